@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>The application-wide state of one runtime: folders, focus, pause and quitting.</summary>
+public sealed class ApplicationState
+{
+    private readonly CancellationTokenSource _exit = new();
+
+    internal ApplicationState(string persistentDataPath, bool isHeadless, string version)
+    {
+        PersistentDataPath = persistentDataPath;
+        IsHeadless = isHeadless;
+        Version = version;
+    }
+
+    public string PersistentDataPath { get; }
+
+    public bool IsHeadless { get; }
+
+    public string Version { get; }
+
+    /// <summary>The desktop build; where behaviour branches on the platform it takes the shipped phone build's branch.</summary>
+    public string Platform => "Desktop";
+
+    /// <summary>Frames per second the window host aims for; -1 lets it choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool IsFocused { get; internal set; } = true;
+
+    public bool IsPaused { get; internal set; }
+
+    public bool QuitRequested { get; internal set; }
+
+    public bool IsQuitting { get; internal set; }
+
+    /// <summary>Cancelled when the application quits: the token long-running awaitable flows pass on.</summary>
+    public CancellationToken ExitCancellationToken => _exit.Token;
+
+    internal void CancelExit() => _exit.Cancel();
+}

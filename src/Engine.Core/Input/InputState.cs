@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// This frame's input as the host read it: one pointer (mouse or touch, in canvas pixels with y down)
+/// and the back key. The UI event system reads it; so may game code.
+/// </summary>
+public sealed class InputState
+{
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer was released this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Hosts call this once per frame, before the frame runs.</summary>
+    public void Set(Vector2 pointer, bool held, bool backPressed, float scroll = 0f)
+    {
+        PointerPressed = held && !PointerHeld;
+        PointerReleased = !held && PointerHeld;
+        PointerHeld = held;
+        PointerPosition = pointer;
+        BackPressed = backPressed;
+        ScrollDelta = scroll;
+    }
+}

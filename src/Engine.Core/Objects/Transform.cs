@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Loop;
+
+namespace Engine.Objects;
+
+/// <summary>
+/// Position, scale and place in the hierarchy of a scene object. Children are kept in sibling order,
+/// which is also the order of drawing and of searches.
+/// </summary>
+public class Transform : Component, IEnumerable<Transform>
+{
+    internal readonly List<Transform> ChildList = [];
+    private Transform? _parent;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent => _parent;
+
+    public Transform Root => _parent is null ? this : _parent.Root;
+
+    public int ChildCount => ChildList.Count;
+
+    /// <summary>World position: the parent's position plus the local position scaled by the parent's scale.</summary>
+    public Vector3 Position
+    {
+        get => _parent is null ? LocalPosition : _parent.Position + (LocalPosition * _parent.LossyScale);
+        set
+        {
+            if (_parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Vector3 scale = _parent.LossyScale;
+            LocalPosition = SafeDivide(value - _parent.Position, scale);
+        }
+    }
+
+    public Vector3 LossyScale => _parent is null ? LocalScale : _parent.LossyScale * LocalScale;
+
+    public Transform GetChild(int index) => ChildList[index];
+
+    public int GetSiblingIndex() => Siblings().IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        List<Transform> siblings = Siblings();
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+        {
+            if (ReferenceEquals(t, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves this object under <paramref name="newParent"/> (null: a root of its scene).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(newParent, _parent))
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent.Name}'.");
+        }
+
+        Vector3 world = Position;
+        Runtime.Require().Reparent(this, newParent);
+        if (worldPositionStays)
+        {
+            Position = world;
+        }
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by '/', inactive ones included.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Transform current = this;
+        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (Transform child in current.ChildList)
+            {
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>The path of names from the root, e.g. "Canvas/Panel/Button".</summary>
+    public string GetPath() => _parent is null ? Name : $"{_parent.GetPath()}/{Name}";
+
+    public IEnumerator<Transform> GetEnumerator() => ChildList.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    internal void SetParentField(Transform? parent) => _parent = parent;
+
+    internal void CopyFrom(Transform source)
+    {
+        LocalPosition = source.LocalPosition;
+        LocalScale = source.LocalScale;
+        CopyExtraFrom(source);
+    }
+
+    /// <summary>Lets derived transforms (UI rectangles) copy their own layout state when cloned.</summary>
+    protected virtual void CopyExtraFrom(Transform source)
+    {
+    }
+
+    private List<Transform> Siblings() =>
+        _parent is not null ? _parent.ChildList : SceneObject.Scene.RootTransforms;
+
+    private static Vector3 SafeDivide(Vector3 value, Vector3 scale) => new(
+        scale.X == 0 ? 0 : value.X / scale.X,
+        scale.Y == 0 ? 0 : value.Y / scale.Y,
+        scale.Z == 0 ? 0 : value.Z / scale.Z);
+}
