@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly string? _ownedDataPath;
     private readonly bool _captureLog;
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -59,6 +60,12 @@ public sealed class HeadlessHost : IDisposable
 
     public int FrameCount => Runtime.FrameTime.FrameCount;
 
+    /// <summary>
+    /// Makes the frame loop's context current on the calling thread, so that awaits begun outside a
+    /// frame (in a test's body, say) resume on the loop. A test framework may have put its own there.
+    /// </summary>
+    public void EnterFrameContext() => SynchronizationContext.SetSynchronizationContext(Runtime.SyncContext);
+
     /// <summary>Runs <paramref name="frames"/> frames, moving the clock one step before each.</summary>
     public void Step(int frames = 1)
     {
@@ -97,6 +104,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.Quit();
         Runtime.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (_captureLog)
         {
             EngineLog.RemoveSink(Log);
