@@ -13,7 +13,8 @@ internal sealed class HookList
 
     public int Count { get; private set; }
 
-    public Behaviour? this[int index] => _items[index];
+    /// <summary>The backing array; entries at and after <see cref="Count"/> are empty.</summary>
+    public Behaviour?[] Items => _items;
 
     public void Add(Behaviour b)
     {

@@ -28,7 +28,7 @@ public sealed class Runtime : IDisposable
     private readonly HookList _fixedUpdates = new();
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
-    private readonly Dictionary<FrameStage, List<IFrameStage>> _stages = [];
+    private readonly List<IFrameStage>[] _stages = new List<IFrameStage>[Enum.GetValues<FrameStage>().Length];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<Action> _startupHooks = [];
     private List<Behaviour> _pendingStarts = [];
@@ -49,9 +49,9 @@ public sealed class Runtime : IDisposable
         Preferences = new PreferencesStore(options.PreferencesStorage
             ?? new FilePreferencesStorage(Path.Combine(options.PersistentDataPath, "prefs.json")));
         Scenes = new SceneSystem(this);
-        foreach (FrameStage stage in Enum.GetValues<FrameStage>())
+        for (int i = 0; i < _stages.Length; i++)
         {
-            _stages[stage] = [];
+            _stages[i] = [];
         }
 
         foreach (Assembly assembly in options.StartupAssemblies)
@@ -93,9 +93,9 @@ public sealed class Runtime : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
     }
 
-    public void AddStage(FrameStage stage, IFrameStage work) => _stages[stage].Add(work ?? throw new ArgumentNullException(nameof(work)));
+    public void AddStage(FrameStage stage, IFrameStage work) => _stages[(int)stage].Add(work ?? throw new ArgumentNullException(nameof(work)));
 
-    public void RemoveStage(FrameStage stage, IFrameStage work) => _stages[stage].Remove(work);
+    public void RemoveStage(FrameStage stage, IFrameStage work) => _stages[(int)stage].Remove(work);
 
     /// <summary>Adds work that runs once at the end of the frame in which the first scene finished loading.</summary>
     public void AddStartupHook(Action hook) => _startupHooks.Add(hook ?? throw new ArgumentNullException(nameof(hook)));
@@ -117,13 +117,13 @@ public sealed class Runtime : IDisposable
         RunStages(FrameStage.Latch);
         RunStarts();                                                  // 4
         RunFixedSteps();                                              // 5
-        RunHooks(_updates, Hooks.Update);
+        RunHooks<UpdateCaller>(_updates);
         SyncContext.TakePending();                                    // 6
         Routines.ResumeFrame();
         Waits.Resume();
         RunStages(FrameStage.Tick);
         SyncContext.RunTaken();
-        RunHooks(_lateUpdates, Hooks.LateUpdate);                     // 7
+        RunHooks<LateUpdateCaller>(_lateUpdates);                     // 7
         RunStages(FrameStage.Layout);                                 // 8
         draw?.Invoke();
         Routines.ResumeEndOfFrame();                                  // 9
@@ -643,7 +643,7 @@ public sealed class Runtime : IDisposable
 
     private void RunStages(FrameStage stage)
     {
-        List<IFrameStage> list = _stages[stage];
+        List<IFrameStage> list = _stages[(int)stage];
         for (int i = 0; i < list.Count; i++)
         {
             try
@@ -715,38 +715,37 @@ public sealed class Runtime : IDisposable
         while (_fixedAccumulator >= step)
         {
             _fixedAccumulator -= step;
-            RunHooks(_fixedUpdates, Hooks.FixedUpdate);
+            RunHooks<FixedUpdateCaller>(_fixedUpdates);
         }
     }
 
-    private static void RunHooks(HookList list, Hooks hook)
+    /// <summary>
+    /// Calls one hook on every listed behaviour that is enabled and active. The try sits outside the
+    /// loop so the common path pays nothing for it; after a failure the pass goes on with the next one.
+    /// </summary>
+    private static void RunHooks<TCaller>(HookList list)
+        where TCaller : struct, IHookCaller
     {
-        for (int i = 0; i < list.Count; i++)
+        Behaviour?[] items = list.Items;
+        int count = list.Count; // behaviours join the lists only while starts run, never during this pass
+        int i = 0;
+        while (i < count)
         {
-            Behaviour? b = list[i];
-            if (b is null || !b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
             try
             {
-                switch (hook)
+                for (; i < count; i++)
                 {
-                    case Hooks.Update:
-                        b.Update();
-                        break;
-                    case Hooks.LateUpdate:
-                        b.LateUpdate();
-                        break;
-                    default:
-                        b.FixedUpdate();
-                        break;
+                    Behaviour? b = items[i];
+                    if (b is not null && b.EnableCalled)
+                    {
+                        default(TCaller).Call(b);
+                    }
                 }
             }
             catch (Exception ex)
             {
-                EngineLog.Exception(ex, b);
+                EngineLog.Exception(ex, items[i]);
+                i++;
             }
         }
     }
@@ -831,5 +830,25 @@ public sealed class Runtime : IDisposable
                 _startupHooks.Add(method.CreateDelegate<Action>());
             }
         }
+    }
+
+    private interface IHookCaller
+    {
+        void Call(Behaviour b);
+    }
+
+    private readonly struct UpdateCaller : IHookCaller
+    {
+        public void Call(Behaviour b) => b.Update();
+    }
+
+    private readonly struct LateUpdateCaller : IHookCaller
+    {
+        public void Call(Behaviour b) => b.LateUpdate();
+    }
+
+    private readonly struct FixedUpdateCaller : IHookCaller
+    {
+        public void Call(Behaviour b) => b.FixedUpdate();
     }
 }

@@ -9,7 +9,9 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal IEnumerator[] Stack = new IEnumerator[4];
+    // The running enumerator is kept apart from the enclosing ones: most routines never nest.
+    internal IEnumerator? Top;
+    internal IEnumerator[]? Outer;
     internal int Depth;
     internal WaitKind Wait;
     internal int StampFrame;
@@ -20,12 +22,15 @@ public sealed class Routine
     internal Routine? Awaited;
     internal System.Threading.Tasks.Task? AwaitedTask;
 
-    internal Routine(Behaviour? owner, IEnumerator? body)
+    internal RoutineScheduler? Scheduler;
+
+    internal Routine(Behaviour? owner, IEnumerator? body, RoutineScheduler? scheduler = null)
     {
         Owner = owner;
+        Scheduler = scheduler;
         if (body is not null)
         {
-            Stack[0] = body;
+            Top = body;
             Depth = 1;
         }
     }
@@ -42,24 +47,53 @@ public sealed class Routine
 
     internal void Finish()
     {
+        if (IsDone)
+        {
+            return;
+        }
+
         IsDone = true;
+        Scheduler?.NoteFinished();
         Wait = WaitKind.None;
         Predicate = null;
         Custom = null;
         Awaited = null;
         AwaitedTask = null;
-        Array.Clear(Stack, 0, Depth);
+        Top = null;
+        if (Outer is not null)
+        {
+            Array.Clear(Outer);
+        }
+
         Depth = 0;
     }
 
     internal void Push(IEnumerator nested)
     {
-        if (Depth == Stack.Length)
+        Outer ??= new IEnumerator[4];
+        if (Depth - 1 == Outer.Length)
         {
-            Array.Resize(ref Stack, Stack.Length * 2);
+            Array.Resize(ref Outer, Outer.Length * 2);
         }
 
-        Stack[Depth++] = nested;
+        Outer[Depth - 1] = Top!;
+        Top = nested;
+        Depth++;
+    }
+
+    /// <summary>Drops the finished top enumerator; false when it was the last one.</summary>
+    internal bool Pop()
+    {
+        Depth--;
+        if (Depth == 0)
+        {
+            Top = null;
+            return false;
+        }
+
+        Top = Outer![Depth - 1];
+        Outer[Depth - 1] = null!;
+        return true;
     }
 
     internal static Routine Completed() => new(null, null) { IsDone = true };

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Collections;
 using Engine.Logging;
 using Engine.Objects;
@@ -14,6 +15,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = [];
     private readonly FrameTime _time;
     private bool _inEndOfFramePass;
+    private bool _needsCompact;
+    private int _endOfFrameWaiters;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -45,7 +48,7 @@ public sealed class RoutineScheduler
             return Routine.Completed();
         }
 
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, this);
         _routines.Add(routine);
         Advance(routine);
         return routine;
@@ -65,30 +68,109 @@ public sealed class RoutineScheduler
     /// <summary>Step 6 of the frame: resumes every routine whose wait is over.</summary>
     internal void ResumeFrame()
     {
+        int frame = _time.FrameCount;
+
+        // Routines started during the pass land after this count and wait for the next frame.
         int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            Routine r = _routines[i];
-            if (!r.IsDone && r.Wait != WaitKind.EndOfFrame && IsReady(r))
+            // The try sits outside the hot loop; a step that throws ends its routine and the pass goes on.
+            try
             {
-                Advance(r);
+                ResumeRange(ref i, count, frame);
+            }
+            catch (Exception ex)
+            {
+                Routine failed = _routines[i];
+                EngineLog.Exception(ex, failed.Owner);
+                failed.Finish();
+                i++;
             }
         }
 
         Compact();
     }
 
+    private void ResumeRange(ref int i, int count, int frame)
+    {
+        // If the list grows meanwhile, the span still reads the old array, whose first entries are unchanged.
+        ReadOnlySpan<Routine> routines = CollectionsMarshal.AsSpan(_routines)[..count];
+        for (; i < routines.Length; i++)
+        {
+            Routine r = routines[i];
+            if (r.Wait != WaitKind.NextFrame)
+            {
+                if (r.Wait != WaitKind.EndOfFrame && !r.IsDone && IsReady(r))
+                {
+                    Advance(r);
+                }
+
+                continue;
+            }
+
+            if (frame <= r.StampFrame)
+            {
+                continue;
+            }
+
+            // The common case inline: one step of a routine that yields null again.
+            IEnumerator top = r.Top!;
+            bool moved = top.MoveNext();
+            if (r.IsDone)
+            {
+                continue; // stopped from inside its own step
+            }
+
+            if (moved)
+            {
+                object? instruction = top.Current;
+                if (instruction is null)
+                {
+                    r.StampFrame = frame;
+                    continue;
+                }
+
+                r.Wait = WaitKind.None;
+                if (SetWait(r, instruction))
+                {
+                    continue;
+                }
+            }
+            else if (!r.Pop())
+            {
+                r.Finish();
+                continue;
+            }
+
+            Advance(r); // a nested routine to enter or a parent to go back to
+        }
+    }
+
     /// <summary>Step 9 of the frame: resumes routines that waited for the end of this frame.</summary>
     internal void ResumeEndOfFrame()
     {
+        if (_endOfFrameWaiters == 0)
+        {
+            return;
+        }
+
+        _endOfFrameWaiters = 0; // those that wait again count themselves anew
         _inEndOfFramePass = true;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (!r.IsDone && r.Wait == WaitKind.EndOfFrame && r.StampFrame <= _time.FrameCount)
+            if (!r.IsDone && r.Wait == WaitKind.EndOfFrame)
             {
-                Advance(r);
+                if (r.StampFrame <= _time.FrameCount)
+                {
+                    Advance(r);
+                }
+                else
+                {
+                    _endOfFrameWaiters++;
+                }
             }
         }
 
@@ -104,6 +186,7 @@ public sealed class RoutineScheduler
         }
 
         _routines.Clear();
+        _needsCompact = false;
     }
 
     private bool IsReady(Routine r)
@@ -164,9 +247,9 @@ public sealed class RoutineScheduler
     private void Advance(Routine r)
     {
         r.Wait = WaitKind.None;
-        while (r.Depth > 0 && !r.IsDone)
+        while (r.Depth > 0)
         {
-            IEnumerator current = r.Stack[r.Depth - 1];
+            IEnumerator current = r.Top!;
             bool moved;
             try
             {
@@ -186,20 +269,26 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                r.Stack[--r.Depth] = null!;
+                r.Pop();
                 continue;
             }
 
-            if (SetWait(r, current.Current))
+            object? instruction = current.Current;
+            if (instruction is null)
+            {
+                // The common case, kept out of the general switch.
+                r.Wait = WaitKind.NextFrame;
+                r.StampFrame = _time.FrameCount;
+                return;
+            }
+
+            if (SetWait(r, instruction))
             {
                 return;
             }
         }
 
-        if (!r.IsDone)
-        {
-            r.Finish();
-        }
+        r.Finish();
     }
 
     /// <summary>Records what the routine waits for; false when it can go on at once.</summary>
@@ -226,6 +315,7 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForEndOfFrame:
                 r.Wait = WaitKind.EndOfFrame;
+                _endOfFrameWaiters++;
 
                 // Yielded during the end-of-frame pass itself: wait for the next frame's end.
                 r.StampFrame = _inEndOfFramePass ? frame + 1 : frame;
@@ -289,8 +379,16 @@ public sealed class RoutineScheduler
         return true;
     }
 
+    internal void NoteFinished() => _needsCompact = true;
+
     private void Compact()
     {
+        if (!_needsCompact)
+        {
+            return;
+        }
+
+        _needsCompact = false;
         int write = 0;
         for (int read = 0; read < _routines.Count; read++)
         {
