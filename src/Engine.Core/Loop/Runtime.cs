@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
     private readonly List<IFrameStage>[] _stages = new List<IFrameStage>[Enum.GetValues<FrameStage>().Length];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<Action> _startupHooks = [];
+    private readonly Dictionary<Type, object> _subsystems = [];
     private List<Behaviour> _pendingStarts = [];
     private List<Behaviour> _startsRunning = [];
     private double _fixedAccumulator;
@@ -96,6 +97,28 @@ public sealed class Runtime : IDisposable
     public void AddStage(FrameStage stage, IFrameStage work) => _stages[(int)stage].Add(work ?? throw new ArgumentNullException(nameof(work)));
 
     public void RemoveStage(FrameStage stage, IFrameStage work) => _stages[(int)stage].Remove(work);
+
+    /// <summary>
+    /// The runtime's one instance of a subsystem (the UI event system, the tween runner, audio...),
+    /// made by <paramref name="create"/> on first use; a subsystem adds its own frame stages there.
+    /// </summary>
+    public T GetSubsystem<T>(Func<Runtime, T> create)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (_subsystems.TryGetValue(typeof(T), out object? existing))
+        {
+            return (T)existing;
+        }
+
+        T made = create(this);
+        _subsystems[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The subsystem of that type, or null when nothing has made it.</summary>
+    public T? FindSubsystem<T>()
+        where T : class => _subsystems.TryGetValue(typeof(T), out object? existing) ? (T)existing : null;
 
     /// <summary>Adds work that runs once at the end of the frame in which the first scene finished loading.</summary>
     public void AddStartupHook(Action hook) => _startupHooks.Add(hook ?? throw new ArgumentNullException(nameof(hook)));
