@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Timing;
+
+namespace App;
+
+/// <summary>Fills the start scene's bar over a few seconds, holds it full a moment and starts again.</summary>
+internal sealed class LoadingBar : Behaviour
+{
+    private const float FillSeconds = 3f;
+    private const float HoldSeconds = 0.6f;
+
+    private float _elapsed;
+
+    public RectangleShape? Fill { get; set; }
+
+    public TextShape? Label { get; set; }
+
+    public float MaxWidth { get; set; } = 300;
+
+    /// <summary>The canvas x the label is centred on.</summary>
+    public float CentreX { get; set; }
+
+    public float Progress { get; private set; }
+
+    protected override void Start() => Show();
+
+    protected override void Update()
+    {
+        _elapsed = (_elapsed + Time.DeltaTime) % (FillSeconds + HoldSeconds);
+        float t = Math.Min(1f, _elapsed / FillSeconds);
+        Progress = 1f - ((1f - t) * (1f - t)); // eases out, as loads tend to
+        Show();
+    }
+
+    private void Show()
+    {
+        if (Fill is not null)
+        {
+            float height = Fill.Size.Y;
+            Fill.Size = new Vector2(Math.Max(height, MaxWidth * Progress), height);
+        }
+
+        if (Label is not null)
+        {
+            int percent = (int)MathF.Round(Progress * 100);
+            Label.Text = string.Create(CultureInfo.InvariantCulture, $"Loading\u2026 {percent}%");
+            Vector3 p = Label.Transform.Position;
+            Label.Transform.Position = new Vector3(MathF.Round(CentreX - (DejaVuSansMetrics.Width(Label.Text, Label.FontSize) / 2)), p.Y, p.Z);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Reflection;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Preferences;
+using Engine.Raylib;
+
+namespace App;
+
+/// <summary>The composition root: reads the command line, then runs the game in a window or headless.</summary>
+internal static class Program
+{
+    /// <summary>A headless run has nobody to close it, so it stops on its own.</summary>
+    private const int DefaultHeadlessFrames = 300;
+
+    private static readonly Assembly[] StartupAssemblies = [typeof(Kestrelwick.Boot.IResettable).Assembly];
+
+    public static int Main(string[] args)
+    {
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (!parsed.IsSuccess)
+        {
+            Console.Error.WriteLine($"IdleTycoon: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        CommandLineOptions options = parsed.Options;
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var sink = new ConsoleLogSink();
+        EngineLog.AddSink(sink);
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+#pragma warning disable CA1031 // the last stop: whatever escaped is logged, and the exit code says so
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            EngineLog.Exception(ex);
+            return 1;
+        }
+        finally
+        {
+            EngineLog.RemoveSink(sink);
+        }
+    }
+
+    private static int RunWindow(CommandLineOptions options)
+    {
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            DataDirectory = options.DataDirectory,
+            StartupAssemblies = StartupAssemblies,
+            LogToConsole = false,
+        });
+        StartScene.RegisterAndLoad();
+        return host.Run();
+    }
+
+    private static int RunHeadless(CommandLineOptions options)
+    {
+        string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
+        int frames = options.Frames ?? DefaultHeadlessFrames;
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataPath,
+            PreferencesStorage = new FilePreferencesStorage(Path.Combine(dataPath, "prefs.json")),
+            StartupAssemblies = StartupAssemblies,
+            CaptureLog = false,
+        });
+        EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
+        StartScene.RegisterAndLoad();
+        host.Step(frames);
+        EngineLog.Info($"Ran {host.FrameCount} headless frames");
+        return 0;
+    }
+}

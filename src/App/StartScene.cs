@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Scenes;
+
+namespace App;
+
+/// <summary>
+/// The first scene a player sees until the game's own boot scenes land: a warm backdrop, the title, a
+/// coin emblem and a loading bar that moves every frame.
+/// </summary>
+internal static class StartScene
+{
+    public const string SceneName = "SplashScreen";
+
+    public const float CanvasWidth = 540;
+    public const float CanvasHeight = 960;
+
+    private const int GradientBands = 96;
+    private static readonly Color32 SkyTop = new(255, 229, 170);
+    private static readonly Color32 SkyBottom = new(246, 150, 88);
+    private static readonly Color32 Ink = new(92, 45, 14);
+    private static readonly Color32 SoftInk = new(130, 68, 26);
+
+    /// <summary>Registers the scene and queues its load for the first frame.</summary>
+    public static void RegisterAndLoad()
+    {
+        SceneManager.Register(SceneName, Build);
+        SceneManager.LoadScene(SceneName);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var root = new SceneObject(SceneName);
+        BuildBackdrop(root.Transform);
+        BuildEmblem(root.Transform, new Vector2(CanvasWidth / 2, 330));
+
+        CentredText(root.Transform, "Title Shadow", "Idle Tycoon", 64, new Color32(255, 244, 220, 160), 463);
+        CentredText(root.Transform, "Title", "Idle Tycoon", 64, Ink, 460);
+        Rect(root.Transform, "Divider", (CanvasWidth - 72) / 2, 548, 72, 6, new Color32(226, 112, 42), 1f);
+        CentredText(root.Transform, "Subtitle", "Build a business empire, one shop at a time", 21, SoftInk, 572);
+
+        BuildLoadingBar(root.Transform, 780);
+        CentredText(root.Transform, "Version", $"Version {Application.Version}", 14, SoftInk.WithAlpha(170), 920);
+    }
+
+    private static void BuildBackdrop(Transform parent)
+    {
+        float band = CanvasHeight / GradientBands;
+        for (int i = 0; i < GradientBands; i++)
+        {
+            float t = i / (float)(GradientBands - 1);
+            Rect(parent, $"Sky {i}", 0, i * band, CanvasWidth, band + 1, Mix(SkyTop, SkyBottom, t), 0);
+        }
+
+        // Two soft halos behind the emblem give the flat backdrop some depth.
+        Circle(parent, "Halo Outer", new Vector2(CanvasWidth / 2, 330), 268, new Color32(255, 255, 255, 34));
+        Circle(parent, "Halo Inner", new Vector2(CanvasWidth / 2, 330), 136, new Color32(255, 255, 255, 44));
+    }
+
+    private static void BuildEmblem(Transform parent, Vector2 centre)
+    {
+        Circle(parent, "Coin Shadow", centre + new Vector2(0, 9), 92, new Color32(150, 64, 16, 70));
+        Circle(parent, "Coin Rim", centre, 92, new Color32(226, 150, 22));
+        Circle(parent, "Coin Face", centre, 78, new Color32(255, 211, 84));
+        Circle(parent, "Coin Groove", centre, 66, new Color32(238, 174, 40));
+        Circle(parent, "Coin Inner", centre, 62, new Color32(255, 206, 72));
+        const float glyph = 92;
+        float x = centre.X - (DejaVuSansMetrics.Width("$", glyph) / 2);
+        Text(parent, "Coin Glyph", "$", glyph, new Color32(184, 110, 12), x, centre.Y - (glyph * 0.53f));
+    }
+
+    private static void BuildLoadingBar(Transform parent, float top)
+    {
+        const float width = 340;
+        const float height = 22;
+        const float inset = 4;
+        float left = (CanvasWidth - width) / 2;
+        Rect(parent, "Bar Track", left, top, width, height, new Color32(150, 70, 24, 60), 1f);
+        Rect(parent, "Bar Groove", left + 2, top + 2, width - 4, height - 4, new Color32(255, 246, 230, 190), 1f);
+        RectangleShape fill = Rect(parent, "Bar Fill", left + inset, top + inset, height - (2 * inset), height - (2 * inset), new Color32(226, 108, 38), 1f);
+        TextShape label = Text(parent, "Bar Label", "", 19, SoftInk, 0, top + height + 14);
+
+        LoadingBar bar = fill.SceneObject.AddComponent<LoadingBar>();
+        bar.Fill = fill;
+        bar.Label = label;
+        bar.MaxWidth = width - (2 * inset);
+        bar.CentreX = CanvasWidth / 2;
+    }
+
+    private static RectangleShape Rect(Transform parent, string name, float x, float y, float w, float h, Color32 color, float roundness)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        obj.Transform.LocalPosition = new Vector3(x, y, 0);
+        RectangleShape shape = obj.AddComponent<RectangleShape>();
+        shape.Size = new Vector2(w, h);
+        shape.Color = color;
+        shape.Roundness = roundness;
+        return shape;
+    }
+
+    private static RectangleShape Circle(Transform parent, string name, Vector2 centre, float radius, Color32 color) =>
+        Rect(parent, name, centre.X - radius, centre.Y - radius, radius * 2, radius * 2, color, 1f);
+
+    private static TextShape Text(Transform parent, string name, string text, float size, Color32 color, float x, float y)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        obj.Transform.LocalPosition = new Vector3(x, y, 0);
+        TextShape shape = obj.AddComponent<TextShape>();
+        shape.Text = text;
+        shape.FontSize = size;
+        shape.Color = color;
+        return shape;
+    }
+
+    private static void CentredText(Transform parent, string name, string text, float size, Color32 color, float y) =>
+        Text(parent, name, text, size, color, MathF.Round((CanvasWidth - DejaVuSansMetrics.Width(text, size)) / 2), y);
+
+    private static Color32 Mix(Color32 a, Color32 b, float t) => new(
+        (byte)MathF.Round(a.R + ((b.R - a.R) * t)),
+        (byte)MathF.Round(a.G + ((b.G - a.G) * t)),
+        (byte)MathF.Round(a.B + ((b.B - a.B) * t)),
+        (byte)MathF.Round(a.A + ((b.A - a.A) * t)));
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
+/// <c>--data-dir DIR</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: IdleTycoon [options]
+
+        Options:
+          --headless          Run without a window, on a fixed-step clock (300 frames unless --frames).
+          --frames N          Stop after N frames (N a positive whole number).
+          --screenshot PNG    After the last frame, write the window's image to PNG (not with --headless).
+          --data-dir DIR      Keep saves and preferences in DIR instead of the per-user data folder.
+          -h, --help          Show this text and exit.
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return CommandLineResult.Success(new CommandLineOptions { ShowHelp = true });
+        }
+
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i] ?? "";
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineResult.Failure($"Cannot read '{arg}': expected an option starting with '--'.");
+            }
+
+            string flag = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                flag = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            if (!seen.Add(flag) && IsKnown(flag))
+            {
+                return CommandLineResult.Failure($"Cannot use {flag} more than once.");
+            }
+
+            switch (flag)
+            {
+                case "--headless":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --headless a value: it is a switch.");
+                    }
+
+                    options = options with { Headless = true };
+                    break;
+
+                case "--frames":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "N", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        return CommandLineResult.Failure($"Cannot use '{value}' as --frames: expected a positive whole number.");
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                }
+
+                case "--screenshot":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "PNG", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return CommandLineResult.Failure($"Cannot write the screenshot to '{value}': expected a path ending in .png.");
+                    }
+
+                    options = options with { ScreenshotPath = value };
+                    break;
+                }
+
+                case "--data-dir":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "DIR", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    options = options with { DataDirectory = value };
+                    break;
+                }
+
+                default:
+                    return CommandLineResult.Failure($"Cannot use unknown option '{flag}'.");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return CommandLineResult.Failure("Cannot use --screenshot with --headless: there is no window to capture.");
+        }
+
+        return CommandLineResult.Success(options);
+    }
+
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir";
+
+    private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
+    {
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && args[i + 1] is { } next && !next.StartsWith("--", StringComparison.Ordinal))
+        {
+            value = next;
+            i++;
+        }
+        else
+        {
+            value = "";
+            error = $"Cannot use {flag} without a value: expected {flag} {valueName}.";
+            return false;
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"Cannot use an empty value for {flag}: expected {flag} {valueName}.";
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine.Hosting;
+
+/// <summary>What the app was asked to do on its command line; see <see cref="CommandLine.Parse"/>.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Run without a window, on a manual clock.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null to run until closed (or the headless default).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the window after the last frame; window mode only.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The persistent data folder to use instead of the per-user one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Print the usage text and exit.</summary>
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace Engine.Raylib;
+
+/// <summary>What the app decides for its window; the defaults are the game's portrait phone layout.</summary>
+public sealed class WindowHostOptions
+{
+    public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    public string Title { get; init; } = "Idle Tycoon";
+
+    /// <summary>The window's starting size in screen pixels; the user may resize it.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The logical canvas the game lays out and draws in; scaled to fit the window, letterboxed.</summary>
+    public int CanvasWidth { get; init; } = 540;
+
+    public int CanvasHeight { get; init; } = 960;
+
+    /// <summary>Stop after this many frames; null to run until the window is closed or the game quits.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Where to write a PNG of the window after the last frame; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The persistent data folder to use instead of the per-user one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Assemblies searched for start-up hooks.</summary>
+    public IReadOnlyList<Assembly> StartupAssemblies { get; init; } = [];
+
+    public string FontPath { get; init; } = DefaultFontPath;
+
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>Adds a console sink to the engine log while the host runs.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

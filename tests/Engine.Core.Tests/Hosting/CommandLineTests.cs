@@ -1,0 +1,85 @@
+using Engine.Hosting;
+
+namespace Engine.Core.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    public static TheoryData<string, string[], CommandLineOptions> Accepted => new()
+    {
+        { "no arguments: a window until closed", [], new CommandLineOptions() },
+        { "headless", ["--headless"], new CommandLineOptions { Headless = true } },
+        { "frame count", ["--frames", "90"], new CommandLineOptions { Frames = 90 } },
+        { "frame count joined with '='", ["--frames=90"], new CommandLineOptions { Frames = 90 } },
+        { "one frame", ["--frames", "1"], new CommandLineOptions { Frames = 1 } },
+        { "screenshot", ["--screenshot", "artifacts/smoke.png"], new CommandLineOptions { ScreenshotPath = "artifacts/smoke.png" } },
+        { "screenshot with an upper-case extension", ["--screenshot=SHOT.PNG"], new CommandLineOptions { ScreenshotPath = "SHOT.PNG" } },
+        { "data folder", ["--data-dir", "/tmp/idle data"], new CommandLineOptions { DataDirectory = "/tmp/idle data" } },
+        {
+            "the CI smoke run",
+            ["--frames", "90", "--screenshot", "artifacts/smoke.png", "--data-dir", "/tmp/d"],
+            new CommandLineOptions { Frames = 90, ScreenshotPath = "artifacts/smoke.png", DataDirectory = "/tmp/d" }
+        },
+        {
+            "headless with frames and data folder, any order",
+            ["--data-dir=/tmp/d", "--frames", "10", "--headless"],
+            new CommandLineOptions { Headless = true, Frames = 10, DataDirectory = "/tmp/d" }
+        },
+        { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
+        { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
+        { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
+    };
+
+    public static TheoryData<string, string[], string> Rejected => new()
+    {
+        { "unknown option", ["--bogus"], "unknown option '--bogus'" },
+        { "single-dash option", ["-x"], "'-x'" },
+        { "positional argument", ["frames"], "'frames'" },
+        { "frames without a value", ["--frames"], "--frames without a value" },
+        { "frames followed by another option", ["--frames", "--headless"], "--frames without a value" },
+        { "zero frames", ["--frames", "0"], "'0' as --frames" },
+        { "negative frames", ["--frames", "-3"], "'-3' as --frames" },
+        { "frames not a number", ["--frames", "abc"], "'abc' as --frames" },
+        { "fractional frames", ["--frames", "1.5"], "'1.5' as --frames" },
+        { "frames too large", ["--frames", "99999999999"], "'99999999999' as --frames" },
+        { "frames with a sign", ["--frames", "+5"], "'+5' as --frames" },
+        { "frames joined with nothing", ["--frames="], "empty value for --frames" },
+        { "screenshot without a path", ["--screenshot"], "--screenshot without a value" },
+        { "screenshot not a PNG", ["--screenshot", "shot.jpg"], "ending in .png" },
+        { "data folder without a path", ["--data-dir"], "--data-dir without a value" },
+        { "empty data folder", ["--data-dir", " "], "empty value for --data-dir" },
+        { "headless given a value", ["--headless=yes"], "--headless a value" },
+        { "an option twice", ["--frames", "5", "--frames", "6"], "--frames more than once" },
+        { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_the_options_of(string scenario, string[] args, CommandLineOptions expected)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.True(result.IsSuccess, $"{scenario}: {result.Error}");
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void Names_what_is_wrong_with(string scenario, string[] args, string fragment)
+    {
+        CommandLineResult result = CommandLine.Parse(args);
+
+        Assert.False(result.IsSuccess, scenario);
+        Assert.Null(result.Options);
+        Assert.Contains(fragment, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--help" })
+        {
+            Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
+        }
+    }
+}

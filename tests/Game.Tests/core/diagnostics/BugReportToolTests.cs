@@ -1,0 +1,163 @@
+using System.Text;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Preferences;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Core.Diagnostics;
+
+public sealed class BugReportToolTests : IDisposable
+{
+#if DEV
+    private const string ClientVersion = "DEV - 1.0.0";
+#else
+    private const string ClientVersion = "1.0.0";
+#endif
+
+    private static readonly byte[] LogBytes = Encoding.UTF8.GetBytes("[ERROR] something broke");
+
+    private readonly HeadlessHost _host = new();
+    private readonly SceneObject _template = new("BugReportForm", typeof(FeedbackReportFormFake));
+    private readonly BugReportTool _tool;
+
+    public BugReportToolTests()
+    {
+        _tool = new SceneObject("BugReportTool").AddComponent<BugReportTool>();
+        _tool.bugReportTemplate = _template;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_first_report_creates_the_form_and_fills_it_at_the_end_of_the_frame_a_later_one_at_once()
+    {
+        BugReportTool.CreateReport(LogBytes);
+
+        FeedbackReportFormFake form = Form();
+        Assert.Empty(form.createdReports);
+        _host.Step();
+        Assert.Single(form.createdReports);
+
+        BugReportTool.CreateReport(LogBytes);
+
+        Assert.Equal(2, form.createdReports.Count);
+        Assert.Same(form, Form());
+        Assert.Same(form.createdReports[1], form.currentReport);
+        Assert.Empty(_template.GetComponent<FeedbackReportFormFake>()!.createdReports);
+    }
+
+    [Theory]
+    [InlineData("u42", "Log User u42 - " + ClientVersion)]
+    [InlineData(null, "Log User  - " + ClientVersion)]
+    public void The_log_goes_first_named_after_the_player_and_the_client_version(string? uid, string expectedName)
+    {
+        if (uid is not null)
+        {
+            Prefs.SetString("uid", uid);
+        }
+
+        FeedbackReport report = ReportNow();
+
+        FeedbackAttachment log = report.attachments[0];
+        Assert.Equal(expectedName, log.name);
+        Assert.Equal(expectedName + ".txt", log.fileName);
+        Assert.Equal("text/plain", log.contentType);
+        Assert.Equal(LogBytes, log.data);
+    }
+
+    [Fact]
+    public void The_save_files_that_exist_follow_in_their_fixed_order()
+    {
+        WriteSave("localEventProgressionStore.json", "{\"event\":1}");
+        WriteSave("localUserDataStore.json", "{\"user\":1}");
+
+        FeedbackReport report = ReportNow();
+
+        Assert.Equal(
+            [("localUserDataStore.json", "{\"user\":1}"), ("localEventProgressionStore.json", "{\"event\":1}")],
+            report.attachments.Skip(1).Select(a => (a.fileName, Encoding.UTF8.GetString(a.data))));
+        Assert.All(report.attachments.Skip(1), a => Assert.Equal(("text/plain", a.fileName), (a.contentType, a.name)));
+        Assert.Empty(_host.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData("Android", "14", "Android.14")]
+    [InlineData(null, null, "Unknown.0.0")]
+    public void Platform_and_version_are_joined_with_the_stand_ins_for_missing_values(string? platform, string? version, string expected)
+    {
+        FeedbackReportFormFake template = _template.GetComponent<FeedbackReportFormFake>()!;
+        template.deviceValues.Clear();
+        if (platform is not null)
+        {
+            template.deviceValues["Platform"] = platform;
+            template.deviceValues["Version"] = version!;
+        }
+
+        FeedbackReport report = ReportNow();
+
+        Assert.Equal([new KeyValuePair<string, string>("Platform.Version", expected)], report.values);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Silent_mode_submits_at_once_otherwise_the_report_waits_for_the_player(bool silent, int submitted)
+    {
+        _template.GetComponent<FeedbackReportFormFake>()!.silent = silent;
+
+        FeedbackReport report = ReportNow();
+
+        FeedbackReportFormFake form = Form();
+        Assert.Same(report, form.currentReport);
+        Assert.Equal(1, form.thumbnailsSet);
+        Assert.Equal(submitted, form.submittedReports.Count);
+    }
+
+    [Fact]
+    public void A_second_tool_destroys_its_own_object_and_the_first_one_keeps_serving()
+    {
+        SceneObject second = new("SecondTool");
+        second.AddComponent<BugReportTool>().bugReportTemplate = _template;
+        _host.Step();
+
+        Assert.False(second.IsAlive);
+        Assert.True(_tool.IsAlive);
+        Assert.Equal("DontDestroyOnLoad", _tool.SceneObject.Scene.Name);
+        BugReportTool.CreateReport(LogBytes);
+        Assert.NotNull(Form());
+    }
+
+    [Fact]
+    public void Without_a_live_tool_a_report_fails_before_anything_is_shown()
+    {
+        EngineObject.DestroyImmediate(_tool.SceneObject);
+
+        Assert.Throws<InvalidOperationException>(() => BugReportTool.CreateReport(LogBytes));
+        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFormFake>());
+    }
+
+    [Fact]
+    public void A_missing_template_is_reported_and_nothing_is_created()
+    {
+        _tool.bugReportTemplate = null;
+
+        BugReportTool.CreateReport(LogBytes);
+        _host.Step();
+
+        Assert.Contains(_host.Log.Errors, e => e.Exception?.Message.StartsWith("Engine.Objects.SceneObject is null.", StringComparison.Ordinal) == true);
+        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFormFake>());
+    }
+
+    // The form made from the template sits under the tool, which survives scene loads.
+    private FeedbackReportFormFake Form() => _tool.GetComponentInChildren<FeedbackReportFormFake>()!;
+
+    private FeedbackReport ReportNow()
+    {
+        BugReportTool.CreateReport(LogBytes);
+        _host.Step();
+        return Assert.Single(Form().createdReports);
+    }
+
+    private static void WriteSave(string fileName, string text) =>
+        File.WriteAllText(Path.Combine(Engine.Application.PersistentDataPath, fileName), text);
+}
