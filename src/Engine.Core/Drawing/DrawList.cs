@@ -1,10 +1,14 @@
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Engine.Drawing;
 
-/// <summary>Gathers what the loaded scenes draw, in scene order and then sibling order (later draws on top).</summary>
+/// <summary>
+/// Gathers what the loaded scenes draw, in scene order and then sibling order (later draws on top),
+/// then the UI canvases over them.
+/// </summary>
 public static class DrawList
 {
     public static void Collect(Runtime runtime, List<DrawCommand> commands)
@@ -19,6 +23,8 @@ public static class DrawList
                 Walk(root.SceneObject, commands);
             }
         }
+
+        UiDrawList.Collect(runtime, commands);
     }
 
     private static void Walk(SceneObject obj, List<DrawCommand> commands)

@@ -1,0 +1,179 @@
+using System.Net;
+using Backend.Local.Routing;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Local.Hosting;
+
+/// <summary>
+/// The local back end over real HTTP: Kestrel on a loopback address, every request handed to the
+/// route table. The window game starts one in-process; the server run on its own is one too.
+/// </summary>
+public sealed class LoopbackHost : IAsyncDisposable
+{
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly WebApplication _app;
+    private readonly LocalBackend _backend;
+    private readonly CancellationTokenSource _stopping = new();
+    private bool _stopped;
+
+    private LoopbackHost(WebApplication app, LocalBackend backend)
+    {
+        _app = app;
+        _backend = backend;
+    }
+
+    /// <summary>The bound address, port included, ending with "/".</summary>
+    public Uri BaseAddress { get; private set; } = null!;
+
+    /// <summary>The root address the client's configuration should hold.</summary>
+    public Uri ApiRoot => new(BaseAddress, _backend.Settings.ApiBasePath);
+
+    /// <summary>The connection tester's three endpoints, in its order.</summary>
+    public IReadOnlyList<Uri> HealthEndpoints => [.. _backend.Settings.HealthPaths.Select(p => new Uri(BaseAddress, p))];
+
+    public static async Task<LoopbackHost> StartAsync(LocalBackend backend, LoopbackHostOptions? options = null, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        options ??= new LoopbackHostOptions();
+        if (!IPAddress.IsLoopback(options.Address))
+        {
+            throw new ArgumentException($"Cannot listen on {options.Address}: the local back end listens on loopback only.", nameof(options));
+        }
+
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Listen(options.Address, options.Port);
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddProvider(new ForwardingLoggerProvider(backend.LoggerFactory));
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = ShutdownTimeout);
+        if (!options.HandleConsoleSignals)
+        {
+            // Replaces the console lifetime every host starts with.
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        }
+
+        WebApplication app = builder.Build();
+        var host = new LoopbackHost(app, backend);
+        app.Run(host.ServeAsync);
+        await app.StartAsync(cancellationToken);
+
+        string bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        host.BaseAddress = new Uri(bound.TrimEnd('/') + "/");
+        BackendLog.Listening(backend.Logger, host.BaseAddress, host.ApiRoot, backend.Settings.Environment);
+        return host;
+    }
+
+    /// <summary>Completes when the host stops: Ctrl+C or SIGTERM with console signals, else <see cref="StopAsync"/>.</summary>
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async Task StopAsync()
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _stopped = true;
+        await _stopping.CancelAsync();
+        await _app.StopAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        await _app.DisposeAsync();
+        _stopping.Dispose();
+    }
+
+    private async Task ServeAsync(HttpContext context)
+    {
+        CancellationToken aborted = context.RequestAborted;
+        try
+        {
+            using var buffer = new MemoryStream();
+            await context.Request.Body.CopyToAsync(buffer, aborted);
+            var request = new BackendRequest(context.Request.Method, context.Request.Path.Value ?? "/", buffer.ToArray(), context.Request.ContentType);
+            BackendResponse response = _backend.Handle(request);
+            switch (response.Kind)
+            {
+                case ResponseKind.Dropped:
+                    context.Abort();
+                    return;
+                case ResponseKind.TimedOut:
+                    await HoldBackAsync(context, response);
+                    return;
+                default:
+                    context.Response.StatusCode = response.StatusCode;
+                    if (response.ContentType is not null)
+                    {
+                        context.Response.ContentType = response.ContentType;
+                    }
+
+                    if (response.Body.Length > 0)
+                    {
+                        context.Response.ContentLength = response.Body.Length;
+                        await context.Response.Body.WriteAsync(response.Body, aborted);
+                    }
+
+                    return;
+            }
+        }
+        catch (Exception ex) when (aborted.IsCancellationRequested && ex is OperationCanceledException or IOException)
+        {
+            // The client went away mid-exchange (its own time-out, an abort): nothing is left to answer.
+        }
+    }
+
+    /// <summary>Sends the headers and the partial body, then nothing until the client gives up, the host stops or the hold ends.</summary>
+    private async Task HoldBackAsync(HttpContext context, BackendResponse response)
+    {
+        using var hold = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
+        hold.CancelAfter(TimeSpan.FromSeconds(_backend.Settings.TimeOutFaultHoldSeconds));
+        try
+        {
+            context.Response.StatusCode = response.StatusCode;
+            context.Response.ContentType = response.ContentType;
+            await context.Response.StartAsync(hold.Token);
+            if (response.Body.Length > 0)
+            {
+                await context.Response.Body.WriteAsync(response.Body, hold.Token);
+            }
+
+            await context.Response.Body.FlushAsync(hold.Token);
+            await Task.Delay(Timeout.Infinite, hold.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            // The client gave up, as it was meant to.
+        }
+        catch (IOException)
+        {
+            // The client closed the connection mid-write.
+        }
+
+        // Never let the held reply end cleanly.
+        context.Abort();
+    }
+
+    /// <summary>Inside the game the host must not take over Ctrl+C: the game decides when to stop.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

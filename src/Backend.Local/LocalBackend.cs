@@ -1,0 +1,60 @@
+using Backend.Local.Faults;
+using Backend.Local.Routes;
+using Backend.Local.Routing;
+using Backend.Local.Storage;
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Local;
+
+/// <summary>
+/// The local back end the game talks to instead of the real one: its settings, storage, fault plan
+/// and route table with the built-in routes. Host it in-process (<see cref="Hosting.InProcessHost"/>)
+/// or on loopback (<see cref="Hosting.LoopbackHost"/>); tests add the answers their feature needs.
+/// </summary>
+public sealed class LocalBackend : IDisposable
+{
+    private readonly ILoggerFactory? _ownedLoggerFactory;
+
+    public LocalBackend(LocalBackendOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Settings = options.Settings;
+        Clock = options.Clock;
+        if (options.LoggerFactory is null)
+        {
+            _ownedLoggerFactory = Microsoft.Extensions.Logging.LoggerFactory.Create(b => b.AddSimpleConsole(o => o.SingleLine = true));
+        }
+
+        LoggerFactory = options.LoggerFactory ?? _ownedLoggerFactory!;
+        Logger = LoggerFactory.CreateLogger(BackendLog.Category);
+        Store = new BackendStore(options.DataFolder);
+        Faults = new FaultPlan();
+        Routes = new RouteTable(Settings, Store, Faults, Clock, Logger);
+        TimeRoutes.Register(Routes, Settings.Routes);
+        MetadataRoutes.Register(Routes, Settings);
+        PlayerDataRoutes.Register(Routes, Settings.Routes, Store, options.SessionKeyFactory, Logger);
+    }
+
+    /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>
+    public LocalBackendSettings Settings { get; }
+
+    public TimeProvider Clock { get; }
+
+    public ILoggerFactory LoggerFactory { get; }
+
+    public RouteTable Routes { get; }
+
+    public FaultPlan Faults { get; }
+
+    public BackendStore Store { get; }
+
+    internal ILogger Logger { get; }
+
+    public BackendResponse Handle(BackendRequest request) => Routes.Handle(request);
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        _ownedLoggerFactory?.Dispose();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json.Serialization;
+
+namespace Backend.Local;
+
+/// <summary>
+/// Everything about the local back end that is a value rather than logic: keys, paths, versions and
+/// call times. The defaults match the game's own defaults; a JSON file (--settings) can override any of them.
+/// </summary>
+public sealed class LocalBackendSettings
+{
+    /// <summary>Whose key signs the requests: the game's Debug build is the development environment.</summary>
+    public BackendEnvironment Environment { get; set; } = BackendEnvironment.Dev;
+
+    // The same values as the game's default signing keys, one per environment.
+    public string SecretKeyDev { get; set; } = "pZDOKn4HYTBcadUiqBZm04Zr5ObEX14z";
+
+    public string SecretKeyStage { get; set; } = "wErVip5zxH5EoxrvwVK3U6cHf5Uc4KtD";
+
+    public string SecretKeyProd { get; set; } = "dti4EONZ4boj4MRxajXSITZlCerQdWQn";
+
+    /// <summary>
+    /// The request path under which the routes live; the client's root address ends with it. The
+    /// health and content paths are matched first, so they may lie beneath it.
+    /// </summary>
+    public string ApiBasePath { get; set; } = "/";
+
+    /// <summary>The three paths the connection tester's endpoint settings point at, in the tester's order.</summary>
+    public List<string> HealthPaths { get; set; } = ["/health/1", "/health/2", "/health/3"];
+
+    /// <summary>The request path under which <see cref="ContentFolder"/> is served.</summary>
+    public string ContentPathPrefix { get; set; } = "/content/";
+
+    /// <summary>The folder of downloadable content, or null when this server serves none.</summary>
+    public string? ContentFolder { get; set; }
+
+    public BuiltInRoutePaths Routes { get; set; } = new();
+
+    /// <summary>
+    /// Call times of every route that has none of its own: three attempts of 5 s, 0.5 s apart.
+    /// </summary>
+    public CallTimes DefaultCallTimes { get; set; } = new([5000, 5000, 5000], 500);
+
+    public Dictionary<string, CallTimes> RouteCallTimes { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The routes whose replies carry "services". Only start-up's server metadata by default: the
+    /// client keeps the first announcement of a route and logs an error for every later one.
+    /// </summary>
+    public List<string> RoutesAnnouncingCallTimes { get; set; } = ["getServerMetadata"];
+
+    /// <summary>The "serverVersion" of the server metadata.</summary>
+    public string ServerVersion { get; set; } = "local-1";
+
+    /// <summary>The "assetVersion" served; empty answers ASSET_VERSIONS_NOT_FOUND.</summary>
+    public string AssetVersion { get; set; } = "1";
+
+    /// <summary>Fields the client sends without its PHP escaping (its Android list).</summary>
+    public List<string> UnescapedFields { get; set; } =
+        ["friendList", "cashPerSecond", "lifeTimeCashEarned", "email", "segmentsToCheck", "challengeTypes"];
+
+    /// <summary>How long a time-out fault holds a reply back at most when the client does not give up first.</summary>
+    public double TimeOutFaultHoldSeconds { get; set; } = 120;
+
+    /// <summary>The signing key of <see cref="Environment"/>.</summary>
+    [JsonIgnore]
+    public string SecretKey => Environment switch
+    {
+        BackendEnvironment.Dev => SecretKeyDev,
+        BackendEnvironment.Stage => SecretKeyStage,
+        BackendEnvironment.Prod => SecretKeyProd,
+        _ => throw new InvalidOperationException($"Cannot choose a signing key when {nameof(Environment)} is {Environment}."),
+    };
+
+    public CallTimes CallTimesOf(string route) =>
+        RouteCallTimes.TryGetValue(route, out CallTimes? times) ? times : DefaultCallTimes;
+}

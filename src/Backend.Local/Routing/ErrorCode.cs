@@ -1,0 +1,55 @@
+namespace Backend.Local.Routing;
+
+/// <summary>
+/// The error names the back end puts in "error", with the values the client gives them. The client
+/// reads AVATAR_UNAVAILABLE as the same value as OFFER_NOT_FOUND; send that name with
+/// <see cref="Faults.Fault.ErrorText"/> where the name itself matters.
+/// </summary>
+public enum ErrorCode
+{
+    UNKNOWN = -1,
+    NONE = 0,
+    WWW = 1,
+    MISSING_PARAMETERS = 2,
+    VERSION_OUT_OF_DATE = 3,
+    DATA_OVERRIDE_REQUIRED = 4,
+    DATA_OVERRIDE_FAILED = 5,
+    PATH_NOT_FOUND = 6,
+    INVALID_AUTH = 7,
+    MAINTENANCE_MODE = 8,
+    ASSET_VERSIONS_NOT_FOUND = 9,
+    MISSING_DATA = 10,
+    INVALID_USER = 11,
+    SAVE_ERROR = 12,
+    INVALID_SESSION_KEY = 13,
+    USE_LINK_FAILED = 14,
+    USE_LINK_SOURCE = 15,
+    LINK_EXISTS = 16,
+    WRONG_USER = 17,
+    GAMESERVICE_UNLINK_FAILED = 18,
+    USER_BANNED = 19,
+    NO_RESPONSE = 20,
+    MALFORMED_RESPONSE = 21,
+    FEATURE_DRYRUN = 22,
+    FEATURE_KILLED = 23,
+    NO_LAST_LEADERBOARD = 24,
+    BUCKET_FULL = 25,
+    STEAM_API_ERROR = 26,
+    ORDER_NOT_FOUND_RETRY = 27,
+    INVALID_GAME_SERVICE_ID = 28,
+    EVENT_NOT_ENDED = 29,
+    OFFER_NOT_FOUND = 30,
+    LIMIT_EXCEEDED = 31,
+    OFFER_DELETED = 32,
+    OFFER_NOT_STARTED = 33,
+    OFFER_EXPIRED = 34,
+    OFFER_NOT_ENABLED = 35,
+    ALREADY_CONSUMED = 36,
+    WEEKLY_EXCEEDED = 37,
+    DAILY_EXCEEDED = 38,
+    CONFIG_NOT_FOUND = 49,
+    EMAIL_INUSE = 3001,
+    INVALID_EMAIL = 3002,
+    INVALID_PLATFORM = 3003,
+    RUNTIME_EXCEPTION = 3004,
+}

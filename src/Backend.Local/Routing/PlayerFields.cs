@@ -1,0 +1,10 @@
+namespace Backend.Local.Routing;
+
+/// <summary>The identity fields of the client's user calls that the server reads.</summary>
+public static class PlayerFields
+{
+    public const string PlatformId = "platformId";
+    public const string SessionKey = "sessionKey";
+    public const string AdId = "adId";
+    public const string CachedUid = "cachedUid";
+}

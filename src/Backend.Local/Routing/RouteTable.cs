@@ -1,0 +1,290 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Backend.Local.Content;
+using Backend.Local.Faults;
+using Backend.Local.Storage;
+using Backend.Local.Wire;
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Local.Routing;
+
+/// <summary>
+/// The one route table of the local back end: both hosts hand every request to <see cref="Handle"/>.
+/// An API call is checked in this order: injected faults, content type, form, signature, escaping,
+/// the pipeline's own fields, the route, the session key; then its handler answers inside the envelope.
+/// A request nothing was set up for fails loudly: an error in the log and an error reply.
+/// </summary>
+public sealed class RouteTable
+{
+    private const string FormMediaType = "application/x-www-form-urlencoded";
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
+    private readonly LocalBackendSettings _settings;
+    private readonly BackendStore _store;
+    private readonly FaultPlan _faults;
+    private readonly TimeProvider _clock;
+    private readonly ILogger _log;
+    private readonly ContentFiles _content;
+    private readonly HashSet<string> _unescaped;
+
+    internal RouteTable(LocalBackendSettings settings, BackendStore store, FaultPlan faults, TimeProvider clock, ILogger log)
+    {
+        _settings = settings;
+        _store = store;
+        _faults = faults;
+        _clock = clock;
+        _log = log;
+        _content = new ContentFiles(settings.ContentFolder, log);
+        _unescaped = new HashSet<string>(settings.UnescapedFields, StringComparer.Ordinal);
+    }
+
+    /// <summary>The API routes that have an answer, sorted.</summary>
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _routes.Keys.Order(StringComparer.Ordinal)];
+            }
+        }
+    }
+
+    /// <summary>Sets the answer of an API route (its path as the client names it), replacing any earlier one.</summary>
+    public void Map(string route, RouteAccess access, RouteHandler handler)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(route);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (route.StartsWith('/'))
+        {
+            throw new ArgumentException($"Cannot map the route \"{route}\": route paths are relative to the API root, as the client names them.", nameof(route));
+        }
+
+        lock (_gate)
+        {
+            _routes[route] = new Route(access, handler);
+        }
+    }
+
+    /// <summary>Answers every call of a route with the same members.</summary>
+    public void Answer(string route, JsonObject members, RouteAccess access = RouteAccess.Public)
+    {
+        ArgumentNullException.ThrowIfNull(members);
+        JsonObject copy = (JsonObject)members.DeepClone();
+        Map(route, access, _ => RouteResult.Success(copy));
+    }
+
+    public bool Remove(string route)
+    {
+        lock (_gate)
+        {
+            return _routes.Remove(route);
+        }
+    }
+
+    public BackendResponse Handle(BackendRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        DateTimeOffset now = _clock.GetUtcNow();
+        string path = StripQuery(request.Path);
+        bool isHealth = _settings.HealthPaths.Contains(path, StringComparer.Ordinal);
+        string contentPrefix = _settings.ContentPathPrefix;
+        bool isContent = path.Length > contentPrefix.Length && path.StartsWith(contentPrefix, StringComparison.Ordinal);
+        string apiBase = _settings.ApiBasePath;
+        if (!isHealth && !isContent && path.Length > apiBase.Length && path.StartsWith(apiBase, StringComparison.Ordinal))
+        {
+            return HandleApi(path[apiBase.Length..], request, now);
+        }
+
+        if (TryTakeFault(path, now, out BackendResponse? faulted))
+        {
+            return faulted;
+        }
+
+        if (isHealth)
+        {
+            if (request.Method is "GET" or "HEAD")
+            {
+                return BackendResponse.Reply(204, [], null);
+            }
+
+            BackendLog.RouteNotSetUp(_log, request.Method, path);
+            return BackendResponse.Reply(405, [], null);
+        }
+
+        if (isContent)
+        {
+            return _content.Serve(request.Method, path, path[contentPrefix.Length..]);
+        }
+
+        BackendLog.RouteNotSetUp(_log, request.Method, path);
+        return BackendResponse.Json(ReplyEnvelope.Error(nameof(ErrorCode.PATH_NOT_FOUND), now), 404);
+    }
+
+    private BackendResponse HandleApi(string route, BackendRequest request, DateTimeOffset now)
+    {
+        if (TryTakeFault(route, now, out BackendResponse? faulted))
+        {
+            return faulted;
+        }
+
+        if (request.Method != "POST")
+        {
+            BackendLog.RouteNotSetUp(_log, request.Method, route);
+            return Error(ErrorCode.PATH_NOT_FOUND, now);
+        }
+
+        if (!IsForm(request.ContentType))
+        {
+            return Reject(route, ErrorCode.MISSING_PARAMETERS, $"the body is not a form (content type \"{request.ContentType}\")", now);
+        }
+
+        if (!FormBody.TryParse(request.Body, out List<FormField> wireFields, out string problem))
+        {
+            return Reject(route, ErrorCode.MISSING_PARAMETERS, problem, now);
+        }
+
+        SignatureCheck signature = RequestSignature.Verify(wireFields, _settings.SecretKey);
+        if (signature != SignatureCheck.Valid)
+        {
+            string reason = signature switch
+            {
+                SignatureCheck.Missing => "no signature",
+                SignatureCheck.Misplaced => "the signature is not the one last field",
+                _ => "the signature does not match the fields sorted by name and escaped the engine's way",
+            };
+            return Reject(route, ErrorCode.INVALID_AUTH, reason, now);
+        }
+
+        var fields = new Dictionary<string, string>(wireFields.Count, StringComparer.Ordinal);
+        for (int i = 0; i < wireFields.Count - 1; i++)
+        {
+            (string name, string wireValue) = wireFields[i];
+            string value = wireValue;
+            if (!_unescaped.Contains(name) && !FormEncoding.TryPhpDecode(wireValue, out value))
+            {
+                return Reject(route, ErrorCode.MISSING_PARAMETERS, $"the field \"{name}\" is not escaped the PHP way", now);
+            }
+
+            if (!fields.TryAdd(name, value))
+            {
+                return Reject(route, ErrorCode.MISSING_PARAMETERS, $"the field \"{name}\" comes twice", now);
+            }
+        }
+
+        foreach (string required in (ReadOnlySpan<string>)["platform", "clientVersion"])
+        {
+            if (!fields.ContainsKey(required))
+            {
+                return Reject(route, ErrorCode.MISSING_PARAMETERS, $"no \"{required}\"", now);
+            }
+        }
+
+        Route? target;
+        lock (_gate)
+        {
+            _routes.TryGetValue(route, out target);
+        }
+
+        if (target is null)
+        {
+            BackendLog.RouteNotSetUp(_log, request.Method, route);
+            return Error(ErrorCode.PATH_NOT_FOUND, now);
+        }
+
+        PlayerRecord? player = null;
+        if (target.Access == RouteAccess.Player)
+        {
+            if (!fields.TryGetValue(PlayerFields.PlatformId, out string? platformId) || platformId.Length == 0)
+            {
+                return Reject(route, ErrorCode.MISSING_PARAMETERS, $"no \"{PlayerFields.PlatformId}\"", now);
+            }
+
+            string sessionKey = fields.GetValueOrDefault(PlayerFields.SessionKey, "");
+            switch (_store.CheckSession(platformId, sessionKey, out player))
+            {
+                case SessionState.UnknownPlayer:
+                    return Reject(route, ErrorCode.INVALID_USER, "no player has that player id", now);
+                case SessionState.InvalidKey:
+                    return Reject(route, ErrorCode.INVALID_SESSION_KEY, sessionKey.Length == 0 ? "no session key" : "not the session key last issued", now);
+            }
+        }
+
+        return Answer(route, target, new RouteCall(route, fields, player, now), now);
+    }
+
+    private BackendResponse Answer(string route, Route target, RouteCall call, DateTimeOffset now)
+    {
+        try
+        {
+            RouteResult result = target.Handler(call);
+            if (!result.IsSuccess)
+            {
+                BackendLog.AnsweredError(_log, route, result.ErrorName!);
+                return BackendResponse.Json(ReplyEnvelope.Error(result.ErrorName!, now));
+            }
+
+            return BackendResponse.Json(ReplyEnvelope.Success(result.Members, now, AnnouncesCallTimes(route) ? Services() : null));
+        }
+#pragma warning disable CA1031 // a failing answer must reach the client as an error reply, and the log, not end the host
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            BackendLog.HandlerFailed(_log, route, ex);
+            return Error(ErrorCode.RUNTIME_EXCEPTION, now);
+        }
+    }
+
+    private bool AnnouncesCallTimes(string route) => _settings.RoutesAnnouncingCallTimes.Contains(route, StringComparer.Ordinal);
+
+    private JsonObject Services()
+    {
+        var names = new SortedSet<string>(Names, StringComparer.Ordinal);
+        names.UnionWith(_settings.RouteCallTimes.Keys);
+        return ReplyEnvelope.Services(names.Select(n => KeyValuePair.Create(n, _settings.CallTimesOf(n))));
+    }
+
+    private bool TryTakeFault(string route, DateTimeOffset now, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BackendResponse? response)
+    {
+        if (!_faults.TryTake(route, out Fault? fault))
+        {
+            response = null;
+            return false;
+        }
+
+        BackendLog.FaultInjected(_log, route, fault.ToString());
+        response = fault.Kind switch
+        {
+            FaultKind.ErrorCode => BackendResponse.Json(ReplyEnvelope.Error(fault.Text, now)),
+            FaultKind.HttpStatus => BackendResponse.Reply(fault.StatusCode, Encoding.UTF8.GetBytes($"Injected HTTP {fault.StatusCode}"), "text/plain; charset=utf-8"),
+            FaultKind.TimeOut => BackendResponse.TimedOut(Encoding.UTF8.GetBytes(fault.Text)),
+            FaultKind.EmptyReply => BackendResponse.Json([]),
+            FaultKind.MalformedReply => BackendResponse.Json(Encoding.UTF8.GetBytes(fault.Text)),
+            FaultKind.DroppedConnection => BackendResponse.Dropped(),
+            _ => throw new InvalidOperationException($"Cannot inject the fault kind {fault.Kind}."),
+        };
+        return true;
+    }
+
+    private BackendResponse Reject(string route, ErrorCode code, string reason, DateTimeOffset now)
+    {
+        BackendLog.Rejected(_log, route, code.ToString(), reason);
+        return Error(code, now);
+    }
+
+    private static BackendResponse Error(ErrorCode code, DateTimeOffset now) => BackendResponse.Json(ReplyEnvelope.Error(code.ToString(), now));
+
+    private static bool IsForm(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out MediaTypeHeaderValue? parsed)
+        && string.Equals(parsed.MediaType, FormMediaType, StringComparison.OrdinalIgnoreCase);
+
+    private static string StripQuery(string path)
+    {
+        int query = path.IndexOf('?', StringComparison.Ordinal);
+        return query < 0 ? path : path[..query];
+    }
+
+    private sealed record Route(RouteAccess Access, RouteHandler Handler);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Art;
+
+public enum IconShape
+{
+    Circle = 0,
+    RoundedSquare = 1,
+}

@@ -1,0 +1,106 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Engine.Serialization;
+
+/// <summary>
+/// Maps every object type to its stored fields (never properties), whatever interfaces it implements,
+/// so a record that is also a dictionary or a list is still written field by field. Wires the two
+/// serialization callbacks.
+/// </summary>
+internal sealed class StoredFieldContractResolver : DefaultContractResolver
+{
+    public static readonly StoredFieldContractResolver Instance = new();
+
+    private StoredFieldContractResolver()
+    {
+    }
+
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        if (StoredTypes.IsLeaf(objectType) || StoredTypes.IsSequence(objectType))
+        {
+            return base.CreateContract(objectType);
+        }
+
+        return CreateObjectContract(objectType);
+    }
+
+    protected override JsonObjectContract CreateObjectContract(Type objectType)
+    {
+        JsonObjectContract contract = base.CreateObjectContract(objectType);
+
+        // Never a constructor with parameters: a record is made empty and then filled from its fields.
+        contract.OverrideCreator = null;
+        contract.CreatorParameters.Clear();
+        contract.DefaultCreatorNonPublic = false;
+        ConstructorInfo? empty = objectType.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        contract.DefaultCreator = empty is not null || objectType.IsValueType
+            ? () => Activator.CreateInstance(objectType, nonPublic: true)!
+            : () => RuntimeHelpers.GetUninitializedObject(objectType);
+
+        contract.OnSerializingCallbacks.Clear();
+        contract.OnSerializedCallbacks.Clear();
+        contract.OnDeserializingCallbacks.Clear();
+        contract.OnDeserializedCallbacks.Clear();
+        if (typeof(ISerializationCallbacks).IsAssignableFrom(objectType))
+        {
+            contract.OnSerializingCallbacks.Add(static (o, _) => ((ISerializationCallbacks)o).OnBeforeWrite());
+            contract.OnDeserializedCallbacks.Add(static (o, _) => ((ISerializationCallbacks)o).OnAfterRead());
+        }
+
+        contract.ExtensionDataGetter = null;
+        contract.ExtensionDataSetter = null;
+        return contract;
+    }
+
+    protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
+    {
+        var properties = new List<JsonProperty>();
+        foreach (FieldInfo field in StoredTypes.StoredFields(type))
+        {
+            JsonProperty property = CreateProperty(field, memberSerialization);
+            property.PropertyName = field.Name;
+            property.Readable = true;
+            property.Writable = true;
+            property.Ignored = false;
+            property.Required = Required.Default;
+            property.DefaultValueHandling = DefaultValueHandling.Include;
+            property.NullValueHandling = NullValueHandling.Include;
+            property.TypeNameHandling = TypeNameHandling.None;
+            property.ItemTypeNameHandling = TypeNameHandling.None;
+            property.Converter = null;
+            property.ItemConverter = null;
+            property.ShouldSerialize = null;
+            property.ShouldDeserialize = null;
+            property.GetIsSpecified = null;
+            property.SetIsSpecified = null;
+
+            Type fieldType = field.FieldType;
+            if (StoredTypes.IsEngineObject(fieldType))
+            {
+                property.Converter = EngineObjectReferenceConverter.Instance;
+            }
+            else if (StoredTypes.IsSequence(fieldType))
+            {
+                // A list read from text replaces the old one; it is never appended to.
+                property.ObjectCreationHandling = ObjectCreationHandling.Replace;
+                if (StoredTypes.IsEngineObject(StoredTypes.ElementType(fieldType)))
+                {
+                    property.ItemConverter = EngineObjectReferenceConverter.Instance;
+                }
+            }
+            else if (!fieldType.IsValueType && !StoredTypes.IsLeaf(fieldType))
+            {
+                // A record held by a record is filled in place, so members missing from the text keep their values.
+                property.ObjectCreationHandling = ObjectCreationHandling.Reuse;
+            }
+
+            properties.Add(property);
+        }
+
+        return properties;
+    }
+}

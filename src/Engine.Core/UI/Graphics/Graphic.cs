@@ -1,0 +1,55 @@
+using Engine.Drawing;
+using Engine.Logging;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of everything a canvas draws (images, labels). Derive from it for a custom look: the layout
+/// pass calls <see cref="Populate"/> every frame the graphic is visible, with its rectangle resolved.
+/// </summary>
+public abstract class Graphic : UIBehaviour
+{
+    private Color _color = Color.White;
+
+    [NonSerialized]
+    private bool _reportedNoRect;
+
+    /// <summary>Raised when the graphic's preferred size may have changed (new text, new sprite).</summary>
+    public event Action? LayoutDirtied;
+
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>Whether the pointer stops at this graphic (and its handlers up the tree receive events).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The selectable whose state tints this graphic, if any.</summary>
+    internal Selectable? TintSource { get; set; }
+
+    /// <summary>Adds this graphic's commands for the frame; <paramref name="context"/> maps its space to pixels.</summary>
+    protected internal abstract void Populate(UiDrawContext context);
+
+    /// <summary>Tells layout groups above (and listeners) that the preferred size may have changed.</summary>
+    protected void SetLayoutDirty()
+    {
+        if (Transform is RectTransform rect)
+        {
+            rect.MarkLayoutDirty();
+            (rect.Parent as RectTransform)?.MarkLayoutDirty();
+        }
+
+        LayoutDirtied?.Invoke();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Transform is not UI.RectTransform && !_reportedNoRect)
+        {
+            _reportedNoRect = true;
+            EngineLog.Error($"Cannot draw {GetType().Name} on '{Name}': UI objects need a RectTransform (make them with RectTransform.Create).", this);
+        }
+    }
+}

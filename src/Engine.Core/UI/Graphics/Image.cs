@@ -1,0 +1,158 @@
+using System.Numerics;
+using Engine.Drawing;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Draws a sprite (or a plain rectangle of its colour) over its rectangle: stretched, sliced or
+/// partly filled, optionally greyed out or brightened by an added colour.
+/// </summary>
+public class Image : Graphic, ILayoutElement
+{
+    private Sprite? _sprite;
+    private float _fillAmount = 1;
+    private float _grayscale;
+
+    [NonSerialized]
+    private GlyphMeasure _glyph;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value))
+            {
+                return;
+            }
+
+            _sprite = value;
+            SetLayoutDirty();
+        }
+    }
+
+    public ImageType Type { get; set; }
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle (Simple and Filled), placed by the pivot.</summary>
+    public bool PreserveAspect { get; set; }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+
+    /// <summary>The shown part of a filled image, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for the values per method.</summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>Radial fills turn clockwise (as seen on the screen).</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>0 full colour, 1 fully grey.</summary>
+    public float GrayscaleAmount
+    {
+        get => _grayscale;
+        set => _grayscale = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Added to the colour (alpha ignored): flashes and highlights. Clear adds nothing.</summary>
+    public Color AdditiveColor { get; set; } = Color.Clear;
+
+    public float MinWidth => 0;
+
+    public float PreferredWidth => _sprite?.Size.X ?? 0;
+
+    /// <summary>-1: no claim on spare space.</summary>
+    public float FlexibleWidth => -1;
+
+    public float MinHeight => 0;
+
+    public float PreferredHeight => _sprite?.Size.Y ?? 0;
+
+    public float FlexibleHeight => -1;
+
+    /// <summary>Sizes the rectangle to the sprite's own size (the anchors are brought together first).</summary>
+    public void SetNativeSize()
+    {
+        if (_sprite is null)
+        {
+            return;
+        }
+
+        RectTransform rect = RectTransform;
+        rect.AnchorMax = rect.AnchorMin;
+        rect.SizeDelta = _sprite.Size;
+    }
+
+    protected internal override void Populate(UiDrawContext context)
+    {
+        Rect local = context.LocalRect;
+        SpriteShape shape = _sprite?.Shape ?? SpriteShape.Plain;
+        if (_sprite is not null && PreserveAspect && Type != ImageType.Sliced)
+        {
+            local = FitAspect(local, _sprite.Size, RectTransform.Pivot);
+        }
+
+        float ratio = 1;
+        if (_sprite is not null && Type != ImageType.Sliced && _sprite.Size.X > 0 && _sprite.Size.Y > 0)
+        {
+            ratio = MathF.Min(local.Width / _sprite.Size.X, local.Height / _sprite.Size.Y);
+        }
+
+        var shade = new ColorShade(Color, _grayscale, AdditiveColor);
+        if (Type != ImageType.Filled || _fillAmount >= 1)
+        {
+            ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+            return;
+        }
+
+        if (_fillAmount <= 0)
+        {
+            return;
+        }
+
+        if (FillMethod == FillMethod.Radial360)
+        {
+            ShapePainter.PaintRadial(context, local, shape, ratio, shade, _fillAmount, FillOrigin, FillClockwise);
+            return;
+        }
+
+        context.PushClip(context.LocalToPixelRect(FilledPart(local)));
+        ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+        context.PopClip();
+    }
+
+    private Rect FilledPart(Rect local)
+    {
+        bool fromFarEnd = (FillOrigin & 1) == 1;
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            float w = local.Width * _fillAmount;
+            return new Rect(fromFarEnd ? local.XMax - w : local.X, local.Y, w, local.Height);
+        }
+
+        float h = local.Height * _fillAmount;
+        return new Rect(local.X, fromFarEnd ? local.YMax - h : local.Y, local.Width, h);
+    }
+
+    private static Rect FitAspect(Rect local, Vector2 spriteSize, Vector2 pivot)
+    {
+        if (spriteSize.X <= 0 || spriteSize.Y <= 0 || local.Width <= 0 || local.Height <= 0)
+        {
+            return local;
+        }
+
+        float spriteAspect = spriteSize.X / spriteSize.Y;
+        if (spriteAspect > local.Width / local.Height)
+        {
+            float height = local.Width / spriteAspect;
+            return new Rect(local.X, local.Y + ((local.Height - height) * pivot.Y), local.Width, height);
+        }
+
+        float width = local.Height * spriteAspect;
+        return new Rect(local.X + ((local.Width - width) * pivot.X), local.Y, width, local.Height);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+[Flags]
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+}

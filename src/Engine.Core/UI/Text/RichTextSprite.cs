@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>An inline sprite named by a &lt;sprite&gt; tag: by name, or by index when the name is null.</summary>
+public readonly record struct RichTextSprite(string? Name, int Index)
+{
+    public Sprite? Find(SpriteSheet? sheet) => sheet is null ? null : Name is not null ? sheet.Find(Name) : sheet.Get(Index);
+}

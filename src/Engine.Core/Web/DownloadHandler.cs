@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace Engine.Web;
+
+/// <summary>Receives the body of a request's reply. Give each request (each attempt) its own.</summary>
+public abstract class DownloadHandler : IDisposable
+{
+    /// <summary>Whether the whole body has arrived.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>The body received, or empty while none has arrived.</summary>
+    public abstract byte[] Data { get; }
+
+    /// <summary>The body as UTF-8 text.</summary>
+    public string Text => Encoding.UTF8.GetString(Data);
+
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        OnDisposed();
+        GC.SuppressFinalize(this);
+    }
+
+    internal void Deliver(byte[] body)
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        ReceiveBody(body);
+        IsDone = true;
+    }
+
+    /// <summary>Called once, on the main thread, with the whole body.</summary>
+    protected abstract void ReceiveBody(byte[] body);
+
+    protected virtual void OnDisposed()
+    {
+    }
+}

@@ -1,0 +1,334 @@
+using System.Buffers;
+using System.Collections;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Web;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+
+namespace Kestrelwick.Services.Backend;
+
+public sealed partial class BackendServiceCallManager
+{
+    private const string DEFAULT_PLATFORM = "android";
+    private const string SIGNATURE_FIELD = "signature";
+
+    // Sent as built: these carry lists and numbers the back end reads unescaped.
+    private static readonly HashSet<string> _androidBlackListEncodeForPHPFields = new(StringComparer.Ordinal)
+    {
+        FRIEND_LIST, CASH_PER_SECOND, LIFE_TIME_CASH_EARNED, EMAIL, SEGMENTS_TO_CHECK, CHALLENGE_TYPES,
+    };
+
+    private static readonly HashSet<string> _iOSBlackListEncodeForPHPFields = new(StringComparer.Ordinal)
+    {
+        FRIEND_LIST, CASH_PER_SECOND, LIFE_TIME_CASH_EARNED, EMAIL, SEGMENTS_TO_CHECK, CHALLENGE_TYPES, GAME_SERVICE_ID,
+    };
+
+    /// <summary>A plain call: the route's fields and nothing of the player's identity.</summary>
+    public void MakeServiceCall(string serviceRoute, string? platform, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null) =>
+        ThreadUtility.RunOnMainThread(() =>
+        {
+            Dictionary<string, string> fields = GetData(data);
+            WebForm form = GetForm(fields, platform);
+            string address = ResolveAddress(BackendServiceCallConfiguration.main.rootUri, serviceRoute);
+            KWKWebRequest request = CreateRequest(address, serviceRoute, form);
+            request.Send(done => CompleteServiceCall(serviceRoute, done, onComplete, onError), CreateDownloadHandler);
+        });
+
+    /// <summary>A user call: the player's platform id, game-services name and id, advertising id, cached uid and session key.</summary>
+    public void MakeUserServiceCall(string serviceRoute, UserAuthenticationData userAuthenticationData, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null)
+    {
+        ArgumentNullException.ThrowIfNull(userAuthenticationData);
+        Dictionary<string, string> fields = GetData(data);
+        fields.Add("platformId", userAuthenticationData.platformId);
+        fields.Add("gameServiceName", userAuthenticationData.gameServiceName);
+        fields.Add("gameServiceId", userAuthenticationData.gameServiceId);
+        fields.Add("adId", userAuthenticationData.adId);
+        fields.Add("cachedUid", userAuthenticationData.cachedUid);
+        fields.Add(SESSION_KEY_KEY, ReadSessionKey());
+        MakeServiceCall(serviceRoute, userAuthenticationData.platform, onComplete, onError, fields);
+    }
+
+    /// <summary>A short user call: the platform id, the advertising id (empty when none) and the session key.</summary>
+    public void MakeUserServiceCall(string serviceRoute, string? platformID, string? advertisingID, string? platform, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null)
+    {
+        Dictionary<string, string> fields = GetData(data);
+        fields.Add("platformId", platformID ?? "");
+        fields.Add("adId", advertisingID ?? "");
+        fields.Add(SESSION_KEY_KEY, ReadSessionKey());
+        MakeServiceCall(serviceRoute, platform, onComplete, onError, fields);
+    }
+
+    /// <summary>The short user call with the default platform.</summary>
+    public void MakeUserServiceCall(string serviceRoute, string? platformID, string? advertisingID, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null) =>
+        MakeUserServiceCall(serviceRoute, platformID, advertisingID, null, onComplete, onError, data);
+
+    /// <summary>A routine call: the platform id and advertising id, no session key; the call runs as a task and this routine waits for it.</summary>
+    public IEnumerator MakeUserServiceCallCoroutine(string serviceRoute, string? platformID, string? advertisingID, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null)
+    {
+        Dictionary<string, string> fields = GetData(data);
+        fields.Add("platformId", platformID ?? "");
+        fields.Add("adId", advertisingID ?? "");
+        Engine.Routines.Routine call = TaskManager.CreateTask(MakeServiceCallCoroutine(serviceRoute, onComplete, onError, fields), false).Start();
+        yield return call;
+    }
+
+    /// <summary>A plain call as a routine: sends in its first step, completes in its second, once the request is done.</summary>
+    public IEnumerator MakeServiceCallCoroutine(string serviceRoute, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null)
+    {
+        Dictionary<string, string> fields = GetData(data);
+        WebForm form = GetForm(fields, null);
+        string root = ThreadUtility.RunOnMainThread(() => BackendServiceCallConfiguration.main.rootUri) ?? "";
+        KWKWebRequest request = CreateRequest(ResolveAddress(root, serviceRoute), serviceRoute, form);
+        yield return request.Send(null, CreateDownloadHandler);
+        CompleteServiceCall(serviceRoute, request, onComplete, onError);
+    }
+
+    /// <summary>The caller's map, or a new empty one.</summary>
+    public static Dictionary<string, string> GetData(Dictionary<string, string>? data) => data ?? new Dictionary<string, string>(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The form of a call: the fields with "platform" and "clientVersion", sorted by name, values
+    /// escaped for the back end, and "signature" last. A field the pipeline adds, or a missing value, fails.
+    /// </summary>
+    public static WebForm GetForm(Dictionary<string, string> data, string? platform)
+    {
+        WebForm form = GetUnsignedForm(data, platform);
+        form.AddField(SIGNATURE_FIELD, GetSignature(BackendServiceCallConfiguration.main.secretKey, form));
+        return form;
+    }
+
+    /// <summary>The form up to its signature: the fields with "platform" and "clientVersion", sorted, escaped.</summary>
+    internal static WebForm GetUnsignedForm(Dictionary<string, string> data, string? platform)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data.Add("platform", string.IsNullOrEmpty(platform) ? DEFAULT_PLATFORM : platform);
+        data.Add("clientVersion", TrackedBundleVersion.Current.version);
+        if (data.ContainsKey(SIGNATURE_FIELD))
+        {
+            throw new ArgumentException("Cannot send a form that already holds \"signature\": the client adds it.", nameof(data));
+        }
+
+        // Ordinal order: for the names the routes send together it is the en-US order the back end expects.
+        var names = new string[data.Count];
+        data.Keys.CopyTo(names, 0);
+        Array.Sort(names, StringComparer.Ordinal);
+
+        HashSet<string>? unescaped = PlatformUtility.isAndroid ? _androidBlackListEncodeForPHPFields
+            : PlatformUtility.isiOS ? _iOSBlackListEncodeForPHPFields
+            : null;
+        var form = new WebForm();
+        foreach (string name in names)
+        {
+            string value = data[name] ?? throw new ArgumentException($"Cannot send the field \"{name}\" without a value: send the empty text instead.", nameof(data));
+            form.AddField(name, unescaped is null || unescaped.Contains(name) ? value : EncodeForPHP(value));
+        }
+
+        return form;
+    }
+
+    /// <summary>
+    /// PHP's urlencode of the text's UTF-8 bytes: letters, digits, "-", "." and "_" stay, a space becomes
+    /// "+", every other byte "%" and two upper-case hex digits.
+    /// </summary>
+    public static string EncodeForPHP(string paramsString)
+    {
+        ArgumentNullException.ThrowIfNull(paramsString);
+        byte[] rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(paramsString.Length));
+        try
+        {
+            int count = Encoding.UTF8.GetBytes(paramsString, rented);
+            int length = count;
+            foreach (byte b in rented.AsSpan(0, count))
+            {
+                if (!StaysInPHP(b) && b != (byte)' ')
+                {
+                    length += 2;
+                }
+            }
+
+            return string.Create(length, (rented, count), static (chars, source) =>
+            {
+                int w = 0;
+                foreach (byte b in source.rented.AsSpan(0, source.count))
+                {
+                    if (StaysInPHP(b))
+                    {
+                        chars[w++] = (char)b;
+                    }
+                    else if (b == (byte)' ')
+                    {
+                        chars[w++] = '+';
+                    }
+                    else
+                    {
+                        chars[w++] = '%';
+                        chars[w++] = UpperHex[b >> 4];
+                        chars[w++] = UpperHex[b & 0xF];
+                    }
+                }
+            });
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>
+    /// The request's signature: Base64 of HMAC-SHA1, keyed with <paramref name="secretKey"/>, over the form's
+    /// body with upper-case escapes followed by the key.
+    /// </summary>
+    public static string GetSignature(string secretKey, WebForm data)
+    {
+        ArgumentNullException.ThrowIfNull(secretKey);
+        ArgumentNullException.ThrowIfNull(data);
+        byte[] key = Encoding.UTF8.GetBytes(secretKey);
+        using IncrementalHash hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
+        hmac.AppendData(data.GetDataWithUppercaseHexCodes());
+        hmac.AppendData(key);
+        Span<byte> mac = stackalloc byte[20];
+        hmac.GetHashAndReset(mac);
+        return Convert.ToBase64String(mac);
+    }
+
+    /// <summary>
+    /// Reads a finished request and ends the call: the reply to <paramref name="onComplete"/>, or the error to
+    /// <paramref name="onError"/>; then the request is disposed and the maintenance state follows the reply.
+    /// </summary>
+    public void CompleteServiceCall(string serviceRoute, KWKWebRequest request, Action<JsonObject>? onComplete, Action<BackendError>? onError)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        bool maintenance = false;
+        try
+        {
+            maintenance = Deliver(serviceRoute, request, onComplete, onError);
+        }
+        finally
+        {
+            // Even when a callback throws: the attempts must not be left running, nor the maintenance state stale.
+            request.Dispose();
+            SetMaintenanceMode(maintenance);
+        }
+    }
+
+    /// <summary>Nothing is logged in this build: requests and successful replies carry keys and signatures.</summary>
+    public void LogServiceCall(string endPoint, Dictionary<string, string>? data)
+    {
+    }
+
+    /// <summary>Nothing is logged in this build.</summary>
+    public void LogServiceResponse(string serviceRoute, string? responseText)
+    {
+    }
+
+    /// <summary>The route resolved against the root address as a relative reference (a leading "/" replaces the root's path).</summary>
+    internal static string ResolveAddress(string rootUri, string serviceRoute) => new Uri(new Uri(rootUri, UriKind.Absolute), serviceRoute).AbsoluteUri;
+
+    /// <summary>The reply as an object: an empty text reads as {}; anything that is not a JSON object is none.</summary>
+    internal static JsonObject? ReadReply(string text)
+    {
+        if (text.Length == 0)
+        {
+            return [];
+        }
+
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject reply)
+            {
+                return null;
+            }
+
+            _ = reply.Count; // members are read here, so a repeated name fails now rather than in a callback
+            return reply;
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A "success" that is a number whose truncation to a 32-bit integer is not 0.</summary>
+    internal static bool IsSuccess(JsonObject reply) =>
+        reply.TryGetPropertyValue("success", out JsonNode? success)
+        && success is JsonValue value
+        && value.GetValueKind() == JsonValueKind.Number
+        && value.TryGetValue(out double number)
+        && (int)Math.Truncate(number) != 0;
+
+    private static readonly char[] UpperHex = "0123456789ABCDEF".ToCharArray();
+
+    private static bool StaysInPHP(byte b) => char.IsAsciiLetterOrDigit((char)b) || b is (byte)'-' or (byte)'.' or (byte)'_';
+
+    private static DownloadHandler CreateDownloadHandler() => new DownloadHandlerBuffer();
+
+    private static string ReadSessionKey() => GenericStore.instance.sessionKey;
+
+    private KWKWebRequest CreateRequest(string address, string serviceRoute, WebForm form)
+    {
+        (int retries, float timeout, float pause) = GetServiceCallTimes(serviceRoute);
+        return new KWKWebRequest(new KWKWebRequestParams(address, "POST", retries, pause, timeout), form);
+    }
+
+    // Returns whether the reply puts the client into maintenance.
+    private bool Deliver(string serviceRoute, KWKWebRequest request, Action<JsonObject>? onComplete, Action<BackendError>? onError)
+    {
+        if (!string.IsNullOrEmpty(request.error))
+        {
+            Debug.LogErrorFormat(
+                "The following function failed: {0}: Error string: \n{1}: \nWas HTTP Error {2}: \nWas Network Error {3}",
+                serviceRoute,
+                request.error,
+                request.isHttpError,
+                request.isNetworkError);
+            onError?.Invoke(new BackendError(BackendErrorTypeKey.WWW, request.error));
+            return false;
+        }
+
+        JsonObject? reply = ReadReply(request.downloadHandler?.Text ?? "");
+        if (reply is null)
+        {
+            onError?.Invoke(new BackendError(BackendErrorTypeKey.MALFORMED_RESPONSE, "", DateTime.MinValue));
+            return false;
+        }
+
+        if (IsSuccess(reply))
+        {
+            onComplete?.Invoke(reply);
+            return false;
+        }
+
+        var error = new BackendError(reply);
+        switch (error.type)
+        {
+            case BackendErrorTypeKey.VERSION_OUT_OF_DATE:
+                ForceUpdateRelease();
+                onError?.Invoke(StoppedByClient(error));
+                return false;
+            case BackendErrorTypeKey.INVALID_SESSION_KEY:
+                PromptInvalidSessionGameReset();
+                onError?.Invoke(StoppedByClient(error));
+                return false;
+            case BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsSaveOrLoadRoute(serviceRoute):
+                onComplete?.Invoke(reply);
+                return false;
+            default:
+                onError?.Invoke(error);
+                return error.type == BackendErrorTypeKey.MAINTENANCE_MODE;
+        }
+    }
+
+    // The dialog is the player's only message; the caller is still told, so nothing waits for ever.
+    private static BackendError StoppedByClient(BackendError error) =>
+        new(error.type, "The client has stopped the game with its own dialog; show nothing more.", error.serverTime, handledByClient: true);
+
+    private static bool IsSaveOrLoadRoute(string serviceRoute)
+    {
+        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.main;
+        return string.Equals(serviceRoute, configuration.loadUserDataRoute, StringComparison.Ordinal)
+            || string.Equals(serviceRoute, configuration.saveUserDataRoute, StringComparison.Ordinal);
+    }
+}

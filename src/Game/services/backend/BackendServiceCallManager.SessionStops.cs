@@ -1,0 +1,140 @@
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Kestrelwick.Services.Localization;
+
+namespace Kestrelwick.Services.Backend;
+
+public sealed partial class BackendServiceCallManager
+{
+    public const string FORCE_UPDATE_TITLE = "UPDATE AVAILABLE!";
+    public const string FORCE_UPDATE_MESSAGE = "<size=40>A new version is available in the store.\nPlease update your game now!</size>";
+    public const string FORCE_UPDATE_BUTTON = "<size=40>GO TO STORE</size>";
+
+    /// <summary>The game's page on the platform's app store (a setting of the build).</summary>
+    public static string ANDROID_STORE_PAGE_URL => "https://play.google.com/store/apps/details?id=" + TrackedBundleVersion.BundleIdentifier;
+
+    /// <summary>The game's App Store page (a setting of the build).</summary>
+    public const string IOS_STORE_PAGE_URL = "https://apps.apple.com/app/id0000000000";
+
+    // The UI texts asset has no fields for these yet; until it has, its shipped wording lives here.
+    private static readonly LocalizableString ReloadGameTitle = new("reloadGameTitle", "RELOAD GAME");
+    private static readonly LocalizableString SessionKeyInvalidReloadGame = new("sessionKeyInvalidReloadGame", "Your game was opened somewhere else, so this session has ended.\\nReload to continue where you left off.");
+    private static readonly LocalizableString ReloadButton = new("reloadButton", "RELOAD");
+
+    private static IBackendDialogs _dialogs = NoBackendDialogs.Instance;
+
+    private bool _stopDialogShown;
+
+    /// <summary>Where the game-stopping dialogs go; the boot and UI subsystems put theirs, tests a recorder.</summary>
+    public static IBackendDialogs dialogs
+    {
+        get => _dialogs;
+        set => _dialogs = value ?? throw new ArgumentNullException(nameof(value), "Cannot show the client's dialogs nowhere: use NoBackendDialogs.Instance.");
+    }
+
+    /// <summary>
+    /// The reply VERSION_OUT_OF_DATE: saving stops for the rest of the process and the forced-update
+    /// dialog, whose button opens the store page, stays up.
+    /// </summary>
+    public void ForceUpdateRelease()
+    {
+        BlockSaving();
+        if (!TakeStopDialog())
+        {
+            return;
+        }
+
+        var dialog = new BackendStopDialog(FORCE_UPDATE_TITLE, FORCE_UPDATE_MESSAGE, FORCE_UPDATE_BUTTON, OnOpenAppStoreURLClicked, staysOpenAfterOk: true);
+        if (_dialogs.hasPreloader)
+        {
+            _dialogs.ShowOnPreloader(dialog);
+        }
+        else if (_dialogs.hasScreenManager)
+        {
+            _dialogs.ShowOnScreenManager(dialog);
+            _dialogs.HideHudBars();
+        }
+        else
+        {
+            Debug.LogError("BackendService.ForceUpdateRelease: Can't find a suitable dialog to display force update popup.");
+        }
+    }
+
+    /// <summary>Opens the game's store page: Android's or the App Store's; nothing in the editor.</summary>
+    public void OnOpenAppStoreURLClicked()
+    {
+        if (PlatformUtility.isEditor)
+        {
+            return;
+        }
+
+        if (PlatformUtility.isAndroid)
+        {
+            _dialogs.OpenUrl(ANDROID_STORE_PAGE_URL);
+        }
+        else if (PlatformUtility.isiOS)
+        {
+            _dialogs.OpenUrl(IOS_STORE_PAGE_URL);
+        }
+    }
+
+    /// <summary>
+    /// The reply INVALID_SESSION_KEY: saving stops and the reload dialog opens; its one button unblocks
+    /// saving and reboots the game. There is no way back into the game without the reload.
+    /// </summary>
+    public void PromptInvalidSessionGameReset()
+    {
+        BlockSaving();
+        if (!TakeStopDialog())
+        {
+            return;
+        }
+
+        var dialog = new BackendStopDialog(ReloadGameTitle.GetLocalized(), SessionKeyInvalidReloadGame.GetLocalized(), ReloadButton.GetLocalized(), ReloadAfterInvalidSession, staysOpenAfterOk: false);
+        if (_dialogs.hasScreenManager)
+        {
+            _dialogs.ShowOnScreenManager(dialog);
+        }
+        else if (_dialogs.hasPreloader)
+        {
+            // During start-up there is no screen manager yet: the preloader's dialog serves instead.
+            _dialogs.ShowOnPreloader(dialog);
+        }
+        else
+        {
+            Debug.LogError("BackendService.PromptInvalidSessionGameReset: Can't find a suitable dialog to display the reload popup.");
+        }
+    }
+
+    private static void BlockSaving()
+    {
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.settings.blockSaving = true;
+        }
+    }
+
+    private static void ReloadAfterInvalidSession()
+    {
+        if (BaseGameController.instance is not { } controller)
+        {
+            Debug.LogError("BackendService.PromptInvalidSessionGameReset: there is no game controller to reload the game; saving stays blocked.");
+            return;
+        }
+
+        controller.settings.blockSaving = false;
+        controller.ResetGame();
+    }
+
+    // One stopping dialog per client: a second stopping reply (calls overlap) finds it already up.
+    private bool TakeStopDialog()
+    {
+        if (_stopDialogShown)
+        {
+            return false;
+        }
+
+        _stopDialogShown = true;
+        return true;
+    }
+}

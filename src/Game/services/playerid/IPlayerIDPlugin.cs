@@ -1,0 +1,14 @@
+namespace Kestrelwick.Services.PlayerID;
+
+/// <summary>
+/// The platform's player-id plug-in: the device id behind the player id, and the advertising id, which
+/// it delivers later through the engine's message bridge to a method of a named scene object.
+/// </summary>
+public interface IPlayerIDPlugin
+{
+    /// <summary>The device's id; the player id is its salted hash.</summary>
+    string GetDeviceID();
+
+    /// <summary>Asks for the advertising id; the answer goes to <paramref name="methodName"/> of a component on the scene object <paramref name="objectName"/>, on the main thread.</summary>
+    void FetchAdvertisingID(string objectName, string methodName);
+}

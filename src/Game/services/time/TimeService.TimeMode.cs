@@ -1,0 +1,10 @@
+namespace Kestrelwick.Services;
+
+public sealed partial class TimeService
+{
+    public enum TimeMode
+    {
+        RealTime = 0,
+        SimulatedTime = 1,
+    }
+}

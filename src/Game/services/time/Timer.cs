@@ -1,0 +1,72 @@
+namespace Kestrelwick.Services;
+
+/// <summary>
+/// One timer of the simple <see cref="TimeService"/>: a callback at a scheduled time, once or
+/// repeating on its own rhythm. Two timers are the same only when they are the same object.
+/// </summary>
+public sealed class Timer
+{
+    private bool _eventReady;
+    private DateTime _scheduledTime;
+    private TimeSpan _initialTimeToEvent;
+    private TimeSpan _remainingTime;
+    private float _progressionPercent;
+    private Action? _callback;
+    private bool _isRepetitive;
+
+    public Timer(DateTime initialTime, DateTime scheduledTime, Action? callback, bool repetitive)
+    {
+        Link = new TimeSlots<Timer>.Link(this);
+        ModifyRequest(initialTime, scheduledTime, callback, repetitive);
+    }
+
+    public bool eventReady => _eventReady;
+
+    public DateTime scheduledTime => _scheduledTime;
+
+    /// <summary>The scheduled time minus the start of the current cycle.</summary>
+    public TimeSpan initialTimerDuration => _initialTimeToEvent;
+
+    public TimeSpan remainingTime => _remainingTime;
+
+    /// <summary>0 at the start of the cycle, 1 once due.</summary>
+    public float progressionPercent => _progressionPercent;
+
+    public Action? callback => _callback;
+
+    public bool isRepetitive => _isRepetitive;
+
+    internal TimeSlots<Timer>.Link Link { get; }
+
+    /// <summary>The pass that found the timer due; 0 once it leaves the schedule.</summary>
+    internal int ReadyPass { get; set; }
+
+    /// <summary>Sets the timer up afresh. On a registered timer, go through <see cref="TimeService.AmendTrigger"/> so its slot follows.</summary>
+    public void ModifyRequest(DateTime initialTime, DateTime scheduledTime, Action? callback, bool repetitive)
+    {
+        _scheduledTime = scheduledTime;
+        _eventReady = false;
+        _initialTimeToEvent = scheduledTime - initialTime;
+        _remainingTime = _initialTimeToEvent;
+        _progressionPercent = 0f;
+        _callback = callback;
+        _isRepetitive = repetitive;
+    }
+
+    public void SetRepetitiveness(bool repetitive) => _isRepetitive = repetitive;
+
+    public void Update(DateTime now)
+    {
+        _remainingTime = _scheduledTime - now;
+        if (_remainingTime <= TimeSpan.Zero)
+        {
+            _eventReady = true;
+            _remainingTime = TimeSpan.Zero;
+            _progressionPercent = 1f;
+            return;
+        }
+
+        _eventReady = false;
+        _progressionPercent = TimerProgress.Of(_initialTimeToEvent, _remainingTime);
+    }
+}

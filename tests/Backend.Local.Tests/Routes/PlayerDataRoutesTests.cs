@@ -1,0 +1,151 @@
+using System.Text.Json.Nodes;
+using Backend.Local.Routes;
+using Backend.Local.Storage;
+
+namespace Backend.Local.Tests.Routes;
+
+public sealed class PlayerDataRoutesTests : IDisposable
+{
+    private const string User = """{"user":{"name":"Zoë & co","coins":120}}""";
+    private const string Progress = """{"progress":{"season":3,"note":"a b~c (100%)"}}""";
+    private const string Event = """{"event":{}}""";
+
+    private readonly TestBackend _backend = new();
+
+    public void Dispose() => _backend.Dispose();
+
+    [Fact]
+    public void A_load_issues_a_session_key_at_the_top_and_in_the_user_with_the_uid()
+    {
+        JsonObject reply = Load();
+
+        Assert.Equal("key-1", (string)reply["sessionKey"]!);
+        Assert.Equal("""{"uid":1,"sessionKey":"key-1"}""", reply["user"]!.ToJsonString());
+        Assert.Equal("DEVICE", (string)reply["loadedFrom"]!);
+        Assert.Equal("LOCAL", (string)reply["dataSource"]!);
+        Assert.False(reply.ContainsKey("progress"));
+    }
+
+    [Fact]
+    public void Each_load_issues_a_new_key_and_the_one_before_stops_working()
+    {
+        string first = _backend.LoadSession();
+        string second = _backend.LoadSession();
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("INVALID_SESSION_KEY", (string)Save(first)["error"]!);
+        Assert.Equal(1, (int)Save(second)["success"]!);
+        Assert.Equal(1, (long)Load()["user"]!["uid"]!);
+    }
+
+    public static TheoryData<string, (string, string)[], string> RefusedSaves => new()
+    {
+        { "no session key field", [("platformId", TestBackend.PlayerId)], "INVALID_SESSION_KEY" },
+        { "an empty session key", [("platformId", TestBackend.PlayerId), ("sessionKey", "")], "INVALID_SESSION_KEY" },
+        { "a key never issued", [("platformId", TestBackend.PlayerId), ("sessionKey", "key-99")], "INVALID_SESSION_KEY" },
+        { "a player never loaded", [("platformId", "ffffffffffffffffffffffffffffffff"), ("sessionKey", "key-1")], "INVALID_USER" },
+        { "no player id", [("sessionKey", "key-1")], "MISSING_PARAMETERS" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSaves))]
+    public void A_save_without_the_issued_key_is_refused_and_stores_nothing(string what, (string, string)[] identity, string error)
+    {
+        _backend.LoadSession();
+
+        JsonObject reply = _backend.PostForJson("saveUserData", [.. identity, ("user", User), ("progress", Progress), ("event", Event)]);
+
+        Assert.True(error == (string?)reply["error"], what);
+        Assert.Null(_backend.Backend.Store.FindSave(1));
+    }
+
+    [Fact]
+    public void What_is_saved_loads_back_under_the_category_names()
+    {
+        Assert.Equal(1, (int)Save(_backend.LoadSession())["success"]!);
+
+        JsonObject reply = Load();
+
+        Assert.Equal("REMOTE", (string)reply["dataSource"]!);
+        Assert.Equal("""{"name":"Zoë & co","coins":120}""", reply["user"]!["user"]!.ToJsonString(NoEscaping));
+        Assert.Equal("key-2", (string)reply["user"]!["sessionKey"]!);
+        Assert.Equal(Progress, reply["progress"]!.ToJsonString(NoEscaping));
+        Assert.Equal(Event, reply["event"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void The_save_survives_a_restart_of_the_server_on_the_same_data_folder()
+    {
+        Save(_backend.LoadSession());
+
+        using var restarted = new TestBackend(dataFolder: _backend.DataFolder);
+        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""));
+
+        Assert.Equal(Progress, reply["progress"]!.ToJsonString(NoEscaping));
+        SaveRecord save = restarted.Backend.Store.FindSave(1)!;
+        Assert.Equal((TestBackend.Start, 1L), (save.SavedAt, save.SaveCount));
+    }
+
+    [Theory]
+    [InlineData("user", "", "MISSING_DATA")]
+    [InlineData("user", "{\"progress\":{}}", "MISSING_DATA")]
+    [InlineData("user", "{\"user\":{},\"extra\":1}", "MISSING_DATA")]
+    [InlineData("event", "{\"event\":null}", "MISSING_DATA")]
+    [InlineData("progress", "not json", "MISSING_DATA")]
+    [InlineData("event", null, "MISSING_PARAMETERS")]
+    public void A_save_whose_categories_are_not_single_member_documents_is_refused(string field, string? value, string error)
+    {
+        string key = _backend.LoadSession();
+        var fields = new List<(string, string)> { ("platformId", TestBackend.PlayerId), ("sessionKey", key), ("user", User), ("progress", Progress), ("event", Event) };
+        fields.RemoveAll(f => f.Item1 == field);
+        if (value is not null)
+        {
+            fields.Add((field, value));
+        }
+
+        Assert.Equal(error, (string)_backend.PostForJson("saveUserData", [.. fields])["error"]!);
+        Assert.Null(_backend.Backend.Store.FindSave(1));
+    }
+
+    [Theory]
+    [InlineData(false, null, "LOCAL")]
+    [InlineData(true, null, "REMOTE")]
+    [InlineData(true, "", "REMOTE")]
+    [InlineData(true, "638423790720000000", "LOCAL")]
+    [InlineData(true, "638423790719999999", "REMOTE")]
+    [InlineData(true, "yesterday", "UNDECIDED")]
+    public void The_data_source_keeps_the_newer_save(bool serverHasSave, string? deviceTicks, string expected)
+    {
+        // 638423790720000000 is the start time's ticks.
+        SaveRecord? save = serverHasSave ? new SaveRecord(User, Progress, Event, TestBackend.Start) : null;
+
+        Assert.Equal(expected, PlayerDataRoutes.ChooseDataSource(save, deviceTicks));
+    }
+
+    [Fact]
+    public void Players_saving_at_once_all_get_their_own_save()
+    {
+        string[] players = [.. Enumerable.Range(0, 16).Select(i => i.ToString("x32", System.Globalization.CultureInfo.InvariantCulture))];
+        string[] keys = [.. players.Select(p => _backend.LoadSession(p))];
+
+        Parallel.For(0, players.Length, i =>
+        {
+            string progress = "{\"progress\":{\"n\":" + i + "}}";
+            JsonObject reply = _backend.PostForJson("saveUserData", ("platformId", players[i]), ("sessionKey", keys[i]), ("user", User), ("progress", progress), ("event", Event));
+            Assert.Equal(1, (int)reply["success"]!);
+        });
+
+        for (int i = 0; i < players.Length; i++)
+        {
+            Assert.Equal("{\"progress\":{\"n\":" + i + "}}", _backend.Backend.Store.FindSave(_backend.Backend.Store.FindPlayer(players[i])!.Uid)!.Progress);
+        }
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions NoEscaping = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private JsonObject Load() =>
+        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
+
+    private JsonObject Save(string sessionKey) =>
+        _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("user", User), ("progress", Progress), ("event", Event));
+}

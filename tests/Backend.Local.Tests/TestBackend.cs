@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Backend.Local.Hosting;
+using Backend.Local.Routing;
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Local.Tests;
+
+/// <summary>
+/// A local back end for one test: a temporary data folder, a fixed clock at <see cref="Start"/>,
+/// predictable session keys ("key-1", "key-2", ...), a log capture and the in-process host.
+/// </summary>
+public sealed class TestBackend : IDisposable
+{
+    public static readonly DateTimeOffset Start = new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
+
+    public const string PlayerId = "0123456789abcdef0123456789abcdef";
+
+    private readonly ILoggerFactory _loggerFactory;
+    private int _issued;
+
+    public TestBackend(LocalBackendSettings? settings = null, string? dataFolder = null)
+    {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "backend-tests-" + Guid.NewGuid().ToString("N"));
+        OwnsFolder = dataFolder is null;
+        _loggerFactory = Log.CreateFactory();
+        Backend = new LocalBackend(new LocalBackendOptions
+        {
+            DataFolder = DataFolder,
+            Settings = settings ?? new LocalBackendSettings(),
+            Clock = Clock,
+            LoggerFactory = _loggerFactory,
+            SessionKeyFactory = () => "key-" + Interlocked.Increment(ref _issued),
+        });
+        Host = new InProcessHost(Backend);
+    }
+
+    public string DataFolder { get; }
+
+    public FixedClock Clock { get; } = new(Start);
+
+    public LogCapture Log { get; } = new();
+
+    public LocalBackend Backend { get; }
+
+    public InProcessHost Host { get; }
+
+    private bool OwnsFolder { get; }
+
+    /// <summary>A signed call as the game's client would make it.</summary>
+    public BackendResponse Post(string route, params (string Name, string Value)[] fields) =>
+        Host.PostSigned(route, fields.Select(f => KeyValuePair.Create(f.Name, f.Value)));
+
+    /// <summary>A signed call whose reply must be a JSON object.</summary>
+    public JsonObject PostForJson(string route, params (string Name, string Value)[] fields)
+    {
+        BackendResponse response = Post(route, fields);
+        Assert.Equal(ResponseKind.Reply, response.Kind);
+        return response.ReadJsonObject() ?? throw new Xunit.Sdk.XunitException($"{route} answered with no JSON object: {response.BodyText}");
+    }
+
+    /// <summary>The remote load of <see cref="PlayerId"/> (or another player); returns the session key it issued.</summary>
+    public string LoadSession(string platformId = PlayerId)
+    {
+        JsonObject reply = PostForJson(Backend.Settings.Routes.LoadUserData, ("platformId", platformId), ("sessionKey", ""), ("adId", ""));
+        Assert.Equal(1, (int)reply["success"]!);
+        return (string)reply["sessionKey"]!;
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        _loggerFactory.Dispose();
+        if (OwnsFolder && Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Serialization;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Localization;
+
+namespace Game.Tests.Content;
+
+public sealed class CoreConfigurationDataTests : IDisposable
+{
+    private readonly DenominationTable _table = new();
+
+    public void Dispose() => _table.Dispose();
+
+    [Theory]
+    [InlineData(1, true, "K")]
+    [InlineData(1, false, "Thousand")]
+    [InlineData(2, true, "M")]
+    [InlineData(9, false, "Octillion")]
+    [InlineData(10, true, "??")] // at the end of the list
+    [InlineData(11, false, "??")]
+    public void A_denomination_is_the_localized_word_of_its_entry_or_a_marker_past_the_end(int index, bool shortForm, string expected) =>
+        Assert.Equal(expected, _table.Configuration.GetDenomination(index, shortForm));
+
+    [Fact]
+    public void Denomination_words_go_through_localization_like_any_text()
+    {
+        var config = new CoreConfigurationData([new Denomination(new LocalizableString("a", ""), new LocalizableString("b", "Thousand\\nof |0|"))]);
+
+        Assert.Equal("Thousand\nof {0}", config.GetDenomination(0, shortForm: false));
+    }
+
+    [Fact]
+    public void The_denominations_are_read_from_the_asset_s_stored_fields()
+    {
+        const string json = """{"_denominations":[{"_shortForm":{"_guid":"s0","_text":""},"_longForm":{"_guid":"l0","_text":""}},{"_shortForm":{"_guid":"s1","_text":"K"},"_longForm":{"_guid":"l1","_text":"Thousand"}}]}""";
+
+        CoreConfigurationData config = JsonUtility.FromJson<CoreConfigurationData>(json)!;
+
+        Assert.Equal("K", config.GetDenomination(1, shortForm: true));
+        Assert.Equal("Thousand", config.GetDenomination(1, shortForm: false));
+        Assert.Equal("??", config.GetDenomination(2, shortForm: true));
+    }
+
+    [Fact]
+    public void The_data_manager_is_made_on_first_read_registered_for_reset_and_dropped_by_it()
+    {
+        ResetQueue.Clear();
+        DataManager.instance.Reset();
+
+        DataManager first = DataManager.instance;
+        Assert.Same(first, DataManager.instance);
+        Assert.Null(first.coreConfigurationData);
+        Assert.Contains(ResetQueue.Steps, s => ReferenceEquals(s.resetTarget, first));
+
+        first.SetCoreConfigurationData(_table.Configuration);
+        ResetQueue.RunResetSteps();
+
+        Assert.NotSame(first, DataManager.instance);
+        Assert.Null(DataManager.instance.coreConfigurationData);
+    }
+}
