@@ -15,8 +15,9 @@ public sealed class SkeletonView : Behaviour
     /// <summary>Seconds an animation the skeleton lacks lasts.</summary>
     public const float MissingAnimationDuration = 0.5f;
 
+    // Play state is not copied by cloning (the cloner leaves such fields empty): a copy starts idle.
     [NonSerialized]
-    private readonly Queue<SkeletonTrack> _queue = new();
+    private Queue<SkeletonTrack>? _queued;
     [NonSerialized]
     private SkeletonTrack? _current;
     [NonSerialized]
@@ -33,6 +34,8 @@ public sealed class SkeletonView : Behaviour
 
     public SkeletonData? Skeleton { get; set; }
 
+    private Queue<SkeletonTrack> Waiting => _queued ??= new();
+
     public float TimeScale { get; set; } = 1f;
 
     public bool UseUnscaledTime { get; set; }
@@ -42,7 +45,7 @@ public sealed class SkeletonView : Behaviour
     public string? CurrentAnimation => _current?.Name;
 
     /// <summary>True while a track plays or waits in the queue.</summary>
-    public bool IsPlaying => _current is not null || (_queue?.Count ?? 0) > 0;
+    public bool IsPlaying => _current is not null || (_queued?.Count ?? 0) > 0;
 
     /// <summary>Plays <paramref name="animation"/> at once, replacing what played and clearing the queue.</summary>
     public SkeletonTrack Play(string animation, bool loop = false)
@@ -57,13 +60,13 @@ public sealed class SkeletonView : Behaviour
     public SkeletonTrack Queue(string animation, bool loop = false, float delay = 0f)
     {
         var track = new SkeletonTrack(Resolve(animation), loop, Math.Max(0f, delay));
-        if (_current is null && _queue.Count == 0 && track.Delay == 0f)
+        if (_current is null && Waiting.Count == 0 && track.Delay == 0f)
         {
             Begin(track);
         }
         else
         {
-            _queue.Enqueue(track);
+            Waiting.Enqueue(track);
         }
 
         return track;
@@ -78,12 +81,12 @@ public sealed class SkeletonView : Behaviour
             _current = null;
         }
 
-        foreach (SkeletonTrack t in _queue)
+        foreach (SkeletonTrack t in Waiting)
         {
             t.IsEnded = true;
         }
 
-        _queue.Clear();
+        Waiting.Clear();
         _waited = 0f;
     }
 
@@ -169,7 +172,7 @@ public sealed class SkeletonView : Behaviour
                 return -1f;
             }
 
-            if (!track.Loop || _queue.Count > 0 || duration <= 0f)
+            if (!track.Loop || Waiting.Count > 0 || duration <= 0f)
             {
                 track.Time = end;
                 track.IsEnded = true;
@@ -184,12 +187,12 @@ public sealed class SkeletonView : Behaviour
 
     private bool TryStartNext(ref float step)
     {
-        if (_queue.Count == 0)
+        if (Waiting.Count == 0)
         {
             return false;
         }
 
-        SkeletonTrack next = _queue.Peek();
+        SkeletonTrack next = Waiting.Peek();
         _waited += step;
         if (_waited < next.Delay)
         {
@@ -198,7 +201,7 @@ public sealed class SkeletonView : Behaviour
         }
 
         step = _waited - next.Delay;
-        _queue.Dequeue();
+        Waiting.Dequeue();
         Begin(next);
         return true;
     }

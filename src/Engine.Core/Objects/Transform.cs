@@ -17,6 +17,28 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>World rotation: the parent's rotation, then this one.</summary>
+    public Quaternion Rotation
+    {
+        get => _parent is null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    /// <summary>Local rotation as angles in degrees (applied Z, then X, then Y), read back in 0..360.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(LocalRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => ToEuler(Rotation);
+        set => Rotation = FromEuler(value);
+    }
+
     public Transform? Parent => _parent;
 
     public Transform Root => _parent is null ? this : _parent.Root;
@@ -26,7 +48,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>World position: the parent's position plus the local position scaled by the parent's scale.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? LocalPosition : _parent.Position + (LocalPosition * _parent.LossyScale);
+        get => _parent is null ? LocalPosition : _parent.Position + Vector3.Transform(LocalPosition * _parent.LossyScale, _parent.Rotation);
         set
         {
             if (_parent is null)
@@ -35,8 +57,8 @@ public class Transform : Component, IEnumerable<Transform>
                 return;
             }
 
-            Vector3 scale = _parent.LossyScale;
-            LocalPosition = SafeDivide(value - _parent.Position, scale);
+            Vector3 unrotated = Vector3.Transform(value - _parent.Position, Quaternion.Inverse(_parent.Rotation));
+            LocalPosition = SafeDivide(unrotated, _parent.LossyScale);
         }
     }
 
@@ -132,6 +154,7 @@ public class Transform : Component, IEnumerable<Transform>
     {
         LocalPosition = source.LocalPosition;
         LocalScale = source.LocalScale;
+        LocalRotation = source.LocalRotation;
         CopyExtraFrom(source);
     }
 
@@ -142,6 +165,29 @@ public class Transform : Component, IEnumerable<Transform>
 
     private List<Transform> Siblings() =>
         _parent is not null ? _parent.ChildList : SceneObject.Scene.RootTransforms;
+
+    private static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float toRadians = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
+    }
+
+    private static Vector3 ToEuler(Quaternion q)
+    {
+        // The inverse of CreateFromYawPitchRoll: pitch about X, yaw about Y, roll about Z.
+        float sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
+        float yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+        float roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+        const float toDegrees = 180f / MathF.PI;
+        return new Vector3(Wrap(pitch * toDegrees), Wrap(yaw * toDegrees), Wrap(roll * toDegrees));
+    }
+
+    private static float Wrap(float degrees)
+    {
+        float wrapped = degrees % 360f;
+        return wrapped < 0 ? wrapped + 360f : wrapped;
+    }
 
     private static Vector3 SafeDivide(Vector3 value, Vector3 scale) => new(
         scale.X == 0 ? 0 : value.X / scale.X,

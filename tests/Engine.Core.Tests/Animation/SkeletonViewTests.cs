@@ -61,6 +61,22 @@ public sealed class SkeletonViewTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_keeps_the_skeleton_but_starts_idle_and_plays_on_its_own()
+    {
+        _view.Play("opening");
+        _view.Queue("openIdle");
+
+        SkeletonView copy = EngineObject.Instantiate(_view.SceneObject).GetComponent<SkeletonView>()!;
+        Assert.False(copy.IsPlaying);
+        copy.Queue("openIdle");
+        _host.Step(2);
+
+        Assert.Same(_view.Skeleton, copy.Skeleton);
+        Assert.False(copy.IsPlaying);
+        Assert.Equal("opening", _view.CurrentAnimation);
+    }
+
+    [Fact]
     public void Playing_again_replaces_the_track_and_the_queue_without_raising_their_ends()
     {
         SkeletonTrack first = _view.Play("opening");

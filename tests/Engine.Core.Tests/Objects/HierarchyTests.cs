@@ -82,6 +82,40 @@ public sealed class HierarchyTests : IDisposable
         Assert.Equal(new Vector3(10, 10, 0), child.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 90f)]
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(0f, 45f, 0f)]
+    [InlineData(10f, 20f, 30f)]
+    public void Euler_angles_read_back_what_was_set(float x, float y, float z)
+    {
+        SceneObject obj = Make("Spinner");
+
+        obj.Transform.LocalEulerAngles = new Vector3(x, y, z);
+
+        Vector3 back = obj.Transform.LocalEulerAngles;
+        Assert.Equal(x, back.X, 3);
+        Assert.Equal(y, back.Y, 3);
+        Assert.Equal(z, back.Z, 3);
+    }
+
+    [Fact]
+    public void A_rotated_parent_turns_its_children_positions()
+    {
+        SceneObject parent = Make("P");
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        SceneObject child = Make("C", parent);
+        child.Transform.LocalPosition = new Vector3(10, 0, 0);
+
+        Vector3 world = child.Transform.Position;
+        Assert.Equal(0f, world.X, 3);
+        Assert.Equal(10f, world.Y, 3);
+
+        child.Transform.Position = new Vector3(0, 20, 0);
+        Assert.Equal(20f, child.Transform.LocalPosition.X, 3);
+        Assert.Equal(90f, child.Transform.EulerAngles.Z, 3);
+    }
+
     [Fact]
     public void Parenting_under_a_descendant_is_refused()
     {

@@ -20,10 +20,11 @@ public class TweenComponent : Behaviour
     /// <summary>Replay every tween when all have ended.</summary>
     public bool loopArray;
 
+    // Rebuilt when the component wakes; a copy never shares the original's play state.
     [NonSerialized]
-    private List<BaseTweenObject> _tweens = [];
+    private List<BaseTweenObject>? _tweens;
 
-    public List<BaseTweenObject> tweens => _tweens;
+    public List<BaseTweenObject> tweens => _tweens ??= [];
 
     /// <summary>Adds a position tween that starts after its delay from now.</summary>
     public void TweenPosition(TweenPositionObject tween) => Add(tween);
@@ -50,8 +51,9 @@ public class TweenComponent : Behaviour
         float now = GameTime;
         StartDue(now);
 
+        List<BaseTweenObject> list = tweens;
         int ended = 0;
-        foreach (BaseTweenObject tween in _tweens)
+        foreach (BaseTweenObject tween in list)
         {
             if (tween.canStart && !tween.ended)
             {
@@ -63,7 +65,7 @@ public class TweenComponent : Behaviour
                 ended++;
             }
 
-            if (ended == _tweens.Count && loopArray)
+            if (ended == list.Count && loopArray)
             {
                 RestartAll(now);
             }
@@ -76,12 +78,12 @@ public class TweenComponent : Behaviour
     {
         tween.startTime = GameTime;
         tween.Init();
-        _tweens.Add(tween);
+        tweens.Add(tween);
     }
 
     private void StartDue(float now)
     {
-        foreach (BaseTweenObject tween in _tweens)
+        foreach (BaseTweenObject tween in tweens)
         {
             if (tween.canStart || !(now > tween.startTime + tween.delay))
             {
@@ -89,7 +91,7 @@ public class TweenComponent : Behaviour
             }
 
             CaptureStart(tween);
-            foreach (BaseTweenObject other in _tweens)
+            foreach (BaseTweenObject other in tweens)
             {
                 if (!ReferenceEquals(other, tween) && other.tweenType == tween.tweenType && other.id != tween.id)
                 {
@@ -160,7 +162,7 @@ public class TweenComponent : Behaviour
 
     private void RestartAll(float now)
     {
-        foreach (BaseTweenObject tween in _tweens)
+        foreach (BaseTweenObject tween in tweens)
         {
             tween.ended = false;
             tween.canStart = false;

@@ -124,6 +124,26 @@ public sealed class TweenComponentTests : IDisposable
         Assert.Equal((1f, 2f, TweenType.TweenPosition, ""), (copy.totalTime, copy.delay, copy.tweenType, copy.id));
     }
 
+    [Fact]
+    public void A_copy_of_a_template_plays_its_own_copies_of_the_tween_objects()
+    {
+        var template = new SceneObject("Template");
+        template.SetActive(false);
+        TweenComponent original = template.AddComponent<TweenComponent>();
+        original.positions = [Position(new Vector3(4f, 0f, 0f), 1f, 0f)];
+
+        SceneObject copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        _host.Step(5); // at its end on the fourth frame, found over on the fifth
+
+        TweenComponent copied = copy.GetComponent<TweenComponent>()!;
+        Assert.Equal(new Vector3(4f, 0f, 0f), copy.Transform.Position);
+        Assert.True(copied.tweens[0].ended);
+        Assert.NotSame(original.positions[0], copied.positions[0]);
+        Assert.False(original.positions[0].ended);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+
     private static TweenPositionObject Position(Vector3 target, float totalTime, float delay) =>
         new() { tweenValue = target, totalTime = totalTime, delay = delay, ease = Ease.Linear };
 

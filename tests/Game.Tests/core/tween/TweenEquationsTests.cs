@@ -10,7 +10,7 @@ public sealed class TweenEquationsTests
     private const float D = 2f;
 
     // The value at t = 0, d/4, d/2, 3d/4 and d with b = 2, c = 3, d = 2, worked out in double precision
-    // from the equations as written (Penner's, with this library's expo and OutIn variants).
+    // from the classic equations as written, with this library's expo and OutIn variants.
     public static TheoryData<Ease, float, float, float, float, float> Table => new()
     {
         { Ease.Linear, 2.000000f, 2.750000f, 3.500000f, 4.250000f, 5.000000f },
