@@ -15,6 +15,7 @@ namespace Benchmarks;
 public class TimerServiceBenchmark
 {
     private const int Count = 10_000;
+    private const int WarmUpFrames = 30 * 60 * 20;
     private static readonly TimeSpan FrameStep = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 30);
 
     private HeadlessHost? _host;
@@ -38,8 +39,8 @@ public class TimerServiceBenchmark
             _service.CreateTrigger(now, now.AddSeconds(cycle * Phase(i)), callback, repetitive: true, interval: cycle);
         }
 
-        // Past the first cycles, so pools and work lists have reached their size.
-        for (int frame = 0; frame < 30 * 120; frame++)
+        // Twenty minutes of frames: past the first cycles, so the pools and work lists have reached their size.
+        for (int frame = 0; frame < WarmUpFrames; frame++)
         {
             TimerServiceFrame();
         }
@@ -60,7 +61,7 @@ public class TimerServiceBenchmark
             _queue.Enqueue(request, _bareNow + (long)(TimeSpan.TicksPerSecond * cycle * Phase(i)));
         }
 
-        for (int frame = 0; frame < 30 * 120; frame++)
+        for (int frame = 0; frame < WarmUpFrames; frame++)
         {
             BarePriorityQueue();
         }

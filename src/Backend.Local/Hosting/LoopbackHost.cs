@@ -69,7 +69,16 @@ public sealed class LoopbackHost : IAsyncDisposable
         WebApplication app = builder.Build();
         var host = new LoopbackHost(app, backend);
         app.Run(host.ServeAsync);
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            // The port was taken, or the start was cancelled: leave nothing half-made behind.
+            await host.DisposeAsync();
+            throw;
+        }
 
         string bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         host.BaseAddress = new Uri(bound.TrimEnd('/') + "/");

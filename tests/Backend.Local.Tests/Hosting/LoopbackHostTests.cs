@@ -105,6 +105,16 @@ public sealed class LoopbackHostTests : IAsyncLifetime
         await Assert.ThrowsAsync<ArgumentException>(() => LoopbackHost.StartAsync(_backend.Backend, new LoopbackHostOptions { Address = IPAddress.Any }));
     }
 
+    [Fact]
+    public async Task A_port_already_taken_fails_the_start_and_the_first_host_serves_on()
+    {
+        var taken = new LoopbackHostOptions { Port = _host.BaseAddress.Port };
+
+        await Assert.ThrowsAsync<IOException>(() => LoopbackHost.StartAsync(_backend.Backend, taken));
+        using HttpResponseMessage response = await _client.GetAsync(_host.HealthEndpoints[0]);
+        Assert.Equal(HttpStatusCode.NoContent, response.StatusCode);
+    }
+
     private ByteArrayContent SignedCall()
     {
         LocalBackendSettings settings = _backend.Backend.Settings;
