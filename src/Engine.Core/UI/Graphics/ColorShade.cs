@@ -14,6 +14,11 @@ internal readonly record struct ColorShade(Color Multiply, float Grayscale, Colo
             c = new Color(c.R + ((grey - c.R) * Grayscale), c.G + ((grey - c.G) * Grayscale), c.B + ((grey - c.B) * Grayscale), c.A);
         }
 
-        return new Color(c.R + Additive.R, c.G + Additive.G, c.B + Additive.B, c.A).ToColor32();
+        if (Additive.R != 0 || Additive.G != 0 || Additive.B != 0)
+        {
+            c = new Color(c.R + Additive.R, c.G + Additive.G, c.B + Additive.B, c.A);
+        }
+
+        return c.ToColor32();
     }
 }

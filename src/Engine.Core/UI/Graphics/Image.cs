@@ -89,6 +89,19 @@ public class Image : Graphic, ILayoutElement
 
     protected internal override void Populate(UiDrawContext context)
     {
+        var shade = new ColorShade(Color, _grayscale, AdditiveColor);
+        if (_sprite is null && (Type != ImageType.Filled || _fillAmount >= 1))
+        {
+            // The common case, a plain coloured box, skips the shape machinery.
+            Rect box = context.PixelRect;
+            if (!box.IsEmpty)
+            {
+                context.Add(DrawCommand.Box(box.Position, box.Size, shade.Finish(context, Color32.White)));
+            }
+
+            return;
+        }
+
         Rect local = context.LocalRect;
         SpriteShape shape = _sprite?.Shape ?? SpriteShape.Plain;
         if (_sprite is not null && PreserveAspect && Type != ImageType.Sliced)
@@ -102,7 +115,6 @@ public class Image : Graphic, ILayoutElement
             ratio = MathF.Min(local.Width / _sprite.Size.X, local.Height / _sprite.Size.Y);
         }
 
-        var shade = new ColorShade(Color, _grayscale, AdditiveColor);
         if (Type != ImageType.Filled || _fillAmount >= 1)
         {
             ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);

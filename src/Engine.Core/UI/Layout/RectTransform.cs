@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// <see cref="Create"/> (or <c>SceneObject.CreateWith&lt;RectTransform&gt;</c>). Setters take effect at
 /// once for reads on this object; the layout pass resolves whole trees once per frame where something
 /// changed. <see cref="Transform.LocalPosition"/> stays the pivot's place in the parent's space, so
-/// writing it (or re-parenting with the world position kept) moves the anchored position.
+/// writing it (or re-parenting with the world position kept) moves the anchored position. UI layout
+/// and drawing use position and scale only; a rotation on a UI object is not applied yet.
 /// </summary>
 public class RectTransform : Transform
 {
@@ -349,6 +350,9 @@ public class RectTransform : Transform
         _layoutDirty = false;
         return due;
     }
+
+    /// <summary>The controller was disabled: run it once it is enabled again, whatever changed meanwhile.</summary>
+    internal void ForgetController() => _controllerRan = false;
 
     /// <summary>Re-reads the components the pass needs when the object's component list changed.</summary>
     internal void RefreshComponents()

@@ -12,13 +12,17 @@ namespace Engine.UI;
 /// rectangles top down where something changed, runs layout controllers, and builds the frame's UI
 /// draw list (canvases in render order, children in sibling order) and the list the event system
 /// hit-tests. Nothing is allocated in a frame where nothing changed.
+/// Spaces: a root canvas covers <see cref="ScreenSize"/>; its world space is screen pixels with y up
+/// and the origin at the bottom-left, one canvas unit being the scale factor's pixels (see
+/// <see cref="CanvasScaler"/>). Draw commands and the input's pointer use the same pixels with y
+/// down: pixel y = screen height - world y.
 /// </summary>
 public sealed class UiSystem : IFrameStage
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _drawRoots = [];
-    private readonly List<DrawCommand> _commands = [];
-    private readonly List<RaycastEntry> _raycasts = [];
+    private readonly List<DrawCommand> _commandsCopy = [];
+    private bool _commandsCopyValid;
     private readonly UiDrawContext _context;
     private Vector2 _screenSize = new(540, 960);
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
@@ -58,8 +62,21 @@ public sealed class UiSystem : IFrameStage
 
     public SortingLayerTable SortingLayers { get; } = new();
 
-    /// <summary>The UI draw list built by the last layout pass.</summary>
-    public IReadOnlyList<DrawCommand> Commands => _commands;
+    /// <summary>The UI draw list built by the last layout pass (a copy made on first read).</summary>
+    public IReadOnlyList<DrawCommand> Commands
+    {
+        get
+        {
+            if (!_commandsCopyValid)
+            {
+                _commandsCopy.Clear();
+                AppendCommands(_commandsCopy);
+                _commandsCopyValid = true;
+            }
+
+            return _commandsCopy;
+        }
+    }
 
     /// <summary>What the last layout pass did.</summary>
     public UiFrameStats LastFrame { get; private set; }
@@ -95,16 +112,33 @@ public sealed class UiSystem : IFrameStage
 
     internal void CountTextLayout() => _building.TextLayouts++;
 
-    internal void AppendCommands(List<DrawCommand> commands) => commands.AddRange(_commands);
+    /// <summary>Copies the canvases' commands in render order (each canvas keeps its own, so nothing is copied twice).</summary>
+    internal void AppendCommands(List<DrawCommand> commands)
+    {
+        for (int i = 0; i < _drawRoots.Count; i++)
+        {
+            commands.AddRange(_drawRoots[i].DrawBuffer);
+        }
+    }
 
     internal Graphic? Raycast(Vector2 pixel)
     {
-        for (int i = _raycasts.Count - 1; i >= 0; i--)
+        for (int r = _drawRoots.Count - 1; r >= 0; r--)
         {
-            RaycastEntry entry = _raycasts[i];
-            if (entry.Hits(pixel) && entry.Graphic.IsActiveAndEnabled)
+            Canvas canvas = _drawRoots[r];
+            if (!canvas.TakesTouches)
             {
-                return entry.Graphic;
+                continue;
+            }
+
+            List<RaycastEntry> entries = canvas.RaycastBuffer;
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                RaycastEntry entry = entries[i];
+                if (entry.Hits(pixel) && entry.Graphic.IsActiveAndEnabled)
+                {
+                    return entry.Graphic;
+                }
             }
         }
 
@@ -114,12 +148,22 @@ public sealed class UiSystem : IFrameStage
     internal void RaycastAll(Vector2 pixel, List<Graphic> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        for (int i = _raycasts.Count - 1; i >= 0; i--)
+        for (int r = _drawRoots.Count - 1; r >= 0; r--)
         {
-            RaycastEntry entry = _raycasts[i];
-            if (entry.Hits(pixel) && entry.Graphic.IsActiveAndEnabled)
+            Canvas canvas = _drawRoots[r];
+            if (!canvas.TakesTouches)
             {
-                results.Add(entry.Graphic);
+                continue;
+            }
+
+            List<RaycastEntry> entries = canvas.RaycastBuffer;
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                RaycastEntry entry = entries[i];
+                if (entry.Hits(pixel) && entry.Graphic.IsActiveAndEnabled)
+                {
+                    results.Add(entry.Graphic);
+                }
             }
         }
     }
@@ -150,26 +194,22 @@ public sealed class UiSystem : IFrameStage
 
             bool moved = DriveRoot(canvas, rect);
             BeginDrawRoot(canvas);
+            _context.Commands = canvas.DrawBuffer;
             var root = new Frame(moved, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One, 1, true, true, canvas, canvas);
             Walk(rect, root);
         }
 
         SortDrawRoots();
-        _commands.Clear();
-        _raycasts.Clear();
+        _commandsCopyValid = false;
         for (int i = 0; i < _drawRoots.Count; i++)
         {
             Canvas canvas = _drawRoots[i];
             canvas.RenderOrder = i;
-            _commands.AddRange(canvas.DrawBuffer);
-            if (canvas.HasRaycaster())
-            {
-                _raycasts.AddRange(canvas.RaycastBuffer);
-            }
+            canvas.TakesTouches = canvas.HasRaycaster();
+            _building.Commands += canvas.DrawBuffer.Count;
+            _building.RaycastTargets += canvas.TakesTouches ? canvas.RaycastBuffer.Count : 0;
         }
 
-        _building.Commands = _commands.Count;
-        _building.RaycastTargets = _raycasts.Count;
         _building.DrawRoots = _drawRoots.Count;
         LastFrame = _building;
     }
@@ -206,7 +246,11 @@ public sealed class UiSystem : IFrameStage
         }
 
         ILayoutController? controller = node.ControllerHere;
-        if (controller is not null && (controller is not Behaviour b || b.IsActiveAndEnabled) && node.TakeControllerDue(sizeChanged))
+        if (controller is Behaviour { IsActiveAndEnabled: false })
+        {
+            node.ForgetController(); // runs again as soon as it is enabled
+        }
+        else if (controller is not null && node.TakeControllerDue(sizeChanged))
         {
             _building.LayoutControllers++;
             try
@@ -247,7 +291,11 @@ public sealed class UiSystem : IFrameStage
 
         Canvas drawRoot = parent.DrawRoot;
         Canvas nearest = canvas ?? parent.Canvas;
-        node.Canvas = nearest;
+        if (!ReferenceEquals(node.Canvas, nearest))
+        {
+            node.Canvas = nearest; // reference writes cost a barrier each: only when it changed
+        }
+
         bool ownRoot = canvas is not null && !ReferenceEquals(canvas, drawRoot) && canvas.OverrideSorting;
         (bool, Rect) outerClip = default;
         List<DrawCommand> outerCommands = _context.Commands;
@@ -256,9 +304,8 @@ public sealed class UiSystem : IFrameStage
             drawRoot = canvas!;
             BeginDrawRoot(drawRoot);
             outerClip = _context.SuspendClip();
+            _context.Commands = drawRoot.DrawBuffer;
         }
-
-        _context.Commands = drawRoot.DrawBuffer;
         IClipRegion? clip = node.ClipHere;
         bool clips = clip is Behaviour { IsActiveAndEnabled: true };
         if (node.GraphicHere is { IsActiveAndEnabled: true } graphic && _context.IsVisible(node.PixelRect))
@@ -306,9 +353,8 @@ public sealed class UiSystem : IFrameStage
         if (ownRoot)
         {
             _context.RestoreClip(outerClip);
+            _context.Commands = outerCommands;
         }
-
-        _context.Commands = outerCommands;
     }
 
     private void Draw(RectTransform node, Graphic graphic, float alpha, bool interactable)

@@ -12,9 +12,9 @@ internal sealed class TextLayout
     private const float Slack = 0.001f; // float sums of advances must not wrap text that fits exactly
     private const string EllipsisText = "\u2026";
 
-    private readonly List<Piece> _pieces = [];
+    private readonly List<Chunk> _chunks = [];
     private readonly List<Line> _lines = [];
-    private readonly List<Piece> _word = [];
+    private readonly List<Chunk> _word = [];
     private RichText _text = RichText.Empty;
     private ITextMeasurer _measurer = null!;
     private SpriteSheet? _sheet;
@@ -54,7 +54,7 @@ internal sealed class TextLayout
         _measurer = measurer;
         _sheet = sheet;
         _wrapWidth = wrapWidth;
-        _pieces.Clear();
+        _chunks.Clear();
         _lines.Clear();
         _word.Clear();
         Truncated = false;
@@ -78,7 +78,7 @@ internal sealed class TextLayout
             {
                 Sprite? sprite = text.Sprites[span.Sprite].Find(sheet);
                 float width = sprite is null || sprite.Size.Y <= 0 ? 0 : size * sprite.Size.X / sprite.Size.Y;
-                _word.Add(new Piece(s, span.Start, 1, width, PieceKind.Sprite, size, spanBold));
+                _word.Add(new Chunk(s, span.Start, 1, width, ChunkKind.Sprite, size, spanBold));
                 continue;
             }
 
@@ -107,12 +107,12 @@ internal sealed class TextLayout
                     FlushWord();
                     if (_lineHasWord || _lines.Count == 0 || !_lines[^1].Wrapped)
                     {
-                        AppendPiece(new Piece(s, i, j - i, w, PieceKind.Space, size, spanBold));
+                        AppendChunk(new Chunk(s, i, j - i, w, ChunkKind.Space, size, spanBold));
                     }
                 }
                 else
                 {
-                    _word.Add(new Piece(s, i, j - i, w, PieceKind.Text, size, spanBold));
+                    _word.Add(new Chunk(s, i, j - i, w, ChunkKind.Text, size, spanBold));
                 }
 
                 i = j;
@@ -198,18 +198,18 @@ internal sealed class TextLayout
             int p = line.First;
             while (p < end)
             {
-                Piece first = _pieces[p];
+                Chunk first = _chunks[p];
                 int q = p + 1;
                 float width = first.Width;
-                while (q < end && _pieces[q].Span == first.Span && first.Kind != PieceKind.Sprite && _pieces[q].Kind != PieceKind.Sprite
-                    && _pieces[q].Start == _pieces[q - 1].Start + _pieces[q - 1].Length)
+                while (q < end && _chunks[q].Span == first.Span && first.Kind != ChunkKind.Sprite && _chunks[q].Kind != ChunkKind.Sprite
+                    && _chunks[q].Start == _chunks[q - 1].Start + _chunks[q - 1].Length)
                 {
-                    width += _pieces[q].Width;
+                    width += _chunks[q].Width;
                     q++;
                 }
 
-                Piece last = _pieces[q - 1];
-                string? text = first.Kind == PieceKind.Sprite ? null : plain.Substring(first.Start, last.Start + last.Length - first.Start);
+                Chunk last = _chunks[q - 1];
+                string? text = first.Kind == ChunkKind.Sprite ? null : plain.Substring(first.Start, last.Start + last.Length - first.Start);
                 AddRun(first, text, x, lineTop, width, line);
                 x += width;
                 p = q;
@@ -217,27 +217,27 @@ internal sealed class TextLayout
 
             if (line.Ellipsis)
             {
-                Piece style = line.EllipsisStyle;
+                Chunk style = line.EllipsisStyle;
                 float width = _measurer.MeasureWidth(EllipsisText, style.Size, style.Bold);
-                AddRun(style with { Kind = PieceKind.Text }, EllipsisText, x, lineTop, width, line);
+                AddRun(style with { Kind = ChunkKind.Text }, EllipsisText, x, lineTop, width, line);
             }
 
             y += line.Height;
         }
     }
 
-    private void AddRun(Piece piece, string? text, float x, float lineTop, float width, Line line)
+    private void AddRun(Chunk chunk, string? text, float x, float lineTop, float width, Line line)
     {
-        RichTextSpan span = _text.Spans[piece.Span];
-        float top = lineTop - (line.Ascent - _measurer.Ascent(piece.Size));
-        Sprite? sprite = piece.Kind == PieceKind.Sprite ? _text.Sprites[span.Sprite].Find(_sheet) : null;
-        if (piece.Kind == PieceKind.Sprite && sprite is null)
+        RichTextSpan span = _text.Spans[chunk.Span];
+        float top = lineTop - (line.Ascent - _measurer.Ascent(chunk.Size));
+        Sprite? sprite = chunk.Kind == ChunkKind.Sprite ? _text.Sprites[span.Sprite].Find(_sheet) : null;
+        if (chunk.Kind == ChunkKind.Sprite && sprite is null)
         {
             return;
         }
 
-        float boxHeight = piece.Kind == PieceKind.Sprite ? piece.Size : _measurer.LineHeight(piece.Size);
-        Runs.Add(new LaidOutRun(text, x, top, width, boxHeight, piece.Size, piece.Bold, span.Color, span.Link, sprite));
+        float boxHeight = chunk.Kind == ChunkKind.Sprite ? chunk.Size : _measurer.LineHeight(chunk.Size);
+        Runs.Add(new LaidOutRun(text, x, top, width, boxHeight, chunk.Size, chunk.Bold, span.Color, span.Link, sprite));
         if (span.Link >= 0)
         {
             LinkBoxes.Add((span.Link, new Rect(x, lineTop - line.Height, width, line.Height)));
@@ -252,9 +252,9 @@ internal sealed class TextLayout
         }
 
         float width = 0;
-        foreach (Piece piece in _word)
+        foreach (Chunk chunk in _word)
         {
-            width += piece.Width;
+            width += chunk.Width;
         }
 
         if (_lineHasWord && _lineWidth + width > _wrapWidth + Slack)
@@ -268,9 +268,9 @@ internal sealed class TextLayout
         }
         else
         {
-            foreach (Piece piece in _word)
+            foreach (Chunk chunk in _word)
             {
-                AppendPiece(piece);
+                AppendChunk(chunk);
             }
         }
 
@@ -281,29 +281,29 @@ internal sealed class TextLayout
     private void SplitWord()
     {
         string plain = _text.PlainText;
-        foreach (Piece piece in _word)
+        foreach (Chunk chunk in _word)
         {
-            if (piece.Kind == PieceKind.Sprite)
+            if (chunk.Kind == ChunkKind.Sprite)
             {
-                if (_lineHasWord && _lineWidth + piece.Width > _wrapWidth + Slack)
+                if (_lineHasWord && _lineWidth + chunk.Width > _wrapWidth + Slack)
                 {
                     EndLine(_lineSize, wrapped: true);
                 }
 
-                AppendPiece(piece);
+                AppendChunk(chunk);
                 continue;
             }
 
-            int start = piece.Start;
+            int start = chunk.Start;
             float width = 0;
-            for (int i = piece.Start; i < piece.Start + piece.Length; i++)
+            for (int i = chunk.Start; i < chunk.Start + chunk.Length; i++)
             {
-                float w = _measurer.MeasureWidth(plain.AsSpan(i, 1), piece.Size, piece.Bold);
+                float w = _measurer.MeasureWidth(plain.AsSpan(i, 1), chunk.Size, chunk.Bold);
                 if ((_lineHasWord || i > start) && _lineWidth + width + w > _wrapWidth + Slack)
                 {
                     if (i > start)
                     {
-                        AppendPiece(piece with { Start = start, Length = i - start, Width = width });
+                        AppendChunk(chunk with { Start = start, Length = i - start, Width = width });
                     }
 
                     EndLine(_lineSize, wrapped: true);
@@ -314,18 +314,18 @@ internal sealed class TextLayout
                 width += w;
             }
 
-            AppendPiece(piece with { Start = start, Length = piece.Start + piece.Length - start, Width = width });
+            AppendChunk(chunk with { Start = start, Length = chunk.Start + chunk.Length - start, Width = width });
         }
     }
 
-    private void AppendPiece(Piece piece)
+    private void AppendChunk(Chunk chunk)
     {
-        _pieces.Add(piece);
-        _lineWidth += piece.Width;
-        _lineSize = MathF.Max(_lineSize, piece.Size);
-        if (piece.Kind == PieceKind.Space)
+        _chunks.Add(chunk);
+        _lineWidth += chunk.Width;
+        _lineSize = MathF.Max(_lineSize, chunk.Size);
+        if (chunk.Kind == ChunkKind.Space)
         {
-            _trailingSpace += piece.Width;
+            _trailingSpace += chunk.Width;
         }
         else
         {
@@ -336,16 +336,16 @@ internal sealed class TextLayout
 
     private void EndLine(float emptyLineSize, bool wrapped = false)
     {
-        while (_pieces.Count > _lineStart && _pieces[^1].Kind == PieceKind.Space)
+        while (_chunks.Count > _lineStart && _chunks[^1].Kind == ChunkKind.Space)
         {
-            _pieces.RemoveAt(_pieces.Count - 1);
+            _chunks.RemoveAt(_chunks.Count - 1);
         }
 
         float size = _lineSize > 0 ? _lineSize : emptyLineSize;
         // Wrapped: the next line starts because of wrapping, so its leading spaces are dropped.
-        _lines.Add(new Line(_lineStart, _pieces.Count - _lineStart, _lineWidth - _trailingSpace, size,
+        _lines.Add(new Line(_lineStart, _chunks.Count - _lineStart, _lineWidth - _trailingSpace, size,
             _measurer.LineHeight(size), _measurer.Ascent(size), wrapped));
-        _lineStart = _pieces.Count;
+        _lineStart = _chunks.Count;
         ResetLine();
     }
 
@@ -361,15 +361,15 @@ internal sealed class TextLayout
     private void Ellipsize(int index, float maxWidth)
     {
         Line line = _lines[index];
-        Piece style = line.Count > 0 ? _pieces[line.First + line.Count - 1] : new Piece(0, 0, 0, 0, PieceKind.Text, line.Size, false);
+        Chunk style = line.Count > 0 ? _chunks[line.First + line.Count - 1] : new Chunk(0, 0, 0, 0, ChunkKind.Text, line.Size, false);
         float ellipsis = _measurer.MeasureWidth(EllipsisText, style.Size, style.Bold);
-        Span<Piece> pieces = CollectionsMarshal.AsSpan(_pieces);
+        Span<Chunk> chunks = CollectionsMarshal.AsSpan(_chunks);
         int count = line.Count;
         float width = line.Width;
         while (count > 0 && width + ellipsis > maxWidth + Slack)
         {
-            ref Piece last = ref pieces[line.First + count - 1];
-            if (last.Kind != PieceKind.Text || last.Length <= 1)
+            ref Chunk last = ref chunks[line.First + count - 1];
+            if (last.Kind != ChunkKind.Text || last.Length <= 1)
             {
                 width -= last.Width;
                 count--;
@@ -382,16 +382,16 @@ internal sealed class TextLayout
             last.Width = shorter;
         }
 
-        while (count > 0 && pieces[line.First + count - 1].Kind == PieceKind.Space)
+        while (count > 0 && chunks[line.First + count - 1].Kind == ChunkKind.Space)
         {
-            width -= pieces[line.First + count - 1].Width;
+            width -= chunks[line.First + count - 1].Width;
             count--;
         }
 
         _lines[index] = line with { Count = count, Width = width + ellipsis, Ellipsis = true, EllipsisStyle = style };
     }
 
-    private enum PieceKind : byte
+    private enum ChunkKind : byte
     {
         Text,
         Space,
@@ -399,12 +399,12 @@ internal sealed class TextLayout
     }
 
     /// <summary>A word, a run of spaces or a sprite, in one span's style.</summary>
-    private record struct Piece(int Span, int Start, int Length, float Width, PieceKind Kind, float Size, bool Bold);
+    private record struct Chunk(int Span, int Start, int Length, float Width, ChunkKind Kind, float Size, bool Bold);
 
     private readonly record struct Line(int First, int Count, float Width, float Size, float Height, float Ascent, bool Wrapped)
     {
         public bool Ellipsis { get; init; }
 
-        public Piece EllipsisStyle { get; init; }
+        public Chunk EllipsisStyle { get; init; }
     }
 }

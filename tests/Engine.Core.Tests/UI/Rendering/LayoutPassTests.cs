@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 
@@ -87,6 +88,27 @@ public sealed class LayoutPassTests : IDisposable
         row.MarkLayoutDirty();
         _scene.Host.Step();
         Assert.Equal(5, layout.Runs);
+
+        layout.Enabled = false;
+        _scene.Host.Step();
+        layout.Enabled = true;
+        _scene.Host.Step();
+        Assert.Equal(6, layout.Runs); // catches up once enabled again
+    }
+
+    [Fact]
+    public void The_frame_draw_list_puts_the_ui_over_the_scene_drawables()
+    {
+        UiScene.ImageBox("Button", _scene.Root, 0, 0, 10, 10);
+        new SceneObject("Backdrop").AddComponent<RectangleShape>();
+        _scene.Host.Step();
+        var commands = new List<DrawCommand>();
+
+        DrawList.Collect(_scene.Host.Runtime, commands);
+
+        Assert.Equal([DrawKind.Rectangle, DrawKind.Rectangle], commands.Select(c => c.Kind));
+        Assert.Equal(new Vector2(100, 100), commands[0].Size); // the scene's own shape first
+        Assert.Equal(new Vector2(10, 10), commands[1].Size);
     }
 
     [Fact]

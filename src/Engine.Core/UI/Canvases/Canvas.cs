@@ -85,6 +85,9 @@ public sealed class Canvas : UIBehaviour
 
     internal int SortLayer { get; set; }
 
+    /// <summary>Had an enabled raycaster at the last layout pass.</summary>
+    internal bool TakesTouches { get; set; }
+
     private UiSystem Ui => _system ??= UiSystem.For(Runtime.Require());
 
     /// <summary>Runs the layout pass now, so rectangles and the draw list reflect this frame's changes.</summary>
