@@ -52,7 +52,10 @@ public static partial class ThreadUtility
     public static void RunOnMainThread(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (onMainThread)
+
+        // Before start-up no thread counts as the main thread, but the frame loop's own thread must
+        // not queue work for itself and wait: nothing would ever run it.
+        if (onMainThread || IsFrameLoopThread())
         {
             action();
             return;
@@ -62,6 +65,9 @@ public static partial class ThreadUtility
         using ManualResetEvent handle = execution.completeHandle;
         handle.WaitOne();
     }
+
+    private static bool IsFrameLoopThread() =>
+        Engine.Loop.Runtime.Current is { } runtime && ReferenceEquals(runtime.MainThread, Thread.CurrentThread);
 
     /// <summary>The function form: its result, or the type's default when it failed on the main thread.</summary>
     public static T? RunOnMainThread<T>(Func<T> func)

@@ -95,13 +95,31 @@ public sealed partial class BackendServiceCallManager
     /// </summary>
     public static WebForm GetForm(Dictionary<string, string> data, string? platform)
     {
-        WebForm form = GetUnsignedForm(data, platform);
-        form.AddField(SIGNATURE_FIELD, GetSignature(BackendServiceCallConfiguration.main.secretKey, form));
+        List<KeyValuePair<string, string>> fields = GetFormFields(data, platform);
+
+        // Signed straight from the fields: the same bytes as GetSignature over the unsigned form,
+        // without building a save-sized body only to throw it away when "signature" joins it.
+        string signature = SignFields(BackendServiceCallConfiguration.main.secretKey, fields);
+        WebForm form = ToForm(fields);
+        form.AddField(SIGNATURE_FIELD, signature);
         return form;
     }
 
     /// <summary>The form up to its signature: the fields with "platform" and "clientVersion", sorted, escaped.</summary>
-    internal static WebForm GetUnsignedForm(Dictionary<string, string> data, string? platform)
+    internal static WebForm GetUnsignedForm(Dictionary<string, string> data, string? platform) => ToForm(GetFormFields(data, platform));
+
+    private static WebForm ToForm(List<KeyValuePair<string, string>> fields)
+    {
+        var form = new WebForm();
+        foreach ((string name, string value) in fields)
+        {
+            form.AddField(name, value);
+        }
+
+        return form;
+    }
+
+    private static List<KeyValuePair<string, string>> GetFormFields(Dictionary<string, string> data, string? platform)
     {
         ArgumentNullException.ThrowIfNull(data);
         data.Add("platform", string.IsNullOrEmpty(platform) ? DEFAULT_PLATFORM : platform);
@@ -119,14 +137,14 @@ public sealed partial class BackendServiceCallManager
         HashSet<string>? unescaped = PlatformUtility.isAndroid ? _androidBlackListEncodeForPHPFields
             : PlatformUtility.isiOS ? _iOSBlackListEncodeForPHPFields
             : null;
-        var form = new WebForm();
+        var fields = new List<KeyValuePair<string, string>>(names.Length);
         foreach (string name in names)
         {
             string value = data[name] ?? throw new ArgumentException($"Cannot send the field \"{name}\" without a value: send the empty text instead.", nameof(data));
-            form.AddField(name, unescaped is null || unescaped.Contains(name) ? value : EncodeForPHP(value));
+            fields.Add(KeyValuePair.Create(name, unescaped is null || unescaped.Contains(name) ? value : EncodeForPHP(value)));
         }
 
-        return form;
+        return fields;
     }
 
     /// <summary>
@@ -136,40 +154,21 @@ public sealed partial class BackendServiceCallManager
     public static string EncodeForPHP(string paramsString)
     {
         ArgumentNullException.ThrowIfNull(paramsString);
+        if (!paramsString.AsSpan().ContainsAnyExcept(PhpKeptChars))
+        {
+            return paramsString;
+        }
+
+        if (Ascii.IsValid(paramsString))
+        {
+            return string.Create(EscapedLength(paramsString), paramsString, static (chars, text) => WriteEscaped(text, chars));
+        }
+
         byte[] rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(paramsString.Length));
         try
         {
             int count = Encoding.UTF8.GetBytes(paramsString, rented);
-            int length = count;
-            foreach (byte b in rented.AsSpan(0, count))
-            {
-                if (!StaysInPHP(b) && b != (byte)' ')
-                {
-                    length += 2;
-                }
-            }
-
-            return string.Create(length, (rented, count), static (chars, source) =>
-            {
-                int w = 0;
-                foreach (byte b in source.rented.AsSpan(0, source.count))
-                {
-                    if (StaysInPHP(b))
-                    {
-                        chars[w++] = (char)b;
-                    }
-                    else if (b == (byte)' ')
-                    {
-                        chars[w++] = '+';
-                    }
-                    else
-                    {
-                        chars[w++] = '%';
-                        chars[w++] = UpperHex[b >> 4];
-                        chars[w++] = UpperHex[b & 0xF];
-                    }
-                }
-            });
+            return string.Create(EscapedLength(rented.AsSpan(0, count)), (rented, count), static (chars, source) => WriteEscaped(source.rented.AsSpan(0, source.count), chars));
         }
         finally
         {
@@ -188,6 +187,42 @@ public sealed partial class BackendServiceCallManager
         byte[] key = Encoding.UTF8.GetBytes(secretKey);
         using IncrementalHash hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
         hmac.AppendData(data.GetDataWithUppercaseHexCodes());
+        hmac.AppendData(key);
+        Span<byte> mac = stackalloc byte[20];
+        hmac.GetHashAndReset(mac);
+        return Convert.ToBase64String(mac);
+    }
+
+    /// <summary>
+    /// The signature of the form the fields make: the body is written a block at a time, escaped as the
+    /// engine's form escapes it but with upper-case escapes, straight into the MAC.
+    /// </summary>
+    private static string SignFields(string secretKey, List<KeyValuePair<string, string>> fields)
+    {
+        byte[] key = Encoding.UTF8.GetBytes(secretKey);
+        using IncrementalHash hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
+        var signed = new SignedTextWriter(hmac);
+        try
+        {
+            for (int i = 0; i < fields.Count; i++)
+            {
+                if (i > 0)
+                {
+                    signed.WriteRaw((byte)'&');
+                }
+
+                signed.WriteEscaped(fields[i].Key);
+                signed.WriteRaw((byte)'=');
+                signed.WriteEscaped(fields[i].Value);
+            }
+
+            signed.Flush();
+        }
+        finally
+        {
+            signed.Dispose();
+        }
+
         hmac.AppendData(key);
         Span<byte> mac = stackalloc byte[20];
         hmac.GetHashAndReset(mac);
@@ -259,9 +294,89 @@ public sealed partial class BackendServiceCallManager
         && value.TryGetValue(out double number)
         && (int)Math.Truncate(number) != 0;
 
+    private const string PhpKept = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-._";
+
+    private static readonly SearchValues<char> PhpKeptChars = SearchValues.Create(PhpKept);
+    private static readonly bool[] PhpKeeps = BuildKeptTable();
     private static readonly char[] UpperHex = "0123456789ABCDEF".ToCharArray();
 
-    private static bool StaysInPHP(byte b) => char.IsAsciiLetterOrDigit((char)b) || b is (byte)'-' or (byte)'.' or (byte)'_';
+    // One table look-up per byte: a space becomes one character, every other escaped byte three.
+    private static int EscapedLength(ReadOnlySpan<char> ascii)
+    {
+        int length = ascii.Length;
+        foreach (char c in ascii)
+        {
+            if (!PhpKeeps[c] && c != ' ')
+            {
+                length += 2;
+            }
+        }
+
+        return length;
+    }
+
+    private static int EscapedLength(ReadOnlySpan<byte> utf8)
+    {
+        int length = utf8.Length;
+        foreach (byte b in utf8)
+        {
+            if (!PhpKeeps[b] && b != (byte)' ')
+            {
+                length += 2;
+            }
+        }
+
+        return length;
+    }
+
+    private static void WriteEscaped(ReadOnlySpan<char> ascii, Span<char> destination)
+    {
+        int w = 0;
+        foreach (char c in ascii)
+        {
+            w += WriteByte((byte)c, destination, w);
+        }
+    }
+
+    private static void WriteEscaped(ReadOnlySpan<byte> utf8, Span<char> destination)
+    {
+        int w = 0;
+        foreach (byte b in utf8)
+        {
+            w += WriteByte(b, destination, w);
+        }
+    }
+
+    private static int WriteByte(byte b, Span<char> destination, int at)
+    {
+        if (PhpKeeps[b])
+        {
+            destination[at] = (char)b;
+            return 1;
+        }
+
+        if (b == (byte)' ')
+        {
+            destination[at] = '+';
+            return 1;
+        }
+
+        destination[at] = '%';
+        destination[at + 1] = UpperHex[b >> 4];
+        destination[at + 2] = UpperHex[b & 0xF];
+        return 3;
+    }
+
+    private static bool[] BuildKeptTable()
+    {
+        var table = new bool[256];
+        foreach (char c in PhpKept)
+        {
+            table[c] = true;
+        }
+
+        return table;
+    }
 
     private static DownloadHandler CreateDownloadHandler() => new DownloadHandlerBuffer();
 

@@ -63,6 +63,15 @@ public sealed class ThreadUtilityTests : IDisposable
     }
 
     [Fact]
+    public void Before_start_up_the_frame_loop_thread_runs_its_own_call_instead_of_waiting_for_itself()
+    {
+        Assert.False(ThreadUtility.onMainThread);
+
+        Assert.Equal(7, ThreadUtility.RunOnMainThread(() => 7));
+        Assert.Equal(0, ThreadUtility.queuedCount);
+    }
+
+    [Fact]
     public void Queued_work_runs_in_the_next_pass_and_work_queued_by_it_one_frame_later()
     {
         ThreadUtility.StartDispatch();

@@ -33,13 +33,13 @@ public sealed class AuxiliaryDataTests : IDisposable
     {
         BackendServiceCallManager client = _backend.Client;
         client.AddAuxiliaryDataHandler("massRebootCount", _ => throw new InvalidOperationException("tracker broke"));
-        client.AddAuxiliaryDataHandler("serverTime", v => _journal.Add("serverTime " + v));
-        _backend.Transport.EnqueueReply(200, """{"success":1,"massRebootCount":2,"serverTime":"01/02/2024 10:11:12"}""");
+        client.AddAuxiliaryDataHandler("testUrls", v => _journal.Add("testUrls " + v));
+        _backend.Transport.EnqueueReply(200, """{"success":1,"massRebootCount":2,"testUrls":"u"}""");
 
         client.GetNews(_backend.OnComplete, _backend.OnError);
         _backend.Settle();
 
-        Assert.Equal(["serverTime 01/02/2024 10:11:12"], _journal);
+        Assert.Equal(["testUrls u"], _journal);
         Assert.Single(_backend.Replies);
         Assert.Contains(_backend.Host.Log.Errors, e => e.Message.Contains("\"massRebootCount\"", StringComparison.Ordinal) && e.Message.Contains("tracker broke", StringComparison.Ordinal));
         Assert.True(_backend.Transport.Last.IsAnswered);
@@ -115,7 +115,15 @@ public sealed class AuxiliaryDataTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_starts_a_client_with_only_its_own_handler_and_nothing_announced()
+    public void A_serverTime_with_no_timer_service_in_the_scenes_is_dropped_quietly()
+    {
+        _backend.Client.HandleAuxiliaryData(JsonNode.Parse("""{"serverTime":"01/02/2024 10:11:12"}""")!.AsObject());
+
+        Assert.Empty(_backend.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_reset_starts_a_client_with_only_its_own_handlers_and_nothing_announced()
     {
         BackendServiceCallManager old = _backend.Client;
         old.AddAuxiliaryDataHandler("user", _ => _journal.Add("old user"));
@@ -132,11 +140,10 @@ public sealed class AuxiliaryDataTests : IDisposable
     }
 
     [Fact]
-    public void The_timer_service_handler_of_serverTime_moves_the_game_clock_from_a_reply()
+    public void The_serverTime_of_any_reply_reaches_the_timer_service_in_the_scene()
     {
         TimerService timer = new SceneObject("Services").AddComponent<TimerService>();
         timer.Initialize();
-        _backend.Client.AddAuxiliaryDataHandler(BackendServiceCallManager.SERVER_TIME_KEY, timer.HandleServerTime);
         DateTime server = Time.UtcNow.AddSeconds(40);
         _backend.Transport.EnqueueReply(200, $$"""{"success":1,"serverTime":"{{BackendServiceCallManager.DateTimeToServerTimeString(server)}}"}""");
 

@@ -25,12 +25,13 @@ internal sealed class BackendFixture : IDisposable
     /// <summary>md5("device-1" + salt), worked out apart from the code under test.</summary>
     public const string PlayerId = "29fc896f7f0607a071ca66e3c53d6aa1";
 
-    public BackendFixture(Action<BackendServiceCallConfiguration>? configure = null, TimeSpan? frameStep = null)
+    /// <summary>A fixture whose requests go through <paramref name="transport"/> (the scripted one when none is given).</summary>
+    public BackendFixture(Action<BackendServiceCallConfiguration>? configure = null, IWebTransport? transport = null)
     {
         ResetStatics();
-        Host = frameStep is { } step ? new HeadlessHost(new HeadlessHostOptions { FrameStep = step }) : new HeadlessHost();
+        Host = new HeadlessHost();
         ThreadUtility.StartDispatch();
-        WebSystem.For(Host.Runtime).UseTransport(Transport);
+        WebSystem.For(Host.Runtime).UseTransport(transport ?? Transport);
         Configuration = BackendServiceCallConfiguration.CreatePacked();
         Configuration.SetRootUriForEveryEnvironment(Root);
         Configuration.SetSecretKeyForEveryEnvironment(Key);
@@ -42,6 +43,7 @@ internal sealed class BackendFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The scripted transport; unused when the fixture was given another.</summary>
     public ScriptedWebTransport Transport { get; } = new();
 
     public RecordingBackendDialogs Dialogs { get; } = new();

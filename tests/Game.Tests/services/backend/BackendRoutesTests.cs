@@ -119,18 +119,18 @@ public sealed class BackendRoutesTests : IDisposable
     }
 
     [Fact]
-    public void GetServerTime_hands_the_auxiliary_data_over_before_the_caller_sees_the_reply()
+    public void GetServerTime_hands_the_auxiliary_data_over_before_the_caller_sees_the_reply_and_other_routes_after()
     {
-        _backend.Client.AddAuxiliaryDataHandler("serverTime", _ => _journal.Add("serverTime handler"));
-        _backend.Transport.EnqueueReply(200, """{"success":1,"serverTime":"01/02/2024 10:11:12"}""");
-        _backend.Transport.EnqueueReply(200, """{"success":1,"serverTime":"01/02/2024 10:11:12"}""");
+        _backend.Client.AddAuxiliaryDataHandler("user", _ => _journal.Add("user handler"));
+        _backend.Transport.EnqueueReply(200, """{"success":1,"user":{}}""");
+        _backend.Transport.EnqueueReply(200, """{"success":1,"user":{}}""");
 
         _backend.Client.GetServerTime("p", _ => _journal.Add("GetServerTime caller"), null);
         _backend.Settle();
         _backend.Client.GetUsername(_ => _journal.Add("GetUsername caller"), null);
         _backend.Settle();
 
-        Assert.Equal(["serverTime handler", "GetServerTime caller", "GetUsername caller", "serverTime handler"], _journal);
+        Assert.Equal(["user handler", "GetServerTime caller", "GetUsername caller", "user handler"], _journal);
     }
 
     [Fact]

@@ -80,8 +80,34 @@ public sealed class BackendWireFormatTests : IDisposable
     [MemberData(nameof(FormCases))]
     public void The_form_is_sorted_escaped_and_signed_to_the_byte(string name, string[] fields, string? platform, string signed, string body)
     {
-        Assert.True(signed == Ascii(BackendServiceCallManager.GetUnsignedForm(Fields(fields), platform).GetDataWithUppercaseHexCodes()), name + ": signed text");
-        Assert.True(body == Ascii(BackendServiceCallManager.GetForm(Fields(fields), platform).Data), name + ": body");
+        WebForm unsigned = BackendServiceCallManager.GetUnsignedForm(Fields(fields), platform);
+        WebForm form = BackendServiceCallManager.GetForm(Fields(fields), platform);
+
+        Assert.True(signed == Ascii(unsigned.GetDataWithUppercaseHexCodes()), name + ": signed text");
+        Assert.True(body == Ascii(form.Data), name + ": body");
+        Assert.True(form.GetField("signature") == BackendServiceCallManager.GetSignature(BackendFixture.Key, unsigned), name + ": signing the unsigned form gives the same");
+    }
+
+    [Fact]
+    public void A_save_sized_body_is_signed_the_same_across_every_block_it_spans()
+    {
+        var fields = new Dictionary<string, string> { ["user"] = string.Concat(Enumerable.Repeat("é~ a%", 3000)) };
+
+        WebForm form = BackendServiceCallManager.GetForm(fields, null);
+
+        Assert.Equal(72083, form.Data.Length);
+        Assert.Equal("3wJjKBNzKwoOaHn1PEqOLdxrhrA=", form.GetField("signature"));
+    }
+
+    [Fact]
+    public void An_unescaped_field_beyond_ASCII_is_signed_as_its_UTF8_bytes_even_across_a_split_surrogate_pair()
+    {
+        var fields = new Dictionary<string, string> { ["email"] = new string('ü', 1023) + "😀x é" };
+
+        WebForm form = BackendServiceCallManager.GetForm(fields, null);
+
+        Assert.Equal(6246, form.Data.Length);
+        Assert.Equal("aYZ2Zn/cUIUeaQ0mXXNF995v544=", form.GetField("signature"));
     }
 
     [Fact]
