@@ -1,4 +1,6 @@
 using System.Reflection;
+using App.Backend;
+using App.Smoke;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Preferences;
@@ -6,7 +8,7 @@ using Engine.Raylib;
 
 namespace App;
 
-/// <summary>The composition root: reads the command line, then runs the game in a window or headless.</summary>
+/// <summary>The composition root: reads the command line, then runs the game (or the UI smoke scene) in a window or headless.</summary>
 internal static class Program
 {
     /// <summary>A headless run has nobody to close it, so it stops on its own.</summary>
@@ -36,6 +38,11 @@ internal static class Program
         EngineLog.AddSink(sink);
         try
         {
+            if (options.SmokeScript is not null)
+            {
+                return SmokeRun.Run(options);
+            }
+
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
 #pragma warning disable CA1031 // the last stop: whatever escaped is logged, and the exit code says so
@@ -53,6 +60,7 @@ internal static class Program
 
     private static int RunWindow(CommandLineOptions options)
     {
+        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = options.Frames,
@@ -61,6 +69,7 @@ internal static class Program
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
         });
+        StartBackendProbe();
         StartScene.RegisterAndLoad();
         return host.Run();
     }
@@ -69,6 +78,7 @@ internal static class Program
     {
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
+        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             DataDirectory = dataPath,
@@ -77,9 +87,26 @@ internal static class Program
             CaptureLog = false,
         });
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
+        StartBackendProbe();
         StartScene.RegisterAndLoad();
         host.Step(frames);
+
+        // Headless frames take no real time, but the back end's answer does: give it a few seconds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!ServerTimeProbe.Answered && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
+
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
         return 0;
+    }
+
+    private static void StartBackendProbe()
+    {
+        var probe = new Engine.Objects.SceneObject("BackendProbe");
+        probe.AddComponent<ServerTimeProbe>();
+        Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
     }
 }

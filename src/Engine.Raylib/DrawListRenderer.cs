@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Drawing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,7 +9,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Executes a frame's draw commands in the window: canvas coordinates are scaled into the letterbox
-/// and clipped to it, text is rasterised at its on-screen pixel size. Reads state; decides nothing.
+/// and clipped to it (and to the UI's clip boxes, as scissor rectangles), text is rasterised at its
+/// on-screen pixel size. Group alpha and tints are already in the colours. Reads state; decides nothing.
 /// </summary>
 internal sealed class DrawListRenderer(FontCache fonts)
 {
@@ -20,33 +22,85 @@ internal sealed class DrawListRenderer(FontCache fonts)
 
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
+        // New code points go into the atlases before anything is drawn with them.
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Text is { Length: > 0 } text)
+            {
+                fonts.Include(text);
+            }
+        }
+
+        fonts.ApplyCodepoints();
+
         ClearBackground(BarColor);
-        Vector2 size = box.Size;
-        int x = (int)box.Offset.X;
-        int y = (int)box.Offset.Y;
-        int w = (int)MathF.Ceiling(size.X);
-        int h = (int)MathF.Ceiling(size.Y);
-        BeginScissorMode(x, y, w, h);
-        DrawRectangle(x, y, w, h, CanvasColor);
+        PixelBox canvas = CanvasBox(box);
+        Scissor(canvas);
+        DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, CanvasColor);
         for (int i = 0; i < commands.Count; i++)
         {
             DrawCommand c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip:
+                    Scissor(ClipBox(c, box).Intersect(canvas));
+                    continue;
+                case DrawKind.PopClip:
+                    Scissor(c.Size.X < 0 ? canvas : ClipBox(c, box).Intersect(canvas));
+                    continue;
+            }
+
             if (c.Color.A == 0)
             {
                 continue;
             }
 
-            if (c.Kind == DrawKind.Rectangle)
+            switch (c.Kind)
             {
-                DrawBox(c, box);
-            }
-            else if (c.Kind == DrawKind.Text)
-            {
-                DrawLines(c, box);
+                case DrawKind.Rectangle:
+                    DrawBox(c, box);
+                    break;
+                case DrawKind.Text:
+                    DrawLines(c, box);
+                    break;
+                case DrawKind.RoundedPanel:
+                    DrawPanel(c, box);
+                    break;
+                case DrawKind.Circle:
+                case DrawKind.Ring:
+                case DrawKind.FilledRadial:
+                    DrawEllipse(c, box);
+                    break;
+                case DrawKind.TextRun:
+                    DrawRun(c, box);
+                    break;
             }
         }
 
         EndScissorMode();
+    }
+
+    private static PixelBox CanvasBox(Letterbox box)
+    {
+        Vector2 size = box.Size;
+        return new PixelBox((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    }
+
+    /// <summary>A clip box in whole window pixels: edges rounded, so neighbouring clips neither gap nor overlap.</summary>
+    private static PixelBox ClipBox(in DrawCommand c, Letterbox box)
+    {
+        Vector2 min = box.ToWindow(c.Position);
+        Vector2 max = box.ToWindow(c.Position + Vector2.Max(c.Size, Vector2.Zero));
+        int x0 = (int)MathF.Round(min.X), y0 = (int)MathF.Round(min.Y);
+        return new PixelBox(x0, y0, (int)MathF.Round(max.X) - x0, (int)MathF.Round(max.Y) - y0);
+    }
+
+    private static void Scissor(PixelBox clip) => BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+
+    private static Rectangle WindowRect(in DrawCommand c, Letterbox box)
+    {
+        Vector2 p = box.ToWindow(c.Position);
+        return new Rectangle(p.X, p.Y, c.Size.X * box.Scale, c.Size.Y * box.Scale);
     }
 
     private static void DrawBox(in DrawCommand c, Letterbox box)
@@ -56,8 +110,7 @@ internal sealed class DrawListRenderer(FontCache fonts)
             return;
         }
 
-        Vector2 p = box.ToWindow(c.Position);
-        var rect = new Rectangle(p.X, p.Y, c.Size.X * box.Scale, c.Size.Y * box.Scale);
+        Rectangle rect = WindowRect(c, box);
         RlColor color = ToColor(c.Color);
         if (c.Roundness <= 0f)
         {
@@ -67,6 +120,96 @@ internal sealed class DrawListRenderer(FontCache fonts)
         {
             // Fewer than 4 segments lets raylib choose them from the corner radius.
             DrawRectangleRounded(rect, Math.Min(c.Roundness, 1f), 0, color);
+        }
+    }
+
+    private static void DrawPanel(in DrawCommand c, Letterbox box)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0)
+        {
+            return;
+        }
+
+        Rectangle rect = WindowRect(c, box);
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        float radius = MathF.Min(c.Radius * box.Scale, shorter / 2);
+        if (radius < 0.5f)
+        {
+            DrawRectangleRec(rect, ToColor(c.Color));
+            return;
+        }
+
+        // raylib's roundness is the radius as a share of half the shorter side.
+        DrawRectangleRounded(rect, radius / (shorter / 2), 0, ToColor(c.Color));
+    }
+
+    private static void DrawEllipse(in DrawCommand c, Letterbox box)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0)
+        {
+            return;
+        }
+
+        Rectangle rect = WindowRect(c, box);
+        Vector2 outer = new(rect.Width / 2, rect.Height / 2);
+        Vector2 centre = new(rect.X + outer.X, rect.Y + outer.Y);
+        float thickness = c.Thickness * box.Scale;
+        RlColor color = ToColor(c.Color);
+        switch (c.Kind)
+        {
+            case DrawKind.Circle:
+                ShapeDrawing.FillArc(centre, outer, Vector2.Zero, 0, 360, color);
+                break;
+            case DrawKind.Ring:
+                if (thickness > 0)
+                {
+                    ShapeDrawing.FillArc(centre, outer, outer - new Vector2(thickness), 0, 360, color);
+                }
+
+                break;
+            default:
+                Vector2 inner = thickness > 0 ? outer - new Vector2(thickness) : Vector2.Zero;
+                ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// One styled line: glyph by glyph at the font's own advances for the unrounded size, so it is as
+    /// wide as the measurer said, with each glyph on a whole pixel to stay crisp.
+    /// </summary>
+    private void DrawRun(in DrawCommand c, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0)
+        {
+            return;
+        }
+
+        float em = c.FontSize * box.Scale;
+        Vector2 origin = box.ToWindow(c.Position);
+        RlColor color = ToColor(c.Color);
+        FontMetrics? metrics = fonts.MetricsFor(c.Bold);
+        if (metrics is null)
+        {
+            DrawTextEx(GetFontDefault(), c.Text, new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)), em, BuiltInFontTextMeasurer.BuiltInSpacing(em), color);
+            return;
+        }
+
+        // raylib sizes a font by ascender minus descender; the UI sizes it by the em.
+        int raster = FontCache.PixelSize(em * metrics.RasterHeight / metrics.UnitsPerEm);
+        Font font = fonts.Get(raster, c.Bold);
+        float unit = em / metrics.UnitsPerEm;
+        float y = MathF.Round(origin.Y);
+        int advance = 0;
+        foreach (Rune rune in c.Text.EnumerateRunes())
+        {
+            int codepoint = rune.Value;
+            if (codepoint != ' ')
+            {
+                DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(origin.X + (advance * unit)), y), raster, color);
+            }
+
+            advance += metrics.Advance(codepoint);
         }
     }
 
@@ -81,7 +224,7 @@ internal sealed class DrawListRenderer(FontCache fonts)
         Font font = fonts.Get(pixels);
 
         // raylib's built-in font is drawn with its own spacing rule: a tenth of the size.
-        float spacing = fonts.UsesFallback ? pixels / 10f : 0f;
+        float spacing = fonts.UsesFallback ? BuiltInFontTextMeasurer.BuiltInSpacing(pixels) : 0f;
         RlColor color = ToColor(c.Color);
         Vector2 origin = box.ToWindow(c.Position);
         float lineStep = MathF.Round(pixels * LineHeight);
@@ -100,4 +243,15 @@ internal sealed class DrawListRenderer(FontCache fonts)
     }
 
     private static RlColor ToColor(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>A rectangle in whole window pixels.</summary>
+    private readonly record struct PixelBox(int X, int Y, int Width, int Height)
+    {
+        public PixelBox Intersect(PixelBox other)
+        {
+            int x = Math.Max(X, other.X), y = Math.Max(Y, other.Y);
+            int right = Math.Min(X + Width, other.X + other.Width), bottom = Math.Min(Y + Height, other.Y + other.Height);
+            return new PixelBox(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+        }
+    }
 }

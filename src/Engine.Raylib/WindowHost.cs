@@ -1,19 +1,26 @@
 using System.Numerics;
+using System.Text;
+using Engine.Audio;
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Loop;
+using Engine.Platform;
 using Engine.Timing;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Image = Raylib_cs.Image;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in a real window: a resizable portrait window showing the logical canvas letterboxed,
-/// the mouse as the one touch pointer, Escape as the back key, focus loss as focus loss, minimising as
-/// pause (no frames run while minimised) and closing as quitting. Make it, register the first scene
-/// (the runtime is current from the constructor on), then call <see cref="Run"/>.
+/// the mouse as the one touch pointer and the wheel as its scroll, Escape as the back key, typed text,
+/// backspace and enter for text fields, focus loss as focus loss, minimising as pause (no frames run
+/// while minimised) and closing as quitting. Labels are measured with the fonts the window draws; sound
+/// plays on the device when there is one (silently otherwise); the clipboard is the desktop's. Make it,
+/// register the first scene (the runtime is current from the constructor on), then call <see cref="Run"/>.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -23,8 +30,15 @@ public sealed class WindowHost : IDisposable
     private readonly SystemClock _clock = new();
     private readonly List<DrawCommand> _commands = [];
     private readonly Vector2 _canvasSize;
+    private readonly FontMetrics? _regularMetrics;
+    private readonly FontMetrics? _boldMetrics;
+    private readonly string? _regularFontError;
+    private readonly string? _boldFontError;
+    private readonly List<char> _typed = [];
     private FontCache? _fonts;
     private DrawListRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
+    private bool _windowOpen;
     private bool _disposed;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -46,6 +60,17 @@ public sealed class WindowHost : IDisposable
             Version = _options.Version,
         });
         Runtime.MakeCurrent();
+
+        // Labels made before the window opens must already measure with the font that will draw them;
+        // without the font, the built-in one's measures come when the window opens (and a warning).
+        _regularMetrics = FontMetrics.TryLoad(_options.FontPath, out _regularFontError);
+        _boldMetrics = FontMetrics.TryLoad(_options.BoldFontPath, out _boldFontError);
+        UiSystem ui = UiSystem.For(Runtime);
+        ui.ScreenSize = _canvasSize;
+        if (_regularMetrics is not null)
+        {
+            ui.TextMeasurer = new TrueTypeTextMeasurer(_regularMetrics, _boldMetrics);
+        }
     }
 
     public Runtime Runtime { get; }
@@ -111,10 +136,14 @@ public sealed class WindowHost : IDisposable
         int exitCode = 0;
         try
         {
+            _windowOpen = true;
             SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never a way out
             SetWindowMinSize(_options.CanvasWidth / 4, _options.CanvasHeight / 4);
-            _fonts = new FontCache(_options.FontPath);
+            _fonts = new FontCache(new FontFile(_options.FontPath, _regularMetrics, _regularFontError), new FontFile(_options.BoldFontPath, _boldMetrics, _boldFontError));
             _renderer = new DrawListRenderer(_fonts);
+            UseBuiltInFontIfNeeded();
+            Runtime.GetSubsystem<IClipboard>(static _ => new RaylibClipboard());
+            StartAudio();
             EngineLog.Info($"{_options.Title} {_options.Version}: {_options.CanvasWidth}x{_options.CanvasHeight} canvas in a {GetScreenWidth()}x{GetScreenHeight()} window; data in {DataPath}");
 
             RunLoop();
@@ -131,7 +160,9 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Runtime.Quit(); // tells the game and saves the preferences, however the loop ended
+            StopAudio();
             _fonts?.Dispose();
+            _windowOpen = false;
             CloseWindow();
         }
 
@@ -159,17 +190,21 @@ public sealed class WindowHost : IDisposable
             }
 
             SetFocus(IsWindowFocused());
-            Letterbox box = CurrentLetterbox();
-            Runtime.Input.Set(
-                box.ToCanvas(GetMousePosition()),
-                IsMouseButtonDown(MouseButton.Left),
-                IsKeyPressed(KeyboardKey.Escape),
-                GetMouseWheelMove());
+            if (_options.InputOverride is { } scripted)
+            {
+                scripted();
+            }
+            else
+            {
+                ReadDevices();
+            }
 
             double now = _clock.RealtimeSinceStartup;
             Runtime.RunFrame(now - last, DrawFrame);
             last = now;
             FramesRun++;
+            _audio?.Update();
+            _options.AfterFrame?.Invoke();
             if (_options.FrameLimit is { } limit && FramesRun >= limit)
             {
                 break;
@@ -199,6 +234,107 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Writes a PNG of the canvas as last drawn (the letterbox bars left out) while the window runs:
+    /// scripted runs call it from <see cref="WindowHostOptions.AfterFrame"/>. False, logged, when it cannot.
+    /// </summary>
+    public bool TryWriteScreenshot(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!_windowOpen)
+        {
+            EngineLog.Error($"Cannot write the screenshot '{path}': the window is not open.");
+            return false;
+        }
+
+        return WriteScreenshot(path);
+    }
+
+    /// <summary>
+    /// The mouse as the one pointer (its wheel the scroll), Escape as back, and the keyboard's text for
+    /// input fields: the characters typed, then '\b' per backspace (held, it repeats) and '\n' for enter.
+    /// </summary>
+    private void ReadDevices()
+    {
+        Runtime.Input.Set(
+            CurrentLetterbox().ToCanvas(GetMousePosition()),
+            IsMouseButtonDown(MouseButton.Left),
+            IsKeyPressed(KeyboardKey.Escape),
+            GetMouseWheelMove());
+
+        _typed.Clear();
+        Span<char> utf16 = stackalloc char[2];
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (Rune.TryCreate(c, out Rune rune) && !Rune.IsControl(rune))
+            {
+                int length = rune.EncodeToUtf16(utf16);
+                for (int i = 0; i < length; i++)
+                {
+                    _typed.Add(utf16[i]);
+                }
+            }
+        }
+
+        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            _typed.Add('\b');
+        }
+
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            _typed.Add('\n');
+        }
+
+        TextInputBuffer.For(Runtime).Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed));
+    }
+
+    /// <summary>
+    /// Opens raylib's audio only when a device can be there; without one (Xvfb, containers) sound plays
+    /// silently, which is no error.
+    /// </summary>
+    private void StartAudio()
+    {
+        if (!AudioProbe.MayHaveDevice(out string reason))
+        {
+            EngineLog.Info($"No audio device ({reason}): sounds play silently.");
+            return;
+        }
+
+        InitAudioDevice();
+        if (!IsAudioDeviceReady())
+        {
+            EngineLog.Info("No audio device answered: sounds play silently.");
+            return;
+        }
+
+        _audio = new RaylibAudioOutput();
+        AudioSystem.Of(Runtime).Output = _audio;
+    }
+
+    private void StopAudio()
+    {
+        if (_audio is null)
+        {
+            return;
+        }
+
+        AudioSystem.Of(Runtime).Output = new SilentAudioOutput { IsAvailable = false };
+        _audio.Dispose();
+        _audio = null;
+        CloseAudioDevice();
+    }
+
+    /// <summary>Without DejaVu Sans, labels must measure with the built-in font that then draws them.</summary>
+    private void UseBuiltInFontIfNeeded()
+    {
+        UiSystem ui = UiSystem.For(Runtime);
+        if (_fonts!.UsesFallback && ui.TextMeasurer is not BuiltInFontTextMeasurer)
+        {
+            ui.TextMeasurer = new BuiltInFontTextMeasurer();
+        }
+    }
+
     /// <summary>Step 8 of the frame: collect what the scenes draw and show it.</summary>
     private void DrawFrame()
     {
@@ -207,6 +343,7 @@ public sealed class WindowHost : IDisposable
         BeginDrawing();
         _renderer!.Render(_commands, CurrentLetterbox());
         EndDrawing(); // also polls the window's events and waits for the target frame rate
+        UseBuiltInFontIfNeeded(); // a font that failed to load while drawing changes the measures from the next frame
     }
 
     private void SetFocus(bool focused)
@@ -239,10 +376,19 @@ public sealed class WindowHost : IDisposable
 
         _fonts!.BeginFrame();
         BeginDrawing();
-        _renderer!.Render(_commands, CurrentLetterbox());
+        Letterbox box = CurrentLetterbox();
+        _renderer!.Render(_commands, box);
         Rlgl.DrawRenderBatchActive(); // what was drawn must reach the frame buffer before it is read
         Image image = LoadImageFromScreen();
         EndDrawing();
+
+        // The logical canvas only: the bars around it are the window's, not the game's.
+        var canvas = new Rectangle(box.Offset.X, box.Offset.Y, MathF.Min(MathF.Ceiling(box.Size.X), image.Width - box.Offset.X), MathF.Min(MathF.Ceiling(box.Size.Y), image.Height - box.Offset.Y));
+        if (canvas.Width > 0 && canvas.Height > 0 && (canvas.Width < image.Width || canvas.Height < image.Height))
+        {
+            ImageCrop(ref image, canvas);
+        }
+
         try
         {
             if (image.Width <= 0 || image.Height <= 0 || !ExportImage(image, fullPath))

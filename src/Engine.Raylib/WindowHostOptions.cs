@@ -7,6 +7,8 @@ public sealed class WindowHostOptions
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
+    public const string DefaultBoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
     public string Title { get; init; } = "Idle Tycoon";
 
     /// <summary>The window's starting size in screen pixels; the user may resize it.</summary>
@@ -33,8 +35,20 @@ public sealed class WindowHostOptions
 
     public string FontPath { get; init; } = DefaultFontPath;
 
+    /// <summary>The face of bold text runs; without it, bold is drawn in the regular face.</summary>
+    public string BoldFontPath { get; init; } = DefaultBoldFontPath;
+
     public string Version { get; init; } = "1.0.0";
 
     /// <summary>Adds a console sink to the engine log while the host runs.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>
+    /// Called before each frame instead of reading the mouse and keyboard: a scripted run writes
+    /// <c>Runtime.Input</c> itself, and a stray real pointer cannot get in its way. Null for the devices.
+    /// </summary>
+    public Action? InputOverride { get; init; }
+
+    /// <summary>Called after each frame has been drawn (a scripted run checks it here; it may write screenshots).</summary>
+    public Action? AfterFrame { get; init; }
 }

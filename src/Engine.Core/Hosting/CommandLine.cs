@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -17,6 +17,11 @@ public static class CommandLine
           --frames N          Stop after N frames (N a positive whole number).
           --screenshot PNG    After the last frame, write the window's image to PNG (not with --headless).
           --data-dir DIR      Keep saves and preferences in DIR instead of the per-user data folder.
+          --backend URL       Talk to the back end at URL (http or https) instead of starting the
+                              local one in-process on loopback.
+          --smoke SCRIPT      Show the UI smoke scene and run the steps of SCRIPT on it (click, scroll,
+                              expect-text, expect-on, expect-off, wait, screenshot); exit 1 on the first
+                              failed step.
           -h, --help          Show this text and exit.
         """;
 
@@ -106,6 +111,33 @@ public static class CommandLine
                     break;
                 }
 
+                case "--backend":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "URL", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+                    {
+                        return CommandLineResult.Failure($"Cannot use '{value}' as --backend: expected an http or https address.");
+                    }
+
+                    options = options with { BackendAddress = address.AbsoluteUri };
+                    break;
+                }
+
+                case "--smoke":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "SCRIPT", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    options = options with { SmokeScript = value };
+                    break;
+                }
+
                 default:
                     return CommandLineResult.Failure($"Cannot use unknown option '{flag}'.");
             }
@@ -119,7 +151,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

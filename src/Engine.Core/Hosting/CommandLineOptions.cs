@@ -15,6 +15,12 @@ public sealed record CommandLineOptions
     /// <summary>The persistent data folder to use instead of the per-user one.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The back end to talk to; null to start the local one in-process on loopback.</summary>
+    public string? BackendAddress { get; init; }
+
+    /// <summary>A smoke script to run on the UI smoke scene instead of starting the game; null for none.</summary>
+    public string? SmokeScript { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -24,6 +24,15 @@ public sealed class CommandLineTests
             ["--data-dir=/tmp/d", "--frames", "10", "--headless"],
             new CommandLineOptions { Headless = true, Frames = 10, DataDirectory = "/tmp/d" }
         },
+        { "smoke script", ["--smoke", "src/App/Smoke/ui.smoke"], new CommandLineOptions { SmokeScript = "src/App/Smoke/ui.smoke" } },
+        { "smoke script joined with '='", ["--smoke=ui.smoke"], new CommandLineOptions { SmokeScript = "ui.smoke" } },
+        {
+            "the CI's UI smoke run",
+            ["--smoke", "ui.smoke", "--frames", "600", "--data-dir", "/tmp/d"],
+            new CommandLineOptions { SmokeScript = "ui.smoke", Frames = 600, DataDirectory = "/tmp/d" }
+        },
+        { "smoke script headless", ["--headless", "--smoke", "ui.smoke"], new CommandLineOptions { Headless = true, SmokeScript = "ui.smoke" } },
+        { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
         { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
@@ -49,7 +58,13 @@ public sealed class CommandLineTests
         { "empty data folder", ["--data-dir", " "], "empty value for --data-dir" },
         { "headless given a value", ["--headless=yes"], "--headless a value" },
         { "an option twice", ["--frames", "5", "--frames", "6"], "--frames more than once" },
+        { "smoke without a script", ["--smoke"], "--smoke without a value" },
+        { "smoke followed by another option", ["--smoke", "--headless"], "--smoke without a value" },
+        { "smoke with an empty script", ["--smoke="], "empty value for --smoke" },
+        { "smoke twice", ["--smoke", "a.smoke", "--smoke", "b.smoke"], "--smoke more than once" },
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
+        { "back end not an address", ["--backend", "localhost"], "'localhost' as --backend" },
+        { "back end of another scheme", ["--backend", "file:///etc/passwd"], "as --backend" },
     };
 
     [Theory]
@@ -77,7 +92,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--help" })
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
         }

@@ -39,6 +39,7 @@ public abstract class Graphic : UIBehaviour
         {
             rect.MarkLayoutDirty();
             (rect.Parent as RectTransform)?.MarkLayoutDirty();
+            LayoutRebuilder.MarkAncestors(rect); // groups and fitters further up follow the new size in the same pass
         }
 
         LayoutDirtied?.Invoke();

@@ -1,0 +1,156 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.Art;
+using Engine.Audio;
+using Engine.Drawing;
+using Engine.UI;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Reads the sprite and sound descriptions a bundle carries: small JSON objects whose shape and waveform
+/// names come from fixed enumerations. A bad description raises <see cref="InvalidDataException"/>
+/// naming the asset and the field.
+/// </summary>
+internal static class ArtEntryReader
+{
+    public static Sprite ReadSprite(string name, ReadOnlySpan<byte> json)
+    {
+        SpriteFile file = Read<SpriteFile>(name, json, "sprite");
+        var shape = new SpriteShape(file.Shape, Colour(name, "fill", file.Fill, Color32.White))
+        {
+            CornerRadius = NotNegative(name, "cornerRadius", file.CornerRadius),
+            Thickness = NotNegative(name, "thickness", file.Thickness),
+            Outline = Colour(name, "outline", file.Outline, Color32.Clear),
+            OutlineWidth = NotNegative(name, "outlineWidth", file.OutlineWidth),
+            Glyph = file.Glyph,
+            GlyphColor = Colour(name, "glyphColor", file.GlyphColor, Color32.White),
+            GlyphScale = file.GlyphScale ?? 0.6f,
+            ArtName = file.ArtName,
+        };
+        if (!Enum.IsDefined(file.Shape))
+        {
+            throw new InvalidDataException($"Cannot read sprite '{name}': its shape is not one of {string.Join(", ", Enum.GetNames<ShapeKind>())}.");
+        }
+
+        var sprite = new Sprite(name, new Vector2(NotNegative(name, "width", file.Width), NotNegative(name, "height", file.Height)), shape);
+        if (file.Border is { } border)
+        {
+            if (border.Length != 4)
+            {
+                throw new InvalidDataException($"Cannot read sprite '{name}': its border needs four numbers (left, bottom, right, top), not {border.Length}.");
+            }
+
+            sprite.Border = new Vector4(border[0], border[1], border[2], border[3]);
+        }
+
+        return sprite;
+    }
+
+    public static AudioClip ReadSound(string name, ReadOnlySpan<byte> json)
+    {
+        SoundFile file = Read<SoundFile>(name, json, "sound");
+        if (!Enum.IsDefined(file.Waveform))
+        {
+            throw new InvalidDataException($"Cannot read sound '{name}': its waveform is not one of {string.Join(", ", Enum.GetNames<Waveform>())}.");
+        }
+
+        try
+        {
+            SoundEnvelope envelope = file.Attack is null && file.Decay is null && file.Sustain is null && file.Release is null
+                ? SoundEnvelope.Pluck
+                : new SoundEnvelope(file.Attack ?? 0f, file.Decay ?? 0f, file.Sustain ?? 1f, file.Release ?? 0f);
+            var sound = new SoundDescriptor(file.Waveform, file.Frequency, file.Duration, envelope, file.Volume ?? 1f, file.EndFrequency);
+            return AudioClip.Synthesized(name, sound);
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            throw new InvalidDataException($"Cannot read sound '{name}': {ex.Message}", ex);
+        }
+    }
+
+    private static T Read<T>(string name, ReadOnlySpan<byte> json, string what)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, BundleFormat.Json)
+                ?? throw new InvalidDataException($"Cannot read {what} '{name}': it is null.");
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"Cannot read {what} '{name}': {ex.Message}", ex);
+        }
+    }
+
+    private static Color32 Colour(string name, string field, string? hex, Color32 fallback)
+    {
+        if (hex is null)
+        {
+            return fallback;
+        }
+
+        try
+        {
+            return Color32.FromHex(hex);
+        }
+        catch (FormatException ex)
+        {
+            throw new InvalidDataException($"Cannot read sprite '{name}': its {field} \"{hex}\" is not #RRGGBB or #RRGGBBAA.", ex);
+        }
+    }
+
+    private static float NotNegative(string name, string field, float value) => value >= 0f
+        ? value
+        : throw new InvalidDataException($"Cannot read sprite '{name}': its {field} is {value}, below 0.");
+
+    private sealed class SpriteFile
+    {
+        public float Width { get; set; } = 100f;
+
+        public float Height { get; set; } = 100f;
+
+        public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
+
+        public string? Fill { get; set; }
+
+        public float CornerRadius { get; set; }
+
+        public float Thickness { get; set; }
+
+        public string? Outline { get; set; }
+
+        public float OutlineWidth { get; set; }
+
+        public string? Glyph { get; set; }
+
+        public string? GlyphColor { get; set; }
+
+        public float? GlyphScale { get; set; }
+
+        public string? ArtName { get; set; }
+
+        public float[]? Border { get; set; }
+    }
+
+    private sealed class SoundFile
+    {
+        public Waveform Waveform { get; set; } = Waveform.Sine;
+
+        public float Frequency { get; set; } = 440f;
+
+        public float? EndFrequency { get; set; }
+
+        public float Duration { get; set; } = 0.2f;
+
+        public float? Attack { get; set; }
+
+        public float? Decay { get; set; }
+
+        public float? Sustain { get; set; }
+
+        public float? Release { get; set; }
+
+        public float? Volume { get; set; }
+    }
+}

@@ -1,0 +1,147 @@
+using Engine.Routines;
+using Engine.Web;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Fetches one bundle over HTTP, with or without the bundle cache. With a hash, a cached copy is used
+/// without a request; otherwise the bundle is downloaded, checked against the hash and stored before it
+/// is opened, so a truncated or damaged download never enters the cache. Yield it from a routine (or
+/// poll <see cref="isDone"/>); read <see cref="error"/>, then <see cref="assetBundle"/>. Dispose it after use.
+/// </summary>
+public sealed class BundleWebRequest : CustomWait, IDisposable
+{
+    private readonly string _url;
+    private readonly BundleHash _hash;
+    private readonly bool _open;
+    private WebRequest? _request;
+
+    private BundleWebRequest(string url, BundleHash hash, bool open)
+    {
+        _url = url;
+        _hash = hash;
+        _open = open;
+    }
+
+    public string url => _url;
+
+    public bool isDone { get; private set; }
+
+    /// <summary>Why it failed; null while running and after success.</summary>
+    public string? error { get; private set; }
+
+    /// <summary>The opened bundle; null for a download-only request, while running, or after a failure.</summary>
+    public AssetBundle? assetBundle { get; private set; }
+
+    /// <summary>The bundle file's bytes once they arrived (from the cache or the reply), even when they did not open as a bundle.</summary>
+    public byte[]? data { get; private set; }
+
+    /// <summary>Whether the bundle came from the cache without a request.</summary>
+    public bool fromCache { get; private set; }
+
+    /// <summary>Bytes received so far; the whole size once done.</summary>
+    public ulong downloadedBytes => _request?.DownloadedBytes ?? (ulong)(data?.LongLength ?? 0);
+
+    /// <summary>0 until the transfer has finished, then 1.</summary>
+    public float progress => isDone ? 1f : _request?.DownloadProgress ?? 0f;
+
+    public override bool KeepWaiting => !isDone;
+
+    /// <summary>Downloads and opens a bundle without the cache (a manifest, a bundle given by a full address).</summary>
+    public static BundleWebRequest Get(string url) => Start(url, BundleHash.None, open: true);
+
+    /// <summary>Opens the bundle from the cache at <paramref name="hash"/>, downloading it into the cache first when it is not there.</summary>
+    public static BundleWebRequest GetCached(string url, BundleHash hash) => Start(url, RequireHash(hash), open: true);
+
+    /// <summary>Brings the bundle into the cache at <paramref name="hash"/> without opening it.</summary>
+    public static BundleWebRequest DownloadToCache(string url, BundleHash hash) => Start(url, RequireHash(hash), open: false);
+
+    public void Dispose()
+    {
+        _request?.Dispose();
+        _request = null;
+    }
+
+    private static BundleHash RequireHash(BundleHash hash) => hash.IsNone
+        ? throw new ArgumentException("Cannot use the bundle cache without a content hash.", nameof(hash))
+        : hash;
+
+    private static BundleWebRequest Start(string url, BundleHash hash, bool open)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(url);
+        var request = new BundleWebRequest(url, hash, open);
+        request.Begin();
+        return request;
+    }
+
+    private void Begin()
+    {
+        if (!_hash.IsNone)
+        {
+            if (!BundleCache.TryGetCacheName(_url, out _))
+            {
+                Fail($"'{_url}' does not end in a plain file name, so it cannot be cached");
+                return;
+            }
+
+            if (BundleCache.GetCachedPath(_url, _hash) is { } cached)
+            {
+                fromCache = true;
+                try
+                {
+                    Finish(File.ReadAllBytes(cached));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Fail($"the cached copy {cached} could not be read: {ex.Message}");
+                }
+
+                return;
+            }
+        }
+
+        _request = WebRequest.Get(_url);
+        _request.SendWebRequest().Completed += OnReply;
+    }
+
+    private void OnReply(WebRequestOperation operation)
+    {
+        WebRequest reply = operation.Request;
+        if (reply.Result != WebRequestResult.Success)
+        {
+            Fail(reply.Error ?? "the request failed");
+            return;
+        }
+
+        byte[] body = reply.DownloadHandler!.Data;
+        if (!_hash.IsNone && !BundleCache.Store(_url, _hash, body, out string storeError))
+        {
+            Fail(storeError);
+            return;
+        }
+
+        Finish(body);
+    }
+
+    private void Finish(byte[] bytes)
+    {
+        data = bytes;
+        if (_open)
+        {
+            assetBundle = AssetBundle.TryLoadFromMemory(bytes, out string openError);
+            if (assetBundle is null)
+            {
+                Fail(openError);
+                return;
+            }
+        }
+
+        isDone = true;
+    }
+
+    private void Fail(string reason)
+    {
+        error = reason;
+        isDone = true;
+    }
+}

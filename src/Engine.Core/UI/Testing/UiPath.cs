@@ -1,0 +1,54 @@
+using System.Text;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Scenes;
+
+namespace Engine.UI.Testing;
+
+/// <summary>
+/// Names objects by their path from a scene root, "Canvas/Panel/Button": how smoke scripts and tests
+/// point at UI without holding references. The first segment is a root's name, the rest child names.
+/// </summary>
+public static class UiPath
+{
+    /// <summary>The first object of the loaded scenes at <paramref name="path"/> (inactive ones included), or null.</summary>
+    public static SceneObject? Find(Runtime runtime, string path)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(path);
+        string trimmed = path.Trim('/');
+        int slash = trimmed.IndexOf('/', StringComparison.Ordinal);
+        string rootName = slash < 0 ? trimmed : trimmed[..slash];
+        string rest = slash < 0 ? "" : trimmed[(slash + 1)..];
+        if (rootName.Length == 0)
+        {
+            return null;
+        }
+
+        foreach (Scene scene in runtime.AllScenes)
+        {
+            foreach (Transform root in scene.RootTransforms)
+            {
+                if (root.Name == rootName && (rest.Length == 0 ? root : root.Find(rest)) is { } found)
+                {
+                    return found.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The path of <paramref name="obj"/> from its root, for messages.</summary>
+    public static string Of(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var path = new StringBuilder(obj.Name);
+        for (Transform? t = obj.Transform.Parent; t is not null; t = t.Parent)
+        {
+            path.Insert(0, '/').Insert(0, t.Name);
+        }
+
+        return path.ToString();
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine.Logging;
+using Engine.Objects;
+using Engine.UI;
+using Engine.UI.Testing;
+
+namespace Engine.Core.Tests.UI.Testing;
+
+public sealed class SmokeRunnerTests : IDisposable
+{
+    private readonly UiScene _scene = new();
+    private readonly Label _status;
+    private readonly Toggle _toggle;
+    private readonly RectTransform _content;
+    private int _clicks;
+
+    public SmokeRunnerTests()
+    {
+        Transform root = _scene.Root;
+        UiScene.ImageBox("Button", root, 20, 20, 200, 80).SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            _clicks++;
+            _status!.Text = "<b>Clicked!</b>";
+        });
+        _status = UiScene.Box("Status", root, 20, 120, 300, 40).SceneObject.AddComponent<Label>();
+        _status.Text = "Idle";
+        _status.RaycastTarget = false;
+
+        Image toggleBox = UiScene.ImageBox("Toggle", root, 20, 200, 60, 60);
+        _toggle = toggleBox.SceneObject.AddComponent<Toggle>();
+        _toggle.Graphic = UiScene.ImageBox("Check", toggleBox.Transform, 10, 10, 40, 40);
+        _toggle.Graphic.RaycastTarget = false;
+        _toggle.IsOn = true;
+
+        UiScene.ImageBox("Dead", root, 300, 20, 200, 80).SceneObject.AddComponent<Button>(); // clicks change nothing
+        UiScene.ImageBox("Covered", root, 300, 200, 100, 100).SceneObject.AddComponent<Button>().OnClick.AddListener(() => _clicks++);
+        UiScene.ImageBox("Cover", root, 280, 180, 200, 200);
+        UiScene.ImageBox("Hidden", root, 20, 300, 100, 40).SceneObject.SetActive(false);
+
+        Image list = UiScene.ImageBox("List", root, 20, 400, 200, 200);
+        list.SceneObject.AddComponent<RectMask2D>();
+        list.SceneObject.AddComponent<WheelMover>();
+        _content = UiScene.Box("Content", list.Transform, 0, 0, 200, 1000);
+        UiScene.ImageBox("Row", _content, 0, 0, 200, 40).SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            _clicks++;
+            _status!.Text = "Row";
+        });
+        UiScene.ImageBox("FarRow", _content, 0, 500, 200, 40).SceneObject.AddComponent<Button>().OnClick.AddListener(() => _clicks++);
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    public static TheoryData<string, string, string> Failures => new()
+    {
+        { "a click with no effect", "click Canvas/Dead", "nothing on the screen changed in the 10 frames after clicking 'Canvas/Dead'" },
+        { "a covered control", "click Canvas/Covered", "'Canvas/Cover' covers the middle of 'Canvas/Covered'" },
+        { "a row clipped out of its list", "click Canvas/List/Content/FarRow", "nothing takes the pointer" },
+        { "a missing object", "click Canvas/Nothing", "no object at 'Canvas/Nothing'" },
+        { "an inactive object", "click Canvas/Hidden", "'Canvas/Hidden' is inactive" },
+        { "a scroll nothing answers", "scroll Canvas/Dead 2", "nothing on the screen changed in the 10 frames after scrolling over 'Canvas/Dead'" },
+        { "the wrong text", "expect-text Canvas/Status Clicked!", "expected 'Clicked!' but it shows 'Idle'" },
+        { "a text on an object without a label", "expect-text Canvas/Button Idle", "'Canvas/Button' has no label" },
+        { "the wrong toggle state", "expect-off Canvas/Toggle", "expected the toggle off but it is on" },
+        { "a toggle state of no toggle", "expect-on Canvas/Button", "'Canvas/Button' has no toggle" },
+    };
+
+    [Fact]
+    public void Clicks_by_path_through_the_hit_test_and_checks_what_changed()
+    {
+        SmokeRunner runner = Run("""
+            expect-text Canvas/Status Idle
+            click Canvas/Button
+            expect-text Canvas/Status Clicked!
+            expect-text Canvas/Status <b>Clicked!</b>
+            click Canvas/Toggle
+            expect-off Canvas/Toggle
+            click Canvas/List/Content/Row
+            expect-text Canvas/Status Row
+            wait 3
+            """);
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(9, runner.StepsPassed);
+        Assert.Equal(2, _clicks); // the button once, the row once
+        Assert.False(_toggle.IsOn);
+    }
+
+    [Fact]
+    public void The_wheel_reaches_the_scroll_handler_under_the_pointer()
+    {
+        SmokeRunner runner = Run("scroll Canvas/List -3");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(30, _content.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Fails_on(string scenario, string line, string fragment)
+    {
+        SmokeRunner runner = Run(line);
+
+        Assert.True(runner.IsFinished, scenario);
+        Assert.False(runner.Succeeded, scenario);
+        Assert.Contains($"smoke:1 ({line}): {fragment}", runner.Failure, StringComparison.Ordinal);
+        Assert.Contains(_scene.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(fragment, StringComparison.Ordinal));
+        Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
+    public void The_first_failed_step_ends_the_run()
+    {
+        SmokeRunner runner = Run("""
+            wait 1
+            expect-text Canvas/Status Clicked!
+            click Canvas/Button
+            """);
+
+        Assert.Contains("smoke:2 (expect-text Canvas/Status Clicked!)", runner.Failure, StringComparison.Ordinal);
+        Assert.Equal(1, runner.StepsPassed);
+        Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
+    public void Waits_whole_frames_and_starts_after_the_first_frame_has_laid_the_scene_out()
+    {
+        SmokeRunner runner = Run("wait 5");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(5, runner.Frames);
+        Assert.Equal(6, _scene.Host.FrameCount);
+    }
+
+    [Fact]
+    public void Screenshots_go_to_the_host_by_full_path_and_a_failed_one_fails_the_run()
+    {
+        var written = new List<string>();
+        SmokeRunner good = Run("screenshot out/a.png", path =>
+        {
+            written.Add(path);
+            return true;
+        });
+        SmokeRunner bad = Run("screenshot out/b.png", _ => false);
+
+        Assert.True(good.Succeeded, good.Failure);
+        Assert.Equal([Path.GetFullPath("out/a.png")], written);
+        Assert.Contains("the screenshot could not be written to", bad.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_window_a_screenshot_is_skipped_and_says_so()
+    {
+        SmokeRunner runner = Run("screenshot out/a.png");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Contains(_scene.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("no screenshot was written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_run_cut_short_fails_on_the_step_it_was_at()
+    {
+        SmokeRunner runner = Run("wait 1\nwait 100", maxFrames: 10);
+        runner.Stop("the frame limit was reached");
+
+        Assert.Contains("smoke:2 (wait 100): the frame limit was reached", runner.Failure, StringComparison.Ordinal);
+    }
+
+    private SmokeRunner Run(string script, Func<string, bool>? screenshot = null, int maxFrames = 200)
+    {
+        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "smoke"), screenshot);
+        for (int i = 0; i < maxFrames && !runner.IsFinished; i++)
+        {
+            runner.BeforeFrame();
+            _scene.Host.Step();
+            runner.AfterFrame();
+        }
+
+        return runner;
+    }
+
+    /// <summary>Moves the first child ten units per notch of the wheel.</summary>
+    private sealed class WheelMover : Behaviour, IScrollHandler
+    {
+        public void OnScroll(PointerEventData eventData)
+        {
+            var content = (RectTransform)Transform.ChildList[0];
+            content.AnchoredPosition -= new Vector2(0, eventData.ScrollDelta.Y * 10);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.UI.Testing;
+
+namespace Engine.Core.Tests.UI.Testing;
+
+public sealed class SmokeScriptTests
+{
+    public static TheoryData<string, string, SmokeStep> Lines => new()
+    {
+        { "click", "click Canvas/Panel/Button", new SmokeStep(SmokeStepKind.Click, 1, "click Canvas/Panel/Button") { Path = "Canvas/Panel/Button" } },
+        { "quoted path with spaces", "click \"Canvas/List/Row 12\"", new SmokeStep(SmokeStepKind.Click, 1, "click \"Canvas/List/Row 12\"") { Path = "Canvas/List/Row 12" } },
+        { "expected text keeps its spaces", "expect-text Canvas/Status Clicked 3 times!", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status Clicked 3 times!") { Path = "Canvas/Status", Argument = "Clicked 3 times!" } },
+        { "expected empty text", "expect-text Canvas/Status", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status") { Path = "Canvas/Status" } },
+        { "scroll towards the user", "scroll Canvas/List -2.5", new SmokeStep(SmokeStepKind.Scroll, 1, "scroll Canvas/List -2.5") { Path = "Canvas/List", Amount = -2.5f } },
+        { "toggle on", "expect-on Canvas/Toggle", new SmokeStep(SmokeStepKind.ExpectOn, 1, "expect-on Canvas/Toggle") { Path = "Canvas/Toggle" } },
+        { "toggle off", "expect-off Canvas/Toggle", new SmokeStep(SmokeStepKind.ExpectOff, 1, "expect-off Canvas/Toggle") { Path = "Canvas/Toggle" } },
+        { "wait", "wait 5", new SmokeStep(SmokeStepKind.Wait, 1, "wait 5") { Amount = 5 } },
+        { "screenshot path with a space", "screenshot out/ui shot.PNG", new SmokeStep(SmokeStepKind.Screenshot, 1, "screenshot out/ui shot.PNG") { Argument = "out/ui shot.PNG" } },
+        { "surrounding blanks and a Windows line end", "  wait 2 \r", new SmokeStep(SmokeStepKind.Wait, 1, "wait 2") { Amount = 2 } },
+    };
+
+    public static TheoryData<string, string, string> Rejected => new()
+    {
+        { "unknown step", "wait 1\nclik Canvas/Button", "ui.smoke:2: Cannot read 'clik Canvas/Button': unknown step 'clik'" },
+        { "click without a path", "click", "ui.smoke:1: Cannot read 'click': expected an object path" },
+        { "click with extra words", "click Canvas/Button now", "expected nothing after the path, found 'now'" },
+        { "unclosed quote", "click \"Canvas/Row 1", "no closing" },
+        { "scroll without an amount", "scroll Canvas/List", "expected a wheel turn" },
+        { "scroll by nothing", "scroll Canvas/List 0", "expected a wheel turn" },
+        { "wait without frames", "wait", "expected a positive whole number of frames" },
+        { "wait zero frames", "wait 0", "expected a positive whole number of frames, found '0'" },
+        { "wait in seconds", "wait 1.5", "found '1.5'" },
+        { "screenshot not a PNG", "screenshot shot.jpg", "expected a file ending in .png" },
+        { "only comments", "# nothing to do\n\n", "ui.smoke: Cannot run a script without steps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void Reads_a_line_for(string scenario, string line, SmokeStep expected)
+    {
+        SmokeScript script = SmokeScript.Parse(line, "ui.smoke");
+
+        Assert.True(script.Steps.Count == 1, scenario);
+        Assert.Equal(expected, script.Steps[0]);
+    }
+
+    [Fact]
+    public void Skips_comments_and_blank_lines_and_numbers_steps_by_their_line()
+    {
+        SmokeScript script = SmokeScript.Parse("# the CI run\n\nwait 2\n  # indented comment\nclick Canvas/Button\n", "ui.smoke");
+
+        Assert.Equal("ui.smoke", script.Name);
+        Assert.Equal([(SmokeStepKind.Wait, 3), (SmokeStepKind.Click, 5)], script.Steps.Select(s => (s.Kind, s.Line)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void Names_the_line_and_what_is_wrong_with(string scenario, string text, string fragment)
+    {
+        FormatException error = Assert.Throws<FormatException>(() => SmokeScript.Parse(text, "ui.smoke"));
+
+        Assert.True(error.Message.Contains(fragment, StringComparison.Ordinal), $"{scenario}: {error.Message}");
+    }
+}
