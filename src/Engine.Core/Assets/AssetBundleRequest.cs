@@ -5,6 +5,8 @@ namespace Engine.Assets;
 /// <summary>An asset load from a bundle: yield it from a routine; then <see cref="asset"/> (or <see cref="allAssets"/>) holds what was found.</summary>
 public sealed class AssetBundleRequest : CustomWait
 {
+    private readonly NextFrame _done = NextFrame.FromNow();
+
     private AssetBundleRequest(object[] found) => allAssets = found;
 
     /// <summary>The first asset found, or null.</summary>
@@ -12,11 +14,12 @@ public sealed class AssetBundleRequest : CustomWait
 
     public object[] allAssets { get; }
 
-    public bool isDone => true;
+    /// <summary>True from the frame after the request was made.</summary>
+    public bool isDone => _done.Reached;
 
-    public float progress => 1f;
+    public float progress => isDone ? 1f : 0f;
 
-    public override bool KeepWaiting => false;
+    public override bool KeepWaiting => !isDone;
 
     internal static AssetBundleRequest Done(object[] found) => new(found);
 }

@@ -14,6 +14,8 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
     private readonly string _url;
     private readonly BundleHash _hash;
     private readonly bool _open;
+    private readonly NextFrame _madeAt = NextFrame.FromNow();
+    private bool _finished;
     private WebRequest? _request;
 
     private BundleWebRequest(string url, BundleHash hash, bool open)
@@ -25,7 +27,8 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
 
     public string url => _url;
 
-    public bool isDone { get; private set; }
+    /// <summary>True once the bundle is in (or failed), and never in the frame the request was made.</summary>
+    public bool isDone => _finished && _madeAt.Reached;
 
     /// <summary>Why it failed; null while running and after success.</summary>
     public string? error { get; private set; }
@@ -136,12 +139,12 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
             }
         }
 
-        isDone = true;
+        _finished = true;
     }
 
     private void Fail(string reason)
     {
         error = reason;
-        isDone = true;
+        _finished = true;
     }
 }

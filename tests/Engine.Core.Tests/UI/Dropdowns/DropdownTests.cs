@@ -87,6 +87,22 @@ public sealed class DropdownTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_dropdown_closes_its_list_and_removes_the_blocker()
+    {
+        _scene.Tap(200, 120);
+        _scene.Host.Step();
+        Assert.NotNull(SceneObject.Find("Canvas/Blocker"));
+
+        _dropdown.SceneObject.SetActive(false);
+        _scene.Host.Step();
+
+        Assert.False(_dropdown.IsExpanded);
+        Assert.Null(SceneObject.Find("Canvas/Blocker"));
+        Assert.Null(_dropdown.Transform.Find("Dropdown List"));
+        Assert.Empty(_scene.Host.Log.Errors);
+    }
+
+    [Fact]
     public void The_value_stays_inside_the_options()
     {
         _dropdown.Value = 7;
