@@ -574,7 +574,8 @@ public sealed class Runtime : IDisposable
             return;
         }
 
-        MarkQueued(obj);
+        // Only the root is marked: a child that a destroy hook moves elsewhere lives on and can be destroyed later.
+        obj.DestroyQueued = true;
         if (obj.ActiveInHierarchy)
         {
             obj.SetActiveSelfSilently(false);
@@ -592,15 +593,6 @@ public sealed class Runtime : IDisposable
         {
             obj.RootScene?.RootTransforms.Remove(t);
             obj.RootScene = null;
-        }
-    }
-
-    private static void MarkQueued(SceneObject obj)
-    {
-        obj.DestroyQueued = true;
-        foreach (Transform child in obj.Transform.ChildList)
-        {
-            MarkQueued(child.SceneObject);
         }
     }
 

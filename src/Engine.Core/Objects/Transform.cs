@@ -186,7 +186,13 @@ public class Transform : Component, IEnumerable<Transform>
     private static float Wrap(float degrees)
     {
         float wrapped = degrees % 360f;
-        return wrapped < 0 ? wrapped + 360f : wrapped;
+        if (wrapped < 0)
+        {
+            wrapped += 360f;
+        }
+
+        // A tiny negative angle plus 360 rounds to 360 itself.
+        return wrapped >= 360f ? 0f : wrapped;
     }
 
     private static Vector3 SafeDivide(Vector3 value, Vector3 scale) => new(

@@ -68,6 +68,28 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
+    public void A_child_rescued_by_a_destroy_hook_survives_and_can_be_destroyed_later()
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        var home = new SceneObject("Home");
+        parent.AddComponent<RescuesChild>().Home = home;
+
+        EngineObject.Destroy(parent);
+        _host.Step();
+
+        Assert.False(parent.IsAlive);
+        Assert.True(child.IsAlive);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Same(home.Transform, child.Transform.Parent);
+
+        EngineObject.Destroy(child);
+        _host.Step();
+        Assert.False(child.IsAlive);
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_survive_a_single_load_and_others_do_not()
     {
         _host.Runtime.Scenes.Register("Next", _ => new SceneObject("Fresh"));
@@ -81,6 +103,13 @@ public sealed class DestroyTests : IDisposable
         Assert.True(kept.IsAlive);
         Assert.False(dropped.IsAlive);
         Assert.NotNull(SceneObject.Find("Fresh"));
+    }
+
+    private sealed class RescuesChild : Behaviour
+    {
+        public SceneObject? Home { get; set; }
+
+        protected internal override void OnDestroy() => Transform.GetChild(0).SetParent(Home!.Transform);
     }
 
     private sealed class DestroysOnDestroy : Behaviour

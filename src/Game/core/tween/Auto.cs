@@ -7,12 +7,13 @@ using Engine.Tweening;
 namespace Kestrelwick.Core;
 
 /// <summary>
-/// Small routines that move, scale or shake a transform over a duration, move it along a quadratic
-/// curve, or wait; run one with <c>StartRoutine</c> on a component of your own and yield it to wait for
-/// its end. Plain routines drive local values, those ending in World the world position. Every routine
-/// reads the scaled frame time once per step, so it slows and stops with the time scale; its first step
-/// runs in the start call, already one frame time in. <see cref="Loop(float, float, float, float)"/> and
-/// <see cref="Wave(float, float, float, float)"/> are functions of the scaled game time.
+/// Small routines that move, scale, rotate or shake a transform over a duration, move it along a
+/// quadratic curve, or wait; run one with <c>StartRoutine</c> on a component of your own and yield it
+/// to wait for its end. Plain routines drive local values, those ending in World the world position.
+/// Every routine reads the scaled frame time once per step, so it slows and stops with the time scale;
+/// its first step runs in the start call, already one frame time in.
+/// <see cref="Loop(float, float, float, float)"/> and <see cref="Wave(float, float, float, float)"/>
+/// are functions of the scaled game time.
 /// </summary>
 public static class Auto
 {
@@ -77,6 +78,42 @@ public static class Auto
 
     public static IEnumerator ScaleFrom(Transform transform, Vector3 target, float duration, EasingFunction ease) =>
         From(transform, target, duration, ease, Channel.LocalScale);
+
+    public static IEnumerator RotateTo(Transform transform, Quaternion target, float duration) => RotateTo(transform, target, duration, Linear);
+
+    public static IEnumerator RotateTo(Transform transform, Quaternion target, float duration, EaseKind ease) => RotateTo(transform, target, duration, Easing.Get(ease));
+
+    /// <summary>
+    /// Turns the local rotation from where it is at the first step to <paramref name="target"/>. The
+    /// eased progress is held to 0..1, so back and elastic curves never turn past either end.
+    /// </summary>
+    public static IEnumerator RotateTo(Transform transform, Quaternion target, float duration, EasingFunction ease)
+    {
+        Alive(transform);
+        float elapsed = 0f;
+        Quaternion start = transform.LocalRotation;
+        while (elapsed < duration)
+        {
+            elapsed = Advance(elapsed, duration);
+            transform.LocalRotation = Nlerp(start, target, ease(elapsed / duration));
+            yield return null;
+            Alive(transform);
+        }
+
+        transform.LocalRotation = target;
+    }
+
+    public static IEnumerator RotateFrom(Transform transform, Quaternion target, float duration) => RotateFrom(transform, target, duration, Linear);
+
+    public static IEnumerator RotateFrom(Transform transform, Quaternion target, float duration, EaseKind ease) => RotateFrom(transform, target, duration, Easing.Get(ease));
+
+    /// <summary>Turns the object to <paramref name="target"/> now and returns the turn back to where it was.</summary>
+    public static IEnumerator RotateFrom(Transform transform, Quaternion target, float duration, EasingFunction ease)
+    {
+        Quaternion current = transform.LocalRotation;
+        transform.LocalRotation = target;
+        return RotateTo(transform, current, duration, ease);
+    }
 
     public static IEnumerator CurveTo(Transform transform, Vector3 control, Vector3 target, float duration) => CurveTo(transform, control, target, duration, Linear);
 

@@ -6,14 +6,16 @@ using Engine.Timing;
 namespace Kestrelwick.Core;
 
 /// <summary>
-/// Plays lists of tween objects on its own scene object, set on the template: world positions and
-/// transparency, each with its duration, delay and equation, optionally replaying the whole set once
-/// all have ended. A tween that starts ends the running tweens of its type added at another moment, so
-/// the latest wins. Timed on the scaled game time. Rotation tweens wait for transforms to carry a rotation.
+/// Plays lists of tween objects on its own scene object, set on the template: world positions,
+/// world rotations (as Euler angles) and transparency, each with its duration, delay and equation,
+/// optionally replaying the whole set once all have ended. A tween that starts ends the running tweens
+/// of its type added at another moment, so the latest wins. Timed on the scaled game time.
 /// </summary>
 public class TweenComponent : Behaviour
 {
     public TweenPositionObject[] positions = [];
+
+    public TweenRotationObject[] rotations = [];
 
     public TweenAlphaObject[] alphas = [];
 
@@ -29,6 +31,9 @@ public class TweenComponent : Behaviour
     /// <summary>Adds a position tween that starts after its delay from now.</summary>
     public void TweenPosition(TweenPositionObject tween) => Add(tween);
 
+    /// <summary>Adds a rotation tween that starts after its delay from now.</summary>
+    public void TweenRotation(TweenRotationObject tween) => Add(tween);
+
     /// <summary>Adds a transparency tween that starts after its delay from now.</summary>
     public void TweenAlpha(TweenAlphaObject tween) => Add(tween);
 
@@ -38,6 +43,11 @@ public class TweenComponent : Behaviour
         foreach (TweenPositionObject tween in positions)
         {
             TweenPosition(tween);
+        }
+
+        foreach (TweenRotationObject tween in rotations)
+        {
+            TweenRotation(tween);
         }
 
         foreach (TweenAlphaObject tween in alphas)
@@ -110,6 +120,9 @@ public class TweenComponent : Behaviour
             case TweenPositionObject position:
                 position.startValue = Transform.Position;
                 break;
+            case TweenRotationObject rotation:
+                rotation.startValue = Transform.EulerAngles;
+                break;
             case TweenAlphaObject alpha:
                 alpha.startValue = ReadAlpha() ?? 0f;
                 break;
@@ -129,6 +142,17 @@ public class TweenComponent : Behaviour
                 }
 
                 Transform.Position = TweenEquations.ChangeVector(Elapsed(tween, now), position.startValue, position.tweenValue - position.startValue, tween.totalTime, tween.ease);
+                break;
+            case TweenRotationObject rotation:
+                if (tween.totalTime == 0f)
+                {
+                    tween.ended = true;
+                    Transform.EulerAngles = rotation.tweenValue;
+                    break;
+                }
+
+                // Each angle moves on its own, so a turn across 0/360 degrees goes the long way round.
+                Transform.EulerAngles = TweenEquations.ChangeVector(Elapsed(tween, now), rotation.startValue, rotation.tweenValue - rotation.startValue, tween.totalTime, tween.ease);
                 break;
             case TweenAlphaObject alpha:
                 if (tween.totalTime == 0f)

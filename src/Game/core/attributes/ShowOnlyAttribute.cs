@@ -1,0 +1,7 @@
+using Kestrelwick.Core;
+
+/// <summary>Marks a field shown but not editable.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class ShowOnlyAttribute : PropertyAttribute
+{
+}

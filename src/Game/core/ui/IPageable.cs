@@ -1,0 +1,4 @@
+/// <summary>Marks items a <see cref="Paginator"/> can page through.</summary>
+public interface IPageable
+{
+}

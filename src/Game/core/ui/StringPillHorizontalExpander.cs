@@ -1,0 +1,22 @@
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>Every frame, widens a pill's background to its label's rendered text plus a margin, keeping its height.</summary>
+public class StringPillHorizontalExpander : Behaviour
+{
+    internal Label? _pillText;
+
+    internal RectTransform? _pillImageRectTransform;
+
+    internal float _pillImageAdditionalWidth;
+
+    protected override void Update()
+    {
+        if (_pillText is null || _pillImageRectTransform is null)
+        {
+            return;
+        }
+
+        _pillImageRectTransform.SizeDelta = _pillImageRectTransform.SizeDelta with { X = _pillText.RenderedWidth + _pillImageAdditionalWidth };
+    }
+}
