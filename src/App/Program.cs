@@ -69,6 +69,7 @@ internal static class Program
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
         });
+        host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         StartBackendProbe();
         StartScene.RegisterAndLoad();
         return host.Run();
