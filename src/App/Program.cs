@@ -70,6 +70,7 @@ internal static class Program
             LogToConsole = false,
         });
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
+        Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
         StartScene.RegisterAndLoad();
         return host.Run();

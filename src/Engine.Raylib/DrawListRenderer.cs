@@ -48,6 +48,9 @@ internal sealed class DrawListRenderer(FontCache fonts)
                 case DrawKind.PopClip:
                     Scissor(c.Size.X < 0 ? canvas : ClipBox(c, box).Intersect(canvas));
                     continue;
+                case DrawKind.GradientRect:
+                    DrawGradient(c, box); // its colour is only the top-left corner's, so the alpha check below does not apply
+                    continue;
             }
 
             if (c.Color.A == 0)
@@ -121,6 +124,17 @@ internal sealed class DrawListRenderer(FontCache fonts)
             // Fewer than 4 segments lets raylib choose them from the corner radius.
             DrawRectangleRounded(rect, Math.Min(c.Roundness, 1f), 0, color);
         }
+    }
+
+    private static void DrawGradient(in DrawCommand c, Letterbox box)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0 || (c.Color.A | c.TopRightColor.A | c.BottomRightColor.A | c.BottomLeftColor.A) == 0)
+        {
+            return;
+        }
+
+        // raylib 5.5 colours the vertices anticlockwise from the top-left, whatever its parameter names say.
+        DrawRectangleGradientEx(WindowRect(c, box), ToColor(c.Color), ToColor(c.BottomLeftColor), ToColor(c.BottomRightColor), ToColor(c.TopRightColor));
     }
 
     private static void DrawPanel(in DrawCommand c, Letterbox box)

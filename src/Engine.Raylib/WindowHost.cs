@@ -251,6 +251,45 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
+    /// The canvas as last drawn (the letterbox bars left out), scaled to <paramref name="width"/> x
+    /// <paramref name="height"/>: RGBA pixels, rows from the top. Null, logged, when it cannot be read.
+    /// </summary>
+    public Color32[]? CaptureCanvas(int width, int height)
+    {
+        if (width < 1 || height < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Cannot capture the canvas at {width}x{height}: both sides must be at least 1.");
+        }
+
+        if (!_windowOpen)
+        {
+            EngineLog.Error("Cannot capture the canvas: the window is not open.");
+            return null;
+        }
+
+        Image image = ReadCanvas();
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                EngineLog.Error("Cannot capture the canvas: raylib read no pixels from the window.");
+                return null;
+            }
+
+            if (image.Width != width || image.Height != height)
+            {
+                ImageResize(ref image, width, height);
+            }
+
+            return CopyPixels(image);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    /// <summary>
     /// The mouse as the one pointer (its wheel the scroll), Escape as back, and the keyboard's text for
     /// input fields: the characters typed, then '\b' per backspace (held, it repeats) and '\n' for enter.
     /// </summary>
@@ -357,6 +396,47 @@ public sealed class WindowHost : IDisposable
 
     private Letterbox CurrentLetterbox() => Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), _canvasSize);
 
+    /// <summary>Draws the last frame's commands once more and reads the canvas out of the window (the caller unloads it).</summary>
+    private Image ReadCanvas()
+    {
+        _fonts!.BeginFrame();
+        BeginDrawing();
+        Letterbox box = CurrentLetterbox();
+        _renderer!.Render(_commands, box);
+        Rlgl.DrawRenderBatchActive(); // what was drawn must reach the frame buffer before it is read
+        Image image = LoadImageFromScreen();
+        EndDrawing();
+
+        // The logical canvas only: the bars around it are the window's, not the game's.
+        var canvas = new Rectangle(box.Offset.X, box.Offset.Y, MathF.Min(MathF.Ceiling(box.Size.X), image.Width - box.Offset.X), MathF.Min(MathF.Ceiling(box.Size.Y), image.Height - box.Offset.Y));
+        if (canvas.Width > 0 && canvas.Height > 0 && (canvas.Width < image.Width || canvas.Height < image.Height))
+        {
+            ImageCrop(ref image, canvas);
+        }
+
+        return image;
+    }
+
+    private static unsafe Color32[] CopyPixels(Image image)
+    {
+        Raylib_cs.Color* colors = LoadImageColors(image);
+        try
+        {
+            var pixels = new Color32[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                Raylib_cs.Color c = colors[i];
+                pixels[i] = new Color32(c.R, c.G, c.B, c.A);
+            }
+
+            return pixels;
+        }
+        finally
+        {
+            UnloadImageColors(colors);
+        }
+    }
+
     /// <summary>Draws the last frame's commands once more and writes what the window shows.</summary>
     private bool WriteScreenshot(string path)
     {
@@ -374,21 +454,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
-        _fonts!.BeginFrame();
-        BeginDrawing();
-        Letterbox box = CurrentLetterbox();
-        _renderer!.Render(_commands, box);
-        Rlgl.DrawRenderBatchActive(); // what was drawn must reach the frame buffer before it is read
-        Image image = LoadImageFromScreen();
-        EndDrawing();
-
-        // The logical canvas only: the bars around it are the window's, not the game's.
-        var canvas = new Rectangle(box.Offset.X, box.Offset.Y, MathF.Min(MathF.Ceiling(box.Size.X), image.Width - box.Offset.X), MathF.Min(MathF.Ceiling(box.Size.Y), image.Height - box.Offset.Y));
-        if (canvas.Width > 0 && canvas.Height > 0 && (canvas.Width < image.Width || canvas.Height < image.Height))
-        {
-            ImageCrop(ref image, canvas);
-        }
-
+        Image image = ReadCanvas();
         try
         {
             if (image.Width <= 0 || image.Height <= 0 || !ExportImage(image, fullPath))

@@ -20,6 +20,8 @@ namespace Engine.Drawing;
 /// Color is unused (white).</item>
 /// <item><see cref="DrawKind.TextRun"/>: Color, Text (one line, no markup), FontSize in pixels, Bold; the
 /// box is the run's line box: its top is the top of the text at that size, its width the run's advance.</item>
+/// <item><see cref="DrawKind.GradientRect"/>: Color (the top-left corner), TopRightColor, BottomRightColor,
+/// BottomLeftColor; the colour blends linearly between the corners.</item>
 /// </list>
 /// </summary>
 public readonly record struct DrawCommand(DrawKind Kind, Vector2 Position, Vector2 Size, Color32 Color, float Roundness, string? Text, float FontSize)
@@ -38,6 +40,15 @@ public readonly record struct DrawCommand(DrawKind Kind, Vector2 Position, Vecto
 
     /// <summary>Draw the run in the bold face (TextRun).</summary>
     public bool Bold { get; init; }
+
+    /// <summary>The top-right corner's colour; Color is the top-left's (GradientRect).</summary>
+    public Color32 TopRightColor { get; init; }
+
+    /// <summary>The bottom-right corner's colour (GradientRect).</summary>
+    public Color32 BottomRightColor { get; init; }
+
+    /// <summary>The bottom-left corner's colour (GradientRect).</summary>
+    public Color32 BottomLeftColor { get; init; }
 
     public static DrawCommand Box(Vector2 position, Vector2 size, Color32 color) =>
         new(DrawKind.Rectangle, position, size, color, 0, null, 0);
@@ -63,4 +74,8 @@ public readonly record struct DrawCommand(DrawKind Kind, Vector2 Position, Vecto
 
     public static DrawCommand TextRun(Vector2 position, Vector2 size, Color32 color, string text, float fontSize, bool bold) =>
         new(DrawKind.TextRun, position, size, color, 0, text, fontSize) { Bold = bold };
+
+    /// <summary>A box coloured per corner, clockwise from the top-left (y down).</summary>
+    public static DrawCommand GradientRect(Vector2 position, Vector2 size, Color32 topLeft, Color32 topRight, Color32 bottomRight, Color32 bottomLeft) =>
+        new(DrawKind.GradientRect, position, size, topLeft, 0, null, 0) { TopRightColor = topRight, BottomRightColor = bottomRight, BottomLeftColor = bottomLeft };
 }

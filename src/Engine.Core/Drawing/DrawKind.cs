@@ -29,4 +29,7 @@ public enum DrawKind : byte
 
     /// <summary>One line of text in one style: colour, size and <see cref="DrawCommand.Bold"/>.</summary>
     TextRun = 8,
+
+    /// <summary>A filled box whose colour blends between its four corners' colours.</summary>
+    GradientRect = 9,
 }

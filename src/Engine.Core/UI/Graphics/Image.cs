@@ -61,6 +61,12 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Added to the colour (alpha ignored): flashes and highlights. Clear adds nothing.</summary>
     public Color AdditiveColor { get; set; } = Color.Clear;
 
+    /// <summary>
+    /// Colours the box with a gradient in place of the flat fill (still times the colour, tint and alpha).
+    /// Only a whole plain rectangle takes it: no sprite, or one of a plain rectangle shape without outline or glyph.
+    /// </summary>
+    public LinearGradient? Gradient { get; set; }
+
     public float MinWidth => 0;
 
     public float PreferredWidth => _sprite?.Size.X ?? 0;
@@ -90,7 +96,8 @@ public class Image : Graphic, ILayoutElement
     protected internal override void Populate(UiDrawContext context)
     {
         var shade = new ColorShade(Color, _grayscale, AdditiveColor);
-        if (_sprite is null && (Type != ImageType.Filled || _fillAmount >= 1))
+        bool whole = Type != ImageType.Filled || _fillAmount >= 1;
+        if (_sprite is null && whole && Gradient is null)
         {
             // The common case, a plain coloured box, skips the shape machinery.
             Rect box = context.PixelRect;
@@ -115,7 +122,13 @@ public class Image : Graphic, ILayoutElement
             ratio = MathF.Min(local.Width / _sprite.Size.X, local.Height / _sprite.Size.Y);
         }
 
-        if (Type != ImageType.Filled || _fillAmount >= 1)
+        if (whole && Gradient is { } gradient && IsPlainRectangle(shape))
+        {
+            PaintGradient(context, local, gradient, shade, shape.Fill);
+            return;
+        }
+
+        if (whole)
         {
             ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
             return;
@@ -135,6 +148,59 @@ public class Image : Graphic, ILayoutElement
         context.PushClip(context.LocalToPixelRect(FilledPart(local)));
         ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
         context.PopClip();
+    }
+
+    private static bool IsPlainRectangle(SpriteShape shape) =>
+        shape.Kind == ShapeKind.Rectangle && !(shape.OutlineWidth > 0 && shape.Outline.A > 0) && string.IsNullOrEmpty(shape.Glyph);
+
+    /// <summary>Up to three bands along the gradient's axis: flat start, blend, flat end (corner colours draw only linear blends).</summary>
+    private static void PaintGradient(UiDrawContext context, Rect local, in LinearGradient gradient, in ColorShade shade, Color32 fill)
+    {
+        float start = gradient.StartStop, end = MathF.Max(gradient.StartStop, gradient.EndStop);
+        PaintBand(context, local, gradient, shade, fill, 0, start, gradient.Start, gradient.Start);
+        if (end > start)
+        {
+            float a = Math.Clamp(start, 0f, 1f), b = Math.Clamp(end, 0f, 1f);
+            Color from = Color.Lerp(gradient.Start, gradient.End, (a - start) / (end - start));
+            Color to = Color.Lerp(gradient.Start, gradient.End, (b - start) / (end - start));
+            PaintBand(context, local, gradient, shade, fill, a, b, from, to);
+        }
+
+        PaintBand(context, local, gradient, shade, fill, end, 1, gradient.End, gradient.End);
+    }
+
+    /// <summary>The band of the box from share <paramref name="a"/> to <paramref name="b"/> along the axis, blending <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static void PaintBand(UiDrawContext context, Rect local, in LinearGradient gradient, in ColorShade shade, Color32 fill, float a, float b, Color from, Color to)
+    {
+        a = Math.Clamp(a, 0f, 1f);
+        b = Math.Clamp(b, 0f, 1f);
+        if (b <= a)
+        {
+            return;
+        }
+
+        Rect band = gradient.Vertical
+            ? new Rect(local.X, local.Y + (local.Height * a), local.Width, local.Height * (b - a))
+            : new Rect(local.X + (local.Width * a), local.Y, local.Width * (b - a), local.Height);
+        Rect px = context.LocalToPixelRect(band);
+        if (px.IsEmpty)
+        {
+            return;
+        }
+
+        Color32 first = shade.Finish(context, (Color.From(fill) * from).ToColor32());
+        Color32 second = shade.Finish(context, (Color.From(fill) * to).ToColor32());
+        if (gradient.Vertical)
+        {
+            // Local y runs up and pixel y down: the band's start is at the bottom unless mirrored.
+            (Color32 top, Color32 bottom) = context.Scale.Y >= 0 ? (second, first) : (first, second);
+            context.Add(DrawCommand.GradientRect(px.Position, px.Size, top, top, bottom, bottom));
+        }
+        else
+        {
+            (Color32 left, Color32 right) = context.Scale.X >= 0 ? (first, second) : (second, first);
+            context.Add(DrawCommand.GradientRect(px.Position, px.Size, left, right, right, left));
+        }
     }
 
     private Rect FilledPart(Rect local)

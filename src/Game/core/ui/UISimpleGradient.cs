@@ -80,8 +80,7 @@ public partial class UISimpleGradient : UIBehaviour
         set
         {
             _alphaGradientSprite = value;
-            _image ??= GetComponent<Image>();
-            version++;
+            Changed();
         }
     }
 
@@ -100,7 +99,7 @@ public partial class UISimpleGradient : UIBehaviour
         _gradientType = type;
         _flipGradientDirection = invert;
         AlphaGradient = alpha;
-        version++;
+        Changed();
     }
 
     /// <summary>Sets everything at once; the offset is held to -1..1.</summary>
@@ -113,21 +112,74 @@ public partial class UISimpleGradient : UIBehaviour
         _gradientMode = mode;
         _flipGradientDirection = invert;
         AlphaGradient = alpha;
-        version++;
+        Changed();
     }
 
     public void SetColors(Color color1, Color color2)
     {
         _color1 = color1;
         _color2 = color2;
-        version++;
+        Changed();
+    }
+
+    /// <summary>
+    /// The box gradient of these settings, or null for the shapes a box cannot draw. Along the axis
+    /// at u (0..1, from the left or the bottom; from the other end when inverted) the blend is at
+    /// u + offset held to 0..1; the fixed mode switches colour where that reaches one half.
+    /// </summary>
+    public LinearGradient? ToLinearGradient()
+    {
+        if (_gradientType is not (GradientTypes.Horizontal or GradientTypes.Vertical))
+        {
+            return null;
+        }
+
+        float start = -_gradientOffset, end = 1 - _gradientOffset;
+        if (_gradientMode == GradientMode.Fixed)
+        {
+            start = end = 0.5f - _gradientOffset;
+        }
+
+        (Color from, Color to) = (_color1, _color2);
+        if (_flipGradientDirection)
+        {
+            (from, to, start, end) = (to, from, 1 - end, 1 - start);
+        }
+
+        return new LinearGradient(from, to, _gradientType == GradientTypes.Vertical, start, end);
     }
 
     protected override void Awake() => _image = GetComponent<Image>();
 
+    protected override void OnEnable() => Apply();
+
+    protected override void OnDisable()
+    {
+        if (_image is not null)
+        {
+            _image.Gradient = null;
+        }
+    }
+
     private void Set<T>(ref T field, T value)
     {
         field = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         version++;
+        Apply();
+    }
+
+    /// <summary>The image draws what the settings say from the next layout pass on (nothing while disabled).</summary>
+    private void Apply()
+    {
+        _image ??= GetComponent<Image>();
+        if (_image is not null && IsActiveAndEnabled)
+        {
+            _image.Gradient = ToLinearGradient();
+        }
     }
 }

@@ -14,12 +14,13 @@ public sealed class UISimpleGradientTests : IDisposable
     private static readonly Color Blue = new(0, 0, 1);
 
     private readonly HeadlessHost _host = new();
+    private readonly Image _image;
     private readonly UISimpleGradient _gradient;
 
     public UISimpleGradientTests()
     {
         RectTransform rect = RectTransform.Create("Banner");
-        rect.SceneObject.AddComponent<Image>();
+        _image = rect.SceneObject.AddComponent<Image>();
         _gradient = rect.SceneObject.AddComponent<UISimpleGradient>();
     }
 
@@ -70,5 +71,79 @@ public sealed class UISimpleGradientTests : IDisposable
 
         _gradient.GradientType = GradientTypes.Alpha;
         Assert.Same(mask, _gradient.AlphaGradientTexture);
+    }
+
+    [Fact]
+    public void The_image_draws_colour_one_to_colour_two_from_the_left()
+    {
+        _gradient.SetColors(Red, Blue);
+
+        Assert.Equal(new LinearGradient(Red, Blue, Vertical: false, 0, 1), _image.Gradient);
+    }
+
+    [Fact]
+    public void Inverting_a_vertical_gradient_starts_colour_two_at_the_bottom()
+    {
+        _gradient.SetGradient(Red, Blue, 0, GradientTypes.Vertical, invert: true);
+
+        Assert.Equal(new LinearGradient(Blue, Red, Vertical: true, 0, 1), _image.Gradient);
+    }
+
+    [Theory]
+    [InlineData(GradientMode.Blend, 0.25f, -0.25f, 0.75f)]
+    [InlineData(GradientMode.Fixed, 0.25f, 0.25f, 0.25f)]
+    [InlineData(GradientMode.Fixed, 0f, 0.5f, 0.5f)]
+    public void The_offset_moves_the_blend_and_the_fixed_mode_makes_it_a_hard_edge(GradientMode mode, float offset, float startStop, float endStop)
+    {
+        _gradient.SetGradient(Red, Blue, offset, GradientTypes.Horizontal, mode);
+
+        Assert.Equal(new LinearGradient(Red, Blue, Vertical: false, startStop, endStop), _image.Gradient);
+    }
+
+    [Theory]
+    [InlineData(GradientTypes.Radial)]
+    [InlineData(GradientTypes.Alpha)]
+    public void Shapes_a_box_cannot_draw_leave_the_image_flat(GradientTypes type)
+    {
+        _gradient.SetColors(Red, Blue);
+
+        _gradient.GradientType = type;
+
+        Assert.Null(_image.Gradient);
+    }
+
+    [Fact]
+    public void A_disabled_gradient_leaves_the_image_flat_until_it_is_enabled_again()
+    {
+        _gradient.SetColors(Red, Blue);
+
+        _gradient.Enabled = false;
+        Assert.Null(_image.Gradient);
+
+        _gradient.Enabled = true;
+        Assert.Equal(new LinearGradient(Red, Blue), _image.Gradient);
+    }
+
+    [Fact]
+    public void On_a_canvas_the_draw_list_carries_the_corner_colours()
+    {
+        RectTransform root = RectTransform.Create("Canvas");
+        root.SceneObject.AddComponent<Canvas>();
+        RectTransform rect = RectTransform.Create("Bar", root);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(100, 20);
+        rect.SceneObject.AddComponent<Image>();
+        UISimpleGradient gradient = rect.SceneObject.AddComponent<UISimpleGradient>();
+        gradient.SetGradient(Red, Blue, 0, GradientTypes.Vertical);
+        _host.Step();
+
+        var commands = new List<DrawCommand>();
+        UiDrawList.Collect(_host.Runtime, commands);
+
+        DrawCommand bar = Assert.Single(commands);
+        Assert.Equal((DrawKind.GradientRect, new Vector2(0, 0), new Vector2(100, 20)), (bar.Kind, bar.Position, bar.Size));
+        Color32 red = Red.ToColor32(), blue = Blue.ToColor32();
+        Assert.Equal((blue, blue, red, red), (bar.Color, bar.TopRightColor, bar.BottomRightColor, bar.BottomLeftColor));
     }
 }
