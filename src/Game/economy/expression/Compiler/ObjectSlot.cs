@@ -1,0 +1,46 @@
+namespace Kestrelwick.Frameworks.Corvisk.Compiler;
+
+/// <summary>A compiled formula's access to one $object.property pair; see <see cref="VariableSlot"/>.</summary>
+internal sealed class ObjectSlot : INameSlot
+{
+    private readonly CorviskEquation _equation;
+    private readonly NameBinding _binding;
+    private readonly string _variableIdentifier;
+
+    // Set only while valid for the context in force.
+    internal CorviskValueReader? fastReader;
+
+    public ObjectSlot(CorviskEquation equation, NameBinding binding, string variableIdentifier)
+    {
+        _equation = equation;
+        _binding = binding;
+        _variableIdentifier = variableIdentifier;
+        binding.Attach(this);
+    }
+
+    public string objectIdentifier => _binding.name;
+
+    public string variableIdentifier => _variableIdentifier;
+
+    public void OnContextChanged() => fastReader = null;
+
+    public void Detach() => _binding.Detach(this);
+
+    public double Read()
+    {
+        ICorviskEquationContext? context = _binding.current;
+        if (context is null)
+        {
+            throw new UndefinedObjectException(_equation, _binding.name, _variableIdentifier);
+        }
+
+        CorviskValueReader? reader = fastReader;
+        if (reader is null && context is ICorviskBindableContext bindable)
+        {
+            reader = fastReader = bindable.BindObject(_binding.name, _variableIdentifier);
+        }
+
+        // Failures of the context pass through unchanged.
+        return reader is not null ? reader.Read() : context.Resolve(_binding.name, _variableIdentifier);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kestrelwick.Save;
+
+public enum GSErrorType
+{
+    LoadFailed = 0,
+    SaveFailed = 1,
+    SaveTampered = 2,
+    UnexpectedFormat = 3,
+    UserBanned = 4,
+    MaintenanceMode = 5,
+}

@@ -1,0 +1,633 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Logging;
+using Engine.Serialization;
+
+namespace Kestrelwick.Save;
+
+/// <summary>
+/// The save object format: a bag is written with its type tag ("~type") and a fresh reference id
+/// ("~guid"), and every later occurrence of it as a reference ("~refGuid"), so shared records and
+/// cycles survive; nulls, dates and enumeration values are tagged objects. Reading resolves tags
+/// against the game's own record types only (<see cref="KWKTypeUtility"/>), and a document it cannot
+/// read throws <see cref="SaveFormatException"/>. One parser per document at a time.
+/// </summary>
+public sealed class JSONParser : IParser
+{
+    public const string TYPE_KEY = "~type";
+    public const string GUID_KEY = "~guid";
+    public const string REF_GUID_KEY = "~refGuid";
+    public const string NULL_KEY = "~null";
+    public const string DATE_TICKS_KEY = "~dateTicks";
+    public const string ENUM_KEY = "~enum";
+    public const string ENUM_VALUE_KEY = "~enumValue";
+
+    private const int MaxOtherObjectDepth = 32;
+    private const int MaxInternedNameBytes = 128;
+
+    private static readonly JsonEncodedText TypeName = JsonEncodedText.Encode(TYPE_KEY);
+    private static readonly JsonEncodedText GuidName = JsonEncodedText.Encode(GUID_KEY);
+    private static readonly JsonEncodedText RefGuidName = JsonEncodedText.Encode(REF_GUID_KEY);
+    private static readonly JsonEncodedText NullName = JsonEncodedText.Encode(NULL_KEY);
+    private static readonly JsonEncodedText DateTicksName = JsonEncodedText.Encode(DATE_TICKS_KEY);
+    private static readonly JsonEncodedText EnumName = JsonEncodedText.Encode(ENUM_KEY);
+    private static readonly JsonEncodedText EnumValueName = JsonEncodedText.Encode(ENUM_VALUE_KEY);
+    private static readonly ConcurrentDictionary<Type, JsonEncodedText> EncodedTags = new();
+
+    // One buffer per thread that serializes (the main thread): a save reuses the last one's capacity.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Indented = false,
+        SkipValidation = true,
+    };
+
+    private static readonly string _assemblyName = SaveTypes.ModuleTag[..SaveTypes.ModuleTag.IndexOf(',', StringComparison.Ordinal)];
+
+    private readonly List<SaveConverter> _saveConverters = [];
+    private readonly Dictionary<GSObject, Guid> _written = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, GSObject> _references = new(StringComparer.Ordinal);
+    private readonly List<PropertyAssignment> _assignments = [];
+    private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
+
+    /// <summary>The module name of the game's own type tags.</summary>
+    public static string AssemblyName => _assemblyName;
+
+    /// <summary>The converters applied while reading, in order (the first whose key matches wins).</summary>
+    public IReadOnlyList<SaveConverter> saveConverters => _saveConverters;
+
+    /// <summary>A tag with the legacy module name replaced by the current one.</summary>
+    public static string ConvertAssemblyType(string typeName)
+    {
+        ArgumentNullException.ThrowIfNull(typeName);
+        return typeName.Replace("Assembly-Legacy", AssemblyName, StringComparison.Ordinal);
+    }
+
+    public void SetSaveConverters(IEnumerable<SaveConverter>? converters)
+    {
+        _saveConverters.Clear();
+        if (converters is not null)
+        {
+            _saveConverters.AddRange(converters.Where(c => c is not null));
+        }
+    }
+
+    // ---- writing -----------------------------------------------------------------------------
+
+    public JsonObject RootSerialize(GSObject root)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        RootSerialize(root, buffer);
+        return (JsonObject)JsonNode.Parse(buffer.WrittenSpan)!;
+    }
+
+    /// <summary>The compact JSON text of the root bag: what the store hands to its save thread.</summary>
+    public string RootSerializeToText(GSObject root)
+    {
+        ArrayBufferWriter<byte> buffer = t_buffer ??= new ArrayBufferWriter<byte>(64 * 1024);
+        buffer.ResetWrittenCount();
+        try
+        {
+            RootSerialize(root, buffer);
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+        finally
+        {
+            buffer.ResetWrittenCount();
+        }
+    }
+
+    /// <summary>Writes the root bag's compact JSON to <paramref name="output"/>, with a fresh reference table.</summary>
+    public void RootSerialize(GSObject root, IBufferWriter<byte> output)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(output);
+        _written.Clear();
+        try
+        {
+            using var writer = new Utf8JsonWriter(output, WriterOptions);
+            WriteBag(writer, root);
+        }
+        finally
+        {
+            _written.Clear();
+        }
+    }
+
+    private void WriteBag(Utf8JsonWriter writer, GSObject bag)
+    {
+        Span<byte> id = stackalloc byte[36];
+        if (_written.TryGetValue(bag, out Guid known))
+        {
+            known.TryFormat(id, out _, "D");
+            writer.WriteStartObject();
+            writer.WriteString(RefGuidName, id);
+            writer.WriteEndObject();
+            return;
+        }
+
+        // Entered before its properties, so that a way back to this bag becomes a reference.
+        Guid fresh = Guid.NewGuid();
+        _written.Add(bag, fresh);
+        fresh.TryFormat(id, out _, "D");
+        writer.WriteStartObject();
+        writer.WriteString(TypeName, EncodedTag(bag.GetType()));
+        writer.WriteString(GuidName, id);
+        foreach (KeyValuePair<string, object?> property in bag.data)
+        {
+            writer.WritePropertyName(property.Key);
+            WriteValue(writer, property.Value, 0);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private void WriteValue(Utf8JsonWriter writer, object? value, int depth)
+    {
+        // The common kinds first; no value is of two of these kinds, so the order changes nothing written.
+        switch (value)
+        {
+            case null:
+                writer.WriteStartObject();
+                writer.WriteBoolean(NullName, true);
+                writer.WriteEndObject();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case double real:
+                WriteReal(writer, real);
+                break;
+            case int whole:
+                writer.WriteNumberValue(whole);
+                break;
+            case long whole:
+                writer.WriteNumberValue(whole);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case GSObject bag:
+                WriteBag(writer, bag);
+                break;
+            case IList list:
+                WriteList(writer, list, depth);
+                break;
+            case DateTime date:
+                writer.WriteStartObject();
+                writer.WriteNumber(DateTicksName, date.Ticks);
+                writer.WriteEndObject();
+                break;
+            case Enum member:
+                writer.WriteStartObject();
+                writer.WriteString(EnumName, EncodedTag(member.GetType()));
+                writer.WriteString(EnumValueName, member.ToString());
+                writer.WriteEndObject();
+                break;
+            case var _ when GSValues.IsNumber(value):
+                WritePrimitive(writer, value);
+                break;
+            default:
+                WriteOtherObject(writer, value, depth);
+                break;
+        }
+    }
+
+    private static JsonEncodedText EncodedTag(Type type) => EncodedTags.GetOrAdd(type, static t => JsonEncodedText.Encode(SaveTypes.TagOf(t), JavaScriptEncoder.UnsafeRelaxedJsonEscaping));
+
+    private void WriteList(Utf8JsonWriter writer, IList list, int depth)
+    {
+        writer.WriteStartArray();
+        if (list is List<object?> general)
+        {
+            foreach (object? item in general)
+            {
+                WriteElement(writer, item, depth);
+            }
+        }
+        else
+        {
+            foreach (object? item in list)
+            {
+                WriteElement(writer, item, depth);
+            }
+        }
+
+        writer.WriteEndArray();
+    }
+
+    private void WriteElement(Utf8JsonWriter writer, object? item, int depth)
+    {
+        // A bag or a text is no map: testing them first changes nothing written.
+        switch (item)
+        {
+            case GSObject first:
+                WriteBag(writer, first);
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            default:
+                WriteOtherElement(writer, item, depth);
+                break;
+        }
+    }
+
+    private void WriteOtherElement(Utf8JsonWriter writer, object? item, int depth)
+    {
+        switch (item)
+        {
+            case IDictionary map:
+                writer.WriteStartObject();
+                foreach (DictionaryEntry entry in map)
+                {
+                    writer.WritePropertyName(entry.Key.ToString() ?? "");
+                    WriteValue(writer, entry.Value, depth + 1);
+                }
+
+                writer.WriteEndObject();
+                break;
+            case bool:
+            case var _ when GSValues.IsNumber(item):
+                WritePrimitive(writer, item!);
+                break;
+            case IList inner:
+                WriteList(writer, inner, depth + 1);
+                break;
+            case ValueType other:
+                // Enumeration values, dates and structures inside lists are written plainly, without tags.
+                JsonSerializer.Serialize(writer, other, other.GetType());
+                break;
+            case null:
+                writer.WriteStartObject();
+                writer.WriteEndObject();
+                break;
+            default:
+                WriteOtherObject(writer, item, depth);
+                break;
+        }
+    }
+
+    private static void WritePrimitive(Utf8JsonWriter writer, object value)
+    {
+        switch (value)
+        {
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case double d:
+                WriteReal(writer, d);
+                break;
+            case float f:
+                WriteReal(writer, f);
+                break;
+            case decimal m:
+                WriteReal(writer, (double)m);
+                break;
+            case ulong big:
+                writer.WriteNumberValue(big);
+                break;
+            default:
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    /// <summary>The shortest text that reads back to the same double, with ".0" when it would look whole; the non-finite values as their names.</summary>
+    private static void WriteReal(Utf8JsonWriter writer, double value)
+    {
+        if (!double.IsFinite(value))
+        {
+            // JSON has no literal for them; the bag's number conversion reads these names back.
+            writer.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            return;
+        }
+
+        Span<byte> text = stackalloc byte[40];
+        value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        if (text[..length].IndexOfAny(".Ee"u8) < 0)
+        {
+            text[length++] = (byte)'.';
+            text[length++] = (byte)'0';
+        }
+
+        writer.WriteRawValue(text[..length], skipInputValidation: true);
+    }
+
+    /// <summary>An untagged object of the public fields (and stored non-public ones); nothing the records hold, and it reads back as null.</summary>
+    private void WriteOtherObject(Utf8JsonWriter writer, object value, int depth)
+    {
+        if (depth > MaxOtherObjectDepth)
+        {
+            throw new InvalidOperationException($"Cannot write a {value.GetType().Name} nested {depth} deep: the save format is not meant for such object graphs.");
+        }
+
+        writer.WriteStartObject();
+        foreach (FieldInfo field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            bool stored = field.IsPublic ? field.GetCustomAttribute<NonSerializedAttribute>() is null : field.GetCustomAttribute<StoredFieldAttribute>() is not null;
+            if (!stored)
+            {
+                continue;
+            }
+
+            writer.WritePropertyName(field.Name);
+            WriteValue(writer, field.GetValue(value), depth + 1);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    // ---- reading -----------------------------------------------------------------------------
+
+    public GSObject? RootDeserialize<TNode>(TNode node)
+    {
+        switch (node)
+        {
+            case null:
+                return null;
+            case JsonElement element:
+                return RootDeserialize(element);
+            case JsonDocument document:
+                return RootDeserialize(document.RootElement);
+            case JsonNode tree:
+                return RootDeserialize(JsonSerializer.SerializeToElement(tree));
+            case string text:
+            {
+                using JsonDocument parsed = JsonDocument.Parse(text);
+                return RootDeserialize(parsed.RootElement);
+            }
+
+            default:
+                throw new ArgumentException($"Cannot read a document from a {node.GetType().Name}: give a JsonElement, JsonDocument, JsonNode or JSON text.", nameof(node));
+        }
+    }
+
+    /// <summary>Reads one document: bags are made, references resolved after the whole tree is read, members assigned in document order.</summary>
+    public GSObject? RootDeserialize(JsonElement node)
+    {
+        _references.Clear();
+        _assignments.Clear();
+        try
+        {
+            ReferenceOrValue top = Deserialize(node);
+            bool changed = false;
+            foreach (PropertyAssignment assignment in _assignments)
+            {
+                changed |= assignment.Assign(_references);
+            }
+
+            // Every property a load assigns is new: the store is dirty after it, once for the whole document.
+            if (changed)
+            {
+                GenericStore.instance.SetDirty(top.Value as GSObject ?? new GSObject());
+            }
+
+            return top.Value as GSObject;
+        }
+        finally
+        {
+            _references.Clear();
+            _assignments.Clear();
+        }
+    }
+
+    private ReferenceOrValue Deserialize(JsonElement node)
+    {
+        switch (node.ValueKind)
+        {
+            case JsonValueKind.Object:
+                return DeserializeObject(node);
+            case JsonValueKind.Array:
+            {
+                var items = new List<ReferenceOrValue>(node.GetArrayLength());
+                foreach (JsonElement item in node.EnumerateArray())
+                {
+                    items.Add(Deserialize(item));
+                }
+
+                return ReferenceOrValue.Of(items);
+            }
+
+            case JsonValueKind.String:
+                return ReferenceOrValue.Of(node.GetString());
+            case JsonValueKind.Number:
+                return node.TryGetInt64(out long whole) ? ReferenceOrValue.Of(whole) : ReferenceOrValue.Of(node.GetDouble());
+            case JsonValueKind.True:
+                return ReferenceOrValue.Of(true);
+            case JsonValueKind.False:
+                return ReferenceOrValue.Of(false);
+            default:
+                throw new SaveFormatException("The document holds a JSON null where a value should be; this format writes nulls as {\"~null\":true}.");
+        }
+    }
+
+    private ReferenceOrValue DeserializeObject(JsonElement node)
+    {
+        JsonElement dateTicks = default, nullMark = default, type = default, refGuid = default, enumType = default, enumValue = default, guid = default;
+        foreach (JsonProperty member in node.EnumerateObject())
+        {
+            ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(member);
+            if (name.IsEmpty || name[0] != (byte)'~')
+            {
+                continue;
+            }
+
+            if (name.SequenceEqual("~dateTicks"u8))
+            {
+                dateTicks = member.Value;
+            }
+            else if (name.SequenceEqual("~null"u8))
+            {
+                nullMark = member.Value;
+            }
+            else if (name.SequenceEqual("~type"u8))
+            {
+                type = member.Value;
+            }
+            else if (name.SequenceEqual("~refGuid"u8))
+            {
+                refGuid = member.Value;
+            }
+            else if (name.SequenceEqual("~guid"u8))
+            {
+                guid = member.Value;
+            }
+            else if (name.SequenceEqual("~enum"u8))
+            {
+                enumType = member.Value;
+            }
+            else if (name.SequenceEqual("~enumValue"u8))
+            {
+                enumValue = member.Value;
+            }
+        }
+
+        if (dateTicks.ValueKind != JsonValueKind.Undefined)
+        {
+            return ReferenceOrValue.Of(new DateTime(dateTicks.GetInt64()));
+        }
+
+        if (nullMark.ValueKind == JsonValueKind.True)
+        {
+            return ReferenceOrValue.Null;
+        }
+
+        if (type.ValueKind != JsonValueKind.Undefined)
+        {
+            return DeserializeBag(node, type, guid);
+        }
+
+        if (refGuid.ValueKind != JsonValueKind.Undefined)
+        {
+            return ReferenceOrValue.Reference(refGuid.GetString() ?? throw new SaveFormatException("A reference object holds no reference id."));
+        }
+
+        if (enumType.ValueKind != JsonValueKind.Undefined && enumValue.ValueKind != JsonValueKind.Undefined)
+        {
+            return ReferenceOrValue.Of(ReadEnum(enumType, enumValue));
+        }
+
+        return ReferenceOrValue.Null;
+    }
+
+    private ReferenceOrValue DeserializeBag(JsonElement node, JsonElement typeNode, JsonElement guidNode)
+    {
+        Type type = RecordType(typeNode);
+        GSObject bag = GenericStore.InstantiateType(type)
+            ?? throw new SaveFormatException($"Cannot make a record of the type \"{type.FullName}\".");
+        bag.data.EnsureCapacity(node.GetPropertyCount());
+        if (guidNode.ValueKind == JsonValueKind.String && guidNode.GetString() is { } id && !_references.TryAdd(id, bag))
+        {
+            EngineLog.Warning("Discarded duplicate key " + id + " for object " + type.FullName);
+        }
+
+        foreach (JsonProperty member in node.EnumerateObject())
+        {
+            ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8PropertyName(member);
+            if (raw.SequenceEqual("~type"u8) || raw.SequenceEqual("~refGuid"u8) || raw.SequenceEqual("~guid"u8))
+            {
+                continue;
+            }
+
+            string name = Intern(member, raw);
+            ReferenceOrValue value = Deserialize(member.Value);
+            if (value.Value is string text && FindConverter(name) is { } converter)
+            {
+                value = ReferenceOrValue.Of(converter.GetName(text));
+            }
+
+            _assignments.Add(new PropertyAssignment(bag, name, value));
+        }
+
+        return ReferenceOrValue.Of(bag);
+    }
+
+    /// <summary>The record type a tag names; a document repeats a few tags thousands of times, so each is resolved once per parser.</summary>
+    private Type RecordType(JsonElement typeNode)
+    {
+        string tag = typeNode.ValueKind == JsonValueKind.String ? TagText(typeNode) : "";
+        if (_recordTypes.TryGetValue(tag, out Type? known))
+        {
+            return known;
+        }
+
+        Type? type = KWKTypeUtility.GetTypeByName(ConvertAssemblyType(tag));
+        if (type is null)
+        {
+            int comma = tag.IndexOf(',', StringComparison.Ordinal);
+            type = KWKTypeUtility.GetTypeByName((comma < 0 ? tag : tag[..comma]).Trim());
+        }
+
+        if (type is null || !typeof(GSObject).IsAssignableFrom(type))
+        {
+            throw new SaveFormatException($"The type tag \"{tag}\" names no record type of the game.");
+        }
+
+        _recordTypes[tag] = type;
+        return type;
+    }
+
+    /// <summary>A tag's text, the same string for every occurrence of it in the document.</summary>
+    private string TagText(JsonElement typeNode)
+    {
+        ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8Value(typeNode);
+        raw = raw.Length >= 2 ? raw[1..^1] : raw;
+        if (raw.Length > 512 || raw.Contains((byte)'\\'))
+        {
+            return typeNode.GetString() ?? "";
+        }
+
+        Span<char> chars = stackalloc char[512];
+        int length = Encoding.UTF8.GetChars(raw, chars);
+        Dictionary<string, Type>.AlternateLookup<ReadOnlySpan<char>> lookup = _recordTypes.GetAlternateLookup<ReadOnlySpan<char>>();
+        return lookup.TryGetValue(chars[..length], out string? known, out _) ? known : new string(chars[..length]);
+    }
+
+    private static Enum ReadEnum(JsonElement typeNode, JsonElement valueNode)
+    {
+        string tag = typeNode.ValueKind == JsonValueKind.String ? typeNode.GetString() ?? "" : "";
+        Type? type = KWKTypeUtility.GetTypeByName(tag);
+        if (type is null || !type.IsEnum)
+        {
+            throw new SaveFormatException($"The enumeration tag \"{tag}\" names no enumeration of the game.");
+        }
+
+        string? name = valueNode.ValueKind == JsonValueKind.String ? valueNode.GetString() : null;
+        if (name is null || !Enum.IsDefined(type, name))
+        {
+            throw new SaveFormatException($"\"{name}\" is no member of the enumeration {type.Name}.");
+        }
+
+        return (Enum)Enum.Parse(type, name);
+    }
+
+    /// <summary>The member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
+    private string Intern(JsonProperty member, ReadOnlySpan<byte> raw)
+    {
+        if (raw.Length > MaxInternedNameBytes || raw.Contains((byte)'\\'))
+        {
+            return member.Name;
+        }
+
+        Span<char> chars = stackalloc char[MaxInternedNameBytes];
+        int length = Encoding.UTF8.GetChars(raw, chars);
+        Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup = _names.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars[..length], out string? known))
+        {
+            return known;
+        }
+
+        string name = new(chars[..length]);
+        _names[name] = name;
+        return name;
+    }
+
+    private SaveConverter? FindConverter(string memberName)
+    {
+        foreach (SaveConverter converter in _saveConverters)
+        {
+            if (converter.UsesKey(memberName))
+            {
+                return converter;
+            }
+        }
+
+        return null;
+    }
+}

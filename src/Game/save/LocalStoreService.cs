@@ -1,0 +1,457 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Engine.Logging;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+
+namespace Kestrelwick.Save;
+
+/// <summary>
+/// The store service that keeps the save on the device: one signed file per category, holding the
+/// category's document and its signature. A file is replaced whole (with its previous copy kept);
+/// a file that is missing, torn or fails its check is read from that previous copy when it can be,
+/// and is never deleted: it is kept aside under a ".rejected-" name, so the player's data survives
+/// whatever the game does next.
+/// </summary>
+public sealed class LocalStoreService : IStoreService
+{
+    public const string SIGNATURE_KEY = "signature";
+
+    private const string RejectedInfix = ".rejected-";
+    private const string ClearedInfix = ".cleared-";
+
+    private readonly Dictionary<Category, string> _fullPathByCategory = [];
+    private readonly List<SaveConverter> _saveConverters = [];
+    private readonly ISaveFileWriter _writer;
+
+    // The root text of the save in progress as UTF-8, and where each top-level node lies in it: found
+    // once for the three categories of one save (save thread only).
+    private string? _parsedText;
+    private byte[]? _parsedBytes;
+    private readonly Dictionary<string, (int Start, int Length, JsonTokenType Kind)> _parsedNodes = new(StringComparer.Ordinal);
+
+    public LocalStoreService()
+        : this(SafeSaveFileWriter.Instance)
+    {
+    }
+
+    public LocalStoreService(ISaveFileWriter writer)
+    {
+        _writer = writer ?? throw new ArgumentNullException(nameof(writer));
+    }
+
+    public static readonly IReadOnlyDictionary<Category, string> DefaultFileNames = new Dictionary<Category, string>
+    {
+        [Category.User] = "localUserDataStore.json",
+        [Category.PermanentProgression] = "localPermanentProgressionStore.json",
+        [Category.EventProgression] = "localEventProgressionStore.json",
+    };
+
+    public bool isRemote => false;
+
+    public IReadOnlyDictionary<Category, string> fullPathByCategory => _fullPathByCategory;
+
+    public void SetSaveConverters(IEnumerable<SaveConverter>? saveConverters)
+    {
+        _saveConverters.Clear();
+        if (saveConverters is not null)
+        {
+            _saveConverters.AddRange(saveConverters.Where(c => c is not null));
+        }
+    }
+
+    /// <summary>Registers (or replaces) the category's file; an empty name or folder takes the default file name and the persistent data folder.</summary>
+    public void ActivateCategory(Category category, string? fileName = null, string? dataPath = null)
+    {
+        string name = string.IsNullOrEmpty(fileName) ? DefaultFileNames.GetValueOrDefault(category, category + ".json") : fileName;
+        string folder = string.IsNullOrEmpty(dataPath) ? Engine.Application.PersistentDataPath : dataPath;
+        _fullPathByCategory[category] = Path.Combine(folder, name);
+    }
+
+    /// <summary>Whether the category has a file to read: the file itself or its previous copy.</summary>
+    public bool isLocalFileAvailable(Category category) =>
+        GetLocalFileFullPath(category) is { } path && (File.Exists(path) || File.Exists(SafeSaveFileWriter.PreviousCopyOf(path)));
+
+    public string? GetLocalFileFullPath(Category category) =>
+        GenericStore.GetRootNodeNameByCategory(category) is not null && _fullPathByCategory.TryGetValue(category, out string? path) ? path : null;
+
+    // ---- saving ------------------------------------------------------------------------------
+
+    /// <summary>Writes one category's file from the whole serialized root; completes before returning. Runs on the save thread.</summary>
+    public void Save(Category category, string data, Action<GSError?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        GSError? error = null;
+        try
+        {
+            error = SaveCategory(category, data);
+        }
+        finally
+        {
+            if (category == _fullPathByCategory.Keys.DefaultIfEmpty().Max())
+            {
+                ForgetParsedRoot();
+            }
+        }
+
+        onComplete(error);
+    }
+
+    private GSError? SaveCategory(Category category, string data)
+    {
+        // A plain read of the flag: a stale value only lets one more save through, or holds one back.
+        if (BaseGameController.instance is { } controller && controller.settings.blockSaving)
+        {
+            return null;
+        }
+
+        if (!_fullPathByCategory.TryGetValue(category, out string? path))
+        {
+            Debug.LogError("LocalStoreService.Save: path for category[" + category + "] is not registered. Did you registered it using SetStorage?");
+            return new GSError(GSErrorType.SaveFailed, "Failed to get file name for [" + category + "].");
+        }
+
+        string? node = GenericStore.GetRootNodeNameByCategory(category);
+        if (node is null)
+        {
+            Debug.LogError("LocalStoreService.Save: can not find entry name for category[" + category + "]. Abort.");
+            return new GSError(GSErrorType.SaveFailed, "Failed to get root entry name for [" + category + "].");
+        }
+
+        try
+        {
+            if (!FindNode(data, node, out ReadOnlySpan<byte> document, out JsonTokenType kind))
+            {
+                Debug.LogError("LocalStoreService.Save: can not find data for category[" + category + "]. Abort.");
+                return new GSError(GSErrorType.SaveFailed, "Failed to get data for [" + category + "].");
+            }
+
+            if (kind == JsonTokenType.Null)
+            {
+                Debug.LogError("LocalStoreService.Save: can not extract data subset using key[" + node + "]. Abort.");
+                return new GSError(GSErrorType.SaveFailed, "Failed to extract data subset using key [" + node + "].");
+            }
+
+            WriteFile(path, node, document);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("LocalStoreService.Save: unexpected exception occured:\n" + ex);
+            return new GSError(GSErrorType.SaveFailed, ex.Message);
+        }
+    }
+
+    /// <summary>The file: {"node": document, "signature": "..."}, compact UTF-8.</summary>
+    private void WriteFile(string path, string node, ReadOnlySpan<byte> document)
+    {
+        string signature = SaveSignature.Sign(document);
+        int size = document.Length + node.Length + signature.Length + 32;
+        byte[] file = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            int length = 0;
+            length += Put(file.AsSpan(length), "{\""u8);
+            length += Encoding.UTF8.GetBytes(node, file.AsSpan(length));
+            length += Put(file.AsSpan(length), "\":"u8);
+            length += Put(file.AsSpan(length), document);
+            length += Put(file.AsSpan(length), ",\"signature\":\""u8);
+            length += Encoding.ASCII.GetBytes(signature, file.AsSpan(length));
+            length += Put(file.AsSpan(length), "\"}"u8);
+            _writer.Write(path, file.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
+        }
+    }
+
+    private static int Put(Span<byte> destination, ReadOnlySpan<byte> bytes)
+    {
+        bytes.CopyTo(destination);
+        return bytes.Length;
+    }
+
+    /// <summary>The raw bytes of the root's member <paramref name="node"/>; the root is scanned once per save text.</summary>
+    private bool FindNode(string data, string node, out ReadOnlySpan<byte> document, out JsonTokenType kind)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!ReferenceEquals(data, _parsedText))
+        {
+            ForgetParsedRoot();
+            byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(data.Length));
+            int length = Encoding.UTF8.GetBytes(data, bytes);
+            _parsedBytes = bytes;
+            var reader = new Utf8JsonReader(bytes.AsSpan(0, length), new JsonReaderOptions { MaxDepth = 256 });
+            if (reader.Read() && reader.TokenType == JsonTokenType.StartObject)
+            {
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    string name = reader.GetString()!;
+                    reader.Read();
+                    int start = (int)reader.TokenStartIndex;
+                    JsonTokenType valueKind = reader.TokenType;
+                    reader.Skip();
+                    _parsedNodes.TryAdd(name, (start, (int)reader.BytesConsumed - start, valueKind));
+                }
+            }
+
+            // Only a text read to the end is remembered: a failed scan is tried again, and fails again, for each category.
+            _parsedText = data;
+        }
+
+        if (_parsedNodes.TryGetValue(node, out (int Start, int Length, JsonTokenType Kind) found))
+        {
+            document = _parsedBytes.AsSpan(found.Start, found.Length);
+            kind = found.Kind;
+            return true;
+        }
+
+        document = default;
+        kind = JsonTokenType.None;
+        return false;
+    }
+
+    private void ForgetParsedRoot()
+    {
+        if (_parsedBytes is not null)
+        {
+            ArrayPool<byte>.Shared.Return(_parsedBytes);
+        }
+
+        _parsedBytes = null;
+        _parsedText = null;
+        _parsedNodes.Clear();
+    }
+
+    // ---- loading -----------------------------------------------------------------------------
+
+    /// <summary>Reads every category's file into one root and completes before returning. Runs on the main thread.</summary>
+    public void Load(Action<GSSelectionType, LoadMethod, GSObject?, GSError?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        LoadGSObjectData loaded = LoadGSObject();
+        onComplete(loaded.selection, loaded.loadMethod, loaded.root, loaded.error);
+    }
+
+    /// <summary>Every category in order; a failing category replaces the error, one read without failure leaves it.</summary>
+    public LoadGSObjectData LoadGSObject()
+    {
+        var root = new GSObject();
+        GSError? error = null;
+        bool anyFileRead = false;
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            CategoryRead read = ReadCategory(category);
+            anyFileRead |= read.fileRead;
+            if (read.record is not null)
+            {
+                root.data[GenericStore.GetRootNodeNameByCategory(category)!] = read.record;
+            }
+            else if (read.error is not null)
+            {
+                error = read.error;
+            }
+        }
+
+        if (!anyFileRead)
+        {
+            return new LoadGSObjectData(GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, root, new GSError(GSErrorType.LoadFailed, "Empty/missing local save files"));
+        }
+
+        return new LoadGSObjectData(GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, root, error);
+    }
+
+    private CategoryRead ReadCategory(Category category)
+    {
+        if (!_fullPathByCategory.TryGetValue(category, out string? path))
+        {
+            Debug.LogError("LocalStoreService.Load: path for category[" + category + "] is not registered. Did you registered it using SetStorage?");
+            return CategoryRead.Failed(false, LoadFailure(category, "its path is not registered"));
+        }
+
+        string? node = GenericStore.GetRootNodeNameByCategory(category);
+        if (node is null)
+        {
+            Debug.LogError("LocalStoreService.Load: can not find entry name for category[" + category + "]. Abort.");
+            return CategoryRead.Failed(false, LoadFailure(category, "it has no root node"));
+        }
+
+        CategoryRead main = ReadFile(category, node, path);
+        if (main.record is not null)
+        {
+            return main;
+        }
+
+        string previousPath = SafeSaveFileWriter.PreviousCopyOf(path);
+        CategoryRead previous = File.Exists(previousPath) ? ReadFile(category, node, previousPath) : CategoryRead.Missing;
+        if (previous.record is not null)
+        {
+            // The crash window of a replace (the file renamed away, its successor not yet in place) ends here too.
+            if (main.fileRead)
+            {
+                string aside = SetAside(path, RejectedInfix);
+                Debug.LogError("LocalStoreService.Load: [" + category + "] was read from its previous copy; the file that failed (" + main.error?.message + ") is kept as " + aside + ".");
+            }
+            else
+            {
+                EngineLog.Warning("LocalStoreService.Load: [" + category + "] had no file; it was read from its previous copy " + previousPath + ".");
+            }
+
+            return previous;
+        }
+
+        // Neither copy reads: both stay on disk under names no save will ever write to.
+        if (main.fileRead)
+        {
+            Debug.LogError("LocalStoreService.Load: [" + category + "] could not be read; the file is kept as " + SetAside(path, RejectedInfix) + ".");
+        }
+        else
+        {
+            EngineLog.Warning("No local save found for " + category + " at " + path);
+        }
+
+        if (previous.fileRead)
+        {
+            Debug.LogError("LocalStoreService.Load: the previous copy of [" + category + "] could not be read either; it is kept as " + SetAside(previousPath, RejectedInfix) + ".");
+        }
+
+        GSError error = main.fileRead ? main.error! : previous.fileRead ? previous.error! : LoadFailure(category, "the file " + path + " does not exist");
+        return CategoryRead.Failed(main.fileRead || previous.fileRead, error);
+    }
+
+    private CategoryRead ReadFile(Category category, string node, string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return CategoryRead.Missing;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("LocalStoreService.Load: could not load from local storage for type " + ex.GetType().Name + " [" + category + "]:\n" + ex);
+            return CategoryRead.Failed(true, LoadFailure(category, ex.Message));
+        }
+
+        try
+        {
+            using JsonDocument file = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 256 });
+            JsonElement document = file.RootElement.GetProperty(node);
+            string expected = file.RootElement.GetProperty(SIGNATURE_KEY).GetString() ?? "";
+            string actual = SaveSignature.Sign(JsonMarshal.GetRawUtf8Value(document));
+            if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(actual), Encoding.ASCII.GetBytes(expected)))
+            {
+                Debug.LogError("LocalStoreService.Load: loaded data for [" + category + "] does not match the expected hashed signature.");
+                return CategoryRead.Failed(true, new GSError(GSErrorType.SaveTampered, "Local file for [" + category + "] has been tampered with."));
+            }
+
+            if (document.ValueKind == JsonValueKind.Null)
+            {
+                Debug.LogError("LocalStoreService.Load: could not extract data subset [" + node + "] from loaded local data.");
+                return CategoryRead.Failed(true, new GSError(GSErrorType.LoadFailed, "Failed to extract data subset [" + node + "] from local file for [" + category + "]."));
+            }
+
+            var parser = new JSONParser();
+            parser.SetSaveConverters(_saveConverters);
+            if (parser.RootDeserialize(document) is not { } record)
+            {
+                Debug.LogError("LocalStoreService.Load: could not deserialize data [" + node + "].");
+                return CategoryRead.Failed(true, new GSError(GSErrorType.LoadFailed, "Failed to deserialize data [" + node + "]."));
+            }
+
+            record.Clean();
+            return CategoryRead.Read(record);
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or SaveFormatException
+                                       or InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            Debug.LogError("LocalStoreService.Load: could not load from local storage for [" + category + "]:\n" + ex);
+            return CategoryRead.Failed(true, LoadFailure(category, ex.Message));
+        }
+    }
+
+    private static GSError LoadFailure(Category category, string reason) =>
+        new(GSErrorType.LoadFailed, "Could not load from local storage for [" + category + "]: " + reason);
+
+    // ---- keeping files aside -----------------------------------------------------------------
+
+    /// <summary>Moves every category's file and previous copy aside (never deletes them): the player chose another copy of the save.</summary>
+    internal void SetAsideAll()
+    {
+        foreach (string path in _fullPathByCategory.Values)
+        {
+            foreach (string file in (ReadOnlySpan<string>)[path, SafeSaveFileWriter.PreviousCopyOf(path)])
+            {
+                if (File.Exists(file))
+                {
+                    EngineLog.Warning("LocalStoreService: the local save file " + file + " is kept as " + SetAside(file, ClearedInfix) + ".");
+                }
+            }
+        }
+    }
+
+    /// <summary>Renames the file to "name" + infix + UTC time stamp (and a number when taken); returns the new name.</summary>
+    private static string SetAside(string path, string infix)
+    {
+        string stamp = Engine.Timing.Time.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = path + infix + stamp;
+        for (int n = 2; File.Exists(target); n++)
+        {
+            target = path + infix + stamp + "-" + n;
+        }
+
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("LocalStoreService: could not keep " + path + " aside: " + ex.Message);
+            return path;
+        }
+    }
+
+    /// <summary>Base64 signature of a category document.</summary>
+    public static string GenerateUserHash(JsonElement document) => SaveSignature.Sign(JsonMarshal.GetRawUtf8Value(document));
+
+    /// <summary>Base64 HMAC-SHA1 of the text's ASCII bytes under the save signature key.</summary>
+    public static string ComputeHash(string text) => SaveSignature.ComputeHash(text);
+
+    /// <summary>Appends the document's leaves ("key=value", sorted as they are signed) to <paramref name="leaves"/>.</summary>
+    public static void StringifyJsonValues(string key, JsonElement node, List<string> leaves)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(leaves);
+        leaves.AddRange(SaveSignature.Leaves(JsonMarshal.GetRawUtf8Value(node), key));
+    }
+
+    /// <summary>What reading the category files gave.</summary>
+    public sealed class LoadGSObjectData(GSSelectionType selection, LoadMethod loadMethod, GSObject? root, GSError? error)
+    {
+        public GSSelectionType selection { get; } = selection;
+
+        public LoadMethod loadMethod { get; } = loadMethod;
+
+        public GSObject? root { get; } = root;
+
+        public GSError? error { get; } = error;
+    }
+
+    private readonly record struct CategoryRead(GSObject? record, GSError? error, bool fileRead)
+    {
+        public static CategoryRead Missing => new(null, null, false);
+
+        public static CategoryRead Read(GSObject record) => new(record, null, true);
+
+        public static CategoryRead Failed(bool fileRead, GSError error) => new(null, error, fileRead);
+    }
+}

@@ -1,0 +1,109 @@
+using Backend.Local;
+using Backend.Local.Faults;
+using Backend.Local.Hosting;
+using Backend.Local.Routing;
+using Engine.Web;
+using Game.Tests.Services.Backend;
+using Kestrelwick.Save;
+using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.PlayerID;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Game.Tests.Save;
+
+/// <summary>
+/// A headless game with both store services against the local back end in-process (its own signature
+/// and session checks run): it saves to the device and to the back end, and loads back from either.
+/// </summary>
+public sealed class SaveEndToEndTests : IDisposable
+{
+    private readonly string _serverFolder = Directory.CreateTempSubdirectory("idletycoon-save-e2e-").FullName;
+    private readonly LocalBackend _server;
+    private readonly SaveFixture _save = new();
+
+    public SaveEndToEndTests()
+    {
+        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _serverFolder, LoggerFactory = NullLoggerFactory.Instance });
+        var host = new InProcessHost(_server);
+        WebSystem.For(_save.Host.Runtime).UseTransport(new InProcessBackendTransport(host));
+        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
+        configuration.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
+        configuration.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
+        BackendServiceCallConfiguration.Install(configuration);
+        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        _save.Online = true;
+    }
+
+    public void Dispose()
+    {
+        _save.Dispose();
+        _server.Dispose();
+        Directory.Delete(_serverFolder, recursive: true);
+    }
+
+    [Fact]
+    public void A_new_game_saves_to_the_device_and_the_back_end_and_loads_back_from_either()
+    {
+        StartGame();
+        (_, GSError? firstLoad) = _save.Load();
+        Assert.Equal(GSErrorType.LoadFailed, firstLoad!.type); // nothing on the device yet
+        User user = _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        user.userData.ruvaRavav = 50;
+        progress.cash = 1234.5;
+
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.NotNull(_server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid));
+
+        // From the device, offline.
+        StartGame();
+        _save.Online = false;
+        Assert.Null(_save.Load().Error);
+        AssertProgress();
+
+        // From the back end, with the device's files gone.
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            File.Move(_save.PathOf(category), _save.PathOf(category) + ".elsewhere");
+            File.Delete(SafeSaveFileWriter.PreviousCopyOf(_save.PathOf(category)));
+        }
+
+        StartGame();
+        _save.Online = true;
+        (_, GSError? remoteLoad) = _save.Load();
+        Assert.Equal(GSErrorType.LoadFailed, remoteLoad!.type); // the device's own copy is missing
+        AssertProgress();
+        Assert.False(_save.Store.blockRemoteDataSave);
+    }
+
+    [Fact]
+    public void A_save_the_back_end_refuses_leaves_the_remote_copy_dirty_until_a_save_gets_through()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        _server.Faults.FailNext(_server.Settings.Routes.SaveUserData, Fault.Error(ErrorCode.MISSING_DATA));
+
+        Assert.Equal(GSErrorType.SaveFailed, _save.Save(StoreServiceType.Remote)!.type);
+        Assert.True(_save.Store.IsDirty(StoreServiceType.Remote));
+        Assert.Null(_save.Save(StoreServiceType.Remote));
+        Assert.False(_save.Store.IsDirty(StoreServiceType.Remote));
+    }
+
+    private void StartGame()
+    {
+        GenericStore.ResetForTests();
+        _save.Store.isOnline = () => _save.Online;
+        _save.AddLocalFiles();
+        _save.Store.AddStoreService(new BackendServiceCallStoreWrapper());
+    }
+
+    private void AssertProgress()
+    {
+        Assert.Equal(50, ((User)_save.Store.data!.data["user"]!).userData.ruvaRavav);
+        Assert.Equal(1234.5, ((UserProgressData)_save.Store.data.data["progress"]!).cash);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace SaveKillHarness;
+
+/// <summary>The command line: the kill loop by default, or (with --game) the saving game it kills.</summary>
+internal sealed record HarnessOptions
+{
+    public const string Usage = """
+        Usage: SaveKillHarness [--kills N] [--records N] [--max-delay-ms N] [--seed N] [--writer safe|plain] [--data-dir DIR]
+          Starts the headless game, lets it save, kills it with SIGKILL at random moments and checks after
+          every restart that the newest or the previous save loads and verifies. Exits 1 on the first lost
+          or unreadable save. --writer plain writes the files in place, to show what the check catches.
+        """;
+
+    public bool IsGame { get; init; }
+
+    public int Kills { get; init; } = 20;
+
+    public int Records { get; init; } = 2000;
+
+    public int MaxDelayMilliseconds { get; init; } = 400;
+
+    public int Seed { get; init; } = 20260101;
+
+    public string Writer { get; init; } = "safe";
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The options, or an error text for the usage.</summary>
+    public static (HarnessOptions? Options, string? Error) Parse(string[] args)
+    {
+        var options = new HarnessOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i];
+            if (name == "--game")
+            {
+                options = options with { IsGame = true };
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                return (null, $"{name} needs a value");
+            }
+
+            string value = args[++i];
+            switch (name)
+            {
+                case "--kills" when Positive(value) is { } n:
+                    options = options with { Kills = n };
+                    break;
+                case "--records" when Positive(value) is { } n:
+                    options = options with { Records = n };
+                    break;
+                case "--max-delay-ms" when Positive(value) is { } n:
+                    options = options with { MaxDelayMilliseconds = n };
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--writer" when value is "safe" or "plain":
+                    options = options with { Writer = value };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = value };
+                    break;
+                default:
+                    return (null, $"bad option {name} {value}");
+            }
+        }
+
+        return options.IsGame && options.DataDirectory is null ? (null, "--game needs --data-dir") : (options, null);
+    }
+
+    public string[] GameArguments(string dataDirectory) =>
+        ["--game", "--data-dir", dataDirectory, "--writer", Writer, "--records", Records.ToString(CultureInfo.InvariantCulture)];
+
+    private static int? Positive(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Scenes;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+
+namespace SaveKillHarness;
+
+/// <summary>
+/// The game the harness kills: the headless engine with the generic store and its local files. It loads,
+/// reports what each category held, then saves again and again, each save holding the next counter.
+/// One line per event on standard output: "loaded ...", "saving N", "saved N".
+/// </summary>
+internal static class SavingGame
+{
+    public const string CounterKey = "counter";
+
+    private const string SceneName = "SaveKillHarness";
+
+    public static int Run(HarnessOptions options)
+    {
+        string folder = options.DataDirectory!;
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = folder,
+            StartupAssemblies = [typeof(GenericStore).Assembly],
+            CaptureLog = false,
+        });
+        EngineLog.AddSink(new StandardErrorSink());
+
+        // The first scene's start-up hooks start the game's main-thread dispatch.
+        SceneManager.Register(SceneName, static _ => { });
+        SceneManager.LoadScene(SceneName);
+        host.Step(2);
+
+        GenericStore store = GenericStore.instance;
+        store.isOnline = static () => false;
+        var local = new LocalStoreService(options.Writer == "plain" ? new PlainSaveFileWriter() : SafeSaveFileWriter.Instance);
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            local.ActivateCategory(category, null, folder);
+        }
+
+        store.AddStoreService(local);
+        store.Initialize(null);
+
+        GSError? loadError = null;
+        bool loaded = false;
+        store.LoadAsync((_, error) => (loadError, loaded) = (error, true), StoreServiceType.Local);
+        Pump(host, () => loaded);
+
+        int counter = 0;
+        var states = new List<string>();
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            string node = GenericStore.GetRootNodeNameByCategory(category)!;
+            if (store.data?.data.GetValueOrDefault(node) is GSObject record)
+            {
+                int value = Counter(record, category);
+                counter = Math.Max(counter, value);
+                states.Add(node + "=" + value.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                string path = local.GetLocalFileFullPath(category)!;
+                bool kept = Directory.GetFiles(folder, Path.GetFileName(path) + ".rejected-*").Length > 0;
+                states.Add(node + "=" + (kept ? "unreadable" : "missing"));
+            }
+        }
+
+        Say("loaded " + string.Join(" ", states) + (loadError is null ? "" : " (" + loadError.message.ReplaceLineEndings(" ") + ")"));
+        MakeRecords(store, options.Records);
+
+        while (true)
+        {
+            counter++;
+            SetCounter(store, counter);
+            Say("saving " + counter.ToString(CultureInfo.InvariantCulture));
+            GSError? saveError = null;
+            bool saved = false;
+            store.SaveAsync(error => (saveError, saved) = (error, true), StoreServiceType.Local);
+            Pump(host, () => saved);
+            if (saveError is not null)
+            {
+                Say("save-failed " + saveError.message.ReplaceLineEndings(" "));
+                return 4;
+            }
+
+            Say("saved " + counter.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void Pump(HeadlessHost host, Func<bool> done)
+    {
+        while (!done())
+        {
+            SpinWait.SpinUntil(done, TimeSpan.FromMilliseconds(1));
+            host.Step();
+        }
+    }
+
+    private static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+
+    private static int Counter(GSObject record, Category category) =>
+        category == Category.User ? ((User)record).userData.GetProperty(0, CounterKey) : record.GetProperty(0, CounterKey);
+
+    private static void SetCounter(GenericStore store, int counter)
+    {
+        store.Get(static () => new User(), "user").userData.SetProperty(counter, CounterKey);
+        store.Get(static () => new UserProgressData(), "progress").SetProperty(counter, CounterKey);
+        store.Get(static () => new UserProgressData(), "event").SetProperty(counter, CounterKey);
+        store.Get(static () => new UserProgressData(), "progress").cash = counter * 1.5;
+    }
+
+    /// <summary>A late-game sized save: businesses and characters with nested records, the characters sharing their business.</summary>
+    private static void MakeRecords(GenericStore store, int records)
+    {
+        var progress = store.Get(static () => new UserProgressData(), "progress");
+        User user = store.Get(static () => new User(), "user");
+        store.Get(static () => new UserProgressData(), "event");
+        if (progress.businesses.Any())
+        {
+            return;
+        }
+
+        for (int i = 0; i < records; i++)
+        {
+            var business = new GSObject();
+            business.SetProperty("Business " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+            business.SetProperty(i % 250, "level");
+            business.SetProperty(i * 1234.5678, "payout");
+            business.SetProperty(new DateTime(2026, 1, 1).AddMinutes(i), "productionStart");
+            business.SetProperty(i % 2 == 0, "hasAutoCollect");
+            business.SetListProperty("unlockedBreakpoints", new[] { "bp1", "bp2", "bp3" });
+            progress.AddBusiness(business);
+            if (i % 2 == 0)
+            {
+                var character = new GSObject();
+                character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+                character.SetProperty(business, "business");
+                character.SetProperty(i % 7, "cards");
+                progress.AddCharacter(character);
+            }
+        }
+
+        for (int i = 0; i < 100; i++)
+        {
+            user.userData.AddClaimedCreditID("credit-" + i.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private sealed class StandardErrorSink : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level is LogLevel.Error or LogLevel.Exception or LogLevel.Warning)
+            {
+                Console.Error.WriteLine("[" + entry.Level + "] " + entry.Message);
+            }
+        }
+    }
+}
