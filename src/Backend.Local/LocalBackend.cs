@@ -33,6 +33,7 @@ public sealed class LocalBackend : IDisposable
         TimeRoutes.Register(Routes, Settings.Routes);
         MetadataRoutes.Register(Routes, Settings);
         PlayerDataRoutes.Register(Routes, Settings.Routes, Store, options.SessionKeyFactory, Logger);
+        Content.PackedContentRoutes.Register(Routes, Settings);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

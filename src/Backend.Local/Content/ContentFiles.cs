@@ -40,7 +40,8 @@ internal sealed class ContentFiles
             return Missing(requestPath, "no such file");
         }
 
-        byte[] body = method == "HEAD" ? [] : File.ReadAllBytes(full);
+        // HEAD reads the file too: the host takes Content-Length from the body and drops the body itself.
+        byte[] body = File.ReadAllBytes(full);
         return BackendResponse.Reply(200, body, ContentType);
     }
 

@@ -98,35 +98,82 @@ public static class BundleCache
     public static bool Store(string address, BundleHash hash, byte[] bytes, out string error)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        error = "";
         if (!TryGetCacheName(address, out string name))
         {
             error = $"the address '{address}' does not end in a plain file name";
             return false;
         }
 
-        BundleHash actual = BundleHash.Compute(bytes);
-        if (actual != hash)
+        error = Write(Root, name, hash, bytes) ?? "";
+        return error.Length == 0;
+    }
+
+    /// <summary>
+    /// As <see cref="Store"/>, with the hashing and the writing on the thread pool, so a large bundle does
+    /// not hold up a frame. The paths are settled here, on the main thread; poll the job from there.
+    /// </summary>
+    internal static StoreJob StoreInBackground(string address, BundleHash hash, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (!TryGetCacheName(address, out string name))
         {
-            error = $"the {bytes.Length} bytes received hash to {actual}, not to {hash}: the download is incomplete or damaged";
-            return false;
+            return StoreJob.Failed($"the address '{address}' does not end in a plain file name");
         }
 
-        string folder = Path.Combine(Root, name);
-        string target = FilePath(name, hash);
+        string root = Root;
+        return StoreJob.Run(() => Write(root, name, hash, bytes));
+    }
+
+    /// <summary>Hashes and writes side by side; the file takes its place only when the hash is the one expected. Null on success, else why not.</summary>
+    private static string? Write(string root, string name, BundleHash hash, byte[] bytes)
+    {
+        string folder = Path.Combine(root, name);
+        string target = Path.Combine(folder, hash + FileExtension);
         string temporary = target + "." + Guid.NewGuid().ToString("N") + ".part";
+        BundleHash actual = BundleHash.None;
+        Exception? writeError = null;
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"the cache could not make {folder}: {ex.Message}";
+        }
+
+        Parallel.Invoke(
+            () => actual = BundleHash.Compute(bytes),
+            () =>
+            {
+                try
+                {
+                    File.WriteAllBytes(temporary, bytes);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    writeError = ex;
+                }
+            });
+        if (actual != hash)
+        {
+            TryDelete(temporary);
+            return $"the {bytes.Length} bytes received hash to {actual}, not to {hash}: the download is incomplete or damaged";
+        }
+
+        try
+        {
+            if (writeError is not null)
+            {
+                throw writeError;
+            }
+
             File.Move(temporary, target, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            error = $"the cache could not write {target}: {ex.Message}";
-            return false;
+            return $"the cache could not write {target}: {ex.Message}";
         }
     }
 

@@ -11,12 +11,17 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class BundleWebRequest : CustomWait, IDisposable
 {
+    /// <summary>Bundles at least this large are hashed and written on the thread pool; smaller ones inside the frame, where it costs nothing.</summary>
+    public const int BackgroundStoreBytes = 1 << 20;
+
     private readonly string _url;
     private readonly BundleHash _hash;
     private readonly bool _open;
     private readonly NextFrame _madeAt = NextFrame.FromNow();
     private bool _finished;
     private WebRequest? _request;
+    private StoreJob? _store;
+    private byte[]? _storing;
 
     private BundleWebRequest(string url, BundleHash hash, bool open)
     {
@@ -28,7 +33,14 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
     public string url => _url;
 
     /// <summary>True once the bundle is in (or failed), and never in the frame the request was made.</summary>
-    public bool isDone => _finished && _madeAt.Reached;
+    public bool isDone
+    {
+        get
+        {
+            PollStore();
+            return _finished && _madeAt.Reached;
+        }
+    }
 
     /// <summary>Why it failed; null while running and after success.</summary>
     public string? error { get; private set; }
@@ -117,7 +129,42 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
         }
 
         byte[] body = reply.DownloadHandler!.Data;
-        if (!_hash.IsNone && !BundleCache.Store(_url, _hash, body, out string storeError))
+        if (_hash.IsNone)
+        {
+            Finish(body);
+            return;
+        }
+
+        if (body.Length < BackgroundStoreBytes)
+        {
+            if (BundleCache.Store(_url, _hash, body, out string storeError))
+            {
+                Finish(body);
+            }
+            else
+            {
+                Fail(storeError);
+            }
+
+            return;
+        }
+
+        // A large bundle is checked and written off the main thread, so no frame waits for it; done once the file is in place.
+        _storing = body;
+        _store = BundleCache.StoreInBackground(_url, _hash, body);
+    }
+
+    private void PollStore()
+    {
+        if (_store is not { IsCompleted: true } store)
+        {
+            return;
+        }
+
+        _store = null;
+        byte[] body = _storing!;
+        _storing = null;
+        if (store.Error is { } storeError)
         {
             Fail(storeError);
             return;

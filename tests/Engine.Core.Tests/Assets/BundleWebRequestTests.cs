@@ -73,6 +73,27 @@ public sealed class BundleWebRequestTests : IDisposable
         Assert.False(BundleCache.IsVersionCached(Address, _hash));
     }
 
+    [Theory]
+    [InlineData("whole", 0)]
+    [InlineData("cut short", 1000)]
+    public void A_large_bundle_is_checked_and_stored_off_the_frame_and_only_when_whole(string what, int cut)
+    {
+        var random = new Random(3);
+        var bytes = new byte[BundleWebRequest.BackgroundStoreBytes + 1000];
+        random.NextBytes(bytes);
+        byte[] large = Engine.Assets.Packing.BundleWriter.Write("large", [(new BundleIndexEntry("Assets/AssetBundles/large/big.bytes", BundleEntryKind.Text), bytes)]);
+        BundleHash hash = BundleHash.Compute(large);
+        _transport.Enqueue(WebTransportResponse.Reply(200, large[..(large.Length - cut)]));
+
+        using BundleWebRequest request = BundleWebRequest.GetCached(Address, hash);
+        Assert.True(_host.RunUntil(() => request.isDone, 1_000_000), "the store never finished");
+
+        Assert.True((cut == 0) == (request.error is null), what);
+        Assert.Equal(cut == 0, BundleCache.IsVersionCached(Address, hash));
+        Assert.Equal(cut == 0, request.assetBundle?.LoadAsset<TextAsset>("big")?.dataSize == bytes.Length);
+        Assert.Empty(Directory.EnumerateFiles(BundleCache.Root, "*.part", SearchOption.AllDirectories));
+    }
+
     private BundleWebRequest Run(BundleWebRequest request)
     {
         Assert.True(_host.RunUntil(() => request.isDone, 10), "the request never finished");

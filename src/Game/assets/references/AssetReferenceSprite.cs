@@ -1,0 +1,17 @@
+using Engine.UI;
+
+namespace Kestrelwick.Services.AssetManagement;
+
+/// <summary>A sprite in the bundles.</summary>
+[Serializable]
+public sealed class AssetReferenceSprite : AssetReference<Sprite>
+{
+    public AssetReferenceSprite()
+    {
+    }
+
+    public AssetReferenceSprite(string path, string bundleToCheck = "")
+        : base(path, bundleToCheck)
+    {
+    }
+}

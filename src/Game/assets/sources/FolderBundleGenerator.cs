@@ -1,0 +1,6 @@
+namespace Kestrelwick.Services.AssetManagement;
+
+/// <summary>A bundle builder that packs one bundle per folder; no data of its own.</summary>
+public class FolderBundleGenerator : AssetBundleGeneratorBase
+{
+}

@@ -1,0 +1,15 @@
+namespace ContentPacker;
+
+/// <summary>The packer's command line, parsed; null paths take the repository's defaults.</summary>
+internal sealed record PackerOptions
+{
+    public string? ContentFolder { get; init; }
+
+    public string? OutputFolder { get; init; }
+
+    public string SourceName { get; init; } = "Remote";
+
+    public string? Version { get; init; }
+
+    public bool ShowHelp { get; init; }
+}
