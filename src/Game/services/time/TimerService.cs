@@ -280,6 +280,9 @@ public partial class TimerService : ServiceBase, IResettable
         _simulationStartingTime = now;
         _registeredEvents.Clear();
 
+        // UTC requests and the per-frame advance go to the trusted clock unless one was given.
+        trustedClock ??= UnixTimerService.instance;
+
         // The base is not run: the service reads as not initialized, which nothing waits on.
     }
 
