@@ -32,6 +32,12 @@ public sealed class JSONParser : IParser
 
     private const int MaxOtherObjectDepth = 32;
     private const int MaxInternedNameBytes = 128;
+    private const long SmallestBoxed = -128;
+    private const long LargestBoxed = 1023;
+
+    private static readonly object True = true;
+    private static readonly object False = false;
+    private static readonly object[] SmallBoxes = MakeSmallBoxes();
 
     private static readonly JsonEncodedText TypeName = JsonEncodedText.Encode(TYPE_KEY);
     private static readonly JsonEncodedText GuidName = JsonEncodedText.Encode(GUID_KEY);
@@ -57,10 +63,12 @@ public sealed class JSONParser : IParser
 
     private readonly List<SaveConverter> _saveConverters = [];
     private readonly Dictionary<GSObject, Guid> _written = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, GSObject> _references = new(StringComparer.Ordinal);
+    private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
+    private readonly List<ReferenceId> _addedReferences = [];
+    private readonly List<(string Name, object? Value)> _members = [];
 
     /// <summary>The module name of the game's own type tags.</summary>
     public static string AssemblyName => _assemblyName;
@@ -366,26 +374,35 @@ public sealed class JSONParser : IParser
             case JsonDocument document:
                 return RootDeserialize(document.RootElement);
             case JsonNode tree:
-                return RootDeserialize(JsonSerializer.SerializeToElement(tree));
+                return RootDeserialize(JsonSerializer.SerializeToUtf8Bytes(tree).AsSpan());
             case string text:
-            {
-                using JsonDocument parsed = JsonDocument.Parse(text);
-                return RootDeserialize(parsed.RootElement);
-            }
-
+                return RootDeserialize(Encoding.UTF8.GetBytes(text).AsSpan());
             default:
                 throw new ArgumentException($"Cannot read a document from a {node.GetType().Name}: give a JsonElement, JsonDocument, JsonNode or JSON text.", nameof(node));
         }
     }
 
-    /// <summary>Reads one document: bags are made, references resolved after the whole tree is read, members assigned in document order.</summary>
-    public GSObject? RootDeserialize(JsonElement node)
+    public GSObject? RootDeserialize(JsonElement node) => RootDeserialize(JsonMarshal.GetRawUtf8Value(node));
+
+    /// <summary>
+    /// Reads one document (its UTF-8 text): bags are made as they are met, references resolved after
+    /// the whole tree is read, and each bag's members assigned in document order.
+    /// </summary>
+    public GSObject? RootDeserialize(ReadOnlySpan<byte> utf8Document)
     {
         _references.Clear();
         _assignments.Clear();
+        _addedReferences.Clear();
+        _members.Clear();
         try
         {
-            ReferenceOrValue top = Deserialize(node);
+            var reader = new Utf8JsonReader(utf8Document, new JsonReaderOptions { MaxDepth = 256 });
+            if (!reader.Read())
+            {
+                throw new SaveFormatException("The document is empty.");
+            }
+
+            object? top = Read(ref reader);
             bool changed = false;
             foreach (PropertyAssignment assignment in _assignments)
             {
@@ -395,153 +412,224 @@ public sealed class JSONParser : IParser
             // Every property a load assigns is new: the store is dirty after it, once for the whole document.
             if (changed)
             {
-                GenericStore.instance.SetDirty(top.Value as GSObject ?? new GSObject());
+                GenericStore.instance.SetDirty(top as GSObject ?? new GSObject());
             }
 
-            return top.Value as GSObject;
+            return top as GSObject;
         }
         finally
         {
             _references.Clear();
             _assignments.Clear();
+            _addedReferences.Clear();
+            _members.Clear();
         }
     }
 
-    private ReferenceOrValue Deserialize(JsonElement node)
+    /// <summary>The value at the reader's token; a reference object reads as a <see cref="ReferenceOrValue"/>.</summary>
+    private object? Read(ref Utf8JsonReader reader)
     {
-        switch (node.ValueKind)
+        switch (reader.TokenType)
         {
-            case JsonValueKind.Object:
-                return DeserializeObject(node);
-            case JsonValueKind.Array:
+            case JsonTokenType.StartObject:
+                return ReadObject(ref reader);
+            case JsonTokenType.StartArray:
             {
-                var items = new List<ReferenceOrValue>(node.GetArrayLength());
-                foreach (JsonElement item in node.EnumerateArray())
+                var items = new List<object?>();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 {
-                    items.Add(Deserialize(item));
+                    items.Add(Read(ref reader));
                 }
 
-                return ReferenceOrValue.Of(items);
+                return items;
             }
 
-            case JsonValueKind.String:
-                return ReferenceOrValue.Of(node.GetString());
-            case JsonValueKind.Number:
-                return node.TryGetInt64(out long whole) ? ReferenceOrValue.Of(whole) : ReferenceOrValue.Of(node.GetDouble());
-            case JsonValueKind.True:
-                return ReferenceOrValue.Of(true);
-            case JsonValueKind.False:
-                return ReferenceOrValue.Of(false);
+            case JsonTokenType.String:
+                return reader.GetString();
+            case JsonTokenType.Number:
+                return reader.TryGetInt64(out long whole) ? Box(whole) : reader.GetDouble();
+            case JsonTokenType.True:
+                return True;
+            case JsonTokenType.False:
+                return False;
             default:
                 throw new SaveFormatException("The document holds a JSON null where a value should be; this format writes nulls as {\"~null\":true}.");
         }
     }
 
-    private ReferenceOrValue DeserializeObject(JsonElement node)
+    // Read values are immutable boxes, so the common small ones are shared instead of made for each place.
+    private static object Box(long value) => value is >= SmallestBoxed and <= LargestBoxed ? SmallBoxes[value - SmallestBoxed] : value;
+
+    private static object[] MakeSmallBoxes()
     {
-        JsonElement dateTicks = default, nullMark = default, type = default, refGuid = default, enumType = default, enumValue = default, guid = default;
-        foreach (JsonProperty member in node.EnumerateObject())
+        var boxes = new object[LargestBoxed - SmallestBoxed + 1];
+        for (long i = SmallestBoxed; i <= LargestBoxed; i++)
         {
-            ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(member);
-            if (name.IsEmpty || name[0] != (byte)'~')
-            {
-                continue;
-            }
-
-            if (name.SequenceEqual("~dateTicks"u8))
-            {
-                dateTicks = member.Value;
-            }
-            else if (name.SequenceEqual("~null"u8))
-            {
-                nullMark = member.Value;
-            }
-            else if (name.SequenceEqual("~type"u8))
-            {
-                type = member.Value;
-            }
-            else if (name.SequenceEqual("~refGuid"u8))
-            {
-                refGuid = member.Value;
-            }
-            else if (name.SequenceEqual("~guid"u8))
-            {
-                guid = member.Value;
-            }
-            else if (name.SequenceEqual("~enum"u8))
-            {
-                enumType = member.Value;
-            }
-            else if (name.SequenceEqual("~enumValue"u8))
-            {
-                enumValue = member.Value;
-            }
+            boxes[i - SmallestBoxed] = i;
         }
 
-        if (dateTicks.ValueKind != JsonValueKind.Undefined)
-        {
-            return ReferenceOrValue.Of(new DateTime(dateTicks.GetInt64()));
-        }
-
-        if (nullMark.ValueKind == JsonValueKind.True)
-        {
-            return ReferenceOrValue.Null;
-        }
-
-        if (type.ValueKind != JsonValueKind.Undefined)
-        {
-            return DeserializeBag(node, type, guid);
-        }
-
-        if (refGuid.ValueKind != JsonValueKind.Undefined)
-        {
-            return ReferenceOrValue.Reference(refGuid.GetString() ?? throw new SaveFormatException("A reference object holds no reference id."));
-        }
-
-        if (enumType.ValueKind != JsonValueKind.Undefined && enumValue.ValueKind != JsonValueKind.Undefined)
-        {
-            return ReferenceOrValue.Of(ReadEnum(enumType, enumValue));
-        }
-
-        return ReferenceOrValue.Null;
+        return boxes;
     }
 
-    private ReferenceOrValue DeserializeBag(JsonElement node, JsonElement typeNode, JsonElement guidNode)
+    /// <summary>
+    /// An object, told apart by its tagged members (wherever they stand): a date, null, a bag, a
+    /// reference, an enumeration value, or an untagged object (null). What an object that turns out not
+    /// to be a bag made while its members were read is taken back.
+    /// </summary>
+    private object? ReadObject(ref Utf8JsonReader reader)
     {
-        Type type = RecordType(typeNode);
-        GSObject bag = GenericStore.InstantiateType(type)
-            ?? throw new SaveFormatException($"Cannot make a record of the type \"{type.FullName}\".");
-        bag.data.EnsureCapacity(node.GetPropertyCount());
-        if (guidNode.ValueKind == JsonValueKind.String && guidNode.GetString() is { } id && !_references.TryAdd(id, bag))
+        int assignmentsBefore = _assignments.Count;
+        int referencesBefore = _addedReferences.Count;
+        int membersBefore = _members.Count;
+        try
         {
-            EngineLog.Warning("Discarded duplicate key " + id + " for object " + type.FullName);
-        }
-
-        foreach (JsonProperty member in node.EnumerateObject())
-        {
-            ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8PropertyName(member);
-            if (raw.SequenceEqual("~type"u8) || raw.SequenceEqual("~refGuid"u8) || raw.SequenceEqual("~guid"u8))
+            Tags tags = default;
+            GSObject? bag = null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                continue;
+                ReadOnlySpan<byte> raw = reader.ValueIsEscaped || reader.HasValueSequence ? default : reader.ValueSpan;
+                if (raw.SequenceEqual("~type"u8))
+                {
+                    reader.Read();
+                    tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
+                    bag ??= MakeBag(tags.Type);
+                    if (tags.Guid is { } early)
+                    {
+                        Register(early, bag);
+                    }
+
+                    continue;
+                }
+
+                if (raw.SequenceEqual("~guid"u8))
+                {
+                    reader.Read();
+                    ReferenceId? id = ReadId(ref reader);
+                    tags.Guid ??= id;
+                    if (bag is not null && id is { } known)
+                    {
+                        Register(known, bag);
+                    }
+
+                    continue;
+                }
+
+                if (raw.SequenceEqual("~refGuid"u8))
+                {
+                    reader.Read();
+                    tags.HasRefGuid = true;
+                    tags.RefGuid ??= ReadId(ref reader);
+                    continue;
+                }
+
+                string name = raw.IsEmpty ? reader.GetString()! : Intern(raw);
+                reader.Read();
+                object? value = Read(ref reader);
+                tags.Note(name, value);
+                _members.Add((name, value));
             }
 
-            string name = Intern(member, raw);
-            ReferenceOrValue value = Deserialize(member.Value);
-            if (value.Value is string text && FindConverter(name) is { } converter)
+            if (tags.HasDate)
             {
-                value = ReferenceOrValue.Of(converter.GetName(text));
+                Rollback(assignmentsBefore, referencesBefore);
+                return new DateTime(tags.DateTicks);
             }
 
-            _assignments.Add(new PropertyAssignment(bag, name, value));
+            if (tags.IsNull)
+            {
+                Rollback(assignmentsBefore, referencesBefore);
+                return null;
+            }
+
+            if (bag is not null)
+            {
+                bag.data.EnsureCapacity(_members.Count - membersBefore);
+                for (int i = membersBefore; i < _members.Count; i++)
+                {
+                    (string name, object? value) = _members[i];
+                    if (value is string text && FindConverter(name) is { } converter)
+                    {
+                        value = converter.GetName(text);
+                    }
+
+                    _assignments.Add(new PropertyAssignment(bag, name, value));
+                }
+
+                return bag;
+            }
+
+            Rollback(assignmentsBefore, referencesBefore);
+            if (tags.HasRefGuid)
+            {
+                return new ReferenceOrValue(tags.RefGuid ?? throw new SaveFormatException("A reference object holds no reference id."));
+            }
+
+            if (tags.HasEnum && tags.HasEnumValue)
+            {
+                return ReadEnum(tags.EnumTag, tags.EnumValue);
+            }
+
+            return null;
+        }
+        finally
+        {
+            _members.RemoveRange(membersBefore, _members.Count - membersBefore);
+        }
+    }
+
+    /// <summary>A reference id: a UUID read without a string, any other text as it is; none for a value that is no text.</summary>
+    private static ReferenceId? ReadId(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            SkipValue(ref reader);
+            return null;
         }
 
-        return ReferenceOrValue.Of(bag);
+        return reader.TryGetGuid(out Guid uuid) ? new ReferenceId(uuid, null) : new ReferenceId(default, reader.GetString());
+    }
+
+    private static void SkipValue(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            reader.Skip();
+        }
+    }
+
+    private GSObject MakeBag(string tag)
+    {
+        Type type = RecordType(tag);
+        return GenericStore.InstantiateType(type) ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
+    }
+
+    private void Register(ReferenceId id, GSObject bag)
+    {
+        if (_references.TryAdd(id, bag))
+        {
+            _addedReferences.Add(id);
+        }
+        else if (!ReferenceEquals(_references[id], bag))
+        {
+            EngineLog.Warning("Discarded duplicate key " + id + " for object " + bag.GetType().FullName);
+        }
+    }
+
+    /// <summary>Takes back the bags entered and the assignments queued since the marks.</summary>
+    private void Rollback(int assignmentsBefore, int referencesBefore)
+    {
+        _assignments.RemoveRange(assignmentsBefore, _assignments.Count - assignmentsBefore);
+        for (int i = referencesBefore; i < _addedReferences.Count; i++)
+        {
+            _references.Remove(_addedReferences[i]);
+        }
+
+        _addedReferences.RemoveRange(referencesBefore, _addedReferences.Count - referencesBefore);
     }
 
     /// <summary>The record type a tag names; a document repeats a few tags thousands of times, so each is resolved once per parser.</summary>
-    private Type RecordType(JsonElement typeNode)
+    private Type RecordType(string tag)
     {
-        string tag = typeNode.ValueKind == JsonValueKind.String ? TagText(typeNode) : "";
         if (_recordTypes.TryGetValue(tag, out Type? known))
         {
             return known;
@@ -564,13 +652,12 @@ public sealed class JSONParser : IParser
     }
 
     /// <summary>A tag's text, the same string for every occurrence of it in the document.</summary>
-    private string TagText(JsonElement typeNode)
+    private string TagText(ref Utf8JsonReader reader)
     {
-        ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8Value(typeNode);
-        raw = raw.Length >= 2 ? raw[1..^1] : raw;
-        if (raw.Length > 512 || raw.Contains((byte)'\\'))
+        ReadOnlySpan<byte> raw = reader.ValueIsEscaped || reader.HasValueSequence ? default : reader.ValueSpan;
+        if (raw.IsEmpty || raw.Length > 512)
         {
-            return typeNode.GetString() ?? "";
+            return reader.GetString() ?? "";
         }
 
         Span<char> chars = stackalloc char[512];
@@ -579,30 +666,28 @@ public sealed class JSONParser : IParser
         return lookup.TryGetValue(chars[..length], out string? known, out _) ? known : new string(chars[..length]);
     }
 
-    private static Enum ReadEnum(JsonElement typeNode, JsonElement valueNode)
+    private static Enum ReadEnum(string? tag, object? value)
     {
-        string tag = typeNode.ValueKind == JsonValueKind.String ? typeNode.GetString() ?? "" : "";
         Type? type = KWKTypeUtility.GetTypeByName(tag);
         if (type is null || !type.IsEnum)
         {
             throw new SaveFormatException($"The enumeration tag \"{tag}\" names no enumeration of the game.");
         }
 
-        string? name = valueNode.ValueKind == JsonValueKind.String ? valueNode.GetString() : null;
-        if (name is null || !Enum.IsDefined(type, name))
+        if (value is not string name || !Enum.IsDefined(type, name))
         {
-            throw new SaveFormatException($"\"{name}\" is no member of the enumeration {type.Name}.");
+            throw new SaveFormatException($"\"{value}\" is no member of the enumeration {type.Name}.");
         }
 
         return (Enum)Enum.Parse(type, name);
     }
 
-    /// <summary>The member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
-    private string Intern(JsonProperty member, ReadOnlySpan<byte> raw)
+    /// <summary>A member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
+    private string Intern(ReadOnlySpan<byte> raw)
     {
-        if (raw.Length > MaxInternedNameBytes || raw.Contains((byte)'\\'))
+        if (raw.Length > MaxInternedNameBytes)
         {
-            return member.Name;
+            return Encoding.UTF8.GetString(raw);
         }
 
         Span<char> chars = stackalloc char[MaxInternedNameBytes];
@@ -629,5 +714,49 @@ public sealed class JSONParser : IParser
         }
 
         return null;
+    }
+
+    /// <summary>The tagged members of one object as they are read.</summary>
+    private struct Tags
+    {
+        public string? Type;
+        public ReferenceId? Guid;
+        public ReferenceId? RefGuid;
+        public bool HasRefGuid;
+        public bool HasDate;
+        public long DateTicks;
+        public bool IsNull;
+        public bool HasEnum;
+        public string? EnumTag;
+        public bool HasEnumValue;
+        public object? EnumValue;
+
+        /// <summary>The other tags are members too (of a bag); their values also say what the object is.</summary>
+        public void Note(string name, object? value)
+        {
+            if (name.Length == 0 || name[0] != '~')
+            {
+                return;
+            }
+
+            switch (name)
+            {
+                case DATE_TICKS_KEY when !HasDate:
+                    HasDate = true;
+                    DateTicks = value is long ticks ? ticks : throw new SaveFormatException("\"~dateTicks\" holds no whole number.");
+                    break;
+                case NULL_KEY:
+                    IsNull |= value is true;
+                    break;
+                case ENUM_KEY when !HasEnum:
+                    HasEnum = true;
+                    EnumTag = value as string;
+                    break;
+                case ENUM_VALUE_KEY when !HasEnumValue:
+                    HasEnumValue = true;
+                    EnumValue = value;
+                    break;
+            }
+        }
     }
 }

@@ -243,9 +243,11 @@ public sealed class LocalStoreService : IStoreService
         var root = new GSObject();
         GSError? error = null;
         bool anyFileRead = false;
+        var parser = new JSONParser();
+        parser.SetSaveConverters(_saveConverters);
         foreach (Category category in Enum.GetValues<Category>())
         {
-            CategoryRead read = ReadCategory(category);
+            CategoryRead read = ReadCategory(category, parser);
             anyFileRead |= read.fileRead;
             if (read.record is not null)
             {
@@ -265,7 +267,7 @@ public sealed class LocalStoreService : IStoreService
         return new LoadGSObjectData(GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, root, error);
     }
 
-    private CategoryRead ReadCategory(Category category)
+    private CategoryRead ReadCategory(Category category, JSONParser parser)
     {
         if (!_fullPathByCategory.TryGetValue(category, out string? path))
         {
@@ -280,14 +282,14 @@ public sealed class LocalStoreService : IStoreService
             return CategoryRead.Failed(false, LoadFailure(category, "it has no root node"));
         }
 
-        CategoryRead main = ReadFile(category, node, path);
+        CategoryRead main = ReadFile(category, node, path, parser);
         if (main.record is not null)
         {
             return main;
         }
 
         string previousPath = SafeSaveFileWriter.PreviousCopyOf(path);
-        CategoryRead previous = File.Exists(previousPath) ? ReadFile(category, node, previousPath) : CategoryRead.Missing;
+        CategoryRead previous = File.Exists(previousPath) ? ReadFile(category, node, previousPath, parser) : CategoryRead.Missing;
         if (previous.record is not null)
         {
             // The crash window of a replace (the file renamed away, its successor not yet in place) ends here too.
@@ -323,7 +325,7 @@ public sealed class LocalStoreService : IStoreService
         return CategoryRead.Failed(main.fileRead || previous.fileRead, error);
     }
 
-    private CategoryRead ReadFile(Category category, string node, string path)
+    private static CategoryRead ReadFile(Category category, string node, string path, JSONParser parser)
     {
         byte[] bytes;
         try
@@ -343,24 +345,21 @@ public sealed class LocalStoreService : IStoreService
 
         try
         {
-            using JsonDocument file = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 256 });
-            JsonElement document = file.RootElement.GetProperty(node);
-            string expected = file.RootElement.GetProperty(SIGNATURE_KEY).GetString() ?? "";
-            string actual = SaveSignature.Sign(JsonMarshal.GetRawUtf8Value(document));
+            (int start, int length, JsonTokenType kind, string expected) = ReadFileMembers(bytes, node);
+            ReadOnlySpan<byte> document = bytes.AsSpan(start, length);
+            string actual = SaveSignature.Sign(document);
             if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(actual), Encoding.ASCII.GetBytes(expected)))
             {
                 Debug.LogError("LocalStoreService.Load: loaded data for [" + category + "] does not match the expected hashed signature.");
                 return CategoryRead.Failed(true, new GSError(GSErrorType.SaveTampered, "Local file for [" + category + "] has been tampered with."));
             }
 
-            if (document.ValueKind == JsonValueKind.Null)
+            if (kind == JsonTokenType.Null)
             {
                 Debug.LogError("LocalStoreService.Load: could not extract data subset [" + node + "] from loaded local data.");
                 return CategoryRead.Failed(true, new GSError(GSErrorType.LoadFailed, "Failed to extract data subset [" + node + "] from local file for [" + category + "]."));
             }
 
-            var parser = new JSONParser();
-            parser.SetSaveConverters(_saveConverters);
             if (parser.RootDeserialize(document) is not { } record)
             {
                 Debug.LogError("LocalStoreService.Load: could not deserialize data [" + node + "].");
@@ -376,6 +375,44 @@ public sealed class LocalStoreService : IStoreService
             Debug.LogError("LocalStoreService.Load: could not load from local storage for [" + category + "]:\n" + ex);
             return CategoryRead.Failed(true, LoadFailure(category, ex.Message));
         }
+    }
+
+    /// <summary>Where the file's document lies, what kind of value it is, and the file's signature; a file without either member fails.</summary>
+    private static (int Start, int Length, JsonTokenType Kind, string Signature) ReadFileMembers(byte[] bytes, string node)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 256 });
+        (int Start, int Length, JsonTokenType Kind)? document = null;
+        string? signature = null;
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new InvalidOperationException("The file holds no JSON object.");
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            bool isNode = reader.ValueTextEquals(node);
+            bool isSignature = reader.ValueTextEquals(SIGNATURE_KEY);
+            reader.Read();
+            int start = (int)reader.TokenStartIndex;
+            JsonTokenType kind = reader.TokenType;
+            if (isSignature && kind == JsonTokenType.String)
+            {
+                signature = reader.GetString();
+            }
+
+            reader.Skip();
+            if (isNode)
+            {
+                document = (start, (int)reader.BytesConsumed - start, kind);
+            }
+        }
+
+        if (document is not { } found)
+        {
+            throw new KeyNotFoundException("The file has no member \"" + node + "\".");
+        }
+
+        return (found.Start, found.Length, found.Kind, signature ?? throw new KeyNotFoundException("The file has no member \"" + SIGNATURE_KEY + "\"."));
     }
 
     private static GSError LoadFailure(Category category, string reason) =>

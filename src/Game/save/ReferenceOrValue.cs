@@ -1,50 +1,35 @@
 namespace Kestrelwick.Save;
 
-/// <summary>What the reader found at one place of a document: a value, a list of places, or the reference id of a bag resolved once the whole document is read.</summary>
-internal readonly struct ReferenceOrValue
+/// <summary>
+/// A place in a read document that names a bag by its reference id; it is replaced by the bag once the
+/// whole document is read, so a reference may stand before the bag it names. Every other place holds
+/// its value as it is.
+/// </summary>
+internal sealed class ReferenceOrValue(ReferenceId id)
 {
-    private ReferenceOrValue(object? value, string? referenceId, List<ReferenceOrValue>? list)
+    public ReferenceId Id { get; } = id;
+
+    /// <summary>The value with every reference replaced by its bag (lists in place); a reference to a bag the document lacks makes it unreadable.</summary>
+    public static object? Resolve(object? value, Dictionary<ReferenceId, GSObject> references)
     {
-        Value = value;
-        ReferenceId = referenceId;
-        List = list;
-    }
-
-    public object? Value { get; }
-
-    public string? ReferenceId { get; }
-
-    public List<ReferenceOrValue>? List { get; }
-
-    public static ReferenceOrValue Null => default;
-
-    public static ReferenceOrValue Of(object? value) => new(value, null, null);
-
-    public static ReferenceOrValue Reference(string referenceId) => new(null, referenceId, null);
-
-    public static ReferenceOrValue Of(List<ReferenceOrValue> list) => new(null, null, list);
-
-    /// <summary>The value, with every reference looked up; a reference to a bag the document lacks makes it unreadable.</summary>
-    public object? Resolve(Dictionary<string, GSObject> references)
-    {
-        if (ReferenceId is { } id)
+        switch (value)
         {
-            return references.TryGetValue(id, out GSObject? bag)
-                ? bag
-                : throw new SaveFormatException($"The document refers to the bag \"{id}\", which it does not hold.");
+            case ReferenceOrValue reference:
+                return references.TryGetValue(reference.Id, out GSObject? bag)
+                    ? bag
+                    : throw new SaveFormatException($"The document refers to the bag \"{reference.Id}\", which it does not hold.");
+            case List<object?> list:
+                for (int i = 0; i < list.Count; i++)
+                {
+                    if (list[i] is ReferenceOrValue or List<object?>)
+                    {
+                        list[i] = Resolve(list[i], references);
+                    }
+                }
+
+                return list;
+            default:
+                return value;
         }
-
-        if (List is { } list)
-        {
-            var resolved = new List<object?>(list.Count);
-            foreach (ReferenceOrValue item in list)
-            {
-                resolved.Add(item.Resolve(references));
-            }
-
-            return resolved;
-        }
-
-        return Value;
     }
 }

@@ -151,6 +151,26 @@ public sealed class JSONParserTests : IDisposable
     }
 
     [Fact]
+    public void Bags_inside_an_object_that_reads_as_null_cannot_be_referenced()
+    {
+        const string text = """
+            {"~type":"Kestrelwick.GenericStore.GSObject",
+             "map":{"inner":{"~type":"Kestrelwick.GenericStore.GSObject","~guid":"in"}},
+             "ref":{"~refGuid":"in"}}
+            """;
+
+        Assert.Throws<SaveFormatException>(() => new JSONParser().RootDeserialize(text));
+    }
+
+    [Fact]
+    public void Tag_members_other_than_type_and_ids_are_ordinary_members_of_a_bag()
+    {
+        GSObject read = new JSONParser().RootDeserialize("""{"~type":"Kestrelwick.GenericStore.GSObject","~null":false,"~enum":"x"}""")!;
+
+        Assert.Equal([JSONParser.NULL_KEY, JSONParser.ENUM_KEY], read.data.Keys);
+    }
+
+    [Fact]
     public void A_duplicate_reference_id_is_logged_and_the_first_bag_keeps_it()
     {
         const string text = """

@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using Engine.Hosting;
+using Kestrelwick.Save;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Saving and loading a large late-game save (3,000 businesses and 1,500 characters that share them in
+/// the main park, 500 businesses in the event park, about 5,000 records) through the save engine: the
+/// main thread's part (stamp, prepare, serialize), then signing and writing the three category files,
+/// and reading, verifying and rebuilding them. Each against System.Text.Json writing, respectively
+/// reading, an equivalent plain object tree plus one HMAC over the same bytes. The target is at most 3x
+/// the baseline, and a typical save's main-thread part within one frame at 30 fps (33 ms).
+/// </summary>
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class SaveBenchmark
+{
+    private const int MainParkBusinesses = 3000;
+    private const int EventParkBusinesses = 500;
+    private const int TypicalBusinesses = 60;
+
+    private static readonly byte[] Key = Encoding.ASCII.GetBytes("RwD3RkaaRBfk9RYzaxf9DhbHqgziChqk7f8YaNDg8mk6uk438WCQ12zBv001TbH");
+    private static readonly JsonSerializerOptions PlainOptions = new();
+
+    private HeadlessHost? _host;
+    private string _folder = "";
+    private LocalStoreService _local = null!;
+    private GSObject _large = null!;
+    private GSObject _typical = null!;
+    private PlainRoot _plain = null!;
+    private byte[] _plainBytes = [];
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _host = new HeadlessHost(new HeadlessHostOptions { CaptureLog = false });
+        _folder = Directory.CreateTempSubdirectory("save-bench-").FullName;
+        _local = new LocalStoreService();
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            _local.ActivateCategory(category, null, _folder);
+        }
+
+        _large = MakeRoot(MainParkBusinesses, EventParkBusinesses);
+        _typical = MakeRoot(TypicalBusinesses, TypicalBusinesses / 2);
+        _plain = MakePlain(MainParkBusinesses, EventParkBusinesses);
+        _plainBytes = JsonSerializer.SerializeToUtf8Bytes(_plain, PlainOptions);
+        SaveThreeFiles();
+        long files = Enum.GetValues<Category>().Sum(c => new FileInfo(_local.GetLocalFileFullPath(c)!).Length);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// Save files: {files:N0} bytes in three files; plain tree: {_plainBytes.Length:N0} bytes; records: {_large.GetAllGSObjects().Count:N0}"));
+    }
+
+    [GlobalCleanup]
+    public void TearDown()
+    {
+        _host?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Save")]
+    public int PlainSerializeAndHmac()
+    {
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(_plain, PlainOptions);
+        return bytes.Length + HMACSHA1.HashData(Key, bytes)[0];
+    }
+
+    /// <summary>The whole save: the main thread's part, then signing and writing the three files (each flushed to disk).</summary>
+    [Benchmark]
+    [BenchmarkCategory("Save")]
+    public int SaveThreeFiles()
+    {
+        string text = MainThreadPart(_large);
+        int failures = 0;
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            _local.Save(category, text, error => failures += error is null ? 0 : 1);
+        }
+
+        return failures == 0 ? text.Length : throw new InvalidOperationException("A save failed.");
+    }
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("Load")]
+    public int PlainParseAndHmac()
+    {
+        PlainRoot read = JsonSerializer.Deserialize<PlainRoot>(_plainBytes, PlainOptions)!;
+        return read.progress.businesses.Count + HMACSHA1.HashData(Key, _plainBytes)[0];
+    }
+
+    /// <summary>Reading, verifying and rebuilding the three files.</summary>
+    [Benchmark]
+    [BenchmarkCategory("Load")]
+    public int LoadThreeFiles()
+    {
+        LocalStoreService.LoadGSObjectData loaded = _local.LoadGSObject();
+        return loaded.error is null ? loaded.root!.data.Count : throw new InvalidOperationException(loaded.error.message);
+    }
+
+    [Benchmark]
+    [BenchmarkCategory("MainThread")]
+    public int LargeSaveMainThreadPart() => MainThreadPart(_large).Length;
+
+    [Benchmark]
+    [BenchmarkCategory("MainThread")]
+    public int TypicalSaveMainThreadPart() => MainThreadPart(_typical).Length;
+
+    /// <summary>What the store does on the main thread before handing a save to its save thread.</summary>
+    private static string MainThreadPart(GSObject root)
+    {
+        DateTime now = Engine.Timing.Time.UtcNow;
+        foreach (string node in (ReadOnlySpan<string>)["user", "progress", "event"])
+        {
+            ((GSObject)root.data[node]!).data["lastModified"] = now;
+        }
+
+        foreach (GSObject record in root.GetAllGSObjects())
+        {
+            record.BeforeSave();
+        }
+
+        return new JSONParser().RootSerializeToText(root);
+    }
+
+    private static GSObject MakeRoot(int businesses, int eventBusinesses)
+    {
+        var root = new GSObject();
+        var user = new User();
+        for (int i = 0; i < 200; i++)
+        {
+            user.userData.AddClaimedCreditID("credit-" + i.ToString(CultureInfo.InvariantCulture));
+        }
+
+        user.userData.ruvaRavav = 1250;
+        root.SetProperty(user, "user");
+        root.SetProperty(MakePark(businesses), "progress");
+        root.SetProperty(MakePark(eventBusinesses), "event");
+        return root;
+    }
+
+    private static UserProgressData MakePark(int businesses)
+    {
+        var park = new UserProgressData { cash = 1.5e18, seasonIndex = 14, liquors = 3200 };
+        for (int i = 0; i < businesses; i++)
+        {
+            var business = new GSObject();
+            business.SetProperty("Business " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+            business.SetProperty(i % 400, "level");
+            business.SetProperty(i * 1234.5678, "payout");
+            business.SetProperty(new DateTime(2026, 1, 1).AddMinutes(i), "productionStart");
+            business.SetProperty(i % 2 == 0, "hasAutoCollect");
+            business.SetListProperty("unlockedBreakpoints", new[] { "bp1", "bp2", "bp3" });
+            var stats = new GSObject();
+            stats.SetProperty(i * 3.25, "earned");
+            stats.SetProperty(i, "cycles");
+            business.SetProperty(stats, "stats");
+            park.AddBusiness(business);
+            if (i % 2 == 0)
+            {
+                var character = new GSObject();
+                character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+                character.SetProperty(business, "business");
+                character.SetProperty(i % 7, "cards");
+                character.SetProperty(UserData.Currency.Liquor, "upgradeCurrency");
+                park.AddCharacter(character);
+            }
+        }
+
+        return park;
+    }
+
+    private static PlainRoot MakePlain(int businesses, int eventBusinesses) => new()
+    {
+        user = new PlainUser { userData = new PlainUserData { ruvaRavav = 1250, claimedCreditIDs = [.. Enumerable.Range(0, 200).Select(i => "credit-" + i.ToString(CultureInfo.InvariantCulture))] } },
+        progress = MakePlainPark(businesses),
+        @event = MakePlainPark(eventBusinesses),
+    };
+
+    private static PlainPark MakePlainPark(int businesses)
+    {
+        var park = new PlainPark { cash = 1.5e18, season = 14, liquors = 3200 };
+        for (int i = 0; i < businesses; i++)
+        {
+            var business = new PlainBusiness
+            {
+                dataName = "Business " + i.ToString(CultureInfo.InvariantCulture),
+                level = i % 400,
+                payout = i * 1234.5678,
+                productionStart = new DateTime(2026, 1, 1).AddMinutes(i),
+                hasAutoCollect = i % 2 == 0,
+                unlockedBreakpoints = ["bp1", "bp2", "bp3"],
+                stats = new PlainStats { earned = i * 3.25, cycles = i },
+            };
+            park.businesses.Add(business);
+            if (i % 2 == 0)
+            {
+                park.characters.Add(new PlainCharacter { dataName = "Character " + i.ToString(CultureInfo.InvariantCulture), business = business.dataName, cards = i % 7, upgradeCurrency = 3 });
+            }
+        }
+
+        return park;
+    }
+
+    public sealed class PlainRoot
+    {
+        public PlainUser user { get; set; } = new();
+
+        public PlainPark progress { get; set; } = new();
+
+        public PlainPark @event { get; set; } = new();
+    }
+
+    public sealed class PlainUser
+    {
+        public PlainUserData userData { get; set; } = new();
+    }
+
+    public sealed class PlainUserData
+    {
+        public double ruvaRavav { get; set; }
+
+        public List<string> claimedCreditIDs { get; set; } = [];
+    }
+
+    public sealed class PlainPark
+    {
+        public double cash { get; set; }
+
+        public int season { get; set; }
+
+        public double liquors { get; set; }
+
+        public List<PlainBusiness> businesses { get; set; } = [];
+
+        public List<PlainCharacter> characters { get; set; } = [];
+    }
+
+    public sealed class PlainBusiness
+    {
+        public string dataName { get; set; } = "";
+
+        public int level { get; set; }
+
+        public double payout { get; set; }
+
+        public DateTime productionStart { get; set; }
+
+        public bool hasAutoCollect { get; set; }
+
+        public List<string> unlockedBreakpoints { get; set; } = [];
+
+        public PlainStats stats { get; set; } = new();
+    }
+
+    public sealed class PlainStats
+    {
+        public double earned { get; set; }
+
+        public int cycles { get; set; }
+    }
+
+    public sealed class PlainCharacter
+    {
+        public string dataName { get; set; } = "";
+
+        public string business { get; set; } = "";
+
+        public int cards { get; set; }
+
+        public int upgradeCurrency { get; set; }
+    }
+}
