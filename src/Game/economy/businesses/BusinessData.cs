@@ -1,0 +1,4 @@
+/// <summary>The configuration of one business on the map.</summary>
+public partial class BusinessData : AbstractBusinessData
+{
+}
