@@ -15,6 +15,7 @@ public sealed class AssetBundle
     private readonly byte[] _bytes;
     private readonly ZipArchive _zip;
     private readonly Dictionary<BundleIndexEntry, EngineObject> _loaded = [];
+    private readonly HashSet<BundleIndexEntry> _reading = [];
 
     private AssetBundle(byte[] bytes, ZipArchive zip, BundleIndex index)
     {
@@ -205,15 +206,27 @@ public sealed class AssetBundle
             return done;
         }
 
+        // A link back to an asset still being read would recurse for ever.
+        if (!_reading.Add(entry))
+        {
+            EngineLog.Error($"Cannot load '{entry.Path}' from bundle '{Name}': it links back to itself through the assets it names.");
+            return null;
+        }
+
         EngineObject? made;
         try
         {
+            using AssetReadContext.Scope scope = AssetReadContext.Enter(this);
             made = Make(entry);
         }
         catch (Exception ex) when (ex is InvalidDataException or JsonTextException or IOException)
         {
             EngineLog.Error($"Cannot load '{entry.Path}' from bundle '{Name}': {ex.Message}");
             return null;
+        }
+        finally
+        {
+            _reading.Remove(entry);
         }
 
         if (made is not null)

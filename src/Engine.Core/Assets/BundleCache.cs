@@ -13,6 +13,9 @@ public static class BundleCache
 {
     public const string FolderName = "BundleCache";
 
+    /// <summary>Ends the name of a file still being written; such a file is never taken for a bundle.</summary>
+    internal const string PartExtension = ".part";
+
     private const string FileExtension = ".bundle";
 
     /// <summary>The cache folder of the current runtime.</summary>
@@ -124,12 +127,29 @@ public static class BundleCache
         return StoreJob.Run(() => Write(root, name, hash, bytes));
     }
 
+    /// <summary>
+    /// A writer that takes the bundle piece by piece as it downloads, on any thread, and puts it in the cache
+    /// only when whole and at <paramref name="hash"/>. The paths are settled here, on the main thread.
+    /// </summary>
+    internal static BundleCacheWriter? CreateWriter(string address, BundleHash hash, out string error)
+    {
+        if (!TryGetCacheName(address, out string name))
+        {
+            error = $"the address '{address}' does not end in a plain file name";
+            return null;
+        }
+
+        error = "";
+        string folder = Path.Combine(Root, name);
+        return new BundleCacheWriter(folder, Path.Combine(folder, hash + FileExtension), hash);
+    }
+
     /// <summary>Hashes and writes side by side; the file takes its place only when the hash is the one expected. Null on success, else why not.</summary>
     private static string? Write(string root, string name, BundleHash hash, byte[] bytes)
     {
         string folder = Path.Combine(root, name);
         string target = Path.Combine(folder, hash + FileExtension);
-        string temporary = target + "." + Guid.NewGuid().ToString("N") + ".part";
+        string temporary = target + "." + Guid.NewGuid().ToString("N") + PartExtension;
         BundleHash actual = BundleHash.None;
         Exception? writeError = null;
         try

@@ -30,6 +30,17 @@ public readonly record struct BundleHash
     {
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(content, digest);
+        return FromSha256(digest);
+    }
+
+    /// <summary>The hash of content whose SHA-256 digest is <paramref name="digest"/> (hashed piece by piece elsewhere).</summary>
+    internal static BundleHash FromSha256(ReadOnlySpan<byte> digest)
+    {
+        if (digest.Length != SHA256.HashSizeInBytes)
+        {
+            throw new ArgumentException($"Cannot read a {digest.Length}-byte digest as a SHA-256 one.", nameof(digest));
+        }
+
         return new BundleHash(
             System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest),
             System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest[8..]));

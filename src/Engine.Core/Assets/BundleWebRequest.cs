@@ -5,9 +5,10 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Fetches one bundle over HTTP, with or without the bundle cache. With a hash, a cached copy is used
-/// without a request; otherwise the bundle is downloaded, checked against the hash and stored before it
-/// is opened, so a truncated or damaged download never enters the cache. Yield it from a routine (or
-/// poll <see cref="isDone"/>); read <see cref="error"/>, then <see cref="assetBundle"/>. Dispose it after use.
+/// without a request; otherwise the bundle is downloaded, checked against the hash and stored (as it
+/// arrives, when the transport streams) before it is opened, so a truncated or damaged download never
+/// enters the cache. Yield it from a routine (or poll <see cref="isDone"/>); read <see cref="error"/>,
+/// then <see cref="assetBundle"/>. Dispose it after use.
 /// </summary>
 public sealed class BundleWebRequest : CustomWait, IDisposable
 {
@@ -57,7 +58,7 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
     /// <summary>Bytes received so far; the whole size once done.</summary>
     public ulong downloadedBytes => _request?.DownloadedBytes ?? (ulong)(data?.LongLength ?? 0);
 
-    /// <summary>0 until the transfer has finished, then 1.</summary>
+    /// <summary>The share of the bundle received by the last frame (0 while its size is unknown); 1 once done.</summary>
     public float progress => isDone ? 1f : _request?.DownloadProgress ?? 0f;
 
     public override bool KeepWaiting => !isDone;
@@ -115,7 +116,22 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
             }
         }
 
-        _request = WebRequest.Get(_url);
+        if (_hash.IsNone)
+        {
+            _request = WebRequest.Get(_url);
+        }
+        else
+        {
+            // Into the cache as it arrives: hashed and written piece by piece, no second copy of the body.
+            if (BundleCache.CreateWriter(_url, _hash, out string writerError) is not { } writer)
+            {
+                Fail(writerError);
+                return;
+            }
+
+            _request = new WebRequest(_url, WebRequest.MethodGet, new BundleCacheDownloadHandler(writer));
+        }
+
         _request.SendWebRequest().Completed += OnReply;
     }
 
@@ -129,12 +145,13 @@ public sealed class BundleWebRequest : CustomWait, IDisposable
         }
 
         byte[] body = reply.DownloadHandler!.Data;
-        if (_hash.IsNone)
+        if (_hash.IsNone || reply.DownloadHandler is BundleCacheDownloadHandler { IsStored: true })
         {
             Finish(body);
             return;
         }
 
+        // Delivered whole by a transport that does not stream: stored here, as it came.
         if (body.Length < BackgroundStoreBytes)
         {
             if (BundleCache.Store(_url, _hash, body, out string storeError))

@@ -7,7 +7,8 @@ namespace Engine.Serialization;
 /// <summary>
 /// Writes a reference to an engine object as {"instanceID": n} (no reference as null) and reads it back to the same object.
 /// Only objects this process has written resolve; anything else, or an object of another type than the
-/// field's, reads as no reference.
+/// field's, reads as no reference. Authored assets link to one another as {"asset": "name"}, resolved
+/// by <see cref="Assets.AssetReadContext"/> while a bundle reads them.
 /// </summary>
 internal sealed class EngineObjectReferenceConverter : JsonConverter
 {
@@ -51,6 +52,7 @@ internal sealed class EngineObjectReferenceConverter : JsonConverter
         }
 
         int id = 0;
+        string? link = null;
         int depth = reader.Depth;
         while (reader.Read() && !(reader.TokenType == JsonToken.EndObject && reader.Depth == depth))
         {
@@ -59,10 +61,21 @@ internal sealed class EngineObjectReferenceConverter : JsonConverter
                 reader.Read();
                 id = reader.TokenType == JsonToken.Integer ? Convert.ToInt32(reader.Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
             }
+            else if (reader.TokenType == JsonToken.PropertyName && reader.Depth == depth + 1 && (string?)reader.Value == Assets.AssetReadContext.AssetMember)
+            {
+                reader.Read();
+                link = reader.TokenType == JsonToken.String ? (string?)reader.Value : null;
+            }
             else if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
             {
                 reader.Skip();
             }
+        }
+
+        // Authored content names other assets by name; the bundle being read resolves them.
+        if (!string.IsNullOrEmpty(link))
+        {
+            return Assets.AssetReadContext.Resolve(link, objectType);
         }
 
         return id != 0 && Written.TryGetValue(id, out WeakReference<EngineObject>? weak) && weak.TryGetTarget(out EngineObject? target)

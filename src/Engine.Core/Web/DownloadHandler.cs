@@ -39,7 +39,16 @@ public abstract class DownloadHandler : IDisposable
         IsDone = true;
     }
 
-    /// <summary>Called once, on the main thread, with the whole body.</summary>
+    /// <summary>At the latch, for a handler that took the body as it arrived (<see cref="IStreamingDownload"/>).</summary>
+    internal void DeliverStreamed()
+    {
+        if (!IsDisposed)
+        {
+            IsDone = true;
+        }
+    }
+
+    /// <summary>Called once, on the main thread, with the whole body (for a streaming handler: a body that was not streamed).</summary>
     protected abstract void ReceiveBody(byte[] body);
 
     protected virtual void OnDisposed()

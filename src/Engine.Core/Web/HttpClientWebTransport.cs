@@ -46,7 +46,7 @@ public sealed class HttpClientWebTransport : IWebTransport, IDisposable
         CancellationToken token = exchange.Cancellation;
         try
         {
-            exchange.Complete(await SendFollowingRedirectsAsync(request, token));
+            exchange.Complete(await SendFollowingRedirectsAsync(request, exchange, token));
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -76,7 +76,7 @@ public sealed class HttpClientWebTransport : IWebTransport, IDisposable
         }
     }
 
-    private async Task<WebTransportResponse> SendFollowingRedirectsAsync(WebTransportRequest request, CancellationToken token)
+    private async Task<WebTransportResponse> SendFollowingRedirectsAsync(WebTransportRequest request, WebExchange exchange, CancellationToken token)
     {
         Uri url = request.Url;
         string method = request.Method;
@@ -84,7 +84,9 @@ public sealed class HttpClientWebTransport : IWebTransport, IDisposable
         for (int redirects = 0; ; redirects++)
         {
             using HttpRequestMessage message = BuildMessage(request, url, method, body);
-            using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token);
+
+            // Headers first: the body is read here, straight into where it is kept, not buffered by the client and copied again.
+            using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
             int status = (int)response.StatusCode;
             if (IsRedirect(status) && response.Headers.Location is { } location && redirects < request.RedirectLimit)
             {
@@ -100,8 +102,116 @@ public sealed class HttpClientWebTransport : IWebTransport, IDisposable
                 continue;
             }
 
-            byte[] content = await response.Content.ReadAsByteArrayAsync(token);
-            return WebTransportResponse.Reply(status, content, CollectHeaders(response), response.ReasonPhrase);
+            Dictionary<string, string> headers = CollectHeaders(response);
+            if (method == WebRequest.MethodHead)
+            {
+                return WebTransportResponse.Reply(status, [], headers, response.ReasonPhrase);
+            }
+
+            long? length = response.Content.Headers.ContentLength;
+            if (exchange.Download is { } download && status < 400)
+            {
+                (long streamed, WebTransportResponse? refused) = await StreamBodyAsync(response, download, length, exchange, token);
+                return refused ?? WebTransportResponse.Streamed(status, streamed, headers, response.ReasonPhrase);
+            }
+
+            byte[] content = await ReadBodyAsync(response, length, exchange, token);
+            return WebTransportResponse.Reply(status, content, headers, response.ReasonPhrase);
+        }
+    }
+
+    /// <summary>Reads the body into one array of its declared size (no second copy), or grown as it comes when the size is not given.</summary>
+    private static async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, long? length, WebExchange exchange, CancellationToken token)
+    {
+        if (length is not { } declared)
+        {
+            return await response.Content.ReadAsByteArrayAsync(token);
+        }
+
+        if (declared > Array.MaxLength)
+        {
+            throw new HttpRequestException(HttpRequestError.InvalidResponse, $"the reply declares {declared} bytes, more than can be held");
+        }
+
+        byte[] body = declared == 0 ? [] : GC.AllocateUninitializedArray<byte>((int)declared);
+        Stream stream = await response.Content.ReadAsStreamAsync(token);
+        int received = 0;
+        while (received < body.Length)
+        {
+            int read = await ReadAsync(stream, body.AsMemory(received), token);
+            if (read == 0)
+            {
+                throw new HttpRequestException(HttpRequestError.ResponseEnded, $"the reply ended after {received} of {declared} bytes");
+            }
+
+            received += read;
+            exchange.ReportProgress(received, declared);
+        }
+
+        return body;
+    }
+
+    /// <summary>Hands the body to the download as it arrives: its length and no failure once the download took it whole, else the failure to report. A download that was begun is always completed or abandoned.</summary>
+    private static async Task<(long Received, WebTransportResponse? Failure)> StreamBodyAsync(HttpResponseMessage response, IStreamingDownload download, long? length, WebExchange exchange, CancellationToken token)
+    {
+        bool begun = false;
+        bool ended = false;
+        long received = 0;
+        try
+        {
+            Stream stream = await response.Content.ReadAsStreamAsync(token);
+            download.Begin(length);
+            begun = true;
+            exchange.ReportProgress(0, length);
+
+            // With a declared size, stop once it is in rather than ask for one more piece the download must make room for.
+            while (length is not { } declared || received < declared)
+            {
+                int read = await ReadAsync(stream, download.GetBuffer(), token);
+                if (read == 0)
+                {
+                    if (length is { } expected)
+                    {
+                        throw new HttpRequestException(HttpRequestError.ResponseEnded, $"the reply ended after {received} of {expected} bytes");
+                    }
+
+                    break;
+                }
+
+                download.Advance(read);
+                received += read;
+                exchange.ReportProgress(received, length);
+            }
+
+            // A download that refuses the body cleans up after itself; only one that never heard the end is abandoned.
+            string? refusal = await download.CompleteAsync();
+            ended = true;
+            return (received, refusal is null ? null : WebTransportResponse.Failure(refusal, WebRequestResult.DataProcessingError));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The network's own I/O faults arrive wrapped (see ReadAsync): these came from the download keeping the body.
+            return (received, WebTransportResponse.Failure("The download could not keep the reply: " + ex.Message, WebRequestResult.DataProcessingError));
+        }
+        finally
+        {
+            if (begun && !ended)
+            {
+                download.Abandon();
+            }
+        }
+    }
+
+    /// <summary>A read of the reply's body; a fault of the connection comes out as the client's own request error, as it would from a buffered read.</summary>
+    private static async ValueTask<int> ReadAsync(Stream stream, Memory<byte> buffer, CancellationToken token)
+    {
+        try
+        {
+            return await stream.ReadAsync(buffer, token);
+        }
+        catch (IOException ex) when (!token.IsCancellationRequested)
+        {
+            throw new HttpRequestException(ex is HttpIOException http ? http.HttpRequestError : HttpRequestError.Unknown, "Error while copying content to a stream: " + ex.Message, ex);
         }
     }
 

@@ -9,10 +9,13 @@ public sealed class WebExchange
 {
     private readonly CancellationTokenSource _cancel = new();
     private WebTransportResponse? _response;
+    private long _receivedBytes;
+    private long _expectedBytes = -1;
 
-    internal WebExchange()
-    {
-    }
+    internal WebExchange(IStreamingDownload? download = null) => Download = download;
+
+    /// <summary>Where the transport may stream the body of a reply below 400; null to deliver every body whole.</summary>
+    public IStreamingDownload? Download { get; }
 
     /// <summary>Cancelled once nobody waits for the outcome any longer.</summary>
     public CancellationToken Cancellation => _cancel.Token;
@@ -28,6 +31,19 @@ public sealed class WebExchange
         ArgumentNullException.ThrowIfNull(response);
         return Interlocked.CompareExchange(ref _response, response, null) is null;
     }
+
+    /// <summary>Reports the body bytes received so far, and the declared size when known; from any thread, read at the next latch.</summary>
+    public void ReportProgress(long receivedBytes, long? expectedBytes)
+    {
+        Volatile.Write(ref _expectedBytes, expectedBytes ?? -1);
+        Volatile.Write(ref _receivedBytes, receivedBytes);
+    }
+
+    /// <summary>Body bytes received so far, as last reported.</summary>
+    internal long ReceivedBytes => Volatile.Read(ref _receivedBytes);
+
+    /// <summary>The body's declared size as last reported; -1 when unknown.</summary>
+    internal long ExpectedBytes => Volatile.Read(ref _expectedBytes);
 
     internal void Cancel()
     {

@@ -28,6 +28,7 @@ public sealed class WebRequest : IDisposable
     private WebRequestOperation? _operation;
     private double _deadline;
     private IReadOnlyDictionary<string, string>? _responseHeaders;
+    private long _expectedBytes = -1;
 
     public WebRequest(string url, string method = MethodGet, DownloadHandler? downloadHandler = null, UploadHandler? uploadHandler = null)
     {
@@ -121,7 +122,10 @@ public sealed class WebRequest : IDisposable
 
     public ulong UploadedBytes { get; private set; }
 
-    public float DownloadProgress => IsDone && Result is WebRequestResult.Success or WebRequestResult.ProtocolError ? 1f : 0f;
+    /// <summary>1 once a reply is in; in flight, the share of the declared body received by the last latch (0 while the size is unknown).</summary>
+    public float DownloadProgress => IsDone
+        ? Result is WebRequestResult.Success or WebRequestResult.ProtocolError ? 1f : 0f
+        : _expectedBytes > 0 ? Math.Min(1f, (float)DownloadedBytes / _expectedBytes) : 0f;
 
     public float UploadProgress => IsDone && Result is WebRequestResult.Success or WebRequestResult.ProtocolError ? 1f : 0f;
 
@@ -197,7 +201,7 @@ public sealed class WebRequest : IDisposable
         WebSystem system = WebSystem.For(runtime);
         _state = State.InFlight;
         _operation = new WebRequestOperation(this);
-        _exchange = new WebExchange();
+        _exchange = new WebExchange(DownloadHandler is { IsDisposed: false } and IStreamingDownload stream ? stream : null);
         _deadline = _timeoutSeconds > 0 ? runtime.FrameTime.Clock.RealtimeSinceStartup + _timeoutSeconds : double.PositiveInfinity;
         if (!Uri.TryCreate(_url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -277,6 +281,9 @@ public sealed class WebRequest : IDisposable
         {
             if (realtimeNow < _deadline)
             {
+                // Progress moves only here, so every reader sees one figure for the whole frame.
+                DownloadedBytes = (ulong)Math.Max(0, _exchange.ReceivedBytes);
+                _expectedBytes = _exchange.ExpectedBytes;
                 return false;
             }
 
@@ -300,9 +307,16 @@ public sealed class WebRequest : IDisposable
         if (replied)
         {
             _responseHeaders = response.Headers;
-            DownloadedBytes = (ulong)response.Body.Length;
+            DownloadedBytes = (ulong)response.BodyLength;
             UploadedBytes = (ulong)(UploadHandler?.Data.Length ?? 0);
-            DownloadHandler?.Deliver(response.Body);
+            if (response.IsStreamed)
+            {
+                DownloadHandler?.DeliverStreamed();
+            }
+            else
+            {
+                DownloadHandler?.Deliver(response.Body);
+            }
         }
     }
 

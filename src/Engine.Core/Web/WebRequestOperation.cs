@@ -19,7 +19,8 @@ public sealed class WebRequestOperation : CustomWait
 
     public override bool KeepWaiting => !Request.IsDone;
 
-    public float Progress => Request.IsDone ? 1f : 0f;
+    /// <summary>1 once done; before, the request's download progress.</summary>
+    public float Progress => Request.IsDone ? 1f : Request.DownloadProgress;
 
     /// <summary>Raised once the request is done; a handler added after that runs at once.</summary>
     public event Action<WebRequestOperation> Completed

@@ -6,8 +6,10 @@ public sealed class WebTransportResponse
     private static readonly IReadOnlyDictionary<string, string> NoHeaders =
         new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
-    private WebTransportResponse(WebRequestResult result, int statusCode, string? reasonPhrase, IReadOnlyDictionary<string, string> headers, byte[] body, string? error)
+    private WebTransportResponse(WebRequestResult result, int statusCode, string? reasonPhrase, IReadOnlyDictionary<string, string> headers, byte[] body, string? error, long? streamedLength = null)
     {
+        IsStreamed = streamedLength is not null;
+        BodyLength = streamedLength ?? body.Length;
         Result = result;
         StatusCode = statusCode;
         ReasonPhrase = reasonPhrase;
@@ -27,7 +29,14 @@ public sealed class WebTransportResponse
     /// <summary>Reply headers; names compare without case.</summary>
     public IReadOnlyDictionary<string, string> Headers { get; }
 
+    /// <summary>The body delivered whole; empty when it was streamed into the request's download handler.</summary>
     public byte[] Body { get; }
+
+    /// <summary>Whether the body went to the request's <see cref="IStreamingDownload"/> as it arrived.</summary>
+    public bool IsStreamed { get; }
+
+    /// <summary>The body's size in bytes, streamed or not.</summary>
+    public long BodyLength { get; }
 
     /// <summary>Why the exchange failed; null for a reply below 400.</summary>
     public string? Error { get; }
@@ -46,6 +55,14 @@ public sealed class WebTransportResponse
         bool httpError = statusCode >= 400;
         string? error = httpError ? $"HTTP/1.1 {statusCode} {reasonPhrase ?? DefaultReason(statusCode)}".TrimEnd() : null;
         return new WebTransportResponse(httpError ? WebRequestResult.ProtocolError : WebRequestResult.Success, statusCode, reasonPhrase, copied, body ?? [], error);
+    }
+
+    /// <summary>A reply whose <paramref name="bodyLength"/> bytes were streamed into the request's download handler, which took them whole.</summary>
+    public static WebTransportResponse Streamed(int statusCode, long bodyLength, IReadOnlyDictionary<string, string>? headers = null, string? reasonPhrase = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(bodyLength);
+        WebTransportResponse reply = Reply(statusCode, null, headers, reasonPhrase);
+        return new WebTransportResponse(reply.Result, statusCode, reasonPhrase, reply.Headers, [], reply.Error, bodyLength);
     }
 
     /// <summary>An exchange that ended without a reply (connection refused or dropped, name not found, unreadable reply).</summary>

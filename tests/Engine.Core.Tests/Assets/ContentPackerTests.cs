@@ -84,7 +84,24 @@ public sealed class ContentPackerTests : IDisposable
         { "a dependency that is no folder", "extra/_bundle.json", """{ "dependencies": ["missing"] }""", "which is not a bundle folder" },
         { "a broken sprite", "extra/Bad.sprite", """{ "shape": "star" }""", "extra/Bad.sprite" },
         { "a configuration asset that is not an object", "extra/_bundle.json", """{ "types": { "List.asset": "TestSettings" } }""", "" },
+        { "a path root that climbs out", "extra/_bundle.json", """{ "pathRoot": "Assets/../Secrets" }""", "pathRoot" },
+        { "an absolute path root", "extra/_bundle.json", """{ "pathRoot": "/Assets/Events" }""", "pathRoot" },
     };
+
+    [Fact]
+    public void A_path_root_gives_the_bundle_its_own_asset_paths()
+    {
+        TestBundles.WriteFiles(
+            Content,
+            ("events/_bundle.json", """{ "pathRoot": "Assets/AssetBundles/Events/Common", "types": { "Manager.asset": "TestSettings" } }"""),
+            ("events/Manager.asset", """{ "level": 4 }"""));
+
+        PackResult result = Pack();
+
+        AssetBundle events = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, "events"));
+        Assert.Equal(["Assets/AssetBundles/Events/Common/Manager.asset"], events.GetAllAssetNames());
+        Assert.Equal(4, events.LoadAsset<TestSettings>("Assets/AssetBundles/Events/Common/Manager.asset")!.level);
+    }
 
     [Theory]
     [MemberData(nameof(BadContent))]

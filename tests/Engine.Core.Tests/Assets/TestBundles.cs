@@ -9,9 +9,13 @@ namespace Engine.Core.Tests.Assets;
 /// <summary>Small bundles made in code, and a configuration-asset type registered for them.</summary>
 internal static class TestBundles
 {
-    static TestBundles() => AssetTypes.Register<TestSettings>();
+    static TestBundles() => EnsureTypes();
 
-    public static void EnsureTypes() => AssetTypes.Register<TestSettings>();
+    public static void EnsureTypes()
+    {
+        AssetTypes.Register<TestSettings>();
+        AssetTypes.Register<TestLinkedSettings>();
+    }
 
     /// <summary>A bundle of <paramref name="name"/> with entries given as (path inside the bundle folder, kind, type name, content).</summary>
     public static byte[] Make(string name, params (string Path, BundleEntryKind Kind, string? Type, string Content)[] entries)
@@ -45,4 +49,14 @@ public sealed class TestSettings : Asset
 
     [StoredField]
     public string title = "";
+}
+
+/// <summary>A configuration asset that links to other assets by name.</summary>
+public sealed class TestLinkedSettings : Asset
+{
+    [StoredField]
+    public TestSettings? settings;
+
+    [StoredField]
+    public TestLinkedSettings? next;
 }

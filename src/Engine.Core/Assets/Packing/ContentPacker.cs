@@ -147,7 +147,7 @@ public static class ContentPacker
                 usedTypes.Add(file);
             }
 
-            var entry = new BundleIndexEntry(BundleFormat.AssetPathPrefix + name + "/" + file, kind, type);
+            var entry = new BundleIndexEntry(settings.PathRoot is { Length: > 0 } root ? root + "/" + file : BundleFormat.AssetPathPrefix + name + "/" + file, kind, type);
             Check(name, file, entry, bytes);
             assets.Add((entry, bytes));
         }
@@ -205,6 +205,13 @@ public static class ContentPacker
         try
         {
             BundleSettings settings = JsonSerializer.Deserialize<BundleSettings>(File.ReadAllBytes(path), BundleFormat.Json) ?? new BundleSettings();
+            // The root becomes part of every asset path the game looks up: keep it a plain relative folder.
+            if (settings.PathRoot is { Length: > 0 } root
+                && (root.StartsWith('/') || root.EndsWith('/') || root.Contains('\\', StringComparison.Ordinal) || root.Split('/').Any(part => part is "" or "." or "..")))
+            {
+                throw new ContentPackException($"Cannot pack '{name}': {ContentLayout.BundleSettingsFileName} gives \"pathRoot\" '{root}', which is not a relative folder path.");
+            }
+
             foreach (string dependency in settings.Dependencies)
             {
                 if (dependency == name)
@@ -287,6 +294,9 @@ public static class ContentPacker
     private sealed class BundleSettings
     {
         public List<string> Dependencies { get; set; } = [];
+
+        /// <summary>The folder the bundle's asset paths start with, when it is not "Assets/AssetBundles/&lt;bundle&gt;".</summary>
+        public string? PathRoot { get; set; }
 
         public Dictionary<string, string> Types { get; set; } = new(StringComparer.Ordinal);
     }
