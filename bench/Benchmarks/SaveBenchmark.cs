@@ -77,14 +77,14 @@ public class SaveBenchmark
     [BenchmarkCategory("Save")]
     public int SaveThreeFiles()
     {
-        string text = MainThreadPart(_large);
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_large);
         int failures = 0;
         foreach (Category category in Enum.GetValues<Category>())
         {
-            _local.Save(category, text, error => failures += error is null ? 0 : 1);
+            _local.Save(category, serialized, error => failures += error is null ? 0 : 1);
         }
 
-        return failures == 0 ? text.Length : throw new InvalidOperationException("A save failed.");
+        return failures == 0 ? 0 : throw new InvalidOperationException("A save failed.");
     }
 
     [Benchmark(Baseline = true)]
@@ -106,14 +106,22 @@ public class SaveBenchmark
 
     [Benchmark]
     [BenchmarkCategory("MainThread")]
-    public int LargeSaveMainThreadPart() => MainThreadPart(_large).Length;
+    public int LargeSaveMainThreadPart()
+    {
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_large);
+        return serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _) ? document.Length : 0;
+    }
 
     [Benchmark]
     [BenchmarkCategory("MainThread")]
-    public int TypicalSaveMainThreadPart() => MainThreadPart(_typical).Length;
+    public int TypicalSaveMainThreadPart()
+    {
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_typical);
+        return serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _) ? document.Length : 0;
+    }
 
-    /// <summary>What the store does on the main thread before handing a save to its save thread.</summary>
-    private static string MainThreadPart(GSObject root)
+    /// <summary>What the store does on the main thread before handing a save to its save thread (the root's bytes and each document's leaves).</summary>
+    private static JSONParser.SerializedRoot MainThreadPart(GSObject root)
     {
         DateTime now = Engine.Timing.Time.UtcNow;
         foreach (string node in (ReadOnlySpan<string>)["user", "progress", "event"])
@@ -126,7 +134,7 @@ public class SaveBenchmark
             record.BeforeSave();
         }
 
-        return new JSONParser().RootSerializeToText(root);
+        return new JSONParser().RootSerializeForSave(root);
     }
 
     private static GSObject MakeRoot(int businesses, int eventBusinesses)
@@ -150,7 +158,7 @@ public class SaveBenchmark
         var park = new UserProgressData { cash = 1.5e18, seasonIndex = 14, liquors = 3200 };
         for (int i = 0; i < businesses; i++)
         {
-            var business = new GSObject();
+            var business = new Business();
             business.SetProperty("Business " + i.ToString(CultureInfo.InvariantCulture), "dataName");
             business.SetProperty(i % 400, "level");
             business.SetProperty(i * 1234.5678, "payout");
@@ -161,15 +169,15 @@ public class SaveBenchmark
             stats.SetProperty(i * 3.25, "earned");
             stats.SetProperty(i, "cycles");
             business.SetProperty(stats, "stats");
-            park.AddBusiness(business);
+            park.AddItemToListProperty(business, UserProgressData.BUSINESS_LIST_PROPERTY);
             if (i % 2 == 0)
             {
-                var character = new GSObject();
+                var character = new Character();
                 character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
                 character.SetProperty(business, "business");
                 character.SetProperty(i % 7, "cards");
                 character.SetProperty(UserData.Currency.Liquor, "upgradeCurrency");
-                park.AddCharacter(character);
+                park.AddItemToListProperty(character, UserProgressData.CHARACTER_LIST_PROPERTY);
             }
         }
 

@@ -329,6 +329,69 @@ public class GSObject
         SetListProperty(survivors, listProperty);
     }
 
+    /// <summary>
+    /// <see cref="RemoveDuplicatesFrom{T}(string, Func{T, T, bool}, Action{T}?)"/> for a test that is
+    /// "the same <paramref name="keyOf"/>", in one pass instead of comparing every pair: the same items
+    /// survive and are reported in the same order (a long list of records is cleaned at every load).
+    /// </summary>
+    protected void RemoveDuplicatesBy<T, TKey>(string listProperty, Func<T, TKey?> keyOf, Action<T>? onInvalid, IEqualityComparer<TKey>? comparer = null)
+        where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(keyOf);
+        List<T> items = GetListProperty<T>(listProperty);
+        var groups = new Dictionary<TKey, List<int>>(comparer);
+        var nullGroup = new List<int>();
+        var firsts = new List<List<int>>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            TKey? key = keyOf(items[i]);
+            List<int> group;
+            if (key is null)
+            {
+                group = nullGroup;
+            }
+            else if (!groups.TryGetValue(key, out group!))
+            {
+                group = [];
+                groups[key] = group;
+            }
+
+            if (group.Count == 0)
+            {
+                firsts.Add(group);
+            }
+
+            group.Add(i);
+        }
+
+        if (firsts.Count == items.Count)
+        {
+            return;
+        }
+
+        // As the pairwise form: by each survivor in list order, its duplicates from the end of the list back.
+        var removed = new bool[items.Count];
+        foreach (List<int> group in firsts)
+        {
+            for (int k = group.Count - 1; k > 0; k--)
+            {
+                onInvalid?.Invoke(items[group[k]]);
+                removed[group[k]] = true;
+            }
+        }
+
+        var survivors = new List<object?>(firsts.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!removed[i])
+            {
+                survivors.Add(items[i]);
+            }
+        }
+
+        SetListProperty(survivors, listProperty);
+    }
+
     // ---- record walk and clamp ----------------------------------------------------------------
 
     /// <summary>Every record reachable from this one, this one first, each once, depth first in property order.</summary>

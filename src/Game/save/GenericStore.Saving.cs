@@ -114,8 +114,7 @@ public sealed partial class GenericStore
         }
 
         long version = Interlocked.Read(ref _changeVersion);
-        string text = new JSONParser().RootSerializeToText(root);
-        return new SaveJob(targets, text, version);
+        return new SaveJob(targets, new JSONParser().RootSerializeForSave(root), version);
     }
 
     /// <summary>The active park's record learns when it was last played.</summary>
@@ -140,16 +139,23 @@ public sealed partial class GenericStore
         GSError? remoteError = null;
         bool localSaved = false;
         bool remoteSaved = false;
-        if ((job.targets & StoreServiceType.Local) != 0)
+        try
         {
-            localError = SaveLocal(job.text, job.version);
-            localSaved = localError is null;
-        }
+            if ((job.targets & StoreServiceType.Local) != 0)
+            {
+                localError = SaveLocal(job.serialized, job.version);
+                localSaved = localError is null;
+            }
 
-        if ((job.targets & StoreServiceType.Remote) != 0 && !blockRemoteDataSave)
+            if ((job.targets & StoreServiceType.Remote) != 0 && !blockRemoteDataSave)
+            {
+                remoteError = SaveRemote(job.serialized);
+                remoteSaved = remoteError is null;
+            }
+        }
+        finally
         {
-            remoteError = SaveRemote(job.text);
-            remoteSaved = remoteError is null;
+            job.serialized.Dispose();
         }
 
         ThreadUtility.RunOnMainThread(() =>
@@ -170,7 +176,7 @@ public sealed partial class GenericStore
     }
 
     /// <summary>Every local service, every category in order, one call at a time; the first error is kept, the other categories still go.</summary>
-    private GSError? SaveLocal(string text, long version)
+    private GSError? SaveLocal(JSONParser.SerializedRoot serialized, long version)
     {
         lock (_localWriteGate)
         {
@@ -184,7 +190,7 @@ public sealed partial class GenericStore
             {
                 foreach (Category category in Enum.GetValues<Category>())
                 {
-                    GSError? error = CallSave(service, category, text);
+                    GSError? error = CallSave(service, category, serialized);
                     first ??= error;
                 }
             }
@@ -199,23 +205,31 @@ public sealed partial class GenericStore
     }
 
     /// <summary>Every remote service once: it sends all categories in one request.</summary>
-    private GSError? SaveRemote(string text)
+    private GSError? SaveRemote(JSONParser.SerializedRoot serialized)
     {
         GSError? first = null;
         foreach (IStoreService service in _remoteServices.ToArray())
         {
-            first ??= CallSave(service, Category.User, text);
+            first ??= CallSave(service, Category.User, serialized);
         }
 
         return first;
     }
 
-    private static GSError? CallSave(IStoreService service, Category category, string text)
+    private static GSError? CallSave(IStoreService service, Category category, JSONParser.SerializedRoot serialized)
     {
         var call = new ServiceCall<GSError?>($"the save of {category} by {service.GetType().Name}");
         try
         {
-            service.Save(category, text, call.Complete);
+            // The local files take the document and leaves as written; every other service gets the text.
+            if (service is LocalStoreService local)
+            {
+                local.Save(category, serialized, call.Complete);
+            }
+            else
+            {
+                service.Save(category, serialized.text, call.Complete);
+            }
         }
         catch (Exception ex)
         {
@@ -228,11 +242,11 @@ public sealed partial class GenericStore
     }
 
     /// <summary>One save handed to the save thread: its targets, the serialized root and the change version it holds.</summary>
-    private sealed class SaveJob(StoreServiceType targets, string text, long version)
+    private sealed class SaveJob(StoreServiceType targets, JSONParser.SerializedRoot serialized, long version)
     {
         public StoreServiceType targets { get; } = targets;
 
-        public string text { get; } = text;
+        public JSONParser.SerializedRoot serialized { get; } = serialized;
 
         public long version { get; } = version;
 

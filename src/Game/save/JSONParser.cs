@@ -20,7 +20,7 @@ namespace Kestrelwick.Save;
 /// against the game's own record types only (<see cref="KWKTypeUtility"/>), and a document it cannot
 /// read throws <see cref="SaveFormatException"/>. One parser per document at a time.
 /// </summary>
-public sealed class JSONParser : IParser
+public sealed partial class JSONParser : IParser
 {
     public const string TYPE_KEY = "~type";
     public const string GUID_KEY = "~guid";
@@ -32,6 +32,8 @@ public sealed class JSONParser : IParser
 
     private const int MaxOtherObjectDepth = 32;
     private const int MaxInternedNameBytes = 128;
+    private const int MaxSharedTextBytes = 16;
+    private const int MaxSharedTexts = 4096;
     private const long SmallestBoxed = -128;
     private const long LargestBoxed = 1023;
 
@@ -47,10 +49,16 @@ public sealed class JSONParser : IParser
     private static readonly JsonEncodedText EnumName = JsonEncodedText.Encode(ENUM_KEY);
     private static readonly JsonEncodedText EnumValueName = JsonEncodedText.Encode(ENUM_VALUE_KEY);
     private static readonly ConcurrentDictionary<Type, JsonEncodedText> EncodedTags = new();
+    private static readonly ConcurrentDictionary<Type, string> TagTexts = new();
+    private const int NoLeaf = -1;
+    private const int SkippedLeaf = -2;
 
     // One buffer per thread that serializes (the main thread): a save reuses the last one's capacity.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? t_buffer;
+
+    // The size of the last save: the next one starts with room for it.
+    private static int s_lastSaveSize = 64 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -66,9 +74,18 @@ public sealed class JSONParser : IParser
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _shortTexts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
     private readonly List<ReferenceId> _addedReferences = [];
     private readonly List<(string Name, object? Value)> _members = [];
+
+    // The leaves of the category document being written or read, for its signature; none when not signing.
+    private SaveSignatureLeaves? _leaves;
+    private IBufferWriter<byte>? _output;
+    private readonly RandomIds _ids = new();
+    private bool _leavesComplete;
+    private bool _changed;
+    private byte[]? _scratch;
 
     /// <summary>The module name of the game's own type tags.</summary>
     public static string AssemblyName => _assemblyName;
@@ -134,6 +151,76 @@ public sealed class JSONParser : IParser
         }
     }
 
+    /// <summary>
+    /// The save's form of the root: its compact UTF-8 JSON and, for each of the root's members, where its
+    /// document lies and the leaves its signature is made of, gathered while writing.
+    /// </summary>
+    internal SerializedRoot RootSerializeForSave(GSObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var output = new PooledBufferWriter(Volatile.Read(ref s_lastSaveSize));
+        var nodes = new List<SerializedRoot.Node>(root.data.Count);
+        _written.Clear();
+        _output = output;
+        try
+        {
+            using (var writer = new Utf8JsonWriter(output, WriterOptions))
+            {
+                Span<byte> id = stackalloc byte[36];
+                Guid fresh = _ids.Next();
+                _written.Add(root, fresh);
+                fresh.TryFormat(id, out _, "D");
+                writer.WriteStartObject();
+                writer.WriteString(TypeName, EncodedTag(root.GetType()));
+                writer.WriteString(GuidName, id);
+                foreach (KeyValuePair<string, object?> property in root.data)
+                {
+                    writer.WritePropertyName(property.Key);
+                    int start = (int)(writer.BytesCommitted + writer.BytesPending);
+                    var leaves = new SaveSignatureLeaves();
+                    _leaves = leaves;
+                    try
+                    {
+                        WriteValue(writer, property.Value, 0, leaves.KeyOf(""));
+                    }
+                    catch
+                    {
+                        leaves.Dispose();
+                        throw;
+                    }
+                    finally
+                    {
+                        _leaves = null;
+                    }
+
+                    nodes.Add(new SerializedRoot.Node(property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start, leaves));
+                }
+
+                writer.WriteEndObject();
+            }
+
+            Volatile.Write(ref s_lastSaveSize, output.WrittenCount);
+            var serialized = new SerializedRoot(output, nodes);
+            output = null;
+            return serialized;
+        }
+        catch
+        {
+            foreach (SerializedRoot.Node node in nodes)
+            {
+                node.Leaves.Dispose();
+            }
+
+            throw;
+        }
+        finally
+        {
+            output?.Dispose();
+            _output = null;
+            _written.Clear();
+        }
+    }
+
     private void WriteBag(Utf8JsonWriter writer, GSObject bag)
     {
         Span<byte> id = stackalloc byte[36];
@@ -147,7 +234,7 @@ public sealed class JSONParser : IParser
         }
 
         // Entered before its properties, so that a way back to this bag becomes a reference.
-        Guid fresh = Guid.NewGuid();
+        Guid fresh = _ids.Next();
         _written.Add(bag, fresh);
         fresh.TryFormat(id, out _, "D");
         writer.WriteStartObject();
@@ -156,13 +243,40 @@ public sealed class JSONParser : IParser
         foreach (KeyValuePair<string, object?> property in bag.data)
         {
             writer.WritePropertyName(property.Key);
-            WriteValue(writer, property.Value, 0);
+            WriteMember(writer, property.Key, property.Value, 0);
         }
 
         writer.WriteEndObject();
     }
 
-    private void WriteValue(Utf8JsonWriter writer, object? value, int depth)
+    /// <summary>A member's value, its leaves signed under the member's name (or not at all, for a name the signature leaves out).</summary>
+    private void WriteMember(Utf8JsonWriter writer, string name, object? value, int depth)
+    {
+        if (_leaves is not { } leaves)
+        {
+            WriteValue(writer, value, depth, NoLeaf);
+            return;
+        }
+
+        if (name is TYPE_KEY or GUID_KEY or REF_GUID_KEY)
+        {
+            _leaves = null;
+            try
+            {
+                WriteValue(writer, value, depth, NoLeaf);
+            }
+            finally
+            {
+                _leaves = leaves;
+            }
+
+            return;
+        }
+
+        WriteValue(writer, value, depth, leaves.KeyOf(name));
+    }
+
+    private void WriteValue(Utf8JsonWriter writer, object? value, int depth, int key)
     {
         // The common kinds first; no value is of two of these kinds, so the order changes nothing written.
         switch (value)
@@ -171,41 +285,54 @@ public sealed class JSONParser : IParser
                 writer.WriteStartObject();
                 writer.WriteBoolean(NullName, true);
                 writer.WriteEndObject();
+                _leaves?.AddBoolean(_leaves.KeyOf(NULL_KEY), true);
                 break;
             case string text:
                 writer.WriteStringValue(text);
+                _leaves?.AddText(key, text);
                 break;
             case double real:
-                WriteReal(writer, real);
+                WriteReal(writer, real, key);
                 break;
             case int whole:
                 writer.WriteNumberValue(whole);
+                _leaves?.AddInteger(key, whole);
                 break;
             case long whole:
                 writer.WriteNumberValue(whole);
+                _leaves?.AddInteger(key, whole);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                _leaves?.AddBoolean(key, flag);
                 break;
             case GSObject bag:
                 WriteBag(writer, bag);
                 break;
             case IList list:
-                WriteList(writer, list, depth);
+                WriteList(writer, list, depth, key);
                 break;
             case DateTime date:
                 writer.WriteStartObject();
                 writer.WriteNumber(DateTicksName, date.Ticks);
                 writer.WriteEndObject();
+                _leaves?.AddInteger(_leaves.KeyOf(DATE_TICKS_KEY), date.Ticks);
                 break;
             case Enum member:
+                string name = member.ToString();
                 writer.WriteStartObject();
                 writer.WriteString(EnumName, EncodedTag(member.GetType()));
-                writer.WriteString(EnumValueName, member.ToString());
+                writer.WriteString(EnumValueName, name);
                 writer.WriteEndObject();
+                if (_leaves is { } leaves)
+                {
+                    leaves.AddText(leaves.KeyOf(ENUM_KEY), Tag(member.GetType()));
+                    leaves.AddText(leaves.KeyOf(ENUM_VALUE_KEY), name);
+                }
+
                 break;
             case var _ when GSValues.IsNumber(value):
-                WritePrimitive(writer, value);
+                WritePrimitive(writer, value, key);
                 break;
             default:
                 WriteOtherObject(writer, value, depth);
@@ -215,28 +342,30 @@ public sealed class JSONParser : IParser
 
     private static JsonEncodedText EncodedTag(Type type) => EncodedTags.GetOrAdd(type, static t => JsonEncodedText.Encode(SaveTypes.TagOf(t), JavaScriptEncoder.UnsafeRelaxedJsonEscaping));
 
-    private void WriteList(Utf8JsonWriter writer, IList list, int depth)
+    private static string Tag(Type type) => TagTexts.GetOrAdd(type, static t => SaveTypes.TagOf(t));
+
+    private void WriteList(Utf8JsonWriter writer, IList list, int depth, int key)
     {
         writer.WriteStartArray();
         if (list is List<object?> general)
         {
             foreach (object? item in general)
             {
-                WriteElement(writer, item, depth);
+                WriteElement(writer, item, depth, key);
             }
         }
         else
         {
             foreach (object? item in list)
             {
-                WriteElement(writer, item, depth);
+                WriteElement(writer, item, depth, key);
             }
         }
 
         writer.WriteEndArray();
     }
 
-    private void WriteElement(Utf8JsonWriter writer, object? item, int depth)
+    private void WriteElement(Utf8JsonWriter writer, object? item, int depth, int key)
     {
         // A bag or a text is no map: testing them first changes nothing written.
         switch (item)
@@ -246,14 +375,15 @@ public sealed class JSONParser : IParser
                 break;
             case string text:
                 writer.WriteStringValue(text);
+                _leaves?.AddText(key, text);
                 break;
             default:
-                WriteOtherElement(writer, item, depth);
+                WriteOtherElement(writer, item, depth, key);
                 break;
         }
     }
 
-    private void WriteOtherElement(Utf8JsonWriter writer, object? item, int depth)
+    private void WriteOtherElement(Utf8JsonWriter writer, object? item, int depth, int key)
     {
         switch (item)
         {
@@ -261,18 +391,28 @@ public sealed class JSONParser : IParser
                 writer.WriteStartObject();
                 foreach (DictionaryEntry entry in map)
                 {
-                    writer.WritePropertyName(entry.Key.ToString() ?? "");
-                    WriteValue(writer, entry.Value, depth + 1);
+                    string name = entry.Key.ToString() ?? "";
+                    writer.WritePropertyName(name);
+                    WriteMember(writer, name, entry.Value, depth + 1);
                 }
 
                 writer.WriteEndObject();
                 break;
             case bool:
             case var _ when GSValues.IsNumber(item):
-                WritePrimitive(writer, item!);
+                WritePrimitive(writer, item!, key);
                 break;
             case IList inner:
-                WriteList(writer, inner, depth + 1);
+                WriteList(writer, inner, depth + 1, key);
+                break;
+            case ValueType other when _leaves is { } leaves && _output is PooledBufferWriter written:
+                // What the JSON writer's own rules make of it is signed from the bytes, as a reader would see them.
+                writer.Flush();
+                int start = written.WrittenCount;
+                JsonSerializer.Serialize(writer, other, other.GetType());
+                writer.Flush();
+                ReadOnlySpan<byte> element = written.WrittenSpan[start..];
+                SaveSignature.CollectLeaves(element[0] == (byte)',' ? element[1..] : element, leaves, key);
                 break;
             case ValueType other:
                 // Enumeration values, dates and structures inside lists are written plainly, without tags.
@@ -288,46 +428,68 @@ public sealed class JSONParser : IParser
         }
     }
 
-    private static void WritePrimitive(Utf8JsonWriter writer, object value)
+    private void WritePrimitive(Utf8JsonWriter writer, object value, int key)
     {
         switch (value)
         {
             case string text:
                 writer.WriteStringValue(text);
+                _leaves?.AddText(key, text);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                _leaves?.AddBoolean(key, flag);
                 break;
             case double d:
-                WriteReal(writer, d);
+                WriteReal(writer, d, key);
                 break;
             case float f:
-                WriteReal(writer, f);
+                WriteReal(writer, f, key);
                 break;
             case decimal m:
-                WriteReal(writer, (double)m);
+                WriteReal(writer, (double)m, key);
                 break;
             case ulong big:
                 writer.WriteNumberValue(big);
+                if (_leaves is { } leaves)
+                {
+                    // Beyond the 64-bit signed range a reader takes the digits as a double.
+                    if (big <= long.MaxValue)
+                    {
+                        leaves.AddInteger(key, (long)big);
+                    }
+                    else
+                    {
+                        leaves.AddReal(key, big);
+                    }
+                }
+
                 break;
             default:
-                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                long whole = Convert.ToInt64(value, CultureInfo.InvariantCulture);
+                writer.WriteNumberValue(whole);
+                _leaves?.AddInteger(key, whole);
                 break;
         }
     }
 
     /// <summary>The shortest text that reads back to the same double, with ".0" when it would look whole; the non-finite values as their names.</summary>
-    private static void WriteReal(Utf8JsonWriter writer, double value)
+    private void WriteReal(Utf8JsonWriter writer, double value, int key)
     {
         if (!double.IsFinite(value))
         {
             // JSON has no literal for them; the bag's number conversion reads these names back.
-            writer.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            string name = double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+            writer.WriteStringValue(name);
+            _leaves?.AddText(key, name);
             return;
         }
 
         Span<byte> text = stackalloc byte[40];
         value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+
+        // The signature reads the shortest text back, without the ".0" that marks a real.
+        _leaves?.AddAscii(key, text[..length]);
         if (text[..length].IndexOfAny(".Ee"u8) < 0)
         {
             text[length++] = (byte)'.';
@@ -355,7 +517,7 @@ public sealed class JSONParser : IParser
             }
 
             writer.WritePropertyName(field.Name);
-            WriteValue(writer, field.GetValue(value), depth + 1);
+            WriteMember(writer, field.Name, field.GetValue(value), depth + 1);
         }
 
         writer.WriteEndObject();
@@ -388,12 +550,48 @@ public sealed class JSONParser : IParser
     /// Reads one document (its UTF-8 text): bags are made as they are met, references resolved after
     /// the whole tree is read, and each bag's members assigned in document order.
     /// </summary>
-    public GSObject? RootDeserialize(ReadOnlySpan<byte> utf8Document)
+    public GSObject? RootDeserialize(ReadOnlySpan<byte> utf8Document) => RootDeserialize(utf8Document, null, out _);
+
+    /// <summary>
+    /// Reads one document and gathers its signature's leaves into <paramref name="leaves"/> on the way.
+    /// <paramref name="leavesComplete"/> is false when the document took a turn the reader does not sign
+    /// the way the signature does (or was not read to its end): then sign it on its own.
+    /// </summary>
+    internal GSObject? RootDeserialize(ReadOnlySpan<byte> utf8Document, SaveSignatureLeaves? leaves, out bool leavesComplete)
+    {
+        _leaves = leaves;
+        _leavesComplete = leaves is not null;
+        leavesComplete = false;
+        try
+        {
+            GSObject? read = Deserialize(utf8Document);
+            leavesComplete = _leavesComplete;
+            return read;
+        }
+        finally
+        {
+            _leaves = null;
+            _leavesComplete = false;
+            if (_scratch is not null)
+            {
+                ArrayPool<byte>.Shared.Return(_scratch);
+                _scratch = null;
+            }
+        }
+    }
+
+    private GSObject? Deserialize(ReadOnlySpan<byte> utf8Document)
     {
         _references.Clear();
         _assignments.Clear();
         _addedReferences.Clear();
         _members.Clear();
+        _changed = false;
+
+        // Sized once from the ids the text holds (a fast scan), instead of growing through every size on the way.
+        int ids = utf8Document.Count("\"~guid\""u8);
+        _references.EnsureCapacity(ids);
+        _addedReferences.EnsureCapacity(ids);
         try
         {
             var reader = new Utf8JsonReader(utf8Document, new JsonReaderOptions { MaxDepth = 256 });
@@ -402,8 +600,14 @@ public sealed class JSONParser : IParser
                 throw new SaveFormatException("The document is empty.");
             }
 
-            object? top = Read(ref reader);
-            bool changed = false;
+            object? top = Read(ref reader, _leaves?.KeyOf("") ?? NoLeaf);
+            if (_leaves is not null && reader.Read())
+            {
+                // More than one value: the signature's walk would go on where this reader stops.
+                _leavesComplete = false;
+            }
+
+            bool changed = _changed;
             foreach (PropertyAssignment assignment in _assignments)
             {
                 changed |= assignment.Assign(_references);
@@ -427,7 +631,7 @@ public sealed class JSONParser : IParser
     }
 
     /// <summary>The value at the reader's token; a reference object reads as a <see cref="ReferenceOrValue"/>.</summary>
-    private object? Read(ref Utf8JsonReader reader)
+    private object? Read(ref Utf8JsonReader reader, int key)
     {
         switch (reader.TokenType)
         {
@@ -438,19 +642,35 @@ public sealed class JSONParser : IParser
                 var items = new List<object?>();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 {
-                    items.Add(Read(ref reader));
+                    items.Add(Read(ref reader, key));
                 }
 
                 return items;
             }
 
             case JsonTokenType.String:
-                return reader.GetString();
+                if (_leaves is { } textLeaves)
+                {
+                    textLeaves.AddUtf8(key, reader.ValueIsEscaped || reader.HasValueSequence ? SaveSignature.Unescape(ref reader, ref _scratch) : reader.ValueSpan);
+                }
+
+                return reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > MaxSharedTextBytes ? reader.GetString() : ShortText(reader.ValueSpan);
             case JsonTokenType.Number:
-                return reader.TryGetInt64(out long whole) ? Box(whole) : reader.GetDouble();
+                // An integer reads as 64 bits when it fits; then its leaf is its digits, else the shortest text of the double.
+                if (reader.TryGetInt64(out long whole))
+                {
+                    _leaves?.AddInteger(key, whole);
+                    return Box(whole);
+                }
+
+                double real = reader.GetDouble();
+                _leaves?.AddReal(key, real);
+                return real;
             case JsonTokenType.True:
+                _leaves?.AddBoolean(key, true);
                 return True;
             case JsonTokenType.False:
+                _leaves?.AddBoolean(key, false);
                 return False;
             default:
                 throw new SaveFormatException("The document holds a JSON null where a value should be; this format writes nulls as {\"~null\":true}.");
@@ -491,6 +711,12 @@ public sealed class JSONParser : IParser
                 if (raw.SequenceEqual("~type"u8))
                 {
                     reader.Read();
+                    if (reader.TokenType != JsonTokenType.String)
+                    {
+                        // The signature skips this value whole; this reader does not.
+                        _leavesComplete = false;
+                    }
+
                     tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
                     bag ??= MakeBag(tags.Type);
                     if (tags.Guid is { } early)
@@ -523,8 +749,9 @@ public sealed class JSONParser : IParser
                 }
 
                 string name = raw.IsEmpty ? reader.GetString()! : Intern(raw);
+                int key = _leaves is null ? NoLeaf : LeafKey(ref reader, raw, name);
                 reader.Read();
-                object? value = Read(ref reader);
+                object? value = key == SkippedLeaf ? ReadUnsigned(ref reader) : Read(ref reader, key);
                 tags.Note(name, value);
                 _members.Add((name, value));
             }
@@ -552,7 +779,16 @@ public sealed class JSONParser : IParser
                         value = converter.GetName(text);
                     }
 
-                    _assignments.Add(new PropertyAssignment(bag, name, value));
+                    // Members in document order, at once; one that names a bag keeps its place until the whole document is read.
+                    if (value is ReferenceOrValue || (value is List<object?> list && ReferenceOrValue.HoldsReference(list)))
+                    {
+                        _assignments.Add(new PropertyAssignment(bag, name, value));
+                        bag.SetLoadedProperty(name, null);
+                    }
+                    else
+                    {
+                        _changed |= value is List<object?> items ? bag.SetLoadedListProperty(name, items) : bag.SetLoadedProperty(name, value);
+                    }
                 }
 
                 return bag;
@@ -574,6 +810,35 @@ public sealed class JSONParser : IParser
         finally
         {
             _members.RemoveRange(membersBefore, _members.Count - membersBefore);
+        }
+    }
+
+    /// <summary>The leaf key of the member at the reader; <see cref="SkippedLeaf"/> for an escaped name the signature leaves out.</summary>
+    private int LeafKey(ref Utf8JsonReader reader, ReadOnlySpan<byte> raw, string name)
+    {
+        SaveSignatureLeaves leaves = _leaves!;
+        if (!raw.IsEmpty)
+        {
+            // A name in plain ASCII is its own folded key, and the interned string stands for it.
+            return System.Text.Ascii.IsValid(raw) ? leaves.KeyOf(name) : leaves.KeyOfUtf8(raw);
+        }
+
+        ReadOnlySpan<byte> unescaped = SaveSignature.Unescape(ref reader, ref _scratch);
+        return SaveSignature.IsSkipped(unescaped, skipRefGuids: true) ? SkippedLeaf : leaves.KeyOfUtf8(unescaped);
+    }
+
+    /// <summary>A value read with the leaves set aside: the signature leaves out the member that holds it.</summary>
+    private object? ReadUnsigned(ref Utf8JsonReader reader)
+    {
+        SaveSignatureLeaves? leaves = _leaves;
+        _leaves = null;
+        try
+        {
+            return Read(ref reader, NoLeaf);
+        }
+        finally
+        {
+            _leaves = leaves;
         }
     }
 
@@ -701,6 +966,26 @@ public sealed class JSONParser : IParser
         string name = new(chars[..length]);
         _names[name] = name;
         return name;
+    }
+
+    /// <summary>A short text value, one string per distinct text up to a bound: a save repeats the same few short texts in every record.</summary>
+    private string ShortText(ReadOnlySpan<byte> raw)
+    {
+        Span<char> chars = stackalloc char[MaxSharedTextBytes];
+        int length = Encoding.UTF8.GetChars(raw, chars);
+        Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup = _shortTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars[..length], out string? known))
+        {
+            return known;
+        }
+
+        string text = new(chars[..length]);
+        if (_shortTexts.Count < MaxSharedTexts)
+        {
+            _shortTexts[text] = text;
+        }
+
+        return text;
     }
 
     private SaveConverter? FindConverter(string memberName)

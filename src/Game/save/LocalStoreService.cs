@@ -16,7 +16,7 @@ namespace Kestrelwick.Save;
 /// and is never deleted: it is kept aside under a ".rejected-" name, so the player's data survives
 /// whatever the game does next.
 /// </summary>
-public sealed class LocalStoreService : IStoreService
+public sealed partial class LocalStoreService : IStoreService
 {
     public const string SIGNATURE_KEY = "signature";
 
@@ -87,7 +87,7 @@ public sealed class LocalStoreService : IStoreService
         GSError? error = null;
         try
         {
-            error = SaveCategory(category, data);
+            error = SaveCategory(category, data, null);
         }
         finally
         {
@@ -100,7 +100,15 @@ public sealed class LocalStoreService : IStoreService
         onComplete(error);
     }
 
-    private GSError? SaveCategory(Category category, string data)
+    /// <summary>The same save from the store's serialized root: the document and its leaves are taken as written, not read again.</summary>
+    internal void Save(Category category, JSONParser.SerializedRoot serialized, Action<GSError?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(serialized);
+        ArgumentNullException.ThrowIfNull(onComplete);
+        onComplete(SaveCategory(category, null, serialized));
+    }
+
+    private GSError? SaveCategory(Category category, string? data, JSONParser.SerializedRoot? serialized)
     {
         // A plain read of the flag: a stale value only lets one more save through, or holds one back.
         if (BaseGameController.instance is { } controller && controller.settings.blockSaving)
@@ -123,7 +131,12 @@ public sealed class LocalStoreService : IStoreService
 
         try
         {
-            if (!FindNode(data, node, out ReadOnlySpan<byte> document, out JsonTokenType kind))
+            ReadOnlySpan<byte> document;
+            JsonTokenType kind;
+            bool found = serialized is not null
+                ? serialized.TryGetNode(node, out document, out kind)
+                : FindNode(data!, node, out document, out kind);
+            if (!found)
             {
                 Debug.LogError("LocalStoreService.Save: can not find data for category[" + category + "]. Abort.");
                 return new GSError(GSErrorType.SaveFailed, "Failed to get data for [" + category + "].");
@@ -135,7 +148,7 @@ public sealed class LocalStoreService : IStoreService
                 return new GSError(GSErrorType.SaveFailed, "Failed to extract data subset using key [" + node + "].");
             }
 
-            WriteFile(path, node, document);
+            WriteFile(path, node, document, serialized is not null ? serialized.SignatureOf(node) : SaveSignature.Sign(document));
             return null;
         }
         catch (Exception ex)
@@ -146,10 +159,9 @@ public sealed class LocalStoreService : IStoreService
     }
 
     /// <summary>The file: {"node": document, "signature": "..."}, compact UTF-8.</summary>
-    private void WriteFile(string path, string node, ReadOnlySpan<byte> document)
+    private void WriteFile(string path, string node, ReadOnlySpan<byte> document, string signature)
     {
-        string signature = SaveSignature.Sign(document);
-        int size = document.Length + node.Length + signature.Length + 32;
+        int size = document.Length + Encoding.UTF8.GetByteCount(node) + signature.Length + 32;
         byte[] file = ArrayPool<byte>.Shared.Rent(size);
         try
         {
@@ -327,7 +339,8 @@ public sealed class LocalStoreService : IStoreService
 
     private static CategoryRead ReadFile(Category category, string node, string path, JSONParser parser)
     {
-        byte[] bytes;
+        byte[] rented;
+        int length;
         try
         {
             if (!File.Exists(path))
@@ -335,7 +348,7 @@ public sealed class LocalStoreService : IStoreService
                 return CategoryRead.Missing;
             }
 
-            bytes = File.ReadAllBytes(path);
+            (rented, length) = ReadAllBytesPooled(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -345,8 +358,65 @@ public sealed class LocalStoreService : IStoreService
 
         try
         {
+            return ReadFileBytes(category, node, rented, length, parser);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>The whole file in a buffer from the shared pool: a save file is megabytes, read at every start.</summary>
+    private static (byte[] Bytes, int Length) ReadAllBytesPooled(string path)
+    {
+        using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.Read, BufferSize = 0 });
+        long size = stream.Length;
+        if (size > Array.MaxLength)
+        {
+            throw new IOException("The file " + path + " is too large to be a save file.");
+        }
+
+        byte[] bytes = ArrayPool<byte>.Shared.Rent((int)size + 1);
+        try
+        {
+            int length = 0;
+            int read;
+
+            // Read to the end, also past the length first seen (a file may grow while it is read).
+            while ((read = stream.Read(bytes, length, bytes.Length - length)) > 0)
+            {
+                length += read;
+                if (length == bytes.Length)
+                {
+                    byte[] larger = ArrayPool<byte>.Shared.Rent(bytes.Length * 2);
+                    bytes.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = larger;
+                }
+            }
+
+            return (bytes, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            throw;
+        }
+    }
+
+    private static CategoryRead ReadFileBytes(Category category, string node, byte[] buffer, int bufferLength, JSONParser parser)
+    {
+        ReadOnlySpan<byte> bytes = buffer.AsSpan(0, bufferLength);
+        try
+        {
+            if (TryReadAsWritten(category, node, buffer, bufferLength, parser) is { } read)
+            {
+                read.record?.Clean();
+                return read;
+            }
+
             (int start, int length, JsonTokenType kind, string expected) = ReadFileMembers(bytes, node);
-            ReadOnlySpan<byte> document = bytes.AsSpan(start, length);
+            ReadOnlySpan<byte> document = bytes.Slice(start, length);
             string actual = SaveSignature.Sign(document);
             if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(actual), Encoding.ASCII.GetBytes(expected)))
             {
@@ -377,8 +447,92 @@ public sealed class LocalStoreService : IStoreService
         }
     }
 
+    /// <summary>
+    /// A file laid out exactly as this service writes it: its records are read (not cleaned yet) while
+    /// a thread of its own signs the document, and the file counts only when the signatures agree.
+    /// None when the file is laid out otherwise, or either reading fails: then the file goes the long
+    /// way (found, checked, then read), which decides every such case.
+    /// </summary>
+    private static CategoryRead? TryReadAsWritten(Category category, string node, byte[] buffer, int bufferLength, JSONParser parser)
+    {
+        ReadOnlySpan<byte> file = buffer.AsSpan(0, bufferLength);
+        ReadOnlySpan<byte> suffixStart = ",\"signature\":\""u8;
+        int signatureLength = (HMACSHA1.HashSizeInBytes + 2) / 3 * 4;
+        int suffixLength = suffixStart.Length + signatureLength + 2;
+        int prefixLength = Encoding.UTF8.GetByteCount(node) + 4;
+        if (file.Length <= prefixLength + suffixLength || !file.StartsWith("{\""u8) || !file[(prefixLength - 2)..prefixLength].SequenceEqual("\":"u8)
+            || !Encoding.UTF8.GetBytes(node).AsSpan().SequenceEqual(file[2..(prefixLength - 2)]) || !file.EndsWith("\"}"u8))
+        {
+            return null;
+        }
+
+        ReadOnlySpan<byte> suffix = file[^suffixLength..];
+        ReadOnlySpan<byte> signature = suffix.Slice(suffixStart.Length, signatureLength);
+        if (!suffix.StartsWith(suffixStart) || signature.IndexOfAnyExcept(Base64Characters) >= 0)
+        {
+            return null;
+        }
+
+        int documentLength = file.Length - prefixLength - suffixLength;
+        ReadOnlySpan<byte> document = file.Slice(prefixLength, documentLength);
+        if (document[0] != (byte)'{')
+        {
+            return null;
+        }
+
+        // Signing and reading take about as long: a large document is signed beside the reading.
+        byte[] key = SaveSignature.KeyBytes;
+        DocumentSigner? signer = documentLength >= ConcurrentSigningBytes ? new DocumentSigner(buffer, prefixLength, documentLength, key) : null;
+        GSObject? record = null;
+        bool read = false;
+        string? actual;
+        try
+        {
+            try
+            {
+                record = parser.RootDeserialize(document);
+                read = true;
+            }
+            catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or SaveFormatException
+                                           or InvalidCastException or FormatException or OverflowException or ArgumentException)
+            {
+                read = false;
+            }
+        }
+        finally
+        {
+            // Joined before the buffer goes back to the pool, whatever the reading did.
+            actual = signer is not null ? signer.Join() : DocumentSigner.SignOrNone(document, key);
+        }
+
+        if (!read || actual is null)
+        {
+            return null;
+        }
+
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(actual), signature))
+        {
+            Debug.LogError("LocalStoreService.Load: loaded data for [" + category + "] does not match the expected hashed signature.");
+            return CategoryRead.Failed(true, new GSError(GSErrorType.SaveTampered, "Local file for [" + category + "] has been tampered with."));
+        }
+
+        if (record is null)
+        {
+            Debug.LogError("LocalStoreService.Load: could not deserialize data [" + node + "].");
+            return CategoryRead.Failed(true, new GSError(GSErrorType.LoadFailed, "Failed to deserialize data [" + node + "]."));
+        }
+
+        return CategoryRead.Read(record);
+    }
+
+    // Below this a thread costs more than it saves.
+    private const int ConcurrentSigningBytes = 64 * 1024;
+
+    private static readonly System.Buffers.SearchValues<byte> Base64Characters =
+        System.Buffers.SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/="u8);
+
     /// <summary>Where the file's document lies, what kind of value it is, and the file's signature; a file without either member fails.</summary>
-    private static (int Start, int Length, JsonTokenType Kind, string Signature) ReadFileMembers(byte[] bytes, string node)
+    private static (int Start, int Length, JsonTokenType Kind, string Signature) ReadFileMembers(ReadOnlySpan<byte> bytes, string node)
     {
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 256 });
         (int Start, int Length, JsonTokenType Kind)? document = null;

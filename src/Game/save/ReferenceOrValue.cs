@@ -9,6 +9,20 @@ internal sealed class ReferenceOrValue(ReferenceId id)
 {
     public ReferenceId Id { get; } = id;
 
+    /// <summary>Whether the list (or a list inside it) holds a reference still to resolve.</summary>
+    public static bool HoldsReference(List<object?> list)
+    {
+        foreach (object? item in list)
+        {
+            if (item is ReferenceOrValue || (item is List<object?> inner && HoldsReference(inner)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The value with every reference replaced by its bag (lists in place); a reference to a bag the document lacks makes it unreadable.</summary>
     public static object? Resolve(object? value, Dictionary<ReferenceId, GSObject> references)
     {

@@ -17,7 +17,129 @@ namespace Kestrelwick.Save;
 internal static class SaveSignature
 {
     /// <summary>The signature of the current save format: leaves "key=value", each followed by "|".</summary>
-    public static string Sign(ReadOnlySpan<byte> documentUtf8) => Sign(documentUtf8, LeafStyle.KeyAndValue, skipRefGuids: true);
+    public static string Sign(ReadOnlySpan<byte> documentUtf8) => Sign(documentUtf8, KeyBytes);
+
+    /// <summary>The same under a key read beforehand: the settings are not read off the main thread.</summary>
+    internal static string Sign(ReadOnlySpan<byte> documentUtf8, byte[] hmacKey)
+    {
+        var leaves = new SaveSignatureLeaves();
+        try
+        {
+            CollectLeaves(documentUtf8, leaves);
+            return leaves.Sign(hmacKey);
+        }
+        finally
+        {
+            leaves.Dispose();
+        }
+    }
+
+    /// <summary>The key the save files are signed with.</summary>
+    internal static byte[] KeyBytes => SaveSettings.main.saveSignatureKeyBytes;
+
+    /// <summary>The signature computed the plain way (every leaf as text, one sort): what the faster paths must equal.</summary>
+    internal static string SignReference(ReadOnlySpan<byte> documentUtf8) => Sign(documentUtf8, LeafStyle.KeyAndValue, skipRefGuids: true);
+
+    /// <summary>Adds the document's leaves to <paramref name="leaves"/>, by the same rules as the reference walk.</summary>
+    internal static void CollectLeaves(ReadOnlySpan<byte> documentUtf8, SaveSignatureLeaves leaves, int? initialKey = null)
+    {
+        var reader = new Utf8JsonReader(documentUtf8, new JsonReaderOptions { MaxDepth = 256 });
+        Span<int> keys = stackalloc int[258];
+        int depth = 0;
+        int key = initialKey ?? leaves.KeyOf("");
+        byte[]? scratch = null;
+        try
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject:
+                    case JsonTokenType.StartArray:
+                        keys[depth++] = key;
+                        break;
+                    case JsonTokenType.EndObject:
+                    case JsonTokenType.EndArray:
+                        key = keys[--depth];
+                        break;
+                    case JsonTokenType.PropertyName:
+                        if (!reader.ValueIsEscaped && !reader.HasValueSequence)
+                        {
+                            if (IsSkipped(reader.ValueSpan, skipRefGuids: true))
+                            {
+                                reader.Read();
+                                reader.Skip();
+                                break;
+                            }
+
+                            key = leaves.KeyOfUtf8(reader.ValueSpan);
+                            break;
+                        }
+
+                        ReadOnlySpan<byte> name = Unescape(ref reader, ref scratch);
+                        if (IsSkipped(name, skipRefGuids: true))
+                        {
+                            reader.Read();
+                            reader.Skip();
+                            break;
+                        }
+
+                        key = leaves.KeyOfUtf8(name);
+                        break;
+                    case JsonTokenType.String:
+                        leaves.AddUtf8(key, reader.ValueIsEscaped || reader.HasValueSequence ? Unescape(ref reader, ref scratch) : reader.ValueSpan);
+                        break;
+                    case JsonTokenType.Number:
+                        AddNumber(ref reader, key, leaves);
+                        break;
+                    case JsonTokenType.True:
+                        leaves.AddBoolean(key, true);
+                        break;
+                    case JsonTokenType.False:
+                        leaves.AddBoolean(key, false);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            if (scratch is not null)
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+        }
+    }
+
+    /// <summary>A number's leaf: an integer's digits; a real (or an integer beyond 64 bits) as the shortest text of its double.</summary>
+    internal static void AddNumber(ref Utf8JsonReader reader, int key, SaveSignatureLeaves leaves)
+    {
+        if (!reader.HasValueSequence && reader.ValueSpan.IndexOfAny(".Ee"u8) < 0 && reader.TryGetInt64(out long whole))
+        {
+            leaves.AddInteger(key, whole);
+        }
+        else
+        {
+            leaves.AddReal(key, reader.GetDouble());
+        }
+    }
+
+    /// <summary>The unescaped UTF-8 of the reader's string or name, in <paramref name="scratch"/>.</summary>
+    internal static ReadOnlySpan<byte> Unescape(ref Utf8JsonReader reader, ref byte[]? scratch)
+    {
+        int max = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
+        if (scratch is null || scratch.Length < max)
+        {
+            if (scratch is not null)
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+
+            scratch = ArrayPool<byte>.Shared.Rent(Math.Max(256, max));
+        }
+
+        int length = reader.CopyString(scratch);
+        return scratch.AsSpan(0, length);
+    }
 
     /// <summary>The legacy save's signature: bare values joined with nothing; "~refGuid" kept or skipped by variant.</summary>
     public static string SignLegacy(ReadOnlySpan<byte> documentUtf8, bool skipRefGuids) => Sign(documentUtf8, LeafStyle.ValueOnly, skipRefGuids);
@@ -122,7 +244,7 @@ internal static class SaveSignature
         }
     }
 
-    private static bool IsSkipped(ReadOnlySpan<byte> name, bool skipRefGuids) =>
+    internal static bool IsSkipped(ReadOnlySpan<byte> name, bool skipRefGuids) =>
         name.SequenceEqual("~type"u8) || name.SequenceEqual("~guid"u8) || (skipRefGuids && name.SequenceEqual("~refGuid"u8));
 
     /// <summary>Copies UTF-8 text as ASCII: each character outside ASCII becomes one "?". Returns the bytes written.</summary>

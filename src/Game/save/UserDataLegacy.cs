@@ -46,11 +46,11 @@ public sealed class UserDataLegacy : GSObject
 
     public double secondsSinceLastTimerTrunk => GetProperty(0.0, "secondsSinceLastTimerTrunk");
 
-    public GSObject easyGoalState => State("easyGoalState");
+    public GoalState easyGoalState => State(static () => new GoalState(), "easyGoalState");
 
-    public GSObject mediumGoalState => State("mediumGoalState");
+    public GoalState mediumGoalState => State(static () => new GoalState(), "mediumGoalState");
 
-    public GSObject hardGoalState => State("hardGoalState");
+    public GoalState hardGoalState => State(static () => new GoalState(), "hardGoalState");
 
     public double cashEarnedSinceAscension => GetProperty(0.0, CASH_EARNED_SINCE_ASCENSION);
 
@@ -63,29 +63,35 @@ public sealed class UserDataLegacy : GSObject
 
     public double cashWhileAway => GetProperty(0.0, "cashWhileAway");
 
-    public GSObject tradeState => State("tradeState");
+    public TradeState tradeState => State(static () => new TradeState(), "tradeState");
 
-    public GSObject finaleBossState => State("finaleBossState");
+    public FinaleBossState finaleBossState => State(static () => new FinaleBossState(), "finaleBossState");
 
-    public GSObject storeState => State("storeState");
+    public StoreState storeState => State(static () => new StoreState(), "storeState");
 
-    public GSObject notificationState => State("notificationState");
+    public NotificationState notificationState => State(static () => new NotificationState(), "notificationState");
 
     public int highestCharacterLevel => GetProperty(1, "highestCharacterLevel");
 
-    public GSObject cards => State("cards");
+    public Cards cards => State(static () => new Cards(), "cards");
 
     public bool didPurchaseFirstTimeBuyerPack => GetProperty(false, "didPurchaseFirstTimeBuyerPack");
 
-    public List<GSObject> businesses => GetListProperty<GSObject>("businesses");
+    public List<Business> businesses => GetListProperty<Business>("businesses");
 
-    public List<GSObject> characters => GetListProperty<GSObject>("characters");
+    public List<Character> characters => GetListProperty<Character>("characters");
 
     public string clientVersion => GetProperty(TrackedBundleVersion.Current.version, "clientVersion");
 
     public bool isSignedIntoNativeGameServices => GetProperty(false, "signedIn");
 
     public int highestBusinessLevel => GetProperty(0, "highestBusinessLevel");
+
+    /// <summary>Read, not converted: the boss fights of the current season start again.</summary>
+    public BossState bossState => State(static () => new BossState(), "bossState");
+
+    /// <summary>Read, not converted: the promotion records moved to the progress record's repositories.</summary>
+    public PromoState promoState => State(static () => new PromoState(), "promoState");
 
     public int characterCount => characters.Count;
 
@@ -139,14 +145,21 @@ public sealed class UserDataLegacy : GSObject
         progress.highestCharacterLevel = highestCharacterLevel;
         progress.cards = cards;
         progress.didPurchaseFirstTimeBuyerPack = didPurchaseFirstTimeBuyerPack;
-        foreach (GSObject business in businesses)
+        foreach (Business business in businesses)
         {
             progress.AddBusiness(business);
         }
 
-        foreach (GSObject character in characters)
+        foreach (Character character in characters)
         {
-            progress.AddCharacter(character);
+            progress.AddCharacter(character, false, "Legacy save data conversion", "");
+
+            // The save is read before the configuration can confirm a character, and then the progress
+            // record refuses it: the conversion keeps it in the saved list, so the first save loses none.
+            if (!progress.Exists<Character>(UserProgressData.CHARACTER_LIST_PROPERTY, c => c.dataName == character.dataName))
+            {
+                progress.AddItemToListProperty(character, UserProgressData.CHARACTER_LIST_PROPERTY);
+            }
         }
 
         return progress;
@@ -159,5 +172,6 @@ public sealed class UserDataLegacy : GSObject
         return DateTime.SpecifyKind(local.SafeSubtract(offset), DateTimeKind.Utc);
     }
 
-    private GSObject State(string key) => GetProperty<GSObject, double>(static () => new GSObject(), key);
+    private T State<T>(Func<T> create, string key)
+        where T : GSObject => GetProperty<T, double>(create, key);
 }

@@ -47,6 +47,46 @@ public sealed class LegacyConversionTests : IDisposable
     }
 
     [Fact]
+    public void The_legacy_records_themselves_become_the_main_parks_typed_records()
+    {
+        var cards = new Cards();
+        var trades = new TradeState();
+        var store = new StoreState();
+        var character = new Character { dataName = "Barista" };
+        WriteLegacy(account =>
+        {
+            account.SetProperty(cards, "cards");
+            account.SetProperty(trades, "tradeState");
+            account.SetProperty(store, "storeState");
+            account.AddItemToListProperty(character, "characters");
+            account.SetProperty(3.9, "liquors");
+        });
+
+        _save.Load(StoreServiceType.Local);
+
+        var progress = (UserProgressData)_save.Store.data!.data["progress"]!;
+        Assert.IsType<Cards>(progress.cards);
+        Assert.IsType<TradeState>(progress.tradeState);
+        Assert.IsType<StoreState>(progress.storeState);
+        Assert.Equal("Cafe", Assert.Single(progress.businesses).dataName);
+        Assert.True(progress.Exists<Character>(UserProgressData.CHARACTER_LIST_PROPERTY, c => ReferenceEquals(c, character) || c.dataName == "Barista")); // kept although no configuration confirms it yet
+        Assert.Same(progress.businesses.Single(), progress.easyGoalState.data["favourite"]); // reused, not copied
+        Assert.Equal(3.9, progress.liquors);
+    }
+
+    [Fact]
+    public void A_legacy_character_survives_the_first_save_before_the_configuration_can_confirm_it()
+    {
+        WriteLegacy(account => account.AddItemToListProperty(new Character { dataName = "Barista" }, "characters"));
+        _save.Load(StoreServiceType.Local);
+        _save.Store.Get(static () => new UserProgressData(), "event");
+
+        Assert.Null(_save.Save(StoreServiceType.Local));
+
+        Assert.Contains("Barista", File.ReadAllText(_save.PathOf(Category.PermanentProgression)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Missing_legacy_values_convert_to_their_defaults()
     {
         WriteLegacy(_ => { });
@@ -103,10 +143,9 @@ public sealed class LegacyConversionTests : IDisposable
         var root = new GSObject();
         var user = new GSObject();
         var account = new GSObject();
-        var business = new GSObject();
-        business.SetProperty("Cafe", "dataName");
+        var business = new Business { dataName = "Cafe" };
         account.AddItemToListProperty(business, "businesses");
-        var goals = new GSObject();
+        var goals = new GoalState();
         goals.SetProperty(business, "favourite");
         account.SetProperty(goals, "easyGoalState");
         fill(account);

@@ -37,22 +37,43 @@ public sealed class LocalStoreServiceTests : IDisposable
         Assert.Equal(3, Assert.IsType<User>(loaded.root!.data["user"]).userData.GetProperty<int>("level"));
     }
 
-    // what is changed in the user file, whether the check catches it
-    public static TheoryData<string, Func<string, string>, bool> Edits => new()
+    // what is changed in the user file, whether the check catches it; each in a small file and in one large enough to be signed beside the reading
+    public static TheoryData<string, Func<string, string>, bool, bool> Edits
     {
-        { "a value", t => t.Replace("\"level\":3", "\"level\":4", StringComparison.Ordinal), true },
-        { "a property name", t => t.Replace("\"level\":3", "\"levels\":3", StringComparison.Ordinal), true },
-        { "an added member", t => t.Replace("\"level\":3", "\"level\":3,\"extra\":true", StringComparison.Ordinal), true },
-        { "the order of members", t => t.Replace("\"level\":3,\"name\":\"Zoë\"", "\"name\":\"Zoë\",\"level\":3", StringComparison.Ordinal), false },
-        { "a reference id", t => ChangeGuid(t), false },
-        { "the integer 3 written as the real 3.0", t => t.Replace("\"level\":3", "\"level\":3.0", StringComparison.Ordinal), false },
-    };
+        get
+        {
+            var edits = new (string What, Func<string, string> Edit, bool Caught)[]
+            {
+                ("a value", t => t.Replace("\"level\":3", "\"level\":4", StringComparison.Ordinal), true),
+                ("a property name", t => t.Replace("\"level\":3", "\"levels\":3", StringComparison.Ordinal), true),
+                ("an added member", t => t.Replace("\"level\":3", "\"level\":3,\"extra\":true", StringComparison.Ordinal), true),
+                ("the order of members", t => t.Replace("\"level\":3,\"name\":\"Zoë\"", "\"name\":\"Zoë\",\"level\":3", StringComparison.Ordinal), false),
+                ("a reference id", t => ChangeGuid(t), false),
+                ("the integer 3 written as the real 3.0", t => t.Replace("\"level\":3", "\"level\":3.0", StringComparison.Ordinal), false),
+                ("a text deep in a long list", t => t.Replace("\"credit-5999\"", "\"credit-9999\"", StringComparison.Ordinal), true),
+            };
+            var data = new TheoryData<string, Func<string, string>, bool, bool>();
+            foreach ((string what, Func<string, string> edit, bool caught) in edits)
+            {
+                foreach (bool large in (bool[])[false, true])
+                {
+                    if (large || !what.Contains("long list", StringComparison.Ordinal))
+                    {
+                        data.Add(what, edit, caught, large);
+                    }
+                }
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Edits))]
-    public void An_edit_outside_the_game_is_caught_unless_it_changes_nothing_the_save_means(string what, Func<string, string> edit, bool caught)
+    public void An_edit_outside_the_game_is_caught_unless_it_changes_nothing_the_save_means(string what, Func<string, string> edit, bool caught, bool large)
     {
-        SaveAll(RootText(level: 3));
+        SaveAll(RootText(level: 3, credits: large ? 6000 : 0));
+        Assert.True(!large || new FileInfo(_save.PathOf(Category.User)).Length > 64 * 1024, "the large file is large");
         string path = _save.PathOf(Category.User);
         string original = File.ReadAllText(path);
         string edited = edit(original);
@@ -219,10 +240,15 @@ public sealed class LocalStoreServiceTests : IDisposable
         return text[..at] + "00000000-0000-0000-0000-000000000000" + text[(at + 36)..];
     }
 
-    private static string RootText(int level)
+    private static string RootText(int level, int credits = 0)
     {
         var root = new GSObject();
         var user = new User();
+        for (int i = 0; i < credits; i++)
+        {
+            user.userData.AddClaimedCreditID("credit-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         user.userData.SetProperty(level, "level");
         user.userData.SetProperty("Zoë", "name");
         root.SetProperty(user, "user");

@@ -1,0 +1,178 @@
+using System.Buffers;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Kestrelwick.Save;
+
+public sealed partial class JSONParser
+{
+    /// <summary>
+    /// A serialized root as the save thread gets it: the UTF-8 text, where each top-level member's
+    /// document lies, and the leaves of each document, so a local save signs and writes without reading
+    /// the text again. The text as a string is made only when a service asks for it. Dispose it when the
+    /// save is done (its buffer goes back to the pool).
+    /// </summary>
+    internal sealed class SerializedRoot : IDisposable
+    {
+        private readonly object _gate = new();
+        private readonly Dictionary<string, Node> _nodes = new(StringComparer.Ordinal);
+        private PooledBufferWriter? _bytes;
+        private string? _text;
+
+        public SerializedRoot(PooledBufferWriter bytes, List<Node> nodes)
+        {
+            _bytes = bytes;
+            foreach (Node node in nodes)
+            {
+                if (!_nodes.TryAdd(node.Name, node))
+                {
+                    node.Leaves.Dispose();
+                }
+            }
+        }
+
+        /// <summary>The compact JSON text of the root, as <see cref="RootSerializeToText"/> gives it.</summary>
+        public string text
+        {
+            get
+            {
+                lock (_gate)
+                {
+                    return _text ??= Encoding.UTF8.GetString(Bytes);
+                }
+            }
+        }
+
+        /// <summary>The document of the root's member <paramref name="name"/> and what kind of JSON value it is.</summary>
+        public bool TryGetNode(string name, out ReadOnlySpan<byte> document, out JsonTokenType kind)
+        {
+            if (!_nodes.TryGetValue(name, out Node node))
+            {
+                document = default;
+                kind = JsonTokenType.None;
+                return false;
+            }
+
+            document = Bytes.Slice(node.Start, node.Length);
+            kind = document[0] switch
+            {
+                (byte)'{' => JsonTokenType.StartObject,
+                (byte)'[' => JsonTokenType.StartArray,
+                (byte)'"' => JsonTokenType.String,
+                (byte)'t' => JsonTokenType.True,
+                (byte)'f' => JsonTokenType.False,
+                (byte)'n' => JsonTokenType.Null,
+                _ => JsonTokenType.Number,
+            };
+            return true;
+        }
+
+        /// <summary>The signature of the member's document, computed once from the leaves gathered while writing.</summary>
+        public string SignatureOf(string name)
+        {
+            lock (_gate)
+            {
+                Node node = _nodes[name];
+                if (node.Signature is null)
+                {
+                    node = node with { Signature = node.Leaves.Sign(SaveSignature.KeyBytes) };
+                    _nodes[name] = node;
+                }
+
+                return node.Signature;
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (_gate)
+            {
+                _bytes?.Dispose();
+                _bytes = null;
+                foreach (Node node in _nodes.Values)
+                {
+                    node.Leaves.Dispose();
+                }
+
+                _nodes.Clear();
+            }
+        }
+
+        private ReadOnlySpan<byte> Bytes => (_bytes ?? throw new ObjectDisposedException(nameof(SerializedRoot))).WrittenSpan;
+
+        public readonly record struct Node(string Name, int Start, int Length, SaveSignatureLeaves Leaves, string? Signature = null);
+    }
+
+    /// <summary>Version 4 UUIDs from random bytes drawn a thousand at a time: one system call per draw is the cost of a fresh id.</summary>
+    private sealed class RandomIds
+    {
+        private const int Batch = 1024;
+        private readonly byte[] _random = new byte[Batch * 16];
+        private int _next = Batch;
+
+        public Guid Next()
+        {
+            if (_next == Batch)
+            {
+                RandomNumberGenerator.Fill(_random);
+                _next = 0;
+            }
+
+            Span<byte> bytes = _random.AsSpan(_next++ * 16, 16);
+            bytes[6] = (byte)((bytes[6] & 0x0F) | 0x40);
+            bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+            return new Guid(bytes, bigEndian: true);
+        }
+    }
+
+    /// <summary>An output buffer rented from the shared pool, grown by doubling.</summary>
+    internal sealed class PooledBufferWriter(int initialCapacity) : IBufferWriter<byte>, IDisposable
+    {
+        private byte[] _buffer = ArrayPool<byte>.Shared.Rent(Math.Max(256, initialCapacity));
+        private int _written;
+
+        public int WrittenCount => _written;
+
+        public ReadOnlySpan<byte> WrittenSpan => _buffer.AsSpan(0, _written);
+
+        public void Advance(int count) => _written += count;
+
+        public Memory<byte> GetMemory(int sizeHint = 0)
+        {
+            Ensure(sizeHint);
+            return _buffer.AsMemory(_written);
+        }
+
+        public Span<byte> GetSpan(int sizeHint = 0)
+        {
+            Ensure(sizeHint);
+            return _buffer.AsSpan(_written);
+        }
+
+        public void Dispose()
+        {
+            byte[] buffer = _buffer;
+            _buffer = [];
+            _written = 0;
+            if (buffer.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
+
+        private void Ensure(int sizeHint)
+        {
+            int needed = _written + Math.Max(1, sizeHint);
+            if (needed <= _buffer.Length)
+            {
+                return;
+            }
+
+            byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, _buffer.Length * 2));
+            _buffer.AsSpan(0, _written).CopyTo(larger);
+            ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = larger;
+        }
+    }
+}
