@@ -91,11 +91,12 @@ internal static class Program
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
         StartScene.RegisterAndLoad();
+        using App.Boot.ContentStart? content = App.Boot.ContentStart.FindPackedContent() is { } packed ? App.Boot.ContentStart.Begin(packed, dataPath) : null;
         host.Step(frames);
 
-        // Headless frames take no real time, but the back end's answer does: give it a few seconds.
+        // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!ServerTimeProbe.Answered && waited.Elapsed < TimeSpan.FromSeconds(10))
+        while ((!ServerTimeProbe.Answered || content is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             host.Step();

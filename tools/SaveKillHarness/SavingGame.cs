@@ -123,28 +123,29 @@ internal static class SavingGame
         var progress = store.Get(static () => new UserProgressData(), "progress");
         User user = store.Get(static () => new User(), "user");
         store.Get(static () => new UserProgressData(), "event");
-        if (progress.businesses.Any())
+        if (progress.Exists<Business>(UserProgressData.BUSINESS_LIST_PROPERTY, static _ => true))
         {
             return;
         }
 
         for (int i = 0; i < records; i++)
         {
-            var business = new GSObject();
+            var business = new Business();
             business.SetProperty("Business " + i.ToString(CultureInfo.InvariantCulture), "dataName");
             business.SetProperty(i % 250, "level");
             business.SetProperty(i * 1234.5678, "payout");
             business.SetProperty(new DateTime(2026, 1, 1).AddMinutes(i), "productionStart");
             business.SetProperty(i % 2 == 0, "hasAutoCollect");
             business.SetListProperty("unlockedBreakpoints", new[] { "bp1", "bp2", "bp3" });
-            progress.AddBusiness(business);
+            // Straight into the saved lists: the harness has no configuration the records could bind to.
+            progress.AddItemToListProperty(business, UserProgressData.BUSINESS_LIST_PROPERTY);
             if (i % 2 == 0)
             {
-                var character = new GSObject();
+                var character = new Character();
                 character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
                 character.SetProperty(business, "business");
                 character.SetProperty(i % 7, "cards");
-                progress.AddCharacter(character);
+                progress.AddItemToListProperty(character, UserProgressData.CHARACTER_LIST_PROPERTY);
             }
         }
 

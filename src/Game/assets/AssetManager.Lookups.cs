@@ -264,4 +264,23 @@ public sealed partial class AssetManager
 
         onComplete(all);
     }
+
+    /// <summary>An asset named by a link inside another asset: the first loaded bundle holding one of that name and type.</summary>
+    private object? FindLinkedAsset(string name, Type type)
+    {
+        if (_loadedBundles is null)
+        {
+            return null;
+        }
+
+        foreach (AssetBundle bundle in _loadedBundles.Values)
+        {
+            if (bundle.LoadAsset(name, type) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }

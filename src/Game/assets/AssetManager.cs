@@ -32,6 +32,8 @@ public sealed partial class AssetManager : IAssetManager
 
     private AssetManager()
     {
+        // Configuration assets name assets of other bundles (a formula in "data", a list in "prefabs").
+        Engine.Assets.AssetReadContext.Fallback = FindLinkedAsset;
     }
 
     /// <summary>The manager, made on first use; it is never reset, so it outlives a soft reboot.</summary>

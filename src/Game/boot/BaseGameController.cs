@@ -19,6 +19,12 @@ public abstract class BaseGameController : Behaviour
     /// <summary>The save's User record; null before the save is loaded.</summary>
     public User? user { get; set; }
 
+    /// <summary>The main park's progress, read from the save node "progress"; null before the save is loaded.</summary>
+    public UserProgressData? permanentContentProgression { get; set; }
+
+    /// <summary>The event park's progress, read from the save node "event"; null before the save is loaded.</summary>
+    public UserProgressData? eventContentProgression { get; set; }
+
     /// <summary>The soft reboot, which reloads the game from the loading scene.</summary>
     public abstract void ResetGame();
 
@@ -28,11 +34,48 @@ public abstract class BaseGameController : Behaviour
         DontDestroyOnLoad(SceneObject);
     }
 
+    // The player's latest state reaches the device before the process may end: on quit, and on a pause
+    // after which the platform may kill the game without another word.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveLocally("pause");
+        }
+    }
+
+    // Deactivating first: it reads records, and a first read writes a default that the save must carry.
+    protected override void OnApplicationQuit()
+    {
+        try
+        {
+            UserService.instance?.Deactivate();
+        }
+        catch (Exception ex)
+        {
+            Kestrelwick.Core.Debug.LogError("BaseGameController: deactivating the player's data on quit failed: " + ex);
+        }
+
+        SaveLocally("quit");
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
+        }
+    }
+
+    private static void SaveLocally(string reason)
+    {
+        try
+        {
+            UserService.instance?.SaveDataLocalSync();
+        }
+        catch (Exception ex)
+        {
+            Kestrelwick.Core.Debug.LogError("BaseGameController: the local save on " + reason + " failed: " + ex);
         }
     }
 }

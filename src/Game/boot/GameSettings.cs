@@ -1,12 +1,18 @@
 namespace Kestrelwick.Boot;
 
 /// <summary>
-/// The game controller's settings. So far only the switch that stops saving; the boot subsystem adds
-/// the save intervals and the rest.
+/// The game controller's settings. So far the switch that stops saving and the save intervals; the boot
+/// subsystem adds the rest.
 /// </summary>
 [Serializable]
 public sealed class GameSettings
 {
     /// <summary>While set, no save starts: the game is held by a dialog that must end in a reload or an update.</summary>
     public bool blockSaving;
+
+    /// <summary>Seconds between two passes of the local save loop; read before every wait.</summary>
+    public float localSaveAttemptSeconds;
+
+    /// <summary>Seconds between two passes of the remote save loop; read before every wait.</summary>
+    public float remoteSaveAttemptSeconds;
 }

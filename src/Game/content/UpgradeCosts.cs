@@ -1,16 +1,34 @@
-/// <summary>The cost of one upgrade step.</summary>
+using Engine.Serialization;
+
+/// <summary>The cost of one upgrade step: cards, liquor and cash. None (null) means there is no further step.</summary>
+[Serializable]
 public sealed class UpgradeCosts
 {
-    public UpgradeCosts(int cards, double liquor, double cash)
+    [StoredField]
+    private int _cards;
+
+    [StoredField]
+    private double _liquor;
+
+    [StoredField]
+    private double _cash;
+
+    public UpgradeCosts()
     {
-        this.cards = cards;
-        this.liquor = liquor;
-        this.cash = cash;
     }
 
-    public int cards { get; }
+    public UpgradeCosts(int cards, double liquor, double cash)
+    {
+        _cards = cards;
+        _liquor = liquor;
+        _cash = cash;
+    }
 
-    public double liquor { get; }
+    public int cards => _cards;
 
-    public double cash { get; }
+    public double liquor => _liquor;
+
+    public double cash => _cash;
+
+    public static UpgradeCosts Copy(UpgradeCosts other) => new(other._cards, other._liquor, other._cash);
 }

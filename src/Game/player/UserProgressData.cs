@@ -1,81 +1,177 @@
+using System.ComponentModel;
+using Kestrelwick.Core;
 using Kestrelwick.Save;
+using Kestrelwick.Services;
 
 /// <summary>
-/// The saved progress of one park, the root of "progress" (the main park) or "event" (the event park).
-/// So far the values the save engine converts from a legacy save and shows when the player chooses
-/// between two copies; the player-data subsystem adds the rest. The nested state records are plain
-/// bags until their own types exist.
+/// The saved progress of one park: the root of "progress" (the main park) or "event" (the event park).
+/// Its currencies, season and goals, owned businesses, characters, repeaters and costumes, cards and
+/// the feature state records. Setters marked notify raise <see cref="PropertyChanged"/> with the save key.
 /// </summary>
-public partial class UserProgressData : GSObject
+public partial class UserProgressData : GSObject, INotifyPropertyChanged
 {
     public const string BUSINESS_LIST_PROPERTY = "businesses";
     public const string CHARACTER_LIST_PROPERTY = "characters";
+    public const string REPEATER_LIST_PROPERTY = "repeaters";
+    public const string COSTUME_LIST_PROPERTY = "costumes";
+    public const string CHARACTER_COUNT_PROPERTY = "characterCount";
+    public const string CASH_PROPERTY = "cash";
+    public const string LIQUOR_PROPERTY = "liquors";
+    public const string CASH_PER_SECOND_PROPERTY = "cashPerSecond";
 
-    public DateTime lastActiveTime
+    private UserData.Content _contentMode = UserDataService.NoContent;
+    private double _cashPerSecond;
+
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    public event UserProgressDataValueChangedHandler<double>? onCashChanged;
+
+    public event UserProgressDataValueChangedHandler<double>? onLiquorsChanged;
+
+    public event UserProgressDataValueChangedHandler<double>? onLifeTimeCashChanged;
+
+    /// <summary>The park this record belongs to; set by whoever loads it.</summary>
+    public UserData.Content contentMode
     {
-        get => GetProperty(DateTime.MinValue, "lastActiveTime");
-        set => SetProperty(value, "lastActiveTime");
+        get => _contentMode;
+        set => _contentMode = value;
+    }
+
+    /// <summary>The park's cash per second, computed by the account record; every set is announced.</summary>
+    public double cashPerSecond
+    {
+        get => _cashPerSecond;
+        set
+        {
+            _cashPerSecond = value;
+            InvokePropertyChanged(CASH_PER_SECOND_PROPERTY);
+        }
+    }
+
+    public DateTime lastStartTime { get; set; } = DateTime.MinValue;
+
+    public DateTime startTime { get; set; } = DateTime.MinValue;
+
+    /// <summary>The completed goals of the three tracks together.</summary>
+    public int goal => easyGoalState.numGoalsComplete + mediumGoalState.numGoalsComplete + hardGoalState.numGoalsComplete;
+
+    /// <summary>Obsolete: goals are always open.</summary>
+    public bool goalsOpen
+    {
+        get => true;
+        set => _ = value;
+    }
+
+    // ---- saved scalars ----------------------------------------------------------------------------
+
+    /// <summary>In the event park's record, the id of the event whose content it holds; empty in the main park.</summary>
+    public string contentName
+    {
+        get => GetProperty("", "contentName");
+        set => SetProperty(value ?? "", "contentName");
     }
 
     public bool isFirstStart
     {
         get => GetProperty(true, "isFirstStart");
-        set => SetProperty(value, "isFirstStart");
+        set => SetPropertyAndNotify(value, "isFirstStart");
     }
 
-    /// <summary>The 0-based season index, saved as "season".</summary>
+    /// <summary>The 0-based season index, saved (and announced) as "season".</summary>
     public int seasonIndex
     {
         get => GetProperty(0, "season");
-        set => SetProperty(value, "season");
+        set => SetPropertyAndNotify(value, "season");
+    }
+
+    public bool isLastSeason
+    {
+        get => GetProperty(false, "isLastSeason");
+        set => SetPropertyAndNotify(value, "isLastSeason");
     }
 
     public double cash
     {
-        get => GetProperty(0.0, "cash");
-        set => SetProperty(value, "cash");
+        get => GetProperty(0.0, CASH_PROPERTY);
+        set
+        {
+            double old = cash;
+            if (SetPropertyAndNotify(value, CASH_PROPERTY))
+            {
+                onCashChanged?.Invoke(this, value, old);
+            }
+        }
     }
 
     public double liquors
     {
-        get => GetProperty(0.0, "liquors");
-        set => SetProperty(value, "liquors");
-    }
-
-    public int cashCrateLevel
-    {
-        get => GetProperty(1, "cashCrateLevel");
-        set => SetProperty(value, "cashCrateLevel");
-    }
-
-    public DateTime lastCrateCollectTime
-    {
-        get => GetProperty(DateTime.MinValue, "lastCrateCollectTime");
-        set => SetProperty(value, "lastCrateCollectTime");
-    }
-
-    public double secondsSinceLastTimerTrunk
-    {
-        get => GetProperty(0.0, "secondsSinceLastTimerTrunk");
-        set => SetProperty(value, "secondsSinceLastTimerTrunk");
+        get => GetProperty(0.0, LIQUOR_PROPERTY);
+        set
+        {
+            double old = liquors;
+            if (SetPropertyAndNotify(value, LIQUOR_PROPERTY))
+            {
+                onLiquorsChanged?.Invoke(this, value, old);
+            }
+        }
     }
 
     public double cashEarnedSinceAscension
     {
         get => GetProperty(0.0, "cashEarnedSinceAscension");
-        set => SetProperty(value, "cashEarnedSinceAscension");
+        set => SetPropertyAndNotify(value, "cashEarnedSinceAscension");
     }
 
+    /// <summary>Stored as given; the change event reports it capped at the largest finite double.</summary>
     public double lifeTimeCashEarned
     {
         get => GetProperty(0.0, "lifeTimeCashEarned");
-        set => SetProperty(value, "lifeTimeCashEarned");
+        set
+        {
+            double old = lifeTimeCashEarned;
+            if (SetPropertyAndNotify(value, "lifeTimeCashEarned"))
+            {
+                onLifeTimeCashChanged?.Invoke(this, Math.Min(value, double.MaxValue), old);
+            }
+        }
     }
 
-    public DateTime adBonusEndTimeUtc
+    public double cashWhileAway
     {
-        get => GetProperty(DateTime.MinValue, "adBonusEndTimeUtc");
-        set => SetProperty(value, "adBonusEndTimeUtc");
+        get => GetProperty(0.0, "cashWhileAway");
+        set => SetPropertyAndNotify(value, "cashWhileAway");
+    }
+
+    public int cashCrateLevel
+    {
+        get => GetProperty(1, "cashCrateLevel");
+        set => SetPropertyAndNotify(value, "cashCrateLevel");
+    }
+
+    /// <summary>Setting it also rewrites the seconds since the last timer trunk, from the timer service's now.</summary>
+    public DateTime lastCrateCollectTime
+    {
+        get => GetProperty(DateTime.MinValue, "lastCrateCollectTime");
+        set
+        {
+            SetPropertyAndNotify(value, "lastCrateCollectTime");
+            if (TimerService.instance is { } timers)
+            {
+                secondsSinceLastTimerTrunk = (timers.now - value).TotalSeconds;
+            }
+        }
+    }
+
+    public double secondsSinceLastTimerTrunk
+    {
+        get => GetProperty(0.0, "secondsSinceLastTimerTrunk");
+        set => SetPropertyAndNotify(value, "secondsSinceLastTimerTrunk");
+    }
+
+    public DateTime floatingAdAvailableTime
+    {
+        get => GetProperty(DateTime.MinValue, "floatingAdAvailableTime");
+        set => SetPropertyAndNotify(value, "floatingAdAvailableTime");
     }
 
     public DateTime liquorAdAvailableTime
@@ -84,16 +180,28 @@ public partial class UserProgressData : GSObject
         set => SetProperty(value, "liquorAdAvailableTime");
     }
 
-    public double cashWhileAway
+    /// <summary>The ad bonus end in universal time; an older local "adBonusEndTime" moves here on read.</summary>
+    public DateTime adBonusEndTimeUtc
     {
-        get => GetProperty(0.0, "cashWhileAway");
-        set => SetProperty(value, "cashWhileAway");
+        get
+        {
+            DateTime local = GetProperty(DateTime.MinValue, "adBonusEndTime");
+            if (local != DateTime.MinValue)
+            {
+                SetProperty(ToUniversal(local), "adBonusEndTimeUtc");
+                SetProperty(DateTime.MinValue, "adBonusEndTime");
+            }
+
+            return GetProperty(DateTime.MinValue, "adBonusEndTimeUtc");
+        }
+
+        set => SetProperty(value, "adBonusEndTimeUtc");
     }
 
-    public int highestCharacterLevel
+    public DateTime lastActiveTime
     {
-        get => GetProperty(1, "highestCharacterLevel");
-        set => SetProperty(value, "highestCharacterLevel");
+        get => GetProperty(DateTime.MinValue, "lastActiveTime");
+        set => SetProperty(value, "lastActiveTime");
     }
 
     public bool didPurchaseFirstTimeBuyerPack
@@ -102,63 +210,148 @@ public partial class UserProgressData : GSObject
         set => SetProperty(value, "didPurchaseFirstTimeBuyerPack");
     }
 
-    public GSObject easyGoalState
+    public int lastEventRewardThreshold
     {
-        get => State("easyGoalState");
-        set => SetProperty<GSObject, double>(value, "easyGoalState");
+        get => GetProperty(0, "lastEventRewardThreshold");
+        set => SetPropertyAndNotify(value, "lastEventRewardThreshold");
     }
 
-    public GSObject mediumGoalState
+    public double lastSeenEventGoalProgress
     {
-        get => State("mediumGoalState");
-        set => SetProperty<GSObject, double>(value, "mediumGoalState");
+        get => GetProperty(0.0, "lastSeenEventGoalProgress");
+        set => SetPropertyAndNotify(value, "lastSeenEventGoalProgress");
     }
 
-    public GSObject hardGoalState
+    public int highestCharacterLevel
     {
-        get => State("hardGoalState");
-        set => SetProperty<GSObject, double>(value, "hardGoalState");
+        get => GetProperty(1, "highestCharacterLevel");
+        set => SetPropertyAndNotify(value, "highestCharacterLevel");
     }
 
-    public GSObject cards
+    public int highestBusinessLevel
     {
-        get => State("cards");
-        set => SetProperty<GSObject, double>(value, "cards");
+        get => GetProperty(0, "highestBusinessLevel");
+        set => SetPropertyAndNotify(value, "highestBusinessLevel");
     }
 
-    public GSObject tradeState
+    public int highestCostumeLevel
     {
-        get => State("tradeState");
-        set => SetProperty<GSObject, double>(value, "tradeState");
+        get => GetProperty(1, "highestCostumeLevel");
+        set => SetPropertyAndNotify(value, "highestCostumeLevel");
     }
 
-    public GSObject finaleBossState
+    /// <summary>Store card redraws bought since the last timed redraw.</summary>
+    public int StoreCardRefreshCount
     {
-        get => State("finaleBossState");
-        set => SetProperty<GSObject, double>(value, "finaleBossState");
+        get => GetProperty(0, "storeCardRefreshCount");
+        set => SetProperty(value, "storeCardRefreshCount");
     }
 
-    public GSObject storeState
+    // ---- nested records ---------------------------------------------------------------------------
+
+    public GoalState easyGoalState
     {
-        get => State("storeState");
-        set => SetProperty<GSObject, double>(value, "storeState");
+        get => Record(static () => new GoalState(), "easyGoalState");
+        set => SetRecord(value, "easyGoalState");
     }
 
-    public GSObject notificationState
+    public GoalState mediumGoalState
     {
-        get => State("notificationState");
-        set => SetProperty<GSObject, double>(value, "notificationState");
+        get => Record(static () => new GoalState(), "mediumGoalState");
+        set => SetRecord(value, "mediumGoalState");
     }
 
-    public IEnumerable<GSObject> businesses => GetEnumerableForListProperty<GSObject>(BUSINESS_LIST_PROPERTY);
+    public GoalState hardGoalState
+    {
+        get => Record(static () => new GoalState(), "hardGoalState");
+        set => SetRecord(value, "hardGoalState");
+    }
 
-    public IEnumerable<GSObject> characters => GetEnumerableForListProperty<GSObject>(CHARACTER_LIST_PROPERTY);
+    public Cards cards
+    {
+        get => Record(static () => new Cards(), "cards");
+        set => SetRecord(value, "cards");
+    }
 
-    /// <summary>Adds an owned business record.</summary>
-    public void AddBusiness(GSObject business) => AddItemToListProperty(business, BUSINESS_LIST_PROPERTY);
+    public TradeState tradeState
+    {
+        get => Record(static () => new TradeState(), "tradeState");
+        set => SetRecord(value, "tradeState");
+    }
 
-    /// <summary>Adds an owned character record.</summary>
-    public void AddCharacter(GSObject character) => AddItemToListProperty(character, CHARACTER_LIST_PROPERTY);
+    public FinaleBossState finaleBossState
+    {
+        get => Record(static () => new FinaleBossState(), "finaleBossState");
+        set => SetRecord(value, "finaleBossState");
+    }
 
-    private GSObject State(string key) => GetProperty<GSObject, double>(static () => new GSObject(), key);
+    public StoreState storeState
+    {
+        get => Record(static () => new StoreState(), "storeState");
+        set => SetRecord(value, "storeState");
+    }
+
+    public NotificationState notificationState
+    {
+        get => Record(static () => new NotificationState(), "notificationState");
+        set => SetRecord(value, "notificationState");
+    }
+
+    public PromoStatusRepository userPromoStatus
+    {
+        get => Record(static () => new PromoStatusRepository(), "userPromoStatus");
+        set => SetRecord(value, "userPromoStatus");
+    }
+
+    public PromoStatusRepository globalPromoStatus
+    {
+        get => Record(static () => new PromoStatusRepository(), "globalPromoStatus");
+        set => SetRecord(value, "globalPromoStatus");
+    }
+
+    public GlobalPromoCampaignStatus globalPromoCampaignStatus
+    {
+        get => Record(static () => new GlobalPromoCampaignStatus(), "globalPromoCampaignStatus");
+        set => SetRecord(value, "globalPromoCampaignStatus");
+    }
+
+    public bool SetPropertyAndNotify<T>(T value, string propertyName)
+    {
+        bool changed = SetProperty(value, propertyName);
+        if (changed)
+        {
+            InvokePropertyChanged(propertyName);
+        }
+
+        return changed;
+    }
+
+    public void InvokePropertyChanged(string propertyName) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName));
+
+    private T Record<T>(Func<T> create, string key)
+        where T : GSObject => GetProperty<T, double>(create, key);
+
+    private void SetRecord<T>(T value, string key)
+        where T : GSObject
+    {
+        // The bag counts a replaced record as a change so it is saved; it is announced only when the key was new.
+        bool isNew = !data.ContainsKey(key);
+        SetProperty<T, double>(value, key);
+        if (isNew)
+        {
+            InvokePropertyChanged(key);
+        }
+    }
+
+    // A stored local time as universal time, by the timer service's offset (the engine clock's without one).
+    private static DateTime ToUniversal(DateTime local)
+    {
+        if (local.Kind == DateTimeKind.Utc)
+        {
+            return local;
+        }
+
+        TimeSpan offset = TimerService.instance is { } timers ? timers.now - timers.utcNow : Engine.Timing.Time.LocalNow - Engine.Timing.Time.UtcNow;
+        return DateTime.SpecifyKind(local.SafeSubtract(offset), DateTimeKind.Utc);
+    }
 }

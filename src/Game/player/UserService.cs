@@ -1,18 +1,86 @@
+using System.Collections;
+using Engine.Routines;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.EconomyEngine;
+using Kestrelwick.Save;
 using Kestrelwick.Services;
 
 /// <summary>
-/// The player-data service. So far only its side duty of logging, once per distinct text, the errors
-/// other code reports (formula evaluation errors); the player-data subsystem adds activation and the
-/// save loop, which calls <see cref="ProcessPendingErrors"/> after each save pass.
+/// Activates the player's data once the game has loaded it, deactivates it on quit, and runs the save
+/// loop: a local and a remote save task, each at its settings interval. Features that must not lose a
+/// change ask for an immediate save through <see cref="SaveData(StoreServiceType)"/> and learn the outcome
+/// from <see cref="OnSaveDataComplete"/>.
 /// </summary>
 public sealed class UserService : ServiceBase
 {
+    public const string LOCAL_SAVE_GROUP = "SaveLocalDataTimer";
+    public const string REMOTE_SAVE_GROUP = "SaveRemoteDataTimer";
+
+    /// <summary>Raised after every save that <see cref="SaveData(StoreServiceType)"/> started; the error is none on success.</summary>
+    public static Action<GSError?, StoreServiceType>? OnSaveDataComplete;
+
     private readonly List<(string stack, string message)> _pendingErrors = [];
     private readonly HashSet<string> _reportedErrors = new(StringComparer.Ordinal);
 
     /// <summary>The service, set when its component is created.</summary>
     public static UserService? instance { get; private set; }
+
+    /// <summary>The player's data goes live: its breakpoint actions and timer-trunk clock, and the user is no longer new.</summary>
+    public void Activate()
+    {
+        UserDataService.instance?.Activate();
+        if (BaseGameController.instance?.user is { } user)
+        {
+            user.isNew = false;
+        }
+    }
+
+    /// <summary>The reverse of <see cref="Activate"/>, on quit.</summary>
+    public void Deactivate()
+    {
+        UserDataService.instance?.Deactivate();
+        if (UserData.current is { } account && EconomyService.IsRegistered(account))
+        {
+            EconomyService.UnregisterEconomyProvider(account);
+        }
+
+        ScreenManager.instance?.ClearBusinessPrefabs();
+    }
+
+    /// <summary>Starts the local and the remote save tasks on the next main-thread pass; the first save of each comes one interval later.</summary>
+    public void BeginSaveLoop()
+    {
+        ThreadUtility.QueueOnMainThread(() => TaskManager.CreateTask(SaveLoop(static s => s.localSaveAttemptSeconds, StoreServiceType.Local), LOCAL_SAVE_GROUP).Start());
+        ThreadUtility.QueueOnMainThread(() => TaskManager.CreateTask(SaveLoop(static s => s.remoteSaveAttemptSeconds, StoreServiceType.Remote), REMOTE_SAVE_GROUP).Start());
+    }
+
+    public void SaveData() => SaveData(StoreServiceType.Both);
+
+    /// <summary>An immediate save; nothing at all (no save, no event) while saving is blocked or the data is not ready.</summary>
+    public void SaveData(StoreServiceType serviceType)
+    {
+        if (!CanSave())
+        {
+            return;
+        }
+
+        GenericStore.instance.SaveAsync(error => HandleSaveDataComplete(error, serviceType), serviceType);
+    }
+
+    public void HandleSaveDataComplete(GSError? error, StoreServiceType serviceType) => OnSaveDataComplete?.Invoke(error, serviceType);
+
+    /// <summary>A local save that has ended when this returns (quit and pause); it raises no event.</summary>
+    public void SaveDataLocalSync()
+    {
+        if (!CanSave())
+        {
+            return;
+        }
+
+        GenericStore.instance.SaveSync(StoreServiceType.Local);
+    }
 
     /// <summary>Queues the error and returns at once; it is logged at the next pass of the save loop.</summary>
     public void ReportErrorOnce(string stack, string message) => _pendingErrors.Add((stack, message));
@@ -43,6 +111,20 @@ public sealed class UserService : ServiceBase
         if (ReferenceEquals(instance, this))
         {
             instance = null;
+        }
+    }
+
+    private static bool CanSave() =>
+        BaseGameController.instance is { } controller && !controller.settings.blockSaving && DataManager.instance.isInitialized;
+
+    // The interval is read before each wait, so a changed setting applies from the next one.
+    private IEnumerator SaveLoop(Func<GameSettings, float> interval, StoreServiceType type)
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(BaseGameController.instance is { } controller ? interval(controller.settings) : 0f);
+            SaveData(type);
+            ProcessPendingErrors();
         }
     }
 }

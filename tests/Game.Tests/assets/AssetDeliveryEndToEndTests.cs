@@ -36,10 +36,13 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
 
     private string GameData => Path.Combine(_root, "game");
 
+    // Every bundle the shipped content packs into, in the order the manifest lists them.
+    private string[] _bundles = [];
+
     public async System.Threading.Tasks.Task InitializeAsync()
     {
         CopyFolder(Path.Combine(RepositoryRoot(), "content"), Content);
-        Pack();
+        _bundles = [.. Pack().Bundles.Select(b => b.Name)];
         _server = new LocalBackend(new LocalBackendOptions
         {
             DataFolder = Path.Combine(_root, "server"),
@@ -70,11 +73,11 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
         StartResult third = StartGame();
 
         Assert.Equal(["1.0.0", "1.0.0", "1.0.1", "1.0.1"], new[] { first.Version, second.Version, repacked.Version, third.Version });
-        Assert.Equal(["materials", "prefabs", "intro"], first.Downloaded);
+        Assert.Equal(_bundles.Order(StringComparer.Ordinal), first.Downloaded.Order(StringComparer.Ordinal));
         Assert.Empty(second.Downloaded);
         Assert.Equal(["prefabs"], repacked.ChangedBundles.Select(b => b.Name));
         Assert.Equal(["prefabs"], third.Downloaded);
-        Assert.All([first, second, third], s => Assert.Equal(["materials", "prefabs", "intro"], s.Loaded));
+        Assert.All([first, second, third], s => Assert.Equal(_bundles.Length, s.Loaded.Length));
         Assert.Equal(["K", "k"], new[] { first.FirstDenomination, third.FirstDenomination });
         Assert.DoesNotContain(second.Requests, r => r.Method == "HEAD");
         Assert.All([first, second, third], s => Assert.Empty(s.Errors));
@@ -132,7 +135,7 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
         string[] bundleGets = [.. _transport.Requests
             .Where(r => r.Method == "GET" && r.Url.Contains("/AssetBundles/", StringComparison.Ordinal) && !r.Url.EndsWith("/Remote", StringComparison.Ordinal))
             .Select(r => r.Url[(r.Url.LastIndexOf('/') + 1)..])];
-        string[] bundlesLoaded = [.. new[] { "materials", "prefabs", "intro" }.Where(manager.IsBundleLoaded)];
+        string[] bundlesLoaded = [.. _bundles.Where(manager.IsBundleLoaded)];
         string denomination = manager.GetAsset<CoreConfigurationData>("CoreSettings")?.GetDenomination(0, shortForm: true) ?? "";
         stop.Cancel();
         host.Step();

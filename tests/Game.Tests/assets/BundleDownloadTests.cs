@@ -178,6 +178,58 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_streamed_bundle_reports_the_bytes_received_while_it_downloads()
+    {
+        PublishThree();
+        _f.Transport.HeldHalfway.Add(_f.Content.BundleUrl(V, "b"));
+        Assert.True(_f.Initialize(V));
+        AssetManagerDownloads downloads = _f.Manager.CreateDownloadHandler(["a", "b"]);
+        long total = -1;
+        var progress = new List<long>();
+        bool completed = false;
+        downloads.GetBytesToDownload(t => total = t, _f.OnError);
+        _f.RunUntil(() => total >= 0);
+
+        downloads.DoDownloads(() => completed = true, _f.OnError, progress.Add, null, null);
+        _f.RunUntil(() => _f.Transport.IsHolding);
+        _f.Host.Step(3);
+
+        // Half of "b" is in: the run counts "a" whole and the bytes of "b" received so far.
+        long a = SizeOf("a"), b = SizeOf("b");
+        long halfway = a + (long)MathF.Round(b * ((float)(b / 2) / b), MidpointRounding.ToEven);
+        Assert.Equal(halfway, progress[^1]);
+        Assert.Equal(halfway, downloads.GetDownloadedBytes());
+        Assert.False(completed);
+
+        _ = _f.Transport.ReleaseHeld();
+        RunWhileTheCacheWrites(() => completed);
+        Assert.Equal(a + b, downloads.GetDownloadedBytes());
+        Assert.Equal(["a", "b"], _f.Manager.GetAllDownloadedBundles());
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void A_streamed_bundle_dropped_part_way_is_reported_and_leaves_nothing_in_the_cache()
+    {
+        PublishThree();
+        string url = _f.Content.BundleUrl(V, "b");
+        _f.Transport.HeldHalfway.Add(url);
+        Assert.True(_f.Initialize(V));
+        bool finished = false;
+
+        _f.Manager.DownloadBundle("b", () => finished = true, _f.OnError);
+        _f.RunUntil(() => _f.Transport.IsHolding);
+        _ = _f.Transport.ReleaseHeld(drop: true);
+        _f.RunUntil(() => _f.Errors.Count > 0);
+
+        Assert.False(finished);
+        Assert.Contains("Connection reset", _f.Errors[0].Message, StringComparison.Ordinal);
+        Assert.False(BundleCache.IsVersionCached(url, _f.Remote.manifest!.GetAssetBundleHash("b")));
+        Assert.Contains("b", _f.Manager.GetBundlesRequiringDownload());
+        RunWhileTheCacheWrites(() => !Directory.EnumerateFiles(BundleCache.Root, "*.part", SearchOption.AllDirectories).Any());
+    }
+
+    [Fact]
     public void Downloading_a_bundle_already_on_the_device_finishes_at_once_without_a_request()
     {
         PublishThree();
@@ -226,6 +278,18 @@ public sealed class BundleDownloadTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // A streamed bundle is hashed and written on the thread pool: step frames until that is through, bounded.
+    private void RunWhileTheCacheWrites(Func<bool> condition)
+    {
+        for (int i = 0; i < 2000 && !condition(); i++)
+        {
+            _f.Host.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(condition(), "not reached within 10 s");
     }
 
     private static string Filler(int length) => string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + ((i * 7919) % 26))));

@@ -5,7 +5,8 @@ namespace Game.Tests.Assets;
 /// <summary>
 /// A content server in memory, behind the engine's transport: GET and HEAD of the files put at their
 /// addresses, with a "Content-Length" on HEAD unless told otherwise, and faults by address (a 500, a
-/// body cut short, a dropped connection). Every request is recorded; nothing reaches a network.
+/// body cut short, a dropped connection), and a streamed body held halfway. Every request is recorded;
+/// nothing reaches a network.
 /// </summary>
 internal sealed class ContentTransport : IWebTransport
 {
@@ -38,11 +39,61 @@ internal sealed class ContentTransport : IWebTransport
         Requests.Where(r => r.Method == WebRequest.MethodGet && !r.Url.EndsWith("/" + sourceName, StringComparison.Ordinal))
             .Select(r => r.Url[(r.Url.LastIndexOf('/') + 1)..]);
 
+    /// <summary>Addresses whose GET, when the request streams, sends half its body and then waits for <see cref="ReleaseHeld"/>.</summary>
+    public HashSet<string> HeldHalfway { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a streamed body is waiting, half sent.</summary>
+    public bool IsHolding => _held is not null;
+
+    private (IStreamingDownload Download, WebExchange Exchange, byte[] Body, int Sent)? _held;
+
     public void Send(WebTransportRequest request, WebExchange exchange)
     {
         string url = request.Url.AbsoluteUri;
         Requests.Add((request.Method, url));
+        if (request.Method == WebRequest.MethodGet && HeldHalfway.Contains(url) && exchange.Download is { } download && _files.TryGetValue(url, out byte[]? body))
+        {
+            download.Begin(body.Length);
+            int half = body.Length / 2;
+            Feed(download, body, 0, half);
+            exchange.ReportProgress(half, body.Length);
+            _held = (download, exchange, body, half);
+            return;
+        }
+
         exchange.Complete(Answer(request.Method, url));
+    }
+
+    /// <summary>Sends the rest of the held body, or drops the connection instead; the outcome reaches the request at a later latch.</summary>
+    public async System.Threading.Tasks.Task ReleaseHeld(bool drop = false)
+    {
+        (IStreamingDownload download, WebExchange exchange, byte[] body, int sent) = _held ?? throw new InvalidOperationException("Cannot release a body: none is held.");
+        _held = null;
+        if (drop)
+        {
+            download.Abandon();
+            exchange.Complete(WebTransportResponse.Failure("Connection reset"));
+            return;
+        }
+
+        Feed(download, body, sent, body.Length - sent);
+        exchange.ReportProgress(body.Length, body.Length);
+        exchange.Complete(await download.CompleteAsync() is { } refused
+            ? WebTransportResponse.Failure(refused, WebRequestResult.DataProcessingError)
+            : WebTransportResponse.Streamed(200, body.Length));
+    }
+
+    private static void Feed(IStreamingDownload download, byte[] body, int from, int count)
+    {
+        while (count > 0)
+        {
+            Memory<byte> buffer = download.GetBuffer();
+            int piece = Math.Min(buffer.Length, count);
+            body.AsMemory(from, piece).CopyTo(buffer);
+            download.Advance(piece);
+            from += piece;
+            count -= piece;
+        }
     }
 
     private WebTransportResponse Answer(string method, string url)

@@ -16,12 +16,14 @@ public sealed partial class BackendServiceCallManager
     /// <summary>The game's App Store page (a setting of the build).</summary>
     public const string IOS_STORE_PAGE_URL = "https://apps.apple.com/app/id0000000000";
 
-    // The UI texts asset has no fields for these yet; until it has, its shipped wording lives here.
+    // Used until the UI texts asset is loaded (the session can end before it is).
     private static readonly LocalizableString ReloadGameTitle = new("reloadGameTitle", "RELOAD GAME");
     private static readonly LocalizableString SessionKeyInvalidReloadGame = new("sessionKeyInvalidReloadGame", "Your game was opened somewhere else, so this session has ended.\\nReload to continue where you left off.");
     private static readonly LocalizableString ReloadButton = new("reloadButton", "RELOAD");
 
     private static IBackendDialogs _dialogs = NoBackendDialogs.Instance;
+
+    private static Kestrelwick.Content.UILocalizationSettings? Texts => Kestrelwick.Content.UILocalizationSettings.main;
 
     private bool _stopDialogShown;
 
@@ -90,7 +92,7 @@ public sealed partial class BackendServiceCallManager
             return;
         }
 
-        var dialog = new BackendStopDialog(ReloadGameTitle.GetLocalized(), SessionKeyInvalidReloadGame.GetLocalized(), ReloadButton.GetLocalized(), ReloadAfterInvalidSession, staysOpenAfterOk: false);
+        var dialog = new BackendStopDialog((Texts?.reloadGameTitle ?? ReloadGameTitle).GetLocalized(), (Texts?.sessionKeyInvalidReloadGame ?? SessionKeyInvalidReloadGame).GetLocalized(), (Texts?.reloadButton ?? ReloadButton).GetLocalized(), ReloadAfterInvalidSession, staysOpenAfterOk: false);
         if (_dialogs.hasScreenManager)
         {
             _dialogs.ShowOnScreenManager(dialog);

@@ -19,7 +19,7 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     public const string DATA_SELECTION_TYPE_KEY = "dataSource";
     public const string LOAD_METHOD_KEY = "loadedFrom";
 
-    // The UI texts asset has no fields for these yet; until it has, their wording lives here.
+    // Used until the UI texts asset is loaded.
     private static readonly LocalizableString RestartPromptTitle = new("restartPromptTitle", "RESTART REQUIRED");
     private static readonly LocalizableString RestartPromptDescription = new("restartPromptDescription", "Your progress could not be saved to the server.\\nRestart the game to try again?");
     private static readonly LocalizableString RestartPromptYesLabel = new("restartPromptYesLabel", "RESTART");
@@ -260,10 +260,10 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
 
     /// <summary>The restart prompt: yes reboots the game, no holds remote saves back until the next load. The save does not wait for it.</summary>
     private static void ShowRestartPrompt() => _restartPrompt.Show(
-        RestartPromptTitle.GetLocalized(),
-        RestartPromptDescription.GetLocalized(),
-        RestartPromptYesLabel.GetLocalized(),
-        RestartPromptNoLabel.GetLocalized(),
+        (Kestrelwick.Content.UILocalizationSettings.main?.restartPromptTitle ?? RestartPromptTitle).GetLocalized(),
+        (Kestrelwick.Content.UILocalizationSettings.main?.restartPromptDescription ?? RestartPromptDescription).GetLocalized(),
+        (Kestrelwick.Content.UILocalizationSettings.main?.restartPromptYesLabel ?? RestartPromptYesLabel).GetLocalized(),
+        (Kestrelwick.Content.UILocalizationSettings.main?.restartPromptNoLabel ?? RestartPromptNoLabel).GetLocalized(),
         onYes: () => BaseGameController.instance?.ResetGame(),
         onNo: () => GenericStore.instance.blockRemoteDataSave = true);
 

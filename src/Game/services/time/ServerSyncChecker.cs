@@ -40,7 +40,10 @@ public static class ServerSyncChecker
     }
 
     /// <summary>The largest difference, in seconds, that still counts as synced.</summary>
-    public static double GetMaxServerTimeDifferenceSeconds() => DefaultMaxServerTimeDifferenceSeconds;
+    public static double GetMaxServerTimeDifferenceSeconds() =>
+        Kestrelwick.Content.DataManager.instance.coreConfigurationData is { maxServerTimeDifferenceSeconds: > 0 } core
+            ? core.maxServerTimeDifferenceSeconds
+            : DefaultMaxServerTimeDifferenceSeconds;
 
     private sealed class Check(Action? callback, Action<ServerSyncResult>? onError, bool showErrorDialogs)
     {
@@ -106,11 +109,17 @@ public static class ServerSyncChecker
         {
             if (showErrorDialogs)
             {
-                ShowDialog(result == ServerSyncResult.ClockError ? DefaultClockOutOfSync : DefaultCannotContactServer);
+                ShowDialog(result == ServerSyncResult.ClockError
+                    ? Text(static t => t.clockOutOfSync, DefaultClockOutOfSync)
+                    : Text(static t => t.cannotContactServer, DefaultCannotContactServer));
             }
 
             onError?.Invoke(result);
         }
+
+        // The loaded UI texts when there are any: a check can run before they are loaded.
+        private static string Text(Func<Kestrelwick.Content.UILocalizationSettings, Kestrelwick.Services.Localization.LocalizableString> entry, string fallback) =>
+            Kestrelwick.Content.UILocalizationSettings.main is { } texts && entry(texts).GetLocalized() is { Length: > 0 } text ? text : fallback;
 
         // Without a screen manager the player sees nothing; the caller still hears of the error.
         private static void ShowDialog(string content)
@@ -118,7 +127,7 @@ public static class ServerSyncChecker
             IBackendDialogs dialogs = BackendServiceCallManager.dialogs;
             if (dialogs.hasScreenManager)
             {
-                dialogs.ShowOnScreenManager(new BackendStopDialog(DefaultErrorTitle, content, DefaultOkButton, static () => { }, staysOpenAfterOk: false));
+                dialogs.ShowOnScreenManager(new BackendStopDialog(Text(static t => t.error, DefaultErrorTitle), content, Text(static t => t.okButton, DefaultOkButton), static () => { }, staysOpenAfterOk: false));
             }
         }
     }

@@ -1,9 +1,11 @@
 using Engine.Hosting;
 using Engine.Objects;
 using Kestrelwick.Core;
-using Kestrelwick.Core.Example;
 
 namespace Game.Tests.Core.Di;
+
+// Imported inside the namespace so the sample's own CharacterData wins over the game's.
+using Kestrelwick.Core.Example;
 
 public sealed class SampleSceneTests : IDisposable
 {

@@ -8,11 +8,6 @@ namespace Game.Tests.Core.Diagnostics;
 
 public sealed class BugReportToolTests : IDisposable
 {
-#if DEV
-    private const string ClientVersion = "DEV - 1.0.0";
-#else
-    private const string ClientVersion = "1.0.0";
-#endif
 
     private static readonly byte[] LogBytes = Encoding.UTF8.GetBytes("[ERROR] something broke");
 
@@ -47,10 +42,12 @@ public sealed class BugReportToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("u42", "Log User u42 - " + ClientVersion)]
-    [InlineData(null, "Log User  - " + ClientVersion)]
-    public void The_log_goes_first_named_after_the_player_and_the_client_version(string? uid, string expectedName)
+    [InlineData("u42", "Log User u42 - ")]
+    [InlineData(null, "Log User  - ")]
+    public void The_log_goes_first_named_after_the_player_and_the_client_version(string? uid, string expectedPrefix)
     {
+        // The version label is whatever the UI texts make of it (the bare version when none are loaded).
+        string expectedName = expectedPrefix + Kestrelwick.Content.UILocalizationSettings.GetClientVersion();
         if (uid is not null)
         {
             Prefs.SetString("uid", uid);

@@ -1,0 +1,121 @@
+#!/usr/bin/env python3
+"""Writes the main park's regular tables (businesses, characters, costumes, seasons, goals, shards,
+avatar backgrounds and their lists) into the bundle folders. Run it from anywhere after changing the
+tables below; the JSON it writes is what ships, and the hand-written settings assets are left alone."""
+import json
+import os
+
+ROOT = os.path.dirname(os.path.abspath(__file__))
+PREFIX = "Assets/AssetBundles/"
+
+# (name, card type, rarity, characters' names)
+BUSINESSES = [
+    ("LemonadeStand", "business_lemonade", 0, ["Lemmy"]),
+    ("Bakery", "business_bakery", 0, ["Bea"]),
+    ("Diner", "business_diner", 1, ["Dot"]),
+    ("Cinema", "business_cinema", 2, ["Reel"]),
+    ("Hotel", "business_hotel", 3, ["Hal"]),
+]
+# (name, card type, rarity, costume names: the first is the default)
+CHARACTERS = [
+    ("Lemmy", "character_lemmy", 0, ["LemmyDefault", "LemmySummer"]),
+    ("Bea", "character_bea", 0, ["BeaDefault", "BeaChef"]),
+    ("Dot", "character_dot", 1, ["DotDefault", "DotRetro"]),
+    ("Reel", "character_reel", 2, ["ReelDefault", "ReelPremiere"]),
+    ("Hal", "character_hal", 3, ["HalDefault", "HalConcierge"]),
+]
+# (name, card type, rarity, collect seconds, costume names)
+REPEATERS = [
+    ("Courier", "repeater_courier", 1, 3600, ["CourierDefault"]),
+]
+# (name, starting cash, cash goal per difficulty)
+SEASONS = [
+    ("Season1", 10, [1_000, 10_000, 100_000]),
+    ("Season2", 100, [1e6, 1e7, 1e8]),
+    ("Season3", 1_000, [1e9, 1e10, 1e11]),
+]
+SHARDS = ["CommonShard", "RareShard", "EpicShard"]
+AVATAR_BACKGROUNDS = ["Sunrise", "Harbour"]
+
+
+def ref(bundle, folder, name, bundle_to_check=""):
+    return {"_guid": "", "_path": PREFIX + bundle + "/" + folder + "/" + name + ".asset", "bundleToCheck": bundle_to_check}
+
+
+def write(bundle, path, data, types, type_name):
+    full = os.path.join(ROOT, bundle, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2)
+        f.write("\n")
+    types[path] = type_name
+
+
+def main():
+    data_types = {}
+    costume_types = {}
+    for name, card, rarity, costumes, *rest in [(c[0], c[1], c[2], c[3]) for c in CHARACTERS]:
+        for i, costume in enumerate(costumes):
+            write("costumes", "Costumes/" + costume + ".asset",
+                  {"_legacyCardType": card.replace("character_", "costume_") + "_" + str(i), "_rarity": 4},
+                  costume_types, "CostumeData")
+        write("data", "Characters/" + name + ".asset",
+              {"_legacyCardType": card, "_rarity": rarity,
+               "_costumeReferences": [ref("costumes", "Costumes", c, "costumes") for c in costumes]},
+              data_types, "CharacterData")
+    for name, card, rarity, seconds, costumes in REPEATERS:
+        for i, costume in enumerate(costumes):
+            write("costumes", "Costumes/" + costume + ".asset",
+                  {"_legacyCardType": card.replace("repeater_", "costume_") + "_" + str(i), "_rarity": 4},
+                  costume_types, "CostumeData")
+        write("data", "Characters/" + name + ".asset",
+              {"_legacyCardType": card, "_rarity": rarity, "_collectTimeSeconds": seconds,
+               "_costumeReferences": [ref("costumes", "Costumes", c, "costumes") for c in costumes]},
+              data_types, "RepeaterData")
+    for name, card, rarity, characters in BUSINESSES:
+        write("data", "Businesses/" + name + ".asset",
+              {"_legacyCardType": card, "_rarity": rarity,
+               "_associatedCharactersAssetReference": [ref("data", "Characters", c) for c in characters]},
+              data_types, "BusinessData")
+    for name, starting_cash, goals in SEASONS:
+        write("data", "Seasons/" + name + ".asset", {"_startingCash": starting_cash}, data_types, "SeasonData")
+        for difficulty, cash in zip(["Easy", "Medium", "Hard"], goals):
+            write("data", "Goals/" + name + difficulty + "Cash.asset", {"_cashCollectRequired": cash}, data_types, "GoalTargetData")
+    for shard in SHARDS:
+        write("data", "Shards/" + shard + ".asset", {"_shardType": shard}, data_types, "ShardData")
+    for background in AVATAR_BACKGROUNDS:
+        write("data", "Avatars/" + background + ".asset", {}, data_types, "AvatarBackgroundData")
+
+    lists = [
+        ("CharacterDataList", "CharacterAssetReferenceDataList", [ref("data", "Characters", c[0]) for c in CHARACTERS + REPEATERS]),
+        ("BusinessDataList", "BusinessAssetReferenceDataList", [ref("data", "Businesses", b[0]) for b in BUSINESSES]),
+        ("SeasonDataList", "SeasonAssetReferenceDataList", [ref("data", "Seasons", s[0]) for s in SEASONS]),
+        ("ShardDataList", "ShardsAssetReferenceDataList", [ref("data", "Shards", s) for s in SHARDS]),
+        ("AvatarBackgroundDataList", "AvatarBackgroundAssetReferenceDataList", [ref("data", "Avatars", a) for a in AVATAR_BACKGROUNDS]),
+    ]
+    for name, type_name, items in lists:
+        write("data", "Lists/" + name + ".asset", {"_dataList": items}, data_types, type_name)
+
+    for bundle, types in (("data", data_types), ("costumes", costume_types)):
+        merge_bundle_settings(bundle, types)
+
+
+def merge_bundle_settings(bundle, generated):
+    """Keeps the hand-written entries of _bundle.json and replaces the generated ones."""
+    path = os.path.join(ROOT, bundle, "_bundle.json")
+    settings = {"dependencies": [], "types": {}}
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            settings = json.load(f)
+    types = settings.get("types", {})
+    generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "Shards/", "Avatars/", "Lists/", "Costumes/")
+    types = {k: v for k, v in types.items() if not k.startswith(generated_folders)}
+    types.update(generated)
+    settings["types"] = dict(sorted(types.items()))
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(settings, f, indent=2)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,15 @@
+/// <summary>Where the game sends its product-analytics events; the desktop records them.</summary>
+public static class ProductAnalytics
+{
+    private static IProductAnalyticsService _service = new RecordingProductAnalytics();
+
+    public static IProductAnalyticsService service
+    {
+        get => _service;
+        set => _service = value ?? throw new ArgumentNullException(nameof(value), "Cannot use a null product-analytics service: set a recording one instead.");
+    }
+
+    public static void LogEvent(string eventName) => _service.LogEvent(eventName, new Dictionary<string, object>(StringComparer.Ordinal));
+
+    public static void LogEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => _service.LogEvent(eventName, parameters);
+}

@@ -1,0 +1,4 @@
+// A costume is its own skin in the main park.
+public partial class CostumeData : ICostumeSkin
+{
+}

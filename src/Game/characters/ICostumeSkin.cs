@@ -1,0 +1,4 @@
+/// <summary>The look of a costume: the costume itself in the main park, an event's costume skin in an event park.</summary>
+public partial interface ICostumeSkin
+{
+}

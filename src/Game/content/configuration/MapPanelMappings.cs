@@ -1,0 +1,10 @@
+namespace Kestrelwick.Content;
+
+/// <summary>Which character data name fills each character slot of the map panels, and the key of the automated-business traveller.</summary>
+[Serializable]
+public sealed class MapPanelMappings
+{
+    public string automatedBusinessTravelerKey = "";
+
+    public List<MapPanelCharacterMapping> characters = [];
+}

@@ -1,0 +1,4 @@
+/// <summary>The list of avatar backgrounds.</summary>
+public sealed class AvatarBackgroundAssetReferenceDataList : AssetReferenceDataList<AssetReferenceAvatarBackgroundData, AvatarBackgroundData>
+{
+}

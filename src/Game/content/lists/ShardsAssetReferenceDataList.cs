@@ -1,0 +1,4 @@
+/// <summary>The list of shard types.</summary>
+public sealed class ShardsAssetReferenceDataList : AssetReferenceDataList<AssetReferenceShardData, ShardData>
+{
+}

@@ -1,0 +1,8 @@
+using Engine.Objects;
+
+namespace Features.Crates;
+
+/// <summary>Builds the cards shown for crate rewards. The crates subsystem fills it in.</summary>
+public partial class CratePrefabFactory : Asset
+{
+}

@@ -1,0 +1,8 @@
+using Engine.Objects;
+
+namespace Features.Crates;
+
+/// <summary>Builds the card stacks shown for crate rewards. The crates subsystem fills it in.</summary>
+public partial class CrateStackPrefabFactory : Asset
+{
+}

@@ -1,0 +1,34 @@
+using Data.Configuration;
+using Engine.Serialization;
+
+// The event park's own store and upgrade settings, which replace the main park's while the event park is active.
+public partial class EventBalanceData
+{
+    [StoredField]
+    private float _timerTrunkIntervalSeconds;
+
+    [StoredField]
+    private int _upsellDialogSeasonActivate;
+
+    [StoredField]
+    private UpgradeCostsConfigurationData? _upgradeCostsConfigurationData = null;
+
+    [StoredField]
+    private RandomCardWeightingConfigurationData? _randomCardWeightingConfigurationData = null;
+
+    public float timerTrunkIntervalSeconds
+    {
+        get => _timerTrunkIntervalSeconds;
+        internal set => _timerTrunkIntervalSeconds = value;
+    }
+
+    public int upsellDialogSeasonActivate
+    {
+        get => _upsellDialogSeasonActivate;
+        internal set => _upsellDialogSeasonActivate = value;
+    }
+
+    public UpgradeCostsConfigurationData? upgradeCostsConfigurationData => _upgradeCostsConfigurationData;
+
+    public RandomCardWeightingConfigurationData? randomCardWeightingConfigurationData => _randomCardWeightingConfigurationData;
+}

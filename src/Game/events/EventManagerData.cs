@@ -1,0 +1,18 @@
+using Engine.Objects;
+using Engine.Serialization;
+using Kestrelwick.Services.AssetManagement;
+
+/// <summary>The event manager asset ("eventcommon"): which limited-time event is scheduled, if any.</summary>
+public partial class EventManagerData : Asset
+{
+    [StoredField]
+    private AssetReference<ScheduledEventData> _scheduledEvent = new();
+
+    /// <summary>The scheduled event, loaded at once when read; null when none is scheduled (the reference is empty) or it cannot be loaded.</summary>
+    public ScheduledEventData? scheduledEvent => _scheduledEvent is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null;
+
+    /// <summary>Whether the manager names a scheduled event at all.</summary>
+    public bool hasScheduledEvent => _scheduledEvent?.IsAssetPathAssigned() == true;
+
+    public AssetReference<ScheduledEventData> scheduledEventReference => _scheduledEvent;
+}

@@ -1,0 +1,51 @@
+using Engine.Serialization;
+using Kestrelwick.Services.Localization;
+
+// The event's own names for the park's currencies, which the UI texts and the core lookups show in the event park.
+public partial class EventSkin
+{
+    [StoredField]
+    private List<AlternativeCurrency> _alternativeCurrencies = [];
+
+    public List<AlternativeCurrency> alternativeCurrencies => _alternativeCurrencies;
+
+    /// <summary>The first alternative record for the currency, or null.</summary>
+    public AlternativeCurrency? GetAlternativeCurrency(UserData.Currency currency) =>
+        _alternativeCurrencies?.Find(entry => entry is not null && entry.currency == currency);
+
+    /// <summary>The event's localized name for the currency; null when the skin renames none or not this one.</summary>
+    public string? GetLocalizaedAltCurrencyName(UserData.Currency currency)
+    {
+        if (_alternativeCurrencies is not { Count: > 0 })
+        {
+            return null;
+        }
+
+        return GetAlternativeCurrency(currency)?.name?.GetLocalized();
+    }
+
+    /// <summary>One renamed currency of an event.</summary>
+    [Serializable]
+    public sealed class AlternativeCurrency
+    {
+        [StoredField]
+        private UserData.Currency _currency;
+
+        [StoredField]
+        private LocalizableString _name = new();
+
+        public AlternativeCurrency()
+        {
+        }
+
+        public AlternativeCurrency(UserData.Currency currency, LocalizableString name)
+        {
+            _currency = currency;
+            _name = name;
+        }
+
+        public UserData.Currency currency => _currency;
+
+        public LocalizableString name => _name;
+    }
+}

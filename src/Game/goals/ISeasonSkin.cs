@@ -1,0 +1,4 @@
+/// <summary>The look of a season in an event park.</summary>
+public partial interface ISeasonSkin
+{
+}

@@ -1,0 +1,268 @@
+using System.Collections;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
+/// <summary>
+/// The active park through time and seasons: the ascension into the next season, bought time skips,
+/// the timer trunk and crate counts, the goal counters the tracks read, and the event milestones.
+/// </summary>
+public partial class UserDataService
+{
+    private bool _destroyed;
+
+    public event Action? onAscensionStarted;
+
+    public event Action? onAscensionFinished;
+
+    public event Action<CrateType>? onCrateOpened;
+
+    public event Action<CrateType>? onCrateClosed;
+
+    public event Action? OnSkipTime;
+
+    public event Action<int>? OnEventMilestoneCompleted;
+
+    /// <summary>The time until the free timer trunk; never negative.</summary>
+    public TimeSpan timeUntilFreeCrate
+    {
+        get
+        {
+            UserData account = Account();
+            TimeSpan left = account.lastCrateCollectTime + TimerTrunkInterval() - UnixTimerService.SafeNow();
+            return left < TimeSpan.Zero ? TimeSpan.Zero : left;
+        }
+    }
+
+    /// <summary>Moves the active park into the season <paramref name="seasonIndex"/>; the park is inactive in between.</summary>
+    public void ResetOnAscension(int seasonIndex)
+    {
+        UserData account = Account();
+        Deactivate();
+        Telvane.Instance.SendEvent(new SeasonSummaryEvent(account));
+        int previousIndex = account.seasonIndex;
+        BugSnagHelper.LogBreadCrumb("[UserDataService] Starting Ascension");
+        ProductAnalytics.LogEvent("season", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["level"] = previousIndex + 1,
+            ["buds"] = account.liquors,
+            ["ruvaRavav"] = account.ruvaRavav,
+        });
+        if (previousIndex == 3)
+        {
+            TaskManager.CreateTask(WhenAttributionReady(static () =>
+            {
+                SingularService.SendTutorialEvent();
+                ProductAnalytics.LogEvent("tutorial_complete");
+            })).Start();
+        }
+
+        // Runs after this operation has returned, so it reports the new season.
+        TaskManager.CreateTask(WhenAttributionReady(() => SingularService.SendLevelCompleteEvent(UserData.current?.seasonIndex ?? seasonIndex))).Start();
+        var level = new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = previousIndex + 1 };
+        ProductAnalytics.LogEvent("level_up", level);
+        ProductAnalytics.LogEvent("level_end", level);
+
+        account.seasonIndex = seasonIndex;
+        account.cashEarnedSinceAscension = 0;
+        account.easyGoalState.Reset();
+        account.mediumGoalState.Reset();
+        account.hardGoalState.Reset();
+
+        // Each business's own reset for a new season joins here once businesses carry it.
+        AutomatedBusinessTraveller.instance?.ResetOnAscension();
+        SeasonService.instance?.UpdateSeason();
+        UpdateStartingCashOnSeasonChanged();
+        account.CalculateCashPerSecond();
+
+        finaleBossState.Reset();
+        tradeState.Reset(true);
+        storeState.UpdateCards();
+
+        // The setting is read as hours on purpose: the last reset moves so far back that the store redraws at once.
+        StoreSkipTime(DataManager.instance.storeConfigurationData?.cardResetIntervalSeconds ?? 0, false);
+        ClearCurrencyOffset(UserData.Currency.Cash, _contentMode);
+        ClearCurrencyOffset(UserData.Currency.Liquor, _contentMode);
+        ClearCurrencyOffset(UserData.Currency.RuvaRavav, _contentMode);
+        TradeService.instance?.UpdateAvailableTrades(_contentMode);
+        TradeService.instance?.QueueForTrade(true);
+        GoalService.instance?.UpdateGoals(true);
+        onAscensionStarted?.Invoke();
+        Activate();
+        BugSnagHelper.LogBreadCrumb("[UserDataService] Finished Ascension");
+        onAscensionFinished?.Invoke();
+    }
+
+    /// <summary>
+    /// The away reward of the park being activated: the session starts now (in the event park, at the
+    /// event's end when it is over) and the park's last active time is where the absence began.
+    /// </summary>
+    public void BusinessAwayReward()
+    {
+        if (UserData.current is not { } account || account.currentUserDataProgress is not { } park)
+        {
+            return;
+        }
+
+        bool eventPark = _contentMode == UserData.Content.TimeLimitedEvent;
+        DateTime start = eventPark ? UnixTimerService.instance.UTCNow() : UnixTimerService.SafeNow();
+        if (eventPark && EventService.instance?.GetTimeRemaining(true) is { } remaining && remaining < TimeSpan.Zero)
+        {
+            start += remaining;
+        }
+
+        park.startTime = start;
+        DateTime lastActive = eventPark ? account.lastEventProgressActiveTime : account.lastPermanentProgressActiveTime;
+        park.lastStartTime = UnixTimerService.instance.isUsingUtc ? lastActive : lastActive.ToLocalTime();
+
+        // The cash earned while away is priced by each business's missed production cycles, which
+        // join here once businesses count them.
+    }
+
+    /// <summary>A bought time skip: the businesses, the store, the soft-currency ad and the trades all move on.</summary>
+    public void SkipTime(double timeInHours)
+    {
+        // The businesses' own production skip joins here once businesses carry it.
+        StoreSkipTime(timeInHours, true);
+        LiquorAdSkipTime(timeInHours);
+        TradeService.instance?.SkipTime(timeInHours);
+        OnSkipTime?.Invoke();
+    }
+
+    /// <summary>Moves the store's last reset back by whole hours; nothing for a store that never reset.</summary>
+    public void StoreSkipTime(double timeInHours, bool isPurchasedTimeSkip)
+    {
+        StoreState store = storeState;
+        if (store.lastStoreResetTime == DateTime.MinValue)
+        {
+            return;
+        }
+
+        int hours = WholeUnits(timeInHours);
+        store.lastStoreResetTime = store.lastStoreResetTime.SafeSubtract(TimeSpan.FromHours(hours));
+        if (isPurchasedTimeSkip && store.resetTimer is { } timer && timer.remainingTime.TotalSeconds < timeInHours * 3600)
+        {
+            store.isTimeSkipReset = true;
+        }
+
+        store.Refresh();
+    }
+
+    public void LiquorAdSkipTime(double timeInHours) => ScreenManager.instance?.mapScreen?.liquorAdController.SkipTime(timeInHours);
+
+    /// <summary>Counts the crate in the active park's goals; a timer trunk also restarts the free-crate wait.</summary>
+    public void AddCrate(CrateType crateType, int amount)
+    {
+        UserProgressData park = ActiveOrModeRecord();
+        foreach (GoalState goal in (GoalState[])[park.easyGoalState, park.mediumGoalState, park.hardGoalState])
+        {
+            goal.cratesOpened.AddCrate(crateType, amount);
+        }
+
+        if (crateType == CrateType.Timer)
+        {
+            // The notification that the next trunk is ready comes with the local notification service.
+            Account().lastCrateCollectTime = UnixTimerService.SafeNow();
+        }
+
+        onCrateOpened?.Invoke(crateType);
+    }
+
+    public void CloseCrate(CrateType crateType) => onCrateClosed?.Invoke(crateType);
+
+    public double GetGoalCashCollected(GoalTargetData target) => GoalStateOf(target)?.cashCollected ?? 0;
+
+    public double GetGoalDynamicCashRequired(GoalTargetData target) => GoalStateOf(target)?.currentDynamicCashCollectRequired ?? 0;
+
+    public double GetGoalLiquorCollected(GoalTargetData target) => GoalStateOf(target)?.liquorCollected ?? 0;
+
+    public double GetGoalLiquorSpent(GoalTargetData target) => GoalStateOf(target)?.liquorSpent ?? 0;
+
+    public double GetGoalRuvaRavavSpent(GoalTargetData target) => GoalStateOf(target)?.ruvaRavavSpent ?? 0;
+
+    public double GetGoalCardsCollected(GoalTargetData target) => GoalStateOf(target)?.cardsCollected ?? 0;
+
+    public int GetGoalTradesCompleted(GoalTargetData target) => GoalStateOf(target)?.tradesCompleted ?? 0;
+
+    public int GetGoalBusinessUpgradesCompleted(GoalTargetData target) => GoalStateOf(target)?.businessUpgradesCompleted ?? 0;
+
+    public int GetGoalCharacterUpgradesCompleted(GoalTargetData target) => GoalStateOf(target)?.characterUpgradesCompleted ?? 0;
+
+    public int GetGoalCustomersPurchased(GoalTargetData target) => GoalStateOf(target)?.customersPurchased ?? 0;
+
+    public int GetCrateTypeAmount(GoalTargetData target, CrateType crateType) => GoalStateOf(target)?.cratesOpened.GetCrateTypeAmount(crateType) ?? 0;
+
+    /// <summary>
+    /// Catches the event record's milestone up with the event's goal variable: each milestone newly
+    /// reached is announced once, in order. The record keeps the highest milestone reached, so a
+    /// variable that goes back and up again (or a list that changed) never announces one twice.
+    /// </summary>
+    public void RefreshMilestoneProgress()
+    {
+        if (EventService.instance?.milestoneList is not { } list || RecordOf(UserData.Content.TimeLimitedEvent) is not { } eventRecord)
+        {
+            return;
+        }
+
+        double value = list.goalVariable;
+        int last = eventRecord.lastEventRewardThreshold;
+        int index = list.GetThresholdIndexAtValue(value);
+        if (index < last)
+        {
+            BugSnagHelper.LogBreadCrumb("Event Milestone");
+            return;
+        }
+
+        string eventId = UserData.current?.eventSummaryState.eventID ?? "";
+        while (last != index && last < list.thresholds.Count)
+        {
+            int milestone = last + 1;
+            Telvane.Instance.SendEvent(new BKMActionEvent("eventMilestoneComplete", milestone.ToString(System.Globalization.CultureInfo.InvariantCulture), eventId, ""));
+            if (milestone == 2)
+            {
+                TaskManager.CreateTask(WhenAttributionReady(static () => SingularService.SendSingularEvent("EventMilestone2Complete"))).Start();
+            }
+
+            BugSnagHelper.LogBreadCrumb("[UserDataService] Milestone Threshold Completed");
+            OnEventMilestoneCompleted?.Invoke(milestone);
+            last = milestone;
+        }
+
+        eventRecord.lastEventRewardThreshold = index;
+    }
+
+    /// <summary>The active park's goal state of one of the goal service's three targets; none for any other target.</summary>
+    private GoalState? GoalStateOf(GoalTargetData target)
+    {
+        GoalService? goals = GoalService.instance;
+        if (goals is null || UserData.current?.currentUserDataProgress is not { } park)
+        {
+            return null;
+        }
+
+        return ReferenceEquals(target, goals.easyGoalTargetData) ? park.easyGoalState
+            : ReferenceEquals(target, goals.mediumGoalTargetData) ? park.mediumGoalState
+            : ReferenceEquals(target, goals.hardGoalTargetData) ? park.hardGoalState
+            : null;
+    }
+
+    private static TimeSpan TimerTrunkInterval() =>
+        TimeSpan.FromSeconds(Math.Truncate(DataManager.instance.storeConfigurationData?.timerTrunkIntervalSeconds ?? 0f));
+
+    // Waits once a frame for the attribution service; ends quietly when this service goes away first.
+    private IEnumerator WhenAttributionReady(Action send)
+    {
+        while (!SingularService.IsInitialized())
+        {
+            if (_destroyed)
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        send();
+    }
+}
