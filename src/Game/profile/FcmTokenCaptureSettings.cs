@@ -1,0 +1,5 @@
+/// <summary>The remote settings of push-token capture; the profile subsystem reads its values.</summary>
+[Serializable]
+public sealed partial class FcmTokenCaptureSettings : Settings
+{
+}

@@ -1,0 +1,40 @@
+using Engine.Hosting;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Content;
+
+public sealed class DataManagerRemoteSettingsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose()
+    {
+        RemoteConfigService.Instance = null;
+        DataManager.instance.Reset();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Each_read_asks_the_remote_configuration_again_and_an_unknown_key_gives_nothing()
+    {
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": true }""");
+
+        Assert.True(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
+
+        remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": false }""");
+        Assert.False(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
+
+        Assert.Null(DataManager.instance.MainInterstitialAdSettings);
+        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("InterstitialAdSettings_Main not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_remote_configuration_every_setting_is_nothing()
+    {
+        DataManager data = DataManager.instance;
+
+        Assert.Equal([null, null, null, null, null], new object?[] { data.GlobalThemeConfig, data.MainInterstitialAdSettings, data.EventInterstitialAdSettings, data.DeleteAccSettings, data.fcmTokenCaptureSettings });
+    }
+}
