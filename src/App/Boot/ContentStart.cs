@@ -60,6 +60,7 @@ internal sealed class ContentStart : IDisposable
         LoopbackHost host = LoopbackHost.StartAsync(server).GetAwaiter().GetResult();
         string endpoint = new Uri(host.BaseAddress, server.Settings.ContentPathPrefix).AbsoluteUri;
         EngineLog.Info($"Content: version {version} from {endpoint}");
+        BaseGameController.assetVersion = version;
         AssetDeliveryResources.Register(endpoint);
         var start = new ContentStart(server, host, version);
         TaskManager.CreateTask(start.Run()).Start();

@@ -14,6 +14,12 @@ public abstract class BaseGameController : Behaviour
     /// <summary>The controller, or null until one has woken.</summary>
     public static BaseGameController? instance => _instance.Exists() ? _instance : null;
 
+    /// <summary>The "assetVersion" of the back end's asset version reply, set by the preloader; empty until then.</summary>
+    public static string assetVersion { get; set; } = "";
+
+    /// <summary>The "serverVersion" of the back end's server metadata reply, set by the preloader ("???" when that request failed); empty until then.</summary>
+    public static string serverMetadata { get; set; } = "";
+
     public GameSettings settings { get; } = new();
 
     /// <summary>The save's User record; null before the save is loaded.</summary>

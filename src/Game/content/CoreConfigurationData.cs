@@ -170,11 +170,8 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
 
     internal CoreConfigurationData(List<Denomination> denominations) => _denominations = denominations;
 
-    /// <summary>
-    /// The completed easy, medium and hard goals of the active progress record, until that record's goal
-    /// state answers it itself; none completed without it.
-    /// </summary>
-    public static Func<int>? completedGoalsCount { get; set; }
+    /// <summary>The completed easy, medium and hard goals of the active park; none without an active park. Tests put their own.</summary>
+    public static Func<int>? completedGoalsCount { get; set; } = static () => UserData.current?.currentUserDataProgress is null ? 0 : UserData.current.goal;
 
     /// <summary>The active park's season index, read from the account record; tests put their own.</summary>
     internal static Func<int> activeSeasonIndex { get; set; } = AccountSeasonIndex;

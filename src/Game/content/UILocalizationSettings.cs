@@ -36,15 +36,6 @@ public sealed partial class UILocalizationSettings : Asset
         }
     }
 
-    /// <summary>
-    /// The asset version the controller last heard from the back end, until the controller keeps it
-    /// itself; the asset version label falls back to it.
-    /// </summary>
-    public static string controllerAssetVersion { get; set; } = "";
-
-    /// <summary>The back end's server version text ("???" when that request failed), until the controller keeps it itself.</summary>
-    public static string controllerServerMetadata { get; set; } = "";
-
     /// <summary>The settings dialog's client version label: the build prefix and the application's version.</summary>
     public static string GetClientVersion()
     {
@@ -77,14 +68,14 @@ public sealed partial class UILocalizationSettings : Asset
         }
         catch (Exception)
         {
-            return controllerAssetVersion;
+            return BaseGameController.assetVersion;
         }
     }
 
     /// <summary>The server version label: "PROD" in a production build, else the back end's server version text.</summary>
     public static string GetServerVersion()
     {
-        string label = PlatformUtility.isProd ? PROD_SERVER_LABEL : controllerServerMetadata;
+        string label = PlatformUtility.isProd ? PROD_SERVER_LABEL : BaseGameController.serverMetadata;
         try
         {
             return Required(main).settingsDialogServerVersionLabel.FormatLocalized(label);

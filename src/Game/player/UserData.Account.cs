@@ -39,10 +39,10 @@ public partial class UserData
     }
 
     /// <summary>The last screen shown, saved as its <see cref="ScreenID"/> number (1, the map, by default).</summary>
-    public int lastScreenID
+    public ScreenID lastScreenID
     {
-        get => GetProperty((int)ScreenID.Map, LAST_SCREEN_ID);
-        set => SetPropertyAndNotify(value, LAST_SCREEN_ID);
+        get => (ScreenID)GetProperty((int)ScreenID.Map, LAST_SCREEN_ID);
+        set => SetPropertyAndNotify((int)value, LAST_SCREEN_ID);
     }
 
     /// <summary>Every set is announced, changed or not, so the audio front end follows the settings dialog.</summary>

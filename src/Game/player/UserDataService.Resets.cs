@@ -11,7 +11,7 @@ public partial class UserDataService
         GenericStore.instance.loadDataUsingGameServiceID = false;
         UserData account = Account();
         account.ruvaRavav = 0;
-        account.lastScreenID = (int)ScreenID.Map;
+        account.lastScreenID = ScreenID.Map;
         UserProgressData permanent = RecordOf(UserData.Content.Permanent)
             ?? throw new InvalidOperationException("Cannot reset the main park before its progress record is loaded.");
         permanent.ResetToDefaultValues(true);

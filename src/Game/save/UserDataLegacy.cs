@@ -105,7 +105,7 @@ public sealed class UserDataLegacy : GSObject
         account.AddRuvaRavav(ruvaRavav);
         account.ruvaRavavTestGroup = ruvaRavavTestGroup;
         account.ruvaRavavTestName = ruvaRavavTestName;
-        account.lastScreenID = lastScreenID;
+        account.lastScreenID = (ScreenID)lastScreenID;
         account.limitAppEventUsage = limitAppEventUsage;
         account.rateGameReminder = rateGameReminder;
         foreach (string id in claimedCreditIDs)

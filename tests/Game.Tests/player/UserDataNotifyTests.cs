@@ -15,7 +15,7 @@ public sealed class UserDataNotifyTests : IDisposable
     // key, a setter that writes a value different from the default
     public static TheoryData<string, Action<UserData>> NotifySetters => new()
     {
-        { "lastScreenID", a => a.lastScreenID = (int)ScreenID.Store },
+        { "lastScreenID", a => a.lastScreenID = ScreenID.Store },
         { "rateGameReminder", a => a.rateGameReminder = false },
         { "hasSeenCostumeFTUE", a => a.hasSeenCostumeFTUE = true },
         { "hasSeenShardsFTUE", a => a.hasSeenShardsFTUE = true },
@@ -136,7 +136,7 @@ public sealed class UserDataNotifyTests : IDisposable
         Assert.True(Account.musicOn);
         Assert.True(Account.sfxOn);
         Assert.True(Account.rateGameReminder);
-        Assert.Equal((int)ScreenID.Map, Account.lastScreenID);
+        Assert.Equal(ScreenID.Map, Account.lastScreenID);
         Assert.False(Account.HasAcceptedAnyTos());
         Assert.True(Account.ShouldViewTos(1));
         Assert.Equal(DateTime.MinValue, Account.tosLastViewedUtc);

@@ -184,13 +184,13 @@ public sealed class UserDataServiceTests : IDisposable
     {
         Service.contentMode = UserData.Content.TimeLimitedEvent;
         _game.Account.ruvaRavav = 90;
-        _game.Account.lastScreenID = (int)ScreenID.Store;
+        _game.Account.lastScreenID = ScreenID.Store;
         _game.Permanent.liquors = 40;
         _game.Event.liquors = 30;
 
         Service.ResetToDefaultValues();
 
-        Assert.Equal((0.0, 1), (_game.Account.ruvaRavav, _game.Account.lastScreenID));
+        Assert.Equal((0.0, ScreenID.Map), (_game.Account.ruvaRavav, _game.Account.lastScreenID));
         Assert.Equal((0.0, 0.0), (_game.Permanent.liquors, _game.Event.liquors));
         Assert.Same(_game.Permanent, _game.Account.currentUserDataProgress);
         Assert.Equal(UserData.Content.TimeLimitedEvent, Service.contentMode); // the mode itself is left for the next switch

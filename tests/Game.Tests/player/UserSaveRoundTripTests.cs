@@ -15,7 +15,7 @@ public sealed class UserSaveRoundTripTests : IDisposable
         UserData account = _fixture.Account;
         account.musicOn = false;
         account.ruvaRavav = 42;
-        account.lastScreenID = (int)ScreenID.Store;
+        account.lastScreenID = ScreenID.Store;
         account.nextEventEndTime = new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
         account.UpdateTosVersionViewed(2);
         account.TryAddNewAbTestName(["price_b"]);
@@ -43,7 +43,7 @@ public sealed class UserSaveRoundTripTests : IDisposable
         Assert.Equal(new JSONParser().RootSerializeToText(root).Length, new JSONParser().RootSerializeToText(read).Length);
         Assert.False(back.musicOn);
         Assert.Equal(42, back.ruvaRavav);
-        Assert.Equal((int)ScreenID.Store, back.lastScreenID);
+        Assert.Equal(ScreenID.Store, back.lastScreenID);
         Assert.Equal(account.nextEventEndTime.Ticks, back.nextEventEndTime.Ticks);
         Assert.Equal(new DateTime(2026, 3, 4), back.tosLastViewedUtc);
         Assert.Contains("price_b", back.AbTestNames);

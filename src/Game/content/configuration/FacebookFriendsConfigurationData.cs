@@ -219,11 +219,8 @@ public sealed class FacebookFriendsConfigurationData : Asset
 
     public string facebookLoginCancelledMessage => _facebookLoginCancelledMessage.GetLocalized();
 
-    /// <summary>
-    /// The number of connected friends in the player's social-network state. Set by the social feature;
-    /// without it no friends are counted.
-    /// </summary>
-    public static Func<int>? friendsCountSource { get; set; }
+    /// <summary>The number of connected friends in the player's social-network state; none before the player is loaded. Tests put their own.</summary>
+    public static Func<int>? friendsCountSource { get; set; } = static () => UserData.current?.facebookConnectState.friendsCount ?? 0;
 
     /// <summary>The friends bonus of the current park: the main park's record in Permanent, the event's in every other mode.</summary>
     public FacebookLiquorBonusConfig liquorBonusConfig =>

@@ -18,10 +18,11 @@ public sealed class NotificationConfigurationData : Asset
     public NotificationData[] notifications = [];
 
     /// <summary>
-    /// The store's current timer trunk interval in seconds (already following the content mode). Set by
-    /// the data manager once the store settings are loaded; without it the trunk notifications use their configured delay.
+    /// The store's current timer trunk interval in seconds (already following the content mode); before the
+    /// store settings are loaded the trunk notifications use their configured delay. Tests put their own.
     /// </summary>
-    public static Func<double>? timerTrunkIntervalSource { get; set; }
+    public static Func<double>? timerTrunkIntervalSource { get; set; } = static () =>
+        Kestrelwick.Content.DataManager.instance.storeConfigurationData is { } store ? store.timerTrunkIntervalSeconds : double.NaN;
 
     /// <summary>The remaining ad profit bonus in seconds. Set by the data manager; without it the ad notification uses its configured delay.</summary>
     public static Func<double>? adBonusDurationSource { get; set; }
@@ -54,7 +55,7 @@ public sealed class NotificationConfigurationData : Asset
     /// <summary>A function that works the delay out when it is called, so a notification scheduled later gets the then current time.</summary>
     public Func<long> GetNotificationTimeFunc(string notificationName) => notificationName switch
     {
-        TIMER_TRUNK or EVENT_TIMER_TRUNK => () => timerTrunkIntervalSource is { } interval ? (long)interval() : GetDefaultNotificationTime(notificationName),
+        TIMER_TRUNK or EVENT_TIMER_TRUNK => () => timerTrunkIntervalSource?.Invoke() is { } interval && double.IsFinite(interval) ? (long)interval : GetDefaultNotificationTime(notificationName),
         VIDEO_AD => () => adBonusDurationSource is { } duration ? (long)duration() : GetDefaultNotificationTime(notificationName),
         _ => () => GetDefaultNotificationTime(notificationName),
     };

@@ -47,11 +47,8 @@ public sealed class StoreConfigurationData : Asset
     [StoredField] private int _minimumRequiredSeason = 3;
     [StoredField] private List<AssetReferenceSubscriptionData> _subscriptionData = [];
 
-    /// <summary>
-    /// How many cards of a data asset were bought since the store's last reset, until the store state
-    /// answers it itself; none bought without it.
-    /// </summary>
-    public static Func<IProgressData, int>? cardPurchases { get; set; }
+    /// <summary>How many cards of a data asset the active park bought since the store's last reset; none without an active park. Tests put their own.</summary>
+    public static Func<IProgressData, int>? cardPurchases { get; set; } = static data => UserData.current?.currentUserDataProgress?.storeState.GetCardPurchases(data) ?? 0;
 
     public Sprite? lowTrunkPanelBacking => _lowTrunkPanelBacking?.asset;
 
