@@ -247,31 +247,6 @@ internal static class SaveSignature
     internal static bool IsSkipped(ReadOnlySpan<byte> name, bool skipRefGuids) =>
         name.SequenceEqual("~type"u8) || name.SequenceEqual("~guid"u8) || (skipRefGuids && name.SequenceEqual("~refGuid"u8));
 
-    /// <summary>Copies UTF-8 text as ASCII: each character outside ASCII becomes one "?". Returns the bytes written.</summary>
-    private static int FoldToAscii(ReadOnlySpan<byte> utf8, Span<byte> destination)
-    {
-        if (System.Text.Ascii.IsValid(utf8))
-        {
-            utf8.CopyTo(destination);
-            return utf8.Length;
-        }
-
-        int written = 0;
-        foreach (byte b in utf8)
-        {
-            if (b < 0x80)
-            {
-                destination[written++] = b;
-            }
-            else if (b >= 0xC0)
-            {
-                destination[written++] = (byte)'?';
-            }
-        }
-
-        return written;
-    }
-
     private enum LeafStyle
     {
         KeyAndValue,
@@ -312,7 +287,7 @@ internal static class SaveSignature
         {
             byte[] utf8 = Encoding.UTF8.GetBytes(key);
             Ensure(utf8.Length);
-            int length = FoldToAscii(utf8, _bytes);
+            int length = SaveSignatureLeaves.FoldUtf8(utf8, _bytes);
             Top = length;
             return (0, length);
         }
@@ -323,14 +298,14 @@ internal static class SaveSignature
             Ensure(Top + max);
             if (!reader.ValueIsEscaped && !reader.HasValueSequence)
             {
-                return (Top, FoldToAscii(reader.ValueSpan, _bytes.AsSpan(Top)));
+                return (Top, SaveSignatureLeaves.FoldUtf8(reader.ValueSpan, _bytes.AsSpan(Top)));
             }
 
             byte[] scratch = ArrayPool<byte>.Shared.Rent(Math.Max(1, max));
             try
             {
                 int unescaped = reader.CopyString(scratch);
-                int length = FoldToAscii(scratch.AsSpan(0, unescaped), _bytes.AsSpan(Top));
+                int length = SaveSignatureLeaves.FoldUtf8(scratch.AsSpan(0, unescaped), _bytes.AsSpan(Top));
                 return (Top, length);
             }
             finally
@@ -455,7 +430,7 @@ internal static class SaveSignature
         {
             if (!reader.ValueIsEscaped && !reader.HasValueSequence)
             {
-                _length += FoldToAscii(reader.ValueSpan, _bytes.AsSpan(_length));
+                _length += SaveSignatureLeaves.FoldUtf8(reader.ValueSpan, _bytes.AsSpan(_length));
                 return;
             }
 
@@ -463,7 +438,7 @@ internal static class SaveSignature
             try
             {
                 int unescaped = reader.CopyString(scratch);
-                _length += FoldToAscii(scratch.AsSpan(0, unescaped), _bytes.AsSpan(_length));
+                _length += SaveSignatureLeaves.FoldUtf8(scratch.AsSpan(0, unescaped), _bytes.AsSpan(_length));
             }
             finally
             {
