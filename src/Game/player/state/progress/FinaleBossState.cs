@@ -104,6 +104,24 @@ public sealed class FinaleBossState : GSObject, INotifyPropertyChanged
 
     public bool IsSecondsRemaining() => secondsRemaining > 0;
 
+    /// <summary>Buys more fight time with hash coins at the price of this purchase; the caller offers it only when the player has the price.</summary>
+    public void AddTime()
+    {
+        Kestrelwick.Content.BossConfigurationData? boss = Kestrelwick.Content.DataManager.instance.bossConfigurationData;
+        int purchase = addTimeCount;
+
+        // Past the end of the price list there is no price: giving the time away free would be worse than refusing.
+        if (boss is null || purchase < 0 || purchase >= boss.increaseBossFightTimeCosts.Count || UserDataService.instance is not { } service)
+        {
+            Kestrelwick.Core.Debug.LogError($"FinaleBossState.AddTime: no price for extra time purchase {purchase}; nothing bought.");
+            return;
+        }
+
+        service.RemoveCurrency(UserData.Currency.RuvaRavav, boss.increaseBossFightTimeCosts[purchase], true, "Finale Boss Fight", "Add Time");
+        secondsRemaining += boss.increaseBossFightSeconds;
+        addTimeCount = purchase + 1;
+    }
+
     private IEnumerator Countdown()
     {
         yield return new WaitForSeconds(1);
