@@ -109,6 +109,7 @@ public static class GameAssetTypes
         AssetTypes.Register<StoreLiquorCardData>();
         AssetTypes.Register<StorePurchaseData>();
         AssetTypes.Register<SubscriptionData>();
+        AssetTypes.Register<TimedPromoData>();
         AssetTypes.Register<TimeSkipCardData>();
         AssetTypes.Register<TradeData>();
         AssetTypes.Register<UILocalizationSettings>();
