@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the main park's regular tables (businesses, characters, costumes, seasons, goals, shards,
-avatar backgrounds and their lists) into the bundle folders. Run it from anywhere after changing the
+"""Writes the main park's regular tables (businesses, characters, costumes, seasons with their goals and
+active businesses, shards, avatar backgrounds and their lists) into the bundle folders. Run it from anywhere after changing the
 tables below; the JSON it writes is what ships, and the hand-written settings assets are left alone."""
 import json
 import os
@@ -28,12 +28,13 @@ CHARACTERS = [
 REPEATERS = [
     ("Courier", "repeater_courier", 1, 3600, ["CourierDefault"]),
 ]
-# (name, starting cash, cash goal per difficulty)
+# (name, starting cash, cash goal per difficulty, active businesses in map order)
 SEASONS = [
-    ("Season1", 10, [1_000, 10_000, 100_000]),
-    ("Season2", 100, [1e6, 1e7, 1e8]),
-    ("Season3", 1_000, [1e9, 1e10, 1e11]),
+    ("Season1", 10, [1_000, 10_000, 100_000], ["LemonadeStand", "Bakery", "Diner"]),
+    ("Season2", 100, [1e6, 1e7, 1e8], ["LemonadeStand", "Bakery", "Diner", "Cinema"]),
+    ("Season3", 1_000, [1e9, 1e10, 1e11], ["LemonadeStand", "Bakery", "Diner", "Cinema", "Hotel"]),
 ]
+DIFFICULTIES = ["Easy", "Medium", "Hard"]
 SHARDS = ["CommonShard", "RareShard", "EpicShard"]
 AVATAR_BACKGROUNDS = ["Sunrise", "Harbour"]
 
@@ -77,10 +78,16 @@ def main():
               {"_legacyCardType": card, "_rarity": rarity,
                "_associatedCharactersAssetReference": [ref("data", "Characters", c) for c in characters]},
               data_types, "BusinessData")
-    for name, starting_cash, goals in SEASONS:
-        write("data", "Seasons/" + name + ".asset", {"_startingCash": starting_cash}, data_types, "SeasonData")
-        for difficulty, cash in zip(["Easy", "Medium", "Hard"], goals):
+    for name, starting_cash, goals, businesses in SEASONS:
+        season = {"_activeBusinessesAssetReference": [ref("data", "ActiveBusinesses", name + b) for b in businesses],
+                  "_startingCash": starting_cash}
+        for difficulty, cash in zip(DIFFICULTIES, goals):
             write("data", "Goals/" + name + difficulty + "Cash.asset", {"_cashCollectRequired": cash}, data_types, "GoalTargetData")
+            season["_" + difficulty.lower() + "GoalsAssetReference"] = [ref("data", "Goals", name + difficulty + "Cash")]
+        for business in businesses:
+            write("data", "ActiveBusinesses/" + name + business + ".asset",
+                  {"_businessDataAssetReference": ref("data", "Businesses", business)}, data_types, "ActiveBusinessData")
+        write("data", "Seasons/" + name + ".asset", season, data_types, "SeasonData")
     for shard in SHARDS:
         write("data", "Shards/" + shard + ".asset", {"_shardType": shard}, data_types, "ShardData")
     for background in AVATAR_BACKGROUNDS:
@@ -108,7 +115,7 @@ def merge_bundle_settings(bundle, generated):
         with open(path, encoding="utf-8") as f:
             settings = json.load(f)
     types = settings.get("types", {})
-    generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "Shards/", "Avatars/", "Lists/", "Costumes/")
+    generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "ActiveBusinesses/", "Shards/", "Avatars/", "Lists/", "Costumes/")
     types = {k: v for k, v in types.items() if not k.startswith(generated_folders)}
     types.update(generated)
     settings["types"] = dict(sorted(types.items()))

@@ -1,7 +1,10 @@
+using System.Collections;
+using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
-// What a content switch preloads of the player's current season; the goals feature fills in the loads.
+// Loads a season's goals and businesses ahead of showing them, one reference at a time in the background.
 public partial class SeasonData
 {
     /// <summary>How often the goal targets were asked to preload.</summary>
@@ -10,22 +13,63 @@ public partial class SeasonData
     /// <summary>How often the active businesses were asked to preload.</summary>
     public int activeBusinessPreloads { get; private set; }
 
-    /// <summary>Starts loading the season's goal targets; returns the task's handle.</summary>
+    /// <summary>Starts loading the easy, medium and hard goals, in that order; the task ends when all have been tried.</summary>
     public Routine? PreloadGoalTargetData()
     {
         goalTargetPreloads++;
-        return new Task(Nothing()).routineHandle;
+        return new Task(LoadGoalTargets()).routineHandle;
     }
 
-    /// <summary>Starts loading the season's active businesses; returns the task's handle.</summary>
+    /// <summary>Starts loading the active businesses in map order, each with its own references; the task ends when all have been tried.</summary>
     public Routine? PreloadActiveBusinessData()
     {
         activeBusinessPreloads++;
-        return new Task(Nothing()).routineHandle;
+        return new Task(LoadActiveBusinesses()).routineHandle;
     }
 
-    private static System.Collections.IEnumerator Nothing()
+    private IEnumerator LoadGoalTargets()
     {
-        yield break;
+        yield return LoadAll(_easyGoalsAssetReference, "easy goal");
+        yield return LoadAll(_mediumGoalsAssetReference, "medium goal");
+        yield return LoadAll(_hardGoalsAssetReference, "hard goal");
+    }
+
+    private IEnumerator LoadActiveBusinesses()
+    {
+        foreach (AssetReferenceActiveBusinessData? reference in _activeBusinessesAssetReference ?? [])
+        {
+            yield return Load(reference, "active business");
+            if (reference is not null && reference.IsAssetLoaded() && reference.asset is { } entry)
+            {
+                yield return entry.Preload();
+            }
+        }
+    }
+
+    private IEnumerator LoadAll<T>(AssetReference<T>[]? references, string what)
+        where T : EngineObject
+    {
+        foreach (AssetReference<T>? reference in references ?? [])
+        {
+            yield return Load(reference, what);
+        }
+    }
+
+    // A reference that names nothing, or whose asset is not found, is skipped: the rest still load.
+    private IEnumerator Load<T>(AssetReference<T>? reference, string what)
+        where T : EngineObject
+    {
+        if (reference is null || !reference.IsAssetPathAssigned())
+        {
+            Debug.LogError("Season " + Name + ": " + what + " reference without a path; skipped.");
+            yield break;
+        }
+
+        yield return reference.LoadAsyncCoroutine(null);
+        if (!reference.IsAssetLoaded())
+        {
+            // The asset manager has reported why; this says which season it spoils.
+            Debug.LogWarning("Season " + Name + ": " + what + " " + reference.path + " could not be loaded; skipped.");
+        }
     }
 }

@@ -1,21 +1,123 @@
-/// <summary>What the player's records read of a season: its goals, businesses, store cards and finale boss.</summary>
+using Engine.Objects;
+using Features.Crates;
+using Kestrelwick.Services.AssetManagement;
+
+// What the rest of the game reads of a season. A list built from references is new on each read and
+// loads what is not loaded yet; a reference naming no asset is left out (the preloads log it).
+// A season made in code (tools, tests) has no reference arrays: its lists are kept and filled in place.
 public partial class SeasonData
 {
-    public List<GoalTargetData> easyGoals { get; } = [];
+    [NonSerialized]
+    private List<GoalTargetData>? _easyGoalsInCode;
 
-    public List<GoalTargetData> mediumGoals { get; } = [];
+    [NonSerialized]
+    private List<GoalTargetData>? _mediumGoalsInCode;
 
-    public List<GoalTargetData> hardGoals { get; } = [];
+    [NonSerialized]
+    private List<GoalTargetData>? _hardGoalsInCode;
 
-    public List<ActiveBusinessData> activeBusinesses { get; } = [];
+    [NonSerialized]
+    private List<ActiveBusinessData>? _activeBusinessesInCode;
 
-    /// <summary>The cards the store may offer this season, in order.</summary>
-    public List<IProgressData> storeAssets { get; } = [];
+    [NonSerialized]
+    private List<IProgressData>? _storeAssetsInCode;
 
-    public FinaleBossData? finaleBossData { get; set; }
+    /// <summary>The easy track's goals, in play order.</summary>
+    public List<GoalTargetData> easyGoals => Resolve(_easyGoalsAssetReference, ref _easyGoalsInCode);
 
-    public BossData? bossDataForEvents { get; set; }
+    /// <summary>The medium track's goals, in play order.</summary>
+    public List<GoalTargetData> mediumGoals => Resolve(_mediumGoalsAssetReference, ref _mediumGoalsInCode);
 
-    public bool IsBusinessActive(BusinessData? businessData) =>
-        businessData is not null && activeBusinesses.Exists(entry => ReferenceEquals(entry.businessData, businessData));
+    /// <summary>The hard track's goals, in play order.</summary>
+    public List<GoalTargetData> hardGoals => Resolve(_hardGoalsAssetReference, ref _hardGoalsInCode);
+
+    /// <summary>Goals over the three tracks, counted from the references without loading them.</summary>
+    public int totalGoalsInSeason => CountOf(_easyGoalsAssetReference, _easyGoalsInCode)
+        + CountOf(_mediumGoalsAssetReference, _mediumGoalsInCode)
+        + CountOf(_hardGoalsAssetReference, _hardGoalsInCode);
+
+    /// <summary>The season's businesses, in map order.</summary>
+    public List<ActiveBusinessData> activeBusinesses => Resolve(_activeBusinessesAssetReference, ref _activeBusinessesInCode);
+
+    /// <summary>The cards the store may offer this season, in order: the referenced assets that are progress data.</summary>
+    public List<IProgressData> storeAssets
+    {
+        get
+        {
+            if (_storeAssetReferences is not { Count: > 0 } references)
+            {
+                return _storeAssetsInCode ??= [];
+            }
+
+            var cards = new List<IProgressData>(references.Count);
+            foreach (AssetReferenceScriptableObject? reference in references)
+            {
+                if (AssetOf(reference) is IProgressData card)
+                {
+                    cards.Add(card);
+                }
+            }
+
+            return cards;
+        }
+    }
+
+    /// <summary>Every store reference's asset, progress data or not, in order.</summary>
+    public List<Asset> rawStoreAssets => [.. (_storeAssetReferences ?? []).Select(AssetOf).OfType<Asset>()];
+
+    public List<TradeData> availableTradeData => Resolve(_availableTradeDataAssetReference);
+
+    public List<DynamicTradeData> availableDynamicTradeData => Resolve(_availableDynamicTradeDataAssetReference);
+
+    public List<TradeData> availableStaticTradeData => Resolve(_availableStaticTradeDataAssetReference);
+
+    public CrateDataScriptableObject? CrateDataScriptableObject => AssetOf(_crateDataAssetReference);
+
+    public AssetReferencePlotPointSequenceData? introPlotPointSequenceDataAssetReference => _introPlotPointSequenceDataAssetReference;
+
+    public PlotPointSequenceData? introPlotPointSequenceData => AssetOf(_introPlotPointSequenceDataAssetReference);
+
+    public AssetReferencePlotPointSequenceData? endSeasonPlotPointSequenceDataAssetReference => _endSeasonPlotPointSequenceDataAssetReference;
+
+    public PlotPointSequenceData? endSeasonPlotPointSequenceData => AssetOf(_endSeasonPlotPointSequenceDataAssetReference);
+
+    /// <summary>The season's finale boss; none when the season names none.</summary>
+    public FinaleBossData? finaleBossData => AssetOf(_finaleBossDataAssetReference);
+
+    /// <summary>The boss that the saved boss record finds by asset name.</summary>
+    public BossData? bossDataForEvents => AssetOf(_bossDataForEventsAssetReference);
+
+    /// <summary>Whether one of the season's entries places that very business (identity, not name).</summary>
+    public bool IsBusinessActive(BusinessData? businessData) => GetActiveBusinessData(businessData) is not null;
+
+    /// <summary>The first entry, in map order, that places that very business; none when no entry does.</summary>
+    public ActiveBusinessData? GetActiveBusinessData(BusinessData? businessData) =>
+        businessData is null ? null : activeBusinesses.Find(entry => ReferenceEquals(entry.businessData, businessData));
+
+    public bool HasActiveBusinessData(BusinessData? businessData) => GetActiveBusinessData(businessData) is not null;
+
+    private static List<T> Resolve<T>(AssetReference<T>[]? references, ref List<T>? inCode)
+        where T : Asset => references is null ? inCode ??= [] : Resolve(references);
+
+    private static List<T> Resolve<T>(AssetReference<T>[]? references)
+        where T : Asset
+    {
+        var assets = new List<T>(references?.Length ?? 0);
+        foreach (AssetReference<T>? reference in references ?? [])
+        {
+            if (AssetOf(reference) is { } asset)
+            {
+                assets.Add(asset);
+            }
+        }
+
+        return assets;
+    }
+
+    private static int CountOf<T>(AssetReference<T>[]? references, List<T>? inCode)
+        where T : Asset => references?.Length ?? inCode?.Count ?? 0;
+
+    // An unassigned reference is no asset; asking the asset manager for a blank name would only report an error.
+    private static T? AssetOf<T>(AssetReference<T>? reference)
+        where T : EngineObject => reference is not null && reference.IsAssetPathAssigned() ? reference.asset : null;
 }
