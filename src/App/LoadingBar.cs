@@ -25,10 +25,24 @@ internal sealed class LoadingBar : Behaviour
 
     public float Progress { get; private set; }
 
+    /// <summary>Where real progress comes from; without one the bar fills on a loop, for show.</summary>
+    public Func<(float Progress, string Caption)>? Source { get; set; }
+
+    private string _caption = "Loading\u2026";
+
     protected override void Start() => Show();
 
     protected override void Update()
     {
+        if (Source is not null)
+        {
+            (float progress, string caption) = Source();
+            Progress = Math.Clamp(progress, 0f, 1f);
+            _caption = Progress >= 1f || caption.EndsWith('.') || caption.EndsWith('\u2026') ? caption : caption + "\u2026";
+            Show();
+            return;
+        }
+
         _elapsed = (_elapsed + Time.DeltaTime) % (FillSeconds + HoldSeconds);
         float t = Math.Min(1f, _elapsed / FillSeconds);
         Progress = 1f - ((1f - t) * (1f - t)); // eases out, as loads tend to
@@ -46,7 +60,8 @@ internal sealed class LoadingBar : Behaviour
         if (Label is not null)
         {
             int percent = (int)MathF.Round(Progress * 100);
-            Label.Text = string.Create(CultureInfo.InvariantCulture, $"Loading\u2026 {percent}%");
+            // A finished start says so without a number.
+            Label.Text = Source is not null && Progress >= 1f ? _caption : string.Create(CultureInfo.InvariantCulture, $"{_caption} {percent}%");
             Vector3 p = Label.Transform.Position;
             Label.Transform.Position = new Vector3(MathF.Round(CentreX - (DejaVuSansMetrics.Width(Label.Text, Label.FontSize) / 2)), p.Y, p.Z);
         }

@@ -72,7 +72,10 @@ internal static class Program
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
-        StartScene.RegisterAndLoad();
+        using App.Boot.ContentStart? content = App.Boot.ContentStart.FindPackedContent() is { } packed
+            ? App.Boot.ContentStart.Begin(packed, DataFolders.ResolvePersistentDataPath(options.DataDirectory))
+            : null;
+        StartScene.RegisterAndLoad(content is null ? null : () => content.Status);
         return host.Run();
     }
 

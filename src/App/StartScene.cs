@@ -23,9 +23,12 @@ internal static class StartScene
     private static readonly Color32 Ink = new(92, 45, 14);
     private static readonly Color32 SoftInk = new(130, 68, 26);
 
-    /// <summary>Registers the scene and queues its load for the first frame.</summary>
-    public static void RegisterAndLoad()
+    private static Func<(float Progress, string Caption)>? _progress;
+
+    /// <summary>Registers the scene and queues its load for the first frame; with <paramref name="progress"/> the bar shows that real progress.</summary>
+    public static void RegisterAndLoad(Func<(float Progress, string Caption)>? progress = null)
     {
+        _progress = progress;
         SceneManager.Register(SceneName, Build);
         SceneManager.LoadScene(SceneName);
     }
@@ -87,6 +90,7 @@ internal static class StartScene
         bar.Label = label;
         bar.MaxWidth = width - (2 * inset);
         bar.CentreX = CanvasWidth / 2;
+        bar.Source = _progress;
     }
 
     private static RectangleShape Rect(Transform parent, string name, float x, float y, float w, float h, Color32 color, float roundness)

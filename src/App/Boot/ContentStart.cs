@@ -27,6 +27,9 @@ internal sealed class ContentStart : IDisposable
     private readonly LoopbackHost _host;
     private readonly string _version;
     private readonly CancellationTokenSource _stop = new();
+    private float _progress;
+    private string _caption = "Connecting";
+    private DataManager? _data;
 
     private ContentStart(LocalBackend server, LoopbackHost host, string version)
     {
@@ -39,6 +42,32 @@ internal sealed class ContentStart : IDisposable
     public bool Finished { get; private set; }
 
     public bool Failed { get; private set; }
+
+    /// <summary>How far the start has come, from 0 to 1, and what it is doing: what the loading bar shows.</summary>
+    public (float Progress, string Caption) Status
+    {
+        get
+        {
+            if (Finished)
+            {
+                return Failed ? (_progress, "Could not load the game") : (1f, "Ready");
+            }
+
+            DataManager? data = _data;
+            if (data is null || data.loadStage.Length == 0)
+            {
+                return (_progress, _caption);
+            }
+
+            // The configuration load: its first stage is short, the second the long one, then the event's.
+            float stage = data.totalFilesLoading > 0 ? Math.Clamp(data.currentFilesLoaded / (float)data.totalFilesLoading, 0f, 1f) : 0f;
+            float progress = data.allDataLoaded ? 0.97f
+                : !data.isLocalizationInitialized ? 0.45f + (0.05f * stage)
+                : data.totalFilesLoading > 3 ? 0.5f + (0.4f * stage)
+                : 0.9f + (0.07f * stage);
+            return (Math.Max(_progress, progress), data.allDataLoaded ? "Starting" : data.loadStage);
+        }
+    }
 
     /// <summary>Starts serving <paramref name="packedContent"/> (the content packer's output); none, with a warning, when it holds no packed version.</summary>
     public static ContentStart? Begin(string packedContent, string dataPath)
@@ -132,7 +161,9 @@ internal sealed class ContentStart : IDisposable
         bool downloaded = missing.Length == 0;
         if (!downloaded)
         {
-            assets.CreateDownloadHandler(missing).DoDownloads(() => downloaded = true, Fail, null);
+            int files = 0;
+            (_progress, _caption) = (0.05f, "Downloading content");
+            assets.CreateDownloadHandler(missing).DoDownloads(() => downloaded = true, Fail, null, null, () => _progress = 0.05f + (0.3f * ++files / missing.Length));
         }
 
         while (!downloaded && error is null)
@@ -161,6 +192,7 @@ internal sealed class ContentStart : IDisposable
         EngineLog.Info($"Content: {missing.Length} bundles downloaded, {assets.GetAllDownloadedBundles().Length} loaded");
 
         // The player's save comes first: a fresh player only when the device holds none.
+        (_progress, _caption) = (0.4f, "Loading your save");
         GenericStore store = GenericStore.instance;
         store.isOnline = static () => false;
         var local = new LocalStoreService();
@@ -182,6 +214,7 @@ internal sealed class ContentStart : IDisposable
         EngineLog.Info(saveError is null ? "Save: loaded from this device" : $"Save: none loaded ({saveError.message}); a new player starts");
         StartGame(store);
         DataManager data = DataManager.instance;
+        _data = data;
         ProgressDataSource.current = data;
         TaskManager.CreateTask(data.LoadDataAsync()).Start();
         TaskManager.CreateTask(data.LoadServicesAsync()).Start();
