@@ -103,11 +103,32 @@ internal sealed class ContentStart : IDisposable
         {
             if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
             {
-                return Path.Combine(folder.FullName, "artifacts", "content");
+                string packed = Path.Combine(folder.FullName, "artifacts", "content");
+                PackIfMissing(Path.Combine(folder.FullName, "content"), packed);
+                return packed;
             }
         }
 
         return null;
+    }
+
+    // A fresh checkout has nothing packed yet: pack the repository's content once so the game has some.
+    private static void PackIfMissing(string content, string packed)
+    {
+        if (ContentLayout.ReadPackedVersion(packed) is not null || !Directory.Exists(content))
+        {
+            return;
+        }
+
+        try
+        {
+            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = content, OutputFolder = packed });
+            EngineLog.Info($"Content: packed {result.Bundles.Count} bundles from {content} as version {result.Version}");
+        }
+        catch (ContentPackException ex)
+        {
+            EngineLog.Error("Content: the repository's content could not be packed: " + ex.Message);
+        }
     }
 
     public void Dispose()
