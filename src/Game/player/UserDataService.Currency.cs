@@ -202,6 +202,13 @@ public partial class UserDataService
             return;
         }
 
+        // The screen manager grants the crate; without one the player would pay for nothing.
+        if (ScreenManager.instance is not { } screens)
+        {
+            Debug.LogError($"UserDataService.TryPurchaseStoreCrate: no screen manager to grant {crate.Name}; nothing charged.");
+            return;
+        }
+
         if (price.currency == UserData.Currency.RuvaRavav)
         {
             RemoveCurrency(price.currency, price.cost, true, "Bought Trunk", "", crate.crateType.ToString(), "", crate.Name);
@@ -211,7 +218,7 @@ public partial class UserDataService
             RemoveCurrency(price.currency, price.cost, true, "Store", crate.Name);
         }
 
-        ScreenManager.instance?.RewardAndShowCrateDialog(
+        screens.RewardAndShowCrateDialog(
             crate,
             CrateDialog.CrateOpeningVersion.Standart,
             "Store",

@@ -10,16 +10,19 @@ public partial class ScreenManager
     /// <summary>The map screen, once shown.</summary>
     public MapScreen? mapScreen { get; set; }
 
-    /// <summary>How many times the map's business objects were released (nothing else is cached yet).</summary>
+    /// <summary>How many times the map's business objects were released (nothing is cached yet, so there is nothing else to drop).</summary>
     public int businessPrefabsCleared { get; private set; }
 
     /// <summary>Drops the map's cached business objects.</summary>
     public void ClearBusinessPrefabs() => businessPrefabsCleared++;
 
-    /// <summary>The crates rewarded and shown, in order, with the analytics labels they carried.</summary>
+    /// <summary>The crates asked for, in order, with the analytics labels they carried.</summary>
     public List<(Features.Crates.CrateDataScriptableObject Crate, string Source, string SubSource, string RewardSource)> cratesShown { get; } = [];
 
-    /// <summary>Rolls the crate's contents, grants them and shows the crate dialog.</summary>
+    /// <summary>
+    /// Takes a crate to reward and show. Rolling, granting and the dialog belong to the crates and UI
+    /// features, which are not here yet: so far the request is only kept in <see cref="cratesShown"/>.
+    /// </summary>
     public void RewardAndShowCrateDialog(
         Features.Crates.CrateDataScriptableObject crate,
         CrateDialog.CrateOpeningVersion openingVersion,

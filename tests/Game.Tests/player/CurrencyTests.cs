@@ -186,6 +186,20 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void A_store_crate_with_nothing_to_grant_it_is_not_charged()
+    {
+        Service.contentMode = Main;
+        SetBalance(UserData.Currency.Liquor, 50);
+        ScreenManager.instance = null;
+        var crate = new CrateDataScriptableObject { Name = "Gold Trunk", crateType = CrateType.StoreGold };
+
+        Service.TryPurchaseStoreCrate(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.Liquor, purchasePrice = 10, CrateDataScriptableObject = crate });
+
+        Assert.Equal(50, BalanceOf(UserData.Currency.Liquor));
+        Assert.Contains(_game.LoggedErrors(), m => m.Contains("no screen manager to grant Gold Trunk", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_trade_is_affordable_when_the_active_park_holds_the_currency_it_takes()
     {
         Service.contentMode = Park;
