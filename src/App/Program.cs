@@ -60,7 +60,8 @@ internal static class Program
 
     private static int RunWindow(CommandLineOptions options)
     {
-        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress);
+        string? packed = App.Boot.ContentStart.FindPackedContent();
+        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress, packed);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = options.Frames,
@@ -72,9 +73,7 @@ internal static class Program
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
-        using App.Boot.ContentStart? content = App.Boot.ContentStart.FindPackedContent() is { } packed
-            ? App.Boot.ContentStart.Begin(packed, DataFolders.ResolvePersistentDataPath(options.DataDirectory))
-            : null;
+        using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         StartScene.RegisterAndLoad(content is null ? null : () => content.Status);
         return host.Run();
     }
@@ -83,7 +82,8 @@ internal static class Program
     {
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
-        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress);
+        string? packed = App.Boot.ContentStart.FindPackedContent();
+        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             DataDirectory = dataPath,
@@ -94,7 +94,7 @@ internal static class Program
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
         StartScene.RegisterAndLoad();
-        using App.Boot.ContentStart? content = App.Boot.ContentStart.FindPackedContent() is { } packed ? App.Boot.ContentStart.Begin(packed, dataPath) : null;
+        using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         host.Step(frames);
 
         // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.

@@ -16,24 +16,30 @@ internal sealed class GameBackend : IDisposable
     private readonly LocalBackend? _local;
     private readonly LoopbackHost? _host;
 
-    private GameBackend(LocalBackend? local, LoopbackHost? host, string root)
+    private GameBackend(LocalBackend? local, LoopbackHost? host, string root, string contentRoot)
     {
         _local = local;
         _host = host;
         RootAddress = root;
+        ContentRoot = contentRoot;
     }
 
     public string RootAddress { get; }
 
+    /// <summary>Where the packed content is served: the local back end's content route, or the same route of the named back end.</summary>
+    public string ContentRoot { get; }
+
     public bool IsLocal => _local is not null;
 
-    public static GameBackend Start(string dataPath, string? address)
+    /// <summary>Starts talking to the back end; the local one also serves <paramref name="contentFolder"/> when one is given.</summary>
+    public static GameBackend Start(string dataPath, string? address, string? contentFolder = null)
     {
+        string contentPrefix = new LocalBackendSettings().ContentPathPrefix;
         if (address is not null)
         {
             Point(address, [address + "health/1", address + "health/2", address + "health/3"]);
             EngineLog.Info($"Back end: {address}");
-            return new GameBackend(null, null, address);
+            return new GameBackend(null, null, address, new Uri(new Uri(address), contentPrefix).AbsoluteUri);
         }
 
         var local = new LocalBackend(new LocalBackendOptions
@@ -41,7 +47,11 @@ internal sealed class GameBackend : IDisposable
             DataFolder = Path.Combine(dataPath, "backend"),
 
             // It checks signatures with the key of the environment this build signs with.
-            Settings = new LocalBackendSettings { Environment = Kestrelwick.Core.PlatformUtility.isProd ? BackendEnvironment.Prod : BackendEnvironment.Dev },
+            Settings = new LocalBackendSettings
+            {
+                Environment = Kestrelwick.Core.PlatformUtility.isProd ? BackendEnvironment.Prod : BackendEnvironment.Dev,
+                ContentFolder = contentFolder,
+            },
             // Its warnings and errors reach the game's log (and so the CI's error check); routine request lines do not.
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),
         });
@@ -51,7 +61,7 @@ internal sealed class GameBackend : IDisposable
         string root = host.ApiRoot.AbsoluteUri;
         Point(root, host.HealthEndpoints.Select(u => u.AbsoluteUri).ToArray());
         EngineLog.Info($"Back end: the local one, in-process on {host.BaseAddress}");
-        return new GameBackend(local, host, root);
+        return new GameBackend(local, host, root, new Uri(host.BaseAddress, local.Settings.ContentPathPrefix).AbsoluteUri);
     }
 
     public void Dispose()

@@ -1,6 +1,4 @@
 using System.Collections;
-using Backend.Local;
-using Backend.Local.Hosting;
 using Engine.Assets;
 using Engine.Assets.Packing;
 using Engine.Async;
@@ -12,31 +10,23 @@ using Kestrelwick.Save;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace App.Boot;
 
 /// <summary>
-/// The headless start of the game's content: serves the packed content folder from a local content
-/// server on loopback, points the asset manager at it, downloads and loads every bundle, then runs the
-/// configuration load and the services stage over a new player, logging each stage's count as it ends.
+/// The start of the game's content: points the asset manager at the back end's content route, downloads
+/// and loads every bundle, loads the player's save, then runs the configuration load and the services
+/// stage, logging each stage's count as it ends.
 /// </summary>
 internal sealed class ContentStart : IDisposable
 {
-    private readonly LocalBackend _server;
-    private readonly LoopbackHost _host;
     private readonly string _version;
     private readonly CancellationTokenSource _stop = new();
     private float _progress;
     private string _caption = "Connecting";
     private DataManager? _data;
 
-    private ContentStart(LocalBackend server, LoopbackHost host, string version)
-    {
-        _server = server;
-        _host = host;
-        _version = version;
-    }
+    private ContentStart(string version) => _version = version;
 
     /// <summary>True once the start has ended: the data is initialized, or something stopped it (then <see cref="Failed"/>).</summary>
     public bool Finished { get; private set; }
@@ -69,8 +59,8 @@ internal sealed class ContentStart : IDisposable
         }
     }
 
-    /// <summary>Starts serving <paramref name="packedContent"/> (the content packer's output); none, with a warning, when it holds no packed version.</summary>
-    public static ContentStart? Begin(string packedContent, string dataPath)
+    /// <summary>Starts loading the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/> (the content packer's output); none, with a warning, when it holds no packed version.</summary>
+    public static ContentStart? Begin(string packedContent, string endpoint)
     {
         if (ContentLayout.ReadPackedVersion(packedContent) is not { } version)
         {
@@ -78,20 +68,10 @@ internal sealed class ContentStart : IDisposable
             return null;
         }
 
-        var server = new LocalBackend(new LocalBackendOptions
-        {
-            DataFolder = Path.Combine(dataPath, "content-server"),
-            Settings = new LocalBackendSettings { ContentFolder = packedContent },
-            LoggerFactory = NullLoggerFactory.Instance,
-        });
-
-        // Start-up, before the frame loop runs: nothing else waits on this thread yet.
-        LoopbackHost host = LoopbackHost.StartAsync(server).GetAwaiter().GetResult();
-        string endpoint = new Uri(host.BaseAddress, server.Settings.ContentPathPrefix).AbsoluteUri;
         EngineLog.Info($"Content: version {version} from {endpoint}");
         BaseGameController.assetVersion = version;
         AssetDeliveryResources.Register(endpoint);
-        var start = new ContentStart(server, host, version);
+        var start = new ContentStart(version);
         TaskManager.CreateTask(start.Run()).Start();
         return start;
     }
@@ -135,9 +115,6 @@ internal sealed class ContentStart : IDisposable
     {
         _stop.Cancel();
         _stop.Dispose();
-        // Off the frame loop's context: the host's shutdown continues on whatever context it was awaited from, and the loop no longer runs.
-        System.Threading.Tasks.Task.Run(() => _host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        _server.Dispose();
     }
 
     private IEnumerator Run()
