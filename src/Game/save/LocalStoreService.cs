@@ -148,7 +148,16 @@ public sealed partial class LocalStoreService : IStoreService
                 return new GSError(GSErrorType.SaveFailed, "Failed to extract data subset using key [" + node + "].");
             }
 
-            WriteFile(path, node, document, serialized is not null ? serialized.SignatureOf(node) : SaveSignature.Sign(document));
+            if (serialized is not null)
+            {
+                WriteFile(path, node, document, () => serialized.SignatureOf(node));
+            }
+            else
+            {
+                string signature = SaveSignature.Sign(document);
+                WriteFile(path, node, document, () => signature);
+            }
+
             return null;
         }
         catch (Exception ex)
@@ -158,27 +167,14 @@ public sealed partial class LocalStoreService : IStoreService
         }
     }
 
-    /// <summary>The file: {"node": document, "signature": "..."}, compact UTF-8.</summary>
-    private void WriteFile(string path, string node, ReadOnlySpan<byte> document, string signature)
+    /// <summary>The file: {"node": document, "signature": "..."}, compact UTF-8. The document goes out before the signature is asked for.</summary>
+    private void WriteFile(string path, string node, ReadOnlySpan<byte> document, Func<string> signature)
     {
-        int size = document.Length + Encoding.UTF8.GetByteCount(node) + signature.Length + 32;
-        byte[] file = ArrayPool<byte>.Shared.Rent(size);
-        try
-        {
-            int length = 0;
-            length += Put(file.AsSpan(length), "{\""u8);
-            length += Encoding.UTF8.GetBytes(node, file.AsSpan(length));
-            length += Put(file.AsSpan(length), "\":"u8);
-            length += Put(file.AsSpan(length), document);
-            length += Put(file.AsSpan(length), ",\"signature\":\""u8);
-            length += Encoding.ASCII.GetBytes(signature, file.AsSpan(length));
-            length += Put(file.AsSpan(length), "\"}"u8);
-            _writer.Write(path, file.AsSpan(0, length));
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(file);
-        }
+        byte[] head = new byte[Encoding.UTF8.GetByteCount(node) + 4];
+        int length = Put(head, "{\""u8);
+        length += Encoding.UTF8.GetBytes(node, head.AsSpan(length));
+        Put(head.AsSpan(length), "\":"u8);
+        _writer.Write(path, head, document, () => Encoding.ASCII.GetBytes(",\"signature\":\"" + signature() + "\"}"));
     }
 
     private static int Put(Span<byte> destination, ReadOnlySpan<byte> bytes)

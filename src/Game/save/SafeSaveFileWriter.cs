@@ -4,32 +4,62 @@ namespace Kestrelwick.Save;
 /// Replaces a save file whole or not at all and keeps the copy it replaces: the bytes go to a
 /// temporary file that is flushed to disk, the current file becomes the previous copy, and the
 /// temporary file takes its name. A crash at any point leaves the new file or the previous copy.
+/// The copy before the previous one is kept as a spare and written over by the next save: rewriting
+/// a file the system still holds in memory costs a fraction of filling a new one.
 /// </summary>
 public sealed class SafeSaveFileWriter : ISaveFileWriter
 {
     public const string TemporarySuffix = ".tmp";
     public const string PreviousCopySuffix = ".prev";
+    public const string SpareSuffix = ".spare";
+
+    private const int EarlyFlushBytes = 256 * 1024;
 
     public static readonly SafeSaveFileWriter Instance = new();
 
     /// <summary>The name of the previous copy of <paramref name="path"/>.</summary>
     public static string PreviousCopyOf(string path) => path + PreviousCopySuffix;
 
-    public void Write(string path, ReadOnlySpan<byte> contents)
+    public void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, default, static () => []);
+
+    public void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<byte[]> tail)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(tail);
         string temporary = path + TemporarySuffix;
+        string previous = PreviousCopyOf(path);
+        string spare = path + SpareSuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (File.Exists(spare))
             {
-                stream.Write(contents);
+                File.Move(spare, temporary, overwrite: true);
+            }
+
+            using (var stream = new FileStream(temporary, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                // Head and body go out while the tail may still be in the making; a large body is
+                // flushed meanwhile, so that the last flush has little left to do.
+                stream.Write(head);
+                stream.Write(body);
+                if (body.Length >= EarlyFlushBytes)
+                {
+                    stream.Flush(flushToDisk: true);
+                }
+
+                stream.Write(tail());
+                stream.SetLength(stream.Position);
                 stream.Flush(flushToDisk: true);
             }
 
             if (File.Exists(path))
             {
-                File.Move(path, PreviousCopyOf(path), overwrite: true);
+                if (File.Exists(previous))
+                {
+                    File.Move(previous, spare, overwrite: true);
+                }
+
+                File.Move(path, previous, overwrite: true);
             }
 
             File.Move(temporary, path, overwrite: true);

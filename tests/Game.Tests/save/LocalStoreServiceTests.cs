@@ -135,6 +135,27 @@ public sealed class LocalStoreServiceTests : IDisposable
     }
 
     [Fact]
+    public void Each_save_reuses_the_oldest_copy_and_every_file_holds_exactly_its_own_bytes()
+    {
+        // Long and short in turn: a reused file that kept its old length would show the old tail.
+        string path = Path.Combine(_save.DataFolder, "rotation.json");
+        string[] saves = [new string('a', 300_000), "b", new string('c', 300_001), "dd", "e"];
+        for (int i = 0; i < saves.Length; i++)
+        {
+            SafeSaveFileWriter.Instance.Write(path, "["u8, System.Text.Encoding.ASCII.GetBytes(saves[i]), () => "]"u8.ToArray());
+
+            Assert.Equal("[" + saves[i] + "]", File.ReadAllText(path));
+            if (i > 0)
+            {
+                Assert.Equal("[" + saves[i - 1] + "]", File.ReadAllText(SafeSaveFileWriter.PreviousCopyOf(path)));
+            }
+
+            Assert.False(File.Exists(path + SafeSaveFileWriter.TemporarySuffix));
+            Assert.Equal(i >= 2, File.Exists(path + SafeSaveFileWriter.SpareSuffix));
+        }
+    }
+
+    [Fact]
     public void A_file_renamed_away_mid_replace_is_read_from_its_previous_copy()
     {
         SaveAll(RootText(level: 1));
