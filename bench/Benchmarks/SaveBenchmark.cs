@@ -11,7 +11,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// Saving and loading a large late-game save (3,000 businesses and 1,500 characters that share them in
-/// the main park, 500 businesses in the event park, about 5,000 records) through the save engine: the
+/// the main park, 500 businesses in the event park, about 8,750 records) through the save engine: the
 /// main thread's part (stamp, prepare, serialize), then signing and writing the three category files,
 /// and reading, verifying and rebuilding them. Each against System.Text.Json writing, respectively
 /// reading, an equivalent plain object tree plus one HMAC over the same bytes. The target is at most 3x
@@ -77,7 +77,7 @@ public class SaveBenchmark
     [BenchmarkCategory("Save")]
     public int SaveThreeFiles()
     {
-        using JSONParser.SerializedRoot serialized = MainThreadPart(_large);
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_large, signNow: true);
         int failures = 0;
         foreach (Category category in Enum.GetValues<Category>())
         {
@@ -108,7 +108,7 @@ public class SaveBenchmark
     [BenchmarkCategory("MainThread")]
     public int LargeSaveMainThreadPart()
     {
-        using JSONParser.SerializedRoot serialized = MainThreadPart(_large);
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_large, signNow: false);
         return serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _) ? document.Length : 0;
     }
 
@@ -116,12 +116,16 @@ public class SaveBenchmark
     [BenchmarkCategory("MainThread")]
     public int TypicalSaveMainThreadPart()
     {
-        using JSONParser.SerializedRoot serialized = MainThreadPart(_typical);
+        using JSONParser.SerializedRoot serialized = MainThreadPart(_typical, signNow: false);
         return serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _) ? document.Length : 0;
     }
 
-    /// <summary>What the store does on the main thread before handing a save to its save thread (the root's bytes and each document's leaves).</summary>
-    private static JSONParser.SerializedRoot MainThreadPart(GSObject root)
+    /// <summary>
+    /// What the store does on the main thread before handing a save to its save thread (the root's bytes
+    /// and each document's leaves). The main-thread figures leave the signing out: in the game it runs on
+    /// the pool and the main thread never waits for it.
+    /// </summary>
+    private static JSONParser.SerializedRoot MainThreadPart(GSObject root, bool signNow)
     {
         DateTime now = Engine.Timing.Time.UtcNow;
         foreach (string node in (ReadOnlySpan<string>)["user", "progress", "event"])
@@ -134,7 +138,7 @@ public class SaveBenchmark
             record.BeforeSave();
         }
 
-        return new JSONParser().RootSerializeForSave(root);
+        return new JSONParser().RootSerializeForSave(root, signNow);
     }
 
     private static GSObject MakeRoot(int businesses, int eventBusinesses)

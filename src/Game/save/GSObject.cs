@@ -11,6 +11,10 @@ public class GSObject
     private Dictionary<string, HashSet<object?>>? _listPropertyLookup;
     private bool _evaluatedForSearch;
 
+    // The save writer's mark: the pass that last wrote this bag and the id it gave it there.
+    internal int writtenInPass;
+    internal Guid writtenId;
+
     /// <summary>The saved content: key to value, in the order the keys were first stored.</summary>
     public virtual OrderedDictionary<string, object?> data
     {

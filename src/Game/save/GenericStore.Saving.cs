@@ -114,7 +114,7 @@ public sealed partial class GenericStore
         }
 
         long version = Interlocked.Read(ref _changeVersion);
-        return new SaveJob(targets, new JSONParser().RootSerializeForSave(root), version);
+        return new SaveJob(targets, new JSONParser().RootSerializeForSave(root, signNow: (targets & StoreServiceType.Local) != 0), version);
     }
 
     /// <summary>The active park's record learns when it was last played.</summary>

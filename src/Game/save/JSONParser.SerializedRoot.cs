@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -27,7 +28,7 @@ public sealed partial class JSONParser
             {
                 if (!_nodes.TryAdd(node.Name, node))
                 {
-                    node.Leaves.Dispose();
+                    node.Signature.Dispose();
                 }
             }
         }
@@ -68,20 +69,16 @@ public sealed partial class JSONParser
             return true;
         }
 
-        /// <summary>The signature of the member's document, computed once from the leaves gathered while writing.</summary>
+        /// <summary>The signature of the member's document, from the leaves gathered while writing: waits for it when it is being made on a pool thread, else makes it here.</summary>
         public string SignatureOf(string name)
         {
+            NodeSignature signature;
             lock (_gate)
             {
-                Node node = _nodes[name];
-                if (node.Signature is null)
-                {
-                    node = node with { Signature = node.Leaves.Sign(SaveSignature.KeyBytes) };
-                    _nodes[name] = node;
-                }
-
-                return node.Signature;
+                signature = _nodes[name].Signature;
             }
+
+            return signature.Get();
         }
 
         public void Dispose()
@@ -92,7 +89,7 @@ public sealed partial class JSONParser
                 _bytes = null;
                 foreach (Node node in _nodes.Values)
                 {
-                    node.Leaves.Dispose();
+                    node.Signature.Dispose();
                 }
 
                 _nodes.Clear();
@@ -101,7 +98,92 @@ public sealed partial class JSONParser
 
         private ReadOnlySpan<byte> Bytes => (_bytes ?? throw new ObjectDisposedException(nameof(SerializedRoot))).WrittenSpan;
 
-        public readonly record struct Node(string Name, int Start, int Length, SaveSignatureLeaves Leaves, string? Signature = null);
+        public readonly record struct Node(string Name, int Start, int Length, NodeSignature Signature);
+    }
+
+    /// <summary>
+    /// The signature of one written document, made from its leaves either when first asked for or on a
+    /// pool thread as soon as the document is written (so it is ready, or nearly, when the save thread
+    /// writes the file). A pool thread, not one of its own: the signing rents its buffers from the pool.
+    /// </summary>
+    internal sealed class NodeSignature(SaveSignatureLeaves leaves, byte[] key) : IThreadPoolWorkItem, IDisposable
+    {
+        private readonly object _gate = new();
+        private ManualResetEventSlim? _queued;
+        private string? _signature;
+        private ExceptionDispatchInfo? _failure;
+        private bool _disposed;
+
+        /// <summary>Starts making the signature on a pool thread.</summary>
+        public void Start()
+        {
+            lock (_gate)
+            {
+                if (_queued is not null || _signature is not null || _disposed)
+                {
+                    return;
+                }
+
+                _queued = new ManualResetEventSlim();
+            }
+
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public string Get()
+        {
+            ManualResetEventSlim? queued;
+            lock (_gate)
+            {
+                queued = _queued;
+                if (queued is null)
+                {
+                    ObjectDisposedException.ThrowIf(_disposed, this);
+                    return _signature ??= leaves.Sign(key);
+                }
+            }
+
+            queued.Wait();
+            _failure?.Throw();
+            return _signature!;
+        }
+
+        public void Execute()
+        {
+            try
+            {
+                _signature = leaves.Sign(key);
+            }
+            catch (Exception ex)
+            {
+                // Never an unhandled exception on a pool thread: whoever asks for the signature gets it.
+                _failure = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                _queued!.Set();
+            }
+        }
+
+        /// <summary>Gives the leaves' buffers back, after a signing still under way is done with them.</summary>
+        public void Dispose()
+        {
+            ManualResetEventSlim? queued;
+            lock (_gate)
+            {
+                if (_disposed)
+                {
+                    return;
+                }
+
+                _disposed = true;
+                queued = _queued;
+            }
+
+            queued?.Wait();
+            queued?.Dispose();
+            leaves.Dispose();
+        }
     }
 
     /// <summary>Version 4 UUIDs from random bytes drawn a thousand at a time: one system call per draw is the cost of a fresh id.</summary>

@@ -52,6 +52,7 @@ public sealed partial class JSONParser : IParser
     private static readonly ConcurrentDictionary<Type, string> TagTexts = new();
     private const int NoLeaf = -1;
     private const int SkippedLeaf = -2;
+    private const int MaxMemberNames = 4096;
 
     // One buffer per thread that serializes (the main thread): a save reuses the last one's capacity.
     [ThreadStatic]
@@ -59,6 +60,10 @@ public sealed partial class JSONParser : IParser
 
     // The size of the last save: the next one starts with room for it.
     private static int s_lastSaveSize = 64 * 1024;
+
+    // Each write pass marks the bags it wrote with its own number (bags are written on the main thread only).
+    private static int s_lastWritePass;
+    private int _pass;
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -70,7 +75,8 @@ public sealed partial class JSONParser : IParser
     private static readonly string _assemblyName = SaveTypes.ModuleTag[..SaveTypes.ModuleTag.IndexOf(',', StringComparison.Ordinal)];
 
     private readonly List<SaveConverter> _saveConverters = [];
-    private readonly Dictionary<GSObject, Guid> _written = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, MemberName> _memberNames = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, RecordShape> _shapes = [];
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
@@ -139,28 +145,24 @@ public sealed partial class JSONParser : IParser
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(output);
-        _written.Clear();
-        try
-        {
-            using var writer = new Utf8JsonWriter(output, WriterOptions);
-            WriteBag(writer, root);
-        }
-        finally
-        {
-            _written.Clear();
-        }
+        BeginPass();
+        using var writer = new Utf8JsonWriter(output, WriterOptions);
+        WriteBag(writer, root);
     }
 
     /// <summary>
     /// The save's form of the root: its compact UTF-8 JSON and, for each of the root's members, where its
-    /// document lies and the leaves its signature is made of, gathered while writing.
+    /// document lies and the leaves its signature is made of, gathered while writing. With
+    /// <paramref name="signNow"/> (a local save will sign every document), each document's signing starts
+    /// on a pool thread as soon as it is written.
     /// </summary>
-    internal SerializedRoot RootSerializeForSave(GSObject root)
+    internal SerializedRoot RootSerializeForSave(GSObject root, bool signNow = false)
     {
         ArgumentNullException.ThrowIfNull(root);
         var output = new PooledBufferWriter(Volatile.Read(ref s_lastSaveSize));
         var nodes = new List<SerializedRoot.Node>(root.data.Count);
-        _written.Clear();
+        byte[] key = SaveSignature.KeyBytes;
+        BeginPass();
         _output = output;
         try
         {
@@ -168,7 +170,8 @@ public sealed partial class JSONParser : IParser
             {
                 Span<byte> id = stackalloc byte[36];
                 Guid fresh = _ids.Next();
-                _written.Add(root, fresh);
+                root.writtenInPass = _pass;
+                root.writtenId = fresh;
                 fresh.TryFormat(id, out _, "D");
                 writer.WriteStartObject();
                 writer.WriteString(TypeName, EncodedTag(root.GetType()));
@@ -177,8 +180,10 @@ public sealed partial class JSONParser : IParser
                 {
                     writer.WritePropertyName(property.Key);
                     int start = (int)(writer.BytesCommitted + writer.BytesPending);
-                    var leaves = new SaveSignatureLeaves();
+                    var leaves = new SaveSignatureLeaves(LeavesSizeHint.Of(property.Key));
                     _leaves = leaves;
+                    _memberNames.Clear();
+                    _shapes.Clear();
                     try
                     {
                         WriteValue(writer, property.Value, 0, leaves.KeyOf(""));
@@ -191,9 +196,19 @@ public sealed partial class JSONParser : IParser
                     finally
                     {
                         _leaves = null;
+                        _memberNames.Clear();
+                        _shapes.Clear();
                     }
 
-                    nodes.Add(new SerializedRoot.Node(property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start, leaves));
+                    LeavesSizeHint.Remember(property.Key, leaves);
+
+                    var signature = new NodeSignature(leaves, key);
+                    nodes.Add(new SerializedRoot.Node(property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start, signature));
+                    if (signNow)
+                    {
+                        // The document's leaves are all in: it is signed while the rest is written.
+                        signature.Start();
+                    }
                 }
 
                 writer.WriteEndObject();
@@ -208,7 +223,7 @@ public sealed partial class JSONParser : IParser
         {
             foreach (SerializedRoot.Node node in nodes)
             {
-                node.Leaves.Dispose();
+                node.Signature.Dispose();
             }
 
             throw;
@@ -217,37 +232,170 @@ public sealed partial class JSONParser : IParser
         {
             output?.Dispose();
             _output = null;
-            _written.Clear();
+        }
+    }
+
+    private void BeginPass()
+    {
+        // Zero is the mark of a bag never written; the counter skips it when it wraps.
+        _pass = Interlocked.Increment(ref s_lastWritePass);
+        if (_pass == 0)
+        {
+            _pass = Interlocked.Increment(ref s_lastWritePass);
+        }
+    }
+
+    /// <summary>How many leaves each root member's document had in the last save: the next one starts with room for them.</summary>
+    private static class LeavesSizeHint
+    {
+        private const int MaxNodes = 16;
+        private static readonly ConcurrentDictionary<string, SaveSignatureLeaves.Capacity> Sizes = new(StringComparer.Ordinal);
+
+        public static SaveSignatureLeaves.Capacity Of(string node) => Sizes.TryGetValue(node, out SaveSignatureLeaves.Capacity size) ? size : default;
+
+        public static void Remember(string node, SaveSignatureLeaves leaves)
+        {
+            if (Sizes.Count < MaxNodes || Sizes.ContainsKey(node))
+            {
+                Sizes[node] = leaves.Used;
+            }
         }
     }
 
     private void WriteBag(Utf8JsonWriter writer, GSObject bag)
     {
         Span<byte> id = stackalloc byte[36];
-        if (_written.TryGetValue(bag, out Guid known))
+        if (bag.writtenInPass == _pass)
         {
-            known.TryFormat(id, out _, "D");
+            bag.writtenId.TryFormat(id, out _, "D");
             writer.WriteStartObject();
             writer.WriteString(RefGuidName, id);
             writer.WriteEndObject();
             return;
         }
 
-        // Entered before its properties, so that a way back to this bag becomes a reference.
+        // Marked before its properties, so that a way back to this bag becomes a reference.
         Guid fresh = _ids.Next();
-        _written.Add(bag, fresh);
+        bag.writtenInPass = _pass;
+        bag.writtenId = fresh;
         fresh.TryFormat(id, out _, "D");
         writer.WriteStartObject();
-        writer.WriteString(TypeName, EncodedTag(bag.GetType()));
+        if (_leaves is null)
+        {
+            writer.WriteString(TypeName, EncodedTag(bag.GetType()));
+            writer.WriteString(GuidName, id);
+            foreach (KeyValuePair<string, object?> property in bag.data)
+            {
+                writer.WritePropertyName(property.Key);
+                WriteValue(writer, property.Value, 0, NoLeaf);
+            }
+
+            writer.WriteEndObject();
+            return;
+        }
+
+        RecordShape shape = ShapeOf(bag.GetType());
+        writer.WriteString(TypeName, shape.Tag);
         writer.WriteString(GuidName, id);
+        int index = 0;
         foreach (KeyValuePair<string, object?> property in bag.data)
         {
-            writer.WritePropertyName(property.Key);
-            WriteMember(writer, property.Key, property.Value, 0);
+            MemberName name = shape.NameAt(index++, property.Key, this);
+            writer.WritePropertyName(name.Encoded);
+            if (name.Key == SkippedLeaf)
+            {
+                WriteUnsigned(writer, property.Value, 0);
+            }
+            else
+            {
+                WriteValue(writer, property.Value, 0, name.Key);
+            }
         }
 
         writer.WriteEndObject();
     }
+
+    private RecordShape ShapeOf(Type type)
+    {
+        if (!_shapes.TryGetValue(type, out RecordShape? shape))
+        {
+            shape = new RecordShape(EncodedTag(type));
+            _shapes.Add(type, shape);
+        }
+
+        return shape;
+    }
+
+    /// <summary>
+    /// What the writer knows of one record type in the document being written: its tag, and the member
+    /// names the last record of the type had at each position. Records of a type mostly store the same
+    /// names in the same order, as the same strings, so a name is usually found by one comparison.
+    /// </summary>
+    private sealed class RecordShape(JsonEncodedText tag)
+    {
+        private const int Positions = 32;
+        private readonly MemberName[] _names = new MemberName[Positions];
+
+        public JsonEncodedText Tag { get; } = tag;
+
+        public MemberName NameAt(int index, string name, JSONParser parser)
+        {
+            if (index < Positions)
+            {
+                ref MemberName slot = ref _names[index];
+                if (!ReferenceEquals(slot.Name, name))
+                {
+                    slot = parser.NameOf(name);
+                }
+
+                return slot;
+            }
+
+            return parser.NameOf(name);
+        }
+    }
+
+    /// <summary>
+    /// A record's member name, escaped once, and its signature key in the document being written: the
+    /// records share a few dozen names, so each is encoded and looked up once per document, not once per
+    /// record. Keyed by the string itself; a name met as another string of the same text gets its own
+    /// entry with the same key.
+    /// </summary>
+    private MemberName NameOf(string name)
+    {
+        if (_memberNames.TryGetValue(name, out MemberName known))
+        {
+            return known;
+        }
+
+        var made = new MemberName(
+            name,
+            JsonEncodedText.Encode(name, WriterOptions.Encoder),
+            name is TYPE_KEY or GUID_KEY or REF_GUID_KEY ? SkippedLeaf : _leaves!.KeyOf(name));
+        if (_memberNames.Count < MaxMemberNames)
+        {
+            _memberNames.Add(name, made);
+        }
+
+        return made;
+    }
+
+    /// <summary>A value the signature leaves out, with everything inside it.</summary>
+    private void WriteUnsigned(Utf8JsonWriter writer, object? value, int depth)
+    {
+        SaveSignatureLeaves? leaves = _leaves;
+        _leaves = null;
+        try
+        {
+            WriteValue(writer, value, depth, NoLeaf);
+        }
+        finally
+        {
+            _leaves = leaves;
+        }
+    }
+
+    private readonly record struct MemberName(string Name, JsonEncodedText Encoded, int Key);
 
     /// <summary>A member's value, its leaves signed under the member's name (or not at all, for a name the signature leaves out).</summary>
     private void WriteMember(Utf8JsonWriter writer, string name, object? value, int depth)
@@ -260,16 +408,7 @@ public sealed partial class JSONParser : IParser
 
         if (name is TYPE_KEY or GUID_KEY or REF_GUID_KEY)
         {
-            _leaves = null;
-            try
-            {
-                WriteValue(writer, value, depth, NoLeaf);
-            }
-            finally
-            {
-                _leaves = leaves;
-            }
-
+            WriteUnsigned(writer, value, depth);
             return;
         }
 

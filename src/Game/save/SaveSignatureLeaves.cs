@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Threading.Tasks;
 
 namespace Kestrelwick.Save;
 
@@ -16,15 +17,33 @@ internal sealed class SaveSignatureLeaves : IDisposable
 {
     private const int NoKey = -1;
 
+    // Below this many leaves the groups sort faster one after another than handed to the pool.
+    private const int ParallelSortThreshold = 8192;
+
     private readonly Dictionary<string, int> _byName = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _byFolded = new(StringComparer.Ordinal);
     private readonly List<string> _keys = [];
     private readonly List<bool> _keyIsIrregular = [];
-    private byte[] _values = ArrayPool<byte>.Shared.Rent(64 * 1024);
-    private Entry[] _entries = ArrayPool<Entry>.Shared.Rent(1024);
+    private byte[] _values;
+    private Entry[] _entries;
     private int _valuesLength;
     private int _count;
     private bool _irregular;
+
+    public SaveSignatureLeaves()
+        : this(default)
+    {
+    }
+
+    /// <summary>Leaves with room for <paramref name="capacity"/> from the start (a document about as large as the last one).</summary>
+    public SaveSignatureLeaves(Capacity capacity)
+    {
+        _values = ArrayPool<byte>.Shared.Rent(Math.Max(64 * 1024, capacity.ValueBytes));
+        _entries = ArrayPool<Entry>.Shared.Rent(Math.Max(1024, capacity.Leaves));
+    }
+
+    /// <summary>What the leaves hold: the bytes of their values and how many there are.</summary>
+    public Capacity Used => new(_valuesLength, _count);
 
     /// <summary>How many leaves were added.</summary>
     public int Count => _count;
@@ -121,6 +140,8 @@ internal sealed class SaveSignatureLeaves : IDisposable
             ArrayPool<byte>.Shared.Return(chunk);
         }
     }
+
+    public readonly record struct Capacity(int ValueBytes, int Leaves);
 
     public void Dispose()
     {
@@ -282,6 +303,7 @@ internal sealed class SaveSignatureLeaves : IDisposable
                 grouped[next[rank[entry.Key]]++] = entry;
             }
 
+            SortGroups(grouped, starts);
             for (int r = 0; r < keyCount; r++)
             {
                 Span<Entry> group = grouped.AsSpan(starts[r], starts[r + 1] - starts[r]);
@@ -290,7 +312,6 @@ internal sealed class SaveSignatureLeaves : IDisposable
                     continue;
                 }
 
-                SortGroup(group);
                 byte[] key = keys[order[r]];
                 foreach (Entry entry in group)
                 {
@@ -306,8 +327,33 @@ internal sealed class SaveSignatureLeaves : IDisposable
         }
     }
 
-    /// <summary>Sorts one key's values, ordinally.</summary>
-    private void SortGroup(Span<Entry> group) => SortFrom(group, _values, 0);
+    /// <summary>
+    /// Sorts each key's values, ordinally. The groups are apart, so a large document sorts them side by
+    /// side on the pool: the signature is what a save waits for once its bytes are written.
+    /// </summary>
+    private void SortGroups(Entry[] grouped, int[] starts)
+    {
+        int groups = starts.Length - 1;
+        if (_count < ParallelSortThreshold)
+        {
+            for (int r = 0; r < groups; r++)
+            {
+                SortFrom(grouped.AsSpan(starts[r], starts[r + 1] - starts[r]), _values, 0);
+            }
+
+            return;
+        }
+
+        byte[] values = _values;
+        Parallel.For(0, groups, r =>
+        {
+            int length = starts[r + 1] - starts[r];
+            if (length > 1)
+            {
+                SortFrom(grouped.AsSpan(starts[r], length), values, 0);
+            }
+        });
+    }
 
     /// <summary>
     /// Ordinal order of byte strings that agree on their first <paramref name="offset"/> bytes: by the

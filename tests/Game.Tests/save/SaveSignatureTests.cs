@@ -65,8 +65,10 @@ public sealed class SaveSignatureTests : IDisposable
         Assert.Equal(SaveSignature.SignReference(utf8), SaveSignature.Sign(utf8));
     }
 
-    [Fact]
-    public void Leaves_gathered_while_writing_sign_what_was_written()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaves_gathered_while_writing_sign_what_was_written(bool signNow)
     {
         var root = new GSObject();
         var user = new GSObject();
@@ -96,7 +98,7 @@ public sealed class SaveSignatureTests : IDisposable
         root.SetProperty(new GSObject(), "progress");
         root.SetProperty("text", "event");
 
-        using JSONParser.SerializedRoot serialized = new JSONParser().RootSerializeForSave(root);
+        using JSONParser.SerializedRoot serialized = new JSONParser().RootSerializeForSave(root, signNow);
 
         foreach (string node in (ReadOnlySpan<string>)["user", "progress", "event"])
         {
@@ -107,6 +109,62 @@ public sealed class SaveSignatureTests : IDisposable
         using JsonDocument whole = JsonDocument.Parse(serialized.text);
         Assert.True(serialized.TryGetNode("user", out ReadOnlySpan<byte> userBytes, out _));
         Assert.Equal(whole.RootElement.GetProperty("user").GetRawText(), Encoding.UTF8.GetString(userBytes));
+    }
+
+    [Fact]
+    public void A_large_document_signed_beside_the_writing_signs_what_was_written()
+    {
+        // Enough leaves that the groups sort side by side; names sharing long prefixes, repeated values, a shared record.
+        var random = new Random(7);
+        var park = new GSObject();
+        var shared = new GSObject();
+        shared.SetProperty("shared", "dataName");
+        for (int i = 0; i < 3000; i++)
+        {
+            var business = new GSObject();
+            business.SetProperty("Business with a long common prefix " + random.Next(0, 500), "dataName");
+            business.SetProperty(random.Next(0, 400), "level");
+            business.SetProperty(random.NextDouble() * 1e6, "payout");
+            business.SetProperty(shared, "owner");
+            business.SetListProperty("breakpoints", new[] { "bp" + random.Next(0, 3), "bp" + random.Next(0, 30) });
+            park.AddItemToListProperty(business, "businesses");
+        }
+
+        var root = new GSObject();
+        root.SetProperty(new GSObject(), "user");
+        root.SetProperty(park, "progress");
+        using JSONParser.SerializedRoot serialized = new JSONParser().RootSerializeForSave(root, signNow: true);
+
+        Assert.True(serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _));
+        Assert.Equal(SaveSignature.SignReference(document), serialized.SignatureOf("progress"));
+    }
+
+    [Fact]
+    public void Records_saved_again_are_written_whole_again()
+    {
+        var shared = new GSObject();
+        shared.SetProperty(1, "level");
+        var user = new GSObject();
+        user.SetProperty(shared, "first");
+        user.SetProperty(shared, "again");
+        var root = new GSObject();
+        root.SetProperty(user, "user");
+        root.SetProperty(shared, "progress");
+
+        string first;
+        using (JSONParser.SerializedRoot serialized = new JSONParser().RootSerializeForSave(root))
+        {
+            first = serialized.text;
+        }
+
+        string second = new JSONParser().RootSerializeToText(root);
+
+        foreach (string text in (ReadOnlySpan<string>)[first, second])
+        {
+            // Whole once (in "user"), then a reference: in the same member and in the next document.
+            Assert.Equal(3, text.Split("\"~type\"").Length - 1);
+            Assert.Equal(2, text.Split("\"~refGuid\"").Length - 1);
+        }
     }
 
     [Theory]
