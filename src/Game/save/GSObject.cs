@@ -417,8 +417,14 @@ public class GSObject
     /// <summary>For the save format's reader: stores a read value; true when it is new or differs (the reader marks the store once per document).</summary>
     internal bool SetLoadedProperty(string key, object? value)
     {
-        bool same = _data.TryGetValue(key, out object? stored) && Equals(stored, value);
-        _data[key] = value;
+        // One lookup: a read record's keys are mostly new to it.
+        if (_data.TryAdd(key, value, out int index))
+        {
+            return true;
+        }
+
+        bool same = Equals(_data.GetAt(index).Value, value);
+        _data.SetAt(index, value);
         return !same;
     }
 

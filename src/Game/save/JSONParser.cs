@@ -34,6 +34,7 @@ public sealed partial class JSONParser : IParser
     private const int MaxInternedNameBytes = 128;
     private const int MaxSharedTextBytes = 16;
     private const int MaxSharedTexts = 4096;
+    private const int MaxInternedNames = 65536;
     private const long SmallestBoxed = -128;
     private const long LargestBoxed = 1023;
 
@@ -79,8 +80,9 @@ public sealed partial class JSONParser : IParser
     private readonly Dictionary<Type, RecordShape> _shapes = [];
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
-    private readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _shortTexts = new(StringComparer.Ordinal);
+    private readonly Utf8StringTable _names = new(MaxInternedNames);
+    private readonly Utf8StringTable _shortTexts = new(MaxSharedTexts);
+    private readonly Utf8StringTable _tags = new(MaxSharedTexts);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
     private readonly List<ReferenceId> _addedReferences = [];
     private readonly List<(string Name, object? Value)> _members = [];
@@ -847,44 +849,48 @@ public sealed partial class JSONParser : IParser
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 ReadOnlySpan<byte> raw = reader.ValueIsEscaped || reader.HasValueSequence ? default : reader.ValueSpan;
-                if (raw.SequenceEqual("~type"u8))
+                // Only a member whose name starts with "~" can be one of the tags.
+                if (!raw.IsEmpty && raw[0] == (byte)'~')
                 {
-                    reader.Read();
-                    if (reader.TokenType != JsonTokenType.String)
+                    if (raw.SequenceEqual("~type"u8))
                     {
-                        // The signature skips this value whole; this reader does not.
-                        _leavesComplete = false;
+                        reader.Read();
+                        if (reader.TokenType != JsonTokenType.String)
+                        {
+                            // The signature skips this value whole; this reader does not.
+                            _leavesComplete = false;
+                        }
+
+                        tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
+                        bag ??= MakeBag(tags.Type);
+                        if (tags.Guid is { } early)
+                        {
+                            Register(early, bag);
+                        }
+
+                        continue;
                     }
 
-                    tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
-                    bag ??= MakeBag(tags.Type);
-                    if (tags.Guid is { } early)
+                    if (raw.SequenceEqual("~guid"u8))
                     {
-                        Register(early, bag);
+                        reader.Read();
+                        ReferenceId? id = ReadId(ref reader);
+                        tags.Guid ??= id;
+                        if (bag is not null && id is { } known)
+                        {
+                            Register(known, bag);
+                        }
+
+                        continue;
                     }
 
-                    continue;
-                }
-
-                if (raw.SequenceEqual("~guid"u8))
-                {
-                    reader.Read();
-                    ReferenceId? id = ReadId(ref reader);
-                    tags.Guid ??= id;
-                    if (bag is not null && id is { } known)
+                    if (raw.SequenceEqual("~refGuid"u8))
                     {
-                        Register(known, bag);
+                        reader.Read();
+                        tags.HasRefGuid = true;
+                        tags.RefGuid ??= ReadId(ref reader);
+                        continue;
                     }
-
-                    continue;
-                }
-
-                if (raw.SequenceEqual("~refGuid"u8))
-                {
-                    reader.Read();
-                    tags.HasRefGuid = true;
-                    tags.RefGuid ??= ReadId(ref reader);
-                    continue;
                 }
 
                 string name = raw.IsEmpty ? reader.GetString()! : Intern(raw);
@@ -1064,10 +1070,7 @@ public sealed partial class JSONParser : IParser
             return reader.GetString() ?? "";
         }
 
-        Span<char> chars = stackalloc char[512];
-        int length = Encoding.UTF8.GetChars(raw, chars);
-        Dictionary<string, Type>.AlternateLookup<ReadOnlySpan<char>> lookup = _recordTypes.GetAlternateLookup<ReadOnlySpan<char>>();
-        return lookup.TryGetValue(chars[..length], out string? known, out _) ? known : new string(chars[..length]);
+        return _tags.Get(raw);
     }
 
     private static Enum ReadEnum(string? tag, object? value)
@@ -1087,45 +1090,10 @@ public sealed partial class JSONParser : IParser
     }
 
     /// <summary>A member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
-    private string Intern(ReadOnlySpan<byte> raw)
-    {
-        if (raw.Length > MaxInternedNameBytes)
-        {
-            return Encoding.UTF8.GetString(raw);
-        }
-
-        Span<char> chars = stackalloc char[MaxInternedNameBytes];
-        int length = Encoding.UTF8.GetChars(raw, chars);
-        Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup = _names.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(chars[..length], out string? known))
-        {
-            return known;
-        }
-
-        string name = new(chars[..length]);
-        _names[name] = name;
-        return name;
-    }
+    private string Intern(ReadOnlySpan<byte> raw) => raw.Length > MaxInternedNameBytes ? Encoding.UTF8.GetString(raw) : _names.Get(raw);
 
     /// <summary>A short text value, one string per distinct text up to a bound: a save repeats the same few short texts in every record.</summary>
-    private string ShortText(ReadOnlySpan<byte> raw)
-    {
-        Span<char> chars = stackalloc char[MaxSharedTextBytes];
-        int length = Encoding.UTF8.GetChars(raw, chars);
-        Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup = _shortTexts.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(chars[..length], out string? known))
-        {
-            return known;
-        }
-
-        string text = new(chars[..length]);
-        if (_shortTexts.Count < MaxSharedTexts)
-        {
-            _shortTexts[text] = text;
-        }
-
-        return text;
-    }
+    private string ShortText(ReadOnlySpan<byte> raw) => _shortTexts.Get(raw);
 
     private SaveConverter? FindConverter(string memberName)
     {

@@ -1,0 +1,52 @@
+using System.Text;
+using Kestrelwick.Save;
+
+namespace Game.Tests.Save;
+
+public sealed class Utf8StringTableTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("a")]
+    [InlineData("exactly8")]
+    [InlineData("dataName")]
+    [InlineData("sixteen bytes!!!")]
+    [InlineData("a name longer than sixteen bytes")]
+    [InlineData("Zoë")]
+    [InlineData("😀")]
+    public void A_text_comes_back_as_it_was_and_the_same_one_each_time_when_plain(string text)
+    {
+        var table = new Utf8StringTable(16);
+        byte[] utf8 = Encoding.UTF8.GetBytes(text);
+
+        string first = table.Get(utf8);
+        string again = table.Get(utf8);
+
+        Assert.Equal(text, first);
+        Assert.Equal(text, again);
+        Assert.Equal(Ascii.IsValid(utf8), ReferenceEquals(first, again));
+    }
+
+    [Fact]
+    public void Many_texts_past_the_bound_and_through_growth_stay_apart()
+    {
+        var table = new Utf8StringTable(1000);
+        var seen = new Dictionary<string, string>();
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                // Texts alike but for one byte in the middle, and texts that differ only in length.
+                string text = i % 2 == 0 ? "Business " + i + " of the park" : new string('x', i % 40);
+                string got = table.Get(Encoding.ASCII.GetBytes(text));
+                Assert.Equal(text, got);
+                if (seen.TryGetValue(text, out string? earlier) && i < 1000 && round == 1)
+                {
+                    Assert.Same(earlier, got);
+                }
+
+                seen.TryAdd(text, got);
+            }
+        }
+    }
+}
