@@ -32,16 +32,27 @@ public static class ResetQueue
 
     /// <summary>
     /// Sorts the queue and resets every object, emptying it. A failing reset is logged and skipped; a
-    /// lookup that throws while sorting ends the run before anything is reset.
+    /// lookup that throws while sorting ends the run before anything is reset. An object registered
+    /// again after its reset in this run stays queued for the next run.
     /// </summary>
     public static void RunResetSteps()
     {
         SortResettables();
+        var done = new HashSet<IResettable>(ReferenceEqualityComparer.Instance);
+        var nextRun = new List<QueuedReset>();
         while (_resetSteps.Count > 0)
         {
             // Taken out first: a reset that registers a new object has it appended to this same run.
             QueuedReset step = _resetSteps[0];
             _resetSteps.RemoveAt(0);
+            if (!done.Add(step.resetTarget))
+            {
+                // Registered again by a reset of this run (its own, say): reset by the next run, not
+                // over and over in this one.
+                nextRun.Add(step);
+                continue;
+            }
+
             Debug.Log("Resetting " + step.resetDebugName);
             try
             {
@@ -52,6 +63,8 @@ public static class ResetQueue
                 Debug.LogError($"{ex.GetType().Name}: {ex.Message} {step.resetDebugName} couldn't be reset.");
             }
         }
+
+        _resetSteps = nextRun;
     }
 
     /// <summary>The registered steps in their current order.</summary>

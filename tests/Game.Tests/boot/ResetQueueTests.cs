@@ -142,6 +142,25 @@ public sealed class ResetQueueTests : IDisposable
         Assert.Empty(ResetQueue.Steps);
     }
 
+    [Fact]
+    public void An_object_registered_again_after_its_reset_waits_for_the_next_run()
+    {
+        // Its own reset and a later one both register it again: the run used to never end.
+        Resettable? self = null;
+        self = new Resettable("Self", _resets) { OnReset = () => self!.RegisterForReset() };
+        var other = new Resettable("Other", _resets) { OnReset = () => self.RegisterForReset() };
+        self.RegisterForReset();
+        other.RegisterForReset();
+
+        ResetQueue.RunResetSteps();
+
+        Assert.Equal(["Self", "Other"], _resets);
+        Assert.Same(self, Assert.Single(ResetQueue.Steps).resetTarget);
+
+        ResetQueue.RunResetSteps();
+        Assert.Equal(["Self", "Other", "Self"], _resets);
+    }
+
     private sealed class Resettable(string name, List<string> journal) : IResettable
     {
         public bool Fails { get; init; }
