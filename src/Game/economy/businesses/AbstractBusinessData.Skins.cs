@@ -1,5 +1,5 @@
-// A business is its own skin in the main park; in an event park the event content mappings give it one.
-public abstract partial class AbstractBusinessData : IBusinessSkin
+// In an event park the event content mappings give a business the event's skin.
+public abstract partial class AbstractBusinessData
 {
     [NonSerialized]
     private EventBusinessSkinData? _eventSkinData;
@@ -9,5 +9,12 @@ public abstract partial class AbstractBusinessData : IBusinessSkin
     {
         get => _eventSkinData;
         internal set => _eventSkinData = value;
+    }
+
+    /// <summary>The same skin, settable at run time by any caller (tools, debug menus).</summary>
+    public EventBusinessSkinData? EventSkinData
+    {
+        get => _eventSkinData;
+        set => _eventSkinData = value;
     }
 }
