@@ -39,7 +39,7 @@ public partial class Business : AbstractBusiness
 
     private double _payoutMultiplier = 1;
     private double _timerReductionMultiplier = 1;
-    private double _breakpointModifier = 1;
+    private double _breakpointModifier;
 
     /// <summary>For the save reader and the park record, which sets "dataName" and then initialises it.</summary>
     public Business()
@@ -144,6 +144,7 @@ public partial class Business : AbstractBusiness
             Purchase();
         }
 
+        UpdateBreakpoints();
         Subscribe(businessData?.GetTimerEquation(), _timerDependencies, _onTimerDependencyChanged);
         Subscribe(businessData?.GetPayoutEquation(), _payoutDependencies, _onPayoutDependencyChanged);
         if (hasAutoCollect && GetTimerDuration(false) <= 0.5)
@@ -198,6 +199,7 @@ public partial class Business : AbstractBusiness
 
         isBuilt = true;
         UpdateUpgradeMultipliers();
+        UpdateBreakpoints();
         StartProduction();
         FtueTracker.TrackEvent("businessbuilt_" + dataName);
         onBusinessBuilt?.Invoke(this);
@@ -221,6 +223,7 @@ public partial class Business : AbstractBusiness
             user.hardGoalState.customersPurchased += quantity;
         }
 
+        UpdateBreakpoints();
         onCustomersAdded?.Invoke(this, quantity);
         if (IsProducing() && _timerCompletion is { } trigger)
         {
@@ -273,7 +276,7 @@ public partial class Business : AbstractBusiness
     {
         level = 1;
         UpdateUpgradeMultipliers();
-        ClearListProperty(UNLOCKED_BREAKPOINT_IDS_KEY);
+        RemoveAllUnlockedBreakpoints();
         ClearListProperty(PENDING_BREAKPOINT_CRATE_LEVELS_KEY);
         DeleteProductionTrigger();
         DeleteCollectionTrigger();
@@ -285,6 +288,7 @@ public partial class Business : AbstractBusiness
         hasAutoCollect = false;
         _cachedOnCollectedAmount = 0;
         _breakpointModifier = 1;
+        UpdateBreakpoints();
         StartProduction();
     }
 
@@ -299,6 +303,7 @@ public partial class Business : AbstractBusiness
         }
 
         ResetOnAscension();
+        RemoveAllUnlockedBreakpoints();
         DeleteCollectionTrigger();
         _breakpointModifier = 1;
         UpdateUpgradeMultipliers();

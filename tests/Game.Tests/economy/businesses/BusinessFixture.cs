@@ -81,6 +81,46 @@ internal sealed class BusinessFixture : IProgressDataSource, IDisposable
         return business;
     }
 
+    /// <summary>Makes another asset (a character, a costume) findable by the player's records.</summary>
+    public T Register<T>(T asset)
+        where T : IProgressData
+    {
+        _assets.Add(asset);
+        return asset;
+    }
+
+    /// <summary>The renovation price table of common businesses: entry k is the price of going from renovation k + 1 to k + 2.</summary>
+    public void RenovationCosts(params UpgradeCosts[] costs) =>
+        DataManager.instance.coreConfigurationData!.SetUpgradeCosts(UpgradeableType.Business, ItemRarity.Common, [.. costs]);
+
+    /// <summary>A business bought and built, added the way the park adds one, so the park's business list holds it.</summary>
+    public Business InPark(BusinessData data)
+    {
+        var business = new Business { dataName = data.GetDataName() };
+        business.Initialize();
+        Park.AddBusiness(business);
+        business.ActivateBusiness();
+        business.Purchase();
+        Assert.Contains(business, Park.businesses);
+        return business;
+    }
+
+    /// <summary>A business bought, built and automated: producing from now and paying by itself.</summary>
+    public Business AutoCollecting(BusinessData data)
+    {
+        Business business = InPark(data);
+        business.PurchaseAutoCollect();
+        Assert.True(business.hasAutoCollect);
+        return business;
+    }
+
+    /// <summary>Time passes with the game closed or in the background: the clock moves, no frame runs, no timer fires.</summary>
+    public void Away(double seconds)
+    {
+        Host.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Timers.ForceUpdateNow();
+    }
+
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each on the manual clock.</summary>
     public void Frames(int count, double seconds)
     {
