@@ -116,14 +116,20 @@ public partial class UserDataService
         DateTime lastActive = eventPark ? account.lastEventProgressActiveTime : account.lastPermanentProgressActiveTime;
         park.lastStartTime = UnixTimerService.instance.isUsingUtc ? lastActive : lastActive.ToLocalTime();
 
-        // The cash earned while away is priced by each business's missed production cycles, which
-        // join here once businesses count them.
+        // The businesses' missed cycles up to the session start, capped by the return-ad maximum time.
+        double idle = GetIdleRewardAmount(start, false);
+        park.cashWhileAway = idle;
+        if (idle > 0)
+        {
+            AddCash(idle);
+        }
     }
 
     /// <summary>A bought time skip: the businesses, the store, the soft-currency ad and the trades all move on.</summary>
     public void SkipTime(double timeInHours)
     {
-        // The businesses' own production skip joins here once businesses carry it.
+        // The cash of the skipped cycles is the caller's to pay (GetTimeSkipRewardAmount): here they only move on.
+        UserData.current?.BusinessSkipTime(timeInHours);
         StoreSkipTime(timeInHours, true);
         LiquorAdSkipTime(timeInHours);
         TradeService.instance?.SkipTime(timeInHours);
