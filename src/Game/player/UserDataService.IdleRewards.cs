@@ -11,19 +11,8 @@ public partial class UserDataService
     /// <summary>On resume: every auto-collect business captures its production start, so the welcome-back figure and its payout count from it.</summary>
     public void CacheBusinessesProductionStartingTime()
     {
-        foreach (Business business in ActiveBusinesses())
+        foreach (Business business in AutoCollectingBusinesses())
         {
-            if (!business.hasAutoCollect)
-            {
-                continue;
-            }
-
-            if (business.businessData is null)
-            {
-                LogMissingData(business);
-                continue;
-            }
-
             business.CacheProductionStartingTime();
         }
     }
@@ -43,19 +32,8 @@ public partial class UserDataService
         EconomyModifier? modifier = BonusModifier();
         bool wasActive = modifier?.isActive ?? false;
         double total = 0;
-        foreach (Business business in ActiveBusinesses())
+        foreach (Business business in AutoCollectingBusinesses())
         {
-            if (!business.hasAutoCollect)
-            {
-                continue;
-            }
-
-            if (business.businessData is null)
-            {
-                LogMissingData(business);
-                continue;
-            }
-
             if (isWelcomeBackRewards)
             {
                 business.HasCalculatedWelcomeBackRewards = true;
@@ -66,7 +44,7 @@ public partial class UserDataService
 
         if (wasActive)
         {
-            SetBonusModifier(modifier, true);
+            Business.SetBonusModifier(modifier, true);
         }
 
         return total;
@@ -81,14 +59,14 @@ public partial class UserDataService
         double amount = 0;
         if (withBonus > 0)
         {
-            SetBonusModifier(modifier, true);
+            Business.SetBonusModifier(modifier, true);
             amount += business.GetCurrentPayout() * withBonus;
-            SetBonusModifier(modifier, false);
+            Business.SetBonusModifier(modifier, false);
         }
 
         if (withoutBonus > 0)
         {
-            SetBonusModifier(modifier, false);
+            Business.SetBonusModifier(modifier, false);
             amount += business.GetCurrentPayout() * withoutBonus;
         }
 
@@ -101,34 +79,33 @@ public partial class UserDataService
         ArgumentNullException.ThrowIfNull(business);
         EconomyModifier? modifier = BonusModifier();
         business.GetMissedCyclesInfos(finishingTime, out double withBonus, out double withoutBonus, true);
-        SetBonusModifier(modifier, modifierIsActive);
+        Business.SetBonusModifier(modifier, modifierIsActive);
         double payout = business.GetCurrentPayout();
-        SetBonusModifier(modifier, false);
+        Business.SetBonusModifier(modifier, false);
         return (withBonus + withoutBonus) * payout;
     }
 
-    private static IEnumerable<Business> ActiveBusinesses() =>
-        UserData.current?.currentUserDataProgress?.businesses.ToList() ?? [];
-
-    private static EconomyModifier? BonusModifier() => DataManager.instance.adBonusData?.GetBonusModifier();
-
-    // A modifier the ads subsystem has not configured yet has nothing to switch.
-    private static void SetBonusModifier(EconomyModifier? modifier, bool active)
+    /// <summary>The active park's auto-collect businesses that have their data; one without is logged and left out.</summary>
+    private static IEnumerable<Business> AutoCollectingBusinesses()
     {
-        if (modifier?.target is null || modifier.transformationEquation is null || modifier.isActive == active)
+        foreach (Business business in UserData.current?.currentUserDataProgress?.businesses.ToList() ?? [])
         {
-            return;
-        }
+            if (!business.hasAutoCollect)
+            {
+                continue;
+            }
 
-        if (active)
-        {
-            modifier.Activate();
-        }
-        else
-        {
-            modifier.Deactivate();
+            if (business.businessData is null)
+            {
+                LogMissingData(business);
+                continue;
+            }
+
+            yield return business;
         }
     }
+
+    private static EconomyModifier? BonusModifier() => DataManager.instance.adBonusData?.GetBonusModifier();
 
     private static void LogMissingData(Business business) =>
         Debug.LogError("Cannot auto collect from " + business.dataName + " because it doesn't exist in data.");

@@ -102,22 +102,22 @@ public partial class Business
         bool wasActive = modifier?.isActive ?? false;
         if (bonusCycles > 0)
         {
-            SetModifier(modifier, true);
+            SetBonusModifier(modifier, true);
             double amount = GetCurrentPayout() * bonusCycles;
             AddIdleCash(amount, WITH_BONUS_SUB_SOURCE);
-            SetModifier(modifier, false);
+            SetBonusModifier(modifier, false);
         }
 
         if (noBonusCycles > 0)
         {
-            SetModifier(modifier, false);
+            SetBonusModifier(modifier, false);
             double amount = GetCurrentPayout() * noBonusCycles;
             AddIdleCash(amount, WITHOUT_BONUS_SUB_SOURCE);
         }
 
         if (wasActive)
         {
-            SetModifier(modifier, true);
+            SetBonusModifier(modifier, true);
         }
     }
 
@@ -286,7 +286,8 @@ public partial class Business
         }
     }
 
-    private static void SetModifier(EconomyModifier? modifier, bool active)
+    /// <summary>Switches the ad-bonus modifier while idle cash is priced; one the ads subsystem has not configured yet has nothing to switch.</summary>
+    internal static void SetBonusModifier(EconomyModifier? modifier, bool active)
     {
         if (modifier?.target is null || modifier.transformationEquation is null || modifier.isActive == active)
         {
