@@ -19,21 +19,12 @@ public sealed partial class UILocalizationSettings : Asset
     public const string LOCAL_ASSET_VERSION = "LOCAL";
     public const string PROD_SERVER_LABEL = "PROD";
 
-    private static UILocalizationSettings? _main;
-
     /// <summary>The loaded asset, or null while none is loaded (a later read tries again).</summary>
     public static UILocalizationSettings? main
     {
-        get
-        {
-            // A bundle unload destroys the cached asset: read the data manager's again.
-            if (!_main.Exists())
-            {
-                _main = DataManager.instance.uiLocalizationSettings;
-            }
-
-            return _main.Exists() ? _main : null;
-        }
+        // Whatever the data manager holds now: a reload or a reset replaces the asset, and a copy kept
+        // from before would outlive it.
+        get => DataManager.instance.uiLocalizationSettings is { } loaded && loaded.Exists() ? loaded : null;
     }
 
     /// <summary>The settings dialog's client version label: the build prefix and the application's version.</summary>

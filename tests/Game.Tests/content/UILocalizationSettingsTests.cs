@@ -148,5 +148,21 @@ public sealed class UILocalizationSettingsTests : IDisposable
         Assert.Equal("Asset version: LOCAL", UILocalizationSettings.GetAssetVersion());
     }
 
+    [Fact]
+    public void Main_follows_the_data_manager_when_its_asset_is_replaced_or_cleared()
+    {
+        // Read once, then replaced and cleared while the first asset still exists: main used to keep it.
+        var first = new UILocalizationSettings { Name = "First" };
+        var second = new UILocalizationSettings { Name = "Second" };
+        DataManager.instance.SetUILocalizationSettings(first);
+        Assert.Same(first, UILocalizationSettings.main);
+
+        DataManager.instance.SetUILocalizationSettings(second);
+        Assert.Same(second, UILocalizationSettings.main);
+
+        DataManager.instance.SetUILocalizationSettings(null);
+        Assert.Null(UILocalizationSettings.main);
+    }
+
     private static UILocalizationSettings.LocalizableStringWrapper Line(string text) => new(new LocalizableString(text, text));
 }
