@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -104,14 +103,13 @@ public sealed partial class JSONParser
     /// <summary>
     /// The signature of one written document, made from its leaves either when first asked for or on a
     /// pool thread as soon as the document is written (so it is ready, or nearly, when the save thread
-    /// writes the file). A pool thread, not one of its own: the signing rents its buffers from the pool.
+    /// writes the file).
     /// </summary>
-    internal sealed class NodeSignature(SaveSignatureLeaves leaves, byte[] key) : IThreadPoolWorkItem, IDisposable
+    internal sealed class NodeSignature(SaveSignatureLeaves leaves, byte[] key) : IDisposable
     {
         private readonly object _gate = new();
-        private ManualResetEventSlim? _queued;
+        private PoolWork<string>? _work;
         private string? _signature;
-        private ExceptionDispatchInfo? _failure;
         private bool _disposed;
 
         /// <summary>Starts making the signature on a pool thread.</summary>
@@ -119,56 +117,33 @@ public sealed partial class JSONParser
         {
             lock (_gate)
             {
-                if (_queued is not null || _signature is not null || _disposed)
+                if (_work is null && _signature is null && !_disposed)
                 {
-                    return;
+                    _work = PoolWork<string>.Start(() => leaves.Sign(key));
                 }
-
-                _queued = new ManualResetEventSlim();
             }
-
-            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
         public string Get()
         {
-            ManualResetEventSlim? queued;
+            PoolWork<string>? work;
             lock (_gate)
             {
-                queued = _queued;
-                if (queued is null)
+                ObjectDisposedException.ThrowIf(_disposed, this);
+                work = _work;
+                if (work is null)
                 {
-                    ObjectDisposedException.ThrowIf(_disposed, this);
                     return _signature ??= leaves.Sign(key);
                 }
             }
 
-            queued.Wait();
-            _failure?.Throw();
-            return _signature!;
-        }
-
-        public void Execute()
-        {
-            try
-            {
-                _signature = leaves.Sign(key);
-            }
-            catch (Exception ex)
-            {
-                // Never an unhandled exception on a pool thread: whoever asks for the signature gets it.
-                _failure = ExceptionDispatchInfo.Capture(ex);
-            }
-            finally
-            {
-                _queued!.Set();
-            }
+            return work.Join();
         }
 
         /// <summary>Gives the leaves' buffers back, after a signing still under way is done with them.</summary>
         public void Dispose()
         {
-            ManualResetEventSlim? queued;
+            PoolWork<string>? work;
             lock (_gate)
             {
                 if (_disposed)
@@ -177,11 +152,10 @@ public sealed partial class JSONParser
                 }
 
                 _disposed = true;
-                queued = _queued;
+                work = _work;
             }
 
-            queued?.Wait();
-            queued?.Dispose();
+            work?.Dispose();
             leaves.Dispose();
         }
     }

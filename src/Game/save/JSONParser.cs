@@ -373,7 +373,7 @@ public sealed partial class JSONParser : IParser
         var made = new MemberName(
             name,
             JsonEncodedText.Encode(name, WriterOptions.Encoder),
-            name is TYPE_KEY or GUID_KEY or REF_GUID_KEY ? SkippedLeaf : _leaves!.KeyOf(name));
+            IsTagName(name) ? SkippedLeaf : _leaves!.KeyOf(name));
         if (_memberNames.Count < MaxMemberNames)
         {
             _memberNames.Add(name, made);
@@ -381,6 +381,9 @@ public sealed partial class JSONParser : IParser
 
         return made;
     }
+
+    /// <summary>The members the format itself writes, which the signature leaves out.</summary>
+    private static bool IsTagName(string name) => name is TYPE_KEY or GUID_KEY or REF_GUID_KEY;
 
     /// <summary>A value the signature leaves out, with everything inside it.</summary>
     private void WriteUnsigned(Utf8JsonWriter writer, object? value, int depth)
@@ -408,7 +411,7 @@ public sealed partial class JSONParser : IParser
             return;
         }
 
-        if (name is TYPE_KEY or GUID_KEY or REF_GUID_KEY)
+        if (IsTagName(name))
         {
             WriteUnsigned(writer, value, depth);
             return;

@@ -478,7 +478,7 @@ public sealed partial class LocalStoreService : IStoreService
 
         // Signing and reading take about as long: a large document is signed beside the reading.
         byte[] key = SaveSignature.KeyBytes;
-        DocumentSigner? signer = documentLength >= ConcurrentSigningBytes ? new DocumentSigner(buffer, prefixLength, documentLength, key) : null;
+        PoolWork<string?>? signer = documentLength >= ConcurrentSigningBytes ? StartSigning(buffer, prefixLength, documentLength, key) : null;
         GSObject? record = null;
         bool read = false;
         string? actual;
@@ -498,7 +498,17 @@ public sealed partial class LocalStoreService : IStoreService
         finally
         {
             // Joined before the buffer goes back to the pool, whatever the reading did.
-            actual = signer is not null ? signer.Join() : DocumentSigner.SignOrNone(document, key);
+            if (signer is not null)
+            {
+                using (signer)
+                {
+                    actual = signer.Join();
+                }
+            }
+            else
+            {
+                actual = SignOrNone(document, key);
+            }
         }
 
         if (!read || actual is null)

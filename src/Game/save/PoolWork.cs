@@ -1,0 +1,57 @@
+using System.Runtime.ExceptionServices;
+
+namespace Kestrelwick.Save;
+
+/// <summary>
+/// One piece of work run on a pool thread while the caller goes on; <see cref="Join"/> waits for it and
+/// gives its result, or throws what it threw. A pool thread, not one of its own: the save's work rents
+/// its buffers from the shared pool, and a thread that ends takes the buffers it gave back with it.
+/// </summary>
+internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
+{
+    private readonly Func<T> _work;
+    private readonly ManualResetEventSlim _done = new();
+    private T? _result;
+    private ExceptionDispatchInfo? _failure;
+
+    private PoolWork(Func<T> work) => _work = work;
+
+    public static PoolWork<T> Start(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var queued = new PoolWork<T>(work);
+        ThreadPool.UnsafeQueueUserWorkItem(queued, preferLocal: false);
+        return queued;
+    }
+
+    public T Join()
+    {
+        _done.Wait();
+        _failure?.Throw();
+        return _result!;
+    }
+
+    public void Execute()
+    {
+        try
+        {
+            _result = _work();
+        }
+        catch (Exception ex)
+        {
+            // Never an unhandled exception on a pool thread: whoever joins gets it.
+            _failure = ExceptionDispatchInfo.Capture(ex);
+        }
+        finally
+        {
+            _done.Set();
+        }
+    }
+
+    /// <summary>Waits for the work to end (it may still use what the caller lent it), then lets go of the event.</summary>
+    public void Dispose()
+    {
+        _done.Wait();
+        _done.Dispose();
+    }
+}
