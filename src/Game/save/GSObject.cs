@@ -343,6 +343,27 @@ public class GSObject
     {
         ArgumentNullException.ThrowIfNull(keyOf);
         List<T> items = GetListProperty<T>(listProperty);
+
+        // Lists almost never hold duplicates: one set tells, and only a list that does is grouped.
+        var seen = new HashSet<TKey>(items.Count, comparer);
+        bool anyNull = false;
+        bool duplicated = false;
+        foreach (T item in items)
+        {
+            TKey? key = keyOf(item);
+            duplicated = key is null ? anyNull : !seen.Add(key);
+            anyNull |= key is null;
+            if (duplicated)
+            {
+                break;
+            }
+        }
+
+        if (!duplicated)
+        {
+            return;
+        }
+
         var groups = new Dictionary<TKey, List<int>>(comparer);
         var nullGroup = new List<int>();
         var firsts = new List<List<int>>();

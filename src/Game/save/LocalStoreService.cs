@@ -253,6 +253,7 @@ public sealed partial class LocalStoreService : IStoreService
         bool anyFileRead = false;
         var parser = new JSONParser();
         parser.SetSaveConverters(_saveConverters);
+        using CollectionPause pause = CollectionPause.Begin(ExpectedLoadAllocation());
         foreach (Category category in Enum.GetValues<Category>())
         {
             CategoryRead read = ReadCategory(category, parser);
@@ -273,6 +274,26 @@ public sealed partial class LocalStoreService : IStoreService
         }
 
         return new LoadGSObjectData(GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, root, error);
+    }
+
+    /// <summary>About what reading the current files allocates: their records take some three times their text.</summary>
+    private long ExpectedLoadAllocation()
+    {
+        long bytes = 0;
+        foreach (string path in _fullPathByCategory.Values)
+        {
+            try
+            {
+                var file = new FileInfo(path);
+                bytes += file.Exists ? file.Length : 0;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // The read itself reports what is wrong with the file.
+            }
+        }
+
+        return bytes * LoadAllocationPerFileByte;
     }
 
     private CategoryRead ReadCategory(Category category, JSONParser parser)
@@ -533,6 +554,7 @@ public sealed partial class LocalStoreService : IStoreService
 
     // Below this a thread costs more than it saves.
     private const int ConcurrentSigningBytes = 64 * 1024;
+    private const int LoadAllocationPerFileByte = 4;
 
     private static readonly System.Buffers.SearchValues<byte> Base64Characters =
         System.Buffers.SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/="u8);

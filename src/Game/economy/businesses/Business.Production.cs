@@ -169,7 +169,7 @@ public partial class Business
         DateTime now = Now();
         if (_onCollectedTrigger is { } trigger)
         {
-            service?.AmendTrigger(trigger, now, now.AddSeconds(MIN_COLLECTION_TIME), _onCollectionTriggerComplete, false, true, UnixTimerService.instance.isUsingUtc);
+            service?.AmendTrigger(trigger, now, now.AddSeconds(MIN_COLLECTION_TIME), CollectionTriggerCompleteHandler, false, true, UnixTimerService.instance.isUsingUtc);
             return;
         }
 
@@ -178,7 +178,7 @@ public partial class Business
             return;
         }
 
-        _onCollectedTrigger = service.CreateTrigger(now, now.AddSeconds(MIN_COLLECTION_TIME), _onCollectionTriggerComplete, false, null, UnixTimerService.instance.isUsingUtc, true, MIN_COLLECTION_TIME);
+        _onCollectedTrigger = service.CreateTrigger(now, now.AddSeconds(MIN_COLLECTION_TIME), CollectionTriggerCompleteHandler, false, null, UnixTimerService.instance.isUsingUtc, true, MIN_COLLECTION_TIME);
         _onCollectedTrigger.id = COLLECTION_TRIGGER_PREFIX + GetDisplayName();
     }
 
@@ -276,7 +276,7 @@ public partial class Business
         {
             if (Math.Abs(trigger.interval - timer) < 1e-6)
             {
-                TimerService.instance?.AmendTrigger(trigger, start, end, _onProductionComplete, repetitive, true, useUtc);
+                TimerService.instance?.AmendTrigger(trigger, start, end, ProductionCompleteHandler, repetitive, true, useUtc);
                 return;
             }
 
@@ -288,7 +288,7 @@ public partial class Business
             return;
         }
 
-        _timerCompletion = service.CreateTrigger(start, end, _onProductionComplete, repetitive, null, useUtc, true, timer);
+        _timerCompletion = service.CreateTrigger(start, end, ProductionCompleteHandler, repetitive, null, useUtc, true, timer);
         _timerCompletion.id = PRODUCTION_TRIGGER_PREFIX + GetDisplayName();
     }
 

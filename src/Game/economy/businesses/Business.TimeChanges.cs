@@ -129,7 +129,7 @@ public partial class Business
         }
 
         DateTime end = productionStartingTime.AddSeconds(GetTimerDuration(false));
-        TimerService.instance?.AmendTrigger(trigger, end, end, _onProductionComplete, hasAutoCollect, false, trigger.isUsingUTC);
+        TimerService.instance?.AmendTrigger(trigger, end, end, ProductionCompleteHandler, hasAutoCollect, false, trigger.isUsingUTC);
     }
 
     private bool IsFast() => GetTimerDuration(false) <= 0.5;

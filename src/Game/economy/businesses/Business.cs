@@ -27,14 +27,16 @@ public partial class Business : AbstractBusiness
     public const string PRODUCTION_TRIGGER_PREFIX = "PRODUCT COMPLETE:";
     public const string COLLECTION_TRIGGER_PREFIX = "ON COLLECTED ";
 
-    private readonly Action _onProductionComplete;
-    private readonly Action _onCollectionTriggerComplete;
-    private readonly Action<Character> _onCharacterAdded;
-    private readonly Action<Costume> _onCostumeAdded;
-    private readonly DependencyResultChangedDelegate _onTimerDependencyChanged;
-    private readonly DependencyResultChangedDelegate _onPayoutDependencyChanged;
-    private readonly List<EconomyVariable> _timerDependencies = [];
-    private readonly List<EconomyVariable> _payoutDependencies = [];
+    // The handlers and subscription lists are made when first needed: a load makes thousands of
+    // businesses, most never activated, and each handler made up front cost every one of them.
+    private Action? _onProductionCompleteHandler;
+    private Action? _onCollectionTriggerCompleteHandler;
+    private Action<Character>? _onCharacterAddedHandler;
+    private Action<Costume>? _onCostumeAddedHandler;
+    private DependencyResultChangedDelegate? _onTimerDependencyChangedHandler;
+    private DependencyResultChangedDelegate? _onPayoutDependencyChangedHandler;
+    private List<EconomyVariable>? _timerDependencies;
+    private List<EconomyVariable>? _payoutDependencies;
     private UserData? _subscribedUser;
 
     private double _payoutMultiplier = 1;
@@ -44,13 +46,20 @@ public partial class Business : AbstractBusiness
     /// <summary>For the save reader and the park record, which sets "dataName" and then initialises it.</summary>
     public Business()
     {
-        _onProductionComplete = HandleProductionComplete;
-        _onCollectionTriggerComplete = OnCollectionTriggerComplete;
-        _onCharacterAdded = _ => UpdateUpgradeMultipliers();
-        _onCostumeAdded = _ => UpdateUpgradeMultipliers();
-        _onTimerDependencyChanged = _ => _isTimerEconomyDependencyDirty = true;
-        _onPayoutDependencyChanged = _ => _isCurrentPayoutEconomyDependencyDirty = true;
     }
+
+    // One instance each for the business's life, so that every unsubscribe removes what was subscribed.
+    private Action ProductionCompleteHandler => _onProductionCompleteHandler ??= HandleProductionComplete;
+
+    private Action CollectionTriggerCompleteHandler => _onCollectionTriggerCompleteHandler ??= OnCollectionTriggerComplete;
+
+    private Action<Character> CharacterAddedHandler => _onCharacterAddedHandler ??= _ => UpdateUpgradeMultipliers();
+
+    private Action<Costume> CostumeAddedHandler => _onCostumeAddedHandler ??= _ => UpdateUpgradeMultipliers();
+
+    private DependencyResultChangedDelegate TimerDependencyChangedHandler => _onTimerDependencyChangedHandler ??= _ => _isTimerEconomyDependencyDirty = true;
+
+    private DependencyResultChangedDelegate PayoutDependencyChangedHandler => _onPayoutDependencyChangedHandler ??= _ => _isCurrentPayoutEconomyDependencyDirty = true;
 
     public event Action<Business>? onProductionCompleted;
 
@@ -145,8 +154,8 @@ public partial class Business : AbstractBusiness
         }
 
         UpdateBreakpoints();
-        Subscribe(businessData?.GetTimerEquation(), _timerDependencies, _onTimerDependencyChanged);
-        Subscribe(businessData?.GetPayoutEquation(), _payoutDependencies, _onPayoutDependencyChanged);
+        Subscribe(businessData?.GetTimerEquation(), ref _timerDependencies, TimerDependencyChangedHandler);
+        Subscribe(businessData?.GetPayoutEquation(), ref _payoutDependencies, PayoutDependencyChangedHandler);
         if (hasAutoCollect && GetTimerDuration(false) <= 0.5)
         {
             RegisterCollectionTrigger();
@@ -165,9 +174,9 @@ public partial class Business : AbstractBusiness
             _abstractBusinessDataCache?.InvokeOnUnbound();
         }
 
-        Unsubscribe(_timerDependencies, _onTimerDependencyChanged);
+        Unsubscribe(_timerDependencies, _onTimerDependencyChangedHandler);
         ResetTimerCache();
-        Unsubscribe(_payoutDependencies, _onPayoutDependencyChanged);
+        Unsubscribe(_payoutDependencies, _onPayoutDependencyChangedHandler);
         ResetPayoutCache();
         DeleteProductionTrigger();
         DeleteCollectionTrigger();
@@ -264,7 +273,7 @@ public partial class Business : AbstractBusiness
         }
         else if (_timerCompletion is { } trigger)
         {
-            TimerService.instance?.AmendTrigger(trigger, trigger.initialTime, trigger.scheduledTime, _onProductionComplete, true, false, trigger.isUsingUTC);
+            TimerService.instance?.AmendTrigger(trigger, trigger.initialTime, trigger.scheduledTime, ProductionCompleteHandler, true, false, trigger.isUsingUTC);
         }
 
         GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
@@ -317,19 +326,19 @@ public partial class Business : AbstractBusiness
     {
         if (_subscribedUser is { } old)
         {
-            old.onCharacterAdded -= _onCharacterAdded;
-            old.onCostumeAdded -= _onCostumeAdded;
+            old.onCharacterAdded -= _onCharacterAddedHandler;
+            old.onCostumeAdded -= _onCostumeAddedHandler;
         }
 
         _subscribedUser = user;
         if (user is not null)
         {
-            user.onCharacterAdded += _onCharacterAdded;
-            user.onCostumeAdded += _onCostumeAdded;
+            user.onCharacterAdded += CharacterAddedHandler;
+            user.onCostumeAdded += CostumeAddedHandler;
         }
     }
 
-    private static void Subscribe(EconomyEquation? equation, List<EconomyVariable> subscribed, DependencyResultChangedDelegate handler)
+    private static void Subscribe(EconomyEquation? equation, ref List<EconomyVariable>? subscribed, DependencyResultChangedDelegate handler)
     {
         Unsubscribe(subscribed, handler);
         if (equation is null)
@@ -337,6 +346,7 @@ public partial class Business : AbstractBusiness
             return;
         }
 
+        subscribed ??= [];
         foreach (EconomyVariable variable in equation.referencedEconomyVariables)
         {
             variable.onDependencyValueChanged += handler;
@@ -344,8 +354,13 @@ public partial class Business : AbstractBusiness
         }
     }
 
-    private static void Unsubscribe(List<EconomyVariable> subscribed, DependencyResultChangedDelegate handler)
+    private static void Unsubscribe(List<EconomyVariable>? subscribed, DependencyResultChangedDelegate? handler)
     {
+        if (subscribed is null)
+        {
+            return;
+        }
+
         foreach (EconomyVariable variable in subscribed)
         {
             variable.onDependencyValueChanged -= handler;
