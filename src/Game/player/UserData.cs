@@ -9,6 +9,7 @@ using Kestrelwick.Save;
 /// events of the active park's progress record, so a view subscribes once and keeps hearing the active
 /// park across content switches.
 /// </summary>
+[MadeOnMainThread]
 public partial class UserData : GSObject, IEconomyBindingProvider, INotifyPropertyChanged, IResettable
 {
     /// <summary>The content mode the game activates at start.</summary>

@@ -121,6 +121,9 @@ public sealed partial class GenericStore
 
     public void RemoveInitializationCallback(Type type) => _initializationCallbacks.Remove(type);
 
+    /// <summary>Whether any record type is made by a registered factory (which may need the main thread).</summary>
+    internal bool hasInitializationCallbacks => _initializationCallbacks.Count > 0;
+
     /// <summary>A new record of <paramref name="type"/>: its registered factory's, else its own parameterless constructor's; none for a type that is no record.</summary>
     public static GSObject? InstantiateType(Type type)
     {

@@ -81,7 +81,7 @@ public sealed partial class JSONParser : IParser
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Utf8StringTable _names = new(MaxInternedNames);
-    private readonly Utf8StringTable _shortTexts = new(MaxSharedTexts);
+    private readonly Utf8StringTable _shortTexts;
     private readonly Utf8StringTable _tags = new(MaxSharedTexts);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
     private readonly List<ReferenceId> _addedReferences = [];
@@ -90,10 +90,17 @@ public sealed partial class JSONParser : IParser
     // The leaves of the category document being written or read, for its signature; none when not signing.
     private SaveSignatureLeaves? _leaves;
     private IBufferWriter<byte>? _output;
-    private readonly RandomIds _ids = new();
+    private RandomIds? _ids;
     private bool _leavesComplete;
     private bool _changed;
     private byte[]? _scratch;
+
+    public JSONParser()
+        : this(MaxSharedTexts)
+    {
+    }
+
+    private JSONParser(int sharedTexts) => _shortTexts = new Utf8StringTable(sharedTexts);
 
     /// <summary>The module name of the game's own type tags.</summary>
     public static string AssemblyName => _assemblyName;
@@ -171,7 +178,7 @@ public sealed partial class JSONParser : IParser
             using (var writer = new Utf8JsonWriter(output, WriterOptions))
             {
                 Span<byte> id = stackalloc byte[36];
-                Guid fresh = _ids.Next();
+                Guid fresh = (_ids ??= new RandomIds()).Next();
                 root.writtenInPass = _pass;
                 root.writtenId = fresh;
                 fresh.TryFormat(id, out _, "D");
@@ -277,7 +284,7 @@ public sealed partial class JSONParser : IParser
         }
 
         // Marked before its properties, so that a way back to this bag becomes a reference.
-        Guid fresh = _ids.Next();
+        Guid fresh = (_ids ??= new RandomIds()).Next();
         bag.writtenInPass = _pass;
         bag.writtenId = fresh;
         fresh.TryFormat(id, out _, "D");
@@ -784,9 +791,15 @@ public sealed partial class JSONParser : IParser
             case JsonTokenType.StartArray:
             {
                 var items = new List<object?>();
+                long start = reader.TokenStartIndex;
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 {
                     items.Add(Read(ref reader, key));
+                    if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
+                    {
+                        ReadRestInSlices(ref reader, items);
+                        break;
+                    }
                 }
 
                 return items;
@@ -1013,11 +1026,20 @@ public sealed partial class JSONParser : IParser
     private GSObject MakeBag(string tag)
     {
         Type type = RecordType(tag);
+        CheckMadeHere(type);
         return GenericStore.InstantiateType(type) ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
     }
 
     private void Register(ReferenceId id, GSObject bag)
     {
+        if (_sliceBags is not null)
+        {
+            // A slice's ids are entered where the slice joins the document, in document order.
+            _addedReferences.Add(id);
+            _sliceBags.Add(bag);
+            return;
+        }
+
         if (_references.TryAdd(id, bag))
         {
             _addedReferences.Add(id);
@@ -1032,7 +1054,12 @@ public sealed partial class JSONParser : IParser
     private void Rollback(int assignmentsBefore, int referencesBefore)
     {
         _assignments.RemoveRange(assignmentsBefore, _assignments.Count - assignmentsBefore);
-        for (int i = referencesBefore; i < _addedReferences.Count; i++)
+        if (_sliceBags is not null)
+        {
+            _sliceBags.RemoveRange(referencesBefore, _sliceBags.Count - referencesBefore);
+        }
+
+        for (int i = referencesBefore; _sliceBags is null && i < _addedReferences.Count; i++)
         {
             _references.Remove(_addedReferences[i]);
         }

@@ -23,7 +23,11 @@ public sealed partial class LocalStoreService
         {
             try
             {
-                return SignOrNone(buffer.AsSpan(start, length), key);
+                return SaveSignature.SignHeld(buffer.AsMemory(start, length), key);
+            }
+            catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
+            {
+                return null;
             }
             catch (Exception)
             {

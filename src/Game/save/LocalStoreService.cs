@@ -507,7 +507,7 @@ public sealed partial class LocalStoreService : IStoreService
         {
             try
             {
-                record = parser.RootDeserialize(document);
+                record = parser.RootDeserializeHeld(buffer.AsMemory(prefixLength, documentLength));
                 read = true;
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or SaveFormatException

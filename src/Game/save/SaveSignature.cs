@@ -14,7 +14,7 @@ namespace Kestrelwick.Save;
 /// by their bytes (ordinal order): a culture's collation can change with a runtime update, and then
 /// every file would look tampered.
 /// </summary>
-internal static class SaveSignature
+internal static partial class SaveSignature
 {
     /// <summary>The signature of the current save format: leaves "key=value", each followed by "|".</summary>
     public static string Sign(ReadOnlySpan<byte> documentUtf8) => Sign(documentUtf8, KeyBytes);

@@ -80,6 +80,38 @@ internal sealed class SaveSignatureLeaves : IDisposable
         return KeyOfFolded(folded[..FoldUtf8(utf8, folded)]);
     }
 
+    /// <summary>The folded name a key stands for.</summary>
+    public string KeyName(int key) => _keys[key];
+
+    /// <summary>Adds the leaves <paramref name="other"/> gathered from another part of the same document.</summary>
+    public void AppendFrom(SaveSignatureLeaves other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        int[] keys = new int[other._keys.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = KeyOf(other._keys[i]);
+        }
+
+        int offset = _valuesLength;
+        other._values.AsSpan(0, other._valuesLength).CopyTo(Reserve(other._valuesLength));
+        _valuesLength += other._valuesLength;
+        if (_count + other._count > _entries.Length)
+        {
+            Entry[] larger = ArrayPool<Entry>.Shared.Rent(Math.Max(_count + other._count, _entries.Length * 2));
+            _entries.AsSpan(0, _count).CopyTo(larger);
+            ArrayPool<Entry>.Shared.Return(_entries);
+            _entries = larger;
+        }
+
+        foreach (Entry entry in other._entries.AsSpan(0, other._count))
+        {
+            int key = keys[entry.Key];
+            _irregular |= _keyIsIrregular[key];
+            _entries[_count++] = new Entry(0, 0, key, entry.Start + offset, entry.Length);
+        }
+    }
+
     public void AddText(int key, string text)
     {
         Span<byte> destination = Reserve(text.Length);
