@@ -74,8 +74,11 @@ internal static class Program
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-        StartScene.RegisterAndLoad(content is null ? null : () => content.Status);
-        return host.Run();
+        App.Boot.ContentStart.RegisterRebootScenes();
+        StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
+        int exitCode = host.Run();
+        DisposeRebootedStart(content);
+        return exitCode;
     }
 
     private static int RunHeadless(CommandLineOptions options)
@@ -95,18 +98,29 @@ internal static class Program
         StartBackendProbe();
         StartScene.RegisterAndLoad();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+        App.Boot.ContentStart.RegisterRebootScenes();
         host.Step(frames);
 
         // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((!ServerTimeProbe.Answered || content is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while ((!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             host.Step();
         }
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
+        DisposeRebootedStart(content);
         return 0;
+    }
+
+    // A soft reboot began a start of its own; the first one the caller disposes.
+    private static void DisposeRebootedStart(App.Boot.ContentStart? first)
+    {
+        if (App.Boot.ContentStart.Current is { } current && !ReferenceEquals(current, first))
+        {
+            current.Dispose();
+        }
     }
 
     private static void StartBackendProbe()

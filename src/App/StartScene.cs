@@ -33,7 +33,8 @@ internal static class StartScene
         SceneManager.LoadScene(SceneName);
     }
 
-    private static void Build(Scene scene)
+    /// <summary>Builds the start screen into <paramref name="scene"/>; the soft reboot's loading scene shows it again.</summary>
+    internal static void Build(Scene scene)
     {
         var root = new SceneObject(SceneName);
         BuildBackdrop(root.Transform);

@@ -4,6 +4,7 @@ using Engine.Assets.Packing;
 using Engine.Async;
 using Engine.Logging;
 using Engine.Objects;
+using Engine.Scenes;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Save;
@@ -18,13 +19,18 @@ namespace App.Boot;
 /// and loads every bundle, loads the player's save, then runs the configuration load and the services
 /// stage, logging each stage's count as it ends.
 /// </summary>
-internal sealed class ContentStart : IDisposable
+internal sealed class ContentStart : IDisposable, IStartupDialogs
 {
+    private static (string Packed, string Endpoint)? _source;
+
     private readonly string _version;
     private readonly CancellationTokenSource _stop = new();
     private float _progress;
     private string _caption = "Connecting";
     private DataManager? _data;
+    private GameController? _controller;
+    private string? _failure;
+    private bool _disposed;
 
     private ContentStart(string version) => _version = version;
 
@@ -33,6 +39,9 @@ internal sealed class ContentStart : IDisposable
 
     public bool Failed { get; private set; }
 
+    /// <summary>The start that runs now: the first one, or the one a soft reboot began in the scene "Loading".</summary>
+    public static ContentStart? Current { get; private set; }
+
     /// <summary>How far the start has come, from 0 to 1, and what it is doing: what the loading bar shows.</summary>
     public (float Progress, string Caption) Status
     {
@@ -40,7 +49,7 @@ internal sealed class ContentStart : IDisposable
         {
             if (Finished)
             {
-                return Failed ? (_progress, "Could not load the game") : (1f, "Ready");
+                return Failed ? (_progress, _failure ?? "Could not load the game") : (1f, "Ready");
             }
 
             DataManager? data = _data;
@@ -72,8 +81,55 @@ internal sealed class ContentStart : IDisposable
         BaseGameController.assetVersion = version;
         AssetDeliveryResources.Register(endpoint);
         var start = new ContentStart(version);
+        _source = (packedContent, endpoint);
+        Current = start;
+        start.StartGame();
         TaskManager.CreateTask(start.Run()).Start();
         return start;
+    }
+
+    /// <summary>
+    /// The scenes a soft reboot passes through: "Reset" (empty, between the game and its reload) and
+    /// "Loading", which shows the start screen again and begins a new start from the same content.
+    /// </summary>
+    public static void RegisterRebootScenes()
+    {
+        SceneManager.Register(GameController.RESET_SCENE, static _ => { });
+        SceneManager.Register(GameController.LOADING_SCENE, static scene =>
+        {
+            StartScene.Build(scene);
+            if (_source is { } source)
+            {
+                Current?.Dispose();
+                Begin(source.Packed, source.Endpoint);
+            }
+        });
+    }
+
+    public void ShowRetryDialog(string title, string message, string buttonText, Action onRetry)
+    {
+        EngineLog.Error("Save: " + message.Replace('\n', ' '));
+        Stop("Could not load your save");
+    }
+
+    public void ShowGameBlockingMaintenanceModeErrorDialog()
+    {
+        EngineLog.Error("Save: the game is down for maintenance, and this device holds no content yet.");
+        Stop("Down for maintenance");
+    }
+
+    public void ShowContinueableMaintenanceModeDialog() => EngineLog.Warning("Save: the game is down for maintenance; it goes on with this device's content.");
+
+    public void ShowBanDialog()
+    {
+        EngineLog.Error("Save: this account is banned.");
+        Stop("This account is banned");
+    }
+
+    private void Stop(string caption)
+    {
+        _failure = caption;
+        Finish(failed: true);
     }
 
     /// <summary>The repository's packed content ("artifacts/content" above the program), or null when the program is not inside the repository.</summary>
@@ -111,8 +167,15 @@ internal sealed class ContentStart : IDisposable
         }
     }
 
+    /// <summary>Stops the start's connection watch; a soft reboot and the program's end may both ask.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _stop.Cancel();
         _stop.Dispose();
     }
@@ -189,28 +252,28 @@ internal sealed class ContentStart : IDisposable
 
         EngineLog.Info($"Content: {missing.Length} bundles downloaded, {assets.GetAllDownloadedBundles().Length} loaded");
 
-        // The player's save comes first: a fresh player only when the device holds none.
+        // The controller loads the player's save once the bundles are in: a fresh player only when the device holds none.
         (_progress, _caption) = (0.4f, "Loading your save");
-        GenericStore store = GenericStore.instance;
-        store.isOnline = static () => false;
-        var local = new LocalStoreService();
-        foreach (Category category in Enum.GetValues<Category>())
+        GameController? controller = _controller;
+        if (controller is null || !controller.Exists())
         {
-            local.ActivateCategory(category, null, Engine.Application.PersistentDataPath);
+            EngineLog.Error("Content: the game controller is gone, so the save cannot be loaded.");
+            Finish(failed: true);
+            yield break;
         }
 
-        store.AddStoreService(local);
-        store.Initialize(null);
-        bool saveRead = false;
-        GSError? saveError = null;
-        store.LoadAsync((_, e) => (saveError, saveRead) = (e, true), StoreServiceType.Local);
-        while (!saveRead)
+        controller.areAssetsLoaded = true;
+        while (!controller.isGenericStoreLoaded && !Finished)
         {
             yield return null;
         }
 
-        EngineLog.Info(saveError is null ? "Save: loaded from this device" : $"Save: none loaded ({saveError.message}); a new player starts");
-        StartGame(store);
+        if (Finished)
+        {
+            yield break;
+        }
+
+        EngineLog.Info(controller.newGSObjects.Count == 0 ? "Save: loaded from this device" : "Save: a new player starts (" + string.Join(", ", controller.newGSObjects) + " made new)");
         DataManager data = DataManager.instance;
         _data = data;
         ProgressDataSource.current = data;
@@ -219,21 +282,22 @@ internal sealed class ContentStart : IDisposable
         yield return Watch(data);
     }
 
-    /// <summary>What the preloader and the game controller give the load: applied AB tests, the built-in loot settings, the player's records (new where the save had none) and the services object.</summary>
-    private static void StartGame(GenericStore store)
+    /// <summary>
+    /// What the loading scene holds: the preloader's applied AB tests and built-in loot settings, the game
+    /// controller, and the services object under it (so a soft reboot takes it down with the controller).
+    /// </summary>
+    private void StartGame()
     {
         Preloader.instance = new Preloader { abTestsInitialized = true };
         Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
-        HeadlessGameController controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
-        controller.user = store.Get(static () => new User(), "user");
-        controller.permanentContentProgression = store.Get(static () => new UserProgressData { contentMode = UserData.Content.Permanent }, "progress");
-        controller.eventContentProgression = store.Get(static () => new UserProgressData { contentMode = UserData.Content.TimeLimitedEvent }, "event");
+        DesktopGameController controller = new SceneObject("GameController").AddComponent<DesktopGameController>();
+        controller.startupDialogs = this;
         var services = new SceneObject("Services");
+        services.Transform.SetParent(controller.Transform, worldPositionStays: false);
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
         services.AddComponent<ServiceManager>();
-        EngineObject.DontDestroyOnLoad(controller.SceneObject);
-        EngineObject.DontDestroyOnLoad(services);
+        _controller = controller;
     }
 
     /// <summary>Logs each stage's count when the next begins or the load ends, then how the start ended.</summary>
@@ -270,7 +334,18 @@ internal sealed class ContentStart : IDisposable
             yield break;
         }
 
-        EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running");
+        // This build has no main scene of its own: the loaded configuration is the game's scene.
+        GameController? controller = _controller;
+        if (controller is not null && controller.Exists())
+        {
+            controller.isSceneLoaded = true;
+            while (!controller.isInitialized && controller.Exists())
+            {
+                yield return null;
+            }
+        }
+
+        EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Finish(failed: false);
     }
 

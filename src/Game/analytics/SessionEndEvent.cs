@@ -1,0 +1,17 @@
+/// <summary>The analytics event "sessionEnd": a session ends, with why (a crash's trace and exception, or a reason such as "Lost Focus").</summary>
+public partial class SessionEndEvent : BKMTelvaneEvent
+{
+    public SessionEndEvent(string stackTrace, string exception, string reason)
+        : base("sessionEnd")
+    {
+        this.stackTrace = stackTrace ?? "";
+        this.exception = exception ?? "";
+        this.reason = reason ?? "";
+    }
+
+    public string stackTrace { get; }
+
+    public string exception { get; }
+
+    public string reason { get; }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+namespace Kestrelwick.Boot;
+
+// What runs once start-up has ended: the season and goals are brought up to date, the screen manager
+// starts, and the start-up presentations are queued one after another on the sequence queue.
+public partial class GameController
+{
+    /// <summary>How long a start-up presentation may hold the queue before it moves on, in seconds.</summary>
+    public const float STARTUP_SEQUENCE_TIME_OUT = 240f;
+    public const string FIRST_START_EVENT = "firstStart";
+    public const string FIRST_START_SOURCE = "main";
+
+    private ShardController? _shardController;
+
+    /// <summary>The shard controller the bootstrap made; none before it ran.</summary>
+    public ShardController? shardController => _shardController;
+
+    /// <summary>The bootstrap routine, started by the last handler of <see cref="BaseGameController.onInitialized"/>.</summary>
+    public IEnumerator OnGameBootstrap()
+    {
+        _shardController = new ShardController();
+        bool firstStart = UserData.current?.isFirstStart == true;
+        if (firstStart)
+        {
+            // The starting cash is the current season's: none is given without a season service to set it.
+            if (SeasonService.instance is { } seasons)
+            {
+                seasons.UpdateSeason();
+                UserDataService.instance?.UpdateStartingCashOnSeasonChanged();
+            }
+
+            GoalService.instance?.UpdateGoals(true);
+        }
+
+        if (ScreenManager.instance is { isInitialized: false } screens)
+        {
+            yield return screens.Initialize();
+        }
+
+        SequenceService sequences = SequenceService.instance;
+        if (firstStart)
+        {
+            // The new-season dialog and the intro story are not part of this build: the first screen comes at once.
+            sequences.QueueSequence(ShowFirstScreenOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
+            yield break;
+        }
+
+        sequences.QueueSequence(MainStartUp, STARTUP_SEQUENCE_TIME_OUT);
+        QueueShardConversionDialogs();
+        QueueOnStartUpTutorials();
+    }
+
+    /// <summary>Converts the leftover shards of unlocked characters to cards, then queues one dialog per conversion, in list order.</summary>
+    public void QueueShardConversionDialogs()
+    {
+        var results = new List<ConversionResult>();
+        foreach (ShardData shard in ShardUtilities.GetShardsRequiringConversion())
+        {
+            if (ShardUtilities.ConvertRemainingShardsToCards(shard) is { } result)
+            {
+                results.Add(result);
+            }
+        }
+
+        foreach (ConversionResult result in results)
+        {
+            SequenceService.instance.QueueSequence(end =>
+            {
+                if (ScreenManager.instance is { } screens)
+                {
+                    screens.ShowConversionDialog(result, _ => end());
+                }
+                else
+                {
+                    end();
+                }
+            }, STARTUP_SEQUENCE_TIME_OUT);
+        }
+    }
+
+    /// <summary>Queues the costume and the collectors tutorials the player has not seen, in that order.</summary>
+    public void QueueOnStartUpTutorials()
+    {
+        if (UserData.current is not { } account)
+        {
+            return;
+        }
+
+        if (!account.hasSeenCostumeFTUE)
+        {
+            SequenceService.instance.QueueSequence(end => RunTutorial(static (seasons, done) => seasons.TryRunCostumeFTUE(done), end), STARTUP_SEQUENCE_TIME_OUT);
+        }
+
+        if (!account.hasSeenCollectorsFTUE)
+        {
+            SequenceService.instance.QueueSequence(end => RunTutorial(static (seasons, done) => seasons.TryRunCollectorsFTUE(done), end), STARTUP_SEQUENCE_TIME_OUT);
+        }
+    }
+
+    private static bool IsBossFightResumable() => UserDataService.instance?.finaleBossState is { } boss && boss.IsSecondsRemaining();
+
+    private static void RunTutorial(Action<SeasonService, Action> run, Action end)
+    {
+        if (IsBossFightResumable() || SeasonService.instance is not { } seasons)
+        {
+            end();
+            return;
+        }
+
+        run(seasons, end);
+    }
+
+    private void ShowFirstScreenOnFirstStart(Action end)
+    {
+        ShowStartScreen();
+        TradeService.instance?.QueueForTrade(false);
+        if (UserData.current is { } account)
+        {
+            account.isFirstStart = false;
+        }
+
+        Telvane.Instance.SendEvent(new BKMActionEvent(FIRST_START_EVENT, FIRST_START_SOURCE, "", ""));
+        end();
+    }
+
+    private void MainStartUp(Action end)
+    {
+        SeasonService.instance?.UpdateSeason();
+        GoalService.instance?.UpdateGoals(true);
+        ShowStartScreen();
+
+        // A fight still running shows no welcome back (resuming the fight itself is the season service's).
+        if (IsBossFightResumable())
+        {
+            end();
+            return;
+        }
+
+        if (UserData.current is not { } account || ScreenManager.instance is not { } screens)
+        {
+            end();
+            return;
+        }
+
+        screens.CheckWelcomeBack(account.startTime - account.lastStartTime, _ => end());
+    }
+
+    private void ShowStartScreen() => ScreenManager.instance?.ShowScreen(_startScreen);
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Localization;
+using Color = Engine.Drawing.Color;
+
+namespace Kestrelwick.Boot;
+
+// Pause and resume once start-up has ended: the analytics session, the event, and the refusal of a
+// resume after a pause longer than the configuration allows.
+public partial class GameController
+{
+    public const string LOST_FOCUS_REASON = "Lost Focus";
+    public const string BASIC_DIALOG = "BasicDialog";
+
+    private static readonly LocalizableString ErrorTitle = new("error_", "ERROR");
+
+    private bool _reloadRequired;
+
+    /// <summary>True once a resume came after an over-long pause: saving stays blocked until the game restarts.</summary>
+    public bool reloadRequired => _reloadRequired;
+
+    protected override void HandlePause(bool paused)
+    {
+        if (paused)
+        {
+            Telvane.Instance.SendEvent(new SessionEndEvent("", "", LOST_FOCUS_REASON));
+            InvokeOnApplicationPause(true);
+            return;
+        }
+
+        Telvane.Instance.SendEvent(new SessionBeginEvent());
+        if (TimerService.instance is not { } timers)
+        {
+            return;
+        }
+
+        if (!timers.ExtendedPauseDuration())
+        {
+            timers.ForceUpdateNow();
+            InvokeOnApplicationPause(false);
+            return;
+        }
+
+        // The state here is older than the player's save may be elsewhere: it must never be written.
+        settings.blockSaving = true;
+        _reloadRequired = true;
+        Kestrelwick.Core.Debug.LogWarning("GameController: the game was paused for longer than the longest pause it resumes; saving is blocked until it is reloaded.");
+        ShowReloadDialog();
+    }
+
+    private void ShowReloadDialog()
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        string title = ErrorTitle.GetLocalized();
+        string content = (texts?.reloadGame ?? new LocalizableString("reloadGame", "Please reload the game.")).GetLocalized();
+        screens.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
+        {
+            ScreenManager.instance?.ShowOverlay(new Color(0, 0, 0, 1), 1f);
+            dialog.Initialize(title, content, "", null, null, true, false, false, true);
+
+            // No way on but a restart: the dialog's first button goes.
+            if (dialog.SceneObject.GetComponentInChildren<Engine.UI.Button>() is { } first)
+            {
+                first.SceneObject.SetActive(false);
+            }
+        }, 0);
+    }
+}

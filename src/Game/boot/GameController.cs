@@ -1,0 +1,264 @@
+using System.Collections;
+using Engine.Routines;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.ControllerSupport;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Kestrelwick.Boot;
+
+/// <summary>
+/// The game's controller: created in the loading scene, it loads the save from the store services,
+/// reads the player's records, waits with the preloader for the configuration and the main scene, and
+/// marks the game initialised; then it runs the bootstrap, the pause and resume, and the soft reboot.
+/// </summary>
+public partial class GameController : BaseGameController
+{
+    public const string PREFABS_BUNDLE = "prefabs";
+    public const string APP_INITIALIZED_EVENT = "appInitialized";
+
+    /// <summary>How long the load routine waits for a first connection before it goes on without one, in frame seconds.</summary>
+    public const float CONNECTION_WAIT_SECONDS = 5f;
+
+    private readonly List<string> _newGSObjects = [];
+
+    private ScreenID _startScreen = ScreenID.Map;
+    private bool _hasUsersTosPermission;
+    private bool _isConsentRunning;
+    private bool _isGenericStoreLoaded;
+    private DateTime _eventStartTimeFromBackend = DateTime.MinValue;
+    private DateTime _eventEndTimeFromBackend = DateTime.MinValue;
+    private MassRebootTracker? _massRebootTracker;
+    private LoadMethod _remoteUserLoadMethod;
+    private Routine? _loadRoutine;
+
+    /// <summary>The screen the game opens on.</summary>
+    public ScreenID startScreen
+    {
+        get => _startScreen;
+        set => _startScreen = value;
+    }
+
+    /// <summary>True once the save has been read into the records.</summary>
+    public bool isGenericStoreLoaded => _isGenericStoreLoaded;
+
+    /// <summary>True while the first-start intro plays; this build has no intro, so never.</summary>
+    public bool introSequenceActive => false;
+
+    public DateTime eventStartTimeFromBackend => _eventStartTimeFromBackend;
+
+    public DateTime eventEndTimeFromBackend => _eventEndTimeFromBackend;
+
+    /// <summary>How the save was loaded.</summary>
+    public LoadMethod remoteUserLoadMethod => _remoteUserLoadMethod;
+
+    /// <summary>The names of the save records that had to be made new in this load, in the order made.</summary>
+    public IReadOnlyList<string> newGSObjects => _newGSObjects;
+
+    public MassRebootTracker? massRebootTracker => _massRebootTracker;
+
+    /// <summary>The legacy-save converters handed to both store services; set before the controller wakes to take effect.</summary>
+    public static List<SaveConverter> saveConverters { get; } = [];
+
+    /// <summary>The loading screen's dialogs; without them a load that cannot go on is only logged.</summary>
+    public IStartupDialogs? startupDialogs { get; set; }
+
+    /// <summary>The consent flow for a player whose save shows no accepted terms.</summary>
+    public IEarlyConsent earlyConsent { get; set; } = new NoEarlyConsent();
+
+    /// <summary>True when the terms are known to be accepted; the preloader waits on it.</summary>
+    public bool HasUserTrackingPermission() =>
+        _hasUsersTosPermission || (user is { } account && account.userData.HasAcceptedAnyTos());
+
+    public bool AreAssetsLoaded() => areAssetsLoaded;
+
+    public bool IsAssetManagerReady() => AssetManager.Instance.isReady;
+
+    public void RegisterEventDatesFromBackend(DateTime start, DateTime end)
+    {
+        _eventStartTimeFromBackend = start;
+        _eventEndTimeFromBackend = end;
+    }
+
+    /// <summary>Starts the load routine again from its first step.</summary>
+    public void StartLoadGame()
+    {
+        StopRoutine(_loadRoutine);
+        _loadRoutine = StartRoutine(LoadGame());
+    }
+
+    /// <summary>Runs the early consent flow, then <paramref name="onAccepted"/>.</summary>
+    public void ShowTosPreAssetLoad(Action? onAccepted)
+    {
+        // One consent screen at a time: every local store service answers the terms check.
+        if (_isConsentRunning)
+        {
+            return;
+        }
+
+        _isConsentRunning = true;
+        earlyConsent.Run(shown =>
+        {
+            _isConsentRunning = false;
+            _hasUsersTosPermission = true;
+            if (shown)
+            {
+                StartRoutine(UpdateTosVersionViewed());
+            }
+
+            onAccepted?.Invoke();
+        });
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (isDuplicate)
+        {
+            return;
+        }
+
+        InputService.InstantiateInputService().Initialize();
+        _massRebootTracker = new MassRebootTracker();
+        _massRebootTracker.onMassRebootRequired += PromptMassRebootGame;
+        AddStoreServices(GenericStore.instance, [.. saveConverters]);
+        isInitialized = false;
+        ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
+    }
+
+    protected override void Start()
+    {
+        if (isDuplicate)
+        {
+            return;
+        }
+
+        LogLoadFlowTelvaneEvent(APP_INITIALIZED_EVENT);
+        StartLoadGame();
+    }
+
+    /// <summary>
+    /// The generic store's services: the back end's copy and the device's files of the categories User,
+    /// PermanentProgression and EventProgression, both with the same converters.
+    /// </summary>
+    protected virtual void AddStoreServices(GenericStore store, List<SaveConverter> converters)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var backend = new BackendServiceCallStoreWrapper();
+        backend.SetSaveConverters(converters);
+        store.AddStoreService(backend);
+        store.AddStoreService(CreateLocalStoreService(converters));
+    }
+
+    /// <summary>The device's store service with the three categories active, in their order.</summary>
+    protected static LocalStoreService CreateLocalStoreService(List<SaveConverter> converters)
+    {
+        var local = new LocalStoreService();
+        local.ActivateCategory(Category.User);
+        local.ActivateCategory(Category.PermanentProgression);
+        local.ActivateCategory(Category.EventProgression);
+        local.SetSaveConverters(converters);
+        return local;
+    }
+
+    private static void LogLoadFlowTelvaneEvent(string actionName)
+    {
+        string source = ((long)(Engine.Timing.Time.RealtimeSinceStartup * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Telvane.Instance.SendEvent(new BKMActionEvent(actionName, source, "", ""));
+    }
+
+    private IEnumerator LoadGame()
+    {
+        GenericStore store = GenericStore.instance;
+        store.Initialize(null);
+        while (!store.IsInitialized())
+        {
+            yield return null;
+        }
+
+        store.CheckLocalDataForTos(accepted =>
+        {
+            if (accepted)
+            {
+                _hasUsersTosPermission = true;
+            }
+            else if (!_hasUsersTosPermission)
+            {
+                ShowTosPreAssetLoad(null);
+            }
+        });
+
+        ConnectionTester.StartConnectionPolling();
+        float waited = 0f;
+        while (waited < CONNECTION_WAIT_SECONDS && !ConnectionTester.isConnected)
+        {
+            yield return null;
+            waited += Engine.Timing.Time.UnscaledDeltaTime;
+        }
+
+        while (!_hasUsersTosPermission)
+        {
+            yield return null;
+        }
+
+        RegisterAuxiliaryDataHandlers();
+        while (!areAssetsLoaded)
+        {
+            yield return null;
+        }
+
+        yield return new WaitForEndOfFrame();
+        store.LoadAsync(OnGenericStoreLoaded, StoreServiceType.Both);
+    }
+
+    private IEnumerator UpdateTosVersionViewed()
+    {
+        while (!DataManager.instance.isInitialized)
+        {
+            yield return null;
+        }
+
+        if (UserData.current is { } account && DataManager.instance.coreConfigurationData is { } core)
+        {
+            account.UpdateTosVersionViewed(core.tosVersion);
+            UserService.instance?.SaveData(StoreServiceType.Local);
+        }
+    }
+
+    private IEnumerator WaitForData()
+    {
+        while (!DataManager.instance.isInitialized || !isSceneLoaded || !AssetManager.Instance.IsBundleLoaded(PREFABS_BUNDLE))
+        {
+            yield return null;
+        }
+
+        ConnectTimerService();
+        Business.ListenToGamePause(this);
+        isInitialized = true;
+        onInitialized += OnInitializedBootstrap;
+        InvokeOnInitialized();
+    }
+
+    // The timer service records the lost-focus time on the pause event and bounds a resume by the
+    // configuration's longest pause.
+    private void ConnectTimerService()
+    {
+        if (TimerService.instance is not { } timers)
+        {
+            return;
+        }
+
+        timers.maxGamePauseTime = DataManager.instance.coreConfigurationData?.maxGamePauseTime;
+        onApplicationPause -= timers.HandleApplicationPause;
+        onApplicationPause += timers.HandleApplicationPause;
+    }
+
+    private void OnInitializedBootstrap()
+    {
+        onInitialized -= OnInitializedBootstrap;
+        StartRoutine(OnGameBootstrap());
+    }
+}
