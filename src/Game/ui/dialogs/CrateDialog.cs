@@ -1,5 +1,5 @@
 /// <summary>The crate opening dialog, as far as its callers name it. The crates subsystem fills it in.</summary>
-public partial class CrateDialog
+public partial class CrateDialog : DialogBase
 {
     public enum CrateOpeningVersion
     {

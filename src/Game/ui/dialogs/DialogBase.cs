@@ -1,0 +1,109 @@
+using System.Collections;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Routines;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The base of every pop-up: shown over the current screen by <see cref="ScreenManager"/> from a dialog
+/// template, set up by its opener in the ready callback and followed through <see cref="onClosed"/>.
+/// </summary>
+public class DialogBase : Behaviour
+{
+    public const int UNDEFINED_DIALOG_LAYER = -1;
+
+    public const int ROOT_DIALOG_LAYER = 0;
+
+    public const float DEFAULT_BACKBUTTON_DELAY = 0.25f;
+
+    private bool _unloadAssetAfterClose = true;
+
+    private int _dialogLayer = UNDEFINED_DIALOG_LAYER;
+
+    protected bool _allowBackButtonDuringPlotPoints;
+
+    private bool _isClosed;
+
+    /// <summary>Raised with the closing dialog; the screen manager's own handler is subscribed first.</summary>
+    public virtual event Action<DialogBase>? onClosed;
+
+    /// <summary>Whether closing releases the assets nothing uses any more.</summary>
+    public bool unloadAssetAfterClose
+    {
+        get => _unloadAssetAfterClose;
+        set => _unloadAssetAfterClose = value;
+    }
+
+    /// <summary>The layer the dialog was shown on; <see cref="UNDEFINED_DIALOG_LAYER"/> when none.</summary>
+    public int dialogLayer
+    {
+        get => _dialogLayer;
+        set => _dialogLayer = value;
+    }
+
+    /// <summary>The layer a dialog opened from this one uses.</summary>
+    protected int _newDialogLayer => _dialogLayer + 1;
+
+    public bool allowBackButtonDuringPlotPoints => _allowBackButtonDuringPlotPoints;
+
+    public void Close()
+    {
+        if (DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        }
+
+        _isClosed = true;
+        OnClosed(this);
+    }
+
+    public virtual void OnClosed(DialogBase dialog) => onClosed?.Invoke(dialog);
+
+    public virtual void HandleCloseButtonPress() => Close();
+
+    /// <summary>Closes this dialog when it is the topmost one; a covered dialog leaves the key to the one above.</summary>
+    public virtual void HandleBackButtonPressed()
+    {
+        if (isTopmostDialog)
+        {
+            HandleCloseButtonPress();
+        }
+    }
+
+    /// <summary>Whether the back key is this dialog's: it is the last one shown, or no screen manager keeps a stack.</summary>
+    protected bool isTopmostDialog => ScreenManager.instance?.GetDialogs() is not { Count: > 0 } dialogs || ReferenceEquals(dialogs[^1], this);
+
+    /// <summary>Lets the back key through during plot points only after <paramref name="delay"/> seconds.</summary>
+    public void AllowBackButtonDuringPlotPoints(float delay)
+    {
+        _allowBackButtonDuringPlotPoints = false;
+        StartRoutine(AllowAfterDelay(delay));
+    }
+
+    public IEnumerator AllowAfterDelay(float delay)
+    {
+        if (delay > 0)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        _allowBackButtonDuringPlotPoints = true;
+    }
+
+    protected override void Update() => BackButtonStep();
+
+    /// <summary>The per-frame back-key step; dialogs that must not be dismissed replace it.</summary>
+    protected virtual void BackButtonStep()
+    {
+        // The desktop build takes the Android branch, where Escape stands for the back button.
+        // A closed dialog waits for its destroy at the end of the frame; the key is no longer its.
+        if (!_isClosed
+            && (PlatformUtility.isAndroid || PlatformUtility.isEditor)
+            && Runtime.Current?.Input.BackPressed == true
+            && (_allowBackButtonDuringPlotPoints || PlotPointDialog.activePlotPointCount == 0))
+        {
+            HandleBackButtonPressed();
+        }
+    }
+}

@@ -1,0 +1,429 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Services;
+using Kestrelwick.Core;
+using Utilities.Extensions;
+using Color = Engine.Drawing.Color;
+using TemplateReference = Kestrelwick.Services.AssetManagement.WeakReference<Engine.Objects.SceneObject>;
+
+/// <summary>
+/// The main scene's one owner of the full screens and the dialogs above them: exactly one screen is
+/// active at a time, chosen by <see cref="ScreenID"/>. Nearly every feature reaches it through
+/// <see cref="instance"/>.
+/// </summary>
+public partial class ScreenManager : Behaviour
+{
+    private static ScreenManager? _instance;
+
+    private static readonly ScreenID[] TestableScreens = [ScreenID.Map];
+
+    private TemplateReference? _mapScreenPrefab;
+    private TemplateReference? _swagScreenPrefab;
+    private TemplateReference? _businessUpgradeScreenPrefab;
+    private TemplateReference? _characterScreenPrefab;
+    private TemplateReference? _storeScreenPrefab;
+    private TemplateReference? _seasonPassScreenPrefab;
+    private TemplateReference? _piggyBankScreenPrefab;
+
+    private CanvasScaler? _dialogCanvasScaler;
+    private Transform? _dialogContainer;
+    private Image? _overlay;
+    private SceneObject? _spinner;
+    private SceneObject? _tapBlocker;
+    private Transform? _effectsContainer;
+
+    private MapScreen? _mapScreen;
+    private ScreenBase? _swagScreen;
+    private ScreenBase? _businessUpgradeScreen;
+    private ScreenBase? _characterScreen;
+    private ScreenBase? _storeScreen;
+    private ScreenBase? _piggyBankScreen;
+
+    private ScreenID _previousScreenID;
+
+    private Vector2 _defaultRefResolutionDialogCanvasScaler;
+    private float _defaultMatchDialogCanvasScaler;
+
+    private bool _isInitialized;
+
+    /// <summary>The reference resolution the crate dialog is laid out for.</summary>
+    public Vector2 iPhoneXIResolution = new(1242, 2688);
+
+    public event ScreenTransitionAction? onScreenTransitionStarted;
+
+    public event ScreenTransitionAction? onScreenTransitionFinished;
+
+    /// <summary>The scene's screen manager; looked up in the loaded scenes while none is known.</summary>
+    public static ScreenManager? instance
+    {
+        get
+        {
+            if (!_instance.Exists() && Runtime.Current is not null)
+            {
+                _instance = FindFirstObjectByType<ScreenManager>();
+            }
+
+            return _instance.Exists() ? _instance : null;
+        }
+
+        set => _instance = value;
+    }
+
+    public TemplateReference? mapScreenPrefab { get => _mapScreenPrefab; set => _mapScreenPrefab = value; }
+
+    public TemplateReference? swagScreenPrefab { get => _swagScreenPrefab; set => _swagScreenPrefab = value; }
+
+    public TemplateReference? businessUpgradeScreenPrefab { get => _businessUpgradeScreenPrefab; set => _businessUpgradeScreenPrefab = value; }
+
+    public TemplateReference? characterScreenPrefab { get => _characterScreenPrefab; set => _characterScreenPrefab = value; }
+
+    public TemplateReference? storeScreenPrefab { get => _storeScreenPrefab; set => _storeScreenPrefab = value; }
+
+    public TemplateReference? seasonPassScreenPrefab { get => _seasonPassScreenPrefab; set => _seasonPassScreenPrefab = value; }
+
+    public TemplateReference? piggyBankScreenPrefab { get => _piggyBankScreenPrefab; set => _piggyBankScreenPrefab = value; }
+
+    public CanvasScaler? dialogCanvasScaler { get => _dialogCanvasScaler; set => _dialogCanvasScaler = value; }
+
+    /// <summary>Where every dialog object is placed; the overlay is its one permanent child.</summary>
+    public Transform? dialogContainer { get => _dialogContainer; set => _dialogContainer = value; }
+
+    /// <summary>The full-screen dimming image; its object carries <see cref="DialogOverlay"/>.</summary>
+    public Image? overlay { get => _overlay; set => _overlay = value; }
+
+    /// <summary>The template of the loading spinner shown on the overlay.</summary>
+    public SceneObject? spinner { get => _spinner; set => _spinner = value; }
+
+    /// <summary>A full-screen object that swallows taps while active.</summary>
+    public SceneObject? tapBlocker { get => _tapBlocker; set => _tapBlocker = value; }
+
+    public Transform? effectsContainer { get => _effectsContainer; set => _effectsContainer = value; }
+
+    /// <summary>The map screen, once created.</summary>
+    public MapScreen? mapScreen { get => _mapScreen; set => _mapScreen = value; }
+
+    public ScreenBase? swagScreen => _swagScreen;
+
+    public ScreenBase? businessUpgradeScreen => _businessUpgradeScreen;
+
+    public ScreenBase? characterScreen => _characterScreen;
+
+    public ScreenBase? storeScreen => _storeScreen;
+
+    public ScreenBase? piggyBankScreen => _piggyBankScreen;
+
+    public ScreenID currentScreenID { get; set; }
+
+    /// <summary>The screen a switch is heading for, set before the old screen exits.</summary>
+    public ScreenID UpcomingScreenID { get; set; }
+
+    public bool isInitialized => _isInitialized;
+
+    /// <summary>Whether a dialog lies in the dialog container besides the overlay.</summary>
+    public bool isDialogOpen => _dialogContainer is { ChildCount: > 1 };
+
+    protected override void Awake()
+    {
+        if (!_instance.Exists())
+        {
+            _instance = this;
+        }
+        else if (!ReferenceEquals(_instance, this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        this.CheckForNull(_overlay, nameof(_overlay));
+        this.CheckForNull(_spinner, nameof(_spinner));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+
+        if (ShardUtilities.revealSequence is { } reveal && ReferenceEquals(reveal.Target, this))
+        {
+            ShardUtilities.revealSequence = null;
+        }
+
+        if (_contentChangeSource is not null)
+        {
+            _contentChangeSource.onContentChanged -= HandleContentChanged;
+            _contentChangeSource = null;
+        }
+    }
+
+    /// <summary>The start-up routine; the game bootstrap runs it once.</summary>
+    public IEnumerator Initialize()
+    {
+        _dialogs = [];
+        _overlayDialogs = [];
+
+        _mapScreenPrefab?.Load();
+        _characterScreenPrefab?.Load();
+        _storeScreenPrefab?.Load();
+        _businessUpgradeScreenPrefab?.Load();
+        _swagScreenPrefab?.Load();
+
+        // The season-pass and piggy-bank screens load on demand; only a load someone else started is waited for.
+        while (IsLoading(_mapScreenPrefab) || IsLoading(_characterScreenPrefab) || IsLoading(_storeScreenPrefab)
+            || IsLoading(_businessUpgradeScreenPrefab) || IsLoading(_swagScreenPrefab)
+            || IsLoading(_seasonPassScreenPrefab) || IsLoading(_piggyBankScreenPrefab))
+        {
+            yield return null;
+        }
+
+        GetScreenFromScreenID(ScreenID.Store);
+
+        if (_dialogCanvasScaler is null)
+        {
+            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "reference for {0} is null. Assign it to screen manager on screen canvas object.", _dialogCanvasScaler));
+        }
+
+        _defaultRefResolutionDialogCanvasScaler = _dialogCanvasScaler.ReferenceResolution;
+        _defaultMatchDialogCanvasScaler = _dialogCanvasScaler.MatchWidthOrHeight;
+        HideOverlay();
+        InitializeAfterScreens();
+        _isInitialized = true;
+    }
+
+    public void ShowScreen(ScreenID screenId)
+    {
+        if (screenId == currentScreenID)
+        {
+            return;
+        }
+
+        ScreenBase? oldScreen = GetScreenFromScreenID(currentScreenID);
+        UpcomingScreenID = screenId;
+        if (oldScreen.Exists())
+        {
+            oldScreen.OnScreenExit();
+            oldScreen.SceneObject.SetActive(false);
+        }
+
+        _previousScreenID = currentScreenID;
+        currentScreenID = screenId;
+        ScreenBase? newScreen = GetScreenFromScreenID(screenId);
+        BugSnagHelper.LogBreadCrumb("[ScreenManager] ShowScreen");
+        if (newScreen.Exists())
+        {
+            newScreen.SceneObject.SetActive(true);
+            newScreen.OnScreenEnter();
+            if (newScreen.Transform is RectTransform rect)
+            {
+                rect.AnchoredPosition = Vector2.Zero;
+            }
+        }
+
+        if (UserData.current is { } data)
+        {
+            data.lastScreenID = newScreen.Exists() ? currentScreenID : ScreenID.None;
+        }
+
+        onScreenTransitionStarted?.Invoke(_previousScreenID, currentScreenID);
+        onScreenTransitionFinished?.Invoke(_previousScreenID, currentScreenID);
+    }
+
+    /// <summary>The screen of the id, created on first use; null for <see cref="ScreenID.None"/>.</summary>
+    public ScreenBase? GetScreenFromScreenID(ScreenID screenId)
+    {
+        switch (screenId)
+        {
+            case ScreenID.Map:
+                return _mapScreen ??= InstantiateScreen<MapScreen>(screenId);
+            case ScreenID.Swag:
+                return _swagScreen ??= InstantiateScreen<ScreenBase>(screenId);
+            case ScreenID.BusinessUpgrade:
+                return _businessUpgradeScreen ??= InstantiateScreen<ScreenBase>(screenId);
+            case ScreenID.Character:
+                return _characterScreen ??= InstantiateScreen<ScreenBase>(screenId);
+            case ScreenID.Store:
+                return _storeScreen ??= InstantiateScreen<ScreenBase>(screenId);
+            case ScreenID.PiggyBank:
+                return _piggyBankScreen ??= InstantiateScreen<ScreenBase>(screenId);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Clones the screen template of the id under this object and returns its screen component.</summary>
+    public T? InstantiateScreen<T>(ScreenID screenId)
+        where T : ScreenBase
+    {
+        TemplateReference? reference = screenId switch
+        {
+            ScreenID.Map => _mapScreenPrefab,
+            ScreenID.Swag => _swagScreenPrefab,
+            ScreenID.BusinessUpgrade => _businessUpgradeScreenPrefab,
+            ScreenID.Character => _characterScreenPrefab,
+            ScreenID.Store => _storeScreenPrefab,
+            ScreenID.PiggyBank => _piggyBankScreenPrefab,
+            _ => null,
+        };
+        if (reference?.asset is not { } template)
+        {
+            Debug.LogError($"ScreenManager: no screen template is loaded for {screenId}.", this);
+            return null;
+        }
+
+        // Only the current screen is active; a switch activates the new one.
+        SceneObject screen = Instantiate(template, Transform);
+        screen.SetActive(false);
+        T? component = screen.GetComponent<T>();
+        if (component is null)
+        {
+            Debug.LogError($"ScreenManager: the template of {screenId} carries no {typeof(T).Name}.", this);
+        }
+
+        return component;
+    }
+
+    public ScreenID GetScreenIDFromScreen(ScreenBase? screen)
+    {
+        if (screen is null)
+        {
+            return ScreenID.None;
+        }
+
+        if (ReferenceEquals(screen, _mapScreen))
+        {
+            return ScreenID.Map;
+        }
+
+        if (ReferenceEquals(screen, _swagScreen))
+        {
+            return ScreenID.Swag;
+        }
+
+        if (ReferenceEquals(screen, _businessUpgradeScreen))
+        {
+            return ScreenID.BusinessUpgrade;
+        }
+
+        if (ReferenceEquals(screen, _characterScreen))
+        {
+            return ScreenID.Character;
+        }
+
+        if (ReferenceEquals(screen, _storeScreen))
+        {
+            return ScreenID.Store;
+        }
+
+        return ReferenceEquals(screen, _piggyBankScreen) ? ScreenID.PiggyBank : ScreenID.None;
+    }
+
+    public void GoToPreviousScreen() =>
+        ShowScreen(_previousScreenID is ScreenID.None or ScreenID.Map ? ScreenID.Map : _previousScreenID);
+
+    /// <summary>Whether automated UI tests may drive the current screen (the map alone).</summary>
+    public bool IsCurrentScreenTestable() => Array.IndexOf(TestableScreens, currentScreenID) >= 0;
+
+    /// <summary>Destroys the screen once it has been deactivated, at the end of that frame.</summary>
+    public IEnumerator DestroyScreen(ScreenBase? screen, Action? onScreenDestroyed)
+    {
+        if (!screen.Exists())
+        {
+            yield break;
+        }
+
+        while (screen.SceneObject.ActiveInHierarchy)
+        {
+            yield return null;
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        Destroy(screen.SceneObject);
+        onScreenDestroyed?.Invoke();
+    }
+
+    /// <summary>Drops the piggy-bank screen; the next request creates a fresh one.</summary>
+    public void DestroyPiggyBankScreen()
+    {
+        if (_piggyBankScreen.Exists())
+        {
+            ScreenBase doomed = _piggyBankScreen;
+            StartRoutine(DestroyScreen(doomed, () =>
+            {
+                if (ReferenceEquals(_piggyBankScreen, doomed))
+                {
+                    _piggyBankScreen = null;
+                }
+            }));
+        }
+    }
+
+    public void SetResolutionForCanvasScaler(CanvasScaler canvasScaler, Vector2 resolution, float match)
+    {
+        ArgumentNullException.ThrowIfNull(canvasScaler);
+        canvasScaler.ReferenceResolution = resolution;
+        canvasScaler.MatchWidthOrHeight = match;
+    }
+
+    public void SetDialogCanvasScalerToDefault()
+    {
+        if (_dialogCanvasScaler is not null)
+        {
+            SetResolutionForCanvasScaler(_dialogCanvasScaler, _defaultRefResolutionDialogCanvasScaler, _defaultMatchDialogCanvasScaler);
+        }
+    }
+
+    /// <summary>Lifts an object above the dialogs, keeping where it is on screen.</summary>
+    public void SetParentEffectsContainer(SceneObject sceneObject)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        sceneObject.Transform.SetParent(_effectsContainer, true);
+    }
+
+    public void ToggleTapBlocker(bool blockTaps) => _tapBlocker?.SetActive(blockTaps);
+
+    protected override void Update()
+    {
+        if (Runtime.Current?.Input.BackPressed == true)
+        {
+            HandleBackKey();
+        }
+    }
+
+    // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.
+    private void HandleBackKey()
+    {
+        bool quiet = !(_effectsContainer?.SceneObject.GetComponentInChildren<ExitConfirmDialog>()).Exists()
+            && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
+            && !ScreenManagerGameLink.isIntroSequenceActive()
+            && !ScreenManagerGameLink.isBossFightPending()
+            && !_isLoadingAsyncDialog
+            && (_dialogContainer?.ChildCount ?? 0) < 2
+            && PlotPointDialog.activePlotPointCount < 1;
+        if (!quiet)
+        {
+            return;
+        }
+
+        if (currentScreenID == ScreenID.Map)
+        {
+            ShowDialogAsync<ExitConfirmDialog>("ExitConfirmDialog", true, false, dialog =>
+            {
+                dialog.Initialize();
+                SetParentEffectsContainer(dialog.SceneObject);
+            }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        }
+        else if (currentScreenID != ScreenID.None)
+        {
+            ShowScreen(ScreenID.Map);
+        }
+    }
+
+    private static bool IsLoading(TemplateReference? reference) => reference is { isLoading: true };
+
+    private static Color Dim(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// Builds the main scene's screen canvas around a <see cref="ScreenManager"/>: the screens' holder, the
+/// dialog canvas with its scaler, the dialog container holding the overlay, the effects container and
+/// the tap blocker. The screen templates are the content's; set them on the manager before it starts.
+/// </summary>
+public static class ScreenManagerScene
+{
+    /// <summary>The authored resolution of the dialog canvas.</summary>
+    public static readonly Vector2 DialogReferenceResolution = new(1080, 1920);
+
+    /// <summary>Creates the canvas and the manager on it; the manager wakes once its parts are set.</summary>
+    public static ScreenManager Create(Transform? parent = null)
+    {
+        RectTransform canvas = RectTransform.Create("ScreenCanvas", parent);
+        canvas.SceneObject.SetActive(false);
+        canvas.SceneObject.AddComponent<Canvas>();
+        canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        ScreenManager manager = canvas.SceneObject.AddComponent<ScreenManager>();
+
+        RectTransform dialogCanvas = Stretch("DialogCanvas", canvas);
+        dialogCanvas.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
+        CanvasScaler scaler = dialogCanvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = DialogReferenceResolution;
+        dialogCanvas.SceneObject.AddComponent<GraphicRaycaster>();
+
+        RectTransform dialogs = Stretch("Dialogs", dialogCanvas);
+        RectTransform overlay = Stretch("Overlay", dialogs);
+        Image dim = overlay.SceneObject.AddComponent<Image>();
+        dim.Color = Color.Black.WithAlpha(0.6f);
+        overlay.SceneObject.AddComponent<DialogOverlay>();
+
+        RectTransform effects = Stretch("Effects", dialogCanvas);
+        RectTransform tapBlocker = Stretch("TapBlocker", dialogCanvas);
+        tapBlocker.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        tapBlocker.SceneObject.SetActive(false);
+
+        // The spinner's template stays inactive: the overlay shows clones of it.
+        RectTransform spinner = RectTransform.Create("Spinner", canvas);
+        spinner.SizeDelta = new Vector2(160, 160);
+        spinner.SceneObject.AddComponent<Image>();
+        spinner.SceneObject.SetActive(false);
+
+        manager.dialogCanvasScaler = scaler;
+        manager.dialogContainer = dialogs;
+        manager.overlay = dim;
+        manager.spinner = spinner.SceneObject;
+        manager.tapBlocker = tapBlocker.SceneObject;
+        manager.effectsContainer = effects;
+        canvas.SceneObject.SetActive(true);
+        return manager;
+    }
+
+    private static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+}
