@@ -98,6 +98,7 @@ public static class GameAssetTypes
         AssetTypes.Register<ScheduledEventData>();
         AssetTypes.Register<SeasonAssetReferenceDataList>();
         AssetTypes.Register<SeasonData>();
+        AssetTypes.Register<SeasonDataSortedList>();
         AssetTypes.Register<SeasonSkinData>();
         AssetTypes.Register<ShardData>();
         AssetTypes.Register<ShardDataAsset>();

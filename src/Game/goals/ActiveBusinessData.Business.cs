@@ -21,8 +21,15 @@ public partial class ActiveBusinessData
     /// <summary>The crate given at a breakpoint of this business.</summary>
     public CrateDataScriptableObject? BreakpointCrateDataScriptableObject => AssetOf(_breakpointCrateDataAssetReference);
 
-    /// <summary>The character whose level gates automation instead of the business level; none when unset.</summary>
-    public CharacterData? requiredCharacter => AssetOf(_requiredCharacterAssetReference);
+    [NonSerialized]
+    private CharacterData? _requiredCharacterInCode;
+
+    /// <summary>The character whose level gates automation instead of the business level: the one set in code, else the referenced asset; none when unset.</summary>
+    public CharacterData? requiredCharacter
+    {
+        get => _requiredCharacterInCode ?? AssetOf(_requiredCharacterAssetReference);
+        set => _requiredCharacterInCode = value;
+    }
 
     /// <summary>Starts loading the business, the breakpoint crate and the required character, in that order, each when named.</summary>
     public Routine? Preload() => new Task(LoadReferences()).routineHandle;

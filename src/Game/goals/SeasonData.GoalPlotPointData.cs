@@ -15,5 +15,8 @@ public partial class SeasonData
         public int goalsCompleted => _goalsCompleted;
 
         public PlotPointSequenceData? plotPointSequenceData => AssetOf(_plotPointSequenceDataAssetReference);
+
+        /// <summary>Releases the entry's story reference.</summary>
+        public void UnloadPlotPointReference() => _plotPointSequenceDataAssetReference?.Unload();
     }
 }

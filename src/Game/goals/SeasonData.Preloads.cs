@@ -29,9 +29,22 @@ public partial class SeasonData
 
     private IEnumerator LoadGoalTargets()
     {
-        yield return LoadAll(_easyGoalsAssetReference, "easy goal");
-        yield return LoadAll(_mediumGoalsAssetReference, "medium goal");
-        yield return LoadAll(_hardGoalsAssetReference, "hard goal");
+        yield return LoadGoals(_easyGoalsAssetReference, "easy goal");
+        yield return LoadGoals(_mediumGoalsAssetReference, "medium goal");
+        yield return LoadGoals(_hardGoalsAssetReference, "hard goal");
+    }
+
+    // Each goal that loads brings its reward crate along before the next goal starts.
+    private IEnumerator LoadGoals(AssetReferenceGoalTargetData[]? references, string what)
+    {
+        foreach (AssetReferenceGoalTargetData? reference in references ?? [])
+        {
+            yield return Load(reference, what);
+            if (reference is not null && reference.IsAssetLoaded() && reference.asset is { } goal)
+            {
+                yield return goal.PreloadRewardCrate();
+            }
+        }
     }
 
     private IEnumerator LoadActiveBusinesses()
@@ -43,15 +56,6 @@ public partial class SeasonData
             {
                 yield return entry.Preload();
             }
-        }
-    }
-
-    private IEnumerator LoadAll<T>(AssetReference<T>[]? references, string what)
-        where T : EngineObject
-    {
-        foreach (AssetReference<T>? reference in references ?? [])
-        {
-            yield return Load(reference, what);
         }
     }
 

@@ -81,8 +81,15 @@ public partial class SeasonData
 
     public PlotPointSequenceData? endSeasonPlotPointSequenceData => AssetOf(_endSeasonPlotPointSequenceDataAssetReference);
 
-    /// <summary>The season's finale boss; none when the season names none.</summary>
-    public FinaleBossData? finaleBossData => AssetOf(_finaleBossDataAssetReference);
+    [NonSerialized]
+    private FinaleBossData? _finaleBossInCode;
+
+    /// <summary>The season's finale boss: the one set in code, else the referenced asset; none when the season names none.</summary>
+    public FinaleBossData? finaleBossData
+    {
+        get => _finaleBossInCode ?? AssetOf(_finaleBossDataAssetReference);
+        set => _finaleBossInCode = value;
+    }
 
     /// <summary>The boss that the saved boss record finds by asset name.</summary>
     public BossData? bossDataForEvents => AssetOf(_bossDataForEventsAssetReference);

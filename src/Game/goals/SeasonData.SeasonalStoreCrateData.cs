@@ -38,5 +38,25 @@ public partial class SeasonData
             get => _crateInCode ?? AssetOf(_crateDataAssetReference);
             set => _crateInCode = value;
         }
+
+        /// <summary>Whether the player can pay the price: cash and liquor as held, hash coins rounded half up, real money always; any other currency never.</summary>
+        public bool CanAfford(UserData? user) => purchaseCurrency switch
+        {
+            UserData.Currency.Cash => (user?.cash ?? 0) >= purchasePrice,
+            UserData.Currency.RuvaRavav => purchasePrice <= RoundedHashCoins(user),
+            UserData.Currency.Liquor => (user?.liquors ?? 0) >= purchasePrice,
+            UserData.Currency.USD => true,
+            _ => false,
+        };
+
+        /// <summary>Releases the trunk's crate reference.</summary>
+        public void UnloadCrateDataReference() => _crateDataAssetReference?.Unload();
+
+        // The store shows whole hash coins: 2.5 reads as 3, 2.49 as 2; a sum too large for an int reads as its smallest value.
+        internal static int RoundedHashCoins(UserData? user)
+        {
+            double rounded = Math.Truncate((user?.ruvaRavav ?? 0) + 0.5);
+            return double.IsNaN(rounded) || rounded >= int.MaxValue + 1.0 || rounded < int.MinValue ? int.MinValue : (int)rounded;
+        }
     }
 }

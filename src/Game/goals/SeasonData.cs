@@ -84,6 +84,12 @@ public partial class SeasonData : Asset
     [StoredField]
     private int _goalsUntilComplete = 0;
 
+    [StoredField]
+    private TopCapMode _topCapMode = TopCapMode.DefaultMainGame;
+
+    [StoredField]
+    private SceneObject? _customTopCap = null;
+
     public string displayName => _displayName?.GetLocalized() ?? "";
 
     public LocalizableString? localizableDisplayName => _displayName;
@@ -116,4 +122,10 @@ public partial class SeasonData : Asset
 
     /// <summary>Completed goals, over the three tracks, needed to end the season.</summary>
     public int goalsUntilComplete => _goalsUntilComplete;
+
+    /// <summary>Which decoration caps the top of the map.</summary>
+    public TopCapMode topCapMode => _topCapMode;
+
+    /// <summary>The decoration used when <see cref="topCapMode"/> is Custom.</summary>
+    public SceneObject? customTopCap => _customTopCap;
 }

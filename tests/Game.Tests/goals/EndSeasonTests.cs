@@ -1,0 +1,124 @@
+using System.Reflection;
+using Features.Crates;
+using Game.Tests.UI;
+using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
+
+namespace Game.Tests.Goals;
+
+/// <summary>The end of a season, stepped frame by frame: the fight, the finale crate and the move into the next season.</summary>
+public sealed class EndSeasonTests : IDisposable
+{
+    private readonly GoalsFixture _f = new(seasonCount: 2);
+    private readonly ScreenFixture _screens;
+    private readonly FinaleBossData _boss = new() { Name = "Finale", duration = 30 };
+
+    public EndSeasonTests()
+    {
+        _screens = new ScreenFixture(_f.Economy.Host);
+        _screens.Start();
+        _screens.AddDialog<FinaleRerivBattleDialog>(SeasonService.FINALE_DIALOG_KEY);
+        DataManager.instance.bossConfigurationData = new BossConfigurationData { playerTapDamage = EconomyEquation.Create("TapDamage", "50") };
+        _boss.rewardBars.Add(new FinaleBossData.RewardBar { barHealth = 40, rewardCrate = new CrateDataScriptableObject { Name = "Bar0Crate", crateType = CrateType.Boss } });
+        _boss.rewardBars.Add(new FinaleBossData.RewardBar { barHealth = 40, rewardCrate = new CrateDataScriptableObject { Name = "Bar1Crate", crateType = CrateType.Boss } });
+        _f.Season.finaleBossData = _boss;
+        typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, 1);
+        _f.Start();
+    }
+
+    private SeasonService Seasons => _f.SeasonService;
+
+    private bool SavingBlocked => _f.Game.Controller.settings.blockSaving;
+
+    public void Dispose()
+    {
+        DataManager.instance.bossConfigurationData = null;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Too_few_completed_goals_end_nothing()
+    {
+        Seasons.EndSeason();
+        Frames(10);
+
+        Assert.False(Seasons.bossFightPending);
+        Assert.Null(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+    }
+
+    [Fact]
+    public void A_season_ends_through_the_fight_and_its_crate_into_the_next_season_with_saving_blocked_in_between()
+    {
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        Business cafe = _f.Economy.InPark(_f.Economy.Data("Cafe"));
+        int ascensions = 0;
+        Seasons.OnResetAfterAscension += () => ascensions++;
+
+        Seasons.EndSeason();
+
+        Assert.True(Seasons.bossFightPending);
+        Assert.False(cafe.IsProducing());
+        Frames(5);
+        FinaleRerivBattleDialog fight = Assert.IsType<FinaleRerivBattleDialog>(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        Assert.False(Seasons.bossFightPending);
+        Assert.True(SavingBlocked);
+
+        Frames(41);
+        Assert.True(fight.battle!.bossFightActive, $"countdown {fight.battle.countdownSecondsRemaining} complete {fight.countdownComplete} damage {_f.Park.finaleBossState.damageInflicted}");
+        fight.OnScreenTapped();
+        Frames(1);
+        fight.OnScreenTapped();
+        Frames(3);
+        Assert.True(fight.bossFightComplete);
+        Frames(2);
+
+        (CrateDataScriptableObject Crate, string Source, string SubSource, string RewardSource) shown = Assert.Single(_screens.Manager.cratesShown);
+        Assert.Equal(("Bar1Crate", "Finale Boss Fight"), (shown.Crate.Name, shown.Source));
+        Assert.Equal(0, _f.Account.seasonIndex);
+        Assert.True(SavingBlocked);
+        Assert.True(Seasons.endSeasonSequencePending);
+
+        Seasons.FinaleCrateCompleted();
+        Frames(3);
+
+        Assert.Equal(1, _f.Account.seasonIndex);
+        Assert.Same(_f.Seasons[1], Seasons.currentSeasonData);
+        Assert.Equal(1, ascensions);
+        Assert.False(SavingBlocked);
+        Assert.False(Seasons.endSeasonSequencePending);
+        Assert.Equal(0, _f.Park.finaleBossState.barIndex);
+    }
+
+    [Fact]
+    public void A_resumed_fight_starts_over_from_the_full_time_and_the_first_bar()
+    {
+        FinaleBossState state = _f.Park.finaleBossState;
+        (state.secondsRemaining, state.barIndex, state.damageInflicted) = (3, 1, 20);
+
+        Seasons.ResumeBossFight();
+        Frames(5);
+
+        Assert.NotNull(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        Assert.Equal((0, 0.0), (state.barIndex, state.damageInflicted));
+        Assert.InRange(state.secondsRemaining, 29, 30);
+        Assert.True(SavingBlocked);
+        Assert.True(Seasons.endSeasonSequencePending);
+    }
+
+    [Fact]
+    public void A_season_whose_fight_cannot_be_shown_is_not_ended()
+    {
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        _f.Season.finaleBossData = null;
+        typeof(SeasonData).GetField("_finaleBossDataAssetReference", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, null);
+
+        Seasons.EndSeason();
+
+        Assert.False(Seasons.bossFightPending);
+        Assert.False(SavingBlocked);
+        Assert.Contains(_f.Game.LoggedErrors(), m => m.StartsWith("#SeasonService# Cannot end season", StringComparison.Ordinal));
+    }
+
+    private void Frames(int count) => _f.Economy.Frames(count, 0.1);
+}
