@@ -177,7 +177,7 @@ public class SaveBenchmark
             if (i % 2 == 0)
             {
                 var character = new Character();
-                character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+                character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), Character.CHARACTER_DATA_NAME_KEY);
                 character.SetProperty(business, "business");
                 character.SetProperty(i % 7, "cards");
                 character.SetProperty(UserData.Currency.Liquor, "upgradeCurrency");

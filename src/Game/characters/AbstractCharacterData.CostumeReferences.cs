@@ -1,20 +1,25 @@
+using System.Collections;
 using Engine.Routines;
 using Engine.Serialization;
 using Kestrelwick.Core;
 
-// The character's costumes as the content names them; the content list preload fills allCostumeData from them.
+// The character's costumes as the content names them, and the preload that loads them with what else the asset refers to.
 public abstract partial class AbstractCharacterData : IPreloadable
 {
+    // The first content was written with this name.
     [StoredField]
     private List<AssetReferenceCostumeData> _costumeReferences = [];
 
     /// <summary>The costume references in order; the first is the default costume.</summary>
     public List<AssetReferenceCostumeData> costumeReferences => _costumeReferences ??= [];
 
-    /// <summary>Loads every costume and puts the found ones, in order, in <see cref="allCostumeData"/>.</summary>
-    public Routine? Preload(Action onPreloadDone) => new Task(PreloadCostumes(onPreloadDone)).routineHandle;
+    public List<AssetReferenceCostumeData> allCostumeDataReferences => costumeReferences;
 
-    private System.Collections.IEnumerator PreloadCostumes(Action onPreloadDone)
+    /// <summary>Starts <see cref="PreloadCoroutine"/> as a task; <paramref name="onPreloadDone"/> is called once when it ends.</summary>
+    public Routine? Preload(Action onPreloadDone) => new Task(PreloadCoroutine(onPreloadDone)).routineHandle;
+
+    /// <summary>Loads each assigned costume in turn, then fills <see cref="allCostumeData"/> with the found ones in order.</summary>
+    protected virtual IEnumerator PreloadCoroutine(Action? onPreloadDone)
     {
         foreach (AssetReferenceCostumeData reference in costumeReferences)
         {
@@ -24,15 +29,19 @@ public abstract partial class AbstractCharacterData : IPreloadable
             }
         }
 
-        allCostumeData.Clear();
-        foreach (AssetReferenceCostumeData reference in costumeReferences)
+        RebuildCostumeList();
+        IEnumerator more = PreloadReferencedAssets();
+        while (more.MoveNext())
         {
-            if (reference?.asset is { } costume)
-            {
-                allCostumeData.Add(costume);
-            }
+            yield return more.Current;
         }
 
         onPreloadDone?.Invoke();
+    }
+
+    /// <summary>What a kind loads beside its costumes; nothing by default.</summary>
+    protected virtual IEnumerator PreloadReferencedAssets()
+    {
+        yield break;
     }
 }

@@ -1,19 +1,47 @@
-// The upgrade perks of a character or repeater, one per level.
+// The upgrade perks of a character or repeater, one per level: character perks multiply.
 public abstract partial class AbstractCharacterData
 {
-    private readonly List<UpgradePerk> _upgradeBonuses = [];
+    private readonly List<UpgradePerk> _codeUpgradeBonuses = [];
 
-    /// <summary>Element k belongs to level k + 1.</summary>
-    public virtual List<UpgradePerk> upgradeBonuses => _upgradeBonuses;
+    /// <summary>Element k is gained on reaching level k + 1. A kind with authored perks overrides it.</summary>
+    public virtual List<UpgradePerk> upgradeBonuses => _codeUpgradeBonuses;
 
-    /// <summary>The product of the first <paramref name="level"/> perks' multipliers of that type; 1 for none.</summary>
-    public float GetUpgradePerkMultiplier(UpgradePerkType type, int level)
+    /// <summary>Whether the perk of <paramref name="level"/> (from 1) raises that multiplier above 1; false past the last perk.</summary>
+    public bool HasUpgradePerkAtLevel(UpgradePerkType type, int level)
     {
         List<UpgradePerk> perks = upgradeBonuses;
-        float product = 1f;
-        for (int i = 0; i < Math.Min(level, perks.Count); i++)
+        return level >= 1 && level <= perks.Count && perks[level - 1]?.HasUpgradePerk(type) == true;
+    }
+
+    /// <summary>Whether any level the player has reached, within the perk list, has that perk type.</summary>
+    public bool HasUpgradePerkAtPreviousLevels(UpgradePerkType type)
+    {
+        int reached = level;
+        for (int i = 1; i <= reached; i++)
         {
-            product *= perks[i].GetMultiplier(type);
+            if (HasUpgradePerkAtLevel(type, i))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The product of the perks' multipliers of that type up to <paramref name="upgradeLevel"/>; 1 below level 1.</summary>
+    public float GetUpgradePerkMultiplier(UpgradePerkType type, int upgradeLevel) => (float)GetUpgradePerkProduct(type, upgradeLevel);
+
+    /// <summary>As <see cref="GetUpgradePerkMultiplier"/>, multiplied out in double precision.</summary>
+    public double GetUpgradePerkProduct(UpgradePerkType type, int upgradeLevel)
+    {
+        List<UpgradePerk> perks = upgradeBonuses;
+        double product = 1.0;
+        for (int i = 0; i < Math.Min(upgradeLevel, perks.Count); i++)
+        {
+            if (perks[i] is { } perk)
+            {
+                product *= perk.GetMultiplier(type);
+            }
         }
 
         return product;

@@ -10,4 +10,10 @@ public abstract partial class AbstractCharacterData : ICharacterSkin
         get => _characterSkinData;
         internal set => _characterSkinData = value;
     }
+
+    public CharacterSkinData? SkinData
+    {
+        get => _characterSkinData;
+        set => _characterSkinData = value;
+    }
 }

@@ -1,10 +1,32 @@
-// The businesses a character's payout and speed perks reach. The characters subsystem authors them.
+using Engine.Serialization;
+
+// The businesses a character's payout and speed perks reach.
 public partial class CharacterData
 {
-    public BusinessInfluence businessInfluence { get; set; } = BusinessInfluence.One;
+    [StoredField]
+    private BusinessInfluence _businessInfluence = BusinessInfluence.One;
 
-    public bool affectAllBusinesses => businessInfluence == BusinessInfluence.All;
+    [StoredField]
+    private AssetReferenceBusinessData? _upgradeBusinessDataAssetReference = null;
 
-    /// <summary>The business the character influences when its influence is One.</summary>
-    public BusinessData? upgradeBusinessData { get; set; }
+    [NonSerialized]
+    private BusinessData? _upgradeBusinessDataInCode;
+
+    /// <summary>Which businesses the perks act on; settable for content built in code.</summary>
+    public BusinessInfluence businessInfluence
+    {
+        get => _businessInfluence;
+        set => _businessInfluence = value;
+    }
+
+    public bool affectAllBusinesses => _businessInfluence == BusinessInfluence.All;
+
+    /// <summary>The business an influence of One acts on: the one set in code, else the referenced asset.</summary>
+    public BusinessData? upgradeBusinessData
+    {
+        get => _upgradeBusinessDataInCode ?? _upgradeBusinessDataAssetReference?.asset;
+        set => _upgradeBusinessDataInCode = value;
+    }
+
+    public AssetReferenceBusinessData? upgradeBusinessDataReference => _upgradeBusinessDataAssetReference;
 }

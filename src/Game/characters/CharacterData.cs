@@ -1,17 +1,50 @@
+using System.Collections;
 using Engine.Serialization;
 
-/// <summary>The configuration of one character.</summary>
+/// <summary>The configuration of a character that boosts businesses: its reach, its business and its perk per upgrade level.</summary>
 public partial class CharacterData : AbstractCharacterData
 {
+    // The first content was written with these two names; they stay readable.
     [StoredField]
     private string _legacyCardType = "";
 
     [StoredField]
-    private ItemRarity _rarity = ItemRarity.Common;
+    private ItemRarity _rarity = ItemRarity.Epic;
 
-    public override string GetLegacyCardType() => _legacyCardType.Length > 0 ? _legacyCardType : Name;
+    [StoredField]
+    private List<UpgradePerk> _upgradeBonuses = [];
+
+    [NonSerialized]
+    private List<UpgradePerk>? _upgradeBonusesCache;
+
+    public override ItemRarity GetRarity() => _rarity;
 
     public override UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Character;
 
-    public override ItemRarity GetRarity() => _rarity;
+    /// <summary>One perk per upgrade level, read once from the content and kept; content built in code adds to it.</summary>
+    public override List<UpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
+
+    public double GetPayoutMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.Payout, upgradeLevel);
+
+    public double GetTimerReductionMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.TimerReduction, upgradeLevel);
+
+    public double GetDiscountMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.Discount, upgradeLevel);
+
+    public double GetTapPowerMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.TapPower, upgradeLevel);
+
+    public override BusinessInfluence GetAssociatedBusinessInfluence() => businessInfluence;
+
+    public override AbstractBusinessData? GetAssociatedBusinessData() => upgradeBusinessData;
+
+    public override CharacterData? GetCharacterData() => this;
+
+    protected override string LegacyCardType() => _legacyCardType;
+
+    protected override IEnumerator PreloadReferencedAssets()
+    {
+        if (upgradeBusinessDataReference is { } reference && reference.IsAssetPathAssigned())
+        {
+            yield return reference.LoadAsyncCoroutine(null);
+        }
+    }
 }

@@ -1,13 +1,38 @@
-// The perks of a costume, one per costume level, and the business they reach. The characters subsystem authors them.
+// A costume made in code (tools, tests) carries its bonuses itself instead of referencing bonus assets.
 public partial class CostumeData
 {
-    private readonly List<UpgradePerk> _upgradeBonuses = [];
+    [NonSerialized]
+    private readonly List<CostumeBonusData> _codeBonuses = [];
 
-    /// <summary>Element k belongs to costume level k + 1.</summary>
-    public List<UpgradePerk> upgradeBonuses => _upgradeBonuses;
+    /// <summary>Adds a bonus after the referenced ones (content built in code).</summary>
+    public void AddBonus(CostumeBonusData bonus)
+    {
+        ArgumentNullException.ThrowIfNull(bonus);
+        _codeBonuses.Add(bonus);
+    }
 
-    /// <summary>The business the costume's bonus reaches; none reaches every business.</summary>
-    public AbstractBusinessData? influencedBusinessData { get; set; }
+    /// <summary>The perks of the costume's first bonus made in code; element k belongs to costume level k + 1.</summary>
+    public List<UpgradePerk> upgradeBonuses => FirstCodeBonus().perksPerLevel;
 
-    public bool CanInfluence(AbstractBusinessData? business) => influencedBusinessData is null || ReferenceEquals(influencedBusinessData, business);
+    /// <summary>The business the first bonus made in code reaches; none reaches every business.</summary>
+    public AbstractBusinessData? influencedBusinessData
+    {
+        get => _codeBonuses.Count > 0 ? _codeBonuses[0].upgradeBusinessData : null;
+        set
+        {
+            CostumeBonusData bonus = FirstCodeBonus();
+            bonus.businessInfluence = value is null ? BusinessInfluence.All : BusinessInfluence.One;
+            bonus.upgradeBusinessData = value;
+        }
+    }
+
+    private CostumeBonusData FirstCodeBonus()
+    {
+        if (_codeBonuses.Count == 0)
+        {
+            _codeBonuses.Add(new CostumeBonusData { Name = Name + " bonus", businessInfluence = BusinessInfluence.All });
+        }
+
+        return _codeBonuses[0];
+    }
 }

@@ -1,6 +1,9 @@
 using Engine.Serialization;
 
-/// <summary>The configuration of one repeater, a kind of character that collects on its own timer.</summary>
+/// <summary>
+/// The configuration of one repeater: a character that belongs to no business and pays one reward
+/// per cycle. Use <see cref="RepeaterUtilities"/> for its cycle times, readiness and collection.
+/// </summary>
 public partial class RepeaterData : AbstractCharacterData
 {
     [StoredField]

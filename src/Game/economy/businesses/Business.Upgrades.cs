@@ -145,8 +145,10 @@ public partial class Business
         return product;
     }
 
-    // Perks × influencing characters, then × the costume sum when there is one; a character named by
-    // overrideCharacter counts at its previous level.
+    // Perks × influencing characters × (1 + the costume bonuses); a character named by overrideCharacter
+    // counts at its previous level. Costume bonuses add up as what each perk adds (multiplier − 1), so
+    // they raise the product by their sum: multiplying by the bare sum would cut the payout of every
+    // business with a costume bonus below +100% and leave a +100% bonus without effect.
     private double GetMultiplier(UpgradePerkType type, int upgradeLevel, Character? overrideCharacter)
     {
         double product = PerkProduct(type, upgradeLevel);
@@ -168,6 +170,6 @@ public partial class Business
                 : character.GetAllCostumesTimerReductionMultiplier(this, false);
         }
 
-        return costumeSum > 0 ? product * costumeSum : product;
+        return product * (1 + costumeSum);
     }
 }

@@ -163,18 +163,19 @@ public sealed class RenovationTests : IDisposable
         Assert.Equal(2, cafe.payoutMultiplier, 5);
         Assert.Equal(8, bakery.payoutMultiplier, 5);
 
-        // Two costume levels of +0.5 and +1.0 sum to 1.5 for the cafe.
+        // Two costume levels of +0.5 and +1.0 add 150% for the cafe.
         Costume(baker, "BakerHat", null, level: 2, Perk(1.5f), Perk(2f), Perk(5f));
 
-        Assert.Equal(2 * 1.5, cafe.payoutMultiplier, 5);
-        Assert.Equal(8 * 1.5, bakery.payoutMultiplier, 5);
+        Assert.Equal(2 * 2.5, cafe.payoutMultiplier, 5);
+        Assert.Equal(8 * 2.5, bakery.payoutMultiplier, 5);
     }
 
     [Theory]
     [InlineData(1f, 2.0)]
-    [InlineData(2f, 2.0)]
-    [InlineData(3f, 4.0)]
-    public void The_costume_sum_multiplies_the_product_and_a_sum_of_zero_or_one_leaves_it(float costumeMultiplier, double expected)
+    [InlineData(1.25f, 2.5)]
+    [InlineData(2f, 4.0)]
+    [InlineData(3f, 6.0)]
+    public void A_costume_bonus_raises_the_product_by_what_it_adds_and_none_leaves_it(float costumeMultiplier, double expected)
     {
         Business cafe = Renovatable("Cafe");
         CharacterData chef = Character("Chef", BusinessInfluence.None, null, level: 1, Perk(4f));
@@ -192,6 +193,6 @@ public sealed class RenovationTests : IDisposable
         Costume(chef, "ChefHat", bakery.abstractBusinessData, level: 1, Perk(3f));
 
         Assert.Equal(2, cafe.payoutMultiplier, 5);
-        Assert.Equal(4, bakery.payoutMultiplier, 5);
+        Assert.Equal(6, bakery.payoutMultiplier, 5);
     }
 }

@@ -17,10 +17,16 @@ public sealed class StoreStateTests : IDisposable
 
     public void Dispose() => _catalog.Dispose();
 
-    private List<CharacterData> Pool(int count)
+    // Cards of a character are offered only once the player has unlocked it.
+    private List<CharacterData> Pool(int count, bool unlocked = true)
     {
         List<CharacterData> pool = [.. Enumerable.Range(0, count).Select(i => _catalog.Character("Pool" + i))];
         _catalog.Season.storeAssets.AddRange(pool);
+        foreach (CharacterData data in pool.Where(_ => unlocked))
+        {
+            _park.AddCharacter(new Character(data), false, "test", "");
+        }
+
         return pool;
     }
 
@@ -45,7 +51,7 @@ public sealed class StoreStateTests : IDisposable
     [InlineData(99)]
     public void A_pool_of_three_is_used_up_and_every_slot_comes_from_the_owned_objects(int seed)
     {
-        List<CharacterData> pool = Pool(3);
+        List<CharacterData> pool = Pool(3, unlocked: false);
         List<IProgressData> owned = OwnedCards();
         _store.random = new Random(seed);
 
@@ -70,7 +76,22 @@ public sealed class StoreStateTests : IDisposable
 
         Assert.Contains(_store.slot1CardData!, pool);
         Assert.Contains(_store.slot2CardData!, pool);
-        Assert.Contains(_store.slot3CardData!, owned);
+        Assert.Contains(_store.slot3CardData!, owned.Concat(pool));
+        Assert.Equal(3, Slots.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_locked_character_of_the_pool_is_never_offered()
+    {
+        List<CharacterData> locked = Pool(6, unlocked: false);
+        OwnedCards();
+
+        for (int round = 0; round < 10; round++)
+        {
+            _store.UpdateCards();
+
+            Assert.DoesNotContain(Slots, card => locked.Contains(card!));
+        }
     }
 
     [Fact]

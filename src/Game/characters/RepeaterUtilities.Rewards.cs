@@ -1,0 +1,57 @@
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+
+// The perk and reward at a level, and the reward kind's name for views.
+public static partial class RepeaterUtilities
+{
+    /// <summary>The perk that applies at <paramref name="level"/> (level 0 shares level 1's); none past the list.</summary>
+    public static RepeaterUpgradePerk? GetUpgradePerkAtLevel(RepeaterData data, int level)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        int index = Math.Max(level - 1, 0);
+        IReadOnlyList<RepeaterUpgradePerk> perks = data.repeaterUpgradeBonuses;
+        return index < perks.Count ? perks[index] : null;
+    }
+
+    /// <summary>Whether reaching <paramref name="level"/> changes the reward's quantity.</summary>
+    public static bool HasNewRewardUpgradePerkAtLevel(RepeaterData data, int level)
+    {
+        RepeaterUpgradePerk? current = GetUpgradePerkAtLevel(data, level);
+        RepeaterUpgradePerk? previous = GetUpgradePerkAtLevel(data, level - 1);
+        if (current is null || previous is null || ReferenceEquals(current, previous))
+        {
+            return false;
+        }
+
+        double now = current.reward?.GetRewardItemQuantity() ?? 0;
+        double before = previous.reward?.GetRewardItemQuantity() ?? 0;
+        return Math.Abs(now - before) > float.Epsilon;
+    }
+
+    public static CrateItemData? GetRepeaterReward(RepeaterData data, int level) => GetUpgradePerkAtLevel(data, level)?.reward;
+
+    public static Sprite? GetRepeaterIcon() => DataManager.instance.coreConfigurationData?.artConfigurationData?.repeaterIcon;
+
+    /// <summary>
+    /// The short name of what the repeater pays at the player's level: the currency's name or the word
+    /// for shards; empty text for other kinds.
+    /// </summary>
+    public static string GetRepeaterTypeShortName(RepeaterData data, UserData.Content content)
+    {
+        int level = data.level;
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        return GetRepeaterReward(data, level) switch
+        {
+            { } reward when reward.GetCurrencyType() != UserData.Currency.None => texts?.GetCurrencyString(reward.GetCurrencyType(), content) ?? reward.GetCurrencyType().ToString(),
+            ShardCrateItemData => texts?.currencyShards.GetLocalized() ?? "",
+            _ => "",
+        };
+    }
+
+    public static string GetRepeaterTypeName(RepeaterData data, UserData.Content content)
+    {
+        string shortName = GetRepeaterTypeShortName(data, content);
+        return UILocalizationSettings.main?.repeaterTypeFormat.FormatLocalized(shortName) ?? shortName;
+    }
+}
