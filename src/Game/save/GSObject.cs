@@ -3,7 +3,9 @@ namespace Kestrelwick.Save;
 /// <summary>
 /// The unit of persisted state: every saved record derives from it and keeps its saved fields in
 /// <see cref="data"/>, under the name of the property that reads them. Typed getters store the default
-/// on first read; every change that reaches the save marks the store dirty. Main thread only.
+/// on first read; every change that reaches the save marks the store dirty. Main thread only: the save
+/// reader alone makes the records of a large list on pool threads, before any other code sees them
+/// (a record whose constructor needs the main thread says so with <see cref="MadeOnMainThreadAttribute"/>).
 /// </summary>
 public class GSObject
 {

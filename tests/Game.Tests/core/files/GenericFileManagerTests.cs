@@ -81,7 +81,8 @@ public sealed class GenericFileManagerTests : IDisposable
         manager.SaveWithJsonUtility(new ShopSettings { name = "real" });
         string path = manager.FilePath;
         var envelope = JsonUtility.FromJson<EncryptedJson>(File.ReadAllText(path))!;
-        envelope.data = "A" + envelope.data![1..];
+        // The first character changes whatever the random cipher text begins with.
+        envelope.data = (envelope.data![0] == 'A' ? "B" : "A") + envelope.data[1..];
         File.WriteAllText(path, JsonUtility.ToJson(envelope), new UTF8Encoding(false));
         string tampered = File.ReadAllText(path);
         _files.Log.Clear();
