@@ -7,19 +7,19 @@ namespace Features.Crates;
 public partial class CrateItemFallbackGenerator
 {
     [StoredField]
-    private EconomyEquation? _shardsPerCardEquation = null;
+    private EconomyEquation? _shardCardCountFallback = null;
 
     /// <summary>The formula of how many shards make one card; settable for content built in code.</summary>
     public EconomyEquation? shardsPerCardEquation
     {
-        get => _shardsPerCardEquation;
-        set => _shardsPerCardEquation = value;
+        get => _shardCardCountFallback;
+        set => _shardCardCountFallback = value;
     }
 
     /// <summary>The cards <paramref name="shards"/> shards are worth: shards divided by the shards per card, rounded up.</summary>
     public double GetShardFallbackAmount(double shards)
     {
-        double perCard = _shardsPerCardEquation?.Evaluate() ?? 0;
+        double perCard = _shardCardCountFallback?.Evaluate() ?? 0;
         if (perCard <= 0 || double.IsNaN(perCard))
         {
             throw new InvalidOperationException($"Cannot convert shards to cards when {Name}'s {nameof(shardsPerCardEquation)} gives {perCard}.");

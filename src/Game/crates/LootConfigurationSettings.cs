@@ -1,7 +1,68 @@
 using Engine.Objects;
+using Engine.Serialization;
+using Features.Crates;
 
-/// <summary>The loot effect settings, shipped with the application at "Data/Settings/LootSettings". The crates subsystem fills it in.</summary>
+/// <summary>The loot effect settings, shipped with the application at "Data/Settings/LootSettings": timings, sprite caps and the loot types.</summary>
 public partial class LootConfigurationSettings : Asset
 {
     public const string RESOURCES_PATH = "Data/Settings/LootSettings";
+
+    [StoredField] private int _maxExplosionSprites = 0;
+    [StoredField] private int _maxSingleExplosionSprites = 0;
+    [StoredField] private float _explosionDuration = 0.2f;
+    [StoredField] private float _explosionStrength = 1f;
+    [StoredField] private float _maxSecondsToDrain = 3f;
+    [StoredField] private float _drainMaxStrength = 30f;
+    [StoredField] private float _minForceToStayAlive = 0.02f;
+    [StoredField] private List<LootType?>? _lootTypes = null;
+    [StoredField] private LootType? _cashType = null;
+    [StoredField] private LootType? _liquorType = null;
+    [StoredField] private LootType? _ruvaravavType = null;
+    [StoredField] private LootType? _cardType = null;
+
+    private Dictionary<string, LootType>? _lootTypeLookup;
+
+    public int maxExplosionSprites => _maxExplosionSprites;
+
+    public int maxSingleExplosionSprites => _maxSingleExplosionSprites;
+
+    public float explosionDuration => _explosionDuration;
+
+    public float explosionStrength => _explosionStrength;
+
+    public float maxSecondsToDrain => _maxSecondsToDrain;
+
+    public float drainMaxStrength => _drainMaxStrength;
+
+    public float minForceToStayAlive => _minForceToStayAlive;
+
+    public IReadOnlyList<LootType?> lootTypes => _lootTypes ??= [];
+
+    public LootType? cashType => _cashType;
+
+    public LootType? liquorType => _liquorType;
+
+    public LootType? ruvaravavType => _ruvaravavType;
+
+    public LootType? cardType => _cardType;
+
+    /// <summary>The configured loot type of that asset name; a name that is not configured is a content fault and fails.</summary>
+    public LootType GetLootType(string name)
+    {
+        if (_lootTypeLookup is null)
+        {
+            _lootTypeLookup = new Dictionary<string, LootType>(StringComparer.Ordinal);
+            foreach (LootType? type in lootTypes)
+            {
+                if (type is not null && !_lootTypeLookup.TryAdd(type.Name, type))
+                {
+                    throw new InvalidOperationException($"Cannot index the loot types of {Name} when {type.Name} is listed twice.");
+                }
+            }
+        }
+
+        return _lootTypeLookup.TryGetValue(name, out LootType? found)
+            ? found
+            : throw new KeyNotFoundException($"Cannot find the loot type '{name}' in {Name}: it is not in {nameof(lootTypes)}.");
+    }
 }

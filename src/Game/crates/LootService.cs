@@ -3,25 +3,36 @@ using Kestrelwick.Core;
 namespace Features.Crates;
 
 /// <summary>
-/// Grants loot items to the player at once and hands each to its owner to show. Use it for any reward
-/// paid from a map object. Currencies, cards and shards are granted here; other kinds belong to the
-/// crates feature and are refused with an error rather than reported as paid.
+/// Grants the rewards a map object pays out (a repeater's collection, a business breakpoint) and hands
+/// each granted item to its owner to show. Every kind is granted through the item itself; character and
+/// costume unlocks are not map rewards and are refused with an error, as is anything that names content
+/// that is not loaded, so nothing is reported as paid that was not.
 /// </summary>
 public static class LootService
 {
-    /// <summary>Grants every item it can and returns the sequences of those it granted, in order.</summary>
-    public static List<LootSequence> PlayLootSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData> items)
+    /// <summary>Grants every item it can, each once with modifier 1, and returns the sequences of those it granted, in order.</summary>
+    public static List<LootSequence> PlayLootSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items) =>
+        PlayBreakpointSequence(owner, items, 1, 1);
+
+    /// <summary>
+    /// The same for a breakpoint: <paramref name="breakpointLevel"/> is the analytics item amount and
+    /// <paramref name="breakpointModifier"/> the payout multiplier the owner shows; the quantity granted is
+    /// each item's own draw.
+    /// </summary>
+    public static List<LootSequence> PlayBreakpointSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int breakpointLevel, double breakpointModifier)
     {
         ArgumentNullException.ThrowIfNull(items);
+        _ = breakpointModifier;
         var granted = new List<LootSequence>(items.Count);
-        foreach (CrateItemData item in items)
+        foreach (CrateItemData? item in items)
         {
-            if (item is null || !Grant(owner, item))
+            // A random item that drew nothing is no reward, as a null entry is not.
+            if (item is null || item.isRandom || Grant(owner, item, breakpointLevel) is not { } quantity)
             {
                 continue;
             }
 
-            var sequence = new LootSequence(owner, item, item.generatedQuantity);
+            var sequence = new LootSequence(owner, item, quantity);
             granted.Add(sequence);
             owner?.PlayLootSequence(sequence);
         }
@@ -29,45 +40,31 @@ public static class LootService
         return granted;
     }
 
-    private static bool Grant(ILootSequenceOwner? owner, CrateItemData item)
+    // The quantity granted, or null when the item was refused (logged).
+    private static double? Grant(ILootSequenceOwner? owner, CrateItemData item, int itemAmount)
     {
-        double quantity = item.generatedQuantity;
+        CrateContentType type = item.GetCrateContentType();
+        if (type is CrateContentType.Character or CrateContentType.Costume || !item.hasContent)
+        {
+            Debug.LogErrorFormat("Cannot grant {0} ({1}): this kind of loot, or what it names, is not available.", item.Name, type);
+            return null;
+        }
+
+        double quantity = item.GetRewardItemQuantity();
         string source = owner?.GetSourceForTelvaneEvent() ?? "";
-        string subSource = owner?.GetSubSourceForTelvaneEvent() ?? "";
-        string itemType = owner?.GetItemTypeForTelvaneEvent() ?? "";
-        UserData.Currency currency = item.GetCurrencyType();
-        if (currency != UserData.Currency.None)
+        switch (type)
         {
-            UserDataService service = UserDataService.instance
-                ?? throw new InvalidOperationException($"Cannot grant {item.Name} when {nameof(UserDataService)} is not running.");
-            service.AddCurrency(currency, quantity, true, source, subSource, itemType, "", owner?.GetItemNameForTelvaneCurrencyEvent() ?? "");
-            return true;
-        }
-
-        switch (item)
-        {
-            case CardCrateItemData card when CardData(card) is { } data && UserProgressData.active is { } park:
-                park.cards.AddCards(data, UserDataService.WholeUnits(quantity), true, source, subSource, itemType, owner?.GetItemNameForTelvaneCardEvent() ?? "", 1, UserData.Content.None);
-                return true;
-            case ShardCrateItemData shard when ShardUtilities.GetShardData(shard.shardName) is { } shardData && UserData.current is { } account:
-                account.shards.AddShards(shardData, UserDataService.WholeUnits(quantity), true, source, subSource, shard.shardName, 1);
-                return true;
+            case CrateContentType.Card:
+                item.RewardPlayer(quantity, source, item.GetRewardName(), owner?.GetItemTypeForTelvaneEvent() ?? "", owner?.GetItemNameForTelvaneCardEvent() ?? "", itemAmount, UserData.Content.None);
+                break;
+            case CrateContentType.Cash or CrateContentType.Liquors or CrateContentType.RuvaRavav:
+                item.RewardPlayer(quantity, source, owner?.GetSubSourceForTelvaneEvent() ?? "", owner?.GetItemTypeForTelvaneEvent() ?? "", owner?.GetItemNameForTelvaneCurrencyEvent() ?? "", itemAmount, UserData.Content.None);
+                break;
             default:
-                Debug.LogErrorFormat("Cannot grant {0} ({1}): this kind of loot, or what it names, is not available.", item.Name, item.GetCrateContentType());
-                return false;
+                item.RewardPlayer(quantity, source, owner?.GetSubSourceForTelvaneEvent() ?? "", "", "", itemAmount, UserData.Content.None);
+                break;
         }
-    }
 
-    private static IProgressData? CardData(CardCrateItemData card)
-    {
-        UpgradeableType? type = card.cardType switch
-        {
-            CardType.Character => UpgradeableType.Character,
-            CardType.Repeater => UpgradeableType.Repeater,
-            CardType.Costume => UpgradeableType.Costume,
-            CardType.Business => UpgradeableType.Business,
-            _ => null,
-        };
-        return type is { } kind ? ProgressDataSource.current.GetDataFromCardType(kind, card.cardKey) : null;
+        return quantity;
     }
 }

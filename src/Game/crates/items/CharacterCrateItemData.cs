@@ -1,13 +1,40 @@
+using Engine.Serialization;
+
 namespace Features.Crates;
 
 /// <summary>The unlock of one character.</summary>
-public sealed class CharacterCrateItemData : CrateItemData
+public sealed class CharacterCrateItemData : UnlockCrateItemData<CharacterData>
 {
-    public CharacterCrateItemData(IUnlockableContent content) => this.content = content ?? throw new ArgumentNullException(nameof(content));
+    [StoredField]
+    private AssetReferenceCharacterData? _characterAssetReference = null;
 
-    public IUnlockableContent content { get; }
+    public CharacterCrateItemData()
+    {
+    }
+
+    public CharacterCrateItemData(IUnlockableContent content)
+        : base(content)
+    {
+    }
+
+    public CharacterCrateItemData(CharacterData character)
+        : base(character)
+    {
+    }
+
+    public CharacterData? characterData
+    {
+        get => data;
+        set => data = value;
+    }
+
+    protected override UpgradeableType upgradeableType => UpgradeableType.Character;
+
+    protected override CharacterData? configured => _characterAssetReference?.asset;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Character;
 
-    public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);
+    protected override bool Owns(UserProgressData park, CharacterData asset) => park.HasUnlockedCharacter(asset);
+
+    protected override IUpgradeable CreateRecord(CharacterData asset) => new Character(asset);
 }

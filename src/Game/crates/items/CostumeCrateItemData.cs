@@ -1,13 +1,43 @@
+using Engine.Serialization;
+
 namespace Features.Crates;
 
-/// <summary>The unlock of one costume.</summary>
-public sealed class CostumeCrateItemData : CrateItemData
+/// <summary>The unlock of one costume. Costumes are owned in the main park whatever park grants them.</summary>
+public sealed class CostumeCrateItemData : UnlockCrateItemData<CostumeData>
 {
-    public CostumeCrateItemData(IUnlockableContent content) => this.content = content ?? throw new ArgumentNullException(nameof(content));
+    [StoredField]
+    private AssetReferenceCostumeData? _costumeAssetReference = null;
 
-    public IUnlockableContent content { get; }
+    public CostumeCrateItemData()
+    {
+    }
+
+    public CostumeCrateItemData(IUnlockableContent content)
+        : base(content)
+    {
+    }
+
+    public CostumeCrateItemData(CostumeData costume)
+        : base(costume)
+    {
+    }
+
+    public CostumeData? costumeData
+    {
+        get => data;
+        set => data = value;
+    }
+
+    protected override UpgradeableType upgradeableType => UpgradeableType.Costume;
+
+    protected override CostumeData? configured => _costumeAssetReference?.asset;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Costume;
 
-    public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);
+    public override bool CanReward(UserData.Content contentMode) =>
+        data is null ? content?.CanUnlock(UserData.Content.Permanent) == true : base.CanReward(UserData.Content.Permanent);
+
+    protected override bool Owns(UserProgressData park, CostumeData asset) => park.HasUnlockedCostume(asset);
+
+    protected override IUpgradeable CreateRecord(CostumeData asset) => new Costume(asset);
 }

@@ -1,13 +1,42 @@
+using Engine.Serialization;
+
 namespace Features.Crates;
 
 /// <summary>The unlock of one repeater.</summary>
-public sealed class RepeaterCrateItemData : CrateItemData
+public sealed class RepeaterCrateItemData : UnlockCrateItemData<RepeaterData>
 {
-    public RepeaterCrateItemData(IUnlockableContent content) => this.content = content ?? throw new ArgumentNullException(nameof(content));
+    [StoredField]
+    private AssetReferenceRepeaterData? _repeaterAssetReference = null;
 
-    public IUnlockableContent content { get; }
+    public RepeaterCrateItemData()
+    {
+    }
+
+    public RepeaterCrateItemData(IUnlockableContent content)
+        : base(content)
+    {
+    }
+
+    public RepeaterCrateItemData(RepeaterData repeater)
+        : base(repeater)
+    {
+    }
+
+    public RepeaterData? repeaterData
+    {
+        get => data;
+        set => data = value;
+    }
+
+    protected override UpgradeableType upgradeableType => UpgradeableType.Repeater;
+
+    protected override RepeaterData? configured => _repeaterAssetReference?.asset;
 
     public override CrateContentType GetCrateContentType() => CrateContentType.Repeater;
 
-    public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);
+    public override string GetRewardId() => "Repeater_" + (data?.GetDataName() ?? content?.dataName ?? "");
+
+    protected override bool Owns(UserProgressData park, RepeaterData asset) => park.HasUnlockedRepeater(asset);
+
+    protected override IUpgradeable CreateRecord(RepeaterData asset) => new Repeater(asset);
 }

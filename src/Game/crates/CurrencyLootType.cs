@@ -1,8 +1,0 @@
-using Engine.Objects;
-
-namespace Features.Crates;
-
-/// <summary>The loot type of one currency. The crates subsystem fills it in.</summary>
-public partial class CurrencyLootType : Asset
-{
-}

@@ -1,0 +1,7 @@
+namespace Features.Crates;
+
+/// <summary>The weighted entries of a crate.</summary>
+public interface IWeightedCrateContent
+{
+    WeightedCrateContents[] contents { get; }
+}

@@ -1,0 +1,20 @@
+using Engine.Serialization;
+
+namespace Features.Crates;
+
+/// <summary>The shared grant of the three currency items: an amount through the player-data service, with its analytics.</summary>
+public abstract class CurrencyCrateItemData : CrateItemData
+{
+    [StoredField]
+    private ItemRarity _rarity = ItemRarity.Common;
+
+    public override ItemRarity GetRarity() => _rarity;
+
+    public override bool CanReward(UserData.Content contentMode) => true;
+
+    /// <summary>The park the amount goes to; hash coins are account-wide.</summary>
+    protected virtual UserData.Content GrantPark(UserData.Content contentMode) => contentMode;
+
+    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode) =>
+        RequireService().AddCurrency(GetCurrencyType(), quantity, true, source, subsource, itemType, "", itemName, "", 0, itemAmount, GrantPark(contentMode));
+}
