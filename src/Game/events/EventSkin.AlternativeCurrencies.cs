@@ -26,7 +26,7 @@ public partial class EventSkin
 
     /// <summary>One renamed currency of an event.</summary>
     [Serializable]
-    public sealed class AlternativeCurrency
+    public sealed partial class AlternativeCurrency
     {
         [StoredField]
         private UserData.Currency _currency;

@@ -5,24 +5,44 @@ using Engine.Serialization;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
-/// <summary>A list of map panel templates. The map subsystem fills it in; this holds the templates and their preload.</summary>
+/// <summary>
+/// A family of map templates (business panels, end panels, background tiles) named in a fixed order.
+/// Preload it while the game loads; the map then takes the loaded templates by index without waiting.
+/// </summary>
 public partial class MapPanelPrefabList : Asset
 {
     [StoredField]
-    private List<AssetReferencePrefab> _prefabs = [];
+    private List<AssetReferencePrefab> _assetPrefabsList = [];
 
-    public List<AssetReferencePrefab> prefabs => _prefabs;
+    [NonSerialized]
+    private List<SceneObject?>? _cachedPrefabs;
 
-    /// <summary>Starts a task that loads the panel templates one after another and returns its handle.</summary>
-    public Routine? Preload() => new Task(PreloadRoutine()).routineHandle;
+    /// <summary>The references, in the order that gives the templates their indices.</summary>
+    public List<AssetReferencePrefab> prefabReferences => _assetPrefabsList;
+
+    /// <summary>The loaded templates: entry i is the template of reference i, none where it failed; no list before the first preload.</summary>
+    public IReadOnlyList<SceneObject?>? assetPrefabsList => _cachedPrefabs;
+
+    /// <summary>Starts the task that loads the templates one after another and returns its handle.</summary>
+    public Routine Preload() => TaskManager.CreateTask(PreloadRoutine(), false).Start();
 
     private IEnumerator PreloadRoutine()
     {
-        foreach (AssetReferencePrefab prefab in _prefabs)
+        // A new list each time, so a second preload starts over; stopped early, it keeps what it has.
+        var cached = new List<SceneObject?>(_assetPrefabsList.Count);
+        _cachedPrefabs = cached;
+        foreach (AssetReferencePrefab? prefab in _assetPrefabsList)
         {
             if (prefab is not null && prefab.IsAssetPathAssigned())
             {
                 yield return prefab.LoadAsyncCoroutine(null);
+
+                // Reading the asset of a failed load would try again at once and throw.
+                cached.Add(prefab.IsAssetLoaded() ? prefab.asset : null);
+            }
+            else
+            {
+                cached.Add(null);
             }
         }
     }

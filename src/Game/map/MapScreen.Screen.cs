@@ -1,7 +1,193 @@
-/// <summary>The map as a screen of the screen manager. The map subsystem builds its panels in <see cref="Initialize"/>.</summary>
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The map as a screen of the screen manager: the scrolling view of the season's business panels.
+/// It builds them on its first entry and rebuilds them when the park switches or a new season starts,
+/// also while another screen is shown.
+/// </summary>
 public partial class MapScreen : ScreenBase
 {
+    private ScrollRect? _mapScroller;
+    private MapScreenPanelList? _mapBusinessList;
+    private LayoutElement? _mapBgExtension;
+    private LayoutElement? _mapExtension;
+    private MapConfigurationData? _mapConfigurationData;
+    private UserDataService? _subscribedDataService;
+    private readonly List<SceneObject> _activePlotPointButtons = [];
+    private bool _initialScrollPending;
+    private bool _callGoalReadyOnScreenEnter = true;
+
+    /// <summary>Raised whenever the map's scroll position changes.</summary>
+    public event Action? onScrollMap;
+
+    public event Action? onMapScreenSequenceStarted;
+
+    public event Action? onMapScreenSequenceComplete;
+
+    public ScrollRect? mapScroller => _mapScroller;
+
+    public MapScreenPanelList? mapBusinessList => _mapBusinessList;
+
+    /// <summary>The business whose upgrade presentation runs; cleared on every entry.</summary>
+    public Business? upgradedBusiness { get; set; }
+
+    /// <summary>False skips the goal display's setup on the next entry only.</summary>
+    public bool callGoalReadyOnScreenEnter
+    {
+        set => _callGoalReadyOnScreenEnter = value;
+    }
+
+    /// <summary>Sets the map's views; <see cref="Create"/> (or a screen template) calls it before the first entry.</summary>
+    public void Bind(ScrollRect mapScroller, MapScreenPanelList mapBusinessList, LayoutElement? mapBgExtension, LayoutElement? mapExtension)
+    {
+        _mapScroller = mapScroller;
+        _mapBusinessList = mapBusinessList;
+        _mapBgExtension = mapBgExtension;
+        _mapExtension = mapExtension;
+    }
+
     public override void Initialize()
     {
+        // A screen template without its own layout gets the built-in one.
+        if (_mapScroller is null)
+        {
+            MapScreenLayout.Build(this);
+        }
+
+        _mapScroller?.OnValueChanged.AddListener(HandleScroll);
+        _mapConfigurationData = DataManager.instance.mapConfigurationData;
+        UpdateBottomAreaPanel();
+        _subscribedDataService = UserDataService.instance;
+        if (_subscribedDataService is { } service)
+        {
+            service.onAscensionStarted += HandleNewSeason;
+            service.onContentChanged += OnContentChangedHandler;
+        }
+
+        _initialScrollPending = true;
+        SetupBusinessDisplay();
     }
+
+    public override void OnScreenEnter()
+    {
+        base.OnScreenEnter();
+        if (ScreenManager.instance?.hideHudOnMap == true)
+        {
+            HudManager.instance.HideTopHud();
+            HudManager.instance.HideBottomHud();
+        }
+        else
+        {
+            HudManager.instance.ShowTopHud(true);
+            HudManager.instance.ShowBottomHud(true);
+        }
+
+        upgradedBusiness = null;
+
+        // The map may be made before the player's season is known: its panels follow the season it shows.
+        if (!ReferenceEquals(_panelsSeason, SeasonService.instance?.currentSeasonData))
+        {
+            SetupBusinessDisplay();
+        }
+
+        if (!_callGoalReadyOnScreenEnter)
+        {
+            _callGoalReadyOnScreenEnter = true;
+        }
+
+        if (_initialScrollPending)
+        {
+            _initialScrollPending = false;
+            ScrollToStartingPosition(false);
+        }
+    }
+
+    // The season whose businesses the panels show.
+    private SeasonData? _panelsSeason;
+
+    public void InvokeMapScreenSequenceStarted() => onMapScreenSequenceStarted?.Invoke();
+
+    public void InvokeMapScreenSequenceComplete() => onMapScreenSequenceComplete?.Invoke();
+
+    /// <summary>Builds the panels of the current season's active businesses, in season order.</summary>
+    public void SetupBusinessDisplay()
+    {
+        List<BusinessData> businesses = [];
+        _panelsSeason = SeasonService.instance?.currentSeasonData;
+        if (_panelsSeason is { } season)
+        {
+            foreach (ActiveBusinessData entry in season.activeBusinesses)
+            {
+                if (entry?.businessData is { } data)
+                {
+                    businesses.Add(data);
+                }
+            }
+        }
+
+        _mapBusinessList?.Setup(businesses);
+    }
+
+    /// <summary>A new season: new panels, and the map jumps back to its start.</summary>
+    public void HandleNewSeason()
+    {
+        SetupBusinessDisplay();
+        ScrollToStartingPosition(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        _mapScroller?.OnValueChanged.RemoveListener(HandleScroll);
+        if (_subscribedDataService is { } service)
+        {
+            service.onAscensionStarted -= HandleNewSeason;
+            service.onContentChanged -= OnContentChangedHandler;
+        }
+
+        StopRunningScroll(callCallback: false);
+    }
+
+    // The park switched: the new park's season, its businesses and prices, and none of the old park's pending amounts.
+    private void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
+    {
+        try
+        {
+            UpdateBottomAreaPanel();
+            MultiBuyService.instance?.ClearCachedLevelUpPrices();
+            if (UserDataService.instance is { } service)
+            {
+                service.ClearCurrencyOffset(UserData.Currency.Cash, oldContent);
+                service.ClearCurrencyOffset(UserData.Currency.Liquor, oldContent);
+                service.ClearCurrencyOffset(UserData.Currency.RuvaRavav, oldContent);
+            }
+
+            HandleNewSeason();
+            UpdateAllMapPanelsEventTransition();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    private void UpdateBottomAreaPanel()
+    {
+        int extension = _mapConfigurationData?.mapCharacterSectionExtension ?? 0;
+        if (_mapBgExtension is null)
+        {
+            Debug.LogError("MapScreen: _mapBgExtension is null");
+            return;
+        }
+
+        _mapBgExtension.PreferredHeight = extension;
+        if (_mapExtension is not null)
+        {
+            _mapExtension.PreferredHeight = extension;
+        }
+    }
+
+    private void HandleScroll(System.Numerics.Vector2 position) => onScrollMap?.Invoke();
 }

@@ -73,13 +73,9 @@ public sealed class EndSeasonTests : IDisposable
         Assert.True(fight.bossFightComplete);
         Frames(2);
 
+        // The finale crate is granted and closes at once; the season then moves on.
         (CrateDataScriptableObject Crate, string Source, string SubSource, string RewardSource) shown = Assert.Single(_screens.Manager.cratesShown);
         Assert.Equal(("Bar1Crate", "Finale Boss Fight"), (shown.Crate.Name, shown.Source));
-        Assert.Equal(0, _f.Account.seasonIndex);
-        Assert.True(SavingBlocked);
-        Assert.True(Seasons.endSeasonSequencePending);
-
-        Seasons.FinaleCrateCompleted();
         Frames(3);
 
         Assert.Equal(1, _f.Account.seasonIndex);

@@ -165,7 +165,7 @@ public sealed class GoalServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_crate_reward_opens_through_the_screen_manager_and_the_tracks_refill_only_once_its_dialog_closed()
+    public void A_crate_reward_is_granted_through_the_screen_manager_and_the_tracks_refill_once_the_crate_has_closed()
     {
         var screens = new Engine.Objects.SceneObject("Screens").AddComponent<ScreenManager>();
         MaxGoals(1);
@@ -176,13 +176,9 @@ public sealed class GoalServiceTests : IDisposable
         Goals.CompleteGoal(easy[0], false, default);
         _f.Economy.Frames(5, 0.1);
 
+        // The crate is granted and closes at once (there is no opening dialog to wait for).
         Assert.Equal(("GoalCrate", "Goal", "E0", "Crate Reward"), (screens.cratesShown.Single().Crate.Name, screens.cratesShown[0].Source, screens.cratesShown[0].SubSource, screens.cratesShown[0].RewardSource));
-        Assert.Equal(["claimed E0"], _heard);
         Assert.True(Goals.IsGoalCompleted(GoalType.Easy, 0));
-
-        Goals.RewardProcessIsDone();
-        _f.Economy.Frames(1, 0.1);
-
         Assert.Equal(["claimed E0", "ended E0"], _heard);
         Assert.Same(easy[1], Goals.easyGoalTargetData);
     }

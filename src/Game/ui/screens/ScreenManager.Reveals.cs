@@ -175,8 +175,18 @@ public partial class ScreenManager
     private void ShowHud(bool show)
     {
         ToggleMapHud(show);
-        HudManager.instance.ShowTopHud(show);
-        HudManager.instance.ShowBottomHud(show);
+
+        // Showing a group with false keeps it visible and only lets taps through: a reveal hides it.
+        if (show)
+        {
+            HudManager.instance.ShowTopHud(true);
+            HudManager.instance.ShowBottomHud(true);
+        }
+        else
+        {
+            HudManager.instance.HideTopHud();
+            HudManager.instance.HideBottomHud();
+        }
     }
 
     private void ToggleMapHud(bool show)

@@ -4,7 +4,7 @@ using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
-// The business-object cache of the upgrade screen, and the crate request that the crates feature will play.
+// The business-object cache of the upgrade screen, and the crate rewards.
 public partial class ScreenManager
 {
     private readonly List<BusinessPrefab> _businessUpgradePrefabs = [];
@@ -67,8 +67,9 @@ public partial class ScreenManager
     }
 
     /// <summary>
-    /// Takes a crate to reward and show. Rolling, granting and the dialog belong to the crates feature,
-    /// which is not here yet: so far the request is only kept in <see cref="cratesShown"/>.
+    /// Grants a crate's rewards, counts the crate, and shows what it gave. The granting is whole here;
+    /// the opening dialog that presents the items is not part of this build, so the crate closes at
+    /// once and <paramref name="closeCallback"/> runs when the rewards are in the player's data.
     /// </summary>
     public void RewardAndShowCrateDialog(
         Features.Crates.CrateDataScriptableObject crate,
@@ -80,8 +81,17 @@ public partial class ScreenManager
         string itemNameForTelvane = "",
         bool sourceIsIAP = false,
         Action? closeCallback = null,
-        WayToGetCrateContent wayToGetCrateContent = WayToGetCrateContent.GetCrateWeightedContents) =>
+        WayToGetCrateContent wayToGetCrateContent = WayToGetCrateContent.GetCrateWeightedContents)
+    {
+        ArgumentNullException.ThrowIfNull(crate);
         cratesShown.Add((crate, sourceForTelvane, subSourceForTelvane, rewardSource));
+        (string source, string subSource, string itemType, string itemName) = sourceIsIAP
+            ? (sourceForTelvane, subSourceForTelvane, itemTypeForTelvane, itemNameForTelvane)
+            : (rewardSource, sourceForTelvane, crate.crateType.ToString(), crate.Name);
+        Features.Crates.CrateRewarding.GiveReward(crate, wayToGetCrateContent == WayToGetCrateContent.GetCrateContents, source, subSource, itemType, itemName);
+        UserDataService.instance?.AddCrate(crate.crateType, 1);
+        closeCallback?.Invoke();
+    }
 
     public enum WayToGetCrateContent
     {

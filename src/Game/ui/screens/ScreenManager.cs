@@ -181,7 +181,11 @@ public partial class ScreenManager : Behaviour
             yield return null;
         }
 
-        GetScreenFromScreenID(ScreenID.Store);
+        // Made ahead so that its first showing does not stall; a canvas given no store template has no store to make.
+        if (_storeScreenPrefab is not null)
+        {
+            GetScreenFromScreenID(ScreenID.Store);
+        }
 
         if (_dialogCanvasScaler is null)
         {

@@ -64,6 +64,24 @@ public sealed class RevealSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_reveal_that_starts_on_the_map_hides_the_hud_until_it_ends()
+    {
+        CharacterData data = Own("Mira", level: 1);
+        _f.Manager.ShowScreen(ScreenID.Map);
+        _f.Host.Step(2);
+        Assert.True(HudManager.instance.isTopHudShown);
+
+        _f.Manager.StartAbstractCharacterRevealSequence(data, () => _done.Add("Mira"), null);
+        _f.Host.Step(4);
+
+        Assert.False(HudManager.instance.isTopHudShown);
+        CloseTop();
+        CloseTop();
+        Assert.Equal(["Mira"], _done);
+        Assert.True(HudManager.instance.isTopHudShown);
+    }
+
+    [Fact]
     public void A_character_above_level_one_skips_the_new_card_dialog()
     {
         CharacterData data = Own("Mira", level: 3);

@@ -1,0 +1,25 @@
+using Engine.Objects;
+using Engine.UI;
+
+// The map screen on the main scene's screen canvas, built in code.
+public partial class MapScreen
+{
+    /// <summary>
+    /// Creates the map screen with its built-in layout under the screen manager's object, inactive until
+    /// the manager shows it, and makes it the manager's map screen.
+    /// </summary>
+    public static MapScreen Create(ScreenManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        RectTransform rect = RectTransform.Create("MapScreen", manager.Transform);
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        rect.SceneObject.SetActive(false);
+        MapScreen screen = rect.SceneObject.AddComponent<MapScreen>();
+        MapScreenLayout.Build(screen);
+        manager.mapScreen = screen;
+        return screen;
+    }
+}

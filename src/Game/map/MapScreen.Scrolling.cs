@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.Timing;
+using Engine.UI;
+
+// Animated scrolls of the map. While the map scrolls to a target it holds the presentation queue,
+// so nothing queued starts before the map has arrived.
+public partial class MapScreen
+{
+    private Routine? _scrollingCoroutine;
+    private Action? _scrollCompleteCallback;
+
+    /// <summary>The easing of every animated scroll, over [0, 1].</summary>
+    public AnimationCurve scrollCurve { get; set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
+
+    /// <summary>Whether an animated scroll is under way.</summary>
+    public bool isScrolling => _scrollingCoroutine is { IsRunning: true };
+
+    /// <summary>Holds the queue and scrolls so that <paramref name="target"/> is centred; the callback runs once the hold is released.</summary>
+    public void ScrollToFrame(SceneObject target, Action? onScrollComplete)
+    {
+        SetDelaySequence(true);
+        StopRunningScroll(callCallback: true);
+        Action completion = onScrollComplete is null || onScrollComplete == DoneScrolling
+            ? DoneScrolling
+            : () =>
+            {
+                SetDelaySequence(false);
+                onScrollComplete();
+            };
+        _scrollingCoroutine = StartRoutine(ScrollToCenter(target.Transform as RectTransform, false, completion));
+    }
+
+    public void DoneScrolling() => SetDelaySequence(false);
+
+    /// <summary>Shows the map and scrolls to the business's panel; nothing (and no callback) when it has none.</summary>
+    public void ScrollToBusiness(BusinessData? businessData, Action? doneScrolling)
+    {
+        if (GetMapPanelItem(businessData) is not { } panel)
+        {
+            return;
+        }
+
+        ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        ScrollToFrame(panel.SceneObject, doneScrolling);
+    }
+
+    /// <summary>Scrolls to the bottom of the map, where the first business stands; does not hold the queue.</summary>
+    public void ScrollToStartingPosition(bool instantMovement)
+    {
+        StopRunningScroll(callCallback: false);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            _scrollingCoroutine = StartRoutine(StartingPositionRoutine(instantMovement));
+        }
+        else if (_mapScroller is not null)
+        {
+            _mapScroller.VerticalNormalizedPosition = 0;
+        }
+    }
+
+    /// <summary>A touch ends a running scroll early and completes it.</summary>
+    public void HandleOnTouchScroller() => StopRunningScroll(callCallback: true);
+
+    private IEnumerator StartingPositionRoutine(bool instantMovement)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        IEnumerator scroll = ScrollToNormalized(0, instantMovement, DoneScrolling);
+        while (scroll.MoveNext())
+        {
+            yield return scroll.Current;
+        }
+    }
+
+    private IEnumerator ScrollToCenter(RectTransform? target, bool instantMovement, Action onScrollComplete)
+    {
+        float goal = _mapScroller is { } scroller && target is not null ? CentringPosition(scroller, target) : VerticalPosition();
+        IEnumerator scroll = ScrollToNormalized(goal, instantMovement, onScrollComplete);
+        while (scroll.MoveNext())
+        {
+            yield return scroll.Current;
+        }
+    }
+
+    // Lasts as many seconds as the distance in normalized units; a zero distance completes a frame later.
+    private IEnumerator ScrollToNormalized(float goal, bool instantMovement, Action onScrollComplete)
+    {
+        float start = VerticalPosition();
+        float distance = Math.Abs(goal - start);
+        float t = 0;
+        _scrollCompleteCallback = onScrollComplete;
+        if (instantMovement)
+        {
+            SetVerticalPosition(goal);
+        }
+
+        while (!(t >= 1 || instantMovement))
+        {
+            t = distance <= 0 ? 1 : Math.Clamp(t + (Time.DeltaTime / distance), 0, 1);
+            SetVerticalPosition(start + ((goal - start) * scrollCurve.Evaluate(t)));
+            yield return WaitForEndOfFrame.Instance;
+        }
+
+        Action? callback = _scrollCompleteCallback;
+        _scrollCompleteCallback = null;
+        _scrollingCoroutine = null;
+        callback?.Invoke();
+    }
+
+    // The normalized position (0 bottom, 1 top) that puts the target's centre in the middle of the viewport.
+    private static float CentringPosition(ScrollRect scroller, RectTransform target)
+    {
+        if (scroller.Content is not { } content)
+        {
+            return 0;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        target.GetWorldCorners(corners);
+        float targetCentre = (corners[0].Y + corners[2].Y) * 0.5f;
+        content.GetWorldCorners(corners);
+        float contentBottom = Math.Min(corners[0].Y, corners[2].Y);
+        float contentHeight = Math.Abs(corners[2].Y - corners[0].Y);
+        scroller.ViewRect.GetWorldCorners(corners);
+        float viewHeight = Math.Abs(corners[2].Y - corners[0].Y);
+        float travel = contentHeight - viewHeight;
+        if (travel <= 0)
+        {
+            return 0;
+        }
+
+        // World y may grow up or down; measure the target from the content's bottom edge either way.
+        float fromBottom = corners[0].Y < corners[2].Y ? targetCentre - contentBottom : contentBottom + contentHeight - targetCentre;
+        return Math.Clamp((fromBottom - (0.5f * viewHeight)) / travel, 0, 1);
+    }
+
+    private float VerticalPosition() => _mapScroller?.VerticalNormalizedPosition ?? 0;
+
+    private void SetVerticalPosition(float position)
+    {
+        if (_mapScroller is not null)
+        {
+            _mapScroller.VerticalNormalizedPosition = position;
+        }
+    }
+
+    private void StopRunningScroll(bool callCallback)
+    {
+        if (_scrollingCoroutine is { } running)
+        {
+            StopRoutine(running);
+            _scrollingCoroutine = null;
+            if (callCallback && _scrollCompleteCallback is { } callback)
+            {
+                _scrollCompleteCallback = null;
+                callback();
+            }
+        }
+    }
+
+    private static void SetDelaySequence(bool hold) => SequenceService.instance.delaySequence = hold;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The map's built-in layout, in plain coloured panels: a vertical scroll view whose content stacks the
+/// top cap, the business panels, the bottom cap and the character-section spacer.
+/// </summary>
+public static class MapScreenLayout
+{
+    public const float CapHeight = 160;
+
+    /// <summary>Builds the layout under the screen's object and binds it to the screen.</summary>
+    public static void Build(MapScreen screen)
+    {
+        RectTransform root = screen.Transform as RectTransform ?? RectTransform.Create("MapRoot", screen.Transform);
+        RectTransform scroller = Stretch("MapScroller", root);
+        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.36f, 0.55f, 0.32f);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+
+        RectTransform viewport = Stretch("Viewport", scroller);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.OffsetMin = Vector2.Zero;
+        content.OffsetMax = Vector2.Zero;
+        VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+
+        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
+        RectTransform businesses = RectTransform.Create("Businesses", content);
+        VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.ChildControlWidth = true;
+        stack.ChildControlHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+        LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
+
+        MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
+        list.Bind(screen, businesses);
+        screen.Bind(scroll, list, extension, null);
+    }
+
+    private static void Cap(string name, Transform parent, Color colour)
+    {
+        RectTransform cap = RectTransform.Create(name, parent);
+        cap.SceneObject.AddComponent<Image>().Color = colour;
+        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
+    }
+
+    private static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+
+/// <summary>The top HUD's cash bar: the park's soft currency, with its denomination on a second line.</summary>
+public sealed class CashBar : CurrencyBar
+{
+    public const string AMOUNT_FORMAT = "{0}\n<size=60%>{1}</size>";
+
+    private Label? _cashAmount;
+    private RectTransform? _lootTarget;
+    private Animator? _cashIconAnimator;
+    private SceneObject? _addCashButton;
+
+    private Image? _addCashImage;
+    private Sprite? _originalAddCashSprite;
+
+    public override UserData.Currency currency => UserData.Currency.Cash;
+
+    public Label? cashAmount { get => _cashAmount; set => _cashAmount = value; }
+
+    /// <summary>The cash icon: where cash flies to, and the image the event park re-skins.</summary>
+    public RectTransform? cashIcon { get => _lootTarget; set => _lootTarget = value; }
+
+    public Animator? cashIconAnimator { get => _cashIconAnimator; set => _cashIconAnimator = value; }
+
+    public SceneObject? addCashButton { get => _addCashButton; set => _addCashButton = value; }
+
+    protected override Label? amountLabel => _cashAmount;
+
+    protected override SceneObject? addButton => _addCashButton;
+
+    protected override RectTransform? lootTarget => _lootTarget;
+
+    protected override Animator? glowAnimator => _cashIconAnimator;
+
+    protected override bool hasEventLook => true;
+
+    protected override Sprite? originalAddButtonSprite => _originalAddCashSprite;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _addCashImage = _addCashButton?.GetComponent<Image>();
+        _originalAddCashSprite = _addCashImage?.Sprite;
+    }
+
+    /// <summary>Whole below 10,000; above, two decimals of the thousands step with its long name beneath.</summary>
+    public override string FormatAmount(double amount) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            AMOUNT_FORMAT,
+            FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: false, forceDecimals: false),
+            FormattingUtilities.GetSymbol(amount, shortForm: false));
+
+    protected override void ApplyAddButtonSprite(Sprite? sprite)
+    {
+        if (sprite is not null && _addCashImage is not null)
+        {
+            _addCashImage.Sprite = sprite;
+        }
+    }
+}

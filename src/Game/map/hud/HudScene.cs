@@ -1,0 +1,241 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Map;
+
+/// <summary>
+/// Builds the main scene's HUD: its own canvas between the screens and the dialogs, the top group with
+/// the cash, hash-coin and liquor bars and their "+" buttons, the bottom group with the business,
+/// character and store buttons, the presentation queue and the effects container. Without art, the bars
+/// and buttons are plain coloured panels with text. Call <see cref="HudManager.Initialize"/> once the data has loaded.
+/// </summary>
+public static class HudScene
+{
+    /// <summary>The authored resolution of the HUD canvas (the dialogs' too).</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>Above the screens' canvas (0); the dialog canvas is kept above it.</summary>
+    public const int SORTING_ORDER = 1;
+
+    public const float TOP_HEIGHT = 150;
+    public const float BOTTOM_HEIGHT = 220;
+
+    // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
+    private const float BUBBLE_SPEED = 0.1f;
+
+    private static readonly Color BarPanel = new(0.12f, 0.12f, 0.18f, 0.85f);
+    private static readonly Color Cash = new(0.35f, 0.75f, 0.3f);
+    private static readonly Color HashCoin = new(0.95f, 0.75f, 0.2f);
+    private static readonly Color Liquor = new(0.7f, 0.35f, 0.85f);
+    private static readonly Color Plus = new(0.2f, 0.6f, 0.95f);
+    private static readonly Color ButtonFace = new(0.25f, 0.3f, 0.45f);
+    private static readonly Color Badge = new(0.9f, 0.15f, 0.15f);
+
+    /// <summary>
+    /// Creates the HUD and wakes it; when <paramref name="screens"/> is given, its dialog canvas is sorted
+    /// above the HUD so dialogs cover it.
+    /// </summary>
+    public static HudManager Create(ScreenManager? screens = null, Transform? parent = null)
+    {
+        RectTransform canvas = RectTransform.Create("HudCanvas", parent);
+        canvas.SceneObject.SetActive(false);
+        Canvas hudCanvas = canvas.SceneObject.AddComponent<Canvas>();
+        hudCanvas.OverrideSorting = true;
+        hudCanvas.SortingOrder = SORTING_ORDER;
+        canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
+        canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        HudManager hud = canvas.SceneObject.AddComponent<HudManager>();
+
+        RectTransform top = Band("TopHud", canvas, atTop: true, TOP_HEIGHT);
+        hud.topHudCanvasGroup = top.SceneObject.AddComponent<CanvasGroup>();
+        hud.cashBar = CashBarIn(top, hud);
+        hud.rodoZiduBar = RodoZiduBarIn(top, hud);
+        hud.liquorBar = LiquorsBarIn(top, hud);
+
+        RectTransform bottom = Band("BottomHud", canvas, atTop: false, BOTTOM_HEIGHT);
+        hud.bottomHudCanvasGroup = bottom.SceneObject.AddComponent<CanvasGroup>();
+        hud.businessScreenButton = NavigationButton(bottom, "BusinessButton", "Upgrades", ScreenID.BusinessUpgrade, 0);
+        hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1);
+        hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2);
+
+        // Inactive until the HUD is initialised.
+        RectTransform presentations = Stretch("Presentations", canvas);
+        presentations.SceneObject.SetActive(false);
+        hud.presentationController = presentations.SceneObject.AddComponent<ItemPresentationController>();
+
+        hud.effectsContainer = Stretch("Effects", canvas);
+
+        if (screens?.dialogCanvasScaler?.SceneObject.GetComponent<Canvas>() is { } dialogs && dialogs.SortingOrder <= SORTING_ORDER)
+        {
+            dialogs.SortingOrder = SORTING_ORDER + 1;
+        }
+
+        canvas.SceneObject.SetActive(true);
+        return hud;
+    }
+
+    private static CashBar CashBarIn(RectTransform top, HudManager hud)
+    {
+        RectTransform root = BarRoot(top, "CashBar", 0);
+        CashBar bar = root.SceneObject.AddComponent<CashBar>();
+        bar.cashIcon = Icon(root, "CashIcon", Cash);
+        bar.cashIconAnimator = bar.cashIcon.SceneObject.AddComponent<Animator>();
+        bar.cashAmount = Amount(root);
+        bar.addCashButton = PlusButton(root, hud.HandleAddCashButtonPressed);
+        return bar;
+    }
+
+    private static RodoZiduBar RodoZiduBarIn(RectTransform top, HudManager hud)
+    {
+        RectTransform root = BarRoot(top, "RodoZiduBar", 1);
+        RodoZiduBar bar = root.SceneObject.AddComponent<RodoZiduBar>();
+        bar.rodoziduIcon = Icon(root, "RodoZiduIcon", HashCoin);
+        bar.rodoZiduAnimator = bar.rodoziduIcon.SceneObject.AddComponent<Animator>();
+        bar.rodoZiduAmount = Amount(root);
+        bar.addRuvaRavavButton = PlusButton(root, hud.HandleAddRuvaRavavButtonPressed);
+        return bar;
+    }
+
+    private static LiquorsBar LiquorsBarIn(RectTransform top, HudManager hud)
+    {
+        RectTransform root = BarRoot(top, "LiquorsBar", 2);
+        LiquorsBar bar = root.SceneObject.AddComponent<LiquorsBar>();
+        bar.liquorIcon = Icon(root, "LiquorIcon", Liquor);
+        bar.liquorAnimator = bar.liquorIcon.SceneObject.AddComponent<Animator>();
+        bar.liquorsAmount = Amount(root);
+        bar.addLiquorButton = PlusButton(root, hud.HandleAddLiquorsButtonPressed);
+        return bar;
+    }
+
+    private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column)
+    {
+        RectTransform root = Column(bottom, name, column, 3, padding: 16);
+        root.SceneObject.AddComponent<Image>().Color = ButtonFace;
+        root.SceneObject.AddComponent<Button>();
+        root.SceneObject.AddComponent<Animator>();
+
+        Label text = Stretch("Title", root).SceneObject.AddComponent<Label>();
+        text.Text = title;
+        text.FontSize = 40;
+        text.Alignment = TextAlignment.Center;
+        text.Color = Color.White;
+
+        RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(48, 48));
+        Image badgeImage = badge.SceneObject.AddComponent<Image>();
+        badgeImage.Color = Badge;
+
+        RectTransform bubble = RectTransform.Create("UnlockBubble", root);
+        bubble.AnchorMin = new Vector2(0, 1);
+        bubble.AnchorMax = new Vector2(1, 1);
+        bubble.Pivot = new Vector2(0.5f, 0);
+        bubble.SizeDelta = new Vector2(0, 90);
+        Label bubbleText = bubble.SceneObject.AddComponent<Label>();
+        bubbleText.FontSize = 30;
+        bubbleText.Alignment = TextAlignment.Bottom;
+        bubbleText.Color = Color.White;
+
+        ScreenButton button = root.SceneObject.AddComponent<ScreenButton>();
+        button.screen = screen;
+        button.buttonImage = root.SceneObject.GetComponent<Image>();
+        button.notificationImage = badgeImage;
+        button.lootTarget = root;
+        button.bubbleText = bubbleText;
+        Animator bubbleAnimator = bubble.SceneObject.AddComponent<Animator>();
+        bubbleAnimator.Speed = BUBBLE_SPEED;
+        button.bubbleAnimator = bubbleAnimator;
+        bubble.SceneObject.AddComponent<PlaceholderBubble>().Bind(bubbleAnimator, bubbleText);
+        return root.SceneObject;
+    }
+
+    private static RectTransform BarRoot(RectTransform top, string name, int column)
+    {
+        RectTransform root = Column(top, name, column, 3, padding: 12);
+        root.SceneObject.AddComponent<Image>().Color = BarPanel;
+        return root;
+    }
+
+    private static RectTransform Icon(RectTransform bar, string name, Color color)
+    {
+        RectTransform icon = RectTransform.Create(name, bar);
+        icon.AnchorMin = new Vector2(0, 0.5f);
+        icon.AnchorMax = new Vector2(0, 0.5f);
+        icon.Pivot = new Vector2(0, 0.5f);
+        icon.AnchoredPosition = new Vector2(10, 0);
+        icon.SizeDelta = new Vector2(90, 90);
+        icon.SceneObject.AddComponent<Image>().Color = color;
+        return icon;
+    }
+
+    private static Label Amount(RectTransform bar)
+    {
+        RectTransform rect = Stretch("Amount", bar);
+        rect.OffsetMin = new Vector2(110, 0);
+        rect.OffsetMax = new Vector2(-90, 0);
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.RichText = true;
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = 20;
+        label.FontSizeMax = 40;
+        label.FontSize = 40;
+        label.Alignment = TextAlignment.Center;
+        label.Color = Color.White;
+        return label;
+    }
+
+    private static SceneObject PlusButton(RectTransform bar, Action onPressed)
+    {
+        RectTransform plus = Corner("Add", bar, new Vector2(1, 0.5f), new Vector2(80, 80));
+        plus.SceneObject.AddComponent<Image>().Color = Plus;
+        plus.SceneObject.AddComponent<Button>().OnClick.AddListener(onPressed);
+        Label text = Stretch("Plus", plus).SceneObject.AddComponent<Label>();
+        text.Text = "+";
+        text.FontSize = 56;
+        text.Alignment = TextAlignment.Center;
+        text.Color = Color.White;
+        return plus.SceneObject;
+    }
+
+    private static RectTransform Band(string name, RectTransform canvas, bool atTop, float height)
+    {
+        RectTransform band = RectTransform.Create(name, canvas);
+        float y = atTop ? 1 : 0;
+        band.AnchorMin = new Vector2(0, y);
+        band.AnchorMax = new Vector2(1, y);
+        band.Pivot = new Vector2(0.5f, y);
+        band.SizeDelta = new Vector2(0, height);
+        return band;
+    }
+
+    private static RectTransform Column(RectTransform band, string name, int column, int columns, float padding)
+    {
+        RectTransform rect = RectTransform.Create(name, band);
+        rect.AnchorMin = new Vector2((float)column / columns, 0);
+        rect.AnchorMax = new Vector2((float)(column + 1) / columns, 1);
+        rect.OffsetMin = new Vector2(padding, padding);
+        rect.OffsetMax = new Vector2(-padding, -padding);
+        return rect;
+    }
+
+    private static RectTransform Corner(string name, RectTransform parent, Vector2 anchor, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+}

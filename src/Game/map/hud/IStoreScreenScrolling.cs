@@ -1,0 +1,19 @@
+using Features.Crates;
+
+using System.Collections;
+
+/// <summary>
+/// The store screen's scrolls that the HUD's "+" buttons ask for. The store screen implements it on
+/// its screen component; until it does, the "+" buttons open the store without scrolling.
+/// </summary>
+public interface IStoreScreenScrolling
+{
+    /// <summary>Waits until the store shows, then <paramref name="delay"/> seconds, then scrolls to the trunk of the type (any trunk for None).</summary>
+    IEnumerator ScrollToTrunkList(float delay, CrateType crateType);
+
+    /// <summary>Waits until the store is current, then scrolls to the hard-currency section.</summary>
+    IEnumerator ScrollToRuvaRavavSection();
+
+    /// <summary>Waits until the store is current, then scrolls to the first liquor card.</summary>
+    IEnumerator ScrollToLiquorSection();
+}

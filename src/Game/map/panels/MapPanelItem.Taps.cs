@@ -1,0 +1,91 @@
+using Kestrelwick.Services;
+
+// The four buttons. A tap the cash does not cover changes nothing: the economy tests the held cash again.
+public partial class MapPanelItem
+{
+    public const string BUY_AUTO_COLLECT_DIALOG_KEY = "BuyAutoCollectDialog";
+
+    /// <summary>Builds the business: buys it first when it is not bought yet.</summary>
+    public void BuyButtonTapped()
+    {
+        if (_business is not { } business || IsMapBusy(blockOnBuildPresentation: true))
+        {
+            return;
+        }
+
+        if (business.purchased)
+        {
+            business.Build(true);
+        }
+        else
+        {
+            business.Purchase();
+        }
+
+        UpdateDisplay(true);
+    }
+
+    /// <summary>Buys the customers of the multi-buy mode at their price.</summary>
+    public void UpgradeButtonTapped()
+    {
+        if (_business is not { } business || IsMapBusy(blockOnBuildPresentation: false))
+        {
+            return;
+        }
+
+        int quantity = 0;
+        double cost = GetCost(business, ref quantity);
+        if (quantity >= 1)
+        {
+            business.AddCustomers(quantity, cost);
+        }
+
+        UpdateDisplay(true);
+    }
+
+    /// <summary>Pays the waiting cycle into the business's park and starts the next one.</summary>
+    public void CollectPayoutTapped()
+    {
+        if (_business is not { } business || !business.IsCashWaiting())
+        {
+            return;
+        }
+
+        business.CollectProduction(false);
+        double amount = business.GetCurrentPayout();
+        UserDataService.instance?.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: _businessData?.collectionMode ?? UserData.Content.None);
+        business.StartProduction();
+        SetActive(_collectButton, false);
+        UpdateDisplay(true);
+    }
+
+    /// <summary>Opens the automation offer; its closing refreshes the panel.</summary>
+    public void BuyAutoCollectTapped()
+    {
+        if (_business is null || ScreenManager.instance is not { } manager)
+        {
+            return;
+        }
+
+        manager.ShowDialogAsync<DialogBase>(BUY_AUTO_COLLECT_DIALOG_KEY, true, false, dialog => dialog.onClosed += _ => UpdateDisplay(true), -1);
+    }
+
+    // Taps wait while the HUD locks the screen buttons; a build also waits for reveals and build presentations, adding customers only for reveals and sparkles.
+    private bool IsMapBusy(bool blockOnBuildPresentation)
+    {
+        if (!HudManager.instance.canUseScreenButtons)
+        {
+            return true;
+        }
+
+        ScreenManager? manager = ScreenManager.instance;
+        if (manager is null)
+        {
+            return false;
+        }
+
+        return manager.inCharacterRevealSequence
+            || (blockOnBuildPresentation && manager.inBusinessSparkleSequence)
+            || _mapScreen?.businessSparkleSequenceActive == true;
+    }
+}

@@ -1,0 +1,131 @@
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The map's business panels, one per active business of the season, on alternating sides, the first
+/// business at the bottom of the map. Panels come from the map configuration's templates, or are built
+/// in code when it names none.
+/// </summary>
+public class MapScreenPanelList : Behaviour
+{
+    public const int PANEL_TYPE_NORMAL = 0;
+    public const int PANEL_TYPE_END = 1;
+    public const int PANEL_TYPE_TOP_BUSINESS = 2;
+
+    private readonly List<MapPanelItem> _mapPanelList = [];
+    private MapScreen? _mapScreen;
+    private Transform? _mapBusinessContainer;
+    private MapPanelPrefabList? _mapPanelItemPrefabList;
+    private MapPanelPrefabList? _mapPanelItemEndPrefabList;
+
+    /// <summary>The panels in business order: index 0 is the season's first business.</summary>
+    public IReadOnlyList<MapPanelItem> mapPanelList => _mapPanelList;
+
+    public void Bind(MapScreen mapScreen, Transform container)
+    {
+        _mapScreen = mapScreen;
+        _mapBusinessContainer = container;
+    }
+
+    /// <summary>Rebuilds every panel for the businesses in <paramref name="businessList"/>; nothing for none.</summary>
+    public void Setup(List<BusinessData>? businessList)
+    {
+        if (businessList is null)
+        {
+            return;
+        }
+
+        Clear();
+        MapConfigurationData? map = DataManager.instance.mapConfigurationData;
+        _mapPanelItemPrefabList = map?.mapPanelItemPrefabs;
+        _mapPanelItemEndPrefabList = map?.mapPanelItemEndPrefabs;
+        for (int i = 0; i < businessList.Count; i++)
+        {
+            BusinessData business = businessList[i];
+            int type = DataManager.instance.GetSkin(business)?.isTopBusiness == true ? PANEL_TYPE_TOP_BUSINESS
+                : i == businessList.Count - 1 ? PANEL_TYPE_END
+                : PANEL_TYPE_NORMAL;
+            AddMapItem(business, i % 2 == 1 ? MapPanelItem.BusinessOrientation.Left : MapPanelItem.BusinessOrientation.Right, type);
+        }
+    }
+
+    /// <summary>Forgets and destroys every panel.</summary>
+    public void Clear()
+    {
+        _mapPanelList.Clear();
+        if (_mapBusinessContainer is null)
+        {
+            return;
+        }
+
+        for (int i = _mapBusinessContainer.ChildCount - 1; i >= 0; i--)
+        {
+            // Destroying waits for the frame's end; inactive and detached, the old panel neither runs nor lays out until then.
+            SceneObject child = _mapBusinessContainer.GetChild(i).SceneObject;
+            child.SetActive(false);
+            child.Transform.SetParent(null, false);
+            Destroy(child);
+        }
+    }
+
+    /// <summary>Creates one panel, placed first so the last business ends up at the top of the map.</summary>
+    public void AddMapItem(BusinessData businessData, MapPanelItem.BusinessOrientation orientation, int panelType)
+    {
+        if (_mapBusinessContainer is null)
+        {
+            return;
+        }
+
+        MapPanelItem? panel;
+        if (_mapPanelItemPrefabList is null && _mapPanelItemEndPrefabList is null)
+        {
+            // No templates configured at all: the panel is built in code.
+            panel = MapPanelItemTemplate.Build(_mapBusinessContainer, businessData.Name, orientation);
+        }
+        else
+        {
+            SceneObject? template = Template(orientation, panelType);
+            SceneObject? instance = template is null ? null : Instantiate(template, _mapBusinessContainer);
+            panel = instance?.GetComponent<MapPanelItem>();
+            if (panel is null)
+            {
+                Debug.LogException(new InvalidOperationException("Unable to find Business Map Panel Item for " + businessData.Name));
+                if (instance is not null)
+                {
+                    Destroy(instance);
+                }
+
+                return;
+            }
+        }
+
+        panel.Transform.SetAsFirstSibling();
+        panel.SceneObject.SetActive(true);
+        panel.Setup(businessData, orientation, _mapScreen);
+        _mapPanelList.Add(panel);
+    }
+
+    public MapPanelItem? GetMapPanelItem(BusinessData? businessData) =>
+        businessData is null ? null : _mapPanelList.Find(panel => ReferenceEquals(panel.businessData, businessData));
+
+    public MapPanelItem? GetMapPanel(BusinessData? businessData) => GetMapPanelItem(businessData);
+
+    /// <summary>The object of the panel at <paramref name="index"/>, or none past the end.</summary>
+    public SceneObject? GetNthBusinessPanel(int index) => index >= 0 && index < _mapPanelList.Count ? _mapPanelList[index].SceneObject : null;
+
+    // The end panels stand by side; the others by their position from the bottom.
+    private SceneObject? Template(MapPanelItem.BusinessOrientation orientation, int panelType)
+    {
+        bool left = orientation == MapPanelItem.BusinessOrientation.Left;
+        return panelType switch
+        {
+            PANEL_TYPE_END => At(_mapPanelItemPrefabList, left ? 1 : 2),
+            PANEL_TYPE_TOP_BUSINESS => At(_mapPanelItemEndPrefabList, left ? 3 : 2),
+            _ => At(_mapPanelItemPrefabList, _mapBusinessContainer?.ChildCount ?? 0),
+        };
+    }
+
+    private static SceneObject? At(MapPanelPrefabList? list, int index) =>
+        list?.assetPrefabsList is not { } loaded || index < 0 || index >= loaded.Count ? null : loaded[index];
+}

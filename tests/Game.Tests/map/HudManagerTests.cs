@@ -1,0 +1,252 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Map.Hud;
+
+namespace Game.Tests.Map;
+
+/// <summary>The HUD as the main scene holds it: its groups shown and hidden on request, the navigation gated, the "+" buttons and the reward targets.</summary>
+public sealed class HudManagerTests : IDisposable
+{
+    private readonly HudFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private CanvasGroup top => _f.Hud.topHudCanvasGroup!;
+
+    private CanvasGroup bottom => _f.Hud.bottomHudCanvasGroup!;
+
+    [Fact]
+    public void The_groups_show_and_hide_as_told_and_the_last_call_decides()
+    {
+        HudManager hud = _f.Hud;
+        Assert.Same(hud, HudManager.instance);
+
+        hud.HideTopHud();
+        hud.HideTopHud();
+        Assert.Equal((0f, false, false), (top.Alpha, top.Interactable, top.BlocksRaycasts));
+        Assert.False(hud.isTopHudShown);
+        Assert.Equal(1f, bottom.Alpha);
+
+        // Not counted: one show undoes two hides.
+        hud.ShowTopHud(true);
+        Assert.Equal((1f, true, true), (top.Alpha, top.Interactable, top.BlocksRaycasts));
+
+        // Visible, but taps go to what lies beneath.
+        hud.ShowBottomHud(false);
+        Assert.Equal((1f, false, false), (bottom.Alpha, bottom.Interactable, bottom.BlocksRaycasts));
+        Assert.True(hud.isBottomHudShown);
+        Assert.False(hud.isBottomHudInteractable);
+
+        hud.SetBottomHudInteractable(true);
+        Assert.Equal((1f, true, false), (bottom.Alpha, bottom.Interactable, bottom.BlocksRaycasts));
+
+        hud.HideBottomHud();
+        Assert.Equal(0f, bottom.Alpha);
+        Assert.Equal(1f, top.Alpha);
+    }
+
+    [Fact]
+    public void The_built_hud_draws_between_the_screens_and_the_dialogs_and_its_plus_buttons_are_wired()
+    {
+        Canvas hud = _f.Hud.SceneObject.GetComponent<Canvas>()!;
+        Canvas dialogs = _f.Manager.dialogCanvasScaler!.SceneObject.GetComponent<Canvas>()!;
+        Assert.True(hud.OverrideSorting);
+        Assert.InRange(hud.SortingOrder, 1, dialogs.SortingOrder - 1);
+
+        _f.Hud.liquorBar!.addLiquorButton!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
+        Assert.Equal(["Top Hud Add Liquor Button"], _f.Actions("Initialize Purchase"));
+    }
+
+    [Fact]
+    public void A_second_hud_destroys_itself_and_a_destroyed_hud_gives_way_to_the_next_scene_s()
+    {
+        HudManager first = _f.Hud;
+        HudManager second = HudScene.Create(_f.Manager);
+        _f.Host.Step();
+
+        Assert.False(second.IsAlive);
+        Assert.Same(first, HudManager.instance);
+
+        EngineObject.Destroy(first.SceneObject);
+        _f.Host.Step();
+        HudManager next = HudScene.Create(_f.Manager);
+        Assert.Same(next, HudManager.instance);
+    }
+
+    [Fact]
+    public void Without_a_hud_in_the_scene_callers_get_one_that_remembers_what_it_was_told()
+    {
+        EngineObject.Destroy(_f.Hud.SceneObject);
+        _f.Host.Step();
+
+        HudManager detached = HudManager.instance;
+        detached.HideTopHud();
+        Assert.Same(detached, HudManager.instance);
+        Assert.False(HudManager.instance.isTopHudShown);
+
+        // The scene's HUD replaces it when it wakes.
+        HudManager real = HudScene.Create(_f.Manager);
+        Assert.Same(real, HudManager.instance);
+    }
+
+    [Fact]
+    public void Disabling_twice_and_enabling_once_leaves_the_buttons_as_configuration_allows()
+    {
+        _f.LockUntil(2, ScreenID.Store);
+        _f.Hud.videoAdsButton = new SceneObject("Tv").AddComponent<VideoAdButton>();
+
+        _f.Hud.DisableScreenButtons();
+        _f.Hud.DisableScreenButtons();
+        Assert.False(_f.Hud.canUseScreenButtons);
+        Assert.False(_f.Hud.videoAdsButton.canTriggerVideoAd);
+        Assert.All(_f.Hud.screenButtons, b => Assert.False(b!.interactable));
+
+        _f.Hud.ConditionalEnableScreenButtons();
+        Assert.True(_f.Hud.canUseScreenButtons);
+        Assert.True(_f.Hud.videoAdsButton.canTriggerVideoAd);
+        Assert.True(_f.Button(ScreenID.Character).interactable);
+        Assert.True(_f.Button(ScreenID.BusinessUpgrade).interactable);
+        Assert.False(_f.Button(ScreenID.Store).interactable);
+    }
+
+    [Fact]
+    public void Entering_the_event_park_enables_every_navigation_button()
+    {
+        _f.LockUntil(3, ScreenID.Store, ScreenID.Character, ScreenID.BusinessUpgrade);
+        _f.Hud.DisableScreenButtons();
+
+        _f.Game.DataService.contentMode = UserData.Content.TimeLimitedEvent;
+
+        Assert.All(_f.Hud.screenButtons, b => Assert.True(b!.interactable));
+        Assert.True(_f.Hud.canUseScreenButtons);
+    }
+
+    [Fact]
+    public void The_button_of_the_screen_left_shrinks_and_the_button_of_the_screen_entered_grows()
+    {
+        _f.Manager.ShowScreen(ScreenID.Store);
+        Assert.True(_f.Button(ScreenID.Store).isGrown);
+        Assert.False(_f.Button(ScreenID.Character).isGrown);
+
+        _f.Manager.ShowScreen(ScreenID.Character);
+        Assert.False(_f.Button(ScreenID.Store).isGrown);
+        Assert.True(_f.Button(ScreenID.Character).isGrown);
+    }
+
+    [Fact]
+    public void A_cash_plus_with_an_override_runs_it_even_while_the_store_is_locked()
+    {
+        _f.LockUntil(2, ScreenID.Store);
+        int overrides = 0;
+        _f.Hud.cashBar!.SetInteractionOverride(() => overrides++);
+
+        _f.Hud.HandleAddCashButtonPressed();
+
+        Assert.Equal(1, overrides);
+        Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
+    }
+
+    [Theory]
+    [InlineData(UserData.Currency.Cash)]
+    [InlineData(UserData.Currency.RuvaRavav)]
+    [InlineData(UserData.Currency.Liquor)]
+    public void With_the_store_locked_a_plus_does_nothing_and_sends_nothing(UserData.Currency currency)
+    {
+        _f.LockUntil(2, ScreenID.Store);
+        int sounds = AudioController.oneShotsPlayed;
+
+        Press(currency);
+
+        Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
+        Assert.Empty(_f.Actions("Initialize Purchase"));
+        Assert.Equal(sounds, AudioController.oneShotsPlayed);
+    }
+
+    [Theory]
+    [InlineData(UserData.Currency.Cash, null)]
+    [InlineData(UserData.Currency.RuvaRavav, "Top Hud Add Hash Coin Button")]
+    [InlineData(UserData.Currency.Liquor, "Top Hud Add Liquor Button")]
+    public void An_unlocked_plus_opens_the_store_with_the_menu_sound(UserData.Currency currency, string? source)
+    {
+        int sounds = AudioController.oneShotsPlayed;
+
+        Press(currency);
+
+        Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
+        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(source is null ? [] : [source], _f.Actions("Initialize Purchase"));
+    }
+
+    [Fact]
+    public void While_a_dialog_loads_the_plus_buttons_do_nothing()
+    {
+        _f.Screens.AddDialog<BasicDialog>("SlowDialog");
+        _f.Manager.ShowDialogAsync<BasicDialog>("SlowDialog", true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Assert.True(_f.Manager.isLoadingAsyncDialog);
+
+        Press(UserData.Currency.Cash);
+        Press(UserData.Currency.RuvaRavav);
+        Press(UserData.Currency.Liquor);
+
+        Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
+        Assert.Empty(_f.Actions("Initialize Purchase"));
+    }
+
+    [Fact]
+    public void Rewards_fly_to_the_button_of_their_screen()
+    {
+        HudManager hud = _f.Hud;
+        RectTransform business = (RectTransform)hud.businessScreenButton!.Transform;
+        RectTransform character = (RectTransform)hud.characterScreenButton!.Transform;
+        RectTransform store = (RectTransform)hud.storeScreenButton!.Transform;
+
+        Assert.Same(business, hud.GetScreenButtonTransfromForUpgradeableType(UpgradeableType.Business));
+        Assert.Same(character, hud.GetScreenButtonTransfromForUpgradeableType(UpgradeableType.Character));
+        Assert.Same(character, hud.GetScreenButtonTransfromForUpgradeableType(UpgradeableType.Costume));
+        Assert.Same(character, hud.GetScreenButtonTransfromForUpgradeableType(UpgradeableType.Repeater));
+        Assert.Same(store, hud.GetScreenButtonTransfromForShardRewardType(ShardData.RewardType.TrunkOpening));
+        Assert.Same(character, hud.GetScreenButtonTransfromForShardRewardType(ShardData.RewardType.Unlock));
+        Assert.Throws<NotImplementedException>(() => hud.GetScreenButtonTransfromForShardRewardType((ShardData.RewardType)0));
+        Assert.Throws<NotImplementedException>(() => hud.GetScreenButtonTransfromForUpgradeableType((UpgradeableType)0));
+    }
+
+    [Fact]
+    public void The_navigation_badges_are_passed_to_every_button()
+    {
+        _f.Hud.ActivateNotificationOnScreenButton(ScreenID.Character);
+        Assert.True(_f.Button(ScreenID.Character).isBadgeShown);
+        Assert.False(_f.Button(ScreenID.Store).isBadgeShown);
+
+        _f.Hud.DeactivateNotificationOnScreenButton(ScreenID.Character);
+        Assert.False(_f.Button(ScreenID.Character).isBadgeShown);
+    }
+
+    [Fact]
+    public void The_glows_play_once_on_the_navigation_buttons()
+    {
+        _f.Hud.PlayStoreButtonGlow();
+        _f.Hud.PlayPlayerProfileButtonGlow();
+        _f.Host.Step();
+
+        Assert.Equal(HudManager.GLOW_ONCE_TRIGGER, _f.Hud.storeScreenButton!.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal(Engine.Animation.Animator.IdleStateName, _f.Hud.characterScreenButton!.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    private void Press(UserData.Currency currency)
+    {
+        switch (currency)
+        {
+            case UserData.Currency.Cash:
+                _f.Hud.HandleAddCashButtonPressed();
+                break;
+            case UserData.Currency.RuvaRavav:
+                _f.Hud.HandleAddRuvaRavavButtonPressed();
+                break;
+            default:
+                _f.Hud.HandleAddLiquorsButtonPressed();
+                break;
+        }
+    }
+}

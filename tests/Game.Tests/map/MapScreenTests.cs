@@ -1,0 +1,245 @@
+using System.Reflection;
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Map.Panels;
+using Game.Tests.UI;
+
+namespace Game.Tests.Map;
+
+/// <summary>The map screen on the main scene's screen canvas: its panels per season, its scrolling and its lookups.</summary>
+public sealed class MapScreenTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+    private readonly ScreenFixture _screens;
+    private readonly List<BusinessData> _businesses = [];
+
+    public MapScreenTests()
+    {
+        _screens = new ScreenFixture(_f.Business.Host);
+        for (int i = 0; i < 8; i++)
+        {
+            _businesses.Add(_f.Active("Shop" + i, buyingCost: 100));
+        }
+
+        // The first business is bought and built; the others wait to be built.
+        _f.Cash = 100;
+        _f.Built(_businesses[0]);
+        _f.Cash = 0;
+        foreach (BusinessData data in _businesses.Skip(1))
+        {
+            _f.Owned(data);
+        }
+
+        Map = MapScreen.Create(_screens.Manager);
+
+        // The player fixture's own start-up logs what its bare park lacks; the map's log starts here.
+        _f.Business.Host.Log.Clear();
+    }
+
+    private MapScreen Map { get; }
+
+    public void Dispose()
+    {
+        SequenceService.instance.delaySequence = false;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_first_entry_builds_a_panel_per_active_business_on_alternating_sides_with_the_first_business_at_the_bottom()
+    {
+        _screens.Start();
+
+        Assert.Same(Map, _screens.Manager.mapScreen);
+        Assert.True(Map.SceneObject.ActiveSelf);
+        IReadOnlyList<MapPanelItem> panels = Map.mapBusinessList!.mapPanelList;
+        Assert.Equal(_businesses, panels.Select(p => p.businessData!));
+        Assert.Equal(
+            [MapPanelItem.BusinessOrientation.Right, MapPanelItem.BusinessOrientation.Left, MapPanelItem.BusinessOrientation.Right],
+            panels.Take(3).Select(p => p.businessOrientation));
+        Transform container = panels[0].Transform.Parent!;
+        Assert.Same(panels[0].Transform, container.GetChild(container.ChildCount - 1));
+        Assert.Same(panels[^1].Transform, container.GetChild(0));
+        Assert.Same(panels[3], Map.GetMapPanelItem(_businesses[3]));
+        Assert.True(panels[0].business!.IsProducing());
+        Assert.Empty(_f.Business.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_map_starts_at_the_bottom_and_scrolls_to_a_business_over_frames_while_it_holds_the_presentation_queue()
+    {
+        _screens.Start();
+        ScrollRect scroller = Map.mapScroller!;
+        _f.Frames(3, 1.0 / 30);
+        Assert.InRange(scroller.VerticalNormalizedPosition, 0.5f, 0.999f);
+        _f.Frames(40, 1.0 / 30);
+        Assert.Equal(0f, scroller.VerticalNormalizedPosition, 3);
+        Assert.False(Map.isScrolling);
+        int done = 0;
+        int scrolled = 0;
+        Map.onScrollMap += () => scrolled++;
+
+        Map.ScrollToBusiness(_businesses[^1], () => done++);
+
+        Assert.True(SequenceService.instance.delaySequence);
+        _f.Frames(3, 1.0 / 30);
+        float midway = scroller.VerticalNormalizedPosition;
+        Assert.InRange(midway, 0.001f, 0.999f);
+        Assert.True(Map.isScrolling);
+        Assert.Equal(0, done);
+        _f.Frames(60, 1.0 / 30);
+
+        Assert.False(Map.isScrolling);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.Equal(1, done);
+        Assert.True(scrolled > 1);
+        Assert.True(scroller.VerticalNormalizedPosition > midway);
+        Assert.Equal(1f, scroller.VerticalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void A_touch_ends_a_running_scroll_early_and_completes_it_and_a_business_without_a_panel_scrolls_nowhere()
+    {
+        _screens.Start();
+        _f.Frames(40, 1.0 / 30);
+        int done = 0;
+        Map.ScrollToBusiness(_businesses[^1], () => done++);
+        _f.Frames(2, 1.0 / 30);
+
+        Map.HandleOnTouchScroller();
+
+        Assert.Equal(1, done);
+        Assert.False(SequenceService.instance.delaySequence);
+        Map.ScrollToBusiness(_f.Business.Data("Elsewhere"), () => done++);
+        Assert.False(SequenceService.instance.delaySequence);
+        _f.Frames(40, 1.0 / 30);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_new_season_rebuilds_the_panels_for_its_businesses()
+    {
+        _screens.Start();
+        MapPanelItem old = Map.mapBusinessList!.mapPanelList[0];
+        var next = new SeasonData { Name = "Season2" };
+        next.activeBusinesses.Add(new ActiveBusinessData { Name = "Next", businessData = _businesses[2] });
+        SeasonService.instance!.currentSeasonData = next;
+
+        RaiseAscensionStarted();
+        _f.Frames(1);
+
+        MapPanelItem only = Assert.Single(Map.mapBusinessList.mapPanelList);
+        Assert.Same(_businesses[2], only.businessData);
+        Assert.False(old.Exists());
+        Assert.Null(old.business);
+    }
+
+    [Fact]
+    public void Plot_point_buttons_are_listed_once_and_an_unlisted_one_is_ignored()
+    {
+        var button = new SceneObject("Button");
+        var other = new SceneObject("Other");
+
+        Map.AddPlotPointButton(button);
+        Map.AddPlotPointButton(button);
+        Map.AddPlotPointButton(null);
+        Map.RemovePlotPointButton(other);
+
+        Assert.True(Map.IsActivePlotPointButton(button));
+        Map.RemovePlotPointButton(button);
+        Assert.False(Map.IsActivePlotPointButton(button));
+        Assert.Null(Map.GetMapPanelForCharacter(null));
+    }
+
+    [Fact]
+    public void Hiding_the_panel_elements_hides_their_buttons_and_showing_them_again_refreshes_each_panel_once()
+    {
+        _screens.Start();
+        _f.Frames(5);
+        MapPanelItem panel = Map.mapBusinessList!.mapPanelList[0];
+        Assert.True(panel.collectButton!.ActiveSelf);
+
+        Map.HideAllMapPanelHudElements(true, true);
+        _f.Frames(1);
+        Assert.False(panel.collectButton.ActiveSelf);
+        Assert.False(panel.timer!.SceneObject.ActiveSelf);
+
+        Map.HideAllMapPanelHudElements(false, false);
+        _f.Frames(1);
+        Assert.True(panel.collectButton.ActiveSelf);
+        Assert.True(panel.timer.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Returning_from_the_event_park_drops_only_its_pending_amounts_and_rebuilds_the_panels()
+    {
+        _screens.Start();
+        MapPanelItem old = Map.mapBusinessList!.mapPanelList[0];
+        UserDataService service = UserDataService.instance!;
+        service.AddCurrencyOffset(UserData.Currency.Cash, UserData.Content.TimeLimitedEvent, -5);
+        service.AddCurrencyOffset(UserData.Currency.Liquor, UserData.Content.TimeLimitedEvent, -2);
+        service.AddCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent, -7);
+
+        var handler = (Action<UserData.Content, UserData.Content>?)typeof(UserDataService).GetField("onContentChanged", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(service);
+        handler!.Invoke(UserData.Content.Permanent, UserData.Content.TimeLimitedEvent);
+        _f.Frames(1);
+
+        Assert.Equal(0, service.GetCurrencyOffset(UserData.Currency.Cash, UserData.Content.TimeLimitedEvent));
+        Assert.Equal(0, service.GetCurrencyOffset(UserData.Currency.Liquor, UserData.Content.TimeLimitedEvent));
+        Assert.Equal(-7, service.GetCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent));
+        Assert.False(old.Exists());
+        Assert.Equal(_businesses.Count, Map.mapBusinessList.mapPanelList.Count);
+    }
+
+    [Fact]
+    public void The_player_drags_the_map_and_taps_a_panel_s_collect_button_through_the_pointer()
+    {
+        _screens.Start();
+        _f.Frames(60, 1.0 / 30);
+        ScrollRect scroller = Map.mapScroller!;
+        MapPanelItem panel = Map.mapBusinessList!.mapPanelList[0];
+        Assert.True(panel.collectButton!.ActiveSelf);
+
+        Tap(Centre(panel.collectButton));
+
+        Assert.Equal(10, _f.Cash);
+        Assert.False(panel.collectButton.ActiveSelf);
+        Assert.Equal(0f, scroller.VerticalNormalizedPosition, 3);
+
+        Engine.Input.InputState input = _f.Business.Host.Runtime.Input;
+        for (int y = 300; y <= 800; y += 50)
+        {
+            input.Set(new System.Numerics.Vector2(270, y), true, false);
+            _f.Frames(1, 1.0 / 30);
+        }
+
+        input.Set(new System.Numerics.Vector2(270, 800), false, false);
+        _f.Frames(1, 1.0 / 30);
+
+        Assert.True(scroller.VerticalNormalizedPosition > 0.1f, "the drag moved the map up to later businesses");
+    }
+
+    // The pointer's position is in canvas pixels with y down; the world is y up.
+    private System.Numerics.Vector2 Centre(SceneObject obj)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        ((RectTransform)obj.Transform).GetWorldCorners(corners);
+        float height = Engine.UI.UiSystem.For(_f.Business.Host.Runtime).ScreenSize.Y;
+        return new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, height - ((corners[0].Y + corners[2].Y) / 2));
+    }
+
+    private void Tap(System.Numerics.Vector2 at)
+    {
+        Engine.Input.InputState input = _f.Business.Host.Runtime.Input;
+        input.Set(at, true, false);
+        _f.Frames(1, 1.0 / 30);
+        input.Set(at, false, false);
+        _f.Frames(1, 1.0 / 30);
+    }
+
+    private static void RaiseAscensionStarted()
+    {
+        var handler = (Action?)typeof(UserDataService).GetField("onAscensionStarted", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(UserDataService.instance);
+        handler!.Invoke();
+    }
+}

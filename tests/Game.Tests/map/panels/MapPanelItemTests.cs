@@ -1,0 +1,205 @@
+using Engine.Objects;
+using Engine.UI;
+using static Game.Tests.Map.Panels.PanelFixture;
+
+namespace Game.Tests.Map.Panels;
+
+/// <summary>A business panel stepped frame by frame: the production ring, collecting, building, buying customers and automation.</summary>
+public sealed class MapPanelItemTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_ring_fills_with_the_cycle_and_the_collect_tap_pays_the_payout_and_starts_the_next_cycle()
+    {
+        BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+        Business business = _f.Built(data);
+        _f.Cash = 0;
+        MapPanelItem panel = _f.Panel(data);
+        Image ring = panel.timer!.progressRing!;
+        SceneObject collect = panel.collectButton!;
+
+        _f.Frames(1);
+        Assert.Equal(0.25f, ring.FillAmount, 3);
+        Assert.Equal("0:02", Part<Label>(panel, "Controls/Timer/TimeLeftText").Text);
+        _f.Frames(2);
+        Assert.Equal(0.75f, ring.FillAmount, 3);
+        Assert.False(collect.ActiveSelf);
+        Assert.Equal("10", Part<Label>(panel, "Controls/Timer/PayoutCapsule/PayoutText").Text);
+
+        _f.Frames(1);
+        Assert.True(business.IsCashWaiting());
+        Assert.Equal(1f, ring.FillAmount);
+        Assert.True(collect.ActiveSelf);
+        Assert.Equal("", Part<Label>(panel, "Controls/Timer/TimeLeftText").Text);
+        Assert.Equal(0, _f.Cash);
+
+        collect.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Equal(10, _f.Cash);
+        Assert.False(collect.ActiveSelf);
+        Assert.True(business.IsProducing());
+        Assert.Equal(1, business.numberOfCollect);
+        _f.Frames(1);
+        Assert.Equal(0.25f, ring.FillAmount, 3);
+    }
+
+    [Fact]
+    public void A_collect_tap_with_nothing_waiting_pays_nothing()
+    {
+        BusinessData data = _f.Active("Cafe");
+        _f.Built(data);
+        _f.Cash = 0;
+        MapPanelItem panel = _f.Panel(data);
+
+        panel.CollectPayoutTapped();
+
+        Assert.Equal(0, _f.Cash);
+    }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(14.99, false)]
+    public void Buying_a_customer_raises_the_level_and_spends_the_cash_only_when_it_covers_the_price(double cash, bool bought)
+    {
+        // The next customer of level 1 costs 5 × (2 + 1) = 15.
+        BusinessData data = _f.Active("Cafe", upgradeCost: 5);
+        Business business = _f.Built(data);
+        _f.Cash = cash;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        Button upgrade = panel.upgradeButton!;
+        Assert.Equal(bought, upgrade.Interactable);
+        Assert.Equal("15", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
+        Assert.Equal("x1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+
+        upgrade.OnClick.Invoke();
+        _f.Frames(1);
+
+        Assert.Equal(bought ? 2 : 1, business.level);
+        Assert.Equal(bought ? 0 : cash, _f.Cash);
+        Assert.Equal(bought ? "2" : "1", Part<Label>(panel, "Controls/Level/LevelText").Text);
+    }
+
+    [Fact]
+    public void In_max_mode_the_button_offers_every_customer_the_cash_covers_and_buys_them_in_one_tap()
+    {
+        // Customers from level 1 cost 15, 20, 25, ...: 60 buys three.
+        BusinessData data = _f.Active("Cafe", upgradeCost: 5);
+        Business business = _f.Built(data);
+        _f.Cash = 60;
+        MapPanelItem panel = _f.Panel(data);
+
+        _f.MultiBuy.Next();
+        _f.Frames(1);
+
+        Assert.Equal(MultiBuyState.Max, _f.MultiBuy.multiBuyState);
+        Assert.Equal("x3", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("60", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
+        panel.UpgradeButtonTapped();
+        Assert.Equal(4, business.level);
+        Assert.Equal(0, _f.Cash);
+    }
+
+    [Fact]
+    public void An_unbuilt_business_shows_its_price_and_the_build_tap_buys_and_builds_it()
+    {
+        BusinessData data = _f.Active("Cafe", buyingCost: 50);
+        Business business = _f.Owned(data);
+        _f.Cash = 40;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        Assert.True(panel.buyButton!.SceneObject.ActiveSelf);
+        Assert.False(panel.buyButton.Interactable);
+        Assert.False(panel.mainBusinessSign!.ActiveSelf);
+        Assert.Equal("50", Part<Label>(panel, "Controls/BuyButton/Text").Text);
+        Assert.Equal("BUILD!", Part<Label>(panel, "Controls/BuyButton/BuildText").Text);
+
+        panel.BuyButtonTapped();
+        Assert.False(business.purchased);
+        _f.Cash = 50;
+        _f.Frames(1);
+        Assert.True(panel.buyButton.Interactable);
+        panel.BuyButtonTapped();
+        _f.Frames(1);
+
+        Assert.True(business.isBuilt);
+        Assert.Equal(0, _f.Cash);
+        Assert.False(panel.buyButton.SceneObject.ActiveSelf);
+        Assert.True(panel.mainBusinessSign.ActiveSelf);
+        Assert.True(business.IsProducing());
+    }
+
+    [Fact]
+    public void An_automated_business_pays_by_itself_with_no_collect_button()
+    {
+        BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+        Business business = _f.Automated(data);
+        _f.Cash = 0;
+        MapPanelItem panel = _f.Panel(data);
+
+        _f.Frames(8);
+
+        Assert.Equal(20, _f.Cash);
+        Assert.False(panel.collectButton!.ActiveSelf);
+        Assert.True(Obj(panel, "Controls/AutomatedBadge").ActiveSelf);
+        Assert.False(panel.autoCollectBuyButton!.SceneObject.ActiveSelf);
+        Assert.True(business.IsProducing());
+    }
+
+    [Fact]
+    public void Several_refresh_requests_in_a_frame_run_one_refresh_at_its_end_and_a_request_before_setup_does_nothing()
+    {
+        BusinessData data = _f.Active("Cafe", upgradeCost: 5);
+        _f.Built(data);
+        _f.Cash = 0;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        Label level = Part<Label>(panel, "Controls/Level/LevelText");
+
+        panel.UpdateDisplay(false);
+        panel.UpdateDisplay(true);
+        Assert.True(panel._updateDisplayAtEndOfFrame);
+        Assert.True(panel._showCustomerEffectOnUpdateDisplay);
+        _f.Cash = 15;
+        Assert.False(panel.upgradeButton!.Interactable);
+        _f.Frames(1);
+
+        Assert.False(panel._updateDisplayAtEndOfFrame);
+        Assert.False(panel._showCustomerEffectOnUpdateDisplay);
+        Assert.True(panel.upgradeButton.Interactable);
+        Assert.Equal("1", level.Text);
+
+        MapPanelItem unset = MapPanelItemTemplate.Build(panel.Transform.Parent!, "Unset", MapPanelItem.BusinessOrientation.Left);
+        unset.UpdateDisplay(true);
+        Assert.False(unset._updateDisplayAtEndOfFrame);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 2, false)]
+    [InlineData(3, 3, true)]
+    public void The_automate_button_shows_for_a_built_manual_business_once_the_season_allows_it(int minimumGoal, int goalsDone, bool shown)
+    {
+        BusinessData data = _f.Business.Data("Cafe");
+        var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
+        Set(entry, "_canAutoCollect", true);
+        Set(entry, "_autoCollectMinimumGoal", minimumGoal);
+        _f.Season.activeBusinesses.Add(entry);
+        _f.Built(data);
+        for (int i = 0; i < goalsDone; i++)
+        {
+            _f.Business.Park.easyGoalState.CompleteGoalIndex(i);
+        }
+
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+
+        Assert.Equal(shown, panel.autoCollectBuyButton!.SceneObject.ActiveSelf);
+    }
+
+    private static void Set(ActiveBusinessData entry, string field, object value) =>
+        typeof(ActiveBusinessData).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(entry, value);
+}
