@@ -1,0 +1,80 @@
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.PiggyBank.ScriptableObjects;
+using BclTask = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.PiggyBank;
+
+/// <summary>
+/// Everything the piggy bank needs of the rest of the game, in one place: player data and saving,
+/// content mode, connectivity, the event, the store, remote settings, analytics and dialogs. Every
+/// piggy-bank class goes through it, so the bank can be driven alone.
+/// </summary>
+public interface IPiggyBankDependencies
+{
+    PiggyBankLocalizationSO PiggyBankLocalizationSO { get; }
+
+    PiggyBankTelvaneEventManagerSO PiggyBankTelvaneEventManagerSO { get; }
+
+    PiggyBankFallbackPurchaseData PiggyBankFallbackPurchaseData { get; }
+
+    string GetFakeJsonConfig();
+
+    /// <summary>The server flag together with the remote switch while online; the last known value while offline.</summary>
+    bool IsFeatureEnabled();
+
+    System.Threading.Tasks.Task<StoreService> WaitForStoreServiceToBeInitialized(CancellationToken token);
+
+    System.Threading.Tasks.Task<EventService> WaitForEventServiceAndEventManifestToBeInitialized(CancellationToken token);
+
+    bool IsInternetConnectionActive();
+
+    void SubscribeToInternetConnectionUpdates(Action<bool> listener);
+
+    void UnsubscribeFromInternetConnectionUpdates(Action<bool> listener);
+
+    bool IsContentEventModeActive();
+
+    void SubscribeToContentChanged(Action<UserData.Content, UserData.Content> listener);
+
+    void UnsubscribeFromContentChanged(Action<UserData.Content, UserData.Content> listener);
+
+    TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService);
+
+    string GetCurrentScheduledEventId();
+
+    /// <summary>The player's bank record, created empty and stored when missing.</summary>
+    PiggyBankUserProgress GetPiggyBankUserProgress();
+
+    /// <summary>Saves the player's data to both stores, on the main thread.</summary>
+    void SaveUserData();
+
+    void UpdateUserProgressOnNewConfigActivated(bool shouldResetProgress, int currentActiveSizeConfigIndex);
+
+    List<IUpgradeable> GetUpgradeableList();
+
+    void SubscribeToAbstractCharacterUnlocked(Action<AbstractCharacter> listener);
+
+    void UnsubscribeFromAbstractCharacterUnlocked(Action<AbstractCharacter> listener);
+
+    void SubscribeToBusinessUnlocked(Action<Business> listener);
+
+    void UnsubscribeFromBusinessUnlocked(Action<Business> listener);
+
+    void SubscribeToRuvaRavavChanged(UserDataValueChangedHandler<double> handler);
+
+    void UnsubscribeFromRuvaRavavChanged(UserDataValueChangedHandler<double> handler);
+
+    void ShowPurchaseFailedDialog(Action? okCallback);
+
+    /// <summary>The remote setting "PiggyBankSetting", fetched once and kept; none when it cannot be had.</summary>
+    System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token);
+
+    void PreloadPiggyBankArt(List<PiggyBankConfig> configs);
+
+    /// <summary>What remains of the purchase window, never more than the event's time left; negative once it has passed.</summary>
+    TimeSpan CalculateTimeLeft(int secondsBeforeReset);
+
+    bool IsTimerStarted();
+
+    BclTask InitializeBugSnagFeatureFlag(CancellationToken token);
+}

@@ -1,0 +1,161 @@
+using Engine.Async;
+using Kestrelwick.PiggyBank;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.PiggyBank.ScriptableObjects;
+using Kestrelwick.Services;
+using BclTask = System.Threading.Tasks.Task;
+
+namespace Game.Tests.PiggyBank;
+
+/// <summary>The bank's view of the game, held in plain fields a test sets; counts saves and dialogs.</summary>
+internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
+{
+    private readonly List<Action<bool>> _connectionListeners = [];
+
+    public PiggyBankUserProgress Progress { get; set; } = new();
+
+    public string ScheduledEventId { get; set; } = "ev1";
+
+    public bool FeatureEnabled { get; set; } = true;
+
+    public bool Online { get; set; } = true;
+
+    public bool EventMode { get; set; } = true;
+
+    public DateTime EventEndUtc { get; set; } = DateTime.MaxValue;
+
+    public PiggyBankFirebaseSetting? Remote { get; set; }
+
+    public int Saves { get; private set; }
+
+    public int FailedDialogs { get; private set; }
+
+    public Action<UserData.Content, UserData.Content>? ContentListener { get; private set; }
+
+    public UserDataValueChangedHandler<double>? RuvaRavavHandler { get; private set; }
+
+    public List<IUpgradeable> Upgradeables { get; } = [];
+
+    public PiggyBankLocalizationSO PiggyBankLocalizationSO { get; } = new();
+
+    public PiggyBankTelvaneEventManagerSO PiggyBankTelvaneEventManagerSO { get; } = new()
+    {
+        bankFillActionName = "fill",
+        bankFullActionName = "full",
+        bankDemoteActionName = "demote",
+        bankPromoteActionName = "promote",
+        bankResetActionName = "reset",
+        bankViewPromoActionName = "viewPromo",
+        contributingHardCurrencySourceName = "hc",
+        contributingUpgradeSourceName = "upgrade",
+    };
+
+    public PiggyBankFallbackPurchaseData PiggyBankFallbackPurchaseData { get; } = new();
+
+    public int ConnectionListenerCount => _connectionListeners.Count;
+
+    public void SetOnline(bool online)
+    {
+        Online = online;
+        foreach (Action<bool> listener in _connectionListeners.ToArray())
+        {
+            listener(online);
+        }
+    }
+
+    public string GetFakeJsonConfig() => "";
+
+    public bool IsFeatureEnabled() => FeatureEnabled;
+
+    public async System.Threading.Tasks.Task<StoreService> WaitForStoreServiceToBeInitialized(CancellationToken token)
+    {
+        await Awaitable.WaitUntilAsync(() => ServiceLocator.instance.GetService<StoreService>() is { isInitialized: true }, token);
+        return ServiceLocator.instance.GetService<StoreService>()!;
+    }
+
+    public async System.Threading.Tasks.Task<EventService> WaitForEventServiceAndEventManifestToBeInitialized(CancellationToken token)
+    {
+        await Awaitable.WaitUntilAsync(() => EventService.instance?.activeEvent is not null, token);
+        return EventService.instance!;
+    }
+
+    public bool IsInternetConnectionActive() => Online;
+
+    public void SubscribeToInternetConnectionUpdates(Action<bool> listener) => _connectionListeners.Add(listener);
+
+    public void UnsubscribeFromInternetConnectionUpdates(Action<bool> listener) => _connectionListeners.Remove(listener);
+
+    public bool IsContentEventModeActive() => EventMode;
+
+    public void SubscribeToContentChanged(Action<UserData.Content, UserData.Content> listener) => ContentListener += listener;
+
+    public void UnsubscribeFromContentChanged(Action<UserData.Content, UserData.Content> listener) => ContentListener -= listener;
+
+    public TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService) =>
+        EventEndUtc == DateTime.MaxValue ? TimeSpan.MaxValue : EventEndUtc - Engine.Timing.Time.UtcNow;
+
+    public string GetCurrentScheduledEventId() => ScheduledEventId;
+
+    public PiggyBankUserProgress GetPiggyBankUserProgress() => Progress;
+
+    public void SaveUserData() => Saves++;
+
+    public void UpdateUserProgressOnNewConfigActivated(bool shouldResetProgress, int currentActiveSizeConfigIndex)
+    {
+        if (shouldResetProgress)
+        {
+            Progress.ResetConfigRelatedProgressToDefault();
+        }
+
+        Progress.eventID = ScheduledEventId;
+        Progress.indexOfConfigUsed = currentActiveSizeConfigIndex;
+        SaveUserData();
+    }
+
+    public List<IUpgradeable> GetUpgradeableList() => [.. Upgradeables];
+
+    public void SubscribeToAbstractCharacterUnlocked(Action<AbstractCharacter> listener)
+    {
+    }
+
+    public void UnsubscribeFromAbstractCharacterUnlocked(Action<AbstractCharacter> listener)
+    {
+    }
+
+    public void SubscribeToBusinessUnlocked(Action<Business> listener)
+    {
+    }
+
+    public void UnsubscribeFromBusinessUnlocked(Action<Business> listener)
+    {
+    }
+
+    public void SubscribeToRuvaRavavChanged(UserDataValueChangedHandler<double> handler) => RuvaRavavHandler += handler;
+
+    public void UnsubscribeFromRuvaRavavChanged(UserDataValueChangedHandler<double> handler) => RuvaRavavHandler -= handler;
+
+    public void ShowPurchaseFailedDialog(Action? okCallback) => FailedDialogs++;
+
+    public System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token) => System.Threading.Tasks.Task.FromResult(Remote);
+
+    public void PreloadPiggyBankArt(List<PiggyBankConfig> configs)
+    {
+    }
+
+    public TimeSpan CalculateTimeLeft(int secondsBeforeReset)
+    {
+        if (secondsBeforeReset <= 0 || !IsTimerStarted())
+        {
+            return TimeSpan.Zero;
+        }
+
+        DateTime end = DateTimeOffset.FromUnixTimeSeconds(Progress.timestampTimerStartedInSeconds + secondsBeforeReset).UtcDateTime;
+        TimeSpan window = end - DateTime.SpecifyKind(Engine.Timing.Time.UtcNow, DateTimeKind.Utc);
+        TimeSpan eventLeft = GetTimeLeftForActiveEvent(true);
+        return window > eventLeft ? eventLeft : window;
+    }
+
+    public bool IsTimerStarted() => Progress.timestampTimerStartedInSeconds is not (0 or long.MinValue);
+
+    public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
+}
