@@ -294,8 +294,14 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         controller.startupDialogs = this;
         var services = new SceneObject("Services");
         services.Transform.SetParent(controller.Transform, worldPositionStays: false);
+        // The game's services, started one per frame in this order once the configuration is loaded.
+        services.AddComponent<TimerService>();
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
+        services.AddComponent<MultiBuyService>();
+        services.AddComponent<SeasonService>();
+        services.AddComponent<GoalService>();
+        services.AddComponent<TradeService>();
         services.AddComponent<ServiceManager>();
         _controller = controller;
     }
@@ -334,14 +340,24 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
             yield break;
         }
 
-        // This build has no main scene of its own: the loaded configuration is the game's scene.
+        // This build has no main scene of its own: the loaded configuration is the game's scene. Its
+        // screens are the screen manager's canvas with the map and the HUD; the bootstrap shows the map.
         GameController? controller = _controller;
         if (controller is not null && controller.Exists())
         {
+            ScreenManager screens = ScreenManagerScene.Create();
+            MapScreen.Create(screens);
+            HudScene.Create(screens);
             controller.isSceneLoaded = true;
             while (!controller.isInitialized && controller.Exists())
             {
                 yield return null;
+            }
+
+            if (controller.Exists())
+            {
+                HudManager.instance.Initialize();
+                EngineObject.Destroy(SceneObject.Find(StartScene.SceneName));
             }
         }
 

@@ -132,9 +132,10 @@ public partial class GameController
         GoalService.instance?.UpdateGoals(true);
         ShowStartScreen();
 
-        // A fight still running shows no welcome back (resuming the fight itself is the season service's).
+        // A fight the game was closed during resumes, and shows no welcome back.
         if (IsBossFightResumable())
         {
+            SeasonService.instance?.ResumeBossFight();
             end();
             return;
         }
