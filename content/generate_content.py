@@ -8,13 +8,14 @@ import os
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
 
-# (name, card type, rarity, characters' names)
+# (name, card type, rarity, characters' names,
+#  buying cost, base payout per cycle, cycle seconds, cost of the first customer, customer cost growth)
 BUSINESSES = [
-    ("LemonadeStand", "business_lemonade", 0, ["Lemmy"]),
-    ("Bakery", "business_bakery", 0, ["Bea"]),
-    ("Diner", "business_diner", 1, ["Dot"]),
-    ("Cinema", "business_cinema", 2, ["Reel"]),
-    ("Hotel", "business_hotel", 3, ["Hal"]),
+    ("LemonadeStand", "business_lemonade", 0, ["Lemmy"], 0, 1, 1, 4, 1.07),
+    ("Bakery", "business_bakery", 0, ["Bea"], 60, 60, 3, 60, 1.15),
+    ("Diner", "business_diner", 1, ["Dot"], 720, 540, 6, 720, 1.14),
+    ("Cinema", "business_cinema", 2, ["Reel"], 8_640, 4_320, 12, 8_640, 1.13),
+    ("Hotel", "business_hotel", 3, ["Hal"], 103_680, 51_840, 24, 103_680, 1.12),
 ]
 # (name, card type, rarity, costume names: the first is the default)
 CHARACTERS = [
@@ -73,10 +74,12 @@ def main():
               {"_legacyCardType": card, "_rarity": rarity, "_collectTimeSeconds": seconds,
                "_costumeReferences": [ref("costumes", "Costumes", c, "costumes") for c in costumes]},
               data_types, "RepeaterData")
-    for name, card, rarity, characters in BUSINESSES:
+    for name, card, rarity, characters, cost, payout, seconds, customer, growth in BUSINESSES:
         write("data", "Businesses/" + name + ".asset",
               {"_legacyCardType": card, "_rarity": rarity,
-               "_associatedCharactersAssetReference": [ref("data", "Characters", c) for c in characters]},
+               "_associatedCharactersAssetReference": [ref("data", "Characters", c) for c in characters],
+               "_buyingCost": cost, "_isPurchasedByDefault": cost == 0, "_basePayout": payout,
+               "_baseTimerDuration": seconds, "_baseUpgradeCost": customer, "_rampingCoefficient": growth},
               data_types, "BusinessData")
     for name, starting_cash, goals, businesses in SEASONS:
         season = {"_activeBusinessesAssetReference": [ref("data", "ActiveBusinesses", name + b) for b in businesses],
