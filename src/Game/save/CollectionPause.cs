@@ -6,8 +6,9 @@ namespace Kestrelwick.Save;
 /// <summary>
 /// Holds the collector off while a large load builds its records. Nothing such a load makes is garbage
 /// before it ends, so a collection in the middle of it only copies the half-built tree from generation
-/// to generation; one collection before the load (the runtime's price for the pause) costs less. When
-/// the load allocates more than it said, the runtime collects anyway and the pause just ends early.
+/// to generation. The pause is only taken when the runtime can reserve it without a full blocking
+/// collection (one costs more than it saves at a large heap). When the load allocates more than it
+/// said, the runtime collects anyway and the pause just ends early.
 /// </summary>
 internal readonly struct CollectionPause : IDisposable
 {
@@ -29,7 +30,7 @@ internal readonly struct CollectionPause : IDisposable
 
         try
         {
-            return new CollectionPause(GC.TryStartNoGCRegion(Math.Min(expectedBytes, LargestPausedBytes)));
+            return new CollectionPause(GC.TryStartNoGCRegion(Math.Min(expectedBytes, LargestPausedBytes), disallowFullBlockingGC: true));
         }
         catch (Exception ex) when (ex is ArgumentOutOfRangeException or InvalidOperationException)
         {

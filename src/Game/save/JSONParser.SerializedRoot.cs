@@ -9,7 +9,7 @@ public sealed partial class JSONParser
 {
     /// <summary>
     /// A serialized root as the save thread gets it: the UTF-8 text, where each top-level member's
-    /// document lies, and the leaves of each document, so a local save signs and writes without reading
+    /// document lies, and each document's signature (made on the pool), so a local save signs and writes without reading
     /// the text again. The text as a string is made only when a service asks for it. Dispose it when the
     /// save is done (its buffer goes back to the pool).
     /// </summary>
@@ -68,7 +68,7 @@ public sealed partial class JSONParser
             return true;
         }
 
-        /// <summary>The signature of the member's document, from the leaves gathered while writing: waits for it when it is being made on a pool thread, else makes it here.</summary>
+        /// <summary>The signature of the member's document: waits for it when it is being made on a pool thread, else makes it here.</summary>
         public string SignatureOf(string name)
         {
             NodeSignature signature;
@@ -84,14 +84,15 @@ public sealed partial class JSONParser
         {
             lock (_gate)
             {
-                _bytes?.Dispose();
-                _bytes = null;
+                // The signings read the text: they are over before its buffer goes back.
                 foreach (Node node in _nodes.Values)
                 {
                     node.Signature.Dispose();
                 }
 
                 _nodes.Clear();
+                _bytes?.Dispose();
+                _bytes = null;
             }
         }
 
@@ -105,7 +106,7 @@ public sealed partial class JSONParser
     /// pool thread as soon as the document is written (so it is ready, or nearly, when the save thread
     /// writes the file).
     /// </summary>
-    internal sealed class NodeSignature(SaveSignatureLeaves leaves, byte[] key) : IDisposable
+    internal sealed class NodeSignature(Func<string> sign) : IDisposable
     {
         private readonly object _gate = new();
         private PoolWork<string>? _work;
@@ -119,7 +120,7 @@ public sealed partial class JSONParser
             {
                 if (_work is null && _signature is null && !_disposed)
                 {
-                    _work = PoolWork<string>.Start(() => leaves.Sign(key));
+                    _work = PoolWork<string>.Start(sign);
                 }
             }
         }
@@ -133,14 +134,14 @@ public sealed partial class JSONParser
                 work = _work;
                 if (work is null)
                 {
-                    return _signature ??= leaves.Sign(key);
+                    return _signature ??= sign();
                 }
             }
 
             return work.Join();
         }
 
-        /// <summary>Gives the leaves' buffers back, after a signing still under way is done with them.</summary>
+        /// <summary>Waits for a signing still under way: it reads the serialized text, which goes back to the pool after this.</summary>
         public void Dispose()
         {
             PoolWork<string>? work;
@@ -156,7 +157,6 @@ public sealed partial class JSONParser
             }
 
             work?.Dispose();
-            leaves.Dispose();
         }
     }
 
@@ -191,6 +191,8 @@ public sealed partial class JSONParser
         public int WrittenCount => _written;
 
         public ReadOnlySpan<byte> WrittenSpan => _buffer.AsSpan(0, _written);
+
+        public ReadOnlyMemory<byte> WrittenMemory => _buffer.AsMemory(0, _written);
 
         public void Advance(int count) => _written += count;
 

@@ -161,15 +161,16 @@ public sealed partial class JSONParser : IParser
 
     /// <summary>
     /// The save's form of the root: its compact UTF-8 JSON and, for each of the root's members, where its
-    /// document lies and the leaves its signature is made of, gathered while writing. With
-    /// <paramref name="signNow"/> (a local save will sign every document), each document's signing starts
-    /// on a pool thread as soon as it is written.
+    /// document lies and its signature. With <paramref name="signNow"/> (a local save will sign every
+    /// document), each document's signing starts on the pool as soon as the text is complete; otherwise
+    /// it is made when first asked for. The main thread only writes the text.
     /// </summary>
     internal SerializedRoot RootSerializeForSave(GSObject root, bool signNow = false)
     {
         ArgumentNullException.ThrowIfNull(root);
         var output = new PooledBufferWriter(Volatile.Read(ref s_lastSaveSize));
         var nodes = new List<SerializedRoot.Node>(root.data.Count);
+        var documents = new List<(string Name, int Start, int Length)>(root.data.Count);
         byte[] key = SaveSignature.KeyBytes;
         BeginPass();
         _output = output;
@@ -189,41 +190,40 @@ public sealed partial class JSONParser : IParser
                 {
                     writer.WritePropertyName(property.Key);
                     int start = (int)(writer.BytesCommitted + writer.BytesPending);
-                    var leaves = new SaveSignatureLeaves(LeavesSizeHint.Of(property.Key));
-                    _leaves = leaves;
                     _memberNames.Clear();
                     _shapes.Clear();
                     try
                     {
-                        WriteValue(writer, property.Value, 0, leaves.KeyOf(""));
-                    }
-                    catch
-                    {
-                        leaves.Dispose();
-                        throw;
+                        WriteValue(writer, property.Value, 0, NoLeaf);
                     }
                     finally
                     {
-                        _leaves = null;
                         _memberNames.Clear();
                         _shapes.Clear();
                     }
 
-                    LeavesSizeHint.Remember(property.Key, leaves);
-
-                    var signature = new NodeSignature(leaves, key);
-                    nodes.Add(new SerializedRoot.Node(property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start, signature));
-                    if (signNow)
-                    {
-                        // The document's leaves are all in: it is signed while the rest is written.
-                        signature.Start();
-                    }
+                    documents.Add((property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start));
                 }
 
                 writer.WriteEndObject();
             }
 
             Volatile.Write(ref s_lastSaveSize, output.WrittenCount);
+
+            // Signed from the finished text, which no longer moves: on the pool, in slices, while the
+            // save thread writes the files that come first.
+            ReadOnlyMemory<byte> text = output.WrittenMemory;
+            foreach ((string name, int start, int length) in documents)
+            {
+                ReadOnlyMemory<byte> document = text.Slice(start, length);
+                var signature = new NodeSignature(() => SaveSignature.SignHeld(document, key));
+                nodes.Add(new SerializedRoot.Node(name, start, length, signature));
+                if (signNow)
+                {
+                    signature.Start();
+                }
+            }
+
             var serialized = new SerializedRoot(output, nodes);
             output = null;
             return serialized;
@@ -251,23 +251,6 @@ public sealed partial class JSONParser : IParser
         if (_pass == 0)
         {
             _pass = Interlocked.Increment(ref s_lastWritePass);
-        }
-    }
-
-    /// <summary>How many leaves each root member's document had in the last save: the next one starts with room for them.</summary>
-    private static class LeavesSizeHint
-    {
-        private const int MaxNodes = 16;
-        private static readonly ConcurrentDictionary<string, SaveSignatureLeaves.Capacity> Sizes = new(StringComparer.Ordinal);
-
-        public static SaveSignatureLeaves.Capacity Of(string node) => Sizes.TryGetValue(node, out SaveSignatureLeaves.Capacity size) ? size : default;
-
-        public static void Remember(string node, SaveSignatureLeaves leaves)
-        {
-            if (Sizes.Count < MaxNodes || Sizes.ContainsKey(node))
-            {
-                Sizes[node] = leaves.Used;
-            }
         }
     }
 
