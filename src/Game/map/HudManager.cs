@@ -276,9 +276,16 @@ public partial class HudManager : Behaviour
         }
     }
 
-    public void HandleAddRuvaRavavButtonPressed()
+    public void HandleAddRuvaRavavButtonPressed() =>
+        OpenStoreSection(_rodoZiduBar, static store => store.ScrollToRuvaRavavSection(), ADD_HASH_COIN_SOURCE);
+
+    public void HandleAddLiquorsButtonPressed() =>
+        OpenStoreSection(_liquorBar, static store => store.ScrollToLiquorSection(), ADD_LIQUOR_SOURCE);
+
+    // A bar's "+": its override when one is set, else the store scrolled to the currency's section.
+    private void OpenStoreSection(CurrencyBar? bar, Func<IStoreScreenScrolling, System.Collections.IEnumerator> scroll, string source)
     {
-        if (_rodoZiduBar is { } bar && bar.InteractionOverrideExists())
+        if (bar is not null && bar.InteractionOverrideExists())
         {
             bar.TriggerInteractionOverride();
             return;
@@ -289,35 +296,12 @@ public partial class HudManager : Behaviour
             return;
         }
 
-        IStoreScreenScrolling? store = OpenStore();
-        if (store is not null)
+        if (OpenStore() is { } store)
         {
-            StartRoutine(store.ScrollToRuvaRavavSection());
+            StartRoutine(scroll(store));
         }
 
-        SendInitializePurchase(ADD_HASH_COIN_SOURCE);
-    }
-
-    public void HandleAddLiquorsButtonPressed()
-    {
-        if (_liquorBar is { } bar && bar.InteractionOverrideExists())
-        {
-            bar.TriggerInteractionOverride();
-            return;
-        }
-
-        if (!CanOpenStore())
-        {
-            return;
-        }
-
-        IStoreScreenScrolling? store = OpenStore();
-        if (store is not null)
-        {
-            StartRoutine(store.ScrollToLiquorSection());
-        }
-
-        SendInitializePurchase(ADD_LIQUOR_SOURCE);
+        SendInitializePurchase(source);
     }
 
     private static ScreenButton? ButtonOf(SceneObject? buttonObject) => buttonObject?.GetComponent<ScreenButton>();
