@@ -50,10 +50,8 @@ public sealed partial class JSONParser : IParser
     private static readonly JsonEncodedText EnumName = JsonEncodedText.Encode(ENUM_KEY);
     private static readonly JsonEncodedText EnumValueName = JsonEncodedText.Encode(ENUM_VALUE_KEY);
     private static readonly ConcurrentDictionary<Type, JsonEncodedText> EncodedTags = new();
-    private static readonly ConcurrentDictionary<Type, string> TagTexts = new();
     private const int NoLeaf = -1;
     private const int SkippedLeaf = -2;
-    private const int MaxMemberNames = 4096;
 
     // One buffer per thread that serializes (the main thread): a save reuses the last one's capacity.
     [ThreadStatic]
@@ -76,8 +74,6 @@ public sealed partial class JSONParser : IParser
     private static readonly string _assemblyName = SaveTypes.ModuleTag[..SaveTypes.ModuleTag.IndexOf(',', StringComparison.Ordinal)];
 
     private readonly List<SaveConverter> _saveConverters = [];
-    private readonly Dictionary<string, MemberName> _memberNames = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Type, RecordShape> _shapes = [];
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Utf8StringTable _names = new(MaxInternedNames);
@@ -89,7 +85,6 @@ public sealed partial class JSONParser : IParser
 
     // The leaves of the category document being written or read, for its signature; none when not signing.
     private SaveSignatureLeaves? _leaves;
-    private IBufferWriter<byte>? _output;
     private RandomIds? _ids;
     private bool _leavesComplete;
     private bool _changed;
@@ -173,7 +168,6 @@ public sealed partial class JSONParser : IParser
         var documents = new List<(string Name, int Start, int Length)>(root.data.Count);
         byte[] key = SaveSignature.KeyBytes;
         BeginPass();
-        _output = output;
         try
         {
             using (var writer = new Utf8JsonWriter(output, WriterOptions))
@@ -190,17 +184,7 @@ public sealed partial class JSONParser : IParser
                 {
                     writer.WritePropertyName(property.Key);
                     int start = (int)(writer.BytesCommitted + writer.BytesPending);
-                    _memberNames.Clear();
-                    _shapes.Clear();
-                    try
-                    {
-                        WriteValue(writer, property.Value, 0, NoLeaf);
-                    }
-                    finally
-                    {
-                        _memberNames.Clear();
-                        _shapes.Clear();
-                    }
+                    WriteValue(writer, property.Value, 0);
 
                     documents.Add((property.Key, start, (int)(writer.BytesCommitted + writer.BytesPending) - start));
                 }
@@ -240,7 +224,6 @@ public sealed partial class JSONParser : IParser
         finally
         {
             output?.Dispose();
-            _output = null;
         }
     }
 
@@ -272,145 +255,18 @@ public sealed partial class JSONParser : IParser
         bag.writtenId = fresh;
         fresh.TryFormat(id, out _, "D");
         writer.WriteStartObject();
-        if (_leaves is null)
-        {
-            writer.WriteString(TypeName, EncodedTag(bag.GetType()));
-            writer.WriteString(GuidName, id);
-            foreach (KeyValuePair<string, object?> property in bag.data)
-            {
-                writer.WritePropertyName(property.Key);
-                WriteValue(writer, property.Value, 0, NoLeaf);
-            }
-
-            writer.WriteEndObject();
-            return;
-        }
-
-        RecordShape shape = ShapeOf(bag.GetType());
-        writer.WriteString(TypeName, shape.Tag);
+        writer.WriteString(TypeName, EncodedTag(bag.GetType()));
         writer.WriteString(GuidName, id);
-        int index = 0;
         foreach (KeyValuePair<string, object?> property in bag.data)
         {
-            MemberName name = shape.NameAt(index++, property.Key, this);
-            writer.WritePropertyName(name.Encoded);
-            if (name.Key == SkippedLeaf)
-            {
-                WriteUnsigned(writer, property.Value, 0);
-            }
-            else
-            {
-                WriteValue(writer, property.Value, 0, name.Key);
-            }
+            writer.WritePropertyName(property.Key);
+            WriteValue(writer, property.Value, 0);
         }
 
         writer.WriteEndObject();
     }
 
-    private RecordShape ShapeOf(Type type)
-    {
-        if (!_shapes.TryGetValue(type, out RecordShape? shape))
-        {
-            shape = new RecordShape(EncodedTag(type));
-            _shapes.Add(type, shape);
-        }
-
-        return shape;
-    }
-
-    /// <summary>
-    /// What the writer knows of one record type in the document being written: its tag, and the member
-    /// names the last record of the type had at each position. Records of a type mostly store the same
-    /// names in the same order, as the same strings, so a name is usually found by one comparison.
-    /// </summary>
-    private sealed class RecordShape(JsonEncodedText tag)
-    {
-        private const int Positions = 32;
-        private readonly MemberName[] _names = new MemberName[Positions];
-
-        public JsonEncodedText Tag { get; } = tag;
-
-        public MemberName NameAt(int index, string name, JSONParser parser)
-        {
-            if (index < Positions)
-            {
-                ref MemberName slot = ref _names[index];
-                if (!ReferenceEquals(slot.Name, name))
-                {
-                    slot = parser.NameOf(name);
-                }
-
-                return slot;
-            }
-
-            return parser.NameOf(name);
-        }
-    }
-
-    /// <summary>
-    /// A record's member name, escaped once, and its signature key in the document being written: the
-    /// records share a few dozen names, so each is encoded and looked up once per document, not once per
-    /// record. Keyed by the string itself; a name met as another string of the same text gets its own
-    /// entry with the same key.
-    /// </summary>
-    private MemberName NameOf(string name)
-    {
-        if (_memberNames.TryGetValue(name, out MemberName known))
-        {
-            return known;
-        }
-
-        var made = new MemberName(
-            name,
-            JsonEncodedText.Encode(name, WriterOptions.Encoder),
-            IsTagName(name) ? SkippedLeaf : _leaves!.KeyOf(name));
-        if (_memberNames.Count < MaxMemberNames)
-        {
-            _memberNames.Add(name, made);
-        }
-
-        return made;
-    }
-
-    /// <summary>The members the format itself writes, which the signature leaves out.</summary>
-    private static bool IsTagName(string name) => name is TYPE_KEY or GUID_KEY or REF_GUID_KEY;
-
-    /// <summary>A value the signature leaves out, with everything inside it.</summary>
-    private void WriteUnsigned(Utf8JsonWriter writer, object? value, int depth)
-    {
-        SaveSignatureLeaves? leaves = _leaves;
-        _leaves = null;
-        try
-        {
-            WriteValue(writer, value, depth, NoLeaf);
-        }
-        finally
-        {
-            _leaves = leaves;
-        }
-    }
-
-    private readonly record struct MemberName(string Name, JsonEncodedText Encoded, int Key);
-
-    /// <summary>A member's value, its leaves signed under the member's name (or not at all, for a name the signature leaves out).</summary>
-    private void WriteMember(Utf8JsonWriter writer, string name, object? value, int depth)
-    {
-        if (_leaves is not { } leaves)
-        {
-            WriteValue(writer, value, depth, NoLeaf);
-            return;
-        }
-
-        if (IsTagName(name))
-        {
-            WriteUnsigned(writer, value, depth);
-            return;
-        }
-
-        WriteValue(writer, value, depth, leaves.KeyOf(name));
-    }
-
-    private void WriteValue(Utf8JsonWriter writer, object? value, int depth, int key)
+    private void WriteValue(Utf8JsonWriter writer, object? value, int depth)
     {
         // The common kinds first; no value is of two of these kinds, so the order changes nothing written.
         switch (value)
@@ -419,38 +275,32 @@ public sealed partial class JSONParser : IParser
                 writer.WriteStartObject();
                 writer.WriteBoolean(NullName, true);
                 writer.WriteEndObject();
-                _leaves?.AddBoolean(_leaves.KeyOf(NULL_KEY), true);
                 break;
             case string text:
                 writer.WriteStringValue(text);
-                _leaves?.AddText(key, text);
                 break;
             case double real:
-                WriteReal(writer, real, key);
+                WriteReal(writer, real);
                 break;
             case int whole:
                 writer.WriteNumberValue(whole);
-                _leaves?.AddInteger(key, whole);
                 break;
             case long whole:
                 writer.WriteNumberValue(whole);
-                _leaves?.AddInteger(key, whole);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
-                _leaves?.AddBoolean(key, flag);
                 break;
             case GSObject bag:
                 WriteBag(writer, bag);
                 break;
             case IList list:
-                WriteList(writer, list, depth, key);
+                WriteList(writer, list, depth);
                 break;
             case DateTime date:
                 writer.WriteStartObject();
                 writer.WriteNumber(DateTicksName, date.Ticks);
                 writer.WriteEndObject();
-                _leaves?.AddInteger(_leaves.KeyOf(DATE_TICKS_KEY), date.Ticks);
                 break;
             case Enum member:
                 string name = member.ToString();
@@ -458,15 +308,9 @@ public sealed partial class JSONParser : IParser
                 writer.WriteString(EnumName, EncodedTag(member.GetType()));
                 writer.WriteString(EnumValueName, name);
                 writer.WriteEndObject();
-                if (_leaves is { } leaves)
-                {
-                    leaves.AddText(leaves.KeyOf(ENUM_KEY), Tag(member.GetType()));
-                    leaves.AddText(leaves.KeyOf(ENUM_VALUE_KEY), name);
-                }
-
                 break;
             case var _ when GSValues.IsNumber(value):
-                WritePrimitive(writer, value, key);
+                WritePrimitive(writer, value);
                 break;
             default:
                 WriteOtherObject(writer, value, depth);
@@ -476,30 +320,29 @@ public sealed partial class JSONParser : IParser
 
     private static JsonEncodedText EncodedTag(Type type) => EncodedTags.GetOrAdd(type, static t => JsonEncodedText.Encode(SaveTypes.TagOf(t), JavaScriptEncoder.UnsafeRelaxedJsonEscaping));
 
-    private static string Tag(Type type) => TagTexts.GetOrAdd(type, static t => SaveTypes.TagOf(t));
 
-    private void WriteList(Utf8JsonWriter writer, IList list, int depth, int key)
+    private void WriteList(Utf8JsonWriter writer, IList list, int depth)
     {
         writer.WriteStartArray();
         if (list is List<object?> general)
         {
             foreach (object? item in general)
             {
-                WriteElement(writer, item, depth, key);
+                WriteElement(writer, item, depth);
             }
         }
         else
         {
             foreach (object? item in list)
             {
-                WriteElement(writer, item, depth, key);
+                WriteElement(writer, item, depth);
             }
         }
 
         writer.WriteEndArray();
     }
 
-    private void WriteElement(Utf8JsonWriter writer, object? item, int depth, int key)
+    private void WriteElement(Utf8JsonWriter writer, object? item, int depth)
     {
         // A bag or a text is no map: testing them first changes nothing written.
         switch (item)
@@ -509,15 +352,14 @@ public sealed partial class JSONParser : IParser
                 break;
             case string text:
                 writer.WriteStringValue(text);
-                _leaves?.AddText(key, text);
                 break;
             default:
-                WriteOtherElement(writer, item, depth, key);
+                WriteOtherElement(writer, item, depth);
                 break;
         }
     }
 
-    private void WriteOtherElement(Utf8JsonWriter writer, object? item, int depth, int key)
+    private void WriteOtherElement(Utf8JsonWriter writer, object? item, int depth)
     {
         switch (item)
         {
@@ -527,26 +369,17 @@ public sealed partial class JSONParser : IParser
                 {
                     string name = entry.Key.ToString() ?? "";
                     writer.WritePropertyName(name);
-                    WriteMember(writer, name, entry.Value, depth + 1);
+                    WriteValue(writer, entry.Value, depth + 1);
                 }
 
                 writer.WriteEndObject();
                 break;
             case bool:
             case var _ when GSValues.IsNumber(item):
-                WritePrimitive(writer, item!, key);
+                WritePrimitive(writer, item!);
                 break;
             case IList inner:
-                WriteList(writer, inner, depth + 1, key);
-                break;
-            case ValueType other when _leaves is { } leaves && _output is PooledBufferWriter written:
-                // What the JSON writer's own rules make of it is signed from the bytes, as a reader would see them.
-                writer.Flush();
-                int start = written.WrittenCount;
-                JsonSerializer.Serialize(writer, other, other.GetType());
-                writer.Flush();
-                ReadOnlySpan<byte> element = written.WrittenSpan[start..];
-                SaveSignature.CollectLeaves(element[0] == (byte)',' ? element[1..] : element, leaves, key);
+                WriteList(writer, inner, depth + 1);
                 break;
             case ValueType other:
                 // Enumeration values, dates and structures inside lists are written plainly, without tags.
@@ -562,68 +395,49 @@ public sealed partial class JSONParser : IParser
         }
     }
 
-    private void WritePrimitive(Utf8JsonWriter writer, object value, int key)
+    private void WritePrimitive(Utf8JsonWriter writer, object value)
     {
         switch (value)
         {
             case string text:
                 writer.WriteStringValue(text);
-                _leaves?.AddText(key, text);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
-                _leaves?.AddBoolean(key, flag);
                 break;
             case double d:
-                WriteReal(writer, d, key);
+                WriteReal(writer, d);
                 break;
             case float f:
-                WriteReal(writer, f, key);
+                WriteReal(writer, f);
                 break;
             case decimal m:
-                WriteReal(writer, (double)m, key);
+                WriteReal(writer, (double)m);
                 break;
             case ulong big:
                 writer.WriteNumberValue(big);
-                if (_leaves is { } leaves)
-                {
-                    // Beyond the 64-bit signed range a reader takes the digits as a double.
-                    if (big <= long.MaxValue)
-                    {
-                        leaves.AddInteger(key, (long)big);
-                    }
-                    else
-                    {
-                        leaves.AddReal(key, big);
-                    }
-                }
-
                 break;
             default:
                 long whole = Convert.ToInt64(value, CultureInfo.InvariantCulture);
                 writer.WriteNumberValue(whole);
-                _leaves?.AddInteger(key, whole);
                 break;
         }
     }
 
     /// <summary>The shortest text that reads back to the same double, with ".0" when it would look whole; the non-finite values as their names.</summary>
-    private void WriteReal(Utf8JsonWriter writer, double value, int key)
+    private static void WriteReal(Utf8JsonWriter writer, double value)
     {
         if (!double.IsFinite(value))
         {
             // JSON has no literal for them; the bag's number conversion reads these names back.
             string name = double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
             writer.WriteStringValue(name);
-            _leaves?.AddText(key, name);
             return;
         }
 
         Span<byte> text = stackalloc byte[40];
         value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
 
-        // The signature reads the shortest text back, without the ".0" that marks a real.
-        _leaves?.AddAscii(key, text[..length]);
         if (text[..length].IndexOfAny(".Ee"u8) < 0)
         {
             text[length++] = (byte)'.';
@@ -651,7 +465,7 @@ public sealed partial class JSONParser : IParser
             }
 
             writer.WritePropertyName(field.Name);
-            WriteMember(writer, field.Name, field.GetValue(value), depth + 1);
+            WriteValue(writer, field.GetValue(value), depth + 1);
         }
 
         writer.WriteEndObject();
