@@ -1,36 +1,3 @@
-/// <summary>The analytics event "questEnd": a goal on its track, with its place in the track's chain.</summary>
-public sealed partial class GoalCompleteEvent : BKMTelvaneEvent
-{
-    private const int MaxTextLength = 64;
-
-    public GoalCompleteEvent(GoalTargetData goal, string chainName, int chainStepNumber, int chainTotalSteps, string source)
-        : base("questEnd")
-    {
-        ArgumentNullException.ThrowIfNull(goal);
-        name = Cut(goal.Name);
-        this.chainName = Cut(chainName);
-        this.chainStepNumber = chainStepNumber;
-        this.chainTotalSteps = chainTotalSteps;
-        this.source = source ?? "";
-        AddEntry(new Dictionary<string, object>(StringComparer.Ordinal)
-        {
-            ["name"] = name,
-            ["chainName"] = this.chainName,
-            ["chainStepNumber"] = chainStepNumber,
-            ["chainTotalSteps"] = chainTotalSteps,
-            ["source"] = this.source,
-        });
-    }
-
-    public string name { get; }
-
-    public string chainName { get; }
-
-    public int chainStepNumber { get; }
-
-    public int chainTotalSteps { get; }
-
-    public string source { get; }
-
-    private static string Cut(string? text) => text is null ? "" : text.Length <= MaxTextLength ? text : text[..MaxTextLength];
-}
+/// <summary>The analytics event "questEnd": a goal completed on its track.</summary>
+public sealed class GoalCompleteEvent(GoalTargetData goal, string chainName, int chainStepNumber, int chainTotalSteps, string source)
+    : GoalChainEvent("questEnd", goal, chainName, chainStepNumber, chainTotalSteps, source);
