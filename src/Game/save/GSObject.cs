@@ -17,6 +17,9 @@ public class GSObject
     internal int writtenInPass;
     internal Guid writtenId;
 
+    // In a save written in parts: the number of the visit that writes this bag whole.
+    internal int writtenAtVisit;
+
     /// <summary>The saved content: key to value, in the order the keys were first stored.</summary>
     public virtual OrderedDictionary<string, object?> data
     {

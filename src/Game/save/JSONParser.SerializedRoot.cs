@@ -106,7 +106,7 @@ public sealed partial class JSONParser
     /// pool thread as soon as the document is written (so it is ready, or nearly, when the save thread
     /// writes the file).
     /// </summary>
-    internal sealed class NodeSignature(Func<string> sign) : IDisposable
+    internal sealed class NodeSignature(Func<string> sign, Action? release = null) : IDisposable
     {
         private readonly object _gate = new();
         private PoolWork<string>? _work;
@@ -157,6 +157,7 @@ public sealed partial class JSONParser
             }
 
             work?.Dispose();
+            release?.Invoke();
         }
     }
 
@@ -182,10 +183,11 @@ public sealed partial class JSONParser
         }
     }
 
-    /// <summary>An output buffer rented from the shared pool, grown by doubling.</summary>
+    /// <summary>An output buffer rented from the shared pool, grown by doubling; what it wrote stays readable where it was until it is disposed.</summary>
     internal sealed class PooledBufferWriter(int initialCapacity) : IBufferWriter<byte>, IDisposable
     {
         private byte[] _buffer = ArrayPool<byte>.Shared.Rent(Math.Max(256, initialCapacity));
+        private List<byte[]>? _outgrown;
         private int _written;
 
         public int WrittenCount => _written;
@@ -195,6 +197,13 @@ public sealed partial class JSONParser
         public ReadOnlyMemory<byte> WrittenMemory => _buffer.AsMemory(0, _written);
 
         public void Advance(int count) => _written += count;
+
+        /// <summary>Replaces one byte already written.</summary>
+        public void Overwrite(int at, byte value)
+        {
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)at, (uint)_written, nameof(at));
+            _buffer[at] = value;
+        }
 
         public Memory<byte> GetMemory(int sizeHint = 0)
         {
@@ -217,6 +226,13 @@ public sealed partial class JSONParser
             {
                 ArrayPool<byte>.Shared.Return(buffer);
             }
+
+            foreach (byte[] outgrown in _outgrown ?? [])
+            {
+                ArrayPool<byte>.Shared.Return(outgrown);
+            }
+
+            _outgrown = null;
         }
 
         private void Ensure(int sizeHint)
@@ -229,7 +245,9 @@ public sealed partial class JSONParser
 
             byte[] larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, _buffer.Length * 2));
             _buffer.AsSpan(0, _written).CopyTo(larger);
-            ArrayPool<byte>.Shared.Return(_buffer);
+
+            // Kept until the end: runs of the text already written may still be read from it on the pool.
+            (_outgrown ??= []).Add(_buffer);
             _buffer = larger;
         }
     }

@@ -154,11 +154,15 @@ public sealed partial class JSONParser : IParser
         WriteBag(writer, root);
     }
 
+    /// <summary>How many runs of the last save's long lists were written on the pool (none: it was written start to end).</summary>
+    internal int lastSavePlannedRuns { get; private set; }
+
     /// <summary>
     /// The save's form of the root: its compact UTF-8 JSON and, for each of the root's members, where its
-    /// document lies and its signature. With <paramref name="signNow"/> (a local save will sign every
-    /// document), each document's signing starts on the pool as soon as the text is complete; otherwise
-    /// it is made when first asked for. The main thread only writes the text.
+    /// document lies and its signature. A save with long lists is written in parts: their runs on the
+    /// pool, the rest here, joined in order (see <see cref="WritePlan"/>). With <paramref name="signNow"/>
+    /// (a local save will sign every document), each document's signing starts on the pool as soon as the
+    /// text is complete; otherwise it is made when first asked for.
     /// </summary>
     internal SerializedRoot RootSerializeForSave(GSObject root, bool signNow = false)
     {
@@ -166,17 +170,33 @@ public sealed partial class JSONParser : IParser
         var output = new PooledBufferWriter(Volatile.Read(ref s_lastSaveSize));
         var nodes = new List<SerializedRoot.Node>(root.data.Count);
         var documents = new List<(string Name, int Start, int Length)>(root.data.Count);
+        var runs = new List<SignatureRun>();
         byte[] key = SaveSignature.KeyBytes;
-        BeginPass();
+        WritePlan? plan = new WritePlan();
         try
         {
+            BeginPass();
+            MarkRoot(root);
+            if (plan is not null && !(PlanDocuments(root, plan) && plan.Runs.Count > 0))
+            {
+                // Nothing long enough to write in parts, or a value only the plain writer handles: a fresh pass forgets the plan's marks.
+                plan = null;
+                BeginPass();
+                MarkRoot(root);
+            }
+
+            lastSavePlannedRuns = plan?.Runs.Count ?? 0;
+            if (plan is not null)
+            {
+                StartRuns(plan, signNow);
+                _plan = plan;
+                _visit = 0;
+            }
+
             using (var writer = new Utf8JsonWriter(output, WriterOptions))
             {
                 Span<byte> id = stackalloc byte[36];
-                Guid fresh = (_ids ??= new RandomIds()).Next();
-                root.writtenInPass = _pass;
-                root.writtenId = fresh;
-                fresh.TryFormat(id, out _, "D");
+                root.writtenId.TryFormat(id, out _, "D");
                 writer.WriteStartObject();
                 writer.WriteString(TypeName, EncodedTag(root.GetType()));
                 writer.WriteString(GuidName, id);
@@ -192,15 +212,38 @@ public sealed partial class JSONParser : IParser
                 writer.WriteEndObject();
             }
 
+            _plan = null;
+            if (plan is not null)
+            {
+                PooledBufferWriter joined = JoinRuns(plan, output, documents, runs);
+                output.Dispose();
+                output = joined;
+            }
+
             Volatile.Write(ref s_lastSaveSize, output.WrittenCount);
 
-            // Signed from the finished text, which no longer moves: on the pool, in slices, while the
-            // save thread writes the files that come first.
+            // Signed from the text, which no longer moves: the runs' leaves are gathered on the pool
+            // (already, or from now on), the rest of each document once its text is complete.
             ReadOnlyMemory<byte> text = output.WrittenMemory;
+            int next = 0;
             foreach ((string name, int start, int length) in documents)
             {
+                var own = new List<SignatureRun>();
+                while (next < runs.Count && runs[next].Start < start + length)
+                {
+                    own.Add(runs[next++]);
+                }
+
+                foreach (SignatureRun run in own)
+                {
+                    if (signNow)
+                    {
+                        run.StartOnPool();
+                    }
+                }
+
                 ReadOnlyMemory<byte> document = text.Slice(start, length);
-                var signature = new NodeSignature(() => SaveSignature.SignHeld(document, key));
+                var signature = new NodeSignature(() => SignWithRuns(document, start, own, key), () => own.ForEach(static run => run.Dispose()));
                 nodes.Add(new SerializedRoot.Node(name, start, length, signature));
                 if (signNow)
                 {
@@ -208,15 +251,23 @@ public sealed partial class JSONParser : IParser
                 }
             }
 
+            runs.Clear();
             var serialized = new SerializedRoot(output, nodes);
             output = null;
             return serialized;
         }
         catch
         {
+            _plan = null;
             foreach (SerializedRoot.Node node in nodes)
             {
                 node.Signature.Dispose();
+            }
+
+            runs.ForEach(static run => run.Dispose());
+            if (plan is not null)
+            {
+                ReleaseRuns(plan);
             }
 
             throw;
@@ -225,6 +276,12 @@ public sealed partial class JSONParser : IParser
         {
             output?.Dispose();
         }
+    }
+
+    private void MarkRoot(GSObject root)
+    {
+        root.writtenInPass = _pass;
+        root.writtenId = (_ids ??= new RandomIds()).Next();
     }
 
     private void BeginPass()
@@ -239,6 +296,12 @@ public sealed partial class JSONParser : IParser
 
     private void WriteBag(Utf8JsonWriter writer, GSObject bag)
     {
+        if (_plan is not null)
+        {
+            WritePlannedBag(writer, bag);
+            return;
+        }
+
         Span<byte> id = stackalloc byte[36];
         if (bag.writtenInPass == _pass)
         {
@@ -324,7 +387,11 @@ public sealed partial class JSONParser : IParser
     private void WriteList(Utf8JsonWriter writer, IList list, int depth)
     {
         writer.WriteStartArray();
-        if (list is List<object?> general)
+        if (_plan is { } plan && !_writesRun)
+        {
+            WritePlannedItems(writer, list, depth, plan);
+        }
+        else if (list is List<object?> general)
         {
             foreach (object? item in general)
             {

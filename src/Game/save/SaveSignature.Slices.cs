@@ -29,6 +29,9 @@ internal static partial class SaveSignature
     }
 
     /// <summary>The walk of <see cref="CollectLeaves"/>, handing the rest of each long list to the pool.</summary>
+    /// <summary>Adds the leaves of a document that does not move while this runs, handing the rest of each long list to the pool.</summary>
+    internal static void CollectHeld(ReadOnlyMemory<byte> documentUtf8, SaveSignatureLeaves leaves) => CollectLeavesInSlices(documentUtf8, leaves);
+
     private static void CollectLeavesInSlices(ReadOnlyMemory<byte> document, SaveSignatureLeaves leaves)
     {
         var reader = new Utf8JsonReader(document.Span, new JsonReaderOptions { MaxDepth = 256 });

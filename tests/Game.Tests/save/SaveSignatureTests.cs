@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Kestrelwick.Save;
@@ -137,6 +138,42 @@ public sealed class SaveSignatureTests : IDisposable
 
         Assert.True(serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _));
         Assert.Equal(SaveSignature.SignReference(document), serialized.SignatureOf("progress"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Long_lists_cut_for_signing_while_written_sign_what_was_written(bool signNow)
+    {
+        // Long lists where a run's items are keyed by a name that is no longer the last one written:
+        // lists in lists, long lists inside the items of a long list, a map's list, a skipped name's list.
+        static List<object?> Texts(string prefix, int count) => [.. Enumerable.Range(0, count).Select(i => (object?)(prefix + i.ToString(CultureInfo.InvariantCulture)))];
+        var park = new GSObject();
+        for (int i = 0; i < 1500; i++)
+        {
+            var business = new GSObject();
+            business.SetProperty("B\u00e9 \"" + i.ToString(CultureInfo.InvariantCulture), "dataName");
+            business.SetProperty(i, "level");
+            business.SetListProperty("inner", i % 500 == 0 ? Texts("inner-", 9000) : Texts("x", 2));
+            park.AddItemToListProperty(business, "businesses");
+        }
+
+        park.SetListProperty("lists", new List<object?> { Texts("first-", 3), Texts("nested-", 12000), new Dictionary<string, object?> { ["k"] = Texts("mapped-", 12000), ["~guid"] = Texts("hidden-", 12000) }, Texts("after-", 5000) });
+        park.SetListProperty("~guid", Texts("skipped-", 12000));
+        park.SetListProperty("\u00fcmlaut", Texts("\u00e9-", 12000));
+        park.SetListProperty("numbers", [.. Enumerable.Range(0, 20000).Select(i => (object?)(i * 0.5))]);
+        var root = new GSObject();
+        root.SetProperty(new GSObject(), "user");
+        root.SetProperty(park, "progress");
+        root.SetProperty(Texts("top-", 12000), "event");
+
+        using JSONParser.SerializedRoot serialized = new JSONParser().RootSerializeForSave(root, signNow);
+
+        foreach (string node in (ReadOnlySpan<string>)["user", "progress", "event"])
+        {
+            Assert.True(serialized.TryGetNode(node, out ReadOnlySpan<byte> document, out _));
+            Assert.Equal(SaveSignature.SignReference(document), serialized.SignatureOf(node));
+        }
     }
 
     [Fact]
