@@ -66,6 +66,7 @@ public sealed partial class AssetManager : IAssetManager
     public IEnumerator Initialize(Action? onComplete, Action<Exception>? onError, string assetVersionOverride)
     {
         GameAssetTypes.Register();
+        GameTemplates.RegisterAll();
         BuildConfig? config = Resources.Load<BuildConfig>(BuildConfig.CONFIG_NAME);
         if (config is null)
         {
