@@ -1,7 +1,11 @@
 using Engine.Objects;
 using Engine.Serialization;
+using Kestrelwick.Services.Localization;
 
-/// <summary>The ad profit bonus of one park; the configuration load tells it which park it serves. The ads subsystem fills in the rest.</summary>
+/// <summary>
+/// The ad profit bonus of one park: its value, the modifier it switches on while it runs and its
+/// display text. The configuration load tells it which park it serves; the end time lives in the park's record.
+/// </summary>
 public partial class AdBonusData : Asset
 {
     [StoredField]
@@ -9,6 +13,9 @@ public partial class AdBonusData : Asset
 
     [StoredField]
     private double _bonusDurationSeconds = 4 * 60 * 60;
+
+    [StoredField]
+    private LocalizableString _adBonusDisplay = new("adBonusDisplay", "x{0} profit");
 
     /// <summary>The park this bonus serves; written by the configuration load.</summary>
     public UserData.Content contentMode { get; set; } = UserDataService.NoContent;
@@ -18,4 +25,10 @@ public partial class AdBonusData : Asset
 
     /// <summary>How long one activation lasts, in seconds.</summary>
     public double bonusDurationSeconds => _bonusDurationSeconds;
+
+    public string adBonusDisplay => _adBonusDisplay.ToString();
+
+    /// <summary>The modifier's text for the bonus value, or the plain multiplier when no modifier is set.</summary>
+    public string GetBonusText() =>
+        adBonusModifier is { } modifier ? modifier.FormatString(_baseBonusValue) : "x" + _baseBonusValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

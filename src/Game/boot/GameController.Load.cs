@@ -164,6 +164,8 @@ public partial class GameController
         BackendServiceCallManager client = BackendServiceCallManager.instance;
         client.AddAuxiliaryDataHandler(BackendServiceCallManager.USER_KEY, OnUserDataReceived);
         client.AddAuxiliaryDataHandler(BackendServiceCallManager.PURCHASED_KEY, OnPurchasedDataReceived);
+        client.AddAuxiliaryDataHandler(BackendServiceCallManager.Interstitial_AD_KEY_Main, InterstitialAdsController.instance.UpdateInterstitialAdsDataMain);
+        client.AddAuxiliaryDataHandler(BackendServiceCallManager.Interstitial_AD_KEY_Event, InterstitialAdsController.instance.UpdateInterstitialAdsDataEvent);
     }
 
     /// <summary>The reply data "user", once per run: registers the override handler and assigns the hash-coin test group from the uid.</summary>

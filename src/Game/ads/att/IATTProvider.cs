@@ -1,0 +1,11 @@
+/// <summary>The platform's tracking-permission prompt. Answers may arrive on another thread.</summary>
+public interface IATTProvider
+{
+    /// <summary>Whether this platform has a tracking prompt at all; where it has none, no flow waits for one.</summary>
+    bool IsPromptSupported();
+
+    /// <summary>Whether the player has already answered.</summary>
+    bool PermissionDetermined();
+
+    void RequestTrackingPermission(Action<bool> onATTResponse);
+}

@@ -1,0 +1,87 @@
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+
+/// <summary>The camera-crew character on the map: pops up when its ad is on offer, burrows otherwise, and offers the ad on a tap.</summary>
+public class LiquorAdCameraCrew : Behaviour
+{
+    public const string InactiveTrigger = "Inactive";
+    public const string PopupTrigger = "Popup";
+    private const float TapCooldownSeconds = 1;
+
+    private Animator? _animator;
+    private Button? _button;
+    private bool _tempDisabled;
+
+    public LiquorAdController? controller { get; set; }
+
+    public bool isPoppedUp { get; private set; }
+
+    public void Bind(Animator? animator, Button? button)
+    {
+        _animator = animator;
+        _button = button;
+    }
+
+    public void PopUp()
+    {
+        isPoppedUp = true;
+        _animator?.ResetTrigger(InactiveTrigger);
+        _animator?.SetTrigger(PopupTrigger);
+        if (_button is not null)
+        {
+            _button.Interactable = true;
+        }
+    }
+
+    public void Burrow()
+    {
+        isPoppedUp = false;
+        _animator?.ResetTrigger(PopupTrigger);
+        _animator?.SetTrigger(InactiveTrigger);
+        if (_button is not null)
+        {
+            _button.Interactable = false;
+        }
+    }
+
+    /// <summary>The tap; a second one within a second is ignored.</summary>
+    public void HandlePressed()
+    {
+        if (_tempDisabled)
+        {
+            return;
+        }
+
+        _tempDisabled = true;
+        StartRoutine(EnableAfterCooldown());
+        if (Kestrelwick.Content.DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.tvCrew.asset, 1f);
+        }
+
+        controller?.OnDoviPressed(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (controller is { } owner)
+        {
+            if (owner.AllRequirementsMet())
+            {
+                PopUp();
+            }
+            else
+            {
+                Burrow();
+            }
+        }
+    }
+
+    private System.Collections.IEnumerator EnableAfterCooldown()
+    {
+        yield return new WaitForSeconds(TapCooldownSeconds);
+        _tempDisabled = false;
+    }
+}

@@ -1,0 +1,14 @@
+/// <summary>The offer of one more ad while the bonus runs; opened after a reward it says so.</summary>
+public class VideoAdWithBonusConfirmDialog : VideoAdConfirmDialog
+{
+    public bool isAfterRewarded { get; private set; }
+
+    public void Initialize(Action? onVideoStarted, Action? onClosed, bool isAfterRewarded)
+    {
+        Initialize(onVideoStarted, onClosed);
+        this.isAfterRewarded = isAfterRewarded;
+    }
+
+    /// <summary>The deep link's forced watch: presses watch for the player.</summary>
+    public void ForceWatchAds() => Watch();
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Timing;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The floating saucer: flies down the map on its path, stops on a tap, and explodes into its reward.
+/// The schedule and the reward are the controller's; this component only flies, shakes and pays.
+/// </summary>
+public class FloatingAd : Behaviour
+{
+    public const string FLOATING_AD_REWARD_SOURCE = "FloatingAd Reward";
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeSpeed = 40f;
+    private const float ShakeAmount = 6f;
+
+    private readonly Random _shakeRandom = new(unchecked((int)Time.UtcNow.Ticks));
+    private RectTransform? _traverseRect;
+    private FloatingAdPather? _pather;
+    private SceneObject? _visual;
+    private SceneObject? _beam;
+    private Button? _button;
+    private Animator? _explosionAnimator;
+    private Action? _onPressed;
+    private Action? _onLeftScreen;
+
+    public bool IsFlying { get; private set; }
+
+    /// <summary>The reward of the last explosion; none for an explosion without reward.</summary>
+    public FloatingAdReward? reward { get; private set; }
+
+    /// <summary>The parts the template hands in; without a path the saucer stays put until tapped.</summary>
+    public void Bind(RectTransform? traverseRect, FloatingAdPather? pather, SceneObject? visual, SceneObject? beam, Button? button, Animator? explosionAnimator)
+    {
+        _traverseRect = traverseRect;
+        _pather = pather;
+        _visual = visual;
+        _beam = beam;
+        _button = button;
+        _explosionAnimator = explosionAnimator;
+    }
+
+    /// <summary>Starts a flight with the park's settings.</summary>
+    public void PopUp(FloatingAdSettings settings, Action onPressed, Action onLeftScreen)
+    {
+        _onPressed = onPressed;
+        _onLeftScreen = onLeftScreen;
+        _visual?.SetActive(true);
+        _beam?.SetActive(true);
+        SetButton(true);
+        if (_pather is { } pather && _traverseRect is { } rect)
+        {
+            pather.UpdateSettings(settings);
+            pather.StartPath(Transform, rect.Rect.Y + rect.Rect.Height, rect.Rect.Y, HandleLeftScreen);
+        }
+
+        IsFlying = true;
+    }
+
+    /// <summary>The tap on the saucer.</summary>
+    public void HandlePressed()
+    {
+        if (!IsFlying)
+        {
+            return;
+        }
+
+        Stop();
+        _onPressed?.Invoke();
+    }
+
+    /// <summary>The flight reached the bottom untapped.</summary>
+    public void HandleLeftScreen()
+    {
+        IsFlying = false;
+        _pather?.KillPathing();
+        SetButton(false);
+        _visual?.SetActive(false);
+        _onLeftScreen?.Invoke();
+    }
+
+    /// <summary>Stops the saucer and explodes it without paying anything.</summary>
+    public void ExplodeWithoutReward()
+    {
+        Stop();
+        Explode(null);
+    }
+
+    public void Explode(FloatingAdReward? payout)
+    {
+        reward = payout;
+        if (DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.ufoExplosion.asset, 1f);
+        }
+
+        _explosionAnimator?.SetFloat("ExplodeTime", 3.3333333f);
+        _explosionAnimator?.SetTrigger("RayCharge");
+        if (SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(ShakeThenPay(payout));
+        }
+        else
+        {
+            Finish(payout);
+        }
+    }
+
+    protected override void Awake() => FloatingAdController.instance.Initialize(this);
+
+    protected override void Start()
+    {
+        _visual?.SetActive(false);
+        _beam?.SetActive(false);
+        SetButton(false);
+    }
+
+    private static void Pay(FloatingAdReward payout)
+    {
+        if (UserDataService.instance is not { } service)
+        {
+            return;
+        }
+
+        bool eventPark = service.contentMode == UserData.Content.TimeLimitedEvent;
+        string itemName = eventPark && UserData.current is { } account ? account.eventSummaryState.eventID : "main";
+        string subSource = payout.adWatched ? "With Bonus" : "Without Bonus";
+        if (payout.currency == UserData.Currency.Cash)
+        {
+            service.AddCurrency(UserData.Currency.Cash, payout.amount, false);
+            Telvane.Instance.SendEvent(new BKMCashInEvent(payout.amount, FLOATING_AD_REWARD_SOURCE, subSource, "", itemName, 0, eventPark));
+        }
+        else if (payout.currency is UserData.Currency.Liquor or UserData.Currency.RuvaRavav)
+        {
+            service.AddCurrency(payout.currency, payout.amount, true, FLOATING_AD_REWARD_SOURCE, subSource, "", "", itemName);
+        }
+    }
+
+    private void Stop()
+    {
+        IsFlying = false;
+        _pather?.KillPathing();
+        SetButton(false);
+    }
+
+    private IEnumerator ShakeThenPay(FloatingAdReward? payout)
+    {
+        Vector3 origin = Transform.LocalPosition;
+        float p = 0;
+        while (p < ShakeSeconds)
+        {
+            p += Time.DeltaTime;
+            float a = 1 + (float)_shakeRandom.NextDouble();
+            float b = 1 + (float)_shakeRandom.NextDouble();
+            float wave = MathF.Sin(ShakeSpeed * p);
+            Transform.LocalPosition = new Vector3(origin.X + (a * ShakeAmount * wave), origin.Y + (b * ShakeAmount * wave), 0);
+            _beam?.SetActive(false);
+            yield return null;
+        }
+
+        Transform.LocalPosition = origin;
+        Finish(payout);
+    }
+
+    private void Finish(FloatingAdReward? payout)
+    {
+        if (payout is not null)
+        {
+            Pay(payout);
+        }
+
+        _explosionAnimator?.SetTrigger("Explode");
+        _visual?.SetActive(false);
+    }
+
+    private void SetButton(bool interactable)
+    {
+        if (_button is not null)
+        {
+            _button.Interactable = interactable;
+        }
+    }
+}

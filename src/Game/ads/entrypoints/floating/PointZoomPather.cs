@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.Timing;
+
+/// <summary>
+/// The saucer's zig-zag path: it zooms to the mirrored side one step nearer the end, hovers, and zooms
+/// again until it passes the end. Distances and durations come from the park's floating-ad settings.
+/// </summary>
+public class PointZoomPather : FloatingAdPather
+{
+    private readonly Random _random = new(unchecked((int)Time.UtcNow.Ticks));
+    private AnimationCurve _zoomPositionCurve = AnimationCurve.Linear(0, 0, 1, 1);
+    private AnimationCurve _zoomRotationCurve = AnimationCurve.Linear(0, 0, 1, 0);
+    private AnimationCurve _hoverRotationCurve = AnimationCurve.Linear(0, 0, 1, 0);
+    private float _maxHoverRotation = 10;
+    private float _maxZoomRotation = 20;
+    private Vector2 _distancePerZoom = new(100, 100);
+    private float _zoomDuration = 0.5f;
+    private float _hoverDuration = 0.5f;
+    private Routine? _hoverTask;
+    private Routine? _zoomTask;
+    private int _xDirection = 1;
+
+    /// <summary>The editor's curves and maximum rotations; any left out keep a plain default.</summary>
+    public void SetCurves(AnimationCurve? zoomPosition, AnimationCurve? zoomRotation, AnimationCurve? hoverRotation, float maxHoverRotation, float maxZoomRotation)
+    {
+        _zoomPositionCurve = zoomPosition ?? _zoomPositionCurve;
+        _zoomRotationCurve = zoomRotation ?? _zoomRotationCurve;
+        _hoverRotationCurve = hoverRotation ?? _hoverRotationCurve;
+        _maxHoverRotation = maxHoverRotation;
+        _maxZoomRotation = maxZoomRotation;
+    }
+
+    public override void UpdateSettings(FloatingAdSettings settings)
+    {
+        _distancePerZoom = new Vector2(settings.distancePerZoom.x, settings.distancePerZoom.y);
+        _zoomDuration = settings.zoomDuration;
+        _hoverDuration = settings.hoverDuration;
+    }
+
+    public override void StartPath(Transform transform, float initialY, float endY, Action onEnd)
+    {
+        base.StartPath(transform, initialY, endY, onEnd);
+        int k = _random.Next(2);
+        transform.LocalPosition = new Vector3(_distancePerZoom.X * ((2 * k) - 1), initialY, 0);
+        ZoomToNextPoint();
+    }
+
+    public override void KillPathing()
+    {
+        StopRoutine(_hoverTask);
+        StopRoutine(_zoomTask);
+        _hoverTask = null;
+        _zoomTask = null;
+    }
+
+    private void ZoomToNextPoint()
+    {
+        Vector3 current = _transform!.LocalPosition;
+        var target = new Vector3(-current.X, current.Y + (_distancePerZoom.Y * _direction), 0);
+        StopRoutine(_zoomTask);
+        _zoomTask = StartRoutine(Zoom(current, target));
+    }
+
+    private IEnumerator Zoom(Vector3 origin, Vector3 target)
+    {
+        Transform moved = _transform!;
+        _xDirection = target.X > origin.X ? -1 : 1;
+        float p = 0;
+        while (p <= _zoomDuration)
+        {
+            p += Time.DeltaTime;
+            float t = _zoomDuration > 0 ? Math.Min(p / _zoomDuration, 1) : 1;
+            Vector3 position = origin + ((target - origin) * _zoomPositionCurve.Evaluate(t));
+            moved.LocalPosition = new Vector3(position.X, position.Y, 0);
+            moved.LocalEulerAngles = new Vector3(0, 0, _zoomRotationCurve.Evaluate(t) * _maxZoomRotation * _xDirection);
+            yield return null;
+        }
+
+        if (HasReachedEnd)
+        {
+            KillPathing();
+            _onEnd?.Invoke();
+            yield break;
+        }
+
+        StopRoutine(_hoverTask);
+        _hoverTask = StartRoutine(Hover());
+    }
+
+    private IEnumerator Hover()
+    {
+        if (_hoverDuration > 0)
+        {
+            float h = 0;
+            while (h <= _hoverDuration)
+            {
+                h += Time.DeltaTime;
+                _transform!.LocalEulerAngles = new Vector3(0, 0, -(_hoverRotationCurve.Evaluate((h % 2) * 0.5f) * _maxHoverRotation * _xDirection));
+                yield return null;
+            }
+        }
+
+        ZoomToNextPoint();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Objects;
+using Engine.Timing;
+
+/// <summary>A path that sways side to side while it travels; it keeps its own speeds, not the remote settings'.</summary>
+public class SineWavePather : FloatingAdPather
+{
+    private float _progress;
+    private float _oscillationDistance = 100;
+    private Vector2 _speed = new(2, 2);
+
+    public void UpdateSettings(float oscillationSpeed, float travelSpeed, float width)
+    {
+        _speed = new Vector2(oscillationSpeed, travelSpeed);
+        _oscillationDistance = width / 2;
+    }
+
+    public override void StartPath(Transform transform, float initialY, float endY, Action onEnd)
+    {
+        base.StartPath(transform, initialY, endY, onEnd);
+        _progress = 0;
+        StopAllRoutines();
+        StartRoutine(Path());
+    }
+
+    private IEnumerator Path()
+    {
+        Transform moved = _transform!;
+        moved.LocalPosition = new Vector3(0, _initialY, 0);
+        while (true)
+        {
+            yield return null;
+            _progress += Time.DeltaTime;
+            float y = moved.LocalPosition.Y + (Time.DeltaTime * _speed.Y * 100 * _direction);
+            moved.LocalPosition = new Vector3(_oscillationDistance * MathF.Sin(_speed.X * _progress), y, 0);
+            if (HasReachedEnd)
+            {
+                KillPathing();
+                _onEnd?.Invoke();
+                yield break;
+            }
+        }
+    }
+}

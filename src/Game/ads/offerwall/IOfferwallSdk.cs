@@ -1,0 +1,37 @@
+/// <summary>
+/// The offerwall vendor kit: connects with an app key, creates a content placement, and shows the offers.
+/// It reports on a later frame through its events. The game never credits from the kit's own currency.
+/// </summary>
+public interface IOfferwallSdk
+{
+    event Action? onConnectSuccess;
+
+    event Action<string>? onConnectFailure;
+
+    event Action? onRequestSuccess;
+
+    event Action<string>? onRequestFailure;
+
+    event Action? onContentReady;
+
+    event Action? onContentDismissed;
+
+    bool isConnected { get; }
+
+    bool hasPlacement { get; }
+
+    bool isContentReady { get; }
+
+    void Connect(string sdkKey);
+
+    void SetUserId(string userId);
+
+    void SetUserConsent(bool consent);
+
+    /// <summary>Creates the placement of that name; false when the kit could not.</summary>
+    bool CreatePlacement(string placementName);
+
+    void RequestContent();
+
+    void ShowContent();
+}

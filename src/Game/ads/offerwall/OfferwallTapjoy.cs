@@ -1,0 +1,411 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Engine.Routines;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Backend;
+
+/// <summary>
+/// The offerwall: connects its kit, and turns the completions the back end reports ("tapJoyRewards")
+/// into hash coins the player claims once each, then reports them consumed.
+/// </summary>
+public partial class OfferwallTapjoy : ServiceBase
+{
+    public const string REWARDS_KEY = "tapJoyRewards";
+    public const string INFO_DIALOG = "OfferwallInfoDialog";
+    public const float PLACEMENT_RETRY_SECONDS = 3;
+
+    private static IOfferwallSdk _sdk = new UnavailableOfferwallSdk();
+    private static IOfferwallBackend _backend = new OfferwallBackend();
+
+    private readonly List<OfferwallReward> _offerwallRewardsInQueue = [];
+    private readonly List<OfferwallReward> _offerwallRewardsInProcess = [];
+    private IOfferwallSdk? _connected;
+    private Routine? _reconnection;
+    private Routine? _saleAvailability;
+    private Routine? _placementRetry;
+    private Routine? _connectionCheck;
+    private bool _connectionStatusBeforeTest;
+    private bool _handlerRegistered;
+    private string _sdkKey = "";
+
+    /// <summary>Raised when the queue of claimable rewards changed; the map's reward button shows while it is not empty.</summary>
+    public event Action? onRewardsChanged;
+
+    public static OfferwallTapjoy? instance { get; private set; }
+
+    /// <summary>The offerwall kit new instances connect; tests put a scripted one here.</summary>
+    public static IOfferwallSdk sdk
+    {
+        get => _sdk;
+        set => _sdk = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static IOfferwallBackend backend
+    {
+        get => _backend;
+        set => _backend = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IReadOnlyList<OfferwallReward> offerwallRewardsInQueue => _offerwallRewardsInQueue;
+
+    public IReadOnlyList<OfferwallReward> offerwallRewardsInProcess => _offerwallRewardsInProcess;
+
+    public OfferwallSaleChecker saleChecker { get; } = new(_backend);
+
+    /// <summary>Set once the kit was asked to connect.</summary>
+    public bool isInitilized { get; private set; }
+
+    public bool CheckOfferwallAvailability() => _sdk.hasPlacement && _sdk.isContentReady;
+
+    public void RequestContent()
+    {
+        if (!_sdk.hasPlacement)
+        {
+            Debug.LogException(new InvalidOperationException("#Tapjoy#: offerwallPlacement is null and cannot be requested! Probably due to internet connection"));
+            return;
+        }
+
+        _sdk.RequestContent();
+    }
+
+    public void ShowOfferwall()
+    {
+        if (CheckOfferwallAvailability())
+        {
+            _sdk.ShowContent();
+            return;
+        }
+
+        ScreenManager.instance?.ShowDialogAsync<DialogBase>(INFO_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>Calls back once the kit is connected and its content is ready; there is no time limit.</summary>
+    public void CheckOfferwallReadiness(Action callback) => StartRoutine(WaitForReadiness(callback));
+
+    /// <summary>The reward button's press: every queued reward moves to the claim in progress.</summary>
+    public void MoveRewardsFromQueueToProcess()
+    {
+        foreach (OfferwallReward reward in _offerwallRewardsInQueue)
+        {
+            if (!_offerwallRewardsInProcess.Exists(r => r.id == reward.id))
+            {
+                _offerwallRewardsInProcess.Add(reward);
+            }
+        }
+
+        _offerwallRewardsInQueue.Clear();
+        onRewardsChanged?.Invoke();
+    }
+
+    /// <summary>The hash coins of the claim in progress.</summary>
+    public int rewardsInProcessAmount => _offerwallRewardsInProcess.Sum(r => r.amount);
+
+    /// <summary>Closing the completion dialog: credits the claim, records it as claimed and reports it consumed.</summary>
+    public void ClaimRewardsInProcess()
+    {
+        int amount = rewardsInProcessAmount;
+        if (_offerwallRewardsInProcess.Count == 0)
+        {
+            return;
+        }
+
+        UserDataService.instance?.AddCurrency(UserData.Currency.RuvaRavav, amount, true, "Offer", "Tapjoy");
+        Telvane.Instance.SendEvent(new BKMActionEvent("offerWall_claim", "Tapjoy", "", ""));
+        UpdateConsumedRewardsOnServer(_offerwallRewardsInProcess);
+        ClearOfferwallRewardsInProcess();
+        onRewardsChanged?.Invoke();
+    }
+
+    public void UpdateConsumedRewardsOnServer(IReadOnlyList<OfferwallReward> rewards)
+    {
+        if (rewards.Count == 0)
+        {
+            return;
+        }
+
+        string ids = string.Join(",", rewards.Select(r => r.id));
+        _backend.ConsumeRewards(ids, static _ => { }, static error => Debug.LogError(error.errorDescription));
+    }
+
+    public void ClearOfferwallRewardsInProcess()
+    {
+        if (UserData.current is { } account)
+        {
+            foreach (OfferwallReward reward in _offerwallRewardsInProcess)
+            {
+                account.AddClaimedOfferwallRewards(reward);
+            }
+        }
+
+        _offerwallRewardsInProcess.Clear();
+    }
+
+    /// <summary>The handler of the back end's "tapJoyRewards".</summary>
+    public void HandleRewards(JsonNode? json)
+    {
+        if (json is null)
+        {
+            Debug.LogException(new InvalidOperationException("#TapJoy#: Json data is null. Check backend response"));
+            return;
+        }
+
+        if (json is not JsonArray entries || entries.Count == 0)
+        {
+            return;
+        }
+
+        var alreadyClaimed = new List<OfferwallReward>();
+        List<OfferwallReward> claimed = UserData.current?.claimedOfferwallRewards.ToList() ?? [];
+        foreach (JsonNode? entry in entries)
+        {
+            if (Read(entry) is not { } reward)
+            {
+                continue;
+            }
+
+            if (_offerwallRewardsInQueue.Exists(r => r.id == reward.id) || _offerwallRewardsInProcess.Exists(r => r.id == reward.id))
+            {
+                continue;
+            }
+
+            if (claimed.Exists(r => r.id == reward.id && r.timestamp == reward.timestamp))
+            {
+                alreadyClaimed.Add(reward);
+            }
+            else
+            {
+                _offerwallRewardsInQueue.Add(reward);
+            }
+        }
+
+        onRewardsChanged?.Invoke();
+
+        // A claim credited and saved whose consumption never reached the back end is reported again, never credited again.
+        UpdateConsumedRewardsOnServer(alreadyClaimed);
+    }
+
+    public void StartCheckOfferwallSaleAvailability()
+    {
+        if (_saleAvailability is { IsRunning: true })
+        {
+            return;
+        }
+
+        _saleAvailability = StartRoutine(SaleLoop());
+    }
+
+    public void StopCheckOfferwallSaleAvailability()
+    {
+        StopRoutine(_saleAvailability);
+        _saleAvailability = null;
+    }
+
+    /// <summary>Back to the desktop's kit and back end.</summary>
+    internal static void ResetForTests()
+    {
+        _sdk = new UnavailableOfferwallSdk();
+        _backend = new OfferwallBackend();
+        instance = null;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => StartRoutine(Launch());
+
+    protected override void OnEnable() => Listen(true);
+
+    protected override void OnDisable() => Listen(false);
+
+    protected override void OnDestroy()
+    {
+        if (_handlerRegistered)
+        {
+            BackendServiceCallManager.instance.RemoveAuxiliaryDataHandler(REWARDS_KEY);
+        }
+
+        StopRoutine(_reconnection);
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private static OfferwallReward? Read(JsonNode? entry)
+    {
+        if (entry is not JsonObject reward)
+        {
+            Debug.LogException(new InvalidOperationException("#Tapjoy#: Reward Entry is null"));
+            return null;
+        }
+
+        foreach (string key in new[] { "currencyAmount", "timestamp" })
+        {
+            if (!reward.ContainsKey(key))
+            {
+                Debug.LogException(new InvalidOperationException($"#Tapjoy#: missing key: [ {key} ] "));
+                return null;
+            }
+        }
+
+        try
+        {
+            string id = reward["id"]?.GetValue<string>() ?? throw new InvalidOperationException("#Tapjoy#: missing key: [ id ] ");
+            return new OfferwallReward(id, reward["currencyAmount"]!.GetValue<int>(), reward["timestamp"]!.GetValue<int>());
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException)
+        {
+            Debug.LogException(ex);
+            return null;
+        }
+    }
+
+    private IEnumerator Launch()
+    {
+        BackendServiceCallManager.instance.AddAuxiliaryDataHandler(REWARDS_KEY, HandleRewards);
+        _handlerRegistered = true;
+
+        while (DataManager.instance.offerwallConfigurationData is null)
+        {
+            yield return null;
+        }
+
+        OfferwallConfigurationData config = DataManager.instance.offerwallConfigurationData;
+        _connectionCheck = StartRoutine(ConnectionLoop(config.intervalToCheckInternetConnection));
+        StartCheckOfferwallSaleAvailability();
+        _sdkKey = PlatformUtility.isiOS ? config.iosSDKKey : config.androidSDKKey;
+        if (string.IsNullOrEmpty(_sdkKey))
+        {
+            Debug.LogException(new InvalidOperationException(PlatformUtility.isiOS ? "iOS sdkKey is null" : "Android sdkKey is null"));
+        }
+
+        isInitilized = true;
+        _sdk.Connect(_sdkKey);
+        _sdk.SetUserConsent(true);
+        BugSnagHelper.LogBreadCrumb("[Service] Initializing OfferwallTapjoy");
+    }
+
+    private void Listen(bool on)
+    {
+        if (on && _connected is null)
+        {
+            _connected = _sdk;
+            _sdk.onConnectSuccess += HandleConnectSuccess;
+            _sdk.onConnectFailure += HandleConnectFailure;
+            _sdk.onRequestSuccess += HandleRequestSuccess;
+            _sdk.onRequestFailure += HandleRequestFailure;
+            _sdk.onContentDismissed += HandleContentDismissed;
+        }
+        else if (!on && _connected is { } kit)
+        {
+            kit.onConnectSuccess -= HandleConnectSuccess;
+            kit.onConnectFailure -= HandleConnectFailure;
+            kit.onRequestSuccess -= HandleRequestSuccess;
+            kit.onRequestFailure -= HandleRequestFailure;
+            kit.onContentDismissed -= HandleContentDismissed;
+            _connected = null;
+        }
+    }
+
+    private void HandleConnectSuccess()
+    {
+        _sdk.SetUserId(GenericStore.instance.uid);
+        StopRoutine(_reconnection);
+        _reconnection = null;
+        string placement = DataManager.instance.offerwallConfigurationData?.placementName ?? "";
+        if (_sdk.CreatePlacement(placement))
+        {
+            RequestContent();
+        }
+    }
+
+    private void HandleConnectFailure(string error) => ScheduleReconnection();
+
+    private void ScheduleReconnection()
+    {
+        StopRoutine(_reconnection);
+        _reconnection = StartRoutine(ReconnectLater(DataManager.instance.offerwallConfigurationData?.intervalInSecondsOfTapjoyReconnectionTry ?? 5));
+    }
+
+    private IEnumerator ReconnectLater(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        _reconnection = null;
+        _sdk.Connect(_sdkKey);
+    }
+
+    private void HandleRequestSuccess()
+    {
+        StopRoutine(_placementRetry);
+        _placementRetry = null;
+    }
+
+    private void HandleRequestFailure(string error)
+    {
+        string placement = DataManager.instance.offerwallConfigurationData?.placementName ?? "";
+        Debug.LogException(new InvalidOperationException("#Tapjoy#: Request for " + placement + " has failed because: " + error));
+        if (_placementRetry is not { IsRunning: true })
+        {
+            _placementRetry = StartRoutine(PlacementRetryLoop());
+        }
+    }
+
+    private IEnumerator PlacementRetryLoop()
+    {
+        while (true)
+        {
+            RequestContent();
+            yield return new WaitForSecondsRealtime(PLACEMENT_RETRY_SECONDS);
+        }
+    }
+
+    private void HandleContentDismissed()
+    {
+        RequestContent();
+        ScreenManager.instance?.ShowDialogAsync<DialogBase>(INFO_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    private IEnumerator ConnectionLoop(float seconds)
+    {
+        while (true)
+        {
+            _connectionStatusBeforeTest = AdConnectivity.current.isConnected;
+            AdConnectivity.current.ForceConnectionTest(connected =>
+            {
+                if (connected && !_connectionStatusBeforeTest && !_sdk.isConnected)
+                {
+                    ScheduleReconnection();
+                }
+            });
+            yield return new WaitForSecondsRealtime(seconds);
+        }
+    }
+
+    private IEnumerator SaleLoop()
+    {
+        float seconds = DataManager.instance.offerwallConfigurationData?.intervalToCheckSaleAvailability ?? 30;
+        while (true)
+        {
+            saleChecker.UpdateSaleDataFromServer();
+            if (saleChecker.isSalesOn && UserData.current is { offerwallSaleHasBeenSeen: false } account)
+            {
+                account.OfferwallSaleIsActivated();
+            }
+
+            yield return new WaitForSecondsRealtime(seconds);
+        }
+    }
+
+    private IEnumerator WaitForReadiness(Action callback)
+    {
+        while (!(_sdk.isConnected && CheckOfferwallAvailability()))
+        {
+            yield return null;
+        }
+
+        callback();
+    }
+}

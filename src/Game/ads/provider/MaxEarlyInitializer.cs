@@ -1,0 +1,57 @@
+using System.Collections;
+
+/// <summary>Starts the ad-mediation kit early in start-up, so it is usually ready when the ad service starts.</summary>
+public static class MaxEarlyInitializer
+{
+    private static bool _started;
+    private static bool _complete;
+    private static AdSdkConfiguration? _sdkConfiguration;
+    private static IAdMediationSdk? _startedSdk;
+
+    public static bool IsComplete => _complete;
+
+    public static AdSdkConfiguration? SdkConfiguration => _sdkConfiguration;
+
+    /// <summary>A routine that asks the kit to start (once) and waits until it has.</summary>
+    public static IEnumerator InitializeEarly()
+    {
+        if (!_started)
+        {
+            _started = true;
+            IAdMediationSdk sdk = AdProviderSelector.sdk;
+            _startedSdk = sdk;
+            sdk.onSdkInitialized += OnSdkInitialized;
+            sdk.SetDoNotSell(false);
+            sdk.InitializeSdk();
+        }
+
+        while (!_complete)
+        {
+            yield return null;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        if (_startedSdk is not null)
+        {
+            _startedSdk.onSdkInitialized -= OnSdkInitialized;
+        }
+
+        _startedSdk = null;
+        _started = false;
+        _complete = false;
+        _sdkConfiguration = null;
+    }
+
+    private static void OnSdkInitialized(AdSdkConfiguration configuration)
+    {
+        if (_startedSdk is not null)
+        {
+            _startedSdk.onSdkInitialized -= OnSdkInitialized;
+        }
+
+        _sdkConfiguration = configuration;
+        _complete = true;
+    }
+}

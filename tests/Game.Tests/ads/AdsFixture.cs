@@ -1,0 +1,121 @@
+using Engine.Objects;
+using Game.Tests.Player;
+using Kestrelwick.Content;
+using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Services.Advertisement;
+
+namespace Game.Tests.Ads;
+
+/// <summary>
+/// The ad code over a headless player (main park active, a timer service, the ad settings) with the
+/// scripted ad-mediation kit and a scripted online state. Statics are put back when disposed.
+/// </summary>
+internal sealed class AdsFixture : IDisposable
+{
+    public const string RewardedUnit = "rewarded-unit";
+    public const string InterstitialUnit = "interstitial-unit";
+
+    public AdsFixture()
+    {
+        ResetStatics();
+        Game = new PlayerFixture();
+        Host.EnterFrameContext();
+        AdConnectivity.current = Net;
+        AdProviderSelector.sdk = Sdk;
+        AdMediation.saveGame = Saves.Add;
+        Telvane.Instance.AddLogger(Analytics.Add);
+        Game.NewPlayer();
+        Timers = new SceneObject("Timers").AddComponent<TimerService>();
+        Timers.Initialize();
+        Config.Configure(
+            adUnitId: RewardedUnit,
+            interstitialAdUnit: InterstitialUnit,
+            placements: [new("Multiplier", "tv_placement"), new("LiquorAd", "liquor_placement"), new("FloatingAd", "floating_placement")],
+            bonusIncrement: TimeSpan.FromHours(4),
+            maxBonusTime: TimeSpan.FromHours(12),
+            maxBonusDisplayOffset: TimeSpan.FromMinutes(30));
+        DataManager.instance.adMediationConfigurationData = Config;
+        DataManager.instance.permanentAdBonusData = MainBonus;
+        DataManager.instance.eventAdBonusData = EventBonus;
+        Game.DataService.contentMode = UserData.Content.Permanent;
+    }
+
+    public PlayerFixture Game { get; }
+
+    public Engine.Hosting.HeadlessHost Host => Game.Host;
+
+    public FakeAdMediationSdk Sdk { get; } = new();
+
+    public FakeConnectivity Net { get; } = new();
+
+    public TimerService Timers { get; }
+
+    public AdMediationConfigurationData Config { get; } = new();
+
+    public AdBonusData MainBonus { get; } = new() { contentMode = UserData.Content.Permanent };
+
+    public AdBonusData EventBonus { get; } = new() { contentMode = UserData.Content.TimeLimitedEvent };
+
+    public List<StoreServiceType> Saves { get; } = [];
+
+    public List<BKMTelvaneEvent> Analytics { get; } = [];
+
+    public AdMediation? Mediation { get; private set; }
+
+    public UserProgressData Park => Game.Permanent;
+
+    public IEnumerable<string> Actions(string name) => Analytics.OfType<BKMActionEvent>().Where(a => a.actionName == name).Select(a => a.source);
+
+    /// <summary>Starts the service and lets the kit start; the first rewarded ad is then loading.</summary>
+    public AdMediation StartMediation(bool finishLoad = true)
+    {
+        EnterFrameContext();
+        AdMediation mediation = new SceneObject("Ads").AddComponent<AdMediation>();
+        Mediation = mediation;
+        mediation.Initialize();
+        Host.Step();
+        Sdk.CompleteInitialization();
+        Host.Step();
+        Assert.True(mediation.isInitialized, "the ad service did not start");
+        if (finishLoad)
+        {
+            Sdk.FinishRewardedLoad();
+        }
+
+        return mediation;
+    }
+
+    /// <summary>In the test body: awaited waits resume on the frame loop, not on xunit's own context.</summary>
+    public void EnterFrameContext() => Host.EnterFrameContext();
+
+    /// <summary>Asks for an ad for <paramref name="adDelegate"/> and lets the request reach the kit.</summary>
+    public void Request(IAdMediationDelegate adDelegate, string placement = "tv_placement")
+    {
+        Mediation!.ShowRewardedVideoAd(placement, adDelegate, "details");
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Telvane.Instance.RemoveLogger(Analytics.Add);
+        if (Mediation is { } mediation && mediation.Exists())
+        {
+            EngineObject.Destroy(mediation.SceneObject);
+            Host.Step();
+        }
+
+        Game.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        AdMediation.ResetStaticsForTests();
+        AdProviderSelector.ResetForTests();
+        AdConnectivity.ResetForTests();
+        InterstitialAdsController.ResetForTests();
+        TimerService.ResetForTests();
+        ServiceLocator.ResetForTests();
+    }
+}

@@ -1,0 +1,94 @@
+using Engine.Objects;
+using Engine.Serialization;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Native;
+
+namespace Game.Tests.Ads.Offerwall;
+
+/// <summary>The one-time social and e-mail credits: paid once per network on the return to the game, and the e-mail credit once.</summary>
+public sealed class FreeOfferServiceTests : IDisposable
+{
+    private readonly AdsFixture _f = new();
+    private readonly FreeOfferService _service;
+    private readonly IUrlOpener _previousOpener = UrlOpener.opener;
+
+    public FreeOfferServiceTests()
+    {
+        UrlOpener.opener = new RecordingUrlOpener();
+        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_facebookLikeAmount":10,"_twitterAmount":15,"_instagramAmount":25,"_emailSignupAmount":40}""");
+        DataManager.instance.coreConfigurationData = new CoreConfigurationData { facebookUrl = "https://social.example/fb", instagramUrl = "https://social.example/ig" };
+        _service = new SceneObject("FreeOffers").AddComponent<FreeOfferService>();
+    }
+
+    public void Dispose()
+    {
+        UrlOpener.opener = _previousOpener;
+        _f.Dispose();
+    }
+
+    private double Coins => _f.Game.Account.ruvaRavav;
+
+    [Fact]
+    public void Beginning_one_network_then_another_credits_only_the_last_on_the_return()
+    {
+        double before = Coins;
+        _service.FetchFacebookCredit();
+        _service.FetchInstagramCredit();
+
+        _service.HandleReturnToGame();
+
+        Assert.Equal(before + 25, Coins);
+        Assert.True(_f.Game.Account.oneTimeOffersState.instagramCreditReceived);
+        Assert.False(_f.Game.Account.oneTimeOffersState.facebookLikeCreditReceived);
+        Assert.Equal(InstantCreditLinkType.None, _service.pendingLink);
+        Assert.Equal(25, _service.lastCredit!.amount);
+    }
+
+    [Fact]
+    public void A_return_with_nothing_pending_refreshes_and_credits_nothing()
+    {
+        double before = Coins;
+        int refreshes = 0;
+        _service.onRefresh += () => refreshes++;
+
+        _service.HandleReturnToGame();
+
+        Assert.Equal(before, Coins);
+        Assert.Equal(1, refreshes);
+    }
+
+    [Fact]
+    public void A_network_already_credited_cannot_be_begun_again()
+    {
+        _service.FetchInstagramCredit();
+        _service.HandleReturnToGame();
+        double after = Coins;
+
+        _service.FetchInstagramCredit();
+        _service.HandleReturnToGame();
+
+        Assert.Equal(after, Coins);
+        Assert.Equal(InstantCreditLinkType.None, _service.pendingLink);
+    }
+
+    [Fact]
+    public void The_email_credit_arriving_twice_pays_once()
+    {
+        double before = Coins;
+
+        _service.HandleEmailSignupCredit();
+        _service.HandleEmailSignupCredit();
+
+        Assert.Equal(before + 40, Coins);
+        Assert.True(_f.Game.Account.oneTimeOffersState.emailSignupCreditReceived);
+    }
+
+    [Fact]
+    public void The_opt_in_payload_is_upper_case_hex_of_the_enciphered_record()
+    {
+        string payload = FreeOfferService.EmailSignupPayloadData.GetPayload("game", "uid-1");
+
+        Assert.Matches("^[0-9A-F]+$", payload);
+        Assert.Equal(payload, FreeOfferService.EmailSignupPayloadData.GetPayload("game", "uid-1"));
+    }
+}
