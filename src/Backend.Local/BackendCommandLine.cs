@@ -19,8 +19,9 @@ public static class BackendCommandLine
                               Default: $XDG_DATA_HOME/IdleTycoon/backend (~/.local/share/IdleTycoon/backend)
           --environment ENV   Check request signatures with the key of ENV: dev (the game's Debug build),
                               stage, or prod (its Release build). Default: dev, or what --settings says.
-          --settings FILE     Read the settings (signing keys, route paths, versions, call times) from
-                              the JSON file FILE; whatever it leaves out keeps its default.
+          --settings FILE     Read the settings (signing keys, route paths, versions, call times,
+                              feature flags, piggy bank tiers, the event schedule, promos, passes,
+                              credits) from the JSON file FILE; whatever it leaves out keeps its default.
           --content-dir DIR   Serve the files in DIR under /content/.
           --help              Print this text.
 

@@ -17,4 +17,40 @@ public sealed class BuiltInRoutePaths
     public string LoadUserData { get; set; } = "loadUserData";
 
     public string SaveUserData { get; set; } = "saveUserData";
+
+    public string GetFeatureSettings { get; set; } = "getFeatureSettings";
+
+    public string GetPiggyBankConfig { get; set; } = "getPiggyBankConfig";
+
+    public string GetEventData { get; set; } = "getEventData";
+
+    public string GetEventTeaser { get; set; } = "getEventTeaser";
+
+    public string GetEventMilestoneList { get; set; } = "getEventMilestoneList";
+
+    public string UpdateLeaderboardData { get; set; } = "updateLeaderboardData";
+
+    public string GetNonFriendsLeaderboard { get; set; } = "getNonFriendsLeaderboard";
+
+    public string GetLatestLeaderboard { get; set; } = "getLatestLeaderboard";
+
+    public string GetEndOfEventLeaderboard { get; set; } = "getEndOfEventLeaderboard";
+
+    public string GetUsername { get; set; } = "getUsername";
+
+    public string GetGlobalPromo { get; set; } = "getGlobalPromo";
+
+    public string GetSeasonPromo { get; set; } = "getSeasonPromo";
+
+    public string GetSeasonPassConfig { get; set; } = "getSeasonPassConfig";
+
+    public string GetSeasonPassByIdConfig { get; set; } = "getSeasonPassByIdConfig";
+
+    public string CheckUsernameAllowed { get; set; } = "checkUsernameAllowed";
+
+    public string SetProfileUsername { get; set; } = "setProfileUsername";
+
+    public string RequestAccountDeletion { get; set; } = "requestAccountDeletion";
+
+    public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";
 }

@@ -32,8 +32,16 @@ public sealed class LocalBackend : IDisposable
         Routes = new RouteTable(Settings, Store, Faults, Clock, Logger);
         TimeRoutes.Register(Routes, Settings.Routes);
         MetadataRoutes.Register(Routes, Settings);
-        PlayerDataRoutes.Register(Routes, Settings.Routes, Store, options.SessionKeyFactory, Logger);
+        PlayerDataRoutes.Register(Routes, Settings, Store, options.SessionKeyFactory, Logger);
         Content.PackedContentRoutes.Register(Routes, Settings);
+        FeatureSettingsRoutes.Register(Routes, Settings);
+        PiggyBankRoutes.Register(Routes, Settings, Logger);
+        EventRoutes.Register(Routes, Settings, Logger);
+        LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
+        PromoRoutes.Register(Routes, Settings, Logger);
+        PassRoutes.Register(Routes, Settings, Logger);
+        ProfileRoutes.Register(Routes, Settings, Store, Logger);
+        AccountDeletionRoutes.Register(Routes, Settings, Store);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Backend.Local.Settings;
 
 namespace Backend.Local;
 
@@ -57,6 +58,25 @@ public sealed class LocalBackendSettings
     /// <summary>Fields the client sends without its PHP escaping (its Android list).</summary>
     public List<string> UnescapedFields { get; set; } =
         ["friendList", "cashPerSecond", "lifeTimeCashEarned", "email", "segmentsToCheck", "challengeTypes"];
+
+    /// <summary>The feature flags and welcome-back ad settings every player gets.</summary>
+    public FeatureFlagSettings Features { get; set; } = new();
+
+    public PiggyBankRouteSettings PiggyBank { get; set; } = new();
+
+    /// <summary>The limited-time events and their leaderboard buckets.</summary>
+    public EventScheduleSettings Events { get; set; } = new();
+
+    public PromoRouteSettings Promos { get; set; } = new();
+
+    public PassRouteSettings Passes { get; set; } = new();
+
+    public ProfileRouteSettings Profiles { get; set; } = new();
+
+    public AccountDeletionSettings AccountDeletion { get; set; } = new();
+
+    /// <summary>Server-granted credits, offered with the player-data replies until a save lists them as claimed. None by default.</summary>
+    public List<CreditGrantSettings> Credits { get; set; } = [];
 
     /// <summary>How long a time-out fault holds a reply back at most when the client does not give up first.</summary>
     public double TimeOutFaultHoldSeconds { get; set; } = 120;

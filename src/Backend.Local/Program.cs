@@ -7,7 +7,7 @@ namespace Backend.Local;
 /// <summary>The local back end run on its own: `dotnet run --project src/Backend.Local -- --urls http://127.0.0.1:5080`.</summary>
 internal static class Program
 {
-    private static readonly JsonSerializerOptions SettingsJson = new()
+    internal static readonly JsonSerializerOptions SettingsJson = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,

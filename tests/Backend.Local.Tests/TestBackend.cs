@@ -66,6 +66,10 @@ public sealed class TestBackend : IDisposable
         return (string)reply["sessionKey"]!;
     }
 
+    /// <summary>A signed call of <see cref="PlayerId"/> with its identity fields and <paramref name="sessionKey"/>; the reply must be a JSON object.</summary>
+    public JsonObject PostAsPlayer(string route, string sessionKey, params (string Name, string Value)[] fields) =>
+        PostForJson(route, [("platformId", PlayerId), ("adId", ""), ("sessionKey", sessionKey), .. fields]);
+
     public void Dispose()
     {
         Backend.Dispose();

@@ -10,6 +10,7 @@ namespace Backend.Local.Routes;
 /// <summary>
 /// The remote load, which issues the session key, and the remote save, which requires it. The save
 /// keeps the three category fields as sent; the load gives them back beside the player's uid and key.
+/// Both replies carry the credits still owed to the player.
 /// </summary>
 internal static class PlayerDataRoutes
 {
@@ -21,10 +22,11 @@ internal static class PlayerDataRoutes
     /// <summary>The three save fields, each the JSON text of an object whose one member has the field's name.</summary>
     public static readonly string[] CategoryFields = ["user", "progress", "event"];
 
-    public static void Register(RouteTable routes, BuiltInRoutePaths paths, BackendStore store, Func<string> newSessionKey, ILogger log)
+    public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, Func<string> newSessionKey, ILogger log)
     {
-        routes.Map(paths.LoadUserData, RouteAccess.Public, call => Load(call, store, newSessionKey, log));
-        routes.Map(paths.SaveUserData, RouteAccess.Player, call => Save(call, store, log));
+        BuiltInRoutePaths paths = settings.Routes;
+        routes.Map(paths.LoadUserData, RouteAccess.Public, call => Load(call, store, newSessionKey, settings, log));
+        routes.Map(paths.SaveUserData, RouteAccess.Player, call => Save(call, store, settings, log));
     }
 
     /// <summary>
@@ -51,7 +53,7 @@ internal static class PlayerDataRoutes
         return ticks >= save.SavedAt.UtcTicks ? "LOCAL" : "REMOTE";
     }
 
-    private static RouteResult Load(RouteCall call, BackendStore store, Func<string> newSessionKey, ILogger log)
+    private static RouteResult Load(RouteCall call, BackendStore store, Func<string> newSessionKey, LocalBackendSettings settings, ILogger log)
     {
         string? platformId = call.Field(PlayerFields.PlatformId);
         if (string.IsNullOrEmpty(platformId))
@@ -78,10 +80,15 @@ internal static class PlayerDataRoutes
             reply["event"] = JsonNode.Parse(save.Event);
         }
 
+        if (CreditGrants.Pending(settings.Credits, platformId, session.Save?.User) is { } credits)
+        {
+            reply[CreditGrants.CreditsKey] = credits;
+        }
+
         return RouteResult.Success(reply);
     }
 
-    private static RouteResult Save(RouteCall call, BackendStore store, ILogger log)
+    private static RouteResult Save(RouteCall call, BackendStore store, LocalBackendSettings settings, ILogger log)
     {
         var texts = new string[CategoryFields.Length];
         for (int i = 0; i < CategoryFields.Length; i++)
@@ -107,9 +114,12 @@ internal static class PlayerDataRoutes
         SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now);
 
         // A load on another device can take the key between the table's check and this transaction.
+        // Grants made while the game runs reach it with its next save.
         return state switch
         {
-            SessionState.Valid => RouteResult.Success(),
+            SessionState.Valid => RouteResult.Success(CreditGrants.Pending(settings.Credits, player.PlatformId, texts[0]) is { } credits
+                ? new JsonObject { [CreditGrants.CreditsKey] = credits }
+                : null),
             SessionState.UnknownPlayer => RouteResult.Fail(ErrorCode.INVALID_USER),
             _ => RouteResult.Fail(ErrorCode.INVALID_SESSION_KEY),
         };

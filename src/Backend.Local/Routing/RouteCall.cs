@@ -19,7 +19,7 @@ public sealed class RouteCall
     /// <summary>The fields as the client had them before escaping; "signature" is not among them.</summary>
     public IReadOnlyDictionary<string, string> Fields { get; }
 
-    /// <summary>The calling player on a <see cref="RouteAccess.Player"/> route; null on a public one.</summary>
+    /// <summary>The calling player on a <see cref="RouteAccess.Player"/> route; on an <see cref="RouteAccess.Identified"/> one the player of "platformId" when it has loaded, else null; null on a public one.</summary>
     public PlayerRecord? Player { get; }
 
     /// <summary>The server clock's reading for this call.</summary>

@@ -211,6 +211,15 @@ public sealed class RouteTable
                     return Reject(route, ErrorCode.INVALID_SESSION_KEY, sessionKey.Length == 0 ? "no session key" : "not the session key last issued", now);
             }
         }
+        else if (target.Access == RouteAccess.Identified)
+        {
+            if (!fields.TryGetValue(PlayerFields.PlatformId, out string? platformId) || platformId.Length == 0)
+            {
+                return Reject(route, ErrorCode.MISSING_PARAMETERS, $"no \"{PlayerFields.PlatformId}\"", now);
+            }
+
+            player = _store.FindPlayer(platformId);
+        }
 
         return Answer(route, target, new RouteCall(route, fields, player, now), now);
     }

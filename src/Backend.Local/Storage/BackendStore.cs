@@ -8,11 +8,12 @@ namespace Backend.Local.Storage;
 /// The server's data in SQLite, in a file of its own data folder. Every operation opens its own
 /// connection and runs in one transaction, so calls on different threads never see half an update.
 /// </summary>
-public sealed class BackendStore : IDisposable
+public sealed partial class BackendStore : IDisposable
 {
     public const string DatabaseFileName = "backend.db";
 
-    private const int SchemaVersion = 1;
+    // 2: the leaderboard entries, the profile names and the account deletions.
+    private const int SchemaVersion = 2;
 
     private readonly string _connectionString;
 
@@ -54,6 +55,7 @@ public sealed class BackendStore : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(newSessionKey);
         using SqliteConnection connection = Open();
         using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
+        ForgetFinishedDeletion(connection, transaction, platformId);
         PlayerRecord? player = FindPlayer(connection, transaction, platformId);
         bool isNew = player is null;
         if (player is null)
@@ -217,6 +219,8 @@ public sealed class BackendStore : IDisposable
             create.ExecuteNonQuery();
         }
 
+        CreateFeatureTables(connection, transaction);
+        CreateDeletionTable(connection, transaction);
         transaction.Commit();
     }
 }

@@ -1,0 +1,38 @@
+using System.Text.Json.Serialization;
+
+namespace Backend.Local.Settings;
+
+/// <summary>
+/// What the feature settings route answers: the flags by their reply keys, the two parks' welcome-back
+/// ad settings and the web store's first-time-buyer segment. The flags default to the game's own
+/// built-in values; a settings file's "Flags" changes only the keys it names.
+/// </summary>
+public sealed class FeatureFlagSettings
+{
+    // The avatar flag is left out on purpose: the game keeps the last value it received for it.
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
+    public Dictionary<string, bool> Flags { get; set; } = new(StringComparer.Ordinal)
+    {
+        ["nonFriendLeaderboardEnabled"] = true,
+        ["nonFriendLeaderboardShow"] = true,
+        ["mainReturnAdEnabled"] = true,
+        ["eventReturnAdEnabled"] = true,
+        ["fanEnabled"] = true,
+        ["globalThemesEnabled"] = false,
+        ["storeCardRefresh"] = false,
+        ["discountCallout"] = true,
+        ["seasonPassEnabled"] = false,
+        ["daysChallengeEnabled"] = false,
+        ["subscriptionEnabled"] = false,
+        ["piggyBankEnabled"] = false,
+        ["xsollaCheckout"] = false,
+        ["xsollaIntegration"] = false,
+    };
+
+    public ReturnAdValues MainReturnAd { get; set; } = new();
+
+    public ReturnAdValues EventReturnAd { get; set; } = new();
+
+    /// <summary>-1: no segment, as the game assumes until told.</summary>
+    public int FirstTimeBuyerSegmentId { get; set; } = -1;
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Nodes;
+
+namespace Backend.Local.Settings;
+
+/// <summary>One limited-time event of the schedule: its id (the game's scheduled event's id), its window and its teaser.</summary>
+public sealed class ScheduledEventSettings
+{
+    public string EventId { get; set; } = "";
+
+    public DateTimeOffset Start { get; set; }
+
+    public DateTimeOffset End { get; set; }
+
+    /// <summary>The teaser's text; the teaser runs over the event's own window.</summary>
+    public string TeaserMessage { get; set; } = "";
+
+    /// <summary>The season a player must have reached to be teased.</summary>
+    public int TeaserSeason { get; set; }
+
+    /// <summary>The event's milestones as the game reads them ("reward", "plotpointId", ...); empty leaves the game on the list it ships with.</summary>
+    public List<JsonObject> Milestones { get; set; } = [];
+
+    public bool IsLiveAt(DateTimeOffset now) => Start <= now && now < End;
+
+    public bool HasEndedAt(DateTimeOffset now) => End <= now;
+}

@@ -1,0 +1,197 @@
+using System.Text.Json.Nodes;
+using Backend.Local;
+using Backend.Local.Hosting;
+using Backend.Local.Settings;
+using Game.Tests.Save;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Kestrelwick.PiggyBank;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
+using Kestrelwick.Services.Backend;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Game.Tests.Services.Backend;
+
+/// <summary>
+/// The game's own client calls the local back end's feature routes in-process: each call is signed
+/// and carries the session key the client stored from its load, so an answer shows both sides agree
+/// on route, fields and reply.
+/// </summary>
+public sealed class FeatureRoutesEndToEndTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
+
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-feature-e2e-").FullName;
+    private readonly LocalBackend _server;
+    private readonly BackendFixture _backend;
+
+    public FeatureRoutesEndToEndTests()
+    {
+        var settings = new LocalBackendSettings();
+        settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "spring", Start = Now.AddDays(-1), End = Now.AddDays(1), TeaserMessage = "Soon", TeaserSeason = 2 });
+        settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "winter", Start = Now.AddDays(-9), End = Now.AddDays(-2) });
+        settings.Promos.GlobalMain = new JsonObject { ["title"] = "Big sale", ["promoUniqueId"] = 7, ["dateStart"] = "01/01/2024 00:00:00", ["dateEnd"] = "01/01/2099 00:00:00", ["promoId"] = 7 };
+        settings.Passes.Passes["seasonPass"] = [new JsonObject { ["challengeId"] = "pass-1" }];
+        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
+        var host = new InProcessHost(_server);
+        _backend = new BackendFixture(
+            c =>
+            {
+                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
+                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
+            },
+            new InProcessBackendTransport(host));
+        FeatureSettings.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        FeatureSettings.ResetForTests();
+        _backend.Dispose();
+        _server.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    private BackendServiceCallManager Client => _backend.Client;
+
+    [Fact]
+    public void The_feature_settings_apply_to_the_games_flags_and_a_flag_switched_on_the_server_reaches_the_game()
+    {
+        Load();
+        _server.Settings.Features.Flags["seasonPassEnabled"] = true;
+        bool? completed = null;
+
+        FeatureSettings.instance.LoadFeatureSettings(() => completed = true, () => completed = false);
+        Assert.True(_backend.Host.RunUntil(() => completed is not null, 60));
+
+        Assert.True(completed);
+        FeatureSettings settings = FeatureSettings.instance;
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.SeasonPassEnabled));
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardEnabled));
+        Assert.False(settings.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
+        Assert.Equal(2, settings.mainReturnAdSettings.multiplier);
+        Assert.Equal(300, settings.eventReturnAdSettings.minimumTime);
+        Assert.Equal(-1, settings.XsollaFirstTimeBuyerSegment);
+    }
+
+    [Fact]
+    public void The_piggy_bank_routine_call_gets_settings_the_games_parser_takes_as_valid()
+    {
+        // What GetPiggyBank sends, with a scheduled event: the content has none here.
+        TaskManager.CreateTask(Client.MakeUserServiceCallCoroutine(_backend.Configuration.getPiggyBankConfig, BackendFixture.PlayerId, null, _backend.OnComplete, _backend.OnError, new() { ["eventId"] = "spring" }), false).Start();
+        _backend.RunUntilAnswered();
+
+        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies));
+        Assert.True(settings.IsSettingsValid());
+        Assert.Equal("spring", settings.EventId);
+        Assert.Equal(3, settings.Configs.Count);
+        Assert.Equal(150, settings.GetConfigByIndex(0)!.MaxCapacity);
+    }
+
+    [Fact]
+    public void The_piggy_bank_call_without_a_scheduled_event_gets_settings_that_keep_the_bank_off()
+    {
+        Client.GetPiggyBank(_backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered();
+
+        Assert.False(new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies)).IsSettingsValid());
+    }
+
+    [Fact]
+    public void The_event_window_and_teaser_come_without_a_session()
+    {
+        Client.GetEventData(BackendFixture.PlayerId, _backend.OnComplete, _backend.OnError);
+        Client.GetEventTeaserData(BackendFixture.PlayerId, _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(2);
+
+        Assert.Empty(_backend.Errors);
+        JsonObject window = _backend.Replies.Single(r => r.ContainsKey("eventUrls"))["eventUrls"]!.AsObject();
+        JsonObject teaser = _backend.Replies.Single(r => r.ContainsKey("msg"));
+        Assert.Equal("spring", (string)window["eventId"]!);
+        Assert.Equal(Now.AddDays(1).UtcDateTime, BackendServiceCallManager.ParseServerDateUTC((string?)window["expireDate"]), TimeSpan.FromSeconds(1));
+        Assert.Equal(("Soon", "2"), ((string)teaser["msg"]!, (string)teaser["season"]!));
+    }
+
+    [Fact]
+    public void An_uploaded_standing_is_listed_in_the_bucket_under_the_players_name()
+    {
+        Load();
+        var summary = new EventSummaryState { eventID = "spring", progress = 1234.5, cashPerSecond = 6, updatedAt = Now.UtcDateTime, adBonusValue = 2 };
+
+        Client.UpdateLeaderboardData(summary, _backend.OnComplete, _backend.OnError);
+        Client.SetProfileUsername("Bob42", _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(2);
+        Client.GetGlobalLeaderboard(_backend.OnComplete, _backend.OnError);
+        Client.GetUsername(_backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(4);
+
+        Assert.Empty(_backend.Errors);
+        JsonObject bucket = _backend.Replies.Single(r => r.ContainsKey("bucketData"));
+        JsonObject row = Assert.Single(bucket["bucketData"]!.AsArray())!.AsObject();
+        Assert.Equal(("Bob42", 1234.5, 1), ((string)row["name"]!, (double)row["lifeTimeCashEarned"]!, (int)row["rank"]!));
+        Assert.Equal(Now.UtcDateTime.Ticks, (long)row["updatedAt"]!["~dateTicks"]!);
+        Assert.Equal("Bob42", (string)_backend.Replies[^1]["username"]!);
+    }
+
+    [Fact]
+    public void Results_of_an_ended_event_the_player_was_not_in_are_no_last_leaderboard_and_milestones_default_to_the_games_own()
+    {
+        Load();
+
+        Client.GetEndOfEventLeaderboard("winter", _backend.OnComplete, _backend.OnError);
+        Client.GetEndOfEventLeaderboard("spring", _backend.OnComplete, _backend.OnError);
+        Client.GetEventMilestoneList("spring", _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(3);
+
+        Assert.Equal([BackendErrorTypeKey.NO_LAST_LEADERBOARD, BackendErrorTypeKey.EVENT_NOT_ENDED], _backend.Errors.Select(e => e.type));
+        Assert.Empty(Assert.Single(_backend.Replies)["eventMilestones"]!.AsArray());
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task Promos_name_check_and_passes_answer_the_loaded_player()
+    {
+        Load();
+
+        Client.GetGlobalPromo(_backend.OnComplete, _backend.OnError);
+        Client.GetSeasonPromo("main", 0, _backend.OnComplete, _backend.OnError);
+        Client.CheckIfNameAllowed("Bob 42", _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(3);
+        System.Threading.Tasks.Task<JsonObject> passes = Client.GetPeriodicPasses(new PeriodicPassTypesRequestData { challengeTypes = ["seasonPass", "alternatePass"] });
+        Assert.True(_backend.Host.RunUntil(() => passes.IsCompleted, 60));
+
+        Assert.Empty(_backend.Errors);
+        Assert.Equal(7, (int)_backend.Replies.Single(r => r.ContainsKey("main"))["main"]!["promoUniqueId"]!);
+        Assert.Empty(_backend.Replies.Single(r => r.ContainsKey("promos"))["promos"]!.AsArray());
+        Assert.True((bool)_backend.Replies.Single(r => r.ContainsKey("hasProfanity"))["hasProfanity"]!);
+        JsonObject reply = await passes; // already complete
+        Assert.Equal("pass-1", (string)reply["seasonPass"]!["challengeId"]!);
+        Assert.True(reply.ContainsKey("alternatePass"));
+        Assert.Null(reply["alternatePass"]);
+    }
+
+    [Fact]
+    public void Before_any_load_the_flags_answer_and_the_player_routes_refuse_the_call()
+    {
+        Client.GetFeatureSettings(_backend.OnComplete, _backend.OnError);
+        Client.GetGlobalPromo(_backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(2);
+
+        Assert.True((bool)Assert.Single(_backend.Replies)["fanEnabled"]!);
+        Assert.Equal(BackendErrorTypeKey.INVALID_USER, Assert.Single(_backend.Errors).type);
+    }
+
+    private sealed class FixedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    /// <summary>The remote load, which stores the issued session key where every later call reads it.</summary>
+    private void Load()
+    {
+        Client.LoadUserData(Client.GenerateDefaultUserAuthenticationData(), "", -1, _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered();
+        Assert.Empty(_backend.Errors);
+        _backend.Replies.Clear();
+    }
+}
