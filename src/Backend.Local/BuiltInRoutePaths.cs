@@ -53,4 +53,6 @@ public sealed class BuiltInRoutePaths
     public string RequestAccountDeletion { get; set; } = "requestAccountDeletion";
 
     public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";
+
+    public string GetOfferWallMapScreen { get; set; } = "getOfferWallMapScreen";
 }

@@ -42,6 +42,7 @@ public sealed class LocalBackend : IDisposable
         PassRoutes.Register(Routes, Settings, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
+        OfferwallRoutes.Register(Routes, Settings);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

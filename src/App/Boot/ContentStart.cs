@@ -302,7 +302,14 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<SeasonService>();
         services.AddComponent<GoalService>();
         services.AddComponent<TradeService>();
+        services.AddComponent<AdMediation>();
+        services.AddComponent<AdEngagementTrackerService>();
+        services.AddComponent<OfferwallTapjoy>();
+        services.AddComponent<FreeOfferService>();
         services.AddComponent<ServiceManager>();
+
+        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
+        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         _controller = controller;
     }
 

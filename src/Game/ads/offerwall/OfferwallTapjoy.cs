@@ -277,7 +277,12 @@ public partial class OfferwallTapjoy : ServiceBase
         _connectionCheck = StartRoutine(ConnectionLoop(config.intervalToCheckInternetConnection));
         StartCheckOfferwallSaleAvailability();
         _sdkKey = PlatformUtility.isiOS ? config.iosSDKKey : config.androidSDKKey;
-        if (string.IsNullOrEmpty(_sdkKey))
+        if (_sdk is UnavailableOfferwallSdk)
+        {
+            // This build's kit has no offerwall and takes no key.
+            Debug.Log("#Tapjoy#: this build has no offerwall");
+        }
+        else if (string.IsNullOrEmpty(_sdkKey))
         {
             Debug.LogException(new InvalidOperationException(PlatformUtility.isiOS ? "iOS sdkKey is null" : "Android sdkKey is null"));
         }
