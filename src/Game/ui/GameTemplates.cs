@@ -15,6 +15,16 @@ public static partial class GameTemplates
         RegisterCharacterScreen();
         RegisterEconomyDialogs();
         RegisterGoalDialogs();
+        RegisterPlotPoints();
+        RegisterStoreScreen();
+        RegisterPassScreens();
+        RegisterPiggyBankScreen();
+        RegisterProfile();
+        RegisterMessages();
+        RegisterTools();
+        RegisterEventDialogs();
+        RegisterLeaderboardDialogs();
+        RegisterAdDialogs();
     }
 
     static partial void RegisterUpgradeScreen();
@@ -26,4 +36,24 @@ public static partial class GameTemplates
     static partial void RegisterEconomyDialogs();
 
     static partial void RegisterGoalDialogs();
+
+    static partial void RegisterPlotPoints();
+
+    static partial void RegisterStoreScreen();
+
+    static partial void RegisterPassScreens();
+
+    static partial void RegisterPiggyBankScreen();
+
+    static partial void RegisterProfile();
+
+    static partial void RegisterMessages();
+
+    static partial void RegisterTools();
+
+    static partial void RegisterEventDialogs();
+
+    static partial void RegisterLeaderboardDialogs();
+
+    static partial void RegisterAdDialogs();
 }
