@@ -4,16 +4,21 @@
 /// </summary>
 public abstract partial class BKMCashEvent : BKMTelvaneEvent
 {
+    public const int SOURCE_SIZE = 64;
+    public const int SUBSOURCE_SIZE = 64;
+    public const int ITEM_TYPE_SIZE = 64;
+    public const int ITEM_NAME_SIZE = 64;
+
     private protected BKMCashEvent(string eventName, double amount, string source, string subsource, string itemType, string itemName, int itemAmount, bool isTimeLimitedEventCash)
         : base(eventName)
     {
         this.amount = amount;
         mantissa = SplitDoubleIntoComponents(amount, out int exponent);
         this.exponent = exponent;
-        this.source = source;
-        this.subsource = subsource;
-        this.itemType = itemType;
-        this.itemName = itemName;
+        this.source = FormatString(source, SOURCE_SIZE);
+        this.subsource = FormatString(subsource, SUBSOURCE_SIZE);
+        this.itemType = FormatString(itemType, ITEM_TYPE_SIZE);
+        this.itemName = FormatString(itemName, ITEM_NAME_SIZE);
         this.itemAmount = itemAmount;
         this.isTimeLimitedEventCash = isTimeLimitedEventCash;
     }
@@ -35,4 +40,16 @@ public abstract partial class BKMCashEvent : BKMTelvaneEvent
     public int itemAmount { get; }
 
     public bool isTimeLimitedEventCash { get; }
+
+    public override void AddEventData(Dictionary<string, object> table)
+    {
+        base.AddEventData(table);
+        table["amount_base"] = string.Format(EnUs, "{0:F3}", mantissa);
+        table["amount_exp"] = exponent;
+        table["source"] = source;
+        table["subsource"] = subsource;
+        table["item_type"] = itemType;
+        table["item_name"] = itemName;
+        table["item_amount"] = itemAmount;
+    }
 }

@@ -1,4 +1,4 @@
-/// <summary>The analytics event "currency": one entry per currency moved.</summary>
+/// <summary>The analytics event "currency": carries the currency entries added with the helpers.</summary>
 public partial class BKMCurrencyEvent : BKMTelvaneEvent
 {
     public BKMCurrencyEvent()

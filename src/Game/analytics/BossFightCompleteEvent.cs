@@ -1,6 +1,9 @@
-/// <summary>The analytics event "bossFight": how a finale boss fight ended and what it paid.</summary>
+/// <summary>The analytics event "bossFight": how a finale boss fight ended, the tap power and the reward.</summary>
 public sealed partial class BossFightCompleteEvent : BKMTelvaneEvent
 {
+    public const int RESULT_SIZE = 16;
+    public const int REWARD_SIZE = 64;
+
     public BossFightCompleteEvent(BossFightResult result, int secondsRemaining, double tapPower, string crateName)
         : base("bossFight")
     {
@@ -8,26 +11,30 @@ public sealed partial class BossFightCompleteEvent : BKMTelvaneEvent
         this.secondsRemaining = secondsRemaining;
         this.tapPower = tapPower;
         this.crateName = crateName ?? "";
-        AddEntry(new Dictionary<string, object>(StringComparer.Ordinal)
-        {
-            ["result"] = result == BossFightResult.Win ? "win" : "lose",
-            ["secondsRemaining"] = secondsRemaining,
-            ["tapPower"] = tapPower,
-            ["crateName"] = this.crateName,
-        });
+    }
+
+    public enum BossFightResult
+    {
+        Lose = 0,
+        Win = 1,
     }
 
     public BossFightResult result { get; }
 
+    /// <summary>Kept for the game's own use; not sent.</summary>
     public int secondsRemaining { get; }
 
     public double tapPower { get; }
 
     public string crateName { get; }
 
-    public enum BossFightResult
+    public override void AddEventData(Dictionary<string, object> table)
     {
-        Lose = 0,
-        Win = 1,
+        base.AddEventData(table);
+        float mantissa = SplitDoubleIntoComponents(tapPower, out int exponent);
+        table["result"] = FormatString(result.ToString().ToLowerInvariant(), RESULT_SIZE);
+        table["tap_power_base"] = string.Format(EnUs, "{0:F3}", mantissa);
+        table["tap_power_exp"] = exponent;
+        table["reward"] = FormatString(crateName, REWARD_SIZE);
     }
 }

@@ -1,25 +1,18 @@
 /// <summary>A goal's analytics event: the goal on its track, with its place in the track's chain.</summary>
 public abstract class GoalChainEvent : BKMTelvaneEvent
 {
-    private const int MaxTextLength = 64;
+    public const int NAME_SIZE = 64;
+    public const int CHAIN_NAME_SIZE = 64;
 
     protected GoalChainEvent(string eventName, GoalTargetData goal, string chainName, int chainStepNumber, int chainTotalSteps, string source)
         : base(eventName)
     {
         ArgumentNullException.ThrowIfNull(goal);
-        name = Cut(goal.Name);
-        this.chainName = Cut(chainName);
+        name = FormatString(goal.Name, NAME_SIZE);
+        this.chainName = FormatString(chainName, CHAIN_NAME_SIZE);
         this.chainStepNumber = chainStepNumber;
         this.chainTotalSteps = chainTotalSteps;
         this.source = source ?? "";
-        AddEntry(new Dictionary<string, object>(StringComparer.Ordinal)
-        {
-            ["name"] = name,
-            ["chainName"] = this.chainName,
-            ["chainStepNumber"] = chainStepNumber,
-            ["chainTotalSteps"] = chainTotalSteps,
-            ["source"] = this.source,
-        });
     }
 
     public string name { get; }
@@ -32,5 +25,13 @@ public abstract class GoalChainEvent : BKMTelvaneEvent
 
     public string source { get; }
 
-    private static string Cut(string? text) => text is null ? "" : text.Length <= MaxTextLength ? text : text[..MaxTextLength];
+    public override void AddEventData(Dictionary<string, object> table)
+    {
+        base.AddEventData(table);
+        table["name"] = name;
+        table["chainName"] = chainName;
+        table["chainStepNumber"] = chainStepNumber;
+        table["chainTotalSteps"] = chainTotalSteps;
+        table["source"] = source;
+    }
 }

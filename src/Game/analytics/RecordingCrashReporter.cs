@@ -1,8 +1,8 @@
 namespace Kestrelwick.Services;
 
 /// <summary>
-/// The desktop crash reporter: keeps the latest breadcrumbs and handled errors in memory, where
-/// tests and the developer tools read them. Nothing is sent anywhere.
+/// The desktop crash reporter: keeps the latest breadcrumbs, handled errors, feature flags and the user in
+/// memory, where tests and the developer tools read them. Nothing is sent anywhere.
 /// </summary>
 public sealed class RecordingCrashReporter : ICrashReporter
 {
@@ -10,18 +10,39 @@ public sealed class RecordingCrashReporter : ICrashReporter
     public const int Capacity = 100;
 
     private readonly Queue<string> _breadcrumbs = new();
+    private readonly Queue<IReadOnlyDictionary<string, object>?> _breadcrumbMetadata = new();
     private readonly Queue<Exception> _handled = new();
+    private readonly Dictionary<string, string?> _featureFlags = new(StringComparer.Ordinal);
 
     public bool breadcrumbsEnabled { get; set; } = true;
 
-    /// <summary>When set, <see cref="LeaveBreadcrumb"/> throws it: a reporter that fails.</summary>
+    /// <summary>When set, <see cref="LeaveBreadcrumb"/> and <see cref="AddFeatureFlag"/> throw it: a reporter that fails.</summary>
     public Exception? breadcrumbFailure { get; set; }
 
     public IReadOnlyCollection<string> breadcrumbs => _breadcrumbs;
 
+    public IReadOnlyCollection<IReadOnlyDictionary<string, object>?> breadcrumbMetadata => _breadcrumbMetadata;
+
     public IReadOnlyCollection<Exception> handledErrors => _handled;
 
-    public void LeaveBreadcrumb(string message)
+    public IReadOnlyDictionary<string, string?> featureFlags => _featureFlags;
+
+    /// <summary>The configuration it was started with; none while it is not started.</summary>
+    public CrashReporterConfiguration? configuration { get; private set; }
+
+    public int startCount { get; private set; }
+
+    public bool launchCompleted { get; private set; }
+
+    public (string Id, string Email, string Name)? user { get; private set; }
+
+    public void Start(CrashReporterConfiguration configuration)
+    {
+        this.configuration = configuration ?? throw new ArgumentNullException(nameof(configuration));
+        startCount++;
+    }
+
+    public void LeaveBreadcrumb(string message, IReadOnlyDictionary<string, object>? metadata, BreadcrumbType type)
     {
         if (breadcrumbFailure is not null)
         {
@@ -29,9 +50,39 @@ public sealed class RecordingCrashReporter : ICrashReporter
         }
 
         Keep(_breadcrumbs, message);
+        Keep(_breadcrumbMetadata, metadata);
     }
 
     public void NotifyHandled(Exception exception) => Keep(_handled, exception);
+
+    public void AddFeatureFlag(string name, string? variant)
+    {
+        if (breadcrumbFailure is not null)
+        {
+            throw breadcrumbFailure;
+        }
+
+        _featureFlags[name] = variant;
+    }
+
+    public void MarkLaunchCompleted() => launchCompleted = true;
+
+    public void SetUser(string id, string email, string name) => user = (id, email, name);
+
+    /// <summary>Builds the report the kit would send for an error it detected, passing it through the start-up callbacks; none when one held it back.</summary>
+    public CrashReport? Report(Exception error)
+    {
+        var report = new CrashReport(error);
+        foreach (Func<CrashReport, bool> callback in configuration?.onSendErrorCallbacks ?? [])
+        {
+            if (!callback(report))
+            {
+                return null;
+            }
+        }
+
+        return report;
+    }
 
     private static void Keep<T>(Queue<T> queue, T item)
     {

@@ -1,8 +1,16 @@
-/// <summary>The analytics event "sessionBegin": the player starts or returns to a session. The analytics subsystem fills it in.</summary>
+using Kestrelwick.Core;
+
+/// <summary>The analytics event "sessionBegin": the player starts or returns to a session; building it marks the session's start.</summary>
 public partial class SessionBeginEvent : BKMTelvaneEvent
 {
     public SessionBeginEvent()
         : base("sessionBegin")
     {
+    }
+
+    public override void AddEventData(Dictionary<string, object> table)
+    {
+        base.AddEventData(table);
+        Telvane.Instance.sessionStartTime = TimeUtils.GetUnixTimeStampInSeconds();
     }
 }

@@ -1,4 +1,6 @@
-/// <summary>The analytics event "sessionEnd": a session ends, with why (a crash's trace and exception, or a reason such as "Lost Focus").</summary>
+using Kestrelwick.Core;
+
+/// <summary>The analytics event "sessionEnd": a session ends, with why (a crash's trace and exception, or a reason such as "Lost Focus") and how long it lasted.</summary>
 public partial class SessionEndEvent : BKMTelvaneEvent
 {
     public SessionEndEvent(string stackTrace, string exception, string reason)
@@ -14,4 +16,13 @@ public partial class SessionEndEvent : BKMTelvaneEvent
     public string exception { get; }
 
     public string reason { get; }
+
+    public override void AddEventData(Dictionary<string, object> table)
+    {
+        base.AddEventData(table);
+        table["duration"] = TimeUtils.GetUnixTimeStampInSeconds() - Telvane.Instance.sessionStartTime;
+        table["callStack"] = stackTrace;
+        table["exception"] = exception;
+        table["reason"] = reason;
+    }
 }

@@ -23,4 +23,11 @@ public partial class SingularService
     public static void SendLevelCompleteEvent(int levelIndex) => instance?._sentEvents.Add("level_complete_" + (levelIndex + 1));
 
     public static void SendSingularEvent(string eventName) => instance?._sentEvents.Add(eventName);
+
+    /// <summary>An event with its arguments; until the attribution kit exists only the name is kept.</summary>
+    public static void SendSingularEvent(string eventName, IReadOnlyDictionary<string, string> arguments)
+    {
+        ArgumentNullException.ThrowIfNull(arguments);
+        instance?._sentEvents.Add(eventName);
+    }
 }

@@ -117,6 +117,7 @@ public partial class GameController
             store.userbanned = GenericStore.UserBanInfo.UnBanned;
         }
 
+        SetupTelvane();
         Telvane telvane = Telvane.Instance;
         if (user is { isNew: true })
         {

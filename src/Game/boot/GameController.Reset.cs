@@ -69,6 +69,7 @@ public partial class GameController
             _resetGameQueue.Clear();
         }
 
+        ReleaseTelvane();
         base.OnDestroy();
     }
 
@@ -114,6 +115,7 @@ public partial class GameController
 
     private void LoadAgain()
     {
+        CleanupTelvane();
         Destroy(SceneObject);
         SceneManager.LoadScene(LOADING_SCENE);
     }

@@ -1,7 +1,7 @@
 namespace Kestrelwick.PiggyBank;
 
 /// <summary>The analytics "purchase" event of a bought bank; each text cut to its size.</summary>
-public sealed class PurchasePiggyBankTelvaneEvent : BKMTelvaneEvent
+public sealed partial class PurchasePiggyBankTelvaneEvent : BKMTelvaneEvent
 {
     public const int ITEM_NAME_SIZE = 64;
     public const int SUBSOURCE_SIZE = 64;
@@ -27,6 +27,4 @@ public sealed class PurchasePiggyBankTelvaneEvent : BKMTelvaneEvent
     public string gameLocation { get; }
 
     public string details { get; }
-
-    private static string FormatString(string? text, int size) => text is null ? "" : text.Length <= size ? text : text[..size];
 }

@@ -111,8 +111,8 @@ public sealed class CurrencyTests : IDisposable
         Service.AddCurrency(UserData.Currency.USD, 4.99, true, "Store", "pack", "bundle", "", "Big pack", "Big Pack", 1, 1);
         Service.AddCurrency(UserData.Currency.Liquor, 3, false);
 
-        var entry = Assert.Single(Assert.Single(_game.EventsOf<BKMCurrencyEvent>()).entries);
-        Assert.Equal(("in", "usd", "4.99", "Store", "pack"), ((string)entry["direction"], (string)entry["currency"], (string)entry["amount"], (string)entry["source"], (string)entry["subsource"]));
+        var entry = Assert.Single(Assert.Single(_game.EventsOf<BKMCurrencyEvent>()).currencyIn);
+        Assert.Equal(("usd", "4.99", "Store", "pack"), ((string)entry["currencyName"], (string)entry["amount"], (string)entry["source"], (string)entry["subsource"]));
     }
 
     [Fact]
@@ -123,9 +123,9 @@ public sealed class CurrencyTests : IDisposable
         Service.RemoveCurrency(UserData.Currency.Liquor, 3, true, "Upgrade", "caller", forceContentType: Main);
         Service.AddCurrency(UserData.Currency.Liquor, 3, true, "Reward", "caller", forceContentType: Main);
 
-        var entries = _game.EventsOf<BKMCurrencyEvent>().Select(e => e.entries[0]).ToList();
+        var entries = _game.EventsOf<BKMCurrencyEvent>().Select(e => e.currencyOut.Concat(e.currencyIn).Single()).ToList();
         Assert.NotEqual("caller", entries[0]["subsource"]);
-        Assert.Equal(("caller", false), ((string)entries[1]["subsource"], (bool)entries[1]["isTimeLimitedEvent"]));
+        Assert.Equal(("caller", "didodare"), ((string)entries[1]["subsource"], (string)entries[1]["currencyName"]));
     }
 
     public static TheoryData<UserData.Currency, double, bool> NonFinite => new()

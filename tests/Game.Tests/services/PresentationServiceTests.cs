@@ -15,13 +15,14 @@ public sealed class PresentationServiceTests : IDisposable
     public PresentationServiceTests()
     {
         BugSnagHelper.reporter = _reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
         ResetQueue.Clear();
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        BugSnagHelper.reporter = new RecordingCrashReporter();
+        BugSnagHelper.ResetForTests();
         ResetQueue.Clear();
     }
 

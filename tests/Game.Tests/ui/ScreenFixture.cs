@@ -22,6 +22,7 @@ internal sealed class ScreenFixture : IDisposable
         PlotPointDialog.activePlotPointCount = 0;
         ScreenManagerGameLink.Reset();
         BugSnagHelper.reporter = Reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
 
         _templates = new SceneObject("Templates");
         _templates.SetActive(false);
@@ -111,7 +112,7 @@ internal sealed class ScreenFixture : IDisposable
         ScreenManager.instance = null;
         PlotPointDialog.activePlotPointCount = 0;
         ScreenManagerGameLink.Reset();
-        BugSnagHelper.reporter = new RecordingCrashReporter();
+        BugSnagHelper.ResetForTests();
         if (_ownsHost)
         {
             Host.Dispose();

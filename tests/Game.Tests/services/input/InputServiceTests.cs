@@ -27,6 +27,7 @@ public sealed class InputServiceTests : IDisposable
         ServiceLocator.ResetForTests();
         ResetQueue.Clear();
         BugSnagHelper.reporter = _reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
         var services = new SceneObject("Services");
         services.AddComponent<ServiceManager>(); // gives registered services their frame call
         EngineObject.DontDestroyOnLoad(services);
@@ -39,6 +40,7 @@ public sealed class InputServiceTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        BugSnagHelper.ResetForTests();
         BugSnagHelper.reporter = _previousReporter;
         ServiceLocator.ResetForTests();
         ResetQueue.Clear();

@@ -109,7 +109,7 @@ public sealed class AccountStateTests : IDisposable
         Assert.Equal(["added 4 True", "changed 4 True"], _events);
         BKMTelvaneEvent currency = Assert.Single(sent);
         Assert.Equal("currency", currency.eventName);
-        Assert.Equal(4, Assert.Single(currency.entries)["balance"]);
+        Assert.Equal(4, Assert.Single(currency.currencyIn)["currencyBalance"]);
     }
 
     [Fact]

@@ -1,0 +1,129 @@
+using Game.Tests.Analytics.Upload;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Analytics;
+
+public sealed class TelvaneEventTests : IDisposable
+{
+    private readonly TelvaneFixture _f = new(addLogger: false);
+
+    public void Dispose()
+    {
+        BaseGameController.assetVersion = "";
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_envelope_holds_the_name_and_a_copy_of_the_user_stats_with_singles_as_doubles()
+    {
+        _f.User.stats["ratio"] = 1.5f;
+        _f.User.stats["facebookId"] = "fb";
+
+        Dictionary<string, object> table = Build(new ActionEvent("Tap", "map", "", ""));
+
+        Assert.Equal("action", table["event"]);
+        var user = (Dictionary<string, object>)table["user"];
+        Assert.Equal(("user-1", 3, "fb"), (user["id"], user["level"], user["facebookId"]));
+        Assert.Equal(1.5d, Assert.IsType<double>(user["ratio"]));
+        Assert.False(table.ContainsKey("currencyIn"));
+        Assert.False(table.ContainsKey("currencyOut"));
+    }
+
+    [Theory]
+    [InlineData("id")]
+    [InlineData("level")]
+    public void User_stats_without_a_required_key_fail_the_build(string missing)
+    {
+        _f.User.stats.Remove(missing);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Build(new ActionEvent("a", "b", "", "")));
+
+        Assert.Equal("User stats are missing required key: " + missing, error.Message);
+    }
+
+    [Fact]
+    public void Currency_entries_travel_in_their_own_lists_with_the_texts_cut()
+    {
+        var e = new TelvaneEvent("currency");
+        e.AddCurrencyIn("coins", 5, new string('s', 70), "sub", "type", "a long subtype that is never cut at all", "item", 2, 3, "Display");
+        e.AddCurrencyOut("gems", 1, "store", "", "", "", "", 1, 1, "");
+
+        Dictionary<string, object> table = Build(e);
+
+        var gained = Assert.Single((List<Dictionary<string, object>>)table["currencyIn"]);
+        Assert.Equal(("coins", 5, new string('s', 64), "a long subtype that is never cut at all", 2, 3), (gained["currencyName"], gained["amount"], gained["source"], gained["itemSubType"], gained["itemAmount"], gained["itemCount"]));
+        Assert.Equal("gems", Assert.Single((List<Dictionary<string, object>>)table["currencyOut"])["currencyName"]);
+    }
+
+    [Theory]
+    [InlineData(null, 64, "")]
+    [InlineData("short", 64, "short")]
+    [InlineData("abcdef", 3, "abc")]
+    public void Texts_are_cut_to_their_field_size(string? text, int size, string expected) =>
+        Assert.Equal(expected, TelvaneEvent.FormatString(text, size));
+
+    public static TheoryData<string, string, string[]> ActionKeys => new()
+    {
+        { "", "details", ["name", "source"] },
+        { "sub", "", ["name", "source", "subsource"] },
+        { "sub", "details", ["name", "source", "subsource", "details"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActionKeys))]
+    public void An_action_sends_its_subsource_only_when_given_and_details_only_beside_one(string subsource, string details, string[] keys)
+    {
+        Assert.Equal(keys, Build(new ActionEvent("a", "b", subsource, details)).Keys.Except(["event", "user"]));
+        Assert.Equal(keys, Build(new BKMActionEvent("a", "b", subsource, details)).Keys.Except(["event", "user", "assetVersion"]));
+    }
+
+    [Fact]
+    public void A_session_begin_marks_the_session_start_and_the_end_reports_its_length()
+    {
+        Telvane.Instance.sessionStartTime = -1;
+        long now = TimeUtils.GetUnixTimeStampInSeconds();
+        Assert.Equal(now + 1, Build(new SessionEndEvent("", "", "Lost Focus"))["duration"]);
+
+        Build(new SessionBeginEvent());
+        _f.Run(90);
+        Dictionary<string, object> end = Build(new SessionEndEvent("trace", "boom", "Lost Focus"));
+
+        Assert.Equal(now, Telvane.Instance.sessionStartTime);
+        Assert.Equal((90L, "trace", "boom", "Lost Focus"), (end["duration"], end["callStack"], end["exception"], end["reason"]));
+    }
+
+    [Fact]
+    public void A_purchase_reports_its_revenue_after_the_platform_cut_in_single_precision()
+    {
+        _f.Config.platformRevenueCutPercent = 0.3f;
+
+        Dictionary<string, object> table = Build(new PurchaseEvent("USD", "t-1", "pack", "", "Big pack", 1, 1, 4.99f, null));
+
+        Assert.Equal(("4.99", "3.493", "Big pack"), (table["cost"], table["revenue"], table["itemDisplayName"]));
+    }
+
+    [Fact]
+    public void A_failed_purchase_without_a_product_sends_empty_texts_and_no_amount()
+    {
+        Dictionary<string, object> table = Build(new FailedPurchaseEvent("cancelled"));
+
+        Assert.Equal(("purchaseFailed", "", 0, "cancelled"), (table["event"], table["itemName"], table["itemAmount"], table["failureReason"]));
+    }
+
+    [Fact]
+    public void Game_events_carry_the_content_version_and_installs_their_type_in_lower_case()
+    {
+        BaseGameController.assetVersion = "42";
+
+        Dictionary<string, object> table = Build(new InstallEvent(InstallEvent.InstallType.Reactivate, "organic", "organic"));
+
+        Assert.Equal(("install", "reactivate", "42"), (table["event"], table["type"], table["assetVersion"]));
+    }
+
+    private Dictionary<string, object> Build(TelvaneEvent e)
+    {
+        e.userData = _f.User;
+        return e.GetEventData();
+    }
+}
