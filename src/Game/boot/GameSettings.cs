@@ -5,7 +5,7 @@ namespace Kestrelwick.Boot;
 /// subsystem adds the rest.
 /// </summary>
 [Serializable]
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     /// <summary>While set, no save starts: the game is held by a dialog that must end in a reload or an update.</summary>
     public bool blockSaving;

@@ -5,7 +5,7 @@ using Engine.Serialization;
 public partial class EventBalanceData
 {
     [StoredField]
-    private float _timerTrunkIntervalSeconds;
+    private float _timerTrunkIntervalSeconds = 14400;
 
     [StoredField]
     private int _upsellDialogSeasonActivate;

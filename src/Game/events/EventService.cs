@@ -1,25 +1,156 @@
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
 /// <summary>
-/// The limited-time event's service, as far as the player's data asks it: the re-evaluation after a
-/// park switch, the time left and the milestone list. The events subsystem fills it in.
+/// The one authority on where the built-in limited-time event stands for this player: it keeps the
+/// event's server dates and teaser, the milestone list and rewards and the final leaderboard results,
+/// and reduces them with the saved event summary to one <see cref="EventGameState"/>. Features react
+/// to <see cref="onChangeState"/>; they never decide the state themselves.
 /// </summary>
-public partial class EventService
+public partial class EventService : StateMachineService<EventGameState>, IResettable
 {
-    /// <summary>The event service; none before it exists.</summary>
-    public static EventService? instance { get; set; }
+    /// <summary>The goal variable whose milestones are judged on the cash projected to the event's end.</summary>
+    public const string LIFE_TIME_IDLE_CURRENCY_EARNED_GOAL_TYPE = "lifeTimeCashEarned";
 
-    /// <summary>The running event's milestone list; none without an event.</summary>
-    public IEventMilestoneList? milestoneList { get; set; }
+    private static EventService? _main;
 
-    /// <summary>When the running event ends, in universal time; none without an event.</summary>
-    public DateTime? eventEndUtc { get; set; }
+    // A component that never woke is not on a scene object: it can hold state but run no routine.
+    private bool _isAwake;
+    private DateTime _updateTime;
+    private Engine.Routines.Routine? _waitTillControllerReadyRoutine;
 
-    /// <summary>How many re-evaluations were asked for.</summary>
-    public int delayedEvaluations { get; private set; }
+    /// <summary>The live service; none before it initialises and after a soft reboot.</summary>
+    public static EventService? main => _main;
 
-    /// <summary>Re-evaluates the event state a little later.</summary>
-    public void DelayedEvalulateState() => delayedEvaluations++;
+    /// <summary>The live service as older callers and tests name it; setting it replaces <see cref="main"/>.</summary>
+    public static EventService? instance
+    {
+        get => _main;
+        set => _main = value;
+    }
 
-    /// <summary>The time from now to the event's end, negative once it is over; zero without an event.</summary>
-    public TimeSpan GetTimeRemaining(bool shouldUseNewTimerService) =>
-        eventEndUtc is { } end ? end - Kestrelwick.Services.UnixTimerService.instance.UTCNow() : TimeSpan.Zero;
+    protected override void Awake()
+    {
+        _isAwake = true;
+        if (ServiceLocator.instance.GetService<EventService>() is { IsAlive: true } existing && !ReferenceEquals(existing, this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        ServiceLocator.instance.SetService(this);
+    }
+
+    // The service starts in Idle without entering it: the base's initial transition is skipped.
+    protected override void Start() => _updateTime = Engine.Timing.Time.UtcNow.AddSeconds(1);
+
+    public override void Initialize()
+    {
+        BugSnagHelper.LogBreadCrumb("[Service] Initializing EventService");
+        _main = this;
+        this.RegisterForReset();
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.onInitialized -= OnGameInitialized;
+            controller.onInitialized += OnGameInitialized;
+        }
+
+        if (SeasonService.instance is { } seasons)
+        {
+            seasons.OnResetAfterAscension -= OnResetAfterAscentions;
+            seasons.OnResetAfterAscension += OnResetAfterAscentions;
+        }
+
+        if (UserDataService.instance is { } data)
+        {
+            data.onContentChanged -= OnContentChangedHandler;
+            data.onContentChanged += OnContentChangedHandler;
+        }
+
+        LoadMilestoneListCache();
+        _waitTillControllerReadyRoutine = StartRoutine(WaitTillEventControllerReady());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.onInitialized -= OnGameInitialized;
+        }
+
+        if (SeasonService.instance is { } seasons)
+        {
+            seasons.OnResetAfterAscension -= OnResetAfterAscentions;
+        }
+
+        if (UserDataService.instance is { } data)
+        {
+            data.onContentChanged -= OnContentChangedHandler;
+        }
+
+        if (ReferenceEquals(_main, this))
+        {
+            _main = null;
+        }
+    }
+
+    /// <summary>The soft reboot forgets the live service; a new one starts again from Idle.</summary>
+    public void Reset()
+    {
+        if (ReferenceEquals(_main, this))
+        {
+            _main = null;
+        }
+    }
+
+    /// <summary>The once-a-second date check: a new evaluation when the clock crossed a date that matters for the state.</summary>
+    protected override void Update()
+    {
+        if (Engine.Timing.Time.UtcNow <= _updateTime || !isInitialized || TimerService.instance is not { } timer || _activeEvent is null)
+        {
+            return;
+        }
+
+        DateTime now = timer.utcNow;
+        EventGameState state = currentState;
+        bool teaserOpens = _activeTeaser is not null && state == EventGameState.Idle && now > _activeTeaser.utcStartTime;
+        bool eventEnded = now > _activeEvent.utcEndTime && state is EventGameState.Playable or EventGameState.Playing;
+        bool eventStarted = now > _activeEvent.utcStartTime && state == EventGameState.Upcoming;
+        if (teaserOpens || eventEnded || eventStarted)
+        {
+            DelayedEvalulateState();
+        }
+
+        _updateTime = Engine.Timing.Time.UtcNow.AddSeconds(1);
+    }
+
+    private System.Collections.IEnumerator WaitTillEventControllerReady()
+    {
+        while (!HasStateSubscriber())
+        {
+            yield return null;
+        }
+
+        if (currentState == EventGameState.Idle)
+        {
+            UpdateTeaserData();
+        }
+
+        _isInitialized = true;
+        _waitTillControllerReadyRoutine = null;
+    }
+
+    private void OnGameInitialized()
+    {
+        RefreshActiveManifestWithOverrides();
+        RequestEventData();
+        DelayedEvalulateState();
+    }
+
+    private void OnResetAfterAscentions() => RefreshActiveManifestWithOverrides();
+
+    private void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => DelayedEvalulateState();
+
+    private static string PlayerId() => Kestrelwick.Services.PlayerID.PlayerID.GetPlayerID();
 }

@@ -26,6 +26,9 @@ public partial class EventSkin
     [StoredField]
     private List<EventStory> _stories = [];
 
+    [StoredField]
+    private string _familyName = "";
+
     public List<AssetReference<CharacterSkinData>> characterSkins => _characterSkins ??= [];
 
     public List<AssetReference<CostumeSkinData>> costumeSkins => _costumeSkins ??= [];
@@ -33,6 +36,19 @@ public partial class EventSkin
     public List<AssetReference<EventBusinessSkinData>> businessSkins => _businessSkins ??= [];
 
     public List<AssetReference<SeasonSkinData>> seasonSkins => _seasonSkins ??= [];
+
+    public string familyName => _familyName ?? "";
+
+    public IReadOnlyList<EventStory> storyDataList => _stories ??= [];
+
+    /// <summary>The character skin at <paramref name="index"/>; none outside the list or when it cannot be loaded.</summary>
+    public CharacterSkinData? GetCharacterSkinAtIndex(int index) => GetSkinAtIndex(characterSkins, index);
+
+    public CostumeSkinData? GetCostumeSkinAtIndex(int index) => GetSkinAtIndex(costumeSkins, index);
+
+    public EventBusinessSkinData? GetBusinessSkinAtIndex(int index) => GetSkinAtIndex(businessSkins, index);
+
+    public SeasonSkinData? GetSeasonSkinAtIndex(int index) => GetSkinAtIndex(seasonSkins, index);
 
     /// <summary>The main character map panel template at <paramref name="index"/>; null outside the list or when it cannot be loaded.</summary>
     public SceneObject? GetMainCharacterMapPanel(int index) => At(_mainCharacterMapPanels, index)?.asset;
@@ -42,6 +58,9 @@ public partial class EventSkin
 
     /// <summary>The story at <paramref name="index"/>, or null outside the list.</summary>
     public EventStory? GetStoryAtIndex(int index) => At(_stories, index);
+
+    private static T? GetSkinAtIndex<T>(List<AssetReference<T>> listData, int index)
+        where T : EngineObject => At(listData, index) is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null;
 
     private static T? At<T>(List<T>? list, int index)
         where T : class => list is not null && index >= 0 && index < list.Count ? list[index] : null;

@@ -5,6 +5,9 @@ using Kestrelwick.Content;
 [Serializable]
 public partial class EventSkinMappings
 {
+    /// <summary>The marker for no entry.</summary>
+    public const int NULL_MAPPING = -1;
+
     [StoredField]
     private MapPanelMappings _mapPanelMappings = new();
 
@@ -31,6 +34,12 @@ public partial class EventSkinMappings
 
     [StoredField]
     private List<IndexPair> _seasons = [];
+
+    [StoredField]
+    private List<IndexPair> _promos = [];
+
+    [StoredField]
+    private List<int> _milestoneListStoryMapping = [];
 
     public EventSkinMappings()
     {
@@ -62,6 +71,15 @@ public partial class EventSkinMappings
     public List<BusinessIndexPair> businesses => _businesses ??= [];
 
     public List<IndexPair> seasons => _seasons ??= [];
+
+    public List<IndexPair> promos => _promos ??= [];
+
+    /// <summary>For each milestone index, the index of its plot point in the chosen story's list; <see cref="NULL_MAPPING"/> for none.</summary>
+    public List<int> milestoneListStoryMapping
+    {
+        get => _milestoneListStoryMapping ??= [];
+        set => _milestoneListStoryMapping = value ?? [];
+    }
 
     /// <summary>A skin of the event skin's list at <see cref="skinIndex"/> dressing the balance entry at <see cref="balanceIndex"/>.</summary>
     [Serializable]

@@ -38,7 +38,11 @@ public sealed partial class ScheduledEventData
     /// <summary>The event's milestone rewards; null when the event has none.</summary>
     public EventMilestoneSettings? rewards => _rewards;
 
-    public EventSkinMappings mappings => _mappings ??= new EventSkinMappings();
+    public EventSkinMappings mappings
+    {
+        get => _mappings ??= new EventSkinMappings();
+        set => _mappings = value ?? new EventSkinMappings();
+    }
 
     public AssetReferenceEventBalanceData balanceReference => _balance;
 

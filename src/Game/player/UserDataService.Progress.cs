@@ -107,7 +107,7 @@ public partial class UserDataService
 
         bool eventPark = _contentMode == UserData.Content.TimeLimitedEvent;
         DateTime start = eventPark ? UnixTimerService.instance.UTCNow() : UnixTimerService.SafeNow();
-        if (eventPark && EventService.instance?.GetTimeRemaining(true) is { } remaining && remaining < TimeSpan.Zero)
+        if (eventPark && EventService.instance?.GetTimeRemaining(true) is { } remaining && remaining < TimeSpan.Zero && remaining != TimeSpan.MinValue)
         {
             start += remaining;
         }

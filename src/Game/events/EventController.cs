@@ -1,0 +1,208 @@
+using System.Collections;
+using System.ComponentModel;
+using Engine.Objects;
+using Engine.Routines;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
+/// <summary>
+/// The main scene's hand on the event: it moves the player into the event park and back, keeps the
+/// saved event summary current while the player plays, uploads it for the leaderboards, takes the
+/// player out when the event stops being playable and pays the milestone rewards at the end. It acts
+/// on <see cref="EventService.onChangeState"/>; it never decides the state.
+/// </summary>
+public partial class EventController : Behaviour
+{
+    internal const float DEFAULT_MIN_REMOTE_UPDATE_SECONDS = 5f;
+    internal const float DEFAULT_MAX_REMOTE_UPDATE_SECONDS = 60f;
+
+    private bool _isUnloadingEvent;
+    private Routine? _startupRoutine;
+    private EventService? _subscribedService;
+    private LeaderboardController? _leaderboardController;
+    private UserDataService? _subscribedData;
+
+    /// <summary>Raised when the milestone rewards of an event are collected.</summary>
+    public static event Action? onEventRewardClaimed;
+
+    /// <summary>The leaderboards' side of the event: its reward tiers and the end-of-event collector; made at start-up.</summary>
+    public LeaderboardController? leaderboardController => _leaderboardController;
+
+    /// <summary>Whether a return to the main park is under way.</summary>
+    public bool isUnloadingEvent => _isUnloadingEvent;
+
+    protected override void Start() => _startupRoutine = StartRoutine(StartupRoutine());
+
+    protected override void OnDestroy()
+    {
+        try
+        {
+            Unsubscribe();
+            UnsubscribeEventPark();
+        }
+        catch (Exception)
+        {
+            // Neighbours may already be gone at shutdown; nothing here may stop the scene from closing.
+        }
+    }
+
+    /// <summary>
+    /// Every frame: takes the player back to the main park once the state has left Playing and the
+    /// screens allow it, and runs the leaderboard upload countdown while in the event park.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!IsEventParkActive())
+        {
+            return;
+        }
+
+        TickLeaderboardCountdown(Engine.Timing.Time.DeltaTime);
+        if (!_isUnloadingEvent && UserData.current is not null && EventService.main is { } service
+            && service.currentState != EventGameState.Playing && !service.WaitingForEvaluation()
+            && ScreenManager.instance is { } screens && screens.CanTransitionToMainGamePark())
+        {
+            screens.ShowScreen(ScreenID.Map);
+            UnloadEvent();
+        }
+    }
+
+    /// <summary>Enters the event park when the map is up and no other dialog is open.</summary>
+    public void AttemptLoadEvent()
+    {
+        if (CanSwitchPark())
+        {
+            LoadEvent();
+        }
+    }
+
+    /// <summary>Leaves the event park when the map is up and no other dialog is open.</summary>
+    public void AttemptUnloadEvent()
+    {
+        if (CanSwitchPark())
+        {
+            UnloadEvent();
+        }
+    }
+
+    /// <summary>Enters the event park from anywhere (deep links): the map is shown first when needed.</summary>
+    public void ForceLoadEvent()
+    {
+        if (ScreenManager.instance is { } screens && (screens.currentScreenID != ScreenID.Map || screens.IsNonEventDialogOpen()))
+        {
+            screens.ShowScreen(ScreenID.Map);
+        }
+
+        LoadEvent();
+    }
+
+    public void ForceLeaveEvent() => AttemptUnloadEvent();
+
+    public void LoadEvent()
+    {
+        BugSnagHelper.LogBreadCrumb("[EventController] Loading Event eventID=" + (DataManager.instance.scheduledEventData?.eventID ?? "null"));
+        CreateLoadingDialog(DataManager.instance.eventCommonData?.localizationSettings?.loadingEventPark ?? "", null);
+    }
+
+    /// <summary>Starts the return to the main park; a return already under way is not started twice.</summary>
+    public void UnloadEvent()
+    {
+        if (_isUnloadingEvent)
+        {
+            return;
+        }
+
+        _isUnloadingEvent = true;
+        bool shown = CreateLoadingDialog(DataManager.instance.eventCommonData?.localizationSettings?.loadingMainPark ?? "", () => _isUnloadingEvent = false);
+        if (!shown)
+        {
+            // Without the dialog nothing will clear the flag: the next frame may try again.
+            _isUnloadingEvent = false;
+        }
+    }
+
+    public bool CreateLoadingDialog(string loadingText, Action? onComplete) => EventLoadingDialog.Show(loadingText, onComplete);
+
+    private static bool CanSwitchPark() =>
+        ScreenManager.instance is { } screens && screens.currentScreenID == ScreenID.Map && !screens.IsNonEventDialogOpen();
+
+    private static bool IsEventParkActive() => UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
+
+    private IEnumerator StartupRoutine()
+    {
+        while (ScreenManager.instance is not { isInitialized: true })
+        {
+            yield return null;
+        }
+
+        _leaderboardController ??= new LeaderboardController(new EventServiceLeaderboardHost());
+        ScreenManager.instance.GetScreenFromScreenID(ScreenID.Map);
+        Subscribe();
+        while (!DataManager.instance.isInitialized || BaseGameController.instance is null || ScreenManager.instance is not { isInitialized: true })
+        {
+            yield return null;
+        }
+
+        _leaderboardController.LoadCurrentEventRewards(DataManager.instance.scheduledEventData?.eventID ?? "");
+        _startupRoutine = null;
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        if (UserDataService.instance is { } data)
+        {
+            _subscribedData = data;
+            data.OnActivateCurrentContent += OnActivateCurrentContent;
+            data.OnDeactivateCurrentContent += OnDeactivateCurrentContent;
+        }
+
+        if (EventService.main is { } service)
+        {
+            _subscribedService = service;
+            service.onChangeState += OnChangeState;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribedData is { } data)
+        {
+            data.OnActivateCurrentContent -= OnActivateCurrentContent;
+            data.OnDeactivateCurrentContent -= OnDeactivateCurrentContent;
+            data.onContentChanged -= OnContentChangedHandler;
+            _subscribedData = null;
+        }
+
+        if (_subscribedService is { } service)
+        {
+            service.onChangeState -= OnChangeState;
+            _subscribedService = null;
+        }
+
+        UnsubscribeUnlocks();
+    }
+
+    private void OnActivateCurrentContent()
+    {
+        if (UserDataService.instance is { } data)
+        {
+            data.onContentChanged -= OnContentChangedHandler;
+            data.onContentChanged += OnContentChangedHandler;
+        }
+    }
+
+    private void OnDeactivateCurrentContent()
+    {
+        if (UserDataService.instance is { } data)
+        {
+            data.onContentChanged -= OnContentChangedHandler;
+        }
+
+        SetIsSubscribedToMilestoneSettings(false);
+    }
+
+    private static void RaiseEventRewardClaimed() => onEventRewardClaimed?.Invoke();
+}

@@ -1,0 +1,8 @@
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>A panel dressed with the event theme's panel sprite.</summary>
+public sealed class EventThemePanel : BaseEventThemePanel
+{
+    public override Sprite? ThemedPanel => DataManager.instance.eventSkin?.themeSettings.panelSprite;
+}
