@@ -55,4 +55,6 @@ public sealed class BuiltInRoutePaths
     public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";
 
     public string GetOfferWallMapScreen { get; set; } = "getOfferWallMapScreen";
+
+    public string GetLTERewards { get; set; } = "getLTERewards";
 }

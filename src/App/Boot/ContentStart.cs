@@ -289,6 +289,7 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
     private void StartGame()
     {
         Preloader.instance = new Preloader { abTestsInitialized = true };
+        CredentialsFile.Install(Engine.Application.PersistentDataPath);
         Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
         DesktopGameController controller = new SceneObject("GameController").AddComponent<DesktopGameController>();
         controller.startupDialogs = this;
@@ -302,6 +303,16 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<SeasonService>();
         services.AddComponent<GoalService>();
         services.AddComponent<TradeService>();
+        services.AddComponent<EventService>();
+        services.AddComponent<GlobalLeaderboardService>();
+        services.AddComponent<GlobalResultsLeaderboardService>();
+        services.AddComponent<UnifiedLeaderboardService>();
+        services.AddComponent<FacebookLeaderboardService>();
+        services.AddComponent<FacebookEventLeaderboardService>();
+        services.AddComponent<FacebookResultsLeaderboardService>();
+        services.AddComponent<UserStatsService>();
+        services.AddComponent<Services.FirebaseService>();
+        services.AddComponent<MemoryWatcherService>();
         services.AddComponent<AdMediation>();
         services.AddComponent<AdEngagementTrackerService>();
         services.AddComponent<OfferwallTapjoy>();
@@ -355,6 +366,7 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
             ScreenManager screens = ScreenManagerScene.Create();
             MapScreen.Create(screens);
             HudScene.Create(screens);
+            new SceneObject("EventController").AddComponent<EventController>();
             controller.isSceneLoaded = true;
             while (!controller.isInitialized && controller.Exists())
             {

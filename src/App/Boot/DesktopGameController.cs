@@ -4,8 +4,8 @@ using Kestrelwick.Save;
 namespace App.Boot;
 
 /// <summary>
-/// The game controller of the desktop build: the game's own start-up, with the player's save kept on
-/// this device only (the back end holds no signed-in copy for it yet) and the save loop's intervals.
+/// The game controller of the desktop build: the game's own start-up, with the save loop's intervals.
+/// The save is kept on this device and on the back end, as on every platform.
 /// </summary>
 internal sealed class DesktopGameController : GameController
 {
@@ -18,13 +18,5 @@ internal sealed class DesktopGameController : GameController
         base.Awake();
         settings.localSaveAttemptSeconds = LocalSaveSeconds;
         settings.remoteSaveAttemptSeconds = RemoteSaveSeconds;
-    }
-
-    // No remote copy to compare with: the device's files are the save.
-    protected override void AddStoreServices(GenericStore store, List<SaveConverter> converters)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        store.isOnline = static () => false;
-        store.AddStoreService(CreateLocalStoreService(converters));
     }
 }

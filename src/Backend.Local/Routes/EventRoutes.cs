@@ -27,7 +27,7 @@ internal static class EventRoutes
     // An event without milestones of its own, or one not scheduled, answers none: the game then uses its own list.
     private static RouteResult Milestones(RouteCall call, EventScheduleSettings events, ILogger log)
     {
-        if (!RouteFields.TryNonEmpty(call, log, "eventId", out string? eventId, out RouteResult? failure))
+        if (!RouteFields.TryText(call, log, "eventId", out string? eventId, out RouteResult? failure))
         {
             return failure;
         }

@@ -25,6 +25,7 @@ internal static class LeaderboardRoutes
         routes.Map(paths.GetNonFriendsLeaderboard, RouteAccess.Player, call => LiveBucket(call, settings.Events, store));
         routes.Map(paths.GetEndOfEventLeaderboard, RouteAccess.Player, call => EndOfEvent(call, settings.Events, store, log));
         routes.Map(paths.GetLatestLeaderboard, RouteAccess.Player, call => Latest(call, settings.Events, store));
+        routes.Map(paths.GetLTERewards, RouteAccess.Player, call => RewardTiers(call, settings.Events, log));
         routes.Map(paths.GetUsername, RouteAccess.Player, call => RouteResult.Success(new JsonObject { [UsernameKey] = NameOf(call.Player!.Uid, store.FindUsername(call.Player.Uid)) }));
     }
 
@@ -46,6 +47,28 @@ internal static class LeaderboardRoutes
         }
 
         return ranked;
+    }
+
+    // An event's milestones and leaderboard reward tiers; an event this server does not run has none, an ordinary answer.
+    private static RouteResult RewardTiers(RouteCall call, EventScheduleSettings events, ILogger log)
+    {
+        if (!RouteFields.TryText(call, log, EventIdField, out string? eventId, out RouteResult? failure))
+        {
+            return failure;
+        }
+
+        if (events.Find(eventId) is not { } scheduled)
+        {
+            return RouteResult.Fail(ErrorCode.CONFIG_NOT_FOUND);
+        }
+
+        var milestones = new JsonArray();
+        foreach (JsonObject milestone in scheduled.Milestones)
+        {
+            milestones.Add(milestone.DeepClone());
+        }
+
+        return RouteResult.Success(new JsonObject { ["eventMilestones"] = milestones, ["leaderboardRewards"] = scheduled.LeaderboardRewards.DeepClone() });
     }
 
     private static RouteResult PostScore(RouteCall call, EventScheduleSettings events, BackendStore store, ILogger log)

@@ -20,6 +20,9 @@ public sealed class ScheduledEventSettings
     /// <summary>The event's milestones as the game reads them ("reward", "plotpointId", ...); empty leaves the game on the list it ships with.</summary>
     public List<JsonObject> Milestones { get; set; } = [];
 
+    /// <summary>The leaderboard reward tiers ("tiersAndRewards", "fallbackRewards", "featuredRewards"); none by default.</summary>
+    public JsonObject LeaderboardRewards { get; set; } = [];
+
     public bool IsLiveAt(DateTimeOffset now) => Start <= now && now < End;
 
     public bool HasEndedAt(DateTimeOffset now) => End <= now;

@@ -61,6 +61,7 @@ public sealed class EventRoutesTests : IDisposable
     [InlineData("spring", 1)]
     [InlineData("summer", 0)] // no milestones of its own
     [InlineData("winter", 0)] // not scheduled
+    [InlineData("", 0)] // the game asks before it has an event
     public void The_milestones_are_the_events_own_or_none(string eventId, int count)
     {
         _backend.Backend.Settings.Events.Find("spring")!.Milestones.Add(new JsonObject { ["plotpointId"] = "m1", ["reward"] = new JsonObject { ["count"] = 1.0 } });
