@@ -28,7 +28,7 @@ public sealed class PiggyBankPurchaseFulfillmentHandler : IPurchaseFulfillmentHa
         isInitialized = true;
     }
 
-    public IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct confirmedProduct, bool isRecovery, PurchaseFulfilledDelegate onPurchaseFulfilled)
+    public IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct confirmedProduct, PurchaseFulfillmentData fulfillmentData, bool isRecovery, PurchaseFulfilledDelegate onPurchaseFulfilled)
     {
         if (!string.Equals(confirmedProduct.gameProductType, PiggyBankPurchaseManager.PRODUCT_TYPE, StringComparison.Ordinal))
         {

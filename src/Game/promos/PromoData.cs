@@ -1,6 +1,126 @@
+using Engine.Drawing;
 using Engine.Objects;
+using Engine.Serialization;
+using Engine.UI;
+using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.Localization;
 
-/// <summary>A promotion's configuration. The promotions subsystem fills it in.</summary>
-public partial class PromoData : Asset
+/// <summary>
+/// An editor-made promotion: its reference name, the crate it grants, its price and its looks. It is
+/// also the store's fallback delivery of its product: a purchase no handler took is granted on the map
+/// and the global promotion of the same reference name is marked purchased.
+/// </summary>
+public partial class PromoData : Asset, IFallbackPurchasable, IPromoSkin
 {
+    [StoredField]
+    private string _promoReferenceName = "";
+
+    [StoredField]
+    private AssetReferenceCrateData? _crateData = null;
+
+    [StoredField]
+    private UserData.Currency _purchaseCurrencyType = UserData.Currency.USD;
+
+    [StoredField]
+    private string _purchaseReferenceName = "";
+
+    [StoredField]
+    private double _purchaseValueMultiplier = 5;
+
+    [StoredField]
+    private double _currencyCost = 0;
+
+    [StoredField]
+    private double _usdValueAmount = 0;
+
+    [StoredField]
+    private LocalizableString _lastChanceDialogTitle = new();
+
+    [StoredField]
+    private LocalizableString _lastChanceDialogButtonText = new();
+
+    [StoredField]
+    private LocalizableString _lastChanceDialogContent = new();
+
+    [StoredField]
+    private LocalizableString _subtitle = new();
+
+    [StoredField]
+    private AssetReferenceSprite _closedCrateIcon = new();
+
+    [StoredField]
+    private AssetReferenceSprite _openCrateIcon = new();
+
+    [StoredField]
+    private float[] _backgroundColor = [0.686f, 0.239f, 0.239f, 1f];
+
+    [StoredField]
+    private bool _displaySubtitle = false;
+
+    public string promoReferenceName => _promoReferenceName ?? "";
+
+    public string referenceName => promoReferenceName;
+
+    public string purchaseReferenceName => _purchaseReferenceName ?? "";
+
+    public UserData.Currency purchaseCurrencyType => _purchaseCurrencyType;
+
+    public double purchaseValueMultiplier => _purchaseValueMultiplier;
+
+    public double currencyCost => _currencyCost;
+
+    public double usdValueAmount => _usdValueAmount;
+
+    public AssetReferenceCrateData? crateDataReference => _crateData;
+
+    /// <summary>The crate, loaded on access; none while its bundle is not loaded.</summary>
+    public Features.Crates.CrateDataScriptableObject? crateData => _crateData?.asset;
+
+    public LocalizableString localizableLastChanceDialogTitle => _lastChanceDialogTitle ??= new();
+
+    public LocalizableString localizableLastChanceDialogButtonText => _lastChanceDialogButtonText ??= new();
+
+    public LocalizableString localizableLastChanceDialogContent => _lastChanceDialogContent ??= new();
+
+    public LocalizableString localizableSubtitle => _subtitle ??= new();
+
+    public AssetReferenceSprite closedCrateIconReference => _closedCrateIcon ??= new();
+
+    public AssetReferenceSprite openCrateIconReference => _openCrateIcon ??= new();
+
+    public string lastChanceDialogTitle => localizableLastChanceDialogTitle.GetLocalized();
+
+    public string lastChanceDialogButtonText => localizableLastChanceDialogButtonText.GetLocalized();
+
+    public string lastChanceDialogContent => localizableLastChanceDialogContent.GetLocalized();
+
+    public string subtitle => localizableSubtitle.GetLocalized();
+
+    public Sprite? closedCrateIcon => closedCrateIconReference.asset;
+
+    public Sprite? openCrateIcon => openCrateIconReference.asset;
+
+    /// <summary>Stored as red, green, blue and alpha; a short list reads as opaque.</summary>
+    public Color backgroundColor => _backgroundColor is { Length: >= 3 } c ? new Color(c[0], c[1], c[2], c.Length > 3 ? c[3] : 1f) : new Color(0.686f, 0.239f, 0.239f, 1f);
+
+    public bool displaySubititle => _displaySubtitle;
+
+    public bool IsCrateDataLoaded() => _crateData?.IsAssetLoaded() == true;
+
+    public bool IsCurrencyTypeUSD() => _purchaseCurrencyType == UserData.Currency.USD;
+
+    /// <summary>Releases both crate icons and the crate.</summary>
+    public void UnloadAllAssetReferences()
+    {
+        UnloadCrateSpriteReferences();
+        UnloadCrateDataReference();
+    }
+
+    public void UnloadCrateSpriteReferences()
+    {
+        closedCrateIconReference.Unload();
+        openCrateIconReference.Unload();
+    }
+
+    public void UnloadCrateDataReference() => _crateData?.Unload();
 }

@@ -1,10 +1,26 @@
 using Engine.Serialization;
+using Kestrelwick.Core;
 
-/// <summary>A promotion that runs for a fixed time once it starts.</summary>
+/// <summary>A promotion that runs for a fixed time once it is given.</summary>
 public partial class TimedPromoData : PromoData
 {
     [StoredField]
-    private double _durationSeconds = 0;
+    private SerializableTimeSpan _duration = SerializableTimeSpan.zero;
 
-    public TimeSpan duration => TimeSpan.FromSeconds(_durationSeconds);
+    [StoredField]
+    private SerializableTimeSpan _reminderNotificationTime = SerializableTimeSpan.zero;
+
+    [StoredField]
+    private string _reminderNotificationReferenceName = "";
+
+    [StoredField]
+    private string _lastChanceNotificationReferenceName = "";
+
+    public TimeSpan duration => _duration;
+
+    public TimeSpan reminderNotificationTime => _reminderNotificationTime;
+
+    public string reminderNotificationReferenceName => _reminderNotificationReferenceName ?? "";
+
+    public string lastChanceNotificationReferenceName => _lastChanceNotificationReferenceName ?? "";
 }

@@ -1,24 +1,25 @@
 /// <summary>
 /// The platform's purchase framework: products, purchases and their confirmation. A bought product
-/// stays pending (and is reported again on <see cref="RestorePendingPurchases"/>) until the game
+/// stays pending (and is reported again after the next initialisation or restore) until the game
 /// confirms it, so a purchase the game did not deliver is never lost.
 /// </summary>
 public interface IPlatformStore
 {
-    event Action<Product>? onPurchaseSucceeded;
+    /// <summary>Starts initialisation with these products; the outcome arrives later through the listener, followed by every unconfirmed purchase.</summary>
+    void Initialize(IPlatformStoreListener listener, IReadOnlyCollection<ProductDefinition> products);
 
-    event Action<Product, PurchaseError>? onPurchaseFailed;
+    /// <summary>The products known since initialisation; empty before.</summary>
+    IReadOnlyList<Product> products { get; }
 
-    void AddProduct(ProductDefinition definition, Action onSuccess, Action<string>? onFail);
-
-    Product? GetProduct(string storeSpecificId);
-
-    /// <summary>Starts buying; the outcome arrives later through the two events.</summary>
-    void Purchase(string storeSpecificId);
+    /// <summary>Starts buying; the outcome arrives later through the listener.</summary>
+    void InitiatePurchase(string storeSpecificId);
 
     /// <summary>The game delivered the purchase: the store forgets it.</summary>
     void ConfirmPendingPurchase(Product product);
 
-    /// <summary>Reports every bought but unconfirmed purchase again through <see cref="onPurchaseSucceeded"/>.</summary>
-    void RestorePendingPurchases();
+    /// <summary>Adds products after initialisation.</summary>
+    void FetchAdditionalProducts(IReadOnlyCollection<ProductDefinition> products, Action onSuccess, Action<InitializationFailureReason, string?> onFail);
+
+    /// <summary>Reports earlier purchases again through the listener, then calls back.</summary>
+    void RestoreTransactions(Action<bool, string?> onRestored);
 }

@@ -1,5 +1,5 @@
 /// <summary>A store product made from a level-up reward's SKU: the SKU is both its product id and its legacy id.</summary>
-public partial class LevelUpProduct
+public partial class LevelUpProduct : IProduct
 {
     public LevelUpProduct(string sku)
     {
@@ -7,7 +7,9 @@ public partial class LevelUpProduct
         legacyProductId = sku;
     }
 
-    public string productId { get; }
+    public virtual ProductType IAPProductType => ProductType.Consumable;
 
-    public string legacyProductId { get; }
+    public virtual string productId { get; }
+
+    public virtual string legacyProductId { get; }
 }

@@ -1,23 +1,42 @@
-/// <summary>A purchase a feature asks the store service for.</summary>
-public sealed class PurchaseRequest
+using Features.Crates;
+
+/// <summary>A real-money purchase a feature asks <see cref="StoreService.PurchaseProduct"/> for; the game product type picks the fulfilment handler.</summary>
+public sealed record PurchaseRequest
 {
-    public PurchaseRequest(StorePurchaseData? product, string referenceId, string? storeProductName, string internalPromoName, string productType)
+    /// <summary>A plain request: no promotion id, no explicit rewards.</summary>
+    public PurchaseRequest(IProduct? product, string? referenceId, string? storeProductName, string? internalPromoName, string? productType)
     {
-        this.product = product;
-        this.referenceId = referenceId;
-        this.storeProductName = storeProductName;
-        this.internalPromoName = internalPromoName;
-        this.productType = productType;
+        Product = product;
+        ReferenceId = referenceId ?? "";
+        StoreProductName = storeProductName ?? "";
+        InternalPromoName = internalPromoName ?? "";
+        ProductType = productType ?? "";
     }
 
-    public StorePurchaseData? product { get; }
+    /// <summary>A promotion's request, with its unique id.</summary>
+    public PurchaseRequest(IProduct? product, string? referenceId, string? storeProductName, string? internalPromoName, int promoId, string? productType)
+        : this(product, referenceId, storeProductName, internalPromoName, productType) => PromoId = promoId;
 
-    public string referenceId { get; }
+    /// <summary>A request whose rewards replace the configured quantity.</summary>
+    public PurchaseRequest(IProduct? product, string? referenceId, string? storeProductName, string? internalPromoName, Reward[]? explicitRewards, string? productType)
+        : this(product, referenceId, storeProductName, internalPromoName, productType) => ExplicitRewards = explicitRewards;
 
-    public string? storeProductName { get; }
+    public string ReferenceId { get; private init; }
 
-    public string internalPromoName { get; }
+    /// <summary>The name of a <see cref="StorePurchaseData.PurchaseType"/> value.</summary>
+    public string ProductType { get; private init; }
 
-    /// <summary>The game's product type, which picks the fulfilment handler.</summary>
-    public string productType { get; }
+    public IProduct? Product { get; private init; }
+
+    public string StoreProductName { get; private init; }
+
+    public string InternalPromoName { get; private init; }
+
+    public int? PromoId { get; private init; }
+
+    public Reward[]? ExplicitRewards { get; private init; }
+
+    public PurchaseAnalytics? Analytics { get; private init; }
+
+    public PurchaseRequest WithAnalytics(PurchaseAnalytics? analytics) => this with { Analytics = analytics };
 }

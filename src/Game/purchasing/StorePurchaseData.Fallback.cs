@@ -1,18 +1,49 @@
-// Products features add at run time: how they are sold and what delivers them when no handler does.
+using Engine.Serialization;
+
+// How a product is sold, which park it belongs to, and what delivers it when no handler does.
 public partial class StorePurchaseData
 {
-    public ProductType productType { get; set; } = ProductType.Consumable;
+    [StoredField]
+    private ProductType _productType = ProductType.Consumable;
 
-    public IFallbackPurchasable? fallbackPurchasable { get; private set; }
+    [StoredField]
+    private UserData.Content _contentMode = UserData.Content.Permanent;
 
-    public UserData.Content fallbackContent { get; private set; } = UserData.Content.None;
+    private IFallbackPurchasable? _runtimeFallback;
+
+    public ProductType productType
+    {
+        get => _productType;
+        set => _productType = value;
+    }
+
+    /// <summary>The park the product belongs to.</summary>
+    public UserData.Content contentMode => _contentMode;
+
+    /// <summary>The fallback set at run time; none for a configured product.</summary>
+    public IFallbackPurchasable? fallbackPurchasable => _runtimeFallback;
+
+    public UserData.Content fallbackContent => _contentMode;
 
     /// <summary>A run-time product whose ids are all the same product id.</summary>
     public static StorePurchaseData ForProductId(string productId, ProductType type) => new(productId, productId, productId) { productType = type };
 
     public void SetFallbackPurchaseData(IFallbackPurchasable fallback, UserData.Content content)
     {
-        fallbackPurchasable = fallback;
-        fallbackContent = content;
+        _runtimeFallback = fallback;
+        _contentMode = content;
     }
+
+    /// <summary>Takes over another record's fallback delivery, its dialog template and its park.</summary>
+    public void CopyFallbackData(StorePurchaseData other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        _runtimeFallback = other._runtimeFallback;
+        _fallbackPurchasableObject = other._fallbackPurchasableObject;
+        _fallbackPurchasablePrefab = other._fallbackPurchasablePrefab;
+        _contentMode = other._contentMode;
+    }
+
+    /// <summary>What delivers the product when no handler does: the run-time fallback, else the configured one.</summary>
+    public IFallbackPurchasable? GetFallbackPurchasable() => _runtimeFallback ?? fallbackPurchasableObject as IFallbackPurchasable;
 }

@@ -1,117 +1,93 @@
+using Engine.Objects;
+using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.Services;
+using Features.GooglePlay.LevelUp;
 using Features.Store;
 
 /// <summary>
-/// Real-money purchases over the platform store: starts a purchase, offers each confirmed purchase
-/// to the fulfilment handlers, and completes it at the platform store only once a handler (or the
-/// product's fallback) has delivered it; until then the platform keeps it pending across restarts.
+/// The one way to sell a product for real money on the platform store: a feature hands it a
+/// <see cref="PurchaseRequest"/>; the service records the purchase so it survives a restart, offers the
+/// reported purchase to its fulfilment handlers in order, and completes it at the platform store only
+/// once the goods were delivered. A purchase nobody delivers stays pending and is offered again later.
 /// </summary>
-public partial class StoreService : ServiceBase
+public partial class StoreService : ServiceBase, IResettable
 {
-    private readonly List<IPurchaseFulfillmentHandler> _handlers = [];
+    private const string LOG_TAG = "#StoreService#";
 
-    // Transactions handed to a handler or fallback in this run, so a re-report never pays twice.
-    private readonly HashSet<string> _transactionsInDelivery = new(StringComparer.Ordinal);
-    private IPlatformStore? _platformStore;
-    private PurchaseInProgress? _inProgress;
+    private static StoreService? _instance;
 
-    /// <summary>Set while a purchase runs; the game counts as busy for deep links and messages.</summary>
+    private readonly List<IPurchaseFulfillmentHandler?> _defaultPurchaseFulfillmentHandlers = [];
+    private readonly List<Product> _productsAwaitingFulfillment = [];
+    private readonly CancellationTokenSource _destroyTokenSource = new();
+
+    private PurchaseRequest? _runtimePurchaseRequest;
+    private bool _initialized;
+    private bool _purchasing;
+    private string _pendingPurchaseProductID = "";
+    private PurchaseArgs? _pendingPurchaseArgs;
+    private string _pendingItemType = "";
+    private ActivityIndicatorDialog? _activityDialog;
+    private Dictionary<string, string> _nameDictionary = new(StringComparer.Ordinal);
+    private PurchaseConfigurationData? _purchaseSettings;
+    private PendingPurchaseRepository? _pendingPurchaseRepository;
+    private int _retryCount;
+    private string _logTag = LOG_TAG;
+    private bool _isRestoringPurchases;
+    private bool _subscribed;
+    private IStoreServiceDependencies _dependencies = new GameStoreServiceDependencies();
+
+    /// <summary>The platform store's report of a purchase, before the service processes it.</summary>
+    public delegate void ProcessPurchaseAction(PurchaseEventArgs args);
+
+    /// <summary>Raised for every reported purchase that is not already being fulfilled (attribution records the revenue).</summary>
+    public static event ProcessPurchaseAction? OnPurchaseCompleted;
+
+    public static StoreService? instance => _instance;
+
+    /// <summary>Set when a purchase is requested; cleared by an error report and by <see cref="OnPurchaseRewarded"/>. Interruptions hold back while it is set.</summary>
     public bool isPurchaseProcessing { get; private set; }
 
-    public IReadOnlyList<IPurchaseFulfillmentHandler> fulfillmentHandlers => _handlers;
+    public override bool isInitialized => base.isInitialized && _initialized;
+
+    /// <summary>The handlers in the order the loop asks them; a slot may be empty.</summary>
+    public IReadOnlyList<IPurchaseFulfillmentHandler?> fulfillmentHandlers => _defaultPurchaseFulfillmentHandlers;
+
+    /// <summary>The purchase of this run that a report has not yet taken up.</summary>
+    public PurchaseRequest? runtimePurchaseRequest => _runtimePurchaseRequest;
 
     /// <summary>The platform store to use; set before <see cref="Initialize"/>.</summary>
-    public void SetPlatformStore(IPlatformStore platformStore) => _platformStore = platformStore;
+    public void SetPlatformStore(IPlatformStore platformStore) => PlatformPurchasingSingleton.Use(platformStore);
 
+    /// <summary>The game around the store; the game's own unless a test gives another.</summary>
+    public void SetDependencies(IStoreServiceDependencies dependencies) => _dependencies = dependencies ?? throw new ArgumentNullException(nameof(dependencies));
+
+    /// <summary>The handler of that exact type, from the service registry or the loop.</summary>
     public T? GetFulfillmentHandler<T>()
-        where T : class, IPurchaseFulfillmentHandler => _handlers.OfType<T>().FirstOrDefault();
+        where T : class, IPurchaseFulfillmentHandler =>
+        ServiceLocator.instance.GetService<T>() ?? _defaultPurchaseFulfillmentHandlers.OfType<T>().FirstOrDefault();
 
-    public override void Initialize()
+    public void Reset()
     {
-        if (isInitialized)
+        if (ReferenceEquals(_instance, this))
         {
-            return;
+            _instance = null;
         }
-
-        if (_platformStore is null)
-        {
-            Debug.LogError("[StoreService] No platform store was given; purchases stay unavailable.");
-            return;
-        }
-
-        ServiceLocator.instance.SetService(this);
-        if (GetFulfillmentHandler<PiggyBankPurchaseFulfillmentHandler>() is null)
-        {
-            _handlers.Add(new PiggyBankPurchaseFulfillmentHandler());
-        }
-
-        _platformStore.onPurchaseSucceeded += OnPlatformPurchaseSucceeded;
-        _platformStore.onPurchaseFailed += OnPlatformPurchaseFailed;
-        _isInitialized = true;
-        foreach (IPurchaseFulfillmentHandler handler in _handlers)
-        {
-            handler.Initialize();
-        }
-
-        _platformStore.RestorePendingPurchases();
     }
 
-    public void AddProductToConfig(ProductDefinition productDefinition, Action? onSuccess, Action<string>? onFail)
-    {
-        if (_platformStore is null)
-        {
-            onFail?.Invoke("no platform store");
-            return;
-        }
+    /// <summary>True only when no purchase runs, is being set up, or waits for its goods to be collected.</summary>
+    public bool IsSafeForInterruption() =>
+        _pendingPurchaseArgs is null && string.IsNullOrEmpty(_pendingPurchaseProductID) && !_purchasing && _activityDialog is null && !isPurchaseProcessing;
 
-        _platformStore.AddProduct(productDefinition, () => onSuccess?.Invoke(), onFail);
-    }
-
-    /// <summary>The platform's product of that store id; none while the store is not initialised.</summary>
-    public Product? GetProductByID(string productId) => isInitialized ? _platformStore?.GetProduct(productId) : null;
-
-    public StorePurchaseData? GetPurchaseDataByID(string productId)
-    {
-        foreach (StorePurchaseData? product in DataManager.instance.purchaseConfigurationData?.products ?? [])
-        {
-            if (product is not null && product.androidProductId == productId)
-            {
-                return product;
-            }
-        }
-
-        return null;
-    }
-
+    /// <summary>Whoever shows the goods calls it once the player has collected them, or after a failure.</summary>
     public void OnPurchaseRewarded() => isPurchaseProcessing = false;
-
-    public void PurchaseProduct(PurchaseRequest request, PurchaseArgs purchaseArgs, string itemType)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        ArgumentNullException.ThrowIfNull(purchaseArgs);
-        string productId = request.product?.androidProductId ?? "";
-        PurchaseError? refusal =
-            !isInitialized || _platformStore is null ? new PurchaseError(PurchaseError.Type.PurchasingUnavailable, "The store is not initialised.")
-            : _inProgress is not null ? new PurchaseError(PurchaseError.Type.ExistingPurchasePending, "Another purchase is running.")
-            : _platformStore.GetProduct(productId) is null ? new PurchaseError(PurchaseError.Type.ProductUnavailable, "Unknown product: " + productId)
-            : null;
-        if (refusal is not null)
-        {
-            purchaseArgs.onPurchaseFailed?.Invoke(null, refusal);
-            return;
-        }
-
-        _inProgress = new PurchaseInProgress(productId, request.referenceId, request.internalPromoName, request.productType, itemType, purchaseArgs);
-        isPurchaseProcessing = true;
-        _platformStore!.Purchase(productId);
-    }
 
     /// <summary>The purchase details sent to the back end; a registered piggy-bank product gets the bank's own.</summary>
     public IPurchasePayload GetPurchasePayload(Product product, string itemType = "", string placePurchasedFrom = "")
     {
+        ArgumentNullException.ThrowIfNull(product);
         var payload = new PurchasePayload(itemName: product.definition.id, price: product.localizedPriceString, itemAmount: "1", productSku: product.definition.storeSpecificId, itemType: itemType, placePurchasedFrom: placePurchasedFrom);
         if (ServiceLocator.instance.GetService<PiggyBankService>() is { } bank && bank.IsFeatureEnabled && bank.PiggyBankPurchaseManager is { } manager)
         {
@@ -121,65 +97,81 @@ public partial class StoreService : ServiceBase
         return payload;
     }
 
-    private void OnPlatformPurchaseSucceeded(Product product)
+    protected override void Awake()
     {
-        string transaction = product.transactionID ?? "";
-        if (!_transactionsInDelivery.Add(transaction))
+        _instance = this;
+        ResetQueue.QueueResettable(this, null);
+        if (ServiceLocator.instance.GetService<StoreService>() is { } existing && !ReferenceEquals(existing, this) && existing.IsAlive)
+        {
+            EngineObject.Destroy(SceneObject);
+        }
+        else
+        {
+            ServiceLocator.instance.SetService(this);
+            CreateFulfillmentHandlers();
+        }
+
+        Subscribe();
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyTokenSource.Cancel();
+        Unsubscribe();
+        if (ReferenceEquals(ServiceLocator.instance.GetService<StoreService>(), this))
+        {
+            ServiceLocator.instance.RemoveService(this);
+        }
+
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    private static void CreateFulfillmentHandlers()
+    {
+        Register(new HardCurrencyPurchaseFulfillmentHandler());
+        Register(new FirstTimeBuyersPackPurchaseFulfillmentHandler());
+        Register(new SeasonPassPurchaseFulfillmentHandler());
+        Register(new PiggyBankPurchaseFulfillmentHandler());
+        Register(new LevelUpPurchaseFulfillmentHandler());
+    }
+
+    private static void Register<T>(T handler)
+        where T : class, IPurchaseFulfillmentHandler
+    {
+        if (ServiceLocator.instance.GetService<T>() is null)
+        {
+            ServiceLocator.instance.SetService(handler);
+        }
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed)
         {
             return;
         }
 
-        PurchaseInProgress? started = _inProgress is { } p && p.productId == product.definition.storeSpecificId ? p : null;
-        if (started is not null)
-        {
-            _inProgress = null;
-        }
-
-        var purchased = new PurchasedProduct(started?.productType ?? "", product.definition.id, product, started?.referenceId ?? "", transaction);
-        foreach (IPurchaseFulfillmentHandler handler in _handlers)
-        {
-            IPurchaseFulfillmentHandler.FulfillmentStatus status = handler.TryFulfillPurchase(purchased, started is null, p => Complete(p, started?.args));
-            if (status == IPurchaseFulfillmentHandler.FulfillmentStatus.Success)
-            {
-                return;
-            }
-
-            if (status == IPurchaseFulfillmentHandler.FulfillmentStatus.Fail)
-            {
-                // Left pending at the platform store: offered again on the next restore.
-                _transactionsInDelivery.Remove(transaction);
-                return;
-            }
-        }
-
-        if (started is null && GetPurchaseDataByID(product.definition.id)?.fallbackPurchasable is { purchaseIsFulfilledInDialog: true } fallback)
-        {
-            fallback.ShowDialog(purchased, p => Complete(p, null));
-            return;
-        }
-
-        Debug.LogError("[StoreService] Nothing delivers the purchase of " + product.definition.id + "; it stays pending.");
-        _transactionsInDelivery.Remove(transaction);
+        _subscribed = true;
+        PlatformPurchasingSingleton.onInitializeComplete += HandlePurchasingInitializeComplete;
+        PlatformPurchasingSingleton.onInitializeFailed += HandlePurchasingInitializeFailed;
+        PlatformPurchasingSingleton.onPurchaseFailed += HandlePurchaseFailed;
+        PlatformPurchasingSingleton.onProcessPurchase += ProcessPurchase;
     }
 
-    private void OnPlatformPurchaseFailed(Product product, PurchaseError error)
+    private void Unsubscribe()
     {
-        if (_inProgress is not { } started || started.productId != product.definition.storeSpecificId)
+        if (!_subscribed)
         {
             return;
         }
 
-        _inProgress = null;
-        isPurchaseProcessing = false;
-        started.args.onPurchaseFailed?.Invoke(product, error);
+        _subscribed = false;
+        PlatformPurchasingSingleton.onInitializeComplete -= HandlePurchasingInitializeComplete;
+        PlatformPurchasingSingleton.onInitializeFailed -= HandlePurchasingInitializeFailed;
+        PlatformPurchasingSingleton.onPurchaseFailed -= HandlePurchaseFailed;
+        PlatformPurchasingSingleton.onProcessPurchase -= ProcessPurchase;
     }
-
-    private void Complete(IPurchasedProduct purchased, PurchaseArgs? args)
-    {
-        _platformStore?.ConfirmPendingPurchase(purchased.product);
-        UserService.instance?.SaveData();
-        args?.onPurchaseComplete?.Invoke(purchased.referenceId, purchased.product, true);
-    }
-
-    private sealed record PurchaseInProgress(string productId, string referenceId, string promoName, string productType, string itemType, PurchaseArgs args);
 }

@@ -40,6 +40,7 @@ internal sealed class PiggyBankFixture : IDisposable
         Telvane.Instance.AddLogger(Analytics.Add);
         Store = new SceneObject("Store").AddComponent<StoreService>();
         Store.SetPlatformStore(Platform);
+        Store.SetDependencies(new Game.Tests.Purchasing.FakeStoreServiceDependencies());
         Store.Initialize();
     }
 

@@ -1,0 +1,67 @@
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+
+/// <summary>Counts customers bought, for one named business or (without a data id) any business of the target park.</summary>
+public sealed class PurchaseCustomersChallengeGoalWatcher : ContentDependentGoalWatcher
+{
+    private string _businessDataId = "";
+
+    public override void Setup(ChallengeGoal goal, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(goal);
+        if (goal.GoalData?.DataId is { Length: > 0 } id)
+        {
+            _businessDataId = id;
+        }
+
+        base.Setup(goal, handler);
+    }
+
+    public override void SubscribeToUserDataUpdate()
+    {
+        base.SubscribeToUserDataUpdate();
+        Attach();
+    }
+
+    public override void UnsubscribeFromUserDataUpdate()
+    {
+        base.UnsubscribeFromUserDataUpdate();
+        RemoveAll();
+    }
+
+    public override void OnContentChanged(UserData.Content newContent, UserData.Content oldContent)
+    {
+        RemoveAll();
+        if (IsTargetContent(newContent))
+        {
+            Attach();
+        }
+    }
+
+    private void Attach()
+    {
+        foreach (Business business in Upgradeables.ActiveBusinesses())
+        {
+            if (_businessDataId.Length == 0 || string.Equals(business.dataName, _businessDataId, StringComparison.Ordinal))
+            {
+                business.onCustomersAdded -= OnCustomerPurchased;
+                business.onCustomersAdded += OnCustomerPurchased;
+            }
+        }
+    }
+
+    private void RemoveAll()
+    {
+        foreach (Business business in Upgradeables.ActiveBusinesses())
+        {
+            business.onCustomersAdded -= OnCustomerPurchased;
+        }
+    }
+
+    private void OnCustomerPurchased(Business business, int quantity)
+    {
+        if (IsTargetContent())
+        {
+            UpdateRecords(quantity);
+        }
+    }
+}

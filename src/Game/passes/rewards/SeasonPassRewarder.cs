@@ -1,0 +1,165 @@
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents;
+using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>
+/// Turns milestone and goal rewards into crate items and credits them with the pass's analytics
+/// source; a milestone item the player cannot receive is swapped for its track's fallback.
+/// </summary>
+public sealed class SeasonPassRewarder
+{
+    private readonly PeriodicPassStatusRepo? _statusRepository;
+
+    public SeasonPassRewarder(IChallengeProgressRepository? statusRepository) => _statusRepository = statusRepository as PeriodicPassStatusRepo;
+
+    public CrateItemData? GenerateCrateReward(IChallengeProgressBarReward reward) => GenerateCrateReward(reward, out _);
+
+    public CrateItemData? GenerateCrateReward(IChallengeProgressBarReward reward, out bool isFallback)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        isFallback = false;
+        if (reward.Rewards.Count == 0)
+        {
+            return null;
+        }
+
+        Reward copy = CheckRewardValidity(reward.Rewards[0]);
+        bool alreadyClaimed = _statusRepository?.HasClaimedReward(reward.Id) ?? false;
+        CrateItemData? item = new CrateItemGenerator().GenerateItem(copy);
+
+        // A claimed reward shows again what was given.
+        isFallback = alreadyClaimed ? _statusRepository!.HasClaimedFallback(reward.Id) : item is not null && !item.CanReward(UserData.Content.Permanent);
+        if (item is null)
+        {
+            return null;
+        }
+
+        if (isFallback)
+        {
+            CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+            switch (reward.RewardSettingType)
+            {
+                case RewardSettingType.Free:
+                case RewardSettingType.Paid:
+                    CrateItemFallbackGenerator? generator = reward.RewardSettingType == RewardSettingType.Free
+                        ? core?.seasonPassFreeTrackItemFallbackGenerator
+                        : core?.seasonPassPaidTrackItemFallbackGenerator;
+                    UserProgressData? main = UserData.current?.permanentUserDataProgress;
+                    if (generator is null || main is null)
+                    {
+                        return null;
+                    }
+
+                    item = generator.GenerateFallback(item, main);
+                    if (item is null)
+                    {
+                        return null;
+                    }
+
+                    break;
+                default:
+                    Debug.LogError(new ArgumentOutOfRangeException(nameof(reward), reward.RewardSettingType, "No fallback generator for this track.").Message);
+                    break;
+            }
+        }
+
+        item.GenerateRewardItemQuantity();
+        return item;
+    }
+
+    /// <summary>
+    /// Claims and credits a milestone reward. A reward that yields no item is not marked claimed, so it
+    /// stays offered rather than being recorded as given when nothing was given.
+    /// </summary>
+    public bool GiveRewardToPlayer(IChallengeProgressBarReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        CrateItemData? item = GenerateCrateReward(reward, out bool isFallback);
+        if (item is null)
+        {
+            Debug.LogError("#SeasonPassController# Reward " + reward.Id + " yields no item and was not given.");
+            return false;
+        }
+
+        _statusRepository?.SetRewardClaimed(reward.Id, true);
+        _statusRepository?.SetFallbackClaimed(reward.Id, isFallback);
+        Credit(item, reward.RewardSettingType + "_" + reward.Tier);
+        return true;
+    }
+
+    /// <summary>Credits every reward of the goal; pass points go to the pass whose point currency the reward names.</summary>
+    public void CreditPlayerForGoal(IChallengeGoal goal, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(goal);
+        if (goal.GoalData is not { } data)
+        {
+            return;
+        }
+
+        foreach (Reward reward in data.Rewards)
+        {
+            if (reward.rewardType == RewardType.SeasonPassPoints)
+            {
+                CreditPassPoints(reward);
+            }
+            else if (new CrateItemGenerator().GenerateItem(reward) is { } item)
+            {
+                Credit(item, data.Id);
+            }
+
+            onComplete?.Invoke();
+        }
+    }
+
+    public void SendSeasonMilestoneRewardEvent(IChallengeProgressBarReward reward, PeriodicPassChallengeSettings? settings, int tier)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        CrateItemData? item = GenerateCrateReward(reward);
+        string itemName = reward.Rewards.Count > 0 ? reward.Rewards[0].displayName : "";
+        Telvane.Instance.SendEvent(new SeasonMilestoneRewardEvent(settings?.ChallengeID, reward.RewardSettingType, tier, itemName, item?.GetRewardItemQuantity() ?? 0));
+    }
+
+    /// <summary>Character, repeater, costume and business rewards name their asset by its legacy card type when it has one.</summary>
+    public static Reward CheckRewardValidity(Reward reward)
+    {
+        UpgradeableType? type = reward.cardType switch
+        {
+            CardType.Character => UpgradeableType.Character,
+            CardType.Repeater => UpgradeableType.Repeater,
+            CardType.Costume => UpgradeableType.Costume,
+            CardType.Business => UpgradeableType.Business,
+            _ => null,
+        };
+        if (type is { } kind && DataManager.instance.GetDataFromDataName(kind, reward.dataId) is { } data && data.GetLegacyCardType() is { Length: > 0 } legacy)
+        {
+            reward.dataId = legacy;
+        }
+
+        return reward;
+    }
+
+    private static void CreditPassPoints(Reward reward)
+    {
+        PeriodicPassController? pass = ServiceLocator.instance.GetService<PeriodicPassesService>()?.GetMatchingPassControllerWithCurrencyID(reward.dataId);
+        if (pass is null)
+        {
+            Debug.LogError("#SeasonPassController# No running pass has the point currency " + reward.dataId);
+            return;
+        }
+
+        pass.AddPoints((int)reward.count);
+    }
+
+    private void Credit(CrateItemData item, string subsource)
+    {
+        double quantity = item.GetRewardItemQuantity();
+        string source = SeasonPassUtility.GetPeriodicPassRewardSource(_statusRepository?.challengeType ?? global::Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassTypeEnum.seasonPass);
+        item.RewardPlayer(quantity, source, subsource, item.GetCrateContentType().ToString(), item.GetRewardName(), (int)quantity, UserData.Content.None);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+
+/// <summary>Turns the back end's replies into promotions bound to the active park's saved statuses.</summary>
+public static class PromoGenerator
+{
+    /// <summary>
+    /// The global promotion of the active park, or none. A campaign other than the one the park's
+    /// statuses belong to wipes them first, so a new campaign starts from DEFAULT and a returning one keeps its states.
+    /// </summary>
+    public static GlobalPromo? GenerateGlobalPromo(JsonObject? reply, UserData.Content contentMode)
+    {
+        if (GlobalPromoParser.ParseResponse(reply, contentMode) is not { } response)
+        {
+            return null;
+        }
+
+        if (PromoContext.activeProgress is not { } progress)
+        {
+            return new GlobalPromo(response);
+        }
+
+        GlobalPromoCampaignStatus campaign = progress.globalPromoCampaignStatus;
+        PromoStatusRepository statuses = progress.globalPromoStatus;
+        // The campaign is the dates and the promotion's unique id (the record's own "promoId" is not part of it).
+        if (campaign.dateStart.Ticks != response.startDate.Ticks || campaign.dateEnd.Ticks != response.endDate.Ticks || campaign.promoId != response.promoUniqueId)
+        {
+            statuses.Clean();
+            campaign.dateStart = response.startDate;
+            campaign.dateEnd = response.endDate;
+            campaign.promoId = response.promoUniqueId;
+        }
+
+        return new GlobalPromo(response, statuses);
+    }
+
+    /// <summary>One season promotion per reply entry, in reply order, or none for an unusable reply.</summary>
+    public static List<SeasonPromo>? GenerateSeasonPromos(JsonObject? reply)
+    {
+        if (SeasonPromoParser.ParseResponse(reply) is not { } responses)
+        {
+            return null;
+        }
+
+        PromoStatusRepository? statuses = PromoContext.activeProgress?.userPromoStatus;
+        return [.. responses.Select(response => new SeasonPromo(response, statuses))];
+    }
+}

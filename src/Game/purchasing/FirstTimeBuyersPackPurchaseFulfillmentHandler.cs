@@ -1,0 +1,153 @@
+using Features.Crates;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+
+/// <summary>
+/// Delivers the first-time buyer pack, one per park: credits its liquor to the park the pack belongs to
+/// and marks it bought there. A pack of a park that is not active waits, in memory, until that park is.
+/// </summary>
+public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFulfillmentHandler, IResettable
+{
+    public const string PRODUCT_TYPE = nameof(StorePurchaseData.PurchaseType.FirstTimeBuyerPack);
+    public const string EVENT_PRODUCT_TYPE = nameof(StorePurchaseData.PurchaseType.EventFirstTimeBuyerPack);
+
+    private List<PendingFulfillment> _pendingFulfillments = [];
+    private UserDataService? _subscribedService;
+
+    /// <summary>Raised once a pack was credited, with its park; the store screen removes the pack's display.</summary>
+    public static event Action<UserData.Content>? onPackDelivered;
+
+    public bool isInitialized { get; private set; }
+
+    /// <summary>Packs waiting for their park, in the order they were bought.</summary>
+    public IReadOnlyList<PendingFulfillment> pendingFulfillments => _pendingFulfillments;
+
+    public void Initialize()
+    {
+        _pendingFulfillments = [];
+        if (UserDataService.instance is { } service && !ReferenceEquals(service, _subscribedService))
+        {
+            Unsubscribe();
+            service.onContentChanged += OnContentChanged;
+            _subscribedService = service;
+        }
+
+        isInitialized = true;
+    }
+
+    public static bool DoesFulfillProductType(IPurchasedProduct product) =>
+        product.IAPProductType != ProductType.Subscription && product.gameProductType is PRODUCT_TYPE or EVENT_PRODUCT_TYPE;
+
+    public IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct product, PurchaseFulfillmentData fulfillmentData, bool isPurchaseRecovery, PurchaseFulfilledDelegate onPurchaseFulfilled)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (!DoesFulfillProductType(product))
+        {
+            return IPurchaseFulfillmentHandler.FulfillmentStatus.IncompatibleType;
+        }
+
+        DataManager data = DataManager.instance;
+        PurchaseConfigurationData? configuration = data.purchaseConfigurationData;
+        FirstTimeBuyerPackCardData? mainPack = data.permanentPromoConfigurationData?.firstTimeBuyerPackData;
+        FirstTimeBuyerPackCardData? eventPack = data.eventBalance?.promoConfiguration?.firstTimeBuyerPackData;
+
+        // Either park's configuration missing fails the purchase, even for the other park's pack.
+        if (eventPack is null || configuration?.GetStoreProductByReferenceName(eventPack.storeProductName) is not { } eventProduct
+            || mainPack is null || configuration.GetStoreProductByReferenceName(mainPack.storeProductName) is not { } mainProduct)
+        {
+            return IPurchaseFulfillmentHandler.FulfillmentStatus.Fail;
+        }
+
+        bool delivered = false;
+        if (Matches(product, eventPack, eventProduct))
+        {
+            delivered = TryFulfillPurchase(product, fulfillmentData, eventPack, onPurchaseFulfilled, UserData.Content.TimeLimitedEvent);
+        }
+
+        if (Matches(product, mainPack, mainProduct))
+        {
+            delivered = TryFulfillPurchase(product, fulfillmentData, mainPack, onPurchaseFulfilled, UserData.Content.Permanent) || delivered;
+        }
+
+        return delivered ? IPurchaseFulfillmentHandler.FulfillmentStatus.Success : IPurchaseFulfillmentHandler.FulfillmentStatus.Fail;
+    }
+
+    /// <summary>Delivers one park's pack now when that park is active, else queues it; false when the store does not offer the pack.</summary>
+    public bool TryFulfillPurchase(IPurchasedProduct product, PurchaseFulfillmentData fulfillmentData, FirstTimeBuyerPackCardData pack, PurchaseFulfilledDelegate? onPurchaseFulfilled, UserData.Content contentMode)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        ArgumentNullException.ThrowIfNull(pack);
+        if (StoreService.instance?.IsProductAvailableToPurchase(pack) != true)
+        {
+            return false;
+        }
+
+        var record = new PendingFulfillment(product, PurchasingCustomExtensions.GetReceiptOrderID(product.product), pack, contentMode, onPurchaseFulfilled, fulfillmentData.Copy());
+        if (contentMode == UserDataService.instance?.contentMode)
+        {
+            FulfillPurchase(record);
+        }
+        else
+        {
+            _pendingFulfillments.Add(record);
+        }
+
+        return true;
+    }
+
+    public void FulfillPurchase(PendingFulfillment record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("Cannot credit a first-time buyer pack without the player-data service.");
+        double quantity = PurchaseRewardQuantity.Of(record.product.rewards, RewardType.SoftCurrency, record.firstTimeBuyerPackCardData.rewardQuantity);
+        service.AddCurrency(UserData.Currency.Liquor, quantity, true, HardCurrencyPurchaseFulfillmentHandler.SOURCE, record.transactionId, "Liquor Bundle", "", record.firstTimeBuyerPackCardData.Name, "", 0, 0, record.contentMode);
+        int groupId = service.AddCurrencyOffset(UserData.Currency.Liquor, -quantity);
+        UserData.current?.SetFtbPurchaseStateByContent(true, record.contentMode);
+        if (HardCurrencyPurchaseFulfillmentHandler.successPresenter is { } presenter)
+        {
+            presenter.ShowPurchaseSuccessful(record.firstTimeBuyerPackCardData, quantity, () => service.ClearCurrencyOffset(groupId));
+        }
+        else
+        {
+            service.ClearCurrencyOffset(groupId);
+        }
+
+        onPackDelivered?.Invoke(record.contentMode);
+        record.onPurchaseFulfilled?.Invoke(record.product);
+    }
+
+    /// <summary>Delivers the queued packs of the park now active; the others wait.</summary>
+    public void TryFulfillPending()
+    {
+        UserData.Content active = UserDataService.instance?.contentMode ?? UserData.Content.None;
+        foreach (PendingFulfillment record in _pendingFulfillments.ToArray())
+        {
+            if (record.contentMode == active)
+            {
+                _pendingFulfillments.Remove(record);
+                FulfillPurchase(record);
+            }
+        }
+    }
+
+    public void OnContentChanged(UserData.Content newContent, UserData.Content oldContent) => TryFulfillPending();
+
+    public void Reset() => Unsubscribe();
+
+    private static bool Matches(IPurchasedProduct product, FirstTimeBuyerPackCardData pack, StorePurchaseData configured) =>
+        (!string.IsNullOrEmpty(product.internalPromoName) && product.internalPromoName == pack.internalPromoName)
+        || product.productId == configured.androidProductId
+        || product.productId == configured.legacyProductId;
+
+    private void Unsubscribe()
+    {
+        if (_subscribedService is { } service)
+        {
+            service.onContentChanged -= OnContentChanged;
+            _subscribedService = null;
+        }
+    }
+
+    /// <summary>A pack bought for a park that is not active, with what its delivery needs.</summary>
+    public sealed record PendingFulfillment(IPurchasedProduct product, string transactionId, FirstTimeBuyerPackCardData firstTimeBuyerPackCardData, UserData.Content contentMode, PurchaseFulfilledDelegate? onPurchaseFulfilled, PurchaseFulfillmentData fulfillmentData);
+}

@@ -1,0 +1,2 @@
+/// <summary>The platform store's report of a purchase.</summary>
+public sealed record PurchaseEventArgs(Product purchasedProduct);
