@@ -10,7 +10,7 @@ namespace Engine.Assets;
 /// template is found only while its bundle is loaded.
 /// </summary>
 /// <remarks>
-/// The builder gets the prototype's root, already under an inactive holder, so nothing it adds wakes.
+/// The builder gets the prototype's root (a UI rectangle), already under an inactive holder, so nothing it adds wakes.
 /// Parent a child to the root before adding its components.
 /// </remarks>
 public static class Templates
@@ -58,7 +58,8 @@ public static class Templates
     internal static SceneObject BuildPrototype(string assetName, Action<SceneObject> build)
     {
         SceneObject holder = Holder.Of(Runtime.Require()).Root;
-        var prototype = new SceneObject(assetName);
+        // A UI rectangle, so that a template built for a canvas is laid out and drawn there; elsewhere it acts as a plain transform.
+        SceneObject prototype = SceneObject.CreateWith<Engine.UI.RectTransform>(assetName);
         prototype.Transform.SetParent(holder.Transform);
         build(prototype);
         return prototype;

@@ -37,6 +37,9 @@ public sealed class TemplatesTests : IDisposable
         Assert.Contains("label.Awake", first.Transform.Find("Label")!.SceneObject.GetComponent<Probe>()!.Journal);
         Assert.False(prototype.ActiveInHierarchy);
         Assert.Empty(prototype.GetComponent<Probe>()!.Journal);
+
+        // A UI rectangle, so that a copy placed on a canvas is laid out and drawn.
+        Assert.IsType<Engine.UI.RectTransform>(first.Transform);
     }
 
     [Fact]
