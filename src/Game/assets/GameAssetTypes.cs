@@ -5,6 +5,7 @@ using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.PiggyBank;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services.Localization;
 
@@ -67,6 +68,7 @@ public static class GameAssetTypes
         AssetTypes.Register<EconomyModifierPriority>();
         AssetTypes.Register<EconomyObject>();
         AssetTypes.Register<EconomyVariable>();
+        AssetTypes.Register<EventBadgeData>();
         AssetTypes.Register<EventBalanceData>();
         AssetTypes.Register<EventBusinessSkinData>();
         AssetTypes.Register<EventCommonData>();
@@ -92,6 +94,10 @@ public static class GameAssetTypes
         AssetTypes.Register<MapPanelPrefabList>();
         AssetTypes.Register<NotificationConfigurationData>();
         AssetTypes.Register<OfferwallConfigurationData>();
+        AssetTypes.Register<PeriodicPassAssetsConfiguration>();
+        AssetTypes.Register<PeriodicPassAssetsConfigurationList>();
+        AssetTypes.Register<PeriodicPassButtonsConfiguration>();
+        AssetTypes.Register<PeriodicPassThemeSettings>();
         AssetTypes.Register<PiggyBankFallbackPurchaseData>();
         AssetTypes.Register<PiggyBankLocalizationSO>();
         AssetTypes.Register<PiggyBankTelvaneEventManagerSO>();
@@ -112,6 +118,7 @@ public static class GameAssetTypes
         AssetTypes.Register<RuvaRavavCardData>();
         AssetTypes.Register<RuvaRavavCrateItemData>();
         AssetTypes.Register<ScheduledEventData>();
+        AssetTypes.Register<SeasonalPromoData>();
         AssetTypes.Register<SeasonAssetReferenceDataList>();
         AssetTypes.Register<SeasonData>();
         AssetTypes.Register<SeasonDataSortedList>();
