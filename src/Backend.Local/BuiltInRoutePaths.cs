@@ -57,4 +57,6 @@ public sealed class BuiltInRoutePaths
     public string GetOfferWallMapScreen { get; set; } = "getOfferWallMapScreen";
 
     public string GetLTERewards { get; set; } = "getLTERewards";
+
+    public string GetRemoteStoreProductSettings { get; set; } = "getRemoteStoreProductSettings";
 }

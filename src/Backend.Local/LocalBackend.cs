@@ -43,6 +43,7 @@ public sealed class LocalBackend : IDisposable
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
+        StoreRoutes.Register(Routes, Settings);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

@@ -313,6 +313,10 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<UserStatsService>();
         services.AddComponent<Services.FirebaseService>();
         services.AddComponent<MemoryWatcherService>();
+        services.AddComponent<StoreService>();
+        services.AddComponent<GlobalPromoService>();
+        services.AddComponent<SeasonPromoService>();
+        services.AddComponent<PeriodicPassesService>();
         services.AddComponent<AdMediation>();
         services.AddComponent<AdEngagementTrackerService>();
         services.AddComponent<OfferwallTapjoy>();

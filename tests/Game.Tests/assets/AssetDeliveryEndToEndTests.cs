@@ -67,7 +67,7 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
         StartResult first = StartGame();
         StartResult second = StartGame();
         File.WriteAllText(Path.Combine(Content, "prefabs", "Settings", "CoreSettings.asset"), """
-            { "_denominations": [ { "_shortForm": { "_guid": "denomination.k", "_text": "k" }, "_longForm": { "_guid": "denomination.thousand", "_text": "thousand" } } ] }
+            { "_denominations": [ { "_shortForm": { "_guid": "denomination.none", "_text": "" }, "_longForm": { "_guid": "denomination.none.long", "_text": "" } }, { "_shortForm": { "_guid": "denomination.k", "_text": "k" }, "_longForm": { "_guid": "denomination.thousand", "_text": "thousand" } } ] }
             """);
         PackResult repacked = Pack();
         StartResult third = StartGame();
@@ -136,7 +136,7 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
             .Where(r => r.Method == "GET" && r.Url.Contains("/AssetBundles/", StringComparison.Ordinal) && !r.Url.EndsWith("/Remote", StringComparison.Ordinal))
             .Select(r => r.Url[(r.Url.LastIndexOf('/') + 1)..])];
         string[] bundlesLoaded = [.. _bundles.Where(manager.IsBundleLoaded)];
-        string denomination = manager.GetAsset<CoreConfigurationData>("CoreSettings")?.GetDenomination(0, shortForm: true) ?? "";
+        string denomination = manager.GetAsset<CoreConfigurationData>("CoreSettings")?.GetDenomination(1, shortForm: true) ?? "";
         stop.Cancel();
         host.Step();
         return new StartResult(manager.GetOnlineAssetVersion("Remote"), bundleGets, bundlesLoaded, denomination, _transport.Requests, errors);

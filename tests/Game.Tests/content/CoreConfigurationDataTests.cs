@@ -42,6 +42,16 @@ public sealed class CoreConfigurationDataTests : IDisposable
     }
 
     [Fact]
+    public void The_default_content_names_no_word_below_a_thousand_and_one_per_factor_of_a_thousand_above()
+    {
+        string path = Path.Combine(new DefaultContentFolder().Folder, "prefabs", "Settings", "CoreSettings.asset");
+
+        CoreConfigurationData config = JsonUtility.FromJson<CoreConfigurationData>(File.ReadAllText(path))!;
+
+        Assert.Equal(["", "K", "M", "B"], Enumerable.Range(0, 4).Select(i => config.GetDenomination(i, shortForm: true)));
+    }
+
+    [Fact]
     public void The_data_manager_is_made_on_first_read_registered_for_reset_and_dropped_by_it()
     {
         ResetQueue.Clear();
