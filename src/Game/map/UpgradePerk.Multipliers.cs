@@ -1,14 +1,20 @@
 // Reading one multiplier of a perk by its type.
 public partial class UpgradePerk
 {
-    public float GetMultiplier(UpgradePerkType type) => type switch
+    /// <summary>The multiplier of that type widened to double; 1 for Reward and any other type.</summary>
+    public double GetMultiplier(UpgradePerkType type) => type switch
     {
-        UpgradePerkType.Payout => payoutMultiplier,
-        UpgradePerkType.TimerReduction => speedMultiplier,
-        UpgradePerkType.Discount => discountMultiplier,
-        UpgradePerkType.TapPower => tapPowerMultiplier,
-        _ => 1f,
+        UpgradePerkType.Payout => _payoutMultiplier,
+        UpgradePerkType.TimerReduction => _speedMultiplier,
+        UpgradePerkType.Discount => _discountMultiplier,
+        UpgradePerkType.TapPower => _tapPowerMultiplier,
+        _ => 1d,
     };
 
-    public bool HasUpgradePerk(UpgradePerkType type) => GetMultiplier(type) > 1f;
+    /// <summary>Whether that multiplier is above 1 (exactly 1 counts as absent); false for Reward and any other type.</summary>
+    public bool HasUpgradePerk(UpgradePerkType type) => type switch
+    {
+        UpgradePerkType.Payout or UpgradePerkType.TimerReduction or UpgradePerkType.Discount or UpgradePerkType.TapPower => GetMultiplier(type) > 1d,
+        _ => false,
+    };
 }

@@ -1,5 +1,5 @@
 /// <summary>The upgrade card dialog's static events; listen to learn that any character, repeater or costume was upgraded.</summary>
-public static class UpgradeCardDialogEvents
+public static partial class UpgradeCardDialogEvents
 {
     public static event Action<IUpgradeable>? OnCardUpgraded;
 

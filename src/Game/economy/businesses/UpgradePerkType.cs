@@ -5,4 +5,5 @@ public enum UpgradePerkType
     TimerReduction,
     Discount,
     TapPower,
+    Reward,
 }

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Offers the missing cards and liquor of an upgrade for one price in hard currency and, when the
+/// player accepts and can pay, buys them and upgrades at once.
+/// </summary>
+public sealed class BuyCharacterUpgradeDialog : DialogBase
+{
+    private Action? _onBuyHardCurrency;
+    private Action? _onUpgradeFlowStart;
+    private IUpgradeable? _upgradeable;
+    private UpgradeResourcePurchase? _purchase;
+
+    public Label? titleText { get; set; }
+
+    public Label? currentLevel { get; set; }
+
+    public Label? nextLevel { get; set; }
+
+    public Label? missingText { get; set; }
+
+    public SceneObject? cardsContainer { get; set; }
+
+    public Label? cardsRequiredText { get; set; }
+
+    public SceneObject? liquorContainer { get; set; }
+
+    public Image? liquorImage { get; set; }
+
+    public Label? liquorRequiredText { get; set; }
+
+    public Label? noButtonText { get; set; }
+
+    public Button? noButton { get; set; }
+
+    public Button? purchaseButton { get; set; }
+
+    public Label? priceText { get; set; }
+
+    /// <summary>How the last press of the purchase button ended; none before one.</summary>
+    public UpgradePurchaseResult? lastResult { get; private set; }
+
+    public UpgradeResourcePurchase? purchase => _purchase;
+
+    protected override void Awake()
+    {
+        purchaseButton?.OnClick.AddListener(HandlePurchaseButtonPressed);
+        noButton?.OnClick.AddListener(HandleCloseButtonPress);
+    }
+
+    /// <summary>Prices what is missing once; <paramref name="onUpgradeFlowStart"/> closes the upgrade dialog after a character's purchase.</summary>
+    public void Setup(IUpgradeable upgradeable, Action? onUpgradeFlowStart)
+    {
+        _upgradeable = upgradeable ?? throw new ArgumentNullException(nameof(upgradeable));
+        _purchase = new UpgradeResourcePurchase(upgradeable);
+        cardsContainer?.SetActive(_purchase.requiredCards > 0);
+        if (cardsRequiredText is not null)
+        {
+            cardsRequiredText.Text = _purchase.requiredCards.ToString(CultureInfo.InvariantCulture);
+        }
+
+        liquorContainer?.SetActive(_purchase.requiredLiquor > 0);
+        if (liquorRequiredText is not null)
+        {
+            liquorRequiredText.Text = _purchase.requiredLiquor.ToString("0", CultureInfo.InvariantCulture);
+        }
+
+        if (liquorImage is not null)
+        {
+            liquorImage.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+        }
+
+        UILocalizationSettings? texts = CardTexts.texts;
+        if (noButtonText is not null)
+        {
+            noButtonText.Text = CardTexts.Or(texts?.renovationPurchaseNoWay, "NO WAY");
+        }
+
+        if (missingText is not null)
+        {
+            missingText.Text = CardTexts.Or(texts?.renovationPurchaseMissing, "MISSING");
+        }
+
+        if (priceText is not null)
+        {
+            priceText.Text = _purchase.totalPrice is null ? "-" : _purchase.displayedPrice.ToString(CultureInfo.InvariantCulture);
+        }
+
+        int level = upgradeable switch
+        {
+            AbstractCharacter character => character.level,
+            Costume costume => costume.level,
+            _ => 0,
+        };
+        if (currentLevel is not null)
+        {
+            currentLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        }
+
+        if (nextLevel is not null)
+        {
+            nextLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1);
+        }
+
+        if (purchaseButton is not null)
+        {
+            purchaseButton.Interactable = _purchase.totalPrice is not null;
+        }
+
+        _onUpgradeFlowStart = onUpgradeFlowStart;
+        _onBuyHardCurrency = onUpgradeFlowStart;
+        _onBuyHardCurrency += Close;
+    }
+
+    public void HandlePurchaseButtonPressed()
+    {
+        if (_purchase is null || _upgradeable is null)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        lastResult = _purchase.Purchase();
+        switch (lastResult)
+        {
+            case UpgradePurchaseResult.Upgraded when _purchase.dataAsset is AbstractCharacterData data:
+                ScreenManager.instance?.StartAbstractCharacterRevealSequence(data, null, null);
+                _onBuyHardCurrency?.Invoke();
+                break;
+            case UpgradePurchaseResult.Upgraded:
+                // A costume's own dialog stays open and refreshes itself.
+                Close();
+                break;
+            case UpgradePurchaseResult.NotEnoughHardCurrency:
+                OpenUpsell();
+                break;
+            case UpgradePurchaseResult.NotEnoughCash:
+                ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(UpgradeComponentHandler.NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(UserData.Currency.Cash), DialogBase.UNDEFINED_DIALOG_LAYER);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _onBuyHardCurrency = null;
+        _onUpgradeFlowStart = null;
+    }
+
+    // Buying hard currency from the upsell ends this purchase; for a costume it also closes the costume's dialog.
+    private void OpenUpsell()
+    {
+        bool costume = _upgradeable?.GetUpgradeableType() == UpgradeableType.Costume;
+        Action? flowStart = _onUpgradeFlowStart;
+        ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, upsell =>
+        {
+            upsell.Setup();
+            upsell.onBuyRuvaravavButtonPressed += Close;
+            if (costume)
+            {
+                upsell.onBuyRuvaravavButtonPressed += flowStart;
+            }
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+}

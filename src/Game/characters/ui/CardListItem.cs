@@ -1,0 +1,254 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>A compact row of an upgradeable in a list (trade lists): picture, name, level, card progress and the affordable mark.</summary>
+public sealed class CardListItem : Behaviour, IDuplicatable
+{
+    public const string COMPLETE = "COMPLETE";
+
+    private Action<IUpgradeable>? _cardPressedCallback;
+    private IUpgradeable? _upgradeable;
+    private UserData? _listenedUser;
+    private Cards? _listenedCards;
+
+    public Image? characterImage { get; set; }
+
+    public Image? background { get; set; }
+
+    public Image? titleImage { get; set; }
+
+    public Label? nameText { get; set; }
+
+    public Label? levelText { get; set; }
+
+    public ProgressBar? progressBar { get; set; }
+
+    public Label? progressText { get; set; }
+
+    public Image? notification { get; set; }
+
+    public Image? newNotification { get; set; }
+
+    public IUpgradeable? upgradeable => _upgradeable;
+
+    protected override void OnDestroy() => Cleanup();
+
+    public void Setup(IUpgradeable upgradeable, Action<IUpgradeable>? cardPressedCallback, bool addListeners)
+    {
+        _upgradeable = upgradeable ?? throw new ArgumentNullException(nameof(upgradeable));
+        _cardPressedCallback = cardPressedCallback;
+        if (characterImage is not null)
+        {
+            characterImage.Sprite = upgradeable switch
+            {
+                AbstractCharacter character => character.GetCardSprite(),
+                Costume costume => costume.GetCardSprite(),
+                _ => upgradeable.GetDataAsset() is AbstractBusinessData business ? business.GetDisplayIcon() : null,
+            };
+            if (upgradeable.GetUpgradeableType() == UpgradeableType.Business)
+            {
+                characterImage.Transform.LocalScale = Vector3.One;
+            }
+        }
+
+        if (nameText is not null)
+        {
+            nameText.Text = upgradeable.GetDisplayName();
+        }
+
+        SetRarityLook(upgradeable.GetRarity());
+        SetNewNotificationState(false);
+        if (addListeners)
+        {
+            Listen();
+        }
+
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        int owned = _upgradeable?.GetNumberOfOwnedCards() ?? 0;
+        if (_upgradeable?.GetUpgradeableType() == UpgradeableType.Business && characterImage?.Transform is RectTransform picture)
+        {
+            picture.SizeDelta = new Vector2(195, 195);
+        }
+
+        if (levelText is not null)
+        {
+            levelText.Text = Level().ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_upgradeable is null)
+        {
+            SetBar(0, "0");
+            return;
+        }
+
+        if (progressBar is null)
+        {
+            return;
+        }
+
+        progressBar.SceneObject.SetActive(true);
+        if (_upgradeable.GetUpgradeCosts() is { cards: > 0 } costs)
+        {
+            SetBar((float)owned / costs.cards, CardTexts.Fraction(owned, costs.cards));
+        }
+        else
+        {
+            SetBar(1, COMPLETE);
+        }
+    }
+
+    public void OnScreenEnter() => Refresh();
+
+    /// <summary>Shows the mark when the next upgrade's cards, liquor and cash are all held.</summary>
+    public void UpdateAffordableMark()
+    {
+        bool affordable = _upgradeable?.GetUpgradeCosts() is { } costs && UserData.current is { } user
+            && _upgradeable.GetNumberOfOwnedCards() >= costs.cards
+            && user.GetCurrencyQuantity(UserData.Currency.Liquor) >= costs.liquor
+            && user.GetCurrencyQuantity(UserData.Currency.Cash) >= costs.cash;
+        SetNotificationState(affordable);
+    }
+
+    public void SetNotificationState(bool state)
+    {
+        if (notification is not null)
+        {
+            notification.Enabled = state;
+        }
+    }
+
+    public void SetNewNotificationState(bool state)
+    {
+        if (newNotification is not null)
+        {
+            newNotification.Enabled = state;
+        }
+    }
+
+    public void HandleCardPressed()
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        if (_upgradeable is not null)
+        {
+            _cardPressedCallback?.Invoke(_upgradeable);
+        }
+    }
+
+    public string GetDisplayName() => _upgradeable?.GetDisplayName() ?? "";
+
+    public void Cleanup()
+    {
+        Unlisten();
+        _cardPressedCallback = null;
+        _upgradeable = null;
+    }
+
+    public bool IsReadyToDuplicate() => true;
+
+    public SceneObject CreateVisualDuplicate()
+    {
+        SceneObject copy = Instantiate(SceneObject);
+        if (copy.GetComponent<CardListItem>() is { } row)
+        {
+            Destroy(row);
+        }
+
+        return copy;
+    }
+
+    private int Level() => _upgradeable switch
+    {
+        AbstractCharacter character => character.level,
+        Costume costume => costume.level,
+        Business business => business.GetUpgradeLevel(),
+        _ => 0,
+    };
+
+    private void SetBar(float value, string text)
+    {
+        if (progressBar is not null)
+        {
+            progressBar.progress = value;
+        }
+
+        if (progressText is not null)
+        {
+            progressText.Text = text;
+        }
+    }
+
+    private void SetRarityLook(ItemRarity rarity)
+    {
+        if (rarity is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary && background is not null)
+        {
+            background!.Color = CardArt.RarityColor(rarity == ItemRarity.Legendary ? ItemRarity.Epic : rarity);
+        }
+    }
+
+    private void Listen()
+    {
+        Unlisten();
+        switch (_upgradeable)
+        {
+            case AbstractCharacter character:
+                character.onUpgraded += HandleChanged;
+                break;
+            case Costume costume:
+                costume.onUpgraded += HandleChanged;
+                break;
+        }
+
+        if (UserData.current is { } user)
+        {
+            _listenedUser = user;
+            user.onLiquorsChanged += HandleLiquorsChanged;
+        }
+
+        if (UserDataService.instance?.cards is { } cards)
+        {
+            _listenedCards = cards;
+            cards.onCardsChanged += Refresh;
+        }
+    }
+
+    private void Unlisten()
+    {
+        switch (_upgradeable)
+        {
+            case AbstractCharacter character:
+                character.onUpgraded -= HandleChanged;
+                break;
+            case Costume costume:
+                costume.onUpgraded -= HandleChanged;
+                break;
+        }
+
+        if (_listenedUser is not null)
+        {
+            _listenedUser.onLiquorsChanged -= HandleLiquorsChanged;
+            _listenedUser = null;
+        }
+
+        if (_listenedCards is not null)
+        {
+            _listenedCards.onCardsChanged -= Refresh;
+            _listenedCards = null;
+        }
+    }
+
+    private void HandleChanged(IUpgradeable upgraded) => Refresh();
+
+    private void HandleLiquorsChanged(UserData user, double value, double oldValue) => UpdateAffordableMark();
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The character screen's card and category templates in plain coloured panels, used where the art
+/// configuration names none: the character card, the locked card and the category section.
+/// </summary>
+public static class CardTemplates
+{
+    public static readonly Vector2 CardSize = new(160, 230);
+
+    private static SceneObject? _character;
+    private static SceneObject? _locked;
+    private static SceneObject? _category;
+    private static SceneObject? _holder;
+    private static Engine.Loop.Runtime? _owner;
+
+    /// <summary>The character card template: picture, name, rarity section, locked info, card-count bar, costume count and badges.</summary>
+    public static SceneObject characterCard => Current(ref _character, "CharacterCard", BuildCharacterCard);
+
+    public static SceneObject lockedCard => Current(ref _locked, "LockedCharacterCard", BuildLockedCard);
+
+    public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
+
+    public static void BuildCharacterCard(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
+        Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
+
+        RectTransform rarity = CardArt.Rect("RaritySection", rect, 0, 0.2f, 1, 0.3f);
+        RaritySectionWidget raritySection = rarity.SceneObject.AddComponent<RaritySectionWidget>();
+        raritySection.rarityBackingField = CardArt.Panel("RarityBacking", rarity, CardArt.Shade);
+        raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
+        raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
+
+        RectTransform info = CardArt.Rect("LockedInfo", rect, 0, 0.45f, 1, 0.6f);
+        LockedCardInfoWidget lockedInfo = info.SceneObject.AddComponent<LockedCardInfoWidget>();
+        CardArt.Panel("Shade", info, CardArt.Shade);
+        lockedInfo.unlocksEpisodeText = CardArt.Label("Text", info, 14);
+
+        CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
+
+        RectTransform stack = CardArt.Rect("StackCount", rect, 0, 0, 1, 0.18f);
+        Label stackText = CardArt.Label("Text", stack, 20);
+        stack.SceneObject.SetActive(false);
+
+        Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
+        Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
+        Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
+        Image fresh = CardArt.Panel("NewBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1);
+        badge.SceneObject.SetActive(false);
+
+        // Set up last so that the view's wake-up finds every part.
+        root.AddComponent<CardWidgetController>().raritySectionWidget = raritySection;
+        root.GetComponent<CardWidgetController>()!.lockedCardInfoWidget = lockedInfo;
+        Button button = root.AddComponent<Button>();
+        CharacterCardDisplay view = root.AddComponent<CharacterCardDisplay>();
+        view.cardBackingImage = backing;
+        view.nameText = name;
+        view.CharacterImage = picture;
+        view.progressBar = bar;
+        view.progressBarMightBeNull = false;
+        view.stackCountContainer = stack.SceneObject;
+        view.stackCountTxt = stackText;
+        view.costumeCountSection = costumes.SceneObject;
+        view.costumeCountText = costumeText;
+        view.affordableBadge = badge.SceneObject;
+        view.newBadge = fresh.SceneObject;
+        view.button = button;
+        view.cardWidgetController = root.GetComponent<CardWidgetController>();
+    }
+
+    public static void BuildLockedCard(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        rect.SceneObject.AddComponent<Image>().Color = CardArt.RarityColor(ItemRarity.None);
+        Image silhouette = CardArt.Panel("Silhouette", rect, CardArt.LockedSilhouette, 0.2f, 0.3f, 0.8f, 0.8f);
+        CardArt.Label("Mark", silhouette.Transform, 48).Text = "?";
+        LockedCharacterCardDisplay view = root.AddComponent<LockedCharacterCardDisplay>();
+        view.seasonText = CardArt.Label("Season", rect, 16, 0, 0.12f, 1, 0.27f);
+        view.unlockSeasonText = CardArt.Label("UnlockSeason", rect, 18, 0, 0, 1, 0.12f);
+    }
+
+    public static void BuildCategory(SceneObject root)
+    {
+        RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("CategoryRoot", root.Transform);
+        VerticalLayoutGroup column = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 6;
+        column.Padding = new LayoutPadding(0, 0, 6, 10);
+
+        RectTransform header = RectTransform.Create("Header", rect);
+        header.SceneObject.AddComponent<Image>().Color = CardArt.Shade;
+        header.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+        Image icon = CardArt.Panel("Icon", header, Color.White, 0.01f, 0.1f, 0.08f, 0.9f);
+        Label title = CardArt.Label("Title", header, 22, 0.1f, 0, 0.8f, 1, TextAlignment.Left);
+        Label count = CardArt.Label("Count", header, 20, 0.8f, 0, 0.98f, 1, TextAlignment.Right);
+
+        CharacterScreenCategory category = root.AddComponent<CharacterScreenCategory>();
+        category.title = title;
+        category.businessIcon = icon;
+        category.cardCountText = count;
+        category.workersCardContainer = Grid("Workers", rect);
+        category.cardContainer = Grid("Cards", rect);
+    }
+
+    /// <summary>A grid of cards, three to a row, as tall as its rows.</summary>
+    public static Transform Grid(string name, Transform parent)
+    {
+        RectTransform grid = RectTransform.Create(name, parent);
+        GridLayoutGroup layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = CardSize;
+        layout.Spacing = new Vector2(10, 10);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 3;
+        layout.ChildAlignment = LayoutAnchor.UpperCenter;
+        grid.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return grid;
+    }
+
+    private static RectTransform Root(SceneObject root)
+    {
+        RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("CardRoot", root.Transform);
+        rect.SizeDelta = CardSize;
+        return rect;
+    }
+
+    // Built once per runtime (the objects of another runtime are not this scene's) and kept until it changes.
+    private static SceneObject Current(ref SceneObject? cached, string name, Action<SceneObject> build)
+    {
+        if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
+        {
+            _owner = Engine.Loop.Runtime.Current;
+            _character = _locked = _category = _holder = null;
+            cached = null;
+        }
+
+        return cached.Exists() ? cached : cached = Make(name, build);
+    }
+
+    // Built under an inactive holder, so that nothing wakes until the screen clones it.
+    private static SceneObject Make(string name, Action<SceneObject> build)
+    {
+        if (!_holder.Exists())
+        {
+            _holder = new SceneObject("CharacterScreenTemplates");
+            _holder.SetActive(false);
+        }
+
+        SceneObject root = SceneObject.CreateWith<RectTransform>(name);
+        root.Transform.SetParent(_holder.Transform, false);
+        build(root);
+        return root;
+    }
+}

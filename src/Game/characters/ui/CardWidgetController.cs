@@ -1,0 +1,94 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+using Utilities.Extensions;
+
+/// <summary>
+/// Finds and drives the small widgets of a character card: the rarity section and the locked-card
+/// info line. References left unset are taken from the card's children.
+/// </summary>
+public sealed class CardWidgetController : Behaviour
+{
+    private IProgressData? _progressData;
+    private IUpgradeable? _upgradeable;
+    private bool _ignoreGraying;
+
+    public RaritySectionWidget? raritySectionWidget { get; set; }
+
+    public bool useLockedCardInfoWidget { get; set; } = true;
+
+    public LockedCardInfoWidget? lockedCardInfoWidget { get; set; }
+
+    public IUpgradeable? upgradeable => _upgradeable;
+
+    protected override void Awake()
+    {
+        raritySectionWidget = CheckAndGetComponent(raritySectionWidget);
+        if (useLockedCardInfoWidget)
+        {
+            lockedCardInfoWidget = CheckAndGetComponent(lockedCardInfoWidget);
+        }
+    }
+
+    /// <summary>Greys an icon by <paramref name="amount"/> (0 none, 1 fully), adding the greying component when missing.</summary>
+    public static void GrayOutIcon(Image icon, float amount)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        GrayScaleUI grey = icon.SceneObject.GetComponent<GrayScaleUI>() ?? icon.SceneObject.AddComponent<GrayScaleUI>();
+        grey.SetGrayScaleValue(amount);
+    }
+
+    public void Setup(UserData.Content contentMode, UpgradeableType upgradeableType, IProgressData progressData, IUpgradeable? upgradeable, bool ignoreGraying)
+    {
+        _ = upgradeableType;
+        _progressData = progressData;
+        _upgradeable = upgradeable;
+        _ignoreGraying = ignoreGraying;
+        raritySectionWidget?.Setup(contentMode, progressData, ignoreGraying);
+        if (useLockedCardInfoWidget)
+        {
+            SetupLockedCardInfo();
+        }
+    }
+
+    private void SetupLockedCardInfo()
+    {
+        if (lockedCardInfoWidget is null || _progressData is null)
+        {
+            return;
+        }
+
+        bool unlockedShown = RaritySectionWidget.IsUnlocked(_progressData) && !_ignoreGraying;
+        bool hide = unlockedShown;
+        if (!hide && _progressData is RepeaterData repeater)
+        {
+            // A locked repeater whose shards the player collects shows its progress instead.
+            hide = repeater.shardData is { } shard && ShardUtilities.GetShardAmount(shard.GetShardType()) > 0;
+        }
+
+        if (!hide)
+        {
+            lockedCardInfoWidget.SetText();
+        }
+
+        lockedCardInfoWidget.ToggleContainer(!hide);
+    }
+
+    private T? CheckAndGetComponent<T>(T? assigned)
+        where T : Component
+    {
+        if (assigned is not null)
+        {
+            return assigned;
+        }
+
+        T? found = SceneObject.GetComponentInChildren<T>(true);
+        if (found is null)
+        {
+            Debug.LogErrorFormat("{0}'s reference is not assigned. Please, assign it for {1} object", typeof(T).Name, SceneObject.Name);
+            this.CheckForNull(found, SceneObject.Name);
+        }
+
+        return found;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+// The character screen on the main scene's screen canvas, built in code.
+public partial class CharacterScreen
+{
+    private const float TopInset = 80;
+    private const float BottomInset = 115;
+    private const float HeaderHeight = 96;
+
+    private static readonly Color Background = new(0.2f, 0.22f, 0.32f);
+    private static readonly Color Bar = new(0.12f, 0.13f, 0.2f);
+
+    /// <summary>
+    /// Creates the character screen with its built-in layout under the screen manager's object, inactive
+    /// until the manager shows it, and makes it the manager's character screen.
+    /// </summary>
+    public static CharacterScreen Create(ScreenManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        RectTransform rect = CardArt.Rect("CharacterScreen", manager.Transform, 0, 0, 1, 1);
+        rect.SceneObject.SetActive(false);
+        CharacterScreen screen = rect.SceneObject.AddComponent<CharacterScreen>();
+        Build(screen, rect);
+        manager.SetCharacterScreen(screen);
+        return screen;
+    }
+
+    private static void Build(CharacterScreen screen, RectTransform root)
+    {
+        root.SceneObject.AddComponent<Image>().Color = Background;
+
+        RectTransform header = CardArt.Rect("Header", root, 0, 1, 1, 1);
+        header.Pivot = new Vector2(0.5f, 1);
+        header.OffsetMin = new Vector2(0, -TopInset - HeaderHeight);
+        header.OffsetMax = new Vector2(0, -TopInset);
+        header.SceneObject.AddComponent<Image>().Color = Bar;
+        CardArt.Label("Title", header, 26, 0.03f, 0.5f, 0.6f, 1, TextAlignment.Left).Text = "CHARACTERS";
+        screen.characterCount = CardArt.Label("Count", header, 18, 0.03f, 0, 0.45f, 0.5f, TextAlignment.Left);
+        screen.filterDropdown = Dropdown(header);
+        screen.closeButton = CardArt.Panel("CloseButton", header, new Color(0.45f, 0.45f, 0.5f), 0.88f, 0.55f, 0.98f, 0.95f).SceneObject.AddComponent<Button>();
+        CardArt.Label("X", screen.closeButton.Transform, 22).Text = "X";
+        EpisodeToggleIn(screen, header);
+
+        RectTransform scroller = CardArt.Rect("Scroller", root, 0, 0, 1, 1);
+        scroller.OffsetMin = new Vector2(0, BottomInset);
+        scroller.OffsetMax = new Vector2(0, -TopInset - HeaderHeight);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = CardArt.Rect("Viewport", scroller, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.OffsetMin = new Vector2(10, 0);
+        content.OffsetMax = new Vector2(-10, 0);
+        Column(content.SceneObject);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+
+        RectTransform everything = RectTransform.Create("Everything", content);
+        Column(everything.SceneObject);
+        Transform flat = CardTemplates.Grid("Filtered", content);
+
+        CharacterScreenList list = root.SceneObject.AddComponent<CharacterScreenList>();
+        root.SceneObject.AddComponent<CategoriesController>();
+        list.characterContainer = flat;
+        list.everythingContainer = everything;
+        screen.list = list;
+        screen.screenScroller = scroll;
+    }
+
+    private static void Column(SceneObject target)
+    {
+        VerticalLayoutGroup column = target.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 8;
+    }
+
+    private static Dropdown Dropdown(RectTransform header)
+    {
+        Image face = CardArt.Panel("FilterDropdown", header, new Color(0.3f, 0.33f, 0.45f), 0.5f, 0.08f, 0.86f, 0.48f);
+        Dropdown dropdown = face.SceneObject.AddComponent<Dropdown>();
+        Label caption = CardArt.Label("Caption", face.Transform, 18);
+        caption.RaycastTarget = false;
+        dropdown.CaptionText = caption;
+
+        RectTransform template = CardArt.Rect("Template", face.Transform, 0, 0, 1, 0);
+        template.Pivot = new Vector2(0.5f, 1);
+        template.OffsetMin = new Vector2(0, -7 * 34);
+        template.SceneObject.AddComponent<Image>().Color = Bar;
+        RectTransform rows = CardArt.Rect("Content", template, 0, 0, 1, 1);
+        RectTransform item = CardArt.Rect("Item", rows, 0, 1, 1, 1);
+        item.Pivot = new Vector2(0.5f, 1);
+        item.OffsetMin = new Vector2(0, -34);
+        item.SceneObject.AddComponent<Image>().Color = new Color(0.3f, 0.33f, 0.45f);
+        item.SceneObject.AddComponent<Toggle>();
+        CardArt.Label("Item Label", item, 18).RaycastTarget = false;
+        template.SceneObject.SetActive(false);
+        dropdown.Template = template;
+        return dropdown;
+    }
+
+    private static void EpisodeToggleIn(CharacterScreen screen, RectTransform header)
+    {
+        RectTransform root = CardArt.Rect("EpisodeToggle", header, 0.62f, 0.55f, 0.86f, 0.95f);
+        EpisodeToggle toggle = root.SceneObject.AddComponent<EpisodeToggle>();
+        Image backing = root.SceneObject.AddComponent<Image>();
+        backing.Color = new Color(0.3f, 0.33f, 0.45f);
+        screen.episodeToggleButton = root.SceneObject.AddComponent<Button>();
+        Label thisEpisode = CardArt.Label("ThisEpisode", root, 14, 0, 0, 0.5f, 1);
+        thisEpisode.Text = "THIS";
+        Label allEpisodes = CardArt.Label("AllEpisodes", root, 14, 0.5f, 0, 1, 1);
+        allEpisodes.Text = "ALL";
+        toggle.thisEpisodeText = thisEpisode;
+        toggle.allEpisodeText = allEpisodes;
+        screen.episodeToggle = toggle;
+    }
+}

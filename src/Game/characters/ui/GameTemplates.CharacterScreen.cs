@@ -1,0 +1,12 @@
+using Engine.Assets;
+
+// The character screen's dialogs: the upgrade dialog and its missing-resource dialogs.
+public static partial class GameTemplates
+{
+    static partial void RegisterCharacterScreen()
+    {
+        Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.UPGRADE_CARD_DIALOG, UpgradeCardDialogTemplates.BuildUpgradeCardDialog);
+        Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.BUY_CHARACTER_UPGRADE_DIALOG, UpgradeCardDialogTemplates.BuildBuyCharacterUpgradeDialog);
+        Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.NOT_ENOUGH_CURRENCY_DIALOG, UpgradeCardDialogTemplates.BuildNotEnoughCurrencyDialog);
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>Tells the player that cards, or a soft currency, are missing for an upgrade; its button only closes it.</summary>
+public sealed class NotEnoughCurrencyDialog : DialogBase
+{
+    public Label? titleText { get; set; }
+
+    public SceneObject? content { get; set; }
+
+    public Image? cardBacking { get; set; }
+
+    public Image? cardIcon { get; set; }
+
+    public Label? descriptionText { get; set; }
+
+    public Label? okayButtonText { get; set; }
+
+    public Button? okayButton { get; set; }
+
+    protected override void Awake() => okayButton?.OnClick.AddListener(HandleCloseButtonPress);
+
+    /// <summary>The missing-cards form; without data the picture is hidden.</summary>
+    public void Setup(IProgressData? progressData)
+    {
+        UILocalizationSettings? texts = CardTexts.texts;
+        SetTexts(CardTexts.Or(texts?.notEnoughCardsTitle, "NOT ENOUGH CARDS"), CardTexts.Or(texts?.notEnoughCardsDescription, "Find more cards in trunks."));
+        if (progressData is null)
+        {
+            content?.SetActive(false);
+            Debug.LogError("progressData is null for NotEnoughCurrencyDialog");
+            return;
+        }
+
+        content?.SetActive(true);
+        if (cardBacking is not null)
+        {
+            cardBacking.Enabled = true;
+            cardBacking.Color = CardArt.RarityColor(progressData.GetRarity());
+        }
+    }
+
+    /// <summary>The missing-currency form.</summary>
+    public void Setup(UserData.Currency currencyType)
+    {
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        string name = (core?.GetCurrencyNameFromCurrency(currencyType) is { Length: > 0 } found ? found : currencyType.ToString()).ToUpperInvariant();
+        UILocalizationSettings? texts = CardTexts.texts;
+        string title = CardTexts.Or(texts?.NotEnoughSoftCurrencyTitle, "NOT ENOUGH {0}");
+        string description = CardTexts.Or(texts?.NotEnoughSoftCurrencyDescription, "You need more {0} for this upgrade.");
+        SetTexts(Format(title, name), Format(description, name));
+        content?.SetActive(true);
+        if (cardIcon is not null)
+        {
+            cardIcon.Sprite = core?.GetCurrencySpriteFromCurrency(currencyType);
+        }
+
+        if (cardBacking is not null)
+        {
+            cardBacking.Enabled = false;
+        }
+    }
+
+    private static string Format(string format, string name)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, name);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+
+    private void SetTexts(string title, string description)
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = title;
+        }
+
+        if (descriptionText is not null)
+        {
+            descriptionText.Text = description;
+        }
+
+        if (okayButtonText is not null)
+        {
+            okayButtonText.Text = CardTexts.Or(CardTexts.texts?.okButton, "OK");
+        }
+    }
+}

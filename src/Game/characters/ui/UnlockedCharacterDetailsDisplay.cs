@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The details of an owned character or repeater: level and cards, what its bonus applies to, and
+/// one line per perk with its multiplier now and at the next level.
+/// </summary>
+public sealed class UnlockedCharacterDetailsDisplay : UnlockedDetailsDisplay
+{
+    private static readonly UpgradePerkType[] PerkOrder =
+        [UpgradePerkType.Payout, UpgradePerkType.TimerReduction, UpgradePerkType.Discount, UpgradePerkType.TapPower];
+
+    public Transform? upgradePerkItemContainer { get; set; }
+
+    public Label? bonusAppliesToText { get; set; }
+
+    public IReadOnlyList<string> perkLines => _perkLines;
+
+    private readonly List<string> _perkLines = [];
+
+    public override void Setup(AbstractCharacterData abstractCharacterData, UserData.Content contentMode)
+    {
+        ArgumentNullException.ThrowIfNull(abstractCharacterData);
+        UpgradingItem = UserData.current?.GetUpgradeableFromData(abstractCharacterData.GetAssociatedUpgradeableType(), abstractCharacterData);
+        base.Setup(abstractCharacterData, contentMode);
+        Start(abstractCharacterData);
+    }
+
+    public void Setup(AbstractCharacter abstractCharacter, UserData.Content contentMode)
+    {
+        ArgumentNullException.ThrowIfNull(abstractCharacter);
+        UpgradingItem = abstractCharacter;
+        if (abstractCharacter.abstractCharacterData is { } data)
+        {
+            base.Setup(data, contentMode);
+            Start(data);
+        }
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        _perkLines.Clear();
+        if (upgradePerkItemContainer is not null)
+        {
+            for (int i = upgradePerkItemContainer.ChildCount - 1; i >= 0; i--)
+            {
+                SceneObject row = upgradePerkItemContainer.GetChild(i).SceneObject;
+                row.Transform.SetParent(null, false);
+                Destroy(row);
+            }
+        }
+
+        if (UpgradingItem is not AbstractCharacter character || character.abstractCharacterData is not { } data)
+        {
+            return;
+        }
+
+        foreach (UpgradePerkType type in PerkOrder)
+        {
+            bool now = data.HasUpgradePerkAtPreviousLevels(type) || data.HasUpgradePerkAtLevel(type, character.level);
+            bool next = data.HasUpgradePerkAtLevel(type, character.level + 1);
+            if (!now && !next)
+            {
+                continue;
+            }
+
+            string line = PerkName(type) + "  x" + Format(data.GetUpgradePerkProduct(type, character.level));
+            if (character.GetUpgradeCosts() is not null)
+            {
+                line += "  >  x" + Format(data.GetUpgradePerkProduct(type, character.level + 1));
+            }
+
+            _perkLines.Add(line);
+            if (upgradePerkItemContainer is not null)
+            {
+                Label label = CardArt.Label(type.ToString(), upgradePerkItemContainer, 34, alignment: TextAlignment.Left);
+                label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+                label.Text = line;
+            }
+        }
+    }
+
+    private static string PerkName(UpgradePerkType type) => type switch
+    {
+        UpgradePerkType.Payout => "PAYOUT",
+        UpgradePerkType.TimerReduction => "SPEED",
+        UpgradePerkType.Discount => "DISCOUNT",
+        _ => "TAP POWER",
+    };
+
+    private static string Format(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    private void Start(AbstractCharacterData data)
+    {
+        InitializeProgressBar();
+        if (bonusAppliesToText is not null)
+        {
+            string target = data.GetAssociatedBusinessInfluence() switch
+            {
+                BusinessInfluence.All => "ALL BUSINESSES",
+                BusinessInfluence.TapPower => "TAP POWER",
+                BusinessInfluence.One => data.GetAssociatedBusinessData()?.displayName.ToUpperInvariant() ?? "",
+                _ => data is RepeaterData ? "REPEATER REWARDS" : "",
+            };
+            string prefix = CardTexts.texts?.bonusAppliesToStringPrefix is { Length: > 0 } p ? p : "Bonus applies to";
+            bonusAppliesToText.Text = prefix + " " + target;
+        }
+
+        Refresh();
+    }
+}

@@ -1,0 +1,118 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The upgrade dialog of a character, repeater or costume ("UpgradeCardDialog"): assembled from its
+/// section templates into the main container — header, information, and, for an owned item below
+/// its maximum level, the upgrade section with its costs and button. Set up with <see cref="SetupDialog"/>.
+/// </summary>
+public sealed class UpgradeCardDialogController : DialogBase
+{
+    public const string LogsFilterName = "#UpgradeCharacterDialogController#";
+
+    private UpgradeComponentHandler? _upgradeComponentManager;
+
+    public SceneObject? headerComponentPrefab { get; set; }
+
+    public SceneObject? characterInfoComponentPrefab { get; set; }
+
+    public SceneObject? repeaterInfoComponentPrefab { get; set; }
+
+    public SceneObject? costumeInfoComponentPrefab { get; set; }
+
+    public SceneObject? upgradeComponentPrefab { get; set; }
+
+    public Transform? mainContainer { get; set; }
+
+    public Image? backgroundImageComponent { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public HeaderComponent? headerComponent { get; private set; }
+
+    public IInfoComponent? infoComponent { get; private set; }
+
+    public UpgradeComponent? upgradeComponent { get; private set; }
+
+    public UpgradeComponentHandler? upgradeComponentManager => _upgradeComponentManager;
+
+    public IUpgradeable? currentUpgradeableData { get; private set; }
+
+    public bool isUnlocked { get; private set; }
+
+    protected override void Awake() => closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+
+    public void SetupDialog(IUpgradeable upgradeableData)
+    {
+        ArgumentNullException.ThrowIfNull(upgradeableData);
+        currentUpgradeableData = upgradeableData;
+        IProgressData? data = upgradeableData.GetDataAsset();
+        UpgradeableType type = upgradeableData.GetUpgradeableType();
+        isUnlocked = data is not null && RaritySectionWidget.IsUnlocked(data);
+        bool isRepeater = type == UpgradeableType.Repeater;
+        ItemRarity rarity = isUnlocked ? data?.GetRarity() ?? ItemRarity.None : ItemRarity.None;
+        if (backgroundImageComponent is not null)
+        {
+            backgroundImageComponent.Sprite = DataManager.instance.coreConfigurationData?.GetPanelBackingForRarity(type, rarity);
+            backgroundImageComponent.Color = CardArt.RarityColor(rarity);
+        }
+
+        if (data is not null && InitializeComponent(headerComponentPrefab, out HeaderComponent? header))
+        {
+            headerComponent = header;
+            header.Setup(data, isRepeater);
+        }
+
+        SceneObject? infoTemplate = type switch
+        {
+            UpgradeableType.Character => characterInfoComponentPrefab,
+            UpgradeableType.Costume => costumeInfoComponentPrefab,
+            UpgradeableType.Repeater => repeaterInfoComponentPrefab,
+            _ => throw new ArgumentOutOfRangeException(nameof(upgradeableData), type, null),
+        };
+        if (InitializeComponent(infoTemplate, out IInfoComponent? info))
+        {
+            infoComponent = info;
+            info.Setup(upgradeableData, isUnlocked);
+        }
+
+        if (isUnlocked && upgradeableData.GetUpgradeCosts() is not null && InitializeComponent(upgradeComponentPrefab, out UpgradeComponent? upgrade))
+        {
+            upgradeComponent = upgrade;
+            _upgradeComponentManager = new UpgradeComponentHandler(upgrade, upgradeableData, Close);
+            UpgradeCardDialogEvents.EnableUpgradeFree = _upgradeComponentManager.EnableFreeUpgrade;
+        }
+    }
+
+    public void UpdateCharacterImageInTheContainer(CostumeData costumeData) => infoComponent?.UpdateCharacterImageInTheContainer(costumeData);
+
+    protected override void OnDestroy()
+    {
+        _upgradeComponentManager?.Dispose();
+        _upgradeComponentManager = null;
+        UpgradeCardDialogEvents.EnableUpgradeFree = null;
+    }
+
+    // A section whose template lacks its component is left out; the rest of the dialog is still built.
+    private bool InitializeComponent<T>(SceneObject? template, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component)
+        where T : class
+    {
+        component = null;
+        if (template is null || mainContainer is null)
+        {
+            return false;
+        }
+
+        SceneObject created = Instantiate(template, mainContainer);
+        created.SetActive(true);
+        component = created.GetComponent<T>();
+        if (component is null)
+        {
+            Debug.LogError(LogsFilterName + " component: [" + typeof(T).Name + "] couldn't been found on " + created.Name + " gameObject. Please, assign the component on it.");
+        }
+
+        return component is not null;
+    }
+}

@@ -1,0 +1,218 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The built-in templates of the upgrade dialog and its two missing-resource dialogs, in plain panels
+/// with text, and the upgrade dialog's section templates (header, information per kind, upgrade).
+/// </summary>
+public static class UpgradeCardDialogTemplates
+{
+    public const string UPGRADE_CARD_DIALOG = CharacterScreen.UPGRADE_CARD_DIALOG;
+    public const string BUY_CHARACTER_UPGRADE_DIALOG = UpgradeComponentHandler.BUY_CHARACTER_UPGRADE_DIALOG;
+    public const string NOT_ENOUGH_CURRENCY_DIALOG = UpgradeComponentHandler.NOT_ENOUGH_CURRENCY_DIALOG;
+
+    private static readonly Color Card = new(0.16f, 0.17f, 0.24f, 0.98f);
+    private static readonly Color Grey = new(0.4f, 0.4f, 0.45f);
+
+    private static SceneObject? _holder;
+    private static SceneObject? _header;
+    private static SceneObject? _characterInfo;
+    private static SceneObject? _repeaterInfo;
+    private static SceneObject? _costumeInfo;
+    private static SceneObject? _upgrade;
+    private static Engine.Loop.Runtime? _owner;
+
+    public static void BuildUpgradeCardDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image background = CardArt.Panel("Background", rect, Card, 0.05f, 0.14f, 0.95f, 0.86f);
+        RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.04f, 0.03f, 0.96f, 0.9f);
+        VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 16;
+        column.ChildAlignment = LayoutAnchor.UpperCenter;
+        (Button close, _) = Button("CloseButton", background.Transform, 0.86f, 0.92f, 0.99f, 0.995f, Grey, "X");
+
+        // Sections of another runtime are not this scene's objects: a new runtime builds its own.
+        if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
+        {
+            _owner = Engine.Loop.Runtime.Current;
+            _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = null;
+        }
+
+        UpgradeCardDialogController dialog = root.AddComponent<UpgradeCardDialogController>();
+        dialog.mainContainer = main;
+        dialog.backgroundImageComponent = background;
+        dialog.closeButton = close;
+        dialog.headerComponentPrefab = _header.Exists() ? _header : _header = Section("Header", 160, BuildHeader);
+        dialog.characterInfoComponentPrefab = _characterInfo.Exists() ? _characterInfo : _characterInfo = Section("CharacterInfo", 640, s => BuildCharacterInfo<CharacterInfoComponent>(s));
+        dialog.repeaterInfoComponentPrefab = _repeaterInfo.Exists() ? _repeaterInfo : _repeaterInfo = Section("RepeaterInfo", 640, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
+        dialog.costumeInfoComponentPrefab = _costumeInfo.Exists() ? _costumeInfo : _costumeInfo = Section("CostumeInfo", 640, BuildCostumeInfo);
+        dialog.upgradeComponentPrefab = _upgrade.Exists() ? _upgrade : _upgrade = Section("Upgrade", 260, BuildUpgrade);
+    }
+
+    public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image card = CardArt.Panel("Card", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
+        BuyCharacterUpgradeDialog dialog = root.AddComponent<BuyCharacterUpgradeDialog>();
+        dialog.titleText = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.82f, 0.95f, 0.97f);
+        dialog.titleText.Text = "BUY MISSING";
+        dialog.currentLevel = CardArt.Label("CurrentLevel", card.Transform, 36, 0.05f, 0.68f, 0.45f, 0.8f);
+        dialog.nextLevel = CardArt.Label("NextLevel", card.Transform, 36, 0.55f, 0.68f, 0.95f, 0.8f);
+        dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.56f, 0.95f, 0.67f);
+        Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.38f, 0.48f, 0.54f);
+        dialog.cardsContainer = cards.SceneObject;
+        CardArt.Label("CardsLabel", cards.Transform, 28, 0, 0.5f, 1, 1).Text = "CARDS";
+        dialog.cardsRequiredText = CardArt.Label("CardsRequired", cards.Transform, 40, 0, 0, 1, 0.5f);
+        Image liquor = CardArt.Panel("Liquor", card.Transform, CardArt.Shade, 0.52f, 0.38f, 0.9f, 0.54f);
+        dialog.liquorContainer = liquor.SceneObject;
+        dialog.liquorImage = CardArt.Panel("LiquorIcon", liquor.Transform, new Color(0.7f, 0.35f, 0.85f), 0.05f, 0.55f, 0.25f, 0.95f);
+        CardArt.Label("LiquorLabel", liquor.Transform, 28, 0.25f, 0.5f, 1, 1).Text = "LIQUOR";
+        dialog.liquorRequiredText = CardArt.Label("LiquorRequired", liquor.Transform, 40, 0, 0, 1, 0.5f);
+        (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.06f, 0.46f, 0.28f, Grey, "NO");
+        (dialog.purchaseButton, dialog.priceText) = Button("PurchaseButton", card.Transform, 0.54f, 0.06f, 0.94f, 0.28f, CardArt.Green, "");
+    }
+
+    public static void BuildNotEnoughCurrencyDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image card = CardArt.Panel("Card", rect, Card, 0.1f, 0.35f, 0.9f, 0.65f);
+        NotEnoughCurrencyDialog dialog = root.AddComponent<NotEnoughCurrencyDialog>();
+        dialog.titleText = CardArt.Label("Title", card.Transform, 46, 0.05f, 0.78f, 0.95f, 0.96f);
+        RectTransform content = CardArt.Rect("Content", card.Transform, 0.38f, 0.5f, 0.62f, 0.76f);
+        dialog.content = content.SceneObject;
+        dialog.cardBacking = CardArt.Panel("CardBacking", content, CardArt.RarityColor(ItemRarity.None));
+        dialog.cardIcon = CardArt.Panel("CardIcon", content, Color.White, 0.2f, 0.2f, 0.8f, 0.8f);
+        dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.3f, 0.95f, 0.5f);
+        (dialog.okayButton, dialog.okayButtonText) = Button("OkButton", card.Transform, 0.3f, 0.06f, 0.7f, 0.26f, CardArt.Green, "OK");
+    }
+
+    private static void BuildHeader(SceneObject root)
+    {
+        HeaderComponent header = root.AddComponent<HeaderComponent>();
+        header.nameText = CardArt.Label("Name", root.Transform, 52, 0, 0.45f, 1, 1);
+        RectTransform rarity = CardArt.Rect("Rarity", root.Transform, 0.25f, 0.05f, 0.75f, 0.42f);
+        rarity.SceneObject.AddComponent<Image>().Color = CardArt.Shade;
+        header.rarityContainer = rarity.SceneObject;
+        header.rarityText = CardArt.Label("RarityText", rarity, 32);
+        rarity.SceneObject.SetActive(false);
+        Image repeater = CardArt.Panel("RepeaterIcon", root.Transform, new Color(0.35f, 0.75f, 0.7f), 0.78f, 0.05f, 0.86f, 0.42f);
+        header.repeaterIcon = repeater.SceneObject;
+        repeater.SceneObject.SetActive(false);
+    }
+
+    private static void BuildCharacterInfo<T>(SceneObject root)
+        where T : CharacterInfoComponent, new()
+    {
+        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.3f, 0.58f, 0.7f, 1);
+
+        RectTransform locked = CardArt.Rect("LockedDetails", root.Transform, 0, 0, 1, 0.56f);
+        LockedCharacterDetailsDisplay lockedDetails = locked.SceneObject.AddComponent<LockedCharacterDetailsDisplay>();
+        lockedDetails.lockedCharacterDescription = CardArt.Label("Description", locked, 34, 0.05f, 0.3f, 0.95f, 0.9f);
+
+        RectTransform shards = CardArt.Rect("ShardDetails", root.Transform, 0, 0, 1, 0.56f);
+        LockedDetailsDisplay shardDetails = shards.SceneObject.AddComponent<LockedDetailsDisplay>();
+        shardDetails.shardDetailsText = CardArt.Label("Description", shards, 32, 0.05f, 0.55f, 0.95f, 0.95f);
+        RectTransform track = CardArt.Rect("ShardBar", shards, 0.15f, 0.3f, 0.85f, 0.45f);
+        CardArt.Panel("Backing", track, CardArt.Shade);
+        Slider slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = (RectTransform)CardArt.Panel("Fill", track, CardArt.Green).Transform;
+        shardDetails.shardProgressBar = slider;
+        shardDetails.shardProgressBarText = CardArt.Label("Count", track, 30);
+
+        RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.56f);
+        UnlockedCharacterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCharacterDetailsDisplay>();
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.82f, 0.9f, 0.98f, 34);
+        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 32, 0.05f, 0.68f, 0.95f, 0.8f);
+        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0, 0.9f, 0.66f);
+        VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.ChildControlWidth = true;
+        rows.ChildControlHeight = true;
+        rows.ChildForceExpandHeight = false;
+        details.upgradePerkItemContainer = perks;
+
+        T info = root.AddComponent<T>();
+        info.characterContainer = picture;
+        info.lockedCharacterDetailsContainer = lockedDetails;
+        info.lockedShardDetailsContainer = shardDetails;
+        info.unlockedCharacterDetailsContainer = details;
+    }
+
+    private static void BuildCostumeInfo(SceneObject root)
+    {
+        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.3f, 0.58f, 0.7f, 1);
+        RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.56f);
+        UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.82f, 0.9f, 0.98f, 34);
+        details.bonusesText = CardArt.Label("Bonuses", unlocked, 32, 0.05f, 0.4f, 0.95f, 0.75f);
+        CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
+        info.costumeContainer = picture;
+        info.unlockedCostumeDetailsContainer = details;
+    }
+
+    private static void BuildUpgrade(SceneObject root)
+    {
+        UpgradeComponent upgrade = root.AddComponent<UpgradeComponent>();
+        upgrade.upgradeTitle = CardArt.Label("Title", root.Transform, 38, 0, 0.75f, 1, 1);
+        RectTransform required = CardArt.Rect("Required", root.Transform, 0.05f, 0.42f, 0.95f, 0.72f);
+        upgrade.requiredResourceContainer = required.SceneObject;
+        CardArt.Label("CardsLabel", required, 30, 0, 0, 0.2f, 1).Text = "CARDS";
+        upgrade.numberOfRequiredCardsText = CardArt.Label("Cards", required, 36, 0.2f, 0, 0.5f, 1);
+        upgrade.budsIcon = CardArt.Panel("LiquorIcon", required, new Color(0.7f, 0.35f, 0.85f), 0.55f, 0.15f, 0.62f, 0.85f);
+        upgrade.numberOfRequiredBudsText = CardArt.Label("Liquor", required, 36, 0.64f, 0, 0.95f, 1);
+        Image face = CardArt.Panel("UpgradeButton", root.Transform, CardArt.Green, 0.25f, 0.02f, 0.75f, 0.38f);
+        upgrade.button = face.SceneObject.AddComponent<Button>();
+        upgrade.buttonBackground = face;
+        upgrade.buttonText = CardArt.Label("Text", face.Transform, 40);
+    }
+
+    private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)
+    {
+        Image face = CardArt.Panel(name, parent, color, minX, minY, maxX, maxY);
+        Button button = face.SceneObject.AddComponent<Button>();
+        Label label = CardArt.Label("Text", face.Transform, 40);
+        label.Text = text;
+        return (button, label);
+    }
+
+    // A code-built template's root is a plain transform, which gives a stretched child no size: the
+    // panel then takes the dialog canvas's whole authored size around the root's position instead.
+    private static RectTransform Root(SceneObject root)
+    {
+        if (root.Transform is RectTransform own)
+        {
+            own.AnchorMin = System.Numerics.Vector2.Zero;
+            own.AnchorMax = System.Numerics.Vector2.One;
+            own.OffsetMin = System.Numerics.Vector2.Zero;
+            own.OffsetMax = System.Numerics.Vector2.Zero;
+            return own;
+        }
+
+        RectTransform rect = RectTransform.Create("Panel", root.Transform);
+        rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        rect.SizeDelta = ScreenManagerScene.DialogReferenceResolution;
+        return rect;
+    }
+
+    // A section template, built once under an inactive holder and cloned into each dialog.
+    private static SceneObject Section(string name, float height, Action<SceneObject> build)
+    {
+        if (!_holder.Exists())
+        {
+            _holder = new SceneObject("UpgradeCardDialogSections");
+            _holder.SetActive(false);
+        }
+
+        SceneObject root = SceneObject.CreateWith<RectTransform>(name);
+        root.Transform.SetParent(_holder.Transform, false);
+        root.AddComponent<LayoutElement>().PreferredHeight = height;
+        build(root);
+        return root;
+    }
+}

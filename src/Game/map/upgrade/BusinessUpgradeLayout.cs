@@ -1,0 +1,191 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using static UpgradeLayout;
+
+/// <summary>
+/// The renovation screen's built-in layout in plain panels on the 540x960 screen canvas: header with the
+/// count and the way back, the episode filter and summary, and the scrolling list of business rows,
+/// kept clear of the HUD's top and bottom bands.
+/// </summary>
+public static class BusinessUpgradeLayout
+{
+    public const float RowHeight = 180;
+
+    // The HUD's bands, as fractions of the canvas height (its 150 and 220 of 1920).
+    private const float TopBand = 150f / 1920f;
+    private const float BottomBand = 220f / 1920f;
+
+    private static readonly Color Background = new(0.22f, 0.18f, 0.28f);
+
+    /// <summary>Builds the screen's parts under its object and binds them to it.</summary>
+    public static void Build(BusinessUpgradeScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        RectTransform root = Root(screen.SceneObject);
+        root.SceneObject.AddComponent<Image>().Color = Background;
+        float top = 1 - TopBand;
+
+        RectTransform header = Area("Header", root, 0, top - 0.07f, 1, top);
+        header.SceneObject.AddComponent<Image>().Color = Dark;
+        Text("Title", header, 0.03f, 0, 0.5f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
+        screen.businessCountText = Text("BusinessCount", header, 0.45f, 0, 0.7f, 1, 20);
+        (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, new Color(0.75f, 0.3f, 0.3f), "Map", 18);
+        screen.closeButton = close;
+
+        RectTransform toggleRow = Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);
+        toggleRow.SceneObject.AddComponent<Image>().Color = Dark;
+        EpisodeToggle toggle = toggleRow.SceneObject.AddComponent<EpisodeToggle>();
+        (Button thisEpisode, _, Label thisText) = UpgradeLayout.Button("ThisEpisode", toggleRow, 0, 0, 0.42f, 1, Color.Clear, "This episode", 16);
+        (Button allEpisodes, _, Label allText) = UpgradeLayout.Button("AllEpisodes", toggleRow, 0.58f, 0, 1, 1, Color.Clear, "All episodes", 16);
+        (Button knobButton, Image knob, _) = UpgradeLayout.Button("Switch", toggleRow, 0.44f, 0.1f, 0.56f, 0.9f, new Color(0.3f, 0.3f, 0.4f), "", 12);
+        Image handle = Box("Knob", knob.Transform, 0.5f, 0.1f, 0.95f, 0.9f, Gold);
+        toggle.episodeFilterToggle = handle;
+        toggle.thisEpisodeText = thisText;
+        toggle.allEpisodeText = allText;
+        screen.episodeToggle = toggle;
+        screen.episodeToggleButton = knobButton;
+        screen.thisEpisodeToggleButton = thisEpisode;
+        screen.allEpisodeToggleButton = allEpisodes;
+
+        RectTransform info = Area("ThisEpisodeInfo", root, 0.03f, top - 0.165f, 0.97f, top - 0.125f);
+        Text("AutomatedLabel", info, 0, 0, 0.3f, 1, 15, "Automated", TextAlignment.Left);
+        screen.thisEpisodeAutomatedBusiness = Text("Automated", info, 0.3f, 0, 0.45f, 1, 15, "", TextAlignment.Left);
+        screen.cashImage = Box("CashIcon", info, 0.55f, 0.1f, 0.61f, 0.9f, CashColour);
+        screen.thisEpisodeCashPerSecond = Text("CashPerSecond", info, 0.63f, 0, 0.88f, 1, 15, "", TextAlignment.Left);
+        Text("PerSecond", info, 0.88f, 0, 1, 1, 15, "/s", TextAlignment.Left);
+        screen.thisEpisodeInfo = info.SceneObject;
+
+        RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = Area("Viewport", scroller, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new System.Numerics.Vector2(0, 1);
+        content.AnchorMax = new System.Numerics.Vector2(1, 1);
+        content.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        content.OffsetMin = System.Numerics.Vector2.Zero;
+        content.OffsetMax = System.Numerics.Vector2.Zero;
+        VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        screen.screenScroller = scroll;
+
+        // The row template stays inactive beside the list; the list clones it per business.
+        SceneObject template = BuildRow(root);
+        template.SetActive(false);
+        BusinessUpgradeList list = screen.SceneObject.AddComponent<BusinessUpgradeList>();
+        list.businessUpgradePrefab = template;
+        list.businessUpgradeContainer = content;
+        screen.activeBusinessList = list;
+    }
+
+    /// <summary>One business row with its stats, bonus block and renovate button.</summary>
+    public static SceneObject BuildRow(Transform parent)
+    {
+        RectTransform row = RectTransform.Create("BusinessUpgradePanelItem", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+        BusinessUpgradePanelItem panel = row.SceneObject.AddComponent<BusinessUpgradePanelItem>();
+        Image background = Box("Background", row, 0.02f, 0.04f, 0.98f, 0.96f, Color.White);
+        panel.background = background;
+        RectTransform card = background.RectTransform;
+
+        Label name = Text("Name", card, 0.03f, 0.74f, 0.6f, 0.97f, 19, "", TextAlignment.Left);
+        name.Color = Ink;
+        panel.nameText = name;
+        panel.payoutIcon = Box("PayoutIcon", card, 0.03f, 0.52f, 0.08f, 0.7f, CashColour);
+        panel.payoutText = InkText("Payout", card, 0.09f, 0.52f, 0.3f, 0.7f);
+        panel.timerIcon = Box("TimerIcon", card, 0.31f, 0.52f, 0.36f, 0.7f, TimerColour);
+        panel.durationText = InkText("Duration", card, 0.37f, 0.52f, 0.6f, 0.7f);
+        panel.cashPerSecondImage = Box("CashPerSecondIcon", card, 0.03f, 0.3f, 0.08f, 0.48f, CashColour);
+        panel.payoutPerSecText = InkText("PayoutPerSecond", card, 0.09f, 0.3f, 0.3f, 0.48f);
+        panel.automationIcon = Box("AutomationIcon", card, 0.31f, 0.3f, 0.36f, 0.48f, panel.automationUnavailableColor);
+        panel.notAutomatedYetLabel = InkText("AutomationLabel", card, 0.37f, 0.3f, 0.6f, 0.48f, 13);
+        RectTransform automated = Area("AutomatedInfo", card, 0.37f, 0.3f, 0.6f, 0.48f);
+        InkText("Text", automated, 0, 0, 1, 1, 13, "Automated");
+        panel.automatedInfo = automated.SceneObject;
+
+        panel.upgradeInfo = BuildUpgradeInfo(card);
+        panel.maxCashPerSecond = panel.upgradeInfo.maxCashPerSecond;
+        panel.renovateButton = BuildRenovateButton(card);
+        return row.SceneObject;
+    }
+
+    private static BusinessUpgradePanelItemUpgradeInfo BuildUpgradeInfo(RectTransform card)
+    {
+        RectTransform block = Area("UpgradeInfo", card, 0.62f, 0.48f, 0.97f, 0.95f);
+        BusinessUpgradePanelItemUpgradeInfo info = block.SceneObject.AddComponent<BusinessUpgradePanelItemUpgradeInfo>();
+        info.multiplierLockedLabel = InkText("Locked", block, 0, 0, 1, 1, 15, "Locked").SceneObject;
+
+        RectTransform one = Area("OneBonus", block, 0, 0, 1, 1);
+        info.upgradeInfoRowIcon = Box("Icon", one, 0, 0.3f, 0.14f, 0.7f, CashColour);
+        info.currentMultiplier = InkText("Current", one, 0.15f, 0, 0.5f, 1);
+        InkText("Arrow", one, 0.5f, 0, 0.6f, 1, 15, ">");
+        info.nextMultiplier = InkText("Next", one, 0.6f, 0, 1, 1);
+        info.upgradeInfo = one.SceneObject;
+
+        RectTransform max = Area("MaxBonus", block, 0, 0, 1, 1);
+        info.maxUpgradeInfoPayoutIcon = Box("Icon", max, 0, 0.55f, 0.14f, 0.95f, CashColour);
+        info.maxPayoutMultiplier = InkText("Payout", max, 0.15f, 0.5f, 1, 1);
+        Box("TimerIcon", max, 0, 0.05f, 0.14f, 0.45f, TimerColour);
+        info.maxDurationMultiplier = InkText("Duration", max, 0.15f, 0, 1, 0.5f);
+        info.maxUpgradeInfo = max.SceneObject;
+
+        RectTransform both = Area("BothBonuses", block, 0, 0, 1, 1);
+        info.bothBonusPayoutIcon = Box("PayoutIcon", both, 0, 0.55f, 0.14f, 0.95f, CashColour);
+        info.bothBonusCurrentPayoutMultiplier = InkText("CurrentPayout", both, 0.15f, 0.5f, 0.5f, 1);
+        info.bothBonusNextPayoutMultiplier = InkText("NextPayout", both, 0.6f, 0.5f, 1, 1);
+        Box("TimerIcon", both, 0, 0.05f, 0.14f, 0.45f, TimerColour);
+        info.bothBonusCurrentTimerDuration = InkText("CurrentTimer", both, 0.15f, 0, 0.5f, 0.5f);
+        info.bothBonusNextTimerDuration = InkText("NextTimer", both, 0.6f, 0, 1, 0.5f);
+        info.bothBonusMultiplierInfo = both.SceneObject;
+
+        RectTransform perSecond = Area("NextCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
+        InkText("Label", perSecond, 0, 0, 0.45f, 1, 13, "Next level /s", TextAlignment.Left);
+        info.NextLevelPayoutPerSecond = InkText("Value", perSecond, 0.45f, 0, 1, 1, 15, "", TextAlignment.Left);
+        info.cashPerSecondRow = perSecond.SceneObject;
+        RectTransform maxPerSecond = Area("MaxCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
+        InkText("Label", maxPerSecond, 0, 0, 0.45f, 1, 13, "Fully renovated /s", TextAlignment.Left);
+        info.maxCashPerSecond = InkText("Value", maxPerSecond, 0.45f, 0, 1, 1, 15, "", TextAlignment.Left);
+
+        one.SceneObject.SetActive(false);
+        max.SceneObject.SetActive(false);
+        both.SceneObject.SetActive(false);
+        maxPerSecond.SceneObject.SetActive(false);
+        perSecond.SceneObject.SetActive(false);
+        return info;
+    }
+
+    private static RenovateButton BuildRenovateButton(RectTransform card)
+    {
+        (Button button, Image face, Label caption) = UpgradeLayout.Button("RenovateButton", card, 0.62f, 0.08f, 0.97f, 0.44f, Color.White, "", 16);
+        caption.Color = Ink;
+        RectTransform captionRect = caption.RectTransform;
+        Stretch(captionRect, 0.55f, 0, 0.98f, 1);
+        RenovateButton renovate = button.SceneObject.AddComponent<RenovateButton>();
+        renovate.renovateButton = button;
+        button.OnClick.AddListener(renovate.HandleUpgradeButtonPressed);
+        renovate.buttonImage = face;
+        renovate.renovateText = caption;
+        renovate.liquorImage = Box("LiquorIcon", button.Transform, 0.04f, 0.25f, 0.16f, 0.75f, LiquorColour);
+        Label liquor = Text("Liquor", button.Transform, 0.18f, 0, 0.55f, 1, 15, "", TextAlignment.Left);
+        renovate.liquorText = liquor;
+        renovate.regularCardTextColor = Ink;
+        return renovate;
+    }
+
+    private static Label InkText(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size = 15, string text = "", TextAlignment alignment = TextAlignment.Center)
+    {
+        Label label = Text(name, parent, minX, minY, maxX, maxY, size, text, alignment);
+        label.Color = Ink;
+        return label;
+    }
+}

@@ -1,0 +1,334 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+
+/// <summary>
+/// One business's row of the renovation screen: its payout, cycle time and payout per second, its
+/// automation state, its renovation bonus now and next, and the renovate button. The list makes one
+/// per business; it refreshes itself on card, liquor and renovation changes while it is shown.
+/// </summary>
+public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
+{
+    private Business? _business;
+    private Action<Business>? _upgradePurchaseCallback;
+    private UserData? _liquorSource;
+    private Cards? _cardSource;
+
+    public BusinessUpgradePanelItemUpgradeInfo? upgradeInfo { get; set; }
+
+    public RenovateButton? renovateButton { get; set; }
+
+    public RenovateButton? RenovateButtons => renovateButton;
+
+    public Label? nameText { get; set; }
+
+    public Label? payoutText { get; set; }
+
+    public Image? payoutIcon { get; set; }
+
+    public Label? durationText { get; set; }
+
+    public Image? timerIcon { get; set; }
+
+    public Image? cashPerSecondImage { get; set; }
+
+    public Sprite? automationActive { get; set; }
+
+    public Sprite? automationCannotAfford { get; set; }
+
+    public Sprite? automationCanAfford { get; set; }
+
+    public Image? automationIcon { get; set; }
+
+    public Color automationAvailableColor { get; set; } = new(0.3f, 0.85f, 0.35f);
+
+    public Color automationActiveColor { get; set; } = new(0.95f, 0.75f, 0.2f);
+
+    public Color automationUnavailableColor { get; set; } = new(0.6f, 0.6f, 0.62f);
+
+    public Label? notAutomatedYetLabel { get; set; }
+
+    public SceneObject? automatedInfo { get; set; }
+
+    public Label? payoutPerSecText { get; set; }
+
+    public Label? maxCashPerSecond { get; set; }
+
+    public Sprite? unlockedBackground { get; set; }
+
+    public Sprite? lockedBackground { get; set; }
+
+    public Color unlockedBackgroundColor { get; set; } = new(0.93f, 0.88f, 0.78f);
+
+    public Color lockedBackgroundColor { get; set; } = new(0.55f, 0.55f, 0.58f);
+
+    public Image? background { get; set; }
+
+    public Business? business => _business;
+
+    /// <summary>Whether the last refresh found the business not purchased.</summary>
+    public bool isLocked { get; private set; }
+
+    /// <summary>The automation icon's state of the last refresh: (already automated, meets the requirements).</summary>
+    public (bool Automated, bool MeetsRequirements) automationState { get; private set; }
+
+    public void Setup(Business businessItem, Action<Business>? upgradePurchaseCallback)
+    {
+        ArgumentNullException.ThrowIfNull(businessItem);
+        Unsubscribe();
+        _business = businessItem;
+        _upgradePurchaseCallback = upgradePurchaseCallback;
+        renovateButton?.Setup(businessItem, upgradePurchaseCallback);
+        businessItem.onUpgraded += HandleBusinessCardUpgraded;
+        _cardSource = UserDataService.instance?.cards;
+        if (_cardSource is not null)
+        {
+            _cardSource.onCardsChanged += HandleCardsChanged;
+        }
+
+        _liquorSource = UserData.current;
+        if (_liquorSource is not null)
+        {
+            _liquorSource.onLiquorsChanged += HandleCurrencyChanged;
+        }
+
+        upgradeInfo?.Setup(businessItem);
+        if (nameText is not null)
+        {
+            nameText.Text = businessItem.GetDisplayName() is { Length: > 0 } shown ? shown : businessItem.dataName ?? "";
+        }
+
+        UpdateText();
+        Refresh();
+    }
+
+    public void OnScreenEnter()
+    {
+        UpdateText();
+        Refresh();
+    }
+
+    /// <summary>Rewrites the payout, cycle time, per-second and bonus texts from the business now.</summary>
+    public void UpdateText()
+    {
+        if (_business is not { } target)
+        {
+            return;
+        }
+
+        if (!target.purchased || target.businessData is not { } data)
+        {
+            string na = RenovationTexts.Localized(UILocalizationSettings.main?.notApplicable, RenovationTexts.NOT_AVAILABLE);
+            SetText(payoutPerSecText, na);
+            SetText(durationText, na, TextAlignment.Center);
+            SetText(payoutText, na, TextAlignment.Center);
+            return;
+        }
+
+        double payout = data.GetPayout(target.level, target.payoutMultiplier);
+        double duration = data.GetTimerDuration(target.level, target.timerReductionMultiplier);
+        double perSecond = payout / (duration > 0 ? duration : 1);
+        SetText(payoutPerSecText, RenovationTexts.Amount(perSecond));
+        SetText(maxCashPerSecond, RenovationTexts.Amount(perSecond));
+        SetText(payoutText, RenovationTexts.Amount(payout), TextAlignment.Left);
+        SetText(durationText, RenovationTexts.PanelDuration(duration), TextAlignment.Left);
+        upgradeInfo?.UpdateUpgradeTextInfo(target.GetUpgradeCosts() is null, payout, duration);
+    }
+
+    /// <summary>Redraws the lock, automation and renovate-button state; a hidden panel waits for the next screen entry.</summary>
+    public void Refresh()
+    {
+        if (_business is not { } target || !SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } cash)
+        {
+            SetSprite(cashPerSecondImage, cash);
+            SetSprite(payoutIcon, cash);
+        }
+
+        if (!target.purchased)
+        {
+            SetupBusinessLocked();
+            return;
+        }
+
+        isLocked = false;
+        renovateButton?.Refresh();
+        SetBackground(unlockedBackground, unlockedBackgroundColor);
+        SetGrey(0);
+
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        if (!target.isBuilt)
+        {
+            ShowLabel(RenovationTexts.Localized(texts?.openingSoon, "Opening soon"));
+            automatedInfo?.SetActive(false);
+        }
+        else if (target.hasAutoCollect)
+        {
+            notAutomatedYetLabel?.SceneObject.SetActive(false);
+            automatedInfo?.SetActive(true);
+        }
+        else
+        {
+            ShowLabel(RenovationTexts.Localized(texts?.notAutomatedYet, "Not automated yet"));
+            automatedInfo?.SetActive(false);
+        }
+
+        if (SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(target.businessData) is not { } entry)
+        {
+            SetupAutomationIcon(false, false);
+            return;
+        }
+
+        bool automated = target.hasAutoCollect;
+        bool meets = !automated
+            && entry.requiredCharacter is { } required
+            && UserData.current?.currentUserDataProgress?.GetUpgradeableFromData(UpgradeableType.Character, required) is Character character
+            && character.level >= entry.requiredCharacterLevel
+            && entry.canPurchaseAutoCollect;
+        SetupAutomationIcon(automated, meets);
+    }
+
+    public void SetupAutomationIcon(bool isAlreadyAutomated, bool doesMeetRequirementsToAutomate)
+    {
+        automationState = (isAlreadyAutomated, doesMeetRequirementsToAutomate);
+        if (automationIcon is null)
+        {
+            return;
+        }
+
+        (Sprite? sprite, Color colour) = isAlreadyAutomated ? (automationActive, Color.White)
+            : !doesMeetRequirementsToAutomate ? (automationCannotAfford, Color.White)
+            : (automationCanAfford, automationAvailableColor);
+        automationIcon.Sprite = sprite;
+
+        // Without the template's art the icon's colour alone tells the three states apart.
+        automationIcon.Color = sprite is not null ? colour
+            : isAlreadyAutomated ? automationActiveColor
+            : doesMeetRequirementsToAutomate ? automationAvailableColor
+            : automationUnavailableColor;
+    }
+
+    public void SetupBusinessLocked()
+    {
+        isLocked = true;
+        SetGrey(1);
+        SetBackground(lockedBackground, lockedBackgroundColor);
+        renovateButton?.SetupLocked();
+        automatedInfo?.SetActive(false);
+        ShowLabel(RenovationTexts.Localized(UILocalizationSettings.main?.unavailable, "Unavailable"));
+        upgradeInfo?.SetupBusinessLocked();
+    }
+
+    /// <summary>The business's payout per second now, as the screen's summary adds it up.</summary>
+    public double GetPayoutAmountPerSecond()
+    {
+        if (_business is not { businessData: { } data } target)
+        {
+            return 0;
+        }
+
+        return data.GetPayout(target.level, target.payoutMultiplier) / data.GetTimerDuration(target.level, target.timerReductionMultiplier);
+    }
+
+    public bool IsReadyToDuplicate() => true;
+
+    /// <summary>A copy of the panel for a tutorial's dim layer, without the panel's own behaviour.</summary>
+    public SceneObject CreateVisualDuplicate()
+    {
+        SceneObject copy = Instantiate(SceneObject);
+        Destroy(copy.GetComponent<BusinessUpgradePanelItem>());
+        return copy;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        _upgradePurchaseCallback = null;
+        _business = null;
+    }
+
+    private void HandleCardsChanged() => Refresh();
+
+    private void HandleBusinessCardUpgraded(IUpgradeable upgradeable) => Refresh();
+
+    private void HandleCurrencyChanged(UserData user, double value, double oldValue) => Refresh();
+
+    private void Unsubscribe()
+    {
+        if (_business is not null)
+        {
+            _business.onUpgraded -= HandleBusinessCardUpgraded;
+        }
+
+        if (_cardSource is not null)
+        {
+            _cardSource.onCardsChanged -= HandleCardsChanged;
+            _cardSource = null;
+        }
+
+        if (_liquorSource is not null)
+        {
+            _liquorSource.onLiquorsChanged -= HandleCurrencyChanged;
+            _liquorSource = null;
+        }
+    }
+
+    private void ShowLabel(string text)
+    {
+        if (notAutomatedYetLabel is not null)
+        {
+            notAutomatedYetLabel.SceneObject.SetActive(true);
+            notAutomatedYetLabel.Text = text;
+        }
+    }
+
+    private void SetGrey(float amount)
+    {
+        if (payoutIcon is not null)
+        {
+            payoutIcon.GrayscaleAmount = amount;
+        }
+
+        if (timerIcon is not null)
+        {
+            timerIcon.GrayscaleAmount = amount;
+        }
+    }
+
+    private void SetBackground(Sprite? sprite, Color colour)
+    {
+        if (background is not null)
+        {
+            background.Sprite = sprite;
+            background.Color = sprite is null ? colour : Color.White;
+        }
+    }
+
+    private static void SetSprite(Image? image, Sprite sprite)
+    {
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    private static void SetText(Label? label, string text, TextAlignment? alignment = null)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        label.Text = text;
+        if (alignment is { } a)
+        {
+            label.Alignment = a;
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.Timing;
+using Engine.UI;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The renovation screen: one row per business of the active park, the owned-business count, the
+/// this-episode or all-episodes filter with the episode's summary, and the way back to the map.
+/// </summary>
+public sealed partial class BusinessUpgradeScreen : ScreenBase
+{
+    private Routine? _scrollingCoroutine;
+    private UserDataService? _dataSource;
+    private SeasonService? _seasonSource;
+
+    public BusinessUpgradeList? activeBusinessList { get; set; }
+
+    public ScrollRect? screenScroller { get; set; }
+
+    public AnimationCurve scrollCurve { get; set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
+
+    public Label? businessCountText { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public EpisodeToggle? episodeToggle { get; set; }
+
+    public Button? episodeToggleButton { get; set; }
+
+    public Button? thisEpisodeToggleButton { get; set; }
+
+    public Button? allEpisodeToggleButton { get; set; }
+
+    public SceneObject? thisEpisodeInfo { get; set; }
+
+    public Label? thisEpisodeCashPerSecond { get; set; }
+
+    public Label? thisEpisodeAutomatedBusiness { get; set; }
+
+    public Image? cashImage { get; set; }
+
+    public Engine.UI.Sprite? originalCashSprite { get; set; }
+
+    /// <summary>Whether a scroll to an item is running.</summary>
+    public bool isScrolling => _scrollingCoroutine is { IsRunning: true };
+
+    public override void Initialize()
+    {
+        _dataSource = UserDataService.instance;
+        if (_dataSource is not null)
+        {
+            _dataSource.onAscensionStarted += HandleNewSeason;
+            _dataSource.onContentChanged += HandleContentChanged;
+        }
+
+        _seasonSource = SeasonService.instance;
+        if (_seasonSource is not null && episodeToggle is not null)
+        {
+            _seasonSource.OnSeasonChange += episodeToggle.UpdateToggleDisplayingState;
+        }
+
+        episodeToggle?.Setup("businesses", HandleEpisodeFilterPressed);
+        episodeToggleButton?.OnClick.AddListener(() => episodeToggle?.HandleOnTogglePressed(!episodeToggle.episodeToggleState));
+        thisEpisodeToggleButton?.OnClick.AddListener(() => episodeToggle?.HandleOnTogglePressed(true));
+        allEpisodeToggleButton?.OnClick.AddListener(() => episodeToggle?.HandleOnTogglePressed(false));
+        closeButton?.OnClick.AddListener(onCloseButtonPressed);
+        SetupHud();
+    }
+
+    public void SetupHud()
+    {
+        UpdateHud();
+        activeBusinessList?.Clear();
+        activeBusinessList?.Setup(HandleUpgradePressed);
+    }
+
+    public override void OnScreenEnter()
+    {
+        string source = UserDataService.instance?.contentMode == UserData.Content.Permanent ? "businesses_main" : "businesses_event";
+        Telvane.Instance.SendEvent(new BKMActionEvent("MenuButton", source, "", ""));
+        base.OnScreenEnter();
+        UpdateThisEpisodeInfo();
+        bool interact = ScreenManager.instance?.hideHudOnMap != true;
+        HudManager.instance.ShowTopHud(interact);
+        HudManager.instance.ShowBottomHud(interact);
+        UpdateHud();
+        activeBusinessList?.OnScreenEnter();
+        if (screenScroller is not null)
+        {
+            screenScroller.VerticalNormalizedPosition = 0;
+            screenScroller.VerticalNormalizedPosition = 1;
+            StartRoutine(FixScrollViewLayout(screenScroller));
+        }
+    }
+
+    /// <summary>Writes the owned-business count: purchased over all businesses of the active park.</summary>
+    public void UpdateHud()
+    {
+        if (businessCountText is null)
+        {
+            return;
+        }
+
+        List<Business> all = [.. UserData.current?.businesses ?? []];
+        businessCountText.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", all.Count(static b => b.purchased), all.Count);
+    }
+
+    /// <summary>Applies the filter to the list and, for this episode, recomputes the summary.</summary>
+    public void UpdateThisEpisodeInfo()
+    {
+        bool state = episodeToggle?.episodeToggleState ?? true;
+        thisEpisodeInfo?.SetActive(state);
+        if (activeBusinessList is not { } list)
+        {
+            return;
+        }
+
+        list.HandleEpisodeDropdown(state);
+        if (!state)
+        {
+            return;
+        }
+
+        if (thisEpisodeAutomatedBusiness is not null)
+        {
+            thisEpisodeAutomatedBusiness.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", list.NumberOfAutomatedBusinesses, list.NumberOfBusinessesInTheDisplayedList);
+        }
+
+        if (thisEpisodeCashPerSecond is not null)
+        {
+            thisEpisodeCashPerSecond.Text = FormattingUtilities.GetFormattedNumber(list.TotalPayout, false, true, 2, true);
+        }
+    }
+
+    public void HandleEpisodeFilterPressed()
+    {
+        UpdateThisEpisodeInfo();
+        if (screenScroller is not null)
+        {
+            screenScroller.VerticalNormalizedPosition = 1;
+        }
+    }
+
+    /// <summary>The renovate callback of every row: asks for confirmation in the upgrade dialog.</summary>
+    public void HandleUpgradePressed(Business business)
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        ScreenManager.instance?.ShowDialogAsync<UpgradeBusinessDialog>(
+            UpgradeBusinessDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(business, HandleUpgradePurchased), DialogBase.ROOT_DIALOG_LAYER);
+    }
+
+    /// <summary>Renovates <paramref name="business"/> (paid) and redraws its row.</summary>
+    public void HandleUpgradePurchased(Business business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        business.Upgrade(false);
+
+        // The map's renovation presentation is not in this build; the row shows the new bonus at once.
+        if (business.businessData is { } data && activeBusinessList?.GetBusinessPanelItemFromBusinessData(data) is { } panel)
+        {
+            panel.OnScreenEnter();
+        }
+
+        UpdateThisEpisodeInfo();
+    }
+
+    public void onCloseButtonPressed()
+    {
+        ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+    }
+
+    public BusinessUpgradePanelItem? GetBusinessPanelItemFromBusinessData(BusinessData businessData) =>
+        activeBusinessList?.GetBusinessPanelItemFromBusinessData(businessData);
+
+    /// <summary>Scrolls the list so <paramref name="target"/> is centred; a new scroll stops the running one, whose callback then never runs.</summary>
+    public void ScrollToItem(RectTransform target, Action? onFinished)
+    {
+        StopRoutine(_scrollingCoroutine);
+        _scrollingCoroutine = StartRoutine(ScrollToCenterOfTargetItem(target, onFinished));
+    }
+
+    /// <summary>Redraws the row of a business active in the current season.</summary>
+    public void RefreshBusinessUpgradePanelItem(Business business)
+    {
+        if (business?.businessData is { } data && SeasonService.instance?.currentSeasonData?.IsBusinessActive(data) == true)
+        {
+            GetBusinessPanelItemFromBusinessData(data)?.OnScreenEnter();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UserData.current is null)
+        {
+            return;
+        }
+
+        if (_dataSource is not null)
+        {
+            _dataSource.onAscensionStarted -= HandleNewSeason;
+            _dataSource.onContentChanged -= HandleContentChanged;
+        }
+
+        if (_seasonSource is not null && episodeToggle is not null)
+        {
+            _seasonSource.OnSeasonChange -= episodeToggle.UpdateToggleDisplayingState;
+        }
+    }
+
+    // Each frame moves a curve-shaped share of the remaining way; the whole list takes about a second.
+    private IEnumerator ScrollToCenterOfTargetItem(RectTransform target, Action? onFinished)
+    {
+        if (screenScroller is not { } scroller)
+        {
+            yield break;
+        }
+
+        float goal = scroller.GetVerticalNormalizedPositionOfTarget(target);
+        float distance = Math.Abs(goal - scroller.VerticalNormalizedPosition);
+        float t = 0;
+        while (true)
+        {
+            t = distance > 0 ? Math.Clamp(t + (Time.DeltaTime / distance), 0, 1) : 1;
+            float position = scroller.VerticalNormalizedPosition;
+            scroller.VerticalNormalizedPosition = position + ((goal - position) * scrollCurve.Evaluate(t));
+            yield return WaitForEndOfFrame.Instance;
+            if (t >= 1)
+            {
+                onFinished?.Invoke();
+                yield break;
+            }
+        }
+    }
+
+    private void HandleNewSeason() => SetupHud();
+
+    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
+    {
+        try
+        {
+            SetupHud();
+            Engine.UI.Sprite? sprite = newContent == UserData.Content.TimeLimitedEvent
+                ? DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.TimeLimitedEvent)
+                : originalCashSprite;
+            if (sprite is not null && cashImage is not null)
+            {
+                cashImage.Sprite = sprite;
+            }
+
+            episodeToggle?.SetEpisodeToggleToDefaultState();
+            episodeToggle?.UpdateToggleDisplayingState();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("BusinessUpgradeScreen.HandleContentChanged:\n" + e);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Offers to buy the cards and liquor an unaffordable renovation lacks with hash coins, and then to
+/// renovate. The renovate button opens it; the callback is the renovation screen's renovation.
+/// </summary>
+public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
+{
+    public const string LOOKUP_KEY = "BuyUpgradeBusinessDialog";
+
+    private Action<Business>? _onUpgradePurchased;
+    private Business? _business;
+    private Animator? _animator;
+    private BusinessRenovationPurchase? _purchase;
+
+    public Button? purchaseButton { get; set; }
+
+    public Label? titleText { get; set; }
+
+    public Label? priceText { get; set; }
+
+    public Label? noButtonText { get; set; }
+
+    public Label? cashCurrentMultiplier { get; set; }
+
+    public Label? cashNextMultiplier { get; set; }
+
+    public Label? timeCurrentDuration { get; set; }
+
+    public Label? timeNextDuration { get; set; }
+
+    public Label? currentLevel { get; set; }
+
+    public Label? nextLevel { get; set; }
+
+    public Label? missingText { get; set; }
+
+    public Label? cardsRequiredText { get; set; }
+
+    public Label? liquorRequiredText { get; set; }
+
+    public SceneObject? cashRightSide { get; set; }
+
+    public SceneObject? timeRightSide { get; set; }
+
+    public Image? cashImage { get; set; }
+
+    public Image? liquorImage { get; set; }
+
+    public Business? business => _business;
+
+    /// <summary>What the dialog offers; set by <see cref="Setup"/>.</summary>
+    public BusinessRenovationPurchase? purchase => _purchase;
+
+    /// <summary>How the last press of the purchase button ended.</summary>
+    public RenovationPurchaseResult? lastResult { get; private set; }
+
+    public void Setup(Business business, Action<Business>? onUpgradePurchased)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        _onUpgradePurchased = onUpgradePurchased;
+        _business = business;
+        _animator = GetComponent<Animator>();
+        RenovationPreview preview = RenovationPreview.Of(business);
+        Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level));
+        Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level + 1));
+        Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        if (cashImage is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } cash)
+        {
+            cashImage.Sprite = cash;
+        }
+
+        Set(timeCurrentDuration, GetFormattedTimeFromSeconds(preview.Duration));
+        timeRightSide?.SetActive(preview.timerChanges);
+        if (preview.timerChanges)
+        {
+            Set(timeNextDuration, GetFormattedTimeFromSeconds(preview.nextDuration));
+        }
+
+        cashRightSide?.SetActive(preview.payoutChanges);
+        if (preview.payoutChanges)
+        {
+            Set(cashNextMultiplier, RenovationTexts.Multiplier(preview.NextPayout));
+        }
+
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        Set(noButtonText, RenovationTexts.Localized(texts?.renovationPurchaseNoWay, "No way"));
+        Set(missingText, RenovationTexts.Localized(texts?.renovationPurchaseMissing, "Missing"));
+
+        _purchase = new BusinessRenovationPurchase(business);
+        Set(cardsRequiredText, _purchase.cardsText);
+        Set(liquorRequiredText, _purchase.liquorText);
+        if (liquorImage is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } liquor)
+        {
+            liquorImage.Sprite = liquor;
+        }
+
+        Set(priceText, _purchase.priceText);
+    }
+
+    public void OnPurchaseButtonPressed()
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        if (_purchase is null)
+        {
+            Close();
+            return;
+        }
+
+        lastResult = _purchase.Purchase(_onUpgradePurchased);
+        switch (lastResult)
+        {
+            case RenovationPurchaseResult.NotEnoughHardCurrency:
+                ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(), UNDEFINED_DIALOG_LAYER);
+                break;
+            case RenovationPurchaseResult.NotEnoughCash or RenovationPurchaseResult.NotForSale:
+                Debug.LogWarning($"#Business Upgrade# Renovating {_business?.GetDisplayName()} cannot be bought: {lastResult}.");
+                break;
+        }
+
+        Close();
+    }
+
+    /// <summary>A time text from a minute on, else "12.5s".</summary>
+    public static string GetFormattedTimeFromSeconds(double seconds) => RenovationTexts.PanelDuration(seconds);
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        _onUpgradePurchased = null;
+        _business = null;
+        base.OnClosed(dialog);
+    }
+
+    public bool IsReadyToDuplicate() => _animator is null || _animator.GetCurrentStateInfo(0).NormalizedTime >= 1;
+
+    public SceneObject CreateVisualDuplicate() =>
+        Instantiate((purchaseButton ?? throw new InvalidOperationException("The dialog has no purchase button.")).SceneObject);
+
+    public override void HandleBackButtonPressed()
+    {
+        if (IsReadyToDuplicate())
+        {
+            HandleCloseButtonPress();
+        }
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>A character's level-1 perks, one slot per perk type, with the business they act on; the new-character dialog shows it.</summary>
+public sealed class CharacterBusinessInfluenceDisplay : Behaviour
+{
+    public Image? businessIcon { get; set; }
+
+    public UpgradePerkDisplay[] upgradePerkDisplays { get; set; } = [];
+
+    /// <summary>The character last shown.</summary>
+    public Character? character { get; private set; }
+
+    public void Setup(Character character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        this.character = character;
+        List<UpgradePerkType> types = character.GetUpgradePerkTypes(1);
+        int shown = Math.Min(types.Count, upgradePerkDisplays.Length);
+        for (int j = 0; j < shown; j++)
+        {
+            Fill(upgradePerkDisplays[j], types[j], character);
+        }
+
+        for (int j = shown; j < upgradePerkDisplays.Length; j++)
+        {
+            upgradePerkDisplays[j].container?.SetActive(false);
+        }
+
+        if (character.characterData is not { } data || businessIcon is null)
+        {
+            return;
+        }
+
+        if (data.affectAllBusinesses)
+        {
+            businessIcon.Sprite = PerkIcons.allBusinesses;
+        }
+        else if (data.upgradeBusinessData is { } business)
+        {
+            businessIcon.Sprite = DataManager.instance.GetSkin(business)?.iconSprite;
+        }
+    }
+
+    // Discount and reward slots are shown as they are: there is no icon for them.
+    private void Fill(UpgradePerkDisplay display, UpgradePerkType type, Character character)
+    {
+        display.container?.SetActive(true);
+        (Sprite? icon, double? value) = type switch
+        {
+            UpgradePerkType.TapPower => (PerkIcons.tapPower, character.GetTapPowerMultiplier(1)),
+            UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, character.GetTimerReductionMultiplier(1)),
+            UpgradePerkType.Payout => (PerkIcons.cash, character.GetPayoutMultiplier(1)),
+            _ => ((Sprite?)null, (double?)null),
+        };
+        if (value is not { } multiplier)
+        {
+            return;
+        }
+
+        if (display.icon is not null)
+        {
+            display.icon.Sprite = icon;
+        }
+
+        if (display.textField is not null)
+        {
+            display.textField.Text = RenovationTexts.Multiplier(multiplier);
+        }
+
+        if (type == UpgradePerkType.TapPower && businessIcon is not null)
+        {
+            businessIcon.Sprite = PerkIcons.tapPower;
+        }
+    }
+}

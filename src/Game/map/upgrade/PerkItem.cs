@@ -1,0 +1,90 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// One perk line of a character, repeater or costume at level 1: the perk's icon, the business it acts
+/// on and its "x" multiplier. The character dialogs create one per perk type they list.
+/// </summary>
+public sealed class PerkItem : Behaviour
+{
+    public Image? leftIcon { get; set; }
+
+    public Image? businessIcon { get; set; }
+
+    public Label? perkValue { get; set; }
+
+    public void Setup(CharacterData characterData, UpgradePerkType perkType)
+    {
+        ArgumentNullException.ThrowIfNull(characterData);
+
+        // Everything is worked out before anything is shown: an unknown type leaves the line as it was.
+        (Sprite? icon, double value) = perkType switch
+        {
+            UpgradePerkType.TapPower => (PerkIcons.tapPower, characterData.GetTapPowerMultiplier(1)),
+            UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, characterData.GetTimerReductionMultiplier(1)),
+            UpgradePerkType.Payout => (PerkIcons.cash, characterData.GetPayoutMultiplier(1)),
+            _ => throw new NotImplementedException("A character perk line has no icon for " + perkType + "."),
+        };
+        Sprite? business = GetBusinessIcon(characterData);
+        Show(icon, business, value, characterData.businessInfluence != BusinessInfluence.TapPower);
+    }
+
+    public void Setup(RepeaterData repeaterData, UpgradePerkType perkType)
+    {
+        ArgumentNullException.ThrowIfNull(repeaterData);
+        if (perkType != UpgradePerkType.TimerReduction)
+        {
+            throw new NotImplementedException("A repeater perk line shows only its timer reduction, not " + perkType + ".");
+        }
+
+        Show(PerkIcons.timerReduction, null, repeaterData.GetUpgradePerkMultiplier(UpgradePerkType.TimerReduction, 1), true);
+    }
+
+    /// <summary>A costume bonus's level-1 perks, combined from 0 as every costume display does.</summary>
+    public void Setup(CostumeData costume, CostumeBonusData bonus, UpgradePerkType perkType)
+    {
+        ArgumentNullException.ThrowIfNull(costume);
+        ArgumentNullException.ThrowIfNull(bonus);
+        UpgradePerk combined = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(1), false);
+        (Sprite? icon, double value) = perkType switch
+        {
+            UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, combined.speedMultiplier),
+            UpgradePerkType.Payout => (PerkIcons.cash, (double)combined.payoutMultiplier),
+            _ => throw new NotImplementedException("A costume perk line has no icon for " + perkType + "."),
+        };
+        Show(icon, PerkIcons.Influence(bonus.businessInfluence, bonus.upgradeBusinessData), value, bonus.businessInfluence != BusinessInfluence.TapPower);
+    }
+
+    /// <summary>The icon of what the character's perks act on: all businesses, its one business, or the tap.</summary>
+    public static Sprite? GetBusinessIcon(CharacterData characterData)
+    {
+        ArgumentNullException.ThrowIfNull(characterData);
+        return characterData.businessInfluence switch
+        {
+            BusinessInfluence.All => PerkIcons.allBusinesses,
+            BusinessInfluence.One => characterData.upgradeBusinessData is { } business ? DataManager.instance.GetSkin(business)?.iconSprite : null,
+            BusinessInfluence.TapPower => PerkIcons.Influence(BusinessInfluence.TapPower, null),
+            _ => null,
+        };
+    }
+
+    private void Show(Sprite? icon, Sprite? business, double value, bool showLeftIcon)
+    {
+        if (perkValue is not null)
+        {
+            perkValue.Text = RenovationTexts.Multiplier(value);
+        }
+
+        if (leftIcon is not null)
+        {
+            leftIcon.Sprite = icon;
+            leftIcon.SceneObject.SetActive(showLeftIcon);
+        }
+
+        if (businessIcon is not null)
+        {
+            businessIcon.Sprite = business;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// Confirms an affordable renovation: the bonus it brings, the cycle time after it and its cost. The
+/// renovation screen opens it and performs the renovation in the callback.
+/// </summary>
+public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
+{
+    public const string LOOKUP_KEY = "UpgradeBusinessDialog";
+
+    private Action<Business>? _onUpgradePurchased;
+    private Business? _business;
+    private Animator? _animator;
+
+    public Button? upgradeButton { get; set; }
+
+    public Label? titleText { get; set; }
+
+    public Label? yesButtonText { get; set; }
+
+    public Label? currentLevel { get; set; }
+
+    public Label? nextLevel { get; set; }
+
+    public Label? cashCurrentMultiplier { get; set; }
+
+    public Label? cashNextMultiplier { get; set; }
+
+    public Label? timeCurrentDuration { get; set; }
+
+    public Label? timeNextDuration { get; set; }
+
+    public Label? cardRequiredText { get; set; }
+
+    public Label? budRequiredText { get; set; }
+
+    public SceneObject? cashRightSide { get; set; }
+
+    public SceneObject? timeRightSide { get; set; }
+
+    public Image? cashIcon { get; set; }
+
+    public Business? business => _business;
+
+    public void Setup(Business business, Action<Business>? onUpgradePurchased)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        _business = business;
+        _onUpgradePurchased = onUpgradePurchased;
+        _animator = GetComponent<Animator>();
+        RenovationPreview preview = RenovationPreview.Of(business);
+        Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level));
+        Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level + 1));
+        Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));
+        Set(timeCurrentDuration, RenovationTexts.BonusDuration(preview.Duration));
+        if (preview.timerChanges)
+        {
+            timeRightSide?.SetActive(true);
+            Set(timeNextDuration, RenovationTexts.BonusDuration(preview.nextDuration));
+        }
+
+        if (cashIcon is not null && DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } sprite)
+        {
+            cashIcon.Sprite = sprite;
+        }
+
+        if (preview.payoutChanges)
+        {
+            cashRightSide?.SetActive(true);
+            Set(cashNextMultiplier, RenovationTexts.Multiplier(preview.NextPayout));
+        }
+
+        UpgradeCosts? costs = business.GetUpgradeCosts();
+        Set(cardRequiredText, string.Format(CultureInfo.CurrentCulture, "{0}/{1}", business.GetNumberOfOwnedCards(), costs?.cards ?? 0));
+        Set(budRequiredText, (costs?.liquor ?? 0).ToString(CultureInfo.CurrentCulture));
+        Set(yesButtonText, RenovationTexts.Localized(UILocalizationSettings.main?.upgrade, RenovationTexts.UPGRADE));
+    }
+
+    public void HandleUpgradePressed()
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        if (_business is { } target)
+        {
+            _onUpgradePurchased?.Invoke(target);
+        }
+
+        Close();
+    }
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        _onUpgradePurchased = null;
+        _business = null;
+        base.OnClosed(dialog);
+    }
+
+    /// <summary>True once the opening animation has played (at once without an animator).</summary>
+    public bool IsReadyToDuplicate() => _animator is null || _animator.GetCurrentStateInfo(0).NormalizedTime >= 1;
+
+    public SceneObject CreateVisualDuplicate() =>
+        Instantiate((upgradeButton ?? throw new InvalidOperationException("The dialog has no upgrade button.")).SceneObject);
+
+    // The back key waits for the opening animation.
+    public override void HandleBackButtonPressed()
+    {
+        if (IsReadyToDuplicate())
+        {
+            HandleCloseButtonPress();
+        }
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using static UpgradeLayout;
+
+/// <summary>The built-in templates of the two renovation dialogs: a card in the middle of the 1080x1920 dialog canvas.</summary>
+public static class UpgradeDialogLayout
+{
+    private static readonly Color Yellow = new(0.95f, 0.75f, 0.2f);
+    private static readonly Color Green = new(0.2f, 0.66f, 0.3f);
+    private static readonly Color Grey = new(0.45f, 0.45f, 0.45f);
+
+    public static void BuildUpgradeBusinessDialog(SceneObject root)
+    {
+        RectTransform card = Card(root);
+        UpgradeBusinessDialog dialog = root.AddComponent<UpgradeBusinessDialog>();
+        Levels(card, out Label title, out Label current, out Label next);
+        dialog.titleText = title;
+        dialog.currentLevel = current;
+        dialog.nextLevel = next;
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        dialog.cashIcon = cashIcon;
+        dialog.cashCurrentMultiplier = cashNow;
+        dialog.cashNextMultiplier = cashNext;
+        dialog.cashRightSide = cashRight;
+        dialog.timeCurrentDuration = timeNow;
+        dialog.timeNextDuration = timeNext;
+        dialog.timeRightSide = timeRight;
+        Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
+        dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
+        dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
+        (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
+        yesText.Color = Ink;
+        dialog.upgradeButton = yes;
+        yes.OnClick.AddListener(dialog.HandleUpgradePressed);
+        dialog.yesButtonText = yesText;
+        (Button close, _, _) = UpgradeLayout.Button("CloseButton", card, 0.08f, 0.04f, 0.48f, 0.16f, Grey, "Close", 30);
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    public static void BuildBuyUpgradeBusinessDialog(SceneObject root)
+    {
+        RectTransform card = Card(root);
+        BuyUpgradeBusinessDialog dialog = root.AddComponent<BuyUpgradeBusinessDialog>();
+        Levels(card, out Label title, out Label current, out Label next);
+        dialog.titleText = title;
+        dialog.currentLevel = current;
+        dialog.nextLevel = next;
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        dialog.cashImage = cashIcon;
+        dialog.cashCurrentMultiplier = cashNow;
+        dialog.cashNextMultiplier = cashNext;
+        dialog.cashRightSide = cashRight;
+        dialog.timeCurrentDuration = timeNow;
+        dialog.timeNextDuration = timeNext;
+        dialog.timeRightSide = timeRight;
+        dialog.missingText = Text("Missing", card, 0.08f, 0.4f, 0.92f, 0.47f, 26);
+        Text("CardsLabel", card, 0.16f, 0.31f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
+        dialog.cardsRequiredText = Text("Cards", card, 0.5f, 0.31f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        dialog.liquorImage = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
+        dialog.liquorRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
+        (Button buy, _, Label buyText) = UpgradeLayout.Button("PurchaseButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Green, "", 30);
+        dialog.purchaseButton = buy;
+        buy.OnClick.AddListener(dialog.OnPurchaseButtonPressed);
+        dialog.priceText = buyText;
+        (Button no, _, Label noText) = UpgradeLayout.Button("NoButton", card, 0.08f, 0.04f, 0.48f, 0.16f, Grey, "", 28);
+        no.OnClick.AddListener(dialog.HandleCloseButtonPress);
+        dialog.noButtonText = noText;
+    }
+
+    private static RectTransform Card(SceneObject root)
+    {
+        // A template's root is a plain transform with no size, so the panel takes the dialog canvas's own.
+        RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("Panel", root.Transform);
+        if (!ReferenceEquals(rect, root.Transform))
+        {
+            rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.SizeDelta = ScreenManagerScene.DialogReferenceResolution;
+        }
+        else
+        {
+            Stretch(rect, 0, 0, 1, 1);
+        }
+
+        RectTransform card = Area("Card", rect, 0.06f, 0.28f, 0.94f, 0.72f);
+        card.SceneObject.AddComponent<Image>().Color = Panel;
+        return card;
+    }
+
+    private static void Levels(RectTransform card, out Label title, out Label current, out Label next)
+    {
+        title = Text("Title", card, 0.05f, 0.86f, 0.95f, 0.97f, 40);
+        title.Color = Gold;
+        current = Text("CurrentLevel", card, 0.05f, 0.76f, 0.45f, 0.85f, 28);
+        Text("Arrow", card, 0.45f, 0.76f, 0.55f, 0.85f, 28, ">");
+        next = Text("NextLevel", card, 0.55f, 0.76f, 0.95f, 0.85f, 28);
+    }
+
+    private static void Bonuses(
+        RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight)
+    {
+        cashIcon = Box("CashIcon", card, 0.08f, 0.64f, 0.16f, 0.72f, CashColour);
+        cashNow = Text("CashCurrent", card, 0.18f, 0.62f, 0.5f, 0.74f, 28, "", TextAlignment.Left);
+        RectTransform cash = Area("CashRightSide", card, 0.5f, 0.62f, 0.92f, 0.74f);
+        Text("Arrow", cash, 0, 0, 0.25f, 1, 28, ">");
+        cashNext = Text("CashNext", cash, 0.25f, 0, 1, 1, 28, "", TextAlignment.Left);
+        cashNext.Color = Gold;
+        cashRight = cash.SceneObject;
+        cashRight.SetActive(false);
+
+        Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
+        timeNow = Text("TimeCurrent", card, 0.18f, 0.48f, 0.5f, 0.6f, 28, "", TextAlignment.Left);
+        RectTransform time = Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
+        Text("Arrow", time, 0, 0, 0.25f, 1, 28, ">");
+        timeNext = Text("TimeNext", time, 0.25f, 0, 1, 1, 28, "", TextAlignment.Left);
+        timeNext.Color = Gold;
+        timeRight = time.SceneObject;
+        timeRight.SetActive(false);
+    }
+}

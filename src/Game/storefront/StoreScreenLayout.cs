@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using static StoreLayout;
+
+/// <summary>
+/// The store screen's built-in layout in plain panels on the 540x960 screen canvas: a header with the
+/// card reroll countdown and the way back, then one scroll of the sections, clear of the HUD's bands.
+/// </summary>
+public static class StoreScreenLayout
+{
+    private const float TopBand = 150f / 1920f;
+    private const float BottomBand = 220f / 1920f;
+    private static readonly Vector2 SmallCard = new(160, 170);
+
+    public static void Build(StoreScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        RectTransform root = Root(screen.SceneObject);
+        root.SceneObject.AddComponent<Image>().Color = Background;
+        float top = 1 - TopBand;
+
+        RectTransform header = Area("Header", root, 0, top - 0.06f, 1, top);
+        header.SceneObject.AddComponent<Image>().Color = Dark;
+        Text("Title", header, 0.03f, 0, 0.35f, 1, 24, "Store", Gold).Alignment = TextAlignment.Left;
+        screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 1, 16);
+        (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, Red, "Map", 18);
+        close.OnClick.AddListener(screen.onCloseButtonPressed);
+        screen.closeButton = close;
+
+        RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = Area("Viewport", scroller, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.OffsetMin = Vector2.Zero;
+        content.OffsetMax = Vector2.Zero;
+        Column(content, 12);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        screen.screenScroller = scroll;
+
+        RectTransform templates = Area("Templates", root, 0, 0, 0, 0);
+        templates.SceneObject.SetActive(false);
+
+        screen.firstTimeBuyerPackParent = Section(content, "FirstTimeBuyerPack", null, out _);
+        screen.firstTimeBuyerPackTemplate = Sized(FirstTimeBuyerPackCardDisplay.BuildTemplate(templates), 130);
+
+        RectTransform cardsSection = Section(content, "CharacterCards", "Cards", out _);
+        RectTransform cardRow = Grid(cardsSection, "CardContainer", new Vector2(160, 230));
+        StoreCardList cards = cardsSection.SceneObject.AddComponent<StoreCardList>();
+        cards.cardContainer = cardRow;
+        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.characterCard));
+        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Repeater, CardTemplates.characterCard));
+        screen.storeCardList = cards;
+        RectTransform refresh = Area("RefreshButtonContainer", cardsSection, 0, 0, 0, 0);
+        refresh.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+        (Button refreshButton, _) = StoreLayout.Button("RefreshButton", refresh, 0.3f, 0, 0.7f, 1, Green, "Refresh", 16);
+        screen.refreshButtonContainer = refresh.SceneObject;
+        screen.refreshButton = refreshButton;
+        refresh.SceneObject.SetActive(false);
+        screen.refreshCardsNotification = Box("RefreshNotification", cardsSection, 0.9f, 0.9f, 0.98f, 0.98f, Red).SceneObject;
+        screen.refreshCardsNotification.SetActive(false);
+
+        RectTransform trunkSection = Section(content, "Trunks", "Trunks", out SceneObject trunkTitle);
+        RectTransform trunkContainer = RectTransform.Create("TrunkContainer", trunkSection);
+        Column(trunkContainer, 8);
+        StoreTrunkList trunks = trunkSection.SceneObject.AddComponent<StoreTrunkList>();
+        trunks.titlePanel = trunkTitle;
+        trunks.trunkContainer = trunkContainer;
+        SceneObject trunkCard = TrunkCard.BuildTemplate(templates);
+        foreach (CrateType type in (CrateType[])[CrateType.StoreLegendary, CrateType.StoreGold, CrateType.StoreSilver, CrateType.StoreBronze])
+        {
+            trunks.supportedCrateTypes.Add(new StoreTrunkList.SupportedCrateType(type, trunkCard));
+        }
+
+        trunks.supportedCrateTypes.Add(new StoreTrunkList.SupportedCrateType(CrateType.Timer, TimerTrunkCard.BuildTemplate(templates)));
+        screen.storeTrunkLists.Add(trunks);
+
+        RectTransform skipSection = Section(content, "TimeSkips", "Time skips", out _);
+        RectTransform skipGrid = Grid(skipSection, "TimeSkipContainer", SmallCard);
+        TimeSkipList skips = skipSection.SceneObject.AddComponent<TimeSkipList>();
+        skips.timeSkipCardContainer = skipGrid;
+        skips.smallCardPrefab = TimeSkipDisplay.BuildTemplate(templates);
+        skips.lockedDisplays = [Locked(skipGrid, 0), Locked(skipGrid, 1), Locked(skipGrid, 2)];
+        screen.storeTimeSkipList = skips;
+
+        RectTransform liquorSection = Section(content, "Liquor", "Liquor", out _);
+        StoreLiquorList liquor = liquorSection.SceneObject.AddComponent<StoreLiquorList>();
+        liquor.liquorCardContainer = Grid(liquorSection, "LiquorContainer", SmallCard);
+        liquor.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(templates);
+        screen.storeLiquorList = liquor;
+
+        RectTransform offerwall = Section(content, "Offerwall", null, out _);
+        screen.offerwallTapjoyBanner = OfferwallBanner.Build(offerwall).GetComponent<OfferwallBanner>();
+
+        RectTransform coinSection = Section(content, "HashCoins", "Hash coins", out _);
+        StoreRuvaRavavList coins = coinSection.SceneObject.AddComponent<StoreRuvaRavavList>();
+        coins.ruvaRavavCardContainer = Grid(coinSection, "RuvaRavavContainer", SmallCard);
+        coins.defaultCardPrefab = PurchasableRodoZiduDisplay.BuildTemplate(templates);
+        screen.storeRuvaRavavList = coins;
+    }
+
+    // A titled section that sizes itself to its contents in the scroll's column.
+    private static RectTransform Section(RectTransform content, string name, string? title, out SceneObject titleObject)
+    {
+        RectTransform section = RectTransform.Create(name, content);
+        Column(section, 6);
+        titleObject = section.SceneObject;
+        if (title is not null)
+        {
+            Label label = Text("Title", section, 0, 0, 1, 1, 22, title, Gold);
+            label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 36;
+            titleObject = label.SceneObject;
+        }
+
+        return section;
+    }
+
+    private static void Column(RectTransform rect, float spacing)
+    {
+        VerticalLayoutGroup column = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = spacing;
+        column.Padding = new LayoutPadding(10, 10, 0, 0);
+    }
+
+    private static RectTransform Grid(RectTransform section, string name, Vector2 cell)
+    {
+        RectTransform rect = RectTransform.Create(name, section);
+        GridLayoutGroup grid = rect.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(10, 10);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.ChildAlignment = LayoutAnchor.UpperCenter;
+        return rect;
+    }
+
+    private static SceneObject Locked(RectTransform grid, int index)
+    {
+        RectTransform rect = RectTransform.Create("TimeSkipLocked" + index, grid);
+        rect.SceneObject.AddComponent<Image>().Color = Grey;
+        Text("Text", rect, 0.05f, 0.05f, 0.95f, 0.95f, 14, "Automate a business to unlock time skips");
+        return rect.SceneObject;
+    }
+
+    private static SceneObject Sized(SceneObject card, float height)
+    {
+        (card.GetComponent<LayoutElement>() ?? card.AddComponent<LayoutElement>()).PreferredHeight = height;
+        return card;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using static StoreLayout;
+
+/// <summary>
+/// Confirms a bought currency pack: names the currency and shows its picture; closing it releases the
+/// held-back HUD counter through the opener's callback.
+/// </summary>
+public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
+{
+    public const string LOOKUP_KEY = "PurchaseSuccessfulDialog";
+
+    private Label? _titleText;
+    private Label? _contentText;
+    private Label? _yesButtonText;
+    private Image? _currencyImage;
+    private bool _showExplosion = true;
+    private IStoreCurrencyCardData? _cardData;
+    private Action? _onPurchaseFulfilled;
+
+    public IStoreCurrencyCardData? cardData => _cardData;
+
+    public string title => _titleText?.Text ?? "";
+
+    public string content => _contentText?.Text ?? "";
+
+    public virtual void Setup(IFallbackPurchasable purchasable, Action onPurchaseFulfilled) => Setup(purchasable, onPurchaseFulfilled, UserData.Content.None);
+
+    public void Setup(IFallbackPurchasable purchasable, Action? onPurchaseFulfilled, UserData.Content contentMode)
+    {
+        if (purchasable is IStoreCurrencyCardData card)
+        {
+            Setup(card, onPurchaseFulfilled, contentMode);
+        }
+    }
+
+    /// <summary>The message names the pack's currency; the content mode names the purchase's park (the current one for None).</summary>
+    public void Setup(IStoreCurrencyCardData cardData, Action? onPurchaseFulfilled, UserData.Content contentMode)
+    {
+        ArgumentNullException.ThrowIfNull(cardData);
+        string currency = UppercaseFirstLetter(DataManager.instance.coreConfigurationData?.GetCurrencyNameFromCurrency(cardData.rewardCurrency));
+        string message = DataManager.instance.uiLocalizationSettings?.purchaseSuccessfulMessage.FormatLocalized(currency) ?? currency;
+        Setup(cardData, message, onPurchaseFulfilled, true);
+    }
+
+    public void Setup(IStoreCurrencyCardData cardData, string message, Action? onPurchaseFulfilled) => Setup(cardData, message, onPurchaseFulfilled, true);
+
+    public void Setup(IStoreCurrencyCardData cardData, string message, Action? onPurchaseFulfilled, bool showExplosion)
+    {
+        UILocalizationSettings? texts = DataManager.instance.uiLocalizationSettings;
+        Bind();
+        _titleText!.Text = texts?.purchaseSuccessful.GetLocalized() is { Length: > 0 } title ? title : "Purchase Successful";
+        _contentText!.Text = message ?? "";
+        if (_yesButtonText is not null)
+        {
+            _yesButtonText.Text = texts?.decent.GetLocalized() is { Length: > 0 } yes ? yes : "Decent";
+        }
+
+        _cardData = cardData;
+        if (_currencyImage is not null)
+        {
+            _currencyImage.Sprite = cardData?.displaySprite;
+        }
+
+        _onPurchaseFulfilled = onPurchaseFulfilled;
+        _showExplosion = showExplosion;
+    }
+
+    /// <summary>
+    /// The bought currency is already credited: closing hands it to the HUD. With no loot burst in the game
+    /// the counter catches up at once, so the callback runs now instead of after the last loot item.
+    /// </summary>
+    public override void HandleCloseButtonPress()
+    {
+        if (_showExplosion && _cardData?.rewardCurrency is UserData.Currency.RuvaRavav or UserData.Currency.Cash or UserData.Currency.Liquor)
+        {
+            Action? callback = _onPurchaseFulfilled;
+            _onPurchaseFulfilled = null;
+            callback?.Invoke();
+        }
+
+        base.HandleCloseButtonPress();
+    }
+
+    /// <summary>Empty for none, the whole word in upper case below two letters, else only its first letter in upper case.</summary>
+    public static string UppercaseFirstLetter(string? word)
+    {
+        if (word is null)
+        {
+            return "";
+        }
+
+        if (word.Length < 2)
+        {
+            return word.ToUpper(CultureInfo.CurrentCulture);
+        }
+
+        return char.ToUpper(word[0], CultureInfo.CurrentCulture) + word[1..].ToLower(CultureInfo.CurrentCulture);
+    }
+
+    public static void BuildTemplate(SceneObject root)
+    {
+        RectTransform card = DialogCard(root, 0.32f, 0.68f);
+        PurchaseSuccessfulDialog dialog = root.AddComponent<PurchaseSuccessfulDialog>();
+        dialog._titleText = Text("Title", card, 0.05f, 0.82f, 0.95f, 0.97f, 30, "", Gold);
+        dialog._currencyImage = Box("CurrencyImage", card, 0.38f, 0.45f, 0.62f, 0.78f, HashCoinColour);
+        dialog._contentText = Text("Content", card, 0.05f, 0.26f, 0.95f, 0.44f, 22);
+        (Button yes, Label yesText) = StoreLayout.Button("YesButton", card, 0.3f, 0.05f, 0.7f, 0.2f, Green, "", 24);
+        dialog._yesButtonText = yesText;
+        yes.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    // A dialog put together in code without a template still gets its texts.
+    private void Bind()
+    {
+        _titleText ??= SceneObject.AddComponent<Label>();
+        _contentText ??= RectTransform.Create("Content", Transform).SceneObject.AddComponent<Label>();
+    }
+}

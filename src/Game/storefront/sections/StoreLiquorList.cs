@@ -1,0 +1,56 @@
+using Engine.Objects;
+using Kestrelwick.Content;
+
+/// <summary>The store's liquor section: the configured liquor packs of the active park, numbered 1, 2, 3... in display order for analytics.</summary>
+public class StoreLiquorList : Behaviour
+{
+    private readonly List<StoreLiquorCardDisplay> _cards = [];
+
+    public SceneObject? smallCardPrefab { get; set; }
+
+    public Transform? liquorCardContainer { get; set; }
+
+    public IReadOnlyList<StoreLiquorCardDisplay> cards => _cards;
+
+    public void Clear()
+    {
+        if (liquorCardContainer is not null)
+        {
+            while (liquorCardContainer.ChildCount > 0)
+            {
+                Transform child = liquorCardContainer.GetChild(0);
+                child.SetParent(null, false);
+                Destroy(child.SceneObject);
+            }
+        }
+
+        _cards.Clear();
+    }
+
+    public void Setup()
+    {
+        int displaySlot = 1;
+        foreach (StoreLiquorCardData? data in StoreCatalogue.liquorCards())
+        {
+            if (data is null || smallCardPrefab is null)
+            {
+                continue;
+            }
+
+            data.additionalAnalyticsData.displaySlot = displaySlot;
+            SceneObject created = Instantiate(smallCardPrefab, liquorCardContainer);
+            created.SetActive(true);
+            if (created.GetComponent<StoreLiquorCardDisplay>() is { } display)
+            {
+                display.Setup(data);
+                _cards.Add(display);
+            }
+
+            displaySlot++;
+        }
+    }
+
+    public void OnScreenEnter()
+    {
+    }
+}

@@ -1,0 +1,103 @@
+using Engine.UI;
+
+namespace Game.Tests.Characters.UI;
+
+/// <summary>A character card's state from the player's data: locked, its card progress, the maximum level and the affordable badge.</summary>
+public sealed class CharacterCardDisplayTests : IDisposable
+{
+    private readonly CharacterScreenFixture _f = new();
+    private readonly CharacterData _chef;
+
+    public CharacterCardDisplayTests()
+    {
+        _f.Characters.Prices(UpgradeableType.Character, ItemRarity.Epic, new UpgradeCosts(5, 2, 10), new UpgradeCosts(8, 4, 20));
+        _chef = _f.Character("Chef");
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private CharacterCardDisplay Card()
+    {
+        CharacterCardDisplay card = _f.Card<CharacterCardDisplay>(CardTemplates.characterCard);
+        card.Setup(_chef, CardProgressDisplayMode.PROGRESS_BAR);
+        return card;
+    }
+
+    [Fact]
+    public void A_character_the_player_does_not_own_shows_as_a_locked_silhouette_without_progress()
+    {
+        CharacterCardDisplay card = Card();
+
+        Assert.True(card.showsLocked);
+        Assert.Equal(CardArt.RarityColor(ItemRarity.None), card.cardBackingImage!.Color);
+        Assert.False(card.progressBar!.SceneObject.ActiveSelf);
+        Assert.All(card.CharacterImage!.SceneObject.GetComponentsInChildren<Image>(), image => Assert.Equal(CardArt.LockedSilhouette, image.Color));
+        Assert.True(card.cardWidgetController!.lockedCardInfoWidget!.SceneObject.ActiveSelf);
+        Assert.False(card.isAffordableShown);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 2, 10, "1", "2/5", 0.4f, false)]
+    [InlineData(1, 5, 2, 10, "1", "5/5", 1f, true)]
+    [InlineData(1, 5, 2, 9, "1", "5/5", 1f, false)]
+    [InlineData(1, 5, 1, 10, "1", "5/5", 1f, false)]
+    [InlineData(2, 3, 10, 100, "2", "3/8", 0.375f, false)]
+    [InlineData(3, 7, 10, 100, "3", "MAX", 1f, false)]
+    public void An_owned_character_shows_its_level_cards_against_the_next_level_and_whether_it_can_be_paid(
+        int level, int cards, double liquor, double cash, string levelText, string countText, float fill, bool affordable)
+    {
+        _f.Characters.Own(_chef, level);
+        _f.Characters.Hold(_chef, cards, liquor, cash);
+
+        CharacterCardDisplay card = Card();
+        card.UpdateAffordableNotificationState();
+
+        Assert.False(card.showsLocked);
+        Assert.Equal(CardArt.RarityColor(ItemRarity.Epic), card.cardBackingImage!.Color);
+        Assert.True(card.progressBar!.SceneObject.ActiveSelf);
+        Assert.Equal(levelText, card.progressBar.levelText!.Text);
+        Assert.Equal(countText, card.progressBar.cardCountText!.Text);
+        Assert.Equal(fill, card.progressBar.cardCountProgressBar!.Value, 3);
+        Assert.Equal(affordable, card.isAffordableShown);
+        Assert.False(card.cardWidgetController!.lockedCardInfoWidget!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_card_redraws_when_the_player_gets_cards_only_while_it_listens()
+    {
+        _f.Characters.Own(_chef);
+        CharacterCardDisplay card = Card();
+        Assert.Equal("0/5", card.progressBar!.cardCountText!.Text);
+
+        _f.Characters.Hold(_chef, 3, 0, 0);
+        Assert.Equal("3/5", card.progressBar.cardCountText.Text);
+
+        card.CleanEventHandlers();
+        _f.Characters.Hold(_chef, 1, 0, 0);
+        Assert.Equal("3/5", card.progressBar.cardCountText.Text);
+    }
+
+    [Fact]
+    public void A_card_of_a_character_not_owned_keeps_it_out_of_the_economy_and_the_park()
+    {
+        CharacterCardDisplay card = Card();
+
+        Assert.IsType<Character>(card.CardSource);
+        Assert.False(Kestrelwick.EconomyEngine.EconomyService.IsRegistered((Character)card.CardSource!));
+        Assert.Empty(_f.Park.characters);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void A_locked_character_card_shows_its_season_line_only_with_an_unlock_season(int unlockSeason, bool shown)
+    {
+        _chef.unlockSeason = unlockSeason;
+        LockedCharacterCardDisplay card = _f.Card<LockedCharacterCardDisplay>(CardTemplates.lockedCard);
+
+        card.Setup(_chef);
+
+        Assert.Equal(shown, card.isSeasonShown);
+        Assert.Same(_chef, card.abstractCharacterData);
+    }
+}

@@ -1,0 +1,160 @@
+using Engine.Objects;
+using Engine.UI;
+
+namespace Game.Tests.Map.Upgrade;
+
+/// <summary>
+/// The renovation screen through the screen manager: the owned count, the episode filter and its
+/// summary, renovating through the upgrade dialog, and scrolls to a row.
+/// </summary>
+public sealed class BusinessUpgradeScreenTests : IDisposable
+{
+    private readonly RenovationFixture _f = new();
+    private readonly BusinessUpgradeScreen _screen;
+    private readonly BusinessData _offSeason;
+    private readonly BusinessData _cafe;
+    private readonly BusinessData _bakery;
+    private readonly BusinessData _cinema;
+
+    public BusinessUpgradeScreenTests()
+    {
+        // Configuration order: Diner (not in this season), Cafe, Bakery, Cinema; the season lists Cinema, Cafe, Bakery.
+        _offSeason = _f.Data("Diner", inSeason: false);
+        _cafe = _f.Data("Cafe", inSeason: false);
+        _bakery = _f.Data("Bakery", inSeason: false);
+        _cinema = _f.Data("Cinema", inSeason: false);
+        foreach (BusinessData data in new[] { _cinema, _cafe, _bakery })
+        {
+            _f.Panels.Season.activeBusinesses.Add(new ActiveBusinessData { Name = data.Name + "Entry", businessData = data });
+        }
+
+        _f.Panels.Automated(_offSeason);
+        _f.Panels.Automated(_cafe);
+        _f.Panels.Built(_bakery);
+        _f.Panels.Owned(_cinema);
+
+        _screen = BusinessUpgradeScreen.Create(_f.Screens.Manager);
+        SceneObject template = _f.Screens.Template(UpgradeBusinessDialog.LOOKUP_KEY);
+        UpgradeDialogLayout.BuildUpgradeBusinessDialog(template);
+        _f.Screens.Dialogs.Add(UpgradeBusinessDialog.LOOKUP_KEY, template);
+        _f.Screens.Start();
+        _f.Screens.Manager.ShowScreen(ScreenID.BusinessUpgrade);
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private BusinessUpgradeList List => _screen.activeBusinessList!;
+
+    private string[] Shown() =>
+        [.. Enumerable.Range(0, List.businessUpgradeContainer!.ChildCount)
+            .Select(i => List.businessUpgradeContainer.GetChild(i).SceneObject)
+            .Where(row => row.ActiveSelf)
+            .Select(row => row.GetComponent<BusinessUpgradePanelItem>()!.business!.dataName ?? "")];
+
+    private static double PerSecond(Business business) =>
+        business.businessData!.GetPayout(business.level, business.payoutMultiplier) / business.businessData.GetTimerDuration(business.level, business.timerReductionMultiplier);
+
+    [Fact]
+    public void The_screen_counts_purchased_businesses_and_shows_this_episode_in_the_seasons_order()
+    {
+        Assert.Same(_screen, _f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade));
+        Assert.True(_screen.SceneObject.ActiveSelf);
+
+        // Bought, built or not: three of the four.
+        Assert.Equal("3/4", _screen.businessCountText!.Text);
+        Assert.Equal(["Cinema", "Cafe", "Bakery"], Shown());
+
+        // Both automated businesses pay into the summary, the one of another season too; the count is of the shown rows.
+        Assert.Equal((3, 2), (List.NumberOfBusinessesInTheDisplayedList, List.NumberOfAutomatedBusinesses));
+        Business diner = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _offSeason)!;
+        Business cafe = UserData.current.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        Assert.Equal(PerSecond(diner) + PerSecond(cafe), List.TotalPayout, 6);
+        Assert.Equal("2/3", _screen.thisEpisodeAutomatedBusiness!.Text);
+        Assert.True(_screen.thisEpisodeInfo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void All_episodes_shows_every_business_in_configuration_order_and_leaves_the_summary_until_switching_back()
+    {
+        Business bakery = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _bakery)!;
+        EpisodeToggle toggle = _screen.episodeToggle!;
+
+        toggle.HandleOnTogglePressed(false);
+
+        Assert.Equal(["Diner", "Cafe", "Bakery", "Cinema"], Shown());
+        Assert.False(_screen.thisEpisodeInfo!.ActiveSelf);
+        bakery.PurchaseAutoCollect();
+        toggle.HandleOnTogglePressed(false);
+        Assert.Equal((3, 2), (List.NumberOfBusinessesInTheDisplayedList, List.NumberOfAutomatedBusinesses));
+        Assert.Equal("2/3", _screen.thisEpisodeAutomatedBusiness!.Text);
+
+        toggle.HandleOnTogglePressed(true);
+
+        Assert.Equal(["Cinema", "Cafe", "Bakery"], Shown());
+        Assert.Equal("3/3", _screen.thisEpisodeAutomatedBusiness.Text);
+        Assert.True(_screen.thisEpisodeInfo.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_this_episode_button_changes_nothing_while_the_filter_already_shows_this_episode()
+    {
+        UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _bakery)!.PurchaseAutoCollect();
+
+        _screen.thisEpisodeToggleButton!.OnClick.Invoke();
+
+        // Not recounted: the filter did not change, so the screen was not told.
+        Assert.Equal("2/3", _screen.thisEpisodeAutomatedBusiness!.Text);
+        Assert.True(_screen.episodeToggle!.episodeToggleState);
+
+        _screen.allEpisodeToggleButton!.OnClick.Invoke();
+        Assert.Equal(4, Shown().Length);
+        _screen.episodeToggleButton!.OnClick.Invoke();
+        Assert.Equal("3/3", _screen.thisEpisodeAutomatedBusiness.Text);
+    }
+
+    [Fact]
+    public void Renovating_goes_through_the_upgrade_dialog_and_the_row_shows_the_new_bonus()
+    {
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        _f.Hold(cafe, cards: 3, liquor: 12, cash: 50);
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
+        row.OnScreenEnter();
+
+        row.renovateButton!.HandleUpgradeButtonPressed();
+        _f.Business.Frames(3, 0.1);
+        UpgradeBusinessDialog dialog = _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!;
+        Assert.Same(cafe, dialog.business);
+        dialog.HandleUpgradePressed();
+
+        Assert.Equal(2, cafe.cardUpgradeLevel);
+        Assert.Equal((0, 0d, 0d), (cafe.GetNumberOfOwnedCards(), _f.Park.liquors, _f.Business.Cash));
+        Assert.Equal(("x3", "x9"), (row.upgradeInfo!.currentMultiplier!.Text, row.upgradeInfo.nextMultiplier!.Text));
+        Assert.Equal(RenovateButton.Look.Green, row.renovateButton.look);
+    }
+
+    [Fact]
+    public void A_second_scroll_stops_the_first_whose_callback_never_runs()
+    {
+        var finished = new List<string>();
+        RectTransform first = (RectTransform)_screen.GetBusinessPanelItemFromBusinessData(_cafe)!.Transform;
+        RectTransform second = (RectTransform)_screen.GetBusinessPanelItemFromBusinessData(_bakery)!.Transform;
+
+        _screen.ScrollToItem(first, () => finished.Add("first"));
+        _screen.ScrollToItem(second, () => finished.Add("second"));
+        _f.Business.Frames(90, 1.0 / 30);
+
+        Assert.Equal(["second"], finished);
+        Assert.False(_screen.isScrolling);
+    }
+
+    [Fact]
+    public void The_close_button_goes_back_to_the_map_and_a_business_without_a_row_is_logged()
+    {
+        Assert.Null(_screen.GetBusinessPanelItemFromBusinessData(_f.Business.Data("Nowhere")));
+
+        _screen.onCloseButtonPressed();
+
+        Assert.Equal(ScreenID.Map, _f.Screens.Manager.currentScreenID);
+        Assert.False(_screen.SceneObject.ActiveSelf);
+    }
+}

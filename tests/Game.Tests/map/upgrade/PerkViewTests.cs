@@ -1,0 +1,73 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Characters;
+
+namespace Game.Tests.Map.Upgrade;
+
+/// <summary>The perk views of a character: its perk lines and its influence display's slots.</summary>
+public sealed class PerkViewTests : IDisposable
+{
+    private readonly CharacterFixture _f = new();
+    private readonly RectTransform _root = RectTransform.Create("PerkRoot");
+
+    public void Dispose() => _f.Dispose();
+
+    private PerkItem Line()
+    {
+        PerkItem item = RectTransform.Create("PerkItem", _root).SceneObject.AddComponent<PerkItem>();
+        item.leftIcon = RectTransform.Create("Left", item.Transform).SceneObject.AddComponent<Image>();
+        item.businessIcon = RectTransform.Create("Business", item.Transform).SceneObject.AddComponent<Image>();
+        item.perkValue = RectTransform.Create("Value", item.Transform).SceneObject.AddComponent<Label>();
+        item.perkValue.Text = "before";
+        return item;
+    }
+
+    private UpgradePerkDisplay Slot(int index) => new()
+    {
+        container = RectTransform.Create("Slot" + index, _root).SceneObject,
+        icon = RectTransform.Create("Icon" + index, _root).SceneObject.AddComponent<Image>(),
+        textField = RectTransform.Create("Text" + index, _root).SceneObject.AddComponent<Label>(),
+    };
+
+    [Fact]
+    public void A_character_with_payout_and_timer_perks_fills_two_slots_in_that_order_and_hides_the_third()
+    {
+        CharacterData data = _f.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(payout: 2f, speed: 1.5f));
+        Character chef = _f.Own(data);
+        CharacterBusinessInfluenceDisplay display = RectTransform.Create("Influence", _root).SceneObject.AddComponent<CharacterBusinessInfluenceDisplay>();
+        display.upgradePerkDisplays = [Slot(0), Slot(1), Slot(2)];
+
+        display.Setup(chef);
+
+        Assert.Same(chef, display.character);
+        Assert.Equal(("x2", "x1.5"), (display.upgradePerkDisplays[0].textField!.Text, display.upgradePerkDisplays[1].textField!.Text));
+        Assert.Equal([true, true, false], display.upgradePerkDisplays.Select(slot => slot.container!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(BusinessInfluence.All, true)]
+    [InlineData(BusinessInfluence.TapPower, false)]
+    public void A_perk_line_shows_the_level_1_multiplier_and_hides_its_icon_for_tap_power(BusinessInfluence influence, bool leftIconShown)
+    {
+        CharacterData data = _f.Data("Chef", influence, null, CharacterFixture.Perk(payout: 2.5f, tap: 3f));
+        PerkItem line = Line();
+
+        line.Setup(data, influence == BusinessInfluence.TapPower ? UpgradePerkType.TapPower : UpgradePerkType.Payout);
+
+        Assert.Equal(influence == BusinessInfluence.TapPower ? "x3" : "x2.5", line.perkValue!.Text);
+        Assert.Equal(leftIconShown, line.leftIcon!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(UpgradePerkType.Discount)]
+    [InlineData(UpgradePerkType.Reward)]
+    public void A_perk_line_without_an_icon_for_the_type_fails_and_leaves_the_line_as_it_was(UpgradePerkType type)
+    {
+        CharacterData data = _f.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(discount: 2f));
+        PerkItem line = Line();
+
+        Assert.Throws<NotImplementedException>(() => line.Setup(data, type));
+        Assert.Throws<NotImplementedException>(() => line.Setup(new RepeaterData { Name = "Mine" }, UpgradePerkType.Payout));
+        Assert.Equal("before", line.perkValue!.Text);
+    }
+}

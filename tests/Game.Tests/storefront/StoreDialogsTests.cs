@@ -1,0 +1,92 @@
+using Engine.Objects;
+using Game.Tests.UI;
+
+namespace Game.Tests.Storefront;
+
+/// <summary>The store's result and offer dialogs on their built-in templates.</summary>
+public sealed class StoreDialogsTests : IDisposable
+{
+    private readonly StorefrontFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private sealed class Pack(UserData.Currency currency) : IStoreCurrencyCardData
+    {
+        public UserData.Currency purchaseCurrency => UserData.Currency.USD;
+
+        public UserData.Currency rewardCurrency => currency;
+
+        public double purchasePrice => 0;
+
+        public double rewardQuantity => 500;
+
+        public string storeProductName => "pack";
+    }
+
+    [Theory]
+    [InlineData(UserData.Currency.RuvaRavav, true)]
+    [InlineData(UserData.Currency.Cash, true)]
+    [InlineData(UserData.Currency.Liquor, true)]
+    [InlineData(UserData.Currency.USD, false)]
+    public void Closing_the_success_dialog_hands_the_bought_currency_over_and_any_other_currency_never_calls_back(UserData.Currency currency, bool calledBack)
+    {
+        int collected = 0;
+        PurchaseSuccessfulDialog dialog = _f.Open<PurchaseSuccessfulDialog>(PurchaseSuccessfulDialog.LOOKUP_KEY, d => d.Setup(new Pack(currency), () => collected++, UserData.Content.None));
+        Assert.Equal(0, collected);
+
+        dialog.HandleCloseButtonPress();
+        _f.Frames();
+
+        Assert.Equal(calledBack ? 1 : 0, collected);
+        Assert.False(_f.IsOpen<PurchaseSuccessfulDialog>());
+    }
+
+    [Fact]
+    public void A_credited_free_offer_is_greyed_out_and_no_longer_reacts_while_the_others_stay_open()
+    {
+        _f.Account.oneTimeOffersState.facebookLikeCreditReceived = true;
+        SceneObject template = _f.Screens.Template("FreeOffers");
+        FreeOffersDialog.BuildTemplate(template);
+        FreeOffersDialog dialog = template.GetComponent<FreeOffersDialog>()!;
+
+        dialog.Setup();
+
+        Assert.False(dialog.OfferButton(0)!.Interactable);
+        Assert.True(dialog.OfferButton(1)!.Interactable);
+        Assert.False(dialog.emailSignupButtonContainer!.ActiveSelf); // the back end does not know this player
+
+        _f.Account.oneTimeOffersState.twitterCreditReceived = true;
+        dialog.Refresh();
+        Assert.False(dialog.OfferButton(1)!.Interactable);
+    }
+
+    [Fact]
+    public void The_offerwall_info_dialog_refuses_a_content_it_has_no_text_for()
+    {
+        SceneObject template = _f.Screens.Template("Info");
+        OfferwallInfoDialog.BuildTemplate(template);
+        OfferwallInfoDialog dialog = template.GetComponent<OfferwallInfoDialog>()!;
+
+        dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected);
+        Assert.Throws<ArgumentOutOfRangeException>(() => dialog.Setup((OfferwallInfoDialog.ContentType)7));
+    }
+
+    [Fact]
+    public void The_upsell_buy_button_closes_every_dialog_and_opens_the_store()
+    {
+        StoreScreen screen = StoreScreen.Create(_f.Screens.Manager);
+        bool chose = false;
+        _f.Open<SmallCardDialog>(SmallCardDialog.LOOKUP_KEY, d => d.Setup(StorefrontFixture.Liquor("L", 10, 10)));
+        RodoziduUpsellDialog upsell = _f.Open<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, d => d.Setup());
+        upsell.onBuyRuvaravavButtonPressed += () => chose = true;
+        Assert.False(upsell.freeGemsButton!.Interactable); // no offerwall content on the desktop
+
+        upsell.OnBuyGemsButtonPressed();
+        _f.Frames();
+
+        Assert.Empty(_f.Dialogs);
+        Assert.Equal(ScreenID.Store, _f.Screens.Manager.currentScreenID);
+        Assert.True(chose);
+        EngineObject.Destroy(screen.SceneObject);
+    }
+}

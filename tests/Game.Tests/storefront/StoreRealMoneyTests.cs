@@ -1,0 +1,168 @@
+using Engine.Serialization;
+using Game.Tests.Purchasing;
+using Game.Tests.UI;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Storefront;
+
+/// <summary>
+/// A hash-coin card bought for real money through the store service and the platform-store stand-in,
+/// with the store screen granting the coins no handler delivered; and when the first-time buyer pack shows.
+/// </summary>
+public sealed class StoreRealMoneyTests : IDisposable
+{
+    private const string CoinsId = "com.game.coins";
+
+    private readonly StoreFixture _f = new(StoreFixture.Product("coins_small", CoinsId), StoreFixture.Product("ftb_main", "com.game.ftb"));
+    private readonly UserDataService? _previousService = UserDataService.instance;
+    private readonly ScreenFixture _screens;
+    private readonly StoreScreen _screen;
+    private readonly StoreRuvaRavavCardData _card = new() { Name = "SmallCoins", storeProductName = "coins_small" };
+    private readonly List<BKMActionEvent> _initialized = [];
+
+    public StoreRealMoneyTests()
+    {
+        UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
+        UserData.current!.currentUserDataProgress = _f.Permanent;
+        _card.SetQuantities(500, 650);
+        _card.SetPurchaseValues("coins_small_ref", 0);
+        StoreCatalogue.ruvaRavavCards = () => [_card];
+        _screens = new ScreenFixture(_f.Host);
+        SceneObjectTemplate(PurchaseSuccessfulDialog.LOOKUP_KEY, PurchaseSuccessfulDialog.BuildTemplate);
+        _screens.Start();
+        _screen = StoreScreen.Create(_screens.Manager);
+    }
+
+    public void Dispose()
+    {
+        Engine.Objects.EngineObject.Destroy(_screen.SceneObject);
+        _f.Host.Step();
+        StoreCatalogue.ResetForTests();
+        DataManager.instance.storeConfigurationData = null;
+        UserDataService.instance = _previousService;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    private double Coins => UserData.current!.ruvaRavav;
+
+    private void Buy(PurchaseError.Type? outcome)
+    {
+        _f.Platform.ScriptNextPurchase(outcome, "GPA.1234");
+        StorePurchaseHelper.PurchaseRuvaRavavUSD(_card, StoreScreen.GetPurchaseArgs((int)_card.rewardQuantity), _f.Store, _initialized.Add);
+    }
+
+    [Fact]
+    public void A_card_no_handler_delivers_is_granted_once_by_the_screen_held_back_on_the_hud_until_its_dialog_is_collected()
+    {
+        _f.Start();
+        _f.Store.ReplaceFulfillmentHandlersForTests();
+
+        Buy(null);
+        _f.RunUntil(() => _screens.Manager.GetDialogs().Any(d => d is PurchaseSuccessfulDialog));
+
+        Assert.Equal([CoinsId], _f.Platform.purchaseRequests);
+        Assert.Equal(500, Coins);
+        Assert.Equal(0, UserDataService.instance!.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav));
+        Assert.Same(_card, _screen.purchaseData);
+        Assert.Equal(("Initialize Purchase", "SmallCoins"), (Assert.Single(_initialized).actionName, _initialized[0].source));
+
+        var dialog = (PurchaseSuccessfulDialog)_screens.Manager.GetDialogs().Single(d => d is PurchaseSuccessfulDialog);
+        dialog.HandleCloseButtonPress();
+        _f.Host.Step(2);
+
+        Assert.Equal(500, Coins);
+        Assert.Equal(500, UserDataService.instance!.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav));
+        Assert.Null(_screen.purchaseData);
+        Assert.False(_f.Store.isPurchaseProcessing);
+    }
+
+    [Fact]
+    public void A_purchase_a_handler_delivered_is_left_to_the_handler()
+    {
+        _screen.OnPurchaseComplete("coins_small_ref", new Product(new ProductDefinition(CoinsId, ProductType.Consumable), transactionID: "tx"), true);
+
+        Assert.Equal(0, Coins);
+        Assert.Null(_screen.purchaseData);
+    }
+
+    [Theory]
+    [InlineData(PurchaseError.Type.UserCancelled)]
+    [InlineData(PurchaseError.Type.PaymentDeclined)]
+    public void A_failed_purchase_grants_nothing_and_shows_no_success_dialog(PurchaseError.Type failure)
+    {
+        _f.Start();
+        _f.Store.ReplaceFulfillmentHandlersForTests();
+
+        Buy(failure);
+        _f.RunUntil(() => !_f.Store.isPurchaseProcessing && _f.Platform.purchaseRequests.Count == 1);
+        _f.Host.Step(5);
+
+        Assert.Equal(0, Coins);
+        Assert.DoesNotContain(_screens.Manager.GetDialogs(), d => d is PurchaseSuccessfulDialog);
+        Assert.Null(_screen.purchaseData);
+    }
+
+    [Fact]
+    public void Before_the_store_is_up_the_purchase_is_refused_with_the_unavailable_message_and_nothing_reaches_the_platform()
+    {
+        Buy(null);
+        _f.Host.Step(3);
+
+        Assert.Equal(StoreService.STORE_UNAVAILABLE_MESSAGE, Assert.Single(_f.Deps.ErrorDialogs).message);
+        Assert.Empty(_f.Platform.purchaseRequests);
+        Assert.Equal(0, Coins);
+    }
+
+    public static TheoryData<bool, bool, int, int, bool> PackCases => new()
+    {
+        // bought, store up, season index, goals completed, shown
+        { false, true, 1, 2, true },
+        { true, true, 1, 2, false },
+        { false, false, 1, 2, false },
+        { false, true, 0, 2, false },
+        { false, true, 1, 1, false },
+        { false, true, 5, 9, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PackCases))]
+    public void The_first_time_buyer_pack_shows_only_unbought_with_the_store_up_from_the_configured_season_and_goals(bool bought, bool storeUp, int season, int goals, bool shown)
+    {
+        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        StoreCatalogue.firstTimeBuyerPack = () => pack;
+        if (storeUp)
+        {
+            _f.Start();
+        }
+
+        _f.Permanent.seasonIndex = season;
+        for (int i = 0; i < goals; i++)
+        {
+            _f.Permanent.easyGoalState.AddItemToListProperty(i, GoalState.COMPLETED_GOAL_INDEXES_KEY);
+        }
+
+        UserData.current!.SetFtbPurchaseStateByContent(bought, UserData.Content.Permanent);
+
+        Assert.Equal(shown, _screen.CanShowFirstTimeBuyerPack());
+    }
+
+    [Fact]
+    public void Without_a_configured_pack_none_shows()
+    {
+        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        StoreCatalogue.firstTimeBuyerPack = () => null;
+        _f.Start();
+
+        Assert.False(_screen.CanShowFirstTimeBuyerPack());
+    }
+
+    private void SceneObjectTemplate(string key, Action<Engine.Objects.SceneObject> build)
+    {
+        Engine.Objects.SceneObject prototype = _screens.Template(key);
+        build(prototype);
+        _screens.Dialogs.Add(key, prototype);
+    }
+}

@@ -1,0 +1,68 @@
+using Features.Crates;
+
+namespace Game.Tests.Storefront;
+
+/// <summary>The store screen built in code: its sections set up from the store data on the first entry, the card timer while it is current, the way back.</summary>
+public sealed class StoreScreenTests : IDisposable
+{
+    private readonly StorefrontFixture _f = new();
+    private readonly StoreScreen _screen;
+
+    public StoreScreenTests()
+    {
+        StoreCatalogue.liquorCards = () => [StorefrontFixture.Liquor("A", 10, 100), StorefrontFixture.Liquor("B", 20, 250)];
+        StoreCatalogue.timeSkips = () => [StorefrontFixture.Skip("Skip12", 12, 30)];
+        _screen = StoreScreen.Create(_f.Screens.Manager);
+    }
+
+    public void Dispose()
+    {
+        Engine.Objects.EngineObject.Destroy(_screen.SceneObject);
+        _f.Frames(1);
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_screen_is_the_managers_store_screen_and_builds_its_sections_on_the_first_entry()
+    {
+        Assert.Same(_screen, _f.Screens.Manager.GetScreenFromScreenID(ScreenID.Store));
+        Assert.Same(_screen, StoreScreen.instance);
+        Assert.False(_screen.IsInitialized);
+
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        _f.Frames();
+
+        Assert.True(_screen.IsInitialized);
+        Assert.Equal(["A", "B"], _screen.storeLiquorList!.cards.Select(card => card.cardData!.Name));
+        Assert.Single(_screen.storeTimeSkipList!.cards);
+        Assert.NotNull(_screen.GetLiquorCard(1));
+        Assert.Null(_screen.GetLiquorCard(2));
+        Assert.Null(_screen.GetTimeSkipCard(0)); // no business is automated yet
+        Assert.Contains("store_main", _f.Game.Game.Actions("MenuButton"));
+    }
+
+    [Fact]
+    public void The_card_timer_runs_only_while_the_store_is_the_current_screen()
+    {
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        Assert.True(_screen.isCardTimerRunning);
+
+        _screen.onCloseButtonPressed();
+
+        Assert.Equal(ScreenID.Map, _f.Screens.Manager.currentScreenID);
+        Assert.False(_screen.isCardTimerRunning);
+    }
+
+    [Fact]
+    public void A_free_trunk_of_the_season_is_listed_and_found_for_the_tutorial()
+    {
+        CrateDataScriptableObject free = StorefrontFixture.Crate("Free", CrateType.Timer);
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        StoreTrunkList trunks = Assert.Single(_screen.storeTrunkLists);
+        trunks.Clear();
+        trunks.Setup([StorefrontFixture.Trunk(free, UserData.Currency.None, 0)], null);
+
+        Assert.IsType<TimerTrunkCard>(_screen.GetTrunkCard(free));
+        Assert.Null(_screen.GetTrunkCard(StorefrontFixture.Crate("Other", CrateType.StoreGold)));
+    }
+}
