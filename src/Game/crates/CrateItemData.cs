@@ -10,7 +10,7 @@ namespace Features.Crates;
 /// a concrete one), <see cref="GetRewardItemQuantity"/> on the result, then <see cref="RewardPlayer"/>
 /// with that quantity.
 /// </summary>
-public abstract class CrateItemData : Asset
+public abstract partial class CrateItemData : Asset
 {
     [StoredField]
     private EconomyEquation? _rewardQuantityMin;

@@ -1,3 +1,4 @@
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 using System.Globalization;
 using Kestrelwick.EconomyEngine;
 
@@ -33,6 +34,7 @@ public sealed class CrateItemGenerator
             RewardType.SoftCurrency => new LiquorsCrateItemData(),
             RewardType.HardCurrency => new RuvaRavavCrateItemData(),
             RewardType.IdleCurrency => new CashCrateItemData(),
+            RewardType.SeasonPassPoints => PassPoints(reward.dataId),
             _ => throw new NotImplementedException($"Cannot make a crate item for a {reward.rewardType} reward (card type {reward.cardType})."),
         };
 
@@ -46,6 +48,14 @@ public sealed class CrateItemGenerator
         EconomyEquation amount = EconomyEquation.Create("GeneratedCrateItemEquation_" + suffix, reward.count.ToString("F2", EnUs));
         item.SetRewardQuantityEquations(amount, amount);
         item.GetRewardItemQuantity();
+        return item;
+    }
+
+    // Points of the pass that names the reward's currency id.
+    private static CrateItemData PassPoints(string dataId)
+    {
+        var item = new SeasonPassPointCrateItemData();
+        item.SetupMatchingPassRewards(dataId);
         return item;
     }
 

@@ -1,70 +1,153 @@
+using System.Collections;
+using Engine.Routines;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Features.Crates;
 
 /// <summary>
-/// Grants the rewards a map object pays out (a repeater's collection, a business breakpoint) and hands
-/// each granted item to its owner to show. Every kind is granted through the item itself; character and
-/// costume unlocks are not map rewards and are refused with an error, as is anything that names content
-/// that is not loaded, so nothing is reported as paid that was not.
+/// Grants the rewards a map object pays out (a repeater's collection, a business breakpoint) and has the
+/// owner show them one after another, a short pause between two. Character and costume unlocks are not map
+/// rewards and are refused with an error, as is anything that names content that is not loaded, so
+/// nothing is reported as paid that was not.
 /// </summary>
 public static class LootService
 {
-    /// <summary>Grants every item it can, each once with modifier 1, and returns the sequences of those it granted, in order.</summary>
-    public static List<LootSequence> PlayLootSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items) =>
+    private static readonly Dictionary<ILootSequenceOwner, Queue<BreakpointSequenceData>> Queues = [];
+    private static readonly HashSet<ILootSequenceOwner> Playing = [];
+    private static readonly List<BreakpointSequenceData> Current = [];
+
+    /// <summary>The sequences being shown now (from their start until their reward has landed).</summary>
+    public static IReadOnlyList<BreakpointSequenceData> currentSequences => Current;
+
+    /// <summary>Grants every item it can with modifier 1 and queues the sequences of those it granted, in order.</summary>
+    public static List<BreakpointSequenceData> PlayLootSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items) =>
         PlayBreakpointSequence(owner, items, 1, 1);
 
     /// <summary>
     /// The same for a breakpoint: <paramref name="breakpointLevel"/> is the analytics item amount and
-    /// <paramref name="breakpointModifier"/> the payout multiplier the owner shows; the quantity granted is
-    /// each item's own draw.
+    /// <paramref name="breakpointModifier"/> the payout multiplier the owner shows.
     /// </summary>
-    public static List<LootSequence> PlayBreakpointSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int breakpointLevel, double breakpointModifier)
+    public static List<BreakpointSequenceData> PlayBreakpointSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int breakpointLevel, double breakpointModifier)
     {
         ArgumentNullException.ThrowIfNull(items);
-        _ = breakpointModifier;
-        var granted = new List<LootSequence>(items.Count);
-        foreach (CrateItemData? item in items)
-        {
-            // A random item that drew nothing is no reward, as a null entry is not.
-            if (item is null || item.isRandom || Grant(owner, item, breakpointLevel) is not { } quantity)
-            {
-                continue;
-            }
 
-            var sequence = new LootSequence(owner, item, quantity);
-            granted.Add(sequence);
-            owner?.PlayLootSequence(sequence);
+        // A random item that drew nothing is no reward, as a null entry is not.
+        List<CrateItemData> grantable = [.. items.Where(item => item is not null && !item.isRandom && CanGrant(item)).Select(item => item!)];
+        var sequences = new List<BreakpointSequenceData>(grantable.Count);
+        for (int i = 0; i < grantable.Count; i++)
+        {
+            BreakpointSequenceData.RewardQueueType position = grantable.Count == 1 ? BreakpointSequenceData.RewardQueueType.Single
+                : i == 0 ? BreakpointSequenceData.RewardQueueType.Start
+                : i == grantable.Count - 1 ? BreakpointSequenceData.RewardQueueType.End
+                : BreakpointSequenceData.RewardQueueType.Middle;
+            sequences.Add(new BreakpointSequenceData(owner, breakpointModifier, grantable[i], breakpointLevel, position));
         }
 
-        return granted;
+        if (owner is not null && sequences.Count > 0)
+        {
+            // A soft reboot drops the owners of these queues: the queues go with them.
+            Resetter.Instance.RegisterForReset();
+            if (!Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue))
+            {
+                queue = new Queue<BreakpointSequenceData>();
+                Queues[owner] = queue;
+            }
+
+            foreach (BreakpointSequenceData sequence in sequences)
+            {
+                queue.Enqueue(sequence);
+            }
+
+            if (Playing.Add(owner))
+            {
+                PlayNext(owner);
+            }
+        }
+
+        return sequences;
     }
 
-    // The quantity granted, or null when the item was refused (logged).
-    private static double? Grant(ILootSequenceOwner? owner, CrateItemData item, int itemAmount)
+    /// <summary>The sequences of that owner still waiting their turn.</summary>
+    public static int QueuedCount(ILootSequenceOwner owner) => Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue) ? queue.Count : 0;
+
+    public static void RemoveBreakpointSequenceData(BreakpointSequenceData sequence) => Current.Remove(sequence);
+
+    /// <summary>Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.</summary>
+    public static void InterruptAllBreakpointSequences()
+    {
+        foreach ((ILootSequenceOwner owner, Queue<BreakpointSequenceData> queue) in Queues)
+        {
+            owner.InterruptBreakpointSequence();
+            foreach (BreakpointSequenceData sequence in queue)
+            {
+                sequence.InterruptSequence();
+            }
+        }
+
+        foreach (BreakpointSequenceData sequence in Current.ToList())
+        {
+            sequence.InterruptSequence();
+        }
+
+        Queues.Clear();
+        Playing.Clear();
+        Current.Clear();
+    }
+
+    /// <summary>Forgets every queue (a reset of the game).</summary>
+    public static void Reset()
+    {
+        Queues.Clear();
+        Playing.Clear();
+        Current.Clear();
+    }
+
+    private static void PlayNext(ILootSequenceOwner owner)
+    {
+        if (!Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue) || queue.Count == 0)
+        {
+            Playing.Remove(owner);
+            Queues.Remove(owner);
+            return;
+        }
+
+        BreakpointSequenceData next = queue.Dequeue();
+        Current.Add(next);
+        next.PlaySequence(() => TaskManager.CreateTask(AfterPause(owner)).Start());
+    }
+
+    private static IEnumerator AfterPause(ILootSequenceOwner owner)
+    {
+        float pause = DataManager.instance.mapConfigurationData?.breakPointSequenceDelay ?? 0.25f;
+        if (pause > 0)
+        {
+            yield return new WaitForSeconds(pause);
+        }
+
+        if (Playing.Contains(owner))
+        {
+            PlayNext(owner);
+        }
+    }
+
+    private sealed class Resetter : IResettable
+    {
+        public static readonly Resetter Instance = new();
+
+        void IResettable.Reset() => LootService.Reset();
+    }
+
+    private static bool CanGrant(CrateItemData item)
     {
         CrateContentType type = item.GetCrateContentType();
         if (type is CrateContentType.Character or CrateContentType.Costume || !item.hasContent)
         {
             Debug.LogErrorFormat("Cannot grant {0} ({1}): this kind of loot, or what it names, is not available.", item.Name, type);
-            return null;
+            return false;
         }
 
-        double quantity = item.GetRewardItemQuantity();
-        string source = owner?.GetSourceForTelvaneEvent() ?? "";
-        switch (type)
-        {
-            case CrateContentType.Card:
-                item.RewardPlayer(quantity, source, item.GetRewardName(), owner?.GetItemTypeForTelvaneEvent() ?? "", owner?.GetItemNameForTelvaneCardEvent() ?? "", itemAmount, UserData.Content.None);
-                break;
-            case CrateContentType.Cash or CrateContentType.Liquors or CrateContentType.RuvaRavav:
-                item.RewardPlayer(quantity, source, owner?.GetSubSourceForTelvaneEvent() ?? "", owner?.GetItemTypeForTelvaneEvent() ?? "", owner?.GetItemNameForTelvaneCurrencyEvent() ?? "", itemAmount, UserData.Content.None);
-                break;
-            default:
-                item.RewardPlayer(quantity, source, owner?.GetSubSourceForTelvaneEvent() ?? "", "", "", itemAmount, UserData.Content.None);
-                break;
-        }
-
-        return quantity;
+        return true;
     }
 }

@@ -1,6 +1,6 @@
 namespace Features.Crates;
 
-/// <summary>The game's reward lookup: characters, repeaters and costumes of the loaded configuration. No avatars are loaded in this build.</summary>
+/// <summary>The game's reward lookup: characters, repeaters and costumes of the loaded configuration. Avatars come from the running avatar catalogue.</summary>
 public sealed class ProgressRewardContent : IRewardContentLookup
 {
     public static readonly ProgressRewardContent Instance = new();
@@ -24,5 +24,5 @@ public sealed class ProgressRewardContent : IRewardContentLookup
         return data is null ? null : new ProgressUnlockableContent(data);
     }
 
-    public IUnlockableContent? FindAvatar(string avatarId) => null;
+    public IUnlockableContent? FindAvatar(string avatarId) => Features.Avatars.AvatarUnlockableContent.Find(avatarId);
 }

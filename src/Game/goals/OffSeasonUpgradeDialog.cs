@@ -3,5 +3,9 @@ public partial class OffSeasonUpgradeDialog : DialogBase
 {
     public Character? character { get; private set; }
 
-    public virtual void Setup(Character? character, Action? onComplete) => this.character = character;
+    public virtual void Setup(Character? character, Action? onComplete)
+    {
+        this.character = character;
+        SetupForCharacter(character, onComplete);
+    }
 }

@@ -158,6 +158,7 @@ public partial class SeasonService
             yield break;
         }
 
+        yield return ShowNewSeasonDialog(next);
         if (next.introPlotPointSequenceData is { } intro)
         {
             ScreenManager.instance?.ShowOverlay(Color.Black, 1);

@@ -123,9 +123,9 @@ public sealed class CrateItemTests : IDisposable
         CrateItemData unlock = new CharacterCrateItemData(hank) { Name = "HankUnlock" };
         CrateItemData nothing = new RandomCardCrateItemData { Name = "Random" };
 
-        List<LootSequence> played = LootService.PlayLootSequence(null, [cards, unlock, nothing]);
+        List<BreakpointSequenceData> played = LootService.PlayLootSequence(null, [cards, unlock, nothing]);
 
-        Assert.Equal([cards], played.Select(s => s.item));
+        Assert.Equal([cards], played.Select(s => s.crateReward));
         Assert.Equal(2, _f.Park.cards.GetCardAmount(hank.GetLegacyCardType()));
         Assert.Empty(_f.Park.characters);
         Assert.True(_f.Business.Host.Log.Contains(LogLevel.Error, "Cannot grant HankUnlock (Character)"));

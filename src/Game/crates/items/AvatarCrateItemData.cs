@@ -2,7 +2,7 @@ using Kestrelwick.Core;
 
 namespace Features.Crates;
 
-/// <summary>The unlock of one avatar. This build has no avatar collection, so granting one is refused with an error.</summary>
+/// <summary>The unlock of one avatar of the running avatar catalogue.</summary>
 public sealed class AvatarCrateItemData : CrateItemData
 {
     public AvatarCrateItemData(IUnlockableContent content) => this.content = content ?? throw new ArgumentNullException(nameof(content));
@@ -21,6 +21,14 @@ public sealed class AvatarCrateItemData : CrateItemData
 
     public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);
 
-    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode) =>
-        Debug.LogErrorFormat("#Crates# Cannot grant the avatar {0}: avatars are not part of this build.", content.dataName);
+    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
+    {
+        if (content is Features.Avatars.AvatarUnlockableContent { avatar: var avatar })
+        {
+            Features.Avatars.AvatarUnlocker.instance.UnlockAvatar(avatar, source, subsource);
+            return;
+        }
+
+        Debug.LogErrorFormat("#Crates# Cannot grant the avatar {0}: avatars are not part of this build without the avatar catalogue.", content.dataName);
+    }
 }

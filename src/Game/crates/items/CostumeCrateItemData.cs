@@ -40,4 +40,6 @@ public sealed class CostumeCrateItemData : UnlockCrateItemData<CostumeData>
     protected override bool Owns(UserProgressData park, CostumeData asset) => park.HasUnlockedCostume(asset);
 
     protected override IUpgradeable CreateRecord(CostumeData asset) => new Costume(asset);
+
+    public override IRewardPresentation? GetPeriodicPassRewardPresentation() => new CostumePeriodicPassRewardPresentation(this);
 }

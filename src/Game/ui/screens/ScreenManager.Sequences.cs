@@ -67,9 +67,8 @@ public partial class ScreenManager
     }
 
     /// <summary>
-    /// Grants a crate's rewards, counts the crate, and shows what it gave. The granting is whole here;
-    /// the opening dialog that presents the items is not part of this build, so the crate closes at
-    /// once and <paramref name="closeCallback"/> runs when the rewards are in the player's data.
+    /// Grants a crate's rewards, counts the crate, and shows what it gave in the crate dialog. The rewards
+    /// are the player's before the dialog opens; <paramref name="closeCallback"/> runs once, when it closes.
     /// </summary>
     public void RewardAndShowCrateDialog(
         Features.Crates.CrateDataScriptableObject crate,
@@ -88,9 +87,9 @@ public partial class ScreenManager
         (string source, string subSource, string itemType, string itemName) = sourceIsIAP
             ? (sourceForTelvane, subSourceForTelvane, itemTypeForTelvane, itemNameForTelvane)
             : (rewardSource, sourceForTelvane, crate.crateType.ToString(), crate.Name);
-        Features.Crates.CrateRewarding.GiveReward(crate, wayToGetCrateContent == WayToGetCrateContent.GetCrateContents, source, subSource, itemType, itemName);
+        List<Features.Crates.CrateItemData> rewards = Features.Crates.CrateRewarding.GiveReward(crate, wayToGetCrateContent == WayToGetCrateContent.GetCrateContents, source, subSource, itemType, itemName);
         UserDataService.instance?.AddCrate(crate.crateType, 1);
-        closeCallback?.Invoke();
+        ShowCrateDialog(rewards, CashRewardOf(rewards), crate, openingVersion, new CrateDialog.CrateDialogTelvaneData(sourceForTelvane, subSourceForTelvane, itemTypeForTelvane, itemNameForTelvane, 0, sourceIsIAP, rewards), closeCallback);
     }
 
     public enum WayToGetCrateContent

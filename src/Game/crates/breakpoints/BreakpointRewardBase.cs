@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+
+namespace Features.Crates;
+
+/// <summary>
+/// The object that shows one map reward: it pops up, waits <see cref="actionDelay"/> seconds, then flies
+/// to its place on the HUD over <see cref="moveDuration"/> seconds. <see cref="onComplete"/> is raised
+/// exactly once, when the flight ends, the presentation is interrupted or the object goes away.
+/// </summary>
+public abstract class BreakpointRewardBase : Behaviour
+{
+    public const string SCALE_DOWN_TRIGGER = "ScaleDown";
+
+    private Routine? _moveRoutine;
+    private double _delayEnd = double.MaxValue;
+    private bool _completed;
+    private bool _isPendingMove;
+
+    public event Action? onComplete;
+
+    public Label? amountText { get; set; }
+
+    public float actionDelay { get; set; } = 1f;
+
+    public float moveDuration { get; set; } = 1f;
+
+    public BreakpointSequenceData? sequence { get; private set; }
+
+    public Animator? animator { get; private set; }
+
+    /// <summary>Whether the object has reached its target or been interrupted.</summary>
+    public bool isComplete => _completed;
+
+    public bool isMoving => _moveRoutine is not null;
+
+    public void Setup(BreakpointSequenceData breakpointSequence)
+    {
+        ArgumentNullException.ThrowIfNull(breakpointSequence);
+        animator = GetComponent<Animator>();
+        sequence = breakpointSequence;
+        breakpointSequence.AddReward(this);
+        CreateTrigger(breakpointSequence);
+        OnSetup(breakpointSequence);
+    }
+
+    public bool IsEnabledOrActive() => this.Exists() && SceneObject.ActiveInHierarchy && Enabled;
+
+    /// <summary>Stops the delay and the flight and reports the presentation over.</summary>
+    public void InterruptSequence()
+    {
+        _delayEnd = double.MaxValue;
+        if (_moveRoutine is not null)
+        {
+            StopRoutine(_moveRoutine);
+            _moveRoutine = null;
+        }
+
+        InvokeOnComplete();
+    }
+
+    public void InvokeOnComplete()
+    {
+        if (_completed)
+        {
+            return;
+        }
+
+        _completed = true;
+        onComplete?.Invoke();
+    }
+
+    // The delay is kept on the game clock, so it runs on while the object is hidden.
+    protected virtual void CreateTrigger(BreakpointSequenceData? breakpointSequence) => _delayEnd = Engine.Timing.Time.TimeSinceStart + actionDelay;
+
+    protected abstract void OnSetup(BreakpointSequenceData breakpointSequence);
+
+    protected virtual void OnTriggerComplete()
+    {
+        if (IsEnabledOrActive())
+        {
+            _moveRoutine = StartRoutine(Move());
+        }
+        else
+        {
+            _isPendingMove = true;
+        }
+    }
+
+    /// <summary>Where the flight ends, in world space; null stays in place.</summary>
+    protected abstract Vector3? FlightTarget();
+
+    /// <summary>The flight's end: the HUD takes the reward over.</summary>
+    protected abstract void OnArrived();
+
+    protected virtual IEnumerator Move()
+    {
+        animator?.SetTrigger(SCALE_DOWN_TRIGGER);
+        Vector3 start = Transform.Position;
+        Vector3 end = FlightTarget() ?? start;
+        float elapsed = 0;
+        while (elapsed < moveDuration)
+        {
+            elapsed += Engine.Timing.Time.DeltaTime;
+            float t = moveDuration > 0 ? Math.Min(1f, elapsed / moveDuration) : 1f;
+            Transform.Position = Vector3.Lerp(start, end, t);
+            yield return null;
+        }
+
+        _moveRoutine = null;
+        OnArrived();
+        if (sequence is not null)
+        {
+            LootService.RemoveBreakpointSequenceData(sequence);
+        }
+
+        InvokeOnComplete();
+        Destroy(SceneObject);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_delayEnd <= Engine.Timing.Time.TimeSinceStart)
+        {
+            _isPendingMove = true;
+        }
+
+        if (_isPendingMove && _moveRoutine is null && !_completed)
+        {
+            _isPendingMove = false;
+            _delayEnd = double.MaxValue;
+            OnTriggerComplete();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_delayEnd <= Engine.Timing.Time.TimeSinceStart)
+        {
+            _delayEnd = double.MaxValue;
+            OnTriggerComplete();
+        }
+    }
+
+    protected override void OnDestroy() => InterruptSequence();
+}

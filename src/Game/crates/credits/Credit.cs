@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+using Engine.UI;
+using Kestrelwick.Core;
+
+namespace Features.Crates;
+
+/// <summary>
+/// One thing the back end grants outside any purchase (an amount of a currency, a character, cards...),
+/// read from a "credits" entry. It is granted with <see cref="Give"/> only while <see cref="isValid"/>.
+/// </summary>
+public abstract class Credit
+{
+    public const string CREDIT_SOURCE = "Credit";
+
+    public string source { get; private set; } = "";
+
+    /// <summary>Whether it can be granted now.</summary>
+    public abstract bool isValid { get; }
+
+    /// <summary>Its place in the grant order, lower first.</summary>
+    public abstract int priority { get; }
+
+    /// <summary>A new credit of <paramref name="kind"/> read from <paramref name="value"/>; none (logged) for a kind that is not a credit.</summary>
+    public static Credit? Create(CreditKind kind, JsonNode? value, string source)
+    {
+        Credit? credit = kind switch
+        {
+            CreditKind.CashCredit => new CashCredit(),
+            CreditKind.LiquorCredit => new LiquorCredit(),
+            CreditKind.RuvaRavavCredit => new RuvaRavavCredit(),
+            CreditKind.CharacterCredit => new CharacterCredit(),
+            CreditKind.CostumeCredit => new CostumeCredit(),
+            CreditKind.CardCredit => new CardCredit(),
+            CreditKind.RepeaterCredit => new RepeaterCredit(),
+            CreditKind.ShardCredit => new ShardCredit(),
+            _ => null,
+        };
+        if (credit is null)
+        {
+            Debug.LogException(new InvalidOperationException("Unable to create credit with type " + kind));
+            return null;
+        }
+
+        credit.source = source ?? "";
+        credit.Initialize(value);
+        return credit;
+    }
+
+    /// <summary>Reads the item value; a value of the wrong shape throws, which voids the entry's credits.</summary>
+    public abstract void Initialize(JsonNode? value);
+
+    public abstract void Give(UserData userData);
+
+    public virtual Sprite? GetCreditIcon() => null;
+
+    public abstract string GetCreditText();
+
+    protected static double Number(JsonNode? value) =>
+        value is JsonValue number && number.GetValueKind() == System.Text.Json.JsonValueKind.Number
+            ? (number.TryGetValue(out double real) ? real : double.Parse(number.ToJsonString(), System.Globalization.CultureInfo.InvariantCulture))
+            : throw new FormatException("A credit amount must be a number: " + (value?.ToJsonString() ?? "null"));
+
+    protected static int Integer(JsonNode? value) => (int)Math.Truncate(Number(value));
+
+    protected static string Text(JsonNode? value) => value switch
+    {
+        null => throw new FormatException("A credit value is missing."),
+        JsonValue text when text.GetValueKind() == System.Text.Json.JsonValueKind.String => text.GetValue<string>(),
+        _ => value.ToJsonString(),
+    };
+
+    protected static JsonObject Object(JsonNode? value) =>
+        value as JsonObject ?? throw new FormatException("A credit value must be an object: " + (value?.ToJsonString() ?? "null"));
+
+    protected static string Amount(double amount) => FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false);
+}

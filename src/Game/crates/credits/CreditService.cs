@@ -1,0 +1,260 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Engine.Objects;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Backend;
+
+namespace Features.Crates;
+
+/// <summary>
+/// Server-granted credits: reads the "credits" value of back-end replies, drops entries already claimed,
+/// and shows each entry in a credit dialog, one after another. When the dialog is ready the entry is
+/// claimed (the id travels with the save, which is how the back end learns of it) and its valid credits
+/// are granted, exactly once.
+/// </summary>
+public partial class CreditService : ServiceBase
+{
+    public const string CREDITS_KEY = "credits";
+    public const float DIALOG_SEQUENCE_TIMEOUT = 240f;
+
+    private static readonly Regex XsollaSku = new(@"xsolla_(?<sku>[\w\-_]+)", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+
+    private readonly Dictionary<string, CreditKind> _creditTypeLookup = new(StringComparer.Ordinal);
+    private readonly List<CreditEntry> _creditQueue = [];
+    private readonly List<CreditEntry> _processingCredits = [];
+
+    public static CreditService? instance { get; private set; }
+
+    /// <summary>The kinds by "creditItems" key; by default each kind under its own name.</summary>
+    public List<CreditTypeLookup> creditTypes { get; } = [.. Enum.GetValues<CreditKind>().Select(kind => new CreditTypeLookup(kind.ToString(), kind))];
+
+    /// <summary>Dialog templates used instead of "CreditDialog" for given sources.</summary>
+    public List<SourcePrefabOverride> sourcePrefabOverrides { get; } = [];
+
+    public IReadOnlyList<CreditEntry> queuedCredits => _creditQueue;
+
+    public IReadOnlyList<CreditEntry> processingCredits => _processingCredits;
+
+    public override void Initialize()
+    {
+        BugSnagHelper.LogBreadCrumb("[Service] Initializing CreditService");
+        CreateLookupTable();
+        BackendServiceCallManager.instance.AddAuxiliaryDataHandler(CREDITS_KEY, QueueCreditsFromJSON);
+        base.Initialize();
+    }
+
+    public void CreateLookupTable()
+    {
+        _creditTypeLookup.Clear();
+        foreach (CreditTypeLookup entry in creditTypes)
+        {
+            _creditTypeLookup.Add(entry.key, entry.type);
+        }
+    }
+
+    /// <summary>The handler of "credits": queues every entry not claimed, queued or shown yet.</summary>
+    public virtual void QueueCreditsFromJSON(JsonNode? data)
+    {
+        if (data is not JsonObject entries || entries.Count == 0)
+        {
+            return;
+        }
+
+        HashSet<string> claimed = [.. UserData.current?.claimedCreditIDs ?? []];
+        foreach ((string id, JsonNode? value) in entries)
+        {
+            if (claimed.Contains(id) || _creditQueue.Exists(e => e.id == id) || _processingCredits.Exists(e => e.id == id))
+            {
+                continue;
+            }
+
+            JsonObject? entry = value as JsonObject;
+            string message = TextOf(entry?["message"]);
+            string source = TextOf(entry?["source"]);
+            // A stable sort: credits of one priority keep the reply's order.
+            List<Credit> credits = [.. MakeCreditsFromJSON(entry?["creditItems"], source).Order(Comparer<Credit>.Create(CreditComparer))];
+            _creditQueue.Add(new CreditEntry(id, credits, message, source));
+        }
+    }
+
+    /// <summary>The credits of one entry's "creditItems"; any value that cannot be read voids them all (logged).</summary>
+    public List<Credit> MakeCreditsFromJSON(JsonNode? items, string source)
+    {
+        var credits = new List<Credit>();
+        if (items is null)
+        {
+            return credits;
+        }
+
+        try
+        {
+            if (items is not JsonObject byKind)
+            {
+                throw new FormatException("\"creditItems\" must be an object: " + items.ToJsonString());
+            }
+
+            foreach ((string key, JsonNode? value) in byKind)
+            {
+                if (!_creditTypeLookup.TryGetValue(key, out CreditKind kind))
+                {
+                    continue;
+                }
+
+                List<JsonNode?> values = value is JsonArray array ? [.. array] : [value];
+                foreach (JsonNode? itemValue in values)
+                {
+                    if (Credit.Create(kind, itemValue, source) is { } credit)
+                    {
+                        credits.Add(credit);
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
+        {
+            Debug.LogErrorFormat("Caught exception parsing credit JSON:\n{0}", e);
+            return [];
+        }
+
+        return credits;
+    }
+
+    public static int CreditComparer(Credit a, Credit b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        return a.priority.CompareTo(b.priority);
+    }
+
+    public SceneObject? GetPrefabOverride(string source) =>
+        sourcePrefabOverrides.Find(o => string.Equals(o.sourceKey, source, StringComparison.Ordinal))?.prefab;
+
+    /// <summary>The store's web-store sources name a package: "xsolla_{sku}" gives "xsolla" and the sku.</summary>
+    public static string ParseXsollaCreditSource(string source, out string sku)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        sku = "";
+        if (!source.Contains("xsolla", StringComparison.InvariantCultureIgnoreCase))
+        {
+            return source;
+        }
+
+        Match match = XsollaSku.Match(source);
+        if (!match.Success)
+        {
+            return source;
+        }
+
+        sku = match.Groups["sku"].Value;
+        return sku.Length == 0 ? source : "xsolla";
+    }
+
+    /// <summary>The presentation of one entry: its dialog opens, the entry is claimed and granted, and the dialog's close ends it.</summary>
+    public virtual SequenceStartCallback GetShowDialogSequence(CreditEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        return onSequenceEnd =>
+        {
+            if (ScreenManager.instance is not { } screens)
+            {
+                onSequenceEnd();
+                return;
+            }
+
+            void Ready(BaseCreditDialog dialog)
+            {
+                void Closed(DialogBase closed)
+                {
+                    closed.onClosed -= Closed;
+                    onSequenceEnd();
+                }
+
+                dialog.onClosed += Closed;
+                GrantEntry(entry);
+                dialog.Show(entry.given, entry.message);
+            }
+
+            if (GetPrefabOverride(entry.source)?.GetComponent<BaseCreditDialog>() is { } template)
+            {
+                screens.ShowDialogSync(template, true, false, Ready, DialogBase.UNDEFINED_DIALOG_LAYER);
+            }
+            else
+            {
+                screens.ShowDialogAsync<BaseCreditDialog>(CreditDialog.DIALOG_KEY, true, false, Ready, DialogBase.UNDEFINED_DIALOG_LAYER);
+            }
+        };
+    }
+
+    /// <summary>Claims the entry, then grants each credit still valid, in priority order.</summary>
+    public void GrantEntry(CreditEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        if (UserData.current is not { } player)
+        {
+            return;
+        }
+
+        player.AddClaimedCreditID(entry.id);
+        foreach (Credit credit in entry.credits)
+        {
+            if (credit.isValid)
+            {
+                credit.Give(player);
+                entry.given.Add(credit);
+            }
+        }
+
+        _processingCredits.Remove(entry);
+    }
+
+    protected override void Awake() => instance = this;
+
+    // Hands the queued entries to the presentation queue, a frame after they arrived.
+    protected override void Update()
+    {
+        while (_creditQueue.Count > 0)
+        {
+            CreditEntry entry = _creditQueue[0];
+            _creditQueue.RemoveAt(0);
+            _processingCredits.Add(entry);
+            SequenceService.instance.QueueSequence(GetShowDialogSequence(entry), DIALOG_SEQUENCE_TIMEOUT);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        BackendServiceCallManager.instance.RemoveAuxiliaryDataHandler(CREDITS_KEY);
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private static string TextOf(JsonNode? value) => value switch
+    {
+        null => "",
+        JsonValue text when text.GetValueKind() == System.Text.Json.JsonValueKind.String => text.GetValue<string>(),
+        _ => value.ToJsonString(),
+    };
+
+    /// <summary>One entry of a reply: its id, its credits (grant order), those granted, its message and origin.</summary>
+    public sealed class CreditEntry(string id, List<Credit> credits, string message, string source)
+    {
+        public string id { get; } = id;
+
+        public List<Credit> credits { get; } = credits;
+
+        public List<Credit> given { get; } = [];
+
+        public string message { get; } = message;
+
+        public string source { get; } = source;
+    }
+
+    /// <summary>A "creditItems" key and the kind it names.</summary>
+    public sealed record CreditTypeLookup(string key, CreditKind type);
+
+    /// <summary>A dialog template used for the entries of one source.</summary>
+    public sealed record SourcePrefabOverride(string sourceKey, SceneObject? prefab);
+}

@@ -1,0 +1,9 @@
+namespace Features.Crates;
+
+/// <summary>Liquor for the main park.</summary>
+public sealed class LiquorCredit : CurrencyCredit
+{
+    public override UserData.Currency currency => UserData.Currency.Liquor;
+
+    public override int priority => 2;
+}

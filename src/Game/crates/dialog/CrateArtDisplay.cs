@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// Draws the crate while no crate art exists: a panel that follows the crate skeleton's animation,
+/// wobbling while it shakes and turning into an open crate once it opens.
+/// </summary>
+public sealed class CrateArtDisplay : Behaviour
+{
+    public SkeletonView? crate { get; set; }
+
+    public Image? body { get; set; }
+
+    public Label? label { get; set; }
+
+    protected override void Update()
+    {
+        string animation = crate?.CurrentAnimation ?? "";
+        bool open = animation.StartsWith("open", StringComparison.Ordinal) && animation != "opening";
+        float angle = animation == "shake" ? MathF.Sin((crate!.Current?.Time ?? 0) * 40f) * 0.08f : 0f;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        if (body is not null)
+        {
+            body.Color = open ? new Color(0.45f, 0.3f, 0.15f, 0.6f) : animation == "opening" ? new Color(0.9f, 0.7f, 0.3f) : new Color(0.6f, 0.4f, 0.2f);
+        }
+
+        if (label is not null)
+        {
+            label.Text = open ? "" : "CRATE";
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Shows one crate reward at a time while a crate opens: the card grows in on "Reveal", "Finish" jumps to
+/// its end, and <see cref="OnAnimationCompete"/> is raised when a reveal has played out.
+/// </summary>
+public sealed class CrateCardReveal : Behaviour
+{
+    public const string START_TRIGGER = "Start";
+    public const string REVEAL_TRIGGER = "Reveal";
+    public const string FINISH_TRIGGER = "Finish";
+
+    /// <summary>How long a card takes to grow in.</summary>
+    public const float REVEAL_SECONDS = 0.4f;
+
+    private float _revealTime = -1;
+
+    /// <summary>Raised when a reveal animation ends by itself.</summary>
+    public event Action? OnAnimationCompete;
+
+    public SkeletonView? sparklesSkeletonAnimation { get; set; }
+
+    public SkeletonView? starburstSkeletonAnimation { get; set; }
+
+    public SceneObject? quantityDisplay { get; set; }
+
+    public SceneObject? mainCardContainer { get; set; }
+
+    public Transform? cardContainer { get; set; }
+
+    public Label? cardQuantityText { get; set; }
+
+    public float characterItemScale { get; set; } = 1f;
+
+    public float cardScale { get; set; } = 1f;
+
+    /// <summary>The card shown now; the dialog takes it away to the summary.</summary>
+    public CrateRewardCard? cardDisplay { get; set; }
+
+    public bool displayQuantityForCurrentObject { get; private set; }
+
+    /// <summary>The last trigger set: "Start", "Reveal" or "Finish".</summary>
+    public string lastTrigger { get; private set; } = "";
+
+    public bool isRevealPlaying => _revealTime >= 0;
+
+    /// <summary>Shows the reward with its sparkles and, for a legendary card, the star burst.</summary>
+    public void Render(CrateItemData data, int ownedCardOffset, bool isPemberlyTrunk)
+    {
+        DisplayData(data, ownedCardOffset, false);
+        sparklesSkeletonAnimation?.Play(SparklesFor(data));
+        sparklesSkeletonAnimation?.Queue("empty");
+        PlayStarburstAnimation(data.GetCrateContentType(), data.GetRarity());
+    }
+
+    /// <summary>Makes the reward's card in the card area, without animation.</summary>
+    public void DisplayData(CrateItemData data, int ownedCardOffset, bool isPemberlyTrunk)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (mainCardContainer is not null)
+        {
+            mainCardContainer.SetActive(true);
+            mainCardContainer.Transform.LocalScale = new Vector3(cardScale, cardScale, 0);
+        }
+
+        Transform parent = cardContainer ?? Transform;
+        CrateRewardCard card = CrateRewardCard.Create(parent);
+        card.Setup(data, ownedCardOffset);
+        if (data is CharacterCrateItemData)
+        {
+            card.Transform.LocalScale = new Vector3(characterItemScale, characterItemScale, 0);
+        }
+
+        cardDisplay = card;
+        displayQuantityForCurrentObject = CheckIfQuantityShouldBeDisplayed(data);
+        SetQuantity((int)data.generatedQuantity);
+    }
+
+    public static bool CheckIfQuantityShouldBeDisplayed(CrateItemData data) =>
+        data.GetCrateContentType() is CrateContentType.Card or CrateContentType.Character or CrateContentType.Costume or CrateContentType.Repeater;
+
+    public void SetQuantity(int quantity)
+    {
+        ToggleQuantity(displayQuantityForCurrentObject);
+        if (displayQuantityForCurrentObject && cardQuantityText is not null)
+        {
+            cardQuantityText.Text = "x" + FormattingUtilities.GetFormattedNumber(quantity, true, false, 0, true, false);
+        }
+    }
+
+    /// <summary>The star burst plays for legendary rewards other than currencies and shards.</summary>
+    public bool PlayStarburstAnimation(CrateContentType type, ItemRarity itemRarity)
+    {
+        if (type is CrateContentType.Cash or CrateContentType.RuvaRavav or CrateContentType.Liquors or CrateContentType.Shard || itemRarity != ItemRarity.Legendary)
+        {
+            return false;
+        }
+
+        starburstSkeletonAnimation?.Play("mainBurst");
+        return true;
+    }
+
+    public void PlayInit()
+    {
+        lastTrigger = START_TRIGGER;
+        _revealTime = -1;
+    }
+
+    public void PlayReveal()
+    {
+        lastTrigger = REVEAL_TRIGGER;
+        _revealTime = 0;
+        ApplyGrowth(0);
+    }
+
+    public void PlayFinish()
+    {
+        lastTrigger = FINISH_TRIGGER;
+        ApplyGrowth(1);
+    }
+
+    public void StopAnimation() => _revealTime = -1;
+
+    public void ToggleQuantity(bool state) => quantityDisplay?.SetActive(state);
+
+    public void ToggleMainCardContainer(bool state) => mainCardContainer?.SetActive(state);
+
+    public void HandleAnimationComplete() => OnAnimationCompete?.Invoke();
+
+    protected override void Awake() => ToggleQuantity(false);
+
+    protected override void Update()
+    {
+        if (_revealTime < 0)
+        {
+            return;
+        }
+
+        _revealTime += Engine.Timing.Time.DeltaTime;
+        float t = Math.Min(1f, _revealTime / REVEAL_SECONDS);
+        ApplyGrowth(t);
+        if (t >= 1f)
+        {
+            _revealTime = -1;
+            HandleAnimationComplete();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (cardDisplay.Exists())
+        {
+            Destroy(cardDisplay!.SceneObject);
+        }
+    }
+
+    // Small, medium or large by what the reward is worth.
+    private static string SparklesFor(CrateItemData data) => data.GetRarity() switch
+    {
+        ItemRarity.Legendary or ItemRarity.Costume => "large",
+        ItemRarity.Epic or ItemRarity.Rare => "medium",
+        _ => "small",
+    };
+
+    private void ApplyGrowth(float t)
+    {
+        if (cardDisplay.Exists())
+        {
+            float s = 0.3f + (0.7f * t);
+            float baseScale = cardDisplay!.data is CharacterCrateItemData ? characterItemScale : 1f;
+            cardDisplay.Transform.LocalScale = new Vector3(s * baseScale, s * baseScale, 0);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>A trunk's price button: hash-coin prices in their own container, other currencies in the other one.</summary>
+public sealed class StoreTrunkBuyButtonDisplay : Behaviour
+{
+    public SceneObject? hardCurrencyContainer { get; set; }
+
+    public Label? hardCurrencyPriceText { get; set; }
+
+    public Image? hardCurrencyPriceImage { get; set; }
+
+    public SceneObject? otherCurrencyContainer { get; set; }
+
+    public Label? otherCurrencyPriceText { get; set; }
+
+    public Image? otherCurrencyPriceImage { get; set; }
+
+    public void Setup(UserData.Currency currency, double cost, UserData.Content contentMode)
+    {
+        Sprite? sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency, contentMode);
+        bool hard = currency == UserData.Currency.RuvaRavav;
+        Image? image = hard ? hardCurrencyPriceImage : otherCurrencyPriceImage;
+        Label? text = hard ? hardCurrencyPriceText : otherCurrencyPriceText;
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+        }
+
+        if (text is not null)
+        {
+            text.Text = cost.ToString(CultureInfo.CurrentCulture);
+        }
+
+        hardCurrencyContainer?.SetActive(hard);
+        otherCurrencyContainer?.SetActive(!hard);
+    }
+}

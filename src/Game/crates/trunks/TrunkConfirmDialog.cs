@@ -1,0 +1,172 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Confirms a store trunk ("TrunkConfirmDialog"): what it holds at most, its odds behind the info button,
+/// and the purchase; a player short of the price is sent to the liquor or hash-coin top-up instead.
+/// </summary>
+public sealed class TrunkConfirmDialog : DialogBase
+{
+    public const string DIALOG_KEY = "TrunkConfirmDialog";
+
+    /// <summary>How long the opening animation runs; the back key waits for it.</summary>
+    public const float OPENING_SECONDS = 0.3f;
+
+    private SeasonData.SeasonalStoreCrateData? _seasonalStoreCrateData;
+    private Action<CrateDataScriptableObject>? _callback;
+    private float _openFor;
+
+    public Label? titleText { get; set; }
+
+    public Label? messageText { get; set; }
+
+    public Label? cancelButtonText { get; set; }
+
+    public Label? liquorNameText { get; set; }
+
+    public Label? liquorAmountText { get; set; }
+
+    public Label? cashNameText { get; set; }
+
+    public Label? cashAmountText { get; set; }
+
+    public Image? trunkImage { get; set; }
+
+    public Button? buyButton { get; set; }
+
+    public Button? cancelButton { get; set; }
+
+    public Button? infoButton { get; set; }
+
+    public StoreTrunkBuyButtonDisplay? storeCrateBuyButtonDisplay { get; set; }
+
+    /// <summary>The drawn content of a code-built template.</summary>
+    public RectTransform? frame { get; set; }
+
+    public object? data => _seasonalStoreCrateData;
+
+    public SceneObject? buyButtonObject => buyButton?.SceneObject;
+
+    public Action<CrateDataScriptableObject>? callback => _callback;
+
+    public void Setup(SeasonData.SeasonalStoreCrateData crate, Action<CrateDataScriptableObject>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(crate);
+        _seasonalStoreCrateData = crate;
+        _callback = callback;
+        CrateDataScriptableObject? asset = crate.CrateDataScriptableObject;
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        if (trunkImage is not null && asset is not null)
+        {
+            trunkImage.Sprite = core?.GetChestIconForType(asset.crateArtType, true);
+        }
+
+        SetText(titleText, asset?.displayName, asset?.Name ?? "");
+        SetText(messageText, texts?.crateConfirmDialogMessage.GetLocalized(), "");
+        SetText(cancelButtonText, texts?.fuckOff.GetLocalized(), "NO THANKS");
+        storeCrateBuyButtonDisplay?.Setup(crate.purchaseCurrency, crate.purchasePrice, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+
+        if (asset is not null)
+        {
+            SetText(liquorNameText, core?.GetCurrencyNameFromCurrency(UserData.Currency.Liquor), "Liquor");
+            int liquor = asset.GetMaxLiquor();
+            SetText(liquorAmountText, texts?.crateConfirmLiquorAmount.FormatLocalized(liquor), "Up to " + liquor.ToString(CultureInfo.CurrentCulture));
+            SetText(cashNameText, core?.GetCurrencyNameFromCurrency(UserData.Currency.Cash), "Cash");
+            double cash = asset.maximumCashReward;
+            string number = FormattingUtilities.GetFormattedNumber(cash, true, false, 2, false, false);
+            string symbol = FormattingUtilities.GetSymbol(cash, true);
+            SetText(cashAmountText, texts?.crateConfirmCashAmount.FormatLocalized(number, symbol), "Up to " + number + " " + symbol);
+        }
+
+        buyButton?.OnClick.RemoveListener(OnBuyButtonPressed);
+        buyButton?.OnClick.AddListener(OnBuyButtonPressed);
+    }
+
+    /// <summary>Whether the opening animation has played (the tutorial highlight and the back key wait for it).</summary>
+    public bool IsReadyToDuplicate() => _openFor >= OPENING_SECONDS;
+
+    public bool CompareData(object? other) => other is SeasonData.SeasonalStoreCrateData trunk && ReferenceEquals(trunk, _seasonalStoreCrateData);
+
+    /// <summary>Buys the trunk when the rounded balance covers the rounded price, else offers the top-up; closes either way.</summary>
+    public void OnBuyButtonPressed()
+    {
+        if (_seasonalStoreCrateData is not { } trunk || UserData.current is not { } player)
+        {
+            Close();
+            return;
+        }
+
+        float price = MathF.Round((float)trunk.purchasePrice, MidpointRounding.ToEven);
+        float held = MathF.Round((float)player.GetCurrencyQuantity(trunk.purchaseCurrency), MidpointRounding.ToEven);
+        if (price <= held)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
+            UserDataService.instance?.TryPurchaseStoreCrate(trunk);
+        }
+        else if (trunk.purchaseCurrency == UserData.Currency.Liquor)
+        {
+            ScreenManager.instance?.ShowDialogAsync<BuySoftCurrencyCrateDialog>(BuySoftCurrencyCrateDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(trunk), UNDEFINED_DIALOG_LAYER);
+        }
+        else
+        {
+            ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(), UNDEFINED_DIALOG_LAYER);
+        }
+
+        Close();
+    }
+
+    public void HandleCancelButtonPressed() => Close();
+
+    public void HandleInfoButtonPressed()
+    {
+        if (_seasonalStoreCrateData?.CrateDataScriptableObject is { } crate)
+        {
+            ScreenManager.instance?.ShowDialogAsync<GachaOddsDialog>(GachaOddsDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(crate), UNDEFINED_DIALOG_LAYER);
+        }
+    }
+
+    public override void HandleBackButtonPressed()
+    {
+        if (IsReadyToDuplicate())
+        {
+            base.HandleBackButtonPressed();
+        }
+    }
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        buyButton?.OnClick.RemoveListener(OnBuyButtonPressed);
+        DialogFrame.SetVisible(Transform, frame, false);
+        base.OnClosed(dialog);
+    }
+
+    protected override void Awake()
+    {
+        DialogFrame.Lift(Transform, frame);
+        cancelButton?.OnClick.AddListener(HandleCancelButtonPressed);
+        infoButton?.OnClick.AddListener(HandleInfoButtonPressed);
+    }
+
+    protected override void Update()
+    {
+        _openFor += Engine.Timing.Time.DeltaTime;
+        base.Update();
+    }
+
+    protected override void LateUpdate() => DialogFrame.Follow(Transform, frame);
+
+    protected override void OnDestroy() => DialogFrame.Drop(Transform, frame);
+
+    private static void SetText(Label? label, string? localized, string fallback)
+    {
+        if (label is not null)
+        {
+            label.Text = string.IsNullOrEmpty(localized) ? fallback : localized;
+        }
+    }
+}

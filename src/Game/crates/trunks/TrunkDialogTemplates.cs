@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using static CrateDialogLayout;
+
+/// <summary>Builds the "TrunkConfirmDialog" and "BuySoftCurrencyCrateDialog" templates in code, as plain panels with text.</summary>
+public static class TrunkDialogTemplates
+{
+    private static readonly Color PanelColor = new(0.12f, 0.14f, 0.22f);
+    private static readonly Color Green = new(0.2f, 0.6f, 0.3f);
+    private static readonly Color Grey = new(0.35f, 0.35f, 0.4f);
+
+    public static void BuildConfirm(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        TrunkConfirmDialog dialog = root.AddComponent<TrunkConfirmDialog>();
+        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        dialog.frame = frame;
+        Image panel = Panel("Panel", frame, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f), PanelColor);
+        dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0, 0.88f), new Vector2(1, 0.98f));
+        dialog.trunkImage = Panel("Trunk", panel.Transform, new Vector2(0.3f, 0.6f), new Vector2(0.7f, 0.86f), new Color(0.6f, 0.4f, 0.2f));
+        dialog.messageText = Text(panel.Transform, "Message", 24, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.59f));
+        Image liquor = Panel("Liquor", panel.Transform, new Vector2(0.05f, 0.3f), new Vector2(0.48f, 0.48f), new Color(0.55f, 0.3f, 0.6f));
+        dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0, 0.5f), Vector2.One);
+        dialog.liquorAmountText = Text(liquor.Transform, "Amount", 22, Vector2.Zero, new Vector2(1, 0.5f));
+        Image cash = Panel("Cash", panel.Transform, new Vector2(0.52f, 0.3f), new Vector2(0.95f, 0.48f), new Color(0.2f, 0.55f, 0.25f));
+        dialog.cashNameText = Text(cash.Transform, "Name", 24, new Vector2(0, 0.5f), Vector2.One);
+        dialog.cashAmountText = Text(cash.Transform, "Amount", 22, Vector2.Zero, new Vector2(1, 0.5f));
+
+        dialog.buyButton = ButtonIn(panel.Transform, "BuyButton", new Vector2(0.52f, 0.04f), new Vector2(0.95f, 0.2f), Green, out _);
+        StoreTrunkBuyButtonDisplay price = dialog.buyButton.SceneObject.AddComponent<StoreTrunkBuyButtonDisplay>();
+        RectTransform hard = Box("HardCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
+        price.hardCurrencyContainer = hard.SceneObject;
+        price.hardCurrencyPriceText = Text(hard, "Price", 30, Vector2.Zero, Vector2.One);
+        RectTransform other = Box("OtherCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
+        price.otherCurrencyContainer = other.SceneObject;
+        price.otherCurrencyPriceText = Text(other, "Price", 30, Vector2.Zero, Vector2.One);
+        dialog.storeCrateBuyButtonDisplay = price;
+
+        dialog.cancelButton = ButtonIn(panel.Transform, "CancelButton", new Vector2(0.05f, 0.04f), new Vector2(0.48f, 0.2f), Grey, out Label cancelText);
+        dialog.cancelButtonText = cancelText;
+        dialog.infoButton = ButtonIn(panel.Transform, "InfoButton", new Vector2(0.84f, 0.88f), new Vector2(0.98f, 0.98f), Grey, out Label info);
+        info.Text = "i";
+    }
+
+    public static void BuildSoftCurrency(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        BuySoftCurrencyCrateDialog dialog = root.AddComponent<BuySoftCurrencyCrateDialog>();
+        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        dialog.frame = frame;
+        Image panel = Panel("Panel", frame, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f), PanelColor);
+        dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0, 0.8f), new Vector2(1, 0.97f));
+        dialog.missingText = Text(panel.Transform, "Missing", 26, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.75f));
+        dialog.softCurrencyRequiredText = Text(panel.Transform, "Required", 34, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.6f));
+        dialog.purchaseButton = ButtonIn(panel.Transform, "PurchaseButton", new Vector2(0.52f, 0.06f), new Vector2(0.95f, 0.3f), Green, out Label price);
+        dialog.priceText = price;
+        dialog.noButton = ButtonIn(panel.Transform, "NoButton", new Vector2(0.05f, 0.06f), new Vector2(0.48f, 0.3f), Grey, out Label no);
+        dialog.noButtonText = no;
+    }
+
+    private static Button ButtonIn(Transform parent, string name, Vector2 min, Vector2 max, Color color, out Label label)
+    {
+        Image face = Panel(name, parent, min, max, color);
+        label = Text(face.Transform, "Text", 28, Vector2.Zero, Vector2.One);
+        return face.SceneObject.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,44 @@
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>The parts of a buy-auto-collect dialog, handed to <see cref="BuyAutoCollectDialog.Bind"/>; every part may be missing.</summary>
+public sealed class BuyAutoCollectParts
+{
+    public Label? topText { get; init; }
+
+    /// <summary>The one action button: buy, go to the character, or go to the trunks.</summary>
+    public Button? buyButton { get; init; }
+
+    public Image? buyButtonFace { get; init; }
+
+    public Label? buyButtonText { get; init; }
+
+    public SceneObject? buyAutoCollectObject { get; init; }
+
+    public SceneObject? buyCardsObject { get; init; }
+
+    public Label? buyCardsText { get; init; }
+
+    public SceneObject? upgradeObject { get; init; }
+
+    public Label? upgradeText { get; init; }
+
+    public SceneObject? unlockObject { get; init; }
+
+    public Image? characterIcon { get; init; }
+
+    public Image? businessIcon { get; init; }
+
+    /// <summary>The required character's level and cards.</summary>
+    public Label? cardsText { get; init; }
+
+    public SceneObject? cashCheckMark { get; init; }
+
+    public SceneObject? levelCheckMark { get; init; }
+
+    public Label? cashRequirement { get; init; }
+
+    public Label? levelRequirement { get; init; }
+
+    public Button? closeButton { get; init; }
+}

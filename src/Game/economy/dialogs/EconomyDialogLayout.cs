@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The plain-panel layout of the economy dialogs' built-in templates: a dimmed card in the middle of the
+/// 540x960 canvas with texts and buttons placed by anchors. Part names are stable so tests can find them.
+/// </summary>
+public static class EconomyDialogLayout
+{
+    public static readonly Color CardColour = new(0.16f, 0.2f, 0.32f);
+    public static readonly Color GreenButton = new(0.2f, 0.66f, 0.3f);
+    public static readonly Color GreyButton = new(0.45f, 0.45f, 0.45f);
+    public static readonly Color BlueButton = new(0.25f, 0.42f, 0.82f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.3f);
+
+    /// <summary>
+    /// The dialog's "Panel", stretched over the template root (itself stretched over the dialog container
+    /// when it is a UI object), so the parts sit at the same paths whatever kind of root the template got.
+    /// </summary>
+    public static RectTransform Root(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.Transform is RectTransform own)
+        {
+            Stretch(own, 0, 0, 1, 1);
+        }
+
+        RectTransform panel = RectTransform.Create("Panel", root.Transform);
+        Stretch(panel, 0, 0, 1, 1);
+        return panel;
+    }
+
+    /// <summary>The card the dialog's parts sit on, between the given fractions of the canvas height.</summary>
+    public static RectTransform Card(RectTransform root, float minY, float maxY)
+    {
+        RectTransform card = Area("Card", root, 0.06f, minY, 0.94f, maxY);
+        card.SceneObject.AddComponent<Image>().Color = CardColour;
+        return card;
+    }
+
+    public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        Stretch(rect, minX, minY, maxX, maxY);
+        return rect;
+    }
+
+    public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
+    {
+        Image image = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Label Text(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size, string text = "")
+    {
+        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.Color = Color.White;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+        label.Text = text;
+        return label;
+    }
+
+    /// <summary>A coloured button with a centred text child named "Text".</summary>
+    public static (Button Button, Label Text, Image Face) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour, string text)
+    {
+        RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
+        Image face = rect.SceneObject.AddComponent<Image>();
+        face.Color = colour;
+        Button button = rect.SceneObject.AddComponent<Button>();
+        Label label = Text("Text", rect, 0.04f, 0, 0.96f, 1, 28, text);
+        return (button, label, face);
+    }
+
+    private static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY)
+    {
+        rect.AnchorMin = new Vector2(minX, minY);
+        rect.AnchorMax = new Vector2(maxX, maxY);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}

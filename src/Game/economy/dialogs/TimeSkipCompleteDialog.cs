@@ -1,0 +1,92 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The payout of a bought time skip ("TimeSkipCompleteDialog"). Its OK (or the back key) releases the
+/// cash the store held back from the HUD counter and closes the dialog.
+/// </summary>
+public partial class TimeSkipCompleteDialog : DialogBase
+{
+    public const string LOOKUP_KEY = "TimeSkipCompleteDialog";
+
+    private Label? _timeSkipText;
+    private Label? _payoutText;
+    private Label? _okButtonText;
+    private TimeSkipCardData? _timeSkipData;
+    private double _payout;
+    private int _currencyOffsetGroupId = CurrencyOffset.NO_GROUP_ID;
+    private bool _isClosing;
+
+    public TimeSkipCardData? timeSkipData => _timeSkipData;
+
+    public double payout => _payout;
+
+    public int currencyOffsetGroupId => _currencyOffsetGroupId;
+
+    public void Bind(Label? timeSkipText, Label? payoutText, Button? okButton, Label? okButtonText)
+    {
+        (_timeSkipText, _payoutText, _okButtonText) = (timeSkipText, payoutText, okButtonText);
+        okButton?.OnClick.AddListener(HandleOkPressed);
+    }
+
+    public void Setup(TimeSkipCardData? timeSkipData, double payout, int currencyOffsetGroupId)
+    {
+        (_timeSkipData, _payout, _currencyOffsetGroupId) = (timeSkipData, payout, currencyOffsetGroupId);
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipCompleteHoursDialogText, "Your businesses earned in {0} hours", texts?.timeSkipCompleteDaysDialogText, "Your businesses earned in {0} days"));
+        EconomyDialogTexts.Set(_payoutText, Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(payout, true, true, 2, true));
+        EconomyDialogTexts.Set(_okButtonText, EconomyDialogTexts.Or(texts?.timeSkipCompleteButtonText, "COLLECT"));
+        AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
+    }
+
+    /// <summary>
+    /// Lets the HUD counter show the skip's cash and closes. The cash is released at once: no flying loot
+    /// carries it to the HUD here.
+    /// </summary>
+    public void HandleOkPressed()
+    {
+        if (_isClosing)
+        {
+            return;
+        }
+
+        if (_currencyOffsetGroupId != CurrencyOffset.NO_GROUP_ID)
+        {
+            UserDataService.instance?.ClearCurrencyOffset(_currencyOffsetGroupId);
+        }
+
+        Close();
+    }
+
+    public override void HandleBackButtonPressed()
+    {
+        if (isTopmostDialog)
+        {
+            HandleOkPressed();
+        }
+    }
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        if (_isClosing)
+        {
+            return;
+        }
+
+        _isClosing = true;
+        base.OnClosed(dialog);
+    }
+
+    /// <summary>The built-in template: the length text, the payout and the OK button.</summary>
+    public static void BuildTemplate(SceneObject root)
+    {
+        RectTransform rect = EconomyDialogLayout.Root(root);
+        RectTransform card = EconomyDialogLayout.Card(rect, 0.3f, 0.7f);
+        Label text = EconomyDialogLayout.Text("TimeSkipText", card, 0.05f, 0.66f, 0.95f, 0.92f, 32);
+        Label payout = EconomyDialogLayout.Text("PayoutText", card, 0.05f, 0.4f, 0.95f, 0.64f, 52);
+        payout.Color = EconomyDialogLayout.Gold;
+        (Button ok, Label okText, _) = EconomyDialogLayout.Button("OkButton", card, 0.25f, 0.08f, 0.75f, 0.28f, EconomyDialogLayout.GreenButton, "");
+        root.AddComponent<TimeSkipCompleteDialog>().Bind(text, payout, ok, okText);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Content;
+
+// The off-season upgrade presentation: a business's renovation, or a character's upgrade shown on its
+// business, then the continue button. Taps and the back key close it only once the presentation is over.
+public partial class OffSeasonUpgradeDialog
+{
+    public const string PARAM_LEVEL = "Level";
+    public const string PARAM_IS_UPGRADE = "IsUpgrade";
+    public const string PARAM_CAN_SHOW_UPGRADE = "CanShowUpgrade";
+    public const string TRIGGER_SPARKLE = "Sparkle";
+
+    private Transform? _businessContainer;
+    private Image? _businessIcon;
+    private SceneObject? _characterIconContainer;
+    private Transform? _characterIcon;
+    private Label? _businessDialog;
+    private Animator? _businessSparkleAnimator;
+    private Image? _characterImage;
+    private float _delayBeforeDisplay = 0.5f;
+    private float _delayBeforeClose = 1f;
+    private SceneObject? _continueButton;
+    private Business? _business;
+    private Animator? _businessAnimator;
+    private BusinessUpgradePanelItem? _businessUpgradePanelItem;
+    private Action? _animationCompleteCallback;
+    private bool _tapsActive;
+
+    /// <summary>Whether a tap or the back key closes the dialog now.</summary>
+    public bool tapsActive => _tapsActive;
+
+    public Business? business => _business;
+
+    public Animator? businessAnimator => _businessAnimator;
+
+    public event Action? animationCompleteCallback
+    {
+        add => _animationCompleteCallback += value;
+        remove => _animationCompleteCallback -= value;
+    }
+
+    public void Bind(Transform? businessContainer, Image? businessIcon, SceneObject? characterIconContainer, Transform? characterIcon, Label? businessDialog, Animator? businessSparkleAnimator, Image? characterImage, SceneObject? continueButton, Button? tapArea)
+    {
+        (_businessContainer, _businessIcon, _characterIconContainer, _characterIcon, _businessDialog, _businessSparkleAnimator, _characterImage, _continueButton) =
+            (businessContainer, businessIcon, characterIconContainer, characterIcon, businessDialog, businessSparkleAnimator, characterImage, continueButton);
+        foreach (Button? button in (ReadOnlySpan<Button?>)[tapArea, continueButton?.GetComponent<Button>()])
+        {
+            button?.OnClick.RemoveListener(HandleTap);
+            button?.OnClick.AddListener(HandleTap);
+        }
+    }
+
+    /// <summary>Seconds before the upgrade is shown and from then until the dialog may be closed.</summary>
+    public void SetDelays(float beforeDisplay, float beforeClose) => (_delayBeforeDisplay, _delayBeforeClose) = (beforeDisplay, beforeClose);
+
+    /// <summary>Presents a business renovation (or, with <paramref name="isCharacterUpgrade"/>, a character upgrade on it).</summary>
+    public void Setup(Business business, BusinessUpgradePanelItem? panelItem, bool isCharacterUpgrade, Action? animationCompleteCallback)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        _business = business;
+        _animationCompleteCallback = animationCompleteCallback;
+        _businessUpgradePanelItem = panelItem;
+        IBusinessSkin? skin = DataManager.instance.GetSkin(business.businessData);
+        _businessIcon?.Sprite = skin?.smallIconSprite;
+        _businessDialog?.Text = skin?.businessOffSeasonUpgradeDialog.GetLocalized() ?? "";
+        _continueButton?.SetActive(false);
+        _tapsActive = false;
+        if (!isCharacterUpgrade)
+        {
+            _characterImage?.SceneObject.SetActive(false);
+            _characterIconContainer?.SetActive(false);
+        }
+
+        int level = business.cardUpgradeLevel;
+        if (skin?.businessPrefab is { } prefab && _businessContainer is { } container)
+        {
+            SceneObject copy = Instantiate(prefab, container);
+            copy.SetActive(true);
+            float scale = business.businessData?.renovationScale ?? 1f;
+            copy.Transform.LocalScale = new Vector3(scale, scale, scale);
+            Vector3 offset = BusinessSkinUtils.GetRenovationOffset(skin, level);
+            copy.Transform.LocalPosition = new Vector3(offset.X, offset.Y, copy.Transform.LocalPosition.Z);
+            _businessAnimator = copy.GetComponentInChildren<Animator>(true);
+        }
+
+        // The look before the renovation for a business; a character upgrade shows the business as it is.
+        _businessAnimator?.SetInteger(PARAM_LEVEL, isCharacterUpgrade ? level : level - 1);
+        StartRoutine(isCharacterUpgrade ? CharacterRoutine() : BusinessRoutine(level));
+    }
+
+    private void SetupForCharacter(Character? character, Action? callBack)
+    {
+        if (character?.abstractCharacterData is not CharacterData data)
+        {
+            Kestrelwick.Core.Debug.LogError("OffSeasonUpgradeDialog: no character to present; the dialog can be closed at once.");
+            _tapsActive = true;
+            _continueButton?.SetActive(true);
+            return;
+        }
+
+        if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Business, data.upgradeBusinessData) is not Business business)
+        {
+            Kestrelwick.Core.Debug.LogError("OffSeasonUpgradeDialog: the player has no business for " + data.Name + "; the dialog can be closed at once.");
+            _tapsActive = true;
+            _continueButton?.SetActive(true);
+            return;
+        }
+
+        _characterImage?.SceneObject.SetActive(true);
+        _characterIconContainer?.SetActive(true);
+        if (data.defaultCostume?.display?.headPrefab is { } head)
+        {
+            if (_characterImage is not null)
+            {
+                CostumeDisplay.AddAndScalePrefabToTransform(head, _characterImage.Transform, true, true, true);
+            }
+
+            if (_characterIcon is not null)
+            {
+                CostumeDisplay.AddAndScalePrefabToTransform(head, _characterIcon, true, true, true);
+            }
+        }
+
+        Setup(business, null, true, callBack);
+    }
+
+    public void HandleTap()
+    {
+        if (_tapsActive)
+        {
+            HandleCloseButtonPress();
+        }
+    }
+
+    public override void HandleBackButtonPressed()
+    {
+        if (_tapsActive)
+        {
+            base.HandleBackButtonPressed();
+        }
+    }
+
+    private IEnumerator BusinessRoutine(int level)
+    {
+        yield return Wait(_delayBeforeDisplay);
+        _businessAnimator?.SetBool(PARAM_IS_UPGRADE, true);
+        _businessAnimator?.SetBool(PARAM_CAN_SHOW_UPGRADE, true);
+        _businessAnimator?.SetInteger(PARAM_LEVEL, level);
+        Sparkle();
+        _businessUpgradePanelItem?.UpdateText();
+        yield return Finish();
+    }
+
+    private IEnumerator CharacterRoutine()
+    {
+        yield return Wait(_delayBeforeDisplay);
+        Sparkle();
+        yield return Finish();
+    }
+
+    private void Sparkle()
+    {
+        _businessSparkleAnimator?.SetTrigger(TRIGGER_SPARKLE);
+        if (DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
+        }
+    }
+
+    private IEnumerator Finish()
+    {
+        yield return Wait(_delayBeforeClose);
+        _animationCompleteCallback?.Invoke();
+        _continueButton?.SetActive(true);
+        _tapsActive = true;
+    }
+
+    private static IEnumerator Wait(float seconds)
+    {
+        if (seconds > 0)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+    }
+}

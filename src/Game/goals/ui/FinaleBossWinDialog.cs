@@ -1,0 +1,87 @@
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The finale prize dialog: the boss is beaten, the prize is shown and flies into the trunk when claimed,
+/// which closes the dialog. The season's end itself grants the finale crate through the crate dialog.
+/// </summary>
+public class FinaleBossWinDialog : DialogBase
+{
+    private Label? _description;
+    private Label? _rewardCountText;
+    private Image? _crateImage;
+    private BossPrizeItem? _prizeImage;
+    private Button? _claimButton;
+    private bool _claimed;
+    private readonly List<(Image? Image, CharacterData? Character)> _mainCharacters = [];
+
+    public bool claimed => _claimed;
+
+    public void Bind(Label? description, Label? rewardCountText, Image? crateImage, BossPrizeItem? prizeImage, Button? claimButton)
+    {
+        (_description, _rewardCountText, _crateImage, _prizeImage, _claimButton) = (description, rewardCountText, crateImage, prizeImage, claimButton);
+        _claimButton?.OnClick.RemoveListener(OnClaimButtonPressed);
+        _claimButton?.OnClick.AddListener(OnClaimButtonPressed);
+    }
+
+    /// <summary>The main characters' pictures, each shown only while the player has unlocked that character.</summary>
+    public void SetMainCharacters(params (Image? Image, CharacterData? Character)[] characters)
+    {
+        _mainCharacters.Clear();
+        _mainCharacters.AddRange(characters);
+    }
+
+    public void Setup(FinaleBossData finaleBossData, int rewardLevel)
+    {
+        ArgumentNullException.ThrowIfNull(finaleBossData);
+        string bossName = finaleBossData.bossCharacterData?.GetDisplayName() ?? "";
+        _description?.Text = UILocalizationSettings.main?.bossFinaleWinDialogContent.FormatLocalized(bossName) ?? "";
+        foreach ((Image? image, CharacterData? character) in _mainCharacters)
+        {
+            image?.SceneObject.SetActive(character is not null && UserData.current?.IsUnlocked(UpgradeableType.Character, character) == true);
+        }
+
+        List<FinaleBossData.RewardBar> bars = finaleBossData.rewardBars;
+        if (_rewardCountText is not null && rewardLevel >= 0 && rewardLevel < bars.Count && bars[rewardLevel].rewardCrate is { } crate)
+        {
+            _rewardCountText.Text = crate.numberOfRewards.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        }
+
+        if (DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.bossFightSuccess.asset, 1f);
+        }
+    }
+
+    /// <summary>Sends the prize to the trunk, once; the dialog closes when it arrives.</summary>
+    public void OnClaimButtonPressed()
+    {
+        if (_claimed)
+        {
+            return;
+        }
+
+        _claimed = true;
+        _claimButton?.Interactable = false;
+        if (_prizeImage is null)
+        {
+            PrizeAtTrunk();
+            return;
+        }
+
+        _prizeImage.Setup(PrizeAtTrunk);
+        _prizeImage.PlayToTrunk();
+    }
+
+    public void PrizeAtTrunk() => Close();
+
+    public override void HandleBackButtonPressed()
+    {
+        if (isTopmostDialog)
+        {
+            OnClaimButtonPressed();
+        }
+    }
+
+    protected override void OnDestroy() => _prizeImage?.CleanUp();
+}

@@ -1,0 +1,123 @@
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using L = EconomyDialogLayout;
+
+/// <summary>The built-in templates of the goal and season dialogs, in plain panels with text; part names are stable for tests.</summary>
+public static class GoalDialogTemplates
+{
+    public const string END_SEASON_DIALOG = "EndSeasonDialog";
+    public const string NEW_SEASON_DIALOG = "NewSeasonDialog";
+    public const string GOAL_CLAIMED_DIALOG = "GoalClaimedDialog";
+    public const string GOAL_DIALOG = "GoalDialog";
+    public const string OFF_SEASON_UPGRADE_DIALOG = "OffSeasonUpgradeDialog";
+    public const string REWARD_TIER_DIALOG = "RewardTierDialog";
+
+    private static readonly Color Red = new(0.8f, 0.25f, 0.25f);
+
+    private static RectTransform Root(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        if (!ReferenceEquals(panel, root.Transform))
+        {
+            root.AddComponent<LiftedDialogFrame>().frame = panel;
+        }
+
+        return panel;
+    }
+
+    public static void BuildEndSeasonDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        RectTransform card = L.Card(rect, 0.32f, 0.68f);
+        Label title = L.Text("Title", card, 0.05f, 0.72f, 0.95f, 0.95f, 44);
+        Label tip = L.Text("Tip", card, 0.07f, 0.34f, 0.93f, 0.7f, 30);
+        (Button no, Label noText, _) = L.Button("NoButton", card, 0.06f, 0.07f, 0.46f, 0.28f, L.GreyButton, "");
+        (Button yes, Label yesText, _) = L.Button("YesButton", card, 0.54f, 0.07f, 0.94f, 0.28f, Red, "");
+        Animator animator = root.AddComponent<Animator>();
+        root.AddComponent<EndSeasonDialog>().Bind(title, noText, yesText, tip, yes, no, animator);
+    }
+
+    public static void BuildNewSeasonDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        RectTransform card = L.Card(rect, 0.28f, 0.72f);
+        Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 52);
+        title.Color = L.Gold;
+        Label content = L.Text("Content", card, 0.07f, 0.3f, 0.93f, 0.72f, 32);
+        (Button go, _, _) = L.Button("GoButton", card, 0.28f, 0.06f, 0.72f, 0.24f, L.GreenButton, "GO!");
+        root.AddComponent<NewSeasonDialog>().Bind(title, content, go.SceneObject);
+    }
+
+    public static void BuildGoalClaimedDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        RectTransform card = L.Card(rect, 0.3f, 0.7f);
+        Label title = L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 46);
+        Image reward = L.Box("RewardIcon", card, 0.35f, 0.45f, 0.65f, 0.78f, L.Gold);
+        Image cardPicture = L.Box("CardIcon", card, 0.38f, 0.45f, 0.62f, 0.78f, L.BlueButton);
+        Image lockIcon = L.Box("LockIcon", card, 0.6f, 0.66f, 0.68f, 0.76f, L.GreyButton);
+        Animator sparkle = lockIcon.SceneObject.AddComponent<Animator>();
+        Label footer = L.Text("Footer", card, 0.05f, 0.24f, 0.95f, 0.44f, 30);
+        footer.RichText = true;
+        (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.05f, 0.72f, 0.21f, L.GreenButton, "Claim");
+        root.AddComponent<GoalClaimedDialog>().Bind(title, footer, reward, cardPicture.SceneObject, claim.Transform, lockIcon.SceneObject, sparkle);
+    }
+
+    public static void BuildGoalDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        RectTransform card = L.Card(rect, 0.38f, 0.62f);
+        Label amount = L.Text("Amount", card, 0.05f, 0.45f, 0.95f, 0.9f, 48);
+        (Button ok, _, _) = L.Button("OkButton", card, 0.28f, 0.08f, 0.72f, 0.36f, L.GreenButton, "OK");
+        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.78f, 0.98f, 0.98f, L.GreyButton, "X");
+        root.AddComponent<GoalDialog>().Bind(ok, close, amount);
+    }
+
+    public static void BuildOffSeasonUpgradeDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        (Button tapArea, _, Image tapFace) = L.Button("TapArea", rect, 0, 0, 1, 1, Color.Clear, "");
+        tapFace.RaycastTarget = true;
+        RectTransform card = L.Card(rect, 0.25f, 0.75f);
+        RectTransform business = L.Area("BusinessContainer", card, 0.15f, 0.35f, 0.85f, 0.85f);
+        Image businessIcon = L.Box("BusinessIcon", card, 0.05f, 0.86f, 0.17f, 0.97f, L.Gold);
+        Image characterImage = L.Box("CharacterImage", card, 0.6f, 0.45f, 0.9f, 0.8f, L.BlueButton);
+        RectTransform iconContainer = L.Area("CharacterIconContainer", card, 0.8f, 0.86f, 0.95f, 0.97f);
+        RectTransform characterIcon = L.Area("CharacterIcon", iconContainer, 0, 0, 1, 1);
+        Animator sparkle = L.Area("Sparkle", card, 0.15f, 0.35f, 0.85f, 0.85f).SceneObject.AddComponent<Animator>();
+        Label text = L.Text("BusinessText", card, 0.05f, 0.2f, 0.95f, 0.34f, 30);
+        (Button go, _, _) = L.Button("ContinueButton", card, 0.28f, 0.04f, 0.72f, 0.18f, L.GreenButton, "Continue");
+        root.AddComponent<OffSeasonUpgradeDialog>().Bind(business, businessIcon, iconContainer.SceneObject, characterIcon, text, sparkle, characterImage, go.SceneObject, tapArea);
+    }
+
+    public static void BuildRewardTierDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        RectTransform card = L.Card(rect, 0.22f, 0.78f);
+        Image background = L.Box("Background", card, 0, 0, 1, 1, L.CardColour);
+        Image banner = L.Box("Banner", card, 0.1f, 0.86f, 0.9f, 0.98f, L.Gold);
+        Label title = L.Text("Title", card, 0.05f, 0.86f, 0.95f, 0.98f, 34);
+        Label rank = L.Text("Rank", card, 0.2f, 0.72f, 0.8f, 0.84f, 36);
+        // Centred on the rank's row, starting at its anchor: the dialog moves it beside the rank's number.
+        RectTransform iconRect = L.Area("RewardIcon", card, 0.5f, 0.78f, 0.5f, 0.78f);
+        iconRect.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        iconRect.SizeDelta = new System.Numerics.Vector2(70, 70);
+        Image icon = iconRect.SceneObject.AddComponent<Image>();
+        icon.Color = L.Gold;
+        RectTransform list = L.Area("Rewards", card, 0.08f, 0.22f, 0.92f, 0.7f);
+        VerticalLayoutGroup column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 8;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        RectTransform rowTemplate = L.Area("RewardRowTemplate", card, 0, 0, 1, 0);
+        rowTemplate.SizeDelta = new System.Numerics.Vector2(0, 48);
+        L.Text("Text", rowTemplate, 0, 0, 1, 1, 30);
+        rowTemplate.SceneObject.SetActive(false);
+        (Button go, Label goText, _) = L.Button("ContinueButton", card, 0.28f, 0.04f, 0.72f, 0.17f, L.GreenButton, "");
+        root.AddComponent<RewardTierDialog>().Bind(title, rank, icon, banner, go, goText, list, rowTemplate.SceneObject, background);
+    }
+}

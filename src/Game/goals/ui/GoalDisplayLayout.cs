@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The goal display's built-in layout in plain coloured panels with text: three goal rows, and under
+/// them the season progress (main park) or the event's reward tracker (event park), in the map's top area.
+/// </summary>
+public static class GoalDisplayLayout
+{
+    public const float ROW_HEIGHT = 36;
+    public const float ROW_GAP = 4;
+    public const float PROGRESS_HEIGHT = 56;
+
+    private static readonly Color RowBacking = new(0.1f, 0.12f, 0.2f, 0.85f);
+    private static readonly Color ClaimFace = new(0.2f, 0.7f, 0.3f);
+    private static readonly Color BarBack = new(0.2f, 0.2f, 0.25f);
+    private static readonly Color BarFill = new(0.95f, 0.75f, 0.2f);
+    private static readonly Color IconFace = new(0.85f, 0.85f, 0.9f);
+    private static readonly Color BossFace = new(0.8f, 0.25f, 0.25f);
+    private static readonly Color DotOn = new(0.3f, 0.85f, 0.4f);
+    private static readonly Color DotOff = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>Builds the display under <paramref name="parent"/>, anchored to its top, <paramref name="top"/> pixels down.</summary>
+    public static GoalDisplay Build(Transform parent, float top)
+    {
+        RectTransform root = RectTransform.Create("GoalDisplay", parent);
+        root.SceneObject.SetActive(false);
+        root.AnchorMin = new Vector2(0, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(0.5f, 1);
+        float height = (3 * (ROW_HEIGHT + ROW_GAP)) + PROGRESS_HEIGHT;
+        root.OffsetMin = new Vector2(10, -top - height);
+        root.OffsetMax = new Vector2(-10, -top);
+        GoalDisplay display = root.SceneObject.AddComponent<GoalDisplay>();
+        Animator panelAnimator = root.SceneObject.AddComponent<Animator>();
+
+        RectTransform panel = Band("GoalPanel", root, 0, 3 * (ROW_HEIGHT + ROW_GAP));
+        GoalDisplayItem easy = Row(panel, "EasyGoal", 0);
+        GoalDisplayItem medium = Row(panel, "MediumGoal", 1);
+        GoalDisplayItem hard = Row(panel, "HardGoal", 2);
+        float below = 3 * (ROW_HEIGHT + ROW_GAP);
+        SeasonProgressDisplay season = SeasonProgress(root, below);
+        RewardTrackerDisplay tracker = Tracker(root, below);
+
+        display.Bind(panelAnimator, panel.SceneObject, easy, medium, hard, season, tracker);
+        root.SceneObject.SetActive(true);
+        return display;
+    }
+
+    private static GoalDisplayItem Row(RectTransform panel, string name, int index)
+    {
+        RectTransform row = Band(name, panel, index * (ROW_HEIGHT + ROW_GAP), ROW_HEIGHT);
+        Image backing = row.SceneObject.AddComponent<Image>();
+        backing.Color = RowBacking;
+        GoalDisplayItem item = row.SceneObject.AddComponent<GoalDisplayItem>();
+        Animator animator = row.SceneObject.AddComponent<Animator>();
+
+        Image goalIcon = Box("GoalIcon", row, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
+        goalIcon.Color = IconFace;
+        RectTransform titleRect = RectTransform.Create("Title", row);
+        titleRect.AnchorMin = Vector2.Zero;
+        titleRect.AnchorMax = Vector2.One;
+        titleRect.OffsetMin = new Vector2(40, 0);
+        titleRect.OffsetMax = new Vector2(-176, 0);
+        Label title = Text(titleRect, 15, TextAlignment.Left);
+        title.WordWrap = true;
+
+        RectTransform barRect = Box("ProgressBar", row, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(130, 18));
+        barRect.SceneObject.AddComponent<Image>().Color = BarBack;
+        RectTransform fillRect = RectTransform.Create("Fill", barRect);
+        fillRect.AnchorMin = new Vector2(0, 0.5f);
+        fillRect.AnchorMax = new Vector2(0, 0.5f);
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        fillRect.SizeDelta = new Vector2(130, 18);
+        Image fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Color = BarFill;
+        ProgressBar bar = barRect.SceneObject.AddComponent<ProgressBar>();
+        bar.progressBar = fill;
+        Label progressText = Text(Stretch("ProgressText", barRect), 13, TextAlignment.Center);
+
+        Image rewardIcon = Box("RewardIcon", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
+        rewardIcon.Color = IconFace;
+
+        RectTransform claimRect = Box("ClaimButton", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(164, 30));
+        claimRect.SceneObject.AddComponent<Image>().Color = ClaimFace;
+        Button claim = claimRect.SceneObject.AddComponent<Button>();
+        Label claimText = Text(Stretch("ClaimText", claimRect), 18, TextAlignment.Center);
+        claimText.Text = "Claim";
+        Image claimRewardIcon = Box("ClaimRewardIcon", claimRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
+        claimRewardIcon.Color = IconFace;
+        claimRect.SceneObject.SetActive(false);
+
+        item.Bind(title, goalIcon, rewardIcon, backing, bar, progressText, claim, claimRewardIcon, animator);
+        return item;
+    }
+
+    private static SeasonProgressDisplay SeasonProgress(RectTransform root, float y)
+    {
+        RectTransform area = Band("SeasonProgress", root, y, PROGRESS_HEIGHT);
+        area.SceneObject.AddComponent<Image>().Color = RowBacking;
+        SeasonProgressDisplay season = area.SceneObject.AddComponent<SeasonProgressDisplay>();
+        RectTransform titleRect = Band("SeasonTitle", area, 2, 22);
+        Label title = Text(titleRect, 16, TextAlignment.Center);
+
+        RectTransform boxes = RectTransform.Create("CheckBoxes", area);
+        boxes.AnchorMin = new Vector2(0, 0);
+        boxes.AnchorMax = new Vector2(1, 0);
+        boxes.Pivot = new Vector2(0, 0);
+        boxes.OffsetMin = new Vector2(8, 5);
+        boxes.OffsetMax = new Vector2(-150, 29);
+        HorizontalLayoutGroup row = boxes.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 4;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+
+        // The template stays outside the container: rebuilding the boxes empties the container.
+        RectTransform boxTemplate = RectTransform.Create("CheckBoxTemplate", area);
+        boxTemplate.SizeDelta = new Vector2(22, 22);
+        Image off = boxTemplate.SceneObject.AddComponent<Image>();
+        off.Color = DotOff;
+        RectTransform tick = RectTransform.Create("Tick", boxTemplate);
+        tick.AnchorMin = new Vector2(0.2f, 0.2f);
+        tick.AnchorMax = new Vector2(0.8f, 0.8f);
+        Image on = tick.SceneObject.AddComponent<Image>();
+        on.Color = DotOn;
+        Toggle toggle = boxTemplate.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = on;
+        toggle.IsOn = false;
+        boxTemplate.SceneObject.SetActive(false);
+
+        RectTransform cannot = Box("CannotFightBoss", area, new Vector2(1, 0), new Vector2(-6, 5), new Vector2(136, 26));
+        Label cannotText = Text(cannot, 14, TextAlignment.Center);
+        cannotText.Text = "Finish the goals";
+        RectTransform can = Box("CanFightBoss", area, new Vector2(1, 0), new Vector2(-6, 5), new Vector2(136, 26));
+        can.SceneObject.AddComponent<Image>().Color = BossFace;
+        Button boss = can.SceneObject.AddComponent<Button>();
+        Label bossText = Text(Stretch("BossText", can), 16, TextAlignment.Center);
+        bossText.Text = "Boss fight!";
+        can.SceneObject.SetActive(false);
+
+        RectTransform more = Stretch("MoreSeasonsComing", area);
+        more.SceneObject.AddComponent<Image>().Color = RowBacking;
+        Text(Stretch("Text", more), 18, TextAlignment.Center).Text = "More seasons coming soon";
+        more.SceneObject.SetActive(false);
+
+        season.Bind(title, more.SceneObject, boxTemplate.SceneObject, boxes, cannot.SceneObject, can.SceneObject, boss);
+        return season;
+    }
+
+    private static RewardTrackerDisplay Tracker(RectTransform root, float y)
+    {
+        RectTransform area = Band("RewardTracker", root, y, PROGRESS_HEIGHT);
+        area.SceneObject.AddComponent<Image>().Color = RowBacking;
+        RewardTrackerDisplay tracker = area.SceneObject.AddComponent<RewardTrackerDisplay>();
+
+        Image goalIcon = Box("GoalIcon", area, new Vector2(0, 1), new Vector2(6, -6), new Vector2(26, 26)).SceneObject.AddComponent<Image>();
+        goalIcon.Color = IconFace;
+        RectTransform barRect = RectTransform.Create("ProgressBar", area);
+        barRect.AnchorMin = new Vector2(0, 1);
+        barRect.AnchorMax = new Vector2(0, 1);
+        barRect.Pivot = new Vector2(0, 1);
+        barRect.AnchoredPosition = new Vector2(38, -8);
+        barRect.SizeDelta = new Vector2(300, 22);
+        barRect.SceneObject.AddComponent<Image>().Color = BarBack;
+        RectTransform fillRect = RectTransform.Create("Fill", barRect);
+        fillRect.AnchorMin = new Vector2(0, 0.5f);
+        fillRect.AnchorMax = new Vector2(0, 0.5f);
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        fillRect.SizeDelta = new Vector2(300, 22);
+        Image fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Color = BarFill;
+        ProgressBar bar = barRect.SceneObject.AddComponent<ProgressBar>();
+        bar.progressBar = fill;
+        Label label = Text(Stretch("ProgressLabel", barRect), 14, TextAlignment.Center);
+
+        RectTransform dots = RectTransform.Create("Dots", area);
+        dots.AnchorMin = new Vector2(0, 0);
+        dots.AnchorMax = new Vector2(0, 0);
+        dots.Pivot = new Vector2(0, 0);
+        dots.AnchoredPosition = new Vector2(38, 6);
+        dots.SizeDelta = new Vector2(300, 24);
+        HorizontalLayoutGroup dotRow = dots.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        dotRow.Spacing = 6;
+        dotRow.ChildControlWidth = false;
+        dotRow.ChildControlHeight = false;
+        dotRow.ChildForceExpandWidth = false;
+        dotRow.ChildForceExpandHeight = false;
+
+        RectTransform overlayRect = RectTransform.Create("RewardOverlay", area);
+        overlayRect.AnchorMin = new Vector2(1, 0);
+        overlayRect.AnchorMax = new Vector2(1, 1);
+        overlayRect.Pivot = new Vector2(1, 0.5f);
+        overlayRect.SizeDelta = new Vector2(170, 0);
+        tracker.rewardCanvas = overlayRect.SceneObject.AddComponent<Canvas>();
+        RewardOverlay overlay = overlayRect.SceneObject.AddComponent<RewardOverlay>();
+        Animator overlayAnimator = overlayRect.SceneObject.AddComponent<Animator>();
+        RectTransform current = Box("CurrentReward", overlayRect, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52));
+        current.SceneObject.AddComponent<Canvas>();
+        Image backing = current.SceneObject.AddComponent<Image>();
+        backing.Color = RowBacking;
+        Image currentImage = Stretch("Icon", current).SceneObject.AddComponent<Image>();
+        RectTransform final = Box("FinalReward", overlayRect, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(52, 52));
+        final.SceneObject.AddComponent<Canvas>();
+        Image finalImage = final.SceneObject.AddComponent<Image>();
+        CanvasGroup rays = Stretch("Rays", final).SceneObject.AddComponent<CanvasGroup>();
+        RectTransform info = Box("InfoButton", overlayRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(36, 36));
+        info.SceneObject.AddComponent<Image>().Color = IconFace;
+        Button infoButton = info.SceneObject.AddComponent<Button>();
+        Text(Stretch("Text", info), 20, TextAlignment.Center).Text = "i";
+        overlay.Bind(current.SceneObject, final.SceneObject, overlayAnimator);
+
+        Sprite complete = new("MilestoneComplete", new Vector2(18, 18), SpriteShape.Plain);
+        Sprite incomplete = new("MilestoneIncomplete", new Vector2(14, 14), SpriteShape.Plain);
+        Sprite glow = new("MilestoneGlow", new Vector2(18, 18), SpriteShape.Plain);
+        tracker.Bind(dots, complete, incomplete, glow, bar, finalImage, currentImage, backing, infoButton, goalIcon, label, overlay, rays);
+        area.SceneObject.SetActive(false);
+        return tracker;
+    }
+
+    private static Label Text(RectTransform rect, float size, TextAlignment alignment)
+    {
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Color = Color.White;
+        return label;
+    }
+
+    private static RectTransform Band(string name, RectTransform parent, float y, float height)
+    {
+        RectTransform band = RectTransform.Create(name, parent);
+        band.AnchorMin = new Vector2(0, 1);
+        band.AnchorMax = new Vector2(1, 1);
+        band.Pivot = new Vector2(0.5f, 1);
+        band.OffsetMin = new Vector2(0, -y - height);
+        band.OffsetMax = new Vector2(0, -y);
+        return band;
+    }
+
+    private static RectTransform Box(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+}

@@ -1,0 +1,133 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The main park's part of the goal display: one check box per goal the season asks for, the season
+/// title and the boss-fight button that opens the end-of-season dialog once those goals are done.
+/// </summary>
+public class SeasonProgressDisplay : Behaviour
+{
+    public const string END_SEASON_DIALOG_KEY = "EndSeasonDialog";
+
+    private Label? _seasonText;
+    private SceneObject? _moreSeasonsComingRoot;
+    private SceneObject? _checkBoxPrefab;
+    private Transform? _checkBoxContainer;
+    private SceneObject? _cannotFightBossGroup;
+    private SceneObject? _canBossFightGroup;
+    private Button? _bossFightButton;
+    private int _cachedTotalSeasonGoals;
+    private Toggle[] _checkboxes = [];
+    private bool _confirmingBossFight;
+
+    public Button? bossFightButton => _bossFightButton;
+
+    /// <summary>The check boxes built by the last rebuild, in goal order.</summary>
+    public IReadOnlyList<Toggle> checkboxes => _checkboxes;
+
+    public bool confirmingBossFight => _confirmingBossFight;
+
+    public void Bind(Label? seasonText, SceneObject? moreSeasonsComingRoot, SceneObject? checkBoxPrefab, Transform? checkBoxContainer, SceneObject? cannotFightBossGroup, SceneObject? canBossFightGroup, Button? bossFightButton)
+    {
+        (_seasonText, _moreSeasonsComingRoot, _checkBoxPrefab, _checkBoxContainer, _cannotFightBossGroup, _canBossFightGroup, _bossFightButton) =
+            (seasonText, moreSeasonsComingRoot, checkBoxPrefab, checkBoxContainer, cannotFightBossGroup, canBossFightGroup, bossFightButton);
+        _bossFightButton?.OnClick.RemoveListener(HandleEndSeasonPressed);
+        _bossFightButton?.OnClick.AddListener(HandleEndSeasonPressed);
+    }
+
+    public void UpdateHud()
+    {
+        SeasonData? season = SeasonService.instance?.currentSeasonData;
+        int needed = season?.goalsUntilComplete ?? 0;
+        int done = UserData.current?.goal ?? 0;
+        if (needed != _cachedTotalSeasonGoals)
+        {
+            RebuildCheckBoxes(needed, done);
+        }
+        else
+        {
+            for (int i = 0; i < _checkboxes.Length; i++)
+            {
+                _checkboxes[i].IsOn = i < done;
+            }
+        }
+
+        bool complete = done >= needed;
+        _cannotFightBossGroup?.SetActive(!complete);
+        _canBossFightGroup?.SetActive(complete);
+        _bossFightButton?.Interactable = complete && !_confirmingBossFight;
+
+        if (_seasonText is not null)
+        {
+            string title = UILocalizationSettings.main?.goalDisplaySeasonTitle.FormatLocalized((UserData.current?.seasonIndex ?? 0) + 1) ?? "";
+            _seasonText.Text = complete ? string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0} Complete!", title) : title;
+        }
+
+        _moreSeasonsComingRoot?.SetActive(season is not null && season.easyGoals.Count == 0 && season.mediumGoals.Count == 0 && season.hardGoals.Count == 0);
+    }
+
+    /// <summary>Asks for the end-of-season dialog; a second press while it opens or is open does nothing.</summary>
+    public void HandleEndSeasonPressed()
+    {
+        _bossFightButton?.Interactable = false;
+        if (_confirmingBossFight)
+        {
+            return;
+        }
+
+        if (ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(END_SEASON_DIALOG_KEY) is null)
+        {
+            // Nothing would ever close a dialog that cannot open: the button must stay usable.
+            Kestrelwick.Core.Debug.LogError("SeasonProgressDisplay: no " + END_SEASON_DIALOG_KEY + " to show.");
+            _bossFightButton?.Interactable = true;
+            return;
+        }
+
+        _confirmingBossFight = true;
+        screens.ShowDialogAsync<EndSeasonDialog>(END_SEASON_DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.Setup();
+            dialog.onClosed += HandleEndSeasonDialogClosed;
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>The next redraw rebuilds the check boxes even when their number is unchanged.</summary>
+    public void HandleNewSeason() => _cachedTotalSeasonGoals = 0;
+
+    private void HandleEndSeasonDialogClosed(DialogBase dialog)
+    {
+        dialog.onClosed -= HandleEndSeasonDialogClosed;
+        _bossFightButton?.Interactable = true;
+        _confirmingBossFight = false;
+    }
+
+    private void RebuildCheckBoxes(int count, int on)
+    {
+        _checkboxes = _checkBoxPrefab is null || _checkBoxContainer is null ? [] : new Toggle[Math.Max(count, 0)];
+        if (_checkBoxContainer is { } container)
+        {
+            for (int i = container.ChildCount - 1; i >= 0; i--)
+            {
+                SceneObject child = container.GetChild(i).SceneObject;
+                child.Transform.SetParent(null);
+                Destroy(child);
+            }
+
+            for (int i = 0; i < _checkboxes.Length; i++)
+            {
+                SceneObject box = Instantiate(_checkBoxPrefab!, container);
+                box.SetActive(true);
+                Toggle toggle = box.GetComponent<Toggle>() ?? box.AddComponent<Toggle>();
+                if (i < on)
+                {
+                    toggle.IsOn = true;
+                }
+
+                _checkboxes[i] = toggle;
+            }
+        }
+
+        _cachedTotalSeasonGoals = count;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Features.Crates;
+using Kestrelwick.Core;
+
+// The crate dialog's opening: the granted rewards are presented in "CrateDialog".
+public partial class ScreenManager
+{
+    public const string CRATE_DIALOG_KEY = "CrateDialog";
+
+    private bool _reportedNoCrateDialog;
+
+    /// <summary>
+    /// Opens "CrateDialog" for rewards already granted. Without a crate dialog in the content the player
+    /// is told nothing more and <paramref name="closeCallback"/> runs at once, so no caller waits forever.
+    /// </summary>
+    public void ShowCrateDialog(List<CrateItemData> rewardItems, double rewardCash, ICrate crate, CrateDialog.CrateOpeningVersion crateOpeningVersion, CrateDialog.CrateDialogTelvaneData telvaneInfo, Action? closeCallback)
+    {
+        ArgumentNullException.ThrowIfNull(rewardItems);
+        ArgumentNullException.ThrowIfNull(crate);
+        if (dialogCatalogue.Find(CRATE_DIALOG_KEY) is null)
+        {
+            if (!_reportedNoCrateDialog)
+            {
+                _reportedNoCrateDialog = true;
+                Debug.Log("ScreenManager: no " + CRATE_DIALOG_KEY + " in the content; crate rewards are granted without being shown.");
+            }
+
+            closeCallback?.Invoke();
+            return;
+        }
+
+        if (dialogCanvasScaler is { } scaler)
+        {
+            SetResolutionForCanvasScaler(scaler, new Vector2(scaler.ReferenceResolution.X, scaler.ReferenceResolution.Y), 1f);
+        }
+
+        // Whatever becomes of the dialog, the caller (a goal, the season's end) hears of its end once.
+        bool called = false;
+        void Once()
+        {
+            if (!called)
+            {
+                called = true;
+                closeCallback?.Invoke();
+            }
+        }
+
+        ShowDialogAsync<CrateDialog>(CRATE_DIALOG_KEY, false, false, dialog =>
+        {
+            try
+            {
+                dialog.Initialize(rewardItems, crate, crateOpeningVersion, telvaneInfo with { idleCurrencyReward = rewardCash }, Once);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                dialog.Close();
+                Once();
+            }
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>The cash part of granted crate rewards: what their cash items paid.</summary>
+    public static double CashRewardOf(IEnumerable<CrateItemData> rewardItems) =>
+        rewardItems.Where(item => item.GetCrateContentType() == CrateContentType.Cash).Sum(item => item.generatedQuantity);
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Routines;
+using Features.Crates;
+using Game.Tests.EconomyEngine.Trades;
+using static Game.Tests.Crates.CrateDrawTests;
+
+namespace Game.Tests.Crates.Breakpoints;
+
+/// <summary>Map reward sequences: granted at once, shown one after another per owner, the HUD held back until each lands.</summary>
+public sealed class BreakpointSequenceTests : IDisposable
+{
+    private readonly SideEconomyFixture _f = new();
+    private readonly RecordingOwner _owner;
+
+    public BreakpointSequenceTests()
+    {
+        LootService.Reset();
+        _owner = new SceneObject("Owner").AddComponent<RecordingOwner>();
+    }
+
+    public void Dispose()
+    {
+        LootService.Reset();
+        _f.Dispose();
+    }
+
+    private UserDataService Players => _f.Business.Game.DataService;
+
+    private double HeldBackLiquor => Players.GetCurrencyOffset(UserData.Currency.Liquor, UserData.Content.Permanent);
+
+    private void Seconds(double seconds) => _f.Business.Frames((int)Math.Ceiling(seconds / 0.05), 0.05);
+
+    [Fact]
+    public void A_batch_is_granted_at_once_and_shown_in_order_one_after_another()
+    {
+        double liquors = _f.Park.liquors;
+
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(1), Liquor(2), Liquor(4)], 3, 2);
+
+        Assert.Equal(liquors + 7, _f.Park.liquors);
+        Assert.Equal(
+            [BreakpointSequenceData.RewardQueueType.Start, BreakpointSequenceData.RewardQueueType.Middle, BreakpointSequenceData.RewardQueueType.End],
+            batch.Select(s => s.rewardQueuePosition));
+        Assert.All(batch, s => Assert.Equal((2.0, 3), (s.modifier, s.itemAmount)));
+        Assert.Equal([batch[0]], _owner.played);
+        Assert.Equal(2, LootService.QueuedCount(_owner));
+
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
+        Assert.Equal([batch[0], batch[1]], _owner.played);
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
+        Assert.Equal(batch, _owner.played);
+        Assert.Equal(0, LootService.QueuedCount(_owner));
+    }
+
+    [Fact]
+    public void One_reward_alone_is_a_single_and_a_second_batch_waits_for_the_first()
+    {
+        BreakpointSequenceData first = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(5)]));
+        BreakpointSequenceData second = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(6)]));
+
+        Assert.Equal(BreakpointSequenceData.RewardQueueType.Single, first.rewardQueuePosition);
+        Assert.Equal([first], _owner.played);
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
+        Assert.Equal([first, second], _owner.played);
+    }
+
+    [Fact]
+    public void Liquor_is_held_back_from_the_hud_until_its_reward_lands_two_seconds_later()
+    {
+        double liquors = _f.Park.liquors;
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(250)]));
+
+        Assert.Equal(liquors + 250, _f.Park.liquors);
+        Assert.Equal(-250, HeldBackLiquor);
+        Seconds(1.8);
+        Assert.Equal(-250, HeldBackLiquor);
+        Assert.True(sequence.rewardObject!.isMoving);
+        Seconds(0.4);
+
+        Assert.Equal(0, HeldBackLiquor);
+        Assert.True(sequence.rewardObject.isComplete);
+        Assert.DoesNotContain(sequence, LootService.currentSequences);
+    }
+
+    [Fact]
+    public void Interrupting_releases_the_hidden_amount_and_completes_the_reward_once()
+    {
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(40)]));
+        BreakpointRewardBase reward = sequence.rewardObject!;
+        int completions = 0;
+        reward.onComplete += () => completions++;
+
+        LootService.InterruptAllBreakpointSequences();
+        Seconds(3);
+
+        Assert.Equal(0, HeldBackLiquor);
+        Assert.Equal(1, completions);
+        Assert.False(reward.SceneObject.Exists());
+    }
+
+    [Fact]
+    public void A_reward_whose_delay_ends_while_hidden_flies_once_it_shows_again()
+    {
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(9)]));
+        BreakpointRewardBase reward = sequence.rewardObject!;
+        reward.SceneObject.SetActive(false);
+
+        Seconds(1.5);
+        Assert.False(reward.isMoving);
+        Assert.Equal(-9, HeldBackLiquor);
+
+        reward.SceneObject.SetActive(true);
+        Assert.True(reward.isMoving);
+        Seconds(1.2);
+        Assert.Equal(0, HeldBackLiquor);
+    }
+
+    [Fact]
+    public void A_reward_shown_by_no_object_is_released_when_its_owner_is_done()
+    {
+        _owner.makeRewardObjects = false;
+        Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(12)]));
+        Assert.Equal(-12, HeldBackLiquor);
+
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.1);
+
+        Assert.Equal(0, HeldBackLiquor);
+    }
+
+    [Fact]
+    public void A_cash_reward_does_not_fly_it_lands_when_its_delay_ends()
+    {
+        var cash = new CashCrateItemData { Name = "Cash" };
+        cash.SetRewardQuantityEquations(70, 70);
+        double before = _f.Park.cash;
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [cash]));
+        BreakpointRewardBase reward = sequence.rewardObject!;
+
+        Assert.Equal(before + 70, _f.Park.cash);
+        Assert.True(sequence.holdsOffset);
+        Seconds(1.1);
+
+        Assert.False(reward.isMoving);
+        Assert.True(reward.isComplete);
+        Assert.False(sequence.holdsOffset);
+    }
+
+    [Theory]
+    [InlineData(UserData.Currency.Liquor, 250, "250 <size=60%></size>")]
+    [InlineData(UserData.Currency.Cash, 250, "250 <size=60%></size>")]
+    [InlineData(UserData.Currency.Liquor, 12345.9, "12345 <size=60%>{0}</size>")]
+    public void A_currency_label_shows_the_amount_and_its_denomination_in_small_type(UserData.Currency currency, double amount, string shown) =>
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, shown, Kestrelwick.Core.FormattingUtilities.GetSymbol(amount, true)), BreakpointCurrencyReward.AmountText(currency, amount));
+
+    /// <summary>An owner whose own part of a sequence takes <see cref="PLAY_SECONDS"/>; it records what it was asked to play.</summary>
+    private sealed class RecordingOwner : Behaviour, ILootSequenceOwner
+    {
+        public const float PLAY_SECONDS = 0.5f;
+
+        public List<BreakpointSequenceData> played { get; } = [];
+
+        public bool makeRewardObjects { get; set; } = true;
+
+        public string GetSourceForTelvaneEvent() => "Breakpoint";
+
+        public string GetSubSourceForTelvaneEvent() => "Cafe";
+
+        public string GetItemTypeForTelvaneEvent() => "business";
+
+        public string GetItemNameForTelvaneCurrencyEvent() => "Cafe";
+
+        public string GetItemNameForTelvaneCardEvent() => "Cafe";
+
+        public Transform GetLootRewardParent() => Transform;
+
+        public void InterruptBreakpointSequence()
+        {
+        }
+
+        public void PlayLootSequence(BreakpointSequenceData sequence)
+        {
+            played.Add(sequence);
+            if (makeRewardObjects)
+            {
+                BreakpointRewards.Create(sequence, GetLootRewardParent());
+            }
+
+            StartRoutine(Finish(sequence));
+        }
+
+        private static IEnumerator Finish(BreakpointSequenceData sequence)
+        {
+            yield return new WaitForSeconds(PLAY_SECONDS);
+            sequence.InvokeOnFinished();
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Features.Crates;
+using Game.Tests.EconomyEngine.Trades;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Crates.Credits;
+
+/// <summary>Credit kinds read from their item values, and what they grant when the player already has or lacks the content.</summary>
+public sealed class CreditKindTests : IDisposable
+{
+    private readonly SideEconomyFixture _f = new();
+
+    public void Dispose()
+    {
+        DataManager.instance.allPermanentCharactersData.Clear();
+        DataManager.instance._permanentCharacterLookups.Clear();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Cards_of_a_character_the_player_lacks_grant_the_character()
+    {
+        CharacterData chef = _f.Character("Chef");
+        DataManager.instance.allPermanentCharactersData.Add(chef);
+        DataManager.instance._permanentCharacterLookups[chef.GetLegacyCardType()] = chef;
+
+        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
+
+        Assert.NotNull(credit.fallbackCharacterCredit);
+        Assert.True(credit.isValid);
+        Assert.Equal(5, credit.priority);
+        credit.Give(_f.Account);
+        Assert.Single(_f.Park.characters, c => c.dataName == "Chef");
+        Assert.False(credit.fallbackCharacterCredit!.isValid); // owned now
+    }
+
+    [Fact]
+    public void Cards_of_an_owned_character_are_granted_as_cards()
+    {
+        CharacterData chef = _f.Character("Chef");
+        DataManager.instance.allPermanentCharactersData.Add(chef);
+        _f.Park.AddCharacter(new Character(chef), false, "", "");
+
+        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
+        credit.Give(_f.Account);
+
+        Assert.Null(credit.fallbackCharacterCredit);
+        Assert.Equal(4, _f.Park.cards.GetCardAmount(chef.GetLegacyCardType()));
+    }
+
+    [Theory]
+    [InlineData(CreditKind.CardCredit, """{ "amount": 4 }""")]
+    [InlineData(CreditKind.CardCredit, """{ "card": "x" }""")]
+    [InlineData(CreditKind.CardCredit, "null")]
+    [InlineData(CreditKind.ShardCredit, """{ "amount": 4 }""")]
+    [InlineData(CreditKind.ShardCredit, """{ "shard": "x", "amount": "4" }""")]
+    [InlineData(CreditKind.CashCredit, "\"100\"")]
+    public void A_value_of_the_wrong_shape_cannot_be_read(CreditKind kind, string json) =>
+        Assert.Throws<FormatException>(() => Credit.Create(kind, JsonNode.Parse(json), ""));
+
+    [Theory]
+    [InlineData(CreditKind.CardCredit, """{ "card": "", "amount": 4 }""")]
+    [InlineData(CreditKind.ShardCredit, """{ "shard": "", "amount": 4 }""")]
+    [InlineData(CreditKind.ShardCredit, """{ "shard": "NoSuchShard", "amount": 4 }""")]
+    [InlineData(CreditKind.CharacterCredit, "\"Nobody\"")]
+    [InlineData(CreditKind.LiquorCredit, "-3")]
+    public void A_credit_for_nothing_is_never_granted(CreditKind kind, string json) =>
+        Assert.False(Credit.Create(kind, JsonNode.Parse(json), "")!.isValid);
+}

@@ -1,0 +1,263 @@
+using System.Reflection;
+using Engine.Serialization;
+using Engine.UI;
+using Game.Tests.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.EconomyEngine;
+
+namespace Game.Tests.Goals.UI;
+
+/// <summary>The map's goal display: rows drawn from the player's goal tracks, the throttled redraw, claims and the season progress.</summary>
+public sealed class GoalDisplayTests : IDisposable
+{
+    private readonly GoalsFixture _f = new();
+    private readonly ScreenFixture _screens;
+    private readonly List<GoalTargetData> _goals;
+
+    public GoalDisplayTests()
+    {
+        DataManager.instance.uiLocalizationSettings = JsonUtility.FromJson<UILocalizationSettings>("""
+            { "_goalDisplaySeasonTitle": { "_guid": "t", "_text": "Season {0}" } }
+            """);
+        _screens = new ScreenFixture(_f.Economy.Host);
+        _goals = _f.AddGoals(GoalType.Easy, 4);
+        _f.Start();
+        _screens.Start();
+        Frames(3);
+    }
+
+    private GoalDisplay Display => _screens.Manager.mapScreen!.goalDisplay;
+
+    private UserData Account => _f.Account;
+
+    public void Dispose()
+    {
+        DataManager.instance.uiLocalizationSettings = null;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Entering_the_map_sets_the_display_up_with_one_row_per_filled_track()
+    {
+        Assert.True(Display.isSetup);
+        Assert.Equal(
+            [_goals[0], _goals[1], _goals[2]],
+            new[] { "EasyGoal", "MediumGoal", "HardGoal" }.Select(name => Row(name).goalTargetData));
+        Assert.Null(Display.GetGoalDisplayFromData(_goals[3]));
+        Assert.Same(Row("MediumGoal"), Display.GetGoalDisplayFromData(_goals[1]));
+    }
+
+    [Fact]
+    public void A_row_shows_its_requirement_and_progress_until_the_goal_can_be_claimed()
+    {
+        Account.easyGoalState.cashCollected = 40;
+        Redraw();
+
+        GoalDisplayItem row = Row("EasyGoal");
+        Assert.Equal(_goals[0].GetRequirementText(), row.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal("40/100", row.progressText!.Text);
+        Assert.Equal(0.4f, row.progressBar!.progress, 4);
+        Assert.True(row.progressBar.SceneObject.ActiveSelf);
+        Assert.False(row.claimButton!.SceneObject.ActiveSelf);
+
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+
+        Assert.True(row.claimButton.SceneObject.ActiveSelf);
+        Assert.True(row.claimButton.Interactable);
+        Assert.False(row.progressBar.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2_460_000, 2_490_000, 2)]
+    [InlineData(8_999.7, 9_000, 0)]
+    [InlineData(40, 100, 0)]
+    [InlineData(25_000, 2_490_000, 1)]
+    public void Progress_texts_gain_decimals_only_when_both_amounts_would_read_the_same(double current, double required, int decimals)
+    {
+        string Amount(double v, int d) => FormattingUtilities.GetFormattedNumber(v, true, true, d, true, false);
+        int currentDecimals = decimals == 2 ? 2 : current > 10_000 ? 1 : 0;
+        int requiredDecimals = decimals == 2 ? 2 : required > 10_000 ? 1 : 0;
+
+        string text = GoalDisplayItem.FormatProgress(current, required);
+
+        Assert.Equal(Amount(current, currentDecimals) + "/" + Amount(required, requiredDecimals), text);
+        Assert.NotEqual(text.Split('/')[0], text.Split('/')[1]);
+    }
+
+    [Fact]
+    public void A_burst_of_cash_changes_gives_one_redraw_once_the_interval_has_passed()
+    {
+        Redraw();
+        int before = Display.hudRedraws;
+
+        for (int i = 0; i < 10; i++)
+        {
+            _f.Park.cash += 1;
+            if (i % 5 == 4)
+            {
+                Frames(1, 0.05);
+            }
+        }
+
+        Assert.Equal(before, Display.hudRedraws);
+        Frames(1, 0.05);
+        Assert.Equal(before, Display.hudRedraws);
+        Frames(2, 0.05);
+        Assert.Equal(before + 1, Display.hudRedraws);
+        Frames(5, 0.1);
+        Assert.Equal(before + 1, Display.hudRedraws);
+    }
+
+    [Fact]
+    public void Claiming_a_ready_goal_grants_its_reward_once_and_the_row_moves_on()
+    {
+        GoalTargetData goal = _goals[0];
+        goal.rewardCurrency = UserData.Currency.Liquor;
+        goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+        double liquors = _f.Park.liquors;
+        GoalDisplayItem row = Row("EasyGoal");
+
+        row.claimButton!.OnClick.Invoke();
+        row.claimButton.OnClick.Invoke();
+        Redraw();
+
+        Assert.Equal(liquors + 500, _f.Park.liquors);
+        Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
+        Assert.Same(_goals[3], row.goalTargetData);
+    }
+
+    [Fact]
+    public void A_claim_while_the_map_is_busy_is_ignored()
+    {
+        GoalTargetData goal = _goals[0];
+        goal.rewardCurrency = UserData.Currency.Liquor;
+        goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+        _screens.Manager.inCharacterRevealSequence = true;
+
+        Row("EasyGoal").claimButton!.OnClick.Invoke();
+
+        Assert.False(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
+        Assert.True(Row("EasyGoal").claimButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(3, false, "Season 1")]
+    [InlineData(5, true, "Season 1 Complete!")]
+    public void The_season_progress_ticks_a_box_per_goal_done_and_opens_the_boss_fight_when_all_are(int done, bool canFight, string title)
+    {
+        GoalsUntilComplete(5);
+        for (int i = 0; i < done; i++)
+        {
+            Account.hardGoalState.CompleteGoalIndex(i);
+        }
+
+        Redraw();
+        SeasonProgressDisplay season = Display.seasonProgress!;
+
+        Assert.Equal(5, season.checkboxes.Count);
+        Assert.Equal(done, season.checkboxes.Count(box => box.IsOn));
+        Assert.Equal(canFight, season.Transform.Find("CanFightBoss")!.SceneObject.ActiveSelf);
+        Assert.Equal(!canFight, season.Transform.Find("CannotFightBoss")!.SceneObject.ActiveSelf);
+        Assert.Equal(canFight, season.bossFightButton!.Interactable);
+        Assert.Equal(title, season.Transform.Find("SeasonTitle")!.SceneObject.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Check_boxes_are_rebuilt_after_a_new_season_and_only_switched_otherwise()
+    {
+        GoalsUntilComplete(3);
+        Redraw();
+        IReadOnlyList<Toggle> first = [.. Display.seasonProgress!.checkboxes];
+
+        Account.easyGoalState.CompleteGoalIndex(0);
+        Redraw();
+        Assert.Equal(first, Display.seasonProgress.checkboxes);
+        Assert.True(first[0].IsOn);
+
+        Display.HandleNewSeason();
+        Redraw();
+        Assert.DoesNotContain(Display.seasonProgress.checkboxes, first.Contains);
+        Assert.Equal(3, Display.seasonProgress.checkboxes.Count);
+    }
+
+    [Fact]
+    public void Pressing_the_boss_fight_button_twice_opens_one_dialog_and_the_button_works_again_after_it_closes()
+    {
+        GoalsUntilComplete(1);
+        Account.easyGoalState.CompleteGoalIndex(0);
+        _screens.Dialogs.Add(GoalDialogTemplates.END_SEASON_DIALOG, Built(GoalDialogTemplates.END_SEASON_DIALOG, GoalDialogTemplates.BuildEndSeasonDialog));
+        Redraw();
+        SeasonProgressDisplay season = Display.seasonProgress!;
+
+        season.bossFightButton!.OnClick.Invoke();
+        season.bossFightButton.OnClick.Invoke();
+        Frames(3);
+
+        Assert.Single(_screens.Manager.GetDialogs().OfType<EndSeasonDialog>());
+        Assert.False(season.bossFightButton.Interactable);
+        _screens.Manager.GetDialog<EndSeasonDialog>()!.Close();
+        Frames(2);
+        Assert.True(season.bossFightButton.Interactable);
+        Assert.False(season.confirmingBossFight);
+    }
+
+    [Fact]
+    public void A_park_switch_sets_the_display_up_again_for_the_park_that_became_active()
+    {
+        Redraw();
+
+        _f.Game.DataService.contentMode = UserData.Content.TimeLimitedEvent;
+        Frames(3);
+
+        Assert.True(Display.isSetup);
+        Assert.False(Display.seasonProgress!.SceneObject.ActiveSelf);
+        Assert.True(Display.rewardTracker!.SceneObject.ActiveSelf);
+        Assert.Contains(_screens.Host.Log.Entries, e => e.Message == "GoalDisplay is refreshing since content changed.");
+
+        _f.Game.DataService.contentMode = UserData.Content.Permanent;
+        Frames(3);
+        Assert.True(Display.seasonProgress.SceneObject.ActiveSelf);
+        Assert.False(Display.rewardTracker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_map_unsubscribes_the_display()
+    {
+        _screens.Manager.ShowScreen(ScreenID.Character);
+        Frames(3);
+        int redraws = Display.hudRedraws;
+
+        _f.Park.cash += 5;
+        Frames(5);
+
+        Assert.False(Display.isSetup);
+        Assert.Equal(redraws, Display.hudRedraws);
+    }
+
+    private Engine.Objects.SceneObject Built(string key, Action<Engine.Objects.SceneObject> build)
+    {
+        Engine.Objects.SceneObject prototype = _screens.Template(key);
+        build(prototype);
+        return prototype;
+    }
+
+    private GoalDisplayItem Row(string name) => Display.Transform.Find("GoalPanel")!.Find(name)!.SceneObject.GetComponent<GoalDisplayItem>()!;
+
+    private void GoalsUntilComplete(int count) =>
+        typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, count);
+
+    private void Redraw()
+    {
+        Frames(3);
+        Display.UpdateHud();
+    }
+
+    private void Frames(int count, double seconds = 0.1) => _f.Economy.Frames(count, seconds);
+}

@@ -1,0 +1,206 @@
+using System.Reflection;
+using Engine.Objects;
+using Features.Crates;
+using Game.Tests.UI;
+using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
+
+namespace Game.Tests.Goals.UI;
+
+/// <summary>The dialogs around a season's end: their order from the boss-fight button to the next season, and their own rules.</summary>
+public sealed class SeasonDialogsTests : IDisposable
+{
+    private readonly GoalsFixture _f = new(seasonCount: 2);
+    private readonly ScreenFixture _screens;
+    private readonly List<string> _opened = [];
+    private readonly List<string> _funnel = [];
+
+    public SeasonDialogsTests()
+    {
+        _screens = new ScreenFixture(_f.Economy.Host);
+        FtueTracker.onEventTracked += _funnel.Add;
+        _screens.AddDialog<FinaleRerivBattleDialog>(SeasonService.FINALE_DIALOG_KEY);
+        Add(GoalDialogTemplates.END_SEASON_DIALOG, GoalDialogTemplates.BuildEndSeasonDialog);
+        Add(GoalDialogTemplates.NEW_SEASON_DIALOG, GoalDialogTemplates.BuildNewSeasonDialog);
+        Add(GoalDialogTemplates.OFF_SEASON_UPGRADE_DIALOG, GoalDialogTemplates.BuildOffSeasonUpgradeDialog);
+        DataManager.instance.bossConfigurationData = new BossConfigurationData { playerTapDamage = EconomyEquation.Create("TapDamage", "50") };
+        var boss = new FinaleBossData { Name = "Finale", duration = 30 };
+        boss.rewardBars.Add(new FinaleBossData.RewardBar { barHealth = 40, rewardCrate = new CrateDataScriptableObject { Name = "Bar0Crate", crateType = CrateType.Boss } });
+        _f.Season.finaleBossData = boss;
+        typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, 1);
+        _f.AddGoals(GoalType.Easy, 2);
+        _f.Start();
+        _screens.Start();
+        Frames(3);
+    }
+
+    public void Dispose()
+    {
+        FtueTracker.onEventTracked -= _funnel.Add;
+        DataManager.instance.bossConfigurationData = null;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void A_season_ends_through_the_confirmation_the_fight_and_the_crate_and_opens_on_the_new_season_dialog()
+    {
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        GoalDisplay display = _screens.Manager.mapScreen!.goalDisplay;
+        Frames(3);
+        display.UpdateHud();
+
+        display.bossFightButton!.OnClick.Invoke();
+        Frames(3);
+        EndSeasonDialog confirm = Assert.IsType<EndSeasonDialog>(_screens.Manager.GetDialog<EndSeasonDialog>());
+        Button(confirm, "YesButton").OnClick.Invoke();
+        Frames(45);
+        FinaleRerivBattleDialog fight = Assert.IsType<FinaleRerivBattleDialog>(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        fight.OnScreenTapped();
+        Frames(20);
+
+        NewSeasonDialog announce = Assert.IsType<NewSeasonDialog>(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.Equal(["EndSeasonDialog", "FinaleRerivBattleDialog", "NewSeasonDialog"], _opened);
+        Assert.Equal("Bar0Crate", Assert.Single(_screens.Manager.cratesShown).Crate.Name);
+        Assert.Equal(1, _f.Account.seasonIndex);
+        Assert.True(_f.SeasonService.endSeasonSequencePending);
+
+        announce.HandleCloseButtonPress();
+        Frames(3);
+        Assert.False(_f.SeasonService.endSeasonSequencePending);
+    }
+
+    [Fact]
+    public void The_yes_button_ends_the_season_once_and_always_closes()
+    {
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        EndSeasonDialog confirm = OpenEndSeason();
+
+        confirm.HandleOKButtonPressed();
+        confirm.HandleOKButtonPressed();
+        Frames(5);
+
+        Assert.Single(_screens.Manager.GetDialogs().OfType<FinaleRerivBattleDialog>());
+        Assert.Null(_screens.Manager.GetDialog<EndSeasonDialog>());
+    }
+
+    [Fact]
+    public void The_back_key_on_the_end_season_dialog_waits_for_its_opening_animation()
+    {
+        EndSeasonDialog confirm = OpenEndSeason();
+
+        _screens.PressBack();
+        Assert.NotNull(_screens.Manager.GetDialog<EndSeasonDialog>());
+
+        Frames(12);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<EndSeasonDialog>());
+    }
+
+    [Fact]
+    public void The_new_season_dialog_shows_its_season_and_its_go_button_only_after_a_second()
+    {
+        NewSeasonDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<NewSeasonDialog>(GoalDialogTemplates.NEW_SEASON_DIALOG, true, false, d => (dialog = d).Show(_f.Seasons[1]!), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+
+        Assert.False(dialog!.isGoButtonShown);
+        _screens.PressBack();
+        Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.True(_screens.Manager.keepOverlayActive);
+        Assert.Contains("seasonstarted", _funnel);
+
+        Frames(11);
+        Assert.True(dialog.isGoButtonShown);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.False(_screens.Manager.keepOverlayActive);
+    }
+
+    [Fact]
+    public void The_off_season_upgrade_dialog_ignores_taps_and_the_back_key_until_its_presentation_is_over()
+    {
+        Business cafe = _f.Economy.InPark(_f.Economy.Data("Cafe"));
+        int completed = 0;
+        OffSeasonUpgradeDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<OffSeasonUpgradeDialog>(GoalDialogTemplates.OFF_SEASON_UPGRADE_DIALOG, true, false, d =>
+        {
+            dialog = d;
+            d.SetDelays(0.5f, 1f);
+            d.Setup(cafe, null, false, () => completed++);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+
+        dialog!.HandleTap();
+        _screens.PressBack();
+        Assert.NotNull(_screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+        Assert.False(dialog.tapsActive);
+        Assert.Equal(0, completed);
+
+        Frames(16);
+        Assert.True(dialog.tapsActive);
+        Assert.Equal(1, completed);
+        GoalClaimedDialogTests.Part<Engine.UI.Button>(dialog, "Card/ContinueButton").OnClick.Invoke();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+    }
+
+    [Fact]
+    public void The_finale_prize_flies_to_the_trunk_once_and_its_arrival_closes_the_dialog()
+    {
+        SceneObject prototype = _screens.Template("FinaleBossWinDialog");
+        FinaleBossWinDialog template = prototype.AddComponent<FinaleBossWinDialog>();
+        BossPrizeItem prize = ScreenFixture.Part<BossPrizeItem>(prototype, "Prize");
+        prize.animator = prize.SceneObject.AddComponent<Engine.Animation.Animator>();
+        template.Bind(null, ScreenFixture.Part<Engine.UI.Label>(prototype, "Count"), null, prize, ScreenFixture.Part<Engine.UI.Button>(prototype, "Claim"));
+        _screens.Dialogs.Add("FinaleBossWinDialog", prototype);
+        FinaleBossWinDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<FinaleBossWinDialog>("FinaleBossWinDialog", true, false, d => (dialog = d).Setup(_f.Season.finaleBossData!, 0), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+        Assert.Equal("0", ScreenFixture.Child<Engine.UI.Label>(dialog!, "Count").Text);
+
+        dialog!.OnClaimButtonPressed();
+        _screens.PressBack();
+        Assert.True(dialog.claimed);
+        Assert.False(ScreenFixture.Child<Engine.UI.Button>(dialog, "Claim").Interactable);
+        Assert.NotNull(_screens.Manager.GetDialog<FinaleBossWinDialog>());
+
+        Frames(5);
+        Assert.Null(_screens.Manager.GetDialog<FinaleBossWinDialog>());
+    }
+
+    private EndSeasonDialog OpenEndSeason()
+    {
+        EndSeasonDialog? shown = null;
+        _screens.Manager.ShowDialogAsync<EndSeasonDialog>(GoalDialogTemplates.END_SEASON_DIALOG, true, false, d => (shown = d).Setup(), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+        return shown ?? throw new InvalidOperationException("The end-season dialog did not open.");
+    }
+
+    private static Engine.UI.Button Button(DialogBase dialog, string name) => GoalClaimedDialogTests.Part<Engine.UI.Button>(dialog, "Card/" + name);
+
+    private void Add(string key, Action<SceneObject> build)
+    {
+        SceneObject prototype = _screens.Template(key);
+        build(prototype);
+        _screens.Dialogs.Add(key, prototype);
+    }
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _f.Economy.Frames(1, 0.1);
+            if (_screens.Manager.GetDialogs() is { Count: > 0 } dialogs)
+            {
+                string top = dialogs[^1].GetType().Name;
+                if (_opened.Count == 0 || _opened[^1] != top)
+                {
+                    _opened.Add(top);
+                }
+            }
+        }
+    }
+}
