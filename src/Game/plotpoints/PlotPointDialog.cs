@@ -1,59 +1,566 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Boot;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
 /// <summary>
-/// The story runner's dialog, as far as the screen manager uses it: how many plot points run, and the
-/// opening of a sequence. The plot-point subsystem fills in the running of the sequence's steps; until
-/// then a sequence ends when its dialog closes.
+/// The runner of story scenes and tutorials: performs a sequence's steps one after another, shows the
+/// scene template with its characters and speech, waits for taps and calls back at the end. Start one
+/// through the static entry points; other features test <see cref="activePlotPointCount"/> before they
+/// interrupt the player.
 /// </summary>
-public partial class PlotPointDialog : DialogBase
+public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettable
 {
     public const string DIALOG_KEY = "PlotPointDialog";
+    public const float DEFAULT_SCENE_SETUP_INPUT_DELAY = 2f;
 
-    private Action? _onComplete;
+    private static PlotPointDialog? _instance;
+    private static PlotPointSequenceData? _lastPlotPointSequence;
+    private static int _totalActiveSceneSetups;
+    private static System.Random? _voiceRandom;
 
-    /// <summary>The number of plot points running; the back key and the safety tests wait while it is above 0.</summary>
+    private SceneObject? _resultDisplay;
+    private Label? _resultText;
+    private CanvasGroup? _dialogGroup;
+    private Graphic? _tapArea;
+    private Transform? _templateHolder;
+    private PlotPointSequenceData? _data;
+    private bool _origSaveSetting;
+    private List<Engine.Audio.AudioClip?>? _voiceBloops;
+    private PlotPointTemplate? _templateInstance;
+    // Made on first use, so a template's prototype (which never wakes) hands no map to its copies.
+    private Dictionary<string, string>? _slotsCharacterAliases;
+    private int _sceneSetupCount;
+    private bool _waitingForInput;
+    private Routine? _sequenceRoutine;
+    private RunState? _run;
+    private bool _inputIsDelayed;
+    private bool _shareAllowed;
+    private bool _registered;
+
+    /// <summary>The shared floating finger, or none.</summary>
+    public static SceneObject? floatingFinger { get; set; }
+
+    /// <summary>The shared dim layer, or none.</summary>
+    public static SceneObject? dimScreen { get; set; }
+
+    /// <summary>The number of sequence runs under way in all plot-point dialogs.</summary>
     public static int activePlotPointCount { get; set; }
 
-    /// <summary>The last sequence asked for.</summary>
-    public static PlotPointSequenceData? lastSequence { get; private set; }
+    public static int totalActiveSceneSetups => _totalActiveSceneSetups;
 
-    public PlotPointSequenceData? sequence { get; private set; }
+    public static PlotPointSequenceData? lastPlotPointSequence => _lastPlotPointSequence;
 
-    /// <summary>Shows the character's unlock story without overlay and calls <paramref name="onComplete"/> at its end.</summary>
-    public static void ShowAbstractCharacterUnlockIntroSequence(AbstractCharacterData data, Action onComplete)
+    public static PlotPointDialog? instance
     {
-        ArgumentNullException.ThrowIfNull(data);
-        lastSequence = data.unlockCharacterPlotPoint;
-        Show(lastSequence, null, onComplete, false, false);
+        get
+        {
+            if (!_instance.Exists() && Engine.Loop.Runtime.Current is not null)
+            {
+                _instance = FindFirstObjectByType<PlotPointDialog>();
+            }
+
+            return _instance.Exists() ? _instance : null;
+        }
     }
 
-    /// <summary>Shows the sequence in the story dialog and calls <paramref name="onComplete"/> at its end.</summary>
-    public static void ShowPlotPointSequence(PlotPointSequenceData sequence, Action? onLoaded, Action onComplete, bool showOverlay, bool isFullScreen, bool loadAsync)
+    public PlotPointSequenceData? data => _data;
+
+    public PlotPointTemplate? template => _templateInstance;
+
+    public bool inputIsDelayed => _inputIsDelayed;
+
+    public bool isRunning => _run is { ended: false };
+
+    public bool isWaitingForInput => _waitingForInput;
+
+    public int sceneSetupCount => _sceneSetupCount;
+
+    public SceneObject? resultDisplay => _resultDisplay;
+
+    public Label? resultText => _resultText;
+
+    public bool ignoreTaps
     {
-        lastSequence = sequence;
-        Show(sequence, onLoaded, onComplete, showOverlay, isFullScreen);
+        get => _dialogGroup is { Interactable: false, BlocksRaycasts: false };
+        set
+        {
+            if (_dialogGroup is not null)
+            {
+                _dialogGroup.Interactable = !value;
+                _dialogGroup.BlocksRaycasts = !value;
+            }
+        }
+    }
+
+    public bool shareAllowed
+    {
+        get => _shareAllowed;
+        set => _shareAllowed = value;
+    }
+
+    public bool handlePlayerTap
+    {
+        get => _tapArea?.RaycastTarget ?? false;
+        set
+        {
+            if (_tapArea is not null)
+            {
+                _tapArea.RaycastTarget = value;
+            }
+        }
+    }
+
+    /// <summary>Wires the template's parts; the tap area's button calls <see cref="HandlePlayerTap"/>.</summary>
+    public void Bind(CanvasGroup? dialogGroup, Graphic? tapArea, Transform? templateHolder, SceneObject? resultDisplay, Label? resultText)
+    {
+        (_dialogGroup, _tapArea, _templateHolder, _resultDisplay, _resultText) = (dialogGroup, tapArea, templateHolder, resultDisplay, resultText);
+        _tapArea?.GetComponent<Button>()?.OnClick.AddListener(HandlePlayerTap);
+    }
+
+    /// <summary>Plays <paramref name="sequence"/> in a new plot-point dialog and calls <paramref name="onComplete"/> after it closes.</summary>
+    public static void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync)
+    {
+        _lastPlotPointSequence = sequence;
+        Show(sequence, onLoaded, onComplete, showOverlay, isFullScreen, loadAsync);
+    }
+
+    /// <summary>Plays a tutorial over the live screens: no dark overlay, the screen beneath stays active.</summary>
+    public static void ShowOverlaySequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool loadAsync)
+    {
+        _lastPlotPointSequence = sequence;
+        Show(sequence, onLoaded, onComplete, false, false, loadAsync);
+    }
+
+    public static void ShowAbstractCharacterUnlockIntroSequence(AbstractCharacterData data, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ShowPlotPointSequence(data.unlockCharacterPlotPoint, null, onComplete, false, false, true);
+    }
+
+    public static void ShowBusinessUnlockIntroSequence(BusinessData business, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        ShowPlotPointSequence(DataManager.instance.GetSkin(business)?.unlockBusinessPlotPoint, null, onComplete, false, false, true);
+    }
+
+    /// <summary>Starts <paramref name="sequence"/> in this dialog, ending a run still under way first.</summary>
+    public void Run(PlotPointSequenceData? sequence, Action? onComplete, bool isOverlay)
+    {
+        _ = isOverlay;
+        EndRun(_run);
+        StopRoutine(_sequenceRoutine);
+        _sequenceRoutine = null;
+        Reset();
+        _voiceBloops = VoiceClips();
+        _data = sequence;
+        _run = new RunState(onComplete);
+        _sequenceRoutine = StartRoutine(RunSequence(_run));
+        ReportFunnelStep(sequence);
+    }
+
+    /// <summary>Shows the reward text and waits for a tap before <paramref name="onComplete"/>.</summary>
+    public void ShowPlotPointResult(string description, Action? onComplete)
+    {
+        if (_resultText is not null)
+        {
+            _resultText.Text = description ?? "";
+        }
+
+        _resultDisplay?.SetActive(true);
+        StartRoutine(WaitForInput(onComplete));
+    }
+
+    public void HandlePlayerTap()
+    {
+        if (!_inputIsDelayed)
+        {
+            _waitingForInput = false;
+        }
+    }
+
+    // The back key never closes this dialog: it counts as a tap, then rests for a moment.
+    public override void HandleBackButtonPressed()
+    {
+        HandlePlayerTap();
+        AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
     }
 
     public override void OnClosed(DialogBase dialog)
     {
+        EndRun(_run);
+        StopRoutine(_sequenceRoutine);
+        _sequenceRoutine = null;
         base.OnClosed(dialog);
-        Action? complete = _onComplete;
-        _onComplete = null;
-        complete?.Invoke();
+        ReleaseSceneSetups();
     }
 
-    // Without a screen manager there is nowhere to show the story: it ends at once so its caller goes on.
-    private static void Show(PlotPointSequenceData? sequence, Action? onLoaded, Action onComplete, bool showOverlay, bool isFullScreen)
+    /// <summary>Clears the scene and the sequence; keeps the input flags and the scene set-up count.</summary>
+    public void Reset()
     {
-        if (ScreenManager.instance is not { } screens)
+        _voiceBloops = null;
+        _resultDisplay?.SetActive(false);
+        if (_templateInstance.Exists())
         {
-            onComplete();
+            Destroy(_templateInstance.SceneObject);
+        }
+
+        _templateInstance = null;
+        _slotsCharacterAliases?.Clear();
+        _data = null;
+    }
+
+    void IResettable.Reset() => ResetShared();
+
+    /// <summary>Forgets the subsystem's shared state without destroying any object (a game reset).</summary>
+    internal static void ResetShared()
+    {
+        _lastPlotPointSequence = null;
+        floatingFinger = null;
+        dimScreen = null;
+        activePlotPointCount = 0;
+        _totalActiveSceneSetups = 0;
+    }
+
+    public IEnumerator DelayInput(float delay)
+    {
+        _inputIsDelayed = true;
+        _templateInstance?.SetContinueButtonActive(false, this);
+        if (delay > 0)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        _templateInstance?.SetContinueButtonActive(true, this);
+        _inputIsDelayed = false;
+    }
+
+    public SceneObject? LookupTemplateRoot() => _templateInstance?.SceneObject;
+
+    public SceneObject LookupShot(string name) => RequireTemplate().LookupShot(name);
+
+    public SceneObject? LookupCharacterRoot(string characterName) => RequireTemplate().GetSlot(SlotOf(characterName)).addedObject;
+
+    public void SetTemplate(SceneObject? template)
+    {
+        PlotPointTemplate? old = _templateInstance;
+        _templateInstance = null;
+        if (old.Exists())
+        {
+            Destroy(old.SceneObject);
+        }
+
+        if (template is null)
+        {
             return;
         }
 
-        screens.ShowDialogAsync<PlotPointDialog>(DIALOG_KEY, showOverlay, isFullScreen, dialog =>
+        SceneObject created = Instantiate(template, _templateHolder ?? Transform);
+        created.SetActive(true);
+        _templateInstance = created.GetComponent<PlotPointTemplate>() ?? created.AddComponent<PlotPointTemplate>();
+        _templateInstance.Initialize();
+        _templateInstance.EnableFGObjects(_lastPlotPointSequence?.useForegroundObjects ?? true);
+        if (_totalActiveSceneSetups == 1)
         {
-            dialog.sequence = sequence;
-            dialog._onComplete = onComplete;
-            onLoaded?.Invoke();
-        }, UNDEFINED_DIALOG_LAYER);
+            float delay = DataManager.instance.coreConfigurationData?.sceneSetupInputDelay ?? DEFAULT_SCENE_SETUP_INPUT_DELAY;
+            StartRoutine(DelayInput(delay));
+        }
+    }
+
+    public void ClearSlot(string slotName)
+    {
+        PlotPointTemplate.Slot slot = RequireTemplate().GetSlot(slotName);
+        if (slot.addedObject.Exists())
+        {
+            Destroy(slot.addedObject);
+        }
+
+        slot.addedObject = null;
+        slot.root?.SceneObject.SetActive(false);
+    }
+
+    public void SetUpSlot(string slotName, string characterName, SceneObject? template, bool flip)
+    {
+        PlotPointTemplate.Slot slot = RequireTemplate().GetSlot(slotName);
+        ClearSlot(slotName);
+        if (template is not null && slot.root is { } root)
+        {
+            SceneObject puppet = Instantiate(template);
+            puppet.SetActive(true);
+            slot.addedObject = puppet;
+            root.SceneObject.SetActive(true);
+            System.Numerics.Vector3 scale = root.LocalScale;
+            float x = Math.Abs(scale.X);
+            root.LocalScale = scale with { X = slot.flipped != flip ? -x : x };
+            puppet.Transform.SetParent(root, false);
+            puppet.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+
+        if (!string.IsNullOrEmpty(characterName))
+        {
+            (_slotsCharacterAliases ??= new Dictionary<string, string>(StringComparer.Ordinal))[characterName] = slotName;
+        }
+    }
+
+    public void ShowCharacterBubble(string characterName, bool show, Dialogue.OffscreenBubbleType offscreenBubbleType)
+    {
+        _ = SlotOf(characterName);
+        RequireTemplate().HideAllBubbles();
+    }
+
+    public void SetDialogueText(string characterName, string text, Dialogue.OffscreenBubbleType offscreenBubbleType)
+    {
+        if (_voiceBloops is { Count: > 0 } voices)
+        {
+            AudioController.PlayOneShot(voices[VoiceRandom.Next(voices.Count)], 1f);
+        }
+
+        string slot = SlotOf(characterName);
+        RequireTemplate().SetDialogueForSlot(slot, text, offscreenBubbleType);
+    }
+
+    public IEnumerator WaitForInput()
+    {
+        _waitingForInput = true;
+        while (_waitingForInput)
+        {
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    public IEnumerator WaitForInput(Action? onComplete)
+    {
+        yield return WaitForInput();
+        onComplete?.Invoke();
+    }
+
+    public void SetContinueButtonActive(bool state) => _templateInstance?.SetContinueButtonActive(state, null);
+
+    protected override void Awake()
+    {
+        if (!_instance.Exists())
+        {
+            _instance = this;
+        }
+
+        if (!_registered)
+        {
+            _registered = true;
+            this.RegisterForReset();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Reset();
+        AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
+    }
+
+    protected override void OnDestroy()
+    {
+        EndRun(_run);
+        ReleaseSceneSetups();
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    private static void Show(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync)
+    {
+        // Without a screen manager there is nowhere to show the story: it ends at once so its caller goes on.
+        if (ScreenManager.instance is not { } screens)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        void Ready(PlotPointDialog dialog) =>
+            dialog.Run(sequence, () =>
+            {
+                dialog.Close();
+                onComplete?.Invoke();
+            }, false);
+
+        if (loadAsync)
+        {
+            screens.ShowDialogAsync<PlotPointDialog>(DIALOG_KEY, showOverlay, isFullScreen, dialog =>
+            {
+                Ready(dialog);
+                onLoaded?.Invoke();
+            }, UNDEFINED_DIALOG_LAYER);
+        }
+        else
+        {
+            screens.ShowDialogSync<PlotPointDialog>(DIALOG_KEY, showOverlay, isFullScreen, dialog =>
+            {
+                Ready(dialog);
+                onLoaded?.Invoke();
+            }, UNDEFINED_DIALOG_LAYER);
+        }
+    }
+
+    private static void ReportFunnelStep(PlotPointSequenceData? sequence)
+    {
+        string title = sequence?.title ?? "";
+        FtueTracker.TrackEvent("plotpoint_" + (title.Length > 0 ? title : (sequence?.Name ?? "") + "_(missing title)"));
+    }
+
+    // Which voice plays is cosmetic; seeded once from the system's entropy.
+    private static System.Random VoiceRandom => _voiceRandom ??= new System.Random(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+
+    private static GameSettings? Settings() => BaseGameController.instance?.settings;
+
+    private IEnumerator RunSequence(RunState run)
+    {
+        run.origSaveSetting = Settings()?.blockSaving ?? false;
+        _origSaveSetting = run.origSaveSetting;
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.HideOverlay();
+            screens.keepOverlayActive = false;
+        }
+
+        activePlotPointCount++;
+        run.counted = true;
+        if (Settings() is { } settings)
+        {
+            settings.blockSaving = true;
+        }
+
+        foreach (PlotPointAction action in _data?.actions ?? [])
+        {
+            IEnumerator step;
+            try
+            {
+                step = action.Perform(this);
+            }
+            catch (Exception e)
+            {
+                Fail(run, e);
+                yield break;
+            }
+
+            if (action is SceneSetup)
+            {
+                _sceneSetupCount++;
+                _totalActiveSceneSetups++;
+            }
+
+            while (true)
+            {
+                bool more;
+                try
+                {
+                    more = step.MoveNext();
+                }
+                catch (Exception e)
+                {
+                    Fail(run, e);
+                    yield break;
+                }
+
+                if (!more)
+                {
+                    break;
+                }
+
+                yield return step.Current;
+
+                // Closed, destroyed or replaced meanwhile: this run has been accounted for and goes no further.
+                if (run.ended)
+                {
+                    yield break;
+                }
+            }
+        }
+
+        Reset();
+        _sequenceRoutine = null;
+        EndRun(run);
+        run.onComplete?.Invoke();
+    }
+
+    // A failed step ends the run; the dialog then closes and its caller goes on, rather than leaving an
+    // invisible dialog that catches every tap and a caller that waits for ever.
+    private void Fail(RunState run, Exception e)
+    {
+        Debug.LogException(e);
+        _sequenceRoutine = null;
+        EndRun(run);
+        run.onComplete?.Invoke();
+    }
+
+    // An open dialog's scene set-ups count towards the input delay of the others; a closed or destroyed one's no longer.
+    private void ReleaseSceneSetups()
+    {
+        _totalActiveSceneSetups = Math.Max(0, _totalActiveSceneSetups - _sceneSetupCount);
+        _sceneSetupCount = 0;
+    }
+
+    // Every end of a run, whatever its cause, puts the save flag back and lowers the count exactly once.
+    private void EndRun(RunState? run)
+    {
+        if (run is null || run.ended)
+        {
+            return;
+        }
+
+        run.ended = true;
+        _waitingForInput = false;
+        if (!run.counted)
+        {
+            return;
+        }
+
+        if (Settings() is { } settings)
+        {
+            settings.blockSaving = run.origSaveSetting;
+        }
+
+        activePlotPointCount = Math.Max(0, activePlotPointCount - 1);
+    }
+
+    private PlotPointTemplate RequireTemplate() =>
+        _templateInstance ?? throw new InvalidOperationException("The plot point has no scene template set up.");
+
+    private string SlotOf(string characterName)
+    {
+        if (_slotsCharacterAliases is not null && _slotsCharacterAliases.TryGetValue(characterName ?? "", out string? slot))
+        {
+            return slot;
+        }
+
+        string message = "Cannot find slot for character " + characterName + ". No backup option known, so continuing to throw the exception.";
+        Debug.LogError(message);
+        throw new KeyNotFoundException(message);
+    }
+
+    private static List<Engine.Audio.AudioClip?>? VoiceClips()
+    {
+        if (!DataManager.instance.isInitialized || DataManager.instance.audioConfigurationData is not { } audio)
+        {
+            return null;
+        }
+
+        // A voice the settings leave unset stays silent rather than asking the bundles for a blank name.
+        return [.. new[] { audio.voice2, audio.voice3, audio.voice4, audio.voice5, audio.voice6, audio.voice7 }
+            .Select(static voice => voice is not null && voice.IsAssetPathAssigned() ? voice.asset : null)];
+    }
+
+    private sealed class RunState(Action? onComplete)
+    {
+        public Action? onComplete { get; } = onComplete;
+
+        public bool origSaveSetting { get; set; }
+
+        public bool counted { get; set; }
+
+        public bool ended { get; set; }
     }
 }

@@ -1,0 +1,107 @@
+using Engine.Objects;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+using Kestrelwick.Core;
+
+// The lifted elements read back by the finger and highlight steps: the first match in lift order.
+public partial class DimScreen
+{
+    public SceneObject? GetOriginalCashBarPrefab() => FirstCarrying<CashBar>();
+
+    public SceneObject? GetOriginalLiquorsBarPrefab() => FirstCarrying<LiquorsBar>();
+
+    public SceneObject? GetOriginalRodoZiduBarPrefab() => FirstCarrying<RodoZiduBar>();
+
+    public SceneObject? GetOriginalMultiplierButtonPrefab() => FirstCarrying<MultiBuyButton>();
+
+    public SceneObject? GetOriginalPromoButtonPrefab() => FirstCarrying<PromoSlot>();
+
+    public SceneObject? GetOriginalEventTrackerPrefab() => FirstCarrying<RewardTrackerDisplay>();
+
+    public SceneObject? GetOriginalBottomHudButtonPrefab(ScreenID screen) =>
+        _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && e.GetComponent<ScreenButton>() is { } button && button.screen == screen);
+
+    public SceneObject? GetOriginalBusinessPanelItem(BusinessData? business) =>
+        _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && business is not null && ReferenceEquals(e.GetComponent<BusinessUpgradePanelItem>()?.business?.businessData, business));
+
+    public SceneObject? GetOriginalMapPanelBuyButtonPrefab(BusinessData? business) => MapPanelPart(business, p => p.buyButton?.SceneObject);
+
+    public SceneObject? GetOriginalMapPanelAutomateButtonPrefab(BusinessData? business) => MapPanelPart(business, p => p.autoCollectBuyButton?.SceneObject);
+
+    public SceneObject? GetOriginalMapPanelCollectBubble(BusinessData? business) => MapPanelPart(business, p => p.collectButton);
+
+    public SceneObject? GetOriginalMapPanelUpgradeButtonPrefab(BusinessData? business) => MapPanelPart(business, p => p.upgradeButton?.SceneObject);
+
+    public SceneObject? GetOriginalGoalTargetButtonPrefab(GoalTargetData? goal)
+    {
+        foreach ((SceneObject element, Reference reference) in _references)
+        {
+            if (goal is not null && reference.placeholder.Exists() && reference.placeholder.GetComponentInParent<GoalDisplayItem>() is { } item
+                && ReferenceEquals(item.goalTargetData, goal) && ReferenceEquals(item.claimButton?.SceneObject, element))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject? GetOriginalEndSeasonDialogButton() => Guarded(() => FirstPlacedInside<EndSeasonDialog>(_ => true));
+
+    public SceneObject? GetOriginalUpgradeBusinessButton(BusinessData? business) =>
+        Guarded(() => FirstPlacedInside<UpgradeBusinessDialog>(d => business is not null && ReferenceEquals(d.business?.businessData, business)));
+
+    /// <summary>The lifted character card showing <paramref name="progressData"/>, or none.</summary>
+    public ICardDisplay? GetOriginalCardDisplay(IProgressData? progressData) =>
+        _references.Select(r => r.Key).Where(e => e.Exists()).Select(e => e.GetComponent<CharacterCardDisplay>())
+            .FirstOrDefault(card => card is not null && progressData is not null && ReferenceEquals(card.ProgressData, progressData));
+
+    public SceneObject? GetOriginalEventDialogButton(ActionableEventDialogs kind) =>
+        kind == ActionableEventDialogs.ReturnToMainGame ? Guarded(() => FirstPlacedInside<EventLeaveDialog>(_ => true)) : null;
+
+    private SceneObject? FirstCarrying<T>()
+        where T : Component =>
+        _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && e.GetComponent<T>() is not null);
+
+    private SceneObject? FirstPlacedInside<T>(Func<T, bool> match)
+        where T : Component
+    {
+        foreach ((SceneObject element, Reference reference) in _references)
+        {
+            if (element.Exists() && reference.placeholder.Exists() && reference.placeholder.GetComponentInParent<T>() is { } owner && match(owner))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    // The panel whose placeholder is inside it and which shows the business, then that panel's part.
+    private SceneObject? MapPanelPart(BusinessData? business, Func<MapPanelItem, SceneObject?> part)
+    {
+        foreach ((SceneObject element, Reference reference) in _references)
+        {
+            if (business is not null && element.Exists() && reference.placeholder.Exists()
+                && reference.placeholder.GetComponentInParent<MapPanelItem>() is { } panel && ReferenceEquals(panel.businessData, business)
+                && ReferenceEquals(part(panel), element))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? Guarded(Func<SceneObject?> search)
+    {
+        try
+        {
+            return search();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return null;
+        }
+    }
+}

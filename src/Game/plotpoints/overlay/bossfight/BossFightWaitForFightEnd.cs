@@ -1,0 +1,11 @@
+using System.Collections;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+[PlotPointListedAction("Boss Fight/Wait For Fight End")]
+public sealed class BossFightWaitForFightEnd : PlotPointAction
+{
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint) =>
+        OverlaySteps.WaitUntil(static () => BossFightSteps.Battle() is not { bossFightComplete: false });
+}

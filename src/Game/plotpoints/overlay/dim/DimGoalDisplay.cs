@@ -1,0 +1,31 @@
+using System.Collections;
+using Engine.Serialization;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Once the map is quiet and the goal can be claimed, lifts the goal's claim button above a dim.</summary>
+[PlotPointListedAction("Overlay Actions/Dim/Dim Goal Display")]
+public sealed class DimGoalDisplay : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceGoalTargetData? _goalTargetDataAssetReference;
+
+    public AssetReferenceGoalTargetData? goalTargetDataAssetReference { get => _goalTargetDataAssetReference; set => _goalTargetDataAssetReference = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        yield return OverlaySteps.WaitUntil(OverlaySteps.MapIsQuiet);
+        GoalTargetData? goal = _goalTargetDataAssetReference?.asset;
+        if (goal is not null)
+        {
+            yield return OverlaySteps.WaitUntil(goal.CanClaimGoal);
+        }
+
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        if (OverlayTargets.EnsureMapScreen()?.goalDisplay.GetGoalDisplayFromData(goal)?.claimButton is { } claim)
+        {
+            yield return dim.createDuplicateAndSetDim(claim.SceneObject, false);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Serialization;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Waits for the tap on a goal's claim button.</summary>
+[PlotPointListedAction("Overlay Actions/Highlight/Highlight Goal Display")]
+public sealed class HighlightGoalDisplay : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceGoalTargetData? _goalTargetDataAssetReference;
+
+    public AssetReferenceGoalTargetData? goalTargetDataAssetReference { get => _goalTargetDataAssetReference; set => _goalTargetDataAssetReference = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        GoalTargetData? goal = _goalTargetDataAssetReference?.asset;
+        SceneObject? target = DimScreen.GetDimScreen() is { } dim
+            ? dim.GetOriginalGoalTargetButtonPrefab(goal)
+            : OverlayTargets.EnsureMapScreen()?.goalDisplay.GetGoalDisplayFromData(goal)?.claimButton?.SceneObject;
+        if (OverlayTargets.ButtonOn(target) is { } button)
+        {
+            yield return OverlaySteps.Highlight(plotPoint, button, null, null);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Serialization;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Makes a map panel's button glow and waits for the player's tap on it, which also does the button's own job.</summary>
+[PlotPointListedAction("Overlay Actions/Highlight/Highlight Map Button")]
+public sealed class HighlightMapButton : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceBusinessData? _targetBusinessDataAssetReference;
+
+    [StoredField]
+    private MapButtons _mapButton;
+
+    public AssetReferenceBusinessData? targetBusinessDataAssetReference { get => _targetBusinessDataAssetReference; set => _targetBusinessDataAssetReference = value; }
+
+    public MapButtons mapButton { get => _mapButton; set => _mapButton = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        MapScreen? map = OverlayTargets.EnsureMapScreen();
+        BusinessData? business = _targetBusinessDataAssetReference?.asset;
+        SceneObject? target = DimScreen.GetDimScreen() is { } dim
+            ? OverlayTargets.LiftedMapPanelButton(dim, business, _mapButton)
+            : OverlayTargets.MapPanelButton(business, _mapButton);
+
+        // While a plot point runs a panel hides its collect bubble unless the bubble is registered.
+        if (_mapButton == MapButtons.CollectBubble && target is not null)
+        {
+            map?.AddPlotPointButton(target);
+        }
+
+        if (OverlayTargets.ButtonOn(target) is not { } button)
+        {
+            yield break;
+        }
+
+        yield return OverlaySteps.Highlight(plotPoint, button);
+    }
+}

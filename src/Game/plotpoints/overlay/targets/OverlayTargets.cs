@@ -1,0 +1,136 @@
+using Engine.Objects;
+using Engine.UI;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>How the overlay steps find their targets on the live screens, shared by the dim, finger and highlight steps.</summary>
+public static class OverlayTargets
+{
+    /// <summary>The map screen, created from its template when it does not exist yet (the screen does not switch).</summary>
+    public static MapScreen? EnsureMapScreen() => ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Map) as MapScreen ?? ScreenManager.instance?.mapScreen;
+
+    public static ScreenID ToScreenID(this BottomHudButtons button) => button switch
+    {
+        BottomHudButtons.BusinessUpgradeScreenButton => ScreenID.BusinessUpgrade,
+        BottomHudButtons.CharacterUpgradeScreenButton => ScreenID.Character,
+        BottomHudButtons.StoreScreenButton => ScreenID.Store,
+        _ => ScreenID.None,
+    };
+
+    public static ScreenID ToScreenID(this ActionableCloseButtonScreens screen) => screen switch
+    {
+        ActionableCloseButtonScreens.BusinessUpgradeScreen => ScreenID.BusinessUpgrade,
+        ActionableCloseButtonScreens.StoreScreen => ScreenID.Store,
+        ActionableCloseButtonScreens.CharacterScreen => ScreenID.Character,
+        _ => ScreenID.None,
+    };
+
+    /// <summary>The HUD's navigation button object for a screen.</summary>
+    public static SceneObject? BottomHudButton(ScreenID screen) => screen switch
+    {
+        ScreenID.BusinessUpgrade => HudManager.instance.businessScreenButton,
+        ScreenID.Character => HudManager.instance.characterScreenButton,
+        ScreenID.Store => HudManager.instance.storeScreenButton,
+        _ => null,
+    };
+
+    /// <summary>The HUD bars a currency choice names; All is cash, liquor, hash coins in that order.</summary>
+    public static List<CurrencyBar> Bars(CurrencyBars bars)
+    {
+        HudManager hud = HudManager.instance;
+        CurrencyBar?[] chosen = bars switch
+        {
+            CurrencyBars.CashBar => [hud.cashBar],
+            CurrencyBars.LiquorBar => [hud.liquorBar],
+            CurrencyBars.RuvaRavavBar => [hud.rodoZiduBar],
+            CurrencyBars.All => [hud.cashBar, hud.liquorBar, hud.rodoZiduBar],
+            _ => [],
+        };
+
+        return chosen.Where(b => b.Exists()).Select(b => b!).ToList();
+    }
+
+    /// <summary>The target on the business's map panel, or none when the panel or button is missing.</summary>
+    public static SceneObject? MapPanelButton(BusinessData? business, MapButtons button)
+    {
+        if (business is null || EnsureMapScreen()?.GetMapPanelItem(business) is not { } panel)
+        {
+            return null;
+        }
+
+        return button switch
+        {
+            MapButtons.AddCustomerButton => panel.upgradeButton?.SceneObject,
+            MapButtons.BuyBusinessButton => panel.buyButton?.SceneObject,
+            MapButtons.AutomateBusinessButton => panel.autoCollectBuyButton?.SceneObject,
+            MapButtons.CollectBubble => panel.collectButton,
+            _ => null,
+        };
+    }
+
+    /// <summary>The lifted map-panel element the dim screen holds for the business, or none.</summary>
+    public static SceneObject? LiftedMapPanelButton(DimScreen dim, BusinessData? business, MapButtons button) => button switch
+    {
+        MapButtons.AddCustomerButton => dim.GetOriginalMapPanelUpgradeButtonPrefab(business),
+        MapButtons.BuyBusinessButton => dim.GetOriginalMapPanelBuyButtonPrefab(business),
+        MapButtons.AutomateBusinessButton => dim.GetOriginalMapPanelAutomateButtonPrefab(business),
+        MapButtons.CollectBubble => dim.GetOriginalMapPanelCollectBubble(business),
+        _ => null,
+    };
+
+    /// <summary>The first direct child of the screen manager's dialog container that carries <typeparamref name="T"/>.</summary>
+    public static T? FindDialog<T>()
+        where T : class
+    {
+        if (ScreenManager.instance?.dialogContainer is not { } container)
+        {
+            return null;
+        }
+
+        foreach (Transform child in container)
+        {
+            if (child.SceneObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first open leave-event dialog, found through its interface.</summary>
+    public static EventLeaveDialog? FindEventDialog()
+    {
+        if (ScreenManager.instance?.dialogContainer is not { } container)
+        {
+            return null;
+        }
+
+        return container.SceneObject.GetComponentsInChildren<IEventDialog>().OfType<EventLeaveDialog>().FirstOrDefault();
+    }
+
+    /// <summary>The leave-event dialog's button a tutorial names; only the return-to-main-game dialog has targets.</summary>
+    public static SceneObject? EventDialogButton(EventLeaveDialog dialog, ActionableEventDialogs kind, ActionableDialogButtons button)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        if (kind != ActionableEventDialogs.ReturnToMainGame)
+        {
+            return null;
+        }
+
+        return button == ActionableDialogButtons.Confirm ? dialog.okButton?.SceneObject : dialog.cancelButton?.SceneObject;
+    }
+
+    public static CharacterScreen? CharacterScreen() => ScreenManager.instance?.characterScreen as CharacterScreen;
+
+    public static bool IsCurrent(ScreenID screen) => ScreenManager.instance?.currentScreenID == screen;
+
+    /// <summary>The character screen's card for the character, as its scene object.</summary>
+    public static SceneObject? CharacterCard(AbstractCharacterData? character) =>
+        character is not null && CharacterScreen()?.GetCardDisplayFromAbstractCharacter(character) is Component card ? card.SceneObject : null;
+
+    /// <summary>The map goal display's boss fight button.</summary>
+    public static Button? BossFightButton() => EnsureMapScreen()?.goalDisplay.bossFightButton;
+
+    public static Button? ButtonOn(SceneObject? target) => target.Exists() ? target.GetComponent<Button>() : null;
+}

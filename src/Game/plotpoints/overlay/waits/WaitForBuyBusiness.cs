@@ -1,0 +1,39 @@
+using System.Collections;
+using Engine.Serialization;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Lets touches through and waits until the player buys the business.</summary>
+[PlotPointListedAction("Overlay Actions/Wait For/Buy Business")]
+public sealed class WaitForBuyBusiness : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceBusinessData? _businessDataAssetreference;
+
+    public AssetReferenceBusinessData? businessDataAssetreference { get => _businessDataAssetreference; set => _businessDataAssetreference = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        ArgumentNullException.ThrowIfNull(plotPoint);
+        Business business = OverlaySteps.PlayerBusiness(_businessDataAssetreference?.asset)
+            ?? throw new InvalidOperationException("WaitForBuyBusiness names no business of the active park.");
+        bool complete = false;
+        void OnPurchased(AbstractBusiness _)
+        {
+            business.onPurchased -= OnPurchased;
+            if (WaitSteps.IsLive(plotPoint))
+            {
+                plotPoint.ignoreTaps = false;
+                complete = true;
+            }
+        }
+
+        business.onPurchased += OnPurchased;
+        plotPoint.ignoreTaps = true;
+        while (!complete)
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Collections;
+using Engine.Serialization;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>
+/// Lets touches through until the repeater is collected; meanwhile a collection goes through without the
+/// server-sync check and shows no error, and both switches are put back when it comes.
+/// </summary>
+[PlotPointListedAction("Overlay Actions/Wait For/Collect From Repeater")]
+public sealed class WaitForCollectFromRepeater : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceRepeaterData? _repeaterDataAssetReference;
+
+    public AssetReferenceRepeaterData? repeaterDataAssetReference { get => _repeaterDataAssetReference; set => _repeaterDataAssetReference = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        ArgumentNullException.ThrowIfNull(plotPoint);
+        if (_repeaterDataAssetReference?.asset is not { } repeater)
+        {
+            yield break;
+        }
+
+        bool complete = false;
+        void OnCollected(RepeaterData collected, double amount)
+        {
+            if (!ReferenceEquals(collected, repeater) && WaitSteps.IsLive(plotPoint))
+            {
+                return;
+            }
+
+            RepeaterUtilities.onRepeaterCollected -= OnCollected;
+            RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = false;
+            RepeaterUtilities.showCollectFromRepeaterErrors = true;
+            if (WaitSteps.IsLive(plotPoint))
+            {
+                plotPoint.ignoreTaps = false;
+                complete = true;
+            }
+        }
+
+        plotPoint.ignoreTaps = true;
+        RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = true;
+        RepeaterUtilities.showCollectFromRepeaterErrors = false;
+        RepeaterUtilities.onRepeaterCollected += OnCollected;
+        while (!complete)
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using Engine.Serialization;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Lets touches through until the character wears the named costume; another costume keeps the wait going.</summary>
+[PlotPointListedAction("Overlay Actions/Wait For/Costume Equip")]
+public sealed class WaitForCostumeEquip : PlotPointAction
+{
+    [StoredField]
+    public AssetReferenceAbstractCharacterData? abstractCharacterDataAssetReference;
+
+    [StoredField]
+    public AssetReferenceCostumeData? costumeDataAssetReference;
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        ArgumentNullException.ThrowIfNull(plotPoint);
+        AbstractCharacterData character = abstractCharacterDataAssetReference?.asset
+            ?? throw new InvalidOperationException("WaitForCostumeEquip names no character.");
+        CostumeData? costume = costumeDataAssetReference?.asset;
+        bool complete = false;
+        void OnEquip()
+        {
+            if (WaitSteps.IsLive(plotPoint) && !ReferenceEquals(character.currentCostumeData, costume))
+            {
+                return;
+            }
+
+            character.onCostumeEquip -= OnEquip;
+            if (WaitSteps.IsLive(plotPoint))
+            {
+                plotPoint.ignoreTaps = false;
+                complete = true;
+            }
+        }
+
+        character.onCostumeEquip += OnEquip;
+        plotPoint.ignoreTaps = true;
+        while (!complete)
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
+
+/// <summary>
+/// Builds the default story scene: a backdrop, the slots "Left" and "Right" with a speech bubble each,
+/// the shots "Wide", "LeftShot" and "RightShot", and a continue hint. Sequences name it in their
+/// scene set-up when the content ships no scene art of its own.
+/// </summary>
+public static class PlotPointSceneTemplate
+{
+    public const string TEMPLATE_NAME = "PlotPointSceneTemplate";
+    public const string LEFT_SLOT = "Left";
+    public const string RIGHT_SLOT = "Right";
+
+    private static readonly Color Backdrop = new(0.16f, 0.2f, 0.32f, 1f);
+    private static readonly Color Floor = new(0.24f, 0.18f, 0.14f, 1f);
+    private static readonly Color Bubble = new(0.96f, 0.96f, 0.92f, 1f);
+    private static readonly Color BubbleText = new(0.1f, 0.1f, 0.12f, 1f);
+    private static readonly Color Silhouette = new(0.45f, 0.5f, 0.62f, 1f);
+
+    public static PlotPointTemplate Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = PlotPointParts.Content(root);
+        RectTransform scene = PlotPointParts.Stretch("SceneRoot", rect);
+        PlotPointParts.Panel(scene, Backdrop).RaycastTarget = false;
+        RectTransform floor = PlotPointParts.Box("Floor", scene, new Vector2(0.5f, 0f), new Vector2(540, 300), new Vector2(0, 150));
+        PlotPointParts.Panel(floor, Floor).RaycastTarget = false;
+
+        PlotPointTemplate.Slot left = Slot(scene, LEFT_SLOT, -135, flipped: false);
+        PlotPointTemplate.Slot right = Slot(scene, RIGHT_SLOT, 135, flipped: true);
+        SceneObject wide = PlotPointParts.Box("Wide", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), Vector2.Zero).SceneObject;
+        SceneObject leftShot = PlotPointParts.Box("LeftShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(-120, 0)).SceneObject;
+        SceneObject rightShot = PlotPointParts.Box("RightShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(120, 0)).SceneObject;
+
+        RectTransform hint = PlotPointParts.Box("Continue", rect, new Vector2(0.5f, 0f), new Vector2(400, 50), new Vector2(0, 50));
+        PlotPointParts.Text(hint, "Tap to continue", 24);
+
+        PlotPointTemplate template = root.AddComponent<PlotPointTemplate>();
+        template.sceneRoot = scene;
+        template.continueButton = hint.SceneObject;
+        template.Bind([left, right], [], [wide, leftShot, rightShot]);
+        return template;
+    }
+
+    private static PlotPointTemplate.Slot Slot(RectTransform scene, string name, float x, bool flipped)
+    {
+        RectTransform slotRoot = PlotPointParts.Box(name, scene, new Vector2(0.5f, 0f), new Vector2(180, 280), new Vector2(x, 300));
+        PlotPointParts.Panel(slotRoot, Silhouette).RaycastTarget = false;
+        slotRoot.SceneObject.SetActive(false);
+        RectTransform bubble = PlotPointParts.Box(name + "Bubble", scene, new Vector2(0.5f, 0.5f), new Vector2(460, 180), new Vector2(0, 200));
+        PlotPointParts.Panel(bubble, Bubble).RaycastTarget = false;
+        RectTransform text = PlotPointParts.Stretch("Text", bubble);
+        text.OffsetMin = new Vector2(20, 15);
+        text.OffsetMax = new Vector2(-20, -15);
+        PlotPointParts.Text(text, "", 26).Color = BubbleText;
+        bubble.SceneObject.SetActive(false);
+        return new PlotPointTemplate.Slot(name, slotRoot, bubble.SceneObject, useOffscreenBubbles: false, flipped: flipped);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Reflection;
+using Engine.Objects;
+using Game.Tests.PlotPoints;
+using Game.Tests.UI;
+using Kestrelwick.Boot;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+namespace Game.Tests.Boot;
+
+public sealed class GameControllerSeasonIntroTests : IDisposable
+{
+    private readonly ControllerFixture _controllers = new();
+    private readonly ScreenFixture _screens;
+    private readonly SeasonService _seasons;
+
+    public GameControllerSeasonIntroTests()
+    {
+        _screens = new ScreenFixture(_controllers.Host);
+        SceneObject dialog = _screens.Template(PlotPointDialog.DIALOG_KEY);
+        PlotPointDialogTemplate.Build(dialog);
+        _screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        _screens.Start();
+        _seasons = new SceneObject("Seasons").AddComponent<SeasonService>();
+        PlotPointDialog.ResetShared();
+    }
+
+    public void Dispose()
+    {
+        SeasonService.instance = null;
+        PlotPointDialog.ResetShared();
+        _screens.Dispose();
+        _controllers.Dispose();
+    }
+
+    private static void Present(GameController controller, Action end) =>
+        typeof(GameController).GetMethod("ShowSeasonIntroAndFirstScreenOnFirstStart", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(controller, [end]);
+
+    [Fact]
+    public void On_a_first_start_the_seasons_intro_plays_over_the_first_screen_and_the_presentation_ends_with_it()
+    {
+        var intro = PlotPointSequenceData.Create("SeasonIntro", "Season intro", [new WaitForCharacterReveal()]);
+        var season = new SeasonData { Name = "Season1" };
+        var reference = TestReferences.Loaded<AssetReferencePlotPointSequenceData, PlotPointSequenceData>(intro);
+        typeof(SeasonData).GetField("_introPlotPointSequenceDataAssetReference", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(season, reference);
+        _seasons.currentSeasonData = season;
+        _screens.Manager.inCharacterRevealSequence = true;
+        GameController controller = _controllers.Create();
+        int ended = 0;
+
+        Present(controller, () => ended++);
+        _controllers.Host.Step(4);
+
+        Assert.Equal(1, PlotPointDialog.activePlotPointCount);
+        Assert.Same(intro, PlotPointDialog.lastPlotPointSequence);
+        Assert.Equal(ScreenID.Map, _screens.Manager.currentScreenID);
+        Assert.Equal(0, ended);
+
+        _screens.Manager.inCharacterRevealSequence = false;
+        _controllers.Host.Step(3);
+
+        Assert.Equal(1, ended);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(reference.IsAssetLoaded());
+    }
+
+    [Fact]
+    public void Without_a_season_intro_the_first_screen_comes_at_once()
+    {
+        _seasons.currentSeasonData = new SeasonData { Name = "Plain" };
+        int ended = 0;
+
+        Present(_controllers.Create(), () => ended++);
+
+        Assert.Equal(1, ended);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+    }
+}

@@ -1,0 +1,218 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+namespace Game.Tests.PlotPoints;
+
+public sealed class OverlayActionTests : IDisposable
+{
+    private readonly PlotPointFixture _f = new(withHud: true);
+
+    public void Dispose() => _f.Dispose();
+
+    private HudManager Hud => _f.Hud!;
+
+    [Fact]
+    public void Dim_finger_and_highlight_lift_the_store_button_point_at_it_and_end_on_its_tap_putting_everything_back()
+    {
+        SceneObject store = Hud.storeScreenButton!;
+        Transform home = store.Transform.Parent!;
+        int index = store.Transform.GetSiblingIndex();
+        var rect = (RectTransform)store.Transform;
+        (System.Numerics.Vector2 min, System.Numerics.Vector2 max, System.Numerics.Vector2 size) = (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta);
+        bool done = false;
+        var sequence = PlotPointSequenceData.Create("StoreTutorial", "Store tutorial", [
+            new DimBottomHudButton { bottomHudButton = DimBottomHudButton.BottomHudButtons.StoreScreenButton },
+            new ShowFingerOnBottomHudButton { bottomHudButton = BottomHudButtons.StoreScreenButton, x = 10, y = 20, fingerState = FloatingFingerState.NormalTap },
+            new HighlightBottomHudButton { bottomHudButton = BottomHudButtons.StoreScreenButton },
+        ]);
+
+        PlotPointDialog dialog = _f.Play(sequence, () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.True(DimScreen.IsActive());
+        Assert.Same(dim.Transform, store.Transform.Parent);
+        SceneObject placeholder = dim.GetDuplicate(store)!;
+        Assert.Same(home, placeholder.Transform.Parent);
+        Assert.Equal(index, placeholder.Transform.GetSiblingIndex());
+        Assert.Same(Hud.effectsContainer, dim.Transform.Parent);
+        Assert.Equal(rect.AnchorMin, rect.AnchorMax); // lifted with its own size, not stretched over the dim
+
+        FloatingFinger finger = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!;
+        Assert.Same(Hud.effectsContainer, finger.Transform.Parent); // above the dim, following the button
+        Assert.True(finger.isTracking);
+        Assert.Same(store.Transform, finger.parentContainer);
+        Assert.True(dialog.ignoreTaps);
+        Assert.True(store.GetComponent<ScreenButton>()!.isInHighlightMode);
+        Assert.False(done);
+
+        store.GetComponent<Button>()!.OnClick.Invoke();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Null(PlotPointDialog.floatingFinger);
+        Assert.Same(home, store.Transform.Parent);
+        Assert.Equal(index, store.Transform.GetSiblingIndex());
+        Assert.Equal((min, max, size), (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta)); // its layout in the bar is its own again
+        Assert.False(store.GetComponent<ScreenButton>()!.isInHighlightMode);
+    }
+
+    [Fact]
+    public void All_currency_bars_lift_in_one_step_the_finger_takes_the_cash_bar_and_a_tap_on_any_bar_ends_without_its_own_action()
+    {
+        bool done = false;
+        var sequence = PlotPointSequenceData.Create("Bars", "Bars", [
+            new DimCurrencyBar { currencyBar = CurrencyBars.All },
+            new ShowFingerOnCurrencyBar { currencyBar = CurrencyBars.All },
+            new HighlightCurrencyBar { currencyBar = CurrencyBars.All },
+        ]);
+
+        _f.Play(sequence, () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.Equal([Hud.cashBar!.SceneObject, Hud.liquorBar!.SceneObject, Hud.rodoZiduBar!.SceneObject], dim.liftedElements);
+        Assert.Same(Hud.cashBar.Transform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
+        Assert.True(Hud.liquorBar.InteractionOverrideExists());
+
+        Hud.liquorBar.TriggerInteractionOverride();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(Hud.cashBar.InteractionOverrideExists() || Hud.liquorBar.InteractionOverrideExists() || Hud.rodoZiduBar.InteractionOverrideExists());
+        Assert.False(DimScreen.IsActive());
+        Assert.NotSame(dim.Transform, Hud.cashBar.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(0.01f, false)]
+    [InlineData(0.02f, true)]
+    [InlineData(0.5f, true)]
+    public void The_dim_image_is_switched_off_at_an_alpha_of_a_hundredth_or_less(float alpha, bool shown)
+    {
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+
+        DimScreen.SetDimColour(new Color(0.2f, 0.1f, 0f, alpha));
+        Assert.Equal(shown, dim.dimImage!.Enabled);
+
+        DimScreen.ResetDimColour();
+        Assert.Equal(DimScreen.DIM_SCREEN_DEFAULT_COLOUR, dim.dimImage.Color);
+        Assert.True(dim.dimImage.Enabled);
+    }
+
+    [Fact]
+    public void Colouring_without_a_dim_is_forgotten_and_a_removed_dim_starts_again_empty()
+    {
+        DimScreen.SetDimColour(new Color(1f, 0f, 0f, 0.9f));
+        DimScreen first = DimScreen.GetOrCreateDimScreen();
+        Assert.Equal(DimScreen.DIM_SCREEN_DEFAULT_COLOUR, first.dimImage!.Color);
+        Assert.Same(first, DimScreen.GetOrCreateDimScreen());
+
+        first.StartRoutine(first.createDuplicate(Hud.cashBar!.SceneObject, false));
+        _f.Host.Step(3);
+        Assert.Single(first.liftedElements);
+
+        first.removeDim(false);
+        _f.Host.Step();
+        Assert.False(DimScreen.IsActive());
+        Assert.Empty(DimScreen.GetOrCreateDimScreen().liftedElements);
+    }
+
+    [Fact]
+    public void A_finger_without_a_dim_stays_in_its_container_and_two_flipped_set_ups_mirror_it_back()
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        Transform container = Hud.storeScreenButton!.Transform;
+
+        finger.Setup(container, new System.Numerics.Vector3(5, 6, 0), FloatingFingerState.Stationary, true);
+        Assert.Same(container, finger.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(5, 6, 0), finger.Transform.LocalPosition);
+        Assert.True(finger.Transform.LocalScale.X < 0);
+        Assert.False(finger.isTracking);
+
+        finger.Setup(Hud.characterScreenButton!.Transform, System.Numerics.Vector3.Zero, FloatingFingerState.Swipe, true);
+        Assert.True(finger.Transform.LocalScale.X > 0);
+        Assert.Same(finger, FloatingFinger.GetOrCreateFloatingFinger());
+    }
+
+    [Fact]
+    public void The_leave_event_dialogs_cancel_and_close_name_one_button_which_is_lifted_pointed_at_and_tapped()
+    {
+        SceneObject template = _f.Screens.Template("EventLeaveDialog");
+        EventLeaveDialog prototype = template.AddComponent<EventLeaveDialog>();
+        prototype.okButton = RectTransform.Create("Ok", template.Transform).SceneObject.AddComponent<Button>();
+        prototype.cancelButton = RectTransform.Create("Cancel", template.Transform).SceneObject.AddComponent<Button>();
+        _f.Screens.Dialogs.Add("EventLeaveDialog", template);
+        EventLeaveDialog? open = null;
+        _f.Screens.Manager.ShowDialogAsync<EventLeaveDialog>("EventLeaveDialog", true, false, d => open = d, -1);
+        _f.Host.Step(3);
+        bool done = false;
+
+        _f.Play(PlotPointSequenceData.Create("Leave", "", [
+            new DimEventDialogButton { eventDialogButton = ActionableDialogButtons.Close },
+            new ShowFingerOnEventDialogButton { eventDialogButton = ActionableDialogButtons.Cancel },
+            new HighlightEventDialogButton { eventDialogButton = ActionableDialogButtons.Cancel },
+        ]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        Button cancel = open!.cancelButton!;
+        Assert.Equal([cancel.SceneObject], DimScreen.GetDimScreen()!.liftedElements);
+        Assert.Same(cancel.Transform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
+        Assert.False(done);
+
+        cancel.OnClick.Invoke();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(open.Transform, cancel.Transform.Parent);
+    }
+
+    [Fact]
+    public void Two_dims_in_a_row_share_one_dim_a_missing_target_lifts_nothing_and_a_colour_set_before_any_dim_is_not_kept()
+    {
+        Transform cashHome = Hud.cashBar!.Transform.Parent!;
+        _f.Play(PlotPointSequenceData.Create("Dims", "", [
+            new SetDimColour { colour = new Color(1f, 0f, 0f, 0.8f) },
+            new DimCurrencyBar { currencyBar = CurrencyBars.CashBar },
+            new DimBottomHudButton { bottomHudButton = DimBottomHudButton.BottomHudButtons.CharacterScreenButton },
+            new DimMapButton { mapButton = MapButtons.BuyBusinessButton },
+            new WaitForDuration { duration = 5f },
+        ]), overlay: true);
+        _f.Host.Step(6);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.Equal([Hud.cashBar.SceneObject, Hud.characterScreenButton!], dim.liftedElements);
+        Assert.Equal(DimScreen.DIM_SCREEN_DEFAULT_COLOUR, dim.dimImage!.Color);
+
+        new RemoveDim().PreviewPerform(_f.Open!);
+        _f.Host.Step();
+
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(cashHome, Hud.cashBar.Transform.Parent);
+    }
+
+    [Fact]
+    public void With_tap_anywhere_a_tap_on_the_dim_outside_the_bar_completes_and_without_a_dim_it_is_only_logged()
+    {
+        bool done = false;
+        _f.Play(PlotPointSequenceData.Create("Anywhere", "", [
+            new DimCurrencyBar { currencyBar = CurrencyBars.LiquorBar },
+            new HighlightCurrencyBar { currencyBar = CurrencyBars.LiquorBar, tapAnywhereToContinue = true },
+        ]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen.GetDimScreen()!.GetComponent<Button>()!.OnClick.Invoke();
+        _f.Host.Step(2);
+        Assert.True(done);
+        Assert.False(Hud.liquorBar!.InteractionOverrideExists());
+
+        _f.Play(PlotPointSequenceData.Create("NoDim", "", [new HighlightCurrencyBar { currencyBar = CurrencyBars.CashBar, tapAnywhereToContinue = true }]), overlay: true);
+        Assert.Contains(_f.Host.Log.Entries, e => e.ToString().Contains(HighlightCurrencyBar.NO_DIM_MESSAGE, StringComparison.Ordinal));
+        Assert.True(Hud.cashBar!.InteractionOverrideExists());
+    }
+}

@@ -1,0 +1,221 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
+
+namespace Game.Tests.PlotPoints;
+
+public sealed class PlotPointDialogTests : IDisposable
+{
+    private readonly PlotPointFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static string BubbleText(PlotPointDialog dialog, string slot) =>
+        dialog.template!.GetSlot(slot).speechBubble!.GetComponentInChildren<Label>(true)!.Text;
+
+    private static bool BubbleShown(PlotPointDialog dialog, string slot) => dialog.template!.GetSlot(slot).speechBubble!.ActiveSelf;
+
+    [Fact]
+    public void A_story_is_stepped_line_by_line_and_ignores_taps_during_the_delay_after_its_scene_is_set_up()
+    {
+        int completed = 0;
+        _f.Controller.settings.blockSaving = false;
+        var sequence = PlotPointSequenceData.Create("Intro", "Welcome", [
+            _f.Setup(("Left", "Ava"), ("Right", "Bo")),
+            DialogueSet.Create(Dialogue.Create("Ava", "Hello."), Dialogue.Create("Bo", "Hi there."), Dialogue.Create("Ava", "Let's go.")),
+        ]);
+
+        PlotPointDialog dialog = _f.Play(sequence, () => completed++);
+
+        Assert.Equal(1, PlotPointDialog.activePlotPointCount);
+        Assert.True(_f.Controller.settings.blockSaving);
+        Assert.True(dialog.inputIsDelayed);
+        Assert.Equal("Hello.", BubbleText(dialog, "Left"));
+        Assert.True(BubbleShown(dialog, "Left"));
+        Assert.False(dialog.template!.continueButton!.ActiveSelf);
+        Assert.NotNull(dialog.LookupCharacterRoot("Bo"));
+
+        dialog.HandlePlayerTap(); // inside the two-second delay: ignored
+        _f.Host.Step(2);
+        Assert.Equal("Hello.", BubbleText(dialog, "Left"));
+
+        _f.Wait(2.1);
+        Assert.False(dialog.inputIsDelayed);
+        Assert.True(dialog.template!.continueButton!.ActiveSelf);
+        dialog.HandlePlayerTap();
+        _f.Host.Step(2);
+        Assert.False(BubbleShown(dialog, "Left"));
+        Assert.Equal("Hi there.", BubbleText(dialog, "Right"));
+
+        dialog.HandlePlayerTap();
+        _f.Host.Step(2);
+        Assert.Equal("Let's go.", BubbleText(dialog, "Left"));
+        Assert.Equal(0, completed);
+
+        dialog.HandlePlayerTap();
+        _f.Host.Step(2);
+        Assert.Equal(1, completed);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Controller.settings.blockSaving);
+        Assert.Null(_f.Open);
+    }
+
+    [Fact]
+    public void An_empty_sequence_completes_in_the_frame_its_dialog_is_ready_and_leaves_saving_as_it_found_it()
+    {
+        int completed = 0;
+        _f.Controller.settings.blockSaving = true;
+        PlotPointDialog.ShowPlotPointSequence(PlotPointSequenceData.Create("Empty", "", []), null, () => completed++, true, false, true);
+
+        _f.Host.RunUntil(() => completed > 0, 10);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.True(_f.Controller.settings.blockSaving);
+        Assert.Same(PlotPointDialog.lastPlotPointSequence, PlotPointDialog.lastPlotPointSequence);
+    }
+
+    [Fact]
+    public void Closing_the_dialog_from_outside_during_a_wait_restores_saving_and_the_count_and_never_completes()
+    {
+        int completed = 0;
+        var sequence = PlotPointSequenceData.Create("Talk", "Talk", [_f.Setup(("Left", "Ava")), DialogueSet.Create(Dialogue.Create("Ava", "Wait for me."))]);
+        PlotPointDialog dialog = _f.Play(sequence, () => completed++);
+        Assert.True(_f.Controller.settings.blockSaving);
+        Assert.Equal(1, PlotPointDialog.totalActiveSceneSetups);
+        Assert.Equal(1, dialog.sceneSetupCount);
+
+        dialog.Close();
+        _f.Host.Step(2);
+
+        Assert.Equal(0, completed);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Controller.settings.blockSaving);
+        Assert.Equal(0, PlotPointDialog.totalActiveSceneSetups);
+    }
+
+    [Fact]
+    public void A_line_for_a_character_never_placed_fails_the_step_ends_the_run_and_closes_the_dialog()
+    {
+        int completed = 0;
+        var sequence = PlotPointSequenceData.Create("Broken", "Broken", [_f.Setup(("Left", "Ava")), DialogueSet.Create(Dialogue.Create("Zed", "Who am I?"))]);
+
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, () => completed++, false, false, true);
+        _f.Host.Step(4);
+
+        Assert.Contains(_f.Host.Log.Errors, e => e.ToString().Contains("Cannot find slot for character Zed. No backup option known, so continuing to throw the exception.", StringComparison.Ordinal));
+        Assert.Equal(1, completed);
+        Assert.Null(_f.Open);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Controller.settings.blockSaving);
+    }
+
+    [Fact]
+    public void The_back_key_ends_a_wait_like_a_tap_and_a_second_press_within_a_quarter_second_is_ignored()
+    {
+        var sequence = PlotPointSequenceData.Create("Lines", "Lines", [
+            new SceneSetup { setTemplate = new SetTemplate { template = _f.Scene }, slotSetup = { new SetupSlot { slotName = "Left", characterName = "Ava", puppet = _f.Puppet } } },
+            DialogueSet.Create(Dialogue.Create("Ava", "One."), Dialogue.Create("Ava", "Two."), Dialogue.Create("Ava", "Three.")),
+        ]);
+        PlotPointDialog dialog = _f.Play(sequence);
+        _f.Wait(2.5);
+
+        _f.Screens.PressBack();
+        _f.Host.Step();
+        Assert.Equal("Two.", BubbleText(dialog, "Left"));
+
+        _f.Screens.PressBack(); // within 0.25 s of the first
+        _f.Host.Step();
+        Assert.Equal("Two.", BubbleText(dialog, "Left"));
+
+        _f.Wait(0.3);
+        _f.Screens.PressBack();
+        _f.Host.Step();
+        Assert.Equal("Three.", BubbleText(dialog, "Left"));
+        Assert.NotNull(_f.Open); // the back key never closes the story
+    }
+
+    [Fact]
+    public void Running_a_new_sequence_on_a_busy_dialog_ends_the_old_run_first_so_the_count_and_saving_come_back()
+    {
+        _f.Controller.settings.blockSaving = false;
+        var talk = PlotPointSequenceData.Create("Talk", "Talk", [_f.Setup(("Left", "Ava")), DialogueSet.Create(Dialogue.Create("Ava", "Hold on."))]);
+        PlotPointDialog dialog = _f.Play(talk);
+        int second = 0;
+
+        dialog.Run(PlotPointSequenceData.Create("Other", "Other", [DialogueSet.Create()]), () => second++, false);
+
+        // The new run's single default line has no template to speak in: it fails, and both runs are accounted for.
+        Assert.Equal(1, second);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Controller.settings.blockSaving);
+    }
+
+    [Theory]
+    [InlineData(2, 1.5f, 3.0)]
+    [InlineData(0, 1.5f, 0.0)]
+    public void An_animation_step_holds_the_sequence_for_its_wait_loops(int loops, float length, double held)
+    {
+        bool done = false;
+        var animation = new PlotPointAnimation(PlotPointRootReference.Create(), "Wave") { animationLength = length };
+        var sequence = PlotPointSequenceData.Create("Anim", "Anim", [new PlayAnimationState { waitLoops = loops, animation = animation }]);
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, () => done = true, false, false, true);
+        _f.Host.Step(3);
+        if (held > 0)
+        {
+            Assert.False(done);
+            _f.Wait(held - 0.2);
+            Assert.False(done);
+            _f.Wait(0.4);
+        }
+
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_cut_lands_on_its_shot_in_one_frame_and_a_pan_takes_its_time()
+    {
+        bool done = false;
+        var sequence = PlotPointSequenceData.Create("Shots", "Shots", [
+            _f.Setup(("Left", "Ava")),
+            new TransitionShot { shot = "LeftShot", transition = ShotTransition.Cut },
+            new PlayAnimationState { waitLoops = 1, animation = new PlotPointAnimation(PlotPointRootReference.Create(), "Idle") { animationLength = 1f } },
+            new TransitionShot { shot = "RightShot", transition = ShotTransition.Pan, transitionTime = 0.5f },
+        ]);
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, () => done = true, false, false, true);
+        _f.Host.RunUntil(() => _f.Open?.template is not null, 5);
+        RectTransform root = _f.Open!.template!.sceneRoot!;
+
+        Assert.True(root.LocalScale.X > 0f);
+        Assert.Equal(120f * root.LocalScale.X, root.LocalPosition.X, 3); // the cut is there in its first frame
+        _f.Wait(1.0);
+        _f.Host.Step(2);
+        Assert.InRange(root.LocalPosition.X, -119f * root.LocalScale.X, 119f * root.LocalScale.X);
+        Assert.False(done);
+        _f.Wait(0.5);
+        Assert.True(done);
+        Assert.Equal(-120f * root.LocalScale.X, root.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Showing_the_boom_mic_on_the_left_hides_the_right_one()
+    {
+        SceneObject scene = _f.Screens.Template("MicScene");
+        Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointSceneTemplate.Build(scene);
+        SceneObject left = RectTransform.Create(ShowBoomMic.LEFT, scene.Transform).SceneObject;
+        SceneObject right = RectTransform.Create(ShowBoomMic.RIGHT, scene.Transform).SceneObject;
+        left.SetActive(false);
+        var sequence = PlotPointSequenceData.Create("Mic", "Mic", [
+            new SceneSetup { setTemplate = new SetTemplate { template = scene } },
+            new ShowBoomMic { useRightSide = false },
+            new PlayAnimationState { waitLoops = 1, animation = new PlotPointAnimation(PlotPointRootReference.Create(), "Idle") { animationLength = 10f } },
+        ]);
+
+        PlotPointDialog dialog = _f.Play(sequence);
+
+        SceneObject root = dialog.LookupTemplateRoot()!;
+        Assert.True(root.Transform.Find(ShowBoomMic.LEFT)!.SceneObject.ActiveSelf);
+        Assert.False(root.Transform.Find(ShowBoomMic.RIGHT)!.SceneObject.ActiveSelf);
+    }
+}

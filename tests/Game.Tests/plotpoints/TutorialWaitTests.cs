@@ -1,0 +1,175 @@
+using Engine.Objects;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+namespace Game.Tests.PlotPoints;
+
+public sealed class TutorialWaitTests : IDisposable
+{
+    private readonly PlotPointFixture _f = new();
+
+    public void Dispose()
+    {
+        GoalService.instance = null;
+        UserDataService.instance = null;
+        _f.Dispose();
+    }
+
+    private bool Run(PlotPointAction action)
+    {
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create(action.GetType().Name, "", [action]), null, () => done = true, true);
+        _f.Host.Step(3);
+        return done;
+    }
+
+    [Fact]
+    public void A_duration_wait_blocks_every_touch_for_its_time_then_hands_them_back()
+    {
+        var blocker = new SceneObject("TapBlocker");
+        blocker.SetActive(false);
+        _f.Screens.Manager.tapBlocker = blocker;
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Pause", "", [new WaitForDuration { duration = 2.5f }]), () => done = true, overlay: true);
+
+        Assert.True(blocker.ActiveSelf);
+        Assert.True(dialog.ignoreTaps);
+        _f.Wait(2.2);
+        Assert.False(done);
+        _f.Wait(0.5);
+
+        Assert.True(done);
+        Assert.False(blocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_goal_wait_lets_touches_through_and_ends_on_the_goal_services_ready_notice()
+    {
+        GoalService goals = new SceneObject("Goals").AddComponent<GoalService>();
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Goal", "", [new WaitForGoalComplete()]), () => done = true, overlay: true);
+        Assert.True(dialog.ignoreTaps);
+        _f.Host.Step(5);
+        Assert.False(done);
+
+        goals.ShowGoalReady(new GoalTargetData());
+        _f.Host.Step(2);
+
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_goal_notice_after_the_dialog_was_closed_finds_no_handler_left_acting()
+    {
+        GoalService goals = new SceneObject("Goals").AddComponent<GoalService>();
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Goal", "", [new WaitForGoalComplete()]), overlay: true);
+        dialog.Close();
+        _f.Host.Step(2);
+
+        goals.ShowGoalReady(new GoalTargetData());
+        goals.ShowGoalReady(new GoalTargetData());
+
+        Assert.Empty(_f.Host.Log.Errors);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+    }
+
+    [Fact]
+    public void A_close_crate_wait_ends_on_the_first_crate_closed_of_any_kind()
+    {
+        UserDataService data = new SceneObject("UserData").AddComponent<UserDataService>();
+        UserDataService.instance = data;
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Crate", "", [new WaitForCloseCrate()]), () => done = true, overlay: true);
+        Assert.True(dialog.ignoreTaps);
+
+        data.CloseCrate(Features.Crates.CrateType.StoreBronze);
+        _f.Host.Step(2);
+
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_repeater_wait_collects_past_sync_errors_ignores_other_repeaters_and_puts_both_switches_back()
+    {
+        var mine = new RepeaterData { Name = "Mine" };
+        var other = new RepeaterData { Name = "Other" };
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Repeater", "", [
+            new WaitForCollectFromRepeater { repeaterDataAssetReference = TestReferences.Loaded<AssetReferenceRepeaterData, RepeaterData>(mine) },
+        ]), () => done = true, overlay: true);
+
+        Assert.True(RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors);
+        Assert.False(RepeaterUtilities.showCollectFromRepeaterErrors);
+        Assert.True(dialog.ignoreTaps);
+
+        RaiseRepeaterCollected(other);
+        _f.Host.Step(2);
+        Assert.False(done);
+
+        RaiseRepeaterCollected(mine);
+        _f.Host.Step(2);
+        Assert.True(done);
+        Assert.False(RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors);
+        Assert.True(RepeaterUtilities.showCollectFromRepeaterErrors);
+    }
+
+    [Fact]
+    public void A_character_reveal_wait_ends_at_its_first_check_when_no_reveal_plays_and_otherwise_when_it_stops()
+    {
+        Assert.True(Run(new WaitForCharacterReveal()));
+
+        _f.Screens.Manager.inCharacterRevealSequence = true;
+        bool done = false;
+        _f.Play(PlotPointSequenceData.Create("Reveal", "", [new WaitForCharacterReveal()]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+        Assert.False(done);
+
+        _f.Screens.Manager.inCharacterRevealSequence = false;
+        _f.Host.Step(2);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Boss_fight_steps_without_a_battle_end_at_once_and_resuming_the_fight_hands_the_touches_to_it()
+    {
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Boss", "", [
+            new BossFightPauseCountdown(), new BossFightResumeCountdown(), new BossFightPauseFight(),
+            new BossFightWaitForFightStart(), new BossFightWaitForFightEnd(), new BossFightResumeFight(),
+            new WaitForDuration { duration = 1f },
+        ]), () => done = true, overlay: true);
+
+        Assert.False(done);
+        Assert.True(dialog.ignoreTaps);
+        Assert.False(dialog.handlePlayerTap);
+    }
+
+    [Fact]
+    public void Playing_a_nested_sequence_runs_it_in_a_second_dialog_and_goes_on_once_it_has_completed()
+    {
+        _f.Screens.Manager.inCharacterRevealSequence = true;
+        var inner = PlotPointSequenceData.Create("Inner", "Inner", [new WaitForCharacterReveal()]);
+        bool done = false;
+        _f.Play(PlotPointSequenceData.Create("Outer", "Outer", [new PlayPlotPoint { sequence = inner, isOverlay = true }]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+        PlotPointDialog outer = _f.Screens.Manager.GetDialogs().OfType<PlotPointDialog>().First();
+
+        Assert.Equal(2, _f.Screens.Manager.GetDialogs().OfType<PlotPointDialog>().Count());
+        Assert.Equal(2, PlotPointDialog.activePlotPointCount);
+        Assert.True(outer.ignoreTaps);
+        Assert.Same(inner, PlotPointDialog.lastPlotPointSequence);
+
+        _f.Screens.Manager.inCharacterRevealSequence = false;
+        _f.Host.Step(3);
+
+        Assert.True(done);
+        Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.Empty(_f.Screens.Manager.GetDialogs().OfType<PlotPointDialog>());
+    }
+
+    private static void RaiseRepeaterCollected(RepeaterData repeater)
+    {
+        var handler = (RepeaterCollectHandler?)typeof(RepeaterUtilities).GetField(nameof(RepeaterUtilities.onRepeaterCollected), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null);
+        handler?.Invoke(repeater, 1);
+    }
+}
