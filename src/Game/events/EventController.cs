@@ -164,6 +164,8 @@ public partial class EventController : Behaviour
             _subscribedService = service;
             service.onChangeState += OnChangeState;
         }
+
+        SubscribeDialogs();
     }
 
     private void Unsubscribe()
@@ -183,6 +185,7 @@ public partial class EventController : Behaviour
         }
 
         UnsubscribeUnlocks();
+        UnsubscribeDialogs();
     }
 
     private void OnActivateCurrentContent()

@@ -5,6 +5,11 @@ public partial class PeriodicPassDialog : DialogBase
 
     public bool forceReset { get; private set; }
 
-    public virtual void Setup(PeriodicPassController passController, bool forceReset) =>
+    public virtual void Setup(PeriodicPassController passController, bool forceReset)
+    {
         (this.passController, this.forceReset) = (passController, forceReset);
+        SetupScreen(passController, forceReset);
+    }
+
+    partial void SetupScreen(PeriodicPassController passController, bool forceReset);
 }

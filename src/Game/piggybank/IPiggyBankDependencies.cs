@@ -77,4 +77,46 @@ public interface IPiggyBankDependencies
     bool IsTimerStarted();
 
     BclTask InitializeBugSnagFeatureFlag(CancellationToken token);
+
+    bool IsOnMapScreen();
+
+    void OpenPiggyBankScreen();
+
+    void OpenMainMapScreen();
+
+    /// <summary>Days and hours beyond one day; hours, minutes and seconds within it.</summary>
+    string GetFormattedTimeLeft(TimeSpan timeLeft);
+
+    /// <summary>The store's price text of the active tier's product; empty when there is none.</summary>
+    string GetPriceForPiggyBankProduct();
+
+    /// <summary>The event's soft currency as the bank's texts name it.</summary>
+    string GetEventSoftCurrentNameForDisplaying();
+
+    void ShowErrorNoInternetConnectionDialog(Action? okCallback);
+
+    void ShowPiggyBankDisabledDialog(Action? okCallback);
+
+    void ShowPiggyBankScreenNotInitializedDialog(Action? okCallback);
+
+    void PlayOpenMenuAudioClip(float volumeScale);
+
+    void PlayCloseMenuAudioClip(float volumeScale);
+
+    /// <summary>The HUD's piggy-bank button; none before the HUD is built.</summary>
+    PiggyBankButton? GetPiggyBankButton();
+
+    /// <summary>A new, inactive points fly-in on the effects layer; the caller destroys it when it is done.</summary>
+    RewardsPresenterController CreateRewardPresenter();
+
+    /// <summary>No plot point, no dialog, a calm map of the event park.</summary>
+    bool IsUIReadyForPiggyBankRewards();
+
+    /// <summary>The tutorials' sequences; none when the content names none, and then no tutorial plays.</summary>
+    PiggyBankFTUEConfigurationSO? PiggyBankFTUEConfigurationSO { get; }
+
+    /// <summary>Same as <see cref="IsUIReadyForPiggyBankRewards"/>: a calm map of the event park.</summary>
+    bool IsUIReadyForPiggyBankFTUEs();
+
+    void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync);
 }

@@ -92,6 +92,10 @@ public sealed class PiggyBankDataManager
             Debug.LogErrorFormat("#PiggyBank# Failed to parse PiggyBank settings. Error: {0}\nRaw data: {1}\nInner Exception: {2}", ex.Message, ex.RawData?.ToJsonString(), ex.InnerException);
             throw;
         }
+        catch (OperationCanceledException)
+        {
+            throw;
+        }
         catch (Exception ex)
         {
             Debug.LogErrorFormat("#PiggyBank# Error getting remote PiggyBank data: {0}", ex);

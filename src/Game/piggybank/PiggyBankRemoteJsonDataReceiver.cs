@@ -30,6 +30,11 @@ public sealed class PiggyBankRemoteJsonDataReceiver<T>
         {
             return await backendRequester.DoRequestTask(token);
         }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            // Stopped on purpose (the game quits or the service resets): nothing went wrong.
+            throw;
+        }
         catch (Exception ex)
         {
             Debug.LogException(new Exception(string.Format(System.Globalization.CultureInfo.InvariantCulture, "#PiggyBank# Exception occurred while requesting {0}: \n {1}", nameof(JsonNode), ex)));

@@ -33,6 +33,7 @@ public sealed partial class PiggyBankService
             return;
         }
 
+        TryLoadDependenciesFromContent();
         if (missingReferences || _piggyBankDependencyManagerSO is null)
         {
             Debug.LogError("#PiggyBank# PiggyBankService missing references. It will not be initialized.");
@@ -66,6 +67,9 @@ public sealed partial class PiggyBankService
             PiggyBankActionsManager.AddOnNewConfigActivatedListener(HandleNewConfigActivated);
             piggyBankDataManager = new PiggyBankDataManager(deps, PiggyBankActionsManager);
             PiggyBankPurchaseManager = new PiggyBankPurchaseManager(this, deps);
+
+            // Content without tutorial sequences has no tutorial to offer.
+            PiggyBankFTUEManager = deps.PiggyBankFTUEConfigurationSO is null ? null : new PiggyBankFTUEManager(this, deps);
             deps.SubscribeToContentChanged(HandleContentChanged);
             _isInitialized = true;
         }
@@ -88,6 +92,10 @@ public sealed partial class PiggyBankService
         try
         {
             await LoadSettings(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return;
         }
         catch (Exception ex)
         {

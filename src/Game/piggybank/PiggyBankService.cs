@@ -41,6 +41,9 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
 
     public PiggyBankActionsManager? PiggyBankActionsManager { get; private set; }
 
+    /// <summary>The first-time tutorials; none before start-up or without tutorial content.</summary>
+    public PiggyBankFTUEManager? PiggyBankFTUEManager { get; private set; }
+
     public PiggyBankStates CurrentState { get; private set; } = PiggyBankStates.Disabled;
 
     public TimeSpan TimeLeftUntilExpired { get; private set; }
@@ -98,6 +101,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         deps.SaveUserData();
         SendFillActionTelvaneEvent(contributingSource, added);
         PiggyBankActionsManager?.InvokeOnPointsAddedToProgression();
+        _ = ShowPointsFlyIn(added);
         if (IsMaxCapacityReached() && CurrentState != PiggyBankStates.ReadyToPurchase)
         {
             progress.timestampTimerStartedInSeconds = new DateTimeOffset(DateTime.SpecifyKind(Engine.Timing.Time.UtcNow, DateTimeKind.Utc)).ToUnixTimeSeconds();
@@ -365,10 +369,17 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         ResetCancellableTokenSources();
         ClearExternalListeners();
         piggyBankDataManager?.Reset();
+        PiggyBankFTUEManager?.Reset();
         PiggyBankActionsManager?.ClearAllListeners();
         PiggyBankPurchaseManager?.Reset();
         CurrentState = PiggyBankStates.Disabled;
         _isInitialized = false;
+
+        // The hub's listeners are gone, so the button would keep showing a bank that is off.
+        if (_piggyBankDependencyManagerSO?.GetPiggyBankButton() is { IsAlive: true } button)
+        {
+            button.Reset();
+        }
     }
 
     protected override void OnDestroy()
@@ -391,6 +402,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         CancelAndClear(ref internetConnectionUpdateCTS);
         CancelAndClear(ref retryLoadSettingsCTS);
         CancelAndClear(ref expirationTimerCTS);
+        CancelAndClear(ref flyInCTS);
     }
 
     private void ClearExternalListeners()

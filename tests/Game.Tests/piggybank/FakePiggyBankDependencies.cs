@@ -158,4 +158,69 @@ internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
     public bool IsTimerStarted() => Progress.timestampTimerStartedInSeconds is not (0 or long.MinValue);
 
     public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
+
+    public ScreenID Screen { get; set; } = ScreenID.Map;
+
+    public string Price { get; set; } = "$4.99";
+
+    public bool IsOnMapScreen() => Screen == ScreenID.Map;
+
+    public void OpenPiggyBankScreen() => Screen = ScreenID.PiggyBank;
+
+    public void OpenMainMapScreen() => Screen = ScreenID.Map;
+
+    public string GetFormattedTimeLeft(TimeSpan timeLeft) => ((int)timeLeft.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+
+    public string GetPriceForPiggyBankProduct() => Price;
+
+    /// <summary>The error dialogs asked for, by kind, each with its OK action.</summary>
+    public List<(string Kind, Action? Ok)> ErrorDialogs { get; } = [];
+
+    public int OpenSounds { get; private set; }
+
+    public int CloseSounds { get; private set; }
+
+    public string GetEventSoftCurrentNameForDisplaying() => "Liquor";
+
+    public void ShowErrorNoInternetConnectionDialog(Action? okCallback) => ErrorDialogs.Add(("offline", okCallback));
+
+    public void ShowPiggyBankDisabledDialog(Action? okCallback) => ErrorDialogs.Add(("disabled", okCallback));
+
+    public void ShowPiggyBankScreenNotInitializedDialog(Action? okCallback) => ErrorDialogs.Add(("notInitialized", okCallback));
+
+    public void PlayOpenMenuAudioClip(float volumeScale) => OpenSounds++;
+
+    public void PlayCloseMenuAudioClip(float volumeScale) => CloseSounds++;
+
+    public PiggyBankButton? Button { get; set; }
+
+    public PiggyBankButton? GetPiggyBankButton() => Button;
+
+    /// <summary>Where fly-ins are made; none makes the fake refuse, as a missing template does.</summary>
+    public Engine.Objects.Transform? EffectsLayer { get; set; }
+
+    public bool RewardsUiReady { get; set; } = true;
+
+    public List<RewardsPresenterController> Presenters { get; } = [];
+
+    public RewardsPresenterController CreateRewardPresenter()
+    {
+        RewardsPresenterController presenter = RewardsPresenterController.Create(EffectsLayer ?? throw new InvalidOperationException("no effects layer"));
+        Presenters.Add(presenter);
+        return presenter;
+    }
+
+    public bool IsUIReadyForPiggyBankRewards() => RewardsUiReady;
+
+    public PiggyBankFTUEConfigurationSO? PiggyBankFTUEConfigurationSO { get; set; }
+
+    public bool FtueUiReady { get; set; } = true;
+
+    /// <summary>The sequences shown, each with its completion, which a test runs to end the sequence.</summary>
+    public List<(PlotPointSequenceData? Sequence, Action? Complete)> ShownSequences { get; } = [];
+
+    public bool IsUIReadyForPiggyBankFTUEs() => FtueUiReady;
+
+    public void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync) =>
+        ShownSequences.Add((sequence, onComplete));
 }

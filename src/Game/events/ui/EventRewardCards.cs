@@ -1,0 +1,96 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using L = EconomyDialogLayout;
+
+/// <summary>
+/// Makes the card of a reward item inside a dialog's container: the content's card template for the
+/// item's exact class when there is one, else the built-in plain card of that class; none for a class
+/// without a card.
+/// </summary>
+public static class EventRewardCards
+{
+    public const float CARD_WIDTH = 110;
+    public const float CARD_HEIGHT = 140;
+
+    private static readonly Color CardColour = new(0.22f, 0.28f, 0.45f);
+    private static readonly Color LockColour = new(0.35f, 0.35f, 0.35f);
+    private static readonly Color CheckColour = new(0.2f, 0.66f, 0.3f);
+
+    /// <summary>The card for <paramref name="item"/> under <paramref name="container"/>, initialised; null when its class has no card.</summary>
+    public static EventRewardCard? Create(CrateItemData item, Transform container, bool showLock, bool showCheck)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(container);
+        EventRewardCard? card;
+        if (EventDialogTexts.Settings?.GetRewardCardPrefab(item.GetType()) is { } template)
+        {
+            SceneObject instance = Behaviour.Instantiate(template, container);
+            instance.SetActive(true);
+            card = instance.GetComponent<EventRewardCard>();
+        }
+        else
+        {
+            card = Build(item.GetType(), container);
+        }
+
+        card?.Initialize(item, showLock, showCheck);
+        return card;
+    }
+
+    private static EventRewardCard? Build(Type itemType, Transform container)
+    {
+        Func<SceneObject, EventRewardCard>? add = itemType switch
+        {
+            _ when itemType == typeof(LiquorsCrateItemData) => o => o.AddComponent<EventLiquorRewardCard>(),
+            _ when itemType == typeof(RuvaRavavCrateItemData) => o => o.AddComponent<EventRuvaRavavRewardCard>(),
+            _ when itemType == typeof(CardCrateItemData) => o => o.AddComponent<EventCardRewardCard>(),
+            _ when itemType == typeof(CharacterCrateItemData) => o => o.AddComponent<EventCharacterRewardCard>(),
+            _ when itemType == typeof(CostumeCrateItemData) => o => o.AddComponent<EventCostumeRewardCard>(),
+            _ when itemType == typeof(ShardCrateItemData) => o => o.AddComponent<EventShardRewardCard>(),
+            _ => null,
+        };
+        if (add is null)
+        {
+            return null;
+        }
+
+        RectTransform rect = RectTransform.Create(itemType.Name + "Card", container);
+        rect.SizeDelta = new System.Numerics.Vector2(CARD_WIDTH, CARD_HEIGHT);
+        rect.SceneObject.AddComponent<Image>().Color = CardColour;
+        Label name = L.Text("Name", rect, 0.05f, 0.35f, 0.95f, 0.95f, 18);
+        Label quantity = L.Text("Quantity", rect, 0.05f, 0.05f, 0.95f, 0.35f, 22);
+        quantity.Color = EventDialogTexts.Gold;
+        SceneObject lockIcon = L.Box("LockIcon", rect, 0.7f, 0.78f, 0.95f, 0.97f, LockColour).SceneObject;
+        SceneObject checkIcon = L.Box("CheckIcon", rect, 0.7f, 0.78f, 0.95f, 0.97f, CheckColour).SceneObject;
+        EventRewardCard card = add(rect.SceneObject);
+        card.lockIcon = lockIcon;
+        card.checkIcon = checkIcon;
+        switch (card)
+        {
+            case EventLiquorRewardCard liquor:
+                liquor.quantityText = quantity;
+                name.Text = "Liquor";
+                break;
+            case EventRuvaRavavRewardCard coins:
+                coins.quantityText = quantity;
+                name.Text = "Coins";
+                break;
+            case EventCardRewardCard c:
+                (c.nameText, c.quantityText) = (name, quantity);
+                break;
+            case EventCharacterRewardCard c:
+                (c.nameText, c.quantityText) = (name, quantity);
+                break;
+            case EventCostumeRewardCard c:
+                (c.nameText, c.quantityText) = (name, quantity);
+                break;
+            case EventShardRewardCard c:
+                (c.nameText, c.quantityText) = (name, quantity);
+                break;
+        }
+
+        return card;
+    }
+}

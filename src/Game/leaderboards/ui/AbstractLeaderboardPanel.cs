@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>
+/// A leaderboard row view: rank, name, background by row kind and the whole-row button. It follows
+/// exactly one row's view model at a time; the list binds rows through <see cref="SetDataContext"/>.
+/// </summary>
+public abstract class AbstractLeaderboardPanel : Behaviour
+{
+    public static readonly Color DefaultRowColour = new(0.22f, 0.27f, 0.4f);
+    public static readonly Color PlayerRowColour = new(0.85f, 0.62f, 0.18f);
+
+    private ILeaderboardEntryViewModel? _viewModel;
+    private LeaderboardEntry? _entry;
+    private AbstractPlayer? _player;
+    private bool _buttonHooked;
+
+    /// <summary>Where the panel shows: pinned above the list, pinned below it, or as a list row.</summary>
+    public enum Type
+    {
+        UserHeader = 0,
+        UserFooter = 1,
+        PlayerList = 2,
+    }
+
+    public Image? panelBackgroundImage { get; set; }
+
+    public RectTransform? panelBackgroundRectTransform { get; set; }
+
+    public Button? panelButton { get; set; }
+
+    public SceneObject? rankContainer { get; set; }
+
+    public Label? rankText { get; set; }
+
+    public Label? nameText { get; set; }
+
+    public SceneObject? leaderboardProgressContainer { get; set; }
+
+    public float heightInHeader { get; set; } = 167;
+
+    public float heightInFooter { get; set; } = 180;
+
+    public float heightInList { get; set; } = 167;
+
+    public float defaultPanelMargins { get; set; }
+
+    public float altPanelMargins { get; set; }
+
+    public ILeaderboardEntryViewModel? viewModel => _viewModel;
+
+    public AbstractPlayer? player => _player;
+
+    /// <summary>Whether the panel shows this device's player (pinned panels always do).</summary>
+    public bool isHighlighted { get; private set; }
+
+    /// <summary>The row binding of the virtual list: the item shown as a list row.</summary>
+    public void SetDataContext(object? data)
+    {
+        if (data is ILeaderboardEntryViewModel model)
+        {
+            RenderEntry(model, Type.PlayerList);
+        }
+    }
+
+    public virtual void RenderLoadState(Type panelType)
+    {
+        HookButton();
+        EnablePrimaryButton(false);
+        EnableSecondaryButton(false);
+        rankContainer?.SetActive(false);
+        nameText?.Text = DataManager.instance.facebookFriendsConfigurationData?.friendsPanelLoading.GetLocalized() ?? "";
+        leaderboardProgressContainer?.SetActive(false);
+        UpdatePanelHeightByType(panelType);
+        ApplyLook(DataManager.instance.leaderboardConfigurationData?.leaderboardUserPanel?.background, true, defaultPanelMargins);
+    }
+
+    public virtual void RenderEntry(ILeaderboardEntryViewModel leaderboardEntryViewModel, Type panelType)
+    {
+        ArgumentNullException.ThrowIfNull(leaderboardEntryViewModel);
+        HookButton();
+        Follow(leaderboardEntryViewModel);
+        LeaderboardEntryRenderData? row = leaderboardEntryViewModel.leaderboardEntryRenderData;
+        int rank = row?.rank ?? LeaderboardEntry.UNRANKED;
+        if (rankText is not null)
+        {
+            rankText.Enabled = rank != LeaderboardEntry.UNRANKED;
+            if (rank != LeaderboardEntry.UNRANKED)
+            {
+                rankText.Text = rank.ToString(CultureInfo.InvariantCulture);
+                rankContainer?.SetActive(true);
+            }
+        }
+
+        bool own = panelType != Type.PlayerList || row?.isActivePlayer == true;
+        ApplyLook(row is null ? null : GetPanelBackground(panelType, row), own, own ? altPanelMargins : defaultPanelMargins);
+        if (row?.player is { } shown)
+        {
+            RenderPlayer(shown, panelType);
+        }
+    }
+
+    public void RenderPlayer(AbstractPlayer playerData) => RenderPlayer(playerData, Type.PlayerList);
+
+    public virtual void RenderPlayer(AbstractPlayer playerData, Type panelType)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        _player = playerData;
+        nameText?.Text = playerData.displayName ?? "";
+        EnablePrimaryButton(_viewModel?.IsPrimaryButtonEnabled() == true);
+        EnableSecondaryButton(_viewModel?.IsSecondaryButtonEnabled() == true);
+        UpdatePanelHeightByType(panelType);
+        leaderboardProgressContainer?.SetActive(true);
+    }
+
+    public virtual void EnablePrimaryButton(bool enable)
+    {
+        if (panelButton is not null)
+        {
+            panelButton.Interactable = enable;
+        }
+    }
+
+    public virtual void EnableSecondaryButton(bool enable)
+    {
+    }
+
+    /// <summary>The row kind's background sprite; none leaves the plain colour.</summary>
+    protected abstract Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData);
+
+    protected override void OnDestroy()
+    {
+        Unfollow();
+        _player = null;
+    }
+
+    private void UpdatePanelHeightByType(Type panelType)
+    {
+        float height = panelType switch
+        {
+            Type.UserFooter => heightInFooter,
+            Type.UserHeader => heightInHeader,
+            _ => heightInList,
+        };
+        if (Transform is RectTransform rect && panelType != Type.PlayerList)
+        {
+            // List rows take the list's row height; only the pinned panels size themselves.
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        }
+    }
+
+    // Without shipped art the player's own row stands out by colour.
+    private void ApplyLook(Sprite? background, bool highlighted, float margins)
+    {
+        isHighlighted = highlighted;
+        if (panelBackgroundImage is not null)
+        {
+            panelBackgroundImage.Sprite = background;
+            panelBackgroundImage.Color = highlighted ? PlayerRowColour : DefaultRowColour;
+        }
+
+        if (panelBackgroundRectTransform is not null)
+        {
+            panelBackgroundRectTransform.OffsetMin = new Vector2(margins, panelBackgroundRectTransform.OffsetMin.Y);
+            panelBackgroundRectTransform.OffsetMax = new Vector2(-margins, panelBackgroundRectTransform.OffsetMax.Y);
+        }
+    }
+
+    private void Follow(ILeaderboardEntryViewModel model)
+    {
+        Unfollow();
+        _viewModel = model;
+        _entry = model.leaderboardEntryRenderData?.entry;
+        _entry?.OnEventProgressChanged += HandleProgressChanged;
+        model.onPrimaryButtonStateChanged += HandleButtonStates;
+        model.onSecondaryButtonStateChanged += HandleButtonStates;
+        model.onLoadStarted += HandleLoadStarted;
+        model.onHideStatusChanged += HandleHideStatus;
+        HandleHideStatus();
+    }
+
+    private void Unfollow()
+    {
+        _entry?.OnEventProgressChanged -= HandleProgressChanged;
+        if (_viewModel is { } old)
+        {
+            old.onPrimaryButtonStateChanged -= HandleButtonStates;
+            old.onSecondaryButtonStateChanged -= HandleButtonStates;
+            old.onLoadStarted -= HandleLoadStarted;
+            old.onHideStatusChanged -= HandleHideStatus;
+        }
+
+        (_viewModel, _entry) = (null, null);
+    }
+
+    private void HookButton()
+    {
+        if (!_buttonHooked && panelButton is not null)
+        {
+            panelButton.OnClick.AddListener(() => _viewModel?.InvokePrimaryButtonClicked());
+            _buttonHooked = true;
+        }
+    }
+
+    private void HandleProgressChanged()
+    {
+        if (_player is { } shown)
+        {
+            RenderPlayer(shown);
+        }
+    }
+
+    private void HandleButtonStates()
+    {
+        EnablePrimaryButton(_viewModel?.IsPrimaryButtonEnabled() == true);
+        EnableSecondaryButton(_viewModel?.IsSecondaryButtonEnabled() == true);
+    }
+
+    private void HandleLoadStarted() => RenderLoadState(Type.UserHeader);
+
+    private void HandleHideStatus()
+    {
+        bool hidden = _viewModel?.isHidden == true;
+        if (SceneObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Enabled = !hidden;
+        }
+        else
+        {
+            SceneObject.SetActive(!hidden);
+        }
+    }
+}

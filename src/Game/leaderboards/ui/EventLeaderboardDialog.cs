@@ -1,0 +1,75 @@
+using Kestrelwick.Content;
+using System.Numerics;
+using Engine.UI;
+using Features.Events;
+
+/// <summary>"EventLeaderboardDialog": the running event's live standings, projected to now, with a button that opens the reward tiers.</summary>
+public class EventLeaderboardDialog : AbstractLeaderboardDialog<GlobalLeaderboardService, GlobalLeaderboardPlayerProvider, AbstractPlayer, LeaderboardServiceError>
+{
+    public const string DIALOG_KEY = LeaderboardController.EVENT_LEADERBOARD_DIALOG;
+
+    public FacebookEventLeaderboard? friendsBoard { get; set; }
+
+    public GlobalLeaderboard? globalBoard { get; set; }
+
+    public Button? closeButton { get; set; }
+
+    public Button? rewardsButton { get; set; }
+
+    public Label? rewardButtonText { get; set; }
+
+    public float globalListBottomWithRewardsButton { get; set; }
+
+    public float globalListBottomWithoutRewardsButton { get; set; }
+
+    public RectTransform? globalListTransform { get; set; }
+
+    public LeaderboardRewardResponseData currentEventRewards { get; private set; } = LeaderboardRewardResponseData.Empty;
+
+    public override ILeaderboardView? friendsLeaderboard => friendsBoard;
+
+    public override ILeaderboardView? globalLeaderboard => globalBoard;
+
+    public void SetLeaderboardRewards(LeaderboardRewardResponseData responseData)
+    {
+        currentEventRewards = responseData ?? LeaderboardRewardResponseData.Empty;
+        globalBoard?.SetEventRewards(currentEventRewards);
+    }
+
+    public override void Setup()
+    {
+        closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
+        closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+        friendsBoard?.dateTargets = LeaderboardDateTargets.UtcNow;
+        globalBoard?.dateTargets = LeaderboardDateTargets.UtcNow;
+        globalBoard?.EnableActivePlayerPanelRewardButton(true);
+        rewardButtonText?.Text = UILocalizationSettings.main?.leaderboardRewards ?? "";
+        rewardsButton?.OnClick.RemoveListener(HandleRewardsPressed);
+        rewardsButton?.OnClick.AddListener(HandleRewardsPressed);
+        bool hasRewards = currentEventRewards.HasRewards();
+        if (globalListTransform is not null)
+        {
+            float bottom = hasRewards ? globalListBottomWithRewardsButton : globalListBottomWithoutRewardsButton;
+            globalListTransform.OffsetMin = new Vector2(globalListTransform.OffsetMin.X, bottom);
+        }
+
+        if (!hasRewards)
+        {
+            rewardsButton?.SceneObject.SetActive(false);
+        }
+
+        base.Setup();
+    }
+
+    /// <summary>The reward tiers, without a tier to scroll to.</summary>
+    public void HandleRewardsPressed() => LTE_Events.ShowLeaderboardRewards(-1);
+
+    protected override GlobalLeaderboardService? GetLeaderboardService() => GlobalLeaderboardService.instance;
+
+    protected override void TearDown()
+    {
+        base.TearDown();
+        rewardsButton?.OnClick.RemoveAllListeners();
+        closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
+    }
+}

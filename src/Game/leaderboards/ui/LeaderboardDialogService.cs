@@ -1,0 +1,67 @@
+using Kestrelwick.Content;
+using System.Numerics;
+using Features.Crates;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The leaderboard dialogs the reward flows open, over the screen manager; registered in
+/// <see cref="LeaderboardDialogs.current"/> with the game's templates.
+/// </summary>
+public sealed class LeaderboardDialogService : ILeaderboardDialogs
+{
+    public const string BASIC_DIALOG = "BasicDialog";
+    public const string ERROR_TITLE = "ERROR";
+    public const string REWARD_TIER_DIALOG = "RewardTierDialog";
+
+    public void ShowResults(LeaderboardRewardResponseData rewards, Action<IReadOnlyList<Vector3>> onCollect, Action onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(onCollect);
+        EventResultsLeaderboardDialog.ShowLeaderboardDialog<EventResultsLeaderboardDialog>(EventResultsLeaderboardDialog.DIALOG_KEY, onClosed, dialog =>
+        {
+            dialog.SetEventRewards(rewards);
+            dialog.OnCollect += points => onCollect([.. points.Select(p => new Vector3(p.X, p.Y, 0))]);
+        });
+    }
+
+    public void ShowServerRewardTier(int tierPlacement, int rank, LeaderboardRewardResponseData rewards, Action onClosed) =>
+        ScreenManager.instance?.ShowDialogAsync<RewardTierDialog>(REWARD_TIER_DIALOG, true, false, dialog =>
+        {
+            dialog.SetupWithServerData(tierPlacement, rewards);
+            dialog.Setup(tierPlacement, rank);
+            dialog.onClosed += _ => onClosed?.Invoke();
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+    public void ShowAssetRewardTier(int tierPlacement, int rank, RewardsTiersData asset, LeaderboardResults results, Action onClosed) =>
+        ScreenManager.instance?.ShowDialogAsync<RewardTierDialog>(REWARD_TIER_DIALOG, true, false, dialog =>
+        {
+            // Configured tiers count from 1; the dialog's art counts from 0.
+            dialog.SetupWithAssetBundle(tierPlacement - 1, asset, results);
+            dialog.Setup(tierPlacement - 1, rank);
+            dialog.onClosed += _ => onClosed?.Invoke();
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+    public void ShowLeaderboardDialog(string dialogLookupKey, LeaderboardRewardResponseData rewards, Action? onClose) =>
+        EventLeaderboardDialog.ShowLeaderboardDialog<EventLeaderboardDialog>(dialogLookupKey, onClose, dialog => dialog.SetLeaderboardRewards(rewards));
+
+    public void ShowFacebookFriendsDialog(LeaderboardRewardResponseData rewards, Action? onClose) =>
+        Debug.LogWarning("#Leaderboards# The friends leaderboard dialog is not part of this build; nothing is shown.");
+
+    public void ShowLeaderboardRewardsDialog(GlobalLeaderboardPlayerProvider provider, LeaderboardResults results, LeaderboardRewardResponseData rewards, int scrollToTierPlacement) =>
+        LeaderboardRewardsDialog.Show(provider, results, rewards, scrollToTierPlacement);
+
+    public void ShowError(string message) =>
+        ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
+            dialog.Initialize(ERROR_TITLE, message, UILocalizationSettings.main?.okButton.GetLocalized() ?? "", null, null, false, true, true, true), DialogBase.UNDEFINED_DIALOG_LAYER);
+
+    // There is no tutorial to play here; it is not marked seen, so a later build with one still shows it.
+    public void PlayRewardedLeaderboardTutorial(Action onComplete) =>
+        Debug.Log("#Leaderboards# No rewarded leaderboard tutorial to play.");
+
+    public void PlayEventRewardPresentation(CrateItemData item)
+    {
+    }
+
+    public void CreateRewardEffect(CrateItemData item, double quantity, Vector3 worldPoint)
+    {
+    }
+}

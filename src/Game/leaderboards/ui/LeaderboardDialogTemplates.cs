@@ -1,0 +1,257 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using L = EconomyDialogLayout;
+
+/// <summary>The built-in templates of the leaderboard dialogs, in plain panels with text; part names are stable for tests.</summary>
+public static class LeaderboardDialogTemplates
+{
+    public const float ROW_HEIGHT = 56;
+    public const float PINNED_HEIGHT = 60;
+
+    private static readonly Color TabColour = new(0.3f, 0.36f, 0.52f);
+    private static readonly Color ListColour = new(0.12f, 0.15f, 0.24f);
+
+    public static void BuildEventLeaderboardDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
+        EventLeaderboardDialog dialog = root.AddComponent<EventLeaderboardDialog>();
+        dialog.eventBackgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
+        (dialog.closeButton, _, _) = L.Button("CloseButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
+        Tabs(dialog, card, out RectTransform globalArea, out RectTransform friendsArea);
+        dialog.globalBoard = Board<GlobalLeaderboard>(globalArea, out RectTransform globalList);
+        dialog.friendsBoard = Board<FacebookEventLeaderboard>(friendsArea, out _);
+        dialog.globalListTransform = globalList;
+        dialog.globalListBottomWithRewardsButton = 0;
+        dialog.globalListBottomWithoutRewardsButton = -70;
+        (dialog.rewardsButton, dialog.rewardButtonText, _) = L.Button("RewardsButton", card, 0.25f, 0.015f, 0.75f, 0.07f, L.GreenButton, "");
+        dialog.overlay = Overlay(card);
+    }
+
+    public static void BuildEventResultsLeaderboardDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
+        EventResultsLeaderboardDialog dialog = root.AddComponent<EventResultsLeaderboardDialog>();
+        dialog.eventBackgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
+        dialog.eventResultsHeaderText = L.Text("Header", card, 0.05f, 0.94f, 0.85f, 0.995f, 30);
+        dialog.eventResultsHeaderText.Color = L.Gold;
+        (dialog.closeButton, _, _) = L.Button("CloseButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
+        Tabs(dialog, card, out RectTransform globalArea, out RectTransform friendsArea);
+        dialog.globalResultsBoard = Board<GlobalResultsLeaderboard>(globalArea, out _);
+        dialog.friendsBoard = Board<FacebookResultsLeaderboard>(friendsArea, out _);
+        (dialog.rewardsButton, dialog.rewardsButtonText, _) = L.Button("RewardsButton", card, 0.25f, 0.015f, 0.75f, 0.07f, L.GreenButton, "");
+        dialog.rewardExplosionTransforms = [dialog.rewardsButton.Transform];
+        dialog.overlay = Overlay(card);
+    }
+
+    public static void BuildLeaderboardRewardsDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
+        LeaderboardRewardsDialog dialog = root.AddComponent<LeaderboardRewardsDialog>();
+        dialog.backgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
+        L.Text("Title", card, 0.05f, 0.94f, 0.85f, 0.995f, 30, "REWARDS").Color = L.Gold;
+        dialog.subtitle = L.Text("Subtitle", card, 0.05f, 0.89f, 0.95f, 0.94f, 20);
+        (dialog.exitButton, _, _) = L.Button("ExitButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
+        RewardsTiersDisplay tiers = dialog.rewardsTiersDisplay = L.Area("Tiers", card, 0.03f, 0.12f, 0.97f, 0.88f).SceneObject.AddComponent<RewardsTiersDisplay>();
+        RectTransform content = ScrollArea(tiers.Transform, out ScrollRect scroll);
+        tiers.scrollRect = scroll;
+        tiers.rewardsContainer = content;
+        VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 8;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        RectTransform holder = L.Area("Templates", card, 0, 0, 1, 0);
+        holder.SceneObject.SetActive(false);
+        tiers.rewardTierDisplaySource = TierDisplay(holder).SceneObject;
+        tiers.emptyRewardTierDisplaySource = EmptyTierDisplay(holder).SceneObject;
+        dialog.leaderboardPanelPrefab = (GlobalEventLeaderboardPanel)Panel<GlobalEventLeaderboardPanel>(holder);
+        dialog.leaderboardPanelContainer = L.Area("PlayerPanel", card, 0.03f, 0.02f, 0.97f, 0.11f);
+    }
+
+    // The two tabs above the boards: the global tab (with its loading state) and the friends tab.
+    private static void Tabs<TService, TProvider, TPlayer, TError>(AbstractLeaderboardDialog<TService, TProvider, TPlayer, TError> dialog, RectTransform card, out RectTransform globalArea, out RectTransform friendsArea)
+        where TService : AbstractBucketedLeaderboardService<TProvider, TPlayer, TError>
+        where TProvider : AbstractBucketedPlayerProvider<TPlayer, TError>
+        where TPlayer : AbstractPlayer
+        where TError : LeaderboardServiceError, ILeaderboardErrorFactory<TError>
+    {
+        RectTransform tabs = L.Area("Tabs", card, 0.03f, 0.87f, 0.97f, 0.93f);
+        dialog.tabGroup = tabs.SceneObject.AddComponent<TabGroup>();
+        (Button globalButton, Label globalText, _) = L.Button("GlobalTab", tabs, 0, 0, 0.49f, 1, TabColour, "SQUAD");
+        (Button friendsButton, Label friendsText, _) = L.Button("FriendsTab", tabs, 0.51f, 0, 1, 1, TabColour, "FRIENDS");
+        dialog.globalTab = globalButton.SceneObject.AddComponent<LeaderboardTab>();
+        dialog.globalTab.loadingDisplay = L.Box("Loading", globalButton.Transform, 0.86f, 0.3f, 0.96f, 0.7f, L.Gold).SceneObject;
+        dialog.friendsTab = friendsButton.SceneObject.AddComponent<SingleTab>();
+        (dialog.globalTabText, dialog.friendsTabText) = (globalText, friendsText);
+        globalArea = L.Area("GlobalBoard", card, 0.03f, 0.08f, 0.97f, 0.86f);
+        friendsArea = L.Area("FriendsBoard", card, 0.03f, 0.08f, 0.97f, 0.86f);
+        dialog.globalTab.tabDisplay = globalArea;
+        dialog.friendsTab.tabDisplay = friendsArea;
+    }
+
+    // A board: the pinned header, the virtual list of rows, the pinned footer and the empty-list text.
+    private static TBoard Board<TBoard>(RectTransform area, out RectTransform list)
+        where TBoard : Behaviour, ILeaderboardView, new()
+    {
+        TBoard board = area.SceneObject.AddComponent<TBoard>();
+        LeaderboardScroller scroller = area.SceneObject.AddComponent<LeaderboardScroller>();
+        switch (board)
+        {
+            case GlobalLeaderboard g:
+                g.leaderboardScroller = scroller;
+                break;
+            case GlobalResultsLeaderboard r:
+                r.leaderboardScroller = scroller;
+                break;
+            case FacebookEventLeaderboard f:
+                f.leaderboardScroller = scroller;
+                break;
+            case FacebookResultsLeaderboard fr:
+                fr.leaderboardScroller = scroller;
+                break;
+        }
+
+        RectTransform header = L.Area("Header", area, 0, 0.9f, 1, 1);
+        list = L.Area("List", area, 0, 0.1f, 1, 1);
+        RectTransform footer = L.Area("Footer", area, 0, 0, 1, 0.09f);
+        scroller.playerTopPanelContainer = header;
+        scroller.playerBottomPanelContainer = footer;
+        scroller.noPlayersText = L.Text("NoPlayers", area, 0.05f, 0.4f, 0.95f, 0.6f, 24);
+
+        RectTransform content = ScrollArea(list, out ScrollRect scroll);
+        scroller.scrollRect = scroll;
+        RectTransform row = RectTransform.Create("RowTemplate", content);
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.SizeDelta = new Vector2(0, ROW_HEIGHT);
+        LeaderboardPanelChooser chooser = row.SceneObject.AddComponent<LeaderboardPanelChooser>();
+        VirtualListView rows = content.SceneObject.AddComponent<VirtualListView>();
+        rows.RowTemplate = row;
+        rows.RowHeight = ROW_HEIGHT;
+        rows.Spacing = 4;
+        scroller.virtualVerticalLayoutGroup = rows;
+
+        RectTransform holder = L.Area("PanelTemplates", area, 0, 0, 1, 0);
+        holder.SceneObject.SetActive(false);
+        AbstractLeaderboardPanel global = Panel<GlobalEventLeaderboardPanel>(holder);
+        AbstractLeaderboardPanel friends = Panel<FacebookEventLeaderboardPanel>(holder);
+        chooser.panelChoices =
+        [
+            new LeaderboardPanelChooser.PanelChoice { leaderboardType = LeaderboardType.GlobalEvent, leaderboardPanel = global },
+            new LeaderboardPanelChooser.PanelChoice { leaderboardType = LeaderboardType.FriendsEvent, leaderboardPanel = friends },
+        ];
+        scroller.leaderboardPanelPrefab = board is GlobalLeaderboard or GlobalResultsLeaderboard ? global : friends;
+        return board;
+    }
+
+    private static RectTransform ScrollArea(Transform parent, out ScrollRect scroll)
+    {
+        RectTransform viewport = L.Area("Viewport", parent, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<Image>().Color = ListColour;
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.ScrollSensitivity = ROW_HEIGHT;
+        return content;
+    }
+
+    private static AbstractLeaderboardPanel Panel<TPanel>(Transform parent)
+        where TPanel : AbstractLeaderboardPanel, new()
+    {
+        RectTransform rect = L.Area(typeof(TPanel).Name, parent, 0, 0, 1, 1);
+        TPanel panel = rect.SceneObject.AddComponent<TPanel>();
+        Image background = L.Box("Background", rect, 0, 0.04f, 1, 0.96f, AbstractLeaderboardPanel.DefaultRowColour);
+        panel.panelBackgroundImage = background;
+        panel.panelBackgroundRectTransform = (RectTransform)background.Transform;
+        panel.panelButton = rect.SceneObject.AddComponent<Button>();
+        panel.panelButton.TargetGraphic = background;
+        background.RaycastTarget = true;
+        RectTransform rank = L.Area("Rank", rect, 0.01f, 0, 0.14f, 1);
+        panel.rankContainer = rank.SceneObject;
+        panel.rankText = L.Text("RankText", rank, 0, 0, 1, 1, 24);
+        panel.nameText = L.Text("Name", rect, 0.15f, 0, 0.6f, 1, 22);
+        panel.nameText.Alignment = TextAlignment.Left;
+        RectTransform progress = L.Area("Progress", rect, 0.6f, 0, 0.88f, 1);
+        panel.leaderboardProgressContainer = progress.SceneObject;
+        Label cash = L.Text("Cash", progress, 0, 0, 1, 1, 22);
+        cash.Color = L.Gold;
+        (panel.heightInHeader, panel.heightInFooter, panel.heightInList) = (PINNED_HEIGHT, PINNED_HEIGHT, ROW_HEIGHT);
+        switch (panel)
+        {
+            case GlobalEventLeaderboardPanel global:
+                global.cashText = cash;
+                global.rewardIcon = L.Box("RewardIcon", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.Gold);
+                global.rewardIcon.Enabled = false;
+                (global.rewardButton, _, _) = L.Button("RewardButton", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.GreenButton, "");
+                global.rewardButton.SceneObject.SetActive(false);
+                break;
+            case FacebookEventLeaderboardPanel friends:
+                friends.cashText = cash;
+                break;
+        }
+
+        return panel;
+    }
+
+    private static RectTransform TierDisplay(Transform parent)
+    {
+        RectTransform rect = RectTransform.Create("RewardTierDisplay", parent);
+        rect.SizeDelta = new Vector2(0, 150);
+        RewardTierDisplay display = rect.SceneObject.AddComponent<RewardTierDisplay>();
+        display.rewardTierPanelLayout = Layout(rect);
+        display.rankText = L.Text("Rank", rect, 0, 0.75f, 1, 0.98f, 24);
+        display.rewardRankBanner = L.Box("Banner", rect, 0.2f, 0.75f, 0.8f, 0.98f, Color.Clear);
+        display.rewardIcon = L.Box("RewardIcon", rect, 1, 0.78f, 1, 0.95f, L.Gold);
+        ((RectTransform)display.rewardIcon.Transform).SizeDelta = new Vector2(30, 0);
+        display.cardButtonContainerTarget = L.Area("Cards", rect, 0, 0.04f, 1, 0.74f);
+        VerticalLayoutGroup column = display.cardButtonContainerTarget.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        display.cardGroupRenderer = display.cardButtonContainerTarget;
+        return rect;
+    }
+
+    private static RectTransform EmptyTierDisplay(Transform parent)
+    {
+        RectTransform rect = RectTransform.Create("EmptyRewardTierDisplay", parent);
+        rect.SizeDelta = new Vector2(0, 110);
+        EmptyRewardTierDisplay display = rect.SceneObject.AddComponent<EmptyRewardTierDisplay>();
+        display.rewardTierPanelLayout = Layout(rect);
+        display.rankText = L.Text("Rank", rect, 0, 0.7f, 1, 0.98f, 24);
+        display.talkingHeadSlot = L.Box("TalkingHead", rect, 0.03f, 0.08f, 0.2f, 0.68f, L.BlueButton);
+        display.talkingHeadText = L.Text("Message", rect, 0.22f, 0.08f, 0.97f, 0.68f, 20);
+        return rect;
+    }
+
+    private static RewardTierPanelLayout Layout(RectTransform rect)
+    {
+        RewardTierPanelLayout layout = rect.SceneObject.AddComponent<RewardTierPanelLayout>();
+        Image background = L.Box("Panel", rect, 0, 0, 1, 1, RewardTierPanelLayout.DefaultColour);
+        layout.targetRect = (RectTransform)background.Transform;
+        layout.backgroundImage = background;
+        layout.altConfig.sideMargin = 0;
+        layout.defaultConfig.sideMargin = 8;
+        return layout;
+    }
+
+    private static SceneObject Overlay(RectTransform card)
+    {
+        Image overlay = L.Box("Overlay", card, 0, 0, 1, 1, new Color(0, 0, 0, 0.5f));
+        overlay.SceneObject.SetActive(false);
+        return overlay.SceneObject;
+    }
+}

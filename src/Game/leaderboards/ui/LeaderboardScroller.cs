@@ -1,0 +1,314 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Features.Events;
+using Kestrelwick.Content;
+
+/// <summary>
+/// A board's list: one row per entry in a virtual list, the player's own row pinned in a header (when
+/// the list is empty) or a footer (when the list overflows its viewport), and scrolling to the player.
+/// </summary>
+public class LeaderboardScroller : Behaviour
+{
+    private readonly List<ILeaderboardEntryViewModel> _items = [];
+    private int _cachedActivePlayerIndex = -1;
+    private int _cachedListSize;
+    private AbstractLeaderboardPanel? _activePlayerTopPanel;
+    private ILeaderboardEntryViewModel? _activePlayerTopPanelViewModel;
+    private AbstractLeaderboardPanel? _activePlayerBottomPanel;
+    private ILeaderboardEntryViewModel? _activePlayerBottomPanelViewModel;
+    private bool _enableActivePlayerPanelRewardButton;
+    private bool _configured;
+
+    /// <summary>The row panel template used for the pinned panels.</summary>
+    public AbstractLeaderboardPanel? leaderboardPanelPrefab { get; set; }
+
+    public Transform? playerTopPanelContainer { get; set; }
+
+    public Transform? playerBottomPanelContainer { get; set; }
+
+    public Label? noPlayersText { get; set; }
+
+    public VirtualListView? virtualVerticalLayoutGroup { get; set; }
+
+    public ScrollRect? scrollRect { get; set; }
+
+    /// <summary>The view models of the rows listed, in ranking order.</summary>
+    public IReadOnlyList<ILeaderboardEntryViewModel> items => _items;
+
+    public AbstractLeaderboardPanel? activePlayerTopPanel => _activePlayerTopPanel;
+
+    public AbstractLeaderboardPanel? activePlayerBottomPanel => _activePlayerBottomPanel;
+
+    public ILeaderboardEntryViewModel? activePlayerTopPanelViewModel => _activePlayerTopPanelViewModel;
+
+    public ILeaderboardEntryViewModel? activePlayerBottomPanelViewModel => _activePlayerBottomPanelViewModel;
+
+    public int cachedActivePlayerIndex => _cachedActivePlayerIndex;
+
+    public void Render(LeaderboardEntryRenderData? activePlayerEntryRenderData, List<LeaderboardEntryRenderData> leaderboardEntries, LocalizationParameters localiztionParameters, bool enabled)
+    {
+        ArgumentNullException.ThrowIfNull(leaderboardEntries);
+        Configure();
+        noPlayersText?.Text = localiztionParameters.noPlayers ?? "";
+        _cachedActivePlayerIndex = activePlayerEntryRenderData is null ? -1 : leaderboardEntries.IndexOf(activePlayerEntryRenderData);
+        _cachedListSize = leaderboardEntries.Count;
+        ClearItems();
+        foreach (LeaderboardEntryRenderData row in leaderboardEntries)
+        {
+            var model = new LeaderboardEntryViewModel(row);
+            model.EnableSecondaryButton(CanEnableSecondaryButton(model));
+            model.onSecondaryButtonClicked += HandlePanelRewardButtonClicked;
+            _items.Add(model);
+        }
+
+        PublishRows();
+        RenderActivePlayerPanels(activePlayerEntryRenderData, enabled, leaderboardEntries.Count > 0);
+        ScrollToPlayer(_cachedActivePlayerIndex, _cachedListSize);
+    }
+
+    public void Clear()
+    {
+        Configure();
+        ClearItems();
+        PublishRows();
+        _activePlayerTopPanelViewModel?.Show();
+        if (_activePlayerTopPanelViewModel is { } header)
+        {
+            header.ShowLoadingDisplay();
+        }
+        else
+        {
+            _activePlayerTopPanel?.RenderLoadState(AbstractLeaderboardPanel.Type.UserHeader);
+        }
+
+        _activePlayerBottomPanelViewModel?.Hide();
+        noPlayersText?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Centres the row at <paramref name="index"/>; an absent player (-1) or an empty list scrolls to the top.</summary>
+    public void ScrollToPlayer(int index, int listSize)
+    {
+        if (scrollRect is null)
+        {
+            return;
+        }
+
+        if (index < 0 || listSize <= 0)
+        {
+            scrollRect.VerticalNormalizedPosition = 1;
+            return;
+        }
+
+        StartRoutine(ScrollRectUtility.ScrollToVirtualListItem(scrollRect, AnimationCurve.Linear(0, 0, 1, 1), index, listSize));
+    }
+
+    public void ScrollToPlayer(LeaderboardEntryRenderData? entry, List<LeaderboardEntryRenderData> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        ScrollToPlayer(entry is null ? -1 : entries.IndexOf(entry), entries.Count);
+    }
+
+    public void EnableActivePlayerPanelRewardButton(bool enable)
+    {
+        _enableActivePlayerPanelRewardButton = enable;
+        _activePlayerTopPanelViewModel?.EnableSecondaryButton(CanEnableSecondaryButton(_activePlayerTopPanelViewModel));
+        _activePlayerBottomPanelViewModel?.EnableSecondaryButton(CanEnableSecondaryButton(_activePlayerBottomPanelViewModel));
+    }
+
+    public void HideTopAndBottomPanels()
+    {
+        _activePlayerTopPanelViewModel?.Hide();
+        _activePlayerBottomPanelViewModel?.Hide();
+    }
+
+    /// <summary>Whether the rows are taller than the viewport, so the player's row may scroll out of sight.</summary>
+    public bool CanShowBottomPanel()
+    {
+        if (virtualVerticalLayoutGroup is not { } list || scrollRect is null)
+        {
+            return false;
+        }
+
+        LayoutPadding padding = list.Padding;
+        float content = (list.RowCount * list.RowHeight) + (Math.Max(0, list.RowCount - 1) * list.Spacing) + padding.Top + padding.Bottom;
+        return content > scrollRect.ViewRect.Rect.Height;
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe(_activePlayerTopPanelViewModel);
+        Unsubscribe(_activePlayerBottomPanelViewModel);
+        ClearItems();
+    }
+
+    private bool CanEnableSecondaryButton(ILeaderboardEntryViewModel? model) =>
+        model is not null
+        && UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent
+        && _enableActivePlayerPanelRewardButton
+        && model.leaderboardEntryRenderData?.hasRewards == true;
+
+    private void RenderActivePlayerPanels(LeaderboardEntryRenderData? active, bool enabled, bool hasRows)
+    {
+        if (active is not null && _activePlayerTopPanel is not null)
+        {
+            UpdateTopPanelRenderData(active);
+            _activePlayerTopPanel.RenderEntry(_activePlayerTopPanelViewModel!, AbstractLeaderboardPanel.Type.UserHeader);
+        }
+
+        if (_activePlayerBottomPanel is null && leaderboardPanelPrefab is not null && playerBottomPanelContainer is not null && CanShowBottomPanel())
+        {
+            _activePlayerBottomPanel = CreatePanel(playerBottomPanelContainer);
+        }
+
+        if (active is not null && _activePlayerBottomPanel is not null)
+        {
+            UpdateBottomPanelRenderData(active);
+            _activePlayerBottomPanel.RenderEntry(_activePlayerBottomPanelViewModel!, AbstractLeaderboardPanel.Type.UserFooter);
+        }
+
+        if (!enabled)
+        {
+            HideTopAndBottomPanels();
+            noPlayersText?.SceneObject.SetActive(false);
+            return;
+        }
+
+        if (hasRows)
+        {
+            noPlayersText?.SceneObject.SetActive(false);
+            _activePlayerTopPanelViewModel?.Hide();
+            if (CanShowBottomPanel())
+            {
+                _activePlayerBottomPanelViewModel?.Show();
+            }
+            else
+            {
+                _activePlayerBottomPanelViewModel?.Hide();
+            }
+
+            return;
+        }
+
+        _activePlayerTopPanelViewModel?.Show();
+        noPlayersText?.SceneObject.SetActive(true);
+    }
+
+    private void UpdateTopPanelRenderData(LeaderboardEntryRenderData active)
+    {
+        if (_activePlayerTopPanelViewModel is { } old)
+        {
+            old.onSecondaryButtonClicked -= HandlePanelRewardButtonClicked;
+        }
+
+        var model = new LeaderboardEntryViewModel(active);
+        model.EnableSecondaryButton(CanEnableSecondaryButton(model));
+        model.onSecondaryButtonClicked += HandlePanelRewardButtonClicked;
+        _activePlayerTopPanelViewModel = model;
+    }
+
+    private void UpdateBottomPanelRenderData(LeaderboardEntryRenderData active)
+    {
+        Unsubscribe(_activePlayerBottomPanelViewModel);
+        var model = new LeaderboardEntryViewModel(active);
+        model.EnablePrimaryButton(true);
+        model.EnableSecondaryButton(CanEnableSecondaryButton(model));
+        model.onPrimaryButtonClicked += HandleScrollToPanelClicked;
+        model.onSecondaryButtonClicked += HandlePanelRewardButtonClicked;
+        _activePlayerBottomPanelViewModel = model;
+    }
+
+    private void Unsubscribe(ILeaderboardEntryViewModel? model)
+    {
+        if (model is not null)
+        {
+            model.onPrimaryButtonClicked -= HandleScrollToPanelClicked;
+            model.onSecondaryButtonClicked -= HandlePanelRewardButtonClicked;
+        }
+    }
+
+    private void HandleScrollToPanelClicked(LeaderboardEntryRenderData row) => ScrollToPlayer(_cachedActivePlayerIndex, _cachedListSize);
+
+    private static void HandlePanelRewardButtonClicked(LeaderboardEntryRenderData row) => LTE_Events.ShowLeaderboardRewards(row.tierPlacement);
+
+    // The header exists from the first use; the list takes its spacing and padding from the configuration.
+    private void Configure()
+    {
+        if (_configured)
+        {
+            return;
+        }
+
+        _configured = true;
+        if (leaderboardPanelPrefab is not null && playerTopPanelContainer is not null)
+        {
+            _activePlayerTopPanel = CreatePanel(playerTopPanelContainer);
+            _activePlayerTopPanel.RenderLoadState(AbstractLeaderboardPanel.Type.UserHeader);
+        }
+
+        if (virtualVerticalLayoutGroup is { } list)
+        {
+            list.BindRow = BindRow;
+            if (DataManager.instance.leaderboardConfigurationData is { } config)
+            {
+                list.Spacing = config.spacing;
+                LeaderboardListPadding p = config.padding;
+                list.Padding = new LayoutPadding(p.left, p.right, p.top + config.rowPadding, p.bottom + config.rowPadding);
+            }
+        }
+    }
+
+    private AbstractLeaderboardPanel CreatePanel(Transform container)
+    {
+        SceneObject created = Instantiate(leaderboardPanelPrefab!.SceneObject, container);
+        created.SetActive(true);
+        if (created.Transform is RectTransform rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+        }
+
+        return created.GetComponent<AbstractLeaderboardPanel>()!;
+    }
+
+    private void BindRow(RectTransform row, int index)
+    {
+        if (index < 0 || index >= _items.Count)
+        {
+            return;
+        }
+
+        if (row.SceneObject.GetComponent<LeaderboardPanelChooser>() is { } chooser)
+        {
+            chooser.SetDataContext(_items[index]);
+        }
+        else
+        {
+            row.SceneObject.GetComponentInChildren<AbstractLeaderboardPanel>(true)?.SetDataContext(_items[index]);
+        }
+    }
+
+    private void ClearItems()
+    {
+        foreach (ILeaderboardEntryViewModel model in _items)
+        {
+            model.onSecondaryButtonClicked -= HandlePanelRewardButtonClicked;
+        }
+
+        _items.Clear();
+    }
+
+    // Setting the count rebinds every visible row to the new items.
+    private void PublishRows()
+    {
+        if (virtualVerticalLayoutGroup is { } list)
+        {
+            list.RowCount = _items.Count;
+        }
+    }
+
+    /// <summary>The board's texts for the list: what an empty list says.</summary>
+    public readonly record struct LocalizationParameters(string? noPlayers);
+}

@@ -1,0 +1,29 @@
+using Engine.Objects;
+using Engine.UI;
+
+// The map's host of the HUD pass buttons, made on first use down the map's right edge.
+public partial class MapScreen
+{
+    private PeriodicPassAttractController? _periodicPassAttractController;
+
+    public PeriodicPassAttractController periodicPassAttractController
+    {
+        get
+        {
+            if (_periodicPassAttractController is null || !_periodicPassAttractController.IsAlive)
+            {
+                RectTransform host = RectTransform.Create("PeriodicPassButtons", Transform);
+                host.AnchorMin = new System.Numerics.Vector2(0.8f, 0.46f);
+                host.AnchorMax = new System.Numerics.Vector2(0.99f, 0.7f);
+                host.OffsetMin = System.Numerics.Vector2.Zero;
+                host.OffsetMax = System.Numerics.Vector2.Zero;
+                _periodicPassAttractController = host.SceneObject.AddComponent<PeriodicPassAttractController>();
+            }
+
+            return _periodicPassAttractController;
+        }
+    }
+
+    /// <summary>Shows or hides every pass button on the map.</summary>
+    public void SetSeasonPassButtonActive(bool isActive) => periodicPassAttractController.ToggleAllButtons(isActive);
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>
+/// One reward cell of the milestone track (a free and a premium one per row): what the reward is, the
+/// lock while premium is not owned, the claim button once earned and the checkmark once claimed.
+/// </summary>
+public class ChallengeGoalRewardDisplay : Behaviour
+{
+    private Image? _rewardPanelBackgroundImage;
+    private Image? _rewardImage;
+    private Label? _rewardAmountText;
+    private Label? _rewardNameText;
+    private Button? _claimButton;
+    private SceneObject? _lockIcon;
+    private SceneObject? _checkmarkIcon;
+    private SceneObject? _newDisplay;
+    private Button? _mainButton;
+    private RectTransform? _rewardInfoRectTransform;
+    private Vector2 _defaultTopBottomPosition;
+    private Vector2 _readyToClaimTopBottomPosition;
+    private IChallengeProgressBarReward? _progressBarReward;
+    private CrateItemData? _crateItemData;
+    private PeriodicPassController? _periodicPassController;
+    private int _tier;
+    private bool _buttonsBound;
+
+    public SceneObject? ClaimButton => _claimButton?.SceneObject;
+
+    public IChallengeProgressBarReward? ProgressBarReward => _progressBarReward;
+
+    public CrateItemData? CrateItem => _crateItemData;
+
+    public bool IsLocked => _lockIcon?.ActiveSelf == true;
+
+    public bool IsClaimable => _claimButton?.SceneObject.ActiveSelf == true;
+
+    public bool IsChecked => _checkmarkIcon?.ActiveSelf == true;
+
+    public bool ShowsNewBadge => _newDisplay?.ActiveSelf == true;
+
+    public string AmountText => _rewardAmountText is { } text && text.SceneObject.ActiveSelf ? text.Text : "";
+
+    public void Bind(Image background, Image rewardImage, Label amount, Label name, Button claim, SceneObject lockIcon, SceneObject checkmark, SceneObject newBadge, Button main, RectTransform rewardInfo, Vector2 defaultInsets, Vector2 readyToClaimInsets)
+    {
+        (_rewardPanelBackgroundImage, _rewardImage, _rewardAmountText, _rewardNameText, _claimButton, _lockIcon, _checkmarkIcon, _newDisplay, _mainButton) =
+            (background, rewardImage, amount, name, claim, lockIcon, checkmark, newBadge, main);
+        (_rewardInfoRectTransform, _defaultTopBottomPosition, _readyToClaimTopBottomPosition) = (rewardInfo, defaultInsets, readyToClaimInsets);
+    }
+
+    /// <summary>Binds the cell to a milestone reward; may be called again when the track sets its rows up again.</summary>
+    public void Setup(PeriodicPassController passController, IChallengeProgressBarReward progressBarReward, Color rewardBackground)
+    {
+        ArgumentNullException.ThrowIfNull(passController);
+        ArgumentNullException.ThrowIfNull(progressBarReward);
+        _periodicPassController = passController;
+        _progressBarReward = progressBarReward;
+        _tier = progressBarReward.Tier;
+        if (progressBarReward.Rewards.Count == 0)
+        {
+            return;
+        }
+
+        _crateItemData = passController.GetCrateItem(progressBarReward);
+        if (_crateItemData is null)
+        {
+            Debug.LogWarning("#ChallengeGoalRewardDisplay# Missing Reward");
+            return;
+        }
+
+        _rewardPanelBackgroundImage?.Color = rewardBackground;
+        SetupPicture(_crateItemData, progressBarReward.RewardSettingType);
+        _newDisplay?.SetActive(ShouldShowNewBadge(_crateItemData));
+        SetupAmount(_crateItemData);
+        if (!_buttonsBound)
+        {
+            // Bound once, so a cell set up again still claims once per tap.
+            _claimButton?.OnClick.AddListener(HandleClaimPressed);
+            _mainButton?.OnClick.AddListener(HandleMainButtonPressed);
+            _buttonsBound = true;
+        }
+
+        // No information dialog exists yet for any reward kind, so the cell body stays off.
+        ToggleMainButton(false);
+    }
+
+    public void SetAsEarned()
+    {
+        if (IsBlockedByPaywall())
+        {
+            SetLook(_defaultTopBottomPosition, locked: true, claim: false, check: false);
+        }
+        else if (IsClaimed())
+        {
+            SetLook(_defaultTopBottomPosition, locked: false, claim: false, check: true);
+        }
+        else
+        {
+            SetLook(_readyToClaimTopBottomPosition, locked: false, claim: true, check: false);
+        }
+    }
+
+    public void SetAsNextReward() => SetLook(null, IsBlockedByPaywall(), claim: false, check: false);
+
+    public void SetAsFutureReward() => SetLook(null, IsBlockedByPaywall(), claim: false, check: false);
+
+    public void ToggleMainButton(bool isEnabled) => _mainButton?.Interactable = isEnabled;
+
+    public void HandleClaimPressed()
+    {
+        if (_periodicPassController is null || _progressBarReward is null)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        _periodicPassController.ClaimReward(_progressBarReward, _tier);
+        SetLook(_defaultTopBottomPosition, locked: false, claim: false, check: true);
+    }
+
+    public void HandleMainButtonPressed() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+
+    private bool IsClaimed() => _progressBarReward is not null && _periodicPassController?.GetSeasonPassStatusRepo()?.HasClaimedReward(_progressBarReward.Id) == true;
+
+    private bool IsBlockedByPaywall() => _progressBarReward?.RewardSettingType switch
+    {
+        null or RewardSettingType.Free => false,
+        RewardSettingType.Paid => _periodicPassController?.HasPremiumPass() != true,
+        _ => throw new ArgumentOutOfRangeException(nameof(_progressBarReward), _progressBarReward.RewardSettingType, "A milestone cell holds only free and premium rewards."),
+    };
+
+    private bool ShouldShowNewBadge(CrateItemData item) =>
+        IsClaimed() ? item.IsUnlock : item.IsUnlock && item.CanReward(UserData.Content.Permanent);
+
+    private void SetupPicture(CrateItemData item, RewardSettingType track)
+    {
+        CrateContentType kind = item.GetCrateContentType();
+        TextAlignment side = track == RewardSettingType.Free ? TextAlignment.Right : TextAlignment.Left;
+        (TextAlignment alignment, Color colour) = kind switch
+        {
+            CrateContentType.Cash => (TextAlignment.Center, PassScreenColours.Cash),
+            CrateContentType.RuvaRavav => (TextAlignment.Center, PassScreenColours.HardCurrency),
+            CrateContentType.Liquors => (TextAlignment.Center, PassScreenColours.SoftCurrency),
+            CrateContentType.SeasonPassPoints => (TextAlignment.Center, PassScreenColours.Points),
+            CrateContentType.Shard => (TextAlignment.Center, PassScreenColours.Card),
+            CrateContentType.Character or CrateContentType.Repeater or CrateContentType.Costume or CrateContentType.Card => (side, PassScreenColours.Card),
+            CrateContentType.Avatar => (_rewardAmountText?.Alignment ?? TextAlignment.Center, PassScreenColours.Card),
+            _ => throw new ArgumentOutOfRangeException(nameof(item), kind, "A milestone cell cannot show this reward kind."),
+        };
+        _rewardAmountText?.Alignment = alignment;
+        _rewardImage?.Color = colour;
+        _rewardImage?.SceneObject.SetActive(true);
+        _rewardNameText?.Text = item.GetRewardName();
+    }
+
+    private void SetupAmount(CrateItemData item)
+    {
+        if (_rewardAmountText is null)
+        {
+            return;
+        }
+
+        CrateContentType kind = item.GetCrateContentType();
+        bool hidden = kind == CrateContentType.Avatar || item.IsUnlock;
+        _rewardAmountText.SceneObject.SetActive(!hidden);
+        if (hidden)
+        {
+            return;
+        }
+
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        bool currency = kind is CrateContentType.Cash or CrateContentType.RuvaRavav or CrateContentType.Liquors or CrateContentType.SeasonPassPoints;
+        var format = currency ? texts?.seasonPassCurrencyRewardFormatText : texts?.seasonPassRewardFormatText;
+        _rewardAmountText.Text = format?.FormatLocalized(item.generatedQuantity)
+            ?? string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", item.generatedQuantity);
+    }
+
+    private void SetLook(Vector2? insets, bool locked, bool claim, bool check)
+    {
+        if (insets is { } topBottom && _rewardInfoRectTransform is { } block)
+        {
+            block.OffsetMax = new Vector2(block.OffsetMax.X, -topBottom.X);
+            block.OffsetMin = new Vector2(block.OffsetMin.X, topBottom.Y);
+        }
+
+        _lockIcon?.SetActive(locked);
+        _claimButton?.SceneObject.SetActive(claim);
+        _checkmarkIcon?.SetActive(check);
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Assets;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+// The pass screens, built in code.
+public static partial class GameTemplates
+{
+    static partial void RegisterPassScreens()
+    {
+        Templates.Register(PrefabsBundle, PeriodicPassDialog.LOOKUP_KEY, PassScreenTemplates.BuildPeriodicPassDialog);
+        Templates.Register(PrefabsBundle, SeasonPassPurchaseDialog.LOOKUP_KEY, PassScreenTemplates.BuildPurchaseDialog);
+        Templates.Register(PrefabsBundle, SeasonPassForceRewardDialog.LOOKUP_KEY, PassScreenTemplates.BuildForceRewardDialog);
+        Templates.Register(PrefabsBundle, SeasonPassQuestClaimDialog.LOOKUP_KEY, PassScreenTemplates.BuildQuestClaimDialog);
+        // A premium bought in an earlier run opens on its claimed page once delivered.
+        SeasonPassPurchaseFulfillmentHandler.showRecoveredPurchase ??= ShowRecoveredPassPurchase;
+    }
+
+    private static void ShowRecoveredPassPurchase(PeriodicPassController pass) =>
+        ScreenManager.instance?.ShowDialogAsync<SeasonPassPurchaseDialog>(SeasonPassPurchaseDialog.LOOKUP_KEY, false, false, dialog =>
+        {
+            dialog.SetupPurchaseComplete(pass);
+            dialog.OnPurchaseFinished(true);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+}

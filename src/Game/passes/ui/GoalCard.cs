@@ -1,0 +1,216 @@
+using System.Globalization;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.SeasonPass.Scripts.Challenges;
+using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.Services;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>
+/// The card of one pass goal: its kind, description, progress, a sub-line (done, quest position or
+/// daily reset countdown) and its rewards. Follows the goal's progress while shown and hides once done.
+/// </summary>
+public class GoalCard : Behaviour
+{
+    private const double MAX_ROUNDED_QUANTITY = 9.223372036854776e18;
+
+    private Label? _goalTypeText;
+    private Image? _goalTypeBackground;
+    private Label? _titleText;
+    private RectTransform? _progressFill;
+    private Label? _progressText;
+    private Label? _rewardsText;
+    private SceneObject? _questInfoContainer;
+    private Label? _questInfoText;
+    private TimerWidget? _timerWidget;
+    private SceneObject? _completedContainer;
+    private IChallengeGoal? _challengeGoal;
+    private PeriodicPassController? _periodicPassController;
+    private ChallengeGoalType _challengeGoalType;
+    private double _currentProgress;
+    private double _shownValue;
+    private double _shownMax;
+
+    public IChallengeGoal? ChallengeGoal => _challengeGoal;
+
+    public string GoalTypeText => _goalTypeText?.Text ?? "";
+
+    public string ProgressText => _progressText?.Text ?? "";
+
+    public string RewardsText => _rewardsText?.Text ?? "";
+
+    public string QuestInfoText => _questInfoContainer?.ActiveSelf == true ? _questInfoText?.Text ?? "" : "";
+
+    public bool ShowsCompleted => _completedContainer?.ActiveSelf == true;
+
+    public bool ShowsTimer => _timerWidget?.SceneObject.ActiveSelf == true;
+
+    /// <summary>The progress bar's value and maximum.</summary>
+    public (double Value, double Max) Progress => (_shownValue, _shownMax);
+
+    public void Bind(Label typeText, Image typeBackground, Label title, RectTransform progressFill, Label progressText, Label rewardsText, SceneObject questInfo, Label questInfoText, TimerWidget timer, SceneObject completed)
+    {
+        (_goalTypeText, _goalTypeBackground, _titleText, _progressFill, _progressText, _rewardsText) = (typeText, typeBackground, title, progressFill, progressText, rewardsText);
+        (_questInfoContainer, _questInfoText, _timerWidget, _completedContainer) = (questInfo, questInfoText, timer, completed);
+    }
+
+    public void Initialize(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
+    {
+        ArgumentNullException.ThrowIfNull(passController);
+        ArgumentNullException.ThrowIfNull(challengeGoal);
+        (_periodicPassController, _challengeGoalType) = (passController, challengeGoalType);
+        _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+        _challengeGoal = challengeGoal;
+        challengeGoal.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+        _currentProgress = challengeGoal.GoalProgress?.Progress ?? 0;
+        _goalTypeText?.Text = challengeGoalType.ToString();
+        _titleText?.Text = challengeGoal.GetDescription();
+        _goalTypeBackground?.Color = TabColour(passController, challengeGoalType);
+        SetBar(_currentProgress, challengeGoal.GetTargetQuantity());
+        _progressText?.Text = ProgressTextOf(_currentProgress, challengeGoal.GetTargetQuantity());
+        SetupSubLine();
+        List<global::Features.Crates.Reward> rewards = challengeGoal.GoalData?.Rewards ?? [];
+        _rewardsText?.Text = string.Join("  ", rewards.Select(static r => string.Format(CultureInfo.InvariantCulture, "+{0} {1}", r.count, r.displayName)));
+        challengeGoal.SubscribeToGoalProgressUpdated(HandleGoalProgressUpdated);
+    }
+
+    /// <summary>Shows the goal as fully done, as the claim overlay lists it.</summary>
+    public void SetProgressComplete()
+    {
+        if (_challengeGoal is not { } goal)
+        {
+            return;
+        }
+
+        goal.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+        double target = goal.GetTargetQuantity();
+        _progressText?.Text = ProgressTextOf(target, target);
+        SetBar(target, target);
+    }
+
+    public void HandleGoalProgressUpdated(IChallengeGoal challengeGoal)
+    {
+        if (!this.Exists())
+        {
+            challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+            return;
+        }
+
+        if (_challengeGoal is not { } goal)
+        {
+            return;
+        }
+
+        _currentProgress = goal.GoalProgress?.Progress ?? 0;
+        SetBar(_currentProgress, goal.GetTargetQuantity());
+        _progressText?.Text = ProgressTextOf(_currentProgress, goal.GetTargetQuantity());
+        if (IsDone(goal))
+        {
+            SceneObject.SetActive(false);
+            Cleanup();
+        }
+    }
+
+    public void Cleanup()
+    {
+        _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+        _challengeGoal = null;
+        _rewardsText?.Text = "";
+        _currentProgress = 0;
+        _challengeGoalType = ChallengeGoalType.Default;
+    }
+
+    protected override void OnDestroy() => _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+
+    private static bool IsDoneState(IChallengeGoal goal) => ((int)(goal.GoalProgress?.State ?? 0) & 2) != 0;
+
+    private bool IsDone(IChallengeGoal goal) => _challengeGoalType == ChallengeGoalType.Default
+        ? (_periodicPassController?.GetCompletedDefaultGoalsCounter() ?? 0) > 0
+        : IsDoneState(goal);
+
+    private static Color TabColour(PeriodicPassController pass, ChallengeGoalType type)
+    {
+        if (pass.PassSettings?.ObsoleteSettings is { } old)
+        {
+            return SeasonPassUtility.GetColor(type switch
+            {
+                ChallengeGoalType.Default => old.DefaultColor,
+                ChallengeGoalType.Daily => old.DailyColor,
+                ChallengeGoalType.Quest => old.QuestColor,
+                _ => null,
+            });
+        }
+
+        // The theme asset carries no task colours yet.
+        return new Color(1f, 1f, 1f);
+    }
+
+    private string ProgressTextOf(double progress, double target) =>
+        SeasonPassUtility.IsCurrencyGoal(_challengeGoal?.GoalData)
+            ? FormattingUtilities.GetFormattedNumber(progress, true, true, 1, true, false) + "/" + FormattingUtilities.GetFormattedNumber(target, true, true, 1, true, false)
+            : string.Format(CultureInfo.CurrentCulture, "{0}/{1}", progress, target);
+
+    private void SetBar(double value, double max)
+    {
+        if (max <= MAX_ROUNDED_QUANTITY)
+        {
+            (value, max) = (Math.Round(value, MidpointRounding.ToEven), Math.Round(max, MidpointRounding.ToEven));
+        }
+
+        (_shownValue, _shownMax) = (Math.Min(value, max), max);
+        if (_progressFill is { } fill)
+        {
+            float share = max > 0 ? (float)Math.Clamp(value / max, 0, 1) : 0;
+            fill.AnchorMax = new System.Numerics.Vector2(share, fill.AnchorMax.Y);
+        }
+    }
+
+    private void SetupSubLine()
+    {
+        if (_challengeGoal is not { } goal || _periodicPassController is not { } pass)
+        {
+            return;
+        }
+
+        if (IsDone(goal))
+        {
+            Show(completed: true, quest: false, timer: false);
+            return;
+        }
+
+        switch (_challengeGoalType)
+        {
+            case ChallengeGoalType.Quest:
+                Show(completed: false, quest: true, timer: false);
+                (int index, int length) = pass.GetQuestLaneInfo(goal.GoalData?.Id ?? "");
+                if (index != 0 || length != 0)
+                {
+                    _questInfoText?.Text = UILocalizationSettings.main?.seasonPassQuestInfoCounter.FormatLocalized(index + 1, length)
+                        ?? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", index + 1, length);
+                }
+
+                break;
+            case ChallengeGoalType.Daily:
+                Show(completed: false, quest: false, timer: true);
+                TimeSpan left = (pass.PeriodicPassStatusRepo?.resetDailyGoalsTime ?? default).ToUniversalTime() - UnixTimerService.SafeNow(true).ToUniversalTime();
+                _timerWidget?.Setup(left, () => _timerWidget?.SceneObject.SetActive(false), false, false, pass.PeriodicPassStatusRepo);
+                break;
+            case ChallengeGoalType.Default:
+                Show(completed: false, quest: false, timer: false);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(_challengeGoalType), _challengeGoalType, "A goal card shows default, daily and quest goals.");
+        }
+    }
+
+    private void Show(bool completed, bool quest, bool timer)
+    {
+        _completedContainer?.SetActive(completed);
+        _questInfoContainer?.SetActive(quest);
+        _timerWidget?.SceneObject.SetActive(timer);
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+using L = EconomyDialogLayout;
+
+/// <summary>The pass screens' built-in templates, in plain panels with text; part names are stable for tests.</summary>
+public static class PassScreenTemplates
+{
+    public const float MILESTONE_ROW_HEIGHT = 230;
+
+    public static void BuildPeriodicPassDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
+        PeriodicPassDialog dialog = root.AddComponent<PeriodicPassDialog>();
+        (Button close, _, _) = L.Button("CloseButton", panel, 0.86f, 0.93f, 0.98f, 0.99f, L.GreyButton, "X");
+
+        RectTransform freeTitle = L.Area("FreePassTitle", panel, 0.02f, 0.8f, 0.49f, 0.92f);
+        freeTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.FreeCell;
+        FreePassTitleView freeView = BuildFreeTitle(freeTitle, withTimer: true);
+
+        RectTransform premiumTitle = L.Area("PremiumPassTitle", panel, 0.51f, 0.8f, 0.98f, 0.92f);
+        premiumTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.PremiumCell;
+        L.Text("Title", premiumTitle, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
+        PremiumPassTitleView premiumView = premiumTitle.SceneObject.AddComponent<PremiumPassTitleView>();
+        Image locked = L.Box("Locked", premiumTitle, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        (Button activate, _, Image activateFace) = L.Button("ActivateButton", premiumTitle, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
+        premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
+
+        RectTransform goals = L.Area("GoalCards", panel, 0.02f, 0.6f, 0.98f, 0.79f);
+        goals.SceneObject.AddComponent<Image>().Color = new Color(0.14f, 0.16f, 0.28f);
+        HorizontalLayoutGroup row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = true;
+        row.ChildForceExpandHeight = true;
+        Label checkBack = L.Text("CheckBackBubble", panel, 0.05f, 0.6f, 0.95f, 0.79f, 32, "Check back later for new goals!");
+
+        RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.58f);
+        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.14f);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = L.Area("Viewport", scroller, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.OffsetMin = Vector2.Zero;
+        content.OffsetMax = Vector2.Zero;
+        VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 10;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+
+        // The slider runs behind the counters' column.
+        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.57f);
+        sliderRect.SceneObject.SetActive(false);
+        Slider slider = sliderRect.SceneObject.AddComponent<Slider>();
+        SeasonPassProgressBar track = content.SceneObject.AddComponent<SeasonPassProgressBar>();
+        track.Bind(slider, content, BuildMilestoneRow);
+        dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
+        dialog.BindGoals(goals, BuildGoalCard);
+    }
+
+    /// <summary>A goal card: kind tab, description, progress bar and text, sub-line and rewards.</summary>
+    public static GoalCard BuildGoalCard(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform card = RectTransform.Create("GoalCard", parent);
+        card.SceneObject.AddComponent<Image>().Color = L.CardColour;
+        card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
+        Image tab = L.Box("GoalType", card, 0, 0.82f, 0.5f, 1, Color.White);
+        Label type = L.Text("GoalTypeText", tab.Transform, 0, 0, 1, 1, 24);
+        type.Color = Color.Black;
+        Label title = L.Text("Title", card, 0.04f, 0.46f, 0.96f, 0.8f, 24);
+        L.Box("ProgressBack", card, 0.04f, 0.32f, 0.96f, 0.44f, L.GreyButton);
+        Image fill = L.Box("ProgressFill", card, 0.04f, 0.32f, 0.96f, 0.44f, PassScreenColours.Claim);
+        RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.32f, 0.96f, 0.44f);
+        fill.Transform.SetParent(fillArea, false);
+        ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
+        ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
+        Label progress = L.Text("ProgressText", card, 0.04f, 0.32f, 0.96f, 0.44f, 22);
+        Label rewards = L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.16f, 22);
+        Label questText = L.Text("QuestInfo", card, 0.04f, 0.17f, 0.96f, 0.31f, 22);
+        Image timerStrip = L.Box("Timer", card, 0.04f, 0.17f, 0.96f, 0.31f, Color.Clear);
+        Label timerText = L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 22);
+        Label completed = L.Text("Completed", card, 0.04f, 0.17f, 0.96f, 0.31f, 22, "Completed!");
+        completed.Color = PassScreenColours.Check;
+        // The timer wakes with its label set.
+        timerStrip.SceneObject.SetActive(false);
+        TimerWidget timer = timerStrip.SceneObject.AddComponent<TimerWidget>();
+        timer.timerText = timerText;
+        GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
+        goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, questText.SceneObject, questText, timer, completed.SceneObject);
+        return goalCard;
+    }
+
+    public static void BuildQuestClaimDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        RectTransform card = L.Card(panel, 0.3f, 0.72f);
+        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
+        L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
+        RectTransform goals = L.Area("GoalContainer", card, 0.03f, 0.3f, 0.97f, 0.73f);
+        HorizontalLayoutGroup row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = true;
+        row.ChildForceExpandHeight = true;
+        Label points = L.Text("PointsEarned", card, 0.05f, 0.18f, 0.95f, 0.29f, 36);
+        points.Color = PassScreenColours.Points;
+        (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.03f, 0.72f, 0.16f, L.GreenButton, "Claim");
+        root.AddComponent<SeasonPassQuestClaimDialog>().Bind(title, goals, BuildGoalCard, points, claim);
+    }
+
+    /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>
+    public static SeasonPassMilestoneDisplay BuildMilestoneRow(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform row = RectTransform.Create("MilestoneRow", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MILESTONE_ROW_HEIGHT;
+        ChallengeGoalRewardDisplay free = BuildRewardCell(L.Area("FreeReward", row, 0.02f, 0.04f, 0.4f, 0.96f), PassScreenColours.FreeCell);
+        ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell);
+        MilestoneCounterDisplay counter = BuildCounter(L.Area("Counter", row, 0.42f, 0.15f, 0.58f, 0.85f));
+        SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
+        display.Bind(free, premium, counter);
+        return display;
+    }
+
+    public static ChallengeGoalRewardDisplay BuildRewardCell(RectTransform cell, Color background)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        Image face = cell.SceneObject.AddComponent<Image>();
+        face.Color = background;
+        Button main = cell.SceneObject.AddComponent<Button>();
+        RectTransform info = L.Area("RewardInfo", cell, 0, 0, 1, 1);
+        Image picture = L.Box("RewardImage", info, 0.3f, 0.45f, 0.7f, 0.9f, PassScreenColours.HardCurrency);
+        Label amount = L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34);
+        Label name = L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26);
+        Image lockIcon = L.Box("LockIcon", cell, 0, 0, 1, 1, PassScreenColours.Lock);
+        L.Text("LockText", lockIcon.Transform, 0, 0, 1, 1, 30, "Premium");
+        Image check = L.Box("Checkmark", cell, 0.7f, 0.7f, 0.95f, 0.95f, PassScreenColours.Check);
+        L.Text("CheckText", check.Transform, 0, 0, 1, 1, 30, "OK");
+        Image badge = L.Box("NewBadge", cell, 0.02f, 0.78f, 0.3f, 0.98f, PassScreenColours.Badge);
+        L.Text("NewText", badge.Transform, 0, 0, 1, 1, 24, "NEW");
+        (Button claim, _, _) = L.Button("ClaimButton", cell, 0.1f, 0.04f, 0.9f, 0.3f, PassScreenColours.Claim, "Claim");
+        ChallengeGoalRewardDisplay display = cell.SceneObject.AddComponent<ChallengeGoalRewardDisplay>();
+        display.Bind(face, picture, amount, name, claim, lockIcon.SceneObject, check.SceneObject, badge.SceneObject, main, info, Vector2.Zero, new Vector2(0, 60));
+        lockIcon.SceneObject.SetActive(false);
+        check.SceneObject.SetActive(false);
+        badge.SceneObject.SetActive(false);
+        claim.SceneObject.SetActive(false);
+        return display;
+    }
+
+    public static MilestoneCounterDisplay BuildCounter(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Image rays = L.Box("Rays", rect, -0.1f, -0.1f, 1.1f, 1.1f, new Color(1f, 0.9f, 0.4f, 0.4f));
+        RectTransform nonActive = L.Area("NonActive", rect, 0, 0, 1, 1);
+        nonActive.SceneObject.AddComponent<Image>().Color = PassScreenColours.Counter;
+        Image earned = L.Box("EarnedBadge", nonActive, 0.6f, 0.7f, 1f, 1f, PassScreenColours.Check);
+        Label centerText = L.Text("CenterText", nonActive, 0, 0, 1, 1, 44);
+        RectTransform active = L.Area("Active", rect, 0, 0, 1, 1);
+        active.SceneObject.AddComponent<Image>().Color = PassScreenColours.CounterActive;
+        Label lower = L.Text("LowerText", active, 0, 0, 1, 0.4f, 24);
+        lower.Color = Color.Black;
+        lower.WordWrap = false;
+        Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points);
+        MilestoneCounterDisplay counter = rect.SceneObject.AddComponent<MilestoneCounterDisplay>();
+        counter.Bind(nonActive.SceneObject, active.SceneObject, earned.SceneObject, center.SceneObject, centerText, lower, rays.SceneObject);
+        return counter;
+    }
+
+    public static void BuildPurchaseDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        RectTransform card = L.Card(panel, 0.22f, 0.78f);
+        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
+        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
+        RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
+        Label description = L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32);
+        Image exclusive = L.Box("ExclusiveReward", purchase, 0.38f, 0.46f, 0.62f, 0.66f, L.Gold);
+        // After the picture, so the fan's items are drawn over it.
+        RectTransform fan = L.Area("RewardsContainer", purchase, 0.02f, 0.22f, 0.98f, 0.9f);
+        (Button buy, _, _) = L.Button("BuyButton", purchase, 0.2f, 0.03f, 0.8f, 0.18f, L.GreenButton, "");
+        Label price = buy.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        price.FontSize = 40;
+        RectTransform claimed = L.Area("RewardsUnlockScreen", card, 0, 0, 1, 0.84f);
+        L.Text("ClaimedText", claimed, 0.06f, 0.5f, 0.94f, 0.95f, 40, "Premium unlocked!");
+        (Button claim, _, _) = L.Button("ClaimButton", claimed, 0.25f, 0.05f, 0.75f, 0.24f, L.GreenButton, "Claim");
+        claimed.SceneObject.SetActive(false);
+        SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
+        dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject, claim);
+        dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
+    }
+
+    /// <summary>One item of the premium reward fan, centred on its container.</summary>
+    public static SeasonPassPurchaseRewardItem BuildRewardItem(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = RectTransform.Create("RewardItem", parent);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        Image image = rect.SceneObject.AddComponent<Image>();
+        Label text = L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24);
+        SeasonPassPurchaseRewardItem item = rect.SceneObject.AddComponent<SeasonPassPurchaseRewardItem>();
+        item.Bind(image, text);
+        return item;
+    }
+
+    public static void BuildForceRewardDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
+        Label title = L.Text("Title", panel, 0.05f, 0.84f, 0.95f, 0.95f, 50);
+        Label description = L.Text("Description", panel, 0.06f, 0.72f, 0.94f, 0.83f, 32, "The pass has ended. Here is what you earned:");
+        RectTransform rewards = L.Area("RewardsArea", panel, 0.06f, 0.3f, 0.94f, 0.7f);
+        rewards.SceneObject.AddComponent<Image>().Color = L.CardColour;
+        Label rewardsText = L.Text("RewardsText", rewards, 0.04f, 0.04f, 0.96f, 0.96f, 36);
+        RectTransform alternate = L.Area("AlternateSection", panel, 0.06f, 0.3f, 0.94f, 0.7f);
+        Label message = L.Text("AlternateMessage", alternate, 0.04f, 0.55f, 0.96f, 0.96f, 34);
+        Label counter = L.Text("MilestoneCounter", alternate, 0.35f, 0.1f, 0.65f, 0.5f, 60);
+        (Button collect, Label collectText, _) = L.Button("CollectButton", panel, 0.25f, 0.1f, 0.75f, 0.2f, L.GreenButton, "Collect");
+        root.AddComponent<SeasonPassForceRewardDialog>().Bind(title, description, collect, collectText, rewards.SceneObject, rewardsText, alternate.SceneObject, message, counter);
+    }
+
+    /// <summary>A HUD pass button: face with its title, goal badge and the countdown strip below.</summary>
+    public static PeriodicPassButtonView BuildPassButton(Transform parent, PeriodicPassTypeEnum passType, int number)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = L.Area("PeriodicPassButtonView_" + number, parent, 0, 1 - (0.5f * (number + 1)), 1, 1 - (0.5f * number));
+        // Built asleep, so its parts wake with their references set; its controller shows it.
+        rect.SceneObject.SetActive(false);
+        Image face = L.Box("Face", rect, 0, 0.25f, 1, 1, PassScreenColours.FreeCell);
+        face.RaycastTarget = true;
+        Button button = face.SceneObject.AddComponent<Button>();
+        Animator animator = face.SceneObject.AddComponent<Animator>();
+        L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass");
+        Image badge = L.Box("Badge", rect, 0.72f, 0.8f, 1, 1, PassScreenColours.Badge);
+        Label badgeText = L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 26);
+        Image bottom = L.Box("BottomText", rect, 0, 0, 1, 0.25f, L.GreyButton);
+        Label timerText = L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24);
+        TimerWidget timer = bottom.SceneObject.AddComponent<TimerWidget>();
+        timer.timerText = timerText;
+        PeriodicPassButtonView view = rect.SceneObject.AddComponent<PeriodicPassButtonView>();
+        view.Bind(passType, button, face, animator, badge.SceneObject, badgeText, timer, bottom);
+        badge.SceneObject.SetActive(false);
+        return view;
+    }
+
+    private static FreePassTitleView BuildFreeTitle(RectTransform parent, bool withTimer)
+    {
+        Label title = L.Text("Title", parent, 0.04f, 0.5f, 0.96f, 0.98f, 36);
+        FreePassTitleView view = parent.SceneObject.AddComponent<FreePassTitleView>();
+        TimerWidget? timer = null;
+        SceneObject? container = null;
+        if (withTimer)
+        {
+            Image strip = L.Box("Timer", parent, 0.04f, 0.06f, 0.96f, 0.46f, L.GreyButton);
+            Label text = L.Text("TimerText", strip.Transform, 0, 0, 1, 1, 28);
+            timer = strip.SceneObject.AddComponent<TimerWidget>();
+            timer.timerText = text;
+            container = strip.SceneObject;
+        }
+
+        view.Bind(title, container, timer);
+        return view;
+    }
+}

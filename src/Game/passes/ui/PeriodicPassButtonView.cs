@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>
+/// A pass's button on the map: its goal badge, its reward-waiting look and pulse, and its countdown.
+/// Bound to one pass by <see cref="PeriodicPassAttractController"/>; hidden until that pass starts.
+/// </summary>
+public class PeriodicPassButtonView : Behaviour
+{
+    public const float DEFAULT_PULSE_INTERVAL = 5f;
+    public const string UNSEEN_GOALS_TEXT = "!";
+
+    private PeriodicPassTypeEnum _passType = PeriodicPassTypeEnum.seasonPass;
+    private Button? _button;
+    private Image? _buttonImage;
+    private Animator? _animator;
+    private string _pulseAnimationTriggerName = "Pulse";
+    private float _pulseAnimationInterval = DEFAULT_PULSE_INTERVAL;
+    private SceneObject? _notificationBadge;
+    private Label? _badgeText;
+    private Color _defaultButtonColor = new(0.3f, 0.3f, 0.55f);
+    private Color _rewardsAvailableButtonColor = new(0.95f, 0.6f, 0.15f);
+    private TimerWidget? _seasonPassTimer;
+    private Image? _bottomTextBackground;
+    private Color _activeBottomTextBackgroundColor = new(0.15f, 0.5f, 0.25f);
+    private Color _finishedBottomTextBackgroundColor = new(0.55f, 0.15f, 0.15f);
+    private CanvasGroup? _canvasGroup;
+    private Routine? _pulseCoroutine;
+
+    public PeriodicPassTypeEnum PassType => _passType;
+
+    public Transform? ParentTransform { get; set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsShown => SceneObject.ActiveSelf && (_canvasGroup?.Alpha ?? 1f) > 0f;
+
+    public bool IsPulsing => _pulseCoroutine is not null;
+
+    public bool ShowsRewardsAvailable => _buttonImage is { } image && image.Color == _rewardsAvailableButtonColor;
+
+    public bool ShowsBadge => _notificationBadge?.ActiveSelf == true;
+
+    public string BadgeText => _badgeText?.Text ?? "";
+
+    public bool IsButtonInteractable => _button?.Interactable == true;
+
+    public Color BottomTextBackgroundColor => _bottomTextBackground?.Color ?? Color.Clear;
+
+    public TimerWidget? Timer => _seasonPassTimer;
+
+    public Button? Button => _button;
+
+    public void Bind(PeriodicPassTypeEnum passType, Button button, Image buttonImage, Animator animator, SceneObject badge, Label badgeText, TimerWidget timer, Image bottomTextBackground)
+    {
+        (_passType, _button, _buttonImage, _animator, _notificationBadge, _badgeText) = (passType, button, buttonImage, animator, badge, badgeText);
+        (_seasonPassTimer, _bottomTextBackground) = (timer, bottomTextBackground);
+        _canvasGroup = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+    }
+
+    public void Setup() => IsInitialized = true;
+
+    public void ToggleCanvasGroup(bool isActive)
+    {
+        if (_canvasGroup is { } group)
+        {
+            group.Interactable = isActive;
+            group.BlocksRaycasts = isActive;
+            group.Alpha = isActive ? 1f : 0f;
+        }
+
+        SceneObject.SetActive(isActive);
+    }
+
+    public void SetButtonCallback(Action action) => _button?.OnClick.AddListener(action);
+
+    public void ActivateButton() => SceneObject.SetActive(true);
+
+    public void UpdateNotificationBadge(int unclaimedTasksCount, int unseenGoalsCount)
+    {
+        if (unclaimedTasksCount >= 1)
+        {
+            _notificationBadge?.SetActive(true);
+            _badgeText?.Text = unclaimedTasksCount.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
+        _notificationBadge?.SetActive(unseenGoalsCount > 0);
+        _badgeText?.Text = UNSEEN_GOALS_TEXT;
+    }
+
+    public void UpdateRewardAvailableColorAndAnimation(bool hasUnclaimedReward)
+    {
+        if (hasUnclaimedReward)
+        {
+            _buttonImage?.Color = _rewardsAvailableButtonColor;
+            if (_pulseCoroutine is null && SceneObject.ActiveInHierarchy)
+            {
+                _pulseCoroutine = StartRoutine(Pulse());
+            }
+
+            return;
+        }
+
+        StopPulse();
+        _buttonImage?.Color = _defaultButtonColor;
+    }
+
+    public void SetupPassTimer(TimeSpan timeSpan, IPeriodicPassProgressRepository? periodicPassRepo)
+    {
+        if (timeSpan > TimeSpan.Zero)
+        {
+            _bottomTextBackground?.Color = _activeBottomTextBackgroundColor;
+        }
+
+        if (_seasonPassTimer is { } timer && timer.SceneObject.ActiveInHierarchy)
+        {
+            timer.Setup(timeSpan, () => _bottomTextBackground?.Color = _finishedBottomTextBackgroundColor, true, false, periodicPassRepo);
+        }
+    }
+
+    /// <summary>Ignores taps for a second after one, so a double tap opens one screen.</summary>
+    public async System.Threading.Tasks.Task TempDisableButton()
+    {
+        _button?.Interactable = false;
+        try
+        {
+            await Engine.Async.Awaitable.DelayAsync(1.0);
+        }
+        finally
+        {
+            if (this.Exists())
+            {
+                _button?.Interactable = true;
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        ToggleCanvasGroup(IsShownWhenStarted);
+    }
+
+    protected override void OnEnable()
+    {
+        if (IsInitialized)
+        {
+            StopPulse();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsInitialized)
+        {
+            StopPulse();
+        }
+    }
+
+    // A view bound before it first starts keeps what its controller showed.
+    private bool IsShownWhenStarted => IsInitialized && SceneObject.ActiveSelf && _canvasGroup is { Alpha: > 0f };
+
+    private void StopPulse()
+    {
+        if (_pulseCoroutine is { } pulse)
+        {
+            StopRoutine(pulse);
+        }
+
+        _pulseCoroutine = null;
+    }
+
+    private IEnumerator Pulse()
+    {
+        while (true)
+        {
+            _animator?.SetTrigger(_pulseAnimationTriggerName);
+            yield return new WaitForSeconds(_pulseAnimationInterval);
+        }
+    }
+}

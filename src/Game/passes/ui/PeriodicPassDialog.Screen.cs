@@ -1,0 +1,305 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.SeasonPass.Scripts.Challenges;
+using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+using Kestrelwick.Services;
+
+// The pass screen: its titles, the premium activation, the milestone track and the scroll to the active milestone.
+public partial class PeriodicPassDialog
+{
+    public const string LOOKUP_KEY = "PeriodicPassDialog";
+
+    private Button? _closeButton;
+    private ScrollRect? _rewardsScrollRect;
+    private SeasonPassProgressBar? _progressBar;
+    private SceneObject? _checkBackSpeechBubble;
+    private FreePassTitleView? _freePassTitleView;
+    private PremiumPassTitleView? _premiumPassTitleView;
+    private PeriodicPassController? _periodicPassController;
+    private PeriodicPassChallengeSettings? _passSettings;
+    private PeriodicPassesService? _periodicPassesService;
+    private bool _subscribed;
+    private Transform? _goalCardContainer;
+    private Func<Transform, GoalCard>? _goalCardPrefab;
+    private readonly List<GoalCard> _goalCardDeck = [];
+    private Engine.Routines.Routine? _showGoalClaimerCoroutine;
+    private SeasonPassQuestClaimDialog? _questClaimScreen;
+
+    public bool IsInitialized { get; private set; }
+
+    public SeasonPassProgressBar? ProgressBar => _progressBar;
+
+    public FreePassTitleView? FreePassTitle => _freePassTitleView;
+
+    public PremiumPassTitleView? PremiumPassTitle => _premiumPassTitleView;
+
+    public SceneObject? ActivatePremiumButton => _premiumPassTitleView?.ActivateButton;
+
+    public bool ShowsCheckBackBubble => _checkBackSpeechBubble?.ActiveSelf == true;
+
+    public IReadOnlyList<GoalCard> GoalCards => _goalCardDeck;
+
+    public SeasonPassQuestClaimDialog? QuestClaimScreen => _questClaimScreen;
+
+    public void BindGoals(Transform goalCardContainer, Func<Transform, GoalCard> goalCardFactory) =>
+        (_goalCardContainer, _goalCardPrefab) = (goalCardContainer, goalCardFactory);
+
+    public void Bind(Button closeButton, ScrollRect rewardsScrollRect, SeasonPassProgressBar progressBar, SceneObject checkBackSpeechBubble, FreePassTitleView freeTitle, PremiumPassTitleView premiumTitle)
+    {
+        (_closeButton, _rewardsScrollRect, _progressBar, _checkBackSpeechBubble) = (closeButton, rewardsScrollRect, progressBar, checkBackSpeechBubble);
+        (_freePassTitleView, _premiumPassTitleView) = (freeTitle, premiumTitle);
+    }
+
+    public void UpdateProgressBar() => _progressBar?.HandlePointsChanged();
+
+    /// <summary>Scrolls the track to the milestone at the progress record's index (see <see cref="SeasonPassProgressBar.GetActiveMilestone"/>).</summary>
+    public async System.Threading.Tasks.Task ScrollToActiveMilestone(float duration)
+    {
+        await Engine.Async.Awaitable.DelayAsync(0.1);
+        ScrollTo(_progressBar?.GetActiveMilestone());
+    }
+
+    public async System.Threading.Tasks.Task ScrollToMilestone(int index, float scrollSpeed, bool isLastReward, bool toFeaturedReward)
+    {
+        await Engine.Async.Awaitable.DelayAsync(0.1);
+        if (toFeaturedReward)
+        {
+            index = Math.Max(0, (_passSettings?.FeaturedRewardTier ?? 1) - 1);
+        }
+
+        ScrollTo(_progressBar?.GetMilestoneDisplay(index, isLastReward));
+    }
+
+    public ChallengeGoalRewardDisplay? GetGoalRewardDisplay(int index, RewardSettingType track, bool isLastReward) => _progressBar?.GetGoalRewardDisplay(index, track, isLastReward);
+
+    public SeasonPassMilestoneDisplay? GetMilestoneDisplay(int index, bool isLastReward) => _progressBar?.GetMilestoneDisplay(index, isLastReward);
+
+    public SeasonPassMilestoneDisplay? GetActiveMilestoneDisplay() => _progressBar?.GetActiveMilestone();
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        Unsubscribe();
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        base.OnClosed(dialog);
+        HudManager.instance.ShowTopHud(true);
+        HudManager.instance.ShowBottomHud(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        _showGoalClaimerCoroutine?.Stop();
+        _showGoalClaimerCoroutine = null;
+    }
+
+    partial void SetupScreen(PeriodicPassController passController, bool forceReset)
+    {
+        ArgumentNullException.ThrowIfNull(passController);
+        _periodicPassesService = ServiceLocator.instance.GetService<PeriodicPassesService>();
+        _periodicPassController = passController;
+        _passSettings = passController.PassSettings;
+        _closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
+        _closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+        StartGoalClaimer();
+        if (forceReset)
+        {
+            CleanupGoalDeck();
+        }
+
+        SetupGoalCards(passController.GetActiveGoals());
+        SetupTitles(passController);
+        SetupProgressBar(passController);
+        OnPremiumStatusChange(passController.HasPremiumPass());
+        passController.PeriodicPassEventsController.OnPremiumStatusChange += OnPremiumStatusChange;
+        passController.PeriodicPassEventsController.OnMilestoneDataUpdated += OnMilestoneDataUpdated;
+        // The flying points that move the track when goals are paid are not built; the track follows the points directly.
+        passController.PeriodicPassEventsController.OnPointsChanged += OnPointsChanged;
+        passController.ActiveGoalsChanged += SetupGoalCards;
+        _subscribed = true;
+        IsInitialized = true;
+        passController.ResetUnseenGoalsCount();
+        HudManager.instance.HideTopHud();
+        HudManager.instance.HideBottomHud();
+        _ = ScrollQuietly();
+        passController.PeriodicPassEventsController.OnGoalCompleted += OnGoalCompleted;
+    }
+
+    private void CleanupGoalDeck()
+    {
+        if (_goalCardContainer is { } container)
+        {
+            for (int i = container.ChildCount - 1; i >= 0; i--)
+            {
+                EngineObject.Destroy(container.GetChild(i).SceneObject);
+            }
+        }
+
+        _goalCardDeck.Clear();
+        _periodicPassController?.NeedForceReset = false;
+    }
+
+    // Completed daily and quest goals leave the list; default goals keep their card.
+    private void SetupGoalCards(List<(ChallengeGoalType, IChallengeGoal)> goals)
+    {
+        _checkBackSpeechBubble?.SetActive(goals.TrueForAll(static g => g.Item2.GoalProgress?.State == ChallengeGoalState.Claimed));
+        CleanupGoalDeck();
+        if (_periodicPassController is not { } pass || _goalCardContainer is not { } container || _goalCardPrefab is null)
+        {
+            return;
+        }
+
+        foreach ((ChallengeGoalType type, IChallengeGoal goal) in goals)
+        {
+            bool done = ((int)(goal.GoalProgress?.State ?? 0) & 2) != 0;
+            if (type is ChallengeGoalType.Daily or ChallengeGoalType.Quest && done)
+            {
+                continue;
+            }
+
+            GoalCard card = _goalCardPrefab(container);
+            _goalCardDeck.Add(card);
+            card.Initialize(pass, type, goal);
+        }
+    }
+
+    private System.Collections.IEnumerator ShowGoalClaimer()
+    {
+        while (ScreenManager.instance is { } screens && (screens.isPlotpointDialogOpen || screens.IsSpecificDialogOpen<SeasonPassPurchaseDialog>()))
+        {
+            yield return null;
+        }
+
+        if (_periodicPassController is { } pass)
+        {
+            List<(ChallengeGoalType, IChallengeGoal)> unclaimed = pass.GetUnclaimedTasks();
+            (ChallengeGoalType, IChallengeGoal)[] defaults = pass.GetAllCompletedDefaultGoals();
+            if (unclaimed.Count > 0 || defaults.Length > 0)
+            {
+                // The goals manager's own list: pairs left by an overlay dismissed earlier are still in it.
+                int missing = defaults.Length - unclaimed.Count(static g => g.Item1 == ChallengeGoalType.Default);
+                for (int i = 0; i < missing; i++)
+                {
+                    unclaimed.Add(defaults[0]);
+                }
+
+                OpenClaimScreen(unclaimed, pass);
+            }
+        }
+    }
+
+    private void OpenClaimScreen(List<(ChallengeGoalType, IChallengeGoal)> goals, PeriodicPassController pass)
+    {
+        if (_questClaimScreen.Exists())
+        {
+            _questClaimScreen!.HandleCloseButtonPress();
+        }
+
+        ScreenManager.instance?.ShowDialogSync<SeasonPassQuestClaimDialog>(SeasonPassQuestClaimDialog.LOOKUP_KEY, true, false, overlay =>
+        {
+            _questClaimScreen = overlay;
+            overlay.Setup(goals, pass, () => SetupGoalCards(pass.GetActiveGoals()));
+            overlay.SceneObject.SetActive(true);
+        }, UNDEFINED_DIALOG_LAYER);
+    }
+
+    private void OnGoalCompleted(IChallengeGoal goal)
+    {
+        if (ScreenManager.instance?.IsSpecificDialogOpen<SeasonPassQuestClaimDialog>() != true)
+        {
+            StartGoalClaimer();
+        }
+    }
+
+    // A claim window that has nothing to wait for ends inside the start call.
+    private void StartGoalClaimer()
+    {
+        if (_showGoalClaimerCoroutine is not { IsRunning: true })
+        {
+            _showGoalClaimerCoroutine = StartRoutine(ShowGoalClaimer());
+        }
+    }
+
+    private async System.Threading.Tasks.Task ScrollQuietly()
+    {
+        try
+        {
+            await ScrollToActiveMilestone(0.5f);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    private void ScrollTo(SeasonPassMilestoneDisplay? display)
+    {
+        if (display is not null && this.Exists() && _rewardsScrollRect is { } scroll && display.Transform is RectTransform target)
+        {
+            scroll.ScrollToCenterVertically(target);
+        }
+    }
+
+    private void SetupTitles(PeriodicPassController passController)
+    {
+        _freePassTitleView?.SetTitle(_passSettings?.ShortName ?? "");
+        _freePassTitleView?.SetTimer(passController.GetTimeLeftInSeason(), null, passController.PeriodicPassStatusRepo);
+        _premiumPassTitleView?.Initialize(() =>
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+            passController.SeasonPassUIController.OpenSeasonPassBuyScreen();
+        });
+    }
+
+    private void SetupProgressBar(PeriodicPassController passController)
+    {
+        if (_passSettings is null
+            || !_passSettings.ChallengeProgressBarRewards.TryGetValue(nameof(RewardSettingType.Free), out List<IChallengeProgressBarReward>? free)
+            || !_passSettings.ChallengeProgressBarRewards.TryGetValue(nameof(RewardSettingType.Paid), out List<IChallengeProgressBarReward>? paid))
+        {
+            Debug.LogException(new InvalidOperationException("#SeasonPass# Rewards are missing"));
+            return;
+        }
+
+        SeasonPassProgressBar.OnTierReached += OnTierReached;
+        _progressBar?.Setup(passController, free, paid);
+    }
+
+    private void OnTierReached(int index)
+    {
+        if (_periodicPassController is not { } pass)
+        {
+            return;
+        }
+
+        pass.SeasonPassUIController.ShowPassPurchaseReminder(index);
+        if (index == SeasonPassUtility.GetLastMilestoneIndex(_passSettings))
+        {
+            SeasonPassUtility.SendPeriodicPassCompleteTelvaneEvent(pass.PassType, _passSettings?.ChallengeID ?? "", pass.PeriodicPassStatusRepo);
+        }
+    }
+
+    private void OnPremiumStatusChange(bool hasPremium) => _premiumPassTitleView?.TogglePremiumStatus(!hasPremium);
+
+    private void OnMilestoneDataUpdated() => _progressBar?.ReSetupMilestonDisplay();
+
+    private void OnPointsChanged(int newPoints, int oldPoints) => UpdateProgressBar();
+
+    private void Unsubscribe()
+    {
+        SeasonPassProgressBar.OnTierReached -= OnTierReached;
+        if (_subscribed && _periodicPassController is { } pass)
+        {
+            pass.PeriodicPassEventsController.OnPremiumStatusChange -= OnPremiumStatusChange;
+            pass.PeriodicPassEventsController.OnMilestoneDataUpdated -= OnMilestoneDataUpdated;
+            pass.PeriodicPassEventsController.OnPointsChanged -= OnPointsChanged;
+            pass.ActiveGoalsChanged -= SetupGoalCards;
+            pass.PeriodicPassEventsController.OnGoalCompleted -= OnGoalCompleted;
+            _subscribed = false;
+        }
+    }
+}

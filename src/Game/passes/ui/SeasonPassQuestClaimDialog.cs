@@ -1,0 +1,104 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>
+/// The goal-claim overlay of the pass dialog: lists the completed goals, totals the pass points they
+/// pay and claims them all with one button. Closed any other way, it claims nothing.
+/// </summary>
+public class SeasonPassQuestClaimDialog : DialogBase
+{
+    public const string LOOKUP_KEY = "GoalClaimOverlay_SeasonPass";
+
+    private Label? _titleText;
+    private Transform? _goalContainer;
+    private Func<Transform, GoalCard>? _goalCardPrefab;
+    private Label? _pointsEarnedText;
+    private Button? _claimButton;
+    private Action? _onScreenClosed;
+    private PeriodicPassController? _periodicPassController;
+    private List<(ChallengeGoalType, IChallengeGoal)> _completedGoals = [];
+    private int _totalPoints;
+
+    public int TotalPoints => _totalPoints;
+
+    public string PointsEarnedText => _pointsEarnedText?.Text ?? "";
+
+    public Button? ClaimButton => _claimButton;
+
+    public int CardCount => _goalContainer?.ChildCount ?? 0;
+
+    public void Bind(Label title, Transform goalContainer, Func<Transform, GoalCard> goalCardFactory, Label pointsEarned, Button claim) =>
+        (_titleText, _goalContainer, _goalCardPrefab, _pointsEarnedText, _claimButton) = (title, goalContainer, goalCardFactory, pointsEarned, claim);
+
+    public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
+    {
+        ArgumentNullException.ThrowIfNull(completedGoals);
+        ArgumentNullException.ThrowIfNull(passController);
+        (_completedGoals, _periodicPassController, _onScreenClosed) = (completedGoals, passController, onScreenClosed);
+        try
+        {
+            _titleText?.Text = passController.PassSettings?.ShortName ?? "";
+            _totalPoints = 0;
+            foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
+            {
+                if (_goalCardPrefab is not null && _goalContainer is not null)
+                {
+                    GoalCard card = _goalCardPrefab(_goalContainer);
+                    card.Initialize(passController, type, goal);
+                    card.SetProgressComplete();
+                }
+
+                foreach (Reward reward in goal.GoalData?.Rewards ?? [])
+                {
+                    if (reward.rewardType == RewardType.SeasonPassPoints)
+                    {
+                        _totalPoints += (int)Math.Round(reward.count, MidpointRounding.ToEven);
+                    }
+                }
+            }
+
+            _pointsEarnedText?.Text = _totalPoints.ToString(CultureInfo.InvariantCulture);
+            _claimButton?.OnClick.RemoveListener(HandleClaimPressed);
+            _claimButton?.OnClick.AddListener(HandleClaimPressed);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    public void HandleClaimPressed()
+    {
+        if (_periodicPassController is not { } pass)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        _claimButton?.Interactable = false;
+        foreach ((ChallengeGoalType _, IChallengeGoal goal) in _completedGoals.ToList())
+        {
+            pass.ClaimGoal(goal);
+        }
+
+        pass.ResetUnclaimedTasks();
+        pass.ResetUnseenGoalsCount();
+        if (_goalContainer is { } container)
+        {
+            for (int i = container.ChildCount - 1; i >= 0; i--)
+            {
+                EngineObject.Destroy(container.GetChild(i).SceneObject);
+            }
+        }
+
+        _onScreenClosed?.Invoke();
+        Close();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Async;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+using BclTask = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.PiggyBank;
+
+// Points added to the bank fly into the HUD button once the map is calm; the points are already in the record.
+public sealed partial class PiggyBankService
+{
+    private CancellationTokenSource? flyInCTS;
+
+    /// <summary>The fly-in showing now; none between presentations.</summary>
+    public RewardsPresenterController? ActiveRewardsPresenter { get; private set; }
+
+    private async BclTask ShowPointsFlyIn(int points)
+    {
+        if (_piggyBankDependencyManagerSO is not { } deps || deps.GetPiggyBankButton() is not { IsAlive: true } button || button.EventCurrencyImageRectTransform is not { } icon)
+        {
+            return;
+        }
+
+        CancelAndClear(ref flyInCTS);
+        var cts = new CancellationTokenSource();
+        flyInCTS = cts;
+        CancellationToken token = cts.Token;
+        RewardsPresenterController? presenter = null;
+        ScreenManager? screens = ScreenManager.instance;
+        void StopWhenTheMapIsLeft(ScreenID from, ScreenID to)
+        {
+            if (to != ScreenID.Map)
+            {
+                presenter?.Reset();
+            }
+        }
+
+        try
+        {
+            presenter = deps.CreateRewardPresenter();
+            ActiveRewardsPresenter = presenter;
+            await Awaitable.WaitUntilAsync(deps.IsUIReadyForPiggyBankRewards, token);
+            presenter.SceneObject.SetActive(true);
+            RectTransform area = presenter.SceneObject.GetComponent<RectTransform>()!;
+            Engine.UI.Rect bounds = icon.TransformBoundsTo(area);
+            var target = new Vector3(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2), 0);
+            if (screens is not null)
+            {
+                screens.onScreenTransitionFinished += StopWhenTheMapIsLeft;
+            }
+
+            presenter.DisplayRewards((uint)Math.Max(points, 0), target, null);
+            await Awaitable.WaitUntilAsync(() => !presenter.DisplayingRewards, token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankService points fly-in failed: " + ex.Message);
+        }
+        finally
+        {
+            if (screens is not null)
+            {
+                screens.onScreenTransitionFinished -= StopWhenTheMapIsLeft;
+            }
+
+            if (presenter is { IsAlive: true })
+            {
+                EngineObject.Destroy(presenter.SceneObject);
+            }
+
+            if (ReferenceEquals(ActiveRewardsPresenter, presenter))
+            {
+                ActiveRewardsPresenter = null;
+            }
+
+            Release(ref flyInCTS, cts);
+        }
+    }
+}

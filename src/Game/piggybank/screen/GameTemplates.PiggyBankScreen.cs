@@ -1,0 +1,9 @@
+using Engine.Assets;
+using Kestrelwick.PiggyBank.Screen;
+
+// The piggy-bank screen's built-in template.
+public static partial class GameTemplates
+{
+    static partial void RegisterPiggyBankScreen() =>
+        Templates.Register(PrefabsBundle, PiggyBankScreen.TEMPLATE_NAME, root => PiggyBankScreen.Build(root));
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Kestrelwick.PiggyBank.Screen;
+
+// The screen's built-in layout: plain coloured panels with text, as the content ships no art for it.
+public sealed partial class PiggyBankScreen
+{
+    public const string TEMPLATE_NAME = "PiggyBankScreen";
+    public const string TEMPLATE_PATH = "Assets/AssetBundles/prefabs/Templates/PiggyBankScreen.template";
+
+    private static readonly Color Pink = new(0.95f, 0.55f, 0.7f);
+    private static readonly Color Shade = new(0.08f, 0.08f, 0.12f, 0.8f);
+    private static readonly Color Track = new(0.2f, 0.2f, 0.28f);
+    private static readonly Color Fill = new(0.35f, 0.8f, 0.4f);
+    private static readonly Color Liquor = new(0.7f, 0.35f, 0.85f);
+    private static readonly Color Buy = new(0.25f, 0.65f, 0.3f);
+    private static readonly Color Ready = new(1f, 0.85f, 0.2f);
+    private static readonly Color Close = new(0.45f, 0.45f, 0.5f);
+    private static readonly Color Decoration = new(1f, 1f, 1f, 0.35f);
+
+    /// <summary>
+    /// Points the screen manager at the piggy-bank screen's template, so showing <see cref="ScreenID.PiggyBank"/>
+    /// builds a fresh screen each time it is opened (the prefabs bundle must be loaded by then).
+    /// </summary>
+    public static void Create(ScreenManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        manager.piggyBankScreenPrefab = new AssetReferencePrefab(TEMPLATE_PATH, GameTemplates.PrefabsBundle);
+    }
+
+    /// <summary>Builds the screen's objects and components under <paramref name="root"/>, which spans the screen canvas.</summary>
+    public static PiggyBankScreen Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        root.Name = TEMPLATE_NAME;
+
+        PiggyBankDecorationController decoration = root.AddComponent<PiggyBankDecorationController>();
+        decoration.backgroundBottom = CardArt.Panel("BackgroundBottom", rect, Close, 0, 0, 1, 0.5f);
+        decoration.backgroundTop = CardArt.Panel("BackgroundTop", rect, Close, 0, 0.5f, 1, 1);
+
+        PiggyBankScreen screen = root.AddComponent<PiggyBankScreen>();
+        screen.decorationController = decoration;
+        CardArt.Panel("TitleBand", rect, Shade, 0, 0.86f, 1, 0.94f);
+        screen.piggyBankTitleText = CardArt.Label("Title", rect, 56, 0.05f, 0.87f, 0.85f, 0.93f);
+        Image close = CardArt.Panel("CloseButton", rect, Close, 0.86f, 0.875f, 0.97f, 0.925f);
+        CardArt.Label("X", close.Transform, 48).Text = "X";
+        screen.closeButton = close.SceneObject.AddComponent<Button>();
+
+        decoration.leftMidgroundGroup = CardArt.Panel("LeftMidground", rect, Decoration, 0.08f, 0.66f, 0.2f, 0.76f).SceneObject;
+        decoration.rightMidgroundGroup = CardArt.Panel("RightMidground", rect, Decoration, 0.8f, 0.66f, 0.92f, 0.76f).SceneObject;
+        Image bank = CardArt.Panel("BankArt", rect, Pink, 0.27f, 0.56f, 0.73f, 0.79f);
+        CardArt.Label("BankLabel", bank.Transform, 64).Text = "PIGGY";
+        PiggyBankScreenTweensManager tweens = root.AddComponent<PiggyBankScreenTweensManager>();
+        tweens.IncentiveBounceTweenPlayer = bank.SceneObject.AddComponent<IncentiveBounceTweenPlayer>();
+        screen.piggyBankScreenTweensManager = tweens;
+        decoration.leftForegroundGroup = CardArt.Panel("LeftForeground", rect, Decoration, 0.14f, 0.55f, 0.26f, 0.62f).SceneObject;
+        decoration.rightForegroundGroup = CardArt.Panel("RightForeground", rect, Decoration, 0.74f, 0.55f, 0.86f, 0.62f).SceneObject;
+        screen.counterBubble = CounterBubble(rect);
+
+        screen.progressViewSection = ProgressView(rect);
+        screen.oneButtonUI = PurchasePanel(rect);
+
+        // One timer line: the panel shows it while the bank can be bought, the screen keeps it ticking.
+        screen.timerText = screen.oneButtonUI.timerText;
+        screen.infoBubbleAbovePurchaseButton = Bubble(rect, "PurchaseInfo", 0.1f, 0.295f, 0.9f, 0.345f, 0.86f, 0.17f, 0.94f, 0.22f);
+
+        ObjectAppearanceTweenController appearance = root.AddComponent<ObjectAppearanceTweenController>();
+        appearance.canvasGroupsAppearanceOrder =
+        [
+            bank.SceneObject.AddComponent<CanvasGroup>(),
+            screen.counterBubble.SceneObject.AddComponent<CanvasGroup>(),
+            screen.progressViewSection.SceneObject.AddComponent<CanvasGroup>(),
+            screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>(),
+        ];
+        tweens.mainContainerAppearanceTweenController = appearance;
+        return screen;
+    }
+
+    private static PiggyBankCounterBubble CounterBubble(RectTransform parent)
+    {
+        Image back = CardArt.Panel("CounterBubble", parent, Shade, 0.33f, 0.8f, 0.67f, 0.845f);
+        PiggyBankCounterBubble bubble = back.SceneObject.AddComponent<PiggyBankCounterBubble>();
+        bubble.eventSoftCurrencyIcon = CardArt.Panel("Icon", back.Transform, Liquor, 0.05f, 0.15f, 0.22f, 0.85f);
+        bubble.totalRewardsText = CardArt.Label("Amount", back.Transform, 44, 0.25f, 0, 0.95f, 1);
+        return bubble;
+    }
+
+    private static PiggyBankProgressView ProgressView(RectTransform parent)
+    {
+        Image section = CardArt.Panel("ProgressSection", parent, Shade, 0.05f, 0.35f, 0.95f, 0.55f);
+        PiggyBankProgressView view = section.SceneObject.AddComponent<PiggyBankProgressView>();
+        view.infoSectionTitle = CardArt.Label("SectionTitle", section.Transform, 44, 0.04f, 0.76f, 0.85f, 0.96f, TextAlignment.Left);
+        view.sectionDescription = CardArt.Label("SectionDescription", section.Transform, 28, 0.04f, 0.03f, 0.96f, 0.42f, TextAlignment.Left);
+
+        RectTransform sliderRow = CardArt.Rect("SliderContainer", section.Transform, 0.04f, 0.48f, 0.96f, 0.7f);
+        view.sliderWithSoftCurrencyIconContainer = sliderRow.SceneObject;
+        view.eventSoftCurrencyIconNearSlider = CardArt.Panel("Icon", sliderRow, Liquor, 0, 0.1f, 0.08f, 0.9f);
+        Image track = CardArt.Panel("Slider", sliderRow, Track, 0.1f, 0.15f, 1, 0.85f);
+        Slider slider = track.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = CardArt.Panel("Fill", track.Transform, Fill).SceneObject.GetComponent<RectTransform>();
+        view.progressSlider = slider;
+        view.progressSliderText = CardArt.Label("SliderText", track.Transform, 36);
+
+        RectTransform total = CardArt.Rect("TotalRewards", section.Transform, 0.04f, 0.48f, 0.96f, 0.7f);
+        view.totalRewardInfoSubContainer = total.SceneObject;
+        view.totalRewardIcon = CardArt.Panel("Icon", total, Liquor, 0.3f, 0.1f, 0.38f, 0.9f);
+        view.totalRewardDescription = CardArt.Label("Total", total, 48, 0.4f, 0, 0.9f, 1, TextAlignment.Left);
+        total.SceneObject.SetActive(false);
+
+        view.infoBubble = Bubble(section.Transform, "SectionInfo", 0.05f, 1.02f, 0.95f, 1.3f, 0.88f, 0.77f, 0.96f, 0.95f);
+        return view;
+    }
+
+    private static OneButtonPiggyBankPurchaseUI PurchasePanel(RectTransform parent)
+    {
+        RectTransform panel = CardArt.Rect("OneButtonPurchase", parent, 0.15f, 0.1f, 0.85f, 0.24f);
+        OneButtonPiggyBankPurchaseUI ui = panel.SceneObject.AddComponent<OneButtonPiggyBankPurchaseUI>();
+        ui.readyColor = Ready;
+        Image button = CardArt.Panel("BuyButton", panel, Buy, 0, 0.35f, 1, 1);
+        ui.buyButton = button.SceneObject.AddComponent<Button>();
+        ui.buyButton.TargetGraphic = button;
+        ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
+        ui.buyButtonShine = CardArt.Panel("Shine", button.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1);
+
+        Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, 0.7f, 0.85f, 1.05f, 1.1f);
+        PiggyBankBadgeView badgeView = badge.SceneObject.AddComponent<PiggyBankBadgeView>();
+        badgeView.badgeBackgroundImage = badge;
+        badgeView.badgeText = CardArt.Label("BadgeText", badge.Transform, 30);
+        ui.badgeView = badgeView;
+        badge.SceneObject.SetActive(false);
+
+        RectTransform timer = CardArt.Rect("TimerContainer", panel, 0, 0, 1, 0.3f);
+        ui.timerContainer = timer.SceneObject;
+        ui.timerText = CardArt.Label("TimerText", timer, 36);
+        timer.SceneObject.SetActive(false);
+        return ui;
+    }
+
+    private static InfoBubble Bubble(Transform parent, string name, float minX, float minY, float maxX, float maxY, float buttonMinX, float buttonMinY, float buttonMaxX, float buttonMaxY)
+    {
+        RectTransform holder = CardArt.Rect(name, parent, 0, 0, 1, 1);
+        InfoBubble bubble = holder.SceneObject.AddComponent<InfoBubble>();
+        Image info = CardArt.Panel("InfoButton", holder, Close, buttonMinX, buttonMinY, buttonMaxX, buttonMaxY);
+        CardArt.Label("I", info.Transform, 40).Text = "?";
+        bubble.infoButton = info.SceneObject.AddComponent<Button>();
+        Image back = CardArt.Panel("Bubble", holder, new Color(1f, 1f, 1f, 0.95f), minX, minY, maxX, maxY);
+        bubble.infoBubble = back.SceneObject.AddComponent<Button>();
+        bubble.infoCanvasGroup = back.SceneObject.AddComponent<CanvasGroup>();
+        Label text = CardArt.Label("Text", back.Transform, 30);
+        text.Color = new Color(0.1f, 0.1f, 0.15f);
+        bubble.infoText = text;
+        back.SceneObject.SetActive(false);
+        return bubble;
+    }
+}

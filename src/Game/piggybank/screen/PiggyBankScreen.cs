@@ -1,0 +1,311 @@
+using System.Globalization;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+using Utilities.Extensions;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.Services;
+
+namespace Kestrelwick.PiggyBank.Screen;
+
+/// <summary>
+/// The piggy bank's full screen: the active tier's bank, how full it is, the time left to buy it once
+/// full, and the purchase panel. It reads the service and the player's record and redraws on the
+/// service's notifications; the HUD button opens it and its close button returns to the map.
+/// </summary>
+public sealed partial class PiggyBankScreen : ScreenBase
+{
+    public bool destroyScreenOnClose = true;
+    public Button? closeButton;
+    public Label? piggyBankTitleText;
+    public PiggyBankCounterBubble? counterBubble;
+    public PiggyBankDecorationController? decorationController;
+    public PiggyBankProgressView? progressViewSection;
+    public OneButtonPiggyBankPurchaseUI? oneButtonUI;
+    public Label? timerText;
+    public InfoBubble? infoBubbleAbovePurchaseButton;
+    public PiggyBankScreenTweensManager? piggyBankScreenTweensManager;
+
+    private PiggyBankService? piggyBankService;
+    private PiggyBankSettings? piggyBankChallengeSettings;
+    private PiggyBankConfig? currentConfig;
+    private PiggyBankUserProgress? userProgress;
+    private float currentDisplayedMaxCapacity;
+    private bool isDependenciesInitialized;
+    private bool isMissingReferencesInFields;
+    // The desktop build draws the currency icon; no sprite replaces it.
+    private readonly Sprite? eventSoftCurrencySprite = null;
+    private IPiggyBankPurchaseUI? activePurchaseUI;
+    private PiggyBankActionsManager? subscribedTo;
+
+    /// <summary>The service's dependencies asset; none until the screen found the service.</summary>
+    public IPiggyBankDependencies? Dependencies => piggyBankService?.PiggyBankDependencyManagerSO;
+
+    public bool IsDependenciesInitialized => isDependenciesInitialized;
+
+    /// <summary>The capacity the fill bar last showed; 0 until it was first drawn.</summary>
+    public float CurrentDisplayedMaxCapacity => currentDisplayedMaxCapacity;
+
+    public PiggyBankConfig? CurrentConfig => currentConfig;
+
+    public IPiggyBankPurchaseUI? ActivePurchaseUI => activePurchaseUI;
+
+    protected override void Awake()
+    {
+        if (this.CheckForNull(closeButton, nameof(closeButton)) || this.CheckForNull(infoBubbleAbovePurchaseButton, nameof(infoBubbleAbovePurchaseButton))
+            || this.CheckForNull(piggyBankScreenTweensManager, nameof(piggyBankScreenTweensManager)))
+        {
+            isMissingReferencesInFields = true;
+            Debug.LogError("#PiggyBank# PiggyBankScreen: Missing references in fields.");
+        }
+    }
+
+    public override void Initialize()
+    {
+        if (isMissingReferencesInFields)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankScreen: Missing references in fields.");
+            return;
+        }
+
+        isDependenciesInitialized = GatherDependencies();
+        if (!isDependenciesInitialized)
+        {
+            Dependencies?.ShowPiggyBankScreenNotInitializedDialog(OnErrorNotInitializedDialogOkButtonPressed);
+            return;
+        }
+
+        IPiggyBankDependencies deps = Dependencies!;
+        progressViewSection?.Initialize(piggyBankService!);
+        infoBubbleAbovePurchaseButton!.Initialize(deps.PiggyBankLocalizationSO.infoBubblePurchaseButton.FormatLocalized(deps.GetEventSoftCurrentNameForDisplaying()));
+        closeButton!.OnClick.AddListener(OnCloseButtonPressed);
+        if (piggyBankService!.PiggyBankActionsManager is { } actions)
+        {
+            actions.AddOnNewConfigActivatedListener(OnNewConfigApplied);
+            actions.AddOnPiggyBankStateUpdatedListener(OnPiggyBankStateChanged);
+            actions.AddOnPointsAddedToProgressionListener(OnPointsUpdated);
+            actions.AddOnTimerUpdatedListener(UpdateTimerText);
+            subscribedTo = actions;
+        }
+
+        SetupPurchaseUI(GetPaymentMode());
+    }
+
+    private bool GatherDependencies()
+    {
+        piggyBankService = ServiceLocator.instance.GetService<PiggyBankService>();
+        if (piggyBankService is null)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankScreen: PiggyBankService is missing in the ServiceLocator.");
+            return false;
+        }
+
+        if (piggyBankService.CurrentState == PiggyBankStates.Disabled)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankScreen: PiggyBankService is disabled.");
+            return false;
+        }
+
+        piggyBankChallengeSettings = piggyBankService.GetSettings();
+        if (piggyBankChallengeSettings is null)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankScreen: PiggyBankChallengeSettings is null.");
+            return false;
+        }
+
+        currentConfig = piggyBankService.GetCurrentActiveConfig();
+        if (currentConfig is null)
+        {
+            Debug.LogError("#PiggyBank# PiggyBankScreen: Current active config is null.");
+            return false;
+        }
+
+        userProgress = Dependencies!.GetPiggyBankUserProgress();
+        return true;
+    }
+
+    public override void OnScreenEnter()
+    {
+        base.OnScreenEnter();
+        UpdateScreenState();
+        HudManager.instance.HideTopHud();
+        HudManager.instance.HideBottomHud();
+        piggyBankScreenTweensManager?.PlayMainContainerAppearanceInQueueSequence();
+    }
+
+    public override void OnScreenExit()
+    {
+        base.OnScreenExit();
+        if (destroyScreenOnClose)
+        {
+            ScreenManager.instance?.DestroyPiggyBankScreen();
+        }
+    }
+
+    /// <summary>Redraws the whole screen for the active tier and the bank's state.</summary>
+    public void UpdateScreenState()
+    {
+        if (!IsInitialized || !isDependenciesInitialized || currentConfig is not { } config || Dependencies is not { } deps)
+        {
+            Dependencies?.ShowPiggyBankScreenNotInitializedDialog(OnErrorNotInitializedDialogOkButtonPressed);
+            return;
+        }
+
+        if (piggyBankTitleText is not null)
+        {
+            piggyBankTitleText.Text = config.BankTitle;
+        }
+
+        decorationController?.UpdateBackgroundScreenColor(config.BackgroundScreenColorTop, config.BackgroundScreenColorBottom);
+        decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
+        activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
+        switch (piggyBankService!.CurrentState)
+        {
+            case PiggyBankStates.SavingInProgress:
+                DrawSavingView(deps);
+                break;
+            case PiggyBankStates.ReadyToPurchase:
+                DrawFullView(deps);
+                break;
+            default:
+                deps.ShowPiggyBankDisabledDialog(OnErrorNotInitializedDialogOkButtonPressed);
+                break;
+        }
+    }
+
+    private void DrawSavingView(IPiggyBankDependencies deps)
+    {
+        int points = userProgress!.currentPointsAccumulated;
+        counterBubble?.UpdateView(PiggyBankStates.SavingInProgress, points.ToString(CultureInfo.InvariantCulture), eventSoftCurrencySprite);
+        progressViewSection?.UpdateVisibilityState(PiggyBankStates.SavingInProgress);
+        progressViewSection?.SetInfoSectionTitle(deps.PiggyBankLocalizationSO.titleInfoSectionSavingInProgress.ToString());
+        DrawProgress();
+        progressViewSection?.UpdateRewardIconOnProgressBar(eventSoftCurrencySprite);
+        progressViewSection?.UpdateSectionDescriptionText(deps.PiggyBankLocalizationSO.savingInProgressDescriptionInfoSection.ToString());
+        activePurchaseUI?.SetPurchaseState(false);
+
+        // The tier swap that would stop the bounce is not built, so a bank that empties stops it here.
+        piggyBankScreenTweensManager?.IncentiveBounceTweenPlayer?.StopIncentiveBounceLoopAndResetRectTransform();
+    }
+
+    private void DrawFullView(IPiggyBankDependencies deps)
+    {
+        int points = userProgress!.currentPointsAccumulated;
+        counterBubble?.UpdateView(PiggyBankStates.ReadyToPurchase, deps.PiggyBankLocalizationSO.bankIsFullCounterBubble.ToString(), null);
+        progressViewSection?.UpdateVisibilityState(PiggyBankStates.ReadyToPurchase);
+        progressViewSection?.SetInfoSectionTitle(deps.PiggyBankLocalizationSO.titleInfoSectionReadyToPurchase.ToString());
+        progressViewSection?.UpdateSectionDescriptionText(deps.PiggyBankLocalizationSO.readyToPurchaseDescriptionInfoSection.ToString());
+        progressViewSection?.UpdateTotalNumberOfRewards(points.ToString(CultureInfo.InvariantCulture), eventSoftCurrencySprite);
+        UpdateTimerText(piggyBankService!.TimeLeftUntilExpired);
+        activePurchaseUI?.SetPurchaseState(true);
+        if (piggyBankScreenTweensManager is { IncentiveBounceTweenPlayer: { } bounce } tweens && !bounce.IsPlaying())
+        {
+            tweens.PlayLoopedBounceIndependently();
+        }
+    }
+
+    private void DrawProgress()
+    {
+        if (currentConfig is { } config && userProgress is { } progress)
+        {
+            progressViewSection?.UpdateProgress(progress.currentPointsAccumulated, config.MaxCapacity);
+            currentDisplayedMaxCapacity = config.MaxCapacity;
+        }
+    }
+
+    public void UpdateTimerText(TimeSpan timeLeft)
+    {
+        if (timerText is not null && Dependencies is { } deps)
+        {
+            timerText.SceneObject.SetActive(true);
+            timerText.Text = deps.GetFormattedTimeLeft(timeLeft);
+        }
+    }
+
+    public string GetFormattedTimeLeft() => Dependencies?.GetFormattedTimeLeft(piggyBankService?.TimeLeftUntilExpired ?? TimeSpan.Zero) ?? "";
+
+    // ---- purchase ---------------------------------------------------------------------------------
+
+    // The web store is not part of this build, so the platform store sells the bank alone.
+    public PiggyBankPaymentMode GetPaymentMode() => PiggyBankPaymentMode.StoreOnly;
+
+    public void SetupPurchaseUI(PiggyBankPaymentMode mode)
+    {
+        oneButtonUI?.HideUI();
+        if (mode != PiggyBankPaymentMode.StoreOnly || oneButtonUI is null)
+        {
+            Debug.LogError($"#PiggyBank# PiggyBankScreen: no purchase panel for the payment mode {mode}.");
+            activePurchaseUI = null;
+            return;
+        }
+
+        activePurchaseUI = oneButtonUI;
+        oneButtonUI.ShowUI();
+        oneButtonUI.Initialize(this);
+        oneButtonUI.ConfigurePaymentMode(mode, null);
+    }
+
+    public void OnPurchaseButtonPressedAtReadyToPurchaseState()
+    {
+        _ = activePurchaseUI?.TempDisablePurchaseButton();
+        if (Dependencies is not { } deps)
+        {
+            return;
+        }
+
+        deps.PlayOpenMenuAudioClip(1f);
+        if (deps.IsInternetConnectionActive())
+        {
+            piggyBankService?.PiggyBankPurchaseManager?.PurchaseActivePiggyBank();
+        }
+        else
+        {
+            deps.ShowErrorNoInternetConnectionDialog(null);
+        }
+    }
+
+    public void OnPurchaseButtonPressedAtSavingInProgressState() => infoBubbleAbovePurchaseButton?.OnInfoButtonClicked();
+
+    public void OnInfoBubbleFTUEActivation() => infoBubbleAbovePurchaseButton?.OnInfoButtonFTUEActivated();
+
+    public void OnCloseButtonPressed()
+    {
+        Dependencies?.PlayCloseMenuAudioClip(1f);
+        if (Dependencies is { } deps)
+        {
+            deps.OpenMainMapScreen();
+        }
+        else
+        {
+            ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        }
+    }
+
+    public void OnErrorNotInitializedDialogOkButtonPressed() => OnCloseButtonPressed();
+
+    // ---- notifications ------------------------------------------------------------------------------
+
+    public void OnNewConfigApplied(bool shouldResetProgressInUserData)
+    {
+        currentConfig = piggyBankService?.DataManager?.CurrentActiveSizeConfig;
+        UpdateScreenState();
+    }
+
+    public void OnPiggyBankStateChanged() => UpdateScreenState();
+
+    public void OnPointsUpdated() => DrawProgress();
+
+    protected override void OnDestroy()
+    {
+        closeButton?.OnClick.RemoveListener(OnCloseButtonPressed);
+        if (subscribedTo is { } actions)
+        {
+            actions.RemoveOnNewConfigActivatedListener(OnNewConfigApplied);
+            actions.RemoveOnPiggyBankStateUpdatedListener(OnPiggyBankStateChanged);
+            actions.RemoveOnPointsAddedToProgressionListener(OnPointsUpdated);
+            actions.RemoveOnTimerUpdatedListener(UpdateTimerText);
+            subscribedTo = null;
+        }
+    }
+}

@@ -1,0 +1,407 @@
+using Engine.Async;
+using Engine.Objects;
+using Engine.Preferences;
+using Engine.Serialization;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.Services;
+using BclTask = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.PiggyBank.ScriptableObjects;
+
+/// <summary>
+/// The piggy bank's one door to the rest of the game (content asset): player data and saving, content
+/// mode, connectivity, the event, the store, the remote switch, screens, dialogs and sounds, and the
+/// bank's own texts, analytics and fallback assets. The service holds it; every other bank class gets it from there.
+/// </summary>
+public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
+{
+    public const long TIMER_NOT_STARTED_FOR_CURRENT_CONFIG = 0;
+    public const long TIMER_EXPIRED_FOR_CURRENT_CONFIG = long.MinValue;
+    public const string FEATURE_ENABLE_STATE_PLAYPREF_KEY = "piggyBankEnabled";
+
+    /// <summary>The word of the soft currency that event currency names carry ("Lemon Liquor").</summary>
+    public const string SOFT_CURRENCY_NAME = "liquor";
+
+    [StoredField] private string _fakeJsonConfig = "";
+    [StoredField] private PiggyBankLocalizationSO? _piggyBankLocalizationSO;
+    [StoredField] private PiggyBankTelvaneEventManagerSO? _piggyBankTelvaneEventManagerSO;
+    [StoredField] private PiggyBankFallbackPurchaseData? _piggyBankFallbackPurchaseData;
+    [StoredField] private PiggyBankFTUEConfigurationSO? _piggyBankFTUEConfigurationSO = null;
+
+    private PiggyBankFirebaseSetting? _piggyBankFirebaseSetting;
+    private Action<bool>? onInternetConnectionUpdate;
+
+    public PiggyBankLocalizationSO PiggyBankLocalizationSO => _piggyBankLocalizationSO ??= new PiggyBankLocalizationSO();
+
+    public PiggyBankTelvaneEventManagerSO PiggyBankTelvaneEventManagerSO => _piggyBankTelvaneEventManagerSO ??= new PiggyBankTelvaneEventManagerSO();
+
+    public PiggyBankFallbackPurchaseData PiggyBankFallbackPurchaseData => _piggyBankFallbackPurchaseData ??= new PiggyBankFallbackPurchaseData();
+
+    public PiggyBankFTUEConfigurationSO? PiggyBankFTUEConfigurationSO => _piggyBankFTUEConfigurationSO;
+
+    public void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync) =>
+        PlotPointDialog.ShowPlotPointSequence(sequence, onLoaded, onComplete, showOverlay, isFullScreen, loadAsync);
+
+    /// <summary>Whether the content linked all three of the bank's own assets.</summary>
+    public bool HasAllAssets => _piggyBankLocalizationSO is not null && _piggyBankTelvaneEventManagerSO is not null && _piggyBankFallbackPurchaseData is not null;
+
+    public string GetFakeJsonConfig() => _fakeJsonConfig ?? "";
+
+    // ---- feature switch ------------------------------------------------------------------------
+
+    public bool IsFeatureEnabled()
+    {
+        if (!IsInternetConnectionActive())
+        {
+            return GetCachedFeatureState();
+        }
+
+        bool state = DetermineCurrentFeatureState();
+        SetCachedFeatureState(state);
+        return state;
+    }
+
+    public bool GetCachedFeatureState() => Prefs.GetInt(FEATURE_ENABLE_STATE_PLAYPREF_KEY, 0) != 0;
+
+    public void SetCachedFeatureState(bool enabled) => Prefs.SetInt(FEATURE_ENABLE_STATE_PLAYPREF_KEY, enabled ? 1 : 0);
+
+    /// <summary>The server flag first; the remote setting can only switch the bank off, and only while it is itself enabled.</summary>
+    public bool DetermineCurrentFeatureState()
+    {
+        if (!FeatureSettings.instance.GetFeature(FeatureSettings.Feature.PiggyBankEnabled))
+        {
+            return false;
+        }
+
+        PiggyBankFirebaseSetting? remote = GetFirebaseSettings();
+        return remote is null || !remote.IsEnabled || remote.IsPiggyBankEnabled;
+    }
+
+    public PiggyBankFirebaseSetting? GetFirebaseSettings()
+    {
+        if (_piggyBankFirebaseSetting is null && RemoteConfigService.Instance is { } remote)
+        {
+            _piggyBankFirebaseSetting = remote.FindSettings<PiggyBankFirebaseSetting>(PiggyBankFirebaseSetting.KEY);
+        }
+
+        return _piggyBankFirebaseSetting;
+    }
+
+    // The remote values are in memory once the remote configuration has started, so no wait is needed.
+    public System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        if (_piggyBankFirebaseSetting is not null)
+        {
+            return System.Threading.Tasks.Task.FromResult<PiggyBankFirebaseSetting?>(_piggyBankFirebaseSetting);
+        }
+
+        try
+        {
+            _piggyBankFirebaseSetting = RemoteConfigService.Instance?.FindSettings<PiggyBankFirebaseSetting>(PiggyBankFirebaseSetting.KEY);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+
+        return System.Threading.Tasks.Task.FromResult(_piggyBankFirebaseSetting);
+    }
+
+    // ---- services --------------------------------------------------------------------------------
+
+    public async System.Threading.Tasks.Task<StoreService> WaitForStoreServiceToBeInitialized(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        StoreService? store;
+        while ((store = ServiceLocator.instance.GetService<StoreService>()) is null)
+        {
+            await Awaitable.NextFrameAsync(token);
+        }
+
+        return store;
+    }
+
+    public async System.Threading.Tasks.Task<EventService> WaitForEventServiceAndEventManifestToBeInitialized(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        EventService? events;
+        while ((events = ServiceLocator.instance.GetService<EventService>() ?? EventService.instance) is null)
+        {
+            await Awaitable.NextFrameAsync(token);
+        }
+
+        while (events.activeEvent is null)
+        {
+            await Awaitable.NextFrameAsync(token);
+        }
+
+        return events;
+    }
+
+    public bool IsInternetConnectionActive() => ConnectionTester.isConnected;
+
+    public void SubscribeToInternetConnectionUpdates(Action<bool> listener)
+    {
+        onInternetConnectionUpdate += listener;
+        ConnectionTester.OnConnectionStatusUpdate += OnInternetConnectionUpdate;
+    }
+
+    public void UnsubscribeFromInternetConnectionUpdates(Action<bool> listener)
+    {
+        onInternetConnectionUpdate -= listener;
+        ConnectionTester.OnConnectionStatusUpdate -= OnInternetConnectionUpdate;
+    }
+
+    public void OnInternetConnectionUpdate(bool status) => onInternetConnectionUpdate?.Invoke(status);
+
+    public bool IsContentPermanentModeActive() => UserDataService.instance?.contentMode == UserData.Content.Permanent;
+
+    public bool IsContentEventModeActive() => UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
+
+    public void SubscribeToContentChanged(Action<UserData.Content, UserData.Content> listener)
+    {
+        if (UserDataService.instance is { } service)
+        {
+            service.onContentChanged += listener;
+        }
+    }
+
+    public void UnsubscribeFromContentChanged(Action<UserData.Content, UserData.Content> listener)
+    {
+        if (UserDataService.instance is { } service)
+        {
+            service.onContentChanged -= listener;
+        }
+    }
+
+    public TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService) =>
+        (ServiceLocator.instance.GetService<EventService>() ?? EventService.instance)?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
+
+    public string GetCurrentScheduledEventId() => DataManager.instance.scheduledEventData?.eventID ?? "";
+
+    // ---- screens ----------------------------------------------------------------------------------
+
+    public PiggyBankButton? GetPiggyBankButton() => HudManager.instance.piggyBankButton;
+
+    public RewardsPresenterController CreateRewardPresenter()
+    {
+        // The HUD's own effects layer first: the button sits on that canvas, which draws above the screens.
+        Transform layer = HudManager.instance.effectsContainer ?? ScreenManager.instance?.effectsContainer
+            ?? throw new InvalidOperationException("#PiggyBank# There is no effects container for the points fly-in.");
+        return RewardsPresenterController.Create(layer);
+    }
+
+    public bool IsUIReadyForPiggyBankFTUEs() =>
+        PlotPointDialog.activePlotPointCount <= 0
+        && ScreenManager.instance is { isLoadingAsyncDialog: false, isDialogOpen: false } screens
+        && screens.IsSafeForInterruption()
+        && IsContentEventModeActive()
+        && screens.currentScreenID == ScreenID.Map;
+
+    public bool IsUIReadyForPiggyBankRewards() => IsUIReadyForPiggyBankFTUEs();
+
+    public bool IsOnMapScreen() => ScreenManager.instance?.currentScreenID == ScreenID.Map;
+
+    public void OpenPiggyBankScreen() => ScreenManager.instance?.ShowScreen(ScreenID.PiggyBank);
+
+    public void OpenMainMapScreen() => ScreenManager.instance?.ShowScreen(ScreenID.Map);
+
+    public string GetFormattedTimeLeft(TimeSpan timeLeft) => timeLeft > TimeSpan.FromDays(1)
+        ? FormattingUtilities.GetShortFormattedFriendlyTimeWithDaysAndHours(timeLeft)
+        : FormattingUtilities.GetLongFormattedFriendlyTime(timeLeft);
+
+    // The desktop event skins carry no currency of their own, so the event's soft currency is the liquor.
+    public string GetEventSoftCurrentName() => "";
+
+    /// <summary>The event currency alone when its name already says what it is; otherwise followed by the soft currency's name.</summary>
+    public string GetEventSoftCurrentNameForDisplaying()
+    {
+        string eventName = GetEventSoftCurrentName();
+        string softName = GetSoftCurrencyName();
+        if (eventName.Length == 0)
+        {
+            return softName;
+        }
+
+        return eventName.Contains(SOFT_CURRENCY_NAME, StringComparison.Ordinal) ? eventName : eventName + " " + softName;
+    }
+
+    public string GetSoftCurrencyName() => DataManager.instance.uiLocalizationSettings?.currencyLiquors.ToString() ?? "";
+
+    // ---- player data ------------------------------------------------------------------------------
+
+    public PiggyBankUserProgress GetPiggyBankUserProgress()
+    {
+        if (UserData.current is not { } user)
+        {
+            throw new InvalidOperationException("#PiggyBank# The player's data is not loaded.");
+        }
+
+        // The record's getter makes and stores an empty record on first use.
+        return user.piggyBankUserProgress;
+    }
+
+    public void SaveUserData() => ThreadUtility.RunOnMainThread(() => UserService.instance?.SaveData());
+
+    public int GetPointsAccumulatedForCurrentPiggyBank() => GetPiggyBankUserProgress().currentPointsAccumulated;
+
+    public void UpdateUserProgressOnNewConfigActivated(bool shouldResetProgress, int currentActiveSizeConfigIndex)
+    {
+        PiggyBankUserProgress progress = GetPiggyBankUserProgress();
+        if (shouldResetProgress)
+        {
+            progress.ResetConfigRelatedProgressToDefault();
+        }
+
+        progress.eventID = GetCurrentScheduledEventId();
+        progress.indexOfConfigUsed = currentActiveSizeConfigIndex;
+        SaveUserData();
+    }
+
+    public List<IUpgradeable> GetUpgradeableList() =>
+        UserData.current?.GetUpgradeables(null, static _ => true, UserData.current.currentUserDataProgress) ?? [];
+
+    public void SubscribeToAbstractCharacterUnlocked(Action<AbstractCharacter> listener) =>
+        Guarded("#PiggyBank# Failed to subscribe to upgradable unlocked. Exception: ", () => ActiveRecord().onAbstractCharacterAdded += listener);
+
+    public void UnsubscribeFromAbstractCharacterUnlocked(Action<AbstractCharacter> listener) =>
+        Unsubscribing("#PiggyBank# Failed to unsubscribe from upgradable unlocked. Exception: ", record => record.onAbstractCharacterAdded -= listener);
+
+    public void SubscribeToBusinessUnlocked(Action<Business> listener) =>
+        Guarded("#PiggyBank# Failed to subscribe to business unlocked. Exception: ", () => ActiveRecord().onBusinessAdded += listener);
+
+    public void UnsubscribeFromBusinessUnlocked(Action<Business> listener) =>
+        Unsubscribing("#PiggyBank# Failed to unsubscribe from business unlocked. Exception: ", record => record.onBusinessAdded -= listener);
+
+    public void SubscribeToRuvaRavavChanged(UserDataValueChangedHandler<double> handler)
+    {
+        if (UserData.current is { } user)
+        {
+            user.onRuvaRavavChanged += handler;
+        }
+    }
+
+    public void UnsubscribeFromRuvaRavavChanged(UserDataValueChangedHandler<double> handler)
+    {
+        if (UserData.current is { } user)
+        {
+            user.onRuvaRavavChanged -= handler;
+        }
+    }
+
+    // ---- dialogs and store -------------------------------------------------------------------------
+
+    public void ShowPurchaseFailedDialog(Action? okCallback) => ShowErrorDialog(PiggyBankLocalizationSO.purchaseFailedDialogContent.ToString(), okCallback);
+
+    public void ShowErrorNoInternetConnectionDialog(Action? okCallback) => ShowErrorDialog(PiggyBankLocalizationSO.errorNoInternetConnectionDialogContent.ToString(), okCallback);
+
+    public void ShowPiggyBankDisabledDialog(Action? okCallback) => ShowErrorDialog(PiggyBankLocalizationSO.errorPiggyBankDisabledDialogContent.ToString(), okCallback);
+
+    public void ShowPiggyBankScreenNotInitializedDialog(Action? okCallback) => ShowErrorDialog(PiggyBankLocalizationSO.errorPiggyBankScreenNotInitializedDialogContent.ToString(), okCallback);
+
+    public void ShowBasicDialog(string title, string content, string okButtonText, Action? cancelCallback, Action? okCallback, bool useDarkContentTheme, bool hideCancel, bool useRedButton, bool useOkButton)
+    {
+        try
+        {
+            PlayMenuClip(static audio => audio.openMenu);
+            ScreenManager manager = ScreenManager.instance ?? throw new InvalidOperationException("no screen manager");
+            manager.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, useDarkContentTheme, hideCancel, useRedButton, useOkButton), 0);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("Failed to show basic dialog. Exception: " + ex.Message);
+        }
+    }
+
+    public string GetPriceForPiggyBankProduct()
+    {
+        string? productId = ServiceLocator.instance.GetService<PiggyBankService>()?.GetCurrentActiveConfig()?.ProductId;
+        string price = "";
+        try
+        {
+            StoreService store = ServiceLocator.instance.GetService<StoreService>() ?? throw new InvalidOperationException("no store service");
+            price = store.GetProductByID(productId ?? throw new InvalidOperationException("no active tier"))?.localizedPriceString ?? "";
+            if (price.Length == 0)
+            {
+                Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Product is null.");
+            }
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Exception: " + ex.Message);
+        }
+
+        return price;
+    }
+
+    public void PlayOpenMenuAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.openMenu);
+
+    public void PlayCloseMenuAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.closeMenu);
+
+    public void PlaySmokeEffectAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.smokeEffect);
+
+    // ---- art, timer, crash reports ------------------------------------------------------------------
+
+    // The desktop build draws the banks itself; there is no picture cache to warm.
+    public void PreloadPiggyBankArt(List<PiggyBankConfig> configs)
+    {
+    }
+
+    public TimeSpan CalculateTimeLeft(int secondsBeforeReset)
+    {
+        if (secondsBeforeReset <= 0 || !IsTimerStarted())
+        {
+            return TimeSpan.Zero;
+        }
+
+        DateTime end = DateTimeOffset.FromUnixTimeSeconds(GetPiggyBankUserProgress().timestampTimerStartedInSeconds + secondsBeforeReset).UtcDateTime;
+        DateTime now = DateTime.SpecifyKind(UnixTimerService.SafeNow(true), DateTimeKind.Utc);
+        TimeSpan window = end - now;
+        TimeSpan eventLeft = GetTimeLeftForActiveEvent(true);
+        return window < eventLeft ? window : eventLeft;
+    }
+
+    public bool IsTimerStarted() => GetPiggyBankUserProgress().timestampTimerStartedInSeconds is not (TIMER_NOT_STARTED_FOR_CURRENT_CONFIG or TIMER_EXPIRED_FOR_CURRENT_CONFIG);
+
+    // The crash-reporter stand-in keeps no feature flags yet, so there is nothing to set.
+    public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
+
+    private static UserProgressData ActiveRecord() =>
+        UserData.current?.currentUserDataProgress ?? throw new InvalidOperationException("no active park record");
+
+    // With no park record nothing can have been subscribed there (as when the game quits), so there is nothing to remove.
+    private static void Unsubscribing(string message, Action<UserProgressData> action)
+    {
+        if (UserData.current?.currentUserDataProgress is { } record)
+        {
+            Guarded(message, () => action(record));
+        }
+    }
+
+    private static void Guarded(string message, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError(message + ex.Message);
+        }
+    }
+
+    private void ShowErrorDialog(string content, Action? okCallback) =>
+        ShowBasicDialog(PiggyBankLocalizationSO.errorDialogTitle.ToString(), content, PiggyBankLocalizationSO.errorDialogButtonText.ToString(), null, okCallback, false, true, false, true);
+
+    private static void PlayMenuClip(Func<AudioConfigurationData, Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip> pick)
+    {
+        if (DataManager.instance.audioConfigurationData is { } audio)
+        {
+            AudioController.PlayOneShot(pick(audio).asset, 1f);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Objects;
+using Engine.Serialization;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Kestrelwick.PiggyBank.ScriptableObjects;
+
+/// <summary>The two plot-point sequences that introduce the bank (content): when it first holds points, and when it is first full.</summary>
+public sealed class PiggyBankFTUEConfigurationSO : Asset
+{
+    [StoredField] private AssetReference<PlotPointSequenceData>? _introSequenceReference = null;
+    [StoredField] private AssetReference<PlotPointSequenceData>? _filledBankSequenceReference = null;
+
+    private PlotPointSequenceData? _introSequence;
+    private PlotPointSequenceData? _filledBankSequence;
+
+    public PlotPointSequenceData? IntroSequence => _introSequence ??= _introSequenceReference?.asset;
+
+    public PlotPointSequenceData? FilledBankSequence => _filledBankSequence ??= _filledBankSequenceReference?.asset;
+
+    /// <summary>Gives the sequences directly, for a configuration made in code rather than read from content.</summary>
+    public void SetSequences(PlotPointSequenceData? intro, PlotPointSequenceData? filledBank)
+    {
+        _introSequence = intro;
+        _filledBankSequence = filledBank;
+    }
+}

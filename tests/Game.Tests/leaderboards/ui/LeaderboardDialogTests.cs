@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Objects;
+using Features.Events;
+using Game.Tests.Leaderboards.EndOfEvent;
+using Game.Tests.UI;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Leaderboards.UI;
+
+/// <summary>The leaderboard dialogs over the screens and the scripted back end: tabs, rows, reward tiers and the end-of-event collection.</summary>
+public sealed class LeaderboardDialogTests : IDisposable
+{
+    private readonly LeaderboardFixture _f = new();
+    private readonly ScreenFixture _screens;
+    private readonly LeaderboardDialogService _dialogs = new();
+    private readonly FakeEventHost _host = new();
+    private readonly SequenceService? _previousSequences = SequenceService.instance;
+    private readonly DateTime _end;
+
+    public LeaderboardDialogTests()
+    {
+        _end = Engine.Timing.Time.UtcNow.AddHours(2);
+        _f.Summary.eventEndTime = _end;
+        _f.Summary.progress = 300;
+        _f.Summary.updatedAt = Engine.Timing.Time.UtcNow;
+        _screens = new ScreenFixture(_f.Host);
+        Add(EventLeaderboardDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildEventLeaderboardDialog);
+        Add(EventResultsLeaderboardDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildEventResultsLeaderboardDialog);
+        Add(LeaderboardRewardsDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildLeaderboardRewardsDialog);
+        Add(GoalDialogTemplates.REWARD_TIER_DIALOG, GoalDialogTemplates.BuildRewardTierDialog);
+        _screens.AddBasicDialog();
+        _screens.Start();
+        LeaderboardDialogs.current = _dialogs;
+        LTERewardsService.isConnected = static () => true;
+        SequenceService.instance = new SequenceService();
+    }
+
+    public void Dispose()
+    {
+        SequenceService.instance = _previousSequences!;
+        LTERewardsService.isConnected = static () => Kestrelwick.Core.ConnectionTester.isConnected;
+        LeaderboardDialogs.current = null;
+        LTE_Events.ResetForTests();
+        FeatureSettings.ResetForTests();
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_live_dialog_names_the_squad_and_lists_the_bucket_with_the_players_row_marked()
+    {
+        _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        _f.EnqueueJson(Bucket().ToJsonString());
+
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+
+        Assert.Equal("SQUAD #8", dialog.globalTabText!.Text);
+        Assert.Same(dialog.globalTab, dialog.tabGroup!.selected);
+        GlobalLeaderboard board = dialog.globalBoard!;
+        Assert.Equal(3, board.leaderboardRenderData.Count);
+        Assert.Equal([1, 2, 3], board.leaderboardRenderData.Select(r => r.rank));
+        LeaderboardEntryRenderData mine = Assert.Single(board.leaderboardRenderData, r => r.isActivePlayer);
+        Assert.Same(mine, board.activePlayerEntryRenderData);
+        Assert.Equal(3, board.leaderboardScroller!.items.Count);
+
+        // Without server tiers there is nothing to open: the rewards button is hidden.
+        Assert.False(dialog.rewardsButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_bucket_boards_off_the_friends_tab_is_selected_and_the_global_tab_disabled()
+    {
+        FeatureSettings.instance.SetFeature(FeatureSettings.Feature.NonFriendLeaderboardEnabled, false);
+        _f.AddService<GlobalLeaderboardService>();
+
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.Host.Step(5);
+
+        Assert.Same(dialog.friendsTab, dialog.tabGroup!.selected);
+        Assert.False(dialog.globalTab!.isEnabled);
+        Assert.True(dialog.globalTab.isLoading);
+        Assert.Equal(0, _f.Requests);
+    }
+
+    [Fact]
+    public void A_second_opening_while_the_dialog_is_up_only_adds_its_close_callback()
+    {
+        int closed = 0;
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, () => closed++);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, () => closed++);
+        _f.Host.Step(5);
+        Assert.Single(_screens.Manager.GetDialogs());
+
+        dialog.closeButton!.OnClick.Invoke();
+        Assert.Equal(2, closed);
+    }
+
+    [Fact]
+    public void Overlay_requests_keep_the_overlay_up_until_the_last_is_dropped()
+    {
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+
+        dialog.ShowOverlay();
+        dialog.ShowOverlay();
+        dialog.HideOverlay();
+        Assert.True(dialog.overlay!.ActiveSelf);
+        dialog.HideOverlay();
+        Assert.False(dialog.overlay.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(20, 50, new[] { 1, 11 }, 21, 50)]
+    [InlineData(50, 50, new[] { 1, 11 }, 0, 0)]
+    [InlineData(60, 50, new[] { 1, 11 }, 61, 61)]
+    public void The_tier_list_shows_every_tier_and_an_empty_tier_for_the_ranks_below(int lastRank, int bucket, int[] tops, int emptyTop, int emptyBottom)
+    {
+        LeaderboardRewardsDialog dialog = OpenRewards(bucket, [new(new RewardTier(0, true), new GroupPlacement(tops[0], tops[1] - 1)), new(new RewardTier(1, true), new GroupPlacement(tops[1], lastRank))]);
+
+        IReadOnlyList<SceneObject> shown = dialog.rewardsTiersDisplay!.rewardTierDisplays;
+        Assert.Equal(["1-10", "11-" + lastRank], shown.Take(2).Select(d => d.GetComponent<RewardTierDisplay>()!.rankText!.Text));
+        EmptyRewardTierDisplay? empty = shown.Count > 2 ? shown[2].GetComponent<EmptyRewardTierDisplay>() : null;
+        Assert.Equal(emptyTop != 0, empty is not null);
+        if (empty is not null)
+        {
+            Assert.Equal(new GroupPlacement(emptyTop, emptyBottom), empty.group);
+        }
+    }
+
+    [Fact]
+    public void The_tier_of_the_players_rank_is_marked_and_pressing_their_row_scrolls_to_it()
+    {
+        var me = new LeaderboardEntry(new Framework.FakePlayer(LeaderboardFixture.SelfName)) { rank = 12 };
+        var results = new LeaderboardResults([me], 1, 50, me);
+        LeaderboardRewardResponseData rewards = ThreeTiers();
+
+        LeaderboardRewardsDialog.Show(null, results, rewards, 0);
+        LeaderboardRewardsDialog dialog = OpenDialog<LeaderboardRewardsDialog>();
+
+        RewardTierDisplay[] tiers = [.. dialog.rewardsTiersDisplay!.rewardTierDisplays.Select(d => d.GetComponent<RewardTierDisplay>()).OfType<RewardTierDisplay>()];
+        Assert.Equal([false, false, true], tiers.Select(t => t.isPlayerTier));
+        Assert.Equal([false, false, true], tiers.Select(t => t.rewardTierPanelLayout!.usesAltLayout));
+        Assert.Equal(4, dialog.rewardsTiersDisplay.rewardTierDisplays.Count);
+        Assert.NotNull(dialog.activePlayerPanelViewModel);
+        Assert.True(dialog.globalEventLeaderboardPanel!.isHighlighted);
+        Assert.True(dialog.activePlayerPanelViewModel!.IsPrimaryButtonEnabled());
+    }
+
+    [Fact]
+    public void The_end_of_event_flow_goes_from_the_results_to_the_tier_and_pays_it_once()
+    {
+        _host.finalResults = FakeEventHost.Ranked(4, 50);
+        UserDataService.instance!.contentMode = UserData.Content.Permanent;
+        var collector = new LBRewardsCollector(_host);
+        _f.EnqueueJson(TierReply());
+
+        collector.CollectLeaderBoardRewards();
+        EventResultsLeaderboardDialog results = OpenDialog<EventResultsLeaderboardDialog>();
+        Assert.True(results.rewardsButton!.SceneObject.ActiveSelf);
+        Assert.False(results.closeButton!.SceneObject.ActiveSelf);
+
+        results.rewardsButton.OnClick.Invoke();
+        RewardTierDialog tier = OpenDialog<RewardTierDialog>();
+        Assert.Equal("4", tier.rankText!.Text);
+        Assert.Equal(0, _f.MainPark.liquors);
+
+        tier.Close();
+        _f.Host.Step(3);
+        Assert.Equal(20, _f.MainPark.liquors);
+        Assert.True(_f.Summary.hasCollectedLeaderboardRewards);
+
+        // Started again (a second press of the button): nothing is shown or paid.
+        collector.CollectLeaderBoardRewards();
+        _f.Host.Step(10);
+        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Equal(20, _f.MainPark.liquors);
+    }
+
+    private LeaderboardRewardsDialog OpenRewards(int bucket, List<ActiveRewardTier> tiers)
+    {
+        LeaderboardRewardsDialog? shown = null;
+        _screens.Manager.ShowDialogAsync<LeaderboardRewardsDialog>(LeaderboardRewardsDialog.DIALOG_KEY, true, false, d => shown = d, DialogBase.UNDEFINED_DIALOG_LAYER);
+        _f.Host.Step(3);
+        shown!.rewardsTiersDisplay!.RenderTiers(null, tiers, bucket, ThreeTiers());
+        return shown;
+    }
+
+    private T OpenDialog<T>()
+        where T : DialogBase
+    {
+        T? found = null;
+        _f.RunUntil(() => (found = _screens.Manager.GetDialog<T>()) is not null, 120);
+        return found!;
+    }
+
+    private JsonObject Bucket() => LeaderboardFixture.Bucket(
+        LeaderboardFixture.EventId,
+        50,
+        _end,
+        LeaderboardFixture.Row("ann", "u1", 1000, 0, _end.AddHours(-3)),
+        LeaderboardFixture.Row(LeaderboardFixture.SelfName, LeaderboardFixture.SelfUid, 1, 0, _end.AddHours(-3)),
+        LeaderboardFixture.Row("bob", "u2", 10, 0, _end.AddHours(-3)));
+
+    private static JsonObject Liquor(int count) => new()
+    {
+        ["rewardType"] = "softCurrency",
+        ["cardType"] = "None",
+        ["gameType"] = "main",
+        ["dataId"] = "liquor",
+        ["displayName"] = "Liquor",
+        ["count"] = count,
+    };
+
+    /// <summary>Tiers at 0, 1 and 10 % paying 10, 20 and 30 liquor.</summary>
+    private static string TierReply() => new JsonObject
+    {
+        ["success"] = 1,
+        ["eventMilestones"] = new JsonArray(),
+        ["leaderboardRewards"] = Tiers(),
+    }.ToJsonString();
+
+    private static JsonObject Tiers() => new()
+    {
+        ["tiersAndRewards"] = new JsonArray(
+            new JsonObject { ["threshold"] = 0, ["rewards"] = new JsonArray(Liquor(10)) },
+            new JsonObject { ["threshold"] = 10, ["rewards"] = new JsonArray(Liquor(20)) },
+            new JsonObject { ["threshold"] = 50, ["rewards"] = new JsonArray(Liquor(30)) }),
+        ["fallbackRewards"] = new JsonArray(),
+        ["featuredRewards"] = new JsonArray(),
+    };
+
+    private static LeaderboardRewardResponseData ThreeTiers() =>
+        new([new LeaderboardTierRewardData(0, [Item(10)]), new LeaderboardTierRewardData(10, [Item(20)]), new LeaderboardTierRewardData(50, [Item(30)])], [], [], LeaderboardFixture.EventId);
+
+    private static ItemResponseData Item(int count) => new("softCurrency", "None", "main", "liquor", "Liquor", count);
+
+    private void Add(string key, Action<SceneObject> build)
+    {
+        SceneObject prototype = _screens.Template(key);
+        build(prototype);
+        _screens.Dialogs.Add(key, prototype);
+    }
+}

@@ -1,0 +1,90 @@
+using Kestrelwick.SeasonPass.Scripts.Challenges;
+using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+namespace Game.Tests.Passes.UI;
+
+/// <summary>The pass dialog's goal cards and its goal-claim overlay, and the pass-point crate item.</summary>
+public sealed class PassGoalCardsTests : IDisposable
+{
+    private readonly PassScreensFixture _f = new();
+
+    public PassGoalCardsTests() =>
+        _f.Screens.Dialogs.Add(SeasonPassQuestClaimDialog.LOOKUP_KEY, Built(PassScreenTemplates.BuildQuestClaimDialog));
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Every_open_goal_gets_a_card_with_its_progress_and_a_quest_its_lane_position()
+    {
+        PeriodicPassController pass = _f.StartPass();
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.Equal(pass.GetActiveGoals().Count, dialog.GoalCards.Count);
+        Assert.False(dialog.ShowsCheckBackBubble);
+        GoalCard quest = dialog.GoalCards.Single(c => c.GoalTypeText == nameof(ChallengeGoalType.Quest));
+        Assert.Equal("1/2", quest.QuestInfoText);
+        GoalCard daily = dialog.GoalCards.First(c => c.GoalTypeText == nameof(ChallengeGoalType.Daily));
+        Assert.True(daily.ShowsTimer);
+        Assert.Equal("+50 Coins", daily.RewardsText);
+    }
+
+    [Fact]
+    public void A_goal_completed_while_open_is_claimed_from_the_overlay_once_and_its_points_move_the_track()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        (ChallengeGoalType _, IChallengeGoal daily) = pass.GetActiveGoals().First(g => g.Item1 == ChallengeGoalType.Daily);
+
+        ((ChallengeGoal)daily).SetProgress(daily.GetTargetQuantity());
+        _f.Passes.RunUntil(() => _f.Manager.GetDialog<SeasonPassQuestClaimDialog>() is not null);
+        SeasonPassQuestClaimDialog overlay = _f.Manager.GetDialog<SeasonPassQuestClaimDialog>()!;
+
+        Assert.Equal(50, overlay.TotalPoints);
+        Assert.Equal(1, overlay.CardCount);
+        overlay.ClaimButton!.OnClick.Invoke();
+        _f.Passes.Host.Step(3);
+
+        Assert.Equal(50, pass.GetPoints());
+        Assert.Empty(pass.GetUnclaimedTasks());
+        Assert.Null(_f.Manager.GetDialog<SeasonPassQuestClaimDialog>());
+        Assert.Equal("50/100", dialog.ProgressBar!.MilestoneDisplays[0].CounterDisplay!.LowerText);
+        Assert.DoesNotContain(dialog.GoalCards, c => ReferenceEquals(c.ChallengeGoal, daily));
+    }
+
+    [Theory]
+    [InlineData(12.9, 0, 12)]
+    [InlineData(-30, 20, 0)]
+    public void A_pass_point_item_adds_whole_points_to_its_pass_and_never_below_zero(double quantity, int start, int expected)
+    {
+        PeriodicPassController pass = _f.StartPass(start);
+        var item = new SeasonPassPointCrateItemData();
+        item.SetupMatchingPassRewards(pass.PassSettings!.PassPointCurrencyId);
+
+        item.RewardPlayer(quantity, "", "", "", "", 0, UserData.Content.Permanent);
+
+        Assert.Same(pass, item.MatchingController);
+        Assert.Equal(expected, pass.GetPoints());
+        Assert.True(item.CanReward(UserData.Content.Permanent));
+    }
+
+    [Fact]
+    public void A_pass_point_item_for_no_running_pass_stays_unbound_and_cannot_be_rewarded()
+    {
+        _f.StartPass();
+        var item = new SeasonPassPointCrateItemData();
+
+        item.SetupMatchingPassRewards("Other_Points");
+
+        Assert.Null(item.MatchingController);
+        Assert.False(item.CanReward(UserData.Content.Permanent));
+    }
+
+    private Engine.Objects.SceneObject Built(Action<Engine.Objects.SceneObject> build)
+    {
+        Engine.Objects.SceneObject prototype = _f.Screens.Template(SeasonPassQuestClaimDialog.LOOKUP_KEY);
+        build(prototype);
+        return prototype;
+    }
+}

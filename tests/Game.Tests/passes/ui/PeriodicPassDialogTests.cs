@@ -1,0 +1,134 @@
+using Kestrelwick.SeasonPass.Scripts.Challenges;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+namespace Game.Tests.Passes.UI;
+
+/// <summary>The pass dialog's milestone cells as the pass's settings and progress make them, and claiming from them.</summary>
+public sealed class PeriodicPassDialogTests : IDisposable
+{
+    private readonly PassScreensFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    // Looks: L locked, C claimable, K claimed (checkmark), - none of these.
+    [Theory]
+    [InlineData(0, false, "---", "LLL")]
+    [InlineData(100, false, "C--", "LLL")]
+    [InlineData(100, true, "C--", "C--")]
+    [InlineData(300, false, "CC-", "LLL")]
+    [InlineData(600, true, "CCC", "CCC")]
+    public void Cells_show_lock_claim_or_nothing_from_the_points_and_premium(int points, bool premium, string free, string paid)
+    {
+        PeriodicPassController pass = _f.StartPass(points, premium);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.Equal(free, Looks(dialog, RewardSettingType.Free));
+        Assert.Equal(paid, Looks(dialog, RewardSettingType.Paid));
+        Assert.Equal("x10", dialog.GetGoalRewardDisplay(0, RewardSettingType.Free, false)!.AmountText);
+    }
+
+    [Fact]
+    public void A_reward_claimed_earlier_shows_only_its_checkmark()
+    {
+        PeriodicPassController pass = _f.StartPass(300);
+        IChallengeProgressBarReward first = pass.PassSettings!.GetTrack(RewardSettingType.Free)[0];
+        pass.ClaimReward(first, first.Tier);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.Equal("KC-", Looks(dialog, RewardSettingType.Free));
+    }
+
+    [Fact]
+    public void A_claim_button_grants_its_reward_once_even_when_pressed_again()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        ChallengeGoalRewardDisplay cell = dialog.GetGoalRewardDisplay(0, RewardSettingType.Free, false)!;
+        double before = _f.Passes.User.ruvaRavav;
+
+        cell.HandleClaimPressed();
+        cell.HandleClaimPressed();
+
+        Assert.Equal(before + 10, _f.Passes.User.ruvaRavav);
+        Assert.True(cell.IsChecked);
+        Assert.False(cell.IsClaimable);
+        Assert.True(pass.GetSeasonPassStatusRepo()!.HasClaimedReward("Free_0"));
+    }
+
+    [Fact]
+    public void Buying_premium_unlocks_the_earned_premium_cells_and_one_tap_then_claims_once()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        Assert.True(dialog.PremiumPassTitle!.IsLocked);
+
+        pass.ClaimPremiumPass();
+        ChallengeGoalRewardDisplay cell = dialog.GetGoalRewardDisplay(0, RewardSettingType.Paid, false)!;
+        double before = _f.Passes.User.ruvaRavav;
+        Engine.UI.Button claim = cell.ClaimButton!.GetComponent<Engine.UI.Button>()!;
+        claim.OnClick.Invoke();
+
+        Assert.False(dialog.PremiumPassTitle.IsLocked);
+        Assert.Equal(before + 10, _f.Passes.User.ruvaRavav);
+        Assert.Single(_f.Passes.Analytics.OfType<Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents.SeasonMilestoneRewardEvent>());
+    }
+
+    [Fact]
+    public void Points_added_while_open_move_the_rows_and_report_each_new_milestone_once()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        var reached = new List<int>();
+        SeasonPassProgressBar.OnTierReached += reached.Add;
+        try
+        {
+            pass.AddPoints(500);
+            pass.AddPoints(0);
+        }
+        finally
+        {
+            SeasonPassProgressBar.OnTierReached -= reached.Add;
+        }
+
+        Assert.Equal([1, 2], reached);
+        Assert.Equal("CCC", Looks(dialog, RewardSettingType.Free));
+        Assert.All(dialog.ProgressBar!.MilestoneDisplays, row => Assert.IsType<EarnedMilestoneDisplayState>(row.CurrentState));
+        Assert.Equal(2, pass.GetSeasonPassStatusRepo()!.currentMilestoneIndex);
+    }
+
+    [Fact]
+    public void Closing_the_dialog_shows_the_hud_again_and_forgets_the_dialog()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        dialog.HandleCloseButtonPress();
+        _f.Passes.Host.Step(3);
+
+        Assert.Null(_f.Manager.ActivePeriodicPassDialog);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 100, 100, 100, 150 }, new[] { 0, 100, 50, 0, 0 }, 260f, 700f)]
+    [InlineData(new[] { 100 }, new[] { 100 }, 0f, 0f)]
+    [InlineData(new[] { 3, 3 }, new[] { 3, 2 }, 102f, 175f)]
+    [InlineData(new[] { 1, 8 }, new[] { 1, 1 }, 47f, 175f)]
+    public void The_slider_counts_full_spans_and_35_to_135_for_a_milestone_in_progress(int[] required, int[] current, float value, float max)
+    {
+        MilestonePoints[] points = [.. required.Zip(current, (r, c) => new MilestonePoints { RequiredPoints = r, CurrentPoints = c })];
+
+        Assert.Equal(value, SeasonPassProgressBar.CurrentSliderValue(points));
+        Assert.Equal(max, SeasonPassProgressBar.MaxSliderValue(points));
+    }
+
+    private static string Looks(PeriodicPassDialog dialog, RewardSettingType track) =>
+        string.Concat(Enumerable.Range(0, 3).Select(i => dialog.GetGoalRewardDisplay(i, track, false) switch
+        {
+            { IsLocked: true } => 'L',
+            { IsClaimable: true } => 'C',
+            { IsChecked: true } => 'K',
+            _ => '-',
+        }));
+}

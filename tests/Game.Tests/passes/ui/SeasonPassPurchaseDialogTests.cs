@@ -1,0 +1,80 @@
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+namespace Game.Tests.Passes.UI;
+
+/// <summary>Buying a pass's premium track from its dialog, through the store service and the platform-store stand-in.</summary>
+public sealed class SeasonPassPurchaseDialogTests : IDisposable
+{
+    private readonly PassScreensFixture _f = new();
+
+    public SeasonPassPurchaseDialogTests() => _f.StartStore();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_bought_premium_is_granted_through_the_store_and_the_dialog_turns_to_its_claimed_page()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        PeriodicPassDialog passDialog = _f.OpenDialog(pass);
+        SeasonPassPurchaseDialog dialog = OpenPurchase(pass, passDialog);
+        Assert.True(dialog.ShowsPurchasePage);
+        Assert.Equal("pass_premium", dialog.ProductId);
+        Assert.NotEqual(SeasonPassPurchaseDialog.NOT_AVAILABLE, dialog.PriceText);
+        Assert.True(dialog.BuyButton!.Interactable);
+        SeasonPassPurchaseRewardItem fan = Assert.Single(dialog.RewardItems); // three paid hard-currency milestones, one kind
+        Assert.Equal(("HardCurrency", "x30"), (fan.RewardKey, fan.RewardText));
+
+        _f.Platform.ScriptNextPurchase(null);
+        dialog.BuyButton.OnClick.Invoke();
+        _f.Passes.RunUntil(() => _f.Platform.confirmedCount == 1);
+
+        Assert.True(pass.HasPremiumPass());
+        Assert.Equal(["pass_premium"], _f.Platform.purchaseRequests);
+        Assert.True(dialog.ShowsClaimedPage);
+        Assert.False(dialog.ShowsPurchasePage);
+        Assert.False(passDialog.PremiumPassTitle!.IsLocked);
+        Assert.True(passDialog.GetGoalRewardDisplay(0, Kestrelwick.SeasonPass.Scripts.Challenges.RewardSettingType.Paid, false)!.IsClaimable);
+        Assert.Single(_f.Passes.Actions("SeasonPass Purchase"));
+
+        dialog.ClaimButton!.OnClick.Invoke();
+        _f.Passes.Host.Step(3);
+        Assert.Null(_f.Manager.GetDialog<SeasonPassPurchaseDialog>());
+    }
+
+    [Fact]
+    public void A_cancelled_purchase_closes_the_dialog_and_grants_nothing()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+
+        _f.Platform.ScriptNextPurchase(PurchaseError.Type.UserCancelled);
+        dialog.BuyButton!.OnClick.Invoke();
+        _f.Passes.RunUntil(() => _f.Manager.GetDialog<SeasonPassPurchaseDialog>() is null);
+
+        Assert.False(pass.HasPremiumPass());
+        Assert.Contains(_f.Passes.Host.Log.Entries, e => e.Message.StartsWith("#SeasonPassPurchaseDialog# Purchase failed: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pass_with_premium_opens_no_purchase_dialog_and_asking_twice_leaves_one_open()
+    {
+        PeriodicPassController owned = _f.StartPass(premium: true);
+        owned.SeasonPassUIController.OpenSeasonPassBuyScreen();
+        _f.Passes.Host.Step(3);
+        Assert.Null(_f.Manager.GetDialog<SeasonPassPurchaseDialog>());
+
+        owned.GetSeasonPassStatusRepo()!.hasPremium = false;
+        owned.SeasonPassUIController.OpenSeasonPassBuyScreen();
+        owned.SeasonPassUIController.OpenSeasonPassBuyScreen();
+        _f.Passes.Host.Step(3);
+
+        Assert.Single(_f.Manager.GetDialogs().OfType<SeasonPassPurchaseDialog>());
+    }
+
+    private SeasonPassPurchaseDialog OpenPurchase(PeriodicPassController pass, PeriodicPassDialog passDialog)
+    {
+        passDialog.ActivatePremiumButton!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        _f.Passes.RunUntil(() => pass.SeasonPassUIController.CurrentPurchaseDialog is { ShowsPurchasePage: true, PriceText.Length: > 0 });
+        return pass.SeasonPassUIController.CurrentPurchaseDialog!;
+    }
+}

@@ -1,0 +1,191 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.PiggyBank;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.PiggyBank.Screen;
+
+namespace Game.Tests.PiggyBank.Screen;
+
+/// <summary>The built screen over a started bank: the tier and fill it draws, and its purchase panel as the bank fills, is bought and is pressed.</summary>
+public sealed class PiggyBankScreenTests : IDisposable
+{
+    private readonly PiggyBankFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private PiggyBankService StartBank(string? reply = null)
+    {
+        _f.EnqueueSettings(reply ?? PiggyBankFixture.ThreeTiers());
+        PiggyBankService service = _f.Start();
+        _f.RunUntil(() => service.CurrentState != PiggyBankStates.Disabled);
+        return service;
+    }
+
+    private PiggyBankScreen Open()
+    {
+        SceneObject root = RectTransform.Create("ScreenRoot").SceneObject;
+        root.SetActive(false);
+        PiggyBankScreen screen = PiggyBankScreen.Build(root);
+        screen.destroyScreenOnClose = false;
+        root.SetActive(true);
+        _f.Host.Step();
+        screen.OnScreenEnter();
+        return screen;
+    }
+
+    private static string Text(Label? label) => label!.Text;
+
+    [Fact]
+    public void A_saving_bank_shows_its_tier_and_its_points_of_the_capacity()
+    {
+        PiggyBankService service = StartBank(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 400), PiggyBankFixture.Tier("big", 2, 800)));
+        service.AddPointsToCurrentPiggyBank(150, PiggyBankContributionSources.SpentHardCurrency);
+
+        PiggyBankScreen screen = Open();
+
+        Assert.True(screen.IsDependenciesInitialized);
+        Assert.Equal("title_small", Text(screen.piggyBankTitleText));
+        Assert.Equal("150", Text(screen.counterBubble!.totalRewardsText));
+        Assert.Equal("150/400", Text(screen.progressViewSection!.progressSliderText));
+        Assert.Equal(0.375f, screen.progressViewSection.progressSlider!.Value, 3);
+        Assert.True(screen.progressViewSection.sliderWithSoftCurrencyIconContainer!.ActiveSelf);
+        Assert.False(screen.progressViewSection.totalRewardInfoSubContainer!.ActiveSelf);
+        Assert.Equal(400, screen.CurrentDisplayedMaxCapacity);
+    }
+
+    [Fact]
+    public void Points_added_while_the_screen_is_open_move_the_bar()
+    {
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+
+        service.AddPointsToCurrentPiggyBank(40, PiggyBankContributionSources.UsedUpgrade);
+
+        Assert.Equal("40/100", Text(screen.progressViewSection!.progressSliderText));
+        Assert.Equal(0.4f, screen.progressViewSection.progressSlider!.Value, 3);
+    }
+
+    [Fact]
+    public void A_bank_not_full_offers_only_the_explanation_and_no_timer()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        OneButtonPiggyBankPurchaseUI panel = screen.oneButtonUI!;
+
+        Assert.Same(panel, screen.ActivePurchaseUI);
+        Assert.False(panel.CanPurchase);
+        Assert.False(panel.timerContainer!.ActiveSelf);
+        Assert.Equal("$4.99", Text(panel.buyButtonText));
+
+        panel.buyButton!.OnPointerClick(new Engine.UI.PointerEventData());
+
+        Assert.True(screen.infoBubbleAbovePurchaseButton!.IsBubbleShown);
+        Assert.Empty(_f.Platform.purchaseRequests);
+    }
+
+    [Fact]
+    public void Filling_the_bank_while_open_switches_to_the_full_view_with_its_timer()
+    {
+        PiggyBankService service = StartBank();
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+        PiggyBankScreen screen = Open();
+
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+
+        Assert.Equal(PiggyBankStates.ReadyToPurchase, service.CurrentState);
+        OneButtonPiggyBankPurchaseUI panel = screen.oneButtonUI!;
+        Assert.True(panel.CanPurchase);
+        Assert.True(panel.timerContainer!.ActiveSelf);
+        Assert.False(screen.counterBubble!.eventSoftCurrencyIcon!.SceneObject.ActiveSelf);
+        Assert.True(screen.progressViewSection!.totalRewardInfoSubContainer!.ActiveSelf);
+        Assert.Equal("100", Text(screen.progressViewSection.totalRewardDescription));
+        Assert.True(screen.timerText!.SceneObject.ActiveSelf);
+        Assert.True(screen.piggyBankScreenTweensManager!.IncentiveBounceTweenPlayer!.IsPlaying());
+    }
+
+    [Fact]
+    public void A_press_on_the_full_bank_starts_one_purchase_and_holds_the_button_for_a_second()
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        PiggyBankScreen screen = Open();
+        Button buy = screen.oneButtonUI!.buyButton!;
+
+        buy.OnPointerClick(new Engine.UI.PointerEventData());
+        buy.OnPointerClick(new Engine.UI.PointerEventData());
+
+        Assert.False(buy.Interactable);
+        Assert.Single(_f.Platform.purchaseRequests);
+        _f.RunUntil(() => buy.Interactable, 120);
+    }
+
+    [Fact]
+    public void A_press_while_offline_asks_for_the_connection_and_buys_nothing()
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        PiggyBankScreen screen = Open();
+        _f.Deps.Online = false;
+
+        screen.OnPurchaseButtonPressedAtReadyToPurchaseState();
+
+        Assert.Empty(_f.Platform.purchaseRequests);
+        Assert.Equal("offline", Assert.Single(_f.Deps.ErrorDialogs).Kind);
+    }
+
+    [Fact]
+    public void A_bought_bank_redraws_with_the_next_tier_empty()
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        PiggyBankScreen screen = Open();
+        _f.Platform.ScriptNextPurchase(null);
+
+        screen.OnPurchaseButtonPressedAtReadyToPurchaseState();
+        _f.RunUntil(() => service.GetCurrentActiveConfig()!.BankID == "medium");
+
+        Assert.Equal("title_medium", Text(screen.piggyBankTitleText));
+        Assert.Equal("0/200", Text(screen.progressViewSection!.progressSliderText));
+        Assert.False(screen.oneButtonUI!.CanPurchase);
+        IncentiveBounceTweenPlayer bounce = screen.piggyBankScreenTweensManager!.IncentiveBounceTweenPlayer!;
+        Assert.False(bounce.IsPlaying());
+        Assert.Equal(System.Numerics.Vector3.One, bounce.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Without_a_running_bank_the_screen_stays_uninitialised_and_its_dialog_closes_it()
+    {
+        _f.Deps.FeatureEnabled = false;
+        _f.EnqueueSettings(PiggyBankFixture.ThreeTiers());
+        _f.Start();
+        _f.Host.Step(10);
+
+        _f.Deps.Screen = ScreenID.PiggyBank;
+
+        PiggyBankScreen screen = Open();
+
+        Assert.False(screen.IsDependenciesInitialized);
+        Assert.All(_f.Deps.ErrorDialogs, d => Assert.Equal("notInitialized", d.Kind));
+        Assert.Equal(2, _f.Deps.ErrorDialogs.Count);
+        _f.Deps.ErrorDialogs[0].Ok!();
+        Assert.Equal(ScreenID.Map, _f.Deps.Screen);
+    }
+
+    [Fact]
+    public void Entering_fades_the_parts_in_one_after_another_and_a_second_request_meanwhile_is_dropped()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        PiggyBankScreenTweensManager tweens = screen.piggyBankScreenTweensManager!;
+        List<CanvasGroup> parts = tweens.mainContainerAppearanceTweenController!.canvasGroupsAppearanceOrder;
+
+        Assert.Equal(0f, parts[^1].Alpha);
+        tweens.PlayMainContainerAppearanceInQueueSequence();
+        Assert.Equal(1, tweens.QueuedCount);
+
+        _f.RunUntil(() => parts[^1].Alpha >= 1f, 120);
+        Assert.All(parts, p => Assert.Equal(1f, p.Alpha));
+        _f.Host.Step(2);
+        Assert.Equal(0, tweens.QueuedCount);
+    }
+}

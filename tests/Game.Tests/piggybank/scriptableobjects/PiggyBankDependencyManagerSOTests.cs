@@ -1,0 +1,97 @@
+using Engine.Preferences;
+using Game.Tests.Content;
+using Kestrelwick.Boot;
+using Kestrelwick.PiggyBank;
+using Kestrelwick.PiggyBank.ScriptableObjects;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Game.Tests.PiggyBank.ScriptableObjects;
+
+/// <summary>The dependencies asset as the content ships it, and its feature switch and purchase window.</summary>
+public sealed class PiggyBankDependencyManagerSOTests
+{
+    private static PiggyBankDependencyManagerSO LoadFromContent(DataManagerFixture f)
+    {
+        f.LoadBundles(PiggyBankService.DEPENDENCIES_BUNDLE);
+        var reference = new AssetReference<PiggyBankDependencyManagerSO>(PiggyBankService.DEPENDENCIES_PATH, PiggyBankService.DEPENDENCIES_BUNDLE);
+        Assert.True(f.Host.RunUntil(() => reference.asset is not null, 60), string.Join("; ", f.Errors));
+        return reference.asset!;
+    }
+
+    [Fact]
+    public void The_content_asset_links_the_texts_the_analytics_and_the_fallback_and_its_sample_settings_parse()
+    {
+        using var f = new DataManagerFixture();
+
+        PiggyBankDependencyManagerSO deps = LoadFromContent(f);
+
+        Assert.True(deps.HasAllAssets);
+        Assert.NotEmpty(deps.PiggyBankLocalizationSO.errorDialogTitle.ToString());
+        Assert.Contains("{0}", deps.PiggyBankLocalizationSO.purchaseButtonTextFormat.ToString(), StringComparison.Ordinal);
+        Assert.NotEmpty(deps.PiggyBankTelvaneEventManagerSO.bankFillActionName);
+        Assert.NotEmpty(new PiggyBankParser().Parse(deps.GetFakeJsonConfig()).Configs);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void A_service_given_no_dependencies_takes_the_content_asset_at_start()
+    {
+        using var f = new DataManagerFixture();
+        LoadFromContent(f);
+        var service = new Engine.Objects.SceneObject("PiggyBank").AddComponent<PiggyBankService>();
+
+        service.Initialize();
+
+        Assert.IsType<PiggyBankDependencyManagerSO>(service.PiggyBankDependencyManagerSO);
+        Engine.Objects.EngineObject.Destroy(service.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(false, null, null, false)]
+    [InlineData(true, null, null, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    public void The_remote_setting_can_only_switch_the_bank_off_and_only_while_it_is_itself_on(bool serverFlag, bool? remoteEnabled, bool? remoteBank, bool expected)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
+        RemoteConfigService? previousRemote = RemoteConfigService.Instance;
+        FeatureSettings.ResetForTests();
+        try
+        {
+            FeatureSettings.instance.SetFeature(FeatureSettings.Feature.PiggyBankEnabled, serverFlag);
+            RemoteConfigService.Instance = new RemoteConfigService();
+            if (remoteEnabled is { } enabled)
+            {
+                RemoteConfigService.Instance.SetValue(PiggyBankFirebaseSetting.KEY, $$"""{"isEnabled":{{(enabled ? "true" : "false")}},"_isPiggyBankEnabled":{{(remoteBank!.Value ? "true" : "false")}}}""");
+            }
+
+            Assert.Equal(expected, new PiggyBankDependencyManagerSO().DetermineCurrentFeatureState());
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previousRemote;
+            FeatureSettings.ResetForTests();
+        }
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Offline_the_switch_is_the_last_one_kept(int? cached, bool expected)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
+        Kestrelwick.Core.ConnectionTester.ResetForTests();
+        if (cached is { } value)
+        {
+            Prefs.SetInt(PiggyBankDependencyManagerSO.FEATURE_ENABLE_STATE_PLAYPREF_KEY, value);
+        }
+
+        var deps = new PiggyBankDependencyManagerSO();
+
+        Assert.False(deps.IsInternetConnectionActive());
+        Assert.Equal(expected, deps.IsFeatureEnabled());
+    }
+}
