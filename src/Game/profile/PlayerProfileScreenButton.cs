@@ -1,11 +1,193 @@
+using System.Collections;
+using System.Numerics;
 using Engine.Animation;
+using Engine.Drawing;
 using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Features.Avatars;
+using Features.Dialogs;
+using Features.Events;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using static CrateDialogLayout;
+using CoreTask = Kestrelwick.Core.Task;
 
-/// <summary>The HUD's player-profile button, as far as the HUD draws attention to it; the profile feature fills in its tap.</summary>
+/// <summary>
+/// The HUD's profile button: the equipped avatar with a badge for unseen avatars. From the configured
+/// season it opens the profile once the first-time flow is done; below it, it opens the friends leaderboard.
+/// </summary>
 public partial class PlayerProfileScreenButton : Behaviour
 {
     public const string GLOW_TRIGGER = "Glow";
+    public const float SIZE = 130;
 
-    /// <summary>Plays the button's glow on its own animator, when it has one.</summary>
-    public void PlayGlow() => GetComponent<Animator>()?.SetTrigger(GLOW_TRIGGER);
+    // Below the season panel the map draws under the top bars, clear of the goal rows.
+    public const float BELOW_TOP_BARS = 390;
+
+    private SceneObject? _notificationBadge;
+    private AvatarIconDisplay? _avatarIconDisplay;
+    private Button? _switchScreenButton;
+    private Image? _buttonGlow;
+    private bool _isConnectedToInternet;
+    private AvatarService? _subscribedService;
+
+    /// <summary>Builds the button at the HUD's right edge, below the top bars.</summary>
+    public static PlayerProfileScreenButton Create(RectTransform canvas, float topInset)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        RectTransform root = RectTransform.Create("PlayerProfileButton", canvas);
+        root.AnchorMin = new Vector2(1, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(1, 1);
+        root.SizeDelta = new Vector2(SIZE, SIZE + 40);
+        root.AnchoredPosition = new Vector2(-16, -topInset - BELOW_TOP_BARS);
+        PlayerProfileScreenButton button = root.SceneObject.AddComponent<PlayerProfileScreenButton>();
+        button._buttonGlow = Panel("Glow", root, new Vector2(-0.06f, -0.05f), new Vector2(1.06f, 1.05f), new Color(1f, 0.9f, 0.4f, 0.8f));
+        button._buttonGlow.SceneObject.SetActive(false);
+        Panel("Face", root, Vector2.Zero, Vector2.One, new Color(0.25f, 0.3f, 0.45f));
+        Text(root, "Title", 22, new Vector2(0, 0), new Vector2(1, 0.18f), "Profile");
+        button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.95f), 20);
+        Image badge = Panel("Badge", root, new Vector2(0.75f, 0.85f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
+        Text(badge.Transform, "Mark", 24, Vector2.Zero, Vector2.One, "!");
+        button._notificationBadge = badge.SceneObject;
+        button._notificationBadge.SetActive(false);
+        button._switchScreenButton = root.SceneObject.AddComponent<Button>();
+        button._switchScreenButton.OnClick.AddListener(button.HandleButtonPressed);
+        return button;
+    }
+
+    /// <summary>Lights the button when a granted avatar's loot reaches it: the animator's glow, else the glow panel briefly.</summary>
+    public void PlayGlow()
+    {
+        if (GetComponent<Animator>() is { } animator)
+        {
+            animator.SetTrigger(GLOW_TRIGGER);
+            return;
+        }
+
+        if (_buttonGlow is not null)
+        {
+            StartRoutine(GlowOnce());
+        }
+    }
+
+    public static bool IsValidSeasonForPlayerProfile() =>
+        UserData.current is { } account && account.permanentSeasonNumber >= (DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFtue ?? 0);
+
+    public void HandleButtonPressed()
+    {
+        bool seen = UserData.current?.hasSeenPlayerProfileFTUE == true;
+        if (IsValidSeasonForPlayerProfile())
+        {
+            if (!seen || AvatarService.instance is not { } service || ScreenManager.instance is not { } screens)
+            {
+                return;
+            }
+
+            SendMenuButtonEvent(isOpeningLeaderboard: false);
+            screens.ShowDialogAsync<PlayerProfilePanelDialog>(PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
+            {
+                dialog.Setup(service.GetEquippedAvatarData(), service.GetAllAvatarDatas());
+                dialog.onClosed += _ => UpdateBadge();
+            }, DialogBase.ROOT_DIALOG_LAYER);
+            return;
+        }
+
+        SendMenuButtonEvent(isOpeningLeaderboard: true);
+        LTE_Events.FacebookFriendsDialog();
+    }
+
+    protected override void Start() => new CoreTask(WaitAndSubscribe(), autoStart: true, persistent: false);
+
+    protected override void OnEnable() => UpdateInteractiveState();
+
+    protected override void OnDestroy()
+    {
+        ConnectionTester.OnConnectionStatusUpdate -= HandleConnectionStatus;
+        AvatarUnlocker.instance.OnClientUnlockCompleted -= HandleClientUnlock;
+        PlayerProfileFTUEHandler.onFTUECompleted -= HandleFTUECompleted;
+        if (_subscribedService is { IsAlive: true } service)
+        {
+            service.OnEquippedAvatarChanged -= UpdateAvatarIcon;
+            service.OnAvatarListUpdated -= HandleAvatarListUpdated;
+        }
+
+        base.OnDestroy();
+    }
+
+    private static void SendMenuButtonEvent(bool isOpeningLeaderboard)
+    {
+        string detail = isOpeningLeaderboard ? "facebookLeaderboard" : "playerProfileScreen";
+        Telvane.Instance.SendEvent(new BKMActionEvent("menuButton", Features.Screens.PlayerProfile.PlayerProfilePanel.ContentSource(), detail, detail));
+    }
+
+    private IEnumerator WaitAndSubscribe()
+    {
+        ConnectionTester.OnConnectionStatusUpdate += HandleConnectionStatus;
+        _isConnectedToInternet = ConnectionTester.isConnected;
+        yield return new WaitUntil(static () => DataManager.instance.isInitialized && AvatarService.instance is not null);
+        AvatarService service = AvatarService.instance!;
+        _subscribedService = service;
+        AvatarUnlocker.instance.OnClientUnlockCompleted += HandleClientUnlock;
+        service.OnEquippedAvatarChanged += UpdateAvatarIcon;
+        service.OnAvatarListUpdated += HandleAvatarListUpdated;
+        PlayerProfileFTUEHandler.onFTUECompleted += HandleFTUECompleted;
+        UpdateAvatarIcon(service.GetEquippedAvatarData());
+        UpdateBadge();
+        UpdateInteractiveState();
+    }
+
+    private void HandleConnectionStatus(bool isConnected)
+    {
+        _isConnectedToInternet = isConnected;
+        UpdateInteractiveState();
+    }
+
+    private void HandleClientUnlock(AvatarData unlocked) => UpdateBadge();
+
+    private void HandleAvatarListUpdated(List<AvatarData> avatars)
+    {
+        UpdateInteractiveState();
+        UpdateAvatarIcon(AvatarService.instance?.GetEquippedAvatarData());
+    }
+
+    private void HandleFTUECompleted()
+    {
+        UpdateAvatarIcon(AvatarService.instance?.GetEquippedAvatarData());
+        UpdateInteractiveState();
+    }
+
+    private void UpdateAvatarIcon(AvatarData? avatarData)
+    {
+        if (_avatarIconDisplay is null)
+        {
+            return;
+        }
+
+        _avatarIconDisplay.Setup(avatarData, hideBadges: true, overrideHidden: true, overrideSeen: false);
+        _avatarIconDisplay.SceneObject.SetActive(IsValidSeasonForPlayerProfile());
+    }
+
+    private void UpdateInteractiveState()
+    {
+        if (_switchScreenButton is null)
+        {
+            return;
+        }
+
+        _switchScreenButton.Interactable = IsValidSeasonForPlayerProfile()
+            ? _isConnectedToInternet && UserData.current?.hasSeenPlayerProfileFTUE == true && AvatarService.instance?.GetAllAvatarDatas().Count > 0
+            : _isConnectedToInternet;
+    }
+
+    private void UpdateBadge() =>
+        _notificationBadge?.SetActive(UserData.current?.hasSeenPlayerProfileFTUE == true && AvatarService.instance?.HasUnseenAvatars() == true);
+
+    private IEnumerator GlowOnce()
+    {
+        _buttonGlow!.SceneObject.SetActive(true);
+        yield return new WaitForSeconds(2f);
+        _buttonGlow.SceneObject.SetActive(false);
+    }
 }

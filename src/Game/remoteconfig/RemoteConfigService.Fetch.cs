@@ -1,16 +1,128 @@
-// When the remote configuration has arrived; features that wait for it (the memory watcher) listen here.
+using BclTask = System.Threading.Tasks.Task;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
+// Start-up: register, fetch once, take the received values over and tell the listeners.
 public partial class RemoteConfigService
 {
+    private readonly CancellationTokenSource _destroyed = new();
+
     /// <summary>Raised after each handled fetch.</summary>
     public event Action? RemoteConfigFetched;
 
-    /// <summary>Set once a fetch has been handled.</summary>
+    /// <summary>Set once a fetch has been handled (the built-in values count when nothing was received).</summary>
     public bool HasFetchedConfigs { get; private set; }
+
+    /// <summary>Where the values come from; set it right after adding the component, before its first frame.</summary>
+    public IRemoteConfigPlatform Platform { get; set; } = new DesktopRemoteConfigPlatform();
 
     /// <summary>Marks a fetch as handled and tells the listeners; the fetching side calls it after it has set the values.</summary>
     public void MarkConfigsFetched()
     {
         HasFetchedConfigs = true;
         RemoteConfigFetched?.Invoke();
+    }
+
+    /// <summary>
+    /// Fetches once and puts what arrived in force. Whatever happens short of cancellation, the fetch counts as
+    /// handled, so readers waiting for it get the built-in values rather than waiting for ever.
+    /// </summary>
+    public async BclTask FetchAsync(CancellationToken token)
+    {
+        Debug.Log("#RemoteConfig# Initializing remote config");
+        HasFetchedConfigs = false;
+        try
+        {
+            LoadDeviceCopy();
+            RemoteConfigSettings own = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
+            Debug.Log("#RemoteConfig# Fetching data...");
+            RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, own.refreshInterval)), token);
+            if (result.Status == RemoteConfigFetchStatus.NoSource)
+            {
+                Debug.Log("#RemoteConfig# No remote configuration on this platform: the built-in settings apply");
+            }
+            else
+            {
+                Debug.LogFormat("#RemoteConfig# Fetch status: {0}", result.Status);
+                var accepted = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (KeyValuePair<string, string> value in result.Values)
+                {
+                    if (TakeOver(value.Key, value.Value))
+                    {
+                        accepted[value.Key] = value.Value;
+                    }
+                }
+
+                // Only a successful fetch replaces the device copy: a failed one leaves the last known values.
+                if (result.Status == RemoteConfigFetchStatus.Success)
+                {
+                    SaveDeviceCopy(accepted);
+                }
+            }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to initialize RemoteConfigService\n{0}", ex);
+        }
+
+        MarkConfigsFetched();
+    }
+
+    protected override void Awake()
+    {
+        // A second copy removes only itself: its scene object is the shared services object.
+        if (Instance is not null && Instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+
+        Instance = this;
+        ServiceLocator.instance.SetService(this);
+        _isInitialized = true;
+    }
+
+    // The fetch starts on the first frame so that a platform set just after adding the component is used.
+    protected override void Start()
+    {
+        if (Instance == this)
+        {
+            _ = FetchAsync(_destroyed.Token);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyed.Cancel();
+        if (Instance == this)
+        {
+            Instance = null;
+            ServiceLocator.instance.RemoveService(this);
+        }
+
+        base.OnDestroy();
+    }
+
+    // A received text of a catalogued key that does not read as the key's type is refused, so the value in force stays.
+    private bool TakeOver(string key, string json)
+    {
+        if (string.IsNullOrEmpty(key) || string.IsNullOrWhiteSpace(json))
+        {
+            return false;
+        }
+
+        if (!Reads(key, json))
+        {
+            Debug.LogError("#RemoteConfig#" + key + " refused, the settings in force stay:\n" + json);
+            return false;
+        }
+
+        _settings[key] = json;
+        Debug.Log("#RemoteConfig#" + key + " Settings loaded from Remote:\n" + json);
+        return true;
     }
 }

@@ -1,38 +1,77 @@
+using System.Threading.Tasks;
+using Engine.Async;
 using Engine.Serialization;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 /// <summary>
-/// The remote configuration: typed settings by key, parsed from the received JSON value, else from the
-/// key's built-in default. So far only the look-up; the remote configuration subsystem fetches the values.
+/// The remote configuration: typed settings by key, parsed from the fetched JSON of the key, else from the
+/// copy kept on the device from the last fetch, else from the key's built-in value in <see cref="RemoteSettingsCatalogue"/>. A service component of the services object.
 /// </summary>
-public partial class RemoteConfigService
+public partial class RemoteConfigService : ServiceBase
 {
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    // The values in force: fetched (or set) texts by key.
+    private readonly Dictionary<string, string> _settings = new(StringComparer.Ordinal);
 
-    /// <summary>The service, or none before it exists.</summary>
+    /// <summary>The live service, or none before it exists.</summary>
     public static RemoteConfigService? Instance { get; set; }
 
-    /// <summary>The settings parsed from the key's value; null (logged) when the key has none or its text does not read.</summary>
+    /// <summary>
+    /// The settings parsed anew from the key's value, so a caller that changes the object changes only its copy;
+    /// null (logged) when the key has no value or its text does not read.
+    /// </summary>
     public T? FindSettings<T>(string key)
         where T : Settings
     {
-        if (key is not null && _values.TryGetValue(key, out string? json))
+        if (!TryGetSettingsOrDefault(key, out string? json))
         {
-            try
-            {
-                return JsonUtility.FromJson<T>(json);
-            }
-            catch (JsonTextException ex)
-            {
-                Debug.LogException(ex);
-                return null;
-            }
+            Debug.LogError("#RemoteConfig# Settings:" + key + " not found in RemoteConfigService settings list.");
+            return null;
         }
 
-        Debug.LogError("#RemoteConfig# Settings:" + key + " not found in RemoteConfigService settings list.");
-        return null;
+        return SettingFromJson(json, typeof(T)) as T;
     }
 
-    /// <summary>Sets the JSON value of a key, as received or built in.</summary>
-    public void SetValue(string key, string json) => _values[key] = json;
+    /// <summary>Waits, a frame at a time, until the service exists and has its values in force, then looks the key up.</summary>
+    public static async Task<T?> FindSettingsAsync<T>(string key, CancellationToken token)
+        where T : Settings
+    {
+        await Awaitable.WaitUntilAsync(static () => Instance is { HasFetchedConfigs: true }, token);
+        return Instance!.FindSettings<T>(key);
+    }
+
+    /// <summary>The text in force for the key (fetched first, then the device copy, then built in); false and null for a key with neither.</summary>
+    public bool TryGetSettingsOrDefault(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? json)
+    {
+        if (key is not null && (_settings.TryGetValue(key, out json) || _deviceSettings.TryGetValue(key, out json)))
+        {
+            return true;
+        }
+
+        json = key is not null && RemoteSettingsCatalogue.Contains(key) ? RemoteSettingsCatalogue.DEFAULT_JSON : null;
+        return json is not null;
+    }
+
+    /// <summary>Sets the JSON value of a key as received, replacing the built-in one.</summary>
+    public void SetValue(string key, string json) => _settings[key] = json;
+
+    /// <summary>A new settings object of <paramref name="type"/> read from the text; null (logged) when it does not read.</summary>
+    public static Settings? SettingFromJson(string json, Type type)
+    {
+        try
+        {
+            if (JsonUtility.FromJson(json, type) is Settings settings)
+            {
+                return settings;
+            }
+
+            Debug.LogError("#RemoteConfig# Failed to parse json: " + json);
+            return null;
+        }
+        catch (Exception ex) when (ex is JsonTextException or ArgumentException or InvalidCastException)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to parse json: {0}\n{1}", json, ex);
+            return null;
+        }
+    }
 }

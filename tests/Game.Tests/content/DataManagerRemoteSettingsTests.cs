@@ -26,8 +26,9 @@ public sealed class DataManagerRemoteSettingsTests : IDisposable
         remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": false }""");
         Assert.False(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
 
-        Assert.Null(DataManager.instance.MainInterstitialAdSettings);
-        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("InterstitialAdSettings_Main not found", StringComparison.Ordinal));
+        Assert.False(DataManager.instance.MainInterstitialAdSettings!.isEnabled);
+        Assert.Null(remote.FindSettings<InterstitialAdSettings>("InterstitialAdSettings_Unknown"));
+        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("InterstitialAdSettings_Unknown not found", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,78 @@
+using Engine.Drawing;
+using Engine.UI;
+
+namespace Features.Dialogs.DeleteAcc;
+
+/// <summary>The deletion prompt: the player confirms by typing the keyword exactly; the confirm tap is reported, not acted on.</summary>
+public partial class DeleteAccDialog : DialogBase
+{
+    public Label? title;
+    public Label? body;
+    public Label? deleteMessageTitle;
+    public Label? nextButtonText;
+    public Label? cancelButtonText;
+    public Button? cancelButton;
+    public Button? closeButton;
+    public Button? nextButton;
+    public Label? checkMark;
+    public Image? nextButtonImage;
+    public Image? exclamationMarkImage;
+    public string textToMatch = "";
+    public bool textMatch;
+
+    // The content ships no button art: the red and plain faces are colours.
+    private static readonly Color Red = new(0.85f, 0.2f, 0.2f);
+    private static readonly Color Plain = new(0.6f, 0.6f, 0.6f);
+
+    public event Action? onNextClicked;
+
+    public void Setup(AccountDeletionSettings? deleteAccSettings)
+    {
+        Features.AccountDeletion.AccountDeletePromptSettings? prompt = deleteAccSettings?.DeletePromptDialogSetting;
+        textToMatch = prompt?.ConfirmPromptKeyword ?? "";
+        SetText(title, prompt?.HeaderText);
+        SetText(body, prompt?.MessageText);
+        SetText(deleteMessageTitle, FormatPrompt(prompt?.ConfirmPromptText ?? "", textToMatch));
+        SetText(nextButtonText, prompt?.ConfirmButtonText);
+        SetText(cancelButtonText, prompt?.CancelButtonText);
+        OnTextUpdated("");
+    }
+
+    /// <summary>"{0}" becomes the keyword; a text without it is shown unchanged.</summary>
+    public static string FormatPrompt(string format, string keyword) => format.Replace("{0}", keyword, StringComparison.Ordinal);
+
+    /// <summary>Runs on every edit: only the exact keyword, letter case included, enables the confirm button.</summary>
+    public void OnTextUpdated(string text)
+    {
+        textMatch = string.Equals(text, textToMatch, StringComparison.Ordinal) && textToMatch.Length > 0;
+        if (nextButton is not null)
+        {
+            nextButton.Interactable = textMatch;
+        }
+
+        if (checkMark is not null)
+        {
+            checkMark.SceneObject.SetActive(textMatch);
+        }
+
+        if (nextButtonImage is not null)
+        {
+            nextButtonImage.Color = textMatch ? Red : Plain;
+        }
+
+        if (exclamationMarkImage is not null)
+        {
+            exclamationMarkImage.Color = textMatch ? Red : Plain;
+        }
+    }
+
+    public void OnNextClicked() => onNextClicked?.Invoke();
+
+    private static void SetText(Label? text, string? value)
+    {
+        if (text is not null)
+        {
+            text.Text = value ?? "";
+        }
+    }
+}

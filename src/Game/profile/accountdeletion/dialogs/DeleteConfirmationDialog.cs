@@ -1,0 +1,23 @@
+using Engine.UI;
+
+namespace Features.Dialogs.DeleteAcc;
+
+/// <summary>The notice that the deletion has finished; its OK tap is reported, not acted on.</summary>
+public partial class DeleteConfirmationDialog : DialogBase
+{
+    public Label? title;
+    public Label? bodyText;
+    public Label? nextButtonText;
+
+    public event Action? onOkClicked;
+
+    public void Setup(AccountDeletionSettings? deleteAccSettings)
+    {
+        Features.AccountDeletion.AccountDeleteCompletedSettings? completed = deleteAccSettings?.DeleteCompletedDialogSetting;
+        title?.Text = completed?.HeaderText ?? "";
+        bodyText?.Text = completed?.MessageText ?? "";
+        nextButtonText?.Text = completed?.NextButtonText ?? "";
+    }
+
+    public void OnOkClicked() => onOkClicked?.Invoke();
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using static CrateDialogLayout;
+
+namespace Features.Avatars;
+
+/// <summary>
+/// Draws one avatar: a tile in its rarity's colour with its name, dimmed while locked, and the "new" badge.
+/// The content ships no avatar pictures, so the tile stands in for the picture.
+/// </summary>
+public sealed class AvatarIconDisplay : Behaviour
+{
+    private static readonly Color[] RarityColors =
+    [
+        new(0.45f, 0.6f, 0.75f), new(0.3f, 0.55f, 0.95f), new(0.65f, 0.35f, 0.9f), new(0.95f, 0.7f, 0.2f), new(0.9f, 0.4f, 0.55f),
+    ];
+
+    private static readonly Color EmptyColor = new(0.3f, 0.3f, 0.35f);
+
+    private Image? _avatarImage;
+    private Label? _nameLabel;
+    private SceneObject? _backgroundDimmer;
+    private SceneObject? _newBadge;
+    private Button? _mainButton;
+    private bool _hideBadge;
+    private bool _overrideSeen;
+    private AvatarData? _data;
+
+    public event Action<AvatarIconDisplay>? OnDisplayTapped;
+
+    /// <summary>Builds an icon of the given size under <paramref name="parent"/>.</summary>
+    public static AvatarIconDisplay Create(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize)
+    {
+        RectTransform root = Box(name, parent, anchorMin, anchorMax);
+        AvatarIconDisplay display = root.SceneObject.AddComponent<AvatarIconDisplay>();
+        display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, EmptyColor);
+        display._mainButton = root.SceneObject.AddComponent<Button>();
+        display._mainButton.OnClick.AddListener(display.HandleTapped);
+        display._nameLabel = Text(root, "Name", fontSize, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.4f));
+        display._backgroundDimmer = Panel("Dimmer", root, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f)).SceneObject;
+        Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
+        Text(badge.Transform, "Label", fontSize * 0.7f, Vector2.Zero, Vector2.One, "NEW");
+        display._newBadge = badge.SceneObject;
+        display.SetDefault();
+        return display;
+    }
+
+    public AvatarData? GetAvatarData() => _data;
+
+    /// <summary>Shows the avatar; tap handlers are cleared, so callers subscribe afterwards.</summary>
+    public void Setup(AvatarData? data, bool hideBadges, bool overrideHidden, bool overrideSeen)
+    {
+        OnDisplayTapped = null;
+        if (data is null)
+        {
+            SetDefault();
+            return;
+        }
+
+        _data = data;
+        _hideBadge = hideBadges;
+        _overrideSeen = overrideSeen;
+        int rarity = (int)data.GetRarity();
+        _avatarImage?.Color = rarity >= 0 && rarity < RarityColors.Length ? RarityColors[rarity] : RarityColors[0];
+        _nameLabel?.Text = data.GetDisplayName();
+        _backgroundDimmer?.SetActive(!overrideHidden && !data.IsUnlocked());
+        UpdateSeenStatusBadge();
+    }
+
+    /// <summary>The empty, disabled look.</summary>
+    public void SetDefault()
+    {
+        _data = null;
+        OnDisplayTapped = null;
+        _avatarImage?.Color = EmptyColor;
+        _nameLabel?.Text = "";
+        _backgroundDimmer?.SetActive(false);
+        SetNewBadgeState(false);
+    }
+
+    public void UpdateSeenStatusBadge()
+    {
+        if (_overrideSeen)
+        {
+            return;
+        }
+
+        SetNewBadgeState(!_hideBadge && _data is { } data && data.IsUnlocked() && !data.HasBeenSeen());
+    }
+
+    public void SetNewBadgeState(bool isActive) => _newBadge?.SetActive(isActive);
+
+    private void HandleTapped() => OnDisplayTapped?.Invoke(this);
+}

@@ -1,0 +1,68 @@
+using Engine.UI;
+using Features.Avatars;
+using Features.Screens.PlayerProfile;
+using Network;
+
+namespace Features.Dialogs.PlayerProfile;
+
+/// <summary>The profile's first-time dialog: the player must create a name (free) and may pick an avatar.</summary>
+public partial class PlayerProfileFTUEDialog : DialogBase
+{
+    public const string CREATE_NAME_HEADER = "Create a Name";
+
+    public AvatarIconDisplay? equippedAvatarDisplay;
+    public Label? playerProfileName;
+    public Button? editNameButton;
+    public AvatarSelector? avatarSelector;
+    public Button? saveButton;
+
+    private bool _initialized;
+
+    /// <summary>Called by the first-time flow when the dialog is ready.</summary>
+    public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData)
+    {
+        if (!_initialized)
+        {
+            editNameButton?.OnClick.AddListener(HandleEditNamePressed);
+            saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
+            _initialized = true;
+        }
+
+        saveButton?.Interactable = false;
+
+        // The coming name change is the free one.
+        UserData.current?.hasClaimedFTUEFreeRename = false;
+        UpdateName();
+        equippedAvatarDisplay?.Setup(equippedAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false);
+        avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], avatar => equippedAvatarDisplay?.Setup(avatar, true, false, false));
+    }
+
+    /// <summary>Equips the shown avatar (nothing is sent for the one already equipped) and closes.</summary>
+    public void SaveSelectionsAndExit()
+    {
+        if (equippedAvatarDisplay?.GetAvatarData() is { } shown)
+        {
+            AvatarService.instance?.SetEquippedAvatar(shown.GetDataName());
+            string source = (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) == UserData.Content.Permanent
+                ? "main"
+                : Kestrelwick.Content.DataManager.instance.scheduledEventData?.eventID ?? "";
+            Telvane.Instance.SendEvent(new BKMActionEvent("changeAvatar", shown.GetDataName(), source, ""));
+        }
+
+        Close();
+    }
+
+    private void HandleEditNamePressed() =>
+        ScreenManager.instance?.ShowDialogAsync<ProfileNameChangeDialog>(ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), true, UserData.current?.playerProfileName ?? "");
+            dialog.SetDialogHeader(CREATE_NAME_HEADER);
+            dialog.onClosed += _ =>
+            {
+                saveButton?.Interactable = true;
+                UpdateName();
+            };
+        }, _newDialogLayer);
+
+    private void UpdateName() => playerProfileName?.Text = UserData.current?.playerProfileName is { Length: > 0 } name ? name : "No name yet";
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Features.Avatars;
+using Features.Screens.PlayerProfile;
+using static CrateDialogLayout;
+
+namespace Features.Dialogs.PlayerProfile;
+
+/// <summary>Builds the "PlayerProfileFTUEDialog" template in code: plain panels with text.</summary>
+public static class PlayerProfileFTUEDialogTemplate
+{
+    public static void Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        PlayerProfileFTUEDialog dialog = root.AddComponent<PlayerProfileFTUEDialog>();
+        Image card = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.88f), new Color(0.12f, 0.14f, 0.22f));
+        Text(card.Transform, "Title", 34, new Vector2(0, 0.91f), new Vector2(1, 0.99f), "YOUR PROFILE");
+        dialog.equippedAvatarDisplay = AvatarIconDisplay.Create(card.Transform, "Avatar", new Vector2(0.05f, 0.66f), new Vector2(0.38f, 0.89f), 22);
+        dialog.playerProfileName = Text(card.Transform, "Name", 30, new Vector2(0.42f, 0.8f), new Vector2(0.95f, 0.89f));
+        dialog.playerProfileName.Alignment = TextAlignment.Left;
+
+        RectTransform edit = Box("EditNameButton", card.Transform, new Vector2(0.42f, 0.68f), new Vector2(0.95f, 0.77f));
+        edit.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.5f, 0.85f);
+        Text(edit, "Label", 24, Vector2.Zero, Vector2.One, "Create a name");
+        dialog.editNameButton = edit.SceneObject.AddComponent<Button>();
+
+        Text(card.Transform, "PickTitle", 24, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.65f), "Pick an avatar");
+        dialog.avatarSelector = AvatarSelector.Create(card.Transform, new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.59f));
+
+        RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.12f));
+        save.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
+        Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE");
+        dialog.saveButton = save.SceneObject.AddComponent<Button>();
+    }
+}

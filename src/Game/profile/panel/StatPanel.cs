@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services.Backend;
+
+namespace Features.Screens.PlayerProfile;
+
+/// <summary>Four statistics the back end keeps for a player; one request at a time.</summary>
+public sealed class StatPanel : Behaviour
+{
+    public const string NO_VALUE = "---";
+
+    public Label? playingSinceDateText;
+    public Label? seasonsCompletedText;
+    public Label? bestEventRankText;
+    public Label? charactersUnlockedText;
+
+    private bool _fetchPending;
+
+    public bool fetchPending => _fetchPending;
+
+    /// <summary>Sends the request unless one is outstanding.</summary>
+    public void LoadStats(string uid)
+    {
+        if (_fetchPending)
+        {
+            return;
+        }
+
+        _fetchPending = true;
+        LoadPlayerStats(uid);
+    }
+
+    public void LoadPlayerStats(string uid) => BackendServiceCallManager.instance.GetPlayerStatsData(uid, HandleStatsFetched, HandleStatFetchError);
+
+    public void SetPlayerStats(string charactersUnlocked, string bestEventRank, string seasonsCompleted, string playingSinceDate)
+    {
+        charactersUnlockedText?.Text = charactersUnlocked;
+        bestEventRankText?.Text = bestEventRank;
+        seasonsCompletedText?.Text = seasonsCompleted;
+        playingSinceDateText?.Text = playingSinceDate;
+    }
+
+    public void HandleStatsFetched(JsonObject data)
+    {
+        _fetchPending = false;
+        try
+        {
+            ArgumentNullException.ThrowIfNull(data);
+            double owned = Required(data, "charactersOwned").GetValue<double>();
+            int all = DataManager.instance.allPermanentCharactersData.Count;
+            long since = Required(data, "playingSince").GetValue<long>();
+            string date = DateTimeOffset.FromUnixTimeSeconds(since).UtcDateTime.ToString("d", CultureInfo.CurrentCulture);
+            SetPlayerStats(
+                string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, all),
+                TextOf(Required(data, "bestPlacement")),
+                TextOf(Required(data, "seasonsPlayed")),
+                date);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogException(e);
+            SetPlayerStats(NO_VALUE, NO_VALUE, NO_VALUE, NO_VALUE);
+        }
+    }
+
+    public void HandleStatFetchError(BackendError error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        _fetchPending = false;
+        if (error.type == BackendErrorTypeKey.INVALID_USER)
+        {
+            SetPlayerStats(NO_VALUE, NO_VALUE, NO_VALUE, NO_VALUE);
+            return;
+        }
+
+        Debug.LogErrorFormat("There was an error while fetching player stats: {0} : {1}", error.type, error.errorDescription);
+    }
+
+    private static JsonNode Required(JsonObject data, string key) =>
+        data.TryGetPropertyValue(key, out JsonNode? node) && node is not null ? node : throw new KeyNotFoundException("The statistics lack \"" + key + "\".");
+
+    private static string TextOf(JsonNode node) =>
+        node.GetValueKind() == System.Text.Json.JsonValueKind.String ? node.GetValue<string>() : node.ToJsonString();
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Engine.Preferences;
+using Kestrelwick.Core;
+
+// The last received values are kept on the device, so they are in force from the next start on, before any fetch.
+public partial class RemoteConfigService
+{
+    public const string KEY_LIST_PREF = "RemoteConfigKeyList";
+
+    private readonly Dictionary<string, string> _deviceSettings = new(StringComparer.Ordinal);
+
+    /// <summary>Reads the device copy; an empty or unreadable entry is deleted rather than served.</summary>
+    public void LoadDeviceCopy()
+    {
+        _deviceSettings.Clear();
+        if (!Prefs.HasKey(KEY_LIST_PREF))
+        {
+            return;
+        }
+
+        string[] names;
+        try
+        {
+            names = JsonSerializer.Deserialize<string[]>(Prefs.GetString(KEY_LIST_PREF)) ?? [];
+        }
+        catch (JsonException ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to read {0}\n{1}", KEY_LIST_PREF, ex);
+            return;
+        }
+
+        foreach (string name in names)
+        {
+            if (string.IsNullOrEmpty(name) || !Prefs.HasKey(name))
+            {
+                continue;
+            }
+
+            string json = Prefs.GetString(name);
+            if (string.IsNullOrWhiteSpace(json) || !Reads(name, json))
+            {
+                Prefs.DeleteKey(name);
+                continue;
+            }
+
+            _deviceSettings.TryAdd(name, json);
+        }
+
+        Prefs.Save();
+    }
+
+    private static void SaveDeviceCopy(IReadOnlyDictionary<string, string> accepted)
+    {
+        Prefs.SetString(KEY_LIST_PREF, JsonSerializer.Serialize(accepted.Keys.ToArray()));
+        foreach (KeyValuePair<string, string> value in accepted)
+        {
+            Prefs.SetString(value.Key, value.Value);
+        }
+
+        Prefs.Save();
+    }
+
+    // A catalogued key's text must read as the key's type; other keys are taken as they are.
+    private static bool Reads(string key, string json) => !RemoteSettingsCatalogue.TryGetType(key, out Type type) || SettingFromJson(json, type) is not null;
+}

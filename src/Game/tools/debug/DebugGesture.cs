@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.UI;
+
+namespace Kestrelwick.Utilities.DebugErrors;
+
+/// <summary>
+/// Recognises the developer gesture: four fingers down at once, one in each corner of the screen. The
+/// corners are measured once, when the component starts, from <see cref="screenSize"/>.
+/// </summary>
+public sealed class DebugGesture : Behaviour
+{
+    public const float GESTURE_TIME = 1.0f;
+    public const float GESTURE_SIZE = 0.25f;
+
+    private readonly List<Rect> _gestureRects = [];
+    private bool _dialogIsOpen;
+
+    public static DebugGesture? instance { get; private set; }
+
+    /// <summary>The screen in pixels, origin at the bottom left; the game's canvas unless set before start.</summary>
+    public Vector2 screenSize { get; set; } = new(540, 960);
+
+    /// <summary>The developer key kept beside the gesture; the desktop has no four-finger touch.</summary>
+    public string debugKey { get; set; } = "`";
+
+    public bool dialogIsOpen => _dialogIsOpen;
+
+    public IReadOnlyList<Rect> gestureRects => _gestureRects;
+
+    /// <summary>Whether exactly four touches are down with one in each corner, whatever their order.</summary>
+    public bool HasGesture(IReadOnlyList<Vector2> touches)
+    {
+        if (touches.Count != 4)
+        {
+            return false;
+        }
+
+        var remaining = new List<Rect>(_gestureRects);
+        foreach (Vector2 touch in touches)
+        {
+            int index = remaining.FindIndex(rect => Contains(rect, touch));
+            if (index >= 0)
+            {
+                remaining.RemoveAt(index);
+            }
+        }
+
+        return remaining.Count == 0;
+    }
+
+    /// <summary>Nothing to open yet: no developer dialog is bound to the gesture.</summary>
+    public void CreateDialog()
+    {
+    }
+
+    public void OnDialogClosed(DialogBase dialog) => _dialogIsOpen = false;
+
+    internal void MeasureScreen()
+    {
+        float w = GESTURE_SIZE * screenSize.X;
+        float h = GESTURE_SIZE * screenSize.Y;
+        _gestureRects.Clear();
+        _gestureRects.Add(new Rect(0, 0, w, h));
+        _gestureRects.Add(new Rect(screenSize.X - w, 0, w, h));
+        _gestureRects.Add(new Rect(0, screenSize.Y - h, w, h));
+        _gestureRects.Add(new Rect(screenSize.X - w, screenSize.Y - h, w, h));
+        _dialogIsOpen = false;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => MeasureScreen();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    // Left and bottom edges inside, right and top edges outside.
+    private static bool Contains(Rect rect, Vector2 point) =>
+        point.X >= rect.X && point.X < rect.X + rect.Width && point.Y >= rect.Y && point.Y < rect.Y + rect.Height;
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// A developer panel that evaluates the event state machine when it wakes and shows the state with
+/// every input the evaluation used, one row per input; its button asks for a fresh evaluation.
+/// </summary>
+public sealed class EventStateTool : Behaviour
+{
+    public const string RefreshedMessage = "Event Service State has refreshed";
+
+    private Func<Transform, string, string, int, SceneObject>? _eventStateInputDisplaySource;
+    private Transform? _eventInputContainer;
+    private Label? _eventGameStateText;
+    private Button? _refreshButton;
+    private Label? _notifications;
+
+    /// <summary>
+    /// The row maker (a shown row under the parent for a name, a value and an index, whose parity picks the
+    /// row colour), the rows' parent, the state text, the refresh button and the feedback text.
+    /// </summary>
+    public void Bind(Func<Transform, string, string, int, SceneObject> rowSource, Transform container, Label stateText, Button? refreshButton, Label? notifications)
+    {
+        _eventStateInputDisplaySource = rowSource;
+        _eventInputContainer = container;
+        _eventGameStateText = stateText;
+        _refreshButton = refreshButton;
+        _notifications = notifications;
+    }
+
+    /// <summary>The input record's fields in declaration order, each with its value as text (none: empty).</summary>
+    public static IEnumerable<(string Name, string Value)> InputValues(EventStateInput input)
+    {
+        foreach (System.Reflection.PropertyInfo property in typeof(EventStateInput).GetProperties())
+        {
+            if (property.GetIndexParameters().Length == 0 && property.DeclaringType == typeof(EventStateInput) && property.Name != "EqualityContract")
+            {
+                object? value = property.GetValue(input);
+                yield return (property.Name, Convert.ToString(value, CultureInfo.CurrentCulture) ?? "");
+            }
+        }
+    }
+
+    public void DisplayInputValue(string name, string value, int index)
+    {
+        if (_eventStateInputDisplaySource is not null && _eventInputContainer is not null)
+        {
+            _eventStateInputDisplaySource(_eventInputContainer, name, value, index);
+        }
+    }
+
+    public void OnRefreshButtonClick()
+    {
+        EventService.instance?.DelayedEvalulateState();
+        if (_notifications is not null)
+        {
+            _notifications.Text = RefreshedMessage;
+        }
+    }
+
+    /// <summary>Evaluates now and lists the inputs.</summary>
+    public void Show()
+    {
+        if (EventService.instance is not { } service)
+        {
+            return;
+        }
+
+        EventState state = service.EvaluateState();
+        if (_eventGameStateText is not null)
+        {
+            _eventGameStateText.Text = "Event Game State: " + state.gameState;
+        }
+
+        int index = 0;
+        foreach ((string name, string value) in InputValues(state.eventStateInput))
+        {
+            DisplayInputValue(name, value, index++);
+        }
+
+        _refreshButton?.OnClick.AddListener(OnRefreshButtonClick);
+    }
+
+    protected override void Start() => Show();
+
+    protected override void OnDestroy() => _refreshButton?.OnClick.RemoveListener(OnRefreshButtonClick);
+}

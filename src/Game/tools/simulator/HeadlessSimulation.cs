@@ -1,0 +1,156 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.EconomyEngine;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Localization;
+
+namespace Kestrelwick.Simulator;
+
+/// <summary>
+/// The headless game the console simulator runs: a manual-clock host, the player records, the timer
+/// service in simulated time, one season of the given economy's businesses with the real business,
+/// season and goal code, and the simulator with its report builder. Dispose it to tear it all down.
+/// </summary>
+public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
+{
+    private readonly List<BusinessData> _businesses = [];
+    private bool _finished;
+
+    private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy economy)
+    {
+        Host = new HeadlessHost(new HeadlessHostOptions { StartUtc = options.startUtc });
+        ThreadUtility.StartDispatch();
+        Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
+        Controller.user = new User();
+        Controller.permanentContentProgression = new UserProgressData { contentMode = UserData.Content.Permanent };
+        Controller.eventContentProgression = new UserProgressData { contentMode = UserData.Content.TimeLimitedEvent };
+        UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? Controller.eventContentProgression : Controller.permanentContentProgression);
+
+        var services = new SceneObject("Services");
+        var dataService = services.AddComponent<UserDataService>();
+        dataService.Initialize();
+        dataService.contentMode = UserData.Content.Permanent;
+        ProgressDataSource.current = this;
+
+        CoreConfigurationData core = new()
+        {
+            businessPayout = EconomyEquation.Create("BusinessPayout", "BasePayout * level * multiplier + BaseBonus"),
+            businessTimer = EconomyEquation.Create("BusinessTimer", "BaseTimerDuration / level / multiplier"),
+            businessUpgradeCost = EconomyEquation.Create("BusinessUpgradeCost", "BaseUpgradeCost * (level + offset) * multiplier - UpgradeDiscount"),
+        };
+        DataManager.instance.coreConfigurationData = core;
+
+        var timersObject = new SceneObject("Timers");
+        timersObject.SetActive(false);
+        Timers = timersObject.AddComponent<TimerService>();
+        Timers.mode = TimerService.TimerServiceMode.SimulatedTime;
+        timersObject.SetActive(true);
+        Timers.Initialize();
+
+        var season = new SeasonData { Name = "Season1" };
+        DataManager.instance.UseSimulatedSeasons([season]);
+        UserProgressData park = Controller.permanentContentProgression;
+        park.InitializeLookupSystem();
+        foreach (SimulatedEconomy.Entry entry in economy.businesses)
+        {
+            var data = new BusinessData
+            {
+                Name = entry.name,
+                basePayout = entry.payout,
+                baseTimerSeconds = entry.timerSeconds,
+                buyingCost = entry.buyingCost,
+                baseUpgradeCost = entry.upgradeCost,
+            };
+            data.SetDisplayNameForSimulation(new LocalizableString(entry.name, entry.name));
+            _businesses.Add(data);
+            DataManager.instance.allPermanentBusinessesData.Add(data);
+            season.activeBusinesses.Add(new ActiveBusinessData { Name = entry.name + "Entry", businessData = data });
+            var business = new Business { dataName = data.GetDataName() };
+            business.Initialize();
+            park.AddBusiness(business);
+            business.ActivateBusiness();
+        }
+
+        SeasonService seasons = services.AddComponent<SeasonService>();
+        GoalService goals = services.AddComponent<GoalService>();
+        seasons.Initialize();
+        goals.Initialize();
+        goals.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.None);
+
+        var reportsObject = new SceneObject("Reports");
+        reportsObject.SetActive(false);
+        Reports = reportsObject.AddComponent<ReportBuilder>();
+        Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
+        reportsObject.SetActive(true);
+
+        var simulatorObject = new SceneObject("Simulator");
+        simulatorObject.SetActive(false);
+        Driver = simulatorObject.AddComponent<Simulator>();
+        Driver.simulationDuration = options.duration;
+        Driver.numRuns = options.runs;
+        int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
+        Debug.Log("Simulation has random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Driver.randomSeed = seed;
+        Driver.onSimulationFinished += () => _finished = true;
+        simulatorObject.SetActive(true);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public HeadlessGameController Controller { get; }
+
+    public TimerService Timers { get; }
+
+    public ReportBuilder Reports { get; }
+
+    public Simulator Driver { get; }
+
+    public bool finished => _finished;
+
+    public IEnumerable<ShardData> allShardDatas => [];
+
+    public static HeadlessSimulation Create(SimulatorOptions options, SimulatedEconomy economy) => new(options, economy);
+
+    /// <summary>Bootstraps the report and the first run, then runs frames until the last run ends; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool Run(int maxFrames = 10_000_000)
+    {
+        Reports.InitializeDataHeader();
+        Driver.Initialize();
+        for (int i = 0; i < maxFrames && !_finished; i++)
+        {
+            Host.Step();
+        }
+
+        return _finished;
+    }
+
+    /// <summary>What the application's quit does: publishes the last run and closes the high-level report.</summary>
+    public void Quit()
+    {
+        Reports.PublishFile();
+        Reports.EndReport();
+    }
+
+    public IProgressData? GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode = null) =>
+        type == UpgradeableType.Business ? _businesses.Find(b => b.GetDataName() == name) : null;
+
+    public IProgressData? GetDataFromCardType(UpgradeableType type, string cardType, UserData.Content? contentMode = null) =>
+        type == UpgradeableType.Business ? _businesses.Find(b => b.GetLegacyCardType() == cardType) : null;
+
+    public void Dispose()
+    {
+        EngineObject.DestroyImmediate(Driver.SceneObject);
+        EngineObject.DestroyImmediate(Reports.SceneObject);
+        InputActionsManager.ResetInstance();
+        Simulator.ResetStatics();
+        ProgressDataSource.Clear();
+        UserData.SetParkRecords(null);
+        SeasonService.instance = null;
+        GoalService.instance = null;
+        UserDataService.instance = null;
+        DataManager.instance.Reset();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,412 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.Timing;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
+namespace Kestrelwick.Simulator;
+
+/// <summary>
+/// Plays the game without a player on the timer service's simulated clock: resets to a new game,
+/// lets the simulated player buy and collect, alternates active play with idle periods, and repeats
+/// for the configured number of runs, each logged by <see cref="ReportBuilder"/>. Set its fields on
+/// the inactive object; the run starts with <see cref="Initialize"/>.
+/// </summary>
+public sealed class Simulator : Behaviour
+{
+    internal const string CompletionId = "SIMULATOR COMPLETE";
+    internal const string MassCollectionId = "SIMULATOR MASS COLLECTION";
+    internal const string IdleId = "IDLE";
+
+    private static Simulator? _instance;
+    private static int _currentRun;
+
+    private bool _isIdle;
+    private DateTime _slowTimeStarted;
+    private DateTime _lastSlowMinute;
+    private DateTime _idleStartTime = DateTime.MinValue;
+    private DateTime _idleEndTime = DateTime.MinValue;
+    private int _significantActions;
+    private TimerService.TimerEventRequest? _timerCompletionReq;
+    private TimerService.TimerEventRequest? _collectionEvent;
+    private Random _random = new(0);
+    private bool _passesSubscribed;
+    private bool _slowCheckSubscribed;
+    private readonly List<Business> _collectOnCompletion = [];
+
+    /// <summary>The simulator of the loaded scenes, found on first use.</summary>
+    public static Simulator? instance
+    {
+        get
+        {
+            if (!_instance.Exists())
+            {
+                _instance = FindFirstObjectByType<Simulator>();
+            }
+
+            return _instance;
+        }
+    }
+
+    /// <summary>Simulated span of one run: whole days, or [d.]hh:mm[:ss[.fffffff]].</summary>
+    public string simulationDuration { get; set; } = "1:00";
+
+    public int numRuns { get; set; } = 1;
+
+    public SimulatorSettings settings { get; set; } = new();
+
+    /// <summary>Seed of every random draw of the simulation; set before the first run.</summary>
+    public int randomSeed
+    {
+        set => _random = new Random(value);
+    }
+
+    public bool isIdle => _isIdle;
+
+    public DateTime idleEndTime => _idleEndTime;
+
+    public TimeSpan duration => SimulatorSettings.ParseSpan(simulationDuration);
+
+    /// <summary>Runs completed in this process.</summary>
+    public static int currentRun => _currentRun;
+
+    /// <summary>Raised once the last run has ended.</summary>
+    public event Action? onSimulationFinished;
+
+    public double SimulationCompletionPercent() => _timerCompletionReq?.progressionPercent ?? 0;
+
+    /// <summary>Starts a run from a new game.</summary>
+    public void Initialize()
+    {
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.settings.blockSaving = true;
+        }
+
+        if (TimerService.instance is not { } timers || timers.simulationStartingTime == DateTime.MinValue)
+        {
+            Debug.LogError("Simulation duration entry is invalid. Use format: [d.]hh:mm[:ss] ");
+            return;
+        }
+
+        if (duration <= TimeSpan.Zero)
+        {
+            Debug.LogError("Simulation duration entry is invalid. Use format: [d.]hh:mm[:ss] ");
+            return;
+        }
+
+        ResetPlayer();
+        DateTime now = timers.now;
+        _slowTimeStarted = _lastSlowMinute = now;
+        _significantActions = 0;
+        _isIdle = false;
+        _collectionEvent = timers.CreateTrigger(now, now.AddSeconds(settings.manualCollectionDelaySeconds), HandleManualCollections, false);
+        _collectionEvent.id = MassCollectionId;
+        SubscribePasses();
+        SubscribeSlowCheck();
+        InputActionsManager.instance.Start();
+        _timerCompletionReq = timers.CreateTrigger(now, now + duration, HandleSimulationCompleted, false);
+        _timerCompletionReq.id = CompletionId;
+        ReportBuilder.instance?.Initialize();
+        ReportBuilder.instance?.AddEntry("Simulation starting time: " + timers.simulationStartingTime.ToString(CultureInfo.CurrentCulture));
+        timers.StartSimulation();
+    }
+
+    /// <summary>Ends the current run; starts the next one in place while runs remain.</summary>
+    public void HandleSimulationCompleted()
+    {
+        TimerService? timers = TimerService.instance;
+        DateTime start = timers?.simulationStartingTime ?? DateTime.MinValue;
+        DateTime device = Time.LocalNow;
+        ReportBuilder.instance?.AddEntry(string.Format(
+            CultureInfo.CurrentCulture,
+            "Simulation Completed - ended at real time: {0} simulation took: {1}",
+            device,
+            device - start));
+        UnsubscribeCompletionCollection();
+        UnsubscribePasses();
+        UnsubscribeSlowCheck();
+        InputActionsManager.instance.Stop();
+        timers?.StopSimulation();
+        _currentRun++;
+        timers?.CancelTrigger(_collectionEvent);
+        _collectionEvent = null;
+        timers?.CancelTrigger(_timerCompletionReq);
+        if (_currentRun < numRuns)
+        {
+            ReportBuilder.instance?.PublishFile();
+            ResetGame();
+            return;
+        }
+
+        onSimulationFinished?.Invoke();
+    }
+
+    public void CompletedGame() => HandleSimulationCompleted();
+
+    /// <summary>Between runs, instead of a reboot: the clock restarts from the device's time with nothing scheduled, and a new run begins.</summary>
+    public void ResetGame()
+    {
+        TimerService.instance?.Initialize();
+        _timerCompletionReq = null;
+        SeasonService.instance?.UpdateSeason();
+        UserDataService.instance?.UpdateStartingCashOnSeasonChanged();
+        if (UserData.current is { } user)
+        {
+            user.easyGoalState.ResetGoalProgress();
+            user.mediumGoalState.ResetGoalProgress();
+            user.hardGoalState.ResetGoalProgress();
+        }
+
+        GoalService.instance?.UpdateGoals(true);
+        Initialize();
+        if (UserData.current is { } account)
+        {
+            account.isFirstStart = false;
+        }
+    }
+
+    /// <summary>Counts one action towards active play; enough in a minute restarts the slow-play clock.</summary>
+    internal void IncrementSignificantActions()
+    {
+        _significantActions++;
+        if (_significantActions >= settings.significantActionsPerMinute && TimerService.instance is { } timers)
+        {
+            _slowTimeStarted = _lastSlowMinute = timers.now;
+        }
+    }
+
+    /// <summary>The cash pass: the cheapest available action first, every later one re-checked against what is left.</summary>
+    internal void HandleCashActionsAvailable()
+    {
+        List<BaseInputAction> available = InputActionsManager.instance.availableCashActions;
+        if (available.Count == 0)
+        {
+            return;
+        }
+
+        // OrderBy is stable: equal costs keep the tracking order.
+        foreach (BaseInputAction action in available.OrderBy(static a => a.costCash).ToList())
+        {
+            action.Refresh();
+            if (action.available)
+            {
+                action.Perform();
+                IncrementSignificantActions();
+            }
+        }
+    }
+
+    internal void HandleCheckSlowMinutes()
+    {
+        if (TimerService.instance is not { } timers)
+        {
+            return;
+        }
+
+        DateTime now = timers.now;
+        TimeSpan sinceMinute = now - _lastSlowMinute;
+        TimeSpan sinceSlow = now - _slowTimeStarted;
+        if (sinceMinute >= TimeSpan.FromMinutes(1))
+        {
+            _significantActions = 0;
+            _lastSlowMinute = now;
+        }
+
+        if (sinceSlow.TotalMinutes >= settings.slowMinutesBeforeIdle)
+        {
+            int min = (int)settings.minIdleTime.TotalSeconds;
+            int max = (int)settings.maxIdleTime.TotalSeconds;
+            GoInactive(max > min ? _random.Next(min, max) : min);
+        }
+    }
+
+    internal void GoInactive(int seconds)
+    {
+        if (TimerService.instance is not { } timers)
+        {
+            return;
+        }
+
+        int left = _timerCompletionReq is null ? 0 : (int)(_timerCompletionReq.scheduledTime - timers.now).TotalSeconds;
+        if (left < seconds)
+        {
+            ReportBuilder.instance?.AddEntry("SIMULATION ENDED DURING IDLE PERIOD");
+            HandleSimulationCompleted();
+            return;
+        }
+
+        _idleStartTime = timers.now;
+        _idleEndTime = _idleStartTime.AddSeconds(seconds);
+        timers.CreateTrigger(_idleStartTime, _idleEndTime, HandleReturnFromInactive, false).id = IdleId;
+        UnsubscribePasses();
+        UnsubscribeSlowCheck();
+        foreach (Business business in ParkBusinesses())
+        {
+            if (business.hasAutoCollect)
+            {
+                business.SimulateIdlePeriod();
+            }
+        }
+
+        UnsubscribeCompletionCollection();
+        timers.AmendTrigger(_collectionEvent, timers.now, _idleEndTime, HandleManualCollections, false, true);
+        _isIdle = true;
+        TimeSpan span = _idleEndTime - _idleStartTime;
+        ReportBuilder.instance?.AddEntry(string.Format(
+            CultureInfo.InvariantCulture,
+            "Idle For: {0}:{1}:{2}",
+            ((int)span.TotalHours).ToString("00", CultureInfo.InvariantCulture),
+            span.Minutes.ToString("00", CultureInfo.InvariantCulture),
+            span.Seconds.ToString("00", CultureInfo.InvariantCulture)));
+    }
+
+    internal void HandleReturnFromInactive()
+    {
+        ReportBuilder.instance?.AddEntry("Idle Ended");
+        _isIdle = false;
+        UserDataService.instance?.BusinessAwayReward();
+        double idleSeconds = (_idleEndTime - _idleStartTime).TotalSeconds;
+        foreach (Business business in ParkBusinesses())
+        {
+            if (!IsActiveThisSeason(business))
+            {
+                continue;
+            }
+
+            if (business.hasAutoCollect)
+            {
+                // Resume the cycle in phase with where it would be had the player never left.
+                decimal cycle = (decimal)business.GetTimerDuration(true);
+                double offset = cycle > 0 ? -(double)((decimal)idleSeconds % cycle) : 0;
+                business.StartProduction();
+                if (cycle < 0.5m)
+                {
+                    business.RegisterCollectionTrigger();
+                }
+
+                business.ResetProductionStartTime(offset);
+            }
+            else
+            {
+                SimulatedBusiness.CollectProduction(business);
+            }
+        }
+
+        foreach (Business business in ParkBusinesses())
+        {
+            business.onProductionCompleted += SimulatedBusiness.CollectProduction;
+            _collectOnCompletion.Add(business);
+        }
+
+        SubscribePasses();
+        HandleCashActionsAvailable();
+        if (TimerService.instance is { } timers)
+        {
+            _lastSlowMinute = _slowTimeStarted = timers.now;
+        }
+
+        _significantActions = 0;
+        SubscribeSlowCheck();
+    }
+
+    /// <summary>Collects every business with waiting cash, then comes back after the configured delay.</summary>
+    internal void HandleManualCollections()
+    {
+        foreach (Business business in ParkBusinesses())
+        {
+            SimulatedBusiness.CollectProduction(business);
+        }
+
+        if (TimerService.instance is { } timers && _collectionEvent is not null)
+        {
+            timers.AmendTrigger(_collectionEvent, timers.now, timers.now.AddSeconds(settings.manualCollectionDelaySeconds), HandleManualCollections, false, true);
+        }
+    }
+
+    /// <summary>Forgets the static state between simulations in one process.</summary>
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        _currentRun = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        UnsubscribePasses();
+        UnsubscribeSlowCheck();
+        UnsubscribeCompletionCollection();
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    private static IEnumerable<Business> ParkBusinesses() => [.. UserData.current?.businesses ?? []];
+
+    private static bool IsActiveThisSeason(Business business) =>
+        SeasonService.instance?.currentSeasonData is { } season &&
+        season.activeBusinesses.Exists(entry => ReferenceEquals(entry.businessData, business.businessData));
+
+    private void ResetPlayer()
+    {
+        UserDataService.instance?.ResetToDefaultValues();
+        if (UserData.current is { } user)
+        {
+            user.seasonIndex = 0;
+            user.isLastSeason = false;
+        }
+
+        SeasonService.instance?.UpdateSeason();
+        UserDataService.instance?.UpdateStartingCashOnSeasonChanged();
+        GoalService.instance?.UpdateGoals(true);
+    }
+
+    private void SubscribePasses()
+    {
+        if (!_passesSubscribed)
+        {
+            InputActionsManager.instance.onCashActionsAvailable += HandleCashActionsAvailable;
+            _passesSubscribed = true;
+        }
+    }
+
+    private void UnsubscribePasses()
+    {
+        if (_passesSubscribed)
+        {
+            InputActionsManager.instance.onCashActionsAvailable -= HandleCashActionsAvailable;
+            _passesSubscribed = false;
+        }
+    }
+
+    private void SubscribeSlowCheck()
+    {
+        if (!_slowCheckSubscribed && TimerService.instance is { } timers)
+        {
+            timers.onTick += HandleCheckSlowMinutes;
+            _slowCheckSubscribed = true;
+        }
+    }
+
+    private void UnsubscribeSlowCheck()
+    {
+        if (_slowCheckSubscribed && TimerService.instance is { } timers)
+        {
+            timers.onTick -= HandleCheckSlowMinutes;
+        }
+
+        _slowCheckSubscribed = false;
+    }
+
+    private void UnsubscribeCompletionCollection()
+    {
+        foreach (Business business in _collectOnCompletion)
+        {
+            business.onProductionCompleted -= SimulatedBusiness.CollectProduction;
+        }
+
+        _collectOnCompletion.Clear();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Kestrelwick.Simulator;
+
+/// <summary>The console simulator's settings, read from its command line.</summary>
+public sealed class SimulatorOptions
+{
+    public const string Usage =
+        "EconomySimulator: plays the economy headless on a simulated clock and writes CSV reports.\n" +
+        "Options:\n" +
+        "  --duration <span>   simulated span of one run: days, or [d.]hh:mm[:ss] (default 1:00)\n" +
+        "  --runs <n>          number of runs (default 1)\n" +
+        "  --seed <n>          random seed; negative takes one from the clock (default -1)\n" +
+        "  --economy <file>    the economy as JSON (default: a built-in two-business economy)\n" +
+        "  --out <folder>      folder the simulation's report folder is made in (default: current folder)\n" +
+        "  --help              this text\n";
+
+    public string duration { get; set; } = "1:00";
+
+    public int runs { get; set; } = 1;
+
+    public int seed { get; set; } = -1;
+
+    public string? economyFile { get; set; }
+
+    public string outputFolder { get; set; } = ".";
+
+    public bool showHelp { get; set; }
+
+    /// <summary>The device time the headless clock starts at (the report folder is named after it); the host's fixed start when none.</summary>
+    public DateTime? startUtc { get; set; }
+
+    /// <summary>The options of <paramref name="args"/>, or the reason they cannot be read.</summary>
+    public static SimulatorOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new SimulatorOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options.showHelp = true;
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = "Missing value after " + arg;
+                return options;
+            }
+
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--duration":
+                    if (SimulatorSettings.ParseSpan(value) <= TimeSpan.Zero)
+                    {
+                        error = "Simulation duration entry is invalid. Use format: [d.]hh:mm[:ss] ";
+                        return options;
+                    }
+
+                    options.duration = value;
+                    break;
+                case "--runs" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int runs):
+                    options.runs = runs;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed):
+                    options.seed = seed;
+                    break;
+                case "--economy":
+                    options.economyFile = value;
+                    break;
+                case "--out":
+                    options.outputFolder = value;
+                    break;
+                default:
+                    error = "Unknown option or bad value: " + arg + " " + value;
+                    return options;
+            }
+        }
+
+        return options;
+    }
+}

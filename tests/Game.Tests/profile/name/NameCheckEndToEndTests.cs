@@ -1,0 +1,73 @@
+using Backend.Local;
+using Backend.Local.Hosting;
+using Backend.Local.Settings;
+using Game.Tests.Save;
+using Game.Tests.Services.Backend;
+using Microsoft.Extensions.Logging.Abstractions;
+using Network;
+
+namespace Game.Tests.Profile.Name;
+
+/// <summary>The name check through the game's client against the local back end, in-process.</summary>
+public sealed class NameCheckEndToEndTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-name-e2e-").FullName;
+    private readonly LocalBackend _server;
+    private readonly BackendFixture _backend;
+
+    public NameCheckEndToEndTests()
+    {
+        var settings = new LocalBackendSettings();
+        settings.Profiles.BlockedWords.Add("darn");
+        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
+        var host = new InProcessHost(_server);
+        _backend = new BackendFixture(
+            c =>
+            {
+                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
+                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
+            },
+            new InProcessBackendTransport(host));
+        _backend.Client.LoadUserData(_backend.Client.GenerateDefaultUserAuthenticationData(), "", -1, _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered();
+        Assert.Empty(_backend.Errors);
+    }
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        _server.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    private sealed class FixedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
+    }
+
+    [Theory]
+    [InlineData("Bob42", null)]
+    [InlineData("DarnBob", BackendAllowedNameChecker.PROFANITY_ERROR)]
+    public void The_back_ends_answer_accepts_a_clean_name_and_rejects_a_blocked_word(string name, string? rejection)
+    {
+        var outcomes = new List<string>();
+        new BackendAllowedNameChecker().CheckString(name, () => outcomes.Add("accepted"), outcomes.Add);
+
+        Assert.True(_backend.Host.RunUntil(() => outcomes.Count > 0, 600));
+
+        Assert.Equal([rejection ?? "accepted"], outcomes);
+    }
+
+    [Fact]
+    public void A_checker_destroyed_before_the_reply_reaches_nobody()
+    {
+        var outcomes = new List<string>();
+        var checker = new BackendAllowedNameChecker();
+        checker.CheckString("Bob42", () => outcomes.Add("accepted"), outcomes.Add);
+        checker.Destroy();
+
+        _backend.Host.Step(120);
+
+        Assert.Empty(outcomes);
+    }
+}

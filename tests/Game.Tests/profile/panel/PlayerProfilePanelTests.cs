@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Engine.Objects;
+using Engine.UI;
+using Features.Avatars;
+using Features.Screens.PlayerProfile;
+using Game.Tests.Services.Backend;
+using Kestrelwick.Content;
+using Kestrelwick.Services;
+using Kestrelwick.Services.Backend;
+
+namespace Game.Tests.Profile.Panel;
+
+/// <summary>The statistics texts, and the avatar picked last being equipped when the profile closes.</summary>
+public sealed class PlayerProfilePanelTests : IDisposable
+{
+    private readonly BackendFixture _backend = new();
+    private readonly AvatarStatusRepository _repo = new();
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public PlayerProfilePanelTests()
+    {
+        ServiceLocator.ResetForTests();
+        AvatarStatusSource.Use(() => _repo);
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        AvatarStatusSource.Use(null);
+        ServiceLocator.ResetForTests();
+        _backend.Dispose();
+    }
+
+    private static StatPanel Stats()
+    {
+        StatPanel panel = new SceneObject("Stats").AddComponent<StatPanel>();
+        panel.charactersUnlockedText = new SceneObject("C").AddComponent<Label>();
+        panel.bestEventRankText = new SceneObject("B").AddComponent<Label>();
+        panel.seasonsCompletedText = new SceneObject("S").AddComponent<Label>();
+        panel.playingSinceDateText = new SceneObject("P").AddComponent<Label>();
+        return panel;
+    }
+
+    private static string[] Texts(StatPanel p) => [p.charactersUnlockedText!.Text, p.bestEventRankText!.Text, p.seasonsCompletedText!.Text, p.playingSinceDateText!.Text];
+
+    [Fact]
+    public void A_statistics_reply_is_shown_with_the_character_count_and_the_utc_date()
+    {
+        StatPanel panel = Stats();
+        int all = DataManager.instance.allPermanentCharactersData.Count;
+
+        panel.HandleStatsFetched(JsonNode.Parse("""{"charactersOwned":12,"bestPlacement":3,"seasonsPlayed":"4","playingSince":0}""")!.AsObject());
+
+        Assert.Equal(["12/" + all, "3", "4", "1/1/1970"], Texts(panel));
+    }
+
+    [Fact]
+    public void A_malformed_reply_and_an_unknown_user_show_dashes_and_another_error_leaves_the_texts()
+    {
+        StatPanel panel = Stats();
+        panel.HandleStatsFetched(JsonNode.Parse("""{"charactersOwned":12}""")!.AsObject());
+        Assert.All(Texts(panel), t => Assert.Equal(StatPanel.NO_VALUE, t));
+
+        panel.SetPlayerStats("1", "2", "3", "4");
+        panel.HandleStatFetchError(new BackendError(BackendErrorTypeKey.NO_RESPONSE, "late"));
+        Assert.Equal(["1", "2", "3", "4"], Texts(panel));
+
+        panel.HandleStatFetchError(new BackendError(BackendErrorTypeKey.INVALID_USER, ""));
+        Assert.All(Texts(panel), t => Assert.Equal(StatPanel.NO_VALUE, t));
+    }
+
+    [Fact]
+    public void Only_the_avatar_picked_last_is_equipped_when_the_profile_closes()
+    {
+        AvatarService service = new SceneObject("Services").AddComponent<AvatarService>();
+        service.HandleAvatarListParsed([Entry("A"), Entry("B"), Entry("C")]);
+        service.HandleEquippedAvatarParsed("A");
+        var root = new SceneObject("Profile");
+        PlayerProfilePanel panel = root.AddComponent<PlayerProfilePanel>();
+        panel.equippedAvatarDisplay = AvatarIconDisplay.Create(RectTransform.Create("Icon", null), "Icon", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 20);
+        _backend.Transport.EnqueueReply(200, """{"success":1}""");
+
+        panel.HandleAvatarSelected(service.GetAvatarData("B")!);
+        panel.HandleAvatarSelected(service.GetAvatarData("C")!);
+        panel.SetServiceEquippedAvatar();
+        _backend.Settle(10);
+
+        Assert.Single(_backend.Transport.Exchanges);
+        Assert.Equal("C", service.GetEquippedAvatarId());
+
+        panel.SetServiceEquippedAvatar();
+        _backend.Settle(10);
+        Assert.Single(_backend.Transport.Exchanges);
+    }
+
+    private static AvatarResponseData Entry(string id) => new(id, id, "http://pics/" + id, "DEFAULT", 1, false, true);
+}

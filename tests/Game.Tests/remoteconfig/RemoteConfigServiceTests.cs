@@ -1,0 +1,219 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Kestrelwick.Services;
+
+namespace Game.Tests.RemoteConfig;
+
+public sealed class RemoteConfigServiceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromSeconds(1) });
+    private readonly RemoteConfigService _remote = new();
+    private readonly ScriptedRemoteConfigPlatform _platform = new();
+    private readonly RemoteConfigService? _previous = RemoteConfigService.Instance;
+    private int _fetchedEvents;
+
+    public RemoteConfigServiceTests()
+    {
+        _host.EnterFrameContext();
+        ServiceLocator.ResetForTests();
+        _remote.Platform = _platform;
+        _remote.RemoteConfigFetched += () => _fetchedEvents++;
+    }
+
+    public void Dispose()
+    {
+        RemoteConfigService.Instance = _previous;
+        ServiceLocator.ResetForTests();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_fetched_value_replaces_the_built_in_one_and_the_event_is_raised_once()
+    {
+        _platform.Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":3}""" });
+
+        Fetch();
+
+        PromoSlotSettings slots = _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!;
+        Assert.True(slots.IsEnabled);
+        Assert.Equal(3, slots.PromoSlotCount);
+        Assert.True(_remote.HasFetchedConfigs);
+        Assert.Equal(1, _fetchedEvents);
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("[1,2]")]
+    [InlineData("""{"_baseCost":"lots"}""")]
+    public void A_malformed_fetched_value_is_logged_and_the_built_in_one_stays(string malformed)
+    {
+        _platform.Succeed(new Dictionary<string, string>
+        {
+            [StoreCardRefreshSettings.KEY] = malformed,
+            [PromoSlotSettings.KEY] = """{"isEnabled":true}""",
+        });
+
+        Fetch();
+
+        Assert.Contains(_host.Log.Errors, e => e.Message.Contains(StoreCardRefreshSettings.KEY + " refused", StringComparison.Ordinal));
+        _host.Log.Clear();
+        StoreCardRefreshSettings? kept = _remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY);
+        Assert.NotNull(kept);
+        Assert.False(kept.isEnabled);
+        Assert.True(_remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.IsEnabled);
+        Assert.Empty(_host.Log.Errors);
+        Assert.Equal(1, _fetchedEvents);
+    }
+
+    [Fact]
+    public void A_key_outside_the_catalogue_is_taken_as_received()
+    {
+        _platform.Succeed(new Dictionary<string, string> { ["PassPremium_1"] = """{"isEnabled":true,"refreshInterval":2}""" });
+
+        Fetch();
+
+        Assert.True(_remote.HasValue("PassPremium_1"));
+        Assert.Equal(2, _remote.FindSettings<RemoteConfigSettings>("PassPremium_1")!.refreshInterval);
+    }
+
+    [Fact]
+    public void The_own_refresh_interval_is_the_cache_lifetime_of_the_fetch()
+    {
+        _remote.SetValue(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY, """{"refreshInterval":5}""");
+        _platform.Succeed(new Dictionary<string, string>());
+
+        Fetch();
+
+        Assert.Equal([TimeSpan.FromMinutes(5)], _platform.Requests);
+    }
+
+    [Fact]
+    public void A_failed_or_throwing_fetch_leaves_the_built_in_values_in_force_and_still_releases_the_readers()
+    {
+        _platform.Fail().Throw(new InvalidOperationException("no network"));
+
+        Fetch();
+        Assert.Equal(1, _fetchedEvents);
+        Assert.Empty(_host.Log.Errors);
+
+        Fetch();
+        Assert.Equal(2, _fetchedEvents);
+        Assert.Contains(_host.Log.Errors, e => e.ToString().Contains("Failed to initialize RemoteConfigService", StringComparison.Ordinal));
+        Assert.NotNull(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task An_unscripted_fake_fetch_reports_a_failure_with_no_values()
+    {
+        RemoteConfigFetchResult fetched = await new ScriptedRemoteConfigPlatform().FetchAsync(TimeSpan.Zero, CancellationToken.None);
+
+        Assert.Equal(RemoteConfigFetchStatus.Failure, fetched.Status);
+        Assert.Empty(fetched.Values);
+    }
+
+    [Fact]
+    public void A_cancelled_fetch_is_not_counted_as_handled()
+    {
+        System.Threading.Tasks.TaskCompletionSource<RemoteConfigFetchResult> pending = _platform.Pending();
+        using var cancel = new CancellationTokenSource();
+
+        System.Threading.Tasks.Task fetch = _remote.FetchAsync(cancel.Token);
+        cancel.Cancel();
+        pending.SetCanceled(cancel.Token);
+        _host.Step(2);
+
+        Assert.True(fetch.IsCompleted);
+        Assert.False(_remote.HasFetchedConfigs);
+        Assert.Equal(0, _fetchedEvents);
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_fetches_nothing_says_so_once_and_waiting_readers_get_the_defaults()
+    {
+        RemoteConfigService.Instance = null;
+        var services = new SceneObject("Services");
+        RemoteConfigService service = services.AddComponent<RemoteConfigService>();
+        System.Threading.Tasks.Task<PromoSlotSettings?> waiting = RemoteConfigService.FindSettingsAsync<PromoSlotSettings>(PromoSlotSettings.KEY, CancellationToken.None);
+
+        Assert.Same(service, RemoteConfigService.Instance);
+        Assert.True(service.isInitialized);
+        _host.Step(3);
+
+        Assert.True(service.HasFetchedConfigs);
+        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No remote configuration on this platform", StringComparison.Ordinal));
+        Assert.True(waiting.IsCompletedSuccessfully);
+        Assert.Equal(1, (await waiting)!.PromoSlotCount);
+        Assert.Empty(_host.Log.Errors);
+
+        Engine.Objects.EngineObject.Destroy(services);
+        _host.Step(1);
+        Assert.Null(RemoteConfigService.Instance);
+    }
+
+    [Fact]
+    public void A_second_service_removes_only_itself_and_leaves_the_first_and_its_neighbours()
+    {
+        RemoteConfigService.Instance = null;
+        var services = new SceneObject("Services");
+        RemoteConfigService first = services.AddComponent<RemoteConfigService>();
+        Neighbour neighbour = services.AddComponent<Neighbour>();
+        services.AddComponent<RemoteConfigService>();
+        _host.Step(2);
+
+        Assert.Same(first, RemoteConfigService.Instance);
+        Assert.Single(services.GetComponents<RemoteConfigService>());
+        Assert.Same(neighbour, services.GetComponent<Neighbour>());
+        Engine.Objects.EngineObject.Destroy(services);
+        _host.Step(1);
+    }
+
+    [Fact]
+    public void The_last_received_values_are_in_force_at_the_next_start_before_and_without_a_fetch()
+    {
+        _platform.Succeed(new Dictionary<string, string>
+        {
+            [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":4}""",
+            [StoreCardRefreshSettings.KEY] = "{broken",
+        });
+        Fetch();
+
+        var next = new RemoteConfigService { Platform = new ScriptedRemoteConfigPlatform().Fail() };
+        next.LoadDeviceCopy();
+        Assert.Equal(4, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.False(Engine.Preferences.Prefs.HasKey(StoreCardRefreshSettings.KEY));
+
+        System.Threading.Tasks.Task fetch = next.FetchAsync(CancellationToken.None);
+        _host.Step(1);
+        Assert.True(fetch.IsCompleted);
+        Assert.Equal(4, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{broken")]
+    public void An_empty_or_unreadable_device_entry_is_deleted_and_not_served(string stored)
+    {
+        Engine.Preferences.Prefs.SetString(RemoteConfigService.KEY_LIST_PREF, """["SeasonPromoSlotSettings"]""");
+        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, stored);
+
+        _remote.LoadDeviceCopy();
+
+        Assert.False(Engine.Preferences.Prefs.HasKey(PromoSlotSettings.KEY));
+        _host.Log.Clear();
+        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    private void Fetch()
+    {
+        System.Threading.Tasks.Task fetch = _remote.FetchAsync(CancellationToken.None);
+        _host.Step(1);
+        Assert.True(fetch.IsCompleted);
+    }
+
+    private sealed class Neighbour : Behaviour
+    {
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Hosting;
+using Kestrelwick.PiggyBank;
+
+namespace Game.Tests.RemoteConfig;
+
+public sealed class RemoteSettingsCatalogueTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly RemoteConfigService _remote = new();
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<string> CataloguedKeys() => new(RemoteSettingsCatalogue.Keys);
+
+    [Theory]
+    [MemberData(nameof(CataloguedKeys))]
+    public void Every_catalogued_key_reads_as_its_type_with_code_defaults_before_any_fetch(string key)
+    {
+        Assert.True(RemoteSettingsCatalogue.TryGetType(key, out Type type));
+        Assert.True(_remote.HasValue(key));
+        Assert.True(_remote.TryGetSettingsOrDefault(key, out string? json));
+
+        Settings? settings = RemoteConfigService.SettingFromJson(json, type);
+
+        Assert.IsType(type, settings);
+        Assert.False(settings!.isEnabled);
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_built_in_values_are_the_documented_code_defaults()
+    {
+        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotCount);
+        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotMoveAnimationDuration);
+        Assert.True(_remote.FindSettings<PiggyBankFirebaseSetting>(RemoteConfigConstants.PIGGY_BANK_PARAM_KEY)!.IsPiggyBankEnabled);
+        Assert.Equal(0, _remote.FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)!.refreshInterval);
+        Assert.NotNull(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
+        Assert.False(_remote.FindSettings<SingularCustomEventsSettings>(RemoteConfigConstants.SINGULAR_PARAM_KEY)!.ShouldSeasonTriggerLevelCompleteEvent(0));
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_key_outside_the_catalogue_with_no_value_is_logged_and_gives_nothing()
+    {
+        Assert.False(_remote.HasValue("SomePassPremium"));
+        Assert.Null(_remote.FindSettings<RemoteConfigSettings>("SomePassPremium"));
+        Assert.Contains(_host.Log.Errors, e => e.Message == "#RemoteConfig# Settings:SomePassPremium not found in RemoteConfigService settings list.");
+    }
+
+    [Fact]
+    public void Every_look_up_gives_a_new_object_so_a_caller_changes_only_its_copy()
+    {
+        RemoteConfigSettings first = _remote.FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)!;
+        first.refreshInterval = 9;
+
+        Assert.Equal(0, _remote.FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)!.refreshInterval);
+    }
+
+    [Theory]
+    [InlineData(4, new[] { 5 }, true)]
+    [InlineData(5, new[] { 5 }, false)]
+    [InlineData(0, new int[0], false)]
+    public void Level_complete_events_use_level_numbers_counted_from_one(int levelIndex, int[] levels, bool expected) =>
+        Assert.Equal(expected, new SingularCustomEventsSettings(levels).ShouldSeasonTriggerLevelCompleteEvent(levelIndex));
+
+    [Theory]
+    [InlineData("""{"_excludedDevices":["Pixel 7"]}""", "Pixel 7", true)]
+    [InlineData("""{"_excludedDevices":["Pixel 7"]}""", "pixel 7", false)]
+    [InlineData("{}", "Pixel 7", false)]
+    public void Excluded_devices_match_the_model_exactly(string json, string model, bool excluded) =>
+        Assert.Equal(excluded, ((LoggingSettings)RemoteConfigService.SettingFromJson(json, typeof(LoggingSettings))!).IsExcludedDevice(model));
+}

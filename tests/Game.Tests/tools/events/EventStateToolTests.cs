@@ -1,0 +1,47 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Events;
+
+namespace Game.Tests.Tools.Events;
+
+/// <summary>The event state panel: the evaluated state with one row per input of the evaluation.</summary>
+public sealed class EventStateToolTests : IDisposable
+{
+    private readonly EventFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_panel_lists_all_twenty_inputs_from_utc_now_and_refreshes_on_its_button()
+    {
+        _f.StartService();
+        var rows = new List<(string Name, string Value, int Index)>();
+        var panel = new SceneObject("Panel");
+        panel.SetActive(false);
+        EventStateTool tool = panel.AddComponent<EventStateTool>();
+        Label state = new SceneObject("State").AddComponent<Label>();
+        Label feedback = new SceneObject("Feedback").AddComponent<Label>();
+        Button refresh = new SceneObject("Refresh").AddComponent<Button>();
+        tool.Bind(
+            (parent, name, value, index) =>
+            {
+                rows.Add((name, value, index));
+                return new SceneObject(name);
+            },
+            panel.Transform,
+            state,
+            refresh,
+            feedback);
+
+        panel.SetActive(true);
+        _f.Host.Step();
+
+        Assert.Equal(20, rows.Count);
+        Assert.Equal(("utcNow", 0), (rows[0].Name, rows[0].Index));
+        Assert.Equal("hasLeaderboardResults", rows[^1].Name);
+        Assert.StartsWith("Event Game State: ", state.Text, StringComparison.Ordinal);
+
+        refresh.OnClick.Invoke();
+        Assert.Equal(EventStateTool.RefreshedMessage, feedback.Text);
+    }
+}
