@@ -159,9 +159,15 @@ public partial class HudManager : Behaviour
 
         _initialized = true;
         _presentationController?.SceneObject.SetActive(true);
+        _presentationController?.Initialize();
         _cashBar?.Initialize();
         _liquorBar?.Initialize();
         Subscribe();
+        if (_videoAdsButton.Exists())
+        {
+            _videoAdsButton.Initialize();
+        }
+
         UpdateHud();
     }
 

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Objects;
 
 namespace Kestrelwick.Map;
@@ -9,10 +10,13 @@ namespace Kestrelwick.Map;
 /// </summary>
 public partial class ItemPresentationController : Behaviour
 {
+    public const string NEW_UNLOCK_TRIGGER = "NewUnlockTransition";
+
     private static ItemPresentationController? _instance;
 
     private readonly List<ItemPresentationEntry> _itemQueue = [];
     private bool _activatePresentation;
+    private ItemPresentation? _item;
 
     /// <summary>Raised when an entry starts to play.</summary>
     public event Action<ItemPresentationEntry>? presentationStarted;
@@ -37,6 +41,29 @@ public partial class ItemPresentationController : Behaviour
     /// <summary>Entries waiting behind the one playing.</summary>
     public int queuedCount => _itemQueue.Count;
 
+    /// <summary>The one banner that plays the entries; set when the HUD is built.</summary>
+    public ItemPresentation? item
+    {
+        get => _item;
+        set => _item = value;
+    }
+
+    /// <summary>Called once by the HUD: the banner hides and hands each finished entry back.</summary>
+    public void Initialize()
+    {
+        if (_item is not { } banner)
+        {
+            return;
+        }
+
+        banner.SceneObject.SetActive(false);
+        banner.onAnimationComplete -= HandleAnimationComplete;
+        banner.onAnimationComplete += HandleAnimationComplete;
+    }
+
+    /// <summary>Hides the banner.</summary>
+    public void Reset() => _item?.SceneObject.SetActive(false);
+
     public void AddPresentation(string title, string description)
     {
         _itemQueue.Add(new ItemPresentationEntry(title, description));
@@ -58,10 +85,27 @@ public partial class ItemPresentationController : Behaviour
             return;
         }
 
+        // Without a banner nor a listener that draws one, the entry waits rather than being lost unseen.
+        if (_item is null && presentationStarted is null)
+        {
+            Kestrelwick.Core.Debug.LogError("ItemPresentationController: the item field must be set in the editor; the presentation is not shown.", this);
+            return;
+        }
+
         ItemPresentationEntry next = _itemQueue[0];
         _itemQueue.RemoveAt(0);
         _activatePresentation = true;
         currentPresentation = next;
+        if (_item is { } banner)
+        {
+            banner.SceneObject.SetActive(true);
+            banner.SetDescription(next.description);
+            banner.SetTitle(next.title);
+            banner.SceneObject.GetComponent<Animator>()?.SetTrigger(NEW_UNLOCK_TRIGGER);
+        }
+
         presentationStarted?.Invoke(next);
     }
+
+    private void HandleAnimationComplete(ItemPresentation banner) => OnPresentationComplete();
 }

@@ -8,8 +8,8 @@ public partial class MapScreen
     public bool characterSparkleActive { get; set; }
 
     /// <summary>Whether the reward tracker animates.</summary>
-    public bool isRewardTrackerAnimating { get; set; }
+    public bool isRewardTrackerAnimating => rewardTrackerDisplay.isProgressCoroutineRunning;
 
     /// <summary>The goal display's reward tracker.</summary>
-    public RewardTrackerDisplay rewardTrackerDisplay { get; } = new();
+    public RewardTrackerDisplay rewardTrackerDisplay => goalDisplay.rewardTracker!;
 }

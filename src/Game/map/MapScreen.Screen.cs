@@ -86,6 +86,7 @@ public partial class MapScreen : ScreenBase
         }
 
         upgradedBusiness = null;
+        BadgeNotificationService.instance?.CheckNotifications();
 
         // The map may be made before the player's season is known: its panels follow the season it shows.
         if (!ReferenceEquals(_panelsSeason, SeasonService.instance?.currentSeasonData))
@@ -93,7 +94,11 @@ public partial class MapScreen : ScreenBase
             SetupBusinessDisplay();
         }
 
-        if (!_callGoalReadyOnScreenEnter)
+        if (_callGoalReadyOnScreenEnter)
+        {
+            goalDisplay.Setup();
+        }
+        else
         {
             _callGoalReadyOnScreenEnter = true;
         }

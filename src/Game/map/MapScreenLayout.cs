@@ -52,6 +52,9 @@ public static class MapScreenLayout
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
+        _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
+        _ = screen.eventButtonContainer;
+        _ = screen.notificationsPanel;
     }
 
     private static void Cap(string name, Transform parent, Color colour)

@@ -59,11 +59,15 @@ public static class HudScene
         hud.businessScreenButton = NavigationButton(bottom, "BusinessButton", "Upgrades", ScreenID.BusinessUpgrade, 0);
         hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1);
         hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2);
+        hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
+        HudSideButtons.Build(canvas, hud);
+        hud.playerProfileButton = PlayerProfileScreenButton.Create(canvas, TOP_HEIGHT);
 
         // Inactive until the HUD is initialised.
         RectTransform presentations = Stretch("Presentations", canvas);
         presentations.SceneObject.SetActive(false);
         hud.presentationController = presentations.SceneObject.AddComponent<ItemPresentationController>();
+        UnlockBannerBuilder.Build(presentations, hud.presentationController);
 
         hud.effectsContainer = Stretch("Effects", canvas);
 

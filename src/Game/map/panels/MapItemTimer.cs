@@ -6,7 +6,7 @@ using Kestrelwick.Core;
 /// The production ring and payout capsule of a timed map item. It only displays: the forms answer
 /// what the item's cycle is, and the ring follows it every frame with the cycle length cached.
 /// </summary>
-public abstract class MapItemTimer : Behaviour
+public abstract partial class MapItemTimer : Behaviour
 {
     public const float DefaultSpeed = 1.0f;
 

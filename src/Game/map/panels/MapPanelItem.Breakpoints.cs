@@ -18,8 +18,12 @@ public partial class MapPanelItem : ILootSequenceOwner
 
     public string GetItemNameForTelvaneCardEvent() => _businessData?.Name ?? "";
 
-    /// <summary>A reward was granted from this panel: the panel shows the new amounts; no effect flies yet.</summary>
-    public void PlayLootSequence(LootSequence sequence) => UpdateDisplay(true);
+    /// <summary>A reward was granted from this panel: the panel shows the new amounts and the reward flies from it.</summary>
+    public void PlayLootSequence(BreakpointSequenceData sequence)
+    {
+        UpdateDisplay(true);
+        PlayRewardSequence(sequence);
+    }
 
     private void StartBreakpointSequence(BusinessData.Breakpoint breakpoint)
     {

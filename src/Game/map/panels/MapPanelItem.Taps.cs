@@ -62,12 +62,16 @@ public partial class MapPanelItem
     /// <summary>Opens the automation offer; its closing refreshes the panel.</summary>
     public void BuyAutoCollectTapped()
     {
-        if (_business is null || ScreenManager.instance is not { } manager)
+        if (_business is not { } business || ScreenManager.instance is not { } manager)
         {
             return;
         }
 
-        manager.ShowDialogAsync<DialogBase>(BUY_AUTO_COLLECT_DIALOG_KEY, true, false, dialog => dialog.onClosed += _ => UpdateDisplay(true), -1);
+        manager.ShowDialogAsync<BuyAutoCollectDialog>(BUY_AUTO_COLLECT_DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.onClosed += _ => UpdateDisplay(true);
+            dialog.Show(business);
+        }, -1);
     }
 
     // Taps wait while the HUD locks the screen buttons; a build also waits for reveals and build presentations, adding customers only for reveals and sparkles.

@@ -31,8 +31,7 @@ public sealed class ScreenButtonTests : IDisposable
         Assert.False(store.isGrown);
         Assert.Same(_disabled, store.buttonImage.Sprite);
 
-        _f.Badges.isNotificationRegisteredForStore = true;
-        _f.Badges.RaiseAffordableItemChanged();
+        _f.Badges.OnStoreCardsUpdated();
         _f.Hud.ActivateNotificationOnScreenButton(ScreenID.Store);
         Assert.False(store.isBadgeShown);
     }
@@ -40,8 +39,7 @@ public sealed class ScreenButtonTests : IDisposable
     [Fact]
     public void An_unlocked_button_s_badge_follows_the_badge_service_and_is_hidden_on_request_even_when_locked()
     {
-        _f.Badges.isNotificationRegisteredForStore = true;
-        _f.Badges.RaiseAffordableItemChanged();
+        _f.Badges.OnStoreCardsUpdated();
         Assert.True(store.isBadgeShown);
         Assert.False(_f.Button(ScreenID.Character).isBadgeShown);
 

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// Builds the HUD's side buttons owned by other features down the left edge below the top bars: the ad
+/// television (lit while an ad can be watched, "not available" otherwise) and the promotion column with
+/// its code-built slot template, and the store bubble over the store button. Plain coloured panels with text, as the rest of the HUD.
+/// </summary>
+public static class HudSideButtons
+{
+    public const float MARGIN = 16;
+
+    // Below the goal display at the top of the map.
+    public const float TOP = 560;
+    public const float BUTTON_WIDTH = 220;
+    public const float VIDEO_AD_HEIGHT = 130;
+    public const float PROMO_SLOT_HEIGHT = 160;
+    public const float PROMO_COLUMN_HEIGHT = 520;
+    public const string NOT_AVAILABLE_TEXT = "Ad bonus\nnot available";
+    public const string WATCH_TEXT = "Watch an ad\nx2 profits";
+
+    private static readonly Color TelevisionFace = new(0.18f, 0.18f, 0.24f);
+    private static readonly Color LitScreen = new(0.25f, 0.65f, 0.95f);
+    private static readonly Color PromoFace = new(0.85f, 0.35f, 0.55f);
+    private static readonly Color Badge = new(0.9f, 0.15f, 0.15f);
+    private static readonly Color BubbleFace = new(0.97f, 0.97f, 0.92f);
+    private static readonly Color TimerBand = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Adds both buttons under the HUD canvas and hands them to <paramref name="hud"/>.</summary>
+    public static void Build(RectTransform canvas, HudManager hud)
+    {
+        hud.videoAdsButton = VideoAdButtonIn(canvas);
+        hud.promoAttractButton = PromoColumnIn(canvas);
+        if (hud.storeScreenButton?.Transform is RectTransform store)
+        {
+            hud.storeNotificationBubble = StoreBubbleOver(store);
+        }
+    }
+
+    // Over the store button's top-left corner; the host stays active so the bubble keeps following its events.
+    private static StoreNotificationBubble StoreBubbleOver(RectTransform store)
+    {
+        RectTransform host = Corner("StoreNotificationBubble", store, new Vector2(0, 1), new Vector2(150, 110));
+        host.AnchoredPosition = new Vector2(-10, 100);
+        StoreNotificationBubble bubble = host.SceneObject.AddComponent<StoreNotificationBubble>();
+
+        RectTransform container = Stretch("Bubble", host);
+        container.SceneObject.AddComponent<Image>().Color = BubbleFace;
+        container.SceneObject.AddComponent<Button>().OnClick.AddListener(bubble.OnButtonClicked);
+        RectTransform trunk = Stretch("Trunk", container);
+        Text(trunk, "Free\ntrunk!", 28).Color = Color.Black;
+        RectTransform gem = Stretch("Gem", container);
+        Text(gem, "Free\ngems!", 28).Color = Color.Black;
+
+        bubble.container = container.SceneObject;
+        bubble.trunk = trunk.SceneObject;
+        bubble.gem = gem.SceneObject;
+        container.SceneObject.SetActive(false);
+        return bubble;
+    }
+
+    private static VideoAdButton VideoAdButtonIn(RectTransform canvas)
+    {
+        RectTransform root = TopLeft("VideoAdButton", canvas, TOP, new Vector2(BUTTON_WIDTH, VIDEO_AD_HEIGHT));
+        root.SceneObject.AddComponent<Image>().Color = TelevisionFace;
+        Button button = root.SceneObject.AddComponent<Button>();
+        Text(Stretch("NotAvailable", root), NOT_AVAILABLE_TEXT, 28);
+
+        RectTransform screen = Stretch("Screen", root);
+        screen.OffsetMin = new Vector2(8, 8);
+        screen.OffsetMax = new Vector2(-8, -8);
+        screen.SceneObject.AddComponent<Image>().Color = LitScreen;
+        Text(Stretch("Offer", screen), WATCH_TEXT, 28);
+
+        RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(40, 40));
+        badge.SceneObject.AddComponent<Image>().Color = Badge;
+
+        RectTransform timer = RectTransform.Create("Timer", root);
+        timer.AnchorMin = Vector2.Zero;
+        timer.AnchorMax = new Vector2(1, 0);
+        timer.Pivot = new Vector2(0.5f, 0);
+        timer.SizeDelta = new Vector2(0, 44);
+        timer.SceneObject.AddComponent<Image>().Color = TimerBand;
+        Label timerText = Text(Stretch("TimerText", timer), "", 26);
+
+        VideoAdButton television = root.SceneObject.AddComponent<VideoAdButton>();
+        television.Bind(screen.SceneObject, badge.SceneObject, timer.SceneObject, timerText);
+        button.OnClick.AddListener(television.HandleButtonClicked);
+
+        // Dark until the HUD is initialised and the button has asked the ad service.
+        screen.SceneObject.SetActive(false);
+        badge.SceneObject.SetActive(false);
+        timer.SceneObject.SetActive(false);
+        return television;
+    }
+
+    private static PromoAttract PromoColumnIn(RectTransform canvas)
+    {
+        float top = TOP + VIDEO_AD_HEIGHT + MARGIN;
+        RectTransform column = TopLeft("PromoAttract", canvas, top, new Vector2(BUTTON_WIDTH, PROMO_COLUMN_HEIGHT));
+
+        // The slot template sits under an inactive holder so only its copies ever show.
+        RectTransform holder = RectTransform.Create("PromoSlotTemplate", canvas);
+        holder.SceneObject.SetActive(false);
+        RectTransform slotRoot = RectTransform.Create("PromoSlot", holder);
+        slotRoot.AnchorMin = Vector2.Zero;
+        slotRoot.AnchorMax = Vector2.Zero;
+        slotRoot.Pivot = Vector2.Zero;
+        slotRoot.SizeDelta = new Vector2(BUTTON_WIDTH, PROMO_SLOT_HEIGHT);
+        Image icon = slotRoot.SceneObject.AddComponent<Image>();
+        icon.Color = PromoFace;
+        RectTransform timerRect = Stretch("Timer", slotRoot);
+        timerRect.AnchorMax = new Vector2(1, 0.35f);
+        Label timerText = Text(timerRect, "", 26);
+        PromoSlot slot = slotRoot.SceneObject.AddComponent<PromoSlot>();
+        slot.Bind(icon, timerText, null);
+
+        PromoAttract attract = column.SceneObject.AddComponent<PromoAttract>();
+        attract.SetSlotTemplate(slot, null);
+        return attract;
+    }
+
+    private static RectTransform TopLeft(string name, RectTransform canvas, float fromTop, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, canvas);
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(MARGIN, -fromTop);
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform Corner(string name, RectTransform parent, Vector2 anchor, Vector2 size)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+
+    private static Label Text(RectTransform rect, string text, float size)
+    {
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.Color = Color.White;
+        return label;
+    }
+}
