@@ -46,6 +46,7 @@ public partial class AdBonusData
         }
 
         UserDataService.instance?.HandleGlobalBonusChanged();
+        Services.PushNotification.LocalNotificationService.ScheduleAdBonusNotification(GetRemainingTime());
     }
 
     /// <summary>Ends the bonus and clears the end time of this asset's own park, which need not be the active one.</summary>

@@ -22,6 +22,8 @@ public partial class GameController
     public IEnumerator OnGameBootstrap()
     {
         _shardController = new ShardController();
+        NotificationManager.instance?.Initialize();
+        BadgeNotificationService.instance?.Setup();
         bool firstStart = UserData.current?.isFirstStart == true;
         if (firstStart)
         {
@@ -43,8 +45,9 @@ public partial class GameController
         SequenceService sequences = SequenceService.instance;
         if (firstStart)
         {
-            // The new-season dialog and the intro story are not part of this build: the first screen comes at once.
-            sequences.QueueSequence(ShowFirstScreenOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
+            // The new-season dialog, then the season's intro and the first screen.
+            sequences.QueueSequence(ShowNewSeasonDialogOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
+            sequences.QueueSequence(ShowSeasonIntroAndFirstScreenOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
             yield break;
         }
 

@@ -28,11 +28,30 @@ public static class PromoCrateDelivery
     }
 
     /// <summary>Opens the crate dialog over the map, without overlay, when its template is known; it only shows what was granted.</summary>
-    public static void Present()
+    public static void Present(IReadOnlyList<CrateItemData> granted, CrateDisplayData? displayData, string source, string subSource, string itemType, string itemName)
     {
-        if (ScreenManager.instance is { } screens && screens.dialogCatalogue.Find(CRATE_DIALOG) is not null)
+        ArgumentNullException.ThrowIfNull(granted);
+        if (granted.Count == 0 || ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(CRATE_DIALOG) is null)
         {
-            screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, static _ => { }, -1);
+            return;
+        }
+
+        var telvane = new CrateDialog.CrateDialogTelvaneData(source, subSource, itemType, itemName, 0, true, granted);
+        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog => dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.None, displayData, CrateDialog.CrateOpeningVersion.Standart, telvane, null), -1);
+    }
+
+    /// <summary>The crate art's display data, or none (logged) when the content lacks it: presenting never undoes a grant.</summary>
+    public static CrateDisplayData? DisplayDataOf(Func<CrateDisplayData?> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException)
+        {
+            Kestrelwick.Core.Debug.LogError("PromoCrateDelivery: no display data for the promotion crate: " + e.Message);
+            return null;
         }
     }
 }

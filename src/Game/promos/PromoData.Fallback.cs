@@ -63,8 +63,12 @@ public partial class PromoData
     }
 
     /// <summary>Draws the crate's listed rewards and grants them (with its cash) into <paramref name="forcedContentMode"/>; false without a crate.</summary>
-    public bool GrantCrate(string source, string subSource, string itemType, string itemName, UserData.Content forcedContentMode)
+    public bool GrantCrate(string source, string subSource, string itemType, string itemName, UserData.Content forcedContentMode) =>
+        GrantCrate(source, subSource, itemType, itemName, forcedContentMode, out _);
+
+    private bool GrantCrate(string source, string subSource, string itemType, string itemName, UserData.Content forcedContentMode, out List<CrateItemData> granted)
     {
+        granted = [];
         if (crateData is not { } crate)
         {
             Debug.LogErrorFormat("Crate data not found on promo data {0}", Name);
@@ -78,7 +82,7 @@ public partial class PromoData
             UserDataService.instance?.AddCurrency(UserData.Currency.Cash, cash, true, source, subSource, itemType, "", itemName, "", 0, 0, forcedContentMode);
         }
 
-        PromoCrateDelivery.Grant(rewards, source, subSource, itemType, itemName, forcedContentMode);
+        granted = PromoCrateDelivery.Grant(rewards, source, subSource, itemType, itemName, forcedContentMode);
         return true;
     }
 
@@ -100,13 +104,13 @@ public partial class PromoData
         }
 
         yield return WaitUntilCanShowPromo(contentMode);
-        if (!GrantCrate(IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name, contentMode))
+        if (!GrantCrate(IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name, contentMode, out List<CrateItemData> granted))
         {
             // Without a crate nothing was granted: the purchase stays pending rather than completing empty.
             yield break;
         }
 
-        PromoCrateDelivery.Present();
+        PromoCrateDelivery.Present(granted, PromoCrateDelivery.DisplayDataOf(() => crateData?.crateDisplayData), IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name);
         GlobalPromoController.instance.TrySetAsPurchased(promoReferenceName);
         UnloadCrateSpriteReferences();
         onComplete(purchased);

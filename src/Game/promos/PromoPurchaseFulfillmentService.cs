@@ -173,10 +173,10 @@ public sealed partial class PromoPurchaseFulfillmentService : IPromoPurchaseFulf
     private void Deliver(PendingFulfillment pending)
     {
         GrantAnalytics analytics = pending.analytics;
-        PromoCrateDelivery.Grant(pending.crateContent.contents, analytics.source, analytics.subSource, analytics.itemType, analytics.itemName, UserData.Content.None);
+        List<CrateItemData> granted = PromoCrateDelivery.Grant(pending.crateContent.contents, analytics.source, analytics.subSource, analytics.itemType, analytics.itemName, UserData.Content.None);
         _ = ControllerOf(pending.promoType).TrySetAsPurchasedAsync(pending.promoId, pending.contentMode, _onDisposeCancellationToken.Token);
         pending.onPurchaseFulfilled?.Invoke(pending.product);
-        PromoCrateDelivery.Present();
+        PromoCrateDelivery.Present(granted, pending.displayData, analytics.source, analytics.subSource, analytics.itemType, analytics.itemName);
     }
 
     // A re-reported purchase waits until the map can show it in its park; any failure, exit included, leaves it pending.

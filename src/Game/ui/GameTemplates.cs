@@ -10,6 +10,7 @@ public static partial class GameTemplates
 
     public static void RegisterAll()
     {
+        RegisterSystemDialogs();
         RegisterUpgradeScreen();
         RegisterCrateDialogs();
         RegisterCharacterScreen();
@@ -26,6 +27,8 @@ public static partial class GameTemplates
         RegisterLeaderboardDialogs();
         RegisterAdDialogs();
     }
+
+    static partial void RegisterSystemDialogs();
 
     static partial void RegisterUpgradeScreen();
 

@@ -26,6 +26,8 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
 
     public StoreCardRefresherControllerTests()
     {
+        // A refresher another test left live would make this test's one stand aside.
+        StoreCardRefresherController.Instance?.Dispose();
         TimerService.ResetForTests();
         GenericStore.ResetForTests();
         FeatureSettings.ResetForTests();

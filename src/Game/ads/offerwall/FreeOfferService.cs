@@ -165,6 +165,7 @@ public partial class FreeOfferService : ServiceBase
         {
             int group = service?.AddCurrencyOffset(UserData.Currency.RuvaRavav, -card.amount) ?? CurrencyOffset.NO_GROUP_ID;
             dialog.onClosed += _ => service?.ClearCurrencyOffset(group);
+            (dialog as PurchaseSuccessfulDialog)?.Setup(card, card.message, null);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 

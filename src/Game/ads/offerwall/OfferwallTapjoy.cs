@@ -63,6 +63,12 @@ public partial class OfferwallTapjoy : ServiceBase
 
     public void RequestContent()
     {
+        if (_sdk is UnavailableOfferwallSdk)
+        {
+            // This build's kit has no offerwall: there is nothing to request.
+            return;
+        }
+
         if (!_sdk.hasPlacement)
         {
             Debug.LogException(new InvalidOperationException("#Tapjoy#: offerwallPlacement is null and cannot be requested! Probably due to internet connection"));
@@ -80,7 +86,7 @@ public partial class OfferwallTapjoy : ServiceBase
             return;
         }
 
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(INFO_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<OfferwallInfoDialog>(INFO_DIALOG, true, false, dialog => dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     /// <summary>Calls back once the kit is connected and its content is ready; there is no time limit.</summary>
@@ -370,7 +376,7 @@ public partial class OfferwallTapjoy : ServiceBase
     private void HandleContentDismissed()
     {
         RequestContent();
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(INFO_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<OfferwallInfoDialog>(INFO_DIALOG, true, false, dialog => dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     private IEnumerator ConnectionLoop(float seconds)

@@ -1,0 +1,82 @@
+using Engine.Assets;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using L = EconomyDialogLayout;
+
+// The built-in templates of the screen manager's system dialogs: plain panels on the 540x960 canvas.
+public static partial class GameTemplates
+{
+    public const string BASIC_DIALOG = "BasicDialog";
+    public const string YES_NO_DIALOG = "YesNoDialog";
+    public const string EXIT_CONFIRM_DIALOG = "ExitConfirmDialog";
+    public const string FTUE_DIALOG = "FTUEDialog";
+    public const string ACTIVITY_INDICATOR_DIALOG = "ActivityIndicatorDialog";
+
+    private static readonly Color RedButton = new(0.8f, 0.22f, 0.2f);
+
+    static partial void RegisterSystemDialogs()
+    {
+        Templates.Register(PrefabsBundle, BASIC_DIALOG, BuildBasicDialog);
+        Templates.Register(PrefabsBundle, YES_NO_DIALOG, BuildYesNoDialog);
+        Templates.Register(PrefabsBundle, EXIT_CONFIRM_DIALOG, BuildExitConfirmDialog);
+        Templates.Register(PrefabsBundle, FTUE_DIALOG, BuildFtueDialog);
+        Templates.Register(PrefabsBundle, ACTIVITY_INDICATOR_DIALOG, BuildActivityIndicatorDialog);
+    }
+
+    internal static void BuildBasicDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
+        Label title = L.Text("Title", card, 0.05f, 0.78f, 0.95f, 0.95f, 34);
+        Image contentImage = L.Box("ContentBack", card, 0.05f, 0.3f, 0.95f, 0.76f, new Color(0.22f, 0.27f, 0.42f));
+        Label content = L.Text("Content", card, 0.08f, 0.32f, 0.92f, 0.74f, 24);
+        (Button ok, Label okText, _) = L.Button("OkButton", card, 0.55f, 0.06f, 0.92f, 0.24f, L.GreenButton, "OK");
+        (Button red, Label redText, _) = L.Button("RedButton", card, 0.55f, 0.06f, 0.92f, 0.24f, RedButton, "");
+        red.SceneObject.SetActive(false);
+        (Button cancel, _, _) = L.Button("CancelButton", card, 0.08f, 0.06f, 0.45f, 0.24f, L.GreyButton, "Cancel");
+        BasicDialog dialog = root.AddComponent<BasicDialog>();
+        dialog.Bind(title, content, contentImage, ok, okText, red, redText, cancel);
+        dialog.SetThemeColors(new Color(0.22f, 0.27f, 0.42f), new Color(0.08f, 0.1f, 0.16f), Color.White, Color.White);
+    }
+
+    internal static void BuildYesNoDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
+        Label title = L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34);
+        Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.74f, 24);
+        (Button yes, Label yesText, _) = L.Button("YesButton", card, 0.55f, 0.06f, 0.92f, 0.26f, L.GreenButton, "Yes");
+        (Button no, Label noText, _) = L.Button("NoButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "No");
+        root.AddComponent<YesNoDialog>().Bind(title, content, yes, yesText, no, noText);
+    }
+
+    internal static void BuildExitConfirmDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.36f, 0.64f);
+        Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 34, "Quit?");
+        Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.72f, 24, "Do you want to leave the game?");
+        (Button confirm, Label confirmText, _) = L.Button("ConfirmButton", card, 0.55f, 0.06f, 0.92f, 0.26f, RedButton, "Quit");
+        (Button cancel, Label cancelText, _) = L.Button("CancelButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "Stay");
+        root.AddComponent<ExitConfirmDialog>().Bind(title, content, confirm, confirmText, cancel, cancelText);
+    }
+
+    internal static void BuildFtueDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+
+        // A tap anywhere closes the explanation, as its button does.
+        Button overlay = L.Area("Overlay", panel, 0, 0, 1, 1).SceneObject.AddComponent<Button>();
+        overlay.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.01f);
+        RectTransform card = L.Card(panel, 0.3f, 0.7f);
+        Label title = L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 34);
+        Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.78f, 24);
+        (Button ok, Label okText, _) = L.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.24f, L.GreenButton, "OK");
+        root.AddComponent<FTUEDialog>().Bind(title, content, ok, okText, overlay);
+    }
+
+    internal static void BuildActivityIndicatorDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.44f, 0.56f);
+        L.Text("Text", card, 0.05f, 0.1f, 0.95f, 0.9f, 30, "Please wait...");
+        root.AddComponent<ActivityIndicatorDialog>();
+    }
+}
