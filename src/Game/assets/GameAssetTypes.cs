@@ -2,10 +2,12 @@ using Engine.Assets;
 using Data.Configuration;
 using Features.Crates;
 using Kestrelwick.Content;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services.Localization;
 
@@ -98,6 +100,8 @@ public static class GameAssetTypes
         AssetTypes.Register<PeriodicPassAssetsConfigurationList>();
         AssetTypes.Register<PeriodicPassButtonsConfiguration>();
         AssetTypes.Register<PeriodicPassThemeSettings>();
+        AssetTypes.Register<PiggyBankDependencyManagerSO>();
+        AssetTypes.Register<PiggyBankFTUEConfigurationSO>();
         AssetTypes.Register<PiggyBankFallbackPurchaseData>();
         AssetTypes.Register<PiggyBankLocalizationSO>();
         AssetTypes.Register<PiggyBankTelvaneEventManagerSO>();
@@ -119,6 +123,7 @@ public static class GameAssetTypes
         AssetTypes.Register<RuvaRavavCrateItemData>();
         AssetTypes.Register<ScheduledEventData>();
         AssetTypes.Register<SeasonalPromoData>();
+        AssetTypes.Register<SeasonPassPremiumFallbackPurchaseData>();
         AssetTypes.Register<SeasonAssetReferenceDataList>();
         AssetTypes.Register<SeasonData>();
         AssetTypes.Register<SeasonDataSortedList>();
@@ -133,11 +138,25 @@ public static class GameAssetTypes
         AssetTypes.Register<StoreConfigurationData>();
         AssetTypes.Register<StoreLiquorCardData>();
         AssetTypes.Register<StorePurchaseData>();
+        AssetTypes.Register<StoreRuvaRavavCardData>();
         AssetTypes.Register<SubscriptionData>();
         AssetTypes.Register<TimedPromoData>();
         AssetTypes.Register<TimeSkipCardData>();
         AssetTypes.Register<TradeData>();
         AssetTypes.Register<UILocalizationSettings>();
         AssetTypes.Register<UpgradeCostsConfigurationData>();
+
+        // The steps, rewards and references a plot-point sequence is made of: every kind the game defines.
+        AssetTypes.Register<BonusPlotPointReward>();
+        AssetTypes.Register<CurrencyPlotPointReward>();
+        AssetTypes.Register<PlotPointCharacterReference>();
+        AssetTypes.Register<PlotPointRootReference>();
+        foreach (Type step in typeof(PlotPointAction).Assembly.GetTypes())
+        {
+            if (step.IsSubclassOf(typeof(PlotPointAction)) && !step.IsAbstract && !step.ContainsGenericParameters)
+            {
+                AssetTypes.Register(step);
+            }
+        }
     }
 }
