@@ -59,4 +59,6 @@ public sealed class BuiltInRoutePaths
     public string GetLTERewards { get; set; } = "getLTERewards";
 
     public string GetRemoteStoreProductSettings { get; set; } = "getRemoteStoreProductSettings";
+
+    public string GetLeaderboardAvatarList { get; set; } = "getLeaderboardAvatarList";
 }

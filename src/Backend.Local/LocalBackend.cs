@@ -44,6 +44,7 @@ public sealed class LocalBackend : IDisposable
         AccountDeletionRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
+        AvatarRoutes.Register(Routes, Settings);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

@@ -296,6 +296,7 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         var services = new SceneObject("Services");
         services.Transform.SetParent(controller.Transform, worldPositionStays: false);
         // The game's services, started one per frame in this order once the configuration is loaded.
+        services.AddComponent<RemoteConfigService>();
         services.AddComponent<TimerService>();
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
@@ -313,10 +314,18 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<UserStatsService>();
         services.AddComponent<Services.FirebaseService>();
         services.AddComponent<MemoryWatcherService>();
+        services.AddComponent<BadgeNotificationService>();
+        services.AddComponent<Features.Crates.CreditService>();
         services.AddComponent<StoreService>();
         services.AddComponent<GlobalPromoService>();
         services.AddComponent<SeasonPromoService>();
         services.AddComponent<PeriodicPassesService>();
+        services.AddComponent<Kestrelwick.PiggyBank.PiggyBankService>();
+        services.AddComponent<Services.PushNotification.LocalNotificationService>();
+        services.AddComponent<DeeplinkService>();
+        services.AddComponent<DeeplinkRewardService>();
+        services.AddComponent<Features.Avatars.AvatarService>();
+        services.AddComponent<NewsService>();
         services.AddComponent<AdMediation>();
         services.AddComponent<AdEngagementTrackerService>();
         services.AddComponent<OfferwallTapjoy>();
@@ -369,8 +378,15 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         {
             ScreenManager screens = ScreenManagerScene.Create();
             MapScreen.Create(screens);
+            BusinessUpgradeScreen.Create(screens);
+            CharacterScreen.Create(screens);
+            StoreScreen.Create(screens);
+            Kestrelwick.PiggyBank.Screen.PiggyBankScreen.Create(screens);
             HudScene.Create(screens);
             new SceneObject("EventController").AddComponent<EventController>();
+            var controllers = new SceneObject("Controllers");
+            controllers.AddComponent<DeeplinkController>();
+            controllers.AddComponent<NotificationManager>();
             controller.isSceneLoaded = true;
             while (!controller.isInitialized && controller.Exists())
             {
@@ -398,6 +414,12 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
 
     private void Finish(bool failed)
     {
+        // Deep links that arrived while loading wait for this.
+        if (Preloader.instance is { } preloader)
+        {
+            preloader.FinishLoading = true;
+        }
+
         Failed = failed;
         Finished = true;
     }

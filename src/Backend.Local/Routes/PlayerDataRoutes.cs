@@ -62,7 +62,7 @@ internal static class PlayerDataRoutes
             return RouteResult.Fail(ErrorCode.MISSING_PARAMETERS);
         }
 
-        PlayerSession session = store.OpenSession(platformId, newSessionKey(), call.Now);
+        PlayerSession session = store.OpenSession(platformId, newSessionKey(), call.Now, call.Field(PlayerFields.SessionKey));
         string key = session.Player.SessionKey;
         var user = new JsonObject { [UidKey] = session.Player.Uid, [PlayerFields.SessionKey] = key };
         var reply = new JsonObject

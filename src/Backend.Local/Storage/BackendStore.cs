@@ -47,9 +47,11 @@ public sealed partial class BackendStore : IDisposable
 
     /// <summary>
     /// Finds the player of <paramref name="platformId"/>, or makes one, and gives it
-    /// <paramref name="newSessionKey"/>: the key issued before stops working.
+    /// <paramref name="newSessionKey"/>: the key issued before stops working. A load that presents the
+    /// player's current key keeps it, so that a load sent again (a retry whose first attempt was also
+    /// answered) cannot leave the device holding a key the server has already replaced.
     /// </summary>
-    public PlayerSession OpenSession(string platformId, string newSessionKey, DateTimeOffset now)
+    public PlayerSession OpenSession(string platformId, string newSessionKey, DateTimeOffset now, string? presentedKey = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(platformId);
         ArgumentException.ThrowIfNullOrEmpty(newSessionKey);
@@ -67,6 +69,10 @@ public sealed partial class BackendStore : IDisposable
             insert.Parameters.AddWithValue("$now", now.UtcTicks);
             long uid = (long)insert.ExecuteScalar()!;
             player = new PlayerRecord(uid, platformId, newSessionKey);
+        }
+        else if (presentedKey is { Length: > 0 } && string.Equals(presentedKey, player.SessionKey, StringComparison.Ordinal))
+        {
+            // The device already holds the current key.
         }
         else
         {

@@ -38,6 +38,23 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(1, (long)Load()["user"]!["uid"]!);
     }
 
+    [Fact]
+    public void A_load_that_presents_the_current_key_keeps_it_and_one_with_an_old_key_gets_a_new_one()
+    {
+        string first = _backend.LoadSession();
+
+        // Sent twice (a retry whose first attempt was answered too): both answers carry the same key.
+        string again = LoadWith(first);
+        string twice = LoadWith(first);
+        string fresh = LoadWith("not the key");
+
+        Assert.Equal(first, again);
+        Assert.Equal(first, twice);
+        Assert.NotEqual(first, fresh);
+        Assert.Equal("INVALID_SESSION_KEY", (string)Save(first)["error"]!);
+        Assert.Equal(1, (int)Save(fresh)["success"]!);
+    }
+
     public static TheoryData<string, (string, string)[], string> RefusedSaves => new()
     {
         { "no session key field", [("platformId", TestBackend.PlayerId)], "INVALID_SESSION_KEY" },
@@ -148,4 +165,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
 
     private JsonObject Save(string sessionKey) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("user", User), ("progress", Progress), ("event", Event));
+
+    private string LoadWith(string sessionKey) =>
+        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""))["sessionKey"]!;
 }
