@@ -53,8 +53,13 @@ public sealed class EventControllerTests : IDisposable
         _f.PassASecond();
         Assert.Equal(UserData.Content.TimeLimitedEvent, _data.contentMode);
 
+        // The once-a-second check may fall a few frames either side of the jump: step until the park changes.
         _f.Jump(TimeSpan.FromMinutes(10));
-        _f.PassASecond();
+        for (int frame = 0; frame < 120 && _data.contentMode != UserData.Content.Permanent; frame++)
+        {
+            _f.Host.Step();
+        }
+
         Assert.Equal(EventGameState.CollectRewards, service.currentState);
         Assert.Equal(UserData.Content.Permanent, _data.contentMode);
         Assert.True(_controller.isUnloadingEvent);
