@@ -5,12 +5,12 @@ using Kestrelwick.Content;
 namespace Game.Tests.Events.Hud;
 
 /// <summary>The small event HUD pieces: objects shown per park, themed panels, and the badge window.</summary>
-public sealed class EventHudPiecesTests : IDisposable
+public sealed class EventHudViewsTests : IDisposable
 {
     private readonly EventFixture _f = new();
     private readonly UserDataService _data;
 
-    public EventHudPiecesTests()
+    public EventHudViewsTests()
     {
         _data = _f.Services.AddComponent<UserDataService>();
         UserDataService.instance = _data;
