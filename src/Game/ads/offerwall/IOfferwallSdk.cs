@@ -16,6 +16,9 @@ public interface IOfferwallSdk
 
     event Action? onContentDismissed;
 
+    /// <summary>Whether this build's kit has an offerwall at all; one without it takes no key and has nothing to request.</summary>
+    bool hasOfferwall => true;
+
     bool isConnected { get; }
 
     bool hasPlacement { get; }

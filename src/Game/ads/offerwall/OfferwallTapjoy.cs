@@ -63,7 +63,7 @@ public partial class OfferwallTapjoy : ServiceBase
 
     public void RequestContent()
     {
-        if (_sdk is UnavailableOfferwallSdk)
+        if (!_sdk.hasOfferwall)
         {
             // This build's kit has no offerwall: there is nothing to request.
             return;
@@ -283,7 +283,7 @@ public partial class OfferwallTapjoy : ServiceBase
         _connectionCheck = StartRoutine(ConnectionLoop(config.intervalToCheckInternetConnection));
         StartCheckOfferwallSaleAvailability();
         _sdkKey = PlatformUtility.isiOS ? config.iosSDKKey : config.androidSDKKey;
-        if (_sdk is UnavailableOfferwallSdk)
+        if (!_sdk.hasOfferwall)
         {
             // This build's kit has no offerwall and takes no key.
             Debug.Log("#Tapjoy#: this build has no offerwall");

@@ -34,6 +34,8 @@ public sealed class UnavailableOfferwallSdk : IOfferwallSdk
         remove { }
     }
 
+    public bool hasOfferwall => false;
+
     public bool isConnected => false;
 
     public bool hasPlacement => false;
