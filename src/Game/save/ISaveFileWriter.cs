@@ -11,9 +11,10 @@ public interface ISaveFileWriter
     /// <summary>
     /// Replaces the file with <paramref name="head"/>, <paramref name="body"/> and then what
     /// <paramref name="tail"/> gives. A writer may put the first two parts out before it asks for the
-    /// tail, which may still be in the making; by default the three are joined and written whole.
+    /// tail, which may still be in the making (<paramref name="tailReady"/> says when it is made already);
+    /// by default the three are joined and written whole.
     /// </summary>
-    void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<byte[]> tail)
+    void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<byte[]> tail, Func<bool>? tailReady = null)
     {
         ArgumentNullException.ThrowIfNull(tail);
         byte[] end = tail();

@@ -224,7 +224,15 @@ public sealed partial class JSONParser
         foreach (KeyValuePair<string, object?> property in bag.data)
         {
             writer.WritePropertyName(property.Key);
+            if (_runLeaves is null)
+            {
+                WriteValue(writer, property.Value, 0);
+                continue;
+            }
+
+            int outer = EnterLeafMember(property.Key);
             WriteValue(writer, property.Value, 0);
+            LeaveLeafMember(property.Key, outer);
         }
 
         writer.WriteEndObject();
@@ -246,6 +254,13 @@ public sealed partial class JSONParser
         SaveSignatureLeaves? leaves = null;
         try
         {
+            if (signNow && run.Signed)
+            {
+                leaves = new SaveSignatureLeaves();
+                _runLeaves = leaves;
+                _leafKey = leaves.KeyOf(run.Key);
+            }
+
             using (var writer = new Utf8JsonWriter(text, WriterOptions))
             {
                 writer.WriteStartArray();
@@ -262,8 +277,10 @@ public sealed partial class JSONParser
 
             // The items after a comma, as they go between the items before and after them.
             text.Overwrite(0, (byte)',');
-            if (signNow && run.Signed)
+            _runLeaves = null;
+            if (leaves is not null && _leavesUnsure)
             {
+                leaves.Dispose();
                 leaves = SignatureRun.CollectItems(text.WrittenMemory, run.Key);
             }
 

@@ -80,6 +80,15 @@ public sealed partial class JSONParser
             return signature.Get();
         }
 
+        /// <summary>Whether the member's signature is made already (asking for it would not wait).</summary>
+        public bool IsSignatureReady(string name)
+        {
+            lock (_gate)
+            {
+                return _nodes.TryGetValue(name, out Node node) && node.Signature.IsReady;
+            }
+        }
+
         public void Dispose()
         {
             lock (_gate)
@@ -121,6 +130,17 @@ public sealed partial class JSONParser
                 if (_work is null && _signature is null && !_disposed)
                 {
                     _work = PoolWork<string>.Start(sign);
+                }
+            }
+        }
+
+        public bool IsReady
+        {
+            get
+            {
+                lock (_gate)
+                {
+                    return _signature is not null || _work is { IsCompleted: true };
                 }
             }
         }

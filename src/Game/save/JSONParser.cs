@@ -338,21 +338,26 @@ public sealed partial class JSONParser : IParser
                 writer.WriteStartObject();
                 writer.WriteBoolean(NullName, true);
                 writer.WriteEndObject();
+                LeafNull();
                 break;
             case string text:
                 writer.WriteStringValue(text);
+                LeafText(text);
                 break;
             case double real:
                 WriteReal(writer, real);
                 break;
             case int whole:
                 writer.WriteNumberValue(whole);
+                LeafInteger(whole);
                 break;
             case long whole:
                 writer.WriteNumberValue(whole);
+                LeafInteger(whole);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                LeafBoolean(flag);
                 break;
             case GSObject bag:
                 WriteBag(writer, bag);
@@ -364,6 +369,7 @@ public sealed partial class JSONParser : IParser
                 writer.WriteStartObject();
                 writer.WriteNumber(DateTicksName, date.Ticks);
                 writer.WriteEndObject();
+                LeafDate(date);
                 break;
             case Enum member:
                 string name = member.ToString();
@@ -371,6 +377,7 @@ public sealed partial class JSONParser : IParser
                 writer.WriteString(EnumName, EncodedTag(member.GetType()));
                 writer.WriteString(EnumValueName, name);
                 writer.WriteEndObject();
+                LeafEnum(member, name);
                 break;
             case var _ when GSValues.IsNumber(value):
                 WritePrimitive(writer, value);
@@ -419,6 +426,7 @@ public sealed partial class JSONParser : IParser
                 break;
             case string text:
                 writer.WriteStringValue(text);
+                LeafText(text);
                 break;
             default:
                 WriteOtherElement(writer, item, depth);
@@ -436,7 +444,9 @@ public sealed partial class JSONParser : IParser
                 {
                     string name = entry.Key.ToString() ?? "";
                     writer.WritePropertyName(name);
+                    int outer = EnterLeafMember(name);
                     WriteValue(writer, entry.Value, depth + 1);
+                    LeaveLeafMember(name, outer);
                 }
 
                 writer.WriteEndObject();
@@ -451,6 +461,7 @@ public sealed partial class JSONParser : IParser
             case ValueType other:
                 // Enumeration values, dates and structures inside lists are written plainly, without tags.
                 JsonSerializer.Serialize(writer, other, other.GetType());
+                LeafUnknown();
                 break;
             case null:
                 writer.WriteStartObject();
@@ -468,9 +479,11 @@ public sealed partial class JSONParser : IParser
         {
             case string text:
                 writer.WriteStringValue(text);
+                LeafText(text);
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                LeafBoolean(flag);
                 break;
             case double d:
                 WriteReal(writer, d);
@@ -483,27 +496,31 @@ public sealed partial class JSONParser : IParser
                 break;
             case ulong big:
                 writer.WriteNumberValue(big);
+                LeafUnsigned(big);
                 break;
             default:
                 long whole = Convert.ToInt64(value, CultureInfo.InvariantCulture);
                 writer.WriteNumberValue(whole);
+                LeafInteger(whole);
                 break;
         }
     }
 
     /// <summary>The shortest text that reads back to the same double, with ".0" when it would look whole; the non-finite values as their names.</summary>
-    private static void WriteReal(Utf8JsonWriter writer, double value)
+    private void WriteReal(Utf8JsonWriter writer, double value)
     {
         if (!double.IsFinite(value))
         {
             // JSON has no literal for them; the bag's number conversion reads these names back.
             string name = double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
             writer.WriteStringValue(name);
+            LeafText(name);
             return;
         }
 
         Span<byte> text = stackalloc byte[40];
         value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        LeafRealText(text[..length]);
 
         if (text[..length].IndexOfAny(".Ee"u8) < 0)
         {
@@ -532,6 +549,7 @@ public sealed partial class JSONParser : IParser
             }
 
             writer.WritePropertyName(field.Name);
+            LeafUnknown();
             WriteValue(writer, field.GetValue(value), depth + 1);
         }
 

@@ -150,12 +150,12 @@ public sealed partial class LocalStoreService : IStoreService
 
             if (serialized is not null)
             {
-                WriteFile(path, node, document, () => serialized.SignatureOf(node));
+                WriteFile(path, node, document, () => serialized.SignatureOf(node), () => serialized.IsSignatureReady(node));
             }
             else
             {
                 string signature = SaveSignature.Sign(document);
-                WriteFile(path, node, document, () => signature);
+                WriteFile(path, node, document, () => signature, static () => true);
             }
 
             return null;
@@ -168,13 +168,13 @@ public sealed partial class LocalStoreService : IStoreService
     }
 
     /// <summary>The file: {"node": document, "signature": "..."}, compact UTF-8. The document goes out before the signature is asked for.</summary>
-    private void WriteFile(string path, string node, ReadOnlySpan<byte> document, Func<string> signature)
+    private void WriteFile(string path, string node, ReadOnlySpan<byte> document, Func<string> signature, Func<bool> signatureReady)
     {
         byte[] head = new byte[Encoding.UTF8.GetByteCount(node) + 4];
         int length = Put(head, "{\""u8);
         length += Encoding.UTF8.GetBytes(node, head.AsSpan(length));
         Put(head.AsSpan(length), "\":"u8);
-        _writer.Write(path, head, document, () => Encoding.ASCII.GetBytes(",\"signature\":\"" + signature() + "\"}"));
+        _writer.Write(path, head, document, () => Encoding.ASCII.GetBytes(",\"signature\":\"" + signature() + "\"}"), signatureReady);
     }
 
     private static int Put(Span<byte> destination, ReadOnlySpan<byte> bytes)

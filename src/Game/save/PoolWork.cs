@@ -6,6 +6,8 @@ namespace Kestrelwick.Save;
 /// One piece of work run on a pool thread while the caller goes on; <see cref="Join"/> waits for it and
 /// gives its result, or throws what it threw. A pool thread, not one of its own: the save's work rents
 /// its buffers from the shared pool, and a thread that ends takes the buffers it gave back with it.
+/// Work that no pool thread has taken yet when it is joined runs on the joining thread instead: a busy
+/// pool never leaves the caller waiting idle.
 /// </summary>
 internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
 {
@@ -13,6 +15,7 @@ internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
     private readonly ManualResetEventSlim _done = new();
     private T? _result;
     private ExceptionDispatchInfo? _failure;
+    private int _claimed;
 
     private PoolWork(Func<T> work) => _work = work;
 
@@ -24,8 +27,12 @@ internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
         return queued;
     }
 
+    /// <summary>Whether the work has ended (a join would not wait).</summary>
+    public bool IsCompleted => _done.IsSet;
+
     public T Join()
     {
+        Execute();
         _done.Wait();
         _failure?.Throw();
         return _result!;
@@ -33,6 +40,12 @@ internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
 
     public void Execute()
     {
+        // Run once, by the pool or by the first joiner, whichever comes first.
+        if (Interlocked.Exchange(ref _claimed, 1) != 0)
+        {
+            return;
+        }
+
         try
         {
             _result = _work();

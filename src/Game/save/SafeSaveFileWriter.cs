@@ -20,9 +20,9 @@ public sealed class SafeSaveFileWriter : ISaveFileWriter
     /// <summary>The name of the previous copy of <paramref name="path"/>.</summary>
     public static string PreviousCopyOf(string path) => path + PreviousCopySuffix;
 
-    public void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, default, static () => []);
+    public void Write(string path, ReadOnlySpan<byte> contents) => Write(path, contents, default, static () => [], static () => true);
 
-    public void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<byte[]> tail)
+    public void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<byte[]> tail, Func<bool>? tailReady = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(tail);
@@ -39,10 +39,11 @@ public sealed class SafeSaveFileWriter : ISaveFileWriter
             using (var stream = new FileStream(temporary, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 // Head and body go out while the tail may still be in the making; a large body is
-                // flushed meanwhile, so that the last flush has little left to do.
+                // flushed meanwhile, so that the last flush has little left to do. A tail made already
+                // needs no wait to fill: one flush then does.
                 stream.Write(head);
                 stream.Write(body);
-                if (body.Length >= EarlyFlushBytes)
+                if (body.Length >= EarlyFlushBytes && tailReady?.Invoke() != true)
                 {
                     stream.Flush(flushToDisk: true);
                 }

@@ -3,7 +3,6 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Threading.Tasks;
 
 namespace Kestrelwick.Save;
 
@@ -13,7 +12,7 @@ namespace Kestrelwick.Save;
 /// HMAC in one pass. Grouping lets the sort compare values only, past the bytes a whole group shares.
 /// Not thread safe; one document at a time.
 /// </summary>
-internal sealed class SaveSignatureLeaves : IDisposable
+internal sealed partial class SaveSignatureLeaves : IDisposable
 {
     private const int NoKey = -1;
 
@@ -335,21 +334,34 @@ internal sealed class SaveSignatureLeaves : IDisposable
                 grouped[next[rank[entry.Key]]++] = entry;
             }
 
-            SortGroups(grouped, starts);
-            for (int r = 0; r < keyCount; r++)
+            if (_count < ParallelSortThreshold)
             {
-                Span<Entry> group = grouped.AsSpan(starts[r], starts[r + 1] - starts[r]);
-                if (group.IsEmpty)
+                for (int r = 0; r < keyCount; r++)
                 {
-                    continue;
+                    SortFrom(grouped.AsSpan(starts[r], starts[r + 1] - starts[r]), _values, 0);
                 }
 
-                byte[] key = keys[order[r]];
-                foreach (Entry entry in group)
+                for (int r = 0; r < keyCount; r++)
                 {
-                    output.Write(key);
-                    output.Write(_values.AsSpan(entry.Start, entry.Length));
-                    output.Write("|"u8);
+                    WriteGroup(ref output, keys[order[r]], grouped.AsSpan(starts[r], starts[r + 1] - starts[r]));
+                }
+            }
+            else
+            {
+                // The pool sorts the groups in key order while this thread hashes each one as soon as it is sorted.
+                var sorting = new GroupSorting(grouped, starts, _values);
+                sorting.Start();
+                try
+                {
+                    for (int r = 0; r < keyCount; r++)
+                    {
+                        sorting.WaitFor(r);
+                        WriteGroup(ref output, keys[order[r]], grouped.AsSpan(starts[r], starts[r + 1] - starts[r]));
+                    }
+                }
+                finally
+                {
+                    sorting.WaitForAll();
                 }
             }
         }
@@ -359,32 +371,14 @@ internal sealed class SaveSignatureLeaves : IDisposable
         }
     }
 
-    /// <summary>
-    /// Sorts each key's values, ordinally. The groups are apart, so a large document sorts them side by
-    /// side on the pool: the signature is what a save waits for once its bytes are written.
-    /// </summary>
-    private void SortGroups(Entry[] grouped, int[] starts)
+    private void WriteGroup(ref Chunked output, byte[] key, ReadOnlySpan<Entry> group)
     {
-        int groups = starts.Length - 1;
-        if (_count < ParallelSortThreshold)
+        foreach (Entry entry in group)
         {
-            for (int r = 0; r < groups; r++)
-            {
-                SortFrom(grouped.AsSpan(starts[r], starts[r + 1] - starts[r]), _values, 0);
-            }
-
-            return;
+            output.Write(key);
+            output.Write(_values.AsSpan(entry.Start, entry.Length));
+            output.Write("|"u8);
         }
-
-        byte[] values = _values;
-        Parallel.For(0, groups, r =>
-        {
-            int length = starts[r + 1] - starts[r];
-            if (length > 1)
-            {
-                SortFrom(grouped.AsSpan(starts[r], length), values, 0);
-            }
-        });
     }
 
     /// <summary>

@@ -176,6 +176,64 @@ public sealed class SaveSignatureTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_kind_of_value_in_the_runs_of_a_long_list_signs_what_was_written(bool withUnreadableKind)
+    {
+        // The runs take their leaves from the values as they are written; each kind must give the
+        // leaf the text gives. A value only a general serializer writes sends its run back to the text.
+        var shared = new GSObject();
+        shared.SetProperty("shared", "dataName");
+        var park = new GSObject();
+        for (int i = 0; i < 3000; i++)
+        {
+            var item = new GSObject();
+            item.SetProperty("Zo\u00eb \ud83d\ude00 \"q\" \\ \n\u0001 " + i.ToString(CultureInfo.InvariantCulture), "name");
+            item.SetProperty("lone \ud800 surrogate", "odd");
+            item.SetProperty(shared, "owner");
+            item.SetProperty(i * 0.1, "real");
+            item.SetProperty(3.0, "whole");
+            item.SetProperty(1e21, "big");
+            item.SetProperty(-0.0, "negativeZero");
+            item.SetProperty(i % 3 == 0 ? double.NaN : double.PositiveInfinity, "nonFinite");
+            item.SetProperty(long.MinValue + i, "min");
+            item.data["single"] = 2.5f + i;
+            item.data["huge"] = ulong.MaxValue - (ulong)i;
+            item.data["fits"] = (ulong)long.MaxValue - (ulong)i;
+            item.data["small"] = (byte)(i % 200);
+            item.data["money"] = 12.75m + i;
+            item.SetProperty(new DateTime(2026, 1, 2).AddMinutes(i), "when");
+            item.SetProperty<GSObject?>(null, "nothing");
+            item.SetProperty(i % 2 == 0, "flag");
+            item.SetProperty(UserData.Currency.Liquor, "currency");
+            item.SetProperty("x", "");
+            item.SetProperty("y", "a=b");
+            item.data["~guid"] = "a data member under a skipped name";
+            item.data["\u00fcml"] = "z";
+            var inner = new List<object?> { 1, "a", shared, new List<object?> { 2.5, null, true }, new Dictionary<string, object?> { ["~type"] = "hidden", ["k"] = 4, ["when"] = DateTime.MinValue } };
+            if (withUnreadableKind && i % 700 == 0)
+            {
+                // Both written plainly inside a list: an enumeration value, a structure.
+                inner.Add(UserData.Currency.Liquor);
+                inner.Add(new KeyValuePair<string, int>("pair", i));
+            }
+
+            item.SetListProperty("list", inner);
+            park.AddItemToListProperty(item, "items");
+        }
+
+        var root = new GSObject();
+        root.SetProperty(new GSObject(), "user");
+        root.SetProperty(park, "progress");
+        var parser = new JSONParser();
+        using JSONParser.SerializedRoot serialized = parser.RootSerializeForSave(root, signNow: true);
+
+        Assert.True(parser.lastSavePlannedRuns > 1);
+        Assert.True(serialized.TryGetNode("progress", out ReadOnlySpan<byte> document, out _));
+        Assert.Equal(SaveSignature.SignReference(document), serialized.SignatureOf("progress"));
+    }
+
     [Fact]
     public void Records_saved_again_are_written_whole_again()
     {
