@@ -18,6 +18,13 @@ public partial class GoalService
             return;
         }
 
+        // A second claim of the same goal (two taps before the display refreshed) must not pay it twice.
+        if (IsAlreadyCompleted(goal))
+        {
+            Debug.LogWarning("#GoalService# " + goal.Name + " is already completed.");
+            return;
+        }
+
         if (alreadySimulated)
         {
             IncrementGoal(goal);
@@ -63,6 +70,17 @@ public partial class GoalService
 
         StateOf(account, type)!.CompleteGoalIndex(index);
         tracking?.ResetGoalProgress();
+    }
+
+    private bool IsAlreadyCompleted(GoalTargetData goal)
+    {
+        if (SeasonService.instance?.currentSeasonData is not { } season)
+        {
+            return false;
+        }
+
+        (GoalType type, int index) = SeasonService.FindGoal(season, goal);
+        return type != GoalType.None && IsGoalCompleted(type, index);
     }
 
     /// <summary>The same as <see cref="IncrementGoal"/>, for debug tools.</summary>

@@ -162,6 +162,12 @@ public sealed class GoalServiceTests : IDisposable
         Assert.Equal(0, Account.easyGoalState.cashCollected);
         Assert.True(Goals.IsGoalCompleted(GoalType.Easy, 0));
         Assert.Contains("goalcompleted_Easy1", _funnel);
+
+        // A second claim of the same goal pays nothing more.
+        Goals.CompleteGoal(easy[0], false, default);
+
+        Assert.Equal(before + 500, _f.Park.liquors);
+        Assert.Equal(["claimed E0", "ended E0"], _heard);
     }
 
     [Fact]
