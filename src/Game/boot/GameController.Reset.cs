@@ -70,6 +70,7 @@ public partial class GameController
         }
 
         ReleaseTelvane();
+        ReleaseAccountDeletion();
         base.OnDestroy();
     }
 

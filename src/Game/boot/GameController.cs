@@ -210,6 +210,7 @@ public partial class GameController : BaseGameController
             yield return null;
         }
 
+        yield return WaitForAccountDeletionCheck();
         yield return new WaitForEndOfFrame();
         store.LoadAsync(OnGenericStoreLoaded, StoreServiceType.Both);
     }

@@ -62,6 +62,27 @@ public sealed class GameControllerStartTests : IDisposable
         Assert.Equal(["appInitialized", "sessionBegin"], _f.EventNames());
     }
 
+    [Theory]
+    [InlineData("STATUS_UNKNOWN", true)]
+    [InlineData("STATUS_DONE", false)]
+    public void The_save_is_loaded_only_while_no_account_deletion_is_pending_or_done(string storedStatus, bool loads)
+    {
+        RemoteConfigService.Instance = null;
+        var services = new SceneObject("Services");
+        services.AddComponent<RemoteConfigService>();
+        Engine.Preferences.Prefs.SetString(Features.AccountDeletion.AccountDeletionController.PREF_KEY, storedStatus);
+        ControllerFixture.LocalController controller = _f.Create();
+        controller.areAssetsLoaded = true;
+
+        _f.Host.Step((int)(GameController.CONNECTION_WAIT_SECONDS / _f.Host.FrameStep.TotalSeconds) + 30);
+        _f.Save.Pump(() => controller.isGenericStoreLoaded || !loads, "the controller's save load");
+
+        Assert.Equal(loads, controller.isGenericStoreLoaded);
+        Assert.NotNull(controller.accountDeletion);
+        Assert.Equal(storedStatus, Engine.Preferences.Prefs.GetString(Features.AccountDeletion.AccountDeletionController.PREF_KEY, ""));
+        EngineObject.Destroy(services);
+    }
+
     public static TheoryData<string, GSErrorType?, bool, string?, bool, bool> LoadResults => new()
     {
         // case, load error, root holds entries, dialog shown, records read, saving blocked
