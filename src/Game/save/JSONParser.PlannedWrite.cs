@@ -19,8 +19,11 @@ public sealed partial class JSONParser
     /// items. Pool threads write the runs while the main thread writes the rest, skipping each run's
     /// visits; the parts are then joined in order. The text is the one a start-to-end write gives.
     /// </summary>
-    private sealed class WritePlan
+    private sealed class WritePlan(bool signNow)
     {
+        /// <summary>Whether the runs gather their signature leaves (the save signs at once).</summary>
+        public bool SignNow { get; } = signNow;
+
         public List<PlannedRun> Runs { get; } = [];
 
         public int Visits { get; set; }
@@ -167,7 +170,7 @@ public sealed partial class JSONParser
 
             if (runFrom >= 0 && plan.Values - valuesAtRun >= PlannedRunValues)
             {
-                plan.Runs.Add(new PlannedRun(list, runFrom, i + 1, visitsAtRun, plan.Visits - visitsAtRun, key, !skipped));
+                AddRun(plan, new PlannedRun(list, runFrom, i + 1, visitsAtRun, plan.Visits - visitsAtRun, key, !skipped));
                 runFrom = -1;
             }
         }
@@ -175,7 +178,7 @@ public sealed partial class JSONParser
         // A short tail is left to the main thread.
         if (runFrom >= 0 && plan.Values - valuesAtRun >= PlannedRunValues / 4)
         {
-            plan.Runs.Add(new PlannedRun(list, runFrom, list.Count, visitsAtRun, plan.Visits - visitsAtRun, key, !skipped));
+            AddRun(plan, new PlannedRun(list, runFrom, list.Count, visitsAtRun, plan.Visits - visitsAtRun, key, !skipped));
         }
 
         return true;
@@ -238,14 +241,16 @@ public sealed partial class JSONParser
         writer.WriteEndObject();
     }
 
-    /// <summary>Starts writing each planned run on the pool, each with a parser of its own.</summary>
-    private void StartRuns(WritePlan plan, bool signNow)
+    /// <summary>
+    /// A run is written on the pool as soon as it is cut: every record it visits has its id and the
+    /// visit that writes it whole by then, and the rest of the walk only marks records met later.
+    /// </summary>
+    private void AddRun(WritePlan plan, PlannedRun run)
     {
+        plan.Runs.Add(run);
         int pass = _pass;
-        foreach (PlannedRun run in plan.Runs)
-        {
-            run.Work = PoolWork<RunText>.Start(() => new JSONParser { _pass = pass, _plan = plan, _visit = run.FirstVisit, _writesRun = true }.WriteRun(run, signNow));
-        }
+        bool signNow = plan.SignNow;
+        run.Work = PoolWork<RunText>.Start(() => new JSONParser { _pass = pass, _plan = plan, _visit = run.FirstVisit, _writesRun = true }.WriteRun(run, signNow));
     }
 
     private RunText WriteRun(PlannedRun run, bool signNow)
@@ -402,6 +407,12 @@ public sealed partial class JSONParser
             }
 
             run.Work = null;
+            if (work.TryCancel())
+            {
+                work.Dispose();
+                continue;
+            }
+
             try
             {
                 RunText text = work.Join();

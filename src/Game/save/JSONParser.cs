@@ -172,14 +172,16 @@ public sealed partial class JSONParser : IParser
         var documents = new List<(string Name, int Start, int Length)>(root.data.Count);
         var runs = new List<SignatureRun>();
         byte[] key = SaveSignature.KeyBytes;
-        WritePlan? plan = new WritePlan();
+        WritePlan? plan = new WritePlan(signNow);
         try
         {
             BeginPass();
             MarkRoot(root);
             if (plan is not null && !(PlanDocuments(root, plan) && plan.Runs.Count > 0))
             {
-                // Nothing long enough to write in parts, or a value only the plain writer handles: a fresh pass forgets the plan's marks.
+                // Nothing long enough to write in parts, or a value only the plain writer handles: the runs
+                // started are dropped, and a fresh pass forgets the plan's marks.
+                ReleaseRuns(plan);
                 plan = null;
                 BeginPass();
                 MarkRoot(root);
@@ -188,7 +190,6 @@ public sealed partial class JSONParser : IParser
             lastSavePlannedRuns = plan?.Runs.Count ?? 0;
             if (plan is not null)
             {
-                StartRuns(plan, signNow);
                 _plan = plan;
                 _visit = 0;
             }

@@ -27,6 +27,18 @@ internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
         return queued;
     }
 
+    /// <summary>Keeps the work from ever running when no thread has taken it yet; a join then gives the default.</summary>
+    public bool TryCancel()
+    {
+        if (Interlocked.Exchange(ref _claimed, 1) != 0)
+        {
+            return false;
+        }
+
+        _done.Set();
+        return true;
+    }
+
     /// <summary>Whether the work has ended (a join would not wait).</summary>
     public bool IsCompleted => _done.IsSet;
 

@@ -21,7 +21,7 @@ public sealed partial class PlannedSaveWriteTests : IDisposable
     [InlineData(true)]
     public void A_save_written_in_parts_is_the_save_written_start_to_end(bool signNow)
     {
-        GSObject root = MakeRoot(new Dictionary<string, object?> { ["k"] = 1, ["list"] = new List<object?> { "in", "a", "map" } });
+        GSObject root = MakeRoot(new Dictionary<string, object?> { ["k"] = 1, ["list"] = new List<object?> { "in", "a", "map" } }, 10);
         var parser = new JSONParser();
 
         using JSONParser.SerializedRoot serialized = parser.RootSerializeForSave(root, signNow);
@@ -43,10 +43,13 @@ public sealed partial class PlannedSaveWriteTests : IDisposable
         Assert.Same(read.data["user"], items[2500].data["owner"]);
     }
 
-    [Fact]
-    public void A_graph_with_a_value_written_by_reflection_is_written_start_to_end()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(3900)]
+    public void A_graph_with_a_value_written_by_reflection_is_written_start_to_end(int at)
     {
-        GSObject root = MakeRoot(new Odd { number = 3 });
+        // Late in the walk, after runs were cut and started: they are dropped.
+        GSObject root = MakeRoot(new Odd { number = 3 }, at);
         var parser = new JSONParser();
 
         using JSONParser.SerializedRoot serialized = parser.RootSerializeForSave(root, signNow: true);
@@ -58,7 +61,7 @@ public sealed partial class PlannedSaveWriteTests : IDisposable
     }
 
     // Long lists of records that point back across runs, at the user record and at records the event park meets again.
-    private static GSObject MakeRoot(object odd)
+    private static GSObject MakeRoot(object odd, int oddAt)
     {
         var user = new GSObject();
         user.SetProperty(7, "level");
@@ -90,7 +93,7 @@ public sealed partial class PlannedSaveWriteTests : IDisposable
 
         items[2500].SetProperty(user, "owner");
         items[3500].SetListProperty("~guid", [.. Enumerable.Range(0, 5000).Select(i => (object?)i)]);
-        items[10].SetListProperty("odd", new List<object?> { odd });
+        items[oddAt].SetListProperty("odd", new List<object?> { odd });
         park.SetListProperty("numbers", [.. Enumerable.Range(0, 20000).Select(i => (object?)(i * 0.5))]);
         var eventPark = new GSObject();
         eventPark.SetProperty(items[3000], "favourite");
