@@ -1,6 +1,6 @@
 /// <summary>How the store shows the discount call-out of its cards; the purchase settings only hold it.</summary>
 [Serializable]
-public sealed class OffDiscountSetting
+public sealed partial class OffDiscountSetting
 {
     public bool shouldDisplayDiscount;
 

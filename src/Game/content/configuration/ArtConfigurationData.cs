@@ -12,7 +12,7 @@ namespace Kestrelwick.Content;
 /// The game's shared art: sprites, card and crate templates, currency and rarity art and the global UI
 /// theme, reached through the core configuration and preloaded in part at start.
 /// </summary>
-public sealed class ArtConfigurationData : Asset
+public sealed partial class ArtConfigurationData : Asset
 {
     public AssetReferencePrefab floatingFingerAssetReference = new();
 

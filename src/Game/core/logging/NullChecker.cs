@@ -8,7 +8,7 @@ namespace Utilities.Extensions;
 /// Reports a reference that should have been set on a component and tells the caller to skip its
 /// work: <c>if (this.CheckForNull(_label)) return;</c>
 /// </summary>
-public static class NullChecker
+public static partial class NullChecker
 {
     /// <summary>True (and one exception entry logged) when <paramref name="value"/> is empty; a value type never is.</summary>
     public static bool CheckForNull<T>(this EngineObject owner, T value)

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The code-built stand-in for art the content does not ship: anchored areas, coloured panels, texts
+/// and buttons placed by fractions of their parent's rectangle. Use it for a screen's or a dialog's
+/// "coloured panel with a text / a button at a rect" parts instead of writing another private copy.
+/// Every part is a child UI object with the given name, so tests can find it by path.
+/// </summary>
+public static class PlainPanels
+{
+    public static readonly Color PanelColour = new(0.16f, 0.2f, 0.32f);
+    public static readonly Color ButtonColour = new(0.2f, 0.66f, 0.3f);
+    public static readonly Color TextColour = Color.White;
+
+    /// <summary>An empty UI object covering the fractions (minX, minY)-(maxX, maxY) of its parent.</summary>
+    public static RectTransform Area(string name, Transform parent, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = RectTransform.Create(name, parent);
+        Stretch(rect, minX, minY, maxX, maxY);
+        return rect;
+    }
+
+    /// <summary>A flat coloured panel; it does not take touches unless <paramref name="raycastTarget"/>.</summary>
+    public static Image Panel(string name, Transform parent, Color colour, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1, bool raycastTarget = false)
+    {
+        Image image = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A centred, word-wrapped white text that lets touches through.</summary>
+    public static Label Text(string name, Transform parent, string text, float size, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1)
+    {
+        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.Color = TextColour;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+        label.Text = text;
+        return label;
+    }
+
+    /// <summary>A coloured button face with a centred text child named "Text".</summary>
+    public static (Button Button, Label Text, Image Face) Button(string name, Transform parent, string text, Color colour, float minX, float minY, float maxX, float maxY, float textSize = 28)
+    {
+        Image face = Panel(name, parent, colour, minX, minY, maxX, maxY, raycastTarget: true);
+        Button button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Label label = Text("Text", face.Transform, text, textSize, 0.04f, 0, 0.96f, 1);
+        return (button, label, face);
+    }
+
+    /// <summary>Anchors <paramref name="rect"/> to the fractions of its parent with no offsets.</summary>
+    public static void Stretch(RectTransform rect, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = new Vector2(minX, minY);
+        rect.AnchorMax = new Vector2(maxX, maxY);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+}
