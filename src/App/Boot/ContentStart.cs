@@ -380,6 +380,7 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
             MapScreen.Create(screens);
             BusinessUpgradeScreen.Create(screens);
             CharacterScreen.Create(screens);
+            SwagScreen.Create(screens);
             StoreScreen.Create(screens);
             Kestrelwick.PiggyBank.Screen.PiggyBankScreen.Create(screens);
             HudScene.Create(screens);
