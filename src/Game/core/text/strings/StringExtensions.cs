@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Kestrelwick.Core;
 
 /// <summary>Cutting texts to a length, from either end, with or without an ellipsis. A missing or empty text comes back unchanged.</summary>
-public static class StringExtensions
+public static partial class StringExtensions
 {
     private const string Ellipsis = "...";
 

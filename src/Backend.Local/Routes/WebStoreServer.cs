@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+
+namespace Backend.Local.Routes;
+
+/// <summary>
+/// The web store's server as this back end answers for it: the catalogue with its parity offers and
+/// player segments, the access tokens it issued (each with an expiry), and the orders made from payment
+/// tokens. An order is paid only when the merchant side says so (a test or an operator), never by itself.
+/// </summary>
+internal sealed class WebStoreServer
+{
+    public const int PageSize = 10;
+    public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, (string PlatformId, DateTimeOffset ExpiresAt)> _tokens = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Order> _ordersByToken = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Order> _ordersById = new(StringComparer.Ordinal);
+    private JsonArray _virtualItems = [];
+    private JsonArray _packages = [];
+    private JsonObject _offers = [];
+    private JsonArray _segments = [];
+    private int _nextOrderId = 1000;
+
+    public string IssueToken(string platformId, DateTimeOffset now)
+    {
+        string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
+        lock (_gate)
+        {
+            _tokens[token] = (platformId, now + TokenLifetime);
+        }
+
+        return token;
+    }
+
+    /// <summary>The player of a bearer header whose token is known and not expired; none otherwise.</summary>
+    public string? Authenticate(string? authorization, DateTimeOffset now)
+    {
+        const string bearer = "Bearer ";
+        if (authorization is null || !authorization.StartsWith(bearer, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        lock (_gate)
+        {
+            return _tokens.TryGetValue(authorization[bearer.Length..], out (string PlatformId, DateTimeOffset ExpiresAt) entry) && entry.ExpiresAt > now ? entry.PlatformId : null;
+        }
+    }
+
+    public void ExpireTokens(DateTimeOffset now)
+    {
+        lock (_gate)
+        {
+            foreach (string token in _tokens.Keys.ToList())
+            {
+                _tokens[token] = (_tokens[token].PlatformId, now);
+            }
+        }
+    }
+
+    public void SetCatalogue(JsonObject catalogue)
+    {
+        lock (_gate)
+        {
+            _virtualItems = catalogue["virtual_items"] as JsonArray is { } items ? (JsonArray)items.DeepClone() : [];
+            _packages = catalogue["packages"] as JsonArray is { } packages ? (JsonArray)packages.DeepClone() : [];
+            _offers = catalogue["offers"] as JsonObject is { } offers ? (JsonObject)offers.DeepClone() : [];
+            _segments = catalogue["segments"] as JsonArray is { } segments ? (JsonArray)segments.DeepClone() : [];
+        }
+    }
+
+    public JsonObject VirtualItemsPage(int offset)
+    {
+        lock (_gate)
+        {
+            int start = Math.Clamp(offset, 0, _virtualItems.Count);
+            var page = new JsonArray();
+            foreach (JsonNode? item in _virtualItems.Skip(start).Take(PageSize))
+            {
+                page.Add(item?.DeepClone());
+            }
+
+            return new JsonObject { ["has_more"] = start + PageSize < _virtualItems.Count, ["items"] = page };
+        }
+    }
+
+    public JsonObject Packages()
+    {
+        lock (_gate)
+        {
+            return new JsonObject { ["has_more"] = false, ["items"] = _packages.DeepClone() };
+        }
+    }
+
+    /// <summary>The parity reply: app-store product id to offer id, and offer id to its USD price.</summary>
+    public JsonObject ParityTable()
+    {
+        lock (_gate)
+        {
+            var list = new JsonObject();
+            var prices = new JsonObject();
+            foreach ((string productId, JsonNode? offer) in _offers)
+            {
+                if (offer is not JsonObject entry || entry["offerId"] is not JsonNode id)
+                {
+                    continue;
+                }
+
+                list[productId] = new JsonObject { ["offerId"] = id.DeepClone() };
+                string? key = id.ToString();
+                if (entry["price"] is JsonNode price && !string.IsNullOrEmpty(key))
+                {
+                    prices[key] = price.DeepClone();
+                }
+            }
+
+            return new JsonObject { ["productOfferList"] = list, ["offerPrices"] = prices };
+        }
+    }
+
+    public JsonArray SegmentsOf(IEnumerable<int> asked)
+    {
+        var wanted = new HashSet<int>(asked);
+        lock (_gate)
+        {
+            var result = new JsonArray();
+            foreach (JsonObject segment in _segments.OfType<JsonObject>())
+            {
+                if (segment["id"] is JsonValue id && id.TryGetValue(out int value) && wanted.Contains(value))
+                {
+                    result.Add(segment.DeepClone());
+                }
+            }
+
+            return result;
+        }
+    }
+
+    public bool SellsItem(string sku)
+    {
+        lock (_gate)
+        {
+            return _virtualItems.Concat(_packages).OfType<JsonObject>().Any(i => i["sku"]?.ToString() == sku);
+        }
+    }
+
+    public Order CreateOrder(string platformId, string sku)
+    {
+        lock (_gate)
+        {
+            string id = (_nextOrderId++).ToString(CultureInfo.InvariantCulture);
+            string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+            var order = new Order(id, token, platformId, sku);
+            _ordersById[id] = order;
+            _ordersByToken[token] = order;
+            return order;
+        }
+    }
+
+    public Order? FindByToken(string token)
+    {
+        lock (_gate)
+        {
+            return _ordersByToken.GetValueOrDefault(token);
+        }
+    }
+
+    public Order? FindById(string id)
+    {
+        lock (_gate)
+        {
+            return _ordersById.GetValueOrDefault(id);
+        }
+    }
+
+    public List<Order> Orders()
+    {
+        lock (_gate)
+        {
+            return [.. _ordersById.Values.OrderBy(o => o.Id, StringComparer.Ordinal)];
+        }
+    }
+
+    public List<Order> Unfinished(string platformId)
+    {
+        lock (_gate)
+        {
+            return [.. _ordersById.Values.Where(o => o.PlatformId == platformId && o.Status == "paid").OrderBy(o => o.Id, StringComparer.Ordinal)];
+        }
+    }
+
+    /// <summary>Moves an order on: new to paid or canceled (merchant), paid to done (consumed). False for any other step.</summary>
+    public bool TryMove(Order order, string from, string to)
+    {
+        lock (_gate)
+        {
+            if (order.Status != from)
+            {
+                return false;
+            }
+
+            order.Status = to;
+            return true;
+        }
+    }
+
+    internal sealed class Order(string id, string token, string platformId, string sku)
+    {
+        public string Id { get; } = id;
+
+        public string Token { get; } = token;
+
+        public string PlatformId { get; } = platformId;
+
+        public string Sku { get; } = sku;
+
+        public string Status { get; set; } = "new";
+
+        public JsonObject ToJson() => new() { ["order_id"] = Id, ["sku"] = Sku, ["quantity"] = 1, ["status"] = Status };
+    }
+}

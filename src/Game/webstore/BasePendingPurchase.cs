@@ -1,0 +1,68 @@
+using Features.Crates;
+using Kestrelwick.Save;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>The saved form of a pending web purchase; the enumerations are stored by name, the rewards as JSON text.</summary>
+public abstract class BasePendingPurchase : GSObject, IExternalPendingPurchase
+{
+    protected BasePendingPurchase()
+    {
+    }
+
+    protected BasePendingPurchase(string originalProductID, string productID, string originalSku, DateTime purchaseDateTime, UserData.Content gameMode, string gameLocation, Reward bonusReward, IEnumerable<Reward> rewards, string promoName, string itemType)
+    {
+        if (gameMode == UserData.Content.None)
+        {
+            throw new ArgumentException("A pending purchase needs the park it was bought in.", nameof(gameMode));
+        }
+
+        SetProperty(originalProductID ?? "", "originalProductId");
+        SetProperty(productID ?? "", "productId");
+        SetProperty(string.IsNullOrEmpty(originalSku) ? originalProductID ?? "" : originalSku, "originalSKU");
+        SetProperty(purchaseDateTime, "purchaseDateTime");
+        SetProperty(nameof(ExternalPaymentAvailableFeature.None), "feature");
+        SetProperty(gameMode.ToString(), "gameMode");
+        SetProperty(gameLocation ?? "", "gameLocation");
+        SetProperty(PendingRewardsJson.WriteBonus(bonusReward), "bonusReward");
+        SetProperty(PendingRewardsJson.WriteList(rewards ?? []), "rewards");
+        SetProperty(promoName ?? "", "promoName");
+        SetProperty(itemType ?? "", "itemType");
+    }
+
+    public string OriginalProductID => GetProperty("", "originalProductId");
+
+    public string OriginalSKU => GetProperty("", "originalSKU");
+
+    public string ProductID => GetProperty("", "productId");
+
+    public DateTime PurchaseDateTime => GetProperty(DateTime.MinValue, "purchaseDateTime");
+
+    public ExternalPaymentAvailableFeature Feature
+    {
+        get => Enum.TryParse(GetProperty(nameof(ExternalPaymentAvailableFeature.None), "feature"), out ExternalPaymentAvailableFeature feature) ? feature : ExternalPaymentAvailableFeature.None;
+        protected set => SetProperty(value.ToString(), "feature");
+    }
+
+    public UserData.Content GameMode => Enum.TryParse(GetProperty(nameof(UserData.Content.None), "gameMode"), out UserData.Content mode) ? mode : UserData.Content.None;
+
+    public string GameLocation => GetProperty("", "gameLocation");
+
+    public List<Reward> Rewards => PendingRewardsJson.ReadList(GetProperty("[]", "rewards"));
+
+    public Reward BonusCurrency => PendingRewardsJson.ReadBonus(GetProperty(PendingRewardsJson.EmptyBonus, "bonusReward"));
+
+    public string PromoName => GetProperty("", "promoName");
+
+    public string ItemType => GetProperty("", "itemType");
+
+    public bool IsDelivered
+    {
+        get => GetProperty(false, "isDelivered");
+        set => SetProperty(value, "isDelivered");
+    }
+
+    public virtual void SetExtraArgs(IPendingExtraArgs? extraArgs)
+    {
+    }
+}

@@ -1,0 +1,147 @@
+using System.Threading.Tasks;
+using Features.Crates;
+using Task = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The logic of one web-store buy button: whether to show it, which web SKU, price and bonus it shows for
+/// an app-store product, and the purchase it starts with its pending record. The view owns and disposes it.
+/// </summary>
+public sealed class ExternalPaymentBuyButtonController : IDisposable
+{
+    private readonly CancellationToken _cancellationToken;
+    private readonly XsollaService? _service;
+    private string _originalProductID = "";
+    private string _originalSku = "";
+    private ExternalPaymentAvailableFeature _feature;
+    private List<Reward> _rewards = [];
+    private Reward _bonusCurrency = NoBonus;
+    private IBonusCurrencyCalculatorExtraArgs? _calculatorExtraArgs;
+    private Action? _purchaseFulfilledCallback;
+    private string _itemType = "";
+    private IPendingExtraArgs? _pendingExtraArgs;
+
+    public ExternalPaymentBuyButtonController(Action<BuyButtonUIInformation>? onButtonUiInfoUpdate, CancellationToken cancellationToken)
+    {
+        if (!ShowButton())
+        {
+            return;
+        }
+
+        OnButtonUiInfoUpdate = onButtonUiInfoUpdate;
+        _cancellationToken = cancellationToken;
+        _service = XsollaService.InstanceIfAny;
+        if (_service is not null)
+        {
+            _service.OnBonusCurrencyUpdate += OnBonusCurrencyUpdate;
+        }
+    }
+
+    /// <summary>
+    /// The app store's external-offers sheet where its program applies: shown with the store and item
+    /// addresses, it answers whether the player accepted and the app store's transaction token. None on the desktop.
+    /// </summary>
+    public static Func<string, string, Task<(bool accepted, string token)>>? ExternalOffersSheet { get; set; }
+
+    public Action<BuyButtonUIInformation>? OnButtonUiInfoUpdate { get; private set; }
+
+    public string XsollaProductID { get; private set; } = "";
+
+    public string PromoName { get; private set; } = "";
+
+    private static Reward NoBonus => new(RewardType.None, CardType.None, UserData.Content.Permanent, "", "", 0);
+
+    /// <summary>Web-store purchases are offered and the web store has started.</summary>
+    public static bool ShowButton() => XsollaService.InstanceIfAny is { isInitialized: true } service && service.IsExternalPurchaseEnabled();
+
+    public BuyButtonUIInformation GetBuyButtonInformation(string productID, ExternalPaymentAvailableFeature feature, IBonusCurrencyCalculatorExtraArgs? extraArgs, string originalSku = "")
+    {
+        if (XsollaService.InstanceIfAny is not { } service || !service.IsExternalPurchaseEnabled())
+        {
+            return default;
+        }
+
+        if (string.IsNullOrEmpty(productID))
+        {
+            throw new InvalidOperationException("#Xsolla# Can't get buy button information from an empty product ID");
+        }
+
+        XsollaStoreManager store = service.StoreManager ?? throw new InvalidOperationException("#Xsolla# The web-store catalogue is not loaded.");
+        if (XsollaProductID.Length == 0 || !string.Equals(productID, _originalProductID, StringComparison.Ordinal))
+        {
+            XsollaProductID = store.ParityTable.TryGetXsollaProduct(productID, out string sku) ? sku : "";
+        }
+
+        _originalProductID = productID;
+        _originalSku = string.IsNullOrEmpty(originalSku) ? productID : originalSku;
+        _calculatorExtraArgs = extraArgs;
+        _feature = feature;
+        if (XsollaProductID.Length == 0)
+        {
+            throw new InvalidOperationException("#Xsolla# Can't find Xsolla product equivalent to " + productID + ". Check if the parity table is missing an entry.");
+        }
+
+        string price = store.GetPrice(XsollaProductID) ?? "";
+        (Engine.UI.Sprite? sprite, string text, Reward? reward, double amount) = store.GetBonusCurrency(feature, store.GetUsdPrice(productID), extraArgs);
+        _bonusCurrency = reward ?? NoBonus;
+        return new BuyButtonUIInformation(price, (sprite, text, amount));
+    }
+
+    public void SetRewards(List<Reward> rewards) => _rewards = rewards ?? throw new ArgumentNullException(nameof(rewards));
+
+    public void SetPromoName(string promoName) => PromoName = promoName ?? "";
+
+    public void SetItemType(string itemType) => _itemType = itemType ?? "";
+
+    public void SetExtraArgs(IPendingExtraArgs? extraArgs) => _pendingExtraArgs = extraArgs;
+
+    public void SetPurchaseFulfilledCallback(Action? callback) => _purchaseFulfilledCallback = callback;
+
+    /// <summary>Makes the pending record, shows the app store's external-offers sheet where it applies, and buys; the fulfilled callback runs only after a delivered purchase.</summary>
+    public async Task OnBuyButtonPressed()
+    {
+        IExternalPendingPurchase record = ExternalPendingPurchaseFactory.Create(XsollaProductID, _originalProductID, _originalSku, PromoName, _itemType, _feature, _bonusCurrency, _rewards)
+            ?? throw new InvalidOperationException("#Xsolla# No pending purchase for " + _feature + ".");
+        if (_pendingExtraArgs is not null)
+        {
+            record.SetExtraArgs(_pendingExtraArgs);
+        }
+
+        string externalToken = "";
+        if (ExternalOffersSheet is { } sheet)
+        {
+            (bool accepted, string token) = await sheet(XsollaApis.ShortStoreUrl, XsollaApis.GetURL(XsollaProductID));
+            if (!accepted)
+            {
+                return;
+            }
+
+            externalToken = token;
+        }
+
+        XsollaPurchaseManager manager = XsollaService.InstanceIfAny?.PurchaseManager ?? throw new InvalidOperationException("#Xsolla# The web-store purchase manager is not running.");
+        if (await manager.Purchase(XsollaProductID, record, externalToken, _cancellationToken))
+        {
+            _purchaseFulfilledCallback?.Invoke();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_service is not null)
+        {
+            _service.OnBonusCurrencyUpdate -= OnBonusCurrencyUpdate;
+        }
+
+        OnButtonUiInfoUpdate = null;
+    }
+
+    private void OnBonusCurrencyUpdate()
+    {
+        if (OnButtonUiInfoUpdate is { } update && _originalProductID.Length > 0)
+        {
+            update(GetBuyButtonInformation(_originalProductID, _feature, _calculatorExtraArgs, _originalSku));
+        }
+    }
+}

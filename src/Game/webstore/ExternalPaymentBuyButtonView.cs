@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Threading.Tasks;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Core;
+using Task = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The web-store buy button beside an offer's app-store button: the web price, the bonus-currency row and
+/// the extra-bonus bubble. Offer views set it up with <see cref="TrySetupBuyButton"/>; it hides itself while
+/// the web store does not sell.
+/// </summary>
+public sealed class ExternalPaymentBuyButtonView : Behaviour
+{
+    public Label? priceText;
+    public Label? extraCurrencyAmount;
+    public Label? storeNameText;
+    public Label? bonusLabelText;
+    public Image? extraCurrencyImage;
+    public Button? button;
+    public SceneObject? bonusCurrencyRow;
+    public Label? extraBonusAmountText;
+    public SceneObject? extraBonusBubble;
+
+    private readonly CancellationTokenSource _destroyed = new();
+    private ExternalPaymentBuyButtonController? _controller;
+    private BuyButtonUIInformation _cachedBuyButtonInformation;
+    private Action? _onIAPPurchase;
+
+    public string? CachedPromoName => _controller?.PromoName;
+
+    /// <summary>The offer's own app-store purchase, handed over at set-up (the alternative payment flow offers it).</summary>
+    public Action? IapPurchase => _onIAPPurchase;
+
+    /// <summary>Shows the button for the offer when the web store sells it; false (hidden) otherwise or when anything is missing.</summary>
+    public bool TrySetupBuyButton(string productID, ExternalPaymentAvailableFeature feature, List<Reward> rewards, IBonusCurrencyCalculatorExtraArgs? calculatorExtraArgs, string? sku, Action? onIAPPurchase)
+    {
+        try
+        {
+            bool show = ExternalPaymentBuyButtonController.ShowButton();
+            SceneObject.SetActive(show);
+            if (!show)
+            {
+                return false;
+            }
+
+            _controller ??= new ExternalPaymentBuyButtonController(OnBuyButtonUiUpdate, _destroyed.Token);
+            _onIAPPurchase = onIAPPurchase;
+            _cachedBuyButtonInformation = _controller.GetBuyButtonInformation(productID, feature, calculatorExtraArgs, sku ?? "");
+            SetPriceText(_cachedBuyButtonInformation.Price);
+            SetExtraCurrencyInformation(_cachedBuyButtonInformation.BonusInformation);
+            ApplyLabelsFromConfig();
+            _controller.SetRewards(rewards);
+            if (button is not null)
+            {
+                button.OnClick.RemoveAllListeners();
+                button.OnClick.AddListener(() => _ = OnExternalBuyButtonPressed());
+            }
+
+            return true;
+        }
+#pragma warning disable CA1031 // a button that cannot be set up is hidden, the offer stays usable
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("External Payment Button: " + ex.Message);
+            SceneObject.SetActive(false);
+            return false;
+        }
+    }
+
+    public ExternalPaymentBuyButtonView SetPromoName(string promoName)
+    {
+        _controller?.SetPromoName(promoName);
+        return this;
+    }
+
+    public ExternalPaymentBuyButtonView SetItemType(string itemType)
+    {
+        _controller?.SetItemType(itemType);
+        return this;
+    }
+
+    public ExternalPaymentBuyButtonView SetOnPurchaseFulfilledCallback(Action? callback)
+    {
+        _controller?.SetPurchaseFulfilledCallback(callback);
+        return this;
+    }
+
+    public ExternalPaymentBuyButtonView SetPendingExtraArgs(IPendingExtraArgs? extraArgs)
+    {
+        _controller?.SetExtraArgs(extraArgs);
+        return this;
+    }
+
+    public BuyButtonUIInformation GetCachedInfo() => _cachedBuyButtonInformation;
+
+    public string? GetXsollaProductId() => _controller?.XsollaProductID;
+
+    /// <summary>As pressing the button; the alternative payment flow's checkout uses it.</summary>
+    public Task TriggerExternalCheckout() => OnExternalBuyButtonPressed();
+
+    public void OnBuyButtonUiUpdate(BuyButtonUIInformation info)
+    {
+        _cachedBuyButtonInformation = info;
+        SetPriceText(info.Price);
+        SetExtraCurrencyInformation(info.BonusInformation);
+    }
+
+    protected override void OnDestroy()
+    {
+        _destroyed.Cancel();
+        _controller?.Dispose();
+        _controller = null;
+        _destroyed.Dispose();
+        base.OnDestroy();
+    }
+
+    private void SetPriceText(string price)
+    {
+        if (priceText is null)
+        {
+            throw new InvalidOperationException("#Xsolla# _priceText is null. Assign it in the inspector.");
+        }
+
+        if (string.IsNullOrEmpty(price))
+        {
+            throw new InvalidOperationException("#Xsolla# Can't set price text because the provided price is empty.");
+        }
+
+        priceText.Text = price;
+    }
+
+    private void SetExtraCurrencyInformation(BonusCurrencyInformation bonus)
+    {
+        bool showRow = bonus.Amount > 0 && bonus.CurrencySprite is not null && !string.IsNullOrEmpty(bonus.CurrencyAmount);
+        bonusCurrencyRow?.SetActive(showRow);
+        float percentage = XsollaService.InstanceIfAny is { FirebaseSettings.isEnabled: true } service
+            && service.ExtraBonusControllerIfAny is { ShouldEnableExtraBonusCache: true, SelectedBonusSegmentSettings: { } segment }
+            ? segment.BonusPercentage
+            : 0f;
+        extraBonusBubble?.SetActive(percentage != 0f);
+        if (extraBonusAmountText is not null)
+        {
+            extraBonusAmountText.Text = percentage == 0f ? "" : string.Format(CultureInfo.CurrentCulture, "{0}%", Math.Round(percentage * 100, 2));
+        }
+
+        if (showRow)
+        {
+            if (extraCurrencyAmount is not null)
+            {
+                extraCurrencyAmount.Text = bonus.CurrencyAmount;
+            }
+
+            if (extraCurrencyImage is not null)
+            {
+                extraCurrencyImage.Sprite = bonus.CurrencySprite;
+            }
+        }
+    }
+
+    private void ApplyLabelsFromConfig()
+    {
+        if (XsollaService.InstanceIfAny?.CoreConfiguration is not { } core)
+        {
+            return;
+        }
+
+        if (storeNameText is not null)
+        {
+            storeNameText.Text = core.ExternalButtonStoreName;
+        }
+
+        if (bonusLabelText is not null)
+        {
+            bonusLabelText.Text = core.ExternalButtonBonusLabel;
+        }
+    }
+
+    private async Task OnExternalBuyButtonPressed()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        if (button is not null)
+        {
+            button.Interactable = false;
+        }
+
+        try
+        {
+            await _controller.OnBuyButtonPressed();
+        }
+        catch (OperationCanceledException)
+        {
+            // The player closed the checkout: nothing to report.
+        }
+#pragma warning disable CA1031 // the purchase manager has shown the failure already
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+        finally
+        {
+            if (button is not null)
+            {
+                button.Interactable = true;
+            }
+        }
+    }
+}

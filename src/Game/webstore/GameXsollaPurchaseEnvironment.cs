@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+using System.Threading.Tasks;
+using Engine.Async;
+using Features.Crates;
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Save;
+using Task = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>The running game's side of a web purchase: the main park's pending records, the save engine, the dialogs and the reward grant.</summary>
+public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
+{
+    public ExternalPendingPurchaseRepository? Repository => UserData.current?.permanentUserDataProgress?.ExternalPendingPurchaseRepository;
+
+    public string UserId => GenericStore.instance.uid;
+
+    public UserData.Content ContentMode => UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+
+    public bool IsSafeForRestore => DataManager.instance.allDataLoaded && ScreenManager.instance?.IsSafeForInterruption() == true;
+
+    public async Task SaveBothAsync(CancellationToken cancellationToken)
+    {
+        var done = new TaskCompletionSource();
+        GenericStore.instance.SaveAsync(
+            error =>
+            {
+                if (error is null)
+                {
+                    done.TrySetResult();
+                }
+                else
+                {
+                    done.TrySetException(new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", error.type, error.message)));
+                }
+            },
+            StoreServiceType.Both);
+        await done.Task.WaitAsync(cancellationToken);
+    }
+
+    public void TrySaveBoth()
+    {
+        try
+        {
+            GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
+        }
+#pragma warning disable CA1031 // the save loop saves again later
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+
+    public async Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken)
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            return null;
+        }
+
+        var ready = new TaskCompletionSource<ActivityIndicatorDialog>();
+        screens.ShowDialogAsync<ActivityIndicatorDialog>("ActivityIndicatorDialog", false, false, dialog => ready.TrySetResult(dialog), DialogBase.UNDEFINED_DIALOG_LAYER);
+        ActivityIndicatorDialog shown = await ready.Task.WaitAsync(cancellationToken);
+        return new Closer(shown);
+    }
+
+    /// <summary>A message dialog listing the rewards and the bonus; completes when the player closes it.</summary>
+    public async Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken)
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        var text = new StringBuilder("You've got:\n");
+        foreach (Reward reward in pendingPurchase.Rewards.Where(r => r.rewardType != RewardType.None))
+        {
+            text.AppendFormat(CultureInfo.CurrentCulture, "- x{0} {1}\n", reward.count, reward.displayName);
+        }
+
+        Reward bonus = pendingPurchase.BonusCurrency;
+        if (bonus.rewardType != RewardType.None && bonus.count > 0)
+        {
+            text.AppendFormat(CultureInfo.CurrentCulture, "- x{0} {1}\n", bonus.count, bonus.displayName);
+        }
+
+        var closed = new TaskCompletionSource();
+        BasicDialog? shown = null;
+        screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
+        {
+            shown = dialog;
+            dialog.Initialize("Purchase Confirmation", text.ToString(), "Ok", () => closed.TrySetResult(), () => closed.TrySetResult(), false, true);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+        // A dialog closed by the back key or a reset ends the wait too.
+        await Task.WhenAny(closed.Task, Awaitable.WaitUntilAsync(() => shown is not null && !shown.Exists(), cancellationToken)).Unwrap().WaitAsync(cancellationToken);
+    }
+
+    public void ShowErrorDialog(string title, string message, string okText) => ExternalPaymentHelper.ShowBasicDialog(title, message, okText, null, null);
+
+    public double? GenerateRewardQuantity(Reward reward) => new CrateItemGenerator().GenerateItem(reward)?.GenerateRewardItemQuantity();
+
+    public void GrantReward(Reward reward, double quantity, string itemType, string itemName) =>
+        new CrateItemGenerator().GenerateItem(reward)?.RewardPlayer(quantity, "webStoreBonus", "xsolla", itemType, itemName, 0, reward.contentMode);
+
+    public void PlayPurchaseSound()
+    {
+    }
+
+    public void OnPurchaseCompleted(string currencyCode, double revenue) => XsollaService.InstanceIfAny?.NotifyExternalPurchaseCompleted(currencyCode, revenue);
+
+    private sealed class Closer(DialogBase dialog) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (dialog.Exists())
+            {
+                dialog.Close();
+            }
+        }
+    }
+}

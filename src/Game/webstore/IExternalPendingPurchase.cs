@@ -1,0 +1,34 @@
+using Features.Crates;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>A web-store purchase written down before its checkout: everything its delivery needs without the screen that sold it.</summary>
+public interface IExternalPendingPurchase
+{
+    string OriginalProductID { get; }
+
+    string OriginalSKU { get; }
+
+    string ProductID { get; }
+
+    DateTime PurchaseDateTime { get; }
+
+    ExternalPaymentAvailableFeature Feature { get; }
+
+    UserData.Content GameMode { get; }
+
+    string GameLocation { get; }
+
+    List<Reward> Rewards { get; }
+
+    Reward BonusCurrency { get; }
+
+    string PromoName { get; }
+
+    string ItemType { get; }
+
+    /// <summary>True once the goods were handed over; a later restore then only consumes.</summary>
+    bool IsDelivered { get; set; }
+
+    void SetExtraArgs(IPendingExtraArgs? extraArgs);
+}

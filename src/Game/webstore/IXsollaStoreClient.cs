@@ -1,0 +1,19 @@
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The web-store vendor's client: it runs the checkout, consumes paid products and reports paid products
+/// it finds outside a running checkout through the restore callback given when it was made.
+/// </summary>
+public interface IXsollaStoreClient
+{
+    /// <summary>Calls back once with the catalogue's product ids, or with an error.</summary>
+    void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete);
+
+    /// <summary>Calls back with the paid product, or with an error when nothing was paid.</summary>
+    void PurchaseProduct(string productId, XsollaPurchaseArgs args, Action<XsollaPurchasedProduct?, XsollaClientError?> onComplete);
+
+    /// <summary>Calls back with no error once the web store has marked the product delivered.</summary>
+    void ConsumeProduct(string sku, int quantity, string transactionId, Action<XsollaClientError?> onComplete);
+
+    void Deinitialize();
+}

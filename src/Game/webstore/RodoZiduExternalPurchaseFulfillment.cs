@@ -1,0 +1,63 @@
+using Kestrelwick.Content;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>Delivers a web purchase of a hash-coin store card: the coins at once, the HUD counter catching up when the player collects.</summary>
+public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfillment
+{
+    public ExternalPaymentAvailableFeature Feature => ExternalPaymentAvailableFeature.StoreHardCurrency;
+
+    public void OnPurchaseComplete(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (pendingPurchase is not StoreHcExternalPendingPurchase)
+        {
+            return;
+        }
+
+        // A paid purchase that finds no card must not pass as delivered: the record stays for another try.
+        RuvaRavavCardData card = FindHardCurrencyCardData(pendingPurchase.OriginalProductID)
+            ?? throw new InvalidOperationException("#Xsolla# No hash-coin card sells " + pendingPurchase.OriginalProductID + ".");
+        FulfillPurchase(card, product);
+    }
+
+    public static RuvaRavavCardData? FindHardCurrencyCardData(string originalProductID)
+    {
+        PurchaseConfigurationData? purchases = DataManager.instance.purchaseConfigurationData;
+        foreach (RuvaRavavCardData? card in DataManager.instance.storeConfigurationData?.ruvaRavavCardList ?? [])
+        {
+            if (card is { purchaseCurrency: UserData.Currency.USD }
+                && purchases?.GetStoreProductByReferenceName(card.storeProductName) is { } storeProduct
+                && string.Equals(storeProduct.productId, originalProductID, StringComparison.Ordinal))
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private static void FulfillPurchase(RuvaRavavCardData card, XsollaPurchasedProduct product)
+    {
+        UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("#Xsolla# The player data is not loaded.");
+        service.AddCurrency(card.rewardCurrency, card.rewardQuantity, true, "xsolla", product.TransactionId, card.rewardCurrency + " Bundle", "", card.dataName, "", 0, 0, UserData.Content.None);
+        UserData.Content park = service.contentMode;
+        int group = service.AddCurrencyOffset(card.rewardCurrency, park, -card.rewardQuantity);
+        if (ScreenManager.instance is not { } screens)
+        {
+            service.ClearCurrencyOffset(card.rewardCurrency, park, [group]);
+            return;
+        }
+
+        screens.ShowDialogAsync<PurchaseSuccessfulDialog>(
+            PurchaseSuccessfulDialog.LOOKUP_KEY,
+            true,
+            false,
+            dialog => dialog.Setup(card, () => service.ClearCurrencyOffset(card.rewardCurrency, park, [group]), park),
+            DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+}

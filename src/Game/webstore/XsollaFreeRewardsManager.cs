@@ -1,0 +1,227 @@
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+using Kestrelwick.Services.Native;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The free packages of the web store's catalogue: which are left to claim (per SKU, saved in the account
+/// record), renewal of time-limited ones, counting a claim and the link to the web store's free-claims page.
+/// </summary>
+public sealed class XsollaFreeRewardsManager
+{
+    private readonly XsollaCredentials? _credentials;
+    private readonly XsollaCoreConfiguration? _coreConfiguration;
+    private readonly Dictionary<string, XsollaStoreItem> _virtualCurrencyPackagesMap = new(StringComparer.Ordinal);
+    private bool _isFeatureEnabled;
+
+    public XsollaFreeRewardsManager(XsollaCredentials? credentials, XsollaCoreConfiguration? coreConfiguration, bool isFeatureEnabled)
+    {
+        _credentials = credentials;
+        _coreConfiguration = coreConfiguration;
+        _isFeatureEnabled = isFeatureEnabled;
+    }
+
+    public static event Action<bool>? OnAllFreeRewardsClaimed;
+
+    public IReadOnlyDictionary<string, XsollaStoreItem> virtualCurrencyPackagesMap => _virtualCurrencyPackagesMap;
+
+    public string OneTimePurchaseSpecialPackageSku { get; private set; } = "";
+
+    public bool HasClaimedAllFreeRewards { get; private set; }
+
+    /// <summary>The account's saved claims; the player's unless set (tests).</summary>
+    public Func<UserData?> Account { get; set; } = static () => UserData.current;
+
+    public Func<DateTimeOffset> UtcNow { get; set; } = static () => new DateTimeOffset(UnixTimerService.SafeNow(true), TimeSpan.Zero);
+
+    public void SetFeatureOverride(bool isEnabled) => _isFeatureEnabled = isEnabled;
+
+    public string GetFreeRewardAttributeName() => _coreConfiguration?.XsollaFreeRewardAttributeName ?? "login_promo";
+
+    public string GetOneTimeSpecialPackageAttributeName() => _coreConfiguration?.XsollaSpecialOneTimeFreeRewardAttributeName ?? "hc_otp";
+
+    /// <summary>The catalogue loader's callback with the currency packages.</summary>
+    public void InitializeFreeRewards(XsollaStoreItems? items)
+    {
+        if (!_isFeatureEnabled)
+        {
+            HasClaimedAllFreeRewards = true;
+            return;
+        }
+
+        if (items is null || items.Items.Count == 0)
+        {
+            Debug.LogError("#Xsolla# No virtual currency packages found.");
+            return;
+        }
+
+        UserData? account = Account();
+        Dictionary<string, PackageSaveData> saved = account?.xsollaPackagesSaveDataSet ?? [];
+        bool legacyClaimed = account?.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD) == true;
+        foreach (XsollaStoreItem item in items.Items)
+        {
+            foreach (XsollaStoreItemAttribute.XsollaValuePair value in item.Attributes.SelectMany(a => a.Values).Where(v => v.ExternalID.Length > 0))
+            {
+                try
+                {
+                    if (value.ExternalID == GetOneTimeSpecialPackageAttributeName())
+                    {
+                        if (OneTimePurchaseSpecialPackageSku.Length == 0)
+                        {
+                            OneTimePurchaseSpecialPackageSku = item.SKU;
+                        }
+                        else
+                        {
+                            Debug.LogWarning("#Xsolla# One time special package already set for " + OneTimePurchaseSpecialPackageSku + ". Skipping " + item.SKU);
+                        }
+                    }
+                    else if (value.ExternalID == GetFreeRewardAttributeName())
+                    {
+                        _virtualCurrencyPackagesMap.TryAdd(item.SKU, item);
+                        saved.TryAdd(item.SKU, new PackageSaveData(item, legacyClaimed));
+                    }
+                }
+#pragma warning disable CA1031 // one bad package must not hide the others
+                catch (Exception ex)
+#pragma warning restore CA1031
+                {
+                    Debug.LogErrorFormat("#Xsolla# Error parsing virtual currency package: {0}. Exception: {1}", item.SKU, ex.Message);
+                }
+            }
+        }
+
+        if (account is not null)
+        {
+            account.xsollaPackagesSaveDataSet = saved;
+        }
+
+        RefreshAllTimeLimitSaveData(UtcNow());
+        CheckIfAllFreeRewardsWereClaimed();
+    }
+
+    /// <summary>Renews time-limited claims whose period is over: the next reset from the catalogue, the counter back to 0.</summary>
+    public void RefreshAllTimeLimitSaveData(DateTimeOffset now)
+    {
+        if (Account() is not { xsollaPackagesSaveDataSet: { } saved } account)
+        {
+            return;
+        }
+
+        foreach (PackageSaveData package in saved.Values.Where(p => p.IsTimeLimited && p.ExpirationDate <= now))
+        {
+            if (_virtualCurrencyPackagesMap.TryGetValue(package.SKU, out XsollaStoreItem? item))
+            {
+                package.ExpirationUnixTimeSeconds = item.Limits.PerUser?.RecurrentSchedule.ResetNextDate ?? 0;
+                package.PurchaseCounter = 0;
+            }
+        }
+
+        account.TrySaveXsollaPackageData();
+        Save();
+    }
+
+    public void CheckIfAllFreeRewardsWereClaimed()
+    {
+        Dictionary<string, PackageSaveData>? saved = Account()?.xsollaPackagesSaveDataSet;
+        bool left = _virtualCurrencyPackagesMap.Keys.Any(sku => saved?.GetValueOrDefault(sku) is { HasPurchaseLimit: true } p && p.PurchaseCounter < p.PurchaseLimit);
+        HasClaimedAllFreeRewards = !left;
+        OnAllFreeRewardsClaimed?.Invoke(HasClaimedAllFreeRewards);
+    }
+
+    /// <summary>Counts one claim of the SKU; a package at its limit is refused (logged) and keeps its count.</summary>
+    public void ClaimSKU(string sku, bool saveOnClaim)
+    {
+        if (_virtualCurrencyPackagesMap.Count == 0 || Account() is not { xsollaPackagesSaveDataSet: { } saved } account || !saved.TryGetValue(sku, out PackageSaveData? package))
+        {
+            return;
+        }
+
+        if (package.HasPurchaseLimit && package.PurchaseCounter >= package.PurchaseLimit)
+        {
+            Debug.LogWarningFormat("#Xsolla# Error claiming SKU {0}: {1}", sku, "SKU " + sku + " has reached purchase limit.");
+        }
+        else
+        {
+            package.PurchaseCounter++;
+            account.TrySaveXsollaPackageData();
+            if (saveOnClaim)
+            {
+                Save();
+            }
+        }
+
+        CheckIfAllFreeRewardsWereClaimed();
+    }
+
+    public bool HasNoFreeRewardsToClaim() => HasClaimedAllFreeRewards || _virtualCurrencyPackagesMap.Count == 0;
+
+    public XsollaStoreItem? GetAvailableFreeRewardInfo()
+    {
+        if (HasClaimedAllFreeRewards || _virtualCurrencyPackagesMap.Count == 0)
+        {
+            return null;
+        }
+
+        if (OneTimePurchaseSpecialPackageSku.Length > 0 && !HasClaimedSpecialPackage() && _virtualCurrencyPackagesMap.TryGetValue(OneTimePurchaseSpecialPackageSku, out XsollaStoreItem? special))
+        {
+            return special;
+        }
+
+        Dictionary<string, PackageSaveData>? saved = Account()?.xsollaPackagesSaveDataSet;
+        return _virtualCurrencyPackagesMap.Values.FirstOrDefault(i => saved?.GetValueOrDefault(i.SKU) is { } p && p.PurchaseCounter < p.PurchaseLimit);
+    }
+
+    public bool HasClaimedSpecialPackage() =>
+        OneTimePurchaseSpecialPackageSku.Length > 0
+        && Account()?.xsollaPackagesSaveDataSet?.GetValueOrDefault(OneTimePurchaseSpecialPackageSku) is { } p
+        && p.PurchaseCounter >= p.PurchaseLimit;
+
+    public bool HasTimeLimitSkuToClaim() =>
+        Account()?.xsollaPackagesSaveDataSet?.Values.Any(p => p.IsTimeLimited && p.ExpirationDate > UtcNow()) == true;
+
+    /// <summary>The web store's free-claims page for this player; empty when nothing is left to claim.</summary>
+    public string GetFreeClaimUrl()
+    {
+        if (_virtualCurrencyPackagesMap.Count == 0 || GetAvailableFreeRewardInfo() is null || _credentials is null)
+        {
+            return "";
+        }
+
+        return _credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid + "#free-claims";
+    }
+
+    /// <summary>Opens the claim page, else the store page; true when a page was opened.</summary>
+    public bool OpenFreeRewardXsollaSite()
+    {
+        string address = GetFreeClaimUrl();
+        if (address.Length == 0)
+        {
+            address = _credentials?.StoreURL.Get() ?? "";
+        }
+
+        return address.Length > 0 && UrlOpener.Open(address);
+    }
+
+    public XsollaStoreItem? GetVirtualCurrencyPackage(string sku) => _virtualCurrencyPackagesMap.GetValueOrDefault(sku);
+
+    private static void Save()
+    {
+        try
+        {
+            GenericStore.instance.SaveAsync(error =>
+            {
+                if (error is not null)
+                {
+                    Debug.LogErrorFormat("#Xsolla# Failed to save the Xsolla Package Data. {0}", error.message);
+                }
+            }, StoreServiceType.Both);
+        }
+#pragma warning disable CA1031 // the save loop saves again later
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogErrorFormat("#Xsolla# Failed to save the Xsolla Package Data. {0}", ex.Message);
+        }
+    }
+}

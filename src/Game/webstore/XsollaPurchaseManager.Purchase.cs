@@ -1,0 +1,389 @@
+using System.Globalization;
+using System.Threading.Tasks;
+using Engine.Async;
+using Features.Crates;
+using Kestrelwick.Core;
+using Task = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+// The purchase road: pending record, saves, payment token, checkout, confirmation, delivery, bonus, consumption.
+public sealed partial class XsollaPurchaseManager
+{
+    /// <summary>
+    /// Buys <paramref name="productID"/> (a web SKU). Returns at once when another purchase runs, the feature is
+    /// off or the manager is not initialised (answering false: nothing was bought); ends with the exception when
+    /// the purchase failed or was cancelled; true once the purchase was delivered.
+    /// </summary>
+    public async Task<bool> Purchase(string productID, IExternalPendingPurchase pendingPurchase, string externalTransactionTokenByGoogle, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(pendingPurchase);
+        if (IsWaitingPurchase)
+        {
+            return false;
+        }
+
+        CancellationToken token = cancellationToken.CanBeCanceled ? cancellationToken : Engine.Application.ExitCancellationToken;
+        if (!_isFeatureEnabled || !IsInitialized)
+        {
+            return false;
+        }
+
+        IsWaitingPurchase = true;
+        IDisposable? indicator = null;
+        try
+        {
+            _pendingPurchaseRepository?.TryAddPurchase(pendingPurchase);
+            indicator = await _environment.ShowActivityIndicatorAsync(token);
+
+            // The record is saved locally and on the back end before the checkout opens: a restore finds paid products only through it.
+            await _environment.SaveBothAsync(token);
+            XsollaPurchaseArgs args = await GetPurchaseArgs(productID, token);
+            args.ExternalId = externalTransactionTokenByGoogle ?? "";
+            XsollaPurchasedProduct product = await PurchaseXsollaProduct(productID, args, pendingPurchase, token);
+            _ = SendFirebaseAnalytics(pendingPurchase.OriginalProductID, token);
+            indicator?.Dispose();
+            indicator = null;
+            await ShowPurchaseConfirmationDialog(pendingPurchase, token);
+            DeliverOnce(pendingPurchase, product);
+            await ConsumeXsollaPurchase(product, token);
+            _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
+            _environment.PlayPurchaseSound();
+            OnPurchaseCacheUpdate?.Invoke();
+            _environment.TrySaveBoth();
+            return true;
+        }
+        catch (XsollaPurchaseException ex) when (ex.IsCancelledCheckout)
+        {
+            // The player closed the checkout: nothing was paid, nothing is kept.
+            _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
+            throw new OperationCanceledException(ex.Message, ex);
+        }
+        catch (OperationCanceledException)
+        {
+            // Time-out or quit while the checkout may still be paid: the record stays, so a later report of the payment still delivers.
+            throw;
+        }
+        catch (Exception ex)
+        {
+            _environment.ShowErrorDialog("Error", ex.Message, "Ok");
+            Debug.LogErrorFormat("#Xsolla# Failed to make a purchase. {0}", ex.Message);
+            throw;
+        }
+        finally
+        {
+            indicator?.Dispose();
+            IsWaitingPurchase = false;
+        }
+    }
+
+    /// <summary>The client's report of a paid product outside its purchase callback: a running checkout's result, else a purchase to restore.</summary>
+    public void OnRestorePurchases(XsollaPurchasedProduct? product, XsollaClientError? error)
+    {
+        if (_purchaseCompletionSource is not null)
+        {
+            PurchaseCallback(product, error);
+            return;
+        }
+
+        if (error is not null)
+        {
+            Debug.LogError("#Xsolla# OnRestorePurchases Error:" + error.Message);
+            return;
+        }
+
+        try
+        {
+            _ = RestorePurchaseAsync(product, Engine.Application.ExitCancellationToken);
+        }
+#pragma warning disable CA1031 // a restore that cannot start is logged; the product stays unconsumed at the web store
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    public async Task RestorePurchaseAsync(XsollaPurchasedProduct? product, CancellationToken cancellationToken)
+    {
+        try
+        {
+            if (product is null)
+            {
+                return;
+            }
+
+            if (_pendingPurchaseRepository is null)
+            {
+                await Awaitable.WaitUntilAsync(() => _pendingPurchaseRepository is not null, cancellationToken);
+            }
+
+            cancellationToken.ThrowIfCancellationRequested();
+            if (!_environment.IsSafeForRestore)
+            {
+                await Awaitable.WaitUntilAsync(() => _environment.IsSafeForRestore, cancellationToken);
+            }
+
+            IExternalPendingPurchase? pending;
+            lock (_pendingPurchaseRepository!.SyncRoot)
+            {
+                _pendingPurchaseRepository.TryGetLastPendingPurchaseFromSku(product.Sku, out pending);
+            }
+
+            if (pending is null)
+            {
+                Debug.LogError("#Xsolla# Failed to recover purchase. Can't find any purchases from " + product.Sku + ".");
+                _ = ConsumeXsollaPurchase(product, Engine.Application.ExitCancellationToken);
+                return;
+            }
+
+            if (_environment.ContentMode != pending.GameMode)
+            {
+                await Awaitable.WaitUntilAsync(() => _environment.ContentMode == pending.GameMode, cancellationToken);
+            }
+
+            if (!pending.IsDelivered)
+            {
+                _ = SendFirebaseAnalytics(pending.OriginalProductID, cancellationToken);
+                await ShowPurchaseConfirmationDialog(pending, cancellationToken);
+            }
+
+            DeliverOnce(pending, product);
+            await ConsumeXsollaPurchase(product, cancellationToken);
+            _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
+            OnPurchaseCacheUpdate?.Invoke();
+            _environment.TrySaveBoth();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+#pragma warning disable CA1031 // a failed restore keeps its record for the next report
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    /// <summary>
+    /// Hands the goods and the bonus over unless this record already had them (a consumption that failed
+    /// after delivery), and marks the record delivered in the save before the web store is told.
+    /// </summary>
+    private void DeliverOnce(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
+    {
+        if (pendingPurchase.IsDelivered)
+        {
+            return;
+        }
+
+        if (!_externalPurchaseFulfillmentMap.TryGetValue(pendingPurchase.Feature, out IExternalPurchaseFulfillment? fulfillment))
+        {
+            throw new InvalidOperationException("#Xsolla# No fulfillment for " + pendingPurchase.Feature + " purchases.");
+        }
+
+        fulfillment.OnPurchaseComplete(pendingPurchase, product);
+        pendingPurchase.IsDelivered = true;
+        FulfillBonusCurrency(pendingPurchase);
+        SendExternalPurchaseAnalytics(product.Sku);
+        _environment.TrySaveBoth();
+    }
+
+    private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        string paymentToken = await XsollaApis.GetPaymentToken(productID, IsSandBox(), _settings ?? new XsollaClientSettings(), token);
+        if (string.IsNullOrEmpty(paymentToken))
+        {
+            throw new InvalidOperationException("#Xsolla# payment token is null or empty");
+        }
+
+        return new XsollaPurchaseArgs { PaymentToken = paymentToken };
+    }
+
+    private async Task<XsollaPurchasedProduct> PurchaseXsollaProduct(string productID, XsollaPurchaseArgs args, IExternalPendingPurchase pendingPurchase, CancellationToken token)
+    {
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(token);
+        var completion = new TaskCompletionSource<XsollaPurchasedProduct>();
+        _purchaseCompletionSource = completion;
+        try
+        {
+            linked.Token.ThrowIfCancellationRequested();
+
+            // Five seconds of running frames without an answer end the wait; time the game spends without frames does not count.
+            _ = TimeOut(linked);
+            SendExternalPaymentTelvaneEvent(productID, pendingPurchase);
+            if (_storeClient is not { } client)
+            {
+                throw new InvalidOperationException("#Xsolla# The web-store client is not running.");
+            }
+
+            client.PurchaseProduct(productID, args, PurchaseCallback);
+            return await completion.Task.WaitAsync(linked.Token);
+        }
+        finally
+        {
+            if (ReferenceEquals(_purchaseCompletionSource, completion))
+            {
+                _purchaseCompletionSource = null;
+            }
+
+            linked.Cancel();
+        }
+    }
+
+    private static async Task TimeOut(CancellationTokenSource linked)
+    {
+        try
+        {
+            await Awaitable.DelayAsync(CHECKOUT_TIMEOUT_SECONDS, TimeMode.Scaled, linked.Token);
+            linked.Cancel();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (ObjectDisposedException)
+        {
+        }
+    }
+
+    private void PurchaseCallback(XsollaPurchasedProduct? product, XsollaClientError? error)
+    {
+        if (_purchaseCompletionSource is not { } completion)
+        {
+            return;
+        }
+
+        if (error is not null || product is null)
+        {
+            completion.TrySetException(new XsollaPurchaseException(error ?? new XsollaClientError(XsollaErrorCode.Unknown, "The web store reported no product.")));
+        }
+        else
+        {
+            completion.TrySetResult(product);
+        }
+    }
+
+    private async Task ShowPurchaseConfirmationDialog(IExternalPendingPurchase pendingPurchase, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        await _environment.ShowPurchaseConfirmationAsync(pendingPurchase, token);
+    }
+
+    private async Task ConsumeXsollaPurchase(XsollaPurchasedProduct product, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        if (_storeClient is not { } client)
+        {
+            throw new InvalidOperationException("#Xsolla# Consume Purchase failed: the web-store client is not running.");
+        }
+
+        var done = new TaskCompletionSource();
+        client.ConsumeProduct(product.Sku, product.Quantity, product.TransactionId, error =>
+        {
+            if (error is null)
+            {
+                done.TrySetResult();
+            }
+            else
+            {
+                done.TrySetException(new InvalidOperationException("#Xsolla# Consume Purchase failed: " + error.Message));
+            }
+        });
+        await done.Task.WaitAsync(token);
+    }
+
+    /// <summary>Grants the record's bonus: the extra-bonus share first (when it applies), then the rest; a failure is logged and the purchase goes on.</summary>
+    private void FulfillBonusCurrency(IExternalPendingPurchase pendingPurchase)
+    {
+        try
+        {
+            Reward bonus = pendingPurchase.BonusCurrency;
+            if (bonus.rewardType == RewardType.None || bonus.count <= 0 || _environment.GenerateRewardQuantity(bonus) is not { } whole)
+            {
+                return;
+            }
+
+            string feature = pendingPurchase.Feature.ToString();
+            double extra = 0;
+            if (ExtraBonus() is { ShouldEnableExtraBonusCache: true, SelectedBonusSegmentSettings: { } segment } controller)
+            {
+                extra = ExtraPart(whole, segment.BonusPercentage);
+                string name = segment.OverrideTelvaneSegmentName.Length > 0 ? segment.OverrideTelvaneSegmentName : controller.SelectedUserSegmentData?.Name ?? "";
+                _environment.GrantReward(bonus, extra, name + " Web Payment Bonus" + string.Format(CultureInfo.InvariantCulture, " | {0}", feature), pendingPurchase.PromoName);
+            }
+
+            double rest = whole - extra;
+            if (rest > 0)
+            {
+                _environment.GrantReward(bonus, rest, string.Format(CultureInfo.InvariantCulture, "{0} Web Payment Bonus | {1}", feature, feature), pendingPurchase.PromoName);
+            }
+        }
+#pragma warning disable CA1031 // a bonus that fails must not undo the delivered purchase
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    /// <summary>The extra share inside a bonus that already includes it: whole × p / (1 + p), rounded up, never more than the whole.</summary>
+    public static double ExtraPart(double whole, float percentage)
+    {
+        if (whole <= 0 || percentage <= 0)
+        {
+            return 0;
+        }
+
+        double share = Math.Round(whole * percentage / (1 + percentage), 6);
+        return Math.Min(whole, Math.Ceiling(share));
+    }
+
+    private void SendExternalPaymentTelvaneEvent(string productID, IExternalPendingPurchase pendingPurchase)
+    {
+        if (string.IsNullOrEmpty(productID))
+        {
+            return;
+        }
+
+        try
+        {
+            string location = _environment.ContentMode == UserData.Content.TimeLimitedEvent ? UserData.current?.eventSummaryState?.eventID ?? "" : "mainGame";
+            Telvane.Instance.SendEvent(new BKMActionEvent("viewWebStore", location, productID, pendingPurchase.PromoName));
+        }
+#pragma warning disable CA1031 // analytics must not stop a checkout
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    // The product-analytics purchase events; every failure, a cancellation too, is swallowed.
+    private async Task SendFirebaseAnalytics(string originalProductId, CancellationToken token)
+    {
+        try
+        {
+            token.ThrowIfCancellationRequested();
+            double usd = string.IsNullOrEmpty(originalProductId) ? 0 : _storeManager.GetUsdPrice(originalProductId);
+            await FirebaseAnalyticsLogger.LogEventAsync("purchase", token, ("item_id", originalProductId), ("currency", "USD"), ("value", usd), ("store", "xsolla"));
+            await FirebaseAnalyticsLogger.LogEventAsync("xsolla_iap_success", token, ("item_id", originalProductId), ("xsolla_purchase_cost", usd), ("currency", "USD"));
+        }
+#pragma warning disable CA1031 // analytics never stop a purchase
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
+
+    private void SendExternalPurchaseAnalytics(string sku)
+    {
+        if (_storeManager.TryGetPriceData(sku, out string currency, out double amount))
+        {
+            double revenue = Math.Round(amount, 2, MidpointRounding.AwayFromZero);
+            if (revenue > 0)
+            {
+                _environment.OnPurchaseCompleted(currency, revenue);
+            }
+        }
+    }
+}

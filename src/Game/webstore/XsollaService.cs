@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Threading.Tasks;
+using Engine.Async;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Task = System.Threading.Tasks.Task;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The web store's root service: reads its remote setting, loads its credentials, logs the player in,
+/// loads the catalogue and starts the purchase manager. With the web store switched off by the feature
+/// flags and the remote setting it does nothing at all.
+/// </summary>
+public sealed class XsollaService : global::Services.IServiceBase, IResettable
+{
+    private static XsollaService? _instance;
+
+    private CancellationTokenSource? _cancellationTokenSource;
+    private ExtraBonusController? _extraBonusController;
+
+    private XsollaService()
+    {
+        ServiceLocator.instance.SetService(this);
+        this.RegisterForReset();
+    }
+
+    /// <summary>Raised when the bonus shown on web-store buttons may have changed.</summary>
+    public event Action? OnBonusCurrencyUpdate;
+
+    /// <summary>Raised after a completed web purchase with its currency code and revenue (attribution listens).</summary>
+    public static event Action<string, double>? OnExternalPurchaseCompleted;
+
+    /// <summary>The single web-store service, made on first use.</summary>
+    public static XsollaService Instance => _instance ??= new XsollaService();
+
+    /// <summary>The service when it exists; never makes one (readers that must not start the web store).</summary>
+    public static XsollaService? InstanceIfAny => _instance;
+
+    public bool isInitialized { get; private set; }
+
+    public XsollaStoreManager? StoreManager { get; private set; }
+
+    public XsollaPurchaseManager? PurchaseManager { get; private set; }
+
+    public XsollaAuthenticationManager? AuthenticationManager { get; private set; }
+
+    public XsollaFreeRewardsManager? FreeRewardsManager { get; private set; }
+
+    public XsollaCredentials? Credentials { get; private set; }
+
+    public XsollaCoreConfiguration? CoreConfiguration { get; private set; }
+
+    public ExternalPaymentFirebaseSetting? FirebaseSettings { get; private set; }
+
+    public XsollaClientSettings? ClientSettings { get; private set; }
+
+    public ExtraBonusController ExtraBonusController => _extraBonusController ??= new ExtraBonusController();
+
+    internal ExtraBonusController? ExtraBonusControllerIfAny => _extraBonusController;
+
+    /// <summary>Where the credentials and core configuration come from; the bundle "externalpayment" unless set (tests).</summary>
+    public Func<CancellationToken, Task<(XsollaCredentials?, XsollaCoreConfiguration?)>> LoadAssets { get; set; } = async token =>
+        (await ExternalPaymentHelper.GetXSollaCredentialsAsync(token), await ExternalPaymentHelper.GetXSollaCoreConfigurationAsync(token));
+
+    /// <summary>Builds the web-store client; the desktop's, which checks payments with the back end, unless set.</summary>
+    public Func<XsollaClientConfiguration, Action<XsollaPurchasedProduct?, XsollaClientError?>, IReadOnlyList<string>, IXsollaStoreClient> ClientFactory { get; set; } =
+        static (configuration, restore, products) => new BackendXsollaStoreClient(configuration, restore);
+
+    public IXsollaPurchaseEnvironment PurchaseEnvironment { get; set; } = new GameXsollaPurchaseEnvironment();
+
+    /// <summary>Whether any web-store feature is on: free rewards or purchases, and a counting setting that does not switch the store off.</summary>
+    public bool IsFeatureEnabled
+    {
+        get
+        {
+            bool any = IsXsollaFreeRewardsEnabled || IsExternalPurchaseEnabled();
+            return FirebaseSettings is { isEnabled: true } setting ? any && !setting.DisableXsollaIntegration : any;
+        }
+    }
+
+    public bool IsXsollaFreeRewardsEnabled =>
+        FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsFreeRewardsEnabled);
+
+    public void Initialize()
+    {
+    }
+
+    public bool IsExternalPurchaseEnabled() =>
+        FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaCheckout) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsExternalPurchaseEnabled);
+
+    public bool IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature feature) =>
+        IsExternalPurchaseEnabled() && FirebaseSettings is { IsAltPaymentFlowEnabled: true } setting && setting.AltPaymentFlowEnabledFeatures.Contains(feature);
+
+    /// <summary>The start-up; a second call cancels the first. A failure other than a cancellation is logged and leaves the service off.</summary>
+    public async Task InitializeAsync(CancellationToken cancellationToken)
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        var source = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, Engine.Application.ExitCancellationToken);
+        _cancellationTokenSource = source;
+        CancellationToken token = source.Token;
+        isInitialized = false;
+        try
+        {
+            FirebaseSettings = ReadSetting() ?? new ExternalPaymentFirebaseSetting();
+            if (!IsFeatureEnabled)
+            {
+                return;
+            }
+
+            (XsollaCredentials? credentials, XsollaCoreConfiguration? core) = await LoadAssets(token);
+            Credentials = credentials ?? throw new InvalidOperationException("#Xsolla# Credential asset is null. Can't finish the XsollaService initialization.");
+            CoreConfiguration = core;
+            XsollaApis.ProjectID = credentials.ProjectID.Get();
+            await Awaitable.WaitUntilAsync(static () => ConnectionTester.isConnected && UserData.current is not null, token);
+            ClientSettings = SetXsollaSettings(credentials, core);
+            AuthenticationManager = new XsollaAuthenticationManager();
+            string accessToken = await AuthenticationManager.LoginUserAsync(IsExternalPurchaseEnabled(), token);
+            FreeRewardsManager = new XsollaFreeRewardsManager(credentials, core, IsXsollaFreeRewardsEnabled);
+            StoreManager = new XsollaStoreManager(token, FirebaseSettings, core);
+            await StoreManager.InitializeStoreAsync(FreeRewardsManager.InitializeFreeRewards);
+            PurchaseManager = new XsollaPurchaseManager(credentials, StoreManager, IsExternalPurchaseEnabled(), PurchaseEnvironment, ClientFactory);
+            await PurchaseManager.Initialize(ClientSettings!, accessToken, token);
+            _extraBonusController = new ExtraBonusController();
+            await _extraBonusController.InitializeAsync(token);
+            await _extraBonusController.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), token);
+            _ = _extraBonusController.ShowExtraBonusDialog(token);
+            isInitialized = true;
+        }
+        catch (OperationCanceledException)
+        {
+            isInitialized = false;
+        }
+#pragma warning disable CA1031 // a web store that cannot start leaves the rest of the game running
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            isInitialized = false;
+            Debug.LogErrorFormat("#Xsolla# Failed to initialize Xsolla. {0}", ex.Message);
+        }
+    }
+
+    /// <summary>The client settings from the credentials' production values and the core configuration's button text; none without credentials.</summary>
+    public static XsollaClientSettings? SetXsollaSettings(XsollaCredentials? credentials, XsollaCoreConfiguration? core)
+    {
+        if (credentials is null)
+        {
+            return null;
+        }
+
+        return new XsollaClientSettings
+        {
+            ProjectId = int.TryParse(credentials.ProjectID.Get(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0,
+            LoginId = credentials.LoginID.Get(),
+            RedirectUrl = credentials.RedirectURL.Get(),
+            RedirectButtonCaption = core?.PayStationBackButtonLabel ?? "",
+        };
+    }
+
+    /// <summary>Takes up a changed "ExternalPurchaseSetting" and tells the buttons.</summary>
+    public void OnFirebaseSettingUpdated(IReadOnlyCollection<string> updatedKeys)
+    {
+        if (updatedKeys?.Contains(ExternalPaymentFirebaseSetting.KEY) != true)
+        {
+            return;
+        }
+
+        FirebaseSettings = ReadSetting();
+        StoreManager?.UpdateFirebaseSetting(FirebaseSettings);
+        FreeRewardsManager?.SetFeatureOverride(IsXsollaFreeRewardsEnabled);
+        OnBonusCurrencyUpdate?.Invoke();
+    }
+
+    public void NotifyExternalPurchaseCompleted(string currencyCode, double revenue) => OnExternalPurchaseCompleted?.Invoke(currencyCode, revenue);
+
+    /// <summary>After a completed web purchase: records it in the account and refreshes the extra-bonus eligibility.</summary>
+    public void SetXsollaPurchaseCacheUserData()
+    {
+        if (UserData.current is { } user)
+        {
+            user.HasPurchasedThroughXsolla = true;
+            user.LastXsollaPurchaseDate = UnixTimerService.SafeNow(true);
+        }
+
+        _ = RefreshExtraBonus();
+    }
+
+    public void Reset() => Dispose();
+
+    public void Dispose()
+    {
+        ServiceLocator.instance.RemoveService(this);
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = null;
+        StoreManager?.Dispose();
+        StoreManager = null;
+        PurchaseManager = null;
+        AuthenticationManager = null;
+        FreeRewardsManager = null;
+        Credentials = null;
+        CoreConfiguration = null;
+        FirebaseSettings = null;
+        _extraBonusController = null;
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+
+        isInitialized = false;
+    }
+
+    private async Task RefreshExtraBonus()
+    {
+        try
+        {
+            await ExtraBonusController.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), CancellationToken.None);
+        }
+#pragma warning disable CA1031 // the eligibility keeps its last value
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    // A missing key reads as no setting at all; nothing is logged for it.
+    private static ExternalPaymentFirebaseSetting? ReadSetting()
+    {
+        if (RemoteConfigService.Instance is not { } remote || !remote.TryGetSettingsOrDefault(ExternalPaymentFirebaseSetting.KEY, out string? json))
+        {
+            return null;
+        }
+
+        return RemoteConfigService.SettingFromJson(json, typeof(ExternalPaymentFirebaseSetting)) as ExternalPaymentFirebaseSetting;
+    }
+}

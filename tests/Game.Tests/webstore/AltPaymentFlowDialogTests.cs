@@ -1,0 +1,34 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>The store-choice sheet lets one choice through: a second tap while it slides out buys nothing more.</summary>
+public sealed class AltPaymentFlowDialogTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Only_the_first_choice_runs_and_the_sheet_shows_the_offer_and_its_bonus()
+    {
+        SceneObject root = RectTransform.Create("AltPaymentFlowDialog", null).SceneObject;
+        GameTemplates.BuildAltPaymentFlowDialog(root);
+        AltPaymentFlowDialog dialog = root.GetComponent<AltPaymentFlowDialog>()!;
+        int web = 0, iap = 0;
+
+        dialog.Initialize(new BuyButtonUIInformation("$4.99", (null, "+50", 50)), "Coins", () => web++, () => iap++);
+        dialog.checkoutButton!.checkoutButton!.OnClick.Invoke();
+        dialog.iapButton!.OnClick.Invoke();
+
+        Assert.Equal((1, 0), (web, iap));
+        Assert.True(dialog.IsAnimatingOut);
+        Assert.Equal(AltPaymentFlowDialog.CheckoutRedirectingText, dialog.checkoutButton.label!.Text);
+        Assert.Equal("+ 50", dialog.checkoutButton.bonusAmountText!.Text);
+        Assert.Equal("$4.99", dialog.itemInformationView!.itemPrice!.Text);
+        Assert.False(dialog.checkoutButton.extraBonusBubble!.ActiveSelf);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+using Features.Crates;
+using Kestrelwick.Save;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>The game's side of a web purchase kept in memory: the pending records are "saved" as save-format text, so a restart can read them back.</summary>
+internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
+{
+    private GSObject _root = new();
+
+    public FakePurchaseEnvironment(ExternalPendingPurchaseRepository? repository = null)
+    {
+        Repository = repository ?? new ExternalPendingPurchaseRepository();
+        _root.SetProperty(Repository, ExternalPendingPurchaseRepository.SAVE_KEY);
+    }
+
+    public ExternalPendingPurchaseRepository? Repository { get; }
+
+    public string UserId => "player-1";
+
+    public UserData.Content ContentMode { get; set; } = UserData.Content.Permanent;
+
+    public bool IsSafeForRestore => true;
+
+    public string SavedText { get; private set; } = "";
+
+    public List<string> Errors { get; } = [];
+
+    public List<(Reward reward, double quantity, string itemType)> Granted { get; } = [];
+
+    public int Confirmations { get; private set; }
+
+    /// <summary>The repository as the next start reads it from the last save.</summary>
+    public static ExternalPendingPurchaseRepository Reload(string savedText)
+    {
+        GSObject root = new JSONParser().RootDeserialize(savedText)!;
+        var repository = (ExternalPendingPurchaseRepository)root.data[ExternalPendingPurchaseRepository.SAVE_KEY]!;
+        repository.AfterLoad();
+        return repository;
+    }
+
+    public Task SaveBothAsync(CancellationToken cancellationToken)
+    {
+        TrySaveBoth();
+        return Task.CompletedTask;
+    }
+
+    public void TrySaveBoth() => SavedText = new JSONParser().RootSerializeToText(_root);
+
+    public Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken) => Task.FromResult<IDisposable?>(null);
+
+    public Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken)
+    {
+        Confirmations++;
+        return Task.CompletedTask;
+    }
+
+    public void ShowErrorDialog(string title, string message, string okText) => Errors.Add(message);
+
+    public double? GenerateRewardQuantity(Reward reward) => reward.count;
+
+    public void GrantReward(Reward reward, double quantity, string itemType, string itemName) => Granted.Add((reward, quantity, itemType));
+
+    public void PlayPurchaseSound()
+    {
+    }
+
+    public void OnPurchaseCompleted(string currencyCode, double revenue)
+    {
+    }
+}
+
+/// <summary>A web-store client whose checkout and consumption answer as the test says; it records what it was asked.</summary>
+internal sealed class ScriptedStoreClient : IXsollaStoreClient
+{
+    public Func<string, (XsollaPurchasedProduct?, XsollaClientError?)?> Checkout { get; set; } = _ => null;
+
+    public XsollaClientError? ConsumeError { get; set; }
+
+    public List<XsollaPurchasedProduct> ToRestore { get; } = [];
+
+    public List<string> Consumed { get; } = [];
+
+    public int Checkouts { get; private set; }
+
+    public Action<XsollaPurchasedProduct?, XsollaClientError?>? Restore { get; set; }
+
+    public void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
+    {
+        onComplete([], null);
+        foreach (XsollaPurchasedProduct product in ToRestore)
+        {
+            Restore!(product, null);
+        }
+    }
+
+    public void PurchaseProduct(string productId, XsollaPurchaseArgs args, Action<XsollaPurchasedProduct?, XsollaClientError?> onComplete)
+    {
+        Checkouts++;
+        if (Checkout(productId) is { } answer)
+        {
+            onComplete(answer.Item1, answer.Item2);
+        }
+    }
+
+    public void ConsumeProduct(string sku, int quantity, string transactionId, Action<XsollaClientError?> onComplete)
+    {
+        if (ConsumeError is null)
+        {
+            Consumed.Add(transactionId);
+        }
+
+        onComplete(ConsumeError);
+    }
+
+    public void Deinitialize()
+    {
+    }
+}
+
+/// <summary>Counts what it delivered; a delivery is the whole product.</summary>
+internal sealed class CountingFulfillment(ExternalPaymentAvailableFeature feature) : IExternalPurchaseFulfillment
+{
+    public List<string> Delivered { get; } = [];
+
+    public ExternalPaymentAvailableFeature Feature => feature;
+
+    public void OnPurchaseComplete(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product) => Delivered.Add(product.TransactionId);
+
+    public void Dispose()
+    {
+    }
+}
+
+/// <summary>A store API that hands out one payment token per request.</summary>
+internal sealed class TokenTransport(string token) : IXsollaWebTransport
+{
+    public Task<XsollaWebResponse> SendAsync(XsollaWebRequest request, CancellationToken cancellationToken) =>
+        Task.FromResult(new XsollaWebResponse(200, new JsonObject { ["token"] = token }.ToJsonString(), null));
+}

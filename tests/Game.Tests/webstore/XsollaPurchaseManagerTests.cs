@@ -1,0 +1,180 @@
+using Engine.Hosting;
+using Features.Crates;
+using Kestrelwick.Boot;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>
+/// A web purchase pays out only what the client reported paid, exactly once per pending record, also
+/// across a restart; a cancelled or unpaid checkout pays nothing.
+/// </summary>
+public sealed class XsollaPurchaseManagerTests : IDisposable
+{
+    private const string Sku = "hc_small";
+    private readonly HeadlessHost _host = new();
+    private readonly CountingFulfillment _fulfillment = new(ExternalPaymentAvailableFeature.StoreHardCurrency);
+
+    public XsollaPurchaseManagerTests()
+    {
+        ResetQueue.Clear();
+        XsollaApis.ResetForTests();
+        XsollaApis.ProjectID = "1";
+        XsollaApis.Transport = new TokenTransport("pt-1");
+        _host.EnterFrameContext();
+    }
+
+    public void Dispose()
+    {
+        XsollaApis.ResetForTests();
+        ResetQueue.Clear();
+        _host.Dispose();
+    }
+
+    private static IExternalPendingPurchase Record() =>
+        ExternalPendingPurchaseFactory.Create(Sku, "com.game.hc.small", "", "Small coins", "Bundle", ExternalPaymentAvailableFeature.StoreHardCurrency,
+            new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Bonus coins", 50), [], UserData.Content.Permanent, new DateTime(2024, 2, 1, 0, 0, 0, DateTimeKind.Utc))!;
+
+    private async Task<XsollaPurchaseManager> Started(FakePurchaseEnvironment environment, ScriptedStoreClient client)
+    {
+        var store = new XsollaStoreManager(CancellationToken.None, null, null, new XsollaParityTable((_, _) => throw new InvalidOperationException()));
+        var manager = new XsollaPurchaseManager(null, store, true, environment, (_, restore, _) =>
+        {
+            client.Restore = restore;
+            return client;
+        }, [_fulfillment])
+        {
+            ExtraBonus = () => null,
+            OnPurchaseCacheUpdate = null,
+        };
+        await manager.Initialize(new XsollaClientSettings(), "access", CancellationToken.None);
+        Assert.True(manager.IsInitialized);
+        return manager;
+    }
+
+    private Exception? Run(Task purchase)
+    {
+        Assert.True(_host.RunUntil(() => purchase.IsCompleted, 600), "the purchase never ended " + purchase.Status + " " + _host.FrameCount + " " + string.Join("|", _host.Log.Entries.Select(e => e.Message)));
+        return purchase.Exception?.InnerException ?? (purchase.IsCanceled ? new OperationCanceledException() : null);
+    }
+
+    [Fact]
+    public async Task A_paid_checkout_delivers_once_grants_the_bonus_consumes_and_forgets_the_record()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-1"), null) };
+        XsollaPurchaseManager manager = await Started(environment, client);
+
+        Assert.Null(Run(manager.Purchase(Sku, Record(), "", CancellationToken.None)));
+
+        Assert.Equal(["order-1"], _fulfillment.Delivered);
+        Assert.Equal(50, Assert.Single(environment.Granted).quantity);
+        Assert.Equal(["order-1"], client.Consumed);
+        Assert.Empty(environment.Repository!.PendingPurchases);
+        Assert.False(manager.IsWaitingPurchase);
+    }
+
+    [Theory]
+    [InlineData(XsollaErrorCode.CheckoutCancelled, false)]
+    [InlineData(XsollaErrorCode.NotPaid, true)]
+    [InlineData(XsollaErrorCode.NetworkError, true)]
+    public async Task A_checkout_that_was_not_paid_pays_nothing(XsollaErrorCode code, bool recordKept)
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = _ => (null, new XsollaClientError(code, "nothing paid")) };
+        XsollaPurchaseManager manager = await Started(environment, client);
+
+        Exception? failure = Run(manager.Purchase(Sku, Record(), "", CancellationToken.None));
+
+        Assert.NotNull(failure);
+        Assert.Empty(_fulfillment.Delivered);
+        Assert.Empty(environment.Granted);
+        Assert.Empty(client.Consumed);
+        Assert.Equal(recordKept, environment.Repository!.HasPendingPurchaseForSku(Sku));
+        Assert.Equal(code != XsollaErrorCode.CheckoutCancelled, environment.Errors.Count == 1);
+    }
+
+    [Fact]
+    public async Task A_checkout_that_never_answers_times_out_on_frame_time_and_keeps_the_record_for_a_late_payment()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        XsollaPurchaseManager manager = await Started(environment, client);
+
+        Task purchase = manager.Purchase(Sku, Record(), "", CancellationToken.None);
+        Assert.True(client.Checkouts == 1, "checkouts " + client.Checkouts + " " + purchase.Status + " " + purchase.Exception);
+        Exception? failure = Run(purchase);
+
+        Assert.IsAssignableFrom<OperationCanceledException>(failure);
+        Assert.True(_host.FrameCount >= 150, "ended after " + _host.FrameCount + " frames: " + failure);
+        Assert.Empty(_fulfillment.Delivered);
+        Assert.True(environment.Repository!.HasPendingPurchaseForSku(Sku));
+    }
+
+    [Fact]
+    public async Task A_second_purchase_while_one_runs_is_ignored_and_records_nothing()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        XsollaPurchaseManager manager = await Started(environment, client);
+
+        Task first = manager.Purchase(Sku, Record(), "", CancellationToken.None);
+        _host.Step(2);
+        Task<bool> second = manager.Purchase(Sku, Record(), "", CancellationToken.None);
+
+        // Ignored is not bought: the caller must not run its purchased callback.
+        Assert.True(second.IsCompletedSuccessfully);
+        Assert.False(await second);
+        Assert.Single(environment.Repository!.PendingPurchases);
+        Run(first);
+    }
+
+    [Fact]
+    public async Task A_purchase_interrupted_after_payment_is_delivered_once_at_the_next_start_even_when_consumption_fails_once()
+    {
+        // The game stops during the checkout: the record was saved before the checkout opened.
+        var before = new FakePurchaseEnvironment();
+        XsollaPurchaseManager first = await Started(before, new ScriptedStoreClient());
+        Task interrupted = first.Purchase(Sku, Record(), "", CancellationToken.None);
+        _host.Step(3);
+        string saved = before.SavedText;
+        Run(interrupted);
+
+        // Next start: the web store reports the paid order; consumption fails this time.
+        var second = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(saved));
+        var client = new ScriptedStoreClient { ConsumeError = new XsollaClientError(XsollaErrorCode.ConsumeFailed, "busy") };
+        client.ToRestore.Add(new XsollaPurchasedProduct(Sku, 1, "order-7"));
+        await Started(second, client);
+        _host.Step(10);
+
+        Assert.Equal(["order-7"], _fulfillment.Delivered);
+        Assert.Single(second.Granted);
+        Assert.True(second.Repository!.HasPendingPurchaseForSku(Sku));
+
+        // The start after that: the order is reported again; it is consumed, not delivered again.
+        var third = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(second.SavedText));
+        var again = new ScriptedStoreClient();
+        again.ToRestore.Add(new XsollaPurchasedProduct(Sku, 1, "order-7"));
+        await Started(third, again);
+        _host.Step(10);
+
+        Assert.Equal(["order-7"], _fulfillment.Delivered);
+        Assert.Empty(third.Granted);
+        Assert.Equal(["order-7"], again.Consumed);
+        Assert.False(third.Repository!.HasPendingPurchaseForSku(Sku));
+    }
+
+    [Fact]
+    public async Task A_restored_order_without_a_record_is_consumed_and_delivers_nothing()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        client.ToRestore.Add(new XsollaPurchasedProduct("unknown_sku", 1, "order-9"));
+        await Started(environment, client);
+        _host.Step(5);
+
+        Assert.Empty(_fulfillment.Delivered);
+        Assert.Equal(["order-9"], client.Consumed);
+        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("Can't find any purchases from unknown_sku", StringComparison.Ordinal));
+    }
+}

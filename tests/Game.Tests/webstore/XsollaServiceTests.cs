@@ -1,0 +1,54 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Kestrelwick.Boot;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>The web store's start-up with its feature flags off, as the default content has them: nothing is loaded, asked or logged.</summary>
+public sealed class XsollaServiceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public XsollaServiceTests()
+    {
+        FeatureSettings.ResetForTests();
+        ResetQueue.Clear();
+        _host.EnterFrameContext();
+    }
+
+    public void Dispose()
+    {
+        XsollaService.InstanceIfAny?.Dispose();
+        FeatureSettings.ResetForTests();
+        ResetQueue.Clear();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void With_the_web_store_off_the_start_up_ends_at_once_without_loading_or_logging_anything()
+    {
+        bool loaded = false;
+        XsollaService service = XsollaService.Instance;
+        service.LoadAssets = _ =>
+        {
+            loaded = true;
+            return Task.FromResult<(XsollaCredentials?, XsollaCoreConfiguration?)>((null, null));
+        };
+
+        Task start = service.InitializeAsync(CancellationToken.None);
+        _host.Step(5);
+
+        Assert.True(start.IsCompletedSuccessfully);
+        Assert.False(loaded);
+        Assert.False(service.isInitialized);
+        Assert.Empty(_host.Log.Entries);
+        Assert.False(ExternalPaymentHelper.IsExternalPaymentEnabled());
+        Assert.False(ExternalPaymentBuyButtonController.ShowButton());
+
+        ExternalPaymentBuyButtonView view = new SceneObject("WebBuyButton").AddComponent<ExternalPaymentBuyButtonView>();
+        Assert.False(view.TrySetupBuyButton("com.game.hc.small", ExternalPaymentAvailableFeature.StoreHardCurrency, [], null, null, null));
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.Empty(_host.Log.Entries);
+    }
+}
