@@ -1,18 +1,138 @@
+using System.Text.Json.Nodes;
+using Engine.Drawing;
+using Engine.Objects;
+using Kestrelwick.Boot;
+using Kestrelwick.Core;
+using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.Services;
+
 /// <summary>
-/// Reads the attributes of the AB-test resources the player was assigned. Until a marketing service
-/// delivers assignments, every read returns the caller's default, so features behave as authored.
+/// Reads the attributes of the AB resources the player was assigned, by resource id and attribute name.
+/// Whatever is not assigned answers the caller's default, so features behave as authored when the back
+/// end assigns nothing. Lives on the services object; a soft reboot forgets the stored instance.
 /// </summary>
-public partial class ABTestingService
+public partial class ABTestingService : ServiceBase, IResettable
 {
-    private readonly Dictionary<(string Resource, string Attribute), bool> _booleans = [];
+    public const string NO_GROUPS_MESSAGE = "AB tests: the back end assigned no test groups; every feature keeps its default.";
 
-    /// <summary>The running service, or none: callers then use their defaults.</summary>
-    public static ABTestingService? instance { get; set; }
+    private static ABTestingService? _instance;
 
-    /// <summary>Records an assigned boolean attribute of a resource.</summary>
-    public void SetValue(string resourceId, string attribute, bool value) => _booleans[(resourceId, attribute)] = value;
+    private readonly Dictionary<(string Resource, string Attribute), object> _values = [];
 
-    /// <summary>The assigned value of the attribute of the resource, or <paramref name="defaultValue"/> when none is assigned.</summary>
-    public bool GetValue(string resourceId, string attribute, bool defaultValue) =>
-        _booleans.TryGetValue((resourceId, attribute), out bool value) ? value : defaultValue;
+    /// <summary>The stored instance, else the first active service of the loaded scenes (stored then); none when there is none.</summary>
+    public static ABTestingService? instance
+    {
+        get
+        {
+            if (!_instance.Exists() && Engine.Loop.Runtime.Current is not null)
+            {
+                _instance = FindFirstObjectByType<ABTestingService>();
+            }
+
+            return _instance.Exists() ? _instance : null;
+        }
+        set => _instance = value;
+    }
+
+    /// <summary>How many attributes are assigned.</summary>
+    public int assignedCount => _values.Count;
+
+    public override void Initialize()
+    {
+        this.RegisterForReset();
+        if (_values.Count == 0)
+        {
+            Debug.Log(NO_GROUPS_MESSAGE);
+        }
+
+        base.Initialize();
+    }
+
+    /// <summary>Forgets the stored instance, so the next <see cref="instance"/> finds the reloaded scene's service.</summary>
+    public void Reset() => _instance = null;
+
+    /// <summary>Records an assigned attribute of a resource.</summary>
+    public void SetValue<T>(string resourceId, string attribute, T value)
+        where T : notnull => _values[(resourceId, attribute)] = value;
+
+    /// <summary>
+    /// Takes the back end's assignments: an object of resources, each an object of attributes whose values
+    /// are booleans, numbers or texts. Entries of any other shape are logged and skipped; returns how many were taken.
+    /// </summary>
+    public int ApplyAssignments(JsonObject? resources)
+    {
+        int taken = 0;
+        foreach (KeyValuePair<string, JsonNode?> resource in resources ?? [])
+        {
+            if (resource.Value is not JsonObject attributes)
+            {
+                Debug.LogWarning("AB tests: skipped the resource \"" + resource.Key + "\": it is not a set of attributes.");
+                continue;
+            }
+
+            foreach (KeyValuePair<string, JsonNode?> attribute in attributes)
+            {
+                if (ReadValue(attribute.Value) is { } value)
+                {
+                    _values[(resource.Key, attribute.Key)] = value;
+                    taken++;
+                }
+                else
+                {
+                    Debug.LogWarning("AB tests: skipped \"" + resource.Key + "." + attribute.Key + "\": only booleans, numbers and texts can be assigned.");
+                }
+            }
+        }
+
+        return taken;
+    }
+
+    /// <summary>The assigned value of the attribute of the resource, or <paramref name="defaultValue"/> when none of that type is assigned.</summary>
+    public T GetValue<T>(string resourceId, string attributeName, T defaultValue)
+    {
+        if (resourceId is null || attributeName is null || !_values.TryGetValue((resourceId, attributeName), out object? value))
+        {
+            return defaultValue;
+        }
+
+        return value switch
+        {
+            T typed => typed,
+            double number when typeof(T) == typeof(float) => (T)(object)(float)number,
+            double number when typeof(T) == typeof(int) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue => (T)(object)(int)number,
+            _ => defaultValue,
+        };
+    }
+
+    /// <summary>A colour attribute in HTML notation, or <paramref name="defaultColour"/> when none reads as a colour.</summary>
+    public Color GetColourValue(string resourceId, string attributeName, Color defaultColour)
+    {
+        string text = GetValue(resourceId, attributeName, HtmlColorJsonConverter.ToHtmlStringRGBA(defaultColour));
+        return HtmlColorJsonConverter.TryParseHtmlString(text, out Color colour) ? colour : defaultColour;
+    }
+
+    /// <summary>The running service's value, or the default when no service is running.</summary>
+    public static T Read<T>(string resourceId, string attributeName, T defaultValue) =>
+        instance is { } service ? service.GetValue(resourceId, attributeName, defaultValue) : defaultValue;
+
+    private static object? ReadValue(JsonNode? node)
+    {
+        if (node is not JsonValue value)
+        {
+            return null;
+        }
+
+        if (value.TryGetValue(out bool flag))
+        {
+            return flag;
+        }
+
+        if (value.TryGetValue(out double number))
+        {
+            return number;
+        }
+
+        return value.TryGetValue(out string? text) && text is not null ? text : null;
+    }
+
 }

@@ -1,11 +1,34 @@
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
-/// <summary>The premium product when no remote override applies: the purchase screen's product.</summary>
-public sealed class SeasonPassPremiumABResourceData : ISeasonPassPremiumSetting
+/// <summary>
+/// The premium product's AB resource: "SeasonPassPremium" (or a pass's own id) whose "sku" may swap the
+/// pass's default product for another. As a setting it sells what <see cref="GetResource"/> reads.
+/// </summary>
+public sealed class SeasonPassPremiumABResourceData : AbstractABResourceData<SeasonPassPremiumABResource>, ISeasonPassPremiumSetting
 {
-    public const string RESOURCE_NAME = "SeasonPassPremium";
+    public const string GENERIC_RESOURCE_NAME = "SeasonPassPremium";
+    public const string RESOURCE_NAME = GENERIC_RESOURCE_NAME;
+    public const string PRODUCT_ID_ATTRIBUTE = "sku";
 
-    public SeasonPassPremiumABResourceData(string? defaultProductId) => ProductId = defaultProductId ?? "";
+    /// <summary>The resource "SeasonPassPremium", as the pass service reads it.</summary>
+    public SeasonPassPremiumABResourceData(string? defaultProductId)
+        : this(GENERIC_RESOURCE_NAME, defaultProductId)
+    {
+    }
 
-    public string ProductId { get; }
+    public SeasonPassPremiumABResourceData(string seasonPassId, string? defaultProductId)
+        : base(seasonPassId ?? GENERIC_RESOURCE_NAME) => DefaultProductId = defaultProductId;
+
+    /// <summary>The pass's own product, from its purchase screen; none when it has none.</summary>
+    public string? DefaultProductId { get; set; }
+
+    /// <summary>The product to sell: the assigned "sku", else the default.</summary>
+    public string ProductId => GetResource().ProductId ?? "";
+
+    /// <summary>An empty or absent answer keeps the default product.</summary>
+    public override SeasonPassPremiumABResource GetResource()
+    {
+        string? assigned = Read(PRODUCT_ID_ATTRIBUTE, DefaultProductId);
+        return new SeasonPassPremiumABResource(string.IsNullOrEmpty(assigned) ? DefaultProductId : assigned, DefaultProductId);
+    }
 }

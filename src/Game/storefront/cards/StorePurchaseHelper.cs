@@ -27,7 +27,8 @@ public static class StorePurchaseHelper
         Reward[]? rewards = null;
         if (ruvaRavavCardData is StoreRuvaRavavCardData card)
         {
-            product = configuration?.GetStoreProductByProductID(card.GetProductID());
+            string? productId = card.GetProductID();
+            product = configuration?.GetStoreProductByProductID(productId) is { } configured && productId is not null ? new ABProductDecorator(configured, productId) : null;
             rewards = card.GetABResourceRewards();
         }
         else

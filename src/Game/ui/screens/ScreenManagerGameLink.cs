@@ -41,5 +41,5 @@ public static class ScreenManagerGameLink
         welcomeBackAdResource = DefaultWelcomeBackAd;
     }
 
-    private static WelcomeBackAdABResource DefaultWelcomeBackAd() => new();
+    private static WelcomeBackAdABResource DefaultWelcomeBackAd() => new WelcomeBackAdABResourceData().GetResource();
 }
