@@ -1,4 +1,8 @@
-/// <summary>The dialog that shows shards turned into cards. The characters feature fills in its views.</summary>
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>Shows what leftover shards were turned into: "x" the shards given, "x" the cards received, with their icons.</summary>
 public partial class ConversionDialog : DialogBase
 {
     public string title { get; private set; } = "";
@@ -7,6 +11,109 @@ public partial class ConversionDialog : DialogBase
 
     public ConversionResult? conversion { get; private set; }
 
-    public virtual void Setup(string title, string description, ConversionResult conversionResult) =>
+    public Label? titleLabel { get; set; }
+
+    public Label? descriptionLabel { get; set; }
+
+    public Label? collectButtonText { get; set; }
+
+    public Button? collectButton { get; set; }
+
+    public Label? convertFromText { get; set; }
+
+    public Image? convertFromPrimaryImage { get; set; }
+
+    public Label? convertToText { get; set; }
+
+    public Image? convertToCardBacking { get; set; }
+
+    public Image? convertToPrimaryImage { get; set; }
+
+    /// <summary>The icon and mini card backing of a converted object: a currency, collectible or shard; none for other objects.</summary>
+    public static (Sprite? Icon, Sprite? Backing) GetIconAndBacking(object? converted)
+    {
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        switch (converted)
+        {
+            case UserData.Currency currency:
+                Kestrelwick.Content.CurrencySettings? settings = currency switch
+                {
+                    UserData.Currency.Liquor => core?.liquorCurrencySettings,
+                    UserData.Currency.RuvaRavav => core?.rodoziduCurrencySettings,
+                    UserData.Currency.Cash => core?.cashCurrencySettings,
+                    _ => null,
+                };
+                return (settings?.icon, settings?.cardBackingSpriteMini);
+            case AbstractCharacterData character:
+                return (character.GetDisplayIcon(), core?.GetCardBackingMiniForRarity(character.GetAssociatedUpgradeableType(), character.GetRarity()));
+            case CostumeData costume:
+                return (costume.GetDisplayIcon(), core?.GetCardBackingMiniForRarity(UpgradeableType.Costume, costume.GetRarity()));
+            case AbstractBusinessData business:
+                return (business.GetDisplayIcon(), core?.GetCardBackingMiniForRarity(UpgradeableType.Business, business.GetRarity()));
+            case ShardData shard:
+                return (shard.GetDisplayIcon(), core?.artConfigurationData?.shardRaritySettings?.cardBackingSpriteMini);
+            default:
+                return (null, null);
+        }
+    }
+
+    public virtual void Setup(string title, string description, ConversionResult conversionResult)
+    {
         (this.title, this.description, conversion) = (title, description, conversionResult);
+        // Content without these texts still says what happened.
+        SetText(titleLabel, string.IsNullOrEmpty(title) ? "SHARDS CONVERTED" : title);
+        SetText(descriptionLabel, string.IsNullOrEmpty(description) ? "Your extra shards became cards." : description);
+        SetText(collectButtonText, CardTexts.Or(CardTexts.texts?.claim, "CLAIM"));
+        if (conversionResult is null)
+        {
+            return;
+        }
+
+        SetText(convertFromText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.amountConverted, true, true, 2, true));
+        SetText(convertToText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.amountReceived, true, true, 2, true));
+        (Sprite? fromIcon, _) = GetIconAndBacking(conversionResult.convertedFrom);
+        SetImage(convertFromPrimaryImage, fromIcon);
+        (Sprite? toIcon, Sprite? toBacking) = GetIconAndBacking(conversionResult.received);
+        SetImage(convertToPrimaryImage, toIcon);
+        if (convertToCardBacking is not null)
+        {
+            SetImage(convertToCardBacking, toBacking);
+        }
+
+        collectButton?.OnClick.RemoveListener(HandleCloseButtonPress);
+        collectButton?.OnClick.AddListener(HandleCloseButtonPress);
+    }
+
+    public virtual void EnableButton()
+    {
+        if (collectButton is not null)
+        {
+            collectButton.Interactable = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        collectButton?.OnClick.RemoveListener(HandleCloseButtonPress);
+        base.OnDestroy();
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void SetImage(Image? image, Sprite? sprite)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
+    }
 }

@@ -113,8 +113,13 @@ public sealed class CostumePerkItem : Behaviour, IPageable
         if (highlighted)
         {
             SceneObject.GetComponentInChildren<Animator>()?.SetTrigger(SCALE_TRIGGER);
+            Glow(currentValue!);
+            Glow(nextValue!);
         }
     }
+
+    private static void Glow(Label text) =>
+        (text.SceneObject.GetComponent<CostumeBonusEffect>() ?? text.SceneObject.AddComponent<CostumeBonusEffect>()).StartEffect();
 
     public void SetDuration(double current, double next)
     {

@@ -7,7 +7,7 @@ using Kestrelwick.Content;
 /// The details of an owned character or repeater: level and cards, what its bonus applies to, and
 /// one line per perk with its multiplier now and at the next level.
 /// </summary>
-public sealed class UnlockedCharacterDetailsDisplay : UnlockedDetailsDisplay
+public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDisplay
 {
     private static readonly UpgradePerkType[] PerkOrder =
         [UpgradePerkType.Payout, UpgradePerkType.TimerReduction, UpgradePerkType.Discount, UpgradePerkType.TapPower];
@@ -109,6 +109,7 @@ public sealed class UnlockedCharacterDetailsDisplay : UnlockedDetailsDisplay
             bonusAppliesToText.Text = prefix + " " + target;
         }
 
+        SetupCostumeBonusesButton(data);
         Refresh();
     }
 }

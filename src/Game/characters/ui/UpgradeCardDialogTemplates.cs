@@ -135,6 +135,8 @@ public static class UpgradeCardDialogTemplates
         rows.ChildControlHeight = true;
         rows.ChildForceExpandHeight = false;
         details.upgradePerkItemContainer = perks;
+        (details.costumeBonusesButton, details.viewCostumeBonusesText) = Button("CostumeBonusesButton", unlocked, 0.5f, 0, 0.95f, 0.1f, CardArt.Yellow, "COSTUME BONUSES");
+        details.viewCostumeBonusesText.FontSize = 26;
 
         T info = root.AddComponent<T>();
         info.characterContainer = picture;

@@ -51,6 +51,7 @@ public sealed class PerkItem : Behaviour
         {
             UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, combined.speedMultiplier),
             UpgradePerkType.Payout => (PerkIcons.cash, (double)combined.payoutMultiplier),
+            UpgradePerkType.TapPower => (PerkIcons.tapPower, (double)combined.tapPowerMultiplier),
             _ => throw new NotImplementedException("A costume perk line has no icon for " + perkType + "."),
         };
         Show(icon, PerkIcons.Influence(bonus.businessInfluence, bonus.upgradeBusinessData), value, bonus.businessInfluence != BusinessInfluence.TapPower);

@@ -1,0 +1,64 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>The reveal of a new repeater: its name, rarity, what it pays and its perks; taps are allowed at once.</summary>
+public sealed class NewRepeaterCharacterDialog : NewAbstractCharacterDialog
+{
+    public Label? repeaterTitleName { get; set; }
+
+    public Label? repeaterRaretyName { get; set; }
+
+    public Label? repeaterTypeDescription { get; set; }
+
+    public Transform? repeaterPerksContainer { get; set; }
+
+    /// <summary>The perk row template the repeater's perks are listed with.</summary>
+    public SceneObject? repeaterPerksPrefab { get; set; }
+
+    public bool displayAtLevelOneTitle { get; set; }
+
+    public Repeater? repeater { get; private set; }
+
+    public override void Setup(AbstractCharacter character, Action onAnimationComplete)
+    {
+        base.Setup(character, onAnimationComplete);
+        HandleAnimationComplete();
+        repeater = character as Repeater;
+        UILocalizationSettings? texts = CardTexts.texts;
+        if (repeaterTitleName is not null)
+        {
+            string item = CardTexts.Or(texts?.itemRepeater, "REPEATER");
+            repeaterTitleName.Text = texts?.newRepeatersTitleFormat is { } format && format.GetLocalized().Length > 0
+                ? format.FormatLocalized(item)
+                : "NEW " + item.ToUpperInvariant();
+        }
+
+        if (repeater?.repeaterData is not { } data)
+        {
+            return;
+        }
+
+        if (repeaterRaretyName is not null)
+        {
+            repeaterRaretyName.Text = data.GetRarity().ToString().ToUpperInvariant();
+        }
+
+        if (repeaterTypeDescription is not null)
+        {
+            repeaterTypeDescription.Text = RepeaterUtilities.GetRepeaterTypeName(data, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        }
+
+        if (repeaterPerksPrefab is not null && repeaterPerksContainer is not null)
+        {
+            UpgradePerkItem.CreatePerkItem(repeater, UpgradePerkType.Reward, repeaterPerksPrefab, repeaterPerksContainer, true);
+            UpgradePerkItem.CreatePerkItem(repeater, UpgradePerkType.TimerReduction, repeaterPerksPrefab, repeaterPerksContainer, true);
+        }
+
+        if (data.IsSubscriptionProduct && background is not null
+            && DataManager.instance.coreConfigurationData?.artConfigurationData?.subscriptionBacking is { } subscription)
+        {
+            background.Sprite = subscription;
+        }
+    }
+}

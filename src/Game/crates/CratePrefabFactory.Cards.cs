@@ -1,0 +1,216 @@
+using Engine.Objects;
+using Engine.Serialization;
+using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Features.Crates;
+
+// Turning a crate item into its card: a template per content type, set up for the factory's park.
+// Avatar items get no card until the profile's avatar card view exists.
+public partial class CratePrefabFactory
+{
+    public const string NO_CARD_ERROR = "Could not generate prefab for provided data: contentType[{0}] ";
+    public const string MISSING_CARD_ASSET_ERROR = "[CratePrefabFactory] CardCrateItemData asset missing: ";
+
+    [StoredField]
+    private AssetReferencePrefab? _currencyCardPrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _characterCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _repeaterCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _costumeCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _characterCardCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _repeaterCardCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _costumeCardCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _businessCardCratePrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _shardCardPrefab = null;
+
+    [StoredField]
+    private bool _forceContentMode = false;
+
+    [StoredField]
+    private UserData.Content _contentMode = UserData.Content.None;
+
+    [StoredField]
+    private CardProgressDisplayMode _cardProgressDisplayMode = CardProgressDisplayMode.PROGRESS_BAR;
+
+    [StoredField]
+    private CardProgressDisplayMode _characterProgressDisplayMode = CardProgressDisplayMode.NONE;
+
+    [StoredField]
+    private bool _infoIconState = true;
+
+    [StoredField]
+    private bool _newNotificationState = true;
+
+    private readonly Dictionary<string, SceneObject> _templatesInCode = [];
+
+    public CardProgressDisplayMode cardProgressDisplayMode
+    {
+        get => _cardProgressDisplayMode;
+        set => _cardProgressDisplayMode = value;
+    }
+
+    public CardProgressDisplayMode characterProgressDisplayMode
+    {
+        get => _characterProgressDisplayMode;
+        set => _characterProgressDisplayMode = value;
+    }
+
+    public bool infoIconState
+    {
+        get => _infoIconState;
+        set => _infoIconState = value;
+    }
+
+    public bool newNotificationState
+    {
+        get => _newNotificationState;
+        set => _newNotificationState = value;
+    }
+
+    /// <summary>Makes cards for <paramref name="contentMode"/> instead of the park the player is in.</summary>
+    public void ForceContentMode(UserData.Content contentMode) => (_forceContentMode, _contentMode) = (true, contentMode);
+
+    /// <summary>Sets a template in code, by its field name without the underscore ("currencyCardPrefab"); it wins over the content's.</summary>
+    public void SetTemplate(string name, SceneObject template) => _templatesInCode[name] = template ?? throw new ArgumentNullException(nameof(template));
+
+    public UserData.Content GetContentMode() =>
+        _forceContentMode ? _contentMode : UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+
+    /// <summary>The card of <paramref name="data"/>, as its component <typeparamref name="T"/>; none when no card results or it lacks the component.</summary>
+    public T? GenerateCard<T>(CrateItemData data)
+        where T : class => GenerateCard(data)?.GetComponent<T>();
+
+    /// <summary>The card of a concrete crate item; none (and an error logged) for random, unsupported or incomplete items.</summary>
+    public SceneObject? GenerateCard(CrateItemData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        CrateContentType type = data.GetCrateContentType();
+        SceneObject? card = type switch
+        {
+            CrateContentType.Cash => Currency(data, UserData.Currency.Cash),
+            CrateContentType.RuvaRavav => Currency(data, UserData.Currency.RuvaRavav),
+            CrateContentType.Liquors => Currency(data, UserData.Currency.Liquor),
+            CrateContentType.Card when data is CardCrateItemData cards => CardReward(cards),
+            CrateContentType.Character when data is CharacterCrateItemData => Unlock(data, Template(nameof(_characterCratePrefab), _characterCratePrefab)),
+            CrateContentType.Costume when data is CostumeCrateItemData => Unlock(data, Template(nameof(_costumeCratePrefab), _costumeCratePrefab)),
+            CrateContentType.Repeater when data is RepeaterCrateItemData => Unlock(data, Template(nameof(_repeaterCratePrefab), _repeaterCratePrefab)),
+            CrateContentType.Shard when data is ShardCrateItemData shard => Shard(shard),
+            _ => null,
+        };
+
+        if (card is null)
+        {
+            Debug.LogErrorFormat(NO_CARD_ERROR + "{1}:{2}", type, data, data.Name);
+        }
+
+        return card;
+    }
+
+    private SceneObject? Template(string field, AssetReferencePrefab? reference) =>
+        _templatesInCode.TryGetValue(field.TrimStart('_'), out SceneObject? inCode) ? inCode : reference?.asset;
+
+    private static SceneObject? Copy(SceneObject? template)
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        SceneObject copy = Instantiate(template);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    private SceneObject? Currency(CrateItemData data, UserData.Currency currency)
+    {
+        SceneObject? copy = Copy(Template(nameof(_currencyCardPrefab), _currencyCardPrefab));
+        copy?.GetComponent<CurrencyPileCardDisplay>()?.Setup(currency, data.generatedQuantity, GetContentMode());
+        return copy;
+    }
+
+    private SceneObject? Unlock(CrateItemData data, SceneObject? template)
+    {
+        if (data.GetProgressData() is not { } unlocked || Copy(template) is not { } copy)
+        {
+            return null;
+        }
+
+        if (copy.GetComponent<CharacterCardDisplay>() is { } card)
+        {
+            card.Setup(unlocked, _characterProgressDisplayMode, GetContentMode(), true);
+            card.SetNewNotificationState(_newNotificationState);
+            card.SetInfoIconVisibility(_infoIconState);
+        }
+
+        return copy;
+    }
+
+    private SceneObject? CardReward(CardCrateItemData data)
+    {
+        if (data.asset is not { } asset)
+        {
+            Debug.LogError(MISSING_CARD_ASSET_ERROR + data.Name);
+            return null;
+        }
+
+        int count = (int)data.generatedQuantity;
+        SceneObject? template = asset switch
+        {
+            CharacterData => Template(nameof(_characterCardCratePrefab), _characterCardCratePrefab),
+            RepeaterData => Template(nameof(_repeaterCardCratePrefab), _repeaterCardCratePrefab),
+            CostumeData => Template(nameof(_costumeCardCratePrefab), _costumeCardCratePrefab),
+            BusinessData => Template(nameof(_businessCardCratePrefab), _businessCardCratePrefab),
+            _ => null,
+        };
+        if (Copy(template) is not { } copy)
+        {
+            return null;
+        }
+
+        if (copy.GetComponent<CharacterCardDisplay>() is { } character)
+        {
+            character.stackCount = count;
+            character.Setup(asset, _cardProgressDisplayMode, GetContentMode(), false);
+        }
+        else if (copy.GetComponent<BusinessCardDisplay>() is { } business)
+        {
+            business.stackCount = count;
+            business.Setup(asset, _cardProgressDisplayMode, GetContentMode());
+        }
+
+        return copy;
+    }
+
+    private SceneObject? Shard(ShardCrateItemData data)
+    {
+        if (data.shardData is not { } shard || Copy(Template(nameof(_shardCardPrefab), _shardCardPrefab)) is not { } copy)
+        {
+            return null;
+        }
+
+        if (copy.GetComponent<ShardCardDisplay>() is { } card)
+        {
+            card.stackCount = (int)data.generatedQuantity;
+            card.Setup(shard, _cardProgressDisplayMode);
+            card.SetInfoIconVisibility(_infoIconState);
+        }
+
+        return copy;
+    }
+}

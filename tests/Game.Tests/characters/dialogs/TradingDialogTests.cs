@@ -1,0 +1,121 @@
+using Engine.Objects;
+
+namespace Game.Tests.Characters.Dialogs;
+
+/// <summary>The trade offer from a bubble tap: one dialog per tap run, accept enabled by what the player holds, and the three choices.</summary>
+public sealed class TradingDialogTests : IDisposable
+{
+    private readonly CharacterDialogsFixture _f = new();
+    private readonly TradeService _trades;
+    private readonly RuntimeTradeData _cashForLiquor;
+    private readonly TradeDialogController _controller;
+
+    public TradingDialogTests()
+    {
+        CharacterData chef = _f.Screen.Character("Chef");
+        chef.allCostumeData.Add(_f.Characters.Costume("ChefDefault"));
+        _trades = new SceneObject("Trades").AddComponent<TradeService>();
+        _trades.random = new Random(3);
+        TradeService.instance = _trades;
+        _cashForLiquor = RuntimeTradeData.CurrencyForCurrency(chef, false, 500, UserData.Currency.Cash, 10, UserData.Currency.Liquor);
+        _cashForLiquor.Name = "CashForLiquor";
+        _f.Characters.Park.tradeState.currentTradeData = _cashForLiquor;
+        _f.Characters.Business.Cash = 400;
+        _controller = TradeDialogController.Start();
+    }
+
+    public void Dispose()
+    {
+        _controller.Reset();
+        TradeService.instance = null;
+        _f.Dispose();
+    }
+
+    private IReadOnlyList<DialogBase> Dialogs => _f.Manager.GetDialogs();
+
+    [Fact]
+    public void Two_taps_on_the_bubble_open_one_trading_dialog()
+    {
+        TradeDialogEvents.OnTradeBubbleClicked();
+        TradeDialogEvents.OnTradeBubbleClicked();
+        _f.Step(3);
+        TradeDialogEvents.OnTradeBubbleClicked();
+        _f.Step(3);
+
+        Assert.Single(Dialogs.OfType<TradingDialog>());
+        Assert.Equal(2, _controller.tradeDialog!.cardDisplays.Count);
+    }
+
+    [Fact]
+    public void Accept_stays_disabled_while_the_player_is_short_and_enables_itself_when_the_cash_arrives()
+    {
+        TradingDialog dialog = OpenTrade();
+        Assert.False(dialog.yesButton!.Interactable);
+
+        _f.Characters.Business.Cash = 500;
+
+        Assert.True(dialog.yesButton.Interactable);
+    }
+
+    [Fact]
+    public void Accepting_shows_what_is_given_and_the_exchange_happens_only_when_that_dialog_closes()
+    {
+        _f.Characters.Business.Cash = 500;
+        double liquor = _f.Characters.Park.liquors;
+        OpenTrade().HandleYesButtonPress();
+        _f.Step(3);
+
+        TradeCompleteDialog complete = Assert.Single(Dialogs.OfType<TradeCompleteDialog>());
+        Assert.Empty(Dialogs.OfType<TradingDialog>());
+        var card = Assert.IsType<TradeItemCard>(complete.card);
+        Assert.Equal(UserData.Currency.Liquor, Assert.IsType<CurrencyData>(card.data).currency);
+        Assert.Equal("x10", card.quantityText!.Text);
+        Assert.Equal(500, UserData.current!.cash);
+
+        complete.Close();
+        _f.Step(2);
+
+        Assert.Equal(0, UserData.current.cash);
+        Assert.Equal(liquor + 10, _f.Characters.Park.liquors);
+        Assert.Null(_controller.tradeCompleteDialog);
+    }
+
+    [Fact]
+    public void Declining_drops_the_trade()
+    {
+        OpenTrade().HandleNoButtonPress();
+        _f.Step(2);
+
+        Assert.Empty(Dialogs);
+        Assert.NotSame(_cashForLiquor, _f.Characters.Park.tradeState.currentTradeData);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Waiting_or_closing_keeps_the_trade_for_a_later_tap(bool closeButton)
+    {
+        TradingDialog dialog = OpenTrade();
+        if (closeButton)
+        {
+            dialog.closeButton!.OnClick.Invoke();
+        }
+        else
+        {
+            dialog.cancelButton!.OnClick.Invoke();
+        }
+
+        _f.Step(2);
+
+        Assert.Empty(Dialogs);
+        Assert.Same(_cashForLiquor, _f.Characters.Park.tradeState.currentTradeData);
+        Assert.Same(dialog = OpenTrade(), _controller.tradeDialog);
+    }
+
+    private TradingDialog OpenTrade()
+    {
+        TradeDialogEvents.OnTradeBubbleClicked();
+        _f.Step(3);
+        return _controller.tradeDialog ?? throw new InvalidOperationException("No trading dialog opened.");
+    }
+}
