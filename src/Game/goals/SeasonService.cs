@@ -89,6 +89,7 @@ public partial class SeasonService : ServiceBase, IResettable
             }
 
             UserDataService.instance?.tradeState.UpdateTradeState();
+            AutomatedBusinessTraveller.instance?.HandleNewSeason();
         }
         finally
         {

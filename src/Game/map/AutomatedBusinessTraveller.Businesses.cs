@@ -11,5 +11,7 @@ public partial class AutomatedBusinessTraveller
         {
             _automatedBusinesses.Add(business);
         }
+
+        AddToAutomatedBusinesses(business.businessData);
     }
 }

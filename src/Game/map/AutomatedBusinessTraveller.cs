@@ -1,4 +1,4 @@
-/// <summary>The map's automated-business traveller, as far as an ascension tells it. The map subsystem fills it in.</summary>
+/// <summary>The map's automated-business traveller: walks its figure between the season's automated businesses. One per map scene; callers test <see cref="instance"/> for none.</summary>
 public partial class AutomatedBusinessTraveller
 {
     /// <summary>The traveller; none outside the map scene.</summary>
@@ -7,5 +7,9 @@ public partial class AutomatedBusinessTraveller
     public int ascensionResets { get; private set; }
 
     /// <summary>Clears its automation list and starts again from the first automation.</summary>
-    public void ResetOnAscension() => ascensionResets++;
+    public void ResetOnAscension()
+    {
+        ascensionResets++;
+        ResetSlotsOnAscension();
+    }
 }

@@ -12,6 +12,7 @@ public partial class MapScreen
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        ExitCharacters();
         _goalDisplay?.Cleanup();
     }
 }

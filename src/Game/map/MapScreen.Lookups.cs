@@ -48,6 +48,8 @@ public partial class MapScreen
                 panel._showCustomerEffectOnUpdateDisplay = true;
             }
         }
+
+        mainCharacterPanel?.ShowHudUI(!hide);
     }
 
     public void UpdateAllMapPanelsGoalComplete()

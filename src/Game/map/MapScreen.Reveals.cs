@@ -19,15 +19,8 @@ public partial class MapScreen
 
     public void UnblockAutomatedBusinessTravellerHide() => _travellerHideBlocks = Math.Max(0, _travellerHideBlocks - 1);
 
-    /// <summary>Whether the character stands on a map panel; this map has no character slots yet, so none does.</summary>
-    public bool IsMapCharacter(AbstractCharacterData data) => false;
-
     /// <summary>Freezes the shown payouts at their values before a new character; the panels that show them are not here yet.</summary>
     public void SetBusinessPayoutOverrides()
     {
     }
-
-    /// <summary>The reveal of a character on its map slot; unreachable while <see cref="IsMapCharacter"/> finds none.</summary>
-    public void ShowCharacterReveal(AbstractCharacter character) =>
-        throw new InvalidOperationException($"Cannot reveal {character} on the map: the map has no character slots.");
 }

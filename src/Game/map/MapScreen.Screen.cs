@@ -69,6 +69,8 @@ public partial class MapScreen : ScreenBase
 
         _initialScrollPending = true;
         SetupBusinessDisplay();
+        InitializeAutomatedBusinessTraveller();
+        InitializeCharacters();
     }
 
     public override void OnScreenEnter()
@@ -103,11 +105,14 @@ public partial class MapScreen : ScreenBase
             _callGoalReadyOnScreenEnter = true;
         }
 
+        EnterCharacters();
         if (_initialScrollPending)
         {
             _initialScrollPending = false;
             ScrollToStartingPosition(false);
         }
+
+        StartAutomatedBusinessTravellerOnEnter();
     }
 
     // The season whose businesses the panels show.
@@ -133,6 +138,7 @@ public partial class MapScreen : ScreenBase
             }
         }
 
+        ReleaseAutomatedBusinessTraveller();
         _mapBusinessList?.Setup(businesses);
     }
 
@@ -161,6 +167,7 @@ public partial class MapScreen : ScreenBase
         try
         {
             UpdateBottomAreaPanel();
+            RestartAutomatedBusinessTravellerForContent();
             MultiBuyService.instance?.ClearCachedLevelUpPrices();
             if (UserDataService.instance is { } service)
             {
@@ -169,6 +176,7 @@ public partial class MapScreen : ScreenBase
                 service.ClearCurrencyOffset(UserData.Currency.RuvaRavav, oldContent);
             }
 
+            SwitchCharactersForContent(newContent);
             HandleNewSeason();
             UpdateAllMapPanelsEventTransition();
         }

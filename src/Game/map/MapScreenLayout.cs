@@ -47,6 +47,7 @@ public static class MapScreenLayout
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
         Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+        AutomatedBusinessTravellerFigure.Build(content.Find("BottomCap")!);
         LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
@@ -54,6 +55,7 @@ public static class MapScreenLayout
         screen.Bind(scroll, list, extension, null);
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
         _ = screen.eventButtonContainer;
+        _ = screen.offerwallRewardButton;
         _ = screen.notificationsPanel;
     }
 

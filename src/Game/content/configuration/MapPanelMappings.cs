@@ -2,7 +2,7 @@ namespace Kestrelwick.Content;
 
 /// <summary>Which character data name fills each character slot of the map panels, and the key of the automated-business traveller.</summary>
 [Serializable]
-public sealed class MapPanelMappings
+public sealed partial class MapPanelMappings
 {
     public string automatedBusinessTravelerKey = "";
 

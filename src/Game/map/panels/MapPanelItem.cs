@@ -129,6 +129,7 @@ public partial class MapPanelItem : Behaviour
         _timer?.Setup(_business);
         SubscribeBusiness(_business);
         _business.StartProduction();
+        SetupCharacters();
         ForceUpdateDisplay(false);
         SubscribePlayer();
         UpdateDisplay(true);
@@ -209,6 +210,7 @@ public partial class MapPanelItem : Behaviour
         RefreshCollectButton(business);
         RefreshAutomateButton(business);
         SetActive(_automatedBadge, business.hasAutoCollect);
+        UpdateCharacters();
     }
 
     /// <summary>Hides the buttons a map presentation must not show, and the timer when asked.</summary>
@@ -320,6 +322,7 @@ public partial class MapPanelItem : Behaviour
         }
 
         UnsubscribePlayer();
+        CleanupCharacters();
         _business = null;
     }
 

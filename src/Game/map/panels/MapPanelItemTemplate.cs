@@ -70,6 +70,8 @@ public static class MapPanelItemTemplate
         Text("Text", badge, 0, 0, 1, 1, 24).Text = "Automated";
         badge.SceneObject.SetActive(false);
 
+        AutomatedBusinessTravellerPlacement.AddTo(root, orientation);
+        MapPanelCharacters.AddTo(root, orientation);
         MapPanelItem panel = root.SceneObject.AddComponent<MapPanelItem>();
         root.SceneObject.AddComponent<MapPanelBusinessUpgradeController>();
         panel.Bind(new MapPanelParts

@@ -18,6 +18,7 @@ public class MapScreenPanelList : Behaviour
     private Transform? _mapBusinessContainer;
     private MapPanelPrefabList? _mapPanelItemPrefabList;
     private MapPanelPrefabList? _mapPanelItemEndPrefabList;
+    private int _setupPosition = -1;
 
     /// <summary>The panels in business order: index 0 is the season's first business.</summary>
     public IReadOnlyList<MapPanelItem> mapPanelList => _mapPanelList;
@@ -46,8 +47,12 @@ public class MapScreenPanelList : Behaviour
             int type = DataManager.instance.GetSkin(business)?.isTopBusiness == true ? PANEL_TYPE_TOP_BUSINESS
                 : i == businessList.Count - 1 ? PANEL_TYPE_END
                 : PANEL_TYPE_NORMAL;
+            // A business whose template failed leaves no panel; the next ones keep their own position's template.
+            _setupPosition = i;
             AddMapItem(business, i % 2 == 1 ? MapPanelItem.BusinessOrientation.Left : MapPanelItem.BusinessOrientation.Right, type);
         }
+
+        _setupPosition = -1;
     }
 
     /// <summary>Forgets and destroys every panel.</summary>
@@ -122,7 +127,7 @@ public class MapScreenPanelList : Behaviour
         {
             PANEL_TYPE_END => At(_mapPanelItemPrefabList, left ? 1 : 2),
             PANEL_TYPE_TOP_BUSINESS => At(_mapPanelItemEndPrefabList, left ? 3 : 2),
-            _ => At(_mapPanelItemPrefabList, _mapBusinessContainer?.ChildCount ?? 0),
+            _ => At(_mapPanelItemPrefabList, _setupPosition >= 0 ? _setupPosition : _mapBusinessContainer?.ChildCount ?? 0),
         };
     }
 

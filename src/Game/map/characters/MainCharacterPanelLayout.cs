@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The built-in main character panel, in plain coloured panels, for a park whose map configuration names
+/// no panel template: a row of character slots (one of them can hold the traveller) over a row of repeater
+/// slots joined by connectors. Slot names are the keys the map panel mappings use.
+/// </summary>
+public static class MainCharacterPanelLayout
+{
+    public const float PANEL_HEIGHT = 420;
+    public const int CHARACTER_SLOTS = 4;
+    public const int REPEATER_SLOTS = 2;
+    public const string CHARACTER_SLOT_PREFIX = "CharacterSlot";
+    public const string REPEATER_SLOT_PREFIX = "RepeaterSlot";
+
+    private static readonly Color Ground = new(0.85f, 0.75f, 0.5f);
+    private static readonly Color Plinth = new(0.55f, 0.45f, 0.3f);
+    private static readonly Color StoneColour = new(0.45f, 0.45f, 0.48f);
+    private static readonly Color BubbleColour = new(1f, 0.85f, 0.2f);
+    private static readonly Color CollectColour = new(0.2f, 0.7f, 0.3f);
+    private static readonly Color RingColour = new(0.3f, 0.6f, 0.95f);
+
+    /// <summary>Builds the panel under <paramref name="parent"/>, its parts bound, not yet set up.</summary>
+    public static MainCharacterPanel Build(Transform parent)
+    {
+        RectTransform root = RectTransform.Create("MainCharacterPanel", parent);
+        root.SceneObject.AddComponent<LayoutElement>().PreferredHeight = PANEL_HEIGHT;
+        Image ground = root.SceneObject.AddComponent<Image>();
+        ground.Color = Ground;
+        ground.RaycastTarget = false;
+        RectTransform slots = Area("Characters", root, 0, 0, 1, 1);
+        RectTransform tapPower = Area("TapPowerUpgrade", root, 0.4f, 0.9f, 0.6f, 1);
+
+        for (int i = 0; i < CHARACTER_SLOTS; i++)
+        {
+            float x = 0.02f + (i * 0.245f);
+            CharacterSlot(slots, CHARACTER_SLOT_PREFIX + (i + 1), x, 0.55f, x + 0.225f, 0.97f);
+        }
+
+        var repeaterSlots = new List<MapRepeaterCharacterSlot>();
+        for (int i = 0; i < REPEATER_SLOTS; i++)
+        {
+            float x = 0.08f + (i * 0.5f);
+            repeaterSlots.Add(RepeaterSlot(slots, REPEATER_SLOT_PREFIX + (i + 1), x, 0.03f, x + 0.34f, 0.5f));
+        }
+
+        RectTransform connectors = Area("Connectors", root, 0, 0, 1, 1);
+        connectors.SetAsFirstSibling();
+        MapRepeaterConnectorsController controller = connectors.SceneObject.AddComponent<MapRepeaterConnectorsController>();
+        var pairs = new List<MapRepeaterConnectorsController.Connector>();
+        for (int i = 0; i + 1 < repeaterSlots.Count; i++)
+        {
+            Image line = Panel("Connector" + (i + 1), connectors, Plinth, 0.4f + (i * 0.5f), 0.24f, 0.6f + (i * 0.5f), 0.3f);
+            pairs.Add(new MapRepeaterConnectorsController.Connector(repeaterSlots[i], repeaterSlots[i + 1], line.SceneObject));
+        }
+
+        controller.connectors = pairs;
+        MainCharacterPanel panel = root.SceneObject.AddComponent<MainCharacterPanel>();
+        panel.Bind(slots, tapPower);
+        return panel;
+    }
+
+    private static void CharacterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = Area(key, parent, minX, minY, maxX, maxY);
+        Panel("Plinth", rect, Plinth, 0.05f, 0, 0.95f, 0.12f);
+        Image image = Panel("CharacterImage", rect, Color.White.WithAlpha(0.2f), 0.1f, 0.1f, 0.9f, 0.78f);
+        RectTransform container = Area("CharacterContainer", rect, 0.1f, 0.1f, 0.9f, 0.78f);
+        MapCharacterSlot slot = rect.SceneObject.AddComponent<MapCharacterSlot>();
+        slot.BindSlot(container, image);
+        (Button bubble, _) = Button("TradeBubble", rect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+        TradeBubble trade = rect.SceneObject.AddComponent<TradeBubble>();
+        trade.tradeButton = bubble;
+        bubble.SceneObject.SetActive(false);
+    }
+
+    private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = Area(key, parent, minX, minY, maxX, maxY);
+        Panel("Plinth", rect, Plinth, 0, 0, 1, 0.1f);
+        Image image = Panel("CharacterImage", rect, Color.Clear, 0.04f, 0.1f, 0.4f, 0.8f);
+        RectTransform container = Area("CharacterContainer", rect, 0.04f, 0.1f, 0.4f, 0.8f);
+        Image glow = Panel("CrackGlow", rect, new Color(1f, 0.8f, 0.4f, 0.35f), 0.02f, 0.08f, 0.42f, 0.82f);
+        glow.SceneObject.SetActive(false);
+
+        RectTransform timerRect = Area("Timer", rect, 0.44f, 0.45f, 1, 0.8f);
+        timerRect.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
+        Image ring = Panel("ProgressRing", timerRect, RingColour, 0, 0, 1, 0.3f);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Horizontal;
+        ring.FillAmount = 0;
+        RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.3f, 0.3f, 1);
+        Label payout = Text("PayoutText", capsule, "", 20, Color.White, 0, 0, 1, 1);
+        Label timeLeft = Text("TimeLeftText", timerRect, "", 20, Color.White, 0.3f, 0.3f, 1, 1);
+        timeLeft.WordWrap = false;
+        RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
+        timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
+        timer.bonusLabel = Text("BonusText", rect, "", 20, Color.White, 0.44f, 0.82f, 1, 1);
+
+        (Button infoTop, _) = Button("InfoTopArea", rect, "", Color.Clear, 0.04f, 0.45f, 0.4f, 0.8f, Color.White);
+        (Button infoBottom, _) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
+        (Button collect, Label collectText) = Button("CollectButton", rect, "Collect", CollectColour, 0.44f, 0.45f, 1, 0.8f, Color.White);
+        collect.SceneObject.SetActive(false);
+        RectTransform reward = Area("RewardContainer", rect, 0.44f, 0.45f, 1, 0.8f);
+
+        Image stone = Panel("Stone", rect, StoneColour, 0, 0.1f, 1, 0.85f);
+        Text("Locked", stone.Transform, "Locked", 26, Color.White, 0, 0, 1, 1);
+
+        MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
+        slot.BindSlot(container, image);
+        slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
+        return slot;
+    }
+
+    private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = new Vector2(minX, minY);
+        rect.AnchorMax = new Vector2(maxX, maxY);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+
+    private static Image Panel(string name, Transform parent, Color colour, float minX, float minY, float maxX, float maxY)
+    {
+        Image image = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Label Text(string name, Transform parent, string text, float size, Color colour, float minX, float minY, float maxX, float maxY)
+    {
+        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.WordWrap = true;
+        label.Color = colour;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static (Button Button, Label Text) Button(string name, Transform parent, string text, Color colour, float minX, float minY, float maxX, float maxY, Color textColour)
+    {
+        Image face = Panel(name, parent, colour, minX, minY, maxX, maxY);
+        face.RaycastTarget = true;
+        Button button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Label label = Text("Text", face.Transform, text, 24, textColour, 0, 0, 1, 1);
+        return (button, label);
+    }
+}

@@ -1,0 +1,403 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+// The reveal of a newly unlocked or upgraded character on the map: everything but the character and
+// what it boosts is dimmed, the map scrolls to it, it sparkles, and what the upgrade changed is played.
+// The screen manager's reveal flag stays set from the start to the end, whatever the reveal meets.
+public partial class MapScreen
+{
+    /// <summary>How long the plain sparkle plays over a character.</summary>
+    public const float CHARACTER_SPARKLE_SECONDS = 0.8f;
+
+    /// <summary>How long the business sparkle run stays on each boosted business, and after the last.</summary>
+    public const float BUSINESS_SPARKLE_SECONDS = 1f;
+
+    // Frames a requested off-season dialog may take to start loading before the reveal stops waiting.
+    private const int OFF_SEASON_DIALOG_GRACE_FRAMES = 3;
+
+    private Routine? _revealCharacterCoroutine;
+    private SceneObject? _characterSparkleObject;
+    private bool _dimReady;
+
+    /// <summary>Whether the reveal's dim has lifted what it shows.</summary>
+    public bool dimReady => _dimReady;
+
+    /// <summary>Whether the off-season upgrade dialog of a reveal is open.</summary>
+    public bool inOffSeasonDialog { get; private set; }
+
+    /// <summary>Whether a character reveal runs on the map.</summary>
+    public bool isRevealingCharacter => _revealCharacterCoroutine is { IsRunning: true };
+
+    /// <summary>The reveal of the screen manager's sequence, for the player's character or repeater.</summary>
+    public void ShowCharacterReveal(AbstractCharacter character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        if (character.abstractCharacterData is { } data)
+        {
+            ShowCharacterReveal(data);
+        }
+        else
+        {
+            Debug.LogError("MapScreen: cannot reveal " + character.dataName + ": its data is not loaded.");
+        }
+    }
+
+    /// <summary>Starts the reveal, stopping one that runs; the screen manager waits for its flag to clear.</summary>
+    public void ShowCharacterReveal(AbstractCharacterData abstractCharacterData)
+    {
+        ArgumentNullException.ThrowIfNull(abstractCharacterData);
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.inCharacterRevealSequence = true;
+        }
+
+        LootService.InterruptAllBreakpointSequences();
+        StopRoutine(_revealCharacterCoroutine);
+        _revealCharacterCoroutine = StartRoutine(Guarded(RevealCharacterSequence(abstractCharacterData)));
+    }
+
+    /// <summary>Plays the sparkle centred on a character image (its world position), lowered by half its height.</summary>
+    public void ShowCharacterSparkle(Vector3 charLoc, Rect charRect)
+    {
+        SceneObject sparkle = CharacterSparkleObject();
+        characterSparkleActive = true;
+        sparkle.Transform.Position = charLoc;
+        Vector3 local = sparkle.Transform.LocalPosition;
+        sparkle.Transform.LocalPosition = new Vector3(local.X, local.Y - (charRect.Height * 0.5f), local.Z);
+        if (HudManager.instance.effectsContainer is { } effects && effects.Exists())
+        {
+            sparkle.Transform.SetParent(effects, true);
+        }
+
+        sparkle.SetActive(true);
+        Sparkle marker = sparkle.GetComponent<Sparkle>() ?? sparkle.AddComponent<Sparkle>();
+        marker.onAnimationComplete = SparkleDone;
+        sparkle.GetComponent<CharacterSparkleEffect>()?.Play(CHARACTER_SPARKLE_SECONDS);
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
+    }
+
+    public void SparkleDone()
+    {
+        if (_characterSparkleObject.Exists())
+        {
+            _characterSparkleObject.Transform.SetParent(Transform, true);
+            _characterSparkleObject.SetActive(false);
+        }
+
+        characterSparkleActive = false;
+    }
+
+    public void OnOffSeasonDialogDone(DialogBase dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        dialog.onClosed -= OnOffSeasonDialogDone;
+        inOffSeasonDialog = false;
+    }
+
+    private SceneObject CharacterSparkleObject()
+    {
+        if (!_characterSparkleObject.Exists())
+        {
+            _characterSparkleObject = CharacterSparkleEffect.Create(Transform);
+        }
+
+        return _characterSparkleObject;
+    }
+
+    // A failing step must not leave the reveal flag set: the end runs whatever happened.
+    private IEnumerator Guarded(IEnumerator reveal)
+    {
+        while (true)
+        {
+            object? current;
+            try
+            {
+                if (!reveal.MoveNext())
+                {
+                    break;
+                }
+
+                current = reveal.Current;
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+                break;
+            }
+
+            yield return current;
+        }
+
+        EndReveal();
+    }
+
+    // The hide block is a plain flag to the reveal: clearing it lifts every block.
+    private void ClearTravellerHideBlock()
+    {
+        mainCharacterPanel?.SetBlockAutomatedBusinessTravellerHide(false);
+        while (isAutomatedBusinessTravellerHideBlocked)
+        {
+            UnblockAutomatedBusinessTravellerHide();
+        }
+    }
+
+    private void EndReveal()
+    {
+        ClearTravellerHideBlock();
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.inCharacterRevealSequence = false;
+        }
+
+        _revealCharacterCoroutine = null;
+        InvokeMapScreenSequenceComplete();
+    }
+
+    private IEnumerator RevealCharacterSequence(AbstractCharacterData data)
+    {
+        InvokeMapScreenSequenceStarted();
+        yield return WaitForEndOfFrame.Instance;
+
+        var owned = UserData.current?.GetUpgradeableFromData(data.GetAssociatedUpgradeableType(), data) as AbstractCharacter;
+        if (data.GetPlotPointSequenceDataForLevel(owned?.level ?? 0) is { } story)
+        {
+            bool storyDone = false;
+            PlotPointDialog.ShowPlotPointSequence(story, null, () => storyDone = true, true, false, true);
+            while (!storyDone)
+            {
+                yield return null;
+            }
+        }
+
+        var character = data as CharacterData;
+        var repeater = data as RepeaterData;
+        MapPanelItem? mapPanel = GetMapPanelForCharacter(character);
+        MainCharacterPanel? mainPanel = mainCharacterPanel;
+        bool inMainPanel = mainPanel?.ContainsCharacter(data) == true;
+        bool isTapPower = character is { businessInfluence: BusinessInfluence.TapPower };
+        bool affectsOne = character is { businessInfluence: BusinessInfluence.One };
+        bool isBusinessCharacter = character is not null && !isTapPower;
+        bool isTraveller = mainPanel?.IsAutomatedBusinessTravellerData(data) == true;
+        if (mapPanel is null && !inMainPanel)
+        {
+            yield break;
+        }
+
+        notificationsPanel.ShowArrows(false);
+        ShowMultiplierButton(false);
+        HideAllMapPanelHudElements(true, false);
+        while (!canInteract)
+        {
+            yield return null;
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        if (isTraveller)
+        {
+            mainPanel!.ShowAutomatedBusinessTraveller(true, false);
+        }
+
+        List<MapPanelItem> affected = isBusinessCharacter ? GetMapPanelList(character!, true) : [];
+        MapCharacterSlot? slot = inMainPanel ? mainPanel!.GetCharacterSlot(data) : null;
+        if (repeater is not null && slot is IRepeaterSlot repeaterSlot)
+        {
+            repeaterSlot.ForceShowRepeaterTimer();
+        }
+
+        // Lift what the reveal is about above the dim: the repeater's slot alone, or the boosted businesses and the character.
+        List<SceneObject> lifted = [.. affected.Select(p => p.SceneObject)];
+        if (slot is not null)
+        {
+            lifted.Add(slot.SceneObject);
+        }
+
+        _dimReady = false;
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        yield return dim.StartRoutine(dim.createDuplicates(lifted, repeater is not null));
+        _dimReady = true;
+
+        SceneObject target = mapPanel?.SceneObject ?? slot!.SceneObject;
+        if (mapPanel is not null)
+        {
+            mapPanel._inSparkleSequence = true;
+        }
+
+        ScrollToFrame(target, DoneScrolling);
+        while (SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
+        if (mapPanel is not null)
+        {
+            mapPanel.RevealCharacter(character!);
+        }
+        else
+        {
+            mainPanel!.RevealCharacter(data);
+        }
+
+        while (characterSparkleActive)
+        {
+            yield return null;
+        }
+
+        if (isBusinessCharacter)
+        {
+            yield return StartRoutine(SparkleBusinessesSequence(character!));
+        }
+        else if (isTapPower)
+        {
+            yield return StartRoutine(UpgradeTapPowerSequence(character!));
+        }
+        else if (repeater is not null)
+        {
+            yield return StartRoutine(UpgradeRepeaterSequence(repeater));
+        }
+
+        DimScreen.GetDimScreen()?.removeDim(repeater is not null);
+
+        if (inMainPanel && affectsOne && GetMapPanelItem(character!.upgradeBusinessData) is null)
+        {
+            inOffSeasonDialog = true;
+            bool opened = false;
+            Character? ownedCharacter = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, character) as Character;
+            ScreenManager.instance?.ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
+            {
+                opened = true;
+                dialog.Setup(ownedCharacter, null);
+                dialog.onClosed += OnOffSeasonDialogDone;
+            }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+            // A dialog that could not be opened never closes: the reveal must not wait for it for ever.
+            int idleFrames = 0;
+            while (inOffSeasonDialog)
+            {
+                if (!opened && ScreenManager.instance?.isLoadingAsyncDialog != true && ++idleFrames > OFF_SEASON_DIALOG_GRACE_FRAMES)
+                {
+                    Debug.LogWarning("MapScreen: the off-season upgrade dialog for " + character.GetDisplayName() + " did not open; the reveal goes on.");
+                    inOffSeasonDialog = false;
+                    break;
+                }
+
+                yield return null;
+            }
+        }
+
+        ClearTravellerHideBlock();
+        if (isTraveller && AutomatedBusinessTraveller.instance is { } traveller && traveller.NumberOfAutomatedBusinesses() > 0)
+        {
+            mainPanel!.ShowAutomatedBusinessTraveller(false, true);
+        }
+
+        ShowMultiplierButton(true);
+        HideAllMapPanelHudElements(false, false);
+        notificationsPanel.ShowArrows(true);
+    }
+
+    // The boosted businesses one after another: the map scrolls to each and shows what the character adds there.
+    private IEnumerator SparkleBusinessesSequence(CharacterData character)
+    {
+        businessSparkleSequenceActive = true;
+        yield return WaitForEndOfFrame.Instance;
+        Character? owned = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, character) as Character;
+        foreach (MapPanelItem panel in GetMapPanelList(character, false))
+        {
+            ScrollToFrame(panel.SceneObject, DoneScrolling);
+            while (SequenceService.instance.delaySequence)
+            {
+                yield return null;
+            }
+
+            panel.HideHudElements(false);
+            if (owned is not null)
+            {
+                foreach (UpgradePerkType perk in owned.GetUpgradePerkTypes())
+                {
+                    yield return StartRoutine(ShowRevealFloatingText(panel.Transform.Position, owned, perk));
+                }
+            }
+            else
+            {
+                yield return new WaitForSeconds(BUSINESS_SPARKLE_SECONDS);
+            }
+
+            panel.UpdateDisplay(true);
+        }
+
+        yield return new WaitForSeconds(BUSINESS_SPARKLE_SECONDS);
+        businessSparkleSequenceActive = false;
+    }
+
+    // The tap-power text at the main character panel's marker, or at the effects container's origin without one.
+    private IEnumerator UpgradeTapPowerSequence(CharacterData characterData)
+    {
+        if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, characterData) is not Character owned)
+        {
+            yield break;
+        }
+
+        Vector3 at = mainCharacterPanel?.tapPowerUpgradeTransform is { } marker ? marker.Position
+            : HudManager.instance.effectsContainer is { } effects && effects.Exists() ? effects.Position
+            : Transform.Position;
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
+        yield return StartRoutine(ShowRevealFloatingText(at, owned, UpgradePerkType.TapPower));
+    }
+
+    private IEnumerator UpgradeRepeaterSequence(RepeaterData repeaterData)
+    {
+        if (mainCharacterPanel?.GetCharacterSlot(repeaterData) is not IRepeaterSlot slot)
+        {
+            throw new InvalidOperationException("#MapScreen# character slot for repeaterData: " + repeaterData.GetDisplayName() + " is not found");
+        }
+
+        RepeaterTimer? timer = slot.RepeaterTimer;
+        if (timer is null || RepeaterMapRules.OwnedRepeater(repeaterData) is not { } repeater)
+        {
+            yield break;
+        }
+
+        timer.SceneObject.SetActive(true);
+        if (RepeaterUtilities.HasNewRewardUpgradePerkAtLevel(repeaterData, repeater.level))
+        {
+            timer.PlayPermanentBonus(repeater, UpgradePerkType.Reward);
+            while (!timer.permanentDisplayDone)
+            {
+                yield return null;
+            }
+        }
+
+        if (repeaterData.HasUpgradePerkAtLevel(UpgradePerkType.TimerReduction, repeater.level))
+        {
+            timer.PlayPermanentBonus(repeater, UpgradePerkType.TimerReduction);
+            while (!timer.permanentDisplayDone)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    // The panels a character boosts: its own business, every business for one that boosts all, and with
+    // the associated businesses also those it works at.
+    private List<MapPanelItem> GetMapPanelList(CharacterData character, bool includeAssociatedBusinesses)
+    {
+        List<MapPanelItem> result = [];
+        foreach (MapPanelItem panel in Panels())
+        {
+            if (character.affectAllBusinesses
+                || ReferenceEquals(panel.businessData, character.upgradeBusinessData)
+                || (includeAssociatedBusinesses && panel.ContainsCharacter(character)))
+            {
+                result.Add(panel);
+            }
+        }
+
+        return result;
+    }
+}

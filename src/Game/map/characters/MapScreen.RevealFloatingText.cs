@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+
+// The multiplier text a reveal shows over what a character boosts: the map's floating-text display,
+// built here in plain panels; without its animation the text holds for a fixed time and then ends.
+public partial class MapScreen
+{
+    /// <summary>How long a reveal's multiplier text stays when no animation ends it.</summary>
+    public const float REVEAL_FLOATING_TEXT_SECONDS = 1.2f;
+
+    private UpgradeFloatingText? _revealFloatingText;
+
+    /// <summary>The texts the reveals showed, oldest first; for tools and tests.</summary>
+    public List<string> revealFloatingTexts { get; } = [];
+
+    // Shows one perk's change of the character over the target; nothing for a perk without a multiplier.
+    private IEnumerator ShowRevealFloatingText(Vector3 worldPosition, Character character, UpgradePerkType perkType)
+    {
+        UpgradeFloatingText text = RevealFloatingText();
+        Transform home = Transform;
+        if (HudManager.instance.effectsContainer is { } effects && effects.Exists())
+        {
+            text.Transform.SetParent(effects, false);
+            text.Transform.SetAsLastSibling();
+        }
+
+        text.Transform.Position = worldPosition;
+        bool done = false;
+        Action onComplete = () => done = true;
+        text.Run(character, perkType, onComplete);
+        if (!ReferenceEquals(text.completeCallback, onComplete))
+        {
+            text.Transform.SetParent(home, true);
+            yield break;
+        }
+
+        text.SceneObject.SetActive(true);
+        revealFloatingTexts.Add(text.oldText?.Text + " > " + text.text?.Text);
+        if (text.animator is null)
+        {
+            yield return new WaitForSeconds(REVEAL_FLOATING_TEXT_SECONDS);
+            text.HandleAnimationComplete();
+        }
+
+        while (!done)
+        {
+            yield return null;
+        }
+
+        text.SceneObject.SetActive(false);
+        text.Transform.SetParent(home, true);
+    }
+
+    private UpgradeFloatingText RevealFloatingText()
+    {
+        if (_revealFloatingText.Exists())
+        {
+            return _revealFloatingText;
+        }
+
+        RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(300, 90);
+        Image back = rect.SceneObject.AddComponent<Image>();
+        back.Color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
+        back.RaycastTarget = false;
+        UpgradeFloatingText text = rect.SceneObject.AddComponent<UpgradeFloatingText>();
+        text.oldText = FloatingLabel("OldText", rect, 0, 0.5f, 26, new Color(0.8f, 0.8f, 0.8f));
+        text.text = FloatingLabel("Text", rect, 0.5f, 1, 34, new Color(1f, 0.9f, 0.3f));
+        rect.SceneObject.SetActive(false);
+        _revealFloatingText = text;
+        return text;
+    }
+
+    private static Label FloatingLabel(string name, RectTransform parent, float minX, float maxX, float size, Color colour)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = new Vector2(minX, 0);
+        rect.AnchorMax = new Vector2(maxX, 1);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.Color = colour;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Routines;
+using Features.Crates;
+using Kestrelwick.Core;
+
+/// <summary>
+/// What the map's repeater figures and slots share: when a ready reward's collect button may show,
+/// the active park, the owned repeater, and the map's short part of a collected reward's loot sequence.
+/// </summary>
+public static class RepeaterMapRules
+{
+    /// <summary>How long a repeater's own part of one collected reward takes.</summary>
+    public const float REWARD_POP_SECONDS = 0.6f;
+
+    public const string LOOT_SOURCE = "Repeater";
+    public const string LOOT_ITEM_TYPE = "repeater";
+
+    /// <summary>A ready reward waits while a reveal, a character story or a business sparkle plays.</summary>
+    public static bool CanShowCollectButton()
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            return true;
+        }
+
+        return !screens.inCharacterRevealSequence && !screens.inCharacterPlotPoint && !screens.inBusinessSparkleSequence
+            && screens.mapScreen?.businessSparkleSequenceActive != true;
+    }
+
+    public static UserData.Content content => UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+
+    /// <summary>The player's repeater of that data in the active park, or none.</summary>
+    public static Repeater? OwnedRepeater(RepeaterData? data) =>
+        data is null ? null : UserData.current?.GetUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater ?? RepeaterUtilities.GetRepeater(data, content);
+
+    /// <summary>The reward's text for the collect button: its quantity when it is known.</summary>
+    public static string CollectText(RepeaterData? data)
+    {
+        double amount = data is null ? 0 : RepeaterUtilities.GetRepeaterReward(data, data.level)?.GetRewardItemQuantity() ?? 0;
+        // A reward drawn at collection (a random amount) has no quantity to show beforehand.
+        return amount > 0 ? "Collect " + FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false) : "Collect";
+    }
+
+    /// <summary>Pops the reward out of <paramref name="parent"/> and ends the owner's part after a short pause.</summary>
+    public static Routine? PlayLootSequence(Behaviour owner, BreakpointSequenceData sequence, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(sequence);
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            sequence.InvokeOnFinished();
+            return null;
+        }
+
+        return owner.StartRoutine(Pop(sequence, parent));
+    }
+
+    /// <summary>Opens the repeater's card dialog when the player owns it.</summary>
+    public static void OpenInfoDialog(RepeaterData? data)
+    {
+        if (OwnedRepeater(data) is not { } repeater || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+        screens.ShowDialogAsync<UpgradeCardDialogController>("UpgradeCardDialog", true, false, dialog => dialog.SetupDialog(repeater), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    private static IEnumerator Pop(BreakpointSequenceData sequence, Transform parent)
+    {
+        BreakpointRewards.Create(sequence, parent);
+        yield return new WaitForSeconds(REWARD_POP_SECONDS);
+        sequence.InvokeOnFinished();
+    }
+}

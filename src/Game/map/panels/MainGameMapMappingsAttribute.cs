@@ -1,0 +1,6 @@
+using Kestrelwick.Core;
+
+/// <summary>Marks a mapping field the editor draws with the main park's character slots; nothing reads it at run time.</summary>
+public sealed class MainGameMapMappingsAttribute : PropertyAttribute
+{
+}

@@ -1,0 +1,86 @@
+using Kestrelwick.Content;
+
+namespace Game.Tests.Map.Characters;
+
+/// <summary>Which character stands in which slot of the main character panel, and when a slot shows.</summary>
+public sealed class MainCharacterPanelTests : IDisposable
+{
+    private readonly MapCharactersFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Slots_take_the_mapped_character_by_their_key_and_a_slot_mapped_to_none_or_to_no_known_character_is_hidden()
+    {
+        CharacterData bea = _f.Character("Bea");
+        CharacterData hal = _f.Character("Hal");
+        _f.Unlock(bea);
+        _f.Unlock(hal);
+        _f.Slot("CharacterSlot1", "Hal");
+        _f.Slot("CharacterSlot2", MapPanelMappings.EMPTY_DATA_MAPPING);
+        _f.Slot("CharacterSlot3", "Nobody");
+        _f.Slot("CharacterSlot3", "Bea"); // a second entry for one key: the first wins
+        _f.Slot("CharacterSlot4", "Bea");
+
+        MainCharacterPanel panel = _f.Panel();
+
+        IReadOnlyList<MapCharacterSlot> slots = panel.GetCharacterList();
+        Assert.Equal(
+            ["CharacterSlot1", "CharacterSlot2", "CharacterSlot3", "CharacterSlot4", "RepeaterSlot1", "RepeaterSlot2"],
+            slots.Select(s => s.GetSlotKey()));
+        Assert.Same(hal, slots[0].abstractCharacterData);
+        Assert.Equal([true, false, false, true], slots.Take(4).Select(s => s.SceneObject.ActiveSelf));
+        Assert.Same(slots[3], panel.GetCharacterSlot(bea));
+        Assert.True(panel.ContainsCharacter(hal));
+        Assert.False(slots[4].SceneObject.ActiveSelf); // no mapping at all
+        Assert.Null(panel.GetAutomatedBusinessTraveller());
+        Assert.False(panel.IsAutomatedBusinessTravellerData(hal));
+        _f.NoErrors();
+    }
+
+    [Fact]
+    public void A_locked_character_keeps_its_slot_hidden_until_the_player_gains_it_and_cleanup_forgets_the_character()
+    {
+        CharacterData dot = _f.Character("Dot");
+        _f.Slot("CharacterSlot2", "Dot");
+        MainCharacterPanel panel = _f.Panel();
+        MapCharacterSlot slot = panel.GetCharacterList()[1];
+        Assert.Same(dot, slot.abstractCharacterData);
+        Assert.False(slot.SceneObject.ActiveSelf);
+        Assert.False(slot.isUnlocked);
+
+        _f.Unlock(dot);
+
+        Assert.True(slot.SceneObject.ActiveSelf);
+        Assert.True(slot.isUnlocked);
+        Assert.NotNull(slot.costumeGameObject);
+        Assert.Same(slot.characterContainer, slot.costumeGameObject!.Transform.Parent);
+        Assert.True(panel.ContainsCharacter(dot));
+
+        panel.CleanupCharacters();
+        Assert.Null(slot.abstractCharacterData);
+        Assert.False(panel.ContainsCharacter(dot));
+    }
+
+    [Fact]
+    public void The_traveller_slot_is_the_one_named_by_the_traveller_key_and_shows_only_while_no_business_is_automated()
+    {
+        CharacterData wendell = _f.Character("Wendell");
+        _f.Slot("CharacterSlot4", "Wendell");
+        _f.Mappings.automatedBusinessTravelerKey = "CharacterSlot4";
+        AutomatedBusinessTraveller traveller = new Engine.Objects.SceneObject("Traveller").AddComponent<AutomatedBusinessTraveller>();
+        AutomatedBusinessTraveller.instance = traveller;
+
+        MainCharacterPanel panel = _f.Panel();
+
+        MapCharacterSlot slot = panel.GetCharacterList()[3];
+        Assert.Same(slot, panel.GetAutomatedBusinessTraveller());
+        Assert.True(slot.isAutomatedBusinessTraveler);
+        Assert.False(panel.GetCharacterList()[0].isAutomatedBusinessTraveler);
+        Assert.True(panel.IsAutomatedBusinessTravellerData(wendell));
+
+        // Not yet unlocked, no business automated: the traveller still stands in its slot.
+        Assert.True(slot.shouldDisplay);
+        Assert.True(slot.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,146 @@
+namespace Game.Tests.Map.Characters;
+
+/// <summary>The reveal of a character or repeater on the map: its flag, its events, and what it plays.</summary>
+public sealed class MapCharacterRevealTests : IDisposable
+{
+    private readonly MapCharactersFixture _f = new();
+    private readonly RepeaterData _courier;
+    private int _started;
+    private int _completed;
+
+    public MapCharacterRevealTests()
+    {
+        _courier = _f.Repeater("Courier");
+        _f.Slot("RepeaterSlot1", "Courier");
+        _f.Map.onMapScreenSequenceStarted += () => _started++;
+        _f.Map.onMapScreenSequenceComplete += () => _completed++;
+    }
+
+    public void Dispose()
+    {
+        SequenceService.instance.delaySequence = false;
+        _f.Dispose();
+    }
+
+    private ScreenManager Screens => _f.Screens.Manager;
+
+    private void RunUntilRevealEnds()
+    {
+        for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
+        {
+            _f.Frames(1, 1.0 / 30);
+        }
+    }
+
+    [Fact]
+    public void Entering_the_map_builds_the_main_character_panel_below_the_businesses_and_fills_it()
+    {
+        _f.Own(_courier);
+        _f.Screens.Start();
+
+        MainCharacterPanel panel = Assert.IsType<MainCharacterPanel>(_f.Map.mainCharacterPanel);
+        Assert.NotNull(panel.GetCharacterSlot(_courier));
+        Assert.True(_f.Map.IsMapCharacter(_courier));
+        Assert.Same(panel.GetCharacterSlot(_courier), _f.Map.GetMapMainCharacterContainerForCharacter(_courier));
+        _f.NoErrors();
+    }
+
+    [Fact]
+    public void A_repeater_reveal_forces_its_timer_plays_the_reward_bonus_of_the_new_level_and_clears_its_flag_once_at_the_end()
+    {
+        Repeater repeater = _f.Own(_courier); // ready: its collect button shows
+        _f.Screens.Start();
+        var slot = (MapRepeaterCharacterSlot)_f.Map.mainCharacterPanel!.GetCharacterSlot(_courier)!;
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        repeater.level = 2;
+
+        _f.Map.ShowCharacterReveal(_courier);
+        Assert.True(Screens.inCharacterRevealSequence);
+        _f.Frames(3, 1.0 / 30);
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton")); // hidden for the presentation
+        bool bonusShown = false;
+        for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
+        {
+            bonusShown |= slot.RepeaterTimer!.permanentBonusText == "x10 > x25";
+            _f.Frames(1, 1.0 / 30);
+        }
+
+        Assert.False(Screens.inCharacterRevealSequence);
+        Assert.True(bonusShown);
+        Assert.Equal((1, 1), (_started, _completed));
+        Assert.False(_f.Map.characterSparkleActive);
+        Assert.False(DimScreen.IsActive());
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton")); // still ready once the reveal has ended
+        _f.NoErrors();
+    }
+
+    [Fact]
+    public void A_character_the_map_does_not_show_raises_both_events_and_clears_the_flag_without_dimming()
+    {
+        CharacterData stranger = _f.Character("Stranger");
+        _f.Screens.Start();
+        Assert.False(_f.Map.IsMapCharacter(stranger));
+
+        _f.Map.ShowCharacterReveal(stranger);
+        RunUntilRevealEnds();
+
+        Assert.False(Screens.inCharacterRevealSequence);
+        Assert.Equal((1, 1), (_started, _completed));
+        Assert.False(DimScreen.IsActive());
+    }
+
+    [Fact]
+    public void A_new_reveal_stops_the_running_one_and_the_flag_clears_once_when_the_second_ends()
+    {
+        _f.Own(_courier);
+        _f.Screens.Start();
+
+        _f.Map.ShowCharacterReveal(_courier);
+        _f.Frames(2, 1.0 / 30);
+        _f.Map.ShowCharacterReveal(_courier);
+        RunUntilRevealEnds();
+
+        Assert.False(Screens.inCharacterRevealSequence);
+        Assert.Equal((2, 1), (_started, _completed));
+        Assert.False(_f.Map.isAutomatedBusinessTravellerHideBlocked);
+    }
+
+    [Fact]
+    public void A_tap_power_character_of_the_main_panel_shows_its_tap_power_change_once()
+    {
+        CharacterData tapper = _f.Character("Tapper");
+        tapper.businessInfluence = BusinessInfluence.TapPower;
+        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
+        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
+        _f.Slot("CharacterSlot1", "Tapper");
+        _f.Screens.Start();
+
+        _f.Map.ShowCharacterReveal(tapper);
+        RunUntilRevealEnds();
+
+        Assert.False(Screens.inCharacterRevealSequence);
+        Assert.Single(_f.Map.revealFloatingTexts);
+        Assert.Equal((1, 1), (_started, _completed));
+        _f.NoErrors();
+    }
+
+    [Fact]
+    public void A_main_panel_character_whose_business_is_not_on_the_map_ends_its_reveal_even_when_the_off_season_dialog_cannot_open()
+    {
+        var elsewhere = new BusinessData { Name = "Elsewhere" };
+        CharacterData boss = _f.Character("Boss");
+        boss.businessInfluence = BusinessInfluence.One;
+        boss.upgradeBusinessData = elsewhere;
+        _f.Unlock(boss);
+        _f.Slot("CharacterSlot2", "Boss");
+        _f.Screens.Start();
+
+        _f.Map.ShowCharacterReveal(boss);
+        RunUntilRevealEnds();
+
+        Assert.False(Screens.inCharacterRevealSequence);
+        Assert.False(_f.Map.inOffSeasonDialog);
+        Assert.Equal((1, 1), (_started, _completed));
+        Assert.Contains(_f.Side.Business.Host.Log.Entries, e => e.ToString().Contains("off-season upgrade dialog for Boss did not open", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,140 @@
+using Engine.UI;
+
+namespace Game.Tests.Map.Characters;
+
+/// <summary>A repeater's slot on the map: locked, started, ready, held back by a reveal, collected and cleaned up.</summary>
+public sealed class MapRepeaterCharacterSlotTests : IDisposable
+{
+    private const UserData.Content Main = UserData.Content.Permanent;
+
+    private readonly MapCharactersFixture _f = new();
+    private readonly RepeaterData _courier;
+
+    public MapRepeaterCharacterSlotTests()
+    {
+        _courier = _f.Repeater("Courier");
+        _f.Slot("RepeaterSlot1", "Courier");
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private MapRepeaterCharacterSlot Slot(MainCharacterPanel panel) => Assert.IsType<MapRepeaterCharacterSlot>(panel.GetCharacterList()[4]);
+
+    private bool Registered(MapCharacterSlot slot) => _f.Notifications.IsNotificationRegistered(slot.characterImage!);
+
+    [Fact]
+    public void A_repeater_the_player_does_not_own_shows_its_stone_and_none_of_its_parts()
+    {
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+
+        Assert.True(slot.SceneObject.ActiveSelf);
+        Assert.True(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+        Assert.False(MapCharactersFixture.Shown(slot, "Timer"));
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.False(MapCharactersFixture.Shown(slot, "InfoBottomArea"));
+        Assert.False(Registered(slot));
+        _f.NoErrors();
+    }
+
+    [Fact]
+    public void An_owned_repeater_that_never_ran_starts_a_full_cycle_at_setup_and_shows_its_timer()
+    {
+        Repeater repeater = _f.Own(_courier);
+        repeater.startTimeUtc = DateTime.MinValue;
+
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+
+        Assert.True(RepeaterUtilities.IsRepeaterStarted(_courier, Main));
+        Assert.Equal(60, RepeaterUtilities.GetRepeaterRemainingTime(_courier, Main).TotalMinutes, 3);
+        Assert.False(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+        Assert.True(MapCharactersFixture.Shown(slot, "Timer"));
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.False(Registered(slot));
+    }
+
+    [Fact]
+    public void A_ready_reward_shows_the_collect_button_with_one_notification_and_cleanup_removes_that_notification()
+    {
+        _f.Own(_courier);
+        MainCharacterPanel panel = _f.Panel();
+        MapRepeaterCharacterSlot slot = Slot(panel);
+
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.False(MapCharactersFixture.Shown(slot, "Timer"));
+        Assert.Equal("Collect 10", MapCharactersFixture.Part<Label>(slot, "CollectButton/Text").Text);
+        Assert.True(Registered(slot));
+        Assert.Equal(1, _f.Notifications.count);
+        Assert.Equal(MapNotificationTypeEnum.CollectRepeater, _f.Notifications.highestPriorityNotification!.MapNotificationType);
+
+        slot.RefreshNotifications();
+        Assert.Equal(1, _f.Notifications.count);
+
+        panel.CleanupCharacters();
+        Assert.Equal(0, _f.Notifications.count);
+    }
+
+    [Fact]
+    public void A_reward_that_becomes_ready_during_a_character_reveal_waits_for_the_reveal_to_end()
+    {
+        Repeater repeater = _f.Own(_courier);
+        RepeaterUtilities.StartRepeater(repeater);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        Assert.True(MapCharactersFixture.Shown(slot, "Timer"));
+
+        _f.Screens.Manager.inCharacterRevealSequence = true;
+        _f.Frames(61, 60); // past the hour: the cycle's trigger fires during the reveal
+        Assert.True(RepeaterUtilities.IsRepeaterReadyToCollect(_courier, Main));
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.True(MapCharactersFixture.Shown(slot, "Timer"));
+        Assert.False(Registered(slot));
+
+        _f.Screens.Manager.inCharacterRevealSequence = false;
+        _f.Frames(1);
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.True(Registered(slot));
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_the_collect_button_send_one_attempt_which_pays_once_and_brings_the_timer_back()
+    {
+        _f.Own(_courier);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        double before = _f.Park.cash;
+        Button collect = MapCharactersFixture.Part<Button>(slot, "CollectButton");
+
+        collect.OnClick.Invoke();
+        Assert.True(slot.waitingOnCollectResponse); // the clock check with the back end is under way
+        collect.OnClick.Invoke();
+        _f.Frames(2, 0.5);
+
+        // The back end agrees with the clock: the check's callback pays the reward through the slot.
+        RepeaterUtilities.ForceCollectFromRepeater(_courier, Main, slot);
+        _f.Frames(4, 0.5);
+
+        Assert.Equal(before + 10, _f.Park.cash);
+        Assert.False(slot.waitingOnCollectResponse);
+        Assert.True(MapCharactersFixture.Shown(slot, "Timer"));
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.False(Registered(slot));
+
+        // Tapping again while the new cycle runs pays nothing.
+        collect.OnClick.Invoke();
+        Assert.Equal(before + 10, _f.Park.cash);
+    }
+
+    [Fact]
+    public void An_upgrade_re_arms_the_running_cycle_with_the_shorter_time_and_turns_ready_when_that_end_has_passed()
+    {
+        Repeater repeater = _f.Own(_courier);
+        RepeaterUtilities.StartRepeater(repeater);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        _f.Frames(40, 60);
+        Assert.False(MapCharactersFixture.Shown(slot, "CollectButton"));
+
+        repeater.level = 2; // a 30-minute cycle, 40 minutes already gone
+        repeater.InvokeOnUpgraded();
+
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Assert.Equal("Collect 25", MapCharactersFixture.Part<Label>(slot, "CollectButton/Text").Text);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Reflection;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Map.Panels;
+
+/// <summary>Which template of the configured lists each business panel is made from: by position, by side for the last one, from the end list for a top business.</summary>
+public sealed class MapScreenPanelListTemplateTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+    private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
+    private readonly RectTransform _templates = RectTransform.Create("Templates");
+    private readonly MapScreenPanelList _list;
+    private readonly List<BusinessData> _businesses = [];
+
+    public MapScreenPanelListTemplateTests()
+    {
+        RectTransform map = RectTransform.Create("Map");
+        map.SceneObject.AddComponent<Canvas>();
+        RectTransform container = RectTransform.Create("Businesses", map);
+        _list = map.SceneObject.AddComponent<MapScreenPanelList>();
+        _list.Bind(null!, container);
+
+        // The player fixture's own start-up logs what its bare park lacks; the list's log starts here.
+        _f.Business.Host.Log.Clear();
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.permanentMapConfigurationData = _savedMap;
+        _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Item0", "Item1", "Item2", "Item3", "Item2" })]
+    [InlineData(true, new[] { "Item0", "Item1", "Item2", "Item3", "End2" })]
+    public void Five_businesses_take_the_item_templates_by_position_and_the_last_one_its_side_s_end_or_top_template(bool topBusiness, string[] expected)
+    {
+        Configure(Templates("Item", 4), Templates("End", 4));
+        Season(5);
+        SetTopBusiness(_businesses[4], topBusiness);
+
+        _list.Setup(_businesses);
+
+        Assert.Equal(expected, _list.mapPanelList.Select(TemplateName));
+        Assert.Equal(_businesses, _list.mapPanelList.Select(p => p.businessData!));
+        Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData(MapPanelItem.BusinessOrientation.Left, "Item1", "End3")]
+    [InlineData(MapPanelItem.BusinessOrientation.Right, "Item2", "End2")]
+    public void The_end_and_top_templates_follow_the_panel_s_side(MapPanelItem.BusinessOrientation side, string end, string top)
+    {
+        Configure(Templates("Item", 4), Templates("End", 4));
+        Season(2);
+        SetTopBusiness(_businesses[1], true);
+        _list.Setup([]);
+
+        _list.AddMapItem(_businesses[0], side, MapScreenPanelList.PANEL_TYPE_END);
+        _list.AddMapItem(_businesses[1], side, MapScreenPanelList.PANEL_TYPE_TOP_BUSINESS);
+
+        Assert.Equal([end, top], _list.mapPanelList.Select(TemplateName));
+    }
+
+    [Fact]
+    public void A_template_that_failed_to_load_leaves_its_business_without_a_panel_and_the_others_are_still_made()
+    {
+        List<SceneObject?> items = Templates("Item", 4);
+        items[1] = null;
+        Configure(items, Templates("End", 4));
+        Season(5);
+
+        _list.Setup(_businesses);
+
+        // The second business finds no template; the next ones keep their own positions' templates.
+        Assert.Equal([_businesses[0], _businesses[2], _businesses[3], _businesses[4]], _list.mapPanelList.Select(p => p.businessData!));
+        Assert.Equal(["Item0", "Item2", "Item3", "Item2"], _list.mapPanelList.Select(TemplateName));
+        Assert.Contains(_f.Business.Host.Log.Errors, e => e.ToString().Contains("Unable to find Business Map Panel Item for " + _businesses[1].Name, StringComparison.Ordinal));
+    }
+
+    private static string TemplateName(MapPanelItem panel) => panel.SceneObject.Name.Replace("MapPanelItem_", "", StringComparison.Ordinal).Replace("(Clone)", "", StringComparison.Ordinal);
+
+    private void Season(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            BusinessData data = _f.Active("Shop" + i);
+            _f.Owned(data);
+            _businesses.Add(data);
+        }
+    }
+
+    private List<SceneObject?> Templates(string prefix, int count)
+    {
+        var templates = new List<SceneObject?>();
+        for (int i = 0; i < count; i++)
+        {
+            templates.Add(MapPanelItemTemplate.Build(_templates, prefix + i, MapPanelItem.BusinessOrientation.Right).SceneObject);
+        }
+
+        return templates;
+    }
+
+    private static void Configure(List<SceneObject?> items, List<SceneObject?> ends)
+    {
+        var map = new MapConfigurationData { Name = "Map" };
+        Loaded(map, "_mapPanelItemPrefabs", items);
+        Loaded(map, "_mapPanelItemEndPrefabs", ends);
+        DataManager.instance.permanentMapConfigurationData = map;
+    }
+
+    // The map's lists as the preload leaves them: the list asset loaded, its templates cached by index.
+    private static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates)
+    {
+        var list = new MapPanelPrefabList { Name = field };
+        typeof(MapPanelPrefabList).GetField("_cachedPrefabs", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, templates);
+        object reference = typeof(MapConfigurationData).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(map)!;
+        Type? type = reference.GetType();
+        FieldInfo? cached = null;
+        while (type is not null && (cached = type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)) is null)
+        {
+            type = type.BaseType;
+        }
+
+        cached!.SetValue(reference, list);
+    }
+
+    private static void SetTopBusiness(BusinessData data, bool top) =>
+        typeof(AbstractBusinessData).GetField("_isTopBusiness", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(data, top);
+}
