@@ -318,7 +318,7 @@ public sealed partial class PromoAttract : Behaviour
     {
         if (promo is not null && ScreenManager.instance is { } screens)
         {
-            screens.ShowDialogAsync<DialogBase>(promo.PromoTemplate, true, false, null, -1);
+            screens.ShowDialogAsync<PromoDialog>(promo.PromoTemplate, true, false, dialog => dialog.Setup(promo), -1);
         }
     }
 

@@ -127,7 +127,10 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         HudManager.instance.ShowTopHud(interact);
         HudManager.instance.ShowBottomHud(interact);
         storeRuvaRavavList?.OnScreenEnter();
-        offerwallTapjoyBanner?.OnScreenEnter();
+        if (OfferwallBannerSection.Refresh(offerwallTapjoyBanner))
+        {
+            offerwallTapjoyBanner!.OnScreenEnter();
+        }
         _cardTimerCoroutine = StartRoutine(CardTimerSequence());
         if (screenScroller is not null)
         {

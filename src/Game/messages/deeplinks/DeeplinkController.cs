@@ -131,12 +131,16 @@ public partial class DeeplinkController : Behaviour
         });
     }
 
-    /// <summary>Presses the HUD's season promotion button while a season promotion is active.</summary>
+    /// <summary>Presses the HUD's season promotion button while a season promotion is active, else the global promotion's button.</summary>
     public void ShowPromo()
     {
         if (SeasonPromoController.instance.HasAnActivePromo())
         {
             FindFirstObjectByType<PromoAttract>()?.OnButtonPressed();
+        }
+        else
+        {
+            FindFirstObjectByType<GlobalPromoButton>()?.OnButtonPressed();
         }
     }
 

@@ -1,0 +1,26 @@
+using Engine.Objects;
+
+/// <summary>
+/// Whether the store offers its offerwall banner: only with an offerwall kit that has an offerwall
+/// (the desktop kit has none). The store screen asks it on every entry before entering the banner.
+/// </summary>
+public static class OfferwallBannerSection
+{
+    /// <summary>Shows or hides the banner's section (its parent) and returns whether it is shown.</summary>
+    public static bool Refresh(OfferwallBanner? banner)
+    {
+        if (banner is null)
+        {
+            return false;
+        }
+
+        bool shown = OfferwallTapjoy.sdk.hasOfferwall;
+        SceneObject section = banner.Transform.Parent?.SceneObject ?? banner.SceneObject;
+        if (section.ActiveSelf != shown)
+        {
+            section.SetActive(shown);
+        }
+
+        return shown;
+    }
+}

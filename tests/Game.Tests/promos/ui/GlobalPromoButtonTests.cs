@@ -1,0 +1,138 @@
+using Engine.UI;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Promos.UI;
+
+/// <summary>The HUD button of the global promotion: when it shows, its countdown on the manual clock, its forced views and its end.</summary>
+public sealed class GlobalPromoButtonTests : IDisposable
+{
+    private readonly PromoUiFixture _f = new();
+    private readonly GlobalPromoButton _button;
+
+    public GlobalPromoButtonTests()
+    {
+        RectTransform canvas = RectTransform.Create("HudCanvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        _button = GlobalPromoButton.Create(canvas);
+        _f.Host.Step();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private bool Shown => _button.container!.ActiveSelf;
+
+    private int OpenDialogs => _f.Dialogs.OfType<PromoDialog>().Count();
+
+    // The text is refreshed once a second, so it may lag the clock by up to a second.
+    private static void AssertShowsRemaining(Promo promo, string text)
+    {
+        TimeSpan left = promo.GetTimeRemaining();
+        Assert.Contains(text, new[] { left, left + TimeSpan.FromSeconds(1), left + TimeSpan.FromSeconds(2) }.Select(FormattingUtilities.GetFormattedFriendlyTime));
+    }
+
+    private void Seconds(double seconds) => _f.Host.Advance(TimeSpan.FromSeconds(seconds));
+
+    [Fact]
+    public void An_activation_while_the_map_is_busy_opens_the_offer_at_the_first_free_check_then_attracts_for_six_seconds()
+    {
+        _f.Screens.Manager.inCharacterRevealSequence = true;
+        GlobalPromo promo = _f.Global();
+        _f.Promos.Raise();
+        Seconds(12);
+        Assert.Equal(0, OpenDialogs);
+        Assert.False(Shown);
+
+        _f.Screens.Manager.inCharacterRevealSequence = false;
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 0.5);
+
+        Assert.Same(promo, Assert.Single(_f.Dialogs.OfType<PromoDialog>()).promo);
+        Assert.True(Shown);
+        Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_ATTRACT, _button.lastTrigger);
+
+        Seconds(GlobalPromoButton.ATTRACT_SECONDS + 0.5);
+        Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_IDLE, _button.lastTrigger);
+    }
+
+    [Fact]
+    public void The_countdown_follows_the_clock_and_leaving_the_map_hides_the_button_until_it_returns()
+    {
+        GlobalPromo promo = _f.Global();
+        promo.SetState(PromoRepoState.DISMISSED); // already seen: an update, not an activation
+        _f.Promos.Raise();
+        Seconds(1.5);
+
+        Assert.True(Shown);
+        Assert.Equal(0, OpenDialogs);
+        string before = _button.timerText!.Text;
+        AssertShowsRemaining(promo, before);
+
+        _f.Host.Clock.Advance(TimeSpan.FromHours(5));
+        Seconds(1.5);
+        Assert.NotEqual(before, _button.timerText.Text);
+        AssertShowsRemaining(promo, _button.timerText.Text);
+
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        _f.Host.Step(5);
+        Assert.False(Shown);
+        _f.Screens.Manager.ShowScreen(ScreenID.Map);
+        _f.Host.Step(5);
+        Assert.True(Shown);
+    }
+
+    [Fact]
+    public void At_expiry_the_offer_is_forced_open_once_as_a_last_chance_and_then_the_button_goes()
+    {
+        GlobalPromo promo = _f.Global();
+        promo.SetState(PromoRepoState.DISMISSED);
+        _f.Promos.Raise();
+        Seconds(1.5);
+        Assert.True(Shown);
+
+        _f.Host.Clock.Advance(TimeSpan.FromDays(8));
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 2);
+
+        Assert.True(promo.HasShownLastChanceDialog);
+        PromoDialog lastChance = Assert.Single(_f.Dialogs.OfType<PromoDialog>());
+        Seconds(2);
+        Assert.False(Shown);
+
+        lastChance.Close();
+        Seconds(GlobalPromoButton.ATTRACT_SECONDS + PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS * 2);
+        Assert.Equal(0, OpenDialogs);
+        Assert.False(Shown);
+    }
+
+    [Fact]
+    public void A_promotion_already_bought_in_this_park_is_neither_shown_nor_forced_open()
+    {
+        GlobalPromo promo = _f.Global();
+        UserData.current!.currentUserDataProgress!.globalPromoStatus.UpdatePromoStatus(promo.GetReferenceName(), PromoRepoState.PURCHASED);
+
+        _button.HandlePromoActivated(promo);
+        _button.HandlePromoUpdated(promo);
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS * 2);
+
+        Assert.Null(_button.currentPromo);
+        Assert.False(Shown);
+        Assert.Equal(0, OpenDialogs);
+    }
+
+    [Fact]
+    public void Taps_during_a_character_reveal_do_nothing()
+    {
+        GlobalPromo promo = _f.Global();
+        promo.SetState(PromoRepoState.DISMISSED);
+        _f.Promos.Raise();
+        Seconds(1);
+        _f.Screens.Manager.inCharacterRevealSequence = true;
+
+        _button.OnButtonPressed();
+        Seconds(1);
+        Assert.Equal(0, OpenDialogs);
+
+        _f.Screens.Manager.inCharacterRevealSequence = false;
+        _button.OnButtonPressed();
+        Seconds(1);
+        Assert.Equal(1, OpenDialogs);
+    }
+}

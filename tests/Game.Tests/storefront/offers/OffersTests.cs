@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+using Engine.Objects;
+using Features.Crates;
+
+namespace Game.Tests.Storefront.Offers;
+
+/// <summary>The free reward dialog's lines for server credits, and the offerwall banner shown only with a kit that has an offerwall.</summary>
+public sealed class OffersTests : IDisposable
+{
+    private readonly StorefrontFixture _f = new();
+
+    public OffersTests() => OfferwallTapjoy.ResetForTests();
+
+    public void Dispose()
+    {
+        OfferwallTapjoy.ResetForTests();
+        _f.Dispose();
+    }
+
+    private FreeRewardDialog RewardDialog()
+    {
+        SceneObject template = _f.Screens.Template("FreeReward");
+        FreeRewardDialog.BuildTemplate(template);
+        return template.GetComponent<FreeRewardDialog>()!;
+    }
+
+    [Fact]
+    public void Each_credit_with_a_source_and_a_text_gets_one_line_named_after_its_kind_and_any_other_is_left_out()
+    {
+        FreeRewardDialog dialog = RewardDialog();
+        Credit coins = Credit.Create(CreditKind.RuvaRavavCredit, JsonValue.Create(25), "Xsolla_pack_1")!;
+        Credit liquor = Credit.Create(CreditKind.LiquorCredit, JsonValue.Create(3), "support")!;
+        Credit nameless = Credit.Create(CreditKind.CashCredit, JsonValue.Create(9), "")!;
+
+        dialog.Show([coins, nameless, liquor], "not shown");
+
+        Assert.Equal(FreeRewardDialog.DEFAULT_TITLE, dialog.titleText!.Text);
+        Assert.Equal("You've received:\n- x" + coins.GetCreditText() + " RuvaRavav\n- x" + liquor.GetCreditText() + " Liquor\n", dialog.descriptionText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_shows_the_offerwall_banner_and_asks_for_content_only_with_a_kit_that_has_an_offerwall(bool hasOfferwall)
+    {
+        var sdk = new ScriptedOfferwallSdk(hasOfferwall);
+        OfferwallTapjoy.sdk = sdk;
+        new SceneObject("Offerwall").AddComponent<OfferwallTapjoy>();
+        StoreScreen screen = StoreScreen.Create(_f.Screens.Manager);
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        _f.Frames();
+
+        Assert.Equal(hasOfferwall, screen.offerwallTapjoyBanner!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(hasOfferwall ? 1 : 0, sdk.requests);
+    }
+
+    // Connected with content ready when it has an offerwall; counts the content requests.
+    private sealed class ScriptedOfferwallSdk(bool hasOfferwall) : IOfferwallSdk
+    {
+        public event Action? onConnectSuccess
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string>? onConnectFailure
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? onRequestSuccess
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<string>? onRequestFailure
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? onContentReady
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? onContentDismissed
+        {
+            add { }
+            remove { }
+        }
+
+        public int requests { get; private set; }
+
+        public bool hasOfferwall { get; } = hasOfferwall;
+
+        public bool isConnected => hasOfferwall;
+
+        public bool hasPlacement => hasOfferwall;
+
+        public bool isContentReady => hasOfferwall;
+
+        public void Connect(string sdkKey)
+        {
+        }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserConsent(bool consent)
+        {
+        }
+
+        public bool CreatePlacement(string placementName) => hasOfferwall;
+
+        public void RequestContent() => requests++;
+
+        public void ShowContent()
+        {
+        }
+    }
+}
