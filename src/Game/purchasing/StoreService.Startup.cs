@@ -42,6 +42,7 @@ public partial class StoreService
 
         _initialized = true;
         BugSnagHelper.LogBreadCrumb("[StoreService] the platform store is initialised");
+        CreateExternalBillingClientManager();
     }
 
     public void HandlePurchasingInitializeFailed(InitializationFailureReason reason)

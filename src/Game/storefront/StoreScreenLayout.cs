@@ -101,6 +101,7 @@ public static class StoreScreenLayout
 
         RectTransform offerwall = Section(content, "Offerwall", null, out _);
         screen.offerwallTapjoyBanner = OfferwallBanner.Build(offerwall).GetComponent<OfferwallBanner>();
+        Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController.Build(Section(content, "Subscription", null, out _), screen);
 
         RectTransform coinSection = Section(content, "HashCoins", "Hash coins", out _);
         StoreRuvaRavavList coins = coinSection.SceneObject.AddComponent<StoreRuvaRavavList>();

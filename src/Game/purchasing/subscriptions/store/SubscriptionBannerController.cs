@@ -1,0 +1,192 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Routines;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+using Kestrelwick.Subscriptions.Scripts.Services;
+using Kestrelwick.Subscriptions.Scripts.Services.Event;
+
+namespace Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen;
+
+/// <summary>
+/// Decides whether the store shows the subscription banner and refreshes it while the store is open:
+/// hidden before the repeater's season, in the event park and once the back end switched the feature off.
+/// </summary>
+public class SubscriptionBannerController : Behaviour
+{
+    private const string LOG_TAG = "#SubscriptionBannerController# ";
+
+    private StorePurchaseData? productStorePurchaseData;
+    private SceneObject? subscriptionPanel;
+    private SceneObject? subscriptionBannerContainer;
+    private StoreSubscriptionBanner? subscriptionStoreBanner;
+    private RepeaterData? _repeaterData;
+    private global::StoreService? _storeService;
+    private SubscriptionController? _subController;
+    private Product? _platformProduct;
+    private bool _isInitialized;
+    private bool _missingDataReported;
+    private Routine? _activeBannerUpdateCoroutine;
+
+    public int periodOfBannerUpdateInSeconds { get; set; } = 20;
+
+    public float delayBeforeScrollToBanner { get; set; } = 0.1f;
+
+    public SceneObject? SubscriptionBannerContainer => subscriptionBannerContainer;
+
+    public StoreSubscriptionBanner? banner => subscriptionStoreBanner;
+
+    public bool isShown => subscriptionPanel?.ActiveSelf ?? false;
+
+    public void Initialize() => Setup();
+
+    public void Setup()
+    {
+        if (_isInitialized)
+        {
+            return;
+        }
+
+        _storeService = ServiceLocator.instance.GetService<global::StoreService>() ?? global::StoreService.instance;
+        _subController = ServiceLocator.instance.GetService<SubscriptionController>();
+        if (_storeService is not { isInitialized: true } || !DataManager.instance.allDataLoaded)
+        {
+            return;
+        }
+
+        List<SubscriptionData?> subscriptions = DataManager.instance.storeConfigurationData?.SubscriptionData ?? [];
+        if (subscriptions.Count == 0)
+        {
+            // Reported once: the refresh asks again every period while the store is open.
+            if (!_missingDataReported)
+            {
+                _missingDataReported = true;
+                Debug.LogException(new InvalidOperationException(LOG_TAG + "No Subscription Data set in the Store Configuration Data"));
+            }
+
+            return;
+        }
+
+        productStorePurchaseData ??= subscriptions[0]?.RelatedStorePurchaseData;
+
+        // Without the feature's products yet, the next refresh tries again.
+        if (_subController?.GetAllUnlockableProducts() is null
+            || _subController.GetUnlockableProductByID(productStorePurchaseData?.androidProductId) is not { } product)
+        {
+            return;
+        }
+
+        _repeaterData = product.SubscriptionData.AbstractCharacterDataForUnlocking as RepeaterData;
+        _platformProduct = _storeService.GetProductByID(product.SubscriptionData.RelatedStorePurchaseData?.androidProductId);
+        SubscriptionEvents.onRepeaterUnlocked?.AddListener(ForceBannerUpdate);
+        _isInitialized = true;
+    }
+
+    public void OnScreenEnter()
+    {
+        StopRoutine(_activeBannerUpdateCoroutine);
+        _activeBannerUpdateCoroutine = StartRoutine(BannerUpdateLoop());
+    }
+
+    public void OnScreenExit()
+    {
+        StopRoutine(_activeBannerUpdateCoroutine);
+        _activeBannerUpdateCoroutine = null;
+    }
+
+    public void ForceBannerUpdate()
+    {
+        if (ScreenManager.instance?.currentScreenID == ScreenID.Store)
+        {
+            OnScreenEnter();
+        }
+    }
+
+    public void ShowPanel(bool shouldShow)
+    {
+        if (subscriptionPanel is null || subscriptionBannerContainer is null)
+        {
+            return;
+        }
+
+        subscriptionPanel.SetActive(shouldShow);
+        subscriptionBannerContainer.SetActive(shouldShow);
+        if (shouldShow)
+        {
+            subscriptionStoreBanner?.UpdateBannerAppearance(IsSubscriptionUnlocked(), _repeaterData, _platformProduct);
+        }
+    }
+
+    public bool IsSubscriptionUnlocked() =>
+        _repeaterData is not null && UserData.current?.permanentUserDataProgress?.HasUnlockedRepeater(_repeaterData) == true;
+
+    /// <summary>One refresh: the banner shows only when the feature runs, set-up succeeded, the repeater's season came and the main park is active.</summary>
+    public void Refresh()
+    {
+        bool shouldShow = _subController is null || !_subController.IsFeatureKilled();
+        Setup();
+
+        // A store that cannot sell (no platform store on this device) still shows the configured offer, greyed, with the reason on its button.
+        if (!_isInitialized)
+        {
+            _repeaterData ??= ConfiguredRepeater();
+            _platformProduct = null;
+        }
+
+        if (_repeaterData is null
+            || (UserData.current?.seasonIndex ?? 0) < _repeaterData.unlockSeasonIndex
+            || (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) != UserData.Content.Permanent)
+        {
+            shouldShow = false;
+        }
+
+        ShowPanel(shouldShow);
+    }
+
+    /// <summary>Adds the banner's section to the store's column and follows the store screen's entry and exit.</summary>
+    public static SubscriptionBannerController Build(Engine.UI.RectTransform section, global::StoreScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        ArgumentNullException.ThrowIfNull(screen);
+        SubscriptionBannerController controller = section.SceneObject.AddComponent<SubscriptionBannerController>();
+        controller.subscriptionStoreBanner = StoreSubscriptionBanner.Build(section);
+
+        // The section itself stays active so that its refresh keeps running while the banner is hidden.
+        controller.subscriptionPanel = controller.subscriptionStoreBanner.SceneObject;
+        controller.subscriptionBannerContainer = controller.subscriptionStoreBanner.SceneObject;
+        controller.subscriptionPanel.SetActive(false);
+        screen.OnStoreScreenOpened += controller.OnScreenEnter;
+        screen.OnStoreScreenClosed += controller.OnScreenExit;
+        return controller;
+    }
+
+    protected override void OnDestroy()
+    {
+        SubscriptionEvents.onRepeaterUnlocked?.RemoveListener(ForceBannerUpdate);
+        base.OnDestroy();
+    }
+
+    private RepeaterData? ConfiguredRepeater()
+    {
+        string? id = productStorePurchaseData?.androidProductId;
+        foreach (SubscriptionData? data in DataManager.instance.storeConfigurationData?.SubscriptionData ?? [])
+        {
+            if (data?.AbstractCharacterDataForUnlocking is RepeaterData repeater && (id is null || data.RelatedStorePurchaseData?.androidProductId == id))
+            {
+                return repeater;
+            }
+        }
+
+        return null;
+    }
+
+    private IEnumerator BannerUpdateLoop()
+    {
+        while (true)
+        {
+            Refresh();
+            yield return new WaitForSecondsRealtime(periodOfBannerUpdateInSeconds);
+        }
+    }
+}

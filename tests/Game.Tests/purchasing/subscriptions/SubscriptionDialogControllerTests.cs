@@ -1,0 +1,68 @@
+using Kestrelwick.Subscriptions.Scripts;
+using Kestrelwick.Subscriptions.Scripts.Dialogs;
+using Kestrelwick.Subscriptions.Scripts.Services.Event;
+
+namespace Game.Tests.Purchasing.Subscriptions;
+
+/// <summary>Which offer the subscription dialog makes, and which of its buttons start a purchase.</summary>
+public sealed class SubscriptionDialogControllerTests : IDisposable
+{
+    private readonly SubscriptionFixture _f = new();
+    private readonly List<(string Product, string Place)> _purchases = [];
+    private SubscriptionDialog? _dialog;
+
+    public SubscriptionDialogControllerTests()
+    {
+        SubscriptionEvents.purchaseUnlockableProductsRequest!.AddListener((id, place) => _purchases.Add((id, place)));
+        var root = new Engine.Objects.SceneObject("Dialog");
+        SubscriptionDialog.BuildTemplate(root);
+        _dialog = root.GetComponent<SubscriptionDialog>();
+        SubscriptionDialogController.instance.showDialog = onReady => onReady(_dialog!);
+        SubscriptionDialogController.instance.Initialize();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private RepeaterUnlockableSubscriptionProduct Product()
+    {
+        RepeaterUnlockableSubscriptionProduct product = _f.NewProduct();
+        product.UpdateProductData(_f.StoreProduct(), null);
+        return product;
+    }
+
+    [Fact]
+    public void A_player_who_never_subscribed_gets_the_free_trial_and_its_buy_button_starts_the_purchase()
+    {
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, Product());
+
+        Assert.True(_dialog!.isFreeTrialBannerShown);
+        Assert.Contains("Then $4.99", _dialog!.subscriptionDateText, StringComparison.Ordinal);
+        _dialog.HandleDialogButtonPressed();
+        Assert.Equal((SubscriptionFixture.ProductId, "Map"), Assert.Single(_purchases));
+    }
+
+    [Fact]
+    public void A_player_who_had_the_subscription_gets_the_lapsed_offer_years_later()
+    {
+        _f.Saved.SaveFirstUnlockedDate(SubscriptionFixture.ProductId);
+        _f.Host.Clock.Advance(TimeSpan.FromDays(3 * 365));
+
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, Product());
+
+        Assert.False(_dialog!.isFreeTrialBannerShown);
+        Assert.Equal("", _dialog!.subscriptionDateText);
+    }
+
+    [Fact]
+    public void The_active_dialogs_main_button_only_closes_it()
+    {
+        RepeaterUnlockableSubscriptionProduct product = Product();
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, product);
+
+        SubscriptionEvents.mapRepeaterActiveInfoDialogRequest!.Invoke(_f.RepeaterData, product);
+        _dialog!.HandleDialogButtonPressed();
+
+        Assert.True(_dialog.isManageSubscriptionsShown);
+        Assert.Empty(_purchases);
+    }
+}
