@@ -7,7 +7,7 @@ namespace Features.Crates;
 /// Cards of one character, repeater, costume or business. Its content comes from the configured
 /// reference, from the card key it was made with, or is set directly by items made at run time.
 /// </summary>
-public sealed class CardCrateItemData : CrateItemData, ICardCrateItem
+public sealed partial class CardCrateItemData : CrateItemData, ICardCrateItem
 {
     [StoredField]
     private AssetReferenceScriptableObject? _dataAssetReference = null;

@@ -3,7 +3,7 @@ using Engine.Serialization;
 namespace Features.Crates;
 
 /// <summary>The unlock of one character.</summary>
-public sealed class CharacterCrateItemData : UnlockCrateItemData<CharacterData>
+public sealed partial class CharacterCrateItemData : UnlockCrateItemData<CharacterData>
 {
     [StoredField]
     private AssetReferenceCharacterData? _characterAssetReference = null;

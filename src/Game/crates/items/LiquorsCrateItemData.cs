@@ -1,7 +1,7 @@
 namespace Features.Crates;
 
 /// <summary>An amount of liquors (the soft currency).</summary>
-public class LiquorsCrateItemData : CurrencyCrateItemData
+public partial class LiquorsCrateItemData : CurrencyCrateItemData
 {
     public const string REWARD_NAME_LIQUORS = "Liquors!";
     public const string REWARD_ID_LIQUORS = "Liquors";

@@ -3,7 +3,7 @@ using Engine.Serialization;
 namespace Features.Crates;
 
 /// <summary>The unlock of one repeater.</summary>
-public sealed class RepeaterCrateItemData : UnlockCrateItemData<RepeaterData>
+public sealed partial class RepeaterCrateItemData : UnlockCrateItemData<RepeaterData>
 {
     [StoredField]
     private AssetReferenceRepeaterData? _repeaterAssetReference = null;

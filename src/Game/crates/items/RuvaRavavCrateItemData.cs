@@ -1,7 +1,7 @@
 namespace Features.Crates;
 
 /// <summary>An amount of hash coins (the hard currency).</summary>
-public sealed class RuvaRavavCrateItemData : CurrencyCrateItemData
+public sealed partial class RuvaRavavCrateItemData : CurrencyCrateItemData
 {
     public const string REWARD_NAME_RUVARAVAV = "Hash Coins!";
     public const string REWARD_ID_RUVARAVAV = "RuvaRavav";

@@ -3,7 +3,7 @@ using Engine.Serialization;
 namespace Features.Crates;
 
 /// <summary>Shards of one shard asset, configured or named by its data name.</summary>
-public sealed class ShardCrateItemData : CrateItemData
+public sealed partial class ShardCrateItemData : CrateItemData
 {
     [StoredField]
     private AssetReferenceShardData? _dataAssetReference = null;

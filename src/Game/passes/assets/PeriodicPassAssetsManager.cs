@@ -75,7 +75,7 @@ public sealed class PeriodicPassAssetsManager
     }
 
     public void UnloadPassAssetsConfiguration(PeriodicPassTypeEnum passType) =>
-        PassAssetsConfigurationList?.configurations?.FirstOrDefault(c => c.PassType == passType)?.Configuration?.UnloadReferences();
+        PassAssetsConfigurationList?.configurations?.FirstOrDefault(c => c.PassType == passType)?.Unload();
 
     private static IEnumerator LoadList<T>(string path, string what, Action<T> store, Action? onLoaded, Action<Exception>? onError)
         where T : Engine.Objects.EngineObject

@@ -125,6 +125,12 @@ public partial class PeriodicPassController
 
     private void OnCompleted(Action? onSequenceEnd)
     {
+        // The button the tutorial pointed at takes taps as usual again.
+        if (ScreenManager.instance?.mapScreen is { } map && map.IsAlive)
+        {
+            map.periodicPassAttractController.FindMatchingButtonController(this)?.SetSeasonPassFtueActive(false);
+        }
+
         if (PassType == PeriodicPassTypeEnum.alternatePass && UserData.current is { } user)
         {
             user.HasSeenAlternatePassUnlockFTUE = true;

@@ -1,34 +1,67 @@
+using Engine.Async;
 using Engine.Objects;
+using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays.Controller;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 using Kestrelwick.Services;
 
 /// <summary>
-/// The map screen's host of HUD pass buttons: binds each running pass to a button of its own, shows or
-/// hides them all together, and finds a pass's button by its challenge id.
+/// The map screen's host of HUD pass buttons: makes the configured buttons once the passes service has
+/// its art, binds each running pass to a button of its own, shows or hides them all together, and
+/// finds a pass's button by its challenge id.
 /// </summary>
 public class PeriodicPassAttractController : Behaviour
 {
-    private readonly List<PeriodicPassButtonView> _views = [];
-    private readonly List<PeriodicPassButtonController> _controllers = [];
+    public const string VIEW_NAME_PREFIX = "PeriodicPassButtonView_";
+
+    private readonly List<PeriodicPassButtonView> _listOfPassButtons = [];
+    private readonly List<PeriodicPassButtonController> _listOfPassButtonController = [];
+    private readonly List<TransformSlotsForPassType> _buttonSlotsForPassType = [];
+    private CancellationTokenSource? _cancellationTokenSource = new();
     private int _seenControllers;
 
-    public IReadOnlyList<PeriodicPassButtonController> ButtonControllers => _controllers;
+    /// <summary>Set once the configured buttons have been made.</summary>
+    public bool IsInitialized { get; private set; }
 
-    /// <summary>Binds the pass to the first free button (made when none is free), unless it has one.</summary>
+    public IReadOnlyList<PeriodicPassButtonView> ButtonViews => _listOfPassButtons;
+
+    public IReadOnlyList<PeriodicPassButtonController> ButtonControllers => _listOfPassButtonController;
+
+    /// <summary>Names the slot of each pass type's buttons; a type without a slot gets its buttons under this host.</summary>
+    public void SetButtonSlots(IEnumerable<TransformSlotsForPassType> slots)
+    {
+        ArgumentNullException.ThrowIfNull(slots);
+        _buttonSlotsForPassType.Clear();
+        _buttonSlotsForPassType.AddRange(slots);
+    }
+
+    /// <summary>
+    /// Binds the pass to the first free button, unless it has one. Once the configured buttons exist, a pass
+    /// with no free button gets none; a pass activated while no configuration was delivered gets a plain button.
+    /// </summary>
     public void ActivatePassButton(PeriodicPassController pass)
     {
         ArgumentNullException.ThrowIfNull(pass);
-        if (_controllers.Exists(c => ReferenceEquals(c.GetPassController(), pass)))
+        if (_listOfPassButtonController.Exists(c => ReferenceEquals(c.GetPassController(), pass)))
         {
             return;
         }
 
-        PeriodicPassButtonView view = _views.Find(v => !v.IsInitialized && v.PassType == pass.PassType) ?? CreateView(pass.PassType);
+        PeriodicPassButtonView? view = _listOfPassButtons.Find(v => !v.IsInitialized);
+        if (view is null)
+        {
+            if (IsInitialized)
+            {
+                return;
+            }
+
+            view = CreatePlainView(pass.PassType);
+        }
+
         view.Setup();
         var controller = new PeriodicPassButtonController(pass, view);
-        _controllers.Add(controller);
+        _listOfPassButtonController.Add(controller);
         if (pass.IsInitialized)
         {
             // The pass announced its start before the map had a button for it.
@@ -48,9 +81,10 @@ public class PeriodicPassAttractController : Behaviour
             return;
         }
 
-        foreach (PeriodicPassButtonController controller in _controllers)
+        foreach (PeriodicPassButtonController controller in _listOfPassButtonController)
         {
             controller.PassButtonView.ToggleCanvasGroup(isActive);
+            // Hidden stays hidden (a reward presentation holds the map); shown, its own rules have the last word.
             if (isActive)
             {
                 controller.UpdateButton();
@@ -58,11 +92,18 @@ public class PeriodicPassAttractController : Behaviour
         }
     }
 
-    public PeriodicPassButtonController? FindMatchingButtonController(PeriodicPassController passController)
+    public PeriodicPassButtonController? FindMatchingButtonController(ChallengePassController? passController)
     {
-        ArgumentNullException.ThrowIfNull(passController);
-        string? id = passController.PassSettings?.ChallengeID;
-        return _controllers.Find(c => id is not null && c.GetChallengeId() == id);
+        string? id = passController?.PassSettings?.ChallengeID;
+        return id is null ? null : _listOfPassButtonController.Find(c => string.Equals(c.GetChallengeId(), id, StringComparison.Ordinal));
+    }
+
+    protected override void Start()
+    {
+        if (_cancellationTokenSource is { } source)
+        {
+            _ = Initialize(source.Token);
+        }
     }
 
     // Passes the service activates after the map showed get their buttons as they appear.
@@ -86,19 +127,72 @@ public class PeriodicPassAttractController : Behaviour
 
     protected override void OnDestroy()
     {
-        foreach (PeriodicPassButtonController controller in _controllers)
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = null;
+        foreach (PeriodicPassButtonController controller in _listOfPassButtonController)
         {
             controller.Dispose();
         }
 
-        _controllers.Clear();
+        _listOfPassButtonController.Clear();
     }
 
-    private PeriodicPassButtonView CreateView(PeriodicPassTypeEnum passType)
+    private async System.Threading.Tasks.Task Initialize(CancellationToken token)
     {
-        PeriodicPassButtonView view = PassScreenTemplates.BuildPassButton(Transform, passType, _views.Count);
+        try
+        {
+            await Awaitable.WaitUntilAsync(static () => ServiceLocator.instance.HasService<PeriodicPassesService>(), token);
+            PeriodicPassesService service = ServiceLocator.instance.GetService<PeriodicPassesService>()!;
+            await Awaitable.WaitUntilAsync(() => service.IsAssetLoaded, token);
+            PeriodicPassAssetsManager? assets = service.PeriodicPassesAssetsManager;
+            if (assets?.PeriodicPassButtonsConfigurationList is not { } buttons)
+            {
+                Debug.LogError("PeriodicPassButtonsConfigurationList is null.");
+                return;
+            }
+
+            int number = 0;
+            foreach (PeriodicPassButtonConfiguration configuration in buttons.configurations)
+            {
+                if (configuration is null || !PeriodicPassesService.IsPassFeatureEnabled(configuration.passType))
+                {
+                    continue;
+                }
+
+                if (assets.GetAssetsConfigurationForPassType(configuration.passType)?.PassButtonView is not { } template)
+                {
+                    Debug.LogErrorFormat("No button asset found for pass type {0}.", configuration.passType);
+                    continue;
+                }
+
+                Transform slot = _buttonSlotsForPassType.Find(s => s.PassType == configuration.passType)?.SlotTransform ?? Transform;
+                for (int i = 0; i < configuration.buttonCount; i++)
+                {
+                    PeriodicPassButtonView view = Instantiate(template, slot);
+                    view.SceneObject.Name = VIEW_NAME_PREFIX + number++;
+                    view.ParentTransform = Transform;
+                    _listOfPassButtons.Add(view);
+                }
+            }
+
+            IsInitialized = true;
+        }
+        catch (OperationCanceledException)
+        {
+            // The map went away while waiting for the passes service.
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    private PeriodicPassButtonView CreatePlainView(PeriodicPassTypeEnum passType)
+    {
+        PeriodicPassButtonView view = PassScreenTemplates.BuildPassButton(Transform, passType, _listOfPassButtons.Count);
         view.ParentTransform = Transform;
-        _views.Add(view);
+        _listOfPassButtons.Add(view);
         return view;
     }
 }

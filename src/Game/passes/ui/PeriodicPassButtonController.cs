@@ -53,6 +53,9 @@ public sealed class PeriodicPassButtonController : IDisposable
         _passButtonView.SetButtonCallback(OnTap);
     }
 
+    /// <summary>While set, a tap always opens the pass (a tutorial step points at the button).</summary>
+    public bool IsSeasonPassFtueActive => _isSeasonPassFtueActive;
+
     public void SetSeasonPassFtueActive(bool isActive) => _isSeasonPassFtueActive = isActive;
 
     public void HandleTimerChanged(TimeSpan timeSpan) => UpdateButton();

@@ -3,7 +3,7 @@ using Engine.Objects;
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 /// <summary>One row of the milestone track: the milestone's free and premium cells and its counter, moved through its display states.</summary>
-public class SeasonPassMilestoneDisplay : Behaviour
+public partial class SeasonPassMilestoneDisplay : Behaviour
 {
     private ChallengeGoalRewardDisplay? _freeRewardDisplay;
     private ChallengeGoalRewardDisplay? _premiumRewardDisplay;

@@ -34,6 +34,8 @@ public sealed class SeasonPassPointCrateItemData : CrateItemData
 
     public override CrateItemData GenerateReward() => this;
 
+    public override IRewardPresentation? GetPeriodicPassRewardPresentation() => new Kestrelwick.SeasonPass.Crates.PeriodicPassPointRewardPresentation(generatedQuantity);
+
     public override string GetRewardId() => _matchingController?.PassSettings?.PassPointCurrencyId ?? "";
 
     public override string GetRewardName() => _matchingController?.PassSettings?.PassPointCurrencyName ?? "";

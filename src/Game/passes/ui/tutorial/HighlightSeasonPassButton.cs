@@ -1,0 +1,26 @@
+using System.Collections;
+using Engine.Objects;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+/// <summary>A pass tutorial step: waits until the player has opened the pass from its HUD button, then clears the dim and the finger.</summary>
+[PlotPointListedAction("Season Pass")]
+public sealed class HighlightSeasonPassButton : PlotPointAction
+{
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        yield return PassTutorialTargets.WaitForPassDialog();
+        DimScreen.GetDimScreen()?.removeDim(false);
+        if (PlotPointDialog.floatingFinger is { } finger)
+        {
+            EngineObject.Destroy(finger);
+            PlotPointDialog.floatingFinger = null;
+            ScreenManager.instance?.MovePlotPointDialogUp();
+            _ = PassTutorialTargets.RequesterButton();
+            yield return null;
+        }
+    }
+}

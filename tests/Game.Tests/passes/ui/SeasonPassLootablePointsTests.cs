@@ -1,0 +1,68 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.SeasonPass.Crates;
+using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+
+namespace Game.Tests.Passes.UI;
+
+/// <summary>The pile of pass points that flies into the active milestone row.</summary>
+public sealed class SeasonPassLootablePointsTests : IDisposable
+{
+    private readonly PassScreensFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Pass_points_paid_while_no_pile_lives_fly_nowhere_and_report_no_end()
+    {
+        int completed = 0;
+
+        new PeriodicPassPointRewardPresentation(50).Play(() => completed++);
+        _f.Passes.Host.Step(30);
+
+        Assert.Equal(0, completed);
+    }
+
+    [Fact]
+    public void A_second_pile_made_while_the_first_lives_removes_itself()
+    {
+        SeasonPassLootablePoints first = Pile(out _);
+        SeasonPassLootablePoints second = new SceneObject("Second").AddComponent<SeasonPassLootablePoints>();
+        _f.Passes.Host.Step();
+
+        Assert.Same(first, SeasonPassLootablePoints.LootablePoints);
+        Assert.False(second.IsAlive);
+    }
+
+    [Fact]
+    public void A_pile_grown_from_one_template_shows_every_icon_and_lands_each_on_the_active_row()
+    {
+        PeriodicPassController pass = _f.StartPass(points: 150);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
+        SeasonPassLootablePoints pile = Pile(out SceneObject pivot);
+        int flashes = row.CollectFlashCount;
+        int completed = 0;
+
+        pile.Initialize(5, pivot, dialog, null);
+        Assert.Equal(5, pile.Images.Count);
+        Assert.All(pile.Images, i => Assert.True(i.SceneObject.ActiveSelf));
+
+        new PeriodicPassPointRewardPresentation(50).Play(() => completed++);
+        _f.Passes.RunUntil(() => completed > 0);
+
+        Assert.Equal(flashes + 5, row.CollectFlashCount);
+        Assert.All(pile.Images, i => Assert.False(i.SceneObject.ActiveSelf));
+    }
+
+    private static SeasonPassLootablePoints Pile(out SceneObject pivot)
+    {
+        RectTransform root = RectTransform.Create("Pile", null);
+        RectTransform icon = RectTransform.Create("Icon", root);
+        Image template = icon.SceneObject.AddComponent<Image>();
+        SeasonPassLootablePoints pile = root.SceneObject.AddComponent<SeasonPassLootablePoints>();
+        pile.Bind([template]);
+        pivot = RectTransform.Create("Pivot", null).SceneObject;
+        return pile;
+    }
+}
