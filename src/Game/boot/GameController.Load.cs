@@ -136,7 +136,11 @@ public partial class GameController
             store.previousUID = "";
         }
 
-        // The first-start intro is not part of this build: a first start goes straight on to the data.
+        if (UserData.current?.permanentUserDataProgress?.isFirstStart == true)
+        {
+            StartRoutine(ShowIntroSequence());
+        }
+
         _isGenericStoreLoaded = true;
         StartRoutine(WaitForData());
     }

@@ -45,8 +45,8 @@ public partial class GameController : BaseGameController
     /// <summary>True once the save has been read into the records.</summary>
     public bool isGenericStoreLoaded => _isGenericStoreLoaded;
 
-    /// <summary>True while the first-start intro plays; this build has no intro, so never.</summary>
-    public bool introSequenceActive => false;
+    /// <summary>True while the first-start intro plays.</summary>
+    public bool introSequenceActive => _introSequenceActive;
 
     public DateTime eventStartTimeFromBackend => _eventStartTimeFromBackend;
 

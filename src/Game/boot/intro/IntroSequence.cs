@@ -1,0 +1,165 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Kestrelwick.Boot.Intro;
+
+/// <summary>
+/// The first-start story: plays its clips in order, each advanced by a next button that shows after the
+/// clip's delay. The game controller instantiates it, calls <see cref="BeginSequence"/> and waits for
+/// <see cref="isFinished"/>.
+/// </summary>
+public sealed class IntroSequence : Behaviour
+{
+    private SceneObject? _nextButtonContainer;
+    private RectTransform? _nextButtonTransform;
+    private float[] _showNextButtonTime = [];
+    private Transform? _sequenceContainer;
+    private AssetReferenceIntroSequenceData[] _sequenceClips = [];
+    private AssetReferenceAudioClip? _continueButtonSound;
+    private float _continueButtonVolume = 1f;
+
+    private AssetReferenceIntroSequenceData? _currentSequenceData;
+    private SoundHandle? _lastSound;
+    private int _sequenceIndex;
+    private bool _isFinished;
+    private SwitchStack? _nextButtonSwitch;
+    private Button? _nextButton;
+
+    public bool isFinished => _isFinished;
+
+    /// <summary>The clip on screen, or none.</summary>
+    public AssetReferenceIntroSequenceData? currentSequenceData => _currentSequenceData;
+
+    /// <summary>Whether the next button can be seen and pressed now.</summary>
+    public bool isNextButtonShown => _nextButtonContainer?.ActiveSelf == true;
+
+    /// <summary>Gives the intro its parts; call before it wakes (the template's builder does).</summary>
+    public void Setup(SceneObject nextButtonContainer, RectTransform nextButtonTransform, Transform sequenceContainer, AssetReferenceIntroSequenceData[] clips, float[] showNextButtonTime, AssetReferenceAudioClip? continueButtonSound = null, float continueButtonVolume = 1f)
+    {
+        _nextButtonContainer = nextButtonContainer;
+        _nextButtonTransform = nextButtonTransform;
+        _sequenceContainer = sequenceContainer;
+        _sequenceClips = clips ?? [];
+        _showNextButtonTime = showNextButtonTime ?? [];
+        _continueButtonSound = continueButtonSound;
+        _continueButtonVolume = continueButtonVolume;
+    }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(SceneObject);
+        _nextButton = _nextButtonContainer?.GetComponentInChildren<Button>(includeInactive: true);
+        _nextButton?.OnClick.AddListener(OnNextButtonClicked);
+
+        _nextButtonSwitch = new SwitchStack(allowRedundantSwitchOff: false);
+        _nextButtonSwitch.onSwitch += HandleNextButtonSwitch;
+        _nextButtonSwitch.SwitchOn(this);
+    }
+
+    protected override void Update()
+    {
+        if (isNextButtonShown && Runtime.Current?.Input.BackPressed == true)
+        {
+            OnNextButtonClicked();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _nextButton?.OnClick.RemoveListener(OnNextButtonClicked);
+        if (_nextButtonSwitch is { } nextButtonSwitch)
+        {
+            nextButtonSwitch.onSwitch -= HandleNextButtonSwitch;
+            _nextButtonSwitch = null;
+        }
+    }
+
+    public void BeginSequence()
+    {
+        _sequenceIndex = 0;
+        if (_sequenceClips.Length == 0)
+        {
+            // No clip would ever show the next button, so nothing could finish the intro.
+            _isFinished = true;
+            return;
+        }
+
+        PlayNextSequence();
+    }
+
+    public void OnNextButtonClicked()
+    {
+        if (_currentSequenceData is { } current)
+        {
+            current.asset?.Unload();
+            current.Unload();
+            _currentSequenceData = null;
+        }
+
+        if (_sequenceIndex < _sequenceClips.Length)
+        {
+            PlayNextSequence();
+        }
+        else
+        {
+            _isFinished = true;
+        }
+
+        if (_continueButtonSound?.asset is { } sound)
+        {
+            AudioController.PlaySound(sound, _continueButtonVolume);
+        }
+    }
+
+    /// <summary>True lets <paramref name="requester"/> go of the next button; false holds it hidden.</summary>
+    public void SetNextButtonActive(bool state, object requester)
+    {
+        if (state)
+        {
+            _nextButtonSwitch?.SwitchOff(requester);
+        }
+        else
+        {
+            _nextButtonSwitch?.SwitchOn(requester);
+        }
+    }
+
+    private void PlayNextSequence()
+    {
+        if (_sequenceIndex >= _sequenceClips.Length)
+        {
+            return;
+        }
+
+        int index = _sequenceIndex;
+        AssetReferenceIntroSequenceData clip = _sequenceClips[index];
+        _currentSequenceData = clip;
+        if (clip.asset is { } data)
+        {
+            _lastSound = data.Execute(_lastSound, _sequenceContainer, _nextButtonTransform);
+        }
+        else
+        {
+            Debug.LogError($"IntroSequence: clip {index} ({clip}) could not be loaded.");
+        }
+
+        SetNextButtonActive(false, this);
+        float delay = index < _showNextButtonTime.Length ? _showNextButtonTime[index] : 0f;
+        StartRoutine(ShowNextButtonAfter(delay));
+        _sequenceIndex++;
+    }
+
+    private IEnumerator ShowNextButtonAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        SetNextButtonActive(true, this);
+    }
+
+    private void HandleNextButtonSwitch(SwitchStack stack, bool on) => _nextButtonContainer?.SetActive(!on);
+}
