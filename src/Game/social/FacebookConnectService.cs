@@ -1,14 +1,31 @@
+using System.Collections;
+using System.Globalization;
 using Kestrelwick.Core;
+using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
-/// The social-network service as the leaderboards use it: the player's own profile and friends
-/// through the vendor kit, and the log-in and log-out events. A request made while one of its kind
-/// runs joins it, so no caller waits for an answer that never comes.
+/// The game's one link to the social network: connects the player's account through the vendor kit,
+/// fetches and keeps the player's profile and friends, records the first connection and logs out.
+/// A profile or friends request made while one of its kind runs joins it, so no caller waits for an
+/// answer that never comes.
 /// </summary>
 public partial class FacebookConnectService
 {
+    public const string PERMISSION_PUBLIC_PROFILE = "public_profile";
+    public const string PERMISSION_EMAIL = "email";
+    public const string PERMISSION_USER_FRIENDS = "user_friends";
+    public const int FRIENDS_USER_DATA_REQUEST_LIMIT = 200;
+    public const string ACTION_FACEBOOK_CONNECT = "facebookConnect";
+
+    private static readonly string[] ReadPermissions = [PERMISSION_PUBLIC_PROFILE, PERMISSION_EMAIL, PERMISSION_USER_FRIENDS];
+
+    // A log-in belongs to the process: a second service must not start another over it.
+    private static bool _isLoggingIn;
+
     private readonly AsyncServiceRequest<List<FacebookProfileData>, FacebookConnectServiceError> _friendsRequest = new();
     private readonly AsyncServiceRequest<FacebookProfileData, FacebookConnectServiceError> _profileRequest = new();
+    private FacebookProfileData? _userProfileData;
+    private List<FacebookProfileData>? _friendsProfileData;
 
     public FacebookConnectService(ISocialNetworkKit kit)
     {
@@ -19,45 +36,294 @@ public partial class FacebookConnectService
     /// <summary>The running service; none when the build has no social network.</summary>
     public static FacebookConnectService? instance { get; set; }
 
+    public static bool isLoggingIn => _isLoggingIn;
+
     public ISocialNetworkKit kit { get; }
 
     public bool isLoggedIn => kit.isLoggedIn;
+
+    /// <summary>The connected player's profile once fetched; none before or after a log-out.</summary>
+    public FacebookProfileData? userProfileData => _userProfileData;
+
+    /// <summary>
+    /// Shows the connect offer before a first connection: called with the connect action and the
+    /// cancel action, exactly one of which it runs. Without one the kit's own log-in asks the player.
+    /// </summary>
+    public Action<Action, Action>? connectPrompt { get; set; }
+
+    /// <summary>Where the saved connection record is read; none before the save is loaded.</summary>
+    public Func<FacebookConnectState?> connectStateSource { get; set; } = static () => UserData.current?.facebookConnectState;
+
+    /// <summary>Sends the first-connection action; the game sends it to analytics.</summary>
+    public Action<string> sendAction { get; set; } = static action => Telvane.Instance.SendEvent(new BKMContentModeEvent(action));
 
     public event Action? onLoggedIn;
 
     public event Action? onLoggedOut;
 
-    public void RequestFacebookFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError)
+    /// <summary>Connects the account. Calls neither callback while another log-in runs.</summary>
+    public void RequestLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError) => TryRequestLogIn(onComplete, onError);
+
+    /// <summary>Runs the kit's log-in at once, without the connect offer.</summary>
+    public void ForceLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError)
     {
-        bool running = _friendsRequest.HasPendingRequest();
-        _friendsRequest.AddListener(onComplete, onError);
+        void FlowComplete()
+        {
+            onComplete?.Invoke();
+            onLoggedIn?.Invoke();
+        }
+
+        kit.LogIn(ReadPermissions, result =>
+        {
+            _isLoggingIn = false;
+            if (result.cancelled)
+            {
+                onError?.Invoke(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.LoginCanceled, "Facebook login was cancelled."));
+            }
+            else if (!result.succeeded)
+            {
+                onError?.Invoke(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedLogin, result.error));
+            }
+            else if (connectStateSource() is { creditReceived: false })
+            {
+                PlayerConnectedToFacebook(FlowComplete);
+            }
+            else
+            {
+                FlowComplete();
+            }
+        });
+    }
+
+    /// <summary>Logs the kit out and forgets the profile and friends; the saved connection record stays.</summary>
+    public void LogOut()
+    {
+        kit.LogOut();
+        ClearCachedData();
+        onLoggedOut?.Invoke();
+    }
+
+    public void ClearCachedData()
+    {
+        _userProfileData = null;
+        _friendsProfileData?.Clear();
+        _friendsProfileData = null;
+    }
+
+    public void RequestUsersFacebookProfile(Action<FacebookProfileData>? onComplete, Action<FacebookConnectServiceError>? onError)
+    {
+        bool running = _profileRequest.HasPendingRequest();
+        _profileRequest.AddListener(onComplete, onError);
         if (running)
         {
             return;
         }
 
-        kit.RequestFriends(
-            _friendsRequest.Success,
-            error =>
-            {
-                Debug.LogWarning("[FacebookConnectService] Error loading facebook friends.");
-                _friendsRequest.Error(error);
-            });
+        if (_userProfileData is { } cached)
+        {
+            _ = new CoreTask(_profileRequest.DelayedSuccess(cached));
+            return;
+        }
+
+        if (kit.isLoggedIn)
+        {
+            FetchProfile();
+            return;
+        }
+
+        if (!TryRequestLogIn(FetchProfile, _profileRequest.Error))
+        {
+            // The running log-in answers its own caller; this request must still end.
+            _ = new CoreTask(_profileRequest.DelayedError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedLogin, "A log-in is already running.")));
+        }
     }
 
-    public void RequestUsersFacebookProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError)
+    public void RequestFacebookFriends(Action<List<FacebookProfileData>>? onComplete, Action<FacebookConnectServiceError>? onError)
     {
-        bool running = _profileRequest.HasPendingRequest();
-        _profileRequest.AddListener(onComplete, onError);
+        bool running = _friendsRequest.HasPendingRequest();
+        _friendsRequest.AddListener(onComplete, onError);
         if (!running)
         {
-            kit.RequestProfile(_profileRequest.Success, _profileRequest.Error);
+            RequestUsersFacebookProfile(_ => LoadFriends(), FriendsFailed);
+        }
+    }
+
+    /// <summary>On resume: a logged-in kit refreshes its access token.</summary>
+    public void OnApplicationResume()
+    {
+        if (kit.isInitialized && kit.isLoggedIn)
+        {
+            kit.RefreshAccessToken();
+        }
+    }
+
+    /// <summary>
+    /// Start-up check, run as a routine: once the kit is set up and the save is loaded, a saved link
+    /// marked "deleted" logs the kit out (the kit alone; the cached data and events are untouched).
+    /// </summary>
+    public IEnumerator LogOutOnDataDeletion(Func<bool> isSaveLoaded)
+    {
+        ArgumentNullException.ThrowIfNull(isSaveLoaded);
+        while (!(kit.isInitialized && isSaveLoaded() && connectStateSource() is not null))
+        {
+            yield return null;
+        }
+
+        if (kit.isLoggedIn && string.Equals(connectStateSource()?.facebookAppId, "deleted", StringComparison.OrdinalIgnoreCase))
+        {
+            Debug.Log("#Facebook# The saved link was deleted: logging the social network out.");
+            kit.LogOut();
         }
     }
 
     /// <summary>Raised by the account flow after a log-in has succeeded.</summary>
     public void NotifyLoggedIn() => onLoggedIn?.Invoke();
 
-    /// <summary>Raised by the account flow after the player has logged out.</summary>
-    public void NotifyLoggedOut() => onLoggedOut?.Invoke();
+    /// <summary>Raised when the kit has been logged out elsewhere: the kept profile and friends go too.</summary>
+    public void NotifyLoggedOut()
+    {
+        ClearCachedData();
+        onLoggedOut?.Invoke();
+    }
+
+    /// <summary>For tests: forgets a log-in left running by an earlier test.</summary>
+    internal static void ResetLoggingInForTests() => _isLoggingIn = false;
+
+    // False when it stopped without calling back (another log-in runs).
+    private bool TryRequestLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError)
+    {
+        if (!kit.isInitialized)
+        {
+            const string message = "[FacebookConnectService] Error on RequestLogIn. FB not initialized.";
+            Debug.LogWarning(message);
+            onError?.Invoke(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, message));
+            return true;
+        }
+
+        FacebookConnectState? state = connectStateSource();
+        if (kit.isLoggedIn)
+        {
+            if (state is { creditReceived: false })
+            {
+                PlayerConnectedToFacebook(onComplete);
+            }
+            else
+            {
+                onComplete?.Invoke();
+            }
+
+            return true;
+        }
+
+        if (_isLoggingIn)
+        {
+            return false;
+        }
+
+        if (state is { creditReceived: true } || connectPrompt is null)
+        {
+            _isLoggingIn = true;
+            ForceLogIn(onComplete, onError);
+            return true;
+        }
+
+        bool answered = false;
+        connectPrompt(
+            () =>
+            {
+                if (answered)
+                {
+                    return;
+                }
+
+                answered = true;
+                _isLoggingIn = true;
+                ForceLogIn(onComplete, onError);
+            },
+            () =>
+            {
+                if (answered)
+                {
+                    return;
+                }
+
+                answered = true;
+                onError?.Invoke(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.LoginCanceled, "Login Canceled"));
+            });
+        return true;
+    }
+
+    private void PlayerConnectedToFacebook(Action? onComplete)
+    {
+        sendAction(ACTION_FACEBOOK_CONNECT);
+        if (connectStateSource() is { } state)
+        {
+            state.creditReceived = true;
+        }
+
+        onComplete?.Invoke();
+    }
+
+    private void FetchProfile()
+    {
+        if (!kit.HasPermission(PERMISSION_PUBLIC_PROFILE))
+        {
+            _profileRequest.Error(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.MissingPublicProfilePermission, "Missing Public Profile Permission"));
+            return;
+        }
+
+        kit.RequestProfile(
+            profile =>
+            {
+                _userProfileData = profile;
+                if (connectStateSource() is { } state)
+                {
+                    state.facebookAppId = profile.appId;
+                }
+
+                Debug.Log("#Facebook# Profile received: " + profile);
+                _profileRequest.Success(profile);
+            },
+            _profileRequest.Error);
+    }
+
+    private void LoadFriends()
+    {
+        if (_friendsProfileData is { } kept)
+        {
+            _friendsRequest.Success(kept);
+            return;
+        }
+
+        if (!kit.HasPermission(PERMISSION_USER_FRIENDS))
+        {
+            FriendsFailed(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.MissingUserFriendsPermission, "Missing friends permissions"));
+            return;
+        }
+
+        List<FacebookProfileData> list = [];
+        _friendsProfileData = list;
+        kit.RequestFriends(
+            friends =>
+            {
+                var seen = new HashSet<string>(list.Select(static f => f.appId), StringComparer.Ordinal);
+                foreach (FacebookProfileData friend in friends)
+                {
+                    if (seen.Add(friend.appId))
+                    {
+                        list.Add(friend);
+                    }
+                }
+
+                Debug.Log("#Facebook# Friends received: " + list.Count.ToString(CultureInfo.InvariantCulture));
+                _friendsRequest.Success(list);
+            },
+            FriendsFailed);
+    }
+
+    private void FriendsFailed(FacebookConnectServiceError error)
+    {
+        Debug.LogWarning("[FacebookConnectService] Error loading facebook friends.");
+        _friendsRequest.Error(error);
+    }
 }

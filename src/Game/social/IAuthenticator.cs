@@ -12,4 +12,13 @@ public interface IAuthenticator
 
     /// <summary>Signs in; the callback hears success and an error text.</summary>
     void Authenticate(Action<bool, string> onCompletion);
+
+    /// <summary>Signs out; the callback, when given, hears success and a text.</summary>
+    void SignOut(Action<bool, string>? onSignOut) => onSignOut?.Invoke(true, "");
+
+    /// <summary>The service's name: stored in "gameServiceConnection" and sent to the back end.</summary>
+    string GetGameServiceName() => "unknown";
+
+    /// <summary>The player's account id at the service; empty when unknown.</summary>
+    string GetGameServiceID() => "";
 }

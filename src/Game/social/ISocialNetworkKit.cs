@@ -1,12 +1,28 @@
 /// <summary>
-/// The social-network vendor kit: the signed-in player's profile and friends. Answers arrive on a
-/// later frame. The desktop build has no kit; <see cref="FakeSocialNetworkKit"/> scripts one.
+/// The social-network vendor kit: log-in with read permissions, the signed-in player's profile and
+/// friends. Answers arrive on a later frame. The desktop has no social network:
+/// <see cref="DesktopSocialNetworkKit"/> says so; <see cref="FakeSocialNetworkKit"/> scripts one for tests.
 /// </summary>
 public interface ISocialNetworkKit
 {
+    /// <summary>Whether the kit is set up and can be asked anything.</summary>
+    bool isInitialized { get; }
+
     bool isLoggedIn { get; }
+
+    /// <summary>Whether the current access token grants <paramref name="permission"/> (exact name).</summary>
+    bool HasPermission(string permission);
+
+    /// <summary>Logs in asking for <paramref name="permissions"/>; the result says success, a cancel or an error text.</summary>
+    void LogIn(IReadOnlyList<string> permissions, Action<SocialLogInResult> onResult);
+
+    void LogOut();
+
+    /// <summary>Asks the network for a fresh access token; nothing is reported back.</summary>
+    void RefreshAccessToken();
 
     void RequestProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError);
 
+    /// <summary>Every friend who plays, all pages read; a failed page fails the request.</summary>
     void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError);
 }

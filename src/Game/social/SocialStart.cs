@@ -1,0 +1,48 @@
+using Engine.Objects;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Puts the accounts and social features into the running game with this platform's kits: on the
+/// desktop none of the platforms exists, so each one says so instead of pretending. Call once, with
+/// the services object, before the services start.
+/// </summary>
+public static class SocialStart
+{
+    private static bool _installed;
+
+    public static void Install(SceneObject services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        if (_installed)
+        {
+            return;
+        }
+
+        _installed = true;
+        FacebookConnectService.instance ??= new FacebookConnectService(new DesktopSocialNetworkKit());
+        if (PictureCacheService.instance is null)
+        {
+            services.AddComponent<PictureCacheService>();
+        }
+
+        ShareService.instance ??= new ShareService(new NoSharePlatform());
+        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new NoAchievementsPlatform(), new UserDataAchievementProgress());
+        var stats = GooglePlayGameStatsService.instance ??= new GooglePlayGameStatsService(new NoGameStatsClient(), new UserDataGameStatsSource(), () => false);
+
+        // Progress reaches the save loop: judging there catches every change without a handler per source.
+        UserService.OnSaveDataComplete += (_, _) =>
+        {
+            achievements.Evaluate();
+            stats.SendAll();
+        };
+        ConnectionTester.OnConnectionStatusUpdate += connected =>
+        {
+            achievements.HandleInternetConnectionUpdate(connected);
+            stats.HandleConnectionChanged(connected);
+        };
+
+        new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
+        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
+        Debug.Log("SocialStart: no social network, game service or share sheet on this platform; achievements and statistics are kept until one is signed in.");
+    }
+}

@@ -1,0 +1,24 @@
+/// <summary>What one achievement asks of the player's progress; fields its kind does not use are ignored.</summary>
+public sealed record AchievementRequirement(
+    AchievementRequirementType requirementType,
+    string? characterDataName = null,
+    double cashAccumulatedTarget = 0,
+    uint seasonNumberTarget = 0,
+    uint characterLevelTarget = 0)
+{
+    /// <summary>Whether <paramref name="progress"/> meets it.</summary>
+    public bool IsMet(IAchievementProgress progress)
+    {
+        ArgumentNullException.ThrowIfNull(progress);
+        return requirementType switch
+        {
+            AchievementRequirementType.CharacterUnlock => !string.IsNullOrEmpty(characterDataName) && progress.IsCharacterUnlocked(characterDataName),
+            AchievementRequirementType.AnyBusinessAutomation => progress.anyBusinessAutomated,
+            AchievementRequirementType.CashAccumulation => progress.lifeTimeCashEarned >= cashAccumulatedTarget,
+            AchievementRequirementType.SeasonReached => progress.seasonNumber >= seasonNumberTarget,
+            AchievementRequirementType.CharacterUpgradeToLevel => characterLevelTarget != 0 && !string.IsNullOrEmpty(characterDataName)
+                && progress.IsCharacterUnlocked(characterDataName) && progress.CharacterLevel(characterDataName) >= characterLevelTarget,
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,185 @@
+using System.Text.Json;
+using Engine.Preferences;
+using Kestrelwick.Core;
+
+/// <summary>
+/// Unlocks the game's achievements on the game service from the player's progress. Every met
+/// requirement is queued, kept in the preferences until the game service has taken it, and handed over
+/// when a player is signed in; without a game service the queue simply waits (said once in the log).
+/// Call <see cref="Evaluate"/> when progress may have changed and <see cref="Flush"/> when the device
+/// is online again.
+/// </summary>
+public sealed class AchievementsService
+{
+    public const string PENDING_PREFS_KEY = "pendingAchievements";
+    public const double COMPLETED_PROGRESS_PERCENTAGE = 100.0;
+    private const string Tag = "#AchievementsService# ";
+
+    private readonly AchievementRequirementDatabase _database;
+    private readonly IAchievementsPlatform _platform;
+    private readonly IAchievementProgress _progress;
+    private readonly HashSet<string> _completed = new(StringComparer.Ordinal);
+    private readonly List<PendingAchievement> _pending;
+    private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
+    private bool _statesLoaded;
+    private bool _statesLoading;
+    private bool _saidNoService;
+
+    public AchievementsService(AchievementRequirementDatabase database, IAchievementsPlatform platform, IAchievementProgress progress)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        _progress = progress ?? throw new ArgumentNullException(nameof(progress));
+        _pending = LoadPending();
+    }
+
+    /// <summary>The running service; none before the game made one.</summary>
+    public static AchievementsService? instance { get; set; }
+
+    /// <summary>Unlocks waiting for the game service, oldest first.</summary>
+    public IReadOnlyList<PendingAchievement> pending => _pending;
+
+    /// <summary>Judges every achievement not yet taken by the game service and queues the met ones.</summary>
+    public void Evaluate()
+    {
+        foreach (AchievementRequirementEntry entry in _database.Entries)
+        {
+            if (entry.requirement is { } requirement && !string.IsNullOrEmpty(entry.id) && !_completed.Contains(entry.id)
+                && requirement.IsMet(_progress))
+            {
+                Queue(new PendingAchievement(entry.id, requirement.requirementType));
+            }
+        }
+
+        Flush();
+    }
+
+    /// <summary>Hands the queue to the game service when a player is signed in; each unlock is reported once at a time.</summary>
+    public void Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        if (!_platform.isAuthenticated)
+        {
+            if (!_saidNoService)
+            {
+                _saidNoService = true;
+                Debug.Log(Tag + "No game service is signed in: unlocks are kept until one is.");
+            }
+
+            return;
+        }
+
+        if (!_statesLoaded)
+        {
+            LoadStates();
+            return;
+        }
+
+        foreach (PendingAchievement achievement in _pending.ToArray())
+        {
+            if (_completed.Contains(achievement.Id))
+            {
+                Remove(achievement);
+            }
+            else if (_inFlight.Add(achievement.Id))
+            {
+                _platform.ReportProgress(achievement.Id, COMPLETED_PROGRESS_PERCENTAGE, (success, error) => OnReported(achievement, success, error));
+            }
+        }
+    }
+
+    /// <summary>The connection tester's report: an online device sends what is waiting.</summary>
+    public void HandleInternetConnectionUpdate(bool isConnected)
+    {
+        if (isConnected)
+        {
+            Flush();
+        }
+    }
+
+    private void LoadStates()
+    {
+        if (_statesLoading)
+        {
+            return;
+        }
+
+        _statesLoading = true;
+        _platform.LoadCompletedAchievements(
+            completed =>
+            {
+                _statesLoading = false;
+                _statesLoaded = true;
+                _completed.UnionWith(completed);
+                Flush();
+            },
+            error =>
+            {
+                // Without the states every queued unlock is sent; the game service ignores repeats.
+                _statesLoading = false;
+                _statesLoaded = true;
+                Debug.LogWarning(Tag + "Failed to load achievements using GameService: " + error);
+                Flush();
+            });
+    }
+
+    private void OnReported(PendingAchievement achievement, bool success, string error)
+    {
+        _inFlight.Remove(achievement.Id);
+        if (!success)
+        {
+            Debug.LogWarning(Tag + "The game service did not take '" + achievement.Id + "': " + error + ". It stays queued.");
+            return;
+        }
+
+        _completed.Add(achievement.Id);
+        Remove(achievement);
+    }
+
+    private void Queue(PendingAchievement achievement)
+    {
+        if (!_pending.Contains(achievement))
+        {
+            _pending.Add(achievement);
+            SavePending();
+        }
+    }
+
+    private void Remove(PendingAchievement achievement)
+    {
+        if (_pending.Remove(achievement))
+        {
+            SavePending();
+        }
+    }
+
+    private static List<PendingAchievement> LoadPending()
+    {
+        string text = Prefs.GetString(PENDING_PREFS_KEY, "");
+        if (text.Length == 0)
+        {
+            return [];
+        }
+
+        try
+        {
+            return (JsonSerializer.Deserialize<List<PendingAchievement>>(text) ?? []).Where(p => !string.IsNullOrEmpty(p.Id)).Distinct().ToList();
+        }
+        catch (JsonException ex)
+        {
+            // The progress is still in the save: the next evaluation queues the met ones again.
+            Debug.LogWarning(Tag + "The kept unlocks could not be read and are judged again: " + ex.Message);
+            return [];
+        }
+    }
+
+    private void SavePending()
+    {
+        Prefs.SetString(PENDING_PREFS_KEY, JsonSerializer.Serialize(_pending));
+        Prefs.Save();
+    }
+}

@@ -1,0 +1,17 @@
+/// <summary>The Apple platforms' game service: as <see cref="GooglePlayAuthenticator"/>, but once signed out this instance stays signed out.</summary>
+public sealed class GameCenterAuthenticator(IGameServicesKit kit) : GooglePlayAuthenticator(kit)
+{
+    private bool _authenticationStatusOverriden;
+
+    public override bool isAuthenticated => !_authenticationStatusOverriden && base.isAuthenticated;
+
+    public override void SignOut(Action<bool, string>? onSignOut)
+    {
+        _authenticationStatusOverriden = true;
+        base.SignOut(onSignOut);
+    }
+
+    public override string GetGameServiceName() => "gameservices";
+
+    public override AuthenticationType GetAuthenticatorType() => AuthenticationType.Gameservices;
+}

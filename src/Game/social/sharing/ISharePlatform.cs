@@ -1,0 +1,8 @@
+/// <summary>The device's share sheet as the share service uses it. The desktop has none (<see cref="NoSharePlatform"/>).</summary>
+public interface ISharePlatform
+{
+    bool isAvailable { get; }
+
+    /// <summary>Offers the PNG at <paramref name="imagePath"/> with <paramref name="text"/>; true only when the sheet took them.</summary>
+    bool Share(string imagePath, string text);
+}

@@ -1,0 +1,365 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using Data.Persistence;
+using Engine.Hosting;
+using Engine.Preferences;
+using Kestrelwick.Services.Backend;
+
+namespace Game.Tests.Social.GameServices;
+
+public sealed class PlatformSyncServiceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(100) });
+    private readonly ScriptedAccount _account = new();
+    private readonly LinkBackend _backend = new();
+    private readonly LinkStore _store = new();
+    private readonly Presenter _presenter = new();
+    private readonly PlatformSyncService _sync;
+
+    public PlatformSyncServiceTests()
+    {
+        _sync = new PlatformSyncService { backend = _backend, store = _store, presenter = _presenter, Authenticator = _account };
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static JsonObject Details(string uid, int season = 0, string? lastPlayed = "01/03/2026 12:00:00", int gems = 10, int liquor = 3)
+    {
+        var data = new JsonObject { ["gameServiceUID"] = uid, ["gameServiceSeason"] = season, ["gameServiceRuvaravav"] = gems, ["gameServiceLiquor"] = liquor };
+        if (lastPlayed is not null)
+        {
+            data["gameServiceLastPlayed"] = lastPlayed;
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void An_account_other_than_the_stored_one_is_refused_at_once_without_asking_the_back_end()
+    {
+        _store.gameServicesID = "B";
+        bool completed = false;
+
+        _sync.RequestGameServicesConnection(() => completed = true, false);
+
+        Assert.True(completed);
+        Assert.Empty(_backend.Calls);
+        Assert.Equal(["mismatch"], _presenter.Shown);
+        Assert.False(_account.isAuthenticated);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_account_of_this_devices_own_user_takes_the_linked_save_and_the_local_files_go_aside(bool silent)
+    {
+        _store.loading = silent;
+        _backend.Details = Details(uid: LinkStore.Uid);
+
+        _sync.RequestGameServicesConnection(null, silent);
+
+        Assert.Equal(["details A playservices"], _backend.Calls);
+        Assert.Equal((1, true, "A"), (_store.SetAside, _store.loadDataUsingGameServiceID, _store.gameServicesID));
+        Assert.Equal(silent ? [] : ["success"], _presenter.Shown);
+        Assert.Equal(silent ? 0 : 1, _store.Reboots);
+        if (silent)
+        {
+            _host.Step(2);
+            Assert.Equal(0, _store.Reboots); // still loading
+            _store.loading = false;
+            _host.Step(2);
+            Assert.Equal(1, _store.Reboots);
+        }
+    }
+
+    [Fact]
+    public void Another_users_save_is_shown_beside_this_one_and_nothing_changes_until_the_player_chooses()
+    {
+        _store.local = new SaveSummary(2, new DateTime(2026, 3, 2, 0, 0, 0, DateTimeKind.Utc), 99, 1);
+        _backend.Details = Details(uid: "other", season: 0);
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal(["compare Episode 1 / Episode 3"], _presenter.Shown);
+        Assert.Equal((0, false), (_store.SetAside, _store.loadDataUsingGameServiceID));
+
+        _backend.Reply = new JsonObject { ["success"] = 1 };
+        _presenter.ChooseLocal!();
+        Assert.Equal("move A playservices", _backend.Calls[^1]);
+        Assert.Equal((0, true, "A"), (_store.SetAside, _store.loadDataUsingGameServiceID, _store.gameServicesID));
+    }
+
+    [Fact]
+    public void A_rejected_move_or_a_cancel_unlinks_signs_out_and_forgets_the_service()
+    {
+        _store.local = new SaveSummary(2, null, 99, 1);
+        _backend.Details = Details(uid: "other");
+        _backend.Reply = new JsonObject { ["success"] = 0 };
+        _sync.RequestGameServicesConnection(null, false);
+
+        _presenter.ChooseLocal!();
+
+        Assert.False(_store.loadDataUsingGameServiceID);
+        Assert.Equal(1, _account.SignOuts);
+        Assert.Equal("unknown", UserDataPrefs.gameServiceConnection);
+        Assert.Equal(LinkStore.Uid, _store.uid);
+        Assert.Equal(PlatformSyncService.LINK_CODE_REJECTED, _presenter.Shown[^1]);
+        Assert.Equal(0, Prefs.GetInt(PlatformSyncService.NO_AUTO_SIGN_IN_KEY, -1));
+    }
+
+    [Fact]
+    public void A_details_reply_that_cannot_be_read_shows_the_error_and_changes_nothing()
+    {
+        _backend.Details = Details(uid: "other", lastPlayed: null);
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal(["details error"], _presenter.Shown);
+        Assert.Equal((0, false, ""), (_store.SetAside, _store.loadDataUsingGameServiceID, _store.gameServicesID));
+        Assert.Equal(0, _account.SignOuts);
+        Assert.Single(_host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(BackendErrorTypeKey.LINK_EXISTS, true, PlatformSyncService.LINK_ALREADY_EXISTS, 0)]
+    [InlineData(BackendErrorTypeKey.RUNTIME_EXCEPTION, false, PlatformSyncService.CANNOT_CONTACT_SERVER, 1)]
+    public void A_details_error_links_or_reports_the_server(BackendErrorTypeKey type, bool linked, string message, int signOuts)
+    {
+        _backend.DetailsError = new BackendError(type, "x");
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal(linked, _store.loadDataUsingGameServiceID);
+        Assert.Equal([message], _presenter.Shown);
+        Assert.Equal(signOuts, _account.SignOuts);
+    }
+
+    [Fact]
+    public void An_account_linked_to_nobody_is_added()
+    {
+        _backend.DetailsError = new BackendError(BackendErrorTypeKey.INVALID_GAME_SERVICE_ID, "x");
+        _backend.Reply = new JsonObject { ["success"] = 1 };
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal("add A playservices", _backend.Calls[^1]);
+        Assert.True(_store.loadDataUsingGameServiceID);
+    }
+
+    [Fact]
+    public void Unlinking_keeps_the_stored_id_stops_automatic_sign_in_and_signs_out()
+    {
+        _store.gameServicesID = "A";
+        _store.loadDataUsingGameServiceID = true;
+        _backend.Reply = new JsonObject { ["success"] = 1 };
+
+        _sync.UnlinkGameServicesId();
+
+        Assert.Equal("remove A", _backend.Calls[^1]);
+        Assert.Equal((false, "A"), (_store.loadDataUsingGameServiceID, _store.gameServicesID));
+        Assert.Equal(1, Prefs.GetInt(PlatformSyncService.NO_AUTO_SIGN_IN_KEY, 0));
+        Assert.Equal(1, _account.SignOuts);
+    }
+
+    [Theory]
+    [InlineData(null, typeof(NoGameServicesAuthenticator))]
+    [InlineData("PLAYSERVICES", typeof(GooglePlayAuthenticator))]
+    [InlineData("gameservices", typeof(GameCenterAuthenticator))]
+    [InlineData("unknown", typeof(NoGameServicesAuthenticator))]
+    [InlineData("2", typeof(NoGameServicesAuthenticator))]
+    [InlineData("nonsense", typeof(NoGameServicesAuthenticator))]
+    public void The_stored_kind_selects_its_authenticator_where_the_platform_has_the_service(string? stored, Type expected)
+    {
+        IGameServicesKit before = AuthenticatorSelector.gameServicesKit;
+        AuthenticatorSelector.gameServicesKit = new FakeGameServicesKit();
+        try
+        {
+            if (stored is null)
+            {
+                Prefs.DeleteKey(UserData.GAME_SERVICE_CONNECTION);
+                Assert.IsType<GooglePlayAuthenticator>(AuthenticatorSelector.GetUserDataAuthenticatorType());
+                AuthenticatorSelector.gameServicesKit = new NoGameServicesKit();
+            }
+            else
+            {
+                Prefs.SetString(UserData.GAME_SERVICE_CONNECTION, stored);
+            }
+
+            Assert.IsType(expected, AuthenticatorSelector.GetUserDataAuthenticatorType());
+        }
+        finally
+        {
+            AuthenticatorSelector.gameServicesKit = before;
+        }
+    }
+
+    [Fact]
+    public void A_kit_sign_in_completes_once_on_the_authenticated_report_and_lets_go_of_the_kit()
+    {
+        var kit = new FakeGameServicesKit { localPlayer = new GameServicesPlayer("", "id-1", false) };
+        var auth = new GooglePlayAuthenticator(kit);
+        var results = new List<(bool, string)>();
+
+        auth.Authenticate((ok, text) => results.Add((ok, text)));
+        kit.Report(GameServicesAuthStatus.Authenticating);
+        kit.Report(GameServicesAuthStatus.Authenticated);
+        kit.Report(GameServicesAuthStatus.Authenticated);
+
+        Assert.Equal([(true, "")], results);
+        Assert.Equal(0, kit.Subscribers);
+        Assert.Equal("id-1", auth.GetGameServiceID());
+        Assert.Equal("legacy", new GooglePlayAuthenticator(new FakeGameServicesKit { localPlayer = new("legacy", "id", true) }).GetGameServiceID());
+    }
+
+    [Fact]
+    public void A_signed_out_game_center_authenticator_stays_signed_out()
+    {
+        var kit = new FakeGameServicesKit { localPlayer = new GameServicesPlayer("", "id", true) };
+        var auth = new GameCenterAuthenticator(kit);
+
+        auth.SignOut(null);
+        kit.localPlayer = kit.localPlayer! with { isAuthenticated = true };
+
+        Assert.False(auth.isAuthenticated);
+    }
+
+    [Fact]
+    public void On_the_desktop_no_sign_in_happens_and_the_caller_still_hears_so()
+    {
+        _sync.Authenticator = AuthenticatorSelector.GetAuthenticatorType(AuthenticationType.Playservices);
+        (bool ok, string text)? result = null;
+
+        _sync.AuthenticateWithGameServices((ok, text) => result = (ok, text));
+
+        Assert.Equal((false, NoGameServicesAuthenticator.NO_SERVICE_ERROR), result);
+        Assert.False(_sync.IsPlayerAuthenticated());
+        var apple = new SignInAppleAuthenticator(new NoSignInWithApplePlatform());
+        apple.Authenticate((ok, text) => result = (ok, text));
+        Assert.Equal((false, NoSignInWithApplePlatform.NOT_HANDLED), result);
+        Assert.False(apple.isAuthenticated);
+    }
+
+    private sealed class ScriptedAccount : IAuthenticator
+    {
+        public bool isAuthenticated { get; private set; } = true;
+
+        public int SignOuts { get; private set; }
+
+        public IEnumerator CheckIfAuthenticated(Action onComplete)
+        {
+            onComplete();
+            yield break;
+        }
+
+        public AuthenticationType GetAuthenticatorType() => AuthenticationType.Playservices;
+
+        public void Authenticate(Action<bool, string> onCompletion) => onCompletion(true, "");
+
+        public void SignOut(Action<bool, string>? onSignOut)
+        {
+            SignOuts++;
+            isAuthenticated = false;
+            onSignOut?.Invoke(true, "");
+        }
+
+        public string GetGameServiceName() => "playservices";
+
+        public string GetGameServiceID() => "A";
+    }
+
+    private sealed class LinkBackend : IGameServiceLinkBackend
+    {
+        public List<string> Calls { get; } = [];
+
+        public JsonObject? Details { get; set; }
+
+        public BackendError? DetailsError { get; set; }
+
+        public JsonObject Reply { get; set; } = [];
+
+        public void GetGameServiceDetails(string gameServiceId, string gameServiceName, Action<JsonObject> onComplete, Action<BackendError> onError)
+        {
+            Calls.Add($"details {gameServiceId} {gameServiceName}");
+            if (DetailsError is not null)
+            {
+                onError(DetailsError);
+            }
+            else
+            {
+                onComplete(Details!);
+            }
+        }
+
+        public void AddGameServicesID(string gameServiceId, string gameServiceName, Action<JsonObject> onComplete, Action<BackendError> onError)
+        {
+            Calls.Add($"add {gameServiceId} {gameServiceName}");
+            onComplete(Reply);
+        }
+
+        public void UpdateGameServiceIDUser(string gameServiceId, string gameServiceName, Action<JsonObject> onComplete, Action<BackendError> onError)
+        {
+            Calls.Add($"move {gameServiceId} {gameServiceName}");
+            onComplete(Reply);
+        }
+
+        public void RemoveGameServicesID(string gameServiceId, Action<JsonObject> onComplete, Action<BackendError> onError)
+        {
+            Calls.Add($"remove {gameServiceId}");
+            onComplete(Reply);
+        }
+    }
+
+    private sealed class LinkStore : IDeviceLinkStore
+    {
+        public const string Uid = "device-user";
+
+        public string uid => Uid;
+
+        public bool loadDataUsingGameServiceID { get; set; }
+
+        public string gameServicesID { get; set; } = "";
+
+        public SaveSummary? local { get; set; } = new(0, null, 0, 0);
+
+        public bool loading { get; set; }
+
+        public bool isLoadingFinished => !loading;
+
+        public int SetAside { get; private set; }
+
+        public int Reboots { get; private set; }
+
+        public SaveSummary? LocalSummary() => local;
+
+        public void SetAsideLocalSave() => SetAside++;
+
+        public void Reboot() => Reboots++;
+    }
+
+    private sealed class Presenter : IDeviceLinkPresenter
+    {
+        public List<string> Shown { get; } = [];
+
+        public Action? ChooseLocal { get; private set; }
+
+        public void ShowMismatch() => Shown.Add("mismatch");
+
+        public void ShowGeneral(string contentKey) => Shown.Add(contentKey);
+
+        public void ShowDetailsError() => Shown.Add("details error");
+
+        public void ShowComparison(SaveSummary remote, SaveSummary local, Action onRemoteSelected, Action onLocalSelected, Action onCanceled)
+        {
+            Shown.Add($"compare {remote.seasonLabel} / {local.seasonLabel}");
+            ChooseLocal = onLocalSelected;
+        }
+
+        public void StartLinkDeviceWorkflow() => Shown.Add("workflow");
+
+        public void ShowLinkSuccess(Action onClosed)
+        {
+            Shown.Add("success");
+            onClosed();
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using E = FacebookConnectServiceError.FacebookConnectError;
+
+namespace Game.Tests.Social.Views;
+
+public sealed class FacebookFriendsDialogUtilitiesTests
+{
+    [Theory]
+    [InlineData(E.MissingPublicProfilePermission, SocialErrorDialog.ProfilePermissionMissing)]
+    [InlineData(E.MissingUserFriendsPermission, SocialErrorDialog.FriendsPermissionMissing)]
+    [InlineData(E.PagingError, SocialErrorDialog.FacebookError)]
+    [InlineData(E.FacebookNotInitialized, SocialErrorDialog.FacebookNotAvailable)]
+    [InlineData(E.LoginCanceled, SocialErrorDialog.LoginCancelled)]
+    [InlineData(E.None, SocialErrorDialog.BasicError)]
+    public void The_social_error_inside_a_leaderboard_error_picks_the_dialog(E kind, SocialErrorDialog dialog)
+    {
+        var inner = new FacebookConnectServiceError(kind, "x");
+
+        Assert.Equal(dialog, FacebookFriendsDialogUtilities.ChooseDialog(new FacebookLeaderboardServiceError(inner, "board")));
+        Assert.Equal(dialog, FacebookFriendsDialogUtilities.ChooseDialog(inner));
+    }
+
+    [Fact]
+    public void A_leaderboard_error_without_a_social_error_is_a_basic_error()
+    {
+        Assert.Equal(SocialErrorDialog.BasicError, FacebookFriendsDialogUtilities.ChooseDialog(new FacebookLeaderboardServiceError(new Kestrelwick.Services.Backend.BackendError(Kestrelwick.Services.Backend.BackendErrorTypeKey.UNKNOWN, "down"), "no friends data")));
+    }
+}
