@@ -210,6 +210,8 @@ public sealed class AdMediationTests : IDisposable
     [Fact]
     public void The_tenth_opened_ad_reports_to_attribution_once()
     {
+        var attribution = new Game.Tests.Analytics.Attribution.ScriptedAttributionKit();
+        AttributionKit.kit = attribution;
         SingularService.instance = new SingularService { initialized = true };
         _f.Game.Account.videoAdsWatchCount = 8;
         AdMediation mediation = _f.StartMediation();
@@ -221,7 +223,8 @@ public sealed class AdMediationTests : IDisposable
 
         _f.Host.Step();
         Assert.Equal(11, _f.Game.Account.videoAdsWatchCount);
-        Assert.Equal(["Watched10Ads"], SingularService.instance.sentEvents.Where(e => e == "Watched10Ads"));
+        Assert.Equal(["Watched10Ads"], attribution.eventNames.Where(e => e == "Watched10Ads"));
+        AttributionKit.kit = new DesktopAttributionKit();
         Assert.Single(_f.Game.Product.events, e => e.Name == "Watched10Ads");
     }
 

@@ -15,6 +15,11 @@ public partial class NewsDialog : DialogBase
 
     public void Setup(NewsData? openToNewsData)
     {
+        if (openToNewsData is null && RequestFeedIfMissing())
+        {
+            return;
+        }
+
         shownNews = openToNewsData ?? (NewsService.instance?.news is { Count: > 0 } news ? news[0] : null);
         bodyText?.Text = shownNews?.text ?? NO_NEWS_TEXT;
         linkButton?.SceneObject.SetActive(shownNews is { buttonUrl.Length: > 0 });
@@ -33,12 +38,13 @@ public partial class NewsDialog : DialogBase
         base.OnClosed(dialog);
     }
 
-    /// <summary>Reports the tap; this desktop build opens no browser.</summary>
+    /// <summary>Reports the tap and opens the entry's address.</summary>
     public void HandleLinkPressed()
     {
         if (shownNews is { buttonUrl.Length: > 0 } entry)
         {
             Telvane.Instance.SendEvent(new BKMActionEvent(NewsService.TELVANE_EVENT_CLICK_URL, entry.buttonUrl, "", ""));
+            Kestrelwick.Services.Native.UrlOpener.Open(entry.buttonUrl);
         }
     }
 

@@ -1,5 +1,5 @@
 /// <summary>The offer of a profit-multiplier ad: watch runs the caller's action and closes.</summary>
-public class VideoAdConfirmDialog : DialogBase
+public partial class VideoAdConfirmDialog : DialogBase
 {
     private Action? _onWatch;
     private Action? _onClosed;

@@ -1,4 +1,4 @@
 /// <summary>Tells the player the ad bonus has reached its maximum.</summary>
-public class VideoAdSuccessDialog : DialogBase
+public partial class VideoAdSuccessDialog : DialogBase
 {
 }

@@ -1,5 +1,5 @@
 /// <summary>The offer of one more ad while the bonus runs; opened after a reward it says so.</summary>
-public class VideoAdWithBonusConfirmDialog : VideoAdConfirmDialog
+public partial class VideoAdWithBonusConfirmDialog : VideoAdConfirmDialog
 {
     public bool isAfterRewarded { get; private set; }
 
@@ -10,5 +10,5 @@ public class VideoAdWithBonusConfirmDialog : VideoAdConfirmDialog
     }
 
     /// <summary>The deep link's forced watch: presses watch for the player.</summary>
-    public void ForceWatchAds() => Watch();
+    public void ForceWatchAds() => StartRoutine(ForceWatchAdsRoutine());
 }

@@ -1,0 +1,86 @@
+using Engine.Assets;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using L = EconomyDialogLayout;
+
+// The television button's three dialogs, built in code as plain panels.
+public static partial class GameTemplates
+{
+    public const string NO_AD_YET_TEXT = "Waiting for an ad...";
+    public const string NO_AD_AVAILABLE_TEXT = "No ad available right now";
+
+    private static readonly Color SpinnerColour = new(0.1f, 0.1f, 0.14f, 0.85f);
+
+    static partial void RegisterAdDialogs()
+    {
+        Templates.Register(PrefabsBundle, VideoAdButton.CONFIRM_DIALOG, BuildVideoAdConfirmDialog);
+        Templates.Register(PrefabsBundle, VideoAdButton.BONUS_CONFIRM_DIALOG, BuildVideoAdWithBonusConfirmDialog);
+        Templates.Register(PrefabsBundle, VideoAdButton.SUCCESS_DIALOG, BuildVideoAdSuccessDialog);
+    }
+
+    internal static void BuildVideoAdConfirmDialog(SceneObject root)
+    {
+        VideoAdConfirmDialog dialog = root.AddComponent<VideoAdConfirmDialog>();
+        RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
+        dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "WATCH AN AD");
+        AdCloseButton(card, dialog);
+        dialog._contentHeaderText = L.Text("ContentHeader", card, 0.06f, 0.6f, 0.94f, 0.78f, 26, "Double your profits");
+        dialog._forText = L.Text("For", card, 0.06f, 0.44f, 0.94f, 0.58f, 24, "for");
+        L.Text("Reward", card, 0.06f, 0.3f, 0.94f, 0.44f, 30, "x2").Color = L.Gold;
+        (Button watch, Label watchText, _) = L.Button("WatchButton", card, 0.25f, 0.06f, 0.75f, 0.24f, L.GreenButton, "WATCH");
+        watch.OnClick.AddListener(dialog.HandleWatchButtonPressed);
+        dialog._okButtontext = watchText;
+    }
+
+    internal static void BuildVideoAdWithBonusConfirmDialog(SceneObject root)
+    {
+        VideoAdWithBonusConfirmDialog dialog = root.AddComponent<VideoAdWithBonusConfirmDialog>();
+        RectTransform card = L.Card(L.Root(root), 0.3f, 0.7f);
+        dialog._titleText = L.Text("Title", card, 0.05f, 0.82f, 0.85f, 0.96f, 34, "WATCH AN AD");
+        AdCloseButton(card, dialog);
+        dialog._profitsDoubledText = L.Text("ProfitsDoubled", card, 0.06f, 0.7f, 0.94f, 0.8f, 26, "Profits doubled!");
+        dialog._timerText = L.Text("Timer", card, 0.06f, 0.6f, 0.94f, 0.69f, 26);
+
+        Image track = L.Box("DurationSlider", card, 0.1f, 0.52f, 0.9f, 0.58f, new Color(0.1f, 0.1f, 0.14f));
+        Slider slider = track.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = L.Box("Fill", track.Transform, 0, 0, 1, 1, L.GreenButton).Transform as RectTransform;
+        dialog._durationSlider = slider;
+
+        dialog._watchAnotherVideoText = L.Text("WatchAnother", card, 0.06f, 0.36f, 0.94f, 0.5f, 24, "Watch another ad to add more time");
+        Label notice = L.Text("NoAdAvailable", card, 0.06f, 0.27f, 0.94f, 0.35f, 22, NO_AD_AVAILABLE_TEXT);
+        notice.Color = L.Gold;
+        notice.SceneObject.SetActive(false);
+        dialog._noAdAvailableNotice = notice.SceneObject;
+        (Button watch, Label watchText, _) = L.Button("WatchButton", card, 0.25f, 0.06f, 0.75f, 0.25f, L.GreenButton, "ADD HOURS");
+        watch.OnClick.AddListener(dialog.HandleWatchButtonPressed);
+        dialog._watchButton = watch;
+        dialog._watchButtonText = watchText;
+
+        // Covers the watch button while no ad has loaded.
+        Image spinner = L.Box("LoadingSpinner", watch.Transform, 0, 0, 1, 1, SpinnerColour);
+        L.Text("Text", spinner.Transform, 0, 0, 1, 1, 22, NO_AD_YET_TEXT);
+        spinner.SceneObject.SetActive(false);
+        dialog._loadingSpinner = spinner.SceneObject;
+    }
+
+    internal static void BuildVideoAdSuccessDialog(SceneObject root)
+    {
+        VideoAdSuccessDialog dialog = root.AddComponent<VideoAdSuccessDialog>();
+        RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
+        dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 34, "MAXIMUM BONUS!");
+        dialog._profitsDoubledText = L.Text("ProfitsDoubled", card, 0.06f, 0.62f, 0.94f, 0.78f, 26, "Profits doubled!");
+        dialog._timerText = L.Text("Timer", card, 0.06f, 0.46f, 0.94f, 0.6f, 34);
+        dialog._maximumBonusText = L.Text("MaximumBonus", card, 0.06f, 0.3f, 0.94f, 0.46f, 24, "You have reached the maximum bonus time.");
+        (Button ok, Label okText, _) = L.Button("OkButton", card, 0.25f, 0.06f, 0.75f, 0.24f, L.GreenButton, "OK");
+        ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
+        dialog._okButtontext = okText;
+    }
+
+    private static void AdCloseButton(RectTransform card, DialogBase dialog)
+    {
+        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, new Color(0.8f, 0.22f, 0.2f), "X");
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+}

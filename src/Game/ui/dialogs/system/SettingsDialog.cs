@@ -1,0 +1,266 @@
+using System.Collections;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Boot;
+using Features.AccountDeletion;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+using Kestrelwick.Services.Native;
+using Kestrelwick.Services.Sharing;
+using Kestrelwick.Services.Backend;
+using T = SystemDialogText;
+
+/// <summary>
+/// The options dialog ("SettingsDialog"): music and sound switches, the player id (copied on a tap), the
+/// versions, the game-services sign-in and the links to help, rating, the legal pages and the account
+/// actions. The opener calls <see cref="Setup"/> once it is ready.
+/// </summary>
+public sealed partial class SettingsDialog : DialogBase
+{
+    public const string DIALOG_KEY = "SettingsDialog";
+    public const string GOOGLE_PLAY_SIGNOUT_DIALOG = "GooglePlaySignoutDialog";
+    public const string NOT_CONNECTED = "Not Connected";
+    public const float TEXT_FADE_TIME = 0.5f;
+
+    internal Label? _title;
+    internal Button? _androidGameServicesButton;
+    internal GrayScaleUI? _googlePlayGrayScale;
+    internal SceneObject? _musicOFF;
+    internal SceneObject? _soundOFF;
+    internal Label? _helpButtonText;
+    internal Label? _rateUsButtonText;
+    internal Label? _moreGamesButtonText;
+    internal Label? _rewardsButtonText;
+    internal Label? _privacyPolicyButtonText;
+    internal Label? _termsOfServiceButtonText;
+    internal Label? _copyIDToClipboardButtonText;
+    internal SceneObject? _emailSignupButton;
+    internal float _copyIDToClipboardSuccessFeedbackTime = 1f;
+    internal Label? _userIDLabelText;
+    internal Label? _gameServicesIDLabelText;
+    internal Label? _versionLabelText;
+    internal Label? _assetVersionLabelText;
+    internal Button? _manageSubscriptionButton;
+    internal Button? _deleteAccButton;
+
+    private Routine? _copyFeedbackRoutine;
+    private Color _copyIDToClipboardOriginalColour = Color.White;
+    private BackendServiceCallManager? _subscribedBackend;
+    private BaseGameController? _subscribedController;
+
+    public void Setup()
+    {
+        CleanUp();
+        UILocalizationSettings? texts = T.texts;
+        T.Set(_title, texts?.settingsDialogTitle);
+        T.Set(_helpButtonText, texts?.settingsDialogHelpButton);
+        T.Set(_rateUsButtonText, texts?.settingsDialogRateUsButton);
+        T.Set(_moreGamesButtonText, texts?.settingsDialogMoreGamesButton);
+        T.Set(_rewardsButtonText, texts?.settingsDialogRewardsButton);
+        T.Set(_privacyPolicyButtonText, texts?.settingsDialogPrivacyPolicyButton);
+        T.Set(_termsOfServiceButtonText, texts?.settingsDialogTermsOfServiceButton);
+        T.Set(_copyIDToClipboardButtonText, texts?.settingsDialogCopyIDToClipboardButton);
+
+        _userIDLabelText?.Text = T.Format(texts?.settingsDialogUserIDLabel, "User ID: {0}", PlayerId());
+        if (_copyIDToClipboardButtonText is not null)
+        {
+            _copyIDToClipboardOriginalColour = _copyIDToClipboardButtonText.Color;
+        }
+
+        _versionLabelText?.Text = UILocalizationSettings.GetClientVersion();
+        _assetVersionLabelText?.Text = UILocalizationSettings.GetAssetVersion();
+
+        _androidGameServicesButton?.OnClick.AddListener(HandleGameServicesButtonPressed);
+        UpdateEmailSignupButton();
+        StartRoutine(RefreshGameServices());
+        UpdateMusicMark();
+        UpdateSoundMark();
+
+        _subscribedBackend = BackendServiceCallManager.instance;
+        _subscribedBackend.onMaintenanceModeChanged += HandleMaintenanceModeChanged;
+        _subscribedController = BaseGameController.instance;
+        _subscribedController?.onApplicationPause += HandleApplicationPause;
+
+        if (_manageSubscriptionButton is not null)
+        {
+            _manageSubscriptionButton.Transform.Parent?.SceneObject.SetActive(true);
+            _manageSubscriptionButton.OnClick.RemoveAllListeners();
+            _manageSubscriptionButton.OnClick.AddListener(OnManageSubscriptionClicked);
+        }
+
+        if (_deleteAccButton is not null)
+        {
+            _deleteAccButton.Interactable = DataManager.instance.DeleteAccSettings is { isEnabled: true };
+            _deleteAccButton.OnClick.RemoveAllListeners();
+            _deleteAccButton.OnClick.AddListener(OnDeleteButtonClicked);
+        }
+    }
+
+    public void HandleMusicButtonPressed()
+    {
+        if (UserData.current is { } user)
+        {
+            user.musicOn = !user.musicOn;
+        }
+
+        UpdateMusicMark();
+    }
+
+    public void HandleSoundButtonPressed()
+    {
+        if (UserData.current is { } user)
+        {
+            user.sfxOn = !user.sfxOn;
+        }
+
+        UpdateSoundMark();
+    }
+
+    /// <summary>Signs in to game services; the label and the grey-out follow the answer, success or not.</summary>
+    public void HandleGameServicesButtonPressed() =>
+        PlatformSyncService.instance.AuthenticateWithGameServices((_, _) => UpdateGameServicesDisplay());
+
+    public void HandleHelpButtonPressed()
+    {
+        ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HelpDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
+        Close();
+    }
+
+    /// <summary>This build has no in-app rating prompt, so the rating dialog opens.</summary>
+    public void HandleRateButtonPressed()
+    {
+        ScreenManager.instance?.ShowDialogAsync<RateGameDialog>(RateGameDialog.DIALOG_KEY, true, false, static d => d.Setup(), UNDEFINED_DIALOG_LAYER);
+        Close();
+    }
+
+    public void HandleMoreGamesButtonPressed()
+    {
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        string? address = PlatformUtility.isAndroid ? core?.androidMoreGamesUrl : PlatformUtility.isiOS ? core?.iOSMoreGamesUrl : core?.pcMoreGamesUrl;
+        DialogLinks.Open(address, "more-games");
+    }
+
+    public void HandleRewardsButtonPressed() => FreeOfferService.instance?.EmailSignup();
+
+    public void HandlePrivacyPolicyButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.privacyPolicyUrl, "privacy-policy");
+
+    public void HandleTermsOfServiceButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.tosUrl, "terms-of-service");
+
+    public void HandleFacebookButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.facebookUrl, "social page");
+
+    public void HandleTwitterButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.twitterUrl, "social page");
+
+    public void HandleInstagramButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.instagramUrl, "social page");
+
+    /// <summary>Copies the ids and shows the copied feedback; a second tap restarts it.</summary>
+    public void HandleUserIDPressed()
+    {
+        string playerId = PlayerId();
+        string gameServicesId = GenericStore.instance.gameServicesID;
+        NativeSharingUtils.CopyToClipboard(string.IsNullOrEmpty(gameServicesId) ? playerId : "playerId=" + playerId + " gameServicesId=" + gameServicesId);
+        StopRoutine(_copyFeedbackRoutine);
+        _copyFeedbackRoutine = StartRoutine(CopyFeedback());
+    }
+
+    public void OnManageSubscriptionClicked()
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+        DialogLinks.Open(DataManager.instance.coreConfigurationData?.androidManageSubscriptionUrl, "subscription");
+    }
+
+    public void OnDeleteButtonClicked() => DeleteAccEvent.OnOnDeleteAccSettingsClicked();
+
+    public void HandleMaintenanceModeChanged(bool inMaintenance) => UpdateEmailSignupButton();
+
+    internal static string GameServicesText() =>
+        GenericStore.instance.loadDataUsingGameServiceID ? GenericStore.instance.gameServicesID : NOT_CONNECTED;
+
+    protected override void OnDestroy()
+    {
+        StopRoutine(_copyFeedbackRoutine);
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void CleanUp()
+    {
+        _androidGameServicesButton?.OnClick.RemoveAllListeners();
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        _subscribedBackend?.onMaintenanceModeChanged -= HandleMaintenanceModeChanged;
+        _subscribedBackend = null;
+        _subscribedController?.onApplicationPause -= HandleApplicationPause;
+        _subscribedController = null;
+    }
+
+    private void HandleApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            StartRoutine(RefreshGameServices());
+        }
+    }
+
+    private void UpdateEmailSignupButton() =>
+        _emailSignupButton?.SetActive(!BackendServiceCallManager.instance.IsInMaintenanceMode && !string.IsNullOrEmpty(GenericStore.instance.uid));
+
+    private void UpdateMusicMark() => _musicOFF?.SetActive(UserData.current?.musicOn == false);
+
+    private void UpdateSoundMark() => _soundOFF?.SetActive(UserData.current?.sfxOn == false);
+
+    private IEnumerator RefreshGameServices()
+    {
+        yield return PlatformSyncService.instance.Authenticator.CheckIfAuthenticated(UpdateGameServicesGrayScale);
+        UpdateGameServicesLabel();
+    }
+
+    private void UpdateGameServicesDisplay()
+    {
+        UpdateGameServicesGrayScale();
+        UpdateGameServicesLabel();
+    }
+
+    private void UpdateGameServicesGrayScale() =>
+        _googlePlayGrayScale?.SetGrayScaleValue(GenericStore.instance.loadDataUsingGameServiceID && PlatformSyncService.instance.IsPlayerAuthenticated() ? 0 : 1);
+
+    private void UpdateGameServicesLabel() =>
+        _gameServicesIDLabelText?.Text = T.Format(T.texts?.settingsDialogGameServicesIDLabel, "Game services ID: {0}", GameServicesText());
+
+    private IEnumerator CopyFeedback()
+    {
+        if (_copyIDToClipboardButtonText is not { } label)
+        {
+            yield break;
+        }
+
+        label.Color = _copyIDToClipboardOriginalColour;
+        label.Text = T.Or(T.texts?.settingsDialogCopyIDToClipboardSuccessFeedback, "Copied!");
+        yield return new WaitForSeconds(_copyIDToClipboardSuccessFeedbackTime);
+        label.Color = new Color(0, 0, 0, 0);
+        label.Text = T.Or(T.texts?.settingsDialogCopyIDToClipboardButton, "Copy ID");
+        yield return FadeText(label, _copyIDToClipboardOriginalColour, TEXT_FADE_TIME);
+    }
+
+    // Elapsed time is clamped to one second, so fades must not be longer than that.
+    private static IEnumerator FadeText(Label text, Color target, float time)
+    {
+        Color start = text.Color;
+        float elapsed = 0;
+        while (elapsed < time)
+        {
+            text.Color = Color.Lerp(start, target, Math.Clamp(elapsed / time, 0, 1));
+            elapsed = Math.Clamp(elapsed + Engine.Timing.Time.DeltaTime, 0, 1);
+            yield return null;
+        }
+
+        text.Color = target;
+    }
+
+    private static string PlayerId() => BaseGameController.instance?.user?.playerId ?? "";
+}

@@ -1,0 +1,87 @@
+using Engine.Objects;
+using Engine.Web;
+using Game.Tests.Player;
+using Game.Tests.Services.Backend;
+using Game.Tests.UI;
+using Game.Tests.UI.Dialogs.SystemDialogs;
+using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.Native;
+using Kestrelwick.Services.PlayerID;
+
+namespace Game.Tests.Profile.News;
+
+/// <summary>The news dialog opened before the feed has come: it waits for the feed, then shows the entries as the back end ordered them.</summary>
+public sealed class NewsDialogTests : IDisposable
+{
+    private readonly PlayerFixture _f = new();
+    private readonly ScriptedWebTransport _transport = new();
+    private readonly ScreenFixture _screens;
+    private readonly RecordingUrlOpener _opener = new();
+
+    public NewsDialogTests()
+    {
+        WebSystem.For(_f.Host.Runtime).UseTransport(_transport);
+        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
+        configuration.SetRootUriForEveryEnvironment(BackendFixture.Root);
+        configuration.SetSecretKeyForEveryEnvironment(BackendFixture.Key);
+        BackendServiceCallConfiguration.Install(configuration);
+        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        UrlOpener.opener = _opener;
+        _f.NewPlayer();
+        _f.StartUp();
+        new SceneObject("News").AddComponent<NewsService>();
+        _screens = new ScreenFixture(_f.Host);
+        SettingsAndHelpDialogTests.Add(_screens, NewsDialog.DIALOG_KEY, NewsDialogTemplate.Build);
+        _screens.Start();
+    }
+
+    public void Dispose()
+    {
+        UrlOpener.ResetForTests();
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    private static string Entry(int id, string body, string url) =>
+        "{\"newsId\":" + id + ",\"forceView\":false,\"imageUrl\":\"\",\"body\":\"" + body + "\",\"urlText\":\"Read\",\"url\":\"" + url + "\"}";
+
+    [Fact]
+    public void Opened_before_the_feed_it_shows_the_first_entry_once_the_feed_arrives_and_its_link_opens_that_entry()
+    {
+        _transport.EnqueueReply(200, "{\"success\":1,\"news\":[" + Entry(7, "Second season!", "https://example.com/7") + "," + Entry(9, "Newest", "") + "]}");
+
+        NewsDialog dialog = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, static d => d.Setup(null));
+        Assert.Null(dialog.shownNews);
+        Assert.True(_f.Host.RunUntil(() => dialog.shownNews is not null, 600), "the feed never came");
+
+        Assert.Equal([7, 9], NewsService.instance!.news!.Select(static n => n.id));
+        Assert.Equal("Second season!", dialog.bodyText!.Text);
+        Assert.Equal(["7"], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
+        Assert.True(_f.Account.HasSeenNews(7));
+
+        dialog.HandleLinkPressed();
+        Assert.Equal("https://example.com/7", Assert.Single(_opener.requests).AbsoluteUri);
+
+        // Opened at a later entry, the dialog shows that one.
+        dialog.HandleCloseButtonPress();
+        _f.Host.Step(2);
+        NewsDialog second = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, d => d.Setup(NewsService.instance.news![1]));
+        Assert.Equal("Newest", second.bodyText!.Text);
+        Assert.False(second.linkButton!.SceneObject.ActiveSelf);
+        Assert.Equal(["7", "9"], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
+    }
+
+    [Fact]
+    public void Closed_before_a_failing_feed_answers_it_reports_no_news_once()
+    {
+        _transport.EnqueueReply(500, "");
+        NewsDialog dialog = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, static d => d.Setup(null));
+
+        dialog.HandleCloseButtonPress();
+        _f.Host.Step(300);
+
+        Assert.Equal([NewsService.TELVANE_EVENT_NO_NEWS_ID], _f.Actions(NewsService.TELVANE_EVENT_CLOSE_NEWS));
+        Assert.Empty(_f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
+        Assert.Empty(_screens.Manager.GetDialogs());
+    }
+}

@@ -1,0 +1,203 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Preferences;
+using Engine.UI;
+using Game.Tests.Player;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Native;
+
+namespace Game.Tests.UI.Dialogs.SystemDialogs;
+
+/// <summary>The rating dialogs' once-only reminder and events, the terms dialog's wait and the version it saves, and the permission dialog's first-time mode.</summary>
+public sealed class RateAndTermsDialogTests : IDisposable
+{
+    private readonly PlayerFixture _game = new();
+    private readonly ScreenFixture _screens;
+    private readonly RecordingUrlOpener _opener = new();
+
+    public RateAndTermsDialogTests()
+    {
+        _game.NewPlayer();
+        _game.StartUp();
+        UrlOpener.opener = _opener;
+        _screens = new ScreenFixture(_game.Host);
+        SettingsAndHelpDialogTests.Add(_screens, RateGameDialog.DIALOG_KEY, GameTemplates.BuildRateGameDialog);
+        SettingsAndHelpDialogTests.Add(_screens, RateLaterDialog.DIALOG_KEY, GameTemplates.BuildRateLaterDialog);
+        SettingsAndHelpDialogTests.Add(_screens, TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog);
+        SettingsAndHelpDialogTests.Add(_screens, NotificationPermissionsDialog.DIALOG_KEY, GameTemplates.BuildNotificationPermissionsDialog);
+        _screens.Start();
+    }
+
+    public void Dispose()
+    {
+        UrlOpener.ResetForTests();
+        _screens.Dispose();
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void Rate_does_nothing_before_a_star_and_after_one_sends_the_rating_turns_the_reminder_off_and_opens_the_store_once()
+    {
+        RateGameDialog dialog = OpenRate();
+        Assert.Equal(1f, dialog.rateButtonGrayAmount);
+
+        dialog.OnRateButtonPressed();
+        _game.Host.Step(2);
+        Assert.Single(_screens.Manager.GetDialogs());
+        Assert.Empty(_game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.True(_game.Account.rateGameReminder);
+
+        RateGameStars stars = dialog._rateGameStarsContainer!;
+        Press(stars, 3);
+        Assert.Equal(3, stars.currentRating);
+        Assert.Equal([true, true, true, false, false], Enumerable.Range(0, 5).Select(stars.IsStarActive));
+        Assert.Equal(0f, dialog.rateButtonGrayAmount);
+
+        // A lower star afterwards lowers the rating and unlights the rest.
+        Press(stars, 1);
+        Assert.Equal(1, stars.currentRating);
+        Assert.Equal([true, false, false, false, false], Enumerable.Range(0, 5).Select(stars.IsStarActive));
+
+        Press(stars, 4);
+        dialog.OnRateButtonPressed();
+        _game.Host.Step(2);
+
+        Assert.Equal(["4"], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.False(_game.Account.rateGameReminder);
+        Assert.Equal(RateGameDialog.STORE_PAGE_URL, Assert.Single(_opener.requests).AbsoluteUri);
+        Assert.Empty(_screens.Manager.GetDialogs());
+    }
+
+    [Fact]
+    public void Closing_the_rating_sends_close_and_keeps_the_reminder_and_the_back_key_closes_without_an_event()
+    {
+        RateGameDialog first = OpenRate();
+        ScreenFixture.Child<Button>(first, "Panel/Card/CloseButton").OnClick.Invoke();
+        _game.Host.Step(2);
+
+        RateGameDialog second = OpenRate();
+        _screens.PressBack();
+        _game.Host.Step(2);
+
+        Assert.Equal([RateGameDialog.CLOSE_SOURCE], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.True(_game.Account.rateGameReminder);
+        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Empty(_opener.requests);
+        Assert.False(second.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("LaterButton", true)]
+    [InlineData("NeverButton", false)]
+    public void Later_keeps_the_reminder_and_never_turns_it_off(string button, bool reminderAfter)
+    {
+        RateLaterDialog dialog = SettingsAndHelpDialogTests.Open<RateLaterDialog>(_screens, RateLaterDialog.DIALOG_KEY, null);
+
+        ScreenFixture.Child<Button>(dialog, "Panel/Card/" + button).OnClick.Invoke();
+        _game.Host.Step(2);
+
+        Assert.Equal(reminderAfter, _game.Account.rateGameReminder);
+        Assert.Empty(_screens.Manager.GetDialogs());
+    }
+
+    [Fact]
+    public void The_terms_stay_hidden_until_the_condition_holds_and_the_back_key_cannot_close_them()
+    {
+        int frame = 0;
+        var steps = new List<string>();
+        FtueTracker.onEventTracked += steps.Add;
+        try
+        {
+            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
+            Assert.False(dialog.isShown);
+            _game.Host.Step(5);
+            Assert.True(dialog.isShown);
+
+            _screens.PressBack();
+            _game.Host.Step(2);
+            Assert.Single(_screens.Manager.GetDialogs());
+            Assert.Equal([TOSDialog.FTUE_STEP], steps);
+        }
+        finally
+        {
+            FtueTracker.onEventTracked -= steps.Add;
+        }
+    }
+
+    [Fact]
+    public void A_newer_terms_version_is_shown_at_start_up_and_saved_once_accepted()
+    {
+        _game.Account.UpdateTosVersionViewed(2);
+        SetTosVersion(3);
+        int ended = 0;
+
+        TermsOfServiceUpdate.ShowIfNewerVersion(() => ended++);
+        _game.Host.Step(2);
+        TOSDialog dialog = _screens.Manager.GetDialog<TOSDialog>()!;
+        Assert.True(_game.Account.ShouldViewTos(3));
+        Assert.Equal(0, ended);
+
+        ScreenFixture.Child<Button>(dialog, "Panel/Card/AcceptButton").OnClick.Invoke();
+        _game.Host.Step(2);
+
+        Assert.False(_game.Account.ShouldViewTos(3));
+        Assert.Equal(1, ended);
+        Assert.Empty(_screens.Manager.GetDialogs());
+
+        // Accepted: the next start-up ends the presentation at once.
+        TermsOfServiceUpdate.ShowIfNewerVersion(() => ended++);
+        _game.Host.Step(2);
+        Assert.Equal(2, ended);
+        Assert.Empty(_screens.Manager.GetDialogs());
+    }
+
+    [Fact]
+    public void The_early_consent_shows_the_terms_on_their_own_canvas_and_reports_one_acceptance()
+    {
+        var consent = new TosDialogConsent();
+        var answers = new List<bool>();
+        consent.Run(answers.Add);
+        _game.Host.Step(2);
+        TOSDialog dialog = consent.dialog!;
+        Assert.True(dialog.isShown);
+        Assert.Empty(answers);
+
+        Button accept = ScreenFixture.Child<Button>(dialog, "Panel/Card/AcceptButton");
+        accept.OnClick.Invoke();
+        accept.OnClick.Invoke();
+        _game.Host.Step(2);
+
+        Assert.Equal([true], answers);
+        Assert.False(dialog.IsAlive);
+        Assert.Null(consent.dialog);
+    }
+
+    [Fact]
+    public void The_first_permission_dialog_offers_continue_only_and_every_later_one_decline_and_turn_on()
+    {
+        Prefs.DeleteKey(NotificationPermissionsDialog.DISPLAYED_NATIVE_PROMPT);
+        NotificationPermissionsDialog first = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_screens, NotificationPermissionsDialog.DIALOG_KEY, null);
+        Assert.Equal((true, false, false), Buttons(first));
+        Assert.Equal(1, Prefs.GetInt(NotificationPermissionsDialog.DISPLAYED_NATIVE_PROMPT));
+
+        // The back key is continue: this platform reports no registration, so it is a refusal and nothing is scheduled.
+        _screens.PressBack();
+        _game.Host.Step(2);
+        Assert.Equal([NotificationPermissionsDialog.DIALOG_KEY], _game.Actions(NotificationPermissionsDialog.DENIED_EVENT));
+        Assert.Empty(_screens.Manager.GetDialogs());
+
+        NotificationPermissionsDialog second = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_screens, NotificationPermissionsDialog.DIALOG_KEY, null);
+        Assert.Equal((false, true, true), Buttons(second));
+    }
+
+    private static (bool Continue, bool Decline, bool TurnOn) Buttons(NotificationPermissionsDialog dialog) =>
+        (dialog._continueButton!.SceneObject.ActiveSelf, dialog._declineButton!.SceneObject.ActiveSelf, dialog._turnOnNotificationButton!.SceneObject.ActiveSelf);
+
+    private static void Press(RateGameStars stars, int star) => stars._starImages[star - 1].SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+
+    private static void SetTosVersion(int version) =>
+        typeof(CoreConfigurationData).GetField("_tosVersion", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(DataManager.instance.coreConfigurationData, version);
+
+    private RateGameDialog OpenRate() => SettingsAndHelpDialogTests.Open<RateGameDialog>(_screens, RateGameDialog.DIALOG_KEY, static d => d.Setup());
+}

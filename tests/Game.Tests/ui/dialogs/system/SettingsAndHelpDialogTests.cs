@@ -1,0 +1,174 @@
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Player;
+using Kestrelwick.Save;
+
+namespace Game.Tests.UI.Dialogs.SystemDialogs;
+
+/// <summary>The settings dialog's switches kept in the save, and the help dialog's title taps and its return to the settings.</summary>
+public sealed class SettingsAndHelpDialogTests
+{
+    [Fact]
+    public void Music_and_sound_switched_off_in_the_settings_stay_off_after_a_save_and_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "sd-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (PlayerFixture game = StartGame(folder))
+            using (var screens = new ScreenFixture(game.Host))
+            {
+                Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+                screens.Start();
+                SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+                SceneObject musicMark = ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Off")!.SceneObject;
+                Assert.False(musicMark.ActiveSelf);
+                Assert.Same(game.Account, UserData.current);
+
+                ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").OnClick.Invoke();
+                ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").OnClick.Invoke();
+
+                Assert.True(musicMark.ActiveSelf);
+                Assert.False(game.Account.musicOn);
+                Assert.False(game.Account.sfxOn);
+                Assert.Null(game.Save.Save(StoreServiceType.Local));
+            }
+
+            using (PlayerFixture game = StartGame(folder))
+            using (var screens = new ScreenFixture(game.Host))
+            {
+                Assert.False(game.Account.musicOn);
+                Assert.False(game.Account.sfxOn);
+
+                // The dialog opened afresh shows both marks, and one tap brings music back.
+                Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+                screens.Start();
+                SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+                Assert.True(ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").Transform.Find("Off")!.SceneObject.ActiveSelf);
+                settings.HandleMusicButtonPressed();
+                Assert.True(game.Account.musicOn);
+                Assert.False(ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Off")!.SceneObject.ActiveSelf);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_tap_during_the_feedback_restarts_it_and_the_label_ends_as_it_was_set_up()
+    {
+        using var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        using var screens = new ScreenFixture(game.Host);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+        Label label = settings._copyIDToClipboardButtonText!;
+        Engine.Drawing.Color original = label.Color;
+        string buttonText = label.Text;
+
+        settings.HandleUserIDPressed();
+        game.Host.Advance(TimeSpan.FromSeconds(0.6));
+        settings.HandleUserIDPressed();
+
+        // Past the first tap's feedback but within the second's: still the copied text, at full colour.
+        game.Host.Advance(TimeSpan.FromSeconds(0.6));
+        Assert.NotEqual(buttonText, label.Text);
+        Assert.Equal(original, label.Color);
+
+        game.Host.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(buttonText, label.Text);
+        Assert.Equal(original, label.Color);
+        Assert.Equal(game.Controller.user!.playerId, ((Engine.Platform.FakeClipboard)Kestrelwick.Services.Sharing.NativeSharingUtils.clipboard).GetText());
+    }
+
+    [Theory]
+    // Taps in frames after the one before (30 frames a second): five quick taps show the id on the fifth.
+    [InlineData(new[] { 0, 9, 9, 9, 9 }, 4)]
+    // Four quick taps, a pause of 0.6 s that only clears the count, then five more: the id shows on the tenth tap.
+    [InlineData(new[] { 0, 9, 9, 9, 18, 9, 9, 9, 9, 9 }, 9)]
+    // A sixth quick tap after the id starts a new count.
+    [InlineData(new[] { 0, 9, 9, 9, 9, 9 }, 4)]
+    public void Quick_title_taps_show_the_back_end_id_once_the_fifth_counted_tap_lands(int[] framesBetween, int showingTap)
+    {
+        using var host = new HeadlessHost();
+        using var screens = new ScreenFixture(host);
+        screens.AddBasicDialog();
+        Add(screens, HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog);
+        screens.Start();
+        HelpDialog help = Open<HelpDialog>(screens, HelpDialog.DIALOG_KEY, static d => d.goBackToSettings = false);
+
+        var shownAt = new List<int>();
+        for (int i = 0; i < framesBetween.Length; i++)
+        {
+            host.Step(framesBetween[i] + 1);
+            int before = screens.Manager.GetDialogs().Count;
+            help.HandleTitlePressed();
+            host.Step(2);
+            if (screens.Manager.GetDialogs().Count > before)
+            {
+                shownAt.Add(i);
+            }
+        }
+
+        Assert.Equal([showingTap], shownAt);
+        BasicDialog uid = screens.Manager.GetDialog<BasicDialog>()!;
+        Assert.Equal("This is your UID: N/A", ScreenFixture.Child<Label>(uid, "Content").Text);
+        Assert.Equal(framesBetween.Length - 1 - showingTap, help.resetTapCount);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Closing_help_brings_the_settings_back_only_when_opened_from_them(bool goBack, int settingsAfter)
+    {
+        using var host = new HeadlessHost();
+        using var screens = new ScreenFixture(host);
+        Add(screens, HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        HelpDialog help = Open<HelpDialog>(screens, HelpDialog.DIALOG_KEY, d => d.goBackToSettings = goBack);
+
+        help.HandleCloseButtonPress();
+        host.Step(3);
+
+        Assert.Equal(settingsAfter, screens.Manager.GetDialogs().Count(static d => d is SettingsDialog));
+        Assert.DoesNotContain(screens.Manager.GetDialogs(), static d => d is HelpDialog);
+    }
+
+    internal static void Add(ScreenFixture screens, string key, Action<SceneObject> build)
+    {
+        SceneObject prototype = screens.Template(key);
+        build(prototype);
+        screens.Dialogs.Add(key, prototype);
+    }
+
+    internal static T Open<T>(ScreenFixture screens, string key, Action<T>? ready)
+        where T : DialogBase
+    {
+        T? shown = null;
+        screens.Manager.ShowDialogAsync<T>(key, true, false, d =>
+        {
+            shown = d;
+            ready?.Invoke(d);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        screens.Host.Step(2);
+        return shown ?? throw new InvalidOperationException(key + " did not open.");
+    }
+
+    private static PlayerFixture StartGame(string folder)
+    {
+        var game = new PlayerFixture(folder);
+        game.Save.AddLocalFiles();
+        game.Save.Load(StoreServiceType.Local);
+        game.TakeRecordsFromStore();
+        game.StartUp();
+        return game;
+    }
+}
