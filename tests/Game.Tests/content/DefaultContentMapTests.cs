@@ -1,0 +1,90 @@
+using Features.Crates;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The default content's map characters and repeaters, loaded as the game loads them: each slot of the
+/// built-in main character panel names a character of the park that fits the slot, the traveller stands
+/// in a character slot, and every repeater level pays a currency.
+/// </summary>
+public sealed class DefaultContentMapTests : IDisposable
+{
+    private readonly DataManagerFixture _game = new();
+
+    public DefaultContentMapTests()
+    {
+        _game.LoadBundles();
+        Assert.True(_game.RunLoad(), "the default content did not load");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private MapPanelMappings Mappings => _game.Manager.mapConfigurationData!.mapPanelMappings;
+
+    [Fact]
+    public void Every_slot_mapping_names_a_slot_of_the_built_in_panel_and_a_character_that_fits_it()
+    {
+        string[] characterSlots = [.. Enumerable.Range(1, MainCharacterPanelLayout.CHARACTER_SLOTS).Select(i => MainCharacterPanelLayout.CHARACTER_SLOT_PREFIX + i)];
+        string[] repeaterSlots = [.. Enumerable.Range(1, MainCharacterPanelLayout.REPEATER_SLOTS).Select(i => MainCharacterPanelLayout.REPEATER_SLOT_PREFIX + i)];
+        List<AbstractCharacterData> all = _game.Manager.allPermanentCharactersData;
+        var problems = new List<string>();
+        foreach (MapPanelCharacterMapping mapping in Mappings.characters)
+        {
+            bool repeaterSlot = repeaterSlots.Contains(mapping.key);
+            if (!repeaterSlot && !characterSlots.Contains(mapping.key))
+            {
+                problems.Add(mapping.key + " is not a slot of the main character panel");
+            }
+
+            if (mapping.value == MapPanelMappings.EMPTY_DATA_MAPPING)
+            {
+                continue;
+            }
+
+            // A repeater needs the repeater slot's timer and collect button; a plain slot has neither.
+            AbstractCharacterData? data = all.Find(c => c.Name == mapping.value);
+            if (data is null)
+            {
+                problems.Add(mapping.key + " names " + mapping.value + ", which is not a character of the park");
+            }
+            else if ((data is RepeaterData) != repeaterSlot)
+            {
+                problems.Add(mapping.key + " holds " + mapping.value + ", a " + data.GetType().Name + " in a " + (repeaterSlot ? "repeater" : "character") + " slot");
+            }
+        }
+
+        Assert.Empty(problems);
+        Assert.All(characterSlots.Concat(repeaterSlots), slot => Assert.Single(Mappings.characters, m => m.key == slot));
+    }
+
+    [Fact]
+    public void The_traveller_stands_in_a_character_slot_that_holds_a_character()
+    {
+        string traveller = Mappings.automatedBusinessTravelerKey;
+
+        Assert.StartsWith(MainCharacterPanelLayout.CHARACTER_SLOT_PREFIX, traveller, StringComparison.Ordinal);
+        Assert.Contains(_game.Manager.allPermanentCharactersData, c => c is CharacterData && c.Name == Mappings.GetValue(traveller));
+    }
+
+    [Fact]
+    public void Every_repeater_level_pays_a_currency_and_no_level_slows_the_cycle()
+    {
+        RepeaterData[] repeaters = [.. _game.Manager.allPermanentCharactersData.OfType<RepeaterData>()];
+        Assert.NotEmpty(repeaters);
+        foreach (RepeaterData repeater in repeaters)
+        {
+            Assert.NotEmpty(repeater.repeaterUpgradeBonuses);
+            for (int level = 1; level <= repeater.repeaterUpgradeBonuses.Count; level++)
+            {
+                CrateItemData? reward = RepeaterUtilities.GetRepeaterReward(repeater, level);
+                Assert.True(reward is not null, repeater.Name + " pays nothing at level " + level);
+                Assert.NotEqual(UserData.Currency.None, reward.GetCurrencyType());
+                Assert.True(reward.GetRewardItemQuantity() > 0, repeater.Name + " pays " + reward.generatedQuantity + " at level " + level);
+                Assert.True(RepeaterUtilities.GetUpgradePerkAtLevel(repeater, level)!.speedMultiplier >= 1f, repeater.Name + " slows down at level " + level);
+            }
+        }
+
+        Assert.Empty(_game.Errors);
+    }
+}
