@@ -6,7 +6,7 @@ namespace Kestrelwick.Boot;
 /// The build's credentials asset, read from the resource "BuildInfo/credentialsInfo" on first use.
 /// So far it carries only the signature key of enciphered local files.
 /// </summary>
-public sealed class CredentialsInfo : Asset
+public sealed partial class CredentialsInfo : Asset
 {
     public const string ResourcePath = "BuildInfo/credentialsInfo";
 

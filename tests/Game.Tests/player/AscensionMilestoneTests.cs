@@ -1,3 +1,5 @@
+using Game.Tests.Analytics.Attribution;
+
 namespace Game.Tests.Player;
 
 /// <summary>Event milestones as the event's goal variable goes up and down: each one is announced once, in order.</summary>
@@ -6,11 +8,13 @@ public sealed class AscensionMilestoneTests : IDisposable
     private readonly PlayerFixture _game = new();
     private readonly Milestones _list = new([10, 20, 30, 40, 50]);
     private readonly List<int> _completed = [];
+    private readonly ScriptedAttributionKit _attribution = new();
 
     public AscensionMilestoneTests()
     {
         _game.NewPlayer();
         EventService.instance = new EventService { milestoneList = _list };
+        AttributionKit.kit = _attribution;
         SingularService.instance = new SingularService { initialized = true };
         Service.contentMode = UserData.Content.Permanent;
         Service.OnEventMilestoneCompleted += _completed.Add;
@@ -18,7 +22,11 @@ public sealed class AscensionMilestoneTests : IDisposable
 
     private UserDataService Service => _game.DataService;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        AttributionKit.kit = new DesktopAttributionKit();
+        _game.Dispose();
+    }
 
     [Fact]
     public void Reaching_three_milestones_at_once_announces_each_in_order_and_stores_the_third()
@@ -31,7 +39,7 @@ public sealed class AscensionMilestoneTests : IDisposable
         Assert.Equal([1, 2, 3], _completed);
         Assert.Equal(["1", "2", "3"], _game.Actions("eventMilestoneComplete"));
         Assert.Equal(3, _game.Event.lastEventRewardThreshold);
-        Assert.Equal(["EventMilestone2Complete"], SingularService.instance!.sentEvents);
+        Assert.Equal(["EventMilestone2Complete"], _attribution.eventNames);
     }
 
     [Theory]

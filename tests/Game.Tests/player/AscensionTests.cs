@@ -77,21 +77,21 @@ public sealed class AscensionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, new[] { "tutorial_complete", "level_complete_5" })]
-    [InlineData(2, new[] { "level_complete_4" })]
+    [InlineData(3, new[] { "TutorialComplete", "Level_5_Complete" })]
+    [InlineData(2, new[] { "Level_4_Complete" })]
     public void The_attribution_events_wait_for_the_attribution_service_and_report_the_new_season(int from, string[] sent)
     {
         _game.Account.seasonIndex = from;
-        SingularService.instance = new SingularService();
+        using var attribution = new Game.Tests.Analytics.Attribution.AttributionFixture(initialized: false);
 
         Service.ResetOnAscension(from + 1);
         _game.Host.Step(3);
-        Assert.Empty(SingularService.instance.sentEvents);
+        Assert.Empty(attribution.Kit.calls);
 
-        SingularService.instance.initialized = true;
+        attribution.MarkInitialized();
         _game.Host.Step(3);
 
-        Assert.Equal(sent, SingularService.instance.sentEvents);
+        Assert.Equal(sent, attribution.Kit.eventNames);
         Assert.Equal(from == 3 ? 1 : 0, _game.Product.events.Count(e => e.Name == "tutorial_complete"));
     }
 }

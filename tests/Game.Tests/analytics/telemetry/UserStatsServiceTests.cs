@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Game.Tests.Analytics.Attribution;
 using Game.Tests.Player;
 
 namespace Game.Tests.Analytics.Telemetry;
@@ -7,18 +8,21 @@ public sealed class UserStatsServiceTests : IDisposable
 {
     private readonly PlayerFixture _f = new();
     private readonly SingularService _attribution = new() { initialized = true };
+    private readonly ScriptedAttributionKit _kit = new();
     private readonly UserStatsService _service;
 
     public UserStatsServiceTests()
     {
         _f.NewPlayer();
         SingularService.instance = _attribution;
+        AttributionKit.kit = _kit;
         _service = new SceneObject("Stats").AddComponent<UserStatsService>();
     }
 
     public void Dispose()
     {
         SingularService.instance = null;
+        AttributionKit.kit = new DesktopAttributionKit();
         UserStatsService.instance = null;
         _f.Dispose();
     }
@@ -42,7 +46,7 @@ public sealed class UserStatsServiceTests : IDisposable
             _service.IncrementCumulativeHardCurrencySpent(spend);
         }
 
-        Assert.Equal(sent, _attribution.sentEvents);
+        Assert.Equal(sent, _kit.eventNames);
         Assert.Equal(before + spends.Where(s => s > 0).Sum(), _f.Account.cumulativeHardCurrencySpent);
     }
 
@@ -53,11 +57,11 @@ public sealed class UserStatsServiceTests : IDisposable
         _attribution.initialized = false;
         _service.IncrementCumulativeHardCurrencySpent(300);
         _f.Host.Step(3);
-        Assert.Empty(_attribution.sentEvents);
+        Assert.Empty(_kit.eventNames);
 
         _attribution.initialized = true;
         _f.Host.Step(2);
-        Assert.Equal(["Spend250CumulativeHardCurrency"], _attribution.sentEvents);
+        Assert.Equal(["Spend250CumulativeHardCurrency"], _kit.eventNames);
 
         _attribution.initialized = false;
         _service.IncrementCumulativeHardCurrencySpent(300);
@@ -65,6 +69,6 @@ public sealed class UserStatsServiceTests : IDisposable
         _f.Host.Step(2);
         _attribution.initialized = true;
         _f.Host.Step(2);
-        Assert.Equal(["Spend250CumulativeHardCurrency"], _attribution.sentEvents);
+        Assert.Equal(["Spend250CumulativeHardCurrency"], _kit.eventNames);
     }
 }

@@ -1,0 +1,20 @@
+/// <summary>The desktop's engagement service: there is none, so the marketing layer is switched off and nothing reaches this kit.</summary>
+public sealed class DesktopEngagementKit : IEngagementKit
+{
+    public bool isAvailable => false;
+
+    public bool isInitialized => false;
+
+    public string userId => "";
+
+    public void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload)
+    {
+    }
+
+    public void UpdateUserProperties(IReadOnlyDictionary<string, string> properties)
+    {
+    }
+
+    public void Identify(string userId, Action<string> onSuccess, Action<string> onError) =>
+        onError?.Invoke("No engagement service exists on this desktop.");
+}
