@@ -71,6 +71,16 @@ internal static class Program
             LogToConsole = false,
         });
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
+        // The minimum-spec check reads the graphics level the window's context reports.
+        Kestrelwick.Boot.MinimumSpec.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch
+        {
+            Raylib_cs.GlVersion.OpenGl11 => "OpenGL 1.1",
+            Raylib_cs.GlVersion.OpenGl21 => "OpenGL 2.1",
+            Raylib_cs.GlVersion.OpenGl33 => "OpenGL 3.3",
+            Raylib_cs.GlVersion.OpenGl43 => "OpenGL 4.3",
+            Raylib_cs.GlVersion.OpenGlEs20 => "OpenGL ES 2.0",
+            _ => "Software",
+        };
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);

@@ -56,6 +56,8 @@ public sealed class BuiltInRoutePaths
 
     public string GetOfferWallMapScreen { get; set; } = "getOfferWallMapScreen";
 
+    public string GetUserRepeaterDetails { get; set; } = "getUserRepeaterDetails";
+
     public string GetLTERewards { get; set; } = "getLTERewards";
 
     public string GetRemoteStoreProductSettings { get; set; } = "getRemoteStoreProductSettings";

@@ -43,7 +43,9 @@ public sealed class LocalBackend : IDisposable
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
+        SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
+        WebStoreRoutes.Register(Routes, Settings);
         AvatarRoutes.Register(Routes, Settings);
     }
 

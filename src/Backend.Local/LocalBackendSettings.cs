@@ -75,6 +75,9 @@ public sealed class LocalBackendSettings
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
+    /// <summary>What the subscription's hard-currency repeater pays per cycle.</summary>
+    public SubscriptionRepeaterSettings SubscriptionRepeater { get; set; } = new();
+
     /// <summary>Server-granted credits, offered with the player-data replies until a save lists them as claimed. None by default.</summary>
     public List<CreditGrantSettings> Credits { get; set; } = [];
 

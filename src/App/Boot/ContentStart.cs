@@ -182,6 +182,12 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
 
     private IEnumerator Run()
     {
+        // A window's player is warned once per version when the device is below the game's minimum; a headless run has nobody to tell.
+        if (!Engine.Application.IsHeadless && Preloader.instance is { } preloader)
+        {
+            yield return TaskManager.CreateTask(preloader.CheckDeviceMinimumSpecs()).Start();
+        }
+
         string? error = null;
         void Fail(Exception ex) => error ??= ex.Message;
 
@@ -293,7 +299,14 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
         DesktopGameController controller = new SceneObject("GameController").AddComponent<DesktopGameController>();
         controller.startupDialogs = this;
+        if (!Engine.Application.IsHeadless)
+        {
+            // A new player accepts the terms before the content loads; a headless run has nobody to ask.
+            controller.earlyConsent = new TosDialogConsent();
+        }
+
         var services = new SceneObject("Services");
+        SocialStart.Install(services);
         services.Transform.SetParent(controller.Transform, worldPositionStays: false);
         // The game's services, started one per frame in this order once the configuration is loaded.
         services.AddComponent<RemoteConfigService>();
@@ -313,16 +326,23 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<FacebookResultsLeaderboardService>();
         services.AddComponent<UserStatsService>();
         services.AddComponent<Services.FirebaseService>();
+        services.AddComponent<SingularService>();
+        services.AddComponent<FirebasePushService>();
+        services.AddComponent<PushNotificationService>();
+        services.AddComponent<ABTestingService>();
         services.AddComponent<MemoryWatcherService>();
         services.AddComponent<BadgeNotificationService>();
         services.AddComponent<Features.Crates.CreditService>();
         services.AddComponent<StoreService>();
+        services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.BackendSubscriptionRepeaterService>();
+        services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.SubscriptionController>();
         services.AddComponent<GlobalPromoService>();
         services.AddComponent<SeasonPromoService>();
         services.AddComponent<PeriodicPassesService>();
         services.AddComponent<Kestrelwick.PiggyBank.PiggyBankService>();
         services.AddComponent<Services.PushNotification.LocalNotificationService>();
         services.AddComponent<DeeplinkService>();
+        services.AddComponent<SwrveService>();
         services.AddComponent<DeeplinkRewardService>();
         services.AddComponent<Features.Avatars.AvatarService>();
         services.AddComponent<NewsService>();
@@ -389,6 +409,8 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
             controllers.AddComponent<DeeplinkController>();
             controllers.AddComponent<NotificationManager>();
             controller.isSceneLoaded = true;
+            // The web store reads its remote settings, which are in by the time the map is built.
+            _ = Kestrelwick.Services.ExternalPayment.XsollaService.Instance.InitializeAsync(Engine.Application.ExitCancellationToken);
             while (!controller.isInitialized && controller.Exists())
             {
                 yield return null;

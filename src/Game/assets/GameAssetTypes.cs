@@ -140,6 +140,10 @@ public static class GameAssetTypes
         AssetTypes.Register<StorePurchaseData>();
         AssetTypes.Register<StoreRuvaRavavCardData>();
         AssetTypes.Register<SubscriptionData>();
+        AssetTypes.Register<Kestrelwick.Boot.Intro.IntroSequenceData>();
+        AssetTypes.Register<Kestrelwick.Services.ExternalPayment.XsollaCredentials>();
+        AssetTypes.Register<Kestrelwick.Services.ExternalPayment.XsollaCoreConfiguration>();
+        AssetTypes.Register<Kestrelwick.Subscriptions.Scripts.Services.StoreService.SubscriptionFallbackPurchaseData>();
         AssetTypes.Register<TimedPromoData>();
         AssetTypes.Register<TimeSkipCardData>();
         AssetTypes.Register<TradeData>();

@@ -42,6 +42,8 @@ public partial class GameController
             yield return screens.Initialize();
         }
 
+        TradeDialogController.Start();
+
         SequenceService sequences = SequenceService.instance;
         if (firstStart)
         {

@@ -31,6 +31,8 @@ public static class RemoteSettingsCatalogue
         [RemoteConfigConstants.PIGGY_BANK_PARAM_KEY] = typeof(PiggyBankFirebaseSetting),
         [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = typeof(PeriodicPassesSettings),
         [RemoteConfigConstants.MEMORY_WATCHER_PARAM_KEY] = typeof(MemoryWatcherSettings),
+        [Kestrelwick.Services.ExternalPayment.ExternalPaymentFirebaseSetting.KEY] = typeof(Kestrelwick.Services.ExternalPayment.ExternalPaymentFirebaseSetting),
+        ["XsollaExtraBonusSettings"] = typeof(Kestrelwick.Services.ExternalPayment.XsollaExtraBonusSettings),
     };
 
     public static IReadOnlyCollection<string> Keys => _types.Keys;

@@ -14,6 +14,7 @@ public static partial class GameTemplates
         RegisterUpgradeScreen();
         RegisterCrateDialogs();
         RegisterCharacterScreen();
+        RegisterCharacterDialogs();
         RegisterEconomyDialogs();
         RegisterGoalDialogs();
         RegisterPlotPoints();
@@ -26,15 +27,27 @@ public static partial class GameTemplates
         RegisterEventDialogs();
         RegisterLeaderboardDialogs();
         RegisterAdDialogs();
+        RegisterSettingsDialogs();
+        RegisterPromos();
+        RegisterOffers();
+        RegisterSubscriptions();
+        RegisterOfferwallReward();
+        RegisterWebStore();
+        RegisterSocial();
+        RegisterIntroSequence();
     }
 
     static partial void RegisterSystemDialogs();
+
+    static partial void RegisterIntroSequence();
 
     static partial void RegisterUpgradeScreen();
 
     static partial void RegisterCrateDialogs();
 
     static partial void RegisterCharacterScreen();
+
+    static partial void RegisterCharacterDialogs();
 
     static partial void RegisterEconomyDialogs();
 
@@ -59,4 +72,18 @@ public static partial class GameTemplates
     static partial void RegisterLeaderboardDialogs();
 
     static partial void RegisterAdDialogs();
+
+    static partial void RegisterSettingsDialogs();
+
+    static partial void RegisterPromos();
+
+    static partial void RegisterOffers();
+
+    static partial void RegisterSubscriptions();
+
+    static partial void RegisterOfferwallReward();
+
+    static partial void RegisterWebStore();
+
+    static partial void RegisterSocial();
 }

@@ -61,7 +61,9 @@ public static class HudScene
         hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2);
         hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
         HudSideButtons.Build(canvas, hud);
+        GlobalPromoButton.Create(canvas);
         hud.playerProfileButton = PlayerProfileScreenButton.Create(canvas, TOP_HEIGHT);
+        SettingsButton.Create(canvas, hud);
 
         // Inactive until the HUD is initialised.
         RectTransform presentations = Stretch("Presentations", canvas);
