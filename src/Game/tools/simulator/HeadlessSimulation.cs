@@ -1,3 +1,4 @@
+using Features.Crates;
 using Engine.Hosting;
 using Engine.Objects;
 using Kestrelwick.Content;
@@ -49,8 +50,23 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         timersObject.SetActive(true);
         Timers.Initialize();
 
-        var season = new SeasonData { Name = "Season1" };
-        DataManager.instance.UseSimulatedSeasons([season]);
+        List<SeasonData?> seasonList = [.. Enumerable.Range(1, Math.Max(1, economy.seasons)).Select(i => (SeasonData?)MakeSeason(i, economy))];
+        DataManager.instance.UseSimulatedSeasons(seasonList);
+        if (economy.freeTrunkSeconds > 0)
+        {
+            // The store's card redraw needs an interval too: with none it would re-arm at the same instant forever.
+            var store = new StoreConfigurationData();
+            Engine.Serialization.JsonUtility.FromJsonOverwrite(
+                "{\"_timerTrunkIntervalSeconds\":" + economy.freeTrunkSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",\"_cardResetIntervalSeconds\":86400}", store);
+            DataManager.instance.storeConfigurationData = store;
+        }
+
+        if (economy.adBonus)
+        {
+            DataManager.instance.permanentAdBonusData = new AdBonusData { Name = "AdBonus", contentMode = UserData.Content.Permanent };
+            DataManager.instance.adMediationConfigurationData ??= new AdMediationConfigurationData();
+        }
+
         UserProgressData park = Controller.permanentContentProgression;
         park.InitializeLookupSystem();
         foreach (SimulatedEconomy.Entry entry in economy.businesses)
@@ -66,7 +82,11 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             data.SetDisplayNameForSimulation(new LocalizableString(entry.name, entry.name));
             _businesses.Add(data);
             DataManager.instance.allPermanentBusinessesData.Add(data);
-            season.activeBusinesses.Add(new ActiveBusinessData { Name = entry.name + "Entry", businessData = data });
+            foreach (SeasonData? season in seasonList)
+            {
+                season!.activeBusinesses.Add(new ActiveBusinessData { Name = entry.name + "Entry", businessData = data });
+            }
+
             var business = new Business { dataName = data.GetDataName() };
             business.Initialize();
             park.AddBusiness(business);
@@ -110,6 +130,61 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     public bool finished => _finished;
 
     public IEnumerable<ShardData> allShardDatas => [];
+
+    // A season of the economy: its goals (all easy, one shown at a time), the free timed trunk and the boss's reward crates.
+    private static SeasonData MakeSeason(int number, SimulatedEconomy economy)
+    {
+        string n = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var season = new SeasonData { Name = "Season" + n };
+        List<GoalTargetData> easy = SeasonService.GoalsOf(season, GoalType.Easy)!;
+        foreach (SimulatedEconomy.Goal goal in economy.goals)
+        {
+            easy.Add(new GoalTargetData
+            {
+                Name = goal.name + "S" + n,
+                cashRequired = goal.cashRequired,
+                rewardCurrency = UserData.Currency.Cash,
+                rewardAmount = EconomyEquation.Create(goal.name + "Reward", goal.rewardCash.ToString("R", System.Globalization.CultureInfo.InvariantCulture)),
+            });
+        }
+
+        if (economy.freeTrunkSeconds > 0)
+        {
+            season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData
+            {
+                purchaseCurrency = UserData.Currency.None,
+                CrateDataScriptableObject = CashCrate("FreeTrunk", "Free Trunk", economy.freeTrunkCash, Features.Crates.CrateType.Timer),
+            });
+        }
+
+        if (economy.bossRewardCash.Count > 0)
+        {
+            var boss = new FinaleBossData { Name = "Boss" + n };
+            for (int i = 0; i < economy.bossRewardCash.Count; i++)
+            {
+                string bar = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                boss.rewardBars.Add(new FinaleBossData.RewardBar { rewardCrate = CashCrate("BossCrate" + bar, "Boss Crate " + bar, economy.bossRewardCash[i], Features.Crates.CrateType.Boss) });
+            }
+
+            season.finaleBossData = boss;
+        }
+
+        return season;
+    }
+
+    private static CrateDataScriptableObject CashCrate(string name, string displayName, double cash, Features.Crates.CrateType type)
+    {
+        string amount = cash.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        var crate = new CrateDataScriptableObject
+        {
+            Name = name,
+            crateType = type,
+            minimumCashRewardEquation = EconomyEquation.Create(name + "Min", amount),
+            maximumCashRewardEquation = EconomyEquation.Create(name + "Max", amount),
+        };
+        crate.SetDisplayNameForSimulation(new LocalizableString(displayName, displayName));
+        return crate;
+    }
 
     public static HeadlessSimulation Create(SimulatorOptions options, SimulatedEconomy economy) => new(options, economy);
 

@@ -5,6 +5,9 @@ namespace Kestrelwick.Simulator;
 /// <summary>What the simulated player does to a business, each written as a row of the run's report.</summary>
 public static class SimulatedBusiness
 {
+    // Set while a customer purchase is in progress when the business reached a breakpoint.
+    private static bool _breakpointed;
+
     public static void Purchase(Business business)
     {
         business.Purchase();
@@ -18,12 +21,50 @@ public static class SimulatedBusiness
         AddEntry("BUILT business " + business.GetDisplayName());
     }
 
+    /// <summary>Pays the season's automation price and turns auto-collect on.</summary>
+    public static void Automate(Business business)
+    {
+        business.PurchaseAutoCollect();
+        AddEntry("AUTOMATED business " + business.GetDisplayName());
+    }
+
+    /// <summary>Writes the row, then renovates paying cards, liquors and cash.</summary>
+    public static void Upgrade(Business business)
+    {
+        AddEntry("UPGRADE business " + business.GetDisplayName() + " to " + (business.GetUpgradeLevel() + 1).ToString(CultureInfo.CurrentCulture));
+        business.Upgrade(false);
+    }
+
+    /// <summary>One purchase opens at most one breakpoint crate, however many breakpoints it crossed.</summary>
     public static void BuyCustomers(Business business)
     {
         int quantity = 1;
         double cost = CustomerCost(business, ref quantity);
-        business.AddCustomers(quantity, cost);
-        AddEntry(quantity.ToString(CultureInfo.CurrentCulture) + " CUSTOMERS bought for " + business.GetDisplayName());
+        _breakpointed = false;
+        business.onBreakpointReached += Breakpointed;
+        try
+        {
+            business.AddCustomers(quantity, cost);
+            AddEntry(quantity.ToString(CultureInfo.CurrentCulture) + " CUSTOMERS bought for " + business.GetDisplayName());
+            if (_breakpointed)
+            {
+                CollectBreakpointCrate(business);
+            }
+        }
+        finally
+        {
+            _breakpointed = false;
+            business.onBreakpointReached -= Breakpointed;
+        }
+    }
+
+    /// <summary>Opens the breakpoint crate of the business's entry in the current season, when it has one.</summary>
+    public static void CollectBreakpointCrate(Business business)
+    {
+        if (SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business.businessData)?.BreakpointCrateDataScriptableObject is { } crate)
+        {
+            SimulatedCrate.SimulateCrateOpened(crate, string.Format(CultureInfo.CurrentCulture, "business {0} reached breakpoint level {1}", business.dataName, business.level));
+        }
     }
 
     /// <summary>Collects a cycle's waiting cash and starts the next; nothing (not even a row) without waiting cash.</summary>
@@ -44,6 +85,8 @@ public static class SimulatedBusiness
         MultiBuyService.instance is { } multiBuy
             ? multiBuy.GetCost(business, false, ref quantity)
             : MultiBuyService.GetMultipleLevelUpCost(MultiBuyState.x1, business, false, ref quantity);
+
+    private static void Breakpointed(BusinessData.Breakpoint breakpoint) => _breakpointed = true;
 
     private static void AddEntry(string action) => ReportBuilder.instance?.AddEntry(action);
 }

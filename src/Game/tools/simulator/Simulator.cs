@@ -32,6 +32,7 @@ public sealed class Simulator : Behaviour
     private TimerService.TimerEventRequest? _collectionEvent;
     private Random _random = new(0);
     private bool _passesSubscribed;
+    private bool _characterPassSubscribed;
     private bool _slowCheckSubscribed;
     private readonly List<Business> _collectOnCompletion = [];
 
@@ -104,6 +105,7 @@ public sealed class Simulator : Behaviour
         _collectionEvent = timers.CreateTrigger(now, now.AddSeconds(settings.manualCollectionDelaySeconds), HandleManualCollections, false);
         _collectionEvent.id = MassCollectionId;
         SubscribePasses();
+        SubscribeCharacterPass();
         SubscribeSlowCheck();
         InputActionsManager.instance.Start();
         _timerCompletionReq = timers.CreateTrigger(now, now + duration, HandleSimulationCompleted, false);
@@ -126,6 +128,7 @@ public sealed class Simulator : Behaviour
             device - start));
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
+        UnsubscribeCharacterPass();
         UnsubscribeSlowCheck();
         InputActionsManager.instance.Stop();
         timers?.StopSimulation();
@@ -178,21 +181,61 @@ public sealed class Simulator : Behaviour
     }
 
     /// <summary>The cash pass: the cheapest available action first, every later one re-checked against what is left.</summary>
-    internal void HandleCashActionsAvailable()
+    internal void HandleCashActionsAvailable() => RunPass(InputActionsManager.instance.availableCashActions, static a => a.costCash);
+
+    internal void HandleCardActionsAvailable() => RunPass(InputActionsManager.instance.availableCardActions, static a => a.costCards);
+
+    internal void HandleRodoziduActionsAvailable() => RunPass(InputActionsManager.instance.availableRuvaravavActions, static a => a.costHash);
+
+    internal void HandleLiquorActionsAvailable() => RunPass(InputActionsManager.instance.availableLiquorActions, static a => a.costLiquor);
+
+    /// <summary>Actions waiting on a character, in list order.</summary>
+    internal void HandleCharacterRequirementActionsAvailable() => RunPass(InputActionsManager.instance.availableCharacterReqActions, null);
+
+    internal void HandleClaimGoalActionsAvailable() => RunFixed(InputActionsManager.instance.claimGoalAction, true);
+
+    internal void HandleFreeCrateActionAvailable() => RunFixed(InputActionsManager.instance.freeTrunkAction, true);
+
+    /// <summary>Watching an ad does not count as active play.</summary>
+    internal void HandleVideoAdAvailable() => RunFixed(InputActionsManager.instance.videoAdAction, false);
+
+    /// <summary>A draw of the run's seeded generator in [min, maxExclusive); min without a driver.</summary>
+    internal static int NextRandom(int min, int maxExclusive) =>
+        instance is { } driver && maxExclusive > min ? driver._random.Next(min, maxExclusive) : min;
+
+    private void RunPass(List<BaseInputAction> available, Func<BaseInputAction, double>? cost)
     {
-        List<BaseInputAction> available = InputActionsManager.instance.availableCashActions;
         if (available.Count == 0)
         {
             return;
         }
 
         // OrderBy is stable: equal costs keep the tracking order.
-        foreach (BaseInputAction action in available.OrderBy(static a => a.costCash).ToList())
+        List<BaseInputAction> order = cost is null ? [.. available] : [.. available.OrderBy(cost)];
+        foreach (BaseInputAction action in order)
         {
             action.Refresh();
             if (action.available)
             {
                 action.Perform();
+                IncrementSignificantActions();
+            }
+        }
+    }
+
+    private void RunFixed(BaseInputAction? action, bool significant)
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        action.Refresh();
+        if (action.available)
+        {
+            action.Perform();
+            if (significant)
+            {
                 IncrementSignificantActions();
             }
         }
@@ -302,6 +345,12 @@ public sealed class Simulator : Behaviour
 
         SubscribePasses();
         HandleCashActionsAvailable();
+        HandleLiquorActionsAvailable();
+        HandleCardActionsAvailable();
+        HandleRodoziduActionsAvailable();
+        HandleVideoAdAvailable();
+        HandleClaimGoalActionsAvailable();
+        HandleFreeCrateActionAvailable();
         if (TimerService.instance is { } timers)
         {
             _lastSlowMinute = _slowTimeStarted = timers.now;
@@ -311,12 +360,22 @@ public sealed class Simulator : Behaviour
         SubscribeSlowCheck();
     }
 
-    /// <summary>Collects every business with waiting cash, then comes back after the configured delay.</summary>
+    /// <summary>Collects every business with waiting cash and every ready repeater, then comes back after the configured delay.</summary>
     internal void HandleManualCollections()
     {
         foreach (Business business in ParkBusinesses())
         {
             SimulatedBusiness.CollectProduction(business);
+        }
+
+        // Repeaters are collected on the same round, once their cycle has ended.
+        foreach (CollectRepeaterAction repeater in InputActionsManager.instance.collectRepeaterActions.ToList())
+        {
+            repeater.Refresh();
+            if (repeater.available)
+            {
+                repeater.Perform();
+            }
         }
 
         if (TimerService.instance is { } timers && _collectionEvent is not null)
@@ -335,6 +394,7 @@ public sealed class Simulator : Behaviour
     protected override void OnDestroy()
     {
         UnsubscribePasses();
+        UnsubscribeCharacterPass();
         UnsubscribeSlowCheck();
         UnsubscribeCompletionCollection();
         if (ReferenceEquals(_instance, this))
@@ -363,11 +423,19 @@ public sealed class Simulator : Behaviour
         GoalService.instance?.UpdateGoals(true);
     }
 
+    // The character-requirement pass stays subscribed through idle periods: it is added once per run.
     private void SubscribePasses()
     {
         if (!_passesSubscribed)
         {
-            InputActionsManager.instance.onCashActionsAvailable += HandleCashActionsAvailable;
+            InputActionsManager manager = InputActionsManager.instance;
+            manager.onCashActionsAvailable += HandleCashActionsAvailable;
+            manager.onCardActionsAvailable += HandleCardActionsAvailable;
+            manager.onRodoziduActionsAvailable += HandleRodoziduActionsAvailable;
+            manager.onLiquorActionsAvailable += HandleLiquorActionsAvailable;
+            manager.onVideoAdAvailable += HandleVideoAdAvailable;
+            manager.onClaimGoalActionAvailable += HandleClaimGoalActionsAvailable;
+            manager.onFreeTrunkActionAvailable += HandleFreeCrateActionAvailable;
             _passesSubscribed = true;
         }
     }
@@ -376,8 +444,33 @@ public sealed class Simulator : Behaviour
     {
         if (_passesSubscribed)
         {
-            InputActionsManager.instance.onCashActionsAvailable -= HandleCashActionsAvailable;
+            InputActionsManager manager = InputActionsManager.instance;
+            manager.onCashActionsAvailable -= HandleCashActionsAvailable;
+            manager.onCardActionsAvailable -= HandleCardActionsAvailable;
+            manager.onRodoziduActionsAvailable -= HandleRodoziduActionsAvailable;
+            manager.onLiquorActionsAvailable -= HandleLiquorActionsAvailable;
+            manager.onVideoAdAvailable -= HandleVideoAdAvailable;
+            manager.onClaimGoalActionAvailable -= HandleClaimGoalActionsAvailable;
+            manager.onFreeTrunkActionAvailable -= HandleFreeCrateActionAvailable;
             _passesSubscribed = false;
+        }
+    }
+
+    private void SubscribeCharacterPass()
+    {
+        if (!_characterPassSubscribed)
+        {
+            InputActionsManager.instance.onCharacterReqActionsAvailable += HandleCharacterRequirementActionsAvailable;
+            _characterPassSubscribed = true;
+        }
+    }
+
+    private void UnsubscribeCharacterPass()
+    {
+        if (_characterPassSubscribed)
+        {
+            InputActionsManager.instance.onCharacterReqActionsAvailable -= HandleCharacterRequirementActionsAvailable;
+            _characterPassSubscribed = false;
         }
     }
 

@@ -11,7 +11,9 @@ public sealed class SimulatorOptions
         "  --duration <span>   simulated span of one run: days, or [d.]hh:mm[:ss] (default 1:00)\n" +
         "  --runs <n>          number of runs (default 1)\n" +
         "  --seed <n>          random seed; negative takes one from the clock (default -1)\n" +
-        "  --economy <file>    the economy as JSON (default: a built-in two-business economy)\n" +
+        "  --economy <file>    the economy as JSON: businesses, seasons, goals, freeTrunkSeconds, freeTrunkCash,\n" +
+        "                      bossRewardCash, adBonus (default: two seasons of two businesses with goals,\n" +
+        "                      a free trunk, a boss and simulated ads)\n" +
         "  --out <folder>      folder the simulation's report folder is made in (default: current folder)\n" +
         "  --help              this text\n";
 

@@ -24,8 +24,9 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void Two_short_runs_of_the_default_economy_write_two_run_files_and_a_closed_report()
     {
+        // Only the businesses: goal claims wait on the goal service's real-time check, whose phase differs between runs.
         var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _folder };
-        using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, SimulatedEconomy.Default))
+        using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
         {
             Assert.True(simulation.Run(200_000));
             simulation.Quit();
@@ -43,6 +44,30 @@ public sealed class HeadlessSimulationTests : IDisposable
 
         // Each run starts from a new game and draws nothing random while the player stays busy, so both end alike.
         Assert.Equal(report[1]["Run1".Length..], report[2]["Run2".Length..]);
+    }
+
+    [Fact]
+    public void The_default_economy_claims_every_goal_of_both_seasons_with_their_boss_crates_and_then_completes_the_game()
+    {
+        var options = new SimulatorOptions { duration = "0:30", seed = 3, outputFolder = _folder };
+        using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, SimulatedEconomy.Default))
+        {
+            Assert.True(simulation.Run(200_000));
+            simulation.Quit();
+        }
+
+        string run = Path.Combine(Assert.Single(Directory.GetDirectories(_folder)), "Run_001.csv");
+        string[] all = [.. File.ReadAllLines(run).Skip(1).Select(l => l.Split(',')[4])];
+        Assert.Contains("WATCHED an ad (simulated: no ad shown; ad bonus granted)", all);
+        string[] actions = [.. all
+            .Where(a => a.StartsWith("CLAIMED", StringComparison.Ordinal) || a.StartsWith("CRATE", StringComparison.Ordinal) || a.StartsWith("♪♫", StringComparison.Ordinal))];
+        Assert.Equal("CRATE opened from: free trunk: Free Trunk timer", actions[0]);
+        Assert.Equal(["CLAIMED GOAL S1-G1", "CLAIMED GOAL S1-G2"], actions[1..3]);
+        Assert.StartsWith("CRATE opened from: season 1 completion reward: Boss Crate ", actions[3], StringComparison.Ordinal);
+        Assert.Equal(["CLAIMED GOAL S2-G1", "CLAIMED GOAL S2-G2"], actions[4..6]);
+        Assert.StartsWith("CRATE opened from: season 2 completion reward: Boss Crate ", actions[6], StringComparison.Ordinal);
+        Assert.Equal("♪♫ GAME COMPLETED ♪♫", actions[7]);
+        Assert.Equal(8, actions.Length);
     }
 
     [Theory]

@@ -63,4 +63,6 @@ public abstract partial class BaseInputAction
     public abstract void Perform();
 
     protected static double Cash() => UserData.current?.currentUserDataProgress?.cash ?? 0;
+
+    protected static double Liquors() => UserData.current?.currentUserDataProgress?.liquors ?? 0;
 }
