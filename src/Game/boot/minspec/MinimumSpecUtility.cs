@@ -2,7 +2,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Boot.MinimumSpec;
 
-/// <summary>Whether the device meets the game's minimum specification; the preloader warns when it does not.</summary>
+/// <summary>Whether the device meets the game's minimum requirements; the preloader warns when it does not.</summary>
 public static class MinimumSpecUtility
 {
     public static bool IsSystemRamSufficient() => IsRamSufficient(DeviceInfo.Current.SystemMemorySize);
