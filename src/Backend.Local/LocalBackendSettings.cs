@@ -75,6 +75,9 @@ public sealed class LocalBackendSettings
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
+    /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
+    public string WebStoreMerchantKey { get; set; } = "";
+
     /// <summary>What the subscription's hard-currency repeater pays per cycle.</summary>
     public SubscriptionRepeaterSettings SubscriptionRepeater { get; set; } = new();
 

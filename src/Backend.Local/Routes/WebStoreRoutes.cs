@@ -23,7 +23,7 @@ internal static class WebStoreRoutes
 
     public static void Register(RouteTable routes, LocalBackendSettings settings)
     {
-        _ = settings;
+        ArgumentNullException.ThrowIfNull(settings);
         var server = new WebStoreServer();
         routes.Map(XsollaLogin, RouteAccess.Player, call => RouteResult.Success(new JsonObject
         {
@@ -33,7 +33,7 @@ internal static class WebStoreRoutes
         routes.Map(GetProductOfferList, RouteAccess.Public, call =>
             call.Field("offerSource") == "xsolla" ? RouteResult.Success(server.ParityTable()) : RouteResult.Success(new JsonObject()));
         routes.Map(GetSegments, RouteAccess.Player, call => RouteResult.Success(new JsonObject { ["userSegments"] = server.SegmentsOf(ParseIds(call.Field("segmentsToCheck"))) }));
-        routes.Map(WebStoreApi, RouteAccess.Identified, call => RouteResult.Success(Answer(server, call)));
+        routes.Map(WebStoreApi, RouteAccess.Identified, call => RouteResult.Success(Answer(server, call, settings.WebStoreMerchantKey)));
     }
 
     private static IEnumerable<int> ParseIds(string? list) =>
@@ -41,7 +41,7 @@ internal static class WebStoreRoutes
             .Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : int.MinValue)
             .Where(id => id != int.MinValue);
 
-    private static JsonObject Answer(WebStoreServer server, RouteCall call)
+    private static JsonObject Answer(WebStoreServer server, RouteCall call, string merchantKey)
     {
         string method = call.Field("method") ?? "";
         if (!Uri.TryCreate(call.Field("url"), UriKind.Absolute, out Uri? url))
@@ -63,7 +63,10 @@ internal static class WebStoreRoutes
 
         if (path.StartsWith(MerchantPrefix, StringComparison.Ordinal))
         {
-            return Merchant(server, method, Segments(path[MerchantPrefix.Length..]), body, call.Now);
+            // Settling orders is the merchant's: a player who could call it would pay for nothing.
+            return IsMerchant(call.Field("authorization"), merchantKey)
+                ? Merchant(server, method, Segments(path[MerchantPrefix.Length..]), body, call.Now)
+                : Reply(403, Error("merchant paths need the merchant key"));
         }
 
         if (!path.StartsWith(StorePrefix, StringComparison.Ordinal))
@@ -119,6 +122,19 @@ internal static class WebStoreRoutes
             default:
                 return Reply(404, Error("no such path"));
         }
+    }
+
+    /// <summary>Whether the caller presents "Merchant KEY" with the configured key; with no key configured, nobody is.</summary>
+    private static bool IsMerchant(string? authorization, string merchantKey)
+    {
+        const string scheme = "Merchant ";
+        if (string.IsNullOrEmpty(merchantKey) || authorization is null || !authorization.StartsWith(scheme, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        return System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.UTF8.GetBytes(authorization[scheme.Length..]), System.Text.Encoding.UTF8.GetBytes(merchantKey));
     }
 
     private static JsonObject Merchant(WebStoreServer server, string method, string[] parts, JsonObject? body, DateTimeOffset now)

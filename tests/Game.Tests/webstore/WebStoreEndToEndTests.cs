@@ -19,6 +19,7 @@ namespace Game.Tests.Webstore;
 public sealed class WebStoreEndToEndTests : IDisposable
 {
     private const string Merchant = "https://store.webstore.local/merchant/v2/projects/77";
+    private const string MerchantKey = "test-merchant-key";
 
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-webstore-e2e-").FullName;
     private readonly LocalBackend _server;
@@ -27,7 +28,7 @@ public sealed class WebStoreEndToEndTests : IDisposable
 
     public WebStoreEndToEndTests()
     {
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings(), Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
+        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings { WebStoreMerchantKey = MerchantKey }, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
         var host = new InProcessHost(_server);
         _backend = new BackendFixture(
             c =>
@@ -124,6 +125,18 @@ public sealed class WebStoreEndToEndTests : IDisposable
         Assert.Single(_opener.requests);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("Bearer player-token")]
+    [InlineData("Merchant wrong-key")]
+    public void Only_the_merchant_key_settles_orders(string authorization)
+    {
+        XsollaWebResponse refused = Send("GET", Merchant + "/orders", null, authorization);
+
+        Assert.Equal(403, refused.StatusCode);
+        Assert.True(Send("GET", Merchant + "/orders", null).IsSuccess);
+    }
+
     private static JsonObject Catalogue(int count)
     {
         var items = new JsonArray();
@@ -151,8 +164,8 @@ public sealed class WebStoreEndToEndTests : IDisposable
         return [.. JsonNode.Parse(response.Body)!["items"]!.AsArray().OfType<JsonObject>()];
     }
 
-    private XsollaWebResponse Send(string method, string url, JsonObject? body) =>
-        Await(XsollaApis.Transport.SendAsync(new XsollaWebRequest(method, url, body?.ToJsonString(), null), Token()));
+    private XsollaWebResponse Send(string method, string url, JsonObject? body, string? authorization = null) =>
+        Await(XsollaApis.Transport.SendAsync(new XsollaWebRequest(method, url, body?.ToJsonString(), authorization ?? (url.StartsWith(Merchant, StringComparison.Ordinal) ? "Merchant " + MerchantKey : null)), Token()));
 
     private T Await<T>(Task<T> task)
     {
