@@ -10,7 +10,7 @@ using Engine.UI;
 /// </summary>
 public static class MainCharacterPanelLayout
 {
-    public const float PANEL_HEIGHT = 420;
+    public const float PANEL_HEIGHT = 240;
     public const int CHARACTER_SLOTS = 4;
     public const int REPEATER_SLOTS = 2;
     public const string CHARACTER_SLOT_PREFIX = "CharacterSlot";
