@@ -25,6 +25,9 @@ CHARACTERS = [
     ("Reel", "character_reel", 2, ["ReelDefault", "ReelPremiere"]),
     ("Hal", "character_hal", 3, ["HalDefault", "HalConcierge"]),
 ]
+# One perk per level from level 1, for every character: the payout multipliers of its business
+# (each level adds its excess over 1x: x2 at level 1, then x2.5, x3, x4 and x5).
+CHARACTER_PAYOUT_PERKS = [2.0, 1.5, 1.5, 2.0, 2.0]
 # The first character of every business owned from the start (buying cost 0) is owned from the start too.
 OWNED_BY_DEFAULT = {b[3][0] for b in BUSINESSES if b[4] == 0}
 
@@ -81,7 +84,10 @@ def main():
                   {"_legacyCardType": card.replace("character_", "costume_") + "_" + str(i), "_rarity": 4},
                   costume_types, "CostumeData")
         character = {"_legacyCardType": card, "_rarity": rarity,
-                     "_costumeReferences": [ref("costumes", "Costumes", c, "costumes") for c in costumes]}
+                     "_costumeReferences": [ref("costumes", "Costumes", c, "costumes") for c in costumes],
+                     "_upgradeBonuses": [{"_payoutMultiplier": payout, "_speedMultiplier": 1.0,
+                                          "_discountMultiplier": 1.0, "_tapPowerMultiplier": 1.0}
+                                         for payout in CHARACTER_PAYOUT_PERKS]}
         # The character of a business owned from the start comes with it, so the map has someone to show.
         if name in OWNED_BY_DEFAULT:
             character["_ownedByDefault"] = True

@@ -87,4 +87,28 @@ public sealed class DefaultContentMapTests : IDisposable
 
         Assert.Empty(_game.Errors);
     }
+    [Fact]
+    public void Every_upgradeable_character_raises_its_business_and_each_upgrade_has_a_cost()
+    {
+        // A perk field the content leaves out reads as 0, which would take a whole 1x away.
+        CoreConfigurationData core = _game.Manager.coreConfigurationData!;
+        foreach (AbstractCharacterData character in _game.Manager.allPermanentCharactersData)
+        {
+            UpgradeableType type = character is RepeaterData ? UpgradeableType.Repeater : UpgradeableType.Character;
+            int levels = character is RepeaterData repeater ? repeater.repeaterUpgradeBonuses.Count : character.upgradeBonuses.Count;
+            Assert.True(levels > 1, character.Name + " cannot be upgraded");
+            if (character is CharacterData)
+            {
+                Assert.All(character.upgradeBonuses, perk => Assert.True(perk is { payoutMultiplier: > 1f, speedMultiplier: >= 1f, discountMultiplier: >= 1f, tapPowerMultiplier: >= 1f }, character.Name));
+            }
+
+            for (int level = 1; level < levels; level++)
+            {
+                UpgradeCosts? costs = core.GetUpgradeCostsByRarity(character.GetRarity(), level - 1, type);
+                Assert.True(costs is { cards: > 0 }, character.Name + " has no cost from level " + level);
+            }
+        }
+
+        Assert.Empty(_game.Errors);
+    }
 }
