@@ -88,6 +88,9 @@ def main():
                      "_upgradeBonuses": [{"_payoutMultiplier": payout, "_speedMultiplier": 1.0,
                                           "_discountMultiplier": 1.0, "_tapPowerMultiplier": 1.0}
                                          for payout in CHARACTER_PAYOUT_PERKS]}
+        # Its perks act on the business it works at.
+        business = next(b[0] for b in BUSINESSES if name in b[3])
+        character["_upgradeBusinessDataAssetReference"] = ref("data", "Businesses", business, "data")
         # The character of a business owned from the start comes with it, so the map has someone to show.
         if name in OWNED_BY_DEFAULT:
             character["_ownedByDefault"] = True

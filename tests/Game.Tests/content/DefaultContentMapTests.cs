@@ -88,7 +88,7 @@ public sealed class DefaultContentMapTests : IDisposable
         Assert.Empty(_game.Errors);
     }
     [Fact]
-    public void Every_upgradeable_character_raises_its_business_and_each_upgrade_has_a_cost()
+    public void Every_character_works_at_a_business_raises_it_and_each_upgrade_has_a_cost()
     {
         // A perk field the content leaves out reads as 0, which would take a whole 1x away.
         CoreConfigurationData core = _game.Manager.coreConfigurationData!;
@@ -97,8 +97,9 @@ public sealed class DefaultContentMapTests : IDisposable
             UpgradeableType type = character is RepeaterData ? UpgradeableType.Repeater : UpgradeableType.Character;
             int levels = character is RepeaterData repeater ? repeater.repeaterUpgradeBonuses.Count : character.upgradeBonuses.Count;
             Assert.True(levels > 1, character.Name + " cannot be upgraded");
-            if (character is CharacterData)
+            if (character is CharacterData worker)
             {
+                Assert.True(worker.upgradeBusinessData is not null, worker.Name + " works at no business");
                 Assert.All(character.upgradeBonuses, perk => Assert.True(perk is { payoutMultiplier: > 1f, speedMultiplier: >= 1f, discountMultiplier: >= 1f, tapPowerMultiplier: >= 1f }, character.Name));
             }
 
