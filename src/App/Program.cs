@@ -72,7 +72,7 @@ internal static class Program
         });
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
-        Kestrelwick.Boot.MinimumSpec.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch
+        Kestrelwick.Boot.DeviceCheck.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch
         {
             Raylib_cs.GlVersion.OpenGl11 => "OpenGL 1.1",
             Raylib_cs.GlVersion.OpenGl21 => "OpenGL 2.1",

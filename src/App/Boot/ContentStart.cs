@@ -185,7 +185,7 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         // A window's player is warned once per version when the device is below the game's minimum; a headless run has nobody to tell.
         if (!Engine.Application.IsHeadless && Preloader.instance is { } preloader)
         {
-            yield return TaskManager.CreateTask(preloader.CheckDeviceMinimumSpecs()).Start();
+            yield return TaskManager.CreateTask(preloader.CheckDeviceRequirements()).Start();
         }
 
         string? error = null;

@@ -1,4 +1,4 @@
-namespace Kestrelwick.Boot.MinimumSpec;
+namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>Carries the graphics warning's text to the preloader's error dialog.</summary>
 public sealed class InsufficientGraphicsDeviceException : SystemException

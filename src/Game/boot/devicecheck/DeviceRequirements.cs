@@ -1,7 +1,7 @@
-namespace Kestrelwick.Boot.MinimumSpec;
+namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>The game's minimum device: the memory test, the figure its warning shows, and the lowest OpenGL accepted.</summary>
-public static class MinimumSpecConstants
+public static class DeviceRequirements
 {
     public const int MINIMUM_RAM_MB = 1024;
 

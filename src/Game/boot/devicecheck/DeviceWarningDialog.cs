@@ -2,13 +2,13 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 
-namespace Kestrelwick.Boot.MinimumSpec;
+namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>
 /// The preloader's below-minimum warning: a title, the body, a confirmation and a cancel button, both of
 /// which close it. It draws on a canvas of its own because it shows before the screen manager exists.
 /// </summary>
-public sealed class MinimumSpecWarningDialog : Behaviour
+public sealed class DeviceWarningDialog : Behaviour
 {
     public const int SORTING_ORDER = 200;
     public const string CANCEL_TEXT = "Close";
@@ -28,14 +28,14 @@ public sealed class MinimumSpecWarningDialog : Behaviour
     public bool isClosed { get; private set; }
 
     /// <summary>Builds and shows the warning; <paramref name="onClosed"/> runs once, whichever button closes it.</summary>
-    public static MinimumSpecWarningDialog Show(string titleText, string bodyText, string confirmationText, Action? onClosed, Transform? parent = null)
+    public static DeviceWarningDialog Show(string titleText, string bodyText, string confirmationText, Action? onClosed, Transform? parent = null)
     {
-        RectTransform root = RectTransform.Create("MinimumSpecWarningDialog", parent);
+        RectTransform root = RectTransform.Create("DeviceWarningDialog", parent);
         Canvas canvas = root.SceneObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SORTING_ORDER;
         root.SceneObject.AddComponent<GraphicRaycaster>();
-        MinimumSpecWarningDialog dialog = root.SceneObject.AddComponent<MinimumSpecWarningDialog>();
+        DeviceWarningDialog dialog = root.SceneObject.AddComponent<DeviceWarningDialog>();
         dialog._onClosed = onClosed;
 
         PlainPanels.Panel("Dim", root, Color.Black.WithAlpha(0.6f), raycastTarget: true);

@@ -1,4 +1,4 @@
-namespace Kestrelwick.Boot.MinimumSpec;
+namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>
 /// The graphics API version text of the device, as the host reports it (for example "OpenGL 3.3").

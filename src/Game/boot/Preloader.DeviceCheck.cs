@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Preferences;
 using Engine.Routines;
-using Kestrelwick.Boot.MinimumSpec;
+using Kestrelwick.Boot.DeviceCheck;
 using Kestrelwick.Core;
 
 namespace Kestrelwick.Boot;
@@ -10,7 +10,7 @@ namespace Kestrelwick.Boot;
 // Once per client version (or when forced) the preloader warns a device below the minimum; loading goes on either way.
 public partial class Preloader
 {
-    public const string CLIENT_VERSION_OF_LAST_MINIMUM_SPEC_CHECK_KEY = "clientVersionOfLastMinimumSpecCheck";
+    public const string CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY = "clientVersionOfLastMinimumSpecCheck";
     public const string FORCE_FAIL_RAM_CHECK_KEY = "forceFailRamCheck";
     public const string FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY = "forceFailGraphicsDeviceCheck";
 
@@ -21,17 +21,17 @@ public partial class Preloader
     public string _insufficientGraphicsDeviceDialogBody = "This device's graphics are below OpenGL {0}, which the game needs. Some pictures may not show correctly.";
     public string _insufficientGraphicsDeviceDialogConfirmation = "Continue";
 
-    private bool _isCheckDeviceMinimumSpecsDone;
+    private bool _isCheckDeviceRequirementsDone;
     private bool _closedInsufficientRamDialog;
     private bool _closedInsufficientGraphicsDeviceDialog;
     private string _insufficientRamDialogBodyFormatted = "";
     private string _insufficientGraphicsDeviceDialogBodyFormatted = "";
-    private MinimumSpecWarningDialog? _errorDialog;
+    private DeviceWarningDialog? _errorDialog;
 
     /// <summary>The warning on screen, if any.</summary>
-    public MinimumSpecWarningDialog? errorDialog => _errorDialog;
+    public DeviceWarningDialog? errorDialog => _errorDialog;
 
-    public bool CheckDeviceMinimumSpecsDone() => _isCheckDeviceMinimumSpecsDone;
+    public bool CheckDeviceRequirementsDone() => _isCheckDeviceRequirementsDone;
 
     public bool IsInsufficentMemoryDialogDone() => _closedInsufficientRamDialog;
 
@@ -39,7 +39,7 @@ public partial class Preloader
 
     /// <summary>True when this build's version is above the one stored at the last check (0.0 when none).</summary>
     public static bool IsNewClientVersion() =>
-        ReadVersion(Engine.Application.Version) > ReadVersion(Prefs.GetString(CLIENT_VERSION_OF_LAST_MINIMUM_SPEC_CHECK_KEY, ""));
+        ReadVersion(Engine.Application.Version) > ReadVersion(Prefs.GetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, ""));
 
     public void CloseInsufficientRamDialog()
     {
@@ -53,41 +53,41 @@ public partial class Preloader
         HideErrorDialog();
     }
 
-    /// <summary>Runs across frames; the preloader waits for <see cref="CheckDeviceMinimumSpecsDone"/> before it goes on.</summary>
-    public IEnumerator CheckDeviceMinimumSpecs()
+    /// <summary>Runs across frames; the preloader waits for <see cref="CheckDeviceRequirementsDone"/> before it goes on.</summary>
+    public IEnumerator CheckDeviceRequirements()
     {
         bool newVersion = IsNewClientVersion();
         bool forceRam = Prefs.GetInt(FORCE_FAIL_RAM_CHECK_KEY, 0) == 1;
         bool forceGraphics = Prefs.GetInt(FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, 0) == 1;
         if (!forceRam && !forceGraphics && !newVersion)
         {
-            _isCheckDeviceMinimumSpecsDone = true;
+            _isCheckDeviceRequirementsDone = true;
             yield break;
         }
 
         // Stored before any warning, so a player who quits during one is not warned again for this version.
-        Prefs.SetString(CLIENT_VERSION_OF_LAST_MINIMUM_SPEC_CHECK_KEY, Engine.Application.Version);
+        Prefs.SetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, Engine.Application.Version);
         Prefs.Save();
 
-        if (forceRam || !MinimumSpecUtility.IsSystemRamSufficient())
+        if (forceRam || !DeviceRequirementCheck.IsSystemRamSufficient())
         {
             Prefs.SetInt(FORCE_FAIL_RAM_CHECK_KEY, 0);
             Prefs.Save();
-            _insufficientRamDialogBodyFormatted = FormatBody(_insufficientRamDialogBody, MinimumSpecConstants.MINIMUM_RAM_MB.ToString(CultureInfo.InvariantCulture));
+            _insufficientRamDialogBodyFormatted = FormatBody(_insufficientRamDialogBody, DeviceRequirements.MINIMUM_RAM_MB.ToString(CultureInfo.InvariantCulture));
             ShowErrorDialog(new InsufficientMemoryException(_insufficientRamDialogBodyFormatted), _insufficientRamDialogTitle, _insufficientRamDialogConfirmation, CloseInsufficientRamDialog);
             yield return new WaitUntil(IsInsufficentMemoryDialogDone);
         }
 
-        if (forceGraphics || !MinimumSpecUtility.IsSystemGraphicsDeviceSufficient())
+        if (forceGraphics || !DeviceRequirementCheck.IsSystemGraphicsDeviceSufficient())
         {
             Prefs.SetInt(FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, 0);
             Prefs.Save();
-            _insufficientGraphicsDeviceDialogBodyFormatted = FormatBody(_insufficientGraphicsDeviceDialogBody, MinimumSpecConstants.MINIMUM_OPEN_GL_GRAPHICS_LEVEL.ToString(2));
+            _insufficientGraphicsDeviceDialogBodyFormatted = FormatBody(_insufficientGraphicsDeviceDialogBody, DeviceRequirements.MINIMUM_OPEN_GL_GRAPHICS_LEVEL.ToString(2));
             ShowErrorDialog(new InsufficientGraphicsDeviceException(_insufficientGraphicsDeviceDialogBodyFormatted), _insufficientGraphicsDeviceDialogTitle, _insufficientGraphicsDeviceDialogConfirmation, CloseInsufficientGraphicsDeviceDialog);
             yield return new WaitUntil(IsInsufficentGraphicsDeviceDialogDone);
         }
 
-        _isCheckDeviceMinimumSpecsDone = true;
+        _isCheckDeviceRequirementsDone = true;
     }
 
     /// <summary>Shows the warning an exception carries; either button runs <paramref name="onClosed"/>.</summary>
@@ -95,12 +95,12 @@ public partial class Preloader
     {
         ArgumentNullException.ThrowIfNull(error);
         HideErrorDialog();
-        _errorDialog = MinimumSpecWarningDialog.Show(title, error.Message, confirmation, onClosed);
+        _errorDialog = DeviceWarningDialog.Show(title, error.Message, confirmation, onClosed);
     }
 
     private void HideErrorDialog()
     {
-        MinimumSpecWarningDialog? dialog = _errorDialog;
+        DeviceWarningDialog? dialog = _errorDialog;
         _errorDialog = null;
         if (dialog is { isClosed: false })
         {

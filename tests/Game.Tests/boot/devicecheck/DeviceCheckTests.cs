@@ -2,20 +2,20 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Preferences;
 using Kestrelwick.Boot;
-using Kestrelwick.Boot.MinimumSpec;
+using Kestrelwick.Boot.DeviceCheck;
 using Kestrelwick.Core;
 
-namespace Game.Tests.Boot.MinimumSpec;
+namespace Game.Tests.Boot.DeviceCheck;
 
 /// <summary>The minimum-spec table and the preloader's once-per-version warnings, which never stop the start.</summary>
-public sealed class MinimumSpecCheckTests : IDisposable
+public sealed class DeviceCheckTests : IDisposable
 {
     private readonly IDeviceInfo _previousDevice = DeviceInfo.Current;
     private readonly FakeDeviceInfo _device = new() { SystemMemorySize = 4096 };
     private readonly HeadlessHost _host = new();
     private readonly Preloader _preloader = new();
 
-    public MinimumSpecCheckTests()
+    public DeviceCheckTests()
     {
         DeviceInfo.Current = _device;
         GraphicsDeviceInfo.versionSource = static () => "OpenGL 3.3";
@@ -32,7 +32,7 @@ public sealed class MinimumSpecCheckTests : IDisposable
     [InlineData(980, true)]
     [InlineData(979, false)]
     [InlineData(0, false)]
-    public void Memory_passes_from_980_MB(int ramMB, bool sufficient) => Assert.Equal(sufficient, MinimumSpecUtility.IsRamSufficient(ramMB));
+    public void Memory_passes_from_980_MB(int ramMB, bool sufficient) => Assert.Equal(sufficient, DeviceRequirementCheck.IsRamSufficient(ramMB));
 
     [Theory]
     [InlineData("OpenGL ES 2.0", false)]
@@ -42,12 +42,12 @@ public sealed class MinimumSpecCheckTests : IDisposable
     [InlineData("Vulkan 1.1", true)]
     [InlineData(GraphicsDeviceInfo.NULL_DEVICE, true)]
     public void Only_OpenGL_below_3_0_is_too_low(string device, bool sufficient) =>
-        Assert.Equal(sufficient, MinimumSpecUtility.IsGraphicsDeviceSufficient(device));
+        Assert.Equal(sufficient, DeviceRequirementCheck.IsGraphicsDeviceSufficient(device));
 
     [Fact]
     public void An_unreadable_OpenGL_version_counts_as_sufficient_and_says_so()
     {
-        Assert.True(MinimumSpecUtility.IsGraphicsDeviceSufficient("OpenGL 3.x.beta"));
+        Assert.True(DeviceRequirementCheck.IsGraphicsDeviceSufficient("OpenGL 3.x.beta"));
         Assert.True(_host.Log.Contains(LogLevel.Warning, "Unable to parse graphics device of OpenGL 3.x.beta"));
     }
 
@@ -66,7 +66,7 @@ public sealed class MinimumSpecCheckTests : IDisposable
         Prefs.SetInt(Preloader.FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, forceGraphics);
 
         Assert.Equal(expected, RunCheckClosingEachWarning());
-        Assert.Equal(Engine.Application.Version, Prefs.GetString(Preloader.CLIENT_VERSION_OF_LAST_MINIMUM_SPEC_CHECK_KEY));
+        Assert.Equal(Engine.Application.Version, Prefs.GetString(Preloader.CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY));
         Assert.Equal(0, Prefs.GetInt(Preloader.FORCE_FAIL_RAM_CHECK_KEY));
         Assert.Equal(0, Prefs.GetInt(Preloader.FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY));
     }
@@ -78,7 +78,7 @@ public sealed class MinimumSpecCheckTests : IDisposable
         Assert.Equal(["Not enough memory"], RunCheckClosingEachWarning());
         Assert.Empty(RunCheckClosingEachWarning(new Preloader()));
 
-        Prefs.SetString(Preloader.CLIENT_VERSION_OF_LAST_MINIMUM_SPEC_CHECK_KEY, "0.9.5");
+        Prefs.SetString(Preloader.CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, "0.9.5");
         Assert.Equal(["Not enough memory"], RunCheckClosingEachWarning(new Preloader()));
     }
 
@@ -86,17 +86,17 @@ public sealed class MinimumSpecCheckTests : IDisposable
     public void The_warning_holds_the_check_until_the_player_closes_it_with_either_button_and_shows_the_minimum()
     {
         _device.SystemMemorySize = 979;
-        TaskManager.CreateTask(_preloader.CheckDeviceMinimumSpecs()).Start();
+        TaskManager.CreateTask(_preloader.CheckDeviceRequirements()).Start();
         _host.Step(5);
 
-        MinimumSpecWarningDialog dialog = Assert.IsType<MinimumSpecWarningDialog>(_preloader.errorDialog);
+        DeviceWarningDialog dialog = Assert.IsType<DeviceWarningDialog>(_preloader.errorDialog);
         Assert.Contains("1024 MB", dialog.body!.Text, StringComparison.Ordinal);
-        Assert.False(_preloader.CheckDeviceMinimumSpecsDone());
+        Assert.False(_preloader.CheckDeviceRequirementsDone());
 
         dialog.cancelButton!.OnClick.Invoke();
         _host.Step(2);
         Assert.True(_preloader.IsInsufficentMemoryDialogDone());
-        Assert.True(_preloader.CheckDeviceMinimumSpecsDone());
+        Assert.True(_preloader.CheckDeviceRequirementsDone());
         Assert.Null(_preloader.errorDialog);
     }
 
@@ -105,8 +105,8 @@ public sealed class MinimumSpecCheckTests : IDisposable
     {
         preloader ??= _preloader;
         var titles = new List<string>();
-        TaskManager.CreateTask(preloader.CheckDeviceMinimumSpecs()).Start();
-        for (int frame = 0; frame < 50 && !preloader.CheckDeviceMinimumSpecsDone(); frame++)
+        TaskManager.CreateTask(preloader.CheckDeviceRequirements()).Start();
+        for (int frame = 0; frame < 50 && !preloader.CheckDeviceRequirementsDone(); frame++)
         {
             _host.Step();
             if (preloader.errorDialog is { isClosed: false } dialog)
@@ -116,7 +116,7 @@ public sealed class MinimumSpecCheckTests : IDisposable
             }
         }
 
-        Assert.True(preloader.CheckDeviceMinimumSpecsDone());
+        Assert.True(preloader.CheckDeviceRequirementsDone());
         return titles;
     }
 }
