@@ -101,6 +101,12 @@ internal static class GameRun
             return 1;
         }
 
+        var strategy = new Strategy();
+        if (started)
+        {
+            strategy.Start();
+        }
+
         if (fault is { Phase: "play" })
         {
             backend.Faults!.FailNext(fault.Route, fault.Make(), fault.Times);
@@ -118,6 +124,11 @@ internal static class GameRun
             for (int f = 0; f < framesPerMinute; f++)
             {
                 Frame();
+            }
+
+            if (started)
+            {
+                strategy.Tick();
             }
 
             DateTime written = File.Exists(progressFile) ? File.GetLastWriteTimeUtc(progressFile) : DateTime.MinValue;
@@ -138,7 +149,12 @@ internal static class GameRun
             }
         }
 
-        Say($"played {minutes} simulated minute(s) in {host.FrameCount} frames; {saves} save(s) landed; {log.Errors} error line(s), {log.Exceptions} exception(s)");
+        if (started)
+        {
+            strategy.Stop();
+        }
+
+        Say($"played {minutes} simulated minute(s) in {host.FrameCount} frames; the player made {strategy.Performed} move(s) and {strategy.Collected} collection(s); {saves} save(s) landed; {log.Errors} error line(s), {log.Exceptions} exception(s)");
         if (fault is not null)
         {
             return log.Exceptions == 0 ? 0 : 1;
@@ -157,7 +173,8 @@ internal static class GameRun
         {
             double baseline = hours.FirstOrDefault(h => h.Hour == warm).ManagedMb is var b && b > 0 ? b : after[0].ManagedMb;
             double highest = after.Max(h => h.ManagedMb);
-            Say(string.Format(CultureInfo.InvariantCulture, "memory after the warm-up: {0:0.0} MB at hour {1}, at most {2:0.0} MB after, {3:+0.0;-0.0} MB at the end", baseline, warm, highest, after[^1].ManagedMb - baseline));
+            double end = after[^1].ManagedMb - baseline;
+            Say(string.Format(CultureInfo.InvariantCulture, "memory after the warm-up: {0:0.0} MB at hour {1}, at most {2:0.0} MB after, {3}{4:0.0} MB at the end", baseline, warm, highest, end >= 0 ? "+" : "", end));
             if (highest - baseline > options.MaxGrowthMegabytes)
             {
                 problems.Add(string.Format(CultureInfo.InvariantCulture, "managed memory grew {0:0.0} MB after the warm-up (limit {1} MB)", highest - baseline, options.MaxGrowthMegabytes));
