@@ -68,6 +68,10 @@ internal static class GameRun
             StartupAssemblies = [typeof(IResettable).Assembly],
             CaptureLog = false,
             FrameStep = step,
+
+            // From the wall clock, as in the window: the back end stamps its saves with real time, and a
+            // device clock starting at a fixed date would always look older than the back end's copy.
+            StartUtc = DateTime.UtcNow,
         });
         var transport = new WatchedTransport(WebSystem.For(host.Runtime).Transport);
         WebSystem.For(host.Runtime).UseTransport(transport);
@@ -213,6 +217,10 @@ internal static class GameRun
                 case LogLevel.Error:
                     Errors++;
                     Console.Out.WriteLine("[ERROR] " + entry.Message);
+                    break;
+                case LogLevel.Info when entry.Message.StartsWith("Save:", StringComparison.Ordinal) || entry.Message.StartsWith("GameController:", StringComparison.Ordinal):
+                    // Which copy of the save the game took, for the fault runs' reports.
+                    Console.Out.WriteLine("[INFO] " + entry.Message);
                     break;
             }
         }

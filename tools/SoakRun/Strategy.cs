@@ -4,7 +4,8 @@ namespace SoakRun;
 
 /// <summary>
 /// The economy simulator's player, driving the real game: its action lists follow the player's records,
-/// and whenever some become affordable the cheapest go first, as in the simulator's own passes.
+/// and whenever some become affordable the cheapest go first, as in the simulator's own passes. Goals are
+/// left alone: the simulator claims them (and ends its seasons) with stand-ins of its own, not the game's.
 /// </summary>
 internal sealed class Strategy
 {
@@ -20,7 +21,6 @@ internal sealed class Strategy
         manager.onRodoziduActionsAvailable += () => Pass(manager.availableRuvaravavActions, static a => a.costHash);
         manager.onLiquorActionsAvailable += () => Pass(manager.availableLiquorActions, static a => a.costLiquor);
         manager.onCharacterReqActionsAvailable += () => Pass(manager.availableCharacterReqActions, null);
-        manager.onClaimGoalActionAvailable += () => Once(manager.claimGoalAction);
         manager.onFreeTrunkActionAvailable += () => Once(manager.freeTrunkAction);
         manager.Start();
     }
@@ -48,7 +48,6 @@ internal sealed class Strategy
 
         Pass(manager.availableCashActions, static a => a.costCash);
         Pass(manager.availableCharacterReqActions, null);
-        Once(manager.claimGoalAction);
         Once(manager.freeTrunkAction);
     }
 
