@@ -58,8 +58,11 @@ SEASON_LADDER = [
     (RARE, 1_500, 400, 8, 1_200, 1.17),
     (EPIC, 25_000, 5_000, 16, 20_000, 1.16),
 ]
-# The first season has two businesses of its own; the others three.
-SEASON_FACTOR = {s: 1.0 if s == 1 else 1.0 for s in SEASON_BUSINESSES}
+# Every season's own businesses cost and pay this much more than the last one's, so the figures grow
+# from season to season while each season plays from a fresh start.
+SEASON_FACTOR = {s: 8.0 ** (s - 1) for s in SEASON_BUSINESSES}
+# The goals ask this much more per season, on top of the economy's growth.
+SEASON_DIFFICULTY = {s: 1.8 ** max(0, s - 2) for s in SEASON_BUSINESSES}
 
 # Renovations: one perk per renovation level (level 1 is the business as built), and the cards of its
 # own type each one takes come from the rarity's cost table in CoreSettings.
@@ -195,36 +198,38 @@ def season_goals(season):
     legendary = next(c[0] for c in CHARACTERS if c[1] == top and c[2] == LEGENDARY)
     second_character = characters_of(second)[0][0]
     first_character = characters_of(first)[0][0]
-    g = 1.0 if season == 1 else 2.0 ** (season - 1)
+    g = SEASON_FACTOR[season] * SEASON_DIFFICULTY[season]
+    customers = 100 + 5 * (season - 2)
     if season == 1:
-        easy = [("own", first, ("Cash", 150)),
+        easy = [("open", ("Timer", 1), ("Liquor", 20)),
+                ("own", first, ("Cash", 150)),
                 ("automate", "LemonadeStand", ("Crate", "GoalBronze")),
-                ("open", ("Timer", 1), ("Liquor", 20)),
                 ("collectBusiness", (first, 150), ("Character", second_character))]
         medium = [("businessLevel", ("LemonadeStand", 25), ("HashCoins", 10)),
                   ("renovateCount", 1, ("Crate", "GoalSilver")),
                   ("upgradeCharacter", ("Lemmy", 2), ("Liquor", 30))]
         hard = [("collectCash", 25_000, ("Cash", 5_000)),
                 ("buyCustomers", 100, ("Crate", "GoalGold")),
-                ("collectCash", 1_000_000, ("Crate", "GoalLegendary"))]
+                ("collectCash", 600_000, ("Crate", "GoalLegendary"))]
         return easy, medium, hard
-    easy = [("own", first, ("Cash", 150 * g)),
+    easy = [("own", first, ("Character", first_character)),
             ("automate", "LemonadeStand", ("Crate", "GoalBronze")),
-            ("open", ("Timer", 1), ("Liquor", 20)),
             ("own", second, ("Character", second_character)),
-            ("automate", first, ("Crate", "GoalSilver"))]
+            ("automate", first, ("Crate", "GoalSilver")),
+            ("open", ("Timer", 1), ("Liquor", 20))]
     medium = [("businessLevel", (first, 25), ("HashCoins", 10)),
               ("renovate", (first, 2), ("Liquor", 30)),
-              ("collectBusiness", (second, 200), ("Character", legendary)),
+              ("collectBusiness", (second, 100), ("Character", legendary)),
               ("upgradeCharacter", (first_character, 2), ("Crate", "GoalSilver")),
               ("businessesAtLevel", (len(b), 20), ("HashCoins", 15))]
     hard = [("collectCash", 100_000 * g, ("Cash", 10_000 * g)),
-            ("buyCustomers", 150, ("Crate", "GoalGold")),
-            ("totalCustomers", 120, ("Liquor", 40)),
+            ("buyCustomers", customers, ("Crate", "GoalGold")),
+            ("totalCustomers", customers + 20, ("Liquor", 40)),
             ("collectCash", 3_000_000 * g, ("Crate", "GoalLegendary"))]
-    # Every kind the goals know comes up somewhere in the park.
+    # Every kind the goals know comes up somewhere in the park; each is put before the last goal of its
+    # track, or at the given place.
     extra = {
-        2: [(medium, ("collectLiquor", 40, ("Cash", 2_000 * g))), (easy, ("spendLiquor", 50, ("Crate", "GoalBronze")))],
+        2: [(medium, ("collectLiquor", 20, ("Cash", 2_000 * g)), 1), (easy, ("spendLiquor", 40, ("Crate", "GoalBronze")))],
         3: [(easy, ("collectCards", 10, ("Liquor", 25))), (medium, ("characterUpgrades", 2, ("HashCoins", 20)))],
         4: [(easy, ("spendHashCoins", 20, ("Crate", "GoalSilver"))), (medium, ("charactersAtLevel", (2, 2), ("Liquor", 40)))],
         5: [(easy, ("haveCash", 50_000 * g, ("HashCoins", 10))), (medium, ("renovatedCount", (2, 2), ("Crate", "GoalGold")))],
@@ -232,8 +237,8 @@ def season_goals(season):
         7: [(easy, ("open", ("StoreBronze", 2), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)))],
         8: [(easy, ("spendLiquor", 100, ("HashCoins", 25))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
     }
-    for track, entry in extra.get(season, []):
-        track.insert(len(track) - 1, entry)
+    for track, entry, *place in extra.get(season, []):
+        track.insert(place[0] if place else len(track) - 1, entry)
     return easy, medium, hard
 
 
@@ -278,12 +283,14 @@ CRATES = [
 STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", LIQUOR, 40),
                 ("StoreGold", LIQUOR, 120), ("StoreLegendary", HASH_COINS, 60)]
 # Boss reward bars: (bar health in taps of power 1, boss crate kind); the fight lasts BOSS_SECONDS.
-BOSS_BARS = [(40, "Boss1"), (90, "Boss2"), (160, "Boss3")]
+BOSS_BARS = [(30, "Boss1"), (60, "Boss2"), (100, "Boss3")]
 BOSS_SECONDS = 30
 # Trades of every season from season 3: (name, takes (currency, amount) or asset, gives (currency, amount) or asset).
 TRADES = [("LiquorForCash", (CASH, 20_000), (LIQUOR, 15)),
           ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5)),
           ("ShardForLiquor", (LIQUOR, 60), ("Shards", "CommonShard"))]
+# Time skips in the store: (name, display name, hours, hash-coin price).
+TIME_SKIPS = [("TimeSkip1Hour", "1 hour", 1, 10), ("TimeSkip4Hours", "4 hours", 4, 30), ("TimeSkip1Day", "1 day", 24, 120)]
 # Breakpoints of every season's business: customer levels at which a milestone is reached.
 BREAKPOINTS = [10, 25, 50, 100]
 
@@ -446,7 +453,7 @@ def goal_asset(w, season, name, kind, args, reward):
 
 def main():
     for folder in ("Characters", "Businesses", "Seasons", "Goals", "ActiveBusinesses", "Shards", "Avatars", "Lists",
-                   "Rewards", "Crates", "Bosses", "Trades", "Costumes/Bonuses"):
+                   "Rewards", "Crates", "Bosses", "Trades", "TimeSkips", "Costumes/Bonuses"):
         for bundle in ("data", "costumes"):
             path = os.path.join(ROOT, bundle, folder)
             if os.path.isdir(path):
@@ -540,7 +547,7 @@ def main():
         season = {"_displayName": text(lower_first(name) + "Name", display_name),
                   "_description": text(lower_first(name) + "Description", description),
                   "_activeBusinessesAssetReference": [ref("data", "ActiveBusinesses", name + r[0]) for r in rows],
-                  "_startingCash": starting_cash}
+                  "_startingCash": starting_cash if number == 1 else starting_cash + rows[1][4]}
         for index, row in enumerate(rows):
             business = row[0]
             # Automation: the starter at once and cheaply, the others once built and a few goals in.
@@ -586,6 +593,11 @@ def main():
                 "FinaleBossData")
         season["_finaleBossDataAssetReference"] = ref("data", "Bosses", name + "Finale", "data")
         w.write("data", "Seasons/" + name + ".asset", season, "SeasonData")
+    for name, display, hours, price in TIME_SKIPS:
+        w.write("data", "TimeSkips/" + name + ".asset",
+                {"_displayName": text("timeSkip" + name + "Name", display), "_timeSkipRewardLength": hours,
+                 "_purchaseCurrency": HASH_COINS, "_purchasePrice": price},
+                "TimeSkipCardData")
     for background in AVATAR_BACKGROUNDS:
         w.write("data", "Avatars/" + background + ".asset", {}, "AvatarBackgroundData")
 
@@ -612,7 +624,7 @@ def automation_cost(row, index):
 
 def boss_scale(season):
     """Tap power grows with the characters' perks, so later bosses take a little more."""
-    return 1 + (season - 1) * 0.25
+    return 1 + (season - 1) * 0.15
 
 
 def costume_title(costume):
@@ -633,7 +645,7 @@ def merge_bundle_settings(bundle, generated):
             settings = json.load(f)
     types = settings.get("types", {})
     generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "ActiveBusinesses/", "Shards/", "Avatars/", "Lists/",
-                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/")
+                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/", "TimeSkips/")
     types = {k: v for k, v in types.items() if not k.startswith(generated_folders)}
     types.update(generated)
     settings["types"] = dict(sorted(types.items()))
