@@ -191,7 +191,8 @@ def season_of_business(business):
 
 
 # Goals, per season and track. Each is (kind, args, reward); kinds and rewards are read by goal() and reward().
-# A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind) or ("Character", character name).
+# A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind), ("Character", character name) or
+# ("Cards", (business, count)); characters and cards come in a crate of their own, as the goals grant crates.
 def season_goals(season):
     b = [row[0] for row in season_businesses(season)]
     first, second, top = b[1], b[2], b[-1]
@@ -202,7 +203,7 @@ def season_goals(season):
     customers = 100 + 5 * (season - 2)
     if season == 1:
         easy = [("open", ("Timer", 1), ("Liquor", 20)),
-                ("own", first, ("Cash", 150)),
+                ("own", first, ("Cards", (first, 3))),
                 ("automate", "LemonadeStand", ("Crate", "GoalBronze")),
                 ("collectBusiness", (first, 150), ("Character", second_character))]
         medium = [("businessLevel", ("LemonadeStand", 25), ("HashCoins", 10)),
@@ -220,7 +221,7 @@ def season_goals(season):
     medium = [("businessLevel", (first, 25), ("HashCoins", 10)),
               ("renovate", (first, 2), ("Liquor", 30)),
               ("collectBusiness", (second, 100), ("Character", legendary)),
-              ("upgradeCharacter", (first_character, 2), ("Crate", "GoalSilver")),
+              ("upgradeCharacter", (first_character, 2), ("Cards", (first, 3))),
               ("businessesAtLevel", (len(b), 20), ("HashCoins", 15))]
     hard = [("collectCash", 100_000 * g, ("Cash", 10_000 * g)),
             ("buyCustomers", customers, ("Crate", "GoalGold")),
@@ -384,6 +385,20 @@ def write_character_crate(w, character):
     return kind
 
 
+def write_card_crate(w, business, count):
+    """A crate that gives cards of one business (the goals' card rewards); a little cash besides."""
+    kind = "Cards" + business
+    item = w.item(kind + "Item", "CardCrateItemData", count, {"_dataAssetReference": ref("data", "Businesses", business, "data")})
+    display = all_businesses()[business][0][1]
+    data = {"_displayName": text("crate" + kind + "Name", display + " cards"), "_chestArt": ART["GoalOneReward"],
+            "_crateType": CRATE_TYPES["GoalOneReward"],
+            "_contents": [{"_weight": w.constant(1), "_item": item}],
+            "_numberOfRewards": 1, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
+            "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
+    w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
+    return kind
+
+
 def goal_asset(w, season, name, kind, args, reward):
     data = {}
     business = lambda n: ref("data", "Businesses", n, "data")
@@ -445,6 +460,8 @@ def goal_asset(w, season, name, kind, args, reward):
         data["_rewardAmount"] = w.constant(value)
     elif what == "Crate":
         data["_rewardCrateAssetReference"] = ref("data", "Crates", value, "data")
+    elif what == "Cards":
+        data["_rewardCrateAssetReference"] = ref("data", "Crates", write_card_crate(w, value[0], value[1]), "data")
     elif what == "Character":
         character = next(c for c in CHARACTERS if c[0] == value)
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_character_crate(w, character), "data")
