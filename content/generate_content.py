@@ -548,7 +548,9 @@ def main():
     for shard, rarity in SHARDS:
         w.write("data", "Shards/" + shard + ".asset", {"_shardType": shard}, "ShardData")
     for name, takes, gives in TRADES:
-        data = {"_tradeCharacterAssetReference": ref("data", "Characters", "Courier", "data"), "_removeFromPoolWhenComplete": False}
+        # The trader must be owned, and an ordinary character trades from its own business, so the
+        # stand's owner, who comes with it in every season, makes the offers.
+        data = {"_tradeCharacterAssetReference": ref("data", "Characters", "Lemmy", "data"), "_removeFromPoolWhenComplete": False}
         for side, value in (("takes", takes), ("gives", gives)):
             if isinstance(value[0], int):
                 data["_" + side + "Currency"] = value[0]

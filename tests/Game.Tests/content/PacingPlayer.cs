@@ -772,7 +772,9 @@ internal sealed class PacingPlayer
                 return;
             }
 
-            foreach (JsonElement trade in trades.EnumerateArray().Select(_model.Asset))
+            // Only an owned character offers trades.
+            foreach (JsonElement trade in trades.EnumerateArray().Select(_model.Asset)
+                         .Where(t => _player._characterLevels.ContainsKey(Link(t, "_tradeCharacterAssetReference"))))
             {
                 double takes = Number(trade, "_takesQuantity");
                 switch (Int(trade, "_takesCurrency", -1))
