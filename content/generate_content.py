@@ -150,7 +150,9 @@ SEASONS = [
 # The season's goal targets grow by this factor per season.
 SEASON_GOAL_GROWTH = 1.0
 DIFFICULTIES = ["Easy", "Medium", "Hard"]
-SHARDS = [("CommonShard", COMMON), ("RareShard", RARE), ("EpicShard", EPIC)]
+# Shards unlock the legendary characters: one shard kind per legendary character, as many as its
+# rarity's unlock cost in CoreSettings ("_characterUnlockCosts").
+SHARDS = [(c[0] + "Shard", c[0]) for c in CHARACTERS if c[2] == LEGENDARY]
 AVATAR_BACKGROUNDS = ["Sunrise", "Harbour"]
 
 
@@ -254,10 +256,10 @@ CRATES = [
      [(50, "BusinessCardsCommon3"), (40, "BusinessCardsRare2"), (40, "CharacterCardsRare2"), (25, "Liquor10"), (20, "UnlockRare")]),
     ("GoalGold", "Gold Trunk", "GoalGold", "Gold", 4, -1, 0, (5000, 10000),
      [(40, "BusinessCardsRare2"), (30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (25, "Liquor20"), (15, "UnlockEpic"),
-      (10, "UnlockRepeater"), (15, "CommonShardItem")]),
+      (10, "UnlockRepeater"), (15, "SeasonShards")]),
     ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, (20000, 40000),
      [(30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (20, "CharacterCardsLegendary1"), (20, "UnlockLegendary"),
-      (20, "HashCoins10"), (15, "CostumeCards2"), (10, "RareShardItem")]),
+      (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards")]),
     ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, (100, 300),
      [(50, "BusinessCardsCommon3"), (50, "CharacterCardsCommon3"), (30, "UnlockCommon"), (20, "UnlockRare"), (15, "Liquor5")]),
     ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, (1000, 3000),
@@ -268,7 +270,7 @@ CRATES = [
       (15, "UnlockRepeater"), (15, "CostumeCards2")]),
     ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, (20000, 50000),
      [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
-      (20, "CostumeCards2"), (15, "EpicShardItem"), (20, "HashCoins10")]),
+      (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10")]),
     ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, (100, 300),
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (15, "UnlockCommon")]),
     ("Breakpoint", "Milestone Trunk", "Breakpoint", "Bronze", 1, -1, 0, (100, 200),
@@ -287,9 +289,9 @@ STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", 
 BOSS_BARS = [(30, "Boss1"), (60, "Boss2"), (100, "Boss3")]
 BOSS_SECONDS = 30
 # Trades of every season from season 3: (name, takes (currency, amount) or asset, gives (currency, amount) or asset).
+# Each season's trader also offers shards of the season's legendary character for liquor.
 TRADES = [("LiquorForCash", (CASH, 20_000), (LIQUOR, 15)),
-          ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5)),
-          ("ShardForLiquor", (LIQUOR, 60), ("Shards", "CommonShard"))]
+          ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5))]
 # Time skips in the store: (name, display name, hours, hash-coin price).
 TIME_SKIPS = [("TimeSkip1Hour", "1 hour", 1, 10), ("TimeSkip4Hours", "4 hours", 4, 30), ("TimeSkip1Day", "1 day", 24, 120)]
 # Breakpoints of every season's business: customer levels at which a milestone is reached.
@@ -354,8 +356,8 @@ def crate_items(w):
     for amount in (5, 10, 20):
         w.item("Liquor" + str(amount), "LiquorsCrateItemData", amount, {"_rarity": COMMON})
     w.item("HashCoins10", "RuvaRavavCrateItemData", 10, {"_rarity": RARE})
-    for shard, rarity in SHARDS:
-        w.item(shard + "Item", "ShardCrateItemData", 1, {"_dataAssetReference": ref("data", "Shards", shard, "data")})
+    for shard, _ in SHARDS:
+        w.item(shard + "Item", "ShardCrateItemData", 3, {"_dataAssetReference": ref("data", "Shards", shard, "data")})
     for c in CHARACTERS:
         w.item("Unlock" + c[0], "CharacterCrateItemData", 1, {"_characterAssetReference": ref("data", "Characters", c[0], "data")})
     for name, _, _, _, _, perks in REPEATERS:
@@ -364,6 +366,15 @@ def crate_items(w):
 
 
 def write_crate(w, kind, display, crate_type, art, draws, guaranteed, guaranteed_draws, cash, entries):
+    # "SeasonShards" stands for the shards of every legendary character, the weight shared among them;
+    # the shards of characters already owned are left out when the crate opens.
+    expanded = []
+    for weight, item in entries:
+        if item == "SeasonShards":
+            expanded += [(max(1, weight // len(SHARDS)), shard + "Item") for shard, _ in SHARDS]
+        else:
+            expanded.append((weight, item))
+    entries = expanded
     data = {"_displayName": text("crate" + kind + "Name", display), "_chestArt": ART[art], "_crateType": CRATE_TYPES[crate_type],
             "_contents": [{"_weight": w.constant(weight), "_item": {"asset": item}} for weight, item in entries],
             "_numberOfRewards": draws, "_guaranteedRarity": guaranteed, "_numberOfGuaranteedRarityRewards": guaranteed_draws}
@@ -545,9 +556,16 @@ def main():
                                       "_tapPowerMultiplier": 1.0} for p, s in RENOVATION_PERKS]},
                 "BusinessData")
 
-    for shard, rarity in SHARDS:
-        w.write("data", "Shards/" + shard + ".asset", {"_shardType": shard}, "ShardData")
-    for name, takes, gives in TRADES:
+    for shard, character in SHARDS:
+        w.write("data", "Shards/" + shard + ".asset",
+                {"_shardType": shard, "_rewardType": 1,
+                 "_unlockData": {"unlockDataReference": ref("data", "Characters", character, "data")}},
+                "ShardData")
+    trades = list(TRADES)
+    for number, *_ in SEASONS:
+        legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
+        trades.append(("ShardsFor" + legendary, (LIQUOR, 60), ("Shards", legendary + "Shard")))
+    for name, takes, gives in trades:
         # The trader must be owned, and an ordinary character trades from its own business, so the
         # stand's owner, who comes with it in every season, makes the offers.
         data = {"_tradeCharacterAssetReference": ref("data", "Characters", "Lemmy", "data"), "_removeFromPoolWhenComplete": False}
@@ -556,7 +574,7 @@ def main():
                 data["_" + side + "Currency"] = value[0]
                 data["_" + side + "Quantity"] = value[1]
             else:
-                data["_" + side + "Quantity"] = 1
+                data["_" + side + "Quantity"] = 3
                 data["_" + side + "AssetReference"] = ref("data", value[0], value[1], "data")
         w.write("data", "Trades/" + name + ".asset", data, "TradeData")
 
@@ -594,7 +612,9 @@ def main():
                                         "_purchaseCurrency": currency, "_purchasePrice": price}
                                        for kind, currency, price in STORE_TRUNKS]
         if number >= 3:
-            season["_availableTradeDataAssetReference"] = [ref("data", "Trades", t[0], "data") for t in TRADES]
+            legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
+            season["_availableTradeDataAssetReference"] = [ref("data", "Trades", t[0], "data") for t in TRADES] + [
+                ref("data", "Trades", "ShardsFor" + legendary, "data")]
             season["_tradeSpawnIntervalMin"] = 300
             season["_tradeSpawnIntervalMax"] = 900
         # The finale boss.
