@@ -271,8 +271,9 @@ CRATES = [
     ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, (20000, 50000),
      [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
       (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10")]),
+    # The free trunk most often brings a new common character while one is left to find.
     ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, (100, 300),
-     [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (15, "UnlockCommon")]),
+     [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),
     ("Breakpoint", "Milestone Trunk", "Breakpoint", "Bronze", 1, -1, 0, (100, 200),
      [(60, "BusinessCardsCommon3"), (40, "Liquor5")]),
     ("Boss1", "Boss Trunk", "Boss", "EpisodeComplete", 2, -1, 0, (1000, 2000),
