@@ -56,6 +56,23 @@ public sealed class BackendReplyFuzzTests : IDisposable
         }, iter: 300);
     }
 
+    // Found by the property above (seed 0rluKt0q5gw1): a text with a lone surrogate escape failed only when a
+    // callback read it, so the call never ended.
+    [Theory]
+    [InlineData("""{"success":0,"error":"MISSING_DATA","message":"m","serverTime":"01/02/2024 \ud80010:11:12"}""")]
+    [InlineData("""{"success":1,"data":["\udc00"]}""")]
+    public void A_reply_with_a_text_that_does_not_decode_is_malformed(string body)
+    {
+        _backend.Client.OnServiceDataReceived(new JsonObject { ["fuzzRoute"] = JsonNode.Parse("""{"timeOut":[1000],"delay":0}""") });
+        _backend.Transport.EnqueueReply(200, body);
+
+        _backend.Client.MakeServiceCall("fuzzRoute", null, _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered();
+
+        Assert.Equal(BackendErrorTypeKey.MALFORMED_RESPONSE, Assert.Single(_backend.Errors).type);
+        Assert.Empty(_backend.Replies);
+    }
+
     public static TheoryData<string> RouteNames => new(BackendRoutesTests.Routes.Select(r => (string)r[0]));
 
     [Theory]

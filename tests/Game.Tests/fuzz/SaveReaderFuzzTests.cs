@@ -147,7 +147,7 @@ public sealed class SaveReaderFuzzTests : IDisposable
         {
             signature = SaveSignature.Sign(document);
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             // Not JSON enough to sign: any signature will do, the check fails either way.
             signature = new string('A', 27) + "=";
