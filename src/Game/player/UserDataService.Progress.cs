@@ -70,7 +70,11 @@ public partial class UserDataService
         account.mediumGoalState.Reset();
         account.hardGoalState.Reset();
 
-        // Each business's own reset for a new season joins here once businesses carry it.
+        foreach (Business business in account.currentUserDataProgress?.businesses.ToList() ?? [])
+        {
+            business.ResetOnAscension();
+        }
+
         AutomatedBusinessTraveller.instance?.ResetOnAscension();
         SeasonService.instance?.UpdateSeason();
         UpdateStartingCashOnSeasonChanged();
