@@ -21,6 +21,8 @@ public static class UpgradeCardDialogTemplates
     private static SceneObject? _repeaterInfo;
     private static SceneObject? _costumeInfo;
     private static SceneObject? _upgrade;
+    private static SceneObject? _costumeSelector;
+    private static SceneObject? _costumePreview;
     private static Engine.Loop.Runtime? _owner;
 
     public static void BuildUpgradeCardDialog(SceneObject root)
@@ -41,7 +43,7 @@ public static class UpgradeCardDialogTemplates
         if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
         {
             _owner = Engine.Loop.Runtime.Current;
-            _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = null;
+            _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = _costumeSelector = _costumePreview = null;
         }
 
         UpgradeCardDialogController dialog = root.AddComponent<UpgradeCardDialogController>();
@@ -53,6 +55,7 @@ public static class UpgradeCardDialogTemplates
         dialog.repeaterInfoComponentPrefab = _repeaterInfo.Exists() ? _repeaterInfo : _repeaterInfo = Section("RepeaterInfo", 640, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
         dialog.costumeInfoComponentPrefab = _costumeInfo.Exists() ? _costumeInfo : _costumeInfo = Section("CostumeInfo", 640, BuildCostumeInfo);
         dialog.upgradeComponentPrefab = _upgrade.Exists() ? _upgrade : _upgrade = Section("Upgrade", 260, BuildUpgrade);
+        dialog.costumeSelector = _costumeSelector.Exists() ? _costumeSelector : _costumeSelector = Section("CostumeSelector", 230, BuildCostumeSelector);
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
@@ -161,16 +164,77 @@ public static class UpgradeCardDialogTemplates
     {
         UpgradeComponent upgrade = root.AddComponent<UpgradeComponent>();
         upgrade.upgradeTitle = CardArt.Label("Title", root.Transform, 38, 0, 0.75f, 1, 1);
-        RectTransform required = CardArt.Rect("Required", root.Transform, 0.05f, 0.42f, 0.95f, 0.72f);
+        RectTransform required = CardArt.Rect("Required", root.Transform, 0.02f, 0.4f, 0.98f, 0.74f);
         upgrade.requiredResourceContainer = required.SceneObject;
-        CardArt.Label("CardsLabel", required, 30, 0, 0, 0.2f, 1).Text = "CARDS";
-        upgrade.numberOfRequiredCardsText = CardArt.Label("Cards", required, 36, 0.2f, 0, 0.5f, 1);
-        upgrade.budsIcon = CardArt.Panel("LiquorIcon", required, new Color(0.7f, 0.35f, 0.85f), 0.55f, 0.15f, 0.62f, 0.85f);
-        upgrade.numberOfRequiredBudsText = CardArt.Label("Liquor", required, 36, 0.64f, 0, 0.95f, 1);
-        Image face = CardArt.Panel("UpgradeButton", root.Transform, CardArt.Green, 0.25f, 0.02f, 0.75f, 0.38f);
+
+        // Three columns, each its name or icon above its amount; no text wraps.
+        RectTransform cards = CardArt.Rect("CardsColumn", required, 0, 0, 0.34f, 1);
+        Label cardsLabel = CardArt.Label("CardsLabel", cards, 26, 0, 0.52f, 1, 1);
+        cardsLabel.Text = "CARDS";
+        cardsLabel.WordWrap = false;
+        upgrade.numberOfRequiredCardsText = CardArt.Label("Cards", cards, 32, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredCardsText.WordWrap = false;
+
+        RectTransform liquor = CardArt.Rect("LiquorColumn", required, 0.34f, 0, 0.67f, 1);
+        upgrade.budsIcon = CardArt.Panel("LiquorIcon", liquor, new Color(0.7f, 0.35f, 0.85f), 0.38f, 0.56f, 0.62f, 1);
+        upgrade.budsIcon.PreserveAspect = true;
+        upgrade.numberOfRequiredBudsText = CardArt.Label("Liquor", liquor, 32, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredBudsText.WordWrap = false;
+
+        RectTransform cash = CardArt.Rect("CashColumn", required, 0.67f, 0, 1, 1);
+        upgrade.cashContainer = cash.SceneObject;
+        upgrade.cashIcon = CardArt.Panel("CashIcon", cash, new Color(0.35f, 0.75f, 0.35f), 0.38f, 0.56f, 0.62f, 1);
+        upgrade.cashIcon.PreserveAspect = true;
+        upgrade.numberOfRequiredCashText = CardArt.Label("Cash", cash, 32, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredCashText.WordWrap = false;
+
+        Image face = CardArt.Panel("UpgradeButton", root.Transform, CardArt.Green, 0.25f, 0.02f, 0.75f, 0.36f);
         upgrade.button = face.SceneObject.AddComponent<Button>();
         upgrade.buttonBackground = face;
         upgrade.buttonText = CardArt.Label("Text", face.Transform, 40);
+    }
+
+    private static void BuildCostumeSelector(SceneObject root)
+    {
+        ScrollCostumeSelector selector = root.AddComponent<ScrollCostumeSelector>();
+        Label title = CardArt.Label("Title", root.Transform, 30, 0, 0.82f, 0.7f, 1);
+        title.Text = "COSTUMES";
+        title.WordWrap = false;
+        selector.unlockedCostumesCount = CardArt.Label("Count", root.Transform, 30, 0.7f, 0.82f, 1, 1);
+        RectTransform row = CardArt.Rect("Costumes", root.Transform, 0, 0, 1, 0.8f);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = true;
+        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
+        selector.costumeCardContainer = row;
+        selector.costumeCardPrefab = _costumePreview.Exists() ? _costumePreview : _costumePreview = Section("CostumePreview", 0, BuildCostumePreview);
+    }
+
+    private static void BuildCostumePreview(SceneObject root)
+    {
+        root.GetComponent<LayoutElement>()!.PreferredWidth = 120;
+        CostumeMiniPreviewer preview = root.AddComponent<CostumeMiniPreviewer>();
+        Image picture = CardArt.Panel("CostumeContainer", root.Transform, CardArt.Shade, 0.05f, 0.36f, 0.95f, 1);
+        preview.costumeContainer = picture.Transform;
+        preview.wearCostumeButton = picture.SceneObject.AddComponent<Button>();
+        Image dim = CardArt.Panel("DimSelectedCover", picture.Transform, new Color(0, 0, 0, 0.45f));
+        preview.dimSelectedCover = dim.SceneObject;
+        Label worn = CardArt.Label("Worn", dim.Transform, 24, 0, 0, 1, 0.3f);
+        worn.Text = "WORN";
+        worn.WordWrap = false;
+        preview.affordableBadge = CardArt.Panel("AffordableBadge", picture.Transform, CardArt.Badge, 0.78f, 0.8f, 0.98f, 0.98f).SceneObject;
+        preview.nameText = CardArt.Label("Name", root.Transform, 20, 0, 0.2f, 1, 0.35f);
+        preview.nameText.WordWrap = false;
+        preview.infoTitle = CardArt.Label("InfoTitle", root.Transform, 20, 0, 0, 1, 0.19f);
+        preview.infoTitle.WordWrap = false;
+        Image face = CardArt.Panel("MainButton", root.Transform, CardArt.Green, 0.05f, 0, 0.95f, 0.19f);
+        preview.mainButton = face.SceneObject.AddComponent<Button>();
+        preview.mainButtonImage = face;
+        preview.mainButtonText = CardArt.Label("Text", face.Transform, 22);
+        preview.mainButtonText.WordWrap = false;
     }
 
     private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)

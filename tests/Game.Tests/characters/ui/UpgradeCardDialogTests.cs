@@ -76,6 +76,19 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.Null(UpgradeCardDialogEvents.EnableUpgradeFree);
     }
 
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(9, true)]
+    public void The_cash_the_upgrade_takes_is_shown_and_marked_when_short(double cash, bool marked)
+    {
+        _f.Characters.Hold(_chef, 6, 3, cash);
+        UpgradeComponent section = _f.OpenUpgradeDialog(_owned).upgradeComponent!;
+
+        Assert.True(section.cashContainer!.ActiveSelf);
+        Assert.Equal("10", Strip(section.numberOfRequiredCashText!.Text).TrimStart('$'));
+        Assert.Equal(marked, section.numberOfRequiredCashText.Text.Contains("<color=#", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Short_cash_is_explained_and_nothing_is_paid_or_upgraded()
     {
