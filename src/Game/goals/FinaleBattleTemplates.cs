@@ -15,6 +15,7 @@ public static class FinaleBattleTemplates
     private static readonly Color BarBack = new(0.25f, 0.1f, 0.12f);
     private static readonly Color BarFill = new(0.86f, 0.22f, 0.22f);
     private static readonly Color Trunk = new(0.55f, 0.35f, 0.18f);
+    private static readonly Color BossFrame = new(0.3f, 0.12f, 0.22f);
 
     public static void BuildFinaleBattleDialog(SceneObject root)
     {
@@ -34,12 +35,15 @@ public static class FinaleBattleTemplates
         L.Box("CloudBottomLeft", clouds, 0, 0, 0.32f, 0.18f, Cloud);
         L.Box("CloudBottomRight", clouds, 0.68f, 0, 1, 0.18f, Cloud);
 
-        Label power = L.Text("PowerText", rect, 0.04f, 0.935f, 0.34f, 0.985f, 34);
-        power.Color = L.Gold;
-        Label timer = L.Text("TimerText", rect, 0.36f, 0.925f, 0.64f, 0.99f, 48);
-        Label bossName = L.Text("BossName", rect, 0.05f, 0.84f, 0.95f, 0.91f, 40);
+        // The top corners belong to the clouds: the timer and the extra-time button sit between them.
+        Label timer = L.Text("TimerText", rect, 0.3f, 0.925f, 0.58f, 0.99f, 48);
+        timer.WordWrap = false;
+        Label bossName = L.Text("BossName", rect, 0.05f, 0.855f, 0.95f, 0.915f, 40);
         bossName.Color = L.Gold;
-        Image boss = L.Box("BossImage", rect, 0.22f, 0.47f, 0.78f, 0.82f, BarFill);
+        Label power = L.Text("PowerText", rect, 0.1f, 0.8f, 0.9f, 0.85f, 28);
+        power.Color = L.Gold;
+        power.WordWrap = false;
+        Image boss = L.Box("BossImage", rect, 0.25f, 0.47f, 0.75f, 0.78f, BossFrame);
         boss.PreserveAspect = true;
 
         L.Box("BossBarBack", rect, 0.08f, 0.39f, 0.92f, 0.44f, BarBack);
@@ -61,7 +65,8 @@ public static class FinaleBattleTemplates
         BossFightTapTip tip = tipRect.SceneObject.AddComponent<BossFightTapTip>();
         tip.Configure(3, 1, new Vector2(0, -260));
 
-        (Button addTime, Label addTimeText, _) = L.Button("AddTimeButton", rect, 0.68f, 0.935f, 0.96f, 0.985f, L.GreenButton, "");
+        (Button addTime, Label addTimeText, _) = L.Button("AddTimeButton", rect, 0.6f, 0.935f, 0.79f, 0.985f, L.GreenButton, "");
+        addTimeText.WordWrap = false;
 
         Image dim = L.Box("DimScreen", rect, 0, 0, 1, 1, new Color(0, 0, 0, 0.55f));
         Label countdown = L.Text("CountdownText", dim.RectTransform, 0.05f, 0.5f, 0.95f, 0.7f, 150);

@@ -123,14 +123,14 @@ public partial class FinaleRerivBattleDialog : DialogBase
             ?? throw new InvalidOperationException("Cannot set up the boss fight before the park's records are loaded.");
         _boss = finaleBossData;
         BossConfigurationData? config = DataManager.instance.bossConfigurationData;
-        _bossfightPowerText?.Text = "x" + FormattingUtilities.GetFormattedMultiplier(config?.GetPlayerTapPowerMultiplier() ?? 1);
+        _bossfightPowerText?.Text = "TAP POWER x" + FormattingUtilities.GetFormattedMultiplier(config?.GetPlayerTapPowerMultiplier() ?? 1);
+        if ((config?.GetPlayerTapPower() ?? 0) <= 0)
+        {
+            Debug.LogError("#FinaleRerivBattleDialog# The boss settings give no tap damage: taps deal nothing and " + finaleBossData.Name + " cannot be beaten.");
+        }
         CharacterData? bossCharacter = finaleBossData.bossCharacterData;
         _bossNameText?.Text = bossCharacter?.displayName ?? "";
-        if (_bossImage is not null && bossCharacter?.defaultHeadSprite is { } head)
-        {
-            _bossImage.Sprite = head;
-            _bossImage.Color = Color.White;
-        }
+        ShowBoss(bossCharacter);
 
         _bossBar?.FillAmount = 0;
         _countdownText?.Text = "";
@@ -312,6 +312,30 @@ public partial class FinaleRerivBattleDialog : DialogBase
             : "";
 
     private string RewardCountOf(int barIndex) => RewardCountOf(barIndex, _boss);
+
+    // The boss's look: its costume's card art when loaded, else its head, else the plain picture the cards use.
+    private void ShowBoss(CharacterData? boss)
+    {
+        if (_bossImage is null || boss is null)
+        {
+            return;
+        }
+
+        CostumeData? costume = boss.currentCostumeData;
+        if ((costume is null ? null : (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.cardPrefab) is { } card)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(card, _bossImage.Transform, false, false, true);
+        }
+        else if (boss.defaultHeadSprite is { } head)
+        {
+            _bossImage.Sprite = head;
+            _bossImage.Color = Color.White;
+        }
+        else
+        {
+            CardArt.Picture(_bossImage.Transform, boss, boss.displayName);
+        }
+    }
 
     private void ShowTimer(FinaleBossState state) =>
         _timerText?.Text = ((int)Math.Ceiling(Math.Max(state.secondsRemaining, 0))).ToString(CultureInfo.InvariantCulture) + "s";

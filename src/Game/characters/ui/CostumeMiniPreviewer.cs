@@ -204,12 +204,19 @@ public class CostumeMiniPreviewer : Behaviour
             return;
         }
 
-        // Without a card look, the costume's head stands in.
-        if (costumeContainer.SceneObject.GetComponent<Image>() is { } picture)
+        // Without a card look, the costume's head stands in, else the plain picture the cards use.
+        if (costume.GetDisplayIcon() is { } head && costumeContainer.SceneObject.GetComponent<Image>() is { } picture)
         {
-            picture.Sprite = costume.GetDisplayIcon();
+            picture.Sprite = head;
             picture.PreserveAspect = true;
             picture.Color = _isCostumeUnlocked ? Color.White : CardArt.LockedSilhouette;
+            return;
+        }
+
+        SceneObject stand = CardArt.Picture(costumeContainer, costume, costume.GetDisplayName());
+        if (!_isCostumeUnlocked && stand.GetComponent<Image>() is { } body)
+        {
+            body.Color = CardArt.LockedSilhouette;
         }
     }
 
