@@ -40,6 +40,22 @@ public static class UpgradeCardDialogTemplates
         column.ChildAlignment = LayoutAnchor.UpperCenter;
         (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.94f, 0.99f, 0.995f, Grey, "X");
 
+        EnsureSections();
+        UpgradeCardDialogController dialog = root.AddComponent<UpgradeCardDialogController>();
+        dialog.mainContainer = main;
+        dialog.backgroundImageComponent = background;
+        dialog.closeButton = close;
+        dialog.headerComponentPrefab = _header;
+        dialog.characterInfoComponentPrefab = _characterInfo;
+        dialog.repeaterInfoComponentPrefab = _repeaterInfo;
+        dialog.costumeInfoComponentPrefab = _costumeInfo;
+        dialog.upgradeComponentPrefab = _upgrade;
+        dialog.costumeSelector = _costumeSelector;
+    }
+
+    // The section templates, built once per runtime and shared by the upgrade and information dialogs.
+    private static void EnsureSections()
+    {
         // Sections of another runtime are not this scene's objects: a new runtime builds its own.
         if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
         {
@@ -47,16 +63,42 @@ public static class UpgradeCardDialogTemplates
             _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = _costumeSelector = _costumePreview = null;
         }
 
-        UpgradeCardDialogController dialog = root.AddComponent<UpgradeCardDialogController>();
+        _header = _header.Exists() ? _header : Section("Header", 110, BuildHeader);
+        _characterInfo = _characterInfo.Exists() ? _characterInfo : Section("CharacterInfo", 400, s => BuildCharacterInfo<CharacterInfoComponent>(s));
+        _repeaterInfo = _repeaterInfo.Exists() ? _repeaterInfo : Section("RepeaterInfo", 400, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
+        _costumeInfo = _costumeInfo.Exists() ? _costumeInfo : Section("CostumeInfo", 400, BuildCostumeInfo);
+        _upgrade = _upgrade.Exists() ? _upgrade : Section("Upgrade", 150, BuildUpgrade);
+        _costumeSelector = _costumeSelector.Exists() ? _costumeSelector : Section("CostumeSelector", 170, BuildCostumeSelector);
+    }
+
+    /// <summary>The information dialog: the upgrade dialog's header and information sections, and a lock for items the player lacks.</summary>
+    public static void BuildUpgradableInfoDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.2f, 0.97f, 0.86f);
+        RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.02f, 0.97f, 0.9f);
+        VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 6;
+        column.ChildAlignment = LayoutAnchor.UpperCenter;
+        (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.92f, 0.99f, 0.995f, Grey, "X");
+        Image locker = CardArt.Panel("Locker", background.Transform, new Color(0.1f, 0.1f, 0.12f, 0.85f), 0.04f, 0.9f, 0.2f, 0.99f);
+        Label lockText = CardArt.Label("Text", locker.Transform, 20);
+        lockText.Text = "LOCKED";
+        lockText.WordWrap = false;
+        EnsureSections();
+        UpgradableInfoDialog dialog = root.AddComponent<UpgradableInfoDialog>();
         dialog.mainContainer = main;
         dialog.backgroundImageComponent = background;
+        dialog.lockerImageComponent = locker.SceneObject;
         dialog.closeButton = close;
-        dialog.headerComponentPrefab = _header.Exists() ? _header : _header = Section("Header", 110, BuildHeader);
-        dialog.characterInfoComponentPrefab = _characterInfo.Exists() ? _characterInfo : _characterInfo = Section("CharacterInfo", 400, s => BuildCharacterInfo<CharacterInfoComponent>(s));
-        dialog.repeaterInfoComponentPrefab = _repeaterInfo.Exists() ? _repeaterInfo : _repeaterInfo = Section("RepeaterInfo", 400, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
-        dialog.costumeInfoComponentPrefab = _costumeInfo.Exists() ? _costumeInfo : _costumeInfo = Section("CostumeInfo", 400, BuildCostumeInfo);
-        dialog.upgradeComponentPrefab = _upgrade.Exists() ? _upgrade : _upgrade = Section("Upgrade", 150, BuildUpgrade);
-        dialog.costumeSelector = _costumeSelector.Exists() ? _costumeSelector : _costumeSelector = Section("CostumeSelector", 170, BuildCostumeSelector);
+        dialog.headerComponentPrefab = _header;
+        dialog.characterInfoComponentPrefab = _characterInfo;
+        dialog.repeaterInfoComponentPrefab = _repeaterInfo;
+        dialog.costumeInfoComponentPrefab = _costumeInfo;
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)

@@ -162,5 +162,23 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.Equal("EPIC", locked.headerComponent!.rarityText!.Text);
     }
 
+    [Fact]
+    public void The_information_dialog_previews_an_item_the_player_lacks_with_its_lock_and_real_rarity_and_no_upgrade()
+    {
+        CharacterData stranger = _f.Character("Stranger");
+        Assert.Same(_owned, DialogUtility.GetUpgradable(_chef, UserData.Content.Permanent));
+
+        Assert.True(DialogUtility.TryShowInfoDialogForSupportedTypes(stranger, UserData.Content.Permanent));
+        _f.Step(3);
+        UpgradableInfoDialog preview = _f.Open<UpgradableInfoDialog>()!;
+
+        Assert.True(preview.lockerImageComponent!.ActiveSelf);
+        Assert.Equal(CardArt.RarityColor(ItemRarity.Epic), preview.backgroundImageComponent!.Color);
+        Assert.Equal("EPIC", preview.headerComponent!.rarityText!.Text);
+        Assert.NotNull(preview.infoComponent);
+        Assert.Empty(preview.SceneObject.GetComponentsInChildren<UpgradeComponent>(true));
+        Assert.False(_f.Park.HasUnlockedCharacter(stranger));
+    }
+
     private static string Strip(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");
 }
