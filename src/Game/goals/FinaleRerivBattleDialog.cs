@@ -321,6 +321,13 @@ public partial class FinaleRerivBattleDialog : DialogBase
             return;
         }
 
+        // A boss may be a character of its own with no costume: it is drawn plainly.
+        if (boss.allCostumeData.Count == 0)
+        {
+            CardArt.Picture(_bossImage.Transform, boss, boss.displayName);
+            return;
+        }
+
         CostumeData? costume = boss.currentCostumeData;
         if ((costume is null ? null : (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.cardPrefab) is { } card)
         {

@@ -89,6 +89,19 @@ public sealed class CostumeSelectorTests : IDisposable
     }
 
     [Fact]
+    public void Buying_a_costume_s_missing_resources_shows_its_bonus_rows_instead_of_levels()
+    {
+        Costume hat = _f.Park.costumes.Single(c => c.costumeData == _hat);
+        BuyCharacterUpgradeDialog? buy = null;
+        _f.Manager.ShowDialogAsync<BuyCharacterUpgradeDialog>(UpgradeComponentHandler.BUY_CHARACTER_UPGRADE_DIALOG, false, false, d => (buy = d).Setup(hat, null), 2);
+        _f.Step(3);
+
+        Assert.False(buy!.characterInfoContainer!.ActiveSelf);
+        Assert.True(buy.costumeInfoContainer!.ActiveSelf);
+        Assert.Equal(["PAYOUT  x1.1  >  x1.3"], buy.bonusRows);
+    }
+
+    [Fact]
     public void Before_costumes_open_the_dialog_has_no_costume_row()
     {
         OpenCostumes(true, 6);
