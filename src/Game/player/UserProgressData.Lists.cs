@@ -299,6 +299,9 @@ public partial class UserProgressData
 
     public IUpgradeable? GetUpgradeableFromCardType(string? cardType) => Lookups.Get(cardType);
 
+    /// <summary>As <see cref="GetUpgradeableFromData(UpgradeableType, IProgressData?)"/>, none before the park's content is initialised (for badges that must not fail).</summary>
+    public IUpgradeable? FindUpgradeableFromData(UpgradeableType type, IProgressData? keyAsset) => _upgradeableLookups?.Get(type, keyAsset);
+
     /// <summary>As <see cref="GetUpgradeableFromCardType(string?)"/>, none before the park's content is initialised (for reports that must not fail).</summary>
     public IUpgradeable? FindUpgradeableFromCardType(string? cardType) => _upgradeableLookups?.Get(cardType);
 

@@ -267,8 +267,9 @@ public sealed class CharacterScreenList : Behaviour
             return false;
         }
 
+        UserProgressData? park = account.currentUserDataProgress;
         return data is RepeaterData
-            ? badges.IsNewRepeater(account.GetUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater)
-            : badges.IsNewCharacter(account.GetUpgradeableFromData(UpgradeableType.Character, data) as Character);
+            ? badges.IsNewRepeater(park?.FindUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater)
+            : badges.IsNewCharacter(park?.FindUpgradeableFromData(UpgradeableType.Character, data) as Character);
     }
 }
