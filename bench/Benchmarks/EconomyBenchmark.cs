@@ -10,7 +10,8 @@ namespace Benchmarks;
 /// Evaluating four game-shaped formulas (payout, timer and two cost curves, with powers, min/max,
 /// economy variables and a character's level through an object reference) over the same inputs: our
 /// compiled formulas with their names bound to the economy, NCalc with pre-parsed expressions,
-/// DynamicExpresso typed delegates, and the same formulas written in C#. Times are per formula.
+/// DynamicExpresso typed delegates (each call given its inputs read from the economy, as ours read
+/// them), and the same formulas written in C#. Times are per formula.
 /// </summary>
 [MemoryDiagnoser]
 public class EconomyBenchmark
@@ -70,15 +71,17 @@ public class EconomyBenchmark
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
     public double CorviskCompiled() => Corvisk(0) + Corvisk(1) + Corvisk(2) + Corvisk(3);
 
+    // Each formula reads its own inputs when it runs, as ours do: the variables' working values and the
+    // character's level through its economy object.
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
     public double DynamicExpresso()
     {
-        double b = _f.basePayout.workingValue;
-        double t = _f.baseTime.workingValue;
-        double c = _f.baseCost.workingValue;
-        double cafe = _f.cafeLevel.workingValue;
-        double chef = _f.chef.level;
-        return _dynamicExpresso[0](b, cafe, chef) + _dynamicExpresso[1](t, cafe, chef) + _dynamicExpresso[2](c, cafe, chef) + _dynamicExpresso[3](c, cafe, chef);
+        EconomyBenchmarkFixtures f = _f;
+        Func<double, double, double, double>[] formulas = _dynamicExpresso;
+        return formulas[0](f.basePayout.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[1](f.baseTime.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[2](f.baseCost.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[3](f.baseCost.workingValue, f.cafeLevel.workingValue, f.ChefLevel());
     }
 
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]

@@ -327,6 +327,9 @@ public sealed class CorviskEquation : Asset, ISerializationCallbacks
     /// <summary>Whether evaluations run the compiled delegate rather than walk the tree.</summary>
     internal bool isProgramCompiled => _program is { isCompiled: true };
 
+    /// <summary>Whether the compiled delegate read the names through the cells and reads it keeps (tests).</summary>
+    internal bool usesKeptReads => _program is { fastReadsInForce: true };
+
     /// <summary>The root's value by walking the tree, whatever the compiled state (tests compare the two).</summary>
     internal double EvaluateTree(params ICorviskEquationContext[] evaluationContexts)
     {
