@@ -185,6 +185,9 @@ public class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>For a layout pass placing the object itself: no change to tell of.</summary>
+    internal void SetLocalPositionQuietly(Vector3 position) => _localPosition = position;
+
     internal void SetParentField(Transform? parent)
     {
         _parent?.OnChanged(); // its children changed

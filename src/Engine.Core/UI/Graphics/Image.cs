@@ -23,6 +23,7 @@ public class Image : Graphic, ILayoutElement
     [NonSerialized]
     private GlyphMeasure _glyph;
 
+
     public Sprite? Sprite
     {
         get => _sprite;
@@ -195,7 +196,7 @@ public class Image : Graphic, ILayoutElement
             Rect box = context.PixelRect;
             if (!box.IsEmpty)
             {
-                context.Add(DrawCommand.Box(box.Position, box.Size, shade.Finish(context, Color32.White)));
+                context.Add(DrawCommand.Box(box.Position, box.Size, shade.FinishWhite(context)));
             }
 
             return;

@@ -32,9 +32,6 @@ public class RectTransform : Transform
     private int _childSignature;
     private bool _controllerRan;
 
-    // Set while the pass itself writes the local position: that is no change for it to hear of.
-    private bool _writingPosition;
-
     // Components of this object the pass needs, re-read only when the component list changed.
     private int _componentCount = -1;
     private int _lastComponentId;
@@ -178,13 +175,7 @@ public class RectTransform : Transform
         }
     }
 
-    internal override void OnChanged()
-    {
-        if (!_writingPosition)
-        {
-            Touch();
-        }
-    }
+    internal override void OnChanged() => Touch();
 
     /// <summary>Makes a UI object under <paramref name="parent"/> (null: a root of the active scene).</summary>
     public static RectTransform Create(string name, Transform? parent = null)
@@ -364,7 +355,11 @@ public class RectTransform : Transform
         bool sizeChanged = !_resolvedOnce || size != ResolvedSize;
         ResolvedSize = size;
         _resolvedScale = LocalScale;
-        _resolvedParent = Parent;
+        if (!ReferenceEquals(_resolvedParent, Parent))
+        {
+            _resolvedParent = Parent; // a reference write costs a barrier: only when it changed
+        }
+
         _resolvedOnce = true;
         _dirty = false;
 
@@ -525,9 +520,7 @@ public class RectTransform : Transform
     private void WriteLocalPosition(Vector2 local)
     {
         var position = new Vector3(local.X, local.Y, LocalPosition.Z);
-        _writingPosition = true;
-        LocalPosition = position;
-        _writingPosition = false;
+        SetLocalPositionQuietly(position);
         _writtenLocalPosition = position;
     }
 

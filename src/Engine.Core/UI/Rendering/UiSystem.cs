@@ -268,9 +268,23 @@ public sealed class UiSystem : IFrameStage
         int previousRayStart = parent.PreviousRayStart + node.UiRayOffset;
         node.UiTouched = false;
         node.UiAbsent = false;
-        node.UiParent = node.Parent;
-        node.UiDrawRoot = parent.DrawRoot;
-        node.UiCanvas = parent.Canvas;
+
+        // Reference writes cost a barrier each: only when they changed.
+        if (!ReferenceEquals(node.UiParent, node.Parent))
+        {
+            node.UiParent = node.Parent;
+        }
+
+        if (!ReferenceEquals(node.UiDrawRoot, parent.DrawRoot))
+        {
+            node.UiDrawRoot = parent.DrawRoot;
+        }
+
+        if (!ReferenceEquals(node.UiCanvas, parent.Canvas))
+        {
+            node.UiCanvas = parent.Canvas;
+        }
+
         node.UiAlpha = parent.Alpha;
         node.UiInteractable = parent.Interactable;
         node.UiBlocks = parent.BlocksRaycasts;
@@ -386,10 +400,35 @@ public sealed class UiSystem : IFrameStage
             _context.PushClip(node.PixelRect);
         }
 
-        var child = new Frame(changed, node.ResolvedSize, node.Pivot, node.WorldOrigin, node.WorldScale, alpha, interactable, blocks, drawRoot, nearest,
-            wasDrawn, childCommandStart, childRayStart, previousCommandStart, previousRayStart);
         bool ownRootBelow = ownRoot;
         List<Transform> children = node.ChildList;
+        if (children.Count > 0)
+        {
+            ownRootBelow |= WalkChildren(children, new Frame(changed, node.ResolvedSize, node.Pivot, node.WorldOrigin, node.WorldScale, alpha, interactable, blocks, drawRoot, nearest,
+                wasDrawn, childCommandStart, childRayStart, previousCommandStart, previousRayStart));
+        }
+
+        if (clips)
+        {
+            _context.PopClip();
+        }
+
+        if (ownRoot)
+        {
+            _context.RestoreClip(outerClip);
+            _context.Commands = outerCommands;
+        }
+
+        node.UiCommandCount = outerCommands.Count - commandStart;
+        node.UiRayCount = parent.DrawRoot.RaycastBuffer.Count - rayStart;
+        node.UiOwnRootBelow = ownRootBelow;
+        return ownRootBelow;
+    }
+
+    // Kept apart from Walk so that a leaf builds no frame for children it does not have.
+    private bool WalkChildren(List<Transform> children, in Frame child)
+    {
+        bool ownRootBelow = false;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform rect)
@@ -411,26 +450,12 @@ public sealed class UiSystem : IFrameStage
             }
         }
 
-        if (clips)
-        {
-            _context.PopClip();
-        }
-
-        if (ownRoot)
-        {
-            _context.RestoreClip(outerClip);
-            _context.Commands = outerCommands;
-        }
-
-        node.UiCommandCount = outerCommands.Count - commandStart;
-        node.UiRayCount = parent.DrawRoot.RaycastBuffer.Count - rayStart;
-        node.UiOwnRootBelow = ownRootBelow;
         return ownRootBelow;
     }
 
     /// <summary>Whether a subtree can take last pass's drawing as it is: nothing in it or above it changed.</summary>
     private bool CanKeep(RectTransform node, in Frame parent) =>
-        !node.UiTouched && parent.WasDrawn && !parent.ParentChanged && !node.UiAbsent && !node.UiOwnRootBelow
+        !parent.ParentChanged && !node.UiTouched && parent.WasDrawn && !node.UiAbsent && !node.UiOwnRootBelow
         && ReferenceEquals(node.UiParent, node.Parent) && ReferenceEquals(node.UiDrawRoot, parent.DrawRoot) && ReferenceEquals(node.UiCanvas, parent.Canvas)
         && node.UiAlpha == parent.Alpha && node.UiInteractable == parent.Interactable && node.UiBlocks == parent.BlocksRaycasts
         && node.UiHasClip == _context.HasClip && (!node.UiHasClip || node.UiClip == _context.Clip);
