@@ -21,6 +21,7 @@ public class EconomyBenchmark
     private CorviskEquation[] _corvisk = [];
     private NCalc.Expression[] _ncalc = [];
     private Func<double, double, double, double>[] _dynamicExpresso = [];
+    private int _turn;
 
     [GlobalSetup]
     public void SetUp()
@@ -84,11 +85,35 @@ public class EconomyBenchmark
             + formulas[3](f.baseCost.workingValue, f.cafeLevel.workingValue, f.ChefLevel());
     }
 
+    // Every call with new inputs (the two levels alternate, both read again by the economy), so no
+    // formula can keep the powers of the call before: the price of the evaluation itself.
+    [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
+    public double CorviskCompiledNewInputs()
+    {
+        NextInputs();
+        return CorviskCompiled();
+    }
+
+    [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
+    public double DynamicExpressoNewInputs()
+    {
+        NextInputs();
+        return DynamicExpresso();
+    }
+
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
     public double NCalc() =>
         Convert.ToDouble(_ncalc[0].Evaluate()) + Convert.ToDouble(_ncalc[1].Evaluate()) + Convert.ToDouble(_ncalc[2].Evaluate()) + Convert.ToDouble(_ncalc[3].Evaluate());
 
     private double Corvisk(int i) => _corvisk[i].Evaluate();
+
+    private void NextInputs()
+    {
+        int turn = ++_turn & 1;
+        _f.chef.level = 4 + turn;
+        _f.cafe.level = 37 + turn;
+        _f.cafeLevel.Evaluate();
+    }
 
     private double Payout() => _f.basePayout.workingValue * _f.cafeLevel.workingValue * (1 + (_f.chef.level * 0.25)) * Math.Pow(2, Math.Floor(_f.cafeLevel.workingValue / 25));
 

@@ -92,6 +92,28 @@ public sealed class CompiledReadsTests
         Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(2, exponent)), BitConverter.DoubleToInt64Bits(EquationProgram.PowerOfTwo(exponent)));
     }
 
+    [Fact]
+    public void Kept_powers_follow_every_change_of_their_operands_to_the_bit()
+    {
+        var context = new CellContext(new() { ["p"] = 0, ["q"] = 0 });
+        CorviskEquation equation = CorviskEquation.Create("p ^ q + 2 ^ q * 0 + (p ^ 2) ^ q");
+        equation.RegisterCommonFunctions();
+        equation.AddGlobalVariableContext(context);
+        equation.CompileProgram();
+        double[] values = [0, -0.0, 1, -1, 2, 0.5, -3, 3, double.NaN, double.PositiveInfinity, double.NegativeInfinity, 1e-310, 7.25];
+
+        foreach (double p in values)
+        {
+            foreach (double q in values)
+            {
+                context.Set("p", p);
+                context.Set("q", q);
+                Assert.Equal(BitConverter.DoubleToInt64Bits(equation.EvaluateTree()), BitConverter.DoubleToInt64Bits(equation.Evaluate()));
+                Assert.True(equation.usesKeptReads);
+            }
+        }
+    }
+
     private static CorviskEquation Formula(CellContext context)
     {
         CorviskEquation equation = CorviskEquation.Create(Text);

@@ -38,9 +38,17 @@ internal sealed class EquationProgram
     private static readonly FieldInfo[] ObjectFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_object" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
     private static readonly FieldInfo[] ReadFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_read" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
 
+    private static readonly FieldInfo[] PowerBaseFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerBase" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] PowerExponentFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerExponent" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] PowerResultFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerResult" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly MethodInfo DoubleBits = typeof(BitConverter).GetMethod(nameof(BitConverter.DoubleToInt64Bits), [typeof(double)])!;
+
     // The fast body keeps up to this many names' cells and reads in fields of its own.
     private const int FastVariables = 8;
     private const int FastObjects = 4;
+
+    // ... and the last result of up to this many powers, by the bits of their operands.
+    private const int KeptPowers = 4;
 
     private readonly Expression _root;
     private readonly VariableSlot[] _variables;
@@ -58,6 +66,14 @@ internal sealed class EquationProgram
     private Func<CorviskValueReader, double>? _read0, _read1, _read2, _read3;
     private long _validEpoch = -1;
     private long _failedEpoch = -1;
+
+    // A power is the dearest step, and a formula's operands seldom change between evaluations. Both
+    // operands start as +0 bits, whose power is 1, so the first evaluation is right either way.
+#pragma warning disable CS0169, CS0414 // read and written by the compiled method only
+    private long _powerBase0, _powerBase1, _powerBase2, _powerBase3;
+    private long _powerExponent0, _powerExponent1, _powerExponent2, _powerExponent3;
+    private double _powerResult0 = 1, _powerResult1 = 1, _powerResult2 = 1, _powerResult3 = 1;
+#pragma warning restore CS0169, CS0414
     private int _invalidations;
 
     public EquationProgram(Expression root, Func<string, NameBinding> binding, Func<string, CorviskFunction?> function, CorviskEquation equation)
@@ -299,6 +315,8 @@ internal sealed class EquationProgram
     // With values (the fast body): variables are those locals, objects use the kept reads, functions the maths.
     private readonly struct Emitter(EquationProgram program, ILGenerator il, LocalBuilder[]? values)
     {
+        private readonly int[] _powers = [0];
+
         // Leaves the node's value (a double) on the stack.
         public void Emit(Expression node)
         {
@@ -330,6 +348,9 @@ internal sealed class EquationProgram
                     }
 
                     il.Emit(OpCodes.Call, CorviskEquation.BuiltIn(f.identifier)!.Value.maths);
+                    break;
+                case ArithmeticExpression { op: ArithmeticOperator.Power } a when values is not null && _powers[0] < KeptPowers:
+                    EmitKeptPower(a, _powers[0]++);
                     break;
                 case ArithmeticExpression { op: ArithmeticOperator.Power, left: Constant { value: 2.0 } } a:
                     Emit(a.right);
@@ -365,6 +386,58 @@ internal sealed class EquationProgram
                 default:
                     throw new ArgumentException($"Cannot compile a formula node of type {node.GetType().Name}.", nameof(node));
             }
+        }
+
+        // bits of both operands as last time ? the kept result : (keep both and the new power)
+        private void EmitKeptPower(ArithmeticExpression power, int k)
+        {
+            Label compute = il.DefineLabel();
+            Label done = il.DefineLabel();
+            LocalBuilder left = il.DeclareLocal(typeof(double));
+            LocalBuilder right = il.DeclareLocal(typeof(double));
+            Emit(power.left);
+            il.Emit(OpCodes.Stloc, left);
+            Emit(power.right);
+            il.Emit(OpCodes.Stloc, right);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerBaseFields[k]);
+            il.Emit(OpCodes.Ldloc, left);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Bne_Un, compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerExponentFields[k]);
+            il.Emit(OpCodes.Ldloc, right);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Bne_Un, compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerResultFields[k]);
+            il.Emit(OpCodes.Br, done);
+            il.MarkLabel(compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldloc, left);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Stfld, PowerBaseFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldloc, right);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Stfld, PowerExponentFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            if (power.left is Constant { value: 2.0 })
+            {
+                il.Emit(OpCodes.Ldloc, right);
+                il.Emit(OpCodes.Call, PowerOfTwoMethod);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldloc, left);
+                il.Emit(OpCodes.Ldloc, right);
+                il.Emit(OpCodes.Call, Pow);
+            }
+
+            il.Emit(OpCodes.Stfld, PowerResultFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerResultFields[k]);
+            il.MarkLabel(done);
         }
 
         // fast = slot.fastReader; value = fast != null && fast.defined ? (fast.cell != null ? fast.cell.value : fast.Read()) : slot.Read()
