@@ -458,7 +458,12 @@ public sealed class UiSystem : IFrameStage
         !parent.ParentChanged && !node.UiTouched && parent.WasDrawn && !node.UiAbsent && !node.UiOwnRootBelow
         && ReferenceEquals(node.UiParent, node.Parent) && ReferenceEquals(node.UiDrawRoot, parent.DrawRoot) && ReferenceEquals(node.UiCanvas, parent.Canvas)
         && node.UiAlpha == parent.Alpha && node.UiInteractable == parent.Interactable && node.UiBlocks == parent.BlocksRaycasts
-        && node.UiHasClip == _context.HasClip && (!node.UiHasClip || node.UiClip == _context.Clip);
+        && node.UiHasClip == _context.HasClip && (!node.UiHasClip || node.UiClip == _context.Clip)
+        && InPrevious(parent.PreviousCommandStart + node.UiCommandOffset, node.UiCommandCount, parent.DrawRoot.PreviousDrawBuffer.Count)
+        && InPrevious(parent.PreviousRayStart + node.UiRayOffset, node.UiRayCount, parent.DrawRoot.PreviousRaycastBuffer.Count);
+
+    // A kept range always lies in last pass's buffer; should it not, the subtree is simply drawn again.
+    private static bool InPrevious(int start, int count, int bufferCount) => start >= 0 && count >= 0 && start + count <= bufferCount;
 
     /// <summary>Copies an untouched subtree's commands and raycast targets from last pass's buffers.</summary>
     private void Keep(RectTransform node, in Frame parent)
