@@ -5,24 +5,36 @@ using Engine.UI;
 
 /// <summary>
 /// The map's built-in layout, in plain coloured panels: a vertical scroll view whose content stacks the
-/// top cap, the business panels, the bottom cap and the character-section spacer.
+/// top cap, the business panels, the bottom cap and the character-section spacer. The view lies between
+/// the map's top overlays (the bars, the goal display and the side column) and the bottom buttons, so
+/// nothing on the map scrolls under them and every business can be brought fully into sight.
 /// </summary>
 public static class MapScreenLayout
 {
     public const float CapHeight = 160;
+
+    public const float MultiBuyWidth = 84;
+    public const float MultiBuyHeight = 52;
+
+    /// <summary>The gap the map's start leaves between the view's top and the first business.</summary>
+    public const float StartGap = 2;
+
+    private static readonly Color Backdrop = new(0.08f, 0.09f, 0.15f);
 
     /// <summary>Builds the layout under the screen's object and binds it to the screen.</summary>
     public static void Build(MapScreen screen)
     {
         RectTransform root = screen.Transform as RectTransform ?? RectTransform.Create("MapRoot", screen.Transform);
         RectTransform scroller = Stretch("MapScroller", root);
-        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.36f, 0.55f, 0.32f);
+        scroller.SceneObject.AddComponent<Image>().Color = Backdrop;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.MovementType = ScrollMovementType.Clamped;
 
         RectTransform viewport = Stretch("Viewport", scroller);
+        viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
+        viewport.OffsetMax = new Vector2(0, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -39,31 +51,32 @@ public static class MapScreenLayout
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
+        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f), CapHeight);
         RectTransform businesses = RectTransform.Create("Businesses", content);
         VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.ChildControlWidth = true;
         stack.ChildControlHeight = true;
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
-        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f), CapHeight);
         AutomatedBusinessTravellerFigure.Build(content.Find("BottomCap")!);
         LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
+        screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin, new Vector2(MultiBuyWidth, MultiBuyHeight));
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
         _ = screen.eventButtonContainer;
         _ = screen.offerwallRewardButton;
         _ = screen.notificationsPanel;
     }
 
-    private static void Cap(string name, Transform parent, Color colour)
+    private static void Cap(string name, Transform parent, Color colour, float height)
     {
         RectTransform cap = RectTransform.Create(name, parent);
         cap.SceneObject.AddComponent<Image>().Color = colour;
-        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
+        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
     }
 
     private static RectTransform Stretch(string name, Transform parent)

@@ -97,7 +97,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         upgradeInfo?.Setup(businessItem);
         if (nameText is not null)
         {
-            nameText.Text = businessItem.GetDisplayName() is { Length: > 0 } shown ? shown : businessItem.dataName ?? "";
+            nameText.Text = BusinessDisplayName.Of(businessItem.abstractBusinessData) is { Length: > 0 } shown ? shown : BusinessDisplayName.Readable(businessItem.dataName);
         }
 
         UpdateText();
