@@ -178,9 +178,11 @@ public static partial class GameTemplates
         float top = 0.6f - (row * 0.11f);
         (Button button, Label label, _) = L.Button(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.09f, column == 0 ? 0.48f : 0.94f, top, L.GreyButton, text);
         label.FontSize = 24;
+        // The handler itself, not a lambda around it: a copy of the template rebinds a listener whose
+        // target is the template's dialog to the copy, but a lambda would keep calling the template's.
         if (onPressed is not null)
         {
-            button.OnClick.AddListener(() => onPressed());
+            button.OnClick.AddListener(onPressed);
         }
 
         return label;
