@@ -30,6 +30,8 @@ public static class StoreScreenLayout
         screen.closeButton = close;
 
         RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -97,6 +99,7 @@ public static class StoreScreenLayout
         StoreLiquorList liquor = liquorSection.SceneObject.AddComponent<StoreLiquorList>();
         liquor.liquorCardContainer = Grid(liquorSection, "LiquorContainer", SmallCard);
         liquor.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(templates);
+        liquor.unavailableMessage = Unavailable(liquorSection);
         screen.storeLiquorList = liquor;
 
         RectTransform offerwall = Section(content, "Offerwall", null, out _);
@@ -107,7 +110,17 @@ public static class StoreScreenLayout
         StoreRuvaRavavList coins = coinSection.SceneObject.AddComponent<StoreRuvaRavavList>();
         coins.ruvaRavavCardContainer = Grid(coinSection, "RuvaRavavContainer", SmallCard);
         coins.defaultCardPrefab = PurchasableRodoZiduDisplay.BuildTemplate(templates);
+        coins.unavailableMessage = Unavailable(coinSection);
         screen.storeRuvaRavavList = coins;
+    }
+
+    // The store service's own words for a section with nothing to sell.
+    private static SceneObject Unavailable(RectTransform section)
+    {
+        Label label = Text("Unavailable", section, 0, 0, 1, 1, 16, StoreService.STORE_UNAVAILABLE_MESSAGE, GameTheme.MutedText);
+        label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 48;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
     }
 
     // A titled section that sizes itself to its contents in the scroll's column.

@@ -9,6 +9,7 @@ public partial class CharacterScreen
     private const float TopInset = 80;
     private const float BottomInset = 115;
     private const float HeaderHeight = 96;
+    private const float FilterRowHeight = 34;
 
     private static readonly Color Background = new(0.2f, 0.22f, 0.32f);
     private static readonly Color Bar = new(0.12f, 0.13f, 0.2f);
@@ -47,6 +48,8 @@ public partial class CharacterScreen
         RectTransform scroller = CardArt.Rect("Scroller", root, 0, 0, 1, 1);
         scroller.OffsetMin = new Vector2(0, BottomInset);
         scroller.OffsetMax = new Vector2(0, -TopInset - HeaderHeight);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -94,14 +97,17 @@ public partial class CharacterScreen
         caption.RaycastTarget = false;
         dropdown.CaptionText = caption;
 
+        // One row tall and hung from the face's bottom edge: the list grows a row per option downward,
+        // over the cards, never up over the header and the currency bars.
         RectTransform template = CardArt.Rect("Template", face.Transform, 0, 0, 1, 0);
         template.Pivot = new Vector2(0.5f, 1);
-        template.OffsetMin = new Vector2(0, -7 * 34);
+        template.OffsetMin = new Vector2(0, -FilterRowHeight);
+        template.OffsetMax = Vector2.Zero;
         template.SceneObject.AddComponent<Image>().Color = Bar;
-        RectTransform rows = CardArt.Rect("Content", template, 0, 0, 1, 1);
-        RectTransform item = CardArt.Rect("Item", rows, 0, 1, 1, 1);
+        RectTransform item = CardArt.Rect("Item", template, 0, 1, 1, 1);
         item.Pivot = new Vector2(0.5f, 1);
-        item.OffsetMin = new Vector2(0, -34);
+        item.OffsetMin = new Vector2(0, -FilterRowHeight);
+        item.OffsetMax = Vector2.Zero;
         item.SceneObject.AddComponent<Image>().Color = new Color(0.3f, 0.33f, 0.45f);
         item.SceneObject.AddComponent<Toggle>();
         CardArt.Label("Item Label", item, 18).RaycastTarget = false;

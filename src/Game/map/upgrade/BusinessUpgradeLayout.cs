@@ -57,6 +57,8 @@ public static class BusinessUpgradeLayout
         screen.thisEpisodeInfo = info.SceneObject;
 
         RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;

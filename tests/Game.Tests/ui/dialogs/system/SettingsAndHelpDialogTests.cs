@@ -174,6 +174,28 @@ public sealed class SettingsAndHelpDialogTests
         Assert.False(screens.Overlay.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Panel/Card/MusicButton")]
+    [InlineData("Panel/Card/SoundButton")]
+    public void The_off_mark_sits_beside_its_button_s_name_not_over_it(string button)
+    {
+        using var host = new HeadlessHost();
+        RectTransform canvas = RectTransform.Create("MeasuredCanvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform root = RectTransform.Create("SettingsDialog", canvas);
+        PlainPanels.Stretch(root);
+        GameTemplates.BuildSettingsDialog(root.SceneObject);
+        SceneObject mark = root.Find(button + "/Off")!.SceneObject;
+        mark.SetActive(true);
+        UiSystem.For(host.Runtime).ForceUpdate();
+
+        Rect name = ((RectTransform)root.Find(button + "/Text")!).PixelRect;
+        Rect off = ((RectTransform)mark.Transform).PixelRect;
+
+        Assert.False(name.IsEmpty || off.IsEmpty);
+        Assert.True(name.X + name.Width <= off.X + 0.5f, $"the name {name} ends before the mark {off}");
+    }
+
     internal static void Add(ScreenFixture screens, string key, Action<SceneObject> build)
     {
         SceneObject prototype = screens.Template(key);
