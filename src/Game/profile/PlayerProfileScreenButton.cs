@@ -21,7 +21,10 @@ public partial class PlayerProfileScreenButton : Behaviour
 {
     public const string GLOW_TRIGGER = "Glow";
 
+    private const float TITLE_BESIDE_AVATAR = 0.3f;
+
     private SceneObject? _notificationBadge;
+    private Label? _title;
     private AvatarIconDisplay? _avatarIconDisplay;
     private Button? _switchScreenButton;
     private Image? _buttonGlow;
@@ -48,7 +51,7 @@ public partial class PlayerProfileScreenButton : Behaviour
 
         // The avatar on the left, the name of the button beside it: readable at any height of the column.
         button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.04f, 0.1f), new Vector2(0.04f + (0.8f * size.Y / size.X), 0.9f), 20);
-        Text(root, "Title", 30, new Vector2(0.3f, 0), new Vector2(1, 1), "Profile");
+        button._title = Text(root, "Title", 30, new Vector2(TITLE_BESIDE_AVATAR, 0), new Vector2(1, 1), "Profile");
         Image badge = Panel("Badge", root, new Vector2(0.75f, 0.85f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         Text(badge.Transform, "Mark", 24, Vector2.Zero, Vector2.One, "!");
         button._notificationBadge = badge.SceneObject;
@@ -167,7 +170,14 @@ public partial class PlayerProfileScreenButton : Behaviour
         }
 
         _avatarIconDisplay.Setup(avatarData, hideBadges: true, overrideHidden: true, overrideSeen: false);
-        _avatarIconDisplay.SceneObject.SetActive(IsValidSeasonForPlayerProfile());
+        bool shown = IsValidSeasonForPlayerProfile();
+        _avatarIconDisplay.SceneObject.SetActive(shown);
+
+        // Without the avatar the name takes the whole face.
+        if (_title?.Transform is RectTransform title)
+        {
+            title.AnchorMin = new Vector2(shown ? TITLE_BESIDE_AVATAR : 0, 0);
+        }
     }
 
     private void UpdateInteractiveState()
