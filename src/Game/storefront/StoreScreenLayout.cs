@@ -10,6 +10,9 @@ using static StoreLayout;
 /// </summary>
 public static class StoreScreenLayout
 {
+    /// <summary>Says what the header's countdown counts down to: the store's cards being refreshed.</summary>
+    public const string CARD_TIMER_CAPTION = "New cards in";
+
     private const float TopBand = 150f / 1920f;
     private const float BottomBand = 220f / 1920f;
     private static readonly Vector2 SmallCard = new(160, 170);
@@ -24,7 +27,8 @@ public static class StoreScreenLayout
         RectTransform header = Area("Header", root, 0, top - 0.06f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
         Text("Title", header, 0.03f, 0, 0.35f, 1, 24, "Store", Gold).Alignment = TextAlignment.Left;
-        screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 1, 16);
+        Text("CardTimerLabel", header, 0.35f, 0.5f, 0.72f, 1, 12, CARD_TIMER_CAPTION, GameTheme.MutedText);
+        screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 0.6f, 16);
         (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, Red, "Map", 18);
         close.OnClick.AddListener(screen.onCloseButtonPressed);
         screen.closeButton = close;

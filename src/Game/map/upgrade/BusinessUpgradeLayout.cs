@@ -12,6 +12,8 @@ public static class BusinessUpgradeLayout
 {
     public const float RowHeight = 180;
 
+    public const string OWNED_CAPTION = "Businesses owned";
+
     // The HUD's bands, as fractions of the canvas height (its 150 and 220 of 1920).
     private const float TopBand = 150f / 1920f;
     private const float BottomBand = 220f / 1920f;
@@ -28,8 +30,11 @@ public static class BusinessUpgradeLayout
 
         RectTransform header = Area("Header", root, 0, top - 0.07f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
-        Text("Title", header, 0.03f, 0, 0.5f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
-        screen.businessCountText = Text("BusinessCount", header, 0.45f, 0, 0.7f, 1, 20);
+        Text("Title", header, 0.03f, 0, 0.4f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
+
+        // The count reads as what it counts: the businesses owned of all of the park's.
+        Text("BusinessCountLabel", header, 0.4f, 0.5f, 0.72f, 1, 13, OWNED_CAPTION).Color = GameTheme.MutedText;
+        screen.businessCountText = Text("BusinessCount", header, 0.4f, 0, 0.72f, 0.6f, 20);
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, new Color(0.75f, 0.3f, 0.3f), "Map", 18);
         screen.closeButton = close;
 
