@@ -11,6 +11,9 @@ public partial class CharacterScreen
     private const float HeaderHeight = 96;
     private const float FilterRowHeight = 34;
 
+    /// <summary>What the list says when a filter finds no card.</summary>
+    public const string EMPTY_FILTER_TEXT = "No cards of this kind yet.\nOpen trunks to find more.";
+
     private static readonly Color Background = new(0.2f, 0.22f, 0.32f);
     private static readonly Color Bar = new(0.12f, 0.13f, 0.2f);
 
@@ -70,6 +73,13 @@ public partial class CharacterScreen
         RectTransform everything = RectTransform.Create("Everything", content);
         Column(everything.SceneObject);
         Transform flat = CardTemplates.Grid("Filtered", content);
+
+        Label empty = CardArt.Label("EmptyFilterMessage", scroller, 18, 0.06f, 0.7f, 0.94f, 0.9f);
+        empty.Text = EMPTY_FILTER_TEXT;
+        empty.Color = GameTheme.MutedText;
+        empty.RaycastTarget = false;
+        empty.SceneObject.SetActive(false);
+        screen.emptyFilterMessage = empty.SceneObject;
 
         CharacterScreenList list = root.SceneObject.AddComponent<CharacterScreenList>();
         root.SceneObject.AddComponent<CategoriesController>();

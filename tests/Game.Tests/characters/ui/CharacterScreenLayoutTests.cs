@@ -40,6 +40,20 @@ public sealed class CharacterScreenLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(FilterDropDownOptions.Legendary, true)]
+    [InlineData(FilterDropDownOptions.Epic, false)]
+    [InlineData(FilterDropDownOptions.Everything, false)]
+    public void A_filter_that_finds_no_card_says_so(FilterDropDownOptions filter, bool messageShown)
+    {
+        _f.Character("Ann", ItemRarity.Epic);
+        CharacterScreen screen = Screen();
+
+        screen.filterDropdown!.Value = (int)filter;
+
+        Assert.Equal(messageShown, screen.emptyFilterMessage!.ActiveSelf);
+    }
+
     [Fact]
     public void The_wheel_between_cards_reaches_the_list_s_scroll()
     {
