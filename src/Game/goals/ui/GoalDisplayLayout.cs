@@ -15,6 +15,10 @@ public static class GoalDisplayLayout
     public const float PROGRESS_HEIGHT = 42;
     public const float CHECK_BOX_SIZE = 16;
 
+    // A goal is a target to reach; its reward a star.
+    private const string GOAL_GLYPH = "\u25CE";
+    private const string REWARD_GLYPH = "\u2605";
+
     /// <summary>The display's whole height: the three rows and the progress area.</summary>
     public const float TotalHeight = (3 * (ROW_HEIGHT + ROW_GAP)) + PROGRESS_HEIGHT;
 
@@ -63,7 +67,7 @@ public static class GoalDisplayLayout
         Animator animator = row.SceneObject.AddComponent<Animator>();
 
         Image goalIcon = Box("GoalIcon", row, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
-        goalIcon.Color = IconFace;
+        goalIcon.Sprite = Mark("GoalMark", GOAL_GLYPH, GameTheme.Frame);
         RectTransform titleRect = RectTransform.Create("Title", row);
         titleRect.AnchorMin = Vector2.Zero;
         titleRect.AnchorMax = Vector2.One;
@@ -86,7 +90,7 @@ public static class GoalDisplayLayout
         Label progressText = Text(Stretch("ProgressText", barRect), 13, TextAlignment.Center);
 
         Image rewardIcon = Box("RewardIcon", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
-        rewardIcon.Color = IconFace;
+        rewardIcon.Sprite = Mark("RewardMark", REWARD_GLYPH, GameTheme.PrimaryFace);
 
         RectTransform claimRect = Box("ClaimButton", row, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(164, ROW_HEIGHT - 4));
         Image claimFace = claimRect.SceneObject.AddComponent<Image>();
@@ -95,7 +99,7 @@ public static class GoalDisplayLayout
         claimText.Text = "Claim";
         GameTheme.StyleButton(claimFace, ButtonRole.Primary, claimText);
         Image claimRewardIcon = Box("ClaimRewardIcon", claimRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(22, 22)).SceneObject.AddComponent<Image>();
-        claimRewardIcon.Color = IconFace;
+        claimRewardIcon.Sprite = Mark("RewardMark", REWARD_GLYPH, GameTheme.PrimaryFace);
         claimRect.SceneObject.SetActive(false);
 
         item.Bind(title, goalIcon, rewardIcon, backing, bar, progressText, claim, claimRewardIcon, animator);
@@ -238,6 +242,14 @@ public static class GoalDisplayLayout
         area.SceneObject.SetActive(false);
         return tracker;
     }
+
+    // A round badge with a sign: what a goal or reward shows until the content gives it an icon.
+    private static Sprite Mark(string name, string glyph, Color fill) => new(name, new Vector2(24, 24), new SpriteShape(ShapeKind.Circle, fill.ToColor32())
+    {
+        Glyph = glyph,
+        GlyphColor = GameTheme.Ink.ToColor32(),
+        GlyphScale = 0.62f,
+    });
 
     private static Label Text(RectTransform rect, float size, TextAlignment alignment)
     {

@@ -58,6 +58,10 @@ public sealed class GoalDisplayTests : IDisposable
         GoalDisplayItem row = Row("EasyGoal");
         Assert.Equal(_goals[0].GetRequirementText(), row.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Equal("40/100", row.progressText!.Text);
+
+        // The goals carry no art here: the row keeps its own signed icons rather than blank squares.
+        Assert.NotNull(row.Transform.Find("GoalIcon")!.SceneObject.GetComponent<Image>()!.Sprite?.Shape.Glyph);
+        Assert.NotNull(row.Transform.Find("RewardIcon")!.SceneObject.GetComponent<Image>()!.Sprite?.Shape.Glyph);
         Assert.Equal(0.4f, row.progressBar!.progress, 4);
         Assert.True(row.progressBar.SceneObject.ActiveSelf);
         Assert.False(row.claimButton!.SceneObject.ActiveSelf);
