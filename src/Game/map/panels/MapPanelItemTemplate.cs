@@ -15,6 +15,9 @@ public static class MapPanelItemTemplate
     /// <summary>The word over the level number, so the number reads as the business's level.</summary>
     public const string LEVEL_CAPTION = "Level";
 
+    /// <summary>Over the level bars: they fill toward the business's next bonus.</summary>
+    public const string NEXT_BONUS_CAPTION = "Next bonus";
+
     /// <summary>Creates an inactive panel object under <paramref name="parent"/>, its parts bound, not yet set up.</summary>
     public static MapPanelItem Build(Transform parent, string businessName, MapPanelItem.BusinessOrientation orientation)
     {
@@ -46,6 +49,12 @@ public static class MapPanelItemTemplate
         Label levelText = Text("LevelText", levelGroup, 0, 0, 0.3f, 0.64f, 26);
         Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.52f, 1, 0.92f, colour);
         Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.08f, 1, 0.46f, Color.Lerp(colour, Color.White, 0.4f));
+        RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.08f, 1, 0.92f);
+        barsBack.SetAsFirstSibling();
+        GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
+        Label barsCaption = Text("NextBonusCaption", levelGroup, 0.34f, 0.52f, 0.98f, 0.92f, 13);
+        barsCaption.Text = NEXT_BONUS_CAPTION;
+        barsCaption.Color = NameColors.TextOn(colour);
 
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
