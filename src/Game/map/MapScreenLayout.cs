@@ -51,32 +51,35 @@ public static class MapScreenLayout
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f), CapHeight);
+        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
         RectTransform businesses = RectTransform.Create("Businesses", content);
         VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.ChildControlWidth = true;
         stack.ChildControlHeight = true;
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
-        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f), CapHeight);
+        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
         AutomatedBusinessTravellerFigure.Build(content.Find("BottomCap")!);
         LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
-        screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin, new Vector2(MultiBuyWidth, MultiBuyHeight));
+
+        // At the view's bottom-right corner, just above the navigation buttons.
+        float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
+        screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, aboveBottomBar, new Vector2(MultiBuyWidth, MultiBuyHeight));
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
         _ = screen.eventButtonContainer;
         _ = screen.offerwallRewardButton;
         _ = screen.notificationsPanel;
     }
 
-    private static void Cap(string name, Transform parent, Color colour, float height)
+    private static void Cap(string name, Transform parent, Color colour)
     {
         RectTransform cap = RectTransform.Create(name, parent);
         cap.SceneObject.AddComponent<Image>().Color = colour;
-        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
     }
 
     private static RectTransform Stretch(string name, Transform parent)
