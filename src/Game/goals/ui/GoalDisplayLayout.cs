@@ -76,6 +76,11 @@ public static class GoalDisplayLayout
         Label title = Text(titleRect, 15, TextAlignment.Left);
         title.WordWrap = true;
 
+        // A long requirement shrinks to its row's two lines rather than spilling out of it.
+        title.AutoSize = true;
+        title.FontSizeMin = 10;
+        title.FontSizeMax = 15;
+
         RectTransform barRect = Box("ProgressBar", row, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(130, 18));
         barRect.SceneObject.AddComponent<Image>().Color = BarBack;
         RectTransform fillRect = RectTransform.Create("Fill", barRect);

@@ -47,14 +47,15 @@ public static class MapPanelItemTemplate
         RectTransform levelGroup = Area("Level", controls, 0, 0.81f, 1, 1);
         Text("LevelCaption", levelGroup, 0, 0.6f, 0.3f, 1, 13).Text = LEVEL_CAPTION;
         Label levelText = Text("LevelText", levelGroup, 0, 0, 0.3f, 0.64f, 26);
-        Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.52f, 1, 0.92f, colour);
-        Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.08f, 1, 0.46f, Color.Lerp(colour, Color.White, 0.4f));
-        RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.08f, 1, 0.92f);
-        barsBack.SetAsFirstSibling();
-        GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
-        Label barsCaption = Text("NextBonusCaption", levelGroup, 0.34f, 0.52f, 0.98f, 0.92f, 13);
+        // The caption over the two bars, the bars on a dark groove below it.
+        Label barsCaption = Text("NextBonusCaption", levelGroup, 0.34f, 0.68f, 1, 1, 12);
         barsCaption.Text = NEXT_BONUS_CAPTION;
-        barsCaption.Color = NameColors.TextOn(colour);
+        barsCaption.Alignment = TextAlignment.Left;
+        barsCaption.Color = GameTheme.MutedText;
+        RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.04f, 1, 0.68f);
+        GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
+        Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
+        Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
 
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
