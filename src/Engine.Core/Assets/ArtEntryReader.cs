@@ -44,6 +44,18 @@ internal static class ArtEntryReader
             sprite.Border = new Vector4(border[0], border[1], border[2], border[3]);
         }
 
+        if (file.Png is { } png)
+        {
+            try
+            {
+                sprite.Image = SpriteImage.FromPng(png);
+            }
+            catch (InvalidDataException ex)
+            {
+                throw new InvalidDataException($"Cannot read sprite '{name}': its picture is not usable: {ex.Message}", ex);
+            }
+        }
+
         return sprite;
     }
 
@@ -131,6 +143,9 @@ internal static class ArtEntryReader
         public string? ArtName { get; set; }
 
         public float[]? Border { get; set; }
+
+        /// <summary>The painted picture, base64 in the JSON.</summary>
+        public byte[]? Png { get; set; }
     }
 
     private sealed class SoundFile

@@ -5,7 +5,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// An image asset: a native size, a border for sliced drawing (left, bottom, right, top) and the
-/// procedural shape it is drawn as. Shared by every image that shows it.
+/// procedural shape it is drawn as, or the painted picture that replaces it. Shared by every image that shows it.
 /// </summary>
 public sealed class Sprite : Asset
 {
@@ -27,4 +27,7 @@ public sealed class Sprite : Asset
     public Vector4 Border { get; set; }
 
     public SpriteShape Shape { get; set; } = SpriteShape.Plain;
+
+    /// <summary>The painted picture drawn in place of the shape, when the sprite has one.</summary>
+    public SpriteImage? Image { get; set; }
 }
