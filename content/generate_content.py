@@ -5,6 +5,8 @@ tables below; the JSON it writes is what ships, and the hand-written settings as
 import json
 import os
 
+import art_refs
+
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
 
@@ -147,6 +149,7 @@ def main():
 
     for bundle, types in (("data", data_types), ("costumes", costume_types)):
         merge_bundle_settings(bundle, types)
+    art_refs.apply(ROOT)
 
 
 def merge_bundle_settings(bundle, generated):

@@ -171,6 +171,10 @@ public static class ContentPacker
         foreach ((BundleIndexEntry entry, byte[] bytes) in assets)
         {
             Check(name, RelativeFile(entry, name, settings), entry, bytes);
+            if (entry.Kind == BundleEntryKind.Template)
+            {
+                CheckPicture(name, RelativeFile(entry, name, settings), bytes, assets);
+            }
         }
 
         foreach (string typed in settings.Types.Keys)
@@ -182,6 +186,25 @@ public static class ContentPacker
         }
 
         return new BundleSource(name, settings.Dependencies, assets);
+    }
+
+    /// <summary>A picture template must show a sprite of its own bundle.</summary>
+    private static void CheckPicture(string bundle, string file, byte[] bytes, List<(BundleIndexEntry Entry, byte[] Content)> assets)
+    {
+        string? picture;
+        try
+        {
+            picture = PictureTemplate.PictureOf(bytes);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new ContentPackException($"Cannot pack '{bundle}/{file}': {ex.Message}", ex);
+        }
+
+        if (picture is not null && !assets.Any(a => a.Entry.Kind == BundleEntryKind.Sprite && a.Entry.Path.EndsWith("/" + picture, StringComparison.OrdinalIgnoreCase)))
+        {
+            throw new ContentPackException($"Cannot pack '{bundle}/{file}': it shows the picture '{picture}', which is not a sprite of the bundle.");
+        }
     }
 
     private static string RelativeFile(BundleIndexEntry entry, string bundle, BundleSettings settings) =>
