@@ -12,6 +12,11 @@ ART = "materials"
 BUSINESS_STAGES = ["buildable", "built", "renovated1", "renovated2", "renovated3"]
 RARITIES = ["Common", "Rare", "Epic", "Legendary"]
 CRATES = ["Timer", "Bronze", "Silver", "Gold", "Legendary"]
+# The grounds the map's streets run through, in turn from the bottom, and its end pieces
+# (in the order of the end list: dirt left, dirt right, clean left, clean right, fence left, fence right).
+STREET_GROUNDS = ["grass", "park"]
+STREET_ENDS = [("DirtLeft", "grass", "left"), ("DirtRight", "grass", "right"), ("CleanLeft", "park", "left"),
+               ("CleanRight", "park", "right"), ("FenceLeft", "grass", "left"), ("FenceRight", "grass", "right")]
 # ArtConfigurationData's icon fields and the icon each shows: (field, file, art name, size).
 ART_ICONS = [
     ("starImageActive", "Effects/Star", "effect/star", 48),
@@ -101,8 +106,11 @@ class Writer:
         self._write("Art/" + stem + ".sprite", {"width": width, "height": height, "artName": art_name})
         return sprite_ref(stem)
 
-    def picture(self, stem, sprite_stem):
-        self._write("Pictures/" + stem + ".template", {"picture": "Art/" + sprite_stem + ".sprite"})
+    def picture(self, stem, sprite_stem, stretch=False):
+        picture = {"picture": "Art/" + sprite_stem + ".sprite"}
+        if stretch:
+            picture["stretch"] = True
+        self._write("Pictures/" + stem + ".template", picture)
         return picture_ref(stem)
 
     def _write(self, relative, data):
@@ -147,6 +155,58 @@ def costume_owners(root):
         for reference in read_json(path).get("_costumeReferences", []):
             owners[os.path.splitext(os.path.basename(reference["_path"]))[0]] = name
     return owners
+
+
+def add_type(root, bundle, path, type_name):
+    settings_path = os.path.join(root, bundle, "_bundle.json")
+    settings = read_json(settings_path)
+    if settings.setdefault("types", {}).get(path) != type_name:
+        settings["types"][path] = type_name
+        settings["types"] = dict(sorted(settings["types"].items()))
+        write_json(settings_path, settings)
+
+
+def map_backgrounds(root, art, business_count):
+    """The map's backdrops behind the business panels: a street per position, and the street's ends."""
+    streets = []
+    for i in range(business_count):
+        ground = STREET_GROUNDS[i % len(STREET_GROUNDS)]
+        stem = "Map/Street" + str(i)
+        art.sprite(stem, "tile/" + ground + "/street", 540, 360)
+        streets.append(art.picture("Map/Street" + str(i), stem, stretch=True))
+    ends = []
+    for label, ground, side in STREET_ENDS:
+        stem = "Map/StreetEnd" + label
+        art.sprite(stem, "tile/" + ground + "/end-" + side, 540, 360)
+        ends.append(art.picture("Map/StreetEnd" + label, stem, stretch=True))
+    lists = {}
+    for name, items in (("PanelBackgrounds", streets), ("PanelEndBackgrounds", ends)):
+        path = "Map/" + name + ".asset"
+        full = os.path.join(root, "data", path)
+        os.makedirs(os.path.dirname(full), exist_ok=True)
+        write_json(full, {"_assetPrefabsList": items})
+        add_type(root, "data", path, "MapPanelPrefabList")
+        lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
+    set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
+               {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"]})
+
+
+def set_fields(path, fields):
+    """Sets top-level fields of a hand-written asset, keeping its own layout when they are only added."""
+    settings = read_json(path)
+    if all(settings.get(k) == v for k, v in fields.items()):
+        return
+    if any(k in settings for k in fields):
+        settings.update(fields)
+        write_json(path, settings)
+        return
+    with open(path, encoding="utf-8") as f:
+        text = f.read().rstrip()
+    assert text.endswith("}"), path + " is not a JSON object"
+    body = text[:-1].rstrip()
+    added = ",\n".join("  " + json.dumps(k) + ": " + json.dumps(v, indent=2).replace("\n", "\n  ") for k, v in fields.items())
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(body + ("," if body.rstrip() != "{" else "") + "\n" + added + "\n}\n")
 
 
 def add_dependency(root, bundle, dependency):
@@ -223,6 +283,7 @@ def apply(root):
     for stem, art_name, width, height in EXTRA:
         art.sprite(stem, art_name, width, height)
 
+    map_backgrounds(root, art, len(assets(root, "data", "Businesses")))
     add_dependency(root, "costumes", ART)
     art.remove_stale()
 

@@ -1,10 +1,20 @@
 namespace ArtGenerator;
 
-/// <summary>Map pieces: background tiles (grass, park, plaza, water, sand; others by name) and the road with its caps.</summary>
+/// <summary>
+/// Map pieces: background tiles (grass, park, plaza, water, sand; others by name), the road with its
+/// caps, and a business panel's backdrop: "tile/ground/street" is the ground with a street along its
+/// foot, "tile/ground/end-left" and "end-right" the same street ending in a cap on that side.
+/// </summary>
 internal static class MapArt
 {
-    public static void PaintTile(Raster raster, string name)
+    public static void PaintTile(Raster raster, string name, string variant)
     {
+        if (variant.Length > 0)
+        {
+            PaintStreet(raster, name, variant);
+            return;
+        }
+
         var d = new Design(raster, 128, 128);
         var random = new NameRandom("tile/" + name);
         string n = name.ToLowerInvariant();
@@ -63,6 +73,51 @@ internal static class MapArt
             float x = random.Range(16, 112), y = random.Range(16, 112);
             d.Ellipse(x, y, 3, 3, Rgba.Hex(0xF5E663));
             d.Ellipse(x + 7, y + 4, 3, 3, Rgba.Hex(0xF29BC0));
+        }
+    }
+
+    private static void PaintStreet(Raster raster, string ground, string variant)
+    {
+        const float w = 540, h = 360, foot = 300;
+        var d = new Design(raster, w, h);
+        var random = new NameRandom("street/" + ground + "/" + variant);
+        bool park = ground.Contains("park", StringComparison.OrdinalIgnoreCase);
+        Rgba grass = park ? Rgba.Hex(0x5E9E45) : Rgba.Hex(0x74B255), tuft = park ? Rgba.Hex(0x3F7D34) : Rgba.Hex(0x5E9A43);
+        d.Rect(0, 0, w, h, grass);
+        for (int i = 0; i < 60; i++)
+        {
+            float x = random.Range(6, w - 6), y = random.Range(6, foot - 12);
+            d.Polygon(tuft, (x - 4, y + 4), (x - 1, y - 5), (x, y + 4), (x + 1, y - 6), (x + 4, y + 4));
+        }
+
+        for (int i = 0; i < (park ? 5 : 3); i++)
+        {
+            // Trees keep to the edges and the top, clear of the building and the buttons.
+            float x = random.Below(2) == 0 ? random.Range(14, 40) : random.Range(w - 40, w - 14);
+            float y = random.Range(30, foot - 60);
+            d.Ellipse(x + 4, y + 26, 18, 6, Rgba.Black.WithAlpha(50));
+            d.Rect(x - 3, y, 6, 26, Rgba.Hex(0x6B4226));
+            d.Ellipse(x, y - 6, 20, 18, Rgba.Hex(0x2F6B2A));
+            d.Ellipse(x - 5, y - 11, 11, 9, Rgba.Hex(0x4E9A3E));
+        }
+
+        Rgba kerb = Rgba.Hex(0xD8D4CC), asphalt = Rgba.Hex(0x55585E), paint = Rgba.Hex(0xF4F1E6);
+        bool left = variant.Equals("end-left", StringComparison.OrdinalIgnoreCase);
+        bool end = left || variant.Equals("end-right", StringComparison.OrdinalIgnoreCase);
+        float from = end && left ? 80 : 0, to = end && !left ? w - 80 : w;
+        d.Rect(0, foot - 8, w, 8, kerb.Darker(0.1f)); // the pavement the customers queue on
+        d.Rect(from, foot, to - from, h - foot, kerb);
+        d.Rect(from, foot + 6, to - from, h - foot - 12, asphalt);
+        if (end)
+        {
+            float cx = left ? from : to;
+            d.Ellipse(cx, foot + ((h - foot) / 2), 30, (h - foot) / 2, kerb);
+            d.Ellipse(cx, foot + ((h - foot) / 2), 24, ((h - foot) / 2) - 6, asphalt);
+        }
+
+        for (float x = from + 12; x + 26 < to; x += 44)
+        {
+            d.Round(x, foot + ((h - foot) / 2) - 2, 26, 4, 2, paint);
         }
     }
 

@@ -55,7 +55,7 @@ public static class SpriteArt
                 CrateArt.Paint(raster, subject, variant);
                 break;
             case "tile":
-                MapArt.PaintTile(raster, subject);
+                MapArt.PaintTile(raster, subject, variant);
                 break;
             case "road":
                 MapArt.PaintRoad(raster, subject);

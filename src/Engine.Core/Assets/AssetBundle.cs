@@ -246,8 +246,10 @@ public sealed class AssetBundle
                 return Templates.BuildPrototype(entry.ShortName, build);
             }
 
-            if (PictureTemplate.PictureOf(ReadEntry(_zip.GetEntry(entry.Path)!)) is { } picture)
+            byte[] file = ReadEntry(_zip.GetEntry(entry.Path)!);
+            if (PictureTemplate.PictureOf(file) is { } picture)
             {
+                bool stretch = PictureTemplate.Stretches(file);
                 // The picture is a file of this bundle, named from the bundle's folder as in the content.
                 BundleIndexEntry? target = Index.Entries.FirstOrDefault(e => e.Kind == BundleEntryKind.Sprite
                     && e.Path.EndsWith("/" + picture, StringComparison.OrdinalIgnoreCase));
@@ -257,7 +259,7 @@ public sealed class AssetBundle
                     return null;
                 }
 
-                return Templates.BuildPrototype(entry.ShortName, root => PictureTemplate.Build(root, sprite));
+                return Templates.BuildPrototype(entry.ShortName, root => PictureTemplate.Build(root, sprite, stretch));
             }
 
             EngineLog.Error($"Cannot load the template '{entry.ShortName}' of bundle '{Index.Name}': no builder is registered for it.");

@@ -8,13 +8,22 @@ namespace Engine.Assets;
 /// <summary>
 /// A template made of one picture, written in content rather than code: the ".template" file holds
 /// {"picture": "Art/Businesses/BakeryBuilt.sprite"}, a sprite of the same bundle, and the template is a
-/// rectangle with that sprite's image stretched over it, keeping the sprite's proportions. Business
-/// buildings and character heads are such templates, so the art they show is chosen by content.
+/// rectangle with that sprite's image stretched over it, keeping the sprite's proportions unless the file
+/// adds "stretch": true (a backdrop that fills its place). Business buildings, character heads and map
+/// backdrops are such templates, so the art they show is chosen by content.
 /// </summary>
 public static class PictureTemplate
 {
     /// <summary>The sprite file a template file names, or null when the file is not a picture template (a code template's note).</summary>
-    public static string? PictureOf(ReadOnlySpan<byte> file)
+    public static string? PictureOf(ReadOnlySpan<byte> file) => Read(file)?.Picture;
+
+    /// <summary>Whether the picture fills its place rather than keeping its proportions.</summary>
+    public static bool Stretches(ReadOnlySpan<byte> file) => Read(file)?.Stretch == true;
+
+    /// <summary>Builds the template's root: one stretched image of <paramref name="sprite"/>.</summary>
+    public static void Build(SceneObject root, Sprite sprite) => Build(root, sprite, stretch: false);
+
+    private static (string Picture, bool Stretch)? Read(ReadOnlySpan<byte> file)
     {
         if (file.IsEmpty || file[0] != (byte)'{')
         {
@@ -28,7 +37,7 @@ public static class PictureTemplate
                 && document.RootElement.TryGetProperty("picture", out JsonElement picture)
                 && picture.ValueKind == JsonValueKind.String
                 && picture.GetString() is { Length: > 0 } path
-                ? path
+                ? (path, document.RootElement.TryGetProperty("stretch", out JsonElement stretch) && stretch.ValueKind == JsonValueKind.True)
                 : throw new InvalidDataException("a picture template is {\"picture\": \"<sprite file of the bundle>\"}");
         }
         catch (JsonException ex)
@@ -37,8 +46,8 @@ public static class PictureTemplate
         }
     }
 
-    /// <summary>Builds the template's root: one stretched image of <paramref name="sprite"/>.</summary>
-    public static void Build(SceneObject root, Sprite sprite)
+    /// <summary>Builds the template's root: one image of <paramref name="sprite"/> over it, in proportion unless <paramref name="stretch"/>.</summary>
+    public static void Build(SceneObject root, Sprite sprite, bool stretch)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(sprite);
@@ -53,7 +62,7 @@ public static class PictureTemplate
 
         Image image = root.AddComponent<Image>();
         image.Sprite = sprite;
-        image.PreserveAspect = true;
+        image.PreserveAspect = !stretch;
         image.RaycastTarget = false;
     }
 }

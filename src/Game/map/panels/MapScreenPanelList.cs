@@ -53,6 +53,7 @@ public class MapScreenPanelList : Behaviour
         }
 
         _setupPosition = -1;
+        (GetComponent<MapScreenPanelBGList>() ?? SceneObject.AddComponent<MapScreenPanelBGList>()).Setup(businessList, this);
     }
 
     /// <summary>Forgets and destroys every panel.</summary>
