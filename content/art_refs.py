@@ -103,7 +103,12 @@ class Writer:
         self.written = set()
 
     def sprite(self, stem, art_name, width, height):
-        self._write("Art/" + stem + ".sprite", {"width": width, "height": height, "artName": art_name})
+        description = {"width": width, "height": height, "artName": art_name}
+        if art_name.startswith("frame/"):
+            # Frames are drawn sliced at any size: their edges (left, bottom, right, top) keep their width.
+            edge = max(4, min(width, height) // 9)
+            description["border"] = [edge, edge, edge, edge]
+        self._write("Art/" + stem + ".sprite", description)
         return sprite_ref(stem)
 
     def picture(self, stem, sprite_stem, stretch=False):

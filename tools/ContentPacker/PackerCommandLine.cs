@@ -10,6 +10,7 @@ internal static class PackerCommandLine
         under OUT/AssetBundles/Android/VERSION/SOURCE/, and writes the version to OUT/version.txt,
         which the local back end answers as the asset version. An unchanged pack keeps its version;
         any change moves the version's last part up. A changed asset changes only its bundle's hash.
+        Every sprite that names art ("artName") gets its picture painted into the bundle.
 
         Options:
           --content DIR    The content folder. Default: content/ of the repository.
