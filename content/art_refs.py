@@ -58,12 +58,10 @@ CURRENCIES = [
     ("_liquorCurrencySettings", "Liquor", "currency/liquor", "frame/epic"),
     ("_rodoziduCurrencySettings", "Hard", "currency/hard", "frame/rare"),
 ]
-# Art shipped for screens that reach it through these files by their own settings: event currency, bosses,
-# the map's tiles and road, the HUD's buttons, badges and effects.
+# Art shipped for screens that reach it through these files by their own settings: event currency,
+# the map's tiles and road, the HUD's buttons, badges and effects. A finale's boss character is painted as a boss.
 EXTRA = [
     ("Currencies/Event", "currency/event", 64, 64),
-    ("Bosses/Tycoon", "boss/Tycoon", 200, 200),
-    ("Bosses/Baron", "boss/Baron", 200, 200),
     ("Map/Grass", "tile/grass", 128, 128),
     ("Map/Park", "tile/park", 128, 128),
     ("Map/Plaza", "tile/plaza", 128, 128),
@@ -162,6 +160,30 @@ def costume_owners(root):
     return owners
 
 
+def boss_characters(root):
+    """The characters a season's finale names as its boss: they are painted as bosses."""
+    bosses = set()
+
+    def walk(node):
+        if isinstance(node, dict):
+            for key, value in node.items():
+                if key == "_bossCharacterDataAssetReference" and isinstance(value, dict) and value.get("_path"):
+                    bosses.add(os.path.splitext(os.path.basename(value["_path"]))[0])
+                walk(value)
+        elif isinstance(node, list):
+            for value in node:
+                walk(value)
+
+    for base, _, files in os.walk(root):
+        for name in files:
+            if name.endswith(".asset"):
+                try:
+                    walk(read_json(os.path.join(base, name)))
+                except (ValueError, OSError):
+                    continue
+    return bosses
+
+
 def add_type(root, bundle, path, type_name):
     settings_path = os.path.join(root, bundle, "_bundle.json")
     settings = read_json(settings_path)
@@ -240,11 +262,15 @@ def apply(root):
         write_json(path, data)
 
     owners = costume_owners(root)
+    bosses = boss_characters(root)
     for name, path in assets(root, "costumes", "Costumes"):
         data = read_json(path)
         character = owners.get(name, name)
         stem = "Portraits/" + name
-        art.sprite(stem, "portrait/" + character + "/" + name, 160, 160)
+        if character in bosses:
+            art.sprite(stem, "boss/" + character, 200, 200)
+        else:
+            art.sprite(stem, "portrait/" + character + "/" + name, 160, 160)
         data["_display"] = art.picture("Heads/" + name, stem)
         write_json(path, data)
 
