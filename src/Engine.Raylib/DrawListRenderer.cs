@@ -194,7 +194,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
 
     private void DrawPicture(in DrawCommand c, Letterbox box)
     {
-        if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Image is null || !textures.TryGet(c.Image, out Texture2D texture))
+        if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Image is null || !textures.TryGet(c.Image, c.Grayscale >= 0.5f, out Texture2D texture))
         {
             return;
         }

@@ -16,7 +16,7 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a texture may go undrawn before it is unloaded.</summary>
     private const int KeepFrames = 600;
 
-    private readonly Dictionary<SpriteImage, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(SpriteImage Image, bool Grey), Entry> _textures = new(new PictureKeyComparer());
     private long _frame;
 
     public int Count => _textures.Count;
@@ -30,7 +30,7 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        foreach ((SpriteImage image, Entry entry) in _textures.Where(t => _frame - t.Value.LastDrawn > KeepFrames).ToList())
+        foreach (((SpriteImage, bool) image, Entry entry) in _textures.Where(t => _frame - t.Value.LastDrawn > KeepFrames).ToList())
         {
             if (entry.Texture.Id != 0)
             {
@@ -41,13 +41,13 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The texture of <paramref name="image"/>, or false when it does not decode.</summary>
-    public bool TryGet(SpriteImage image, out Texture2D texture)
+    /// <summary>The texture of <paramref name="image"/> (its grey copy when <paramref name="grey"/>), or false when it does not decode.</summary>
+    public bool TryGet(SpriteImage image, bool grey, out Texture2D texture)
     {
-        if (!_textures.TryGetValue(image, out Entry? entry))
+        if (!_textures.TryGetValue((image, grey), out Entry? entry))
         {
-            entry = new Entry(Load(image));
-            _textures[image] = entry;
+            entry = new Entry(Load(image, grey));
+            _textures[(image, grey)] = entry;
         }
 
         entry.LastDrawn = _frame;
@@ -68,13 +68,18 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Load(SpriteImage picture)
+    private static Texture2D Load(SpriteImage picture, bool grey)
     {
         Image image = LoadImageFromMemory(".png", picture.Png);
         if (image.Width <= 0 || image.Height <= 0)
         {
             EngineLog.Error($"Cannot draw a {picture.Width}x{picture.Height} sprite picture: its PNG does not decode.");
             return default;
+        }
+
+        if (grey)
+        {
+            ImageColorGrayscale(ref image);
         }
 
         Texture2D texture = LoadTextureFromImage(image);
@@ -87,6 +92,14 @@ internal sealed class TextureCache : IDisposable
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>Pictures by reference: a reloaded bundle's picture is a new texture even with the same bytes.</summary>
+    private sealed class PictureKeyComparer : IEqualityComparer<(SpriteImage Image, bool Grey)>
+    {
+        public bool Equals((SpriteImage Image, bool Grey) x, (SpriteImage Image, bool Grey) y) => ReferenceEquals(x.Image, y.Image) && x.Grey == y.Grey;
+
+        public int GetHashCode((SpriteImage Image, bool Grey) key) => (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(key.Image) * 2) + (key.Grey ? 1 : 0);
     }
 
     private sealed class Entry(Texture2D texture)

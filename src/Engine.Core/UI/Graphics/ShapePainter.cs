@@ -21,7 +21,7 @@ internal static class ShapePainter
             return;
         }
 
-        var command = DrawCommand.Picture(px.Position, px.Size, shade.Finish(context, Color32.White), picture);
+        var command = DrawCommand.Picture(px.Position, px.Size, shade.Finish(context, Color32.White), picture) with { Grayscale = shade.Grayscale };
         Vector4 border = sprite.Border;
         if (sliced && border != Vector4.Zero && sprite.Size.X > 0 && sprite.Size.Y > 0)
         {
