@@ -40,7 +40,7 @@ internal static class BusinessArt
 
         if (v == "buildable")
         {
-            Lot(d, accent);
+            Lot(d, kind, accent);
             return;
         }
 
@@ -201,8 +201,8 @@ internal static class BusinessArt
         }
     }
 
-    /// <summary>An empty lot ready to build on: staked outline, fence and a builder's sign.</summary>
-    private static void Lot(Design d, Rgba accent)
+    /// <summary>An empty lot ready to build on: fence, and a builder's sign showing what will stand there.</summary>
+    private static void Lot(Design d, Kind kind, Rgba accent)
     {
         d.Ellipse(120, 150, 108, 24, Rgba.Hex(0x8B6A43));
         d.Ellipse(120, 148, 98, 18, Rgba.Hex(0xA9845A));
@@ -220,12 +220,15 @@ internal static class BusinessArt
         d.Round(80, 28, 80, 40, 4, Rgba.Hex(0xFFD23F));
         for (int i = 0; i < 5; i++)
         {
-            d.Polygon(Outline, (84 + (i * 16), 64), (92 + (i * 16), 64), (100 + (i * 16), 56), (92 + (i * 16), 56));
+            d.Polygon(Outline, (84 + (i * 16), 68), (90 + (i * 16), 68), (96 + (i * 16), 62), (90 + (i * 16), 62));
         }
 
+        d.Ellipse(120, 44, 17, 14, Rgba.Hex(0xFFF7E0));
+        Sign(d, kind, 120, 44, 0.6f, accent);
+
         // A hammer: build here.
-        d.Line(104, 50, 130, 34, 5, Rgba.Hex(0x7A4A2A));
-        d.Round(124, 26, 20, 12, 2, Rgba.Hex(0x5F6B75));
+        d.Line(150, 84, 176, 68, 5, Rgba.Hex(0x7A4A2A));
+        d.Round(170, 60, 20, 12, 2, Rgba.Hex(0x5F6B75));
         d.Ellipse(196, 150, 10, 6, accent);
     }
 
