@@ -214,24 +214,30 @@ def map_backgrounds(root, art, business_count):
         write_json(full, {"_assetPrefabsList": items})
         add_type(root, "data", path, "MapPanelPrefabList")
         lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
+    caps = {}
+    for field, stem, art_name in (("_defaultTopCapPrefab", "Map/TopCap", "tile/grass/topcap"),
+                                  ("_twoPiecesBackgroundBottomCapPrefab", "Map/BottomCap", "tile/grass/bottomcap")):
+        art.sprite(stem, art_name, 540, 160)
+        caps[field] = art.picture(stem, stem, stretch=True)
     set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
-               {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"]})
+               {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
 
 
 def set_fields(path, fields):
     """Sets top-level fields of a hand-written asset, keeping its own layout when they are only added."""
     settings = read_json(path)
-    if all(settings.get(k) == v for k, v in fields.items()):
-        return
-    if any(k in settings for k in fields):
+    if any(k in settings and settings[k] != v for k, v in fields.items()):
         settings.update(fields)
         write_json(path, settings)
+        return
+    missing = {k: v for k, v in fields.items() if k not in settings}
+    if not missing:
         return
     with open(path, encoding="utf-8") as f:
         text = f.read().rstrip()
     assert text.endswith("}"), path + " is not a JSON object"
     body = text[:-1].rstrip()
-    added = ",\n".join("  " + json.dumps(k) + ": " + json.dumps(v, indent=2).replace("\n", "\n  ") for k, v in fields.items())
+    added = ",\n".join("  " + json.dumps(k) + ": " + json.dumps(v, indent=2).replace("\n", "\n  ") for k, v in missing.items())
     with open(path, "w", encoding="utf-8") as f:
         f.write(body + ("," if body.rstrip() != "{" else "") + "\n" + added + "\n}\n")
 

@@ -3,12 +3,25 @@ namespace ArtGenerator;
 /// <summary>
 /// Map pieces: background tiles (grass, park, plaza, water, sand; others by name), the road with its
 /// caps, and a business panel's backdrop: "tile/ground/street" is the ground with a street along its
-/// foot, "tile/ground/end-left" and "end-right" the same street ending in a cap on that side.
+/// foot, "tile/ground/end-left" and "end-right" the same street ending in a cap on that side;
+/// "tile/ground/topcap" and "bottomcap" the map's top and foot.
 /// </summary>
 internal static class MapArt
 {
     public static void PaintTile(Raster raster, string name, string variant)
     {
+        if (variant.Equals("topcap", StringComparison.OrdinalIgnoreCase))
+        {
+            PaintTopCap(raster, name);
+            return;
+        }
+
+        if (variant.Equals("bottomcap", StringComparison.OrdinalIgnoreCase))
+        {
+            PaintBottomCap(raster, name);
+            return;
+        }
+
         if (variant.Length > 0)
         {
             PaintStreet(raster, name, variant);
@@ -74,6 +87,56 @@ internal static class MapArt
             d.Ellipse(x, y, 3, 3, Rgba.Hex(0xF5E663));
             d.Ellipse(x + 7, y + 4, 3, 3, Rgba.Hex(0xF29BC0));
         }
+    }
+
+    /// <summary>The top of the map, 540 x 160: sky, clouds and the town's skyline over the grass.</summary>
+    private static void PaintTopCap(Raster raster, string ground)
+    {
+        var d = new Design(raster, 540, 160);
+        var random = new NameRandom("topcap/" + ground);
+        d.RoundGradient(0, 0, 540, 160, 0, Rgba.Hex(0x7EC8F2), Rgba.Hex(0xCDEBFA));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = random.Range(30, 510), y = random.Range(18, 60);
+            d.Ellipse(x, y, 26, 11, Rgba.White.WithAlpha(230));
+            d.Ellipse(x - 18, y + 4, 16, 8, Rgba.White.WithAlpha(230));
+            d.Ellipse(x + 20, y + 3, 18, 9, Rgba.White.WithAlpha(230));
+        }
+
+        Rgba far = Rgba.Hex(0x9DB7C9), near = Rgba.Hex(0x7F9DB3);
+        for (float x = 0; x < 540;)
+        {
+            float w = random.Range(26, 54), h = random.Range(30, 80);
+            d.Rect(x, 136 - h, w - 4, h, random.Below(2) == 0 ? far : near);
+            x += w;
+        }
+
+        d.Rect(0, 128, 540, 32, Rgba.Hex(0x74B255));
+        d.Rect(0, 128, 540, 4, Rgba.Hex(0x5E9A43));
+    }
+
+    /// <summary>The foot of the map, 540 x 160: the last grass, a beach and the sea with a jetty.</summary>
+    private static void PaintBottomCap(Raster raster, string ground)
+    {
+        var d = new Design(raster, 540, 160);
+        var random = new NameRandom("bottomcap/" + ground);
+        d.Rect(0, 0, 540, 160, Rgba.Hex(0x3F8FD0));
+        d.Rect(0, 0, 540, 34, Rgba.Hex(0x74B255));
+        d.Polygon(Rgba.Hex(0xE9D39A), (0, 30), (540, 30), (540, 70), (400, 82), (250, 72), (120, 84), (0, 74));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = random.Range(10, 500), y = random.Range(96, 150);
+            d.Arc(x + 12, y, 12, 5, 2, false, Rgba.Hex(0x8CCBF0));
+        }
+
+        d.Rect(380, 60, 22, 90, Rgba.Hex(0x8B5A2B));
+        for (int i = 0; i < 5; i++)
+        {
+            d.Rect(376, 66 + (i * 17), 30, 4, Rgba.Hex(0x6B4226));
+        }
+
+        d.Ellipse(120, 120, 22, 8, Rgba.Hex(0x2E6FA8));
+        d.Polygon(Rgba.White, (112, 116), (128, 116), (120, 96));
     }
 
     private static void PaintStreet(Raster raster, string ground, string variant)
