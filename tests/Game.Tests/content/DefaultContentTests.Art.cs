@@ -19,7 +19,7 @@ public sealed partial class DefaultContentTests
             "timerCrateClosedIcon", "timerCrateOpenenIcon", "bronzeCrateClosedIcon", "bronzeCrateOpenedIcon", "silverCrateClosedIcon",
             "silverCrateOpenedIcon", "goldCrateClosedIcon", "goldCrateOpenedIcon", "legendaryCrateClosedIcon", "legendaryCrateOpenedIcon",
         ],
-        ["MapConfigurationData"] = ["_mapPanelBGPrefabs", "_mapPanelBGEndPrefabs"],
+        ["MapConfigurationData"] = ["_mapPanelBGPrefabs", "_mapPanelBGEndPrefabs", "_defaultTopCapPrefab", "_twoPiecesBackgroundBottomCapPrefab"],
     };
 
     [Fact]
