@@ -148,32 +148,8 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         return null;
     }
 
-    // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack the repository's
-    // content (its art painted in) so the game shows what the content says.
-    private static void PackIfMissing(string content, string packed)
-    {
-        if (!Directory.Exists(content) || (ContentLayout.ReadPackedVersion(packed) is not null && !IsNewerThanPack(content, packed)))
-        {
-            return;
-        }
-
-        try
-        {
-            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = content, OutputFolder = packed });
-            File.SetLastWriteTimeUtc(ContentLayout.VersionFilePath(packed), DateTime.UtcNow); // an unchanged pack leaves it as it was
-            EngineLog.Info($"Content: packed {result.Bundles.Count} bundles from {content} as version {result.Version}");
-        }
-        catch (Exception ex) when (ex is ContentPackException or IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error("Content: the repository's content could not be packed: " + ex.Message);
-        }
-    }
-
-    private static bool IsNewerThanPack(string content, string packed)
-    {
-        DateTime packedAt = File.GetLastWriteTimeUtc(ContentLayout.VersionFilePath(packed));
-        return Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories).Any(f => File.GetLastWriteTimeUtc(f) > packedAt);
-    }
+    // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack it so the game shows what the content says.
+    private static void PackIfMissing(string content, string packed) => RepositoryContent.PackIfStale(content, packed);
 
     /// <summary>Stops the start's connection watch; a soft reboot and the program's end may both ask.</summary>
     public void Dispose()

@@ -33,7 +33,20 @@ internal static class ArtEntryReader
             throw new InvalidDataException($"Cannot read sprite '{name}': its shape is not one of {string.Join(", ", Enum.GetNames<ShapeKind>())}.");
         }
 
-        var sprite = new Sprite(name, new Vector2(NotNegative(name, "width", file.Width), NotNegative(name, "height", file.Height)), shape);
+        SpriteImage? picture = null;
+        if (file.Png is { } png)
+        {
+            try
+            {
+                picture = SpriteImage.FromPng(png);
+            }
+            catch (InvalidDataException ex)
+            {
+                throw new InvalidDataException($"Cannot read sprite '{name}': its picture is not usable: {ex.Message}", ex);
+            }
+        }
+
+        var sprite = new Sprite(name, new Vector2(NotNegative(name, "width", file.Width), NotNegative(name, "height", file.Height)), shape) { Image = picture };
         if (file.Border is { } border)
         {
             if (border.Length != 4)
@@ -42,18 +55,6 @@ internal static class ArtEntryReader
             }
 
             sprite.Border = new Vector4(border[0], border[1], border[2], border[3]);
-        }
-
-        if (file.Png is { } png)
-        {
-            try
-            {
-                sprite.Image = SpriteImage.FromPng(png);
-            }
-            catch (InvalidDataException ex)
-            {
-                throw new InvalidDataException($"Cannot read sprite '{name}': its picture is not usable: {ex.Message}", ex);
-            }
         }
 
         return sprite;

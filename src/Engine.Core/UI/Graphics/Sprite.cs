@@ -9,6 +9,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Sprite : Asset
 {
+    /// <summary>The painted picture drawn in place of the shape, when the sprite has one.</summary>
+    public SpriteImage? Image { get; init; }
+
     public Sprite()
     {
     }
@@ -27,7 +30,4 @@ public sealed class Sprite : Asset
     public Vector4 Border { get; set; }
 
     public SpriteShape Shape { get; set; } = SpriteShape.Plain;
-
-    /// <summary>The painted picture drawn in place of the shape, when the sprite has one.</summary>
-    public SpriteImage? Image { get; set; }
 }
