@@ -64,7 +64,6 @@ public static class MapScreenLayout
         RectTransform cap = RectTransform.Create(name, parent);
         cap.SceneObject.AddComponent<Image>().Color = colour;
         cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
-        cap.SceneObject.AddComponent<MapCapArt>().top = name == "TopCap";
     }
 
     private static RectTransform Stretch(string name, Transform parent)

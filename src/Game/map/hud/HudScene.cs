@@ -86,7 +86,7 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "CashBar", 0);
         CashBar bar = root.SceneObject.AddComponent<CashBar>();
-        bar.cashIcon = Icon(root, "CashIcon", Cash, UserData.Currency.Cash);
+        bar.cashIcon = Icon(root, "CashIcon", Cash);
         bar.cashIconAnimator = bar.cashIcon.SceneObject.AddComponent<Animator>();
         bar.cashAmount = Amount(root);
         bar.addCashButton = PlusButton(root, hud.HandleAddCashButtonPressed);
@@ -97,7 +97,7 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "RodoZiduBar", 1);
         RodoZiduBar bar = root.SceneObject.AddComponent<RodoZiduBar>();
-        bar.rodoziduIcon = Icon(root, "RodoZiduIcon", HashCoin, UserData.Currency.RuvaRavav);
+        bar.rodoziduIcon = Icon(root, "RodoZiduIcon", HashCoin);
         bar.rodoZiduAnimator = bar.rodoziduIcon.SceneObject.AddComponent<Animator>();
         bar.rodoZiduAmount = Amount(root);
         bar.addRuvaRavavButton = PlusButton(root, hud.HandleAddRuvaRavavButtonPressed);
@@ -108,7 +108,7 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "LiquorsBar", 2);
         LiquorsBar bar = root.SceneObject.AddComponent<LiquorsBar>();
-        bar.liquorIcon = Icon(root, "LiquorIcon", Liquor, UserData.Currency.Liquor);
+        bar.liquorIcon = Icon(root, "LiquorIcon", Liquor);
         bar.liquorAnimator = bar.liquorIcon.SceneObject.AddComponent<Animator>();
         bar.liquorsAmount = Amount(root);
         bar.addLiquorButton = PlusButton(root, hud.HandleAddLiquorsButtonPressed);
@@ -162,7 +162,7 @@ public static class HudScene
         return root;
     }
 
-    private static RectTransform Icon(RectTransform bar, string name, Color color, UserData.Currency currency)
+    private static RectTransform Icon(RectTransform bar, string name, Color color)
     {
         RectTransform icon = RectTransform.Create(name, bar);
         icon.AnchorMin = new Vector2(0, 0.5f);
@@ -171,7 +171,6 @@ public static class HudScene
         icon.AnchoredPosition = new Vector2(10, 0);
         icon.SizeDelta = new Vector2(90, 90);
         icon.SceneObject.AddComponent<Image>().Color = color;
-        icon.SceneObject.AddComponent<CurrencyIcon>().currency = currency;
         return icon;
     }
 

@@ -23,6 +23,9 @@ public class MapScreenPanelList : Behaviour
     /// <summary>The panels in business order: index 0 is the season's first business.</summary>
     public IReadOnlyList<MapPanelItem> mapPanelList => _mapPanelList;
 
+    /// <summary>Where the panels stand, once bound.</summary>
+    public Transform? container => _mapBusinessContainer;
+
     public void Bind(MapScreen mapScreen, Transform container)
     {
         _mapScreen = mapScreen;

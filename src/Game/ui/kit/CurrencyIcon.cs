@@ -4,8 +4,9 @@ using Engine.UI;
 using Kestrelwick.Content;
 
 /// <summary>
-/// Shows a currency's icon from the content's art settings on its object's image, once the settings
-/// are loaded; the image keeps its plain colour until then (or when the content has no icon).
+/// Shows the icon the content's art settings give a currency (in the park now played) on its object's
+/// image, in place of whatever stood there; the image keeps its own look until the settings are loaded,
+/// or when they give no icon.
 /// </summary>
 public class CurrencyIcon : Behaviour
 {
@@ -17,12 +18,12 @@ public class CurrencyIcon : Behaviour
 
     protected override void Update()
     {
-        if (_image is null || _image.Sprite is not null)
+        if (_image is null)
         {
             return;
         }
 
-        if (DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) is { } sprite)
+        if (DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) is { } sprite && !ReferenceEquals(_image.Sprite, sprite))
         {
             _image.Sprite = sprite;
             _image.Color = Color.White;
