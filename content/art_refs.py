@@ -197,8 +197,9 @@ def map_backgrounds(root, art, business_count):
     """The map's backdrops behind the business panels: a street per position, and the street's ends."""
     streets = []
     for i in range(business_count):
+        # One picture per ground, shown by every position's template.
         ground = STREET_GROUNDS[i % len(STREET_GROUNDS)]
-        stem = "Map/Street" + str(i)
+        stem = "Map/Street" + ground[0].upper() + ground[1:]
         art.sprite(stem, "tile/" + ground + "/street", 540, 360)
         streets.append(art.picture("Map/Street" + str(i), stem, stretch=True))
     ends = []
