@@ -75,8 +75,10 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
         {
             if (background is not null && DataManager.instance.storeConfigurationData?.GetTrunkPanelBackingFromTrunkType(crate.crateType) is { } backing)
             {
-                background.Sprite = backing;
+                background.ShowArt(backing);
             }
+
+            trunkImage.ShowArt(DataManager.instance.coreConfigurationData?.GetChestIconForType(crate.crateArtType, true));
 
             if (trunkNameText is not null)
             {

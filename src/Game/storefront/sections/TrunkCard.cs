@@ -132,9 +132,6 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
+        image.ShowArt(sprite);
     }
 }
