@@ -21,7 +21,7 @@ STREET_ENDS = [("DirtLeft", "grass", "left"), ("DirtRight", "grass", "right"), (
 ART_ICONS = [
     ("starImageActive", "Effects/Star", "effect/star", 48),
     ("starImageInactive", "Effects/StarOff", "badge/off", 48),
-    ("genericCardIcon", "Icons/Card", "icon/characters", 64),
+    ("genericCardIcon", "Icons/Card", "frame/rare", 48, 64),
     ("seasonCompleteIcon", "Icons/SeasonComplete", "icon/trophy", 64),
     ("timedTrunkIcon", "Crates/TimerClosedIcon", "crate/timer/closed", 64),
     ("breakpointTrunkIcon", "Crates/GoldClosedIcon", "crate/gold/closed", 64),

@@ -230,7 +230,7 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.trunkNameText = Text("Name", rect, 0.33f, 0.72f, 0.97f, 0.95f, 20, "Free trunk", Ink);
         Box("LiquorIcon", rect, 0.34f, 0.5f, 0.39f, 0.66f, LiquorColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
         card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.48f, 0.7f, 0.68f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.28f, 0.39f, 0.44f, Grey);
+        Box("CardIcon", rect, 0.34f, 0.28f, 0.39f, 0.44f, Grey).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.26f, 0.7f, 0.46f, 15, "", Ink);
 
         RectTransform bar = Area("ProgressBar", rect, 0.72f, 0.5f, 0.97f, 0.62f);

@@ -121,7 +121,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.cashQuantityText = Text("Cash", rect, 0.4f, 0.5f, 0.7f, 0.7f, 15, "", Ink);
         Box("LiquorIcon", rect, 0.34f, 0.3f, 0.39f, 0.46f, LiquorColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
         card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.28f, 0.7f, 0.48f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey);
+        Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.06f, 0.7f, 0.26f, 15, "", Ink);
         Image price = Box("PriceButton", rect, 0.72f, 0.15f, 0.97f, 0.6f, Green);
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
