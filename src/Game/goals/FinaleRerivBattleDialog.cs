@@ -37,6 +37,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
             ?? throw new InvalidOperationException("Cannot set up the boss fight before the park's records are loaded.");
         _battle = new FinaleBattle(finaleBossData, state);
         _battle.onFightEnded += () => _postFightTimeLeft = _postFightDelay;
+        AudioController.PlayBackgroundMusic(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.bossMusic?.asset, 1f);
         _battle.Begin();
     }
 

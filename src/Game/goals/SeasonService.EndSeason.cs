@@ -108,6 +108,7 @@ public partial class SeasonService
 
         int rewardBar = Math.Max(state.barIndex - 1, 0);
         _finaleCrateDialogComplete = false;
+        ScreenBase.PlayParkMusic();
         if (rewardBar < boss.rewardBars.Count && boss.rewardBars[rewardBar].rewardCrate is { } crate && ScreenManager.instance is { } screens)
         {
             screens.RewardAndShowCrateDialog(
@@ -142,6 +143,7 @@ public partial class SeasonService
             yield return fading.FadeOverlay(Color.Black, 0, 1, 1.5f, 0);
         }
 
+        AudioController.PlayStinger(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.seasonCompleteStinger?.asset, 1f, 0f, 0f, 0.25f);
         season.UnloadAllAssetReferences();
         UserDataService.instance?.ResetOnAscension((UserData.current?.seasonIndex ?? 0) + 1);
         OnResetAfterAscension?.Invoke();
