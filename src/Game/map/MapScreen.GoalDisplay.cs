@@ -14,5 +14,6 @@ public partial class MapScreen
         base.OnScreenExit();
         ExitCharacters();
         _goalDisplay?.Cleanup();
+        StopAmbience();
     }
 }
