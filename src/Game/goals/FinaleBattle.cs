@@ -227,12 +227,7 @@ public sealed class FinaleBattle
             (int)Math.Ceiling(_state.secondsRemaining),
             config?.GetPlayerTapPower() ?? 0,
             rewardCrate?.Name ?? ""));
-<<<<<<< HEAD
-        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
-        AudioController.PlayStinger((_state.barIndex < 1 ? audio?.bossFightFail : audio?.bossFightSuccess)?.asset, 1f, 0f, 0f, 0f);
-=======
         SeasonSummary.Send(rewardIndex);
->>>>>>> main
         onFightEnded?.Invoke();
     }
 }

@@ -145,16 +145,11 @@ public partial class FinaleRerivBattleDialog : DialogBase
         _whiteoutOverlay?.Color = new Color(1, 1, 1, 0);
 
         _battle = new FinaleBattle(finaleBossData, state);
-<<<<<<< HEAD
-        _battle.onFightEnded += () => _postFightTimeLeft = _postFightDelay;
-        AudioController.PlayBackgroundMusic(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.bossMusic?.asset, 1f);
-=======
         _battle.onFightStarted += HandleFightStarted;
         _battle.onBarEmptied += UpgradePrize;
         _battle.onFightEnded += HandleFightEnded;
         _dimScreen?.SetActive(true);
         _countdownText?.SceneObject.SetActive(true);
->>>>>>> main
         _battle.Begin();
         _countdownText?.Text = _battle.CountdownText(FightCall());
 
@@ -391,7 +386,8 @@ public partial class FinaleRerivBattleDialog : DialogBase
         _postFightTimeLeft = -1;
         _finalShown = false;
         AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
-        AudioController.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
+        bool won = UserDataService.instance?.finaleBossState is { barIndex: >= 1 };
+        AudioController.PlayStinger((won ? audio?.bossFightSuccess : audio?.bossFightFail)?.asset, 1, 0, 0, 0);
         AudioController.StopBackgroundMusic();
         _tapTipContainer?.SceneObject.SetActive(false);
         _addTimeButton?.SceneObject.SetActive(false);

@@ -147,15 +147,11 @@ public partial class SeasonService
             yield return fading.FadeOverlay(Color.Black, 0, 1, 1.5f, 0);
         }
 
-<<<<<<< HEAD
-        AudioController.PlayStinger(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.seasonCompleteStinger?.asset, 1f, 0f, 0f, 0.25f);
-=======
         if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData?.seasonCompleteStinger.asset is { } stinger)
         {
             AudioController.PlayStinger(stinger, 1, 0, 0, 0.25f);
         }
 
->>>>>>> main
         season.UnloadAllAssetReferences();
         UserDataService.instance?.ResetOnAscension((UserData.current?.seasonIndex ?? 0) + 1);
         OnResetAfterAscension?.Invoke();
