@@ -52,6 +52,25 @@ public sealed class ShippedAudioTests
         Assert.True(Math.Abs((int)samples[^1]) < 200, $"{path} ends at {samples[^1]}: it clicks");
     }
 
+    [Fact]
+    public void After_the_shipped_load_every_clip_of_the_audio_settings_is_a_synthesised_sound()
+    {
+        using var data = new DataManagerFixture();
+        data.LoadBundles();
+        Assert.True(data.RunLoad());
+        AudioConfigurationData audio = data.Manager.audioConfigurationData!;
+
+        foreach (FieldInfo field in typeof(AudioConfigurationData).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AssetReferenceAudioClip)))
+        {
+            AudioClip? clip = ((AssetReferenceAudioClip)field.GetValue(audio)!).asset;
+            Assert.True(clip?.Sound is not null, $"{field.Name} loads no sound");
+        }
+
+        Assert.Equal("GameMusicLoop", audio.MusicLoopFor(UserData.Content.Permanent)?.Name);
+        Assert.Equal("EventMusicLoop", audio.MusicLoopFor(UserData.Content.TimeLimitedEvent)?.Name);
+        Assert.All(Enumerable.Range(0, audio.crateOpeningSfx.Count), i => Assert.NotNull(audio.GetCrateOpeningSound(i)));
+    }
+
     private static DefaultContentFolder.Entry Settings() =>
         Content["data"].Assets.Single(e => e.Path.EndsWith("/Settings/" + DataManager.AUDIO_SETTINGS, StringComparison.Ordinal));
 }
