@@ -48,7 +48,7 @@ public partial class AudioController
         _fade = null;
         if (_audio.Music is { IsPlaying: true } music)
         {
-            music.Volume = _initialBackgroundVolume;
+            music.Volume = MusicOn && !_isAudioPaused ? _initialBackgroundVolume : 0f;
         }
     }
 
@@ -76,6 +76,14 @@ public partial class AudioController
         if (_audio.Music is not { } music)
         {
             _fade = null;
+            return;
+        }
+
+        // Music switched off or paused mid-duck stays silent: the duck must not bring it back.
+        if (!MusicOn || _isAudioPaused)
+        {
+            _fade = null;
+            music.Volume = 0f;
             return;
         }
 

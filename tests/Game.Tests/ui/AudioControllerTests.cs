@@ -184,4 +184,19 @@ public sealed class AudioControllerTests : IDisposable
 
         Assert.Equal(0.6f, MusicVolume);
     }
+
+    [Fact]
+    public void Music_switched_off_during_a_duck_stays_off_when_the_duck_ends()
+    {
+        AudioController.PlayBackgroundMusic(_map, 0.8f);
+        AudioController.PlayStinger(_stinger, 1f, 0.2f, 0.25f, 0.25f);
+
+        User.musicOn = false;
+        Assert.True(Host.RunUntil(() => !AudioController.isDucking, 120));
+        Host.Step(2);
+
+        Assert.Equal(0f, MusicVolume);
+        User.musicOn = true;
+        Assert.Equal(0.8f, MusicVolume);
+    }
 }
