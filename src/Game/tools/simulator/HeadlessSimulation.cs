@@ -298,6 +298,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     {
         Reports.PublishFile();
         Reports.EndReport();
+        Reports.WriteSeasonsReport();
     }
 
     public IProgressData? GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode = null) =>

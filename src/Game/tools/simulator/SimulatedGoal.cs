@@ -73,6 +73,7 @@ public static class SimulatedGoal
 
     private static void EndSeason(UserData user, SeasonData seasonData, int season)
     {
+        ReportBuilder.instance?.RecordSeason(season, true);
         SimulatorSettings settings = Simulator.instance?.settings ?? new SimulatorSettings();
         List<FinaleBossData.RewardBar> bars = seasonData.finaleBossData?.rewardBars ?? [];
         if (bars.Count < settings.maxBossReward)
