@@ -96,6 +96,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     private void LoadContent(string packedContent)
     {
         _packed = true;
+        ResetAssetStatics();
         string version = ContentLayout.ReadPackedVersion(packedContent)
             ?? throw new InvalidDataException("Nothing is packed in " + packedContent + ".");
         string folder = ContentLayout.SourceFolder(packedContent, version, AssetDeliveryResources.REMOTE_SOURCE_NAME) + Path.DirectorySeparatorChar;
@@ -136,6 +137,15 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         {
             throw new InvalidDataException("The configuration cannot be loaded: " + (data.loadError ?? "it did not end"));
         }
+    }
+
+    // The asset manager, its tasks and the connection watch are the process's: a second simulation starts them afresh.
+    private static void ResetAssetStatics()
+    {
+        TaskManager.ResetForTests();
+        AssetManager.ResetForTests();
+        ConnectionTester.ResetForTests();
+        BuildConfig.SetConfigName("");
     }
 
     private void StepUntil(Func<bool> done, string what)
@@ -330,7 +340,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             EconomyService.main?.Reset();
             EconomyService.main = null;
             Preloader.instance = null;
-            AssetManager.ResetForTests();
+            ResetAssetStatics();
         }
 
         Host.Dispose();
