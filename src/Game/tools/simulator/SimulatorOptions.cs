@@ -6,7 +6,8 @@ namespace Kestrelwick.Simulator;
 public sealed class SimulatorOptions
 {
     public const string Usage =
-        "EconomySimulator: plays the game headless on the shipped content, on a simulated clock, and writes CSV reports.\n" +
+        "EconomySimulator: plays the game headless on the shipped content, on a simulated clock, and writes CSV reports\n" +
+        "(Run_NNN.csv per run, HighLevelReport.csv, Seasons.csv) in a SimulationRun_ folder.\n" +
         "Options:\n" +
         "  --duration <span>   simulated span of one run: days, or [d.]hh:mm[:ss] (default 1:00)\n" +
         "  --runs <n>          number of runs (default 1)\n" +
