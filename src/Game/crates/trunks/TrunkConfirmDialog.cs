@@ -63,7 +63,9 @@ public sealed class TrunkConfirmDialog : DialogBase
         UILocalizationSettings? texts = UILocalizationSettings.main;
         if (trunkImage is not null && asset is not null)
         {
-            trunkImage.Sprite = core?.GetChestIconForType(asset.crateArtType, true);
+            Sprite? chest = core?.GetChestIconForType(asset.crateArtType, true);
+            trunkImage.Sprite = chest;
+            trunkImage.ShowArt(chest);
         }
 
         SetText(titleText, asset?.displayName, asset?.Name ?? "");
