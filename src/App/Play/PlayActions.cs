@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Loop;
 using Engine.UI.Testing;
 using Features.Crates;
+using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace App.Play;
@@ -67,13 +68,15 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
                 }
 
                 amountText = words[1];
-                var cards = new CardCrateItemData(CardType.Character, words[0]);
-                if (!cards.hasContent)
+                // By the name the content files it under ("Lemmy") or by its card type ("character_lemmy").
+                IProgressData? character = DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Character, words[0])
+                    ?? DataManager.instance.GetDataFromCardType<IProgressData>(UpgradeableType.Character, words[0]);
+                if (character is null)
                 {
                     return $"there is no character '{words[0]}' to give cards of";
                 }
 
-                item = cards;
+                item = new CardCrateItemData(character);
                 break;
 
             default:
