@@ -34,6 +34,7 @@ public sealed class SmokeRunner
     private bool _held;
     private float _scroll;
     private bool _back;
+    private readonly HashSet<string> _warnedPaths = new(StringComparer.Ordinal);
 
     /// <param name="screenshot">Writes a PNG of the window to a path and says whether it did; null where there is no window.</param>
     /// <param name="actions">The game's clock and grants, for play runs; null where there is no game.</param>
@@ -185,7 +186,7 @@ public sealed class SmokeRunner
     /// </summary>
     private string? Visibility(string path, bool ready = false)
     {
-        SceneObject? found = UiPath.Find(_runtime, path);
+        SceneObject? found = Resolve(path);
         if (found is null)
         {
             return "there is no such object";
@@ -232,6 +233,27 @@ public sealed class SmokeRunner
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The object a player would mean by <paramref name="path"/>: of several at the same path, the last
+    /// active one (drawn on top), with a warning, since two open copies of a dialog are a fault to see.
+    /// </summary>
+    private SceneObject? Resolve(string path)
+    {
+        List<SceneObject> all = UiPath.FindAll(_runtime, path);
+        if (all.Count <= 1)
+        {
+            return all.Count == 1 ? all[0] : null;
+        }
+
+        List<SceneObject> active = all.Where(o => o.ActiveInHierarchy).ToList();
+        if (active.Count > 1 && _warnedPaths.Add(path))
+        {
+            EngineLog.Warning($"{_script.Name}: {active.Count} active objects at '{path}'; the one drawn last is used");
+        }
+
+        return active.Count > 0 ? active[^1] : all[0];
     }
 
     /// <summary>For a path not found: the deepest part of it that exists and the active children there, so a script's author can see what to write.</summary>
@@ -521,7 +543,7 @@ public sealed class SmokeRunner
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {
         rect = null;
-        SceneObject? found = UiPath.Find(_runtime, step.Path);
+        SceneObject? found = Resolve(step.Path);
         if (found is null)
         {
             Fail(step, $"no object at '{step.Path}'{Nearest(step.Path)}");
