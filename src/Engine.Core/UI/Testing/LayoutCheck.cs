@@ -10,12 +10,16 @@ namespace Engine.UI.Testing;
 /// not fit its rectangle (measured with the measurer that lays it out, so the window's font), a
 /// drawn object reaching past the canvas, and a label showing an identifier where a name belongs.
 /// "The current screen" is what is drawn from the topmost full-canvas blocker up (a dialog's dim, a
-/// screen's backdrop); what lies under it cannot be reached and is left out.
+/// screen's backdrop: something that stops touches or is at least 30 % opaque); what lies under it is
+/// hidden or dimmed and is left out.
 /// </summary>
 public static partial class LayoutCheck
 {
     /// <summary>Pixels two rectangles may share, or stick out by, before it counts.</summary>
     public const float Tolerance = 1f;
+
+    /// <summary>A full-canvas graphic at least this opaque dims what is under it out of the current screen.</summary>
+    private const float DimAlpha = 0.3f;
 
     /// <summary>A blocker covers at least this share of each side of the canvas.</summary>
     private const float BlockerCover = 0.98f;
@@ -247,7 +251,9 @@ public static partial class LayoutCheck
             Rect visible = clip is { } c ? node.PixelRect.Intersect(c) : node.PixelRect;
             if (alpha > 0.01f && !visible.IsEmpty && node.SceneObject.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0.01f)
             {
-                if (graphic.RaycastTarget && blocks && visible.Width >= canvas.Width * BlockerCover && visible.Height >= canvas.Height * BlockerCover)
+                // What stops touches, or dims or hides what lies under it: a dialog's dim, a screen's backdrop.
+                bool covers = (graphic.RaycastTarget && blocks) || graphic.Color.A * alpha >= DimAlpha;
+                if (covers && visible.Width >= canvas.Width * BlockerCover && visible.Height >= canvas.Height * BlockerCover)
                 {
                     Floor = order;
                     FloorPath = UiPath.Of(node.SceneObject);

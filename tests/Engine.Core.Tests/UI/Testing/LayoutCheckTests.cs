@@ -137,6 +137,22 @@ public sealed class LayoutCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_dim_that_takes_no_touches_still_ends_the_screen_under_it_but_a_faint_one_does_not()
+    {
+        Button("Collect", _scene.Root, 20, 20, 200, 80);
+        Image dim = UiScene.ImageBox("Dim", _scene.Root, 0, 0, 540, 960);
+        dim.RaycastTarget = false;
+        dim.Color = new Engine.Drawing.Color(0, 0, 0, 0.5f);
+        Button("Ok", _scene.Root, 100, 40, 200, 80);
+
+        Assert.Empty(Check().Problems);
+
+        dim.Color = new Engine.Drawing.Color(0, 0, 0, 0.1f);
+
+        Assert.Equal(LayoutProblemKind.Overlap, Assert.Single(Check().Problems).Kind);
+    }
+
+    [Fact]
     public void Hidden_and_transparent_objects_are_left_out()
     {
         Button("Buy", _scene.Root, 20, 20, 200, 80);
