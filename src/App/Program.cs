@@ -153,7 +153,6 @@ internal static class Program
     /// </summary>
     private static int RunHeadlessPlay(CommandLineOptions options, PlayRun play, HeadlessHost host, string? packed, GameBackend backend)
     {
-        _ = backend;
         Engine.UI.UiSystem.For(host.Runtime).TextMeasurer = new DejaVuSansMeasurer();
         play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
         play.Attach(host.Runtime, null);
