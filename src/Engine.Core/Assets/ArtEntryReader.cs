@@ -33,7 +33,20 @@ internal static class ArtEntryReader
             throw new InvalidDataException($"Cannot read sprite '{name}': its shape is not one of {string.Join(", ", Enum.GetNames<ShapeKind>())}.");
         }
 
-        var sprite = new Sprite(name, new Vector2(NotNegative(name, "width", file.Width), NotNegative(name, "height", file.Height)), shape);
+        SpriteImage? picture = null;
+        if (file.Png is { } png)
+        {
+            try
+            {
+                picture = SpriteImage.FromPng(png);
+            }
+            catch (InvalidDataException ex)
+            {
+                throw new InvalidDataException($"Cannot read sprite '{name}': its picture is not usable: {ex.Message}", ex);
+            }
+        }
+
+        var sprite = new Sprite(name, new Vector2(NotNegative(name, "width", file.Width), NotNegative(name, "height", file.Height)), shape) { Image = picture };
         if (file.Border is { } border)
         {
             if (border.Length != 4)
@@ -131,6 +144,9 @@ internal static class ArtEntryReader
         public string? ArtName { get; set; }
 
         public float[]? Border { get; set; }
+
+        /// <summary>The painted picture, base64 in the JSON.</summary>
+        public byte[]? Png { get; set; }
     }
 
     private sealed class SoundFile

@@ -57,10 +57,14 @@ public sealed class Simulator : Behaviour
 
     public SimulatorSettings settings { get; set; } = new();
 
-    /// <summary>Seed of every random draw of the simulation; set before the first run.</summary>
+    /// <summary>Seed of every random draw of the simulation, the crates' too; set before the first run.</summary>
     public int randomSeed
     {
-        set => _random = new Random(value);
+        set
+        {
+            _random = new Random(value);
+            Features.Crates.CrateRandom.Use(new Random(value));
+        }
     }
 
     public bool isIdle => _isIdle;
