@@ -123,6 +123,9 @@ public partial class Preloader : IStartupDialogs
         }, true);
     }
 
+    /// <summary>Stops the bar's stage text: a dialog that stops the game says why.</summary>
+    public void StopLoadingVisuals() => stageText = "";
+
     /// <summary>Hides the general dialog.</summary>
     public void SetDialogInactive()
     {

@@ -83,6 +83,12 @@ public partial class Preloader : Behaviour, IResettable
         // Kept from the start: the start screen's scene may replace the one it was made in before it starts.
         DontDestroyOnLoad(SceneObject);
         _assetDownloadSettings = Resources.Load<AssetDownloadConfigurationData>(AssetDownloadConfigurationData.RESOURCE_PATH);
+
+        // On an object of their own: the suite keeps one per process and removes a second one's object,
+        // which must not be the game's services.
+        var firebase = new SceneObject("FirebaseObject");
+        firebase.AddComponent<global::Services.FirebaseService>();
+        firebase.AddComponent<FirebasePushService>();
     }
 
     protected override void Start() => StartRoutine(StartUp());

@@ -1,0 +1,86 @@
+using Backend.Local.Faults;
+using Backend.Local.Routing;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// Whole starts of the game as the app composes them, headless, against the local back end: what the
+/// start fetches and applies, and how it goes on when the back end is gone or stops the game.
+/// </summary>
+public sealed class StartupTests : IDisposable
+{
+    private readonly StartupFixture _f = new(settings => settings.Features.Flags["piggyBankEnabled"] = true);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_first_start_fetches_the_feature_flags_and_reaches_the_map_with_the_back_ends_version()
+    {
+        Preloader preloader = _f.Start();
+        _f.RunStart();
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.True(preloader.FinishLoading);
+        Assert.True(FeatureSettings.instance.HasFetchedSettings);
+        Assert.True(FeatureSettings.instance.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
+        Assert.Equal(_f.Server.Settings.AssetVersion, BaseGameController.assetVersion);
+        Assert.Equal(_f.Server.Settings.ServerVersion, BaseGameController.serverMetadata);
+        Assert.True(DataManager.instance.isInitialized);
+        Assert.NotNull(ScreenManager.instance);
+        Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void With_the_back_end_gone_a_second_start_reaches_the_map_from_the_device_and_keeps_saving_there()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.RunFor(DesktopSaveSeconds + 1);
+        string userFile = Path.Combine(_f.GameData, LocalStoreService.DefaultFileNames[Category.User]);
+        Assert.True(File.Exists(userFile), "the first start saved nothing on the device");
+
+        _f.Online = false;
+        _f.Start();
+        _f.RunStart();
+        DateTime before = File.GetLastWriteTimeUtc(userFile);
+        string beforeText = File.ReadAllText(userFile);
+        _f.RunFor(DesktopSaveSeconds + 1);
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.False(_f.Controller.user!.isNew);
+        Assert.False(_f.Controller.settings.blockSaving);
+        Assert.True(File.GetLastWriteTimeUtc(userFile) > before || File.ReadAllText(userFile) != beforeText, "the device's save was not written again offline");
+    }
+
+    private static double DesktopSaveSeconds => LoadingScene.LOCAL_SAVE_SECONDS;
+
+    public static TheoryData<string, ErrorCode> StopErrors => new()
+    {
+        { "version out of date", ErrorCode.VERSION_OUT_OF_DATE },
+        { "session taken elsewhere", ErrorCode.INVALID_SESSION_KEY },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopErrors))]
+    public void A_stop_error_at_start_shows_one_dialog_on_the_loading_screen_blocks_saving_and_releases_the_caller(string why, ErrorCode code)
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.Server.Faults.FailNext(_f.Server.Settings.Routes.GetFeatureSettings, Fault.Error(code), times: 2);
+        bool? released = null;
+
+        FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
+        FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
+        _f.RunUntil(() => released is not null, why);
+        _f.RunFor(1);
+
+        Assert.True(released);
+        Assert.True(_f.Controller.settings.blockSaving, why + ": saving goes on");
+        Assert.Single(ScreenManager.instance!.GetDialogs(), d => d.SceneObject.Name.StartsWith("BasicDialog", StringComparison.Ordinal));
+    }
+}
