@@ -57,6 +57,83 @@ public sealed class StartupTests : IDisposable
         Assert.True(File.GetLastWriteTimeUtc(userFile) > before || File.ReadAllText(userFile) != beforeText, "the device's save was not written again offline");
     }
 
+    [Fact]
+    public void The_terms_are_asked_on_the_first_start_only_and_the_accepted_version_is_the_shipped_one()
+    {
+        var first = new TosDialogConsent();
+        Preloader preloader = _f.Start(first);
+        _f.RunUntil(() => first.dialog is not null, "the terms dialog");
+        Assert.Equal("Waiting for the terms", preloader.stageText);
+        Assert.False(_f.Controller.areAssetsLoaded);
+
+        first.dialog!.HandleAcceptPressed();
+        _f.RunStart();
+        _f.RunFor(1);
+        Assert.True(_f.Controller.isInitialized);
+        Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
+        Assert.True(DataManager.instance.coreConfigurationData.tosVersion >= UserData.FIRST_TOS_VERSION);
+
+        var second = new TosDialogConsent();
+        _f.Start(second);
+        _f.RunStart();
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.Null(second.dialog);
+        Assert.False(_f.Reached("TOSDialog"));
+    }
+
+    [Fact]
+    public void A_first_start_opens_on_the_new_season_dialog_and_a_later_one_on_the_map_without_it()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: true);
+
+        _f.Start(new TosDialogConsent());
+        _f.RunStart();
+        _f.RunFor(1);
+
+        Assert.False(UserData.current!.isFirstStart);
+        Assert.DoesNotContain(ScreenManager.instance!.GetDialogs(), d => d.SceneObject.Name.StartsWith("NewSeasonDialog", StringComparison.Ordinal) || d.SceneObject.Name.StartsWith("TOSDialog", StringComparison.Ordinal));
+        Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
+    }
+
+    [Fact]
+    public void A_returning_player_without_the_current_terms_is_shown_them_before_the_map()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: false);
+
+        _f.Start();
+        _f.RunStart();
+        _f.RunFor(1);
+        Assert.Equal(["TOSDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
+        Assert.NotEqual(ScreenID.Map, ScreenManager.instance.currentScreenID);
+
+        ((TOSDialog)ScreenManager.instance.GetDialogs()[0]).HandleAcceptPressed();
+        _f.RunFor(2);
+
+        Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
+        Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
+    }
+
+    // A first start that goes past the new-season dialog, saved on the device.
+    private void FirstStartPastTheSeasonOpening(bool acceptTerms)
+    {
+        var consent = new TosDialogConsent();
+        _f.Start(acceptTerms ? consent : new NoEarlyConsent());
+        if (acceptTerms)
+        {
+            _f.RunUntil(() => consent.dialog is not null, "the terms dialog");
+            consent.dialog!.HandleAcceptPressed();
+        }
+
+        _f.RunStart();
+        _f.RunFor(1);
+        Assert.Equal(["NewSeasonDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
+        ScreenManager.instance.GetDialogs()[0].Close();
+        _f.RunFor(2);
+        Assert.False(UserData.current!.isFirstStart);
+        _f.RunFor(DesktopSaveSeconds + 1);
+    }
+
     private static double DesktopSaveSeconds => LoadingScene.LOCAL_SAVE_SECONDS;
 
     public static TheoryData<string, ErrorCode> StopErrors => new()
