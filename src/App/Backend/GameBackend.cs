@@ -51,9 +51,6 @@ internal sealed class GameBackend : IDisposable
             {
                 Environment = Kestrelwick.Core.PlatformUtility.isProd ? BackendEnvironment.Prod : BackendEnvironment.Dev,
                 ContentFolder = contentFolder,
-
-                // The version the game asks for at start is the one packed here.
-                AssetVersion = (contentFolder is null ? null : Engine.Assets.Packing.ContentLayout.ReadPackedVersion(contentFolder)) ?? "",
             },
             // Its warnings and errors reach the game's log (and so the CI's error check); routine request lines do not.
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),

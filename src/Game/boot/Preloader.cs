@@ -221,7 +221,7 @@ public partial class Preloader : Behaviour, IResettable
         ABTestArgs[] assigned = ABTestAssignments.Parse(_testUrlsData as JsonObject);
         bool downloadsNeeded = false;
         yield return tests.InitializeRemote(assigned, () => downloadsNeeded = true, static ex => Debug.LogWarning("AB tests: " + ex.Message));
-        if (downloadsNeeded && tests.requiredDownloads.Count > 0)
+        if (downloadsNeeded)
         {
             yield return tests.DoDownloads(static ex => Debug.LogWarning("AB tests: a download failed: " + ex.Message));
         }

@@ -49,6 +49,11 @@ internal sealed class StartupFixture : IDisposable
 
     public LocalBackend Server { get; }
 
+    /// <summary>Where the content server serves files from (the packed content), and its address.</summary>
+    public string ContentFolder => Server.Settings.ContentFolder!;
+
+    public string ContentAddress => new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri;
+
     public string GameData => Path.Combine(_root, "game");
 
     /// <summary>False: every request fails as a refused connection, the health checks too.</summary>
@@ -178,6 +183,7 @@ internal sealed class StartupFixture : IDisposable
         BugSnagHelper.ResetForTests();
         BuildConfig.SetConfigName("");
         SocialStart.ResetForTests();
+        CredentialsInfo.ResetForTests();
         FacebookConnectService.instance = null;
         ShareService.instance = null;
         AchievementsService.instance = null;

@@ -58,6 +58,27 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_test_the_back_end_assigns_is_downloaded_and_its_diff_reaches_the_configuration()
+    {
+        Assert.NotEqual(4, new CoreConfigurationData().newsForceViewMinimumSeason);
+        string folder = Path.Combine(_f.ContentFolder, "abtests");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "newsseason"), Game.Tests.Assets.TestContent.Make("newsseason", [],
+            ("d/CoreSettings.asset.diff", Engine.Assets.BundleEntryKind.Text, null, "{ \"_newsForceViewMinimumSeason\": 4 }")).Bytes);
+        File.WriteAllText(Path.Combine(folder, "newsseason.manifest"), "ManifestFileVersion: 0\nHashes:\n  AssetFileHash:\n    Hash: " + new string('a', 32) + "\n  TypeTreeHash:\n    Hash: " + new string('b', 32) + "\n");
+        _f.Server.Settings.AbTests.Url = _f.ContentAddress + "abtests";
+        _f.Server.Settings.AbTests.Tests["newsSeason"] = new Backend.Local.Settings.AbTestAssignment { AssetBundle = "newsseason", Expires = 4_000_000_000 };
+        _f.Server.Settings.AbTests.Groups["newsSeason"] = "B";
+
+        Preloader preloader = _f.Start();
+        _f.RunStart();
+
+        Assert.True(preloader.abTestsInitialized);
+        Assert.Contains("newsseason", Kestrelwick.Services.ABTests.ABTestManager.instance.loadedTestNames);
+        Assert.Equal(4, DataManager.instance.coreConfigurationData!.newsForceViewMinimumSeason);
+    }
+
+    [Fact]
     public void The_terms_are_asked_on_the_first_start_only_and_the_accepted_version_is_the_shipped_one()
     {
         var first = new TosDialogConsent();
