@@ -118,6 +118,7 @@ public partial class GameController
         }
 
         SetupTelvane();
+        StartRoutine(BugSnagHelper.SetUserID());
         Telvane telvane = Telvane.Instance;
         if (user is { isNew: true })
         {

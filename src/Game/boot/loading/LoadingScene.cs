@@ -44,6 +44,7 @@ public static class LoadingScene
         services.Transform.SetParent(controller.Transform, worldPositionStays: false);
         // The game's services, started one per frame in this order once the configuration is loaded.
         services.AddComponent<RemoteConfigService>();
+        services.AddComponent<LoggingService>();
         services.AddComponent<TimerService>();
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
