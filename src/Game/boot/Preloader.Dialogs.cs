@@ -2,12 +2,13 @@ using System.Net;
 using System.Resources;
 using Kestrelwick.Boot.DeviceCheck;
 using Kestrelwick.Core;
+using Kestrelwick.Save;
 
 namespace Kestrelwick.Boot;
 
 // The loading screen's messages: the general dialog, the error dialog by the error's kind, the retry,
 // maintenance and ban notices the save load calls for.
-public partial class Preloader : IStartupDialogs
+public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
 {
     public const string MAINTENANCE_MESSAGE = "Maintenance is underway";
     public const string SOCIAL_PAGE_ADDRESS = "http://127.0.0.1/community";
@@ -23,6 +24,7 @@ public partial class Preloader : IStartupDialogs
         "Our servers are currently undergoing maintenance, come back later. \n\nPlease check " + SOCIAL_PAGE_ADDRESS + " for more information. \n\nThank you for your patience!";
 
     private PreloaderDialog? _dialog;
+    private SaveSelectionDialog? _saveSelectionDialog;
 
     /// <summary>What the error dialog's press does.</summary>
     public enum ErrorAction
@@ -122,6 +124,26 @@ public partial class Preloader : IStartupDialogs
             onRetry();
         }, true);
     }
+
+    /// <summary>The local or remote save choice, when the back end cannot decide which copy holds: made on first use, on its own canvas.</summary>
+    public void ShowSaveSelectionDialog(
+        string remoteSeason,
+        string remoteLastSave,
+        int remoteRuvaRavav,
+        int remoteLiquor,
+        string localSeason,
+        string localLastSave,
+        int localRuvaRavav,
+        int localLiquor,
+        Action<GSSelectionType> onChosen)
+    {
+        _saveSelectionDialog ??= SaveSelectionDialog.CreateOnOwnCanvas();
+        stageText = "Choose your save";
+        _saveSelectionDialog.ShowSaveSelectionDialog(remoteSeason, remoteLastSave, remoteRuvaRavav, remoteLiquor, localSeason, localLastSave, localRuvaRavav, localLiquor, onChosen);
+    }
+
+    /// <summary>The save choice once it has been asked for (tests and the window's smoke runs read it).</summary>
+    public SaveSelectionDialog? saveSelectionDialog => _saveSelectionDialog;
 
     /// <summary>Stops the bar's stage text: a dialog that stops the game says why.</summary>
     public void StopLoadingVisuals() => stageText = "";

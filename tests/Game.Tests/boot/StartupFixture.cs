@@ -184,6 +184,8 @@ internal sealed class StartupFixture : IDisposable
         BuildConfig.SetConfigName("");
         SocialStart.ResetForTests();
         CredentialsInfo.ResetForTests();
+        global::Services.FirebaseService.ResetForTests();
+        FirebasePushService.ResetForTests();
         FacebookConnectService.instance = null;
         ShareService.instance = null;
         AchievementsService.instance = null;

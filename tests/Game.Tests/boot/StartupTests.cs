@@ -32,6 +32,7 @@ public sealed class StartupTests : IDisposable
         Assert.True(DataManager.instance.isInitialized);
         Assert.NotNull(ScreenManager.instance);
         Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
+        Assert.Same(preloader, GenericStore.instance.saveSelectionDialog);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 

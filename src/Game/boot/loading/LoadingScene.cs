@@ -32,6 +32,7 @@ public static class LoadingScene
         controller.settings.localSaveAttemptSeconds = LOCAL_SAVE_SECONDS;
         controller.settings.remoteSaveAttemptSeconds = REMOTE_SAVE_SECONDS;
         controller.startupDialogs = preloader;
+        Save.GenericStore.instance.saveSelectionDialog = preloader;
         controller.earlyConsent = earlyConsent;
         preloader.loadMainScene = () => BuildMainScene(controller, onGameInitialized);
 
