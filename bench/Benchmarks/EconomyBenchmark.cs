@@ -10,7 +10,8 @@ namespace Benchmarks;
 /// Evaluating four game-shaped formulas (payout, timer and two cost curves, with powers, min/max,
 /// economy variables and a character's level through an object reference) over the same inputs: our
 /// compiled formulas with their names bound to the economy, NCalc with pre-parsed expressions,
-/// DynamicExpresso typed delegates, and the same formulas written in C#. Times are per formula.
+/// DynamicExpresso typed delegates (each call given its inputs read from the economy, as ours read
+/// them), and the same formulas written in C#. Times are per formula.
 /// </summary>
 [MemoryDiagnoser]
 public class EconomyBenchmark
@@ -20,6 +21,7 @@ public class EconomyBenchmark
     private CorviskEquation[] _corvisk = [];
     private NCalc.Expression[] _ncalc = [];
     private Func<double, double, double, double>[] _dynamicExpresso = [];
+    private int _turn;
 
     [GlobalSetup]
     public void SetUp()
@@ -70,15 +72,33 @@ public class EconomyBenchmark
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
     public double CorviskCompiled() => Corvisk(0) + Corvisk(1) + Corvisk(2) + Corvisk(3);
 
+    // Each formula reads its own inputs when it runs, as ours do: the variables' working values and the
+    // character's level through its economy object.
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
     public double DynamicExpresso()
     {
-        double b = _f.basePayout.workingValue;
-        double t = _f.baseTime.workingValue;
-        double c = _f.baseCost.workingValue;
-        double cafe = _f.cafeLevel.workingValue;
-        double chef = _f.chef.level;
-        return _dynamicExpresso[0](b, cafe, chef) + _dynamicExpresso[1](t, cafe, chef) + _dynamicExpresso[2](c, cafe, chef) + _dynamicExpresso[3](c, cafe, chef);
+        EconomyBenchmarkFixtures f = _f;
+        Func<double, double, double, double>[] formulas = _dynamicExpresso;
+        return formulas[0](f.basePayout.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[1](f.baseTime.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[2](f.baseCost.workingValue, f.cafeLevel.workingValue, f.ChefLevel())
+            + formulas[3](f.baseCost.workingValue, f.cafeLevel.workingValue, f.ChefLevel());
+    }
+
+    // Every call with new inputs (the two levels alternate, both read again by the economy), so no
+    // formula can keep the powers of the call before: the price of the evaluation itself.
+    [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
+    public double CorviskCompiledNewInputs()
+    {
+        NextInputs();
+        return CorviskCompiled();
+    }
+
+    [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
+    public double DynamicExpressoNewInputs()
+    {
+        NextInputs();
+        return DynamicExpresso();
     }
 
     [Benchmark(OperationsPerInvoke = EconomyBenchmarkFixtures.FormulaCount)]
@@ -86,6 +106,14 @@ public class EconomyBenchmark
         Convert.ToDouble(_ncalc[0].Evaluate()) + Convert.ToDouble(_ncalc[1].Evaluate()) + Convert.ToDouble(_ncalc[2].Evaluate()) + Convert.ToDouble(_ncalc[3].Evaluate());
 
     private double Corvisk(int i) => _corvisk[i].Evaluate();
+
+    private void NextInputs()
+    {
+        int turn = ++_turn & 1;
+        _f.chef.level = 4 + turn;
+        _f.cafe.level = 37 + turn;
+        _f.cafeLevel.Evaluate();
+    }
 
     private double Payout() => _f.basePayout.workingValue * _f.cafeLevel.workingValue * (1 + (_f.chef.level * 0.25)) * Math.Pow(2, Math.Floor(_f.cafeLevel.workingValue / 25));
 

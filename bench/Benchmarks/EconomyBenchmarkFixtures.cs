@@ -51,7 +51,7 @@ internal sealed class EconomyBenchmarkFixtures
         economy.AddBindingProviderReference(cafeSlot);
         cafeLevel = EconomyVariable.Create(economy, "CafeLevel", nameof(Business.level), cafeSlot);
         economy.AddSubscribedPropertyVariable(cafeLevel);
-        AddObject("Chef", chef);
+        chefObject = AddObject("Chef", chef);
         service = new EconomyService();
         EconomyService.main = service;
         service.SetEconomy(economy);
@@ -79,6 +79,12 @@ internal sealed class EconomyBenchmarkFixtures
 
     public Business chef { get; }
 
+    /// <summary>The character as the economy holds it: formulas read its level through this object.</summary>
+    public EconomyObject chefObject { get; }
+
+    /// <summary>The character's level read the way a formula reads it: object, container, provider, property.</summary>
+    public double ChefLevel() => chefObject.bindingProviderContainer?.GetEconomyBindingProvider() is Business b ? b.level : 0;
+
     public EconomyVariable Aux(string name, int value)
     {
         EconomyVariable variable = EconomyVariable.Create(economy, name, value);
@@ -86,12 +92,13 @@ internal sealed class EconomyBenchmarkFixtures
         return variable;
     }
 
-    private void AddObject(string identifier, Business business)
+    private EconomyObject AddObject(string identifier, Business business)
     {
         EconomyObject economyObject = EconomyObject.Create(economy);
         economyObject.identifier = identifier;
         economyObject.SetBindingProviderContainer(new BusinessData(business));
         economy.AddSubscribedObject(economyObject);
+        return economyObject;
     }
 
     /// <summary>A provider with a marked level, as a business or character is.</summary>

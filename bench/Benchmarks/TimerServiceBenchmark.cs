@@ -8,8 +8,9 @@ namespace Benchmarks;
 /// <summary>
 /// One frame of the timer service with 10,000 repeating requests (cycles of 1 to 100 s, so about
 /// 17 fire and are re-timed each 1/30-s frame), against a bare priority queue that fires and
-/// re-times the same requests. The service also refreshes every request's remaining time and progress
-/// each frame, which the bare queue does not. Each call moves the clock one frame: steady state.
+/// re-times the same requests. The service walks only the due times; every other request reads its
+/// remaining time and progress against the frame's pass when asked. Each call moves the clock one
+/// frame: steady state.
 /// </summary>
 [MemoryDiagnoser]
 public class TimerServiceBenchmark

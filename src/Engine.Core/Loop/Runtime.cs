@@ -264,6 +264,7 @@ public sealed class Runtime : IDisposable
 
         component.Attach(obj);
         obj.ComponentList.Add(component);
+        obj.Transform.OnChanged();
         if (obj.ActiveInHierarchy)
         {
             Activate(component);
@@ -277,6 +278,7 @@ public sealed class Runtime : IDisposable
     {
         component.Attach(obj);
         obj.ComponentList.Add(component);
+        obj.Transform.OnChanged();
     }
 
     internal void Reparent(Transform transform, Transform? newParent)
@@ -565,6 +567,7 @@ public sealed class Runtime : IDisposable
 
         c.Destroyed = true;
         c.SceneObject.ComponentList.Remove(c);
+        c.SceneObject.Transform.OnChanged();
     }
 
     private void DestroyObject(SceneObject obj)

@@ -11,6 +11,7 @@ namespace Engine.Objects;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _enableCalled;
 
     /// <summary>A disabled behaviour gets no frame hooks; its routines keep running.</summary>
     public bool Enabled
@@ -24,6 +25,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
+            AttachedObject?.Transform.OnChanged();
             if (SceneObject.ActiveInHierarchy && Awoken && !Destroyed)
             {
                 if (value)
@@ -40,7 +42,18 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && EnableCalled && !Destroyed;
 
-    internal bool EnableCalled { get; set; }
+    internal bool EnableCalled
+    {
+        get => _enableCalled;
+        set
+        {
+            if (_enableCalled != value)
+            {
+                _enableCalled = value;
+                AttachedObject?.Transform.OnChanged();
+            }
+        }
+    }
 
     internal bool Started { get; set; }
 

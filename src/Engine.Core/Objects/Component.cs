@@ -27,6 +27,9 @@ public abstract class Component : EngineObject
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal SceneObject? AttachedObject => _sceneObject;
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 

@@ -11,6 +11,7 @@ public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> ComponentList = new(4);
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
 
     public SceneObject(string name = "Object")
         : this(name, new Transform())
@@ -48,7 +49,18 @@ public sealed class SceneObject : EngineObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and all its ancestors.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            if (_activeInHierarchy != value)
+            {
+                _activeInHierarchy = value;
+                Transform?.OnChanged(); // null only while the constructor runs
+            }
+        }
+    }
 
     /// <summary>The scene the object's root belongs to.</summary>
     public Scene Scene => Transform.Root.SceneObject.RootScene ?? throw new InvalidOperationException($"Cannot find the scene of '{Name}': it is not in any scene.");

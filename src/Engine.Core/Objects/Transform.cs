@@ -12,12 +12,48 @@ public class Transform : Component, IEnumerable<Transform>
 {
     internal readonly List<Transform> ChildList = [];
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Quaternion _localRotation = Quaternion.Identity;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                OnChanged();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                OnChanged();
+            }
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation != value)
+            {
+                _localRotation = value;
+                OnChanged();
+            }
+        }
+    }
 
     /// <summary>World rotation: the parent's rotation, then this one.</summary>
     public Quaternion Rotation
@@ -73,6 +109,7 @@ public class Transform : Component, IEnumerable<Transform>
         List<Transform> siblings = Siblings();
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        OnChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -148,7 +185,24 @@ public class Transform : Component, IEnumerable<Transform>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    internal void SetParentField(Transform? parent) => _parent = parent;
+    /// <summary>For a layout pass placing the object itself: no change to tell of.</summary>
+    internal void SetLocalPositionQuietly(Vector3 position) => _localPosition = position;
+
+    internal void SetParentField(Transform? parent)
+    {
+        _parent?.OnChanged(); // its children changed
+        _parent = parent;
+        OnChanged();
+    }
+
+    /// <summary>
+    /// Told of every change that can move or redraw this object: its place, scale or rotation, its parent,
+    /// siblings or children, its activation and its components. The UI keeps its drawing of untouched
+    /// subtrees from it.
+    /// </summary>
+    internal virtual void OnChanged()
+    {
+    }
 
     internal void CopyFrom(Transform source)
     {

@@ -147,7 +147,7 @@ public sealed class ContentLookupTests : IDisposable
         Assert.Equal("Bea", (source.GetDataFromCardType(UpgradeableType.Character, "character_bea") as EngineObject)?.Name);
         Assert.Equal("GhostBea", (source.GetDataFromCardType(UpgradeableType.Character, "character_bea", Event) as EngineObject)?.Name);
         Assert.Equal("Hal", (source.GetDataFromDataName(UpgradeableType.Character, "Hal") as EngineObject)?.Name);
-        Assert.Equal(3, source.allShardDatas.Count());
+        Assert.Equal(DefaultContentFolder.ListedNames("ShardDataList").Length, source.allShardDatas.Count());
     }
 
     private void SetMode(UserData.Content mode) =>

@@ -42,11 +42,11 @@ public sealed class DataManagerLoadingTests
         // The content names an event manager without a scheduled event, so the event stage runs and finds nothing to count.
         Assert.Equal(("Loading events...", 0, 3), (data.loadStage, data.currentFilesLoaded, data.totalFilesLoading));
         if (game.Errors.Any()) { Assert.Fail(string.Join("\n", game.Errors)); }
-        Assert.Equal(["LemonadeStand", "Bakery", "Diner", "Cinema", "Hotel"], data.allPermanentBusinessesData.Select(b => b.Name));
-        Assert.Equal(["Lemmy", "Bea", "Dot", "Reel", "Hal", "Courier"], data.allPermanentCharactersData.Select(c => c.Name));
-        Assert.Equal(11, data.allPermanentCostumesData.Count);
-        Assert.Equal(["Season1", "Season2", "Season3"], data.allPermanentSeasonsData.Select(s => s!.Name));
-        Assert.Equal(3, data.allShardDatas.Count);
+        Assert.Equal(DefaultContentFolder.ListedNames("BusinessDataList"), data.allPermanentBusinessesData.Select(b => b.Name));
+        Assert.Equal(DefaultContentFolder.ListedNames("CharacterDataList"), data.allPermanentCharactersData.Select(c => c.Name));
+        Assert.Equal(2 * DefaultContentFolder.ListedNames("CharacterDataList").Length, data.allPermanentCostumesData.Count);
+        Assert.Equal(DefaultContentFolder.ListedNames("SeasonDataList"), data.allPermanentSeasonsData.Select(s => s!.Name));
+        Assert.Equal(DefaultContentFolder.ListedNames("ShardDataList").Length, data.allShardDatas.Count);
         Assert.NotNull(data.GetAvatarBackgroundData("Sunrise"));
         Assert.All(data.allPermanentBusinessesData, b => Assert.Equal(UserData.Content.Permanent, b.collectionMode));
         Assert.Equal(UserData.Content.Permanent, data.permanentAdBonusData!.contentMode);
@@ -182,7 +182,7 @@ public sealed class DataManagerLoadingTests
 
         Assert.Contains(game.Errors, e => e.Contains("business_bakery is entered twice (Bakery and Diner)", StringComparison.Ordinal));
         Assert.Equal("Bakery", game.Manager.GetDataFromCardType<BusinessData>(UpgradeableType.Business, "business_bakery")!.Name);
-        Assert.Equal(5, game.Manager.allPermanentBusinessesData.Count);
+        Assert.Equal(DefaultContentFolder.ListedNames("BusinessDataList").Length, game.Manager.allPermanentBusinessesData.Count);
     }
 
     [Fact]

@@ -118,6 +118,14 @@ internal sealed class DefaultContentFolder
             BundleWriter.Write(b.Name, [.. b.Assets.Select(a => (new BundleIndexEntry(a.Path, a.Kind, a.Type), a.Content))])))];
     }
 
+    /// <summary>The asset names a shipped list ("data/Lists/NAME.asset") names, in order.</summary>
+    public static string[] ListedNames(string list)
+    {
+        string path = Path.Combine(RepositoryRoot(), "content", "data", "Lists", list + ".asset");
+        using JsonDocument json = JsonDocument.Parse(File.ReadAllText(path));
+        return [.. json.RootElement.GetProperty("_dataList").EnumerateArray().Select(e => Path.GetFileNameWithoutExtension(e.GetProperty("_path").GetString()!))];
+    }
+
     public static string RepositoryRoot()
     {
         for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -13,6 +13,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {
+    private bool _overrideSorting;
+    private int _sortingOrder;
     private string _sortingLayerName = SortingLayerTable.DefaultLayer;
     private float _scaleFactor = 1;
 
@@ -28,21 +30,47 @@ public sealed class Canvas : UIBehaviour
     public string SortingLayerName
     {
         get => _sortingLayerName;
-        set => _sortingLayerName = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _sortingLayerName = value ?? throw new ArgumentNullException(nameof(value));
+            (AttachedObject?.Transform as RectTransform)?.Touch();
+        }
     }
 
     /// <summary>The sorting layer as an id of the runtime's <see cref="SortingLayerTable"/>.</summary>
     public int SortingLayerId
     {
         get => Ui.SortingLayers.IdOf(_sortingLayerName);
-        set => _sortingLayerName = Ui.SortingLayers.NameOf(value);
+        set => SortingLayerName = Ui.SortingLayers.NameOf(value);
     }
 
     /// <summary>Order within the sorting layer; higher draws on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (!EqualityComparer<int>.Default.Equals(_sortingOrder, value))
+            {
+                _sortingOrder = value;
+                (AttachedObject?.Transform as RectTransform)?.Touch();
+            }
+        }
+    }
 
     /// <summary>A nested canvas sorts on its own with its layer and order.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_overrideSorting, value))
+            {
+                _overrideSorting = value;
+                (AttachedObject?.Transform as RectTransform)?.Touch();
+            }
+        }
+    }
 
     /// <summary>Pixels per canvas unit of a root canvas without an enabled <see cref="CanvasScaler"/>.</summary>
     public float ScaleFactor
@@ -79,9 +107,29 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Place in the draw order of the last layout pass (0 first), or -1 when it was not drawn on its own.</summary>
     public int RenderOrder { get; internal set; } = -1;
 
+    [NonSerialized]
+    private List<DrawCommand>? _previousDrawBuffer;
+
+    [NonSerialized]
+    private List<RaycastEntry>? _previousRaycastBuffer;
+
     internal List<DrawCommand> DrawBuffer => _drawBuffer ??= [];
 
     internal List<RaycastEntry> RaycastBuffer => _raycastBuffer ??= [];
+
+    /// <summary>The buffers of the pass before: subtrees that did not change are copied from them.</summary>
+    internal List<DrawCommand> PreviousDrawBuffer => _previousDrawBuffer ??= [];
+
+    internal List<RaycastEntry> PreviousRaycastBuffer => _previousRaycastBuffer ??= [];
+
+    /// <summary>Starts a pass's buffers: the last pass's become the previous ones.</summary>
+    internal void SwapBuffers()
+    {
+        (_drawBuffer, _previousDrawBuffer) = (PreviousDrawBuffer, DrawBuffer);
+        (_raycastBuffer, _previousRaycastBuffer) = (PreviousRaycastBuffer, RaycastBuffer);
+        _drawBuffer.Clear();
+        _raycastBuffer.Clear();
+    }
 
     internal int SortLayer { get; set; }
 

@@ -8,9 +8,24 @@ namespace Engine.UI;
 /// </summary>
 public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    private ColorBlock _colors = ColorBlock.Default;
+    private bool _interactable = true;
     private Graphic? _targetGraphic;
+    private bool _isPointerInside;
+    private bool _isPointerDown;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_interactable, value))
+            {
+                _interactable = value;
+                TouchTarget();
+            }
+        }
+    }
 
     /// <summary>The graphic tinted by the state (the object's own graphic when not set).</summary>
     public Graphic? TargetGraphic
@@ -33,11 +48,44 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            if (!EqualityComparer<ColorBlock>.Default.Equals(_colors, value))
+            {
+                _colors = value;
+                TouchTarget();
+            }
+        }
+    }
 
-    public bool IsPointerInside { get; private set; }
+    public bool IsPointerInside
+    {
+        get => _isPointerInside;
+        private set
+        {
+            if (_isPointerInside != value)
+            {
+                _isPointerInside = value;
+                TouchTarget();
+            }
+        }
+    }
 
-    public bool IsPointerDown { get; private set; }
+    public bool IsPointerDown
+    {
+        get => _isPointerDown;
+        private set
+        {
+            if (_isPointerDown != value)
+            {
+                _isPointerDown = value;
+                TouchTarget();
+            }
+        }
+    }
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
@@ -92,6 +140,9 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
             _targetGraphic.TintSource = null;
         }
     }
+
+    // The tint is drawn by the target graphic, wherever it sits.
+    private void TouchTarget() => (_targetGraphic?.AttachedObject?.Transform as RectTransform)?.Touch();
 
     private void Link()
     {

@@ -17,17 +17,52 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Raised when the graphic's preferred size may have changed (new text, new sprite).</summary>
     public event Action? LayoutDirtied;
 
+    private bool _raycastTarget = true;
+    private Selectable? _tintSource;
+
     public Color Color
     {
         get => _color;
-        set => _color = value;
+        set
+        {
+            if (_color != value)
+            {
+                _color = value;
+                MarkDrawDirty();
+            }
+        }
     }
 
     /// <summary>Whether the pointer stops at this graphic (and its handlers up the tree receive events).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget != value)
+            {
+                _raycastTarget = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>The selectable whose state tints this graphic, if any.</summary>
-    internal Selectable? TintSource { get; set; }
+    internal Selectable? TintSource
+    {
+        get => _tintSource;
+        set
+        {
+            _tintSource = value;
+            MarkDrawDirty();
+        }
+    }
+
+    /// <summary>
+    /// Tells the layout pass that this graphic draws differently now. Setters of what Populate reads
+    /// call it: the pass keeps the drawing of untouched subtrees from one frame to the next.
+    /// </summary>
+    protected void MarkDrawDirty() => (AttachedObject?.Transform as RectTransform)?.Touch();
 
     /// <summary>Adds this graphic's commands for the frame; <paramref name="context"/> maps its space to pixels.</summary>
     protected internal abstract void Populate(UiDrawContext context);

@@ -9,12 +9,20 @@ namespace Engine.UI;
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
+    private LinearGradient? _gradient;
+    private Color _additiveColor = Color.Clear;
+    private bool _fillClockwise = true;
+    private int _fillOrigin;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private bool _preserveAspect;
+    private ImageType _type;
     private Sprite? _sprite;
     private float _fillAmount = 1;
     private float _grayscale;
 
     [NonSerialized]
     private GlyphMeasure _glyph;
+
 
     public Sprite? Sprite
     {
@@ -31,41 +39,126 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    public ImageType Type { get; set; }
+    public ImageType Type
+    {
+        get => _type;
+        set
+        {
+            if (!EqualityComparer<ImageType>.Default.Equals(_type, value))
+            {
+                _type = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>Keeps the sprite's proportions inside the rectangle (Simple and Filled), placed by the pivot.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_preserveAspect, value))
+            {
+                _preserveAspect = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set
+        {
+            if (!EqualityComparer<FillMethod>.Default.Equals(_fillMethod, value))
+            {
+                _fillMethod = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>The shown part of a filled image, 0 to 1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _fillAmount = Math.Clamp(value, 0f, 1f);
+            MarkDrawDirty();
+        }
     }
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for the values per method.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set
+        {
+            if (!EqualityComparer<int>.Default.Equals(_fillOrigin, value))
+            {
+                _fillOrigin = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>Radial fills turn clockwise (as seen on the screen).</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_fillClockwise, value))
+            {
+                _fillClockwise = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>0 full colour, 1 fully grey.</summary>
     public float GrayscaleAmount
     {
         get => _grayscale;
-        set => _grayscale = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _grayscale = Math.Clamp(value, 0f, 1f);
+            MarkDrawDirty();
+        }
     }
 
     /// <summary>Added to the colour (alpha ignored): flashes and highlights. Clear adds nothing.</summary>
-    public Color AdditiveColor { get; set; } = Color.Clear;
+    public Color AdditiveColor
+    {
+        get => _additiveColor;
+        set
+        {
+            if (!EqualityComparer<Color>.Default.Equals(_additiveColor, value))
+            {
+                _additiveColor = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     /// <summary>
     /// Colours the box with a gradient in place of the flat fill (still times the colour, tint and alpha).
     /// Only a whole plain rectangle takes it: no sprite, or one of a plain rectangle shape without outline or glyph.
     /// </summary>
-    public LinearGradient? Gradient { get; set; }
+    public LinearGradient? Gradient
+    {
+        get => _gradient;
+        set
+        {
+            if (!EqualityComparer<LinearGradient?>.Default.Equals(_gradient, value))
+            {
+                _gradient = value;
+                MarkDrawDirty();
+            }
+        }
+    }
 
     public float MinWidth => 0;
 
@@ -103,7 +196,7 @@ public class Image : Graphic, ILayoutElement
             Rect box = context.PixelRect;
             if (!box.IsEmpty)
             {
-                context.Add(DrawCommand.Box(box.Position, box.Size, shade.Finish(context, Color32.White)));
+                context.Add(DrawCommand.Box(box.Position, box.Size, shade.FinishWhite(context)));
             }
 
             return;

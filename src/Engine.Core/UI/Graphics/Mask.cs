@@ -6,8 +6,20 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Mask : UIBehaviour, IClipRegion
 {
+    private bool _showMaskGraphic = true;
     /// <summary>False hides the graphic on this object while it still clips (and still takes touches).</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_showMaskGraphic, value))
+            {
+                _showMaskGraphic = value;
+                (AttachedObject?.Transform as RectTransform)?.Touch();
+            }
+        }
+    }
 
     bool IClipRegion.ShowsOwnGraphic => ShowMaskGraphic;
 }

@@ -20,11 +20,42 @@ public sealed class Sprite : Asset
         Shape = shape ?? throw new ArgumentNullException(nameof(shape));
     }
 
+    private Vector2 _size = new(100, 100);
+    private Vector4 _border;
+    private SpriteShape _shape = SpriteShape.Plain;
+
+    /// <summary>Moves whenever any sprite changes: images do not hear of it, so the UI redraws everything then.</summary>
+    internal static int Changes { get; private set; }
+
     /// <summary>The size the sprite is authored at, in canvas units.</summary>
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Changes++;
+        }
+    }
 
     /// <summary>Edges kept unscaled when drawn sliced: left, bottom, right, top.</summary>
-    public Vector4 Border { get; set; }
+    public Vector4 Border
+    {
+        get => _border;
+        set
+        {
+            _border = value;
+            Changes++;
+        }
+    }
 
-    public SpriteShape Shape { get; set; } = SpriteShape.Plain;
+    public SpriteShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            Changes++;
+        }
+    }
 }

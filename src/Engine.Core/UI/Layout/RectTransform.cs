@@ -136,6 +136,47 @@ public class RectTransform : Transform
 
     internal ILayoutController? ControllerHere { get; private set; }
 
+    // ---- what the layout pass kept of this subtree's drawing (see UiSystem) ----
+
+    /// <summary>This rectangle or something below it changed since the pass last walked it.</summary>
+    internal bool UiTouched = true;
+
+    /// <summary>Not drawn at the last pass (new, hidden, or under a hidden canvas): nothing kept is valid.</summary>
+    internal bool UiAbsent = true;
+
+    /// <summary>The subtree holds a canvas drawn on its own: its drawing is never kept.</summary>
+    internal bool UiOwnRootBelow;
+
+    /// <summary>Its canvas was drawn on its own at the last pass, into its own buffers.</summary>
+    internal bool UiWasOwnRoot;
+
+    // What the subtree inherited when it was last drawn; a difference means drawing it again.
+    internal Transform? UiParent;
+    internal Canvas? UiDrawRoot;
+    internal Canvas? UiCanvas;
+    internal float UiAlpha;
+    internal bool UiInteractable;
+    internal bool UiBlocks;
+    internal bool UiHasClip;
+    internal Rect UiClip;
+
+    // Where its commands and raycast targets sit in its draw root's buffers, from its parent's first.
+    internal int UiCommandOffset;
+    internal int UiCommandCount;
+    internal int UiRayOffset;
+    internal int UiRayCount;
+
+    /// <summary>Marks this rectangle and every one above it as changed, for the next layout pass.</summary>
+    internal void Touch()
+    {
+        for (Transform? t = this; t is RectTransform rect; t = t.Parent)
+        {
+            rect.UiTouched = true;
+        }
+    }
+
+    internal override void OnChanged() => Touch();
+
     /// <summary>Makes a UI object under <paramref name="parent"/> (null: a root of the active scene).</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {
@@ -256,10 +297,15 @@ public class RectTransform : Transform
     {
         _layoutDirty = true;
         _dirty = true;
+        Touch();
     }
 
     /// <summary>Resolve again at the next pass: the subtree was skipped (hidden) and may have missed changes above it.</summary>
-    internal void MarkStale() => _dirty = true;
+    internal void MarkStale()
+    {
+        _dirty = true;
+        UiAbsent = true;
+    }
 
     /// <inheritdoc />
     protected override void CopyExtraFrom(Transform source)
@@ -276,6 +322,7 @@ public class RectTransform : Transform
         _sizeDelta = other._sizeDelta;
         _writtenLocalPosition = LocalPosition;
         _dirty = true;
+        Touch();
     }
 
     // ---- the layout pass -----------------------------------------------------------------------
@@ -308,7 +355,11 @@ public class RectTransform : Transform
         bool sizeChanged = !_resolvedOnce || size != ResolvedSize;
         ResolvedSize = size;
         _resolvedScale = LocalScale;
-        _resolvedParent = Parent;
+        if (!ReferenceEquals(_resolvedParent, Parent))
+        {
+            _resolvedParent = Parent; // a reference write costs a barrier: only when it changed
+        }
+
         _resolvedOnce = true;
         _dirty = false;
 
@@ -437,6 +488,7 @@ public class RectTransform : Transform
     private void LayoutChanged()
     {
         _dirty = true;
+        Touch();
         if (!IsCanvasRoot)
         {
             WriteLocalPosition(AnchorReference(ParentSizeNow(), ParentPivotNow()) + _anchoredPosition);
@@ -468,7 +520,7 @@ public class RectTransform : Transform
     private void WriteLocalPosition(Vector2 local)
     {
         var position = new Vector3(local.X, local.Y, LocalPosition.Z);
-        LocalPosition = position;
+        SetLocalPositionQuietly(position);
         _writtenLocalPosition = position;
     }
 

@@ -14,4 +14,7 @@ public record struct UiFrameStats
     public int RaycastTargets { get; set; }
 
     public int DrawRoots { get; set; }
+
+    /// <summary>Subtrees whose drawing was copied from the pass before, untouched.</summary>
+    public int KeptSubtrees { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Drawing;
 using Engine.Logging;
 using Engine.Loop;
@@ -27,6 +28,9 @@ public sealed class UiSystem : IFrameStage
     private Vector2 _screenSize = new(540, 960);
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
     private UiFrameStats _building;
+    private ITextMeasurer? _keptMeasurer;
+    private int _keptSpriteChanges;
+    private bool _keepAll;
 
     private UiSystem(Runtime runtime)
     {
@@ -77,6 +81,9 @@ public sealed class UiSystem : IFrameStage
             return _commandsCopy;
         }
     }
+
+    /// <summary>False: every pass draws every subtree afresh (tests compare the two).</summary>
+    internal bool KeepsUntouchedDrawing { get; set; } = true;
 
     /// <summary>What the last layout pass did.</summary>
     public UiFrameStats LastFrame { get; private set; }
@@ -173,6 +180,11 @@ public sealed class UiSystem : IFrameStage
         _building = default;
         _drawRoots.Clear();
         _context.ResetClips();
+
+        // What no rectangle hears of (the font, the sprites) redraws everything when it changes.
+        bool keep = _keepAll = KeepsUntouchedDrawing && ReferenceEquals(_measurer, _keptMeasurer) && Sprite.Changes == _keptSpriteChanges;
+        _keptMeasurer = _measurer;
+        _keptSpriteChanges = Sprite.Changes;
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas canvas = _canvases[i];
@@ -193,9 +205,17 @@ public sealed class UiSystem : IFrameStage
             }
 
             bool moved = DriveRoot(canvas, rect);
+            if (keep && !moved && !rect.UiTouched && !rect.UiAbsent && !rect.UiOwnRootBelow)
+            {
+                // Nothing in this canvas changed: last pass's commands and targets stand as they are.
+                canvas.SortLayer = SortingLayers.DrawOrderOf(canvas.SortingLayerName);
+                _drawRoots.Add(canvas);
+                continue;
+            }
+
             BeginDrawRoot(canvas);
             _context.Commands = canvas.DrawBuffer;
-            var root = new Frame(moved, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One, 1, true, true, canvas, canvas);
+            var root = new Frame(moved, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One, 1, true, true, canvas, canvas, keep, 0, 0, 0, 0);
             Walk(rect, root);
         }
 
@@ -214,7 +234,10 @@ public sealed class UiSystem : IFrameStage
         LastFrame = _building;
     }
 
-    /// <summary>What a child inherits from its resolved parent.</summary>
+    /// <summary>
+    /// What a child inherits from its resolved parent, and where the parent's drawing starts in its draw
+    /// root's buffers, this pass and the last (valid when <see cref="WasDrawn"/>).
+    /// </summary>
     private readonly record struct Frame(
         bool ParentChanged,
         Vector2 ParentSize,
@@ -225,16 +248,61 @@ public sealed class UiSystem : IFrameStage
         bool Interactable,
         bool BlocksRaycasts,
         Canvas DrawRoot,
-        Canvas Canvas);
+        Canvas Canvas,
+        bool WasDrawn,
+        int CommandStart,
+        int RayStart,
+        int PreviousCommandStart,
+        int PreviousRayStart);
 
-    private void Walk(RectTransform node, in Frame parent)
+    /// <summary>
+    /// Walks a subtree: resolves it where needed, runs its layout controllers and adds its commands and
+    /// raycast targets to the draw root's buffers. Returns whether a canvas drawn on its own lies in it.
+    /// </summary>
+    private bool Walk(RectTransform node, in Frame parent)
     {
+        // Whether what the last pass kept of this node's drawing can serve its children.
+        bool keptBefore = !node.UiAbsent && ReferenceEquals(node.UiParent, node.Parent);
+        bool wasDrawn = parent.WasDrawn && keptBefore && ReferenceEquals(node.UiDrawRoot, parent.DrawRoot);
+        int previousCommandStart = parent.PreviousCommandStart + node.UiCommandOffset;
+        int previousRayStart = parent.PreviousRayStart + node.UiRayOffset;
+        node.UiTouched = false;
+        node.UiAbsent = false;
+
+        // Reference writes cost a barrier each: only when they changed.
+        if (!ReferenceEquals(node.UiParent, node.Parent))
+        {
+            node.UiParent = node.Parent;
+        }
+
+        if (!ReferenceEquals(node.UiDrawRoot, parent.DrawRoot))
+        {
+            node.UiDrawRoot = parent.DrawRoot;
+        }
+
+        if (!ReferenceEquals(node.UiCanvas, parent.Canvas))
+        {
+            node.UiCanvas = parent.Canvas;
+        }
+
+        node.UiAlpha = parent.Alpha;
+        node.UiInteractable = parent.Interactable;
+        node.UiBlocks = parent.BlocksRaycasts;
+        node.UiHasClip = _context.HasClip;
+        node.UiClip = _context.Clip;
+        List<DrawCommand> outerCommands = _context.Commands;
+        int commandStart = outerCommands.Count;
+        int rayStart = parent.DrawRoot.RaycastBuffer.Count;
+        node.UiCommandOffset = commandStart - parent.CommandStart;
+        node.UiRayOffset = rayStart - parent.RayStart;
+
         node.RefreshComponents();
         Canvas? canvas = node.CanvasHere;
         if (canvas is not null && !canvas.IsActiveAndEnabled)
         {
             node.MarkStale(); // a hidden canvas's subtree is resolved again when it shows
-            return;
+            node.UiCommandCount = node.UiRayCount = 0;
+            return false;
         }
 
         bool changed = parent.ParentChanged || node.NeedsResolve();
@@ -298,14 +366,20 @@ public sealed class UiSystem : IFrameStage
 
         bool ownRoot = canvas is not null && !ReferenceEquals(canvas, drawRoot) && canvas.OverrideSorting;
         (bool, Rect) outerClip = default;
-        List<DrawCommand> outerCommands = _context.Commands;
+        int childCommandStart = commandStart;
+        int childRayStart = rayStart;
         if (ownRoot)
         {
             drawRoot = canvas!;
             BeginDrawRoot(drawRoot);
             outerClip = _context.SuspendClip();
             _context.Commands = drawRoot.DrawBuffer;
+            childCommandStart = childRayStart = previousCommandStart = previousRayStart = 0;
+            wasDrawn = keptBefore && node.UiWasOwnRoot && _keepAll; // its own buffers hold its last drawing from 0
         }
+
+        node.UiWasOwnRoot = ownRoot;
+
         IClipRegion? clip = node.ClipHere;
         bool clips = clip is Behaviour { IsActiveAndEnabled: true };
         if (node.GraphicHere is { IsActiveAndEnabled: true } graphic && _context.IsVisible(node.PixelRect))
@@ -326,23 +400,12 @@ public sealed class UiSystem : IFrameStage
             _context.PushClip(node.PixelRect);
         }
 
-        var child = new Frame(changed, node.ResolvedSize, node.Pivot, node.WorldOrigin, node.WorldScale, alpha, interactable, blocks, drawRoot, nearest);
+        bool ownRootBelow = ownRoot;
         List<Transform> children = node.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        if (children.Count > 0)
         {
-            if (children[i] is not RectTransform rect)
-            {
-                continue;
-            }
-
-            if (rect.SceneObject.ActiveInHierarchy)
-            {
-                Walk(rect, child);
-            }
-            else
-            {
-                rect.MarkStale(); // resolved again when it shows
-            }
+            ownRootBelow |= WalkChildren(children, new Frame(changed, node.ResolvedSize, node.Pivot, node.WorldOrigin, node.WorldScale, alpha, interactable, blocks, drawRoot, nearest,
+                wasDrawn, childCommandStart, childRayStart, previousCommandStart, previousRayStart));
         }
 
         if (clips)
@@ -355,6 +418,73 @@ public sealed class UiSystem : IFrameStage
             _context.RestoreClip(outerClip);
             _context.Commands = outerCommands;
         }
+
+        node.UiCommandCount = outerCommands.Count - commandStart;
+        node.UiRayCount = parent.DrawRoot.RaycastBuffer.Count - rayStart;
+        node.UiOwnRootBelow = ownRootBelow;
+        return ownRootBelow;
+    }
+
+    // Kept apart from Walk so that a leaf builds no frame for children it does not have.
+    private bool WalkChildren(List<Transform> children, in Frame child)
+    {
+        bool ownRootBelow = false;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform rect)
+            {
+                continue;
+            }
+
+            if (!rect.SceneObject.ActiveInHierarchy)
+            {
+                rect.MarkStale(); // resolved again when it shows
+            }
+            else if (CanKeep(rect, child))
+            {
+                Keep(rect, child);
+            }
+            else
+            {
+                ownRootBelow |= Walk(rect, child);
+            }
+        }
+
+        return ownRootBelow;
+    }
+
+    /// <summary>Whether a subtree can take last pass's drawing as it is: nothing in it or above it changed.</summary>
+    private bool CanKeep(RectTransform node, in Frame parent) =>
+        !parent.ParentChanged && !node.UiTouched && parent.WasDrawn && !node.UiAbsent && !node.UiOwnRootBelow
+        && ReferenceEquals(node.UiParent, node.Parent) && ReferenceEquals(node.UiDrawRoot, parent.DrawRoot) && ReferenceEquals(node.UiCanvas, parent.Canvas)
+        && node.UiAlpha == parent.Alpha && node.UiInteractable == parent.Interactable && node.UiBlocks == parent.BlocksRaycasts
+        && node.UiHasClip == _context.HasClip && (!node.UiHasClip || node.UiClip == _context.Clip)
+        && InPrevious(parent.PreviousCommandStart + node.UiCommandOffset, node.UiCommandCount, parent.DrawRoot.PreviousDrawBuffer.Count)
+        && InPrevious(parent.PreviousRayStart + node.UiRayOffset, node.UiRayCount, parent.DrawRoot.PreviousRaycastBuffer.Count);
+
+    // A kept range always lies in last pass's buffer; should it not, the subtree is simply drawn again.
+    private static bool InPrevious(int start, int count, int bufferCount) => start >= 0 && count >= 0 && start + count <= bufferCount;
+
+    /// <summary>Copies an untouched subtree's commands and raycast targets from last pass's buffers.</summary>
+    private void Keep(RectTransform node, in Frame parent)
+    {
+        List<DrawCommand> commands = _context.Commands;
+        List<RaycastEntry> rays = parent.DrawRoot.RaycastBuffer;
+        int commandStart = commands.Count;
+        int rayStart = rays.Count;
+        if (node.UiCommandCount > 0)
+        {
+            commands.AddRange(CollectionsMarshal.AsSpan(parent.DrawRoot.PreviousDrawBuffer).Slice(parent.PreviousCommandStart + node.UiCommandOffset, node.UiCommandCount));
+        }
+
+        if (node.UiRayCount > 0)
+        {
+            rays.AddRange(CollectionsMarshal.AsSpan(parent.DrawRoot.PreviousRaycastBuffer).Slice(parent.PreviousRayStart + node.UiRayOffset, node.UiRayCount));
+        }
+
+        node.UiCommandOffset = commandStart - parent.CommandStart;
+        node.UiRayOffset = rayStart - parent.RayStart;
+        _building.KeptSubtrees++;
     }
 
     private void Draw(RectTransform node, Graphic graphic, float alpha, bool interactable)
@@ -379,8 +509,7 @@ public sealed class UiSystem : IFrameStage
 
     private void BeginDrawRoot(Canvas canvas)
     {
-        canvas.DrawBuffer.Clear();
-        canvas.RaycastBuffer.Clear();
+        canvas.SwapBuffers();
         canvas.SortLayer = SortingLayers.DrawOrderOf(canvas.SortingLayerName);
         _drawRoots.Add(canvas);
     }

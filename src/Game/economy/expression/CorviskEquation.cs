@@ -243,12 +243,24 @@ public sealed class CorviskEquation : Asset, ISerializationCallbacks
         return context.Resolve(objectIdentifier, variableIdentifier);
     }
 
+    /// <summary>The formula's value with no per-call contexts (see the overload that takes them).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public double Evaluate()
+    {
+        // The hot case: compiled, up to date and no evaluation in progress.
+        if (_run is { } run && _evaluationContextStack.Count == 0 && ReferenceEquals(_compiledEquationSource, _currentEquationSource))
+        {
+            return run();
+        }
+
+        return EvaluateInFrame([]);
+    }
+
     /// <summary>
     /// The formula's value with the given per-call contexts in force. An evaluation that starts inside
     /// another sees only its own per-call names; every exit, a failing one too, leaves the look-up and
     /// the context stack as they were.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public double Evaluate(params ICorviskEquationContext[]? evaluationContexts)
     {
         // The hot case: compiled, up to date, no per-call contexts and no evaluation in progress.
@@ -326,6 +338,9 @@ public sealed class CorviskEquation : Asset, ISerializationCallbacks
 
     /// <summary>Whether evaluations run the compiled delegate rather than walk the tree.</summary>
     internal bool isProgramCompiled => _program is { isCompiled: true };
+
+    /// <summary>Whether the compiled delegate read the names through the cells and reads it keeps (tests).</summary>
+    internal bool usesKeptReads => _program is { fastReadsInForce: true };
 
     /// <summary>The root's value by walking the tree, whatever the compiled state (tests compare the two).</summary>
     internal double EvaluateTree(params ICorviskEquationContext[] evaluationContexts)

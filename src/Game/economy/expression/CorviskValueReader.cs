@@ -6,6 +6,10 @@ public abstract class CorviskValueReader
     // Read straight by compiled formulas; kept by the context that owns the reader.
     internal bool _isDefined = true;
 
+    // Moves whenever any reader's cell, read or definition changes: compiled formulas that keep readers'
+    // cells and reads check it once per evaluation instead of checking every reader.
+    internal static long s_epoch;
+
     /// <summary>
     /// False while the context does not know the name (a variable not registered yet): the formula then
     /// reports the name as undefined instead of reading. <see cref="Read"/> is only called while true.
@@ -25,10 +29,22 @@ public abstract class CorviskValueReader
     /// Lets compiled formulas call <paramref name="direct"/> in place of <see cref="Read"/>; it must give
     /// exactly what <see cref="Read"/> gives, and may call it for anything but its fast case. Null stops it.
     /// </summary>
-    protected void SetDirectRead(Func<CorviskValueReader, double>? direct) => _direct = direct;
+    protected void SetDirectRead(Func<CorviskValueReader, double>? direct)
+    {
+        _direct = direct;
+        s_epoch++;
+    }
 
     /// <summary>Lets compiled formulas read <paramref name="cell"/> in place of calling <see cref="Read"/>; while set and defined, <see cref="Read"/> must give the cell's value. Null stops it.</summary>
-    protected void SetCell(CorviskValueCell? cell) => _cell = cell;
+    protected void SetCell(CorviskValueCell? cell)
+    {
+        _cell = cell;
+        s_epoch++;
+    }
 
-    protected void SetDefined(bool defined) => _isDefined = defined;
+    protected void SetDefined(bool defined)
+    {
+        _isDefined = defined;
+        s_epoch++;
+    }
 }

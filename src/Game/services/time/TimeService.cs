@@ -23,7 +23,8 @@ public sealed partial class TimeService
     private TimeMode _mode = TimeMode.RealTime;
     private bool _isSimulationRunning;
     private readonly List<Timer> _ready = [];
-    private int _passNumber;
+    private readonly List<TimeSlots<Timer>.Slot> _dueSlots = [];
+    private readonly PassClock _passClock = new();
 
     private TimeService()
     {
@@ -71,7 +72,7 @@ public sealed partial class TimeService
     public Timer CreateTrigger(DateTime startingTime, DateTime finishingTime, Action? callback, bool repetitive)
     {
         var timer = new Timer(startingTime, finishingTime, callback, repetitive);
-        _registeredEvents.Add(timer.Link, timer.scheduledTime);
+        Insert(timer);
         return timer;
     }
 
@@ -89,7 +90,7 @@ public sealed partial class TimeService
         }
 
         trigger.ModifyRequest(startingTime, finishingTime, callback, repetitive);
-        _registeredEvents.Add(trigger.Link, trigger.scheduledTime);
+        Insert(trigger);
     }
 
     public void CancelTrigger(Timer? trigger)
@@ -114,7 +115,14 @@ public sealed partial class TimeService
 
         // A timer taken out by an earlier callback of the same pass must not fire in it.
         timer.ReadyPass = 0;
+        timer.Detach();
         return true;
+    }
+
+    private void Insert(Timer timer)
+    {
+        _registeredEvents.Add(timer.Link, timer.scheduledTime);
+        timer.Attach(_passClock);
     }
 
     private IEnumerator UpdateRoutine()
@@ -157,14 +165,16 @@ public sealed partial class TimeService
 
     private void Pass()
     {
-        // Never 0: that marks a timer taken out of the schedule.
-        int pass = _passNumber = _passNumber == int.MaxValue ? 1 : _passNumber + 1;
-        foreach (TimeSlots<Timer>.Slot slot in _registeredEvents.Ordered())
+        long pass = _passClock.Begin(now, now);
+
+        // Only the due times are walked; every other timer reads its figures against this pass when asked.
+        _registeredEvents.CollectDue(now, _dueSlots);
+        foreach (TimeSlots<Timer>.Slot slot in _dueSlots)
         {
             for (TimeSlots<Timer>.Link? link = slot.First; link is not null; link = link.Next)
             {
                 Timer timer = link.Entry;
-                timer.Update(now);
+                timer.Settle();
                 if (timer.eventReady)
                 {
                     timer.ReadyPass = pass;
@@ -172,6 +182,8 @@ public sealed partial class TimeService
                 }
             }
         }
+
+        _dueSlots.Clear();
 
         try
         {

@@ -1,26 +1,26 @@
 namespace Kestrelwick.Services;
 
 /// <summary>
-/// The schedulers' map from a scheduled time to the entries due then, in time order, each time's
-/// entries in insertion order. Built so that a frame that fires and re-times entries allocates
-/// nothing: entries carry their own links, emptied slots are pooled, and new times are sorted into
-/// the order in one merge just before the order is next read (a scheduler reads it once a pass and
-/// touches every entry then anyway). Times are compared by their ticks only.
+/// The schedulers' map from a scheduled time to the entries due then, each time's entries in insertion
+/// order. The times sit in a binary heap, so scheduling costs a logarithm and a frame reads only the
+/// times that are due (<see cref="CollectDue"/>), never the whole schedule; a frame that fires and
+/// re-times entries allocates nothing (entries carry their own links, emptied slots are pooled).
+/// Emptied slots leave the heap when they reach its top, or all at once when they outnumber the live
+/// ones. Times are compared by their ticks only.
 /// </summary>
 internal sealed class TimeSlots<T>
     where T : class
 {
     private static readonly Comparison<Slot> ByTicks = static (a, b) => a.Key.Ticks.CompareTo(b.Key.Ticks);
 
+    // Every slot of the heap (emptied ones too, until they leave it), by the ticks of its time.
     private readonly Dictionary<long, Slot> _byTicks = [];
-    private readonly List<Slot> _unsorted = [];
     private readonly Stack<Slot> _pool = new();
-    private Slot[] _ordered = [];
-    private Slot[] _spare = [];
-    private int _orderedCount;
-
-    // Set when a time was added or a slot emptied since the last merge.
-    private bool _dirty;
+    private readonly List<int> _walk = [];
+    private readonly List<Slot> _ordered = [];
+    private Slot[] _heap = new Slot[16];
+    private int _heapCount;
+    private int _emptySlots;
 
     /// <summary>Entries registered, over all times.</summary>
     public int Count { get; private set; }
@@ -30,13 +30,13 @@ internal sealed class TimeSlots<T>
     {
         get
         {
-            ReadOnlySpan<Slot> slots = Ordered();
-            if (slots.IsEmpty)
+            DropEmptyTop();
+            if (_heapCount == 0)
             {
                 throw new InvalidOperationException("Cannot read the earliest time of an empty schedule.");
             }
 
-            return slots[0].Key;
+            return _heap[0].Key;
         }
     }
 
@@ -54,8 +54,9 @@ internal sealed class TimeSlots<T>
         {
             if (slot.Count == 0)
             {
-                // An emptied slot waiting for the merge is taken back: the time's kind is the new entry's.
+                // An emptied slot still in the heap is taken back: the time's kind is the new entry's.
                 slot.Key = key;
+                _emptySlots--;
             }
         }
         else
@@ -63,8 +64,7 @@ internal sealed class TimeSlots<T>
             slot = _pool.Count > 0 ? _pool.Pop() : new Slot(this);
             slot.Key = key;
             _byTicks.Add(key.Ticks, slot);
-            _unsorted.Add(slot);
-            _dirty = true;
+            Push(slot);
         }
 
         link.Slot = slot;
@@ -118,7 +118,11 @@ internal sealed class TimeSlots<T>
         Count--;
         if (slot.Count == 0)
         {
-            _dirty = true;
+            _emptySlots++;
+            if (_emptySlots > 64 && _emptySlots > _heapCount - _emptySlots)
+            {
+                Compact();
+            }
         }
 
         return true;
@@ -128,17 +132,71 @@ internal sealed class TimeSlots<T>
     public Link? FirstAt(DateTime key) => _byTicks.TryGetValue(key.Ticks, out Slot? slot) ? slot.First : null;
 
     /// <summary>
-    /// The slots holding entries, earliest first. Valid until the schedule next changes: callers that
-    /// change it while walking copy the entries out first.
+    /// Appends the slots holding entries at or before <paramref name="limit"/> (by ticks) to
+    /// <paramref name="due"/>, earliest first. It visits only those slots (and the heap nodes just
+    /// below them). Valid until the schedule next changes.
     /// </summary>
-    public ReadOnlySpan<Slot> Ordered()
+    public void CollectDue(DateTime limit, List<Slot> due)
     {
-        if (_dirty)
+        DropEmptyTop();
+        long limitTicks = limit.Ticks;
+        int start = due.Count;
+        List<int> walk = _walk;
+        walk.Clear();
+        if (_heapCount > 0)
         {
-            Merge();
+            walk.Add(0);
         }
 
-        return new ReadOnlySpan<Slot>(_ordered, 0, _orderedCount);
+        // A heap node is never earlier than its parent: below a node that is not due, nothing is.
+        while (walk.Count > 0)
+        {
+            int i = walk[^1];
+            walk.RemoveAt(walk.Count - 1);
+            Slot slot = _heap[i];
+            if (slot.Key.Ticks > limitTicks)
+            {
+                continue;
+            }
+
+            if (slot.Count > 0)
+            {
+                due.Add(slot);
+            }
+
+            int child = (2 * i) + 1;
+            if (child < _heapCount)
+            {
+                walk.Add(child);
+            }
+
+            if (child + 1 < _heapCount)
+            {
+                walk.Add(child + 1);
+            }
+        }
+
+        // Sorting a span with a cached comparison allocates nothing (the library's comparer overloads do).
+        if (due.Count - start > 1)
+        {
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(due)[start..].Sort(ByTicks);
+        }
+    }
+
+    /// <summary>The slots holding entries, earliest first (a sorted copy: for rare, whole-schedule reads). Valid until the schedule next changes.</summary>
+    public ReadOnlySpan<Slot> Ordered()
+    {
+        _ordered.Clear();
+        for (int i = 0; i < _heapCount; i++)
+        {
+            if (_heap[i].Count > 0)
+            {
+                _ordered.Add(_heap[i]);
+            }
+        }
+
+        _ordered.Sort(ByTicks);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ordered);
     }
 
     /// <summary>Every entry, slot by slot in time order, each slot in its order.</summary>
@@ -156,8 +214,9 @@ internal sealed class TimeSlots<T>
     /// <summary>Drops every entry; their holders see them as no longer registered.</summary>
     public void Clear()
     {
-        foreach (Slot slot in _byTicks.Values)
+        for (int i = 0; i < _heapCount; i++)
         {
+            Slot slot = _heap[i];
             Link? link = slot.First;
             while (link is not null)
             {
@@ -173,48 +232,120 @@ internal sealed class TimeSlots<T>
         }
 
         _byTicks.Clear();
-        _unsorted.Clear();
-        Array.Clear(_ordered, 0, _orderedCount);
-        _orderedCount = 0;
+        Array.Clear(_heap, 0, _heapCount);
+        _heapCount = 0;
+        _emptySlots = 0;
+        _ordered.Clear();
         Count = 0;
-        _dirty = false;
     }
 
-    // Sorts the new times and merges them into the order in one pass, dropping emptied slots.
-    private void Merge()
+    private void Push(Slot slot)
     {
-        _unsorted.Sort(ByTicks);
-        int needed = _orderedCount + _unsorted.Count;
-        if (_spare.Length < needed)
+        if (_heapCount == _heap.Length)
         {
-            _spare = new Slot[Math.Max(needed, _spare.Length * 2)];
+            Array.Resize(ref _heap, _heap.Length * 2);
         }
 
-        int kept = 0;
-        int i = 0;
-        int j = 0;
-        while (i < _orderedCount || j < _unsorted.Count)
+        _heap[_heapCount] = slot;
+        SiftUp(_heapCount++);
+    }
+
+    private void DropEmptyTop()
+    {
+        while (_heapCount > 0 && _heap[0].Count == 0)
         {
-            Slot next = j >= _unsorted.Count || (i < _orderedCount && _ordered[i].Key.Ticks < _unsorted[j].Key.Ticks)
-                ? _ordered[i++]
-                : _unsorted[j++];
-            if (next.Count == 0)
+            Slot top = _heap[0];
+            _heapCount--;
+            _heap[0] = _heap[_heapCount];
+            _heap[_heapCount] = null!;
+            if (_heapCount > 0)
             {
-                _byTicks.Remove(next.Key.Ticks);
-                next.Release();
-                _pool.Push(next);
+                SiftDown(0);
+            }
+
+            Recycle(top);
+        }
+    }
+
+    // Emptied slots outnumber the live ones: rebuild the heap from the live ones in one pass.
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < _heapCount; i++)
+        {
+            Slot slot = _heap[i];
+            if (slot.Count == 0)
+            {
+                Recycle(slot);
             }
             else
             {
-                _spare[kept++] = next;
+                _heap[kept++] = slot;
             }
         }
 
-        Array.Clear(_ordered, 0, _orderedCount);
-        (_ordered, _spare) = (_spare, _ordered);
-        _orderedCount = kept;
-        _unsorted.Clear();
-        _dirty = false;
+        Array.Clear(_heap, kept, _heapCount - kept);
+        _heapCount = kept;
+        for (int i = (kept / 2) - 1; i >= 0; i--)
+        {
+            SiftDown(i);
+        }
+    }
+
+    private void Recycle(Slot slot)
+    {
+        _byTicks.Remove(slot.Key.Ticks);
+        _emptySlots--;
+        slot.Release();
+        _pool.Push(slot);
+    }
+
+    private void SiftUp(int i)
+    {
+        Slot item = _heap[i];
+        long ticks = item.Key.Ticks;
+        while (i > 0)
+        {
+            int parent = (i - 1) / 2;
+            if (_heap[parent].Key.Ticks <= ticks)
+            {
+                break;
+            }
+
+            _heap[i] = _heap[parent];
+            i = parent;
+        }
+
+        _heap[i] = item;
+    }
+
+    private void SiftDown(int i)
+    {
+        Slot item = _heap[i];
+        long ticks = item.Key.Ticks;
+        while (true)
+        {
+            int child = (2 * i) + 1;
+            if (child >= _heapCount)
+            {
+                break;
+            }
+
+            if (child + 1 < _heapCount && _heap[child + 1].Key.Ticks < _heap[child].Key.Ticks)
+            {
+                child++;
+            }
+
+            if (_heap[child].Key.Ticks >= ticks)
+            {
+                break;
+            }
+
+            _heap[i] = _heap[child];
+            i = child;
+        }
+
+        _heap[i] = item;
     }
 
     /// <summary>The entries of one scheduled time.</summary>

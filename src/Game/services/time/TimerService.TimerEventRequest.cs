@@ -51,7 +51,14 @@ public partial class TimerService
         /// <summary>Seconds between the cycles of a repeating request.</summary>
         public double interval => _interval;
 
-        public bool eventReady => _eventReady;
+        public bool eventReady
+        {
+            get
+            {
+                Settle();
+                return _eventReady;
+            }
+        }
 
         public DateTime scheduledTime => _scheduledTime;
 
@@ -59,10 +66,24 @@ public partial class TimerService
 
         public TimeSpan initialTimerDuration => _initialTimeToEvent;
 
-        public TimeSpan remainingTime => _remainingTime;
+        public TimeSpan remainingTime
+        {
+            get
+            {
+                Settle();
+                return _remainingTime;
+            }
+        }
 
         /// <summary>0 at the start of the cycle, 1 once due.</summary>
-        public float progressionPercent => _progressionPercent;
+        public float progressionPercent
+        {
+            get
+            {
+                Settle();
+                return _progressionPercent;
+            }
+        }
 
         public Action? callback => _callback;
 
@@ -73,7 +94,35 @@ public partial class TimerService
         internal TimeSlots<TimerEventRequest>.Link Link { get; }
 
         /// <summary>The processing pass that found the request due; 0 once it leaves the schedule.</summary>
-        internal int ReadyPass { get; set; }
+        internal long ReadyPass { get; set; }
+
+        // While registered: the service's latest pass, and the pass the stored figures are from.
+        private PassClock? _clock;
+        private long _settledPass;
+
+        /// <summary>Registered: the figures follow the service's passes from the current one on.</summary>
+        internal void Attach(PassClock clock)
+        {
+            _clock = clock;
+            _settledPass = clock.Pass;
+        }
+
+        /// <summary>Out of the schedule: the figures stay those of the last pass that saw it.</summary>
+        internal void Detach()
+        {
+            Settle();
+            _clock = null;
+        }
+
+        /// <summary>Brings the figures to the latest pass, as that pass would have written them.</summary>
+        internal void Settle()
+        {
+            if (_clock is { } clock && clock.Pass != _settledPass)
+            {
+                _settledPass = clock.Pass;
+                UpdateTime(_isUsingUTC ? clock.Trusted : clock.Now);
+            }
+        }
 
         internal void ModifyRequest(DateTime startingTime, DateTime finishingTime, Action? callback, bool repetitive, bool useUTC)
         {

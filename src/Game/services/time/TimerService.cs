@@ -40,7 +40,8 @@ public partial class TimerService : ServiceBase, IResettable
     // Work lists of one pass and one adjustment: kept for the service's life so a frame allocates nothing.
     private readonly List<TimerEventRequest> _eventsReady = [];
     private readonly List<TimerEventRequest> _modifiedTriggers = [];
-    private int _passNumber;
+    private readonly List<TimeSlots<TimerEventRequest>.Slot> _dueSlots = [];
+    private readonly PassClock _passClock = new();
 
     /// <summary>Raised at the end of every frame's update.</summary>
     public event Action? onTick;
@@ -157,6 +158,7 @@ public partial class TimerService : ServiceBase, IResettable
 
         // A request taken out by an earlier callback of the same pass must not fire in it.
         request.ReadyPass = 0;
+        request.Detach();
         return true;
     }
 
@@ -278,6 +280,17 @@ public partial class TimerService : ServiceBase, IResettable
         BugSnagHelper.LogBreadCrumb("[Service] Initializing TimerService");
         _now = Time.LocalNow;
         _simulationStartingTime = now;
+        if (_registeredEvents.Count > 0)
+        {
+            _registeredEvents.CopyTo(_modifiedTriggers);
+            foreach (TimerEventRequest request in _modifiedTriggers)
+            {
+                request.Detach();
+            }
+
+            _modifiedTriggers.Clear();
+        }
+
         _registeredEvents.Clear();
 
         // UTC requests and the per-frame advance go to the trusted clock unless one was given.
@@ -336,7 +349,11 @@ public partial class TimerService : ServiceBase, IResettable
         return TimeSpan.FromMinutes(Math.Round(offset.TotalMinutes));
     }
 
-    private void Insert(TimerEventRequest request) => _registeredEvents.Add(request.Link, request.scheduledTime);
+    private void Insert(TimerEventRequest request)
+    {
+        _registeredEvents.Add(request.Link, request.scheduledTime);
+        request.Attach(_passClock);
+    }
 
     private void ProcessEvents()
     {
@@ -347,15 +364,17 @@ public partial class TimerService : ServiceBase, IResettable
 
         DateTime gameNow = now;
         DateTime trusted = trustedClock?.UTCNow() ?? gameNow;
-        // Never 0: that marks a request taken out of the schedule.
-        int pass = _passNumber = _passNumber == int.MaxValue ? 1 : _passNumber + 1;
+        long pass = _passClock.Begin(gameNow, trusted);
 
-        foreach (TimeSlots<TimerEventRequest>.Slot slot in _registeredEvents.Ordered())
+        // Only requests scheduled by the later of the two clocks can be due. The others read their
+        // remaining time and progress against this pass whenever they are asked (see Settle).
+        _registeredEvents.CollectDue(trusted > gameNow ? trusted : gameNow, _dueSlots);
+        foreach (TimeSlots<TimerEventRequest>.Slot slot in _dueSlots)
         {
             for (TimeSlots<TimerEventRequest>.Link? link = slot.First; link is not null; link = link.Next)
             {
                 TimerEventRequest request = link.Entry;
-                request.UpdateTime(request.isUsingUTC ? trusted : gameNow);
+                request.Settle();
                 if (request.eventReady)
                 {
                     request.ReadyPass = pass;
@@ -364,6 +383,7 @@ public partial class TimerService : ServiceBase, IResettable
             }
         }
 
+        _dueSlots.Clear();
         try
         {
             foreach (TimerEventRequest request in _eventsReady)

@@ -137,6 +137,27 @@ public sealed class TimeServiceTests : IDisposable
         Assert.Equal([2], _firedAtFrames);
     }
 
+    [Fact]
+    public void Timers_read_their_figures_against_the_latest_step_and_a_cancelled_one_keeps_its_last()
+    {
+        Host(TimeSpan.FromSeconds(2));
+        TimeService service = TimeService.instance;
+        Timer far = service.CreateTrigger(At(0), At(40), null, repetitive: false);
+        Timer cancelled = service.CreateTrigger(At(0), At(10), null, repetitive: false);
+        Timer fresh = service.CreateTrigger(At(0), At(20), null, repetitive: false);
+
+        _host!.Step(3); // the clock reads 6 s past the start
+        service.CancelTrigger(cancelled);
+        _host.Step(2);
+        service.AmendTrigger(fresh, At(10), At(30), null, repetitive: false);
+
+        Assert.Equal((TimeSpan.FromSeconds(30), 0.25f), (far.remainingTime, far.progressionPercent));
+        Assert.Equal((TimeSpan.FromSeconds(4), 0.6f, false), (cancelled.remainingTime, cancelled.progressionPercent, cancelled.eventReady));
+        Assert.Equal((TimeSpan.FromSeconds(20), 0f), (fresh.remainingTime, fresh.progressionPercent));
+        _host.Step();
+        Assert.Equal((TimeSpan.FromSeconds(18), 0.1f), (fresh.remainingTime, fresh.progressionPercent));
+    }
+
     private static DateTime At(double seconds) => DateTime.SpecifyKind(Start.AddSeconds(seconds), DateTimeKind.Local);
 
     private HeadlessHost Host(TimeSpan frameStep, DateTime? startUtc = null) =>

@@ -48,6 +48,7 @@ public sealed class TimeSlotsTests
             if (step % 7 == 0)
             {
                 AssertSameAs(model, slots);
+                AssertDueAs(model, slots, Base.AddSeconds(random.Next(-1, distinctTimes + 1)));
             }
         }
 
@@ -72,6 +73,22 @@ public sealed class TimeSlotsTests
         Assert.False(other.Remove(local));
         Assert.Throws<InvalidOperationException>(() => other.Add(local, Base));
         Assert.True(slots.Contains(local));
+    }
+
+    private static void AssertDueAs(SortedDictionary<long, List<TimeSlots<string>.Link>> model, TimeSlots<string> slots, DateTime limit)
+    {
+        var due = new List<TimeSlots<string>.Slot>();
+        slots.CollectDue(limit, due);
+        Assert.Equal(model.Keys.Where(t => t <= limit.Ticks), due.Select(s => s.Key.Ticks));
+        Assert.Equal(model.Where(p => p.Key <= limit.Ticks).SelectMany(p => p.Value.Select(l => l.Entry)), due.SelectMany(Entries));
+    }
+
+    private static IEnumerable<string> Entries(TimeSlots<string>.Slot slot)
+    {
+        for (TimeSlots<string>.Link? link = slot.First; link is not null; link = link.Next)
+        {
+            yield return link.Entry;
+        }
     }
 
     private static void AssertSameAs(SortedDictionary<long, List<TimeSlots<string>.Link>> model, TimeSlots<string> slots)

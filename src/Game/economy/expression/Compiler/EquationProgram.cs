@@ -30,13 +30,51 @@ internal sealed class EquationProgram
     private static readonly FieldInfo ObjectsField = typeof(EquationProgram).GetField(nameof(_objects), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly FieldInfo FunctionField = typeof(FunctionSlot).GetField(nameof(FunctionSlot._function), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly FieldInfo FunctionsField = typeof(EquationProgram).GetField(nameof(_functions), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo ValidEpochField = typeof(EquationProgram).GetField(nameof(_validEpoch), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo EpochField = typeof(CorviskValueReader).GetField(nameof(CorviskValueReader.s_epoch), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo TryRefreshMethod = typeof(EquationProgram).GetMethod(nameof(TryRefresh), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo PowerOfTwoMethod = typeof(EquationProgram).GetMethod(nameof(PowerOfTwo), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo[] CellFields = [.. Enumerable.Range(0, FastVariables).Select(i => typeof(EquationProgram).GetField("_cell" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] ObjectFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_object" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] ReadFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_read" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+
+    private static readonly FieldInfo[] PowerBaseFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerBase" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] PowerExponentFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerExponent" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly FieldInfo[] PowerResultFields = [.. Enumerable.Range(0, KeptPowers).Select(i => typeof(EquationProgram).GetField("_powerResult" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
+    private static readonly MethodInfo DoubleBits = typeof(BitConverter).GetMethod(nameof(BitConverter.DoubleToInt64Bits), [typeof(double)])!;
+
+    // The fast body keeps up to this many names' cells and reads in fields of its own.
+    private const int FastVariables = 8;
+    private const int FastObjects = 4;
+
+    // ... and the last result of up to this many powers, by the bits of their operands.
+    private const int KeptPowers = 4;
 
     private readonly Expression _root;
     private readonly VariableSlot[] _variables;
     private readonly ObjectSlot[] _objects;
     private readonly FunctionSlot[] _functions;
     private readonly Dictionary<Expression, int> _slotOfNode = new(ReferenceEqualityComparer.Instance);
+    private readonly CorviskFunction?[] _builtIns;
+    private readonly bool _hasFastBody;
     private Func<double>? _body;
+
+    // The fast body's view of the names: each variable's cell, each object's reader and its direct read,
+    // valid while _validEpoch equals the readers' epoch. A change of context for a name resets it.
+    private CorviskValueCell? _cell0, _cell1, _cell2, _cell3, _cell4, _cell5, _cell6, _cell7;
+    private CorviskValueReader? _object0, _object1, _object2, _object3;
+    private Func<CorviskValueReader, double>? _read0, _read1, _read2, _read3;
+    private long _validEpoch = -1;
+    private long _failedEpoch = -1;
+
+    // A power is the dearest step, and a formula's operands seldom change between evaluations. Both
+    // operands start as +0 bits, whose power is 1, so the first evaluation is right either way.
+#pragma warning disable CS0169, CS0414 // read and written by the compiled method only
+    private long _powerBase0, _powerBase1, _powerBase2, _powerBase3;
+    private long _powerExponent0, _powerExponent1, _powerExponent2, _powerExponent3;
+    private double _powerResult0 = 1, _powerResult1 = 1, _powerResult2 = 1, _powerResult3 = 1;
+#pragma warning restore CS0169, CS0414
+    private int _invalidations;
 
     public EquationProgram(Expression root, Func<string, NameBinding> binding, Func<string, CorviskFunction?> function, CorviskEquation equation)
     {
@@ -55,7 +93,7 @@ internal sealed class EquationProgram
                     if (!variables.TryGetValue(v.identifier, out int vi))
                     {
                         vi = variables[v.identifier] = variableSlots.Count;
-                        variableSlots.Add(new VariableSlot(equation, binding(v.identifier)));
+                        variableSlots.Add(new VariableSlot(this, equation, binding(v.identifier)));
                     }
 
                     _slotOfNode[node] = vi;
@@ -64,7 +102,7 @@ internal sealed class EquationProgram
                     if (!objects.TryGetValue((o.objectIdentifier, o.variableIdentifier), out int oi))
                     {
                         oi = objects[(o.objectIdentifier, o.variableIdentifier)] = objectSlots.Count;
-                        objectSlots.Add(new ObjectSlot(equation, binding(o.objectIdentifier), o.variableIdentifier));
+                        objectSlots.Add(new ObjectSlot(this, equation, binding(o.objectIdentifier), o.variableIdentifier));
                     }
 
                     _slotOfNode[node] = oi;
@@ -84,9 +122,17 @@ internal sealed class EquationProgram
         _variables = [.. variableSlots];
         _objects = [.. objectSlots];
         _functions = [.. functionSlots];
+        _builtIns = [.. _functions.Select(f => CorviskEquation.BuiltIn(f.name)?.builtIn)];
+
+        // A fast body needs few enough names and only built-in functions called with their own arity.
+        _hasFastBody = _variables.Length <= FastVariables && _objects.Length <= FastObjects
+            && root.descendants.Prepend(root).OfType<FunctionCall>().All(f => CorviskEquation.BuiltIn(f.identifier) is { } b && b.builtIn.arity == f.parameters.Count);
     }
 
     public bool isCompiled => _body is not null;
+
+    /// <summary>Whether the last evaluation could take the fast body (tests).</summary>
+    public bool fastReadsInForce => _validEpoch == CorviskValueReader.s_epoch;
 
     /// <summary>The compiled method, once built.</summary>
     public Func<double>? body => _body;
@@ -102,17 +148,146 @@ internal sealed class EquationProgram
         // Bound to this program, so the delegate is a closed one (the cheapest to call) and reads the slot tables from its fields.
         var method = new DynamicMethod("CorviskFormula", typeof(double), [typeof(EquationProgram)], typeof(EquationProgram).Module, skipVisibility: true);
         ILGenerator il = method.GetILGenerator();
-        new Emitter(this, il).Emit(_root);
+        if (_hasFastBody)
+        {
+            // While every name still reads through the reader kept for it and every function is the
+            // built-in one, the fast body reads the cells and reads kept in fields, each variable once.
+            Label fast = il.DefineLabel();
+            Label refresh = il.DefineLabel();
+            Label general = il.DefineLabel();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, ValidEpochField);
+            il.Emit(OpCodes.Ldsfld, EpochField);
+            il.Emit(OpCodes.Bne_Un, refresh);
+            il.MarkLabel(fast);
+            var values = new LocalBuilder[_variables.Length];
+            for (int i = 0; i < values.Length; i++)
+            {
+                values[i] = il.DeclareLocal(typeof(double));
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldfld, CellFields[i]);
+                il.Emit(OpCodes.Ldfld, CellValue);
+                il.Emit(OpCodes.Stloc, values[i]);
+            }
+
+            new Emitter(this, il, values).Emit(_root);
+            il.Emit(OpCodes.Ret);
+            il.MarkLabel(refresh);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Call, TryRefreshMethod);
+            il.Emit(OpCodes.Brtrue, fast);
+            il.MarkLabel(general);
+        }
+
+        new Emitter(this, il, null).Emit(_root);
         il.Emit(OpCodes.Ret);
         _body = method.CreateDelegate<Func<double>>(this);
         _slotOfNode.Clear();
     }
+
+    /// <summary>The fast body's view no longer holds: the next evaluation builds it again (or takes the general body).</summary>
+    public void Invalidate()
+    {
+        _validEpoch = -1;
+        _failedEpoch = -1;
+        _invalidations++;
+    }
+
+    /// <summary>
+    /// Binds every name's reader and keeps its cell or direct read for the fast body; false (and the
+    /// general body) when a name has none, is undefined, or a function is no longer the built-in one.
+    /// A failure is not retried until a reader or a context changes.
+    /// </summary>
+    internal bool TryRefresh()
+    {
+        long epoch = CorviskValueReader.s_epoch;
+        if (epoch == _failedEpoch)
+        {
+            return false;
+        }
+
+        _validEpoch = -1;
+        int invalidations = _invalidations;
+        for (int i = 0; i < _functions.Length; i++)
+        {
+            if (_builtIns[i] is null || !ReferenceEquals(_functions[i]._function, _builtIns[i]))
+            {
+                return Fail(epoch);
+            }
+        }
+
+        for (int i = 0; i < _variables.Length; i++)
+        {
+            if (_variables[i].BindNow() is not { _isDefined: true, _cell: { } cell })
+            {
+                return Fail(epoch);
+            }
+
+            SetCell(i, cell);
+        }
+
+        for (int i = 0; i < _objects.Length; i++)
+        {
+            if (_objects[i].BindNow() is not { _direct: { } read } reader)
+            {
+                return Fail(epoch);
+            }
+
+            SetObject(i, reader, read);
+        }
+
+        // Binding may itself have moved a reader or a context: then the view is built again next time.
+        if (CorviskValueReader.s_epoch != epoch || _invalidations != invalidations)
+        {
+            return false;
+        }
+
+        _validEpoch = epoch;
+        return true;
+    }
+
+    private bool Fail(long epoch)
+    {
+        _failedEpoch = epoch;
+        return false;
+    }
+
+    private void SetCell(int i, CorviskValueCell cell)
+    {
+        switch (i)
+        {
+            case 0: _cell0 = cell; break;
+            case 1: _cell1 = cell; break;
+            case 2: _cell2 = cell; break;
+            case 3: _cell3 = cell; break;
+            case 4: _cell4 = cell; break;
+            case 5: _cell5 = cell; break;
+            case 6: _cell6 = cell; break;
+            default: _cell7 = cell; break;
+        }
+    }
+
+    private void SetObject(int i, CorviskValueReader reader, Func<CorviskValueReader, double> read)
+    {
+        switch (i)
+        {
+            case 0: (_object0, _read0) = (reader, read); break;
+            case 1: (_object1, _read1) = (reader, read); break;
+            case 2: (_object2, _read2) = (reader, read); break;
+            default: (_object3, _read3) = (reader, read); break;
+        }
+    }
+
+    /// <summary>2 to the power <paramref name="exponent"/>: exact for a whole exponent, as the library's power is, and cheaper.</summary>
+    internal static double PowerOfTwo(double exponent) =>
+        exponent == Math.Floor(exponent) && Math.Abs(exponent) <= 1100 ? Math.ScaleB(1.0, (int)exponent) : Math.Pow(2.0, exponent);
 
     public double Run() => _body!();
 
     /// <summary>Keeps the slots in step with a function registered after the program was made.</summary>
     public void OnFunctionRegistered(string name, CorviskFunction function)
     {
+        Invalidate();
         foreach (FunctionSlot slot in _functions)
         {
             if (slot.name == name)
@@ -125,6 +300,7 @@ internal sealed class EquationProgram
     /// <summary>Stops the slots following their names (the formula has a new tree).</summary>
     public void Detach()
     {
+        Invalidate();
         foreach (VariableSlot slot in _variables)
         {
             slot.Detach();
@@ -136,8 +312,11 @@ internal sealed class EquationProgram
         }
     }
 
-    private readonly struct Emitter(EquationProgram program, ILGenerator il)
+    // With values (the fast body): variables are those locals, objects use the kept reads, functions the maths.
+    private readonly struct Emitter(EquationProgram program, ILGenerator il, LocalBuilder[]? values)
     {
+        private readonly int[] _powers = [0];
+
         // Leaves the node's value (a double) on the stack.
         public void Emit(Expression node)
         {
@@ -146,11 +325,36 @@ internal sealed class EquationProgram
                 case Constant c:
                     il.Emit(OpCodes.Ldc_R8, c.value);
                     break;
+                case VariableReference when values is not null:
+                    il.Emit(OpCodes.Ldloc, values[program._slotOfNode[node]]);
+                    break;
                 case VariableReference:
                     EmitVariable(program._slotOfNode[node]);
                     break;
+                case ObjectReference when values is not null:
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldfld, ReadFields[program._slotOfNode[node]]);
+                    il.Emit(OpCodes.Ldarg_0);
+                    il.Emit(OpCodes.Ldfld, ObjectFields[program._slotOfNode[node]]);
+                    il.Emit(OpCodes.Callvirt, DirectInvoke);
+                    break;
                 case ObjectReference:
                     EmitObject(program._slotOfNode[node]);
+                    break;
+                case FunctionCall f when values is not null:
+                    foreach (Expression parameter in f.parameters)
+                    {
+                        Emit(parameter);
+                    }
+
+                    il.Emit(OpCodes.Call, CorviskEquation.BuiltIn(f.identifier)!.Value.maths);
+                    break;
+                case ArithmeticExpression { op: ArithmeticOperator.Power } a when values is not null && _powers[0] < KeptPowers:
+                    EmitKeptPower(a, _powers[0]++);
+                    break;
+                case ArithmeticExpression { op: ArithmeticOperator.Power, left: Constant { value: 2.0 } } a:
+                    Emit(a.right);
+                    il.Emit(OpCodes.Call, PowerOfTwoMethod);
                     break;
                 case FunctionCall f:
                     EmitCall(f);
@@ -182,6 +386,58 @@ internal sealed class EquationProgram
                 default:
                     throw new ArgumentException($"Cannot compile a formula node of type {node.GetType().Name}.", nameof(node));
             }
+        }
+
+        // bits of both operands as last time ? the kept result : (keep both and the new power)
+        private void EmitKeptPower(ArithmeticExpression power, int k)
+        {
+            Label compute = il.DefineLabel();
+            Label done = il.DefineLabel();
+            LocalBuilder left = il.DeclareLocal(typeof(double));
+            LocalBuilder right = il.DeclareLocal(typeof(double));
+            Emit(power.left);
+            il.Emit(OpCodes.Stloc, left);
+            Emit(power.right);
+            il.Emit(OpCodes.Stloc, right);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerBaseFields[k]);
+            il.Emit(OpCodes.Ldloc, left);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Bne_Un, compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerExponentFields[k]);
+            il.Emit(OpCodes.Ldloc, right);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Bne_Un, compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerResultFields[k]);
+            il.Emit(OpCodes.Br, done);
+            il.MarkLabel(compute);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldloc, left);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Stfld, PowerBaseFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldloc, right);
+            il.Emit(OpCodes.Call, DoubleBits);
+            il.Emit(OpCodes.Stfld, PowerExponentFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            if (power.left is Constant { value: 2.0 })
+            {
+                il.Emit(OpCodes.Ldloc, right);
+                il.Emit(OpCodes.Call, PowerOfTwoMethod);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldloc, left);
+                il.Emit(OpCodes.Ldloc, right);
+                il.Emit(OpCodes.Call, Pow);
+            }
+
+            il.Emit(OpCodes.Stfld, PowerResultFields[k]);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, PowerResultFields[k]);
+            il.MarkLabel(done);
         }
 
         // fast = slot.fastReader; value = fast != null && fast.defined ? (fast.cell != null ? fast.cell.value : fast.Read()) : slot.Read()

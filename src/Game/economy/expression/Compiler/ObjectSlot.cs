@@ -5,13 +5,15 @@ internal sealed class ObjectSlot : INameSlot
 {
     private readonly CorviskEquation _equation;
     private readonly NameBinding _binding;
+    private readonly EquationProgram? _program;
     private readonly string _variableIdentifier;
 
     // Set only while valid for the context in force.
     internal CorviskValueReader? fastReader;
 
-    public ObjectSlot(CorviskEquation equation, NameBinding binding, string variableIdentifier)
+    public ObjectSlot(EquationProgram? program, CorviskEquation equation, NameBinding binding, string variableIdentifier)
     {
+        _program = program;
         _equation = equation;
         _binding = binding;
         _variableIdentifier = variableIdentifier;
@@ -22,7 +24,22 @@ internal sealed class ObjectSlot : INameSlot
 
     public string variableIdentifier => _variableIdentifier;
 
-    public void OnContextChanged() => fastReader = null;
+    public void OnContextChanged()
+    {
+        fastReader = null;
+        _program?.Invalidate();
+    }
+
+    /// <summary>The reader of the context in force, bound now when the context can give one; null otherwise.</summary>
+    public CorviskValueReader? BindNow()
+    {
+        if (fastReader is null && _binding.current is ICorviskBindableContext bindable)
+        {
+            fastReader = bindable.BindObject(_binding.name, _variableIdentifier);
+        }
+
+        return fastReader;
+    }
 
     public void Detach() => _binding.Detach(this);
 

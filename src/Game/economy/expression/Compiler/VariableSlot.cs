@@ -9,12 +9,14 @@ internal sealed class VariableSlot : INameSlot
 {
     private readonly CorviskEquation _equation;
     private readonly NameBinding _binding;
+    private readonly EquationProgram? _program;
 
     // Set only while valid for the context in force.
     internal CorviskValueReader? fastReader;
 
-    public VariableSlot(CorviskEquation equation, NameBinding binding)
+    public VariableSlot(EquationProgram? program, CorviskEquation equation, NameBinding binding)
     {
+        _program = program;
         _equation = equation;
         _binding = binding;
         binding.Attach(this);
@@ -22,7 +24,22 @@ internal sealed class VariableSlot : INameSlot
 
     public string name => _binding.name;
 
-    public void OnContextChanged() => fastReader = null;
+    public void OnContextChanged()
+    {
+        fastReader = null;
+        _program?.Invalidate();
+    }
+
+    /// <summary>The reader of the context in force, bound now when the context can give one; null otherwise.</summary>
+    public CorviskValueReader? BindNow()
+    {
+        if (fastReader is null && _binding.current is ICorviskBindableContext bindable)
+        {
+            fastReader = bindable.BindVariable(_binding.name);
+        }
+
+        return fastReader;
+    }
 
     public void Detach() => _binding.Detach(this);
 
