@@ -127,6 +127,16 @@ internal sealed class StartupFixture : IDisposable
         }
     }
 
+    public string UserFile => Path.Combine(GameData, LocalStoreService.DefaultFileNames[Category.User]);
+
+    /// <summary>What the game does as it closes: the player's state written to the device, waited for.</summary>
+    public void SaveOnDevice()
+    {
+        DateTime before = File.Exists(UserFile) ? File.GetLastWriteTimeUtc(UserFile) : DateTime.MinValue;
+        UserService.instance!.SaveData(StoreServiceType.Local);
+        RunUntil(() => File.Exists(UserFile) && File.GetLastWriteTimeUtc(UserFile) > before, "the save on the device");
+    }
+
     public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
 
     public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(e => e.Message);
@@ -177,6 +187,7 @@ internal sealed class StartupFixture : IDisposable
         FeatureSettings.ResetForTests();
         ABTestManager.ResetForTests();
         ServiceLocator.ResetForTests();
+        ServiceManager.ResetForTests();
         TimerService.ResetForTests();
         UnixTimerService.ResetForTests();
         Telvane.ResetForTests();

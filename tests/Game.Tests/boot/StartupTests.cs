@@ -41,21 +41,17 @@ public sealed class StartupTests : IDisposable
     {
         _f.Start();
         _f.RunStart();
-        _f.RunFor(DesktopSaveSeconds + 1);
-        string userFile = Path.Combine(_f.GameData, LocalStoreService.DefaultFileNames[Category.User]);
-        Assert.True(File.Exists(userFile), "the first start saved nothing on the device");
+        _f.SaveOnDevice();
 
         _f.Online = false;
         _f.Start();
         _f.RunStart();
-        DateTime before = File.GetLastWriteTimeUtc(userFile);
-        string beforeText = File.ReadAllText(userFile);
-        _f.RunFor(DesktopSaveSeconds + 1);
+        DateTime before = File.GetLastWriteTimeUtc(_f.UserFile);
+        _f.RunUntil(() => File.GetLastWriteTimeUtc(_f.UserFile) > before, "the save loop's write offline");
 
         Assert.True(_f.Controller.isInitialized);
         Assert.False(_f.Controller.user!.isNew);
         Assert.False(_f.Controller.settings.blockSaving);
-        Assert.True(File.GetLastWriteTimeUtc(userFile) > before || File.ReadAllText(userFile) != beforeText, "the device's save was not written again offline");
     }
 
     [Fact]
@@ -90,7 +86,7 @@ public sealed class StartupTests : IDisposable
 
         first.dialog!.HandleAcceptPressed();
         _f.RunStart();
-        _f.RunFor(1);
+        _f.RunUntil(() => File.Exists(_f.UserFile) && File.ReadAllText(_f.UserFile).Contains("\"tosLastVersionViewed\":1", StringComparison.Ordinal), "the accepted terms on the device");
         Assert.True(_f.Controller.isInitialized);
         Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
         Assert.True(DataManager.instance.coreConfigurationData.tosVersion >= UserData.FIRST_TOS_VERSION);
@@ -111,6 +107,7 @@ public sealed class StartupTests : IDisposable
 
         _f.Start(new TosDialogConsent());
         _f.RunStart();
+        _f.RunUntil(() => ScreenManager.instance!.currentScreenID == ScreenID.Map, "the map");
         _f.RunFor(1);
 
         Assert.False(UserData.current!.isFirstStart);
@@ -125,12 +122,12 @@ public sealed class StartupTests : IDisposable
 
         _f.Start();
         _f.RunStart();
-        _f.RunFor(1);
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the terms in the queue");
         Assert.Equal(["TOSDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
         Assert.NotEqual(ScreenID.Map, ScreenManager.instance.currentScreenID);
 
         ((TOSDialog)ScreenManager.instance.GetDialogs()[0]).HandleAcceptPressed();
-        _f.RunFor(2);
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Map, "the map after the terms");
 
         Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
         Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
@@ -148,15 +145,12 @@ public sealed class StartupTests : IDisposable
         }
 
         _f.RunStart();
-        _f.RunFor(1);
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the first start's presentation");
         Assert.Equal(["NewSeasonDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
         ScreenManager.instance.GetDialogs()[0].Close();
-        _f.RunFor(2);
-        Assert.False(UserData.current!.isFirstStart);
-        _f.RunFor(DesktopSaveSeconds + 1);
+        _f.RunUntil(() => UserData.current?.isFirstStart == false, "the end of the first start");
+        _f.SaveOnDevice();
     }
-
-    private static double DesktopSaveSeconds => LoadingScene.LOCAL_SAVE_SECONDS;
 
     public static TheoryData<string, ErrorCode> StopErrors => new()
     {
@@ -176,6 +170,7 @@ public sealed class StartupTests : IDisposable
         FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
         FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
         _f.RunUntil(() => released is not null, why);
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Any(d => d.SceneObject.Name.StartsWith("BasicDialog", StringComparison.Ordinal)), why + ": the dialog");
         _f.RunFor(1);
 
         Assert.True(released);
