@@ -188,6 +188,7 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        Debug.Log(loading.newGSObjects.Count == 0 ? "Save: loaded from this device" : "Save: a new player starts (" + string.Join(", ", loading.newGSObjects) + " made new)");
         yield return new WaitForEndOfFrame();
         yield return ApplyAbTests();
         abTestsInitialized = true;
@@ -297,7 +298,7 @@ public partial class Preloader : Behaviour, IResettable
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
         isStopped = true;
-        Debug.Log($"Preloader: game initialized, {UserDataService.instance?.contentMode} park active, save loop running");
+        Debug.Log($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Destroy(SceneObject);
     }
 
