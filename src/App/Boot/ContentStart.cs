@@ -95,24 +95,8 @@ internal sealed class ContentStart : IDisposable
         return null;
     }
 
-    // A fresh checkout has nothing packed yet: pack the repository's content once so the game has some.
-    private static void PackIfMissing(string content, string packed)
-    {
-        if (ContentLayout.ReadPackedVersion(packed) is not null || !Directory.Exists(content))
-        {
-            return;
-        }
-
-        try
-        {
-            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = content, OutputFolder = packed });
-            EngineLog.Info($"Content: packed {result.Bundles.Count} bundles from {content} as version {result.Version}");
-        }
-        catch (ContentPackException ex)
-        {
-            EngineLog.Error("Content: the repository's content could not be packed: " + ex.Message);
-        }
-    }
+    // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack it so the game shows what the content says.
+    private static void PackIfMissing(string content, string packed) => RepositoryContent.PackIfStale(content, packed);
 
     /// <summary>Forgets the start; a soft reboot and the program's end may both ask.</summary>
     public void Dispose()

@@ -241,13 +241,29 @@ public sealed class AssetBundle
     {
         if (entry.Kind == BundleEntryKind.Template)
         {
-            if (!Templates.TryGetBuilder(Index.Name, entry.ShortName, out Action<SceneObject> build))
+            if (Templates.TryGetBuilder(Index.Name, entry.ShortName, out Action<SceneObject> build))
             {
-                EngineLog.Error($"Cannot load the template '{entry.ShortName}' of bundle '{Index.Name}': no builder is registered for it.");
-                return null;
+                return Templates.BuildPrototype(entry.ShortName, build);
             }
 
-            return Templates.BuildPrototype(entry.ShortName, build);
+            byte[] file = ReadEntry(_zip.GetEntry(entry.Path)!);
+            if (PictureTemplate.PictureOf(file) is { } picture)
+            {
+                bool stretch = PictureTemplate.Stretches(file);
+                // The picture is a file of this bundle, named from the bundle's folder as in the content.
+                BundleIndexEntry? target = Index.Entries.FirstOrDefault(e => e.Kind == BundleEntryKind.Sprite
+                    && e.Path.EndsWith("/" + picture, StringComparison.OrdinalIgnoreCase));
+                if (target is null || Load(target) is not UI.Sprite sprite)
+                {
+                    EngineLog.Error($"Cannot load the picture template '{entry.ShortName}' of bundle '{Index.Name}': it shows '{picture}', which is not a sprite of the bundle.");
+                    return null;
+                }
+
+                return Templates.BuildPrototype(entry.ShortName, root => PictureTemplate.Build(root, sprite, stretch));
+            }
+
+            EngineLog.Error($"Cannot load the template '{entry.ShortName}' of bundle '{Index.Name}': no builder is registered for it.");
+            return null;
         }
 
         byte[] bytes = ReadEntry(_zip.GetEntry(entry.Path)!);

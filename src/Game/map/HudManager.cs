@@ -360,6 +360,7 @@ public partial class HudManager : Behaviour
         {
             isTopHudShown = shown;
             isTopHudInteractable = interactable;
+            RefreshMapSideButtons();
         }
         else
         {
@@ -491,6 +492,9 @@ public partial class HudManager : Behaviour
     private void HandleScreenTransitionStarted(ScreenID previousScreenId, ScreenID currentScreenId) =>
         ForEachScreenButton(button => button.Shrink(previousScreenId));
 
-    private void HandleScreenTransitionFinished(ScreenID previousScreenId, ScreenID currentScreenId) =>
+    private void HandleScreenTransitionFinished(ScreenID previousScreenId, ScreenID currentScreenId)
+    {
         ForEachScreenButton(button => button.Grow(currentScreenId));
+        RefreshMapSideButtons();
+    }
 }

@@ -13,7 +13,20 @@ public partial class MapScreen
 
     public void ToggleMapHudElements(bool show) => areMapHudElementsShown = show;
 
-    public void ShowMultiplierButton(bool show) => isMultiplierButtonShown = show;
+    private MultiBuyButton? _multiplier;
+
+    /// <summary>The map's multi-buy button, when the layout has one.</summary>
+    public MultiBuyButton? multiplierButton
+    {
+        get => _multiplier;
+        set => _multiplier = value;
+    }
+
+    public void ShowMultiplierButton(bool show)
+    {
+        isMultiplierButtonShown = show;
+        _multiplier?.Show(show);
+    }
 
     public void BlockAutomatedBusinessTravellerHide() => _travellerHideBlocks++;
 

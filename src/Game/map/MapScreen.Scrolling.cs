@@ -48,7 +48,10 @@ public partial class MapScreen
         ScrollToFrame(panel.SceneObject, doneScrolling);
     }
 
-    /// <summary>Scrolls to the bottom of the map, where the first business stands; does not hold the queue.</summary>
+    /// <summary>
+    /// Scrolls to the map's start: the first business (at the bottom of the map) at the top of the view,
+    /// the main character panel under it; does not hold the queue.
+    /// </summary>
     public void ScrollToStartingPosition(bool instantMovement)
     {
         StopRunningScroll(callCallback: false);
@@ -58,8 +61,38 @@ public partial class MapScreen
         }
         else if (_mapScroller is not null)
         {
-            _mapScroller.VerticalNormalizedPosition = 0;
+            _mapScroller.VerticalNormalizedPosition = StartingPosition();
         }
+    }
+
+    /// <summary>The normalized position of the map's start (0 bottom, 1 top); the bottom when there is no panel.</summary>
+    public float StartingPosition()
+    {
+        if (_mapScroller is not { Content: { } content } scroller || _mapBusinessList?.mapPanelList is not { Count: > 0 } panels
+            || panels[0].Transform is not RectTransform first)
+        {
+            return 0;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        content.GetWorldCorners(corners);
+        float contentLow = Math.Min(corners[0].Y, corners[2].Y);
+        float contentHigh = Math.Max(corners[0].Y, corners[2].Y);
+        bool downward = corners[0].Y > corners[2].Y; // world y grows down the screen: the top is the low value
+        float contentHeight = contentHigh - contentLow;
+        first.GetWorldCorners(corners);
+        float panelTop = downward ? Math.Min(corners[0].Y, corners[2].Y) : Math.Max(corners[0].Y, corners[2].Y);
+        float fromContentTop = downward ? panelTop - contentLow : contentHigh - panelTop;
+        scroller.ViewRect.GetWorldCorners(corners);
+        float viewHeight = Math.Abs(corners[2].Y - corners[0].Y);
+        float travel = contentHeight - viewHeight;
+        if (travel <= 0)
+        {
+            return 0;
+        }
+
+        float scrolledFromTop = fromContentTop - MapScreenLayout.StartGap;
+        return Math.Clamp(1 - (scrolledFromTop / travel), 0, 1);
     }
 
     /// <summary>A touch ends a running scroll early and completes it.</summary>
@@ -68,7 +101,7 @@ public partial class MapScreen
     private IEnumerator StartingPositionRoutine(bool instantMovement)
     {
         yield return WaitForEndOfFrame.Instance;
-        IEnumerator scroll = ScrollToNormalized(0, instantMovement, DoneScrolling);
+        IEnumerator scroll = ScrollToNormalized(StartingPosition(), instantMovement, DoneScrolling);
         while (scroll.MoveNext())
         {
             yield return scroll.Current;

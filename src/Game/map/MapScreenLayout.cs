@@ -5,24 +5,36 @@ using Engine.UI;
 
 /// <summary>
 /// The map's built-in layout, in plain coloured panels: a vertical scroll view whose content stacks the
-/// top cap, the business panels, the bottom cap and the character-section spacer.
+/// top cap, the business panels, the bottom cap and the character-section spacer. The view lies between
+/// the map's top overlays (the bars, the goal display and the side column) and the bottom buttons, so
+/// nothing on the map scrolls under them and every business can be brought fully into sight.
 /// </summary>
 public static class MapScreenLayout
 {
     public const float CapHeight = 160;
+
+    public const float MultiBuyWidth = 84;
+    public const float MultiBuyHeight = 52;
+
+    /// <summary>The gap the map's start leaves between the view's top and the first business.</summary>
+    public const float StartGap = 2;
+
+    private static readonly Color Backdrop = new(0.08f, 0.09f, 0.15f);
 
     /// <summary>Builds the layout under the screen's object and binds it to the screen.</summary>
     public static void Build(MapScreen screen)
     {
         RectTransform root = screen.Transform as RectTransform ?? RectTransform.Create("MapRoot", screen.Transform);
         RectTransform scroller = Stretch("MapScroller", root);
-        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.36f, 0.55f, 0.32f);
+        scroller.SceneObject.AddComponent<Image>().Color = Backdrop;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.MovementType = ScrollMovementType.Clamped;
 
         RectTransform viewport = Stretch("Viewport", scroller);
+        viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
+        viewport.OffsetMax = new Vector2(0, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -53,6 +65,10 @@ public static class MapScreenLayout
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
+
+        // At the view's bottom-right corner, just above the navigation buttons.
+        float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
+        screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, aboveBottomBar, new Vector2(MultiBuyWidth, MultiBuyHeight));
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
         _ = screen.eventButtonContainer;
         _ = screen.offerwallRewardButton;

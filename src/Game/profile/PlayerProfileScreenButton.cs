@@ -20,34 +20,38 @@ using CoreTask = Kestrelwick.Core.Task;
 public partial class PlayerProfileScreenButton : Behaviour
 {
     public const string GLOW_TRIGGER = "Glow";
-    public const float SIZE = 130;
 
-    // Below the season panel the map draws under the top bars, clear of the goal rows.
-    public const float BELOW_TOP_BARS = 390;
+    private const float TITLE_BESIDE_AVATAR = 0.3f;
 
     private SceneObject? _notificationBadge;
+    private Label? _title;
     private AvatarIconDisplay? _avatarIconDisplay;
     private Button? _switchScreenButton;
     private Image? _buttonGlow;
     private bool _isConnectedToInternet;
     private AvatarService? _subscribedService;
 
-    /// <summary>Builds the button at the HUD's right edge, below the top bars.</summary>
-    public static PlayerProfileScreenButton Create(RectTransform canvas, float topInset)
+    /// <summary>
+    /// Builds the button under <paramref name="parent"/>, anchored to its top-right corner: its top edge
+    /// <paramref name="fromTop"/> down, <paramref name="fromRight"/> in from the right, <paramref name="size"/> big (parent units).
+    /// </summary>
+    public static PlayerProfileScreenButton Create(RectTransform parent, float fromTop, float fromRight, Vector2 size)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        RectTransform root = RectTransform.Create("PlayerProfileButton", canvas);
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform root = RectTransform.Create("PlayerProfileButton", parent);
         root.AnchorMin = new Vector2(1, 1);
         root.AnchorMax = new Vector2(1, 1);
         root.Pivot = new Vector2(1, 1);
-        root.SizeDelta = new Vector2(SIZE, SIZE + 40);
-        root.AnchoredPosition = new Vector2(-16, -topInset - BELOW_TOP_BARS);
+        root.SizeDelta = size;
+        root.AnchoredPosition = new Vector2(-fromRight, -fromTop);
         PlayerProfileScreenButton button = root.SceneObject.AddComponent<PlayerProfileScreenButton>();
         button._buttonGlow = Panel("Glow", root, new Vector2(-0.06f, -0.05f), new Vector2(1.06f, 1.05f), new Color(1f, 0.9f, 0.4f, 0.8f));
         button._buttonGlow.SceneObject.SetActive(false);
-        Panel("Face", root, Vector2.Zero, Vector2.One, new Color(0.25f, 0.3f, 0.45f));
-        Text(root, "Title", 22, new Vector2(0, 0), new Vector2(1, 0.18f), "Profile");
-        button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.95f), 20);
+        GameTheme.StyleButton(Panel("Face", root, Vector2.Zero, Vector2.One, GameTheme.SecondaryFace), ButtonRole.Secondary);
+
+        // The avatar on the left, the name of the button beside it: readable at any height of the column.
+        button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.04f, 0.1f), new Vector2(0.04f + (0.8f * size.Y / size.X), 0.9f), 20);
+        button._title = Text(root, "Title", 30, new Vector2(TITLE_BESIDE_AVATAR, 0), new Vector2(1, 1), "Profile");
         Image badge = Panel("Badge", root, new Vector2(0.75f, 0.85f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         Text(badge.Transform, "Mark", 24, Vector2.Zero, Vector2.One, "!");
         button._notificationBadge = badge.SceneObject;
@@ -166,7 +170,14 @@ public partial class PlayerProfileScreenButton : Behaviour
         }
 
         _avatarIconDisplay.Setup(avatarData, hideBadges: true, overrideHidden: true, overrideSeen: false);
-        _avatarIconDisplay.SceneObject.SetActive(IsValidSeasonForPlayerProfile());
+        bool shown = IsValidSeasonForPlayerProfile();
+        _avatarIconDisplay.SceneObject.SetActive(shown);
+
+        // Without the avatar the name takes the whole face.
+        if (_title?.Transform is RectTransform title)
+        {
+            title.AnchorMin = new Vector2(shown ? TITLE_BESIDE_AVATAR : 0, 0);
+        }
     }
 
     private void UpdateInteractiveState()

@@ -10,6 +10,9 @@ using static StoreLayout;
 /// </summary>
 public static class StoreScreenLayout
 {
+    /// <summary>Says what the header's countdown counts down to: the store's cards being refreshed.</summary>
+    public const string CARD_TIMER_CAPTION = "New cards in";
+
     private const float TopBand = 150f / 1920f;
     private const float BottomBand = 220f / 1920f;
     private static readonly Vector2 SmallCard = new(160, 170);
@@ -24,12 +27,15 @@ public static class StoreScreenLayout
         RectTransform header = Area("Header", root, 0, top - 0.06f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
         Text("Title", header, 0.03f, 0, 0.35f, 1, 24, "Store", Gold).Alignment = TextAlignment.Left;
-        screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 1, 16);
+        Text("CardTimerLabel", header, 0.35f, 0.5f, 0.72f, 1, 12, CARD_TIMER_CAPTION, GameTheme.MutedText);
+        screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 0.6f, 16);
         (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, Red, "Map", 18);
         close.OnClick.AddListener(screen.onCloseButtonPressed);
         screen.closeButton = close;
 
         RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -97,6 +103,7 @@ public static class StoreScreenLayout
         StoreLiquorList liquor = liquorSection.SceneObject.AddComponent<StoreLiquorList>();
         liquor.liquorCardContainer = Grid(liquorSection, "LiquorContainer", SmallCard);
         liquor.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(templates);
+        liquor.unavailableMessage = Unavailable(liquorSection);
         screen.storeLiquorList = liquor;
 
         RectTransform offerwall = Section(content, "Offerwall", null, out _);
@@ -107,7 +114,17 @@ public static class StoreScreenLayout
         StoreRuvaRavavList coins = coinSection.SceneObject.AddComponent<StoreRuvaRavavList>();
         coins.ruvaRavavCardContainer = Grid(coinSection, "RuvaRavavContainer", SmallCard);
         coins.defaultCardPrefab = PurchasableRodoZiduDisplay.BuildTemplate(templates);
+        coins.unavailableMessage = Unavailable(coinSection);
         screen.storeRuvaRavavList = coins;
+    }
+
+    // The store service's own words for a section with nothing to sell.
+    private static SceneObject Unavailable(RectTransform section)
+    {
+        Label label = Text("Unavailable", section, 0, 0, 1, 1, 16, StoreService.STORE_UNAVAILABLE_MESSAGE, GameTheme.MutedText);
+        label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 48;
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
     }
 
     // A titled section that sizes itself to its contents in the scroll's column.

@@ -47,7 +47,7 @@ public sealed class MapNotificationsArrowTests : IDisposable
         _screens.Start();
         _f.Frames(45, 1.0 / 30);
         ScrollRect scroller = Map.mapScroller!;
-        Assert.Equal(0f, scroller.VerticalNormalizedPosition, 3);
+        Assert.Equal(Map.StartingPosition(), scroller.VerticalNormalizedPosition, 3);
 
         MapPanelItem top = Map.GetMapPanelItem(_businesses[^1])!;
         Panel.AddNotification(top, MapNotificationTypeEnum.NewBusinessAvailable, top.SceneObject, null);

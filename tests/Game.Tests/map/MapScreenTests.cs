@@ -66,14 +66,15 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_map_starts_at_the_bottom_and_scrolls_to_a_business_over_frames_while_it_holds_the_presentation_queue()
+    public void The_map_starts_with_the_first_business_at_the_top_of_the_view_and_scrolls_to_a_business_over_frames_while_it_holds_the_presentation_queue()
     {
         _screens.Start();
         ScrollRect scroller = Map.mapScroller!;
         _f.Frames(3, 1.0 / 30);
         Assert.InRange(scroller.VerticalNormalizedPosition, 0.5f, 0.999f);
         _f.Frames(40, 1.0 / 30);
-        Assert.Equal(0f, scroller.VerticalNormalizedPosition, 3);
+        Assert.Equal(Map.StartingPosition(), scroller.VerticalNormalizedPosition, 3);
+        AssertFirstBusinessAtTheTopOfTheView();
         Assert.False(Map.isScrolling);
         int done = 0;
         int scrolled = 0;
@@ -94,7 +95,26 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(1, done);
         Assert.True(scrolled > 1);
         Assert.True(scroller.VerticalNormalizedPosition > midway);
-        Assert.Equal(1f, scroller.VerticalNormalizedPosition, 2);
+        Assert.InRange(scroller.VerticalNormalizedPosition, 0.98f, 1f);
+        AssertWhollyInView(Map.GetMapPanelItem(_businesses[^1])!);
+    }
+
+    [Fact]
+    public void The_map_shows_its_multi_buy_button_above_the_bottom_bar_and_its_reveals_hide_it()
+    {
+        _screens.Start();
+        _f.Frames(2, 1.0 / 30);
+        MultiBuyButton button = Map.multiplierButton!;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+        UiSystem.For(_f.Business.Host.Runtime).ForceUpdate();
+        Engine.UI.Rect rect = ((RectTransform)button.Transform).PixelRect;
+        Assert.False(rect.IsEmpty);
+        Assert.True(rect.Y + rect.Height <= MapOverlayLayout.BottomBarTop, $"the button {rect} sits above the bottom bar");
+
+        Map.ShowMultiplierButton(false);
+        Assert.Equal(0f, button.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        Map.ShowMultiplierButton(true);
+        Assert.Equal(1f, button.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]
@@ -204,7 +224,7 @@ public sealed class MapScreenTests : IDisposable
 
         Assert.Equal(10, _f.Cash);
         Assert.False(panel.collectButton.ActiveSelf);
-        Assert.Equal(0f, scroller.VerticalNormalizedPosition, 3);
+        Assert.Equal(Map.StartingPosition(), scroller.VerticalNormalizedPosition, 3);
 
         Engine.Input.InputState input = _f.Business.Host.Runtime.Input;
         for (int y = 300; y <= 800; y += 50)
@@ -217,6 +237,22 @@ public sealed class MapScreenTests : IDisposable
         _f.Frames(1, 1.0 / 30);
 
         Assert.True(scroller.VerticalNormalizedPosition > 0.1f, "the drag moved the map up to later businesses");
+    }
+
+    // The whole first panel lies in the view, its top edge at the view's top: nothing of it is under the overlays.
+    private void AssertFirstBusinessAtTheTopOfTheView()
+    {
+        MapPanelItem first = Map.mapBusinessList!.mapPanelList[0];
+        Assert.Equal(Map.mapScroller!.Viewport!.PixelRect.Y + MapScreenLayout.StartGap, ((RectTransform)first.Transform).PixelRect.Y, 1);
+        AssertWhollyInView(first);
+    }
+
+    private void AssertWhollyInView(MapPanelItem item)
+    {
+        Engine.UI.Rect view = Map.mapScroller!.Viewport!.PixelRect;
+        Engine.UI.Rect panel = ((RectTransform)item.Transform).PixelRect;
+        Assert.True(panel.Y >= view.Y - 0.5f && panel.Y + panel.Height <= view.Y + view.Height + 0.5f, $"the panel {panel} lies inside the view {view}");
+        Assert.True(view.Y >= MapOverlayLayout.TopOverlayBottom && view.Y + view.Height <= MapOverlayLayout.BottomBarTop, $"the view {view} lies between the overlays");
     }
 
     // The pointer's position is in canvas pixels with y down; the world is y up.

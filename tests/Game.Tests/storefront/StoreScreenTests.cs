@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Features.Crates;
 
 namespace Game.Tests.Storefront;
@@ -34,6 +35,10 @@ public sealed class StoreScreenTests : IDisposable
 
         Assert.True(_screen.IsInitialized);
         Assert.Equal(["A", "B"], _screen.storeLiquorList!.cards.Select(card => card.cardData!.Name));
+        Assert.False(_screen.storeLiquorList.unavailableMessage!.ActiveSelf);
+        SceneObject noCoins = _screen.storeRuvaRavavList!.unavailableMessage!;
+        Assert.True(noCoins.ActiveSelf, "no platform store sells hash coins here");
+        Assert.Equal(StoreService.STORE_UNAVAILABLE_MESSAGE, noCoins.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Single(_screen.storeTimeSkipList!.cards);
         Assert.NotNull(_screen.GetLiquorCard(1));
         Assert.Null(_screen.GetLiquorCard(2));

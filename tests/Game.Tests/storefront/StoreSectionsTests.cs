@@ -145,6 +145,38 @@ public sealed class StoreSectionsTests : IDisposable
         Assert.Equal(["x100", "x250", "x600"], list.cards.Select(card => card.quantityText!.Text));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_liquor_section_with_nothing_to_sell_says_the_store_is_unavailable(int packs, bool messageShown)
+    {
+        StoreLiquorCardData[] offered = [.. Enumerable.Range(0, packs).Select(i => StorefrontFixture.Liquor("P" + i, 10, 100))];
+        StoreCatalogue.liquorCards = () => offered;
+        StoreLiquorList list = _f.Canvas.SceneObject.AddComponent<StoreLiquorList>();
+        list.liquorCardContainer = Engine.UI.RectTransform.Create("Liquor", _f.Canvas);
+        list.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(_f.Canvas);
+        list.smallCardPrefab.SetActive(false);
+        list.unavailableMessage = new SceneObject("Unavailable");
+
+        list.Setup();
+
+        Assert.Equal(messageShown, list.unavailableMessage.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_platform_store_the_hash_coin_section_says_the_store_is_unavailable()
+    {
+        StoreRuvaRavavList list = _f.Canvas.SceneObject.AddComponent<StoreRuvaRavavList>();
+        list.ruvaRavavCardContainer = Engine.UI.RectTransform.Create("Coins", _f.Canvas);
+        list.unavailableMessage = new SceneObject("Unavailable");
+        list.unavailableMessage.SetActive(false);
+
+        list.Setup();
+
+        Assert.Empty(list.cards);
+        Assert.True(list.unavailableMessage.ActiveSelf);
+    }
+
     [Fact]
     public void The_card_section_shows_the_owned_upgradeables_of_the_filled_slots_with_their_badges_off()
     {

@@ -243,7 +243,7 @@ public sealed class CategoriesController : Behaviour
             BusinessData? data = business.businessData;
 
             // A business's display name and icon follow its event skin in the event park.
-            string title = data?.displayName is { Length: > 0 } shown ? shown : data?.Name ?? "";
+            string title = BusinessDisplayName.Of(data);
             if (CreateAndSetupCategory(null, title, data?.iconSprite, title) is { } category)
             {
                 _businessCategories.Add((business, category));

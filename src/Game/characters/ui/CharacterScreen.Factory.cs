@@ -9,6 +9,10 @@ public partial class CharacterScreen
     private const float TopInset = 80;
     private const float BottomInset = 115;
     private const float HeaderHeight = 96;
+    private const float FilterRowHeight = 34;
+
+    /// <summary>What the list says when a filter finds no card.</summary>
+    public const string EMPTY_FILTER_TEXT = "No cards of this kind yet.\nOpen trunks to find more.";
 
     private static readonly Color Background = new(0.2f, 0.22f, 0.32f);
     private static readonly Color Bar = new(0.12f, 0.13f, 0.2f);
@@ -47,6 +51,8 @@ public partial class CharacterScreen
         RectTransform scroller = CardArt.Rect("Scroller", root, 0, 0, 1, 1);
         scroller.OffsetMin = new Vector2(0, BottomInset);
         scroller.OffsetMax = new Vector2(0, -TopInset - HeaderHeight);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -67,6 +73,13 @@ public partial class CharacterScreen
         RectTransform everything = RectTransform.Create("Everything", content);
         Column(everything.SceneObject);
         Transform flat = CardTemplates.Grid("Filtered", content);
+
+        Label empty = CardArt.Label("EmptyFilterMessage", scroller, 18, 0.06f, 0.7f, 0.94f, 0.9f);
+        empty.Text = EMPTY_FILTER_TEXT;
+        empty.Color = GameTheme.MutedText;
+        empty.RaycastTarget = false;
+        empty.SceneObject.SetActive(false);
+        screen.emptyFilterMessage = empty.SceneObject;
 
         CharacterScreenList list = root.SceneObject.AddComponent<CharacterScreenList>();
         root.SceneObject.AddComponent<CategoriesController>();
@@ -94,14 +107,17 @@ public partial class CharacterScreen
         caption.RaycastTarget = false;
         dropdown.CaptionText = caption;
 
+        // One row tall and hung from the face's bottom edge: the list grows a row per option downward,
+        // over the cards, never up over the header and the currency bars.
         RectTransform template = CardArt.Rect("Template", face.Transform, 0, 0, 1, 0);
         template.Pivot = new Vector2(0.5f, 1);
-        template.OffsetMin = new Vector2(0, -7 * 34);
+        template.OffsetMin = new Vector2(0, -FilterRowHeight);
+        template.OffsetMax = Vector2.Zero;
         template.SceneObject.AddComponent<Image>().Color = Bar;
-        RectTransform rows = CardArt.Rect("Content", template, 0, 0, 1, 1);
-        RectTransform item = CardArt.Rect("Item", rows, 0, 1, 1, 1);
+        RectTransform item = CardArt.Rect("Item", template, 0, 1, 1, 1);
         item.Pivot = new Vector2(0.5f, 1);
-        item.OffsetMin = new Vector2(0, -34);
+        item.OffsetMin = new Vector2(0, -FilterRowHeight);
+        item.OffsetMax = Vector2.Zero;
         item.SceneObject.AddComponent<Image>().Color = new Color(0.3f, 0.33f, 0.45f);
         item.SceneObject.AddComponent<Toggle>();
         CardArt.Label("Item Label", item, 18).RaycastTarget = false;

@@ -126,6 +126,7 @@ public partial class CharacterScreen : ScreenBase
         list.Reset();
         list.Setup(HandleCharacterCardPressed, CharactersOfActivePark(), SelectedOption(), episodeToggle?.episodeToggleState ?? true);
         UpdateCountLabel();
+        UpdateEmptyFilterMessage();
         list.UpdateNotifications();
         CacheCounts();
     }
@@ -148,6 +149,17 @@ public partial class CharacterScreen : ScreenBase
         _currentFilterDropdownValue = filterDropdown?.Value ?? 0;
         list?.UpdateCardsOnScreenBasedOnFilter(SelectedOption(), episodeToggle?.episodeToggleState ?? true);
         UpdateCountLabel();
+        UpdateEmptyFilterMessage();
+    }
+
+    /// <summary>Shown over the list when a filter leaves it without a card, so an empty list reads as "none yet".</summary>
+    public SceneObject? emptyFilterMessage { get; set; }
+
+    private void UpdateEmptyFilterMessage()
+    {
+        bool filtered = SelectedOption() != nameof(FilterDropDownOptions.Everything);
+        bool none = list?.characterContainer is not { } cards || !cards.Cast<Transform>().Any(static card => card.SceneObject.ActiveSelf);
+        emptyFilterMessage?.SetActive(filtered && none);
     }
 
     public void RefreshNotifications() => list?.UpdateNotifications();

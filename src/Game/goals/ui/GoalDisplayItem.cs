@@ -19,6 +19,9 @@ public class GoalDisplayItem : Behaviour
     private Label? _titleText;
     private Image? _goalIcon;
     private Image? _rewardIcon;
+    private Sprite? _builtInGoalIcon;
+    private Sprite? _builtInRewardIcon;
+    private Sprite? _builtInClaimRewardIcon;
     private Image? _unclaimedGoalBacking;
     private ProgressBar? _progressBar;
     private Label? _progressText;
@@ -44,6 +47,9 @@ public class GoalDisplayItem : Behaviour
     {
         (_titleText, _goalIcon, _rewardIcon, _unclaimedGoalBacking, _progressBar, _progressText, _claimButton, _claimButtonRewardIcon, _animator) =
             (titleText, goalIcon, rewardIcon, unclaimedGoalBacking, progressBar, progressText, claimButton, claimButtonRewardIcon, animator);
+
+        // The template's own icons stand in where the content has no art for a goal or its reward.
+        (_builtInGoalIcon, _builtInRewardIcon, _builtInClaimRewardIcon) = (goalIcon?.Sprite, rewardIcon?.Sprite, claimButtonRewardIcon?.Sprite);
         _claimButton?.OnClick.RemoveListener(HandleClaimButtonPressed);
         _claimButton?.OnClick.AddListener(HandleClaimButtonPressed);
     }
@@ -52,7 +58,7 @@ public class GoalDisplayItem : Behaviour
     {
         _goalTargetData = goalTargetData;
         _titleText?.Text = goalTargetData.GetRequirementText();
-        _goalIcon?.Sprite = goalTargetData.GetGoalIcon(false);
+        _goalIcon?.Sprite = goalTargetData.GetGoalIcon(false) ?? _builtInGoalIcon;
         // Goals are always open now; the closed state is kept for templates that still animate it.
         SetState(STATE_OPENED);
         Refresh();
@@ -91,12 +97,12 @@ public class GoalDisplayItem : Behaviour
 
             _unclaimedGoalBacking?.Enabled = false;
             _rewardIcon?.SceneObject.SetActive(false);
-            _claimButtonRewardIcon?.Sprite = goal.GetRewardIcon();
+            _claimButtonRewardIcon?.Sprite = goal.GetRewardIcon() ?? _builtInClaimRewardIcon;
         }
         else
         {
             _unclaimedGoalBacking?.Enabled = true;
-            _rewardIcon?.Sprite = goal.GetRewardIcon();
+            _rewardIcon?.Sprite = goal.GetRewardIcon() ?? _builtInRewardIcon;
             _goalIcon?.SceneObject.SetActive(true);
             _rewardIcon?.SceneObject.SetActive(true);
             _progressBar?.SceneObject.SetActive(true);
@@ -142,7 +148,7 @@ public class GoalDisplayItem : Behaviour
         if (_goalTargetData is { } goal && GoalService.instance is { } goals)
         {
             System.Numerics.Vector3 position = _claimButton.Transform.Position;
-            goals.CompleteGoal(goal, false, new System.Numerics.Vector2(position.X, position.Y), double.MaxValue);
+            goals.CompleteGoal(goal, false, new System.Numerics.Vector2(position.X, position.Y), GoalService.NO_PRECALCULATED_AMOUNT);
             Refresh();
         }
         else

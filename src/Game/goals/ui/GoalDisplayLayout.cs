@@ -10,30 +10,38 @@ using Engine.UI;
 /// </summary>
 public static class GoalDisplayLayout
 {
-    public const float ROW_HEIGHT = 36;
+    public const float ROW_HEIGHT = 30;
     public const float ROW_GAP = 4;
-    public const float PROGRESS_HEIGHT = 56;
+    public const float PROGRESS_HEIGHT = 42;
+    public const float CHECK_BOX_SIZE = 16;
 
-    private static readonly Color RowBacking = new(0.1f, 0.12f, 0.2f, 0.85f);
-    private static readonly Color ClaimFace = new(0.2f, 0.7f, 0.3f);
+    // A goal is a target to reach; its reward a star.
+    private const string GOAL_GLYPH = "\u25CE";
+    private const string REWARD_GLYPH = "\u2605";
+
+    /// <summary>The display's whole height: the three rows and the progress area.</summary>
+    public const float TotalHeight = (3 * (ROW_HEIGHT + ROW_GAP)) + PROGRESS_HEIGHT;
+
+    private static readonly Color RowBacking = GameTheme.PanelDark;
     private static readonly Color BarBack = new(0.2f, 0.2f, 0.25f);
     private static readonly Color BarFill = new(0.95f, 0.75f, 0.2f);
     private static readonly Color IconFace = new(0.85f, 0.85f, 0.9f);
-    private static readonly Color BossFace = new(0.8f, 0.25f, 0.25f);
     private static readonly Color DotOn = new(0.3f, 0.85f, 0.4f);
     private static readonly Color DotOff = new(0.35f, 0.35f, 0.4f);
 
-    /// <summary>Builds the display under <paramref name="parent"/>, anchored to its top, <paramref name="top"/> pixels down.</summary>
-    public static GoalDisplay Build(Transform parent, float top)
+    /// <summary>
+    /// Builds the display under <paramref name="parent"/>, anchored to its top, <paramref name="top"/> pixels
+    /// down, leaving <paramref name="rightInset"/> free at the right for the HUD's side column.
+    /// </summary>
+    public static GoalDisplay Build(Transform parent, float top, float rightInset = 10)
     {
         RectTransform root = RectTransform.Create("GoalDisplay", parent);
         root.SceneObject.SetActive(false);
         root.AnchorMin = new Vector2(0, 1);
         root.AnchorMax = new Vector2(1, 1);
         root.Pivot = new Vector2(0.5f, 1);
-        float height = (3 * (ROW_HEIGHT + ROW_GAP)) + PROGRESS_HEIGHT;
-        root.OffsetMin = new Vector2(10, -top - height);
-        root.OffsetMax = new Vector2(-10, -top);
+        root.OffsetMin = new Vector2(10, -top - TotalHeight);
+        root.OffsetMax = new Vector2(-rightInset, -top);
         GoalDisplay display = root.SceneObject.AddComponent<GoalDisplay>();
         Animator panelAnimator = root.SceneObject.AddComponent<Animator>();
 
@@ -54,12 +62,12 @@ public static class GoalDisplayLayout
     {
         RectTransform row = Band(name, panel, index * (ROW_HEIGHT + ROW_GAP), ROW_HEIGHT);
         Image backing = row.SceneObject.AddComponent<Image>();
-        backing.Color = RowBacking;
+        GameTheme.StyleRounded(backing, RowBacking);
         GoalDisplayItem item = row.SceneObject.AddComponent<GoalDisplayItem>();
         Animator animator = row.SceneObject.AddComponent<Animator>();
 
-        Image goalIcon = Box("GoalIcon", row, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
-        goalIcon.Color = IconFace;
+        Image goalIcon = Box("GoalIcon", row, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
+        goalIcon.Sprite = Mark("GoalMark", GOAL_GLYPH, GameTheme.Frame);
         RectTransform titleRect = RectTransform.Create("Title", row);
         titleRect.AnchorMin = Vector2.Zero;
         titleRect.AnchorMax = Vector2.One;
@@ -67,6 +75,11 @@ public static class GoalDisplayLayout
         titleRect.OffsetMax = new Vector2(-176, 0);
         Label title = Text(titleRect, 15, TextAlignment.Left);
         title.WordWrap = true;
+
+        // A long requirement shrinks to its row's two lines rather than spilling out of it.
+        title.AutoSize = true;
+        title.FontSizeMin = 10;
+        title.FontSizeMax = 15;
 
         RectTransform barRect = Box("ProgressBar", row, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(130, 18));
         barRect.SceneObject.AddComponent<Image>().Color = BarBack;
@@ -81,16 +94,17 @@ public static class GoalDisplayLayout
         bar.progressBar = fill;
         Label progressText = Text(Stretch("ProgressText", barRect), 13, TextAlignment.Center);
 
-        Image rewardIcon = Box("RewardIcon", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
-        rewardIcon.Color = IconFace;
+        Image rewardIcon = Box("RewardIcon", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
+        rewardIcon.Sprite = Mark("RewardMark", REWARD_GLYPH, GameTheme.PrimaryFace);
 
-        RectTransform claimRect = Box("ClaimButton", row, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(164, 30));
-        claimRect.SceneObject.AddComponent<Image>().Color = ClaimFace;
+        RectTransform claimRect = Box("ClaimButton", row, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(164, ROW_HEIGHT - 4));
+        Image claimFace = claimRect.SceneObject.AddComponent<Image>();
         Button claim = claimRect.SceneObject.AddComponent<Button>();
-        Label claimText = Text(Stretch("ClaimText", claimRect), 18, TextAlignment.Center);
+        Label claimText = Text(Stretch("ClaimText", claimRect), 17, TextAlignment.Center);
         claimText.Text = "Claim";
-        Image claimRewardIcon = Box("ClaimRewardIcon", claimRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
-        claimRewardIcon.Color = IconFace;
+        GameTheme.StyleButton(claimFace, ButtonRole.Primary, claimText);
+        Image claimRewardIcon = Box("ClaimRewardIcon", claimRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(22, 22)).SceneObject.AddComponent<Image>();
+        claimRewardIcon.Sprite = Mark("RewardMark", REWARD_GLYPH, GameTheme.PrimaryFace);
         claimRect.SceneObject.SetActive(false);
 
         item.Bind(title, goalIcon, rewardIcon, backing, bar, progressText, claim, claimRewardIcon, animator);
@@ -100,17 +114,19 @@ public static class GoalDisplayLayout
     private static SeasonProgressDisplay SeasonProgress(RectTransform root, float y)
     {
         RectTransform area = Band("SeasonProgress", root, y, PROGRESS_HEIGHT);
-        area.SceneObject.AddComponent<Image>().Color = RowBacking;
+        GameTheme.StyleRounded(area.SceneObject.AddComponent<Image>(), RowBacking);
         SeasonProgressDisplay season = area.SceneObject.AddComponent<SeasonProgressDisplay>();
-        RectTransform titleRect = Band("SeasonTitle", area, 2, 22);
-        Label title = Text(titleRect, 16, TextAlignment.Center);
+        RectTransform titleRect = Band("SeasonTitle", area, 2, 18);
+        titleRect.OffsetMin = new Vector2(8, titleRect.OffsetMin.Y);
+        Label title = Text(titleRect, 14, TextAlignment.Left);
 
+        // One row of boxes the size of the row; the template below is the same size, whatever the number of goals.
         RectTransform boxes = RectTransform.Create("CheckBoxes", area);
         boxes.AnchorMin = new Vector2(0, 0);
         boxes.AnchorMax = new Vector2(1, 0);
         boxes.Pivot = new Vector2(0, 0);
-        boxes.OffsetMin = new Vector2(8, 5);
-        boxes.OffsetMax = new Vector2(-150, 29);
+        boxes.OffsetMin = new Vector2(8, 4);
+        boxes.OffsetMax = new Vector2(-150, 4 + CHECK_BOX_SIZE);
         HorizontalLayoutGroup row = boxes.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 4;
         row.ChildControlWidth = false;
@@ -120,12 +136,20 @@ public static class GoalDisplayLayout
 
         // The template stays outside the container: rebuilding the boxes empties the container.
         RectTransform boxTemplate = RectTransform.Create("CheckBoxTemplate", area);
-        boxTemplate.SizeDelta = new Vector2(22, 22);
+        boxTemplate.AnchorMin = Vector2.Zero;
+        boxTemplate.AnchorMax = Vector2.Zero;
+        boxTemplate.Pivot = Vector2.Zero;
+        boxTemplate.SizeDelta = new Vector2(CHECK_BOX_SIZE, CHECK_BOX_SIZE);
+        boxTemplate.SceneObject.AddComponent<LayoutElement>().PreferredWidth = CHECK_BOX_SIZE;
         Image off = boxTemplate.SceneObject.AddComponent<Image>();
         off.Color = DotOff;
+
+        // The tick fills the inner part of its box, with no size of its own.
         RectTransform tick = RectTransform.Create("Tick", boxTemplate);
         tick.AnchorMin = new Vector2(0.2f, 0.2f);
         tick.AnchorMax = new Vector2(0.8f, 0.8f);
+        tick.OffsetMin = Vector2.Zero;
+        tick.OffsetMax = Vector2.Zero;
         Image on = tick.SceneObject.AddComponent<Image>();
         on.Color = DotOn;
         Toggle toggle = boxTemplate.SceneObject.AddComponent<Toggle>();
@@ -133,14 +157,16 @@ public static class GoalDisplayLayout
         toggle.IsOn = false;
         boxTemplate.SceneObject.SetActive(false);
 
-        RectTransform cannot = Box("CannotFightBoss", area, new Vector2(1, 0), new Vector2(-6, 5), new Vector2(136, 26));
-        Label cannotText = Text(cannot, 14, TextAlignment.Center);
+        RectTransform cannot = Box("CannotFightBoss", area, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(136, 24));
+        Label cannotText = Text(cannot, 13, TextAlignment.Center);
         cannotText.Text = "Finish the goals";
-        RectTransform can = Box("CanFightBoss", area, new Vector2(1, 0), new Vector2(-6, 5), new Vector2(136, 26));
-        can.SceneObject.AddComponent<Image>().Color = BossFace;
+        cannotText.Color = GameTheme.MutedText;
+        RectTransform can = Box("CanFightBoss", area, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(136, 30));
+        Image bossFace = can.SceneObject.AddComponent<Image>();
         Button boss = can.SceneObject.AddComponent<Button>();
         Label bossText = Text(Stretch("BossText", can), 16, TextAlignment.Center);
         bossText.Text = "Boss fight!";
+        GameTheme.StyleButton(bossFace, ButtonRole.Danger, bossText);
         can.SceneObject.SetActive(false);
 
         RectTransform more = Stretch("MoreSeasonsComing", area);
@@ -221,6 +247,14 @@ public static class GoalDisplayLayout
         area.SceneObject.SetActive(false);
         return tracker;
     }
+
+    // A round badge with a sign: what a goal or reward shows until the content gives it an icon.
+    private static Sprite Mark(string name, string glyph, Color fill) => new(name, new Vector2(24, 24), new SpriteShape(ShapeKind.Circle, fill.ToColor32())
+    {
+        Glyph = glyph,
+        GlyphColor = GameTheme.Ink.ToColor32(),
+        GlyphScale = 0.62f,
+    });
 
     private static Label Text(RectTransform rect, float size, TextAlignment alignment)
     {

@@ -25,13 +25,16 @@ public static class HudScene
     // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
     private const float BUBBLE_SPEED = 0.1f;
 
-    private static readonly Color BarPanel = new(0.12f, 0.12f, 0.18f, 0.85f);
-    private static readonly Color Cash = new(0.35f, 0.75f, 0.3f);
-    private static readonly Color HashCoin = new(0.95f, 0.75f, 0.2f);
-    private static readonly Color Liquor = new(0.7f, 0.35f, 0.85f);
-    private static readonly Color Plus = new(0.2f, 0.6f, 0.95f);
-    private static readonly Color ButtonFace = new(0.25f, 0.3f, 0.45f);
-    private static readonly Color Badge = new(0.9f, 0.15f, 0.15f);
+    /// <summary>The words under each bar's amount, so a newcomer can tell the currencies apart.</summary>
+    public const string CASH_CAPTION = "Cash";
+    public const string HASH_COIN_CAPTION = "Hash coins";
+    public const string LIQUOR_CAPTION = "Liquor";
+
+    private static readonly Color TopBand = new(0.08f, 0.09f, 0.15f);
+    private static readonly Color BarPanel = GameTheme.Panel;
+    private static readonly Color Plus = GameTheme.SecondaryFace;
+    private static readonly Color ButtonFace = GameTheme.SecondaryFace;
+    private static readonly Color Badge = GameTheme.Badge;
 
     /// <summary>
     /// Creates the HUD and wakes it; when <paramref name="screens"/> is given, its dialog canvas is sorted
@@ -50,20 +53,37 @@ public static class HudScene
 
         RectTransform top = Band("TopHud", canvas, atTop: true, TOP_HEIGHT);
         hud.topHudCanvasGroup = top.SceneObject.AddComponent<CanvasGroup>();
+
+        // An opaque band: what scrolls under the bars never shows through them.
+        Image topBacking = top.SceneObject.AddComponent<Image>();
+        topBacking.Color = TopBand;
+        topBacking.RaycastTarget = false;
         hud.cashBar = CashBarIn(top, hud);
         hud.rodoZiduBar = RodoZiduBarIn(top, hud);
         hud.liquorBar = LiquorsBarIn(top, hud);
 
         RectTransform bottom = Band("BottomHud", canvas, atTop: false, BOTTOM_HEIGHT);
         hud.bottomHudCanvasGroup = bottom.SceneObject.AddComponent<CanvasGroup>();
+        Image bottomBacking = bottom.SceneObject.AddComponent<Image>();
+        bottomBacking.Color = TopBand;
+        bottomBacking.RaycastTarget = false;
         hud.businessScreenButton = NavigationButton(bottom, "BusinessButton", "Upgrades", ScreenID.BusinessUpgrade, 0);
         hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1);
         hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2);
         hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
-        HudSideButtons.Build(canvas, hud);
-        GlobalPromoButton.Create(canvas);
-        hud.playerProfileButton = PlayerProfileScreenButton.Create(canvas, TOP_HEIGHT);
-        SettingsButton.Create(canvas, hud);
+
+        // The map's own buttons: shown only with the map (HudManager.RefreshMapSideButtons).
+        RectTransform side = Stretch("MapSideButtons", canvas);
+        CanvasGroup sideGroup = side.SceneObject.AddComponent<CanvasGroup>();
+        HudSideButtons.Build(side, hud);
+        GlobalPromoButton.Create(side);
+        hud.playerProfileButton = PlayerProfileScreenButton.Create(
+            side,
+            MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(0)),
+            MapOverlayLayout.ToHud(MapOverlayLayout.Margin),
+            new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight)));
+        SettingsButton.Create(side, hud);
+        hud.mapSideButtonsGroup = sideGroup;
 
         // Inactive until the HUD is initialised.
         RectTransform presentations = Stretch("Presentations", canvas);
@@ -86,7 +106,8 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "CashBar", 0);
         CashBar bar = root.SceneObject.AddComponent<CashBar>();
-        bar.cashIcon = Icon(root, "CashIcon", Cash);
+        bar.cashIcon = Icon(root, "CashIcon", GameTheme.Cash, "$");
+        Caption(root, CASH_CAPTION);
         bar.cashIconAnimator = bar.cashIcon.SceneObject.AddComponent<Animator>();
         bar.cashAmount = Amount(root);
         bar.addCashButton = PlusButton(root, hud.HandleAddCashButtonPressed);
@@ -97,7 +118,8 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "RodoZiduBar", 1);
         RodoZiduBar bar = root.SceneObject.AddComponent<RodoZiduBar>();
-        bar.rodoziduIcon = Icon(root, "RodoZiduIcon", HashCoin);
+        bar.rodoziduIcon = Icon(root, "RodoZiduIcon", GameTheme.HashCoin, "\u25C6");
+        Caption(root, HASH_COIN_CAPTION);
         bar.rodoZiduAnimator = bar.rodoziduIcon.SceneObject.AddComponent<Animator>();
         bar.rodoZiduAmount = Amount(root);
         bar.addRuvaRavavButton = PlusButton(root, hud.HandleAddRuvaRavavButtonPressed);
@@ -108,7 +130,8 @@ public static class HudScene
     {
         RectTransform root = BarRoot(top, "LiquorsBar", 2);
         LiquorsBar bar = root.SceneObject.AddComponent<LiquorsBar>();
-        bar.liquorIcon = Icon(root, "LiquorIcon", Liquor);
+        bar.liquorIcon = Icon(root, "LiquorIcon", GameTheme.Liquor, "\u2697");
+        Caption(root, LIQUOR_CAPTION);
         bar.liquorAnimator = bar.liquorIcon.SceneObject.AddComponent<Animator>();
         bar.liquorsAmount = Amount(root);
         bar.addLiquorButton = PlusButton(root, hud.HandleAddLiquorsButtonPressed);
@@ -118,7 +141,7 @@ public static class HudScene
     private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column)
     {
         RectTransform root = Column(bottom, name, column, 3, padding: 16);
-        root.SceneObject.AddComponent<Image>().Color = ButtonFace;
+        GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), ButtonFace);
         root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<Animator>();
 
@@ -158,11 +181,30 @@ public static class HudScene
     private static RectTransform BarRoot(RectTransform top, string name, int column)
     {
         RectTransform root = Column(top, name, column, 3, padding: 12);
-        root.SceneObject.AddComponent<Image>().Color = BarPanel;
+        GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), BarPanel);
         return root;
     }
 
-    private static RectTransform Icon(RectTransform bar, string name, Color color)
+    // A small name of the currency along the bar's foot, between the icon and the "+".
+    private static void Caption(RectTransform bar, string text)
+    {
+        RectTransform rect = RectTransform.Create("Caption", bar);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.OffsetMin = new Vector2(104, 2);
+        rect.OffsetMax = new Vector2(-88, 26);
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 22;
+        label.WordWrap = false;
+        label.Alignment = TextAlignment.Center;
+        label.Color = GameTheme.MutedText;
+        label.RaycastTarget = false;
+    }
+
+    // A round coin of the currency's colour with its sign, until the content ships an icon sprite.
+    private static RectTransform Icon(RectTransform bar, string name, Color color, string glyph)
     {
         RectTransform icon = RectTransform.Create(name, bar);
         icon.AnchorMin = new Vector2(0, 0.5f);
@@ -170,22 +212,29 @@ public static class HudScene
         icon.Pivot = new Vector2(0, 0.5f);
         icon.AnchoredPosition = new Vector2(10, 0);
         icon.SizeDelta = new Vector2(90, 90);
-        icon.SceneObject.AddComponent<Image>().Color = color;
+        icon.SceneObject.AddComponent<Image>().Sprite = new Sprite(name, new Vector2(90, 90), new SpriteShape(ShapeKind.Circle, color.ToColor32())
+        {
+            Outline = Color.White.WithAlpha(0.8f).ToColor32(),
+            OutlineWidth = 4,
+            Glyph = glyph,
+            GlyphColor = Color.White.ToColor32(),
+            GlyphScale = 0.6f,
+        });
         return icon;
     }
 
     private static Label Amount(RectTransform bar)
     {
         RectTransform rect = Stretch("Amount", bar);
-        rect.OffsetMin = new Vector2(110, 0);
-        rect.OffsetMax = new Vector2(-90, 0);
+        rect.OffsetMin = new Vector2(104, 26);
+        rect.OffsetMax = new Vector2(-88, 0);
         Label label = rect.SceneObject.AddComponent<Label>();
         label.RichText = true;
         label.WordWrap = false;
         label.AutoSize = true;
         label.FontSizeMin = 20;
-        label.FontSizeMax = 40;
-        label.FontSize = 40;
+        label.FontSizeMax = 36;
+        label.FontSize = 36;
         label.Alignment = TextAlignment.Center;
         label.Color = Color.White;
         return label;
@@ -194,7 +243,7 @@ public static class HudScene
     private static SceneObject PlusButton(RectTransform bar, Action onPressed)
     {
         RectTransform plus = Corner("Add", bar, new Vector2(1, 0.5f), new Vector2(80, 80));
-        plus.SceneObject.AddComponent<Image>().Color = Plus;
+        GameTheme.StyleRounded(plus.SceneObject.AddComponent<Image>(), Plus);
         plus.SceneObject.AddComponent<Button>().OnClick.AddListener(onPressed);
         Label text = Stretch("Plus", plus).SceneObject.AddComponent<Label>();
         text.Text = "+";

@@ -4,18 +4,15 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// Builds the HUD's side buttons owned by other features down the left edge below the top bars: the ad
-/// television (lit while an ad can be watched, "not available" otherwise) and the promotion column with
-/// its code-built slot template, and the store bubble over the store button. Plain coloured panels with text, as the rest of the HUD.
+/// Builds the HUD's side buttons owned by other features: the ad television (lit while an ad can be
+/// watched, "not available" otherwise) at the foot of the map's side column, the promotion column with
+/// its code-built slot template down the left edge below the goal display, and the store bubble over the
+/// store button. Sizes are HUD canvas units.
 /// </summary>
 public static class HudSideButtons
 {
     public const float MARGIN = 16;
-
-    // Below the goal display at the top of the map.
-    public const float TOP = 560;
     public const float BUTTON_WIDTH = 220;
-    public const float VIDEO_AD_HEIGHT = 130;
     public const float PROMO_SLOT_HEIGHT = 160;
     public const float PROMO_COLUMN_HEIGHT = 520;
     public const string NOT_AVAILABLE_TEXT = "Ad bonus\nnot available";
@@ -28,11 +25,14 @@ public static class HudSideButtons
     private static readonly Color BubbleFace = new(0.97f, 0.97f, 0.92f);
     private static readonly Color TimerBand = new(0f, 0f, 0f, 0.6f);
 
-    /// <summary>Adds both buttons under the HUD canvas and hands them to <paramref name="hud"/>.</summary>
-    public static void Build(RectTransform canvas, HudManager hud)
+    /// <summary>
+    /// Adds the television and the promotion column under <paramref name="sideGroup"/> (shown with the map),
+    /// the bubble over the store button, and hands them to <paramref name="hud"/>.
+    /// </summary>
+    public static void Build(RectTransform sideGroup, HudManager hud)
     {
-        hud.videoAdsButton = VideoAdButtonIn(canvas);
-        hud.promoAttractButton = PromoColumnIn(canvas);
+        hud.videoAdsButton = VideoAdButtonIn(sideGroup);
+        hud.promoAttractButton = PromoColumnIn(sideGroup);
         if (hud.storeScreenButton?.Transform is RectTransform store)
         {
             hud.storeNotificationBubble = StoreBubbleOver(store);
@@ -63,16 +63,21 @@ public static class HudSideButtons
 
     private static VideoAdButton VideoAdButtonIn(RectTransform canvas)
     {
-        RectTransform root = TopLeft("VideoAdButton", canvas, TOP, new Vector2(BUTTON_WIDTH, VIDEO_AD_HEIGHT));
-        root.SceneObject.AddComponent<Image>().Color = TelevisionFace;
+        RectTransform root = RectTransform.Create("VideoAdButton", canvas);
+        root.AnchorMin = new Vector2(1, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(1, 1);
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight));
+        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(2)));
+        GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), TelevisionFace);
         Button button = root.SceneObject.AddComponent<Button>();
-        Text(Stretch("NotAvailable", root), NOT_AVAILABLE_TEXT, 28);
+        Text(Stretch("NotAvailable", root), NOT_AVAILABLE_TEXT, 24).Color = GameTheme.MutedText;
 
         RectTransform screen = Stretch("Screen", root);
         screen.OffsetMin = new Vector2(8, 8);
         screen.OffsetMax = new Vector2(-8, -8);
         screen.SceneObject.AddComponent<Image>().Color = LitScreen;
-        Text(Stretch("Offer", screen), WATCH_TEXT, 28);
+        Text(Stretch("Offer", screen), WATCH_TEXT, 24);
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(40, 40));
         badge.SceneObject.AddComponent<Image>().Color = Badge;
@@ -81,9 +86,9 @@ public static class HudSideButtons
         timer.AnchorMin = Vector2.Zero;
         timer.AnchorMax = new Vector2(1, 0);
         timer.Pivot = new Vector2(0.5f, 0);
-        timer.SizeDelta = new Vector2(0, 44);
+        timer.SizeDelta = new Vector2(0, 34);
         timer.SceneObject.AddComponent<Image>().Color = TimerBand;
-        Label timerText = Text(Stretch("TimerText", timer), "", 26);
+        Label timerText = Text(Stretch("TimerText", timer), "", 24);
 
         VideoAdButton television = root.SceneObject.AddComponent<VideoAdButton>();
         television.Bind(screen.SceneObject, badge.SceneObject, timer.SceneObject, timerText);
@@ -98,7 +103,7 @@ public static class HudSideButtons
 
     private static PromoAttract PromoColumnIn(RectTransform canvas)
     {
-        float top = TOP + VIDEO_AD_HEIGHT + MARGIN;
+        float top = MapOverlayLayout.ToHud(MapOverlayLayout.TopOverlayBottom) + MARGIN;
         RectTransform column = TopLeft("PromoAttract", canvas, top, new Vector2(BUTTON_WIDTH, PROMO_COLUMN_HEIGHT));
 
         // The slot template sits under an inactive holder so only its copies ever show.

@@ -2,22 +2,22 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 
-/// <summary>The HUD's settings button, at the right edge below the profile button.</summary>
+/// <summary>The HUD's settings button, in the map's side column below the profile button.</summary>
 public static class SettingsButton
 {
-    public const float SIZE = 110;
-
-    public static Button Create(RectTransform canvas, HudManager hud)
+    /// <summary>Builds the button under <paramref name="parent"/> (the HUD's map side group) and wires it to <paramref name="hud"/>.</summary>
+    public static Button Create(RectTransform parent, HudManager hud)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(hud);
-        RectTransform root = RectTransform.Create("SettingsButton", canvas);
+        RectTransform root = RectTransform.Create("SettingsButton", parent);
         root.AnchorMin = new Vector2(1, 1);
         root.AnchorMax = new Vector2(1, 1);
         root.Pivot = new Vector2(1, 1);
-        root.SizeDelta = new Vector2(SIZE, SIZE);
-        root.AnchoredPosition = new Vector2(-16 - (PlayerProfileScreenButton.SIZE - SIZE) / 2, -HudScene.TOP_HEIGHT - PlayerProfileScreenButton.BELOW_TOP_BARS - PlayerProfileScreenButton.SIZE - 40 - 24);
-        (Button button, _, _) = PlainPanels.Button("Face", root, "Settings", PlainPanels.PanelColour, 0, 0, 1, 1, 22);
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight));
+        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(1)));
+        (Button button, Label text, Image face) = PlainPanels.Button("Face", root, "Settings", GameTheme.SecondaryFace, 0, 0, 1, 1, 30);
+        GameTheme.StyleButton(face, ButtonRole.Secondary, text);
         button.OnClick.AddListener(hud.OnSettingsButtonPressed);
         return button;
     }

@@ -107,7 +107,7 @@ public partial class MapPanelItem : Behaviour
 
         if (_nameText is not null)
         {
-            _nameText.Text = pBusinessData.GetDisplayName();
+            _nameText.Text = BusinessDisplayName.Of(pBusinessData);
         }
 
         _displayController = GetComponent<MapPanelBusinessUpgradeController>();

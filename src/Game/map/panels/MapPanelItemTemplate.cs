@@ -12,6 +12,12 @@ public static class MapPanelItemTemplate
 {
     public const float PanelHeight = 360;
 
+    /// <summary>The word over the level number, so the number reads as the business's level.</summary>
+    public const string LEVEL_CAPTION = "Level";
+
+    /// <summary>Over the level bars: they fill toward the business's next bonus.</summary>
+    public const string NEXT_BONUS_CAPTION = "Next bonus";
+
     /// <summary>Creates an inactive panel object under <paramref name="parent"/>, its parts bound, not yet set up.</summary>
     public static MapPanelItem Build(Transform parent, string businessName, MapPanelItem.BusinessOrientation orientation)
     {
@@ -22,13 +28,15 @@ public static class MapPanelItemTemplate
         Color colour = NameColors.FromName(businessName);
         root.SceneObject.AddComponent<Image>().Color = Color.Lerp(colour, Color.Black, 0.6f);
 
-        // The building stands on the panel's side; the buttons on the other.
+        // The name across the top; the building on the panel's side, the controls on the other, one band each.
         bool left = orientation == MapPanelItem.BusinessOrientation.Left;
-        RectTransform building = Area("BusinessContainer", root, left ? 0.02f : 0.52f, 0.1f, left ? 0.48f : 0.98f, 0.78f);
-        RectTransform controls = Area("Controls", root, left ? 0.52f : 0.02f, 0.05f, left ? 0.98f : 0.48f, 0.95f);
-
-        Label name = Text("Name", root, 0.02f, 0.8f, 0.98f, 0.98f, 34);
-        RectTransform customers = Area("Customers", root, left ? 0.02f : 0.52f, 0.0f, left ? 0.48f : 0.98f, 0.1f);
+        Image plate = Area("NamePlate", root, 0, 0.87f, 1, 1).SceneObject.AddComponent<Image>();
+        plate.Color = Color.Black.WithAlpha(0.35f);
+        plate.RaycastTarget = false;
+        Label name = Text("Name", root, 0.02f, 0.87f, 0.98f, 1, 26);
+        RectTransform building = Area("BusinessContainer", root, left ? 0.02f : 0.52f, 0.13f, left ? 0.48f : 0.98f, 0.85f);
+        RectTransform controls = Area("Controls", root, left ? 0.52f : 0.02f, 0.02f, left ? 0.98f : 0.48f, 0.85f);
+        RectTransform customers = Area("Customers", root, left ? 0.02f : 0.52f, 0.02f, left ? 0.48f : 0.98f, 0.12f);
         for (int i = 0; i < 5; i++)
         {
             RectTransform customer = Area("Customer" + i, customers, i * 0.2f + 0.02f, 0.1f, i * 0.2f + 0.18f, 0.9f);
@@ -36,38 +44,49 @@ public static class MapPanelItemTemplate
             customer.SceneObject.SetActive(false);
         }
 
-        RectTransform levelGroup = Area("Level", controls, 0, 0.72f, 1, 0.9f);
-        Label levelText = Text("LevelText", levelGroup, 0, 0.4f, 0.3f, 1, 30);
-        Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.45f, 1, 0.95f, colour);
-        Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.05f, 1, 0.4f, Color.Lerp(colour, Color.White, 0.4f));
+        RectTransform levelGroup = Area("Level", controls, 0, 0.81f, 1, 1);
+        Text("LevelCaption", levelGroup, 0, 0.6f, 0.3f, 1, 13).Text = LEVEL_CAPTION;
+        Label levelText = Text("LevelText", levelGroup, 0, 0, 0.3f, 0.64f, 26);
+        // The caption over the two bars, the bars on a dark groove below it.
+        Label barsCaption = Text("NextBonusCaption", levelGroup, 0.34f, 0.68f, 1, 1, 12);
+        barsCaption.Text = NEXT_BONUS_CAPTION;
+        barsCaption.Alignment = TextAlignment.Left;
+        barsCaption.Color = GameTheme.MutedText;
+        RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.04f, 1, 0.68f);
+        GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
+        Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
+        Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
 
-        RectTransform timerRect = Area("Timer", controls, 0, 0.48f, 1, 0.7f);
+        RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
-        ringBack.Color = Color.Black.WithAlpha(0.5f);
-        Image ring = Bar("ProgressRing", timerRect, 0, 0, 1, 0.5f, colour);
-        RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.5f, 0.6f, 1);
-        Label payout = Text("PayoutText", capsule, 0, 0, 1, 1, 28);
-        Label timeLeft = Text("TimeLeftText", timerRect, 0.6f, 0.5f, 1, 1, 26);
+        GameTheme.StyleRounded(ringBack, Color.Black.WithAlpha(0.5f));
+        Image ring = Bar("ProgressRing", timerRect, 0, 0, 1, 0.45f, colour);
+        RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.45f, 0.6f, 1);
+        Label payout = Text("PayoutText", capsule, 0, 0, 1, 1, 24);
+        Label timeLeft = Text("TimeLeftText", timerRect, 0.6f, 0.45f, 1, 1, 22);
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
 
-        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.05f, 1, 0.45f, colour);
-        Label buildText = Text("BuildText", buy.Transform, 0, 0.5f, 1, 1, 30);
+        // Building: "BUILD!" over its price. Buying customers: the price, then the amount it buys, side by side.
+        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.05f, 1, 0.53f, ButtonRole.Purchase, 0, 0.5f);
+        Label buildText = Text("BuildText", buy.Transform, 0, 0.5f, 1, 1, 28);
+        buildText.Color = GameTheme.TextOf(ButtonRole.Purchase);
         RectTransform buyMarker = Area("BuyNotification", buy.Transform, 0.9f, 0.7f, 1, 1);
         Image marker = buyMarker.SceneObject.AddComponent<Image>();
-        marker.Color = new Color(1, 0.3f, 0.2f);
+        marker.Color = GameTheme.Badge;
 
-        (Button upgrade, Label upgradeCost) = ButtonWithText("UpgradeButton", controls, 0, 0.25f, 0.65f, 0.45f, colour);
-        Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.7f, 0, 1, 1, 24);
-        (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.22f, new Color(0.2f, 0.7f, 0.3f));
+        (Button upgrade, Label upgradeCost) = ButtonWithText("UpgradeButton", controls, 0, 0.3f, 1, 0.53f, ButtonRole.Purchase, 0, 1, 0.03f, 0.7f);
+        Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.72f, 0, 0.98f, 1, 22);
+        upgradeQuantity.Color = GameTheme.TextOf(ButtonRole.Purchase);
+        (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.27f, ButtonRole.Primary);
         ((Label)collect.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!).Text = "Collect";
         collect.SceneObject.SetActive(false);
-        (Button automate, Label automateText) = ButtonWithText("AutomateButton", controls, 0.52f, 0.02f, 1, 0.22f, new Color(0.3f, 0.4f, 0.8f));
+        (Button automate, Label automateText) = ButtonWithText("AutomateButton", controls, 0.52f, 0.02f, 1, 0.27f, ButtonRole.Secondary);
         automateText.Text = "Automate";
         automate.SceneObject.SetActive(false);
-        RectTransform badge = Area("AutomatedBadge", controls, 0.52f, 0.02f, 1, 0.22f);
-        badge.SceneObject.AddComponent<Image>().Color = new Color(0.3f, 0.4f, 0.8f, 0.5f);
-        Text("Text", badge, 0, 0, 1, 1, 24).Text = "Automated";
+        RectTransform badge = Area("AutomatedBadge", controls, 0.52f, 0.02f, 1, 0.27f);
+        GameTheme.StyleRounded(badge.SceneObject.AddComponent<Image>(), GameTheme.SecondaryFace.WithAlpha(0.5f));
+        Text("Text", badge, 0, 0, 1, 1, 20).Text = "Automated";
         badge.SceneObject.SetActive(false);
 
         AutomatedBusinessTravellerPlacement.AddTo(root, orientation);
@@ -129,13 +148,19 @@ public static class MapPanelItemTemplate
         return bar;
     }
 
-    private static (Button Button, Label Text) ButtonWithText(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
+    // The button's text fills (textMinX, textMinY)-(textMaxX, textMaxY) of it and shrinks to fit there.
+    private static (Button Button, Label Text) ButtonWithText(string name, Transform parent, float minX, float minY, float maxX, float maxY, ButtonRole role,
+        float textMinY = 0, float textMaxY = 1, float textMinX = 0.03f, float textMaxX = 0.97f)
     {
         RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
-        rect.SceneObject.AddComponent<Image>().Color = colour;
+        Image face = rect.SceneObject.AddComponent<Image>();
         Button button = rect.SceneObject.AddComponent<Button>();
-        Label text = Text("Text", rect, 0, 0, 1, 1, 28);
-        text.Color = NameColors.TextOn(colour);
+        Label text = Text("Text", rect, textMinX, textMinY, textMaxX, textMaxY, 26);
+        text.AutoSize = true;
+        text.FontSizeMin = 14;
+        text.FontSizeMax = 26;
+        text.WordWrap = false;
+        GameTheme.StyleButton(face, role, text);
         return (button, text);
     }
 }

@@ -12,11 +12,19 @@ public static class BusinessUpgradeLayout
 {
     public const float RowHeight = 180;
 
+    public const string OWNED_CAPTION = "Businesses owned";
+
     // The HUD's bands, as fractions of the canvas height (its 150 and 220 of 1920).
     private const float TopBand = 150f / 1920f;
     private const float BottomBand = 220f / 1920f;
 
     private static readonly Color Background = new(0.22f, 0.18f, 0.28f);
+
+    // Signs on the stat icons, so each number says what it is: payout, cycle time, cash per second, automation.
+    private const string PayoutGlyph = "$";
+    private const string TimerGlyph = "\u25F7";
+    private const string PerSecondGlyph = "$/s";
+    private const string AutomationGlyph = "\u2699";
 
     /// <summary>Builds the screen's parts under its object and binds them to it.</summary>
     public static void Build(BusinessUpgradeScreen screen)
@@ -28,8 +36,11 @@ public static class BusinessUpgradeLayout
 
         RectTransform header = Area("Header", root, 0, top - 0.07f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
-        Text("Title", header, 0.03f, 0, 0.5f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
-        screen.businessCountText = Text("BusinessCount", header, 0.45f, 0, 0.7f, 1, 20);
+        Text("Title", header, 0.03f, 0, 0.4f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
+
+        // The count reads as what it counts: the businesses owned of all of the park's.
+        Text("BusinessCountLabel", header, 0.4f, 0.5f, 0.72f, 1, 13, OWNED_CAPTION).Color = GameTheme.MutedText;
+        screen.businessCountText = Text("BusinessCount", header, 0.4f, 0, 0.72f, 0.6f, 20);
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, new Color(0.75f, 0.3f, 0.3f), "Map", 18);
         screen.closeButton = close;
 
@@ -57,6 +68,8 @@ public static class BusinessUpgradeLayout
         screen.thisEpisodeInfo = info.SceneObject;
 
         RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
+        // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
+        scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -88,6 +101,21 @@ public static class BusinessUpgradeLayout
         screen.activeBusinessList = list;
     }
 
+    // A rounded icon carrying its sign; the image's colour still tints it, as the row's states expect,
+    // so the sign is dark: a tint leaves it dark on any colour.
+    private static Image Marked(Image icon, string glyph)
+    {
+        icon.Sprite = new Sprite("StatIcon" + glyph, new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.RoundedPanel, Engine.Drawing.Color32.White)
+        {
+            CornerRadius = 6,
+            Glyph = glyph,
+            GlyphColor = GameTheme.Ink.ToColor32(),
+            GlyphScale = glyph.Length > 1 ? 0.4f : 0.65f,
+        });
+        icon.PreserveAspect = true;
+        return icon;
+    }
+
     /// <summary>One business row with its stats, bonus block and renovate button.</summary>
     public static SceneObject BuildRow(Transform parent)
     {
@@ -101,13 +129,13 @@ public static class BusinessUpgradeLayout
         Label name = Text("Name", card, 0.03f, 0.74f, 0.6f, 0.97f, 19, "", TextAlignment.Left);
         name.Color = Ink;
         panel.nameText = name;
-        panel.payoutIcon = Box("PayoutIcon", card, 0.03f, 0.52f, 0.08f, 0.7f, CashColour);
+        panel.payoutIcon = Marked(Box("PayoutIcon", card, 0.03f, 0.52f, 0.08f, 0.7f, CashColour), PayoutGlyph);
         panel.payoutText = InkText("Payout", card, 0.09f, 0.52f, 0.3f, 0.7f);
-        panel.timerIcon = Box("TimerIcon", card, 0.31f, 0.52f, 0.36f, 0.7f, TimerColour);
+        panel.timerIcon = Marked(Box("TimerIcon", card, 0.31f, 0.52f, 0.36f, 0.7f, TimerColour), TimerGlyph);
         panel.durationText = InkText("Duration", card, 0.37f, 0.52f, 0.6f, 0.7f);
-        panel.cashPerSecondImage = Box("CashPerSecondIcon", card, 0.03f, 0.3f, 0.08f, 0.48f, CashColour);
+        panel.cashPerSecondImage = Marked(Box("CashPerSecondIcon", card, 0.03f, 0.3f, 0.08f, 0.48f, CashColour), PerSecondGlyph);
         panel.payoutPerSecText = InkText("PayoutPerSecond", card, 0.09f, 0.3f, 0.3f, 0.48f);
-        panel.automationIcon = Box("AutomationIcon", card, 0.31f, 0.3f, 0.36f, 0.48f, panel.automationUnavailableColor);
+        panel.automationIcon = Marked(Box("AutomationIcon", card, 0.31f, 0.3f, 0.36f, 0.48f, panel.automationUnavailableColor), AutomationGlyph);
         panel.notAutomatedYetLabel = InkText("AutomationLabel", card, 0.37f, 0.3f, 0.6f, 0.48f, 13);
         RectTransform automated = Area("AutomatedInfo", card, 0.37f, 0.3f, 0.6f, 0.48f);
         InkText("Text", automated, 0, 0, 1, 1, 13, "Automated");
@@ -126,24 +154,24 @@ public static class BusinessUpgradeLayout
         info.multiplierLockedLabel = InkText("Locked", block, 0, 0, 1, 1, 15, "Locked").SceneObject;
 
         RectTransform one = Area("OneBonus", block, 0, 0, 1, 1);
-        info.upgradeInfoRowIcon = Box("Icon", one, 0, 0.3f, 0.14f, 0.7f, CashColour);
+        info.upgradeInfoRowIcon = Marked(Box("Icon", one, 0, 0.3f, 0.14f, 0.7f, CashColour), PayoutGlyph);
         info.currentMultiplier = InkText("Current", one, 0.15f, 0, 0.5f, 1);
         InkText("Arrow", one, 0.5f, 0, 0.6f, 1, 15, ">");
         info.nextMultiplier = InkText("Next", one, 0.6f, 0, 1, 1);
         info.upgradeInfo = one.SceneObject;
 
         RectTransform max = Area("MaxBonus", block, 0, 0, 1, 1);
-        info.maxUpgradeInfoPayoutIcon = Box("Icon", max, 0, 0.55f, 0.14f, 0.95f, CashColour);
+        info.maxUpgradeInfoPayoutIcon = Marked(Box("Icon", max, 0, 0.55f, 0.14f, 0.95f, CashColour), PayoutGlyph);
         info.maxPayoutMultiplier = InkText("Payout", max, 0.15f, 0.5f, 1, 1);
-        Box("TimerIcon", max, 0, 0.05f, 0.14f, 0.45f, TimerColour);
+        Marked(Box("TimerIcon", max, 0, 0.05f, 0.14f, 0.45f, TimerColour), TimerGlyph);
         info.maxDurationMultiplier = InkText("Duration", max, 0.15f, 0, 1, 0.5f);
         info.maxUpgradeInfo = max.SceneObject;
 
         RectTransform both = Area("BothBonuses", block, 0, 0, 1, 1);
-        info.bothBonusPayoutIcon = Box("PayoutIcon", both, 0, 0.55f, 0.14f, 0.95f, CashColour);
+        info.bothBonusPayoutIcon = Marked(Box("PayoutIcon", both, 0, 0.55f, 0.14f, 0.95f, CashColour), PayoutGlyph);
         info.bothBonusCurrentPayoutMultiplier = InkText("CurrentPayout", both, 0.15f, 0.5f, 0.5f, 1);
         info.bothBonusNextPayoutMultiplier = InkText("NextPayout", both, 0.6f, 0.5f, 1, 1);
-        Box("TimerIcon", both, 0, 0.05f, 0.14f, 0.45f, TimerColour);
+        Marked(Box("TimerIcon", both, 0, 0.05f, 0.14f, 0.45f, TimerColour), TimerGlyph);
         info.bothBonusCurrentTimerDuration = InkText("CurrentTimer", both, 0.15f, 0, 0.5f, 0.5f);
         info.bothBonusNextTimerDuration = InkText("NextTimer", both, 0.6f, 0, 1, 0.5f);
         info.bothBonusMultiplierInfo = both.SceneObject;

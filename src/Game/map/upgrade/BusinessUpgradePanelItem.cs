@@ -97,7 +97,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         upgradeInfo?.Setup(businessItem);
         if (nameText is not null)
         {
-            nameText.Text = businessItem.GetDisplayName() is { Length: > 0 } shown ? shown : businessItem.dataName ?? "";
+            nameText.Text = BusinessDisplayName.Of(businessItem.abstractBusinessData) is { Length: > 0 } shown ? shown : BusinessDisplayName.Readable(businessItem.dataName);
         }
 
         UpdateText();
@@ -194,6 +194,8 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         SetupAutomationIcon(automated, meets);
     }
 
+    private Sprite? _builtInAutomationSprite;
+
     public void SetupAutomationIcon(bool isAlreadyAutomated, bool doesMeetRequirementsToAutomate)
     {
         automationState = (isAlreadyAutomated, doesMeetRequirementsToAutomate);
@@ -205,7 +207,10 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         (Sprite? sprite, Color colour) = isAlreadyAutomated ? (automationActive, Color.White)
             : !doesMeetRequirementsToAutomate ? (automationCannotAfford, Color.White)
             : (automationCanAfford, automationAvailableColor);
-        automationIcon.Sprite = sprite;
+
+        // A state without art keeps the row's own icon, tinted below.
+        _builtInAutomationSprite ??= automationIcon.Sprite;
+        automationIcon.Sprite = sprite ?? _builtInAutomationSprite;
 
         // Without the template's art the icon's colour alone tells the three states apart.
         automationIcon.Color = sprite is not null ? colour

@@ -10,6 +10,9 @@ public class StoreLiquorList : Behaviour
 
     public Transform? liquorCardContainer { get; set; }
 
+    /// <summary>Shown in place of the cards while there is none to sell, so the section never stands empty.</summary>
+    public SceneObject? unavailableMessage { get; set; }
+
     public IReadOnlyList<StoreLiquorCardDisplay> cards => _cards;
 
     public void Clear()
@@ -48,6 +51,8 @@ public class StoreLiquorList : Behaviour
 
             displaySlot++;
         }
+
+        unavailableMessage?.SetActive(_cards.Count == 0);
     }
 
     public void OnScreenEnter()

@@ -12,6 +12,9 @@ public class StoreRuvaRavavList : Behaviour
     /// <summary>The card used where the store configuration names no template for a pack's class.</summary>
     public SceneObject? defaultCardPrefab { get; set; }
 
+    /// <summary>Shown in place of the cards while there is none to sell, so the section never stands empty.</summary>
+    public SceneObject? unavailableMessage { get; set; }
+
     public IReadOnlyList<StoreRodoZiduDisplay> cards => _cards;
 
     public void Clear()
@@ -62,6 +65,8 @@ public class StoreRuvaRavavList : Behaviour
                 _cards.Add(display);
             }
         }
+
+        unavailableMessage?.SetActive(_cards.Count == 0);
     }
 
     public void OnScreenEnter()

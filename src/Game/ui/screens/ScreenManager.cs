@@ -396,6 +396,28 @@ public partial class ScreenManager : Behaviour
         {
             HandleBackKey();
         }
+
+        KeepDimUnderOverlayDialogs();
+    }
+
+    // A dialog shown with the dim keeps it while it is open, whatever order the dialogs before it closed in
+    // (a dialog closing on the frame another one opens used to leave the new one without its dim).
+    // Plot points draw their own dim and switch this one off on purpose.
+    private void KeepDimUnderOverlayDialogs()
+    {
+        if (_overlay is null || _overlay.SceneObject.ActiveSelf || PlotPointDialog.activePlotPointCount > 0)
+        {
+            return;
+        }
+
+        foreach (DialogBase dialog in _overlayDialogs)
+        {
+            if (dialog.Exists() && dialog.SceneObject.ActiveInHierarchy)
+            {
+                ShowOverlay(Color.Black, OverlayAlpha);
+                return;
+            }
+        }
     }
 
     // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.

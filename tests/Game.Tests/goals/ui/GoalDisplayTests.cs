@@ -58,6 +58,10 @@ public sealed class GoalDisplayTests : IDisposable
         GoalDisplayItem row = Row("EasyGoal");
         Assert.Equal(_goals[0].GetRequirementText(), row.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!.Text);
         Assert.Equal("40/100", row.progressText!.Text);
+
+        // The goals carry no art here: the row keeps its own signed icons rather than blank squares.
+        Assert.NotNull(row.Transform.Find("GoalIcon")!.SceneObject.GetComponent<Image>()!.Sprite?.Shape.Glyph);
+        Assert.NotNull(row.Transform.Find("RewardIcon")!.SceneObject.GetComponent<Image>()!.Sprite?.Shape.Glyph);
         Assert.Equal(0.4f, row.progressBar!.progress, 4);
         Assert.True(row.progressBar.SceneObject.ActiveSelf);
         Assert.False(row.claimButton!.SceneObject.ActiveSelf);
@@ -169,6 +173,37 @@ public sealed class GoalDisplayTests : IDisposable
         Assert.Equal(title, season.Transform.Find("SeasonTitle")!.SceneObject.GetComponent<Label>()!.Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Ticked_boxes_keep_the_size_of_their_row_and_stay_inside_the_season_area(int done)
+    {
+        GoalsUntilComplete(6);
+        for (int i = 0; i < done; i++)
+        {
+            Account.hardGoalState.CompleteGoalIndex(i);
+        }
+
+        // The built-in layout on a canvas of its own, so the layout pass measures it.
+        RectTransform canvas = RectTransform.Create("MeasuredCanvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        SeasonProgressDisplay season = GoalDisplayLayout.Build(canvas, 80, 120).seasonProgress!;
+        season.UpdateHud();
+        UiSystem.For(_f.Economy.Host.Runtime).ForceUpdate();
+
+        Rect area = ((RectTransform)season.Transform).PixelRect;
+        Assert.Equal(done, season.checkboxes.Count(box => box.IsOn));
+        foreach (Toggle box in season.checkboxes)
+        {
+            Rect outer = ((RectTransform)box.Transform).PixelRect;
+            Rect tick = ((RectTransform)box.Transform.Find("Tick")!).PixelRect;
+            Assert.Equal(GoalDisplayLayout.CHECK_BOX_SIZE, outer.Height, 1);
+            Assert.True(Inside(tick, outer), $"the tick {tick} lies inside its box {outer}");
+            Assert.True(Inside(outer, area), $"the box {outer} lies inside the season area {area}");
+        }
+    }
+
     [Fact]
     public void Check_boxes_are_rebuilt_after_a_new_season_and_only_switched_otherwise()
     {
@@ -249,6 +284,9 @@ public sealed class GoalDisplayTests : IDisposable
     }
 
     private GoalDisplayItem Row(string name) => Display.Transform.Find("GoalPanel")!.Find(name)!.SceneObject.GetComponent<GoalDisplayItem>()!;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
     private void GoalsUntilComplete(int count) =>
         typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, count);

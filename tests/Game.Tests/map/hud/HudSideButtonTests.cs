@@ -30,7 +30,8 @@ public sealed class HudSideButtonTests : IDisposable
     public void Without_an_ad_service_the_television_stays_dark_says_not_available_and_a_tap_opens_nothing()
     {
         Assert.NotNull(tv);
-        Assert.Same(tv.SceneObject.Transform.Parent, _f.Hud.Transform);
+        Assert.Same(tv.SceneObject.Transform.Parent, _f.Hud.mapSideButtonsGroup!.Transform);
+        Assert.True(tv.Transform.IsChildOf(_f.Hud.Transform));
         Assert.False(tv.isScreenShown);
         Assert.False(tv.isBadgeShown);
         Assert.False(tv.isTimerShown);

@@ -46,6 +46,34 @@ public sealed class MapHudButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_multi_buy_button_names_its_mode_and_a_hidden_one_catches_no_taps()
+    {
+        MultiBuyService service = new SceneObject("MultiBuy").AddComponent<MultiBuyService>();
+        service.multiBuyState = MultiBuyState.x1;
+        service.Initialize();
+        RectTransform parent = RectTransform.Create("Map");
+        MultiBuyButton button = MultiBuyButton.Create(parent, 8, 118, new System.Numerics.Vector2(84, 52));
+        _f.Host.Step();
+        Assert.Equal("x1", button.modeText!.Text);
+        Button tap = button.SceneObject.GetComponent<Button>()!;
+
+        tap.OnClick.Invoke();
+        Assert.Equal(MultiBuyState.Max, service.multiBuyState);
+        Assert.Equal("MAX", button.modeText.Text);
+        tap.OnClick.Invoke();
+        Assert.Equal("x1", button.modeText.Text);
+
+        button.Show(false);
+        CanvasGroup group = button.SceneObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+        Assert.False(tap.Interactable);
+        button.Show(true);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(tap.Interactable);
+    }
+
+    [Fact]
     public void The_help_button_opens_the_help_dialog_that_does_not_return_to_the_settings()
     {
         _f.Screens.AddDialog<HelpDialog>("HelpDialog");

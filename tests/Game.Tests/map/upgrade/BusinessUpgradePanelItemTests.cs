@@ -92,6 +92,10 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
         Assert.True(row.automatedInfo!.ActiveSelf);
         Assert.Equal((true, false), row.automationState);
 
+        // Without automation art the row keeps its own icon, tinted for the state.
+        Assert.NotNull(row.automationIcon!.Sprite);
+        Assert.Equal(row.automationActiveColor, row.automationIcon.Color);
+
         // The liquor change reaches the row through the player's event.
         UserData.current!.liquors = 12;
 

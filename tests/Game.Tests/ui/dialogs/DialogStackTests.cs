@@ -17,6 +17,26 @@ public sealed class DialogStackTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_open_dialog_shown_with_the_dim_gets_it_back_after_something_hid_it(bool withOverlay, bool dimAfter)
+    {
+        DialogBase? first = null;
+        _f.Manager.ShowDialogAsync<DialogBase>("plain", true, false, d => first = d, -1);
+        _f.Host.Step(3);
+
+        // The first closes on the frame the next one is asked for: the close must not leave the next undimmed.
+        _f.Manager.ShowDialogAsync<DialogBase>("other", withOverlay, false, null, -1);
+        first!.Close();
+        _f.Host.Step(3);
+        _f.Manager.HideOverlay();
+        _f.Host.Step(2);
+
+        Assert.Equal(dimAfter, _f.Overlay.SceneObject.ActiveSelf);
+        Assert.NotNull(_f.Manager.GetDialog("Other"));
+    }
+
     [Fact]
     public void An_asynchronous_dialog_spawns_a_frame_later_above_the_overlay_and_hands_its_component_over()
     {

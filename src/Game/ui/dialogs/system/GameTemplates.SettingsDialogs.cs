@@ -22,25 +22,25 @@ public static partial class GameTemplates
     internal static void BuildSettingsDialog(SceneObject root)
     {
         SettingsDialog dialog = root.AddComponent<SettingsDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.08f, 0.92f);
-        dialog._title = L.Text("Title", card, 0.05f, 0.92f, 0.85f, 0.99f, 36, "SETTINGS");
+        RectTransform card = ThemedCard(root, 0.08f, 0.92f);
+        dialog._title = FittedTitle(L.Text("Title", card, 0.05f, 0.92f, 0.84f, 0.99f, 36, "SETTINGS"));
         CloseButton(card, dialog);
 
-        (Button music, _, _) = L.Button("MusicButton", card, 0.06f, 0.8f, 0.48f, 0.9f, L.BlueButton, "Music");
+        (Button music, Label musicText, _) = ThemedButton("MusicButton", card, 0.06f, 0.8f, 0.48f, 0.9f, ButtonRole.Secondary, "Music");
         music.OnClick.AddListener(dialog.HandleMusicButtonPressed);
-        dialog._musicOFF = OffMark(music);
-        (Button sound, _, _) = L.Button("SoundButton", card, 0.52f, 0.8f, 0.94f, 0.9f, L.BlueButton, "Sound");
+        dialog._musicOFF = OffMark(music, musicText);
+        (Button sound, Label soundText, _) = ThemedButton("SoundButton", card, 0.52f, 0.8f, 0.94f, 0.9f, ButtonRole.Secondary, "Sound");
         sound.OnClick.AddListener(dialog.HandleSoundButtonPressed);
-        dialog._soundOFF = OffMark(sound);
+        dialog._soundOFF = OffMark(sound, soundText);
 
         dialog._userIDLabelText = L.Text("UserIDLabel", card, 0.04f, 0.72f, 0.64f, 0.79f, 20);
-        (Button copy, Label copyText, _) = L.Button("CopyIDButton", card, 0.66f, 0.72f, 0.96f, 0.79f, L.GreyButton, "Copy ID");
+        (Button copy, Label copyText, _) = ThemedButton("CopyIDButton", card, 0.66f, 0.72f, 0.96f, 0.79f, ButtonRole.Secondary, "Copy ID");
         copyText.FontSize = 22;
         copy.OnClick.AddListener(dialog.HandleUserIDPressed);
         dialog._copyIDToClipboardButtonText = copyText;
 
         dialog._gameServicesIDLabelText = L.Text("GameServicesIDLabel", card, 0.04f, 0.64f, 0.64f, 0.71f, 20);
-        (Button services, Label servicesText, Image servicesFace) = L.Button("GameServicesButton", card, 0.66f, 0.64f, 0.96f, 0.71f, L.GreenButton, "Sign in");
+        (Button services, Label servicesText, Image servicesFace) = ThemedButton("GameServicesButton", card, 0.66f, 0.64f, 0.96f, 0.71f, ButtonRole.Primary, "Sign in");
         servicesText.FontSize = 22;
         dialog._androidGameServicesButton = services;
         dialog._googlePlayGrayScale = servicesFace.SceneObject.AddComponent<GrayScaleUI>();
@@ -65,7 +65,7 @@ public static partial class GameTemplates
     internal static void BuildHelpDialog(SceneObject root)
     {
         HelpDialog dialog = root.AddComponent<HelpDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.3f, 0.7f);
+        RectTransform card = ThemedCard(root, 0.3f, 0.7f);
         (Button title, Label titleText, Image titleFace) = L.Button("TitleButton", card, 0.05f, 0.8f, 0.85f, 0.96f, L.CardColour, "HELP");
         titleText.FontSize = 36;
         titleFace.Color = L.CardColour;
@@ -73,11 +73,11 @@ public static partial class GameTemplates
         dialog._title = titleText;
         CloseButton(card, dialog, 0.86f);
 
-        (Button support, Label supportText, _) = L.Button("SupportButton", card, 0.1f, 0.56f, 0.9f, 0.74f, L.GreenButton, "Support");
+        (Button support, Label supportText, _) = ThemedButton("SupportButton", card, 0.1f, 0.56f, 0.9f, 0.74f, ButtonRole.Primary, "Support");
         support.OnClick.AddListener(dialog.HandleSupportButtonPressed);
         dialog._supportButtonText = supportText;
 
-        (Button tracking, Label trackingText, _) = L.Button("AdTrackingButton", card, 0.1f, 0.3f, 0.9f, 0.48f, L.BlueButton, "Ad tracking");
+        (Button tracking, Label trackingText, _) = ThemedButton("AdTrackingButton", card, 0.1f, 0.3f, 0.9f, 0.48f, ButtonRole.Secondary, "Ad tracking");
         tracking.OnClick.AddListener(dialog.HandleAdTrackingButtonPressed);
         dialog._adTrackingButtonText = trackingText;
         dialog._adTrackingLabel = L.Text("AdTrackingLabel", card, 0.06f, 0.08f, 0.94f, 0.26f, 22);
@@ -86,9 +86,9 @@ public static partial class GameTemplates
     internal static void BuildRateGameDialog(SceneObject root)
     {
         RateGameDialog dialog = root.AddComponent<RateGameDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.33f, 0.67f);
-        dialog._rateGameTitle = L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "ENJOYING THE GAME?");
-        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, RedButton, "X");
+        RectTransform card = ThemedCard(root, 0.33f, 0.67f);
+        dialog._rateGameTitle = FittedTitle(L.Text("Title", card, 0.04f, 0.8f, 0.84f, 0.96f, 34, "ENJOYING THE GAME?"));
+        (Button close, _, _) = ThemedButton("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, ButtonRole.Danger, "X");
         close.OnClick.AddListener(dialog.OnCloseButtonPressed);
         dialog._tapToRateText = L.Text("TapToRate", card, 0.05f, 0.66f, 0.95f, 0.78f, 24, "Tap a star to rate");
 
@@ -106,7 +106,7 @@ public static partial class GameTemplates
         }
 
         dialog._rateGameStarsContainer = stars;
-        (Button rate, Label rateText, _) = L.Button("RateButton", card, 0.25f, 0.08f, 0.75f, 0.3f, L.GreenButton, "RATE");
+        (Button rate, Label rateText, _) = ThemedButton("RateButton", card, 0.25f, 0.08f, 0.75f, 0.3f, ButtonRole.Primary, "RATE");
         rate.OnClick.AddListener(dialog.OnRateButtonPressed);
         dialog._rateButton = rate;
         dialog._rateButtonText = rateText;
@@ -116,28 +116,28 @@ public static partial class GameTemplates
     internal static void BuildRateLaterDialog(SceneObject root)
     {
         RateLaterDialog dialog = root.AddComponent<RateLaterDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.35f, 0.65f);
+        RectTransform card = ThemedCard(root, 0.35f, 0.65f);
         dialog._titleText = L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34, "RATE LATER?");
         dialog._contentText = L.Text("Content", card, 0.08f, 0.32f, 0.92f, 0.74f, 24, "Shall we remind you to rate the game later?");
-        (dialog._laterButton, _, _) = L.Button("LaterButton", card, 0.55f, 0.06f, 0.92f, 0.26f, L.GreenButton, "Later");
-        (dialog._neverButton, _, _) = L.Button("NeverButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "Never");
+        (dialog._laterButton, _, _) = ThemedButton("LaterButton", card, 0.55f, 0.06f, 0.92f, 0.26f, ButtonRole.Primary, "Later");
+        (dialog._neverButton, _, _) = ThemedButton("NeverButton", card, 0.08f, 0.06f, 0.45f, 0.26f, ButtonRole.Secondary, "Never");
     }
 
     internal static void BuildTosDialog(SceneObject root)
     {
         TOSDialog dialog = root.AddComponent<TOSDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.22f, 0.78f);
+        RectTransform card = ThemedCard(root, 0.22f, 0.78f);
         dialog._titleText = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 36, "TERMS OF SERVICE");
         dialog._descriptionText = L.Text("Description", card, 0.08f, 0.46f, 0.92f, 0.82f, 24, "Please read and accept our Terms of Service and Privacy Policy to play.");
-        (Button terms, Label termsText, _) = L.Button("TermsButton", card, 0.06f, 0.28f, 0.48f, 0.42f, L.BlueButton, "Terms of Service");
+        (Button terms, Label termsText, _) = ThemedButton("TermsButton", card, 0.06f, 0.28f, 0.48f, 0.42f, ButtonRole.Secondary, "Terms of Service");
         terms.OnClick.AddListener(dialog.HandleTOSLinkPressed);
         dialog._termsButtonText = termsText;
         termsText.FontSize = 22;
-        (Button privacy, Label privacyText, _) = L.Button("PrivacyButton", card, 0.52f, 0.28f, 0.94f, 0.42f, L.BlueButton, "Privacy Policy");
+        (Button privacy, Label privacyText, _) = ThemedButton("PrivacyButton", card, 0.52f, 0.28f, 0.94f, 0.42f, ButtonRole.Secondary, "Privacy Policy");
         privacy.OnClick.AddListener(dialog.HandlePPLinkPressed);
         dialog._privacyButtonText = privacyText;
         privacyText.FontSize = 22;
-        (Button accept, Label acceptText, _) = L.Button("AcceptButton", card, 0.2f, 0.06f, 0.8f, 0.22f, L.GreenButton, "ACCEPT");
+        (Button accept, Label acceptText, _) = ThemedButton("AcceptButton", card, 0.2f, 0.06f, 0.8f, 0.22f, ButtonRole.Primary, "ACCEPT");
         accept.OnClick.AddListener(dialog.HandleAcceptPressed);
         dialog._acceptButtonText = acceptText;
     }
@@ -146,41 +146,74 @@ public static partial class GameTemplates
     internal static void BuildNotificationPermissionsDialog(SceneObject root)
     {
         NotificationPermissionsDialog dialog = root.AddComponent<NotificationPermissionsDialog>();
-        RectTransform card = L.Card(L.Root(root), 0.28f, 0.72f);
+        RectTransform card = ThemedCard(root, 0.28f, 0.72f);
         dialog._titleText = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 34, "STAY IN THE LOOP");
         dialog._contentText = L.Text("Content", card, 0.08f, 0.6f, 0.92f, 0.82f, 24, "Allow notifications so we can tell you when:");
         dialog._element1Text = L.Text("Element1", card, 0.1f, 0.5f, 0.9f, 0.58f, 22, "- your businesses are ready");
         dialog._element2Text = L.Text("Element2", card, 0.1f, 0.42f, 0.9f, 0.5f, 22, "- your trunks can be opened");
         dialog._element3Text = L.Text("Element3", card, 0.1f, 0.34f, 0.9f, 0.42f, 22, "- an event starts");
-        (dialog._continueButton, _, _) = L.Button("ContinueButton", card, 0.25f, 0.06f, 0.75f, 0.24f, L.GreenButton, "Continue");
-        (dialog._turnOnNotificationButton, _, _) = L.Button("TurnOnButton", card, 0.52f, 0.06f, 0.94f, 0.24f, L.GreenButton, "Turn on");
-        (dialog._declineButton, _, _) = L.Button("DeclineButton", card, 0.06f, 0.06f, 0.48f, 0.24f, L.GreyButton, "No thanks");
+        (dialog._continueButton, _, _) = ThemedButton("ContinueButton", card, 0.25f, 0.06f, 0.75f, 0.24f, ButtonRole.Primary, "Continue");
+        (dialog._turnOnNotificationButton, _, _) = ThemedButton("TurnOnButton", card, 0.52f, 0.06f, 0.94f, 0.24f, ButtonRole.Primary, "Turn on");
+        (dialog._declineButton, _, _) = ThemedButton("DeclineButton", card, 0.06f, 0.06f, 0.48f, 0.24f, ButtonRole.Secondary, "No thanks");
     }
 
     // A small close button in the card's top-right corner.
     private static void CloseButton(RectTransform card, DialogBase dialog, float minY = 0.93f)
     {
-        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, minY, 0.98f, 0.99f, RedButton, "X");
+        (Button close, _, _) = ThemedButton("CloseButton", card, 0.86f, minY, 0.98f, 0.99f, ButtonRole.Danger, "X");
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 
-    private static SceneObject OffMark(Button button)
+    // The "OFF" pill sits at the button's right end; the button's own label keeps the rest, so neither covers the other.
+    private static SceneObject OffMark(Button button, Label label)
     {
-        Image mark = L.Box("Off", button.Transform, 0.7f, 0.1f, 0.98f, 0.9f, MarkColour);
-        L.Text("Text", mark.Transform, 0, 0, 1, 1, 20, "OFF");
+        PlainPanels.Stretch((RectTransform)label.Transform, 0.04f, 0, 0.66f, 1);
+        label.AutoSize = true;
+        label.FontSizeMin = 16;
+        label.FontSizeMax = label.FontSize;
+        Image mark = L.Box("Off", button.Transform, 0.68f, 0.2f, 0.96f, 0.8f, MarkColour);
+        GameTheme.StyleRounded(mark, MarkColour);
+        L.Text("Text", mark.Transform, 0, 0, 1, 1, 18, "OFF");
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
+    }
+
+    // A dialog card in the theme's frame.
+    private static RectTransform ThemedCard(SceneObject root, float minY, float maxY)
+    {
+        RectTransform card = L.Card(L.Root(root), minY, maxY);
+        GameTheme.StyleFramedPanel(card.SceneObject.GetComponent<Image>()!);
+        return card;
+    }
+
+    private static (Button Button, Label Text, Image Face) ThemedButton(string name, Transform parent, float minX, float minY, float maxX, float maxY, ButtonRole role, string text)
+    {
+        (Button button, Label label, Image face) = L.Button(name, parent, minX, minY, maxX, maxY, GameTheme.FaceOf(role), text);
+        GameTheme.StyleButton(face, role, label);
+        return (button, label, face);
+    }
+
+    // A title that shrinks to its one line rather than running under the close button beside it.
+    private static Label FittedTitle(Label title)
+    {
+        title.WordWrap = false;
+        title.AutoSize = true;
+        title.FontSizeMin = 18;
+        title.FontSizeMax = title.FontSize;
+        return title;
     }
 
     // Two columns of link buttons under the id rows, row 0 at the top.
     private static Label LinkButton(Transform parent, string name, int column, int row, string text, Action? onPressed)
     {
         float top = 0.6f - (row * 0.11f);
-        (Button button, Label label, _) = L.Button(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.09f, column == 0 ? 0.48f : 0.94f, top, L.GreyButton, text);
+        (Button button, Label label, _) = ThemedButton(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.09f, column == 0 ? 0.48f : 0.94f, top, ButtonRole.Secondary, text);
         label.FontSize = 24;
+        // The handler itself, not a lambda around it: a copy of the template rebinds a listener whose
+        // target is the template's dialog to the copy, but a lambda would keep calling the template's.
         if (onPressed is not null)
         {
-            button.OnClick.AddListener(() => onPressed());
+            button.OnClick.AddListener(onPressed);
         }
 
         return label;

@@ -94,6 +94,12 @@ public sealed partial class SettingsDialog : DialogBase
         if (_deleteAccButton is not null)
         {
             _deleteAccButton.Interactable = DataManager.instance.DeleteAccSettings is { isEnabled: true };
+
+            // A switched-off button must look switched off, not like its neighbours.
+            if (_deleteAccButton.SceneObject.GetComponent<Image>() is { } face)
+            {
+                GameTheme.StyleButton(face, _deleteAccButton.Interactable ? ButtonRole.Danger : ButtonRole.Disabled, _deleteAccButton.Transform.Find("Text")?.SceneObject.GetComponent<Label>());
+            }
             _deleteAccButton.OnClick.RemoveAllListeners();
             _deleteAccButton.OnClick.AddListener(OnDeleteButtonClicked);
         }

@@ -142,6 +142,92 @@ public sealed class SettingsAndHelpDialogTests
         Assert.DoesNotContain(screens.Manager.GetDialogs(), static d => d is HelpDialog);
     }
 
+    [Fact]
+    public void Help_from_the_settings_replaces_them_under_the_dim_and_the_back_key_walks_back_one_dialog_at_a_time()
+    {
+        using var host = new HeadlessHost();
+        using var screens = new ScreenFixture(host);
+        Add(screens, HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+
+        // The button of the dialog on screen (a copy of the template) must act on that copy.
+        ScreenFixture.Child<Button>(settings, "Panel/Card/HelpButton").OnClick.Invoke();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            Assert.True(screens.Overlay.SceneObject.ActiveSelf, $"the dim stays while the help opens (frame {frame})");
+            host.Step();
+        }
+
+        Assert.Equal([typeof(HelpDialog)], screens.Manager.GetDialogs().Select(static d => d.GetType()));
+        Assert.Equal(1, screens.Container.Cast<Transform>().Count(static t => t.SceneObject.GetComponent<DialogBase>() is not null));
+
+        screens.PressBack();
+        host.Step(3);
+        Assert.Equal([typeof(SettingsDialog)], screens.Manager.GetDialogs().Select(static d => d.GetType()));
+        Assert.True(screens.Overlay.SceneObject.ActiveSelf);
+
+        screens.PressBack();
+        host.Step(3);
+        Assert.Empty(screens.Manager.GetDialogs());
+        Assert.False(screens.Overlay.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Panel/Card/MusicButton")]
+    [InlineData("Panel/Card/SoundButton")]
+    public void The_off_mark_sits_beside_its_button_s_name_not_over_it(string button)
+    {
+        using var host = new HeadlessHost();
+        RectTransform canvas = RectTransform.Create("MeasuredCanvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform root = RectTransform.Create("SettingsDialog", canvas);
+        PlainPanels.Stretch(root);
+        GameTemplates.BuildSettingsDialog(root.SceneObject);
+        SceneObject mark = root.Find(button + "/Off")!.SceneObject;
+        mark.SetActive(true);
+        UiSystem.For(host.Runtime).ForceUpdate();
+
+        Rect name = ((RectTransform)root.Find(button + "/Text")!).PixelRect;
+        Rect off = ((RectTransform)mark.Transform).PixelRect;
+
+        Assert.False(name.IsEmpty || off.IsEmpty);
+        Assert.True(name.X + name.Width <= off.X + 0.5f, $"the name {name} ends before the mark {off}");
+    }
+
+    [Fact]
+    public void The_music_and_sound_switches_change_what_the_audio_output_receives()
+    {
+        using var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        using var screens = new ScreenFixture(game.Host);
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(game.Host.Runtime).Output = output;
+        AudioController.Setup();
+        var music = new Engine.Audio.AudioClip("Loop", 8f);
+        var tap = new Engine.Audio.AudioClip("Tap", 0.1f);
+        AudioController.PlayBackgroundMusic(music, 0.8f);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+
+        ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").OnClick.Invoke();
+        ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").OnClick.Invoke();
+        AudioController.PlayOneShot(tap, 1f);
+
+        Assert.Equal(0f, output.Calls.Last(c => c.Voice == Engine.Audio.MusicVoice.VoiceId).Volume);
+        Assert.Equal(0f, output.Calls.Last(c => c.Clip == "Tap").Volume);
+
+        ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").OnClick.Invoke();
+        ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").OnClick.Invoke();
+        AudioController.PlayOneShot(tap, 1f);
+
+        Assert.Equal(0.8f, output.Calls.Last(c => c.Voice == Engine.Audio.MusicVoice.VoiceId).Volume);
+        Assert.Equal(1f, output.Calls.Last(c => c.Clip == "Tap").Volume);
+    }
+
     internal static void Add(ScreenFixture screens, string key, Action<SceneObject> build)
     {
         SceneObject prototype = screens.Template(key);

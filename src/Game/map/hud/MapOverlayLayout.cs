@@ -1,0 +1,45 @@
+/// <summary>
+/// Where the fixed overlays of the map sit on the 540x960 canvas: the top bars, the goal display with
+/// the side column (profile, settings, ad bonus) beside it, and the bottom navigation. The map keeps its
+/// panels clear of these bands, so every business can be read; the HUD and the goal display are laid out
+/// from the same numbers. Values are canvas units (the screens' canvas is 540 wide); the HUD's canvas
+/// is authored at twice that, see <see cref="ToHud"/>.
+/// </summary>
+public static class MapOverlayLayout
+{
+    public const float CanvasWidth = 540;
+    public const float CanvasHeight = 960;
+    public const float Margin = 8;
+
+    /// <summary>The bottom edge of the currency bars.</summary>
+    public static float TopBarsBottom => HudScene.TOP_HEIGHT / HudScale;
+
+    /// <summary>The top edge of the navigation buttons.</summary>
+    public static float BottomBarTop => CanvasHeight - (HudScene.BOTTOM_HEIGHT / HudScale);
+
+    public static float GoalDisplayTop => TopBarsBottom + 4;
+
+    public static float GoalDisplayHeight => GoalDisplayLayout.TotalHeight;
+
+    /// <summary>The side column's width at the right edge, beside the goal display.</summary>
+    public const float SideColumnWidth = 104;
+
+    public const float SideButtonGap = 4;
+
+    /// <summary>Each of the three side buttons shares the goal display's height.</summary>
+    public static float SideButtonHeight => (GoalDisplayHeight - (2 * SideButtonGap)) / 3;
+
+    /// <summary>The goal display's right inset, leaving the side column free.</summary>
+    public static float GoalDisplayRightInset => SideColumnWidth + (2 * Margin);
+
+    /// <summary>The lowest edge of the top overlays: map panels read from here down.</summary>
+    public static float TopOverlayBottom => GoalDisplayTop + GoalDisplayHeight + 4;
+
+    /// <summary>The side column's n-th button (0 profile, 1 settings, 2 ad bonus): its top edge.</summary>
+    public static float SideButtonTop(int index) => GoalDisplayTop + (index * (SideButtonHeight + SideButtonGap));
+
+    /// <summary>HUD canvas units per screen canvas unit.</summary>
+    public static float HudScale => HudScene.ReferenceResolution.X / CanvasWidth;
+
+    public static float ToHud(float canvasUnits) => canvasUnits * HudScale;
+}
