@@ -16,7 +16,7 @@ public sealed class AvatarSelector : Behaviour
     public const int COLUMNS = 4;
 
     /// <summary>A cell's height in the dialog's units; the grid scrolls past the rows that do not fit.</summary>
-    public const float CELL_HEIGHT = 190f;
+    public const float CELL_HEIGHT = 110f;
 
     private const string CONTENT = "Content";
 
