@@ -67,4 +67,6 @@ public sealed class BuiltInRoutePaths
     public string SetLeaderboardAvatarId { get; set; } = "setLeaderboardAvatarId";
 
     public string UnlockAvatar { get; set; } = "unlockAvatar";
+
+    public string GetLeaderboardDataByUID { get; set; } = "getLeaderboardDataByUID";
 }

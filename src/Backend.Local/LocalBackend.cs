@@ -47,6 +47,7 @@ public sealed class LocalBackend : IDisposable
         StoreRoutes.Register(Routes, Settings);
         WebStoreRoutes.Register(Routes, Settings);
         AvatarRoutes.Register(Routes, Settings, Store, Logger);
+        PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

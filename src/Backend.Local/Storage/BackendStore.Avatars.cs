@@ -68,3 +68,34 @@ public sealed partial class BackendStore
         create.ExecuteNonQuery();
     }
 }
+
+/// <summary>What the server records of one player for its profile's statistics.</summary>
+public sealed record PlayerStatsRecord(DateTimeOffset Created, string? ProgressJson, long? BestPlacement);
+
+public sealed partial class BackendStore
+{
+    /// <summary>The player's sign-up time, its latest saved progress and its best rank in any event bucket; null for no such player.</summary>
+    public PlayerStatsRecord? FindPlayerStats(long uid)
+    {
+        using SqliteConnection connection = Open();
+        using SqliteCommand select = Command(connection, null, """
+            SELECT p.created_ticks, s.progress_json,
+                (SELECT MIN(r.placement) FROM (
+                    SELECT e.uid, RANK() OVER (PARTITION BY e.event_id, e.bucket_id ORDER BY e.lifetime_cash DESC) AS placement
+                    FROM leaderboard_entries e) r WHERE r.uid = p.uid)
+            FROM players p LEFT JOIN saves s ON s.uid = p.uid
+            WHERE p.uid = $uid;
+            """);
+        select.Parameters.AddWithValue("$uid", uid);
+        using SqliteDataReader reader = select.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        return new PlayerStatsRecord(
+            new DateTimeOffset(reader.GetInt64(0), TimeSpan.Zero),
+            reader.IsDBNull(1) ? null : reader.GetString(1),
+            reader.IsDBNull(2) ? null : reader.GetInt64(2));
+    }
+}
