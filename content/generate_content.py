@@ -7,6 +7,8 @@ import json
 import os
 import shutil
 
+import art_refs
+
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
 
@@ -653,6 +655,7 @@ def main():
 
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    art_refs.apply(ROOT)
 
 
 def automation_cost(row, index):

@@ -12,7 +12,7 @@ namespace Engine.Raylib;
 /// and clipped to it (and to the UI's clip boxes, as scissor rectangles), text is rasterised at its
 /// on-screen pixel size. Group alpha and tints are already in the colours. Reads state; decides nothing.
 /// </summary>
-internal sealed class DrawListRenderer(FontCache fonts)
+internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
 {
     /// <summary>Line advance of multi-line text as a multiple of the font size (DejaVu Sans' own line gap).</summary>
     private const float LineHeight = 1.17f;
@@ -32,6 +32,7 @@ internal sealed class DrawListRenderer(FontCache fonts)
         }
 
         fonts.ApplyCodepoints();
+        textures.BeginFrame();
 
         ClearBackground(BarColor);
         PixelBox canvas = CanvasBox(box);
@@ -76,6 +77,9 @@ internal sealed class DrawListRenderer(FontCache fonts)
                     break;
                 case DrawKind.TextRun:
                     DrawRun(c, box);
+                    break;
+                case DrawKind.Image:
+                    DrawPicture(c, box);
                     break;
             }
         }
@@ -185,6 +189,44 @@ internal sealed class DrawListRenderer(FontCache fonts)
                 Vector2 inner = thickness > 0 ? outer - new Vector2(thickness) : Vector2.Zero;
                 ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
                 break;
+        }
+    }
+
+    private void DrawPicture(in DrawCommand c, Letterbox box)
+    {
+        if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Image is null || !textures.TryGet(c.Image, c.Grayscale >= 0.5f, out Texture2D texture))
+        {
+            return;
+        }
+
+        Rectangle dest = WindowRect(c, box);
+        RlColor tint = ToColor(c.Color);
+        if (c.SliceInImage == Vector4.Zero)
+        {
+            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, tint);
+            return;
+        }
+
+        // Nine pieces: the corners keep their size, the edges stretch one way, the middle both.
+        // Slices are left, bottom, right, top; pictures and the window run top down.
+        Vector4 src = c.SliceInImage, dst = c.SliceOnCanvas * box.Scale;
+        float shrink = MathF.Min(1f, MathF.Min(dest.Width / MathF.Max(dst.X + dst.Z, 1e-3f), dest.Height / MathF.Max(dst.Y + dst.W, 1e-3f)));
+        dst *= shrink;
+        float[] sx = [0, src.X, texture.Width - src.Z, texture.Width];
+        float[] sy = [0, src.W, texture.Height - src.Y, texture.Height];
+        float[] dx = [dest.X, dest.X + dst.X, dest.X + dest.Width - dst.Z, dest.X + dest.Width];
+        float[] dy = [dest.Y, dest.Y + dst.W, dest.Y + dest.Height - dst.Y, dest.Y + dest.Height];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                var from = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var to = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
+                {
+                    DrawTexturePro(texture, from, to, Vector2.Zero, 0, tint);
+                }
+            }
         }
     }
 

@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
     private readonly string? _boldFontError;
     private readonly List<char> _typed = [];
     private FontCache? _fonts;
+    private TextureCache? _textures;
     private DrawListRenderer? _renderer;
     private RaylibAudioOutput? _audio;
     private bool _windowOpen;
@@ -140,7 +141,8 @@ public sealed class WindowHost : IDisposable
             SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never a way out
             SetWindowMinSize(_options.CanvasWidth / 4, _options.CanvasHeight / 4);
             _fonts = new FontCache(new FontFile(_options.FontPath, _regularMetrics, _regularFontError), new FontFile(_options.BoldFontPath, _boldMetrics, _boldFontError));
-            _renderer = new DrawListRenderer(_fonts);
+            _textures = new TextureCache();
+            _renderer = new DrawListRenderer(_fonts, _textures);
             UseBuiltInFontIfNeeded();
             Runtime.GetSubsystem<IClipboard>(static _ => new RaylibClipboard());
             StartAudio();
@@ -162,6 +164,7 @@ public sealed class WindowHost : IDisposable
             Runtime.Quit(); // tells the game and saves the preferences, however the loop ended
             StopAudio();
             _fonts?.Dispose();
+            _textures?.Dispose();
             _windowOpen = false;
             CloseWindow();
         }

@@ -10,12 +10,14 @@ internal static class PackerCommandLine
         under OUT/AssetBundles/Android/VERSION/SOURCE/, and writes the version to OUT/version.txt,
         which the local back end answers as the asset version. An unchanged pack keeps its version;
         any change moves the version's last part up. A changed asset changes only its bundle's hash.
+        Every sprite that names art ("artName") gets its picture painted into the bundle.
 
         Options:
           --content DIR    The content folder. Default: content/ of the repository.
           --out DIR        Where the packed content goes. Default: artifacts/content/ of the repository.
           --source NAME    The asset source packed for. Default: Remote.
           --version V      Pack as version V (two to four whole numbers joined by dots).
+          --art DIR        Also write every painted sprite to DIR/BUNDLE/PATH.png, to look at.
           --help           Print this text.
 
         Serve it with: dotnet run --project src/Backend.Local -- --content-dir artifacts/content
@@ -34,7 +36,7 @@ internal static class PackerCommandLine
                 continue;
             }
 
-            if (flag is not ("--content" or "--out" or "--source" or "--version"))
+            if (flag is not ("--content" or "--out" or "--source" or "--version" or "--art"))
             {
                 error = $"unknown flag \"{flag}\"";
                 return false;
@@ -52,6 +54,7 @@ internal static class PackerCommandLine
                 "--content" => options with { ContentFolder = value },
                 "--out" => options with { OutputFolder = value },
                 "--source" => options with { SourceName = value },
+                "--art" => options with { ArtFolder = value },
                 _ => options with { Version = value },
             };
         }

@@ -11,5 +11,8 @@ internal sealed record PackerOptions
 
     public string? Version { get; init; }
 
+    /// <summary>Where to write the painted sprites as PNG files for looking at; null writes none.</summary>
+    public string? ArtFolder { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Assets;
 using Engine.Assets.Packing;
 
 namespace ContentPacker;
@@ -51,6 +52,36 @@ internal static class Program
                 $"  {bundle.Name.PadRight(width)}  {bundle.Hash}  {bundle.Size,9} B  {(bundle.Changed ? "changed" : "same")}{dependencies}"));
         }
 
+        if (options.ArtFolder is { } art)
+        {
+            int written = WriteArt(result, art);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {written} painted sprites under {Path.GetFullPath(art)}"));
+        }
+
         return 0;
+    }
+
+    private static int WriteArt(PackResult result, string folder)
+    {
+        int written = 0;
+        foreach (PackedBundle packed in result.Bundles)
+        {
+            AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, packed.Name));
+            foreach (string path in bundle.GetAllAssetNames().Where(p => p.EndsWith(".sprite", StringComparison.OrdinalIgnoreCase)))
+            {
+                if (bundle.LoadAsset<Engine.UI.Sprite>(path)?.Image is { } image)
+                {
+                    const string root = "Assets/AssetBundles/";
+                    string file = Path.Combine(folder, Path.ChangeExtension(path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : packed.Name + "/" + path, ".png"));
+                    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                    File.WriteAllBytes(file, image.Png);
+                    written++;
+                }
+            }
+
+            bundle.Unload(false);
+        }
+
+        return written;
     }
 }

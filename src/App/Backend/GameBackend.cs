@@ -31,6 +31,9 @@ internal sealed class GameBackend : IDisposable
 
     public bool IsLocal => _local is not null;
 
+    /// <summary>The local back end's injectable failures; none when the game talks to another back end.</summary>
+    public global::Backend.Local.Faults.FaultPlan? Faults => _local?.Faults;
+
     /// <summary>Starts talking to the back end; the local one also serves <paramref name="contentFolder"/> when one is given.</summary>
     public static GameBackend Start(string dataPath, string? address, string? contentFolder = null)
     {

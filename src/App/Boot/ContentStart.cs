@@ -148,24 +148,8 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         return null;
     }
 
-    // A fresh checkout has nothing packed yet: pack the repository's content once so the game has some.
-    private static void PackIfMissing(string content, string packed)
-    {
-        if (ContentLayout.ReadPackedVersion(packed) is not null || !Directory.Exists(content))
-        {
-            return;
-        }
-
-        try
-        {
-            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = content, OutputFolder = packed });
-            EngineLog.Info($"Content: packed {result.Bundles.Count} bundles from {content} as version {result.Version}");
-        }
-        catch (ContentPackException ex)
-        {
-            EngineLog.Error("Content: the repository's content could not be packed: " + ex.Message);
-        }
-    }
+    // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack it so the game shows what the content says.
+    private static void PackIfMissing(string content, string packed) => RepositoryContent.PackIfStale(content, packed);
 
     /// <summary>Stops the start's connection watch; a soft reboot and the program's end may both ask.</summary>
     public void Dispose()
@@ -299,6 +283,10 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
         DesktopGameController controller = new SceneObject("GameController").AddComponent<DesktopGameController>();
         controller.startupDialogs = this;
+
+        // The back end's game-stopping answers (maintenance, a newer version, a lost session) are shown
+        // through the screen manager once it exists; without this they were only logged, saving stopped unseen.
+        Kestrelwick.Services.Backend.BackendServiceCallManager.dialogs = new ScreenManagerBackendDialogs();
         if (!Engine.Application.IsHeadless)
         {
             // A new player accepts the terms before the content loads; a headless run has nobody to ask.

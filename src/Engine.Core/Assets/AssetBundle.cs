@@ -181,10 +181,23 @@ public sealed class AssetBundle
 
     private static byte[] ReadEntry(ZipArchiveEntry entry)
     {
-        using Stream stream = entry.Open();
-        var bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        // A damaged header can claim any size: deflate never grows data more than about a thousandfold.
+        if (entry.Length > Math.Min(Array.MaxLength, (entry.CompressedLength * 1100L) + 4096))
+        {
+            throw new InvalidDataException($"Cannot read '{entry.FullName}': its header claims {entry.Length} bytes from {entry.CompressedLength}.");
+        }
+
+        try
+        {
+            using Stream stream = entry.Open();
+            var bytes = new byte[entry.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (EndOfStreamException ex)
+        {
+            throw new InvalidDataException($"Cannot read '{entry.FullName}': it is shorter than its header says.", ex);
+        }
     }
 
     /// <summary>The type of object an entry makes, known without reading it; null for a type outside the registered list.</summary>
@@ -241,13 +254,29 @@ public sealed class AssetBundle
     {
         if (entry.Kind == BundleEntryKind.Template)
         {
-            if (!Templates.TryGetBuilder(Index.Name, entry.ShortName, out Action<SceneObject> build))
+            if (Templates.TryGetBuilder(Index.Name, entry.ShortName, out Action<SceneObject> build))
             {
-                EngineLog.Error($"Cannot load the template '{entry.ShortName}' of bundle '{Index.Name}': no builder is registered for it.");
-                return null;
+                return Templates.BuildPrototype(entry.ShortName, build);
             }
 
-            return Templates.BuildPrototype(entry.ShortName, build);
+            byte[] file = ReadEntry(_zip.GetEntry(entry.Path)!);
+            if (PictureTemplate.PictureOf(file) is { } picture)
+            {
+                bool stretch = PictureTemplate.Stretches(file);
+                // The picture is a file of this bundle, named from the bundle's folder as in the content.
+                BundleIndexEntry? target = Index.Entries.FirstOrDefault(e => e.Kind == BundleEntryKind.Sprite
+                    && e.Path.EndsWith("/" + picture, StringComparison.OrdinalIgnoreCase));
+                if (target is null || Load(target) is not UI.Sprite sprite)
+                {
+                    EngineLog.Error($"Cannot load the picture template '{entry.ShortName}' of bundle '{Index.Name}': it shows '{picture}', which is not a sprite of the bundle.");
+                    return null;
+                }
+
+                return Templates.BuildPrototype(entry.ShortName, root => PictureTemplate.Build(root, sprite, stretch));
+            }
+
+            EngineLog.Error($"Cannot load the template '{entry.ShortName}' of bundle '{Index.Name}': no builder is registered for it.");
+            return null;
         }
 
         byte[] bytes = ReadEntry(_zip.GetEntry(entry.Path)!);
@@ -263,7 +292,9 @@ public sealed class AssetBundle
                 return AssetBundleManifest.Parse(bytes);
             default:
                 AssetTypes.TryResolve(entry.TypeName, out Type type);
-                var asset = (Asset)JsonUtility.FromJson(System.Text.Encoding.UTF8.GetString(bytes), type)!;
+                // Blank text reads as nothing: a configuration asset needs at least "{}".
+                var asset = (Asset?)JsonUtility.FromJson(System.Text.Encoding.UTF8.GetString(bytes), type)
+                    ?? throw new InvalidDataException("the asset's text is empty");
                 asset.Name = entry.ShortName;
                 return asset;
         }

@@ -22,6 +22,9 @@ namespace Engine.Drawing;
 /// box is the run's line box: its top is the top of the text at that size, its width the run's advance.</item>
 /// <item><see cref="DrawKind.GradientRect"/>: Color (the top-left corner), TopRightColor, BottomRightColor,
 /// BottomLeftColor; the colour blends linearly between the corners.</item>
+/// <item><see cref="DrawKind.Image"/>: Color (a tint: white shows the picture as it is), Image; with a
+/// Slice, the picture's edges (SliceInImage, in its pixels) keep SliceOnCanvas pixels and the middle stretches;
+/// Grayscale greys it (a tint cannot: it multiplies).</item>
 /// </list>
 /// </summary>
 public readonly record struct DrawCommand(DrawKind Kind, Vector2 Position, Vector2 Size, Color32 Color, float Roundness, string? Text, float FontSize)
@@ -49,6 +52,21 @@ public readonly record struct DrawCommand(DrawKind Kind, Vector2 Position, Vecto
 
     /// <summary>The bottom-left corner's colour (GradientRect).</summary>
     public Color32 BottomLeftColor { get; init; }
+
+    /// <summary>The picture drawn (Image).</summary>
+    public Engine.UI.SpriteImage? Image { get; init; }
+
+    /// <summary>The picture's unstretched edges in its own pixels: left, bottom, right, top; zero for a plain stretch (Image).</summary>
+    public Vector4 SliceInImage { get; init; }
+
+    /// <summary>Those edges' widths on the canvas, in pixels: left, bottom, right, top (Image).</summary>
+    public Vector4 SliceOnCanvas { get; init; }
+
+    /// <summary>How grey the picture is drawn, 0 in its colours to 1 fully grey (Image).</summary>
+    public float Grayscale { get; init; }
+
+    public static DrawCommand Picture(Vector2 position, Vector2 size, Color32 tint, Engine.UI.SpriteImage image) =>
+        new(DrawKind.Image, position, size, tint, 0, null, 0) { Image = image };
 
     public static DrawCommand Box(Vector2 position, Vector2 size, Color32 color) =>
         new(DrawKind.Rectangle, position, size, color, 0, null, 0);

@@ -32,4 +32,7 @@ public enum DrawKind : byte
 
     /// <summary>A filled box whose colour blends between its four corners' colours.</summary>
     GradientRect = 9,
+
+    /// <summary>A sprite's painted picture stretched over the box, times the colour; sliced when it has a slice.</summary>
+    Image = 10,
 }

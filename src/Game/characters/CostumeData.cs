@@ -57,8 +57,8 @@ public partial class CostumeData : Asset, IProgressData
 
     public AssetReferencePrefab? displayReference => _display;
 
-    /// <summary>The looks of the costume's display template when it is loaded; none otherwise.</summary>
-    public CostumeDisplay? display => _display is { } reference && reference.IsAssetLoaded() ? reference.asset?.GetComponent<CostumeDisplay>() : null;
+    /// <summary>The looks of the costume's display template, loaded on first use from its bundle; none without one.</summary>
+    public CostumeDisplay? display => _display is { } reference && reference.IsAssetPathAssigned() ? CostumeDisplay.Of(reference.asset) : null;
 
     /// <summary>Its name; the UI's default costume name when its own has no text.</summary>
     public string displayName

@@ -25,6 +25,34 @@ public class CostumeDisplay : Behaviour
 
     public SceneObject? headPrefab { get; set; }
 
+    /// <summary>
+    /// The looks of a display template: its own component, or, for a template that is one picture (a
+    /// costume's portrait in content), a display that shows that picture in every place.
+    /// </summary>
+    public static CostumeDisplay? Of(SceneObject? template)
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        if (template.GetComponent<CostumeDisplay>() is { } own)
+        {
+            return own;
+        }
+
+        if (template.GetComponent<Image>() is not { Sprite: not null })
+        {
+            return null;
+        }
+
+        CostumeDisplay picture = template.AddComponent<CostumeDisplay>();
+        picture.largePrefab = template;
+        picture.smallPrefab = template;
+        picture.headPrefab = template;
+        return picture;
+    }
+
     /// <summary>The card template, or the large one when the costume has no card template.</summary>
     public SceneObject? cardPrefab
     {

@@ -28,7 +28,7 @@ public partial class CostumeSkinData : AbstractSkin<CostumeData>, ICostumeSkin
 
     /// <summary>The costume display of the display template; none when the reference is missing or resolves to nothing.</summary>
     public CostumeDisplay? display =>
-        _display is { } reference && reference.IsAssetPathAssigned() && reference.asset is { } template ? template.GetComponent<CostumeDisplay>() : null;
+        _display is { } reference && reference.IsAssetPathAssigned() && reference.asset is { } template ? CostumeDisplay.Of(template) : null;
 
     /// <summary>The name; the UI texts' default costume name when it is empty.</summary>
     public string displayName =>

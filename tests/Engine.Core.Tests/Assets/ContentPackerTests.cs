@@ -86,7 +86,28 @@ public sealed class ContentPackerTests : IDisposable
         { "a configuration asset that is not an object", "extra/_bundle.json", """{ "types": { "List.asset": "TestSettings" } }""", "" },
         { "a path root that climbs out", "extra/_bundle.json", """{ "pathRoot": "Assets/../Secrets" }""", "pathRoot" },
         { "an absolute path root", "extra/_bundle.json", """{ "pathRoot": "/Assets/Events" }""", "pathRoot" },
+        { "art of no kind the generator paints", "extra/Odd.sprite", """{ "width": 10, "height": 10, "artName": "sculpture/Bust" }""", "extra/Odd.sprite" },
+        { "painted art far too large", "extra/Huge.sprite", """{ "width": 5000, "height": 10, "artName": "icon/map" }""", "runs from 1 to 2048" },
+        { "a picture template of a missing sprite", "extra/Hut.template", """{ "picture": "Art/Hut.sprite" }""", "extra/Hut.template" },
+        { "a picture template that is not one", "extra/Shed.template", """{ "image": "Art/Hut.sprite" }""", "extra/Shed.template" },
     };
+
+    [Fact]
+    public void A_sprite_that_names_art_is_packed_with_its_picture_at_its_own_size()
+    {
+        TestBundles.WriteFiles(
+            Content,
+            ("materials/Art/Bakery.sprite", """{ "width": 120, "height": 90, "artName": "business/Bakery/built" }"""),
+            ("materials/Pictures/Bakery.template", """{ "picture": "Art/Bakery.sprite" }"""));
+
+        PackResult result = Pack();
+
+        AssetBundle materials = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, "materials"));
+        Engine.UI.Sprite bakery = materials.LoadAsset<Engine.UI.Sprite>("Bakery")!;
+        Assert.Equal((120, 90), (bakery.Image!.Width, bakery.Image.Height));
+        Assert.Equal("business/Bakery/built", bakery.Shape.ArtName);
+        Assert.Null(materials.LoadAsset<Engine.UI.Sprite>("Coin")!.Image);
+    }
 
     [Fact]
     public void A_path_root_gives_the_bundle_its_own_asset_paths()

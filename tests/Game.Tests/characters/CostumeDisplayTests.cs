@@ -32,6 +32,28 @@ public sealed class CostumeDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_template_that_is_one_picture_shows_that_picture_in_every_place()
+    {
+        RectTransform picture = RectTransform.Create("Portrait");
+        var sprite = new Sprite { Name = "PortraitSprite" };
+        picture.SceneObject.AddComponent<Image>().Sprite = sprite;
+
+        CostumeDisplay display = CostumeDisplay.Of(picture.SceneObject)!;
+
+        Assert.Same(display, CostumeDisplay.Of(picture.SceneObject));
+        Assert.Same(sprite, display.headSprite);
+        Assert.Same(picture.SceneObject, display.smallPrefab);
+        Assert.Same(picture.SceneObject, display.cardPrefab);
+    }
+
+    [Fact]
+    public void A_template_with_neither_looks_nor_a_picture_has_no_display()
+    {
+        Assert.Null(CostumeDisplay.Of(RectTransform.Create("Empty").SceneObject));
+        Assert.Null(CostumeDisplay.Of(null));
+    }
+
+    [Fact]
     public void Placing_a_look_can_clear_the_parent_s_image_and_children_and_stretch_the_copy_over_it()
     {
         RectTransform parent = RectTransform.Create("Slot");

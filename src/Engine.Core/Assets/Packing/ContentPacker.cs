@@ -8,7 +8,8 @@ namespace Engine.Assets.Packing;
 /// hold "_bundle.json": {"dependencies": [...], "types": {"path/in/folder.asset": "TypeName"}}.
 /// Files become assets by extension: ".asset" a configuration asset (its type from "types"),
 /// ".template" a template stub, ".sprite" and ".sound" art descriptions, ".txt", ".csv", ".json",
-/// ".xml", ".md" and ".bytes" text assets.
+/// ".xml", ".md" and ".bytes" text assets. A sprite description naming art gets its picture painted
+/// into it (<see cref="SpritePainting"/>).
 /// </summary>
 public static class ContentPacker
 {
@@ -148,8 +149,32 @@ public static class ContentPacker
             }
 
             var entry = new BundleIndexEntry(settings.PathRoot is { Length: > 0 } root ? root + "/" + file : BundleFormat.AssetPathPrefix + name + "/" + file, kind, type);
-            Check(name, file, entry, bytes);
             assets.Add((entry, bytes));
+        }
+
+        // Painting is the slow part of a pack: the pictures are painted side by side.
+        try
+        {
+            Parallel.For(0, assets.Count, i =>
+            {
+                (BundleIndexEntry entry, byte[] bytes) = assets[i];
+                if (entry.Kind == BundleEntryKind.Sprite && SpritePainting.NamesArt(bytes))
+                {
+                    assets[i] = (entry, SpritePainting.Paint(name, RelativeFile(entry, name, settings), bytes));
+                }
+            });
+        }
+        catch (AggregateException ex) when (ex.InnerExceptions.OfType<ContentPackException>().FirstOrDefault() is { } first)
+        {
+            throw first;
+        }
+        foreach ((BundleIndexEntry entry, byte[] bytes) in assets)
+        {
+            Check(name, RelativeFile(entry, name, settings), entry, bytes);
+            if (entry.Kind == BundleEntryKind.Template)
+            {
+                CheckPicture(name, RelativeFile(entry, name, settings), bytes, assets);
+            }
         }
 
         foreach (string typed in settings.Types.Keys)
@@ -162,6 +187,28 @@ public static class ContentPacker
 
         return new BundleSource(name, settings.Dependencies, assets);
     }
+
+    /// <summary>A picture template must show a sprite of its own bundle.</summary>
+    private static void CheckPicture(string bundle, string file, byte[] bytes, List<(BundleIndexEntry Entry, byte[] Content)> assets)
+    {
+        string? picture;
+        try
+        {
+            picture = PictureTemplate.PictureOf(bytes);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new ContentPackException($"Cannot pack '{bundle}/{file}': {ex.Message}", ex);
+        }
+
+        if (picture is not null && !assets.Any(a => a.Entry.Kind == BundleEntryKind.Sprite && a.Entry.Path.EndsWith("/" + picture, StringComparison.OrdinalIgnoreCase)))
+        {
+            throw new ContentPackException($"Cannot pack '{bundle}/{file}': it shows the picture '{picture}', which is not a sprite of the bundle.");
+        }
+    }
+
+    private static string RelativeFile(BundleIndexEntry entry, string bundle, BundleSettings settings) =>
+        entry.Path[((settings.PathRoot is { Length: > 0 } root ? root + "/" : BundleFormat.AssetPathPrefix + bundle + "/").Length)..];
 
     /// <summary>Reads what can be read now, so a broken file fails the pack rather than the game.</summary>
     private static void Check(string bundle, string file, BundleIndexEntry entry, byte[] bytes)

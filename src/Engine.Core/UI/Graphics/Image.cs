@@ -223,7 +223,15 @@ public class Image : Graphic, ILayoutElement
 
         if (whole)
         {
-            ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+            if (_sprite is not null)
+            {
+                ShapePainter.PaintSprite(context, local, _sprite, ratio, shade, ref _glyph, Type == ImageType.Sliced);
+            }
+            else
+            {
+                ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+            }
+
             return;
         }
 
@@ -239,7 +247,15 @@ public class Image : Graphic, ILayoutElement
         }
 
         context.PushClip(context.LocalToPixelRect(FilledPart(local)));
-        ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+        if (_sprite is not null)
+        {
+            ShapePainter.PaintSprite(context, local, _sprite, ratio, shade, ref _glyph);
+        }
+        else
+        {
+            ShapePainter.Paint(context, local, shape, ratio, shade, ref _glyph);
+        }
+
         context.PopClip();
     }
 

@@ -6,6 +6,32 @@ namespace Engine.UI;
 /// <summary>Turns a sprite's shape into draw commands over a rectangle in a graphic's own space.</summary>
 internal static class ShapePainter
 {
+    /// <summary>Draws the sprite's painted picture when it has one, otherwise its shape.</summary>
+    public static void PaintSprite(UiDrawContext context, Rect local, Sprite sprite, float ratio, in ColorShade shade, ref GlyphMeasure glyph, bool sliced = false)
+    {
+        if (sprite.Image is not { } picture)
+        {
+            Paint(context, local, sprite.Shape, ratio, shade, ref glyph);
+            return;
+        }
+
+        Rect px = context.LocalToPixelRect(local);
+        if (px.IsEmpty)
+        {
+            return;
+        }
+
+        var command = DrawCommand.Picture(px.Position, px.Size, shade.Finish(context, Color32.White), picture) with { Grayscale = shade.Grayscale };
+        Vector4 border = sprite.Border;
+        if (sliced && border != Vector4.Zero && sprite.Size.X > 0 && sprite.Size.Y > 0)
+        {
+            var perUnit = new Vector4(picture.Width / sprite.Size.X, picture.Height / sprite.Size.Y, picture.Width / sprite.Size.X, picture.Height / sprite.Size.Y);
+            command = command with { SliceInImage = border * perUnit, SliceOnCanvas = border * context.PixelScale };
+        }
+
+        context.Add(command);
+    }
+
     /// <param name="ratio">Sprite units to local units: how much radii, rings and outlines scale.</param>
     public static void Paint(UiDrawContext context, Rect local, SpriteShape shape, float ratio, in ColorShade shade, ref GlyphMeasure glyph)
     {

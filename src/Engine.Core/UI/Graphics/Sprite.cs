@@ -5,10 +5,13 @@ namespace Engine.UI;
 
 /// <summary>
 /// An image asset: a native size, a border for sliced drawing (left, bottom, right, top) and the
-/// procedural shape it is drawn as. Shared by every image that shows it.
+/// procedural shape it is drawn as, or the painted picture that replaces it. Shared by every image that shows it.
 /// </summary>
 public sealed class Sprite : Asset
 {
+    /// <summary>The painted picture drawn in place of the shape, when the sprite has one.</summary>
+    public SpriteImage? Image { get; init; }
+
     public Sprite()
     {
     }

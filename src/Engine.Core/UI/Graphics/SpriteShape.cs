@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>
 /// How a procedural sprite looks: a basic shape with its colours, corner radius, ring width, outline
 /// and an optional glyph drawn in its middle. Sizes are in sprite units. Open for the art system to
-/// extend; <see cref="ArtName"/> names a richer drawing it may supply later.
+/// extend; <see cref="ArtName"/> names the picture the content packer paints for it.
 /// </summary>
 public record SpriteShape(ShapeKind Kind, Color32 Fill)
 {
@@ -30,6 +30,6 @@ public record SpriteShape(ShapeKind Kind, Color32 Fill)
     /// <summary>The glyph's font size as a share of the shape's shorter side.</summary>
     public float GlyphScale { get; init; } = 0.6f;
 
-    /// <summary>The art system's name for this look; the draw list does not read it yet.</summary>
+    /// <summary>The art generator's name for this look ("business/Bakery/built"); the packer paints it into the sprite's image.</summary>
     public string? ArtName { get; init; }
 }

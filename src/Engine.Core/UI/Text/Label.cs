@@ -274,7 +274,7 @@ public class Label : Graphic, ILayoutElement
                 var shade = new ColorShade(new Color(1, 1, 1, baseColor.A), 0, Color.Clear);
                 var glyph = default(GlyphMeasure);
                 float ratio = sprite.Size.Y > 0 ? run.BoxHeight / sprite.Size.Y : 1;
-                ShapePainter.Paint(context, box, sprite.Shape, ratio, shade, ref glyph);
+                ShapePainter.PaintSprite(context, box, sprite, ratio, shade, ref glyph);
                 continue;
             }
 

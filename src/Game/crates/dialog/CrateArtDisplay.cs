@@ -5,8 +5,9 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// Draws the crate while no crate art exists: a panel that follows the crate skeleton's animation,
-/// wobbling while it shakes and turning into an open crate once it opens.
+/// Draws the crate as the crate skeleton's animation goes, wobbling while it shakes: the art settings'
+/// closed and opened chest of the dialog's crate art, or, without such art, a panel that turns into an
+/// open crate once it opens.
 /// </summary>
 public sealed class CrateArtDisplay : Behaviour
 {
@@ -22,14 +23,20 @@ public sealed class CrateArtDisplay : Behaviour
         bool open = animation.StartsWith("open", StringComparison.Ordinal) && animation != "opening";
         float angle = animation == "shake" ? MathF.Sin((crate!.Current?.Time ?? 0) * 40f) * 0.08f : 0f;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        Sprite? chest = GetComponentInParent<CrateDialog>() is { } dialog
+            ? Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetChestIconForType(dialog.crateArtType, closed: !open)
+            : null;
         if (body is not null)
         {
-            body.Color = open ? new Color(0.45f, 0.3f, 0.15f, 0.6f) : animation == "opening" ? new Color(0.9f, 0.7f, 0.3f) : new Color(0.6f, 0.4f, 0.2f);
+            body.Sprite = chest;
+            body.PreserveAspect = chest is not null;
+            body.Color = chest is not null ? Color.White
+                : open ? new Color(0.45f, 0.3f, 0.15f, 0.6f) : animation == "opening" ? new Color(0.9f, 0.7f, 0.3f) : new Color(0.6f, 0.4f, 0.2f);
         }
 
         if (label is not null)
         {
-            label.Text = open ? "" : "CRATE";
+            label.Text = open || chest is not null ? "" : "CRATE";
         }
     }
 }

@@ -50,6 +50,12 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
 
     protected override void Awake()
     {
+        // The icon shows the currency's art from the content once that is loaded.
+        if (lootTarget is { } icon && icon.SceneObject.GetComponent<CurrencyIcon>() is null)
+        {
+            icon.SceneObject.AddComponent<CurrencyIcon>().currency = currency;
+        }
+
         if (hasEventLook)
         {
             _iconImage = lootTarget?.SceneObject.GetComponent<Image>();

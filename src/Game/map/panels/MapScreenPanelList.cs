@@ -23,6 +23,9 @@ public class MapScreenPanelList : Behaviour
     /// <summary>The panels in business order: index 0 is the season's first business.</summary>
     public IReadOnlyList<MapPanelItem> mapPanelList => _mapPanelList;
 
+    /// <summary>Where the panels stand, once bound.</summary>
+    public Transform? container => _mapBusinessContainer;
+
     public void Bind(MapScreen mapScreen, Transform container)
     {
         _mapScreen = mapScreen;
@@ -53,6 +56,7 @@ public class MapScreenPanelList : Behaviour
         }
 
         _setupPosition = -1;
+        (GetComponent<MapScreenPanelBGList>() ?? SceneObject.AddComponent<MapScreenPanelBGList>()).Setup(businessList, this);
     }
 
     /// <summary>Forgets and destroys every panel.</summary>

@@ -126,9 +126,6 @@ public class TrunkCardDialog : DialogBase
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
+        image.ShowArt(sprite);
     }
 }

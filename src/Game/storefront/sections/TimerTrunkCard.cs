@@ -75,8 +75,10 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
         {
             if (background is not null && DataManager.instance.storeConfigurationData?.GetTrunkPanelBackingFromTrunkType(crate.crateType) is { } backing)
             {
-                background.Sprite = backing;
+                background.ShowArt(backing);
             }
+
+            trunkImage.ShowArt(DataManager.instance.coreConfigurationData?.GetChestIconForType(crate.crateArtType, true));
 
             if (trunkNameText is not null)
             {
@@ -226,9 +228,9 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.frameBackground = Box("Frame", rect, 0.03f, 0.1f, 0.3f, 0.9f, Dark);
         card.trunkImage = Box("Trunk", card.frameBackground.Transform, 0.1f, 0.15f, 0.9f, 0.85f, new Engine.Drawing.Color(0.5f, 0.55f, 0.6f));
         card.trunkNameText = Text("Name", rect, 0.33f, 0.72f, 0.97f, 0.95f, 20, "Free trunk", Ink);
-        Box("LiquorIcon", rect, 0.34f, 0.5f, 0.39f, 0.66f, LiquorColour);
+        Box("LiquorIcon", rect, 0.34f, 0.5f, 0.39f, 0.66f, LiquorColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
         card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.48f, 0.7f, 0.68f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.28f, 0.39f, 0.44f, Grey);
+        Box("CardIcon", rect, 0.34f, 0.28f, 0.39f, 0.44f, Grey).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.26f, 0.7f, 0.46f, 15, "", Ink);
 
         RectTransform bar = Area("ProgressBar", rect, 0.72f, 0.5f, 0.97f, 0.62f);

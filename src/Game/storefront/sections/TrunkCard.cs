@@ -117,11 +117,11 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.frameBackground = Box("Frame", rect, 0.03f, 0.1f, 0.3f, 0.9f, Dark);
         card.trunkImage = Box("Trunk", card.frameBackground.Transform, 0.1f, 0.15f, 0.9f, 0.85f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
         card.cardName = Text("Name", rect, 0.33f, 0.72f, 0.97f, 0.95f, 20, "", Ink);
-        Box("CashIcon", rect, 0.34f, 0.52f, 0.39f, 0.68f, CashColour);
+        Box("CashIcon", rect, 0.34f, 0.52f, 0.39f, 0.68f, CashColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
         card.cashQuantityText = Text("Cash", rect, 0.4f, 0.5f, 0.7f, 0.7f, 15, "", Ink);
-        Box("LiquorIcon", rect, 0.34f, 0.3f, 0.39f, 0.46f, LiquorColour);
+        Box("LiquorIcon", rect, 0.34f, 0.3f, 0.39f, 0.46f, LiquorColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
         card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.28f, 0.7f, 0.48f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey);
+        Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.06f, 0.7f, 0.26f, 15, "", Ink);
         Image price = Box("PriceButton", rect, 0.72f, 0.15f, 0.97f, 0.6f, Green);
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
@@ -132,9 +132,6 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {
-        if (image is not null && sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
+        image.ShowArt(sprite);
     }
 }

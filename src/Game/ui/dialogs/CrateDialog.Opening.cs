@@ -28,6 +28,9 @@ public partial class CrateDialog
     private CrateDisplayData? _displayData;
     private CrateCardReveal? _cardReveal;
     private Action? _closeCallback;
+
+    /// <summary>The art of the crate being opened.</summary>
+    public CrateArtType crateArtType => _crateArtType;
     private bool _closeCallbackHandedOver;
     private bool _closingDone;
     private int _index;

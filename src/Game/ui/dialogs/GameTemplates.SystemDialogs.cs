@@ -46,6 +46,8 @@ public static partial class GameTemplates
         Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.74f, 24);
         (Button yes, Label yesText, _) = L.Button("YesButton", card, 0.55f, 0.06f, 0.92f, 0.26f, L.GreenButton, "Yes");
         (Button no, Label noText, _) = L.Button("NoButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "No");
+        OneLine(yesText);
+        OneLine(noText);
         root.AddComponent<YesNoDialog>().Bind(title, content, yes, yesText, no, noText);
     }
 
@@ -56,7 +58,19 @@ public static partial class GameTemplates
         Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.72f, 24, "Do you want to leave the game?");
         (Button confirm, Label confirmText, _) = L.Button("ConfirmButton", card, 0.55f, 0.06f, 0.92f, 0.26f, RedButton, "Quit");
         (Button cancel, Label cancelText, _) = L.Button("CancelButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "Stay");
+        OneLine(confirmText);
+        OneLine(cancelText);
         root.AddComponent<ExitConfirmDialog>().Bind(title, content, confirm, confirmText, cancel, cancelText);
+    }
+
+    // The captions come from the UI texts and can be longer than the built-in ones ("NO THANKS"):
+    // one line, shrunk to fit, rather than wrapped over the button's edge.
+    private static void OneLine(Label caption)
+    {
+        caption.WordWrap = false;
+        caption.AutoSize = true;
+        caption.FontSizeMin = 14;
+        caption.FontSizeMax = caption.FontSize;
     }
 
     internal static void BuildFtueDialog(SceneObject root)

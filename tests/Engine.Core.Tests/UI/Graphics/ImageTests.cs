@@ -19,6 +19,13 @@ public sealed class ImageTests : IDisposable
         GlyphScale = 0.5f,
     });
 
+    // A painted sprite: a 50 x 50 picture of a 100 x 100 sprite, with 10-unit edges when sliced.
+    private static readonly Sprite Painted = new("painted", new Vector2(100, 100), SpriteShape.Plain)
+    {
+        Image = SpriteImage.FromPng(global::ArtGenerator.PngEncoder.Encode(50, 50, new byte[50 * 50 * 4])),
+        Border = new Vector4(10, 10, 10, 10),
+    };
+
     private static readonly Sprite Timer = new("timer", new Vector2(100, 100), new SpriteShape(ShapeKind.Ring, Gold) { Thickness = 8 });
 
     private readonly UiScene _scene = new();
@@ -48,6 +55,13 @@ public sealed class ImageTests : IDisposable
             ["FilledRadial 100,100 200x100 a=0/-90 t=0"] },
         { "radial from the right, mirrored", i => { Fill(i, FillMethod.Radial360, 1, 0.25f); Mirror(i); },
             ["FilledRadial 100,100 200x100 a=180/-90 t=0"] },
+        { "painted sprite: its picture over the box", i => i.Sprite = Painted, ["Image 100,100 200x100"] },
+        { "painted sprite, sliced: edges keep their size", i => { i.Sprite = Painted; i.Type = ImageType.Sliced; },
+            ["Image 100,100 200x100 slice=5/10"] },
+        { "painted sprite, horizontal fill: the picture clipped", i => { i.Sprite = Painted; Fill(i, FillMethod.Horizontal, 0, 0.5f); },
+            ["PushClip 100,100 100x100", "Image 100,100 200x100", "PopClip none"] },
+        { "painted sprite, tinted and faded", i => { i.Sprite = Painted; i.Color = new Color(1, 0, 0, 0.5f); }, ["Image 100,100 200x100 #FF000080"] },
+        { "painted sprite, greyed out: a grey picture, not a grey tint", i => { i.Sprite = Painted; i.GrayscaleAmount = 1; }, ["Image 100,100 200x100 grey=1"] },
         { "greyed out", i => { i.Color = new Color(1, 0, 0); i.GrayscaleAmount = 1; }, ["Rectangle 100,100 200x100 #4C4C4CFF"] },
         { "brightened", i => { i.Color = new Color(0.5f, 0, 0); i.AdditiveColor = new Color(0.2f, 0.2f, 0.2f, 0); }, ["Rectangle 100,100 200x100 #B23333FF"] },
     };
@@ -135,6 +149,9 @@ public sealed class ImageTests : IDisposable
             DrawKind.RoundedPanel => box + string.Create(CultureInfo.InvariantCulture, $" r={c.Radius}"),
             DrawKind.Ring => box + string.Create(CultureInfo.InvariantCulture, $" t={c.Thickness}"),
             DrawKind.FilledRadial => box + string.Create(CultureInfo.InvariantCulture, $" a={MathF.Round(c.StartAngle)}/{MathF.Round(c.SweepAngle)} t={c.Thickness}"),
+            DrawKind.Image when c.Grayscale > 0 => box + string.Create(CultureInfo.InvariantCulture, $" grey={c.Grayscale}"),
+            DrawKind.Image when c.SliceInImage != Vector4.Zero => box + string.Create(CultureInfo.InvariantCulture, $" slice={c.SliceInImage.X}/{c.SliceOnCanvas.X}"),
+            DrawKind.Image when c.Color != Color32.White => box + string.Create(CultureInfo.InvariantCulture, $" #{c.Color.R:X2}{c.Color.G:X2}{c.Color.B:X2}{c.Color.A:X2}"),
             DrawKind.TextRun => box + string.Create(CultureInfo.InvariantCulture, $" '{c.Text}' {c.FontSize}"),
             DrawKind.PopClip when c.Size.X < 0 => "PopClip none",
             _ => box,

@@ -1,0 +1,330 @@
+"""The art of the default content: writes a sprite description (.sprite, naming the picture the content
+packer paints) and a picture template (.template) for every business, costume, rarity, currency and crate,
+and points the content's art fields at them. Names come from the assets' own names, so a new business or
+costume gets its art with no change here. generate_content.py calls apply() after writing the tables."""
+import json
+import os
+
+PREFIX = "Assets/AssetBundles/"
+ART = "materials"
+
+# Renovation levels a business front is painted for: index 0 is the lot before it is built.
+BUSINESS_STAGES = ["buildable", "built", "renovated1", "renovated2", "renovated3"]
+RARITIES = ["Common", "Rare", "Epic", "Legendary"]
+CRATES = ["Timer", "Bronze", "Silver", "Gold", "Legendary"]
+# The grounds the map's streets run through, in turn from the bottom, and its end pieces
+# (in the order of the end list: dirt left, dirt right, clean left, clean right, fence left, fence right).
+STREET_GROUNDS = ["grass", "park"]
+STREET_ENDS = [("DirtLeft", "grass", "left"), ("DirtRight", "grass", "right"), ("CleanLeft", "park", "left"),
+               ("CleanRight", "park", "right"), ("FenceLeft", "grass", "left"), ("FenceRight", "grass", "right")]
+# ArtConfigurationData's icon fields and the icon each shows: (field, file, art name, size).
+ART_ICONS = [
+    ("starImageActive", "Effects/Star", "effect/star", 48),
+    ("starImageInactive", "Effects/StarOff", "badge/off", 48),
+    ("genericCardIcon", "Icons/Card", "frame/rare", 48, 64),
+    ("seasonCompleteIcon", "Icons/SeasonComplete", "icon/trophy", 64),
+    ("timedTrunkIcon", "Crates/TimerClosedIcon", "crate/timer/closed", 64),
+    ("breakpointTrunkIcon", "Crates/GoldClosedIcon", "crate/gold/closed", 64),
+    ("allBusinessesIconSmall", "Icons/AllBusinessesSmall", "icon/store", 48),
+    ("allBusinessesIconLarge", "Icons/AllBusinesses", "icon/store", 96),
+    ("allCharactersIconSmall", "Icons/AllCharactersSmall", "icon/characters", 48),
+    ("allCharactersIconLarge", "Icons/AllCharacters", "icon/characters", 96),
+    ("theGangIconSmall", "Icons/GangSmall", "icon/characters", 48),
+    ("theGangIconLarge", "Icons/Gang", "icon/characters", 96),
+    ("costumeIconLarge", "Icons/Costume", "icon/gift", 96),
+    ("timerReductionPerkIcon", "Icons/TimerPerk", "icon/timer", 64),
+    ("discountPerkIcon", "Badges/Sale", "badge/sale", 64),
+    ("tapPowerPerkIcon", "Icons/TapPower", "icon/upgrade", 64),
+    ("fuckOffIcon", "Icons/TapPowerBonus", "icon/upgrade", 64),
+    ("tradeIconSmall", "Icons/TradeSmall", "icon/back", 48),
+    ("tradeIconLarge", "Icons/Trade", "icon/back", 96),
+    ("buyButtonEnabledIcon", "Icons/Buy", "icon/plus", 48),
+    ("buyButtonDisabledIcon", "Icons/BuyLocked", "icon/lock", 48),
+    ("firstTimeBuyersPackLiquorIcon", "Currencies/LiquorLarge", "currency/liquor", 96),
+    ("_pointsIcon", "Effects/Points", "effect/star", 48),
+    ("_repeaterIcon", "Icons/Repeater", "icon/timer", 64),
+    ("_timerRepeaterIcon", "Icons/TimerRepeater", "icon/timer", 64),
+    ("_placeholderAvatarIcon", "Icons/Avatar", "icon/characters", 96),
+    ("_characterUnlockCardBacking", "Frames/Unlock", "frame/rare", 180, 240),
+    ("_gachaRarityCommon", "Badges/Common", "frame/common", 45, 60),
+    ("_gachaRarityRare", "Badges/Rare", "frame/rare", 45, 60),
+    ("_gachaRarityEpic", "Badges/Epic", "frame/epic", 45, 60),
+    ("_gachaRarityLegendary", "Badges/Legendary", "frame/legendary", 45, 60),
+    ("_gachaRarityCostume", "Badges/Costume", "frame/costume", 45, 60),
+]
+# (settings field, file stem, art name): the three currencies the economy pays in.
+CURRENCIES = [
+    ("_cashCurrencySettings", "Cash", "currency/cash", "frame/common"),
+    ("_liquorCurrencySettings", "Liquor", "currency/liquor", "frame/epic"),
+    ("_rodoziduCurrencySettings", "Hard", "currency/hard", "frame/rare"),
+]
+# Art shipped for screens that reach it through these files by their own settings: event currency,
+# the map's tiles and road, the HUD's buttons, badges and effects. A finale's boss character is painted as a boss.
+EXTRA = [
+    ("Currencies/Event", "currency/event", 64, 64),
+    ("Map/Grass", "tile/grass", 128, 128),
+    ("Map/Park", "tile/park", 128, 128),
+    ("Map/Plaza", "tile/plaza", 128, 128),
+    ("Map/Water", "tile/water", 128, 128),
+    ("Map/Road", "road/straight", 128, 64),
+    ("Map/RoadCap", "road/cap", 64, 64),
+    ("Icons/Settings", "icon/settings", 64, 64),
+    ("Icons/Store", "icon/store", 64, 64),
+    ("Icons/Characters", "icon/characters", 64, 64),
+    ("Icons/Goals", "icon/goals", 64, 64),
+    ("Icons/Upgrade", "icon/upgrade", 64, 64),
+    ("Icons/Map", "icon/map", 64, 64),
+    ("Icons/Close", "icon/close", 64, 64),
+    ("Icons/Ad", "icon/ad", 64, 64),
+    ("Icons/Piggy", "icon/piggy", 64, 64),
+    ("Badges/New", "badge/new", 48, 48),
+    ("Badges/Alert", "badge/alert", 48, 48),
+    ("Badges/Level", "badge/level", 48, 48),
+    ("Badges/Max", "badge/max", 48, 48),
+    ("Effects/Coin", "effect/coin", 48, 48),
+]
+
+
+def sprite_ref(stem):
+    return {"_guid": "", "_path": PREFIX + ART + "/Art/" + stem + ".sprite", "bundleToCheck": ART}
+
+
+def picture_ref(stem):
+    return {"_guid": "", "_path": PREFIX + ART + "/Pictures/" + stem + ".template", "bundleToCheck": ART}
+
+
+class Writer:
+    """Writes the art files and forgets none: files of the art folders it did not write this run are removed."""
+
+    def __init__(self, root):
+        self.root = root
+        self.written = set()
+
+    def sprite(self, stem, art_name, width, height):
+        description = {"width": width, "height": height, "artName": art_name}
+        if art_name.startswith("frame/"):
+            # Frames are drawn sliced at any size: their edges (left, bottom, right, top) keep their width.
+            edge = max(4, min(width, height) // 9)
+            description["border"] = [edge, edge, edge, edge]
+        self._write("Art/" + stem + ".sprite", description)
+        return sprite_ref(stem)
+
+    def picture(self, stem, sprite_stem, stretch=False):
+        picture = {"picture": "Art/" + sprite_stem + ".sprite"}
+        if stretch:
+            picture["stretch"] = True
+        self._write("Pictures/" + stem + ".template", picture)
+        return picture_ref(stem)
+
+    def _write(self, relative, data):
+        full = os.path.join(self.root, ART, relative)
+        os.makedirs(os.path.dirname(full), exist_ok=True)
+        write_json(full, data)
+        self.written.add(os.path.normpath(full))
+
+    def remove_stale(self):
+        for folder in ("Art", "Pictures"):
+            for base, _, files in os.walk(os.path.join(self.root, ART, folder)):
+                for name in files:
+                    full = os.path.normpath(os.path.join(base, name))
+                    # The hand-written sprites sit directly in Art/.
+                    if full not in self.written and os.path.dirname(full) != os.path.join(self.root, ART, "Art"):
+                        os.remove(full)
+
+
+def read_json(path):
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
+def write_json(path, data):
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2)
+        f.write("\n")
+
+
+def assets(root, bundle, folder):
+    """(name, path) of the .asset files of a generated folder, in name order."""
+    full = os.path.join(root, bundle, folder)
+    if not os.path.isdir(full):
+        return []
+    return [(f[:-len(".asset")], os.path.join(full, f)) for f in sorted(os.listdir(full)) if f.endswith(".asset")]
+
+
+def costume_owners(root):
+    """Each costume's character, from the characters' costume lists."""
+    owners = {}
+    for name, path in assets(root, "data", "Characters"):
+        for reference in read_json(path).get("_costumeReferences", []):
+            owners[os.path.splitext(os.path.basename(reference["_path"]))[0]] = name
+    return owners
+
+
+def boss_characters(root):
+    """The characters a season's finale names as its boss: they are painted as bosses."""
+    bosses = set()
+
+    def walk(node):
+        if isinstance(node, dict):
+            for key, value in node.items():
+                if key == "_bossCharacterDataAssetReference" and isinstance(value, dict) and value.get("_path"):
+                    bosses.add(os.path.splitext(os.path.basename(value["_path"]))[0])
+                walk(value)
+        elif isinstance(node, list):
+            for value in node:
+                walk(value)
+
+    for base, _, files in os.walk(root):
+        for name in files:
+            if name.endswith(".asset"):
+                try:
+                    walk(read_json(os.path.join(base, name)))
+                except (ValueError, OSError):
+                    continue
+    return bosses
+
+
+def add_type(root, bundle, path, type_name):
+    settings_path = os.path.join(root, bundle, "_bundle.json")
+    settings = read_json(settings_path)
+    if settings.setdefault("types", {}).get(path) != type_name:
+        settings["types"][path] = type_name
+        settings["types"] = dict(sorted(settings["types"].items()))
+        write_json(settings_path, settings)
+
+
+def map_backgrounds(root, art, business_count):
+    """The map's backdrops behind the business panels: a street per position, and the street's ends."""
+    streets = []
+    for i in range(business_count):
+        # One picture per ground, shown by every position's template.
+        ground = STREET_GROUNDS[i % len(STREET_GROUNDS)]
+        stem = "Map/Street" + ground[0].upper() + ground[1:]
+        art.sprite(stem, "tile/" + ground + "/street", 540, 360)
+        streets.append(art.picture("Map/Street" + str(i), stem, stretch=True))
+    ends = []
+    for label, ground, side in STREET_ENDS:
+        stem = "Map/StreetEnd" + label
+        art.sprite(stem, "tile/" + ground + "/end-" + side, 540, 360)
+        ends.append(art.picture("Map/StreetEnd" + label, stem, stretch=True))
+    lists = {}
+    for name, items in (("PanelBackgrounds", streets), ("PanelEndBackgrounds", ends)):
+        path = "Map/" + name + ".asset"
+        full = os.path.join(root, "data", path)
+        os.makedirs(os.path.dirname(full), exist_ok=True)
+        write_json(full, {"_assetPrefabsList": items})
+        add_type(root, "data", path, "MapPanelPrefabList")
+        lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
+    caps = {}
+    for field, stem, art_name in (("_defaultTopCapPrefab", "Map/TopCap", "tile/grass/topcap"),
+                                  ("_twoPiecesBackgroundBottomCapPrefab", "Map/BottomCap", "tile/grass/bottomcap")):
+        art.sprite(stem, art_name, 540, 160)
+        caps[field] = art.picture(stem, stem, stretch=True)
+    set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
+               {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
+
+
+def set_fields(path, fields):
+    """Sets top-level fields of a hand-written asset, keeping its own layout when they are only added."""
+    settings = read_json(path)
+    if any(k in settings and settings[k] != v for k, v in fields.items()):
+        settings.update(fields)
+        write_json(path, settings)
+        return
+    missing = {k: v for k, v in fields.items() if k not in settings}
+    if not missing:
+        return
+    with open(path, encoding="utf-8") as f:
+        text = f.read().rstrip()
+    assert text.endswith("}"), path + " is not a JSON object"
+    body = text[:-1].rstrip()
+    added = ",\n".join("  " + json.dumps(k) + ": " + json.dumps(v, indent=2).replace("\n", "\n  ") for k, v in missing.items())
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(body + ("," if body.rstrip() != "{" else "") + "\n" + added + "\n}\n")
+
+
+def add_dependency(root, bundle, dependency):
+    path = os.path.join(root, bundle, "_bundle.json")
+    settings = read_json(path) if os.path.exists(path) else {"dependencies": [], "types": {}}
+    if dependency not in settings.setdefault("dependencies", []):
+        settings["dependencies"].append(dependency)
+        write_json(path, settings)
+
+
+def apply(root):
+    """Writes the art files and references; safe to run again."""
+    art = Writer(root)
+
+    for name, path in assets(root, "data", "Businesses"):
+        data = read_json(path)
+        data["_iconSpriteAssetReference"] = art.sprite("Businesses/" + name + "Icon", "business/" + name + "/icon", 96, 96)
+        data["_smallIconSpriteAssetReference"] = art.sprite("Businesses/" + name + "SmallIcon", "business/" + name + "/icon", 48, 48)
+        art.sprite("Businesses/" + name + "Locked", "business/" + name + "/locked", 240, 180)
+        stages = []
+        for level, stage in enumerate(BUSINESS_STAGES):
+            stem = "Businesses/" + name + stage[0].upper() + stage[1:]
+            art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
+            stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
+        data["_flatBusinessPrefabsAssetReference"] = stages
+        write_json(path, data)
+
+    owners = costume_owners(root)
+    bosses = boss_characters(root)
+    for name, path in assets(root, "costumes", "Costumes"):
+        data = read_json(path)
+        character = owners.get(name, name)
+        stem = "Portraits/" + name
+        if character in bosses:
+            art.sprite(stem, "boss/" + character, 200, 200)
+        else:
+            art.sprite(stem, "portrait/" + character + "/" + name, 160, 160)
+        data["_display"] = art.picture("Heads/" + name, stem)
+        write_json(path, data)
+
+    settings_path = os.path.join(root, "prefabs", "Settings", "ArtSettings.asset")
+    settings = read_json(settings_path) if os.path.exists(settings_path) else {}
+    for entry in ART_ICONS:
+        field, stem, art_name, width = entry[:4]
+        height = entry[4] if len(entry) > 4 else width
+        settings[field] = art.sprite(stem, art_name, width, height)
+    for kind in CRATES:
+        field = kind[0].lower() + kind[1:]
+        settings[field + "CrateClosedIcon"] = art.sprite("Crates/" + kind + "Closed", "crate/" + kind.lower() + "/closed", 160, 160)
+        opened = "timerCrateOpenenIcon" if kind == "Timer" else field + "CrateOpenedIcon"
+        settings[opened] = art.sprite("Crates/" + kind + "Open", "crate/" + kind.lower() + "/open", 160, 160)
+    for field, stem, art_name, frame in CURRENCIES:
+        settings[field] = {
+            "_icon": art.sprite("Currencies/" + stem, art_name, 64, 64),
+            "_altIcon": art.sprite("Currencies/" + stem + "Large", art_name, 128, 128),
+            "_creditIcon": art.sprite("Currencies/" + stem + "Credit", art_name, 96, 96),
+            "_cardBackingSprite": art.sprite("Frames/" + stem + "Card", frame, 180, 240),
+            "_cardBackingSpriteMini": art.sprite("Frames/" + stem + "CardMini", frame, 90, 120),
+        }
+
+    def rarity(rank, label):
+        key = label.lower()
+        return {
+            "_rarity": rank,
+            "_panelBackingSprite": art.sprite("Frames/" + label + "Panel", "frame/" + key, 180, 240),
+            "_cardBackingSprite": art.sprite("Frames/" + label, "frame/" + key, 180, 240),
+            "_cardBackingSpriteMini": art.sprite("Frames/" + label + "Mini", "frame/" + key, 90, 120),
+        }
+
+    ranked = [rarity(rank, label) for rank, label in enumerate(RARITIES)]
+    settings["_characterRaritySettings"] = ranked
+    settings["_repeaterRaritySettings"] = ranked
+    settings["_costumeRaritySettings"] = [rarity(4, "Costume")]
+    settings["_businessRaritySettings"] = rarity(0, "Common")
+    settings["_shardRaritySettings"] = rarity(1, "Rare")
+    write_json(settings_path, settings)
+
+    for stem, art_name, width, height in EXTRA:
+        art.sprite(stem, art_name, width, height)
+
+    map_backgrounds(root, art, len(assets(root, "data", "Businesses")))
+    add_dependency(root, "costumes", ART)
+    art.remove_stale()
+
+
+if __name__ == "__main__":
+    apply(os.path.dirname(os.path.abspath(__file__)))

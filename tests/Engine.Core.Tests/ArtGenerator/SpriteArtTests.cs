@@ -1,0 +1,107 @@
+using ArtGenerator;
+
+namespace Engine.Core.Tests.ArtGenerator;
+
+public sealed class SpriteArtTests
+{
+    public static TheoryData<string, int, int> EveryKind() => new()
+    {
+        { "business/Bakery/built", 240, 180 },
+        { "business/Bakery/locked", 240, 180 },
+        { "business/Bakery/buildable", 240, 180 },
+        { "business/Bakery/renovated3", 240, 180 },
+        { "business/Spaceport/icon", 48, 48 },
+        { "portrait/Bea/BeaChef", 160, 160 },
+        { "boss/Baron", 200, 200 },
+        { "frame/legendary", 90, 120 },
+        { "currency/hard", 64, 64 },
+        { "crate/gold/open", 160, 160 },
+        { "tile/park", 128, 128 },
+        { "tile/grass/end-left", 540, 360 },
+        { "road/cap", 64, 64 },
+        { "icon/unheard-of", 64, 64 },
+        { "badge/new", 48, 48 },
+        { "effect/coin", 48, 48 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void Every_kind_paints_something_at_the_asked_size_and_the_same_bytes_each_time(string artName, int width, int height)
+    {
+        byte[] rgba = SpriteArt.Draw(artName, width, height).ToRgba();
+
+        Assert.Equal(width * height * 4, rgba.Length);
+        Assert.True(Opaque(rgba) > width * height / 10, $"'{artName}' is nearly empty");
+        Assert.Equal(SpriteArt.Draw(artName, width, height).ToRgba(), rgba);
+    }
+
+    [Fact]
+    public void Each_business_and_each_character_looks_its_own()
+    {
+        string[] names = ["business/Bakery/built", "business/Cinema/built", "business/Hotel/built", "business/Diner/built", "business/LemonadeStand/built"];
+        string[] faces = ["portrait/Bea/BeaDefault", "portrait/Dot/DotDefault", "portrait/Hal/HalDefault", "portrait/Bea/BeaChef"];
+
+        Assert.Equal(names.Length, names.Select(n => Convert.ToBase64String(SpriteArt.Paint(n, 120, 90))).Distinct().Count());
+        Assert.Equal(faces.Length, faces.Select(n => Convert.ToBase64String(SpriteArt.Paint(n, 80, 80))).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_locked_front_is_grey_and_the_built_one_is_not()
+    {
+        Assert.True(Saturation(SpriteArt.Draw("business/Bakery/locked", 120, 90).ToRgba()) < Saturation(SpriteArt.Draw("business/Bakery/built", 120, 90).ToRgba()) / 3);
+    }
+
+    [Fact]
+    public void The_four_rarity_frames_differ_and_each_higher_one_is_more_colourful_at_its_edge()
+    {
+        float[] edges = [.. new[] { "common", "rare", "epic", "legendary" }.Select(r => Saturation(SpriteArt.Draw("frame/" + r, 90, 120).ToRgba(), edgeOnly: true, 90, 120))];
+
+        Assert.True(edges[0] < edges[1] && edges[0] < edges[2] && edges[0] < edges[3], string.Join(", ", edges));
+    }
+
+    [Theory]
+    [InlineData("painting/Bakery", 10, 10)]
+    [InlineData("business/Bakery/built", 0, 10)]
+    [InlineData("business/Bakery/built", 10, 4096)]
+    public void An_unknown_kind_or_a_bad_size_is_refused(string artName, int width, int height)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => SpriteArt.Paint(artName, width, height));
+    }
+
+    private static int Opaque(byte[] rgba)
+    {
+        int count = 0;
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            count += rgba[i] > 0 ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private static float Saturation(byte[] rgba, bool edgeOnly = false, int width = 0, int height = 0)
+    {
+        float total = 0;
+        int count = 0;
+        for (int p = 0; p < rgba.Length / 4; p++)
+        {
+            int x = width == 0 ? 0 : p % width, y = width == 0 ? 0 : p / width;
+            if (edgeOnly && x > 4 && y > 4 && x < width - 5 && y < height - 5)
+            {
+                continue;
+            }
+
+            int r = rgba[p * 4], g = rgba[(p * 4) + 1], b = rgba[(p * 4) + 2];
+            if (rgba[(p * 4) + 3] == 0)
+            {
+                continue;
+            }
+
+            int max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+            total += max == 0 ? 0 : (max - min) / (float)max;
+            count++;
+        }
+
+        return count == 0 ? 0 : total / count;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Reflection;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Map.Panels;
+
+/// <summary>The map's background tiles: one behind each panel by position, an end tile for the highest regular business, none for a top business.</summary>
+public sealed class MapScreenPanelBGListTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+    private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
+    private readonly RectTransform _templates = RectTransform.Create("Templates");
+    private readonly MapScreenPanelList _list;
+    private readonly List<BusinessData> _businesses = [];
+
+    public MapScreenPanelBGListTests()
+    {
+        RectTransform map = RectTransform.Create("Map");
+        map.SceneObject.AddComponent<Canvas>();
+        RectTransform container = RectTransform.Create("Businesses", map);
+        _list = map.SceneObject.AddComponent<MapScreenPanelList>();
+        _list.Bind(null!, container);
+        _f.Business.Host.Log.Clear();
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.permanentMapConfigurationData = _savedMap;
+        _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "End1", "Tile2", "Tile1", "Tile0" })]
+    [InlineData(true, new[] { "End2", "Tile1", "Tile0" })]
+    public void Each_regular_business_gets_its_position_s_tile_and_the_highest_one_its_side_s_end(bool topBusiness, string[] expected)
+    {
+        Configure(Templates("Tile", 6), Templates("End", 6));
+        Season(4);
+        SetTopBusiness(_businesses[3], topBusiness);
+
+        _list.Setup(_businesses);
+
+        MapScreenPanelBGList backgrounds = _list.SceneObject.GetComponent<MapScreenPanelBGList>()!;
+        Assert.Equal(expected, backgrounds.tiles.Select(t => t.SceneObject.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
+        foreach (RectTransform tile in backgrounds.tiles)
+        {
+            Assert.Equal(0, tile.GetSiblingIndex());
+            Assert.NotNull(tile.Parent!.SceneObject.GetComponent<MapPanelItem>());
+        }
+
+        Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_second_setup_replaces_the_tiles_and_no_lists_make_none()
+    {
+        Configure(Templates("Tile", 6), Templates("End", 6));
+        Season(3);
+        _list.Setup(_businesses);
+        MapScreenPanelBGList backgrounds = _list.SceneObject.GetComponent<MapScreenPanelBGList>()!;
+        RectTransform first = backgrounds.tiles[0];
+
+        _list.Setup(_businesses);
+
+        Assert.Equal(3, backgrounds.tiles.Count);
+        Assert.DoesNotContain(backgrounds.tiles, t => ReferenceEquals(t, first));
+
+        DataManager.instance.permanentMapConfigurationData = new MapConfigurationData { Name = "Bare" };
+        _list.Setup(_businesses);
+        Assert.Empty(backgrounds.tiles);
+    }
+
+    private void Season(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            BusinessData data = _f.Active("Shop" + i);
+            _f.Owned(data);
+            _businesses.Add(data);
+        }
+    }
+
+    private List<SceneObject?> Templates(string prefix, int count)
+    {
+        var templates = new List<SceneObject?>();
+        for (int i = 0; i < count; i++)
+        {
+            RectTransform tile = RectTransform.Create(prefix + i, _templates);
+            tile.SceneObject.AddComponent<Image>();
+            templates.Add(tile.SceneObject);
+        }
+
+        return templates;
+    }
+
+    private static void Configure(List<SceneObject?> tiles, List<SceneObject?> ends)
+    {
+        var map = new MapConfigurationData { Name = "Map" };
+        Loaded(map, "_mapPanelBGPrefabs", tiles);
+        Loaded(map, "_mapPanelBGEndPrefabs", ends);
+        DataManager.instance.permanentMapConfigurationData = map;
+    }
+
+    // The map's lists as the preload leaves them: the list asset loaded, its templates cached by index.
+    private static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates)
+    {
+        var list = new MapPanelPrefabList { Name = field };
+        typeof(MapPanelPrefabList).GetField("_cachedPrefabs", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, templates);
+        object reference = typeof(MapConfigurationData).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(map)!;
+        Type? type = reference.GetType();
+        FieldInfo? cached = null;
+        while (type is not null && (cached = type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)) is null)
+        {
+            type = type.BaseType;
+        }
+
+        cached!.SetValue(reference, list);
+    }
+
+    private static void SetTopBusiness(BusinessData data, bool top) =>
+        typeof(AbstractBusinessData).GetField("_isTopBusiness", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(data, top);
+}

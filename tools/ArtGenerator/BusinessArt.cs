@@ -1,0 +1,345 @@
+namespace ArtGenerator;
+
+/// <summary>
+/// Business fronts in a 240 x 180 box: a building of the business's kind (known from words in its
+/// name, otherwise chosen by the name) with its sign, awning and, once renovated, its level dressing.
+/// Variants: "built" (the default), "locked", "buildable", "renovatedN", and "icon" (the sign alone).
+/// </summary>
+internal static class BusinessArt
+{
+    private enum Kind
+    {
+        Stand,
+        Bakery,
+        Diner,
+        Cinema,
+        Hotel,
+        Shop,
+        Tower,
+    }
+
+    private static readonly Rgba Outline = Rgba.Hex(0x2B2118);
+    private static readonly Rgba Glass = Rgba.Hex(0x9FD8F0);
+    private static readonly Rgba Ground = Rgba.Hex(0x6DA34D);
+
+    public static void Paint(Raster raster, string name, string variant)
+    {
+        var d = new Design(raster, 240, 180);
+        var random = new NameRandom("business/" + name);
+        Kind kind = KindOf(name, random);
+        Rgba wall = Rgba.Hsv(random.Range(0, 360), random.Range(0.25f, 0.45f), random.Range(0.75f, 0.92f));
+        Rgba accent = Rgba.Hsv(random.Range(0, 360), random.Range(0.6f, 0.85f), random.Range(0.75f, 0.95f));
+        string v = variant.ToLowerInvariant();
+        if (v == "icon")
+        {
+            d.Ellipse(120, 90, 86, 86, accent.Darker(0.35f));
+            d.Ellipse(120, 90, 78, 78, accent);
+            Sign(d, kind, 120, 90, 2.1f, accent);
+            return;
+        }
+
+        if (v == "buildable")
+        {
+            Lot(d, kind, accent);
+            return;
+        }
+
+        int level = v.StartsWith("renovated", StringComparison.Ordinal) && int.TryParse(v.AsSpan("renovated".Length), out int n) ? Math.Clamp(n, 1, 9) : 0;
+        d.Ellipse(120, 166, 112, 12, Ground.Darker(0.2f));
+        Building(d, kind, wall, accent, random);
+        Dressing(d, level, accent);
+        if (v == "locked")
+        {
+            raster.Mute(0.85f, 0.35f);
+            Padlock(d, 120, 92);
+        }
+    }
+
+    private static Kind KindOf(string name, NameRandom random)
+    {
+        string n = name.ToLowerInvariant();
+        return n switch
+        {
+            _ when n.Contains("lemon", StringComparison.Ordinal) || n.Contains("stand", StringComparison.Ordinal) || n.Contains("kiosk", StringComparison.Ordinal) => Kind.Stand,
+            _ when n.Contains("bake", StringComparison.Ordinal) || n.Contains("bread", StringComparison.Ordinal) || n.Contains("cake", StringComparison.Ordinal) || n.Contains("donut", StringComparison.Ordinal) => Kind.Bakery,
+            _ when n.Contains("diner", StringComparison.Ordinal) || n.Contains("burger", StringComparison.Ordinal) || n.Contains("cafe", StringComparison.Ordinal) || n.Contains("pizza", StringComparison.Ordinal) => Kind.Diner,
+            _ when n.Contains("cinema", StringComparison.Ordinal) || n.Contains("movie", StringComparison.Ordinal) || n.Contains("theat", StringComparison.Ordinal) || n.Contains("studio", StringComparison.Ordinal) => Kind.Cinema,
+            _ when n.Contains("hotel", StringComparison.Ordinal) || n.Contains("inn", StringComparison.Ordinal) || n.Contains("resort", StringComparison.Ordinal) => Kind.Hotel,
+            _ when n.Contains("bank", StringComparison.Ordinal) || n.Contains("tower", StringComparison.Ordinal) || n.Contains("office", StringComparison.Ordinal) => Kind.Tower,
+            _ => random.Pick([Kind.Shop, Kind.Tower, Kind.Diner, Kind.Bakery]),
+        };
+    }
+
+    private static void Building(Design d, Kind kind, Rgba wall, Rgba accent, NameRandom random)
+    {
+        switch (kind)
+        {
+            case Kind.Stand:
+                d.Rect(70, 60, 8, 100, Outline);
+                d.Rect(162, 60, 8, 100, Outline);
+                d.Round(60, 100, 120, 60, 6, Outline);
+                d.Round(64, 104, 112, 52, 4, Rgba.Hex(0xFFE36E));
+                Stripes(d, 54, 44, 132, 26, accent, Rgba.White, 6);
+                Scallops(d, 54, 70, 132, 6, accent);
+                Sign(d, kind, 120, 128, 0.9f, accent);
+                break;
+            case Kind.Bakery:
+                d.Round(40, 40, 160, 124, 6, Outline);
+                d.Rect(44, 44, 152, 118, wall);
+                d.Polygon(Outline, (32, 46), (120, 8), (208, 46));
+                d.Polygon(accent.Darker(0.3f), (42, 42), (120, 14), (198, 42));
+                Windows(d, 56, 52, 128, 2, 1, 24, 24);
+                Stripes(d, 38, 88, 164, 18, accent, Rgba.White, 8);
+                Scallops(d, 38, 106, 164, 8, accent);
+                Door(d, 104, 118, 32, 44, accent.Darker(0.4f));
+                d.Round(52, 120, 44, 34, 4, Outline);
+                d.Rect(55, 123, 38, 28, Glass);
+                d.Round(144, 120, 44, 34, 4, Outline);
+                d.Rect(147, 123, 38, 28, Glass);
+                SignBoard(d, kind, 120, 70, accent);
+                break;
+            case Kind.Diner:
+                d.Round(24, 74, 192, 90, 30, Outline);
+                d.Round(28, 78, 184, 84, 27, Rgba.Hex(0xDDE3E8));
+                d.Rect(28, 112, 184, 8, accent);
+                d.Rect(28, 148, 184, 8, accent);
+                for (int i = 0; i < 5; i++)
+                {
+                    d.Round(40 + (i * 34), 90, 26, 20, 3, Outline);
+                    d.Rect(42 + (i * 34), 92, 22, 16, Glass);
+                }
+
+                Door(d, 104, 122, 32, 40, accent.Darker(0.4f));
+                d.Rect(116, 34, 8, 42, Outline);
+                SignBoard(d, kind, 120, 38, accent);
+                break;
+            case Kind.Cinema:
+                d.Round(36, 28, 168, 136, 4, Outline);
+                d.Rect(40, 32, 160, 130, wall.Darker(0.25f));
+                d.Polygon(Outline, (60, 28), (120, 4), (180, 28));
+                d.Polygon(accent, (68, 27), (120, 9), (172, 27));
+                d.Round(30, 80, 180, 30, 4, Outline);
+                d.Round(33, 83, 174, 24, 3, accent);
+                for (int i = 0; i < 12; i++)
+                {
+                    d.Ellipse(40 + (i * 14.5f), 95, 3, 3, Rgba.Hex(0xFFF2A8));
+                }
+
+                d.Rect(70, 40, 100, 34, Rgba.Hex(0x30284A));
+                Sign(d, kind, 120, 57, 0.6f, accent);
+                Door(d, 78, 118, 36, 44, Rgba.Hex(0x8A1C2B));
+                Door(d, 126, 118, 36, 44, Rgba.Hex(0x8A1C2B));
+                d.Round(46, 116, 22, 40, 3, Rgba.Hex(0xF4E4B0));
+                d.Round(172, 116, 22, 40, 3, Rgba.Hex(0xF4E4B0));
+                break;
+            case Kind.Hotel:
+                d.Round(60, 12, 120, 152, 4, Outline);
+                d.Rect(64, 16, 112, 146, wall);
+                Windows(d, 72, 40, 96, 4, 4, 16, 18);
+                d.Rect(56, 8, 128, 8, accent.Darker(0.3f));
+                d.Round(88, 132, 64, 10, 3, accent);
+                Door(d, 104, 140, 32, 22, Rgba.Hex(0xC9A44A));
+                SignBoard(d, kind, 120, 26, accent);
+                d.Rect(20, 100, 40, 64, wall.Darker(0.15f));
+                d.Rect(180, 100, 40, 64, wall.Darker(0.15f));
+                Windows(d, 26, 110, 28, 2, 1, 10, 14);
+                Windows(d, 186, 110, 28, 2, 1, 10, 14);
+                break;
+            case Kind.Tower:
+                d.Round(70, 6, 100, 158, 3, Outline);
+                d.RoundGradient(74, 10, 92, 152, 2, wall.Lighter(0.2f), wall.Darker(0.2f));
+                Windows(d, 80, 30, 80, 4, 5, 12, 16);
+                d.Polygon(Outline, (60, 110), (180, 110), (180, 118), (60, 118));
+                Door(d, 102, 130, 36, 32, Glass.Darker(0.2f));
+                SignBoard(d, kind, 120, 18, accent);
+                break;
+            default:
+                float width = random.Range(130, 180);
+                float x = 120 - (width / 2);
+                float top = random.Range(30, 60);
+                d.Round(x, top, width, 164 - top, 4, Outline);
+                d.Rect(x + 4, top + 4, width - 8, 158 - top, wall);
+                Windows(d, x + 14, top + 16, width - 28, 3, 1, 20, 20);
+                Stripes(d, x - 6, 96, width + 12, 16, accent, Rgba.White, 7);
+                Scallops(d, x - 6, 112, width + 12, 7, accent);
+                Door(d, 104, 124, 32, 38, accent.Darker(0.4f));
+                SignBoard(d, kind, 120, top + 2, accent);
+                break;
+        }
+    }
+
+    /// <summary>Level dressing: flower boxes, then flags, then gold trim and a star.</summary>
+    private static void Dressing(Design d, int level, Rgba accent)
+    {
+        if (level >= 1)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                float x = i == 0 ? 8 : 206;
+                d.Round(x, 142, 26, 20, 4, Rgba.Hex(0x7A4A2A));
+                d.Ellipse(x + 7, 140, 7, 7, Rgba.Hex(0xE8506A));
+                d.Ellipse(x + 19, 139, 7, 7, Rgba.Hex(0xF5C542));
+                d.Ellipse(x + 13, 134, 6, 6, Rgba.Hex(0x4FA3E0));
+            }
+        }
+
+        if (level >= 2)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                float x = i == 0 ? 14 : 222;
+                d.Rect(x, 60, 4, 82, Outline);
+                d.Polygon(accent, (x + 4, 60), (x + 4, 80), (x + (i == 0 ? 24 : -16), 70));
+            }
+        }
+
+        if (level >= 3)
+        {
+            d.Rect(16, 162, 208, 6, Rgba.Hex(0xE2B33C));
+            d.Star(120, 160, 14, 6, 5, Rgba.Hex(0x8A5A00));
+            d.Star(120, 160, 11, 5, 5, Rgba.Hex(0xFFD54A));
+        }
+    }
+
+    /// <summary>An empty lot ready to build on: fence, and a builder's sign showing what will stand there.</summary>
+    private static void Lot(Design d, Kind kind, Rgba accent)
+    {
+        d.Ellipse(120, 150, 108, 24, Rgba.Hex(0x8B6A43));
+        d.Ellipse(120, 148, 98, 18, Rgba.Hex(0xA9845A));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = 32 + (i * 22);
+            d.Rect(x, 112, 6, 36, Rgba.White.Darker(0.1f));
+            d.Polygon(Rgba.White.Darker(0.1f), (x, 112), (x + 3, 106), (x + 6, 112));
+        }
+
+        d.Rect(30, 120, 184, 5, Rgba.White.Darker(0.15f));
+        d.Rect(30, 134, 184, 5, Rgba.White.Darker(0.15f));
+        d.Rect(116, 50, 8, 74, Outline);
+        d.Round(76, 24, 88, 48, 6, Outline);
+        d.Round(80, 28, 80, 40, 4, Rgba.Hex(0xFFD23F));
+        for (int i = 0; i < 5; i++)
+        {
+            d.Polygon(Outline, (84 + (i * 16), 68), (90 + (i * 16), 68), (96 + (i * 16), 62), (90 + (i * 16), 62));
+        }
+
+        d.Ellipse(120, 44, 17, 14, Rgba.Hex(0xFFF7E0));
+        Sign(d, kind, 120, 44, 0.6f, accent);
+
+        // A hammer: build here.
+        d.Line(150, 84, 176, 68, 5, Rgba.Hex(0x7A4A2A));
+        d.Round(170, 60, 20, 12, 2, Rgba.Hex(0x5F6B75));
+        d.Ellipse(196, 150, 10, 6, accent);
+    }
+
+    private static void Padlock(Design d, float cx, float cy)
+    {
+        d.Ring(cx, cy - 14, 18, 20, 7, Rgba.Hex(0xC9CED4));
+        d.Round(cx - 26, cy - 8, 52, 42, 8, Rgba.Hex(0x3A3F46));
+        d.Round(cx - 23, cy - 5, 46, 36, 6, Rgba.Hex(0xF2B632));
+        d.Ellipse(cx, cy + 8, 5, 5, Rgba.Hex(0x3A3F46));
+        d.Rect(cx - 2, cy + 10, 4, 12, Rgba.Hex(0x3A3F46));
+    }
+
+    private static void SignBoard(Design d, Kind kind, float cx, float cy, Rgba accent)
+    {
+        d.Round(cx - 34, cy - 14, 68, 28, 8, Outline);
+        d.Round(cx - 31, cy - 11, 62, 22, 6, Rgba.Hex(0xFFF7E0));
+        Sign(d, kind, cx, cy, 0.5f, accent);
+    }
+
+    /// <summary>The pictogram of a business kind, centred, at <paramref name="scale"/> (1 is about 40 across).</summary>
+    private static void Sign(Design d, Kind kind, float cx, float cy, float scale, Rgba accent)
+    {
+        float s = scale;
+        switch (kind)
+        {
+            case Kind.Stand:
+                d.Ellipse(cx, cy, 20 * s, 15 * s, Rgba.Hex(0xB08A00));
+                d.Ellipse(cx, cy, 18 * s, 13 * s, Rgba.Hex(0xFFE135));
+                d.Ellipse(cx - (5 * s), cy - (4 * s), 5 * s, 3 * s, Rgba.Hex(0xFFF6A8));
+                d.Ellipse(cx + (19 * s), cy, 3 * s, 2 * s, Rgba.Hex(0xB08A00));
+                break;
+            case Kind.Bakery:
+                d.HalfEllipse(cx, cy + (6 * s), 22 * s, 18 * s, true, Rgba.Hex(0x8A4B14));
+                d.HalfEllipse(cx, cy + (6 * s), 19 * s, 15 * s, true, Rgba.Hex(0xE0A050));
+                for (int i = -1; i <= 1; i++)
+                {
+                    d.Line(cx + (i * 9 * s) - (3 * s), cy - (4 * s), cx + (i * 9 * s) + (3 * s), cy + (3 * s), 2.5f * s, Rgba.Hex(0x8A4B14));
+                }
+
+                break;
+            case Kind.Diner:
+                d.HalfEllipse(cx, cy - (2 * s), 20 * s, 12 * s, true, Rgba.Hex(0xD99A3D));
+                d.Round(cx - (21 * s), cy - (2 * s), 42 * s, 5 * s, 2 * s, Rgba.Hex(0x4CAF50));
+                d.Round(cx - (20 * s), cy + (3 * s), 40 * s, 6 * s, 2 * s, Rgba.Hex(0x7B3F1E));
+                d.Round(cx - (20 * s), cy + (9 * s), 40 * s, 6 * s, 3 * s, Rgba.Hex(0xD99A3D));
+                break;
+            case Kind.Cinema:
+                d.Ellipse(cx, cy, 20 * s, 20 * s, Rgba.Hex(0x2B2B2B));
+                d.Ellipse(cx, cy, 17 * s, 17 * s, Rgba.Hex(0x9AA3AD));
+                for (int i = 0; i < 5; i++)
+                {
+                    float a = i * MathF.PI * 2 / 5;
+                    d.Ellipse(cx + (MathF.Cos(a) * 10 * s), cy + (MathF.Sin(a) * 10 * s), 4.5f * s, 4.5f * s, Rgba.Hex(0x2B2B2B));
+                }
+
+                d.Ellipse(cx, cy, 3 * s, 3 * s, Rgba.Hex(0x2B2B2B));
+                break;
+            case Kind.Hotel:
+                d.Round(cx - (22 * s), cy - (2 * s), 44 * s, 12 * s, 2 * s, Rgba.Hex(0x5B3A8C));
+                d.Round(cx - (22 * s), cy - (12 * s), 6 * s, 24 * s, 2 * s, Rgba.Hex(0x5B3A8C));
+                d.Round(cx - (14 * s), cy - (8 * s), 14 * s, 8 * s, 3 * s, Rgba.White);
+                d.Rect(cx + (16 * s), cy + (2 * s), 6 * s, 12 * s, Rgba.Hex(0x5B3A8C));
+                break;
+            case Kind.Tower:
+                d.Polygon(Rgba.Hex(0x2F7D4A), (cx - (18 * s), cy + (12 * s)), (cx - (6 * s), cy - (2 * s)), (cx + (2 * s), cy + (6 * s)), (cx + (18 * s), cy - (12 * s)), (cx + (18 * s), cy - (6 * s)), (cx + (2 * s), cy + (12 * s)), (cx - (6 * s), cy + (4 * s)), (cx - (18 * s), cy + (18 * s)));
+                break;
+            default:
+                d.Round(cx - (16 * s), cy - (8 * s), 32 * s, 24 * s, 4 * s, accent.Darker(0.3f));
+                d.Ring(cx, cy - (8 * s), 9 * s, 9 * s, 3 * s, accent.Darker(0.3f));
+                break;
+        }
+    }
+
+    private static void Stripes(Design d, float x, float y, float w, float h, Rgba a, Rgba b, int count)
+    {
+        d.Rect(x, y, w, h, Outline);
+        float step = w / count;
+        for (int i = 0; i < count; i++)
+        {
+            d.Rect(x + (i * step) + 1, y + 1, step - (i == count - 1 ? 2 : 0), h - 2, i % 2 == 0 ? a : b);
+        }
+    }
+
+    private static void Scallops(Design d, float x, float y, float w, int count, Rgba c)
+    {
+        float step = w / count;
+        for (int i = 0; i < count; i++)
+        {
+            d.HalfEllipse(x + (step * (i + 0.5f)), y, step / 2, step / 3, false, i % 2 == 0 ? c : Rgba.White);
+        }
+    }
+
+    private static void Windows(Design d, float x, float y, float width, int columns, int rows, float w, float h)
+    {
+        float gap = columns > 1 ? (width - (columns * w)) / (columns - 1) : 0;
+        float start = columns > 1 ? x : x + ((width - w) / 2);
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                float wx = start + (c * (w + gap)), wy = y + (r * (h + 8));
+                d.Rect(wx - 2, wy - 2, w + 4, h + 4, Outline);
+                d.RoundGradient(wx, wy, w, h, 0, Glass.Lighter(0.4f), Glass);
+            }
+        }
+    }
+
+    private static void Door(Design d, float x, float y, float w, float h, Rgba c)
+    {
+        d.Round(x - 3, y - 3, w + 6, h + 3, 4, Outline);
+        d.Round(x, y, w, h, 3, c);
+        d.Ellipse(x + w - 6, y + (h / 2), 2.5f, 2.5f, Rgba.Hex(0xF2D27A));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+
+namespace ArtGenerator;
+
+/// <summary>
+/// Paints a sprite from its art name, "kind/subject[/variant]" (such as "business/Bakery/built" or
+/// "portrait/Bea/BeaChef"), into a PNG of the given size. Everything that varies comes from the name,
+/// so one name always gives the same bytes. Kinds: business, portrait, frame, currency, crate, boss,
+/// tile, road, icon, badge, effect.
+/// </summary>
+public static class SpriteArt
+{
+    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect"];
+
+    // Packing runs often (every test that packs the content): a painted name is kept for the process.
+    private static readonly ConcurrentDictionary<(string, int, int), byte[]> Painted = new();
+
+    /// <summary>Whether <paramref name="artName"/> names a kind this generator paints.</summary>
+    public static bool IsKnown(string? artName) => artName is not null && Kinds.Contains(Split(artName)[0]);
+
+    /// <summary>The PNG for <paramref name="artName"/>; an unknown kind or a bad size raises <see cref="ArgumentException"/>.</summary>
+    public static byte[] Paint(string artName, int width, int height)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(artName);
+        if (width is <= 0 or > 2048 || height is <= 0 or > 2048)
+        {
+            throw new ArgumentException($"Cannot paint '{artName}' at {width}x{height}: sides run from 1 to 2048.", nameof(width));
+        }
+
+        return Painted.GetOrAdd((artName, width, height), key => Draw(key.Item1, key.Item2, key.Item3).ToPng());
+    }
+
+    /// <summary>The picture for <paramref name="artName"/>, unencoded.</summary>
+    public static Raster Draw(string artName, int width, int height)
+    {
+        string[] parts = Split(artName);
+        string subject = parts.Length > 1 ? parts[1] : "";
+        string variant = parts.Length > 2 ? parts[2] : "";
+        var raster = new Raster(width, height);
+        switch (parts[0])
+        {
+            case "business":
+                BusinessArt.Paint(raster, subject, variant);
+                break;
+            case "portrait":
+                PortraitArt.Paint(raster, subject, variant);
+                break;
+            case "boss":
+                PortraitArt.PaintBoss(raster, subject);
+                break;
+            case "frame":
+                FrameArt.Paint(raster, subject);
+                break;
+            case "crate":
+                CrateArt.Paint(raster, subject, variant);
+                break;
+            case "tile":
+                MapArt.PaintTile(raster, subject, variant);
+                break;
+            case "road":
+                MapArt.PaintRoad(raster, subject);
+                break;
+            case "currency":
+                IconArt.PaintCurrency(raster, subject);
+                break;
+            case "icon":
+                IconArt.PaintIcon(raster, subject);
+                break;
+            case "badge":
+                IconArt.PaintBadge(raster, subject);
+                break;
+            case "effect":
+                IconArt.PaintEffect(raster, subject);
+                break;
+            default:
+                throw new ArgumentException($"Cannot paint '{artName}': '{parts[0]}' is not an art kind ({string.Join(", ", Kinds)}).", nameof(artName));
+        }
+
+        return raster;
+    }
+
+    private static string[] Split(string artName) => artName.Split('/', StringSplitOptions.TrimEntries);
+}
