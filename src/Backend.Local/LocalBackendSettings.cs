@@ -76,6 +76,9 @@ public sealed class LocalBackendSettings
 
     public ProfileRouteSettings Profiles { get; set; } = new();
 
+    /// <summary>The avatars every player may pick from.</summary>
+    public AvatarCatalogueSettings AvatarCatalogue { get; set; } = new();
+
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
