@@ -69,6 +69,9 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
     }
 
     /// <summary>Starts loading the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/> (the content packer's output); none, with a warning, when it holds no packed version.</summary>
+    /// <summary>Whether the store sells through the sandbox store; off, the desktop has no platform store.</summary>
+    public static bool UseSandboxStore { get; set; }
+
     public static ContentStart? Begin(string packedContent, string endpoint)
     {
         if (ContentLayout.ReadPackedVersion(packedContent) is not { } version)
@@ -317,7 +320,12 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         services.AddComponent<MemoryWatcherService>();
         services.AddComponent<BadgeNotificationService>();
         services.AddComponent<Features.Crates.CreditService>();
-        services.AddComponent<StoreService>();
+        StoreService store = services.AddComponent<StoreService>();
+        if (UseSandboxStore)
+        {
+            store.SetPlatformStore(SandboxPlatformStore.InDataFolder(Engine.Application.PersistentDataPath));
+        }
+
         services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.BackendSubscriptionRepeaterService>();
         services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.SubscriptionController>();
         services.AddComponent<GlobalPromoService>();

@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--sandbox-store</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -22,6 +22,8 @@ public static class CommandLine
           --smoke SCRIPT      Show the UI smoke scene and run the steps of SCRIPT on it (click, scroll,
                               expect-text, expect-on, expect-off, wait, screenshot); exit 1 on the first
                               failed step.
+          --sandbox-store     Sell through the sandbox store: test purchases, confirmed on its own
+                              sheet, no money charged (scripted by sandbox-store.json in the data folder).
           -h, --help          Show this text and exit.
         """;
 
@@ -138,6 +140,15 @@ public static class CommandLine
                     break;
                 }
 
+                case "--sandbox-store":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --sandbox-store a value: it is a switch.");
+                    }
+
+                    options = options with { SandboxStore = true };
+                    break;
+
                 default:
                     return CommandLineResult.Failure($"Cannot use unknown option '{flag}'.");
             }
@@ -151,7 +162,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--sandbox-store";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>A smoke script to run on the UI smoke scene instead of starting the game; null for none.</summary>
     public string? SmokeScript { get; init; }
 
+    /// <summary>Sell through the sandbox store (test purchases, no money) instead of reporting the store unavailable.</summary>
+    public bool SandboxStore { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }
