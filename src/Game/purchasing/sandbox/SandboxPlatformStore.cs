@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Async;
+using Engine.Objects;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>
@@ -16,11 +18,13 @@ public sealed class SandboxPlatformStore : IPlatformStore
     private readonly SandboxStoreScript _script;
     private readonly SandboxPurchaseLedger _ledger;
     private readonly Dictionary<string, Product> _products = new(StringComparer.Ordinal);
+    private readonly Func<string, decimal?> _configuredPrice;
     private IPlatformStoreListener? _listener;
     private bool _purchaseInProgress;
 
-    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger)
+    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null)
     {
+        _configuredPrice = configuredPrice ?? ConfiguredPrice;
         _confirmation = confirmation ?? throw new ArgumentNullException(nameof(confirmation));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _ledger = ledger ?? throw new ArgumentNullException(nameof(ledger));
@@ -212,9 +216,13 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
     private Product NewProduct(ProductDefinition definition)
     {
-        decimal price = _script.PriceOf(definition.storeSpecificId);
+        decimal price = _script.PriceOf(definition.storeSpecificId, _configuredPrice(definition.storeSpecificId));
         return new Product(definition, SandboxStoreScript.PriceText(price), true, null, price, "USD");
     }
+
+    private static decimal? ConfiguredPrice(string storeSpecificId) =>
+        DataManager.instance.purchaseConfigurationData?.products
+            .FirstOrDefault(p => p.Exists() && (p.androidProductId == storeSpecificId || p.legacyProductId == storeSpecificId || p.extraProductIds.Contains(storeSpecificId)))?.testPriceUsd;
 
     private static Product Bought(Product product, string transaction) =>
         product.WithTransaction(transaction, new JsonObject

@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
@@ -27,7 +28,13 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
     private static string DisplayName(Product product)
     {
         string id = product.definition.storeSpecificId;
-        StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.GetStoreProductByProductID(id);
+        StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
+            .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.extraProductIds.Contains(id)));
+        if (configured?.fallbackPurchasableObject is RuvaRavavCardData card && card.displayName.GetLocalized() is { Length: > 0 } shown)
+        {
+            return shown;
+        }
+
         return configured is { productReferenceName: { Length: > 0 } name } ? name : id;
     }
 }

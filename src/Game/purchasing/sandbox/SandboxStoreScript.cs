@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Kestrelwick.Core;
 
 /// <summary>
-/// The sandbox store's settings file: prices by product id and the outcomes of the next purchases, in
+/// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in
 /// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
 /// </summary>
 public sealed class SandboxStoreScript
@@ -26,7 +26,9 @@ public sealed class SandboxStoreScript
 
     public SandboxPurchaseOutcome NextOutcome() => _outcomes.TryDequeue(out SandboxPurchaseOutcome outcome) ? outcome : SandboxPurchaseOutcome.Ask;
 
-    public decimal PriceOf(string storeSpecificId) => _prices.TryGetValue(storeSpecificId, out decimal price) ? price : DEFAULT_PRICE;
+    /// <summary>The settings file's price, else the configured one, else the default.</summary>
+    public decimal PriceOf(string storeSpecificId, decimal? configured = null) =>
+        _prices.TryGetValue(storeSpecificId, out decimal price) ? price : configured ?? DEFAULT_PRICE;
 
     /// <summary>The settings file in the folder; none or unreadable gives no scripted outcomes and default prices.</summary>
     public static SandboxStoreScript Load(string folder)
