@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--sandbox-store</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -22,6 +22,10 @@ public static class CommandLine
           --smoke SCRIPT      Show the UI smoke scene and run the steps of SCRIPT on it (click, scroll,
                               expect-text, expect-on, expect-off, wait, screenshot); exit 1 on the first
                               failed step.
+          --play SCRIPT       Start the game as usual and play the steps of SCRIPT on it: the smoke
+                              steps plus wait-for, expect-visible, expect-absent, back, advance-clock,
+                              grant, layout-check and print-tree; exit 1 on the first failed step.
+                              Scripts run one after another over one --data-dir carry on one game.
           --sandbox-store     Sell through the sandbox store: test purchases, confirmed on its own
                               sheet, no money charged (scripted by sandbox-store.json in the data folder).
           -h, --help          Show this text and exit.
@@ -140,6 +144,17 @@ public static class CommandLine
                     break;
                 }
 
+                case "--play":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "SCRIPT", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    options = options with { PlayScript = value };
+                    break;
+                }
+
                 case "--sandbox-store":
                     if (inlineValue is not null)
                     {
@@ -154,6 +169,11 @@ public static class CommandLine
             }
         }
 
+        if (options.SmokeScript is not null && options.PlayScript is not null)
+        {
+            return CommandLineResult.Failure("Cannot use --smoke with --play: the smoke scene is not the game.");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Failure("Cannot use --screenshot with --headless: there is no window to capture.");
@@ -162,7 +182,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--sandbox-store";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>A smoke script to run on the UI smoke scene instead of starting the game; null for none.</summary>
     public string? SmokeScript { get; init; }
 
+    /// <summary>A play script to run on the game as it starts; null for none.</summary>
+    public string? PlayScript { get; init; }
+
     /// <summary>Sell through the sandbox store (test purchases, no money) instead of reporting the store unavailable.</summary>
     public bool SandboxStore { get; init; }
 

@@ -57,6 +57,7 @@ public partial class AdMediation
     {
         _hasRewardedVideoAdOpened = false;
         IsAdPlaying = true;
+        AudioController.PauseAudio(); // the video has the sound while it plays
         OpenActivityDialog();
         if (ForceADTimeout)
         {
@@ -259,6 +260,7 @@ public partial class AdMediation
         }
 
         IsAdPlaying = false;
+        AudioController.UnPauseAudio();
         onCompleteWatchVideo?.Invoke();
         if (ReferenceEquals(_currentAdDelegate, adDelegate))
         {

@@ -386,7 +386,8 @@ public partial class FinaleRerivBattleDialog : DialogBase
         _postFightTimeLeft = -1;
         _finalShown = false;
         AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
-        AudioController.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
+        bool won = UserDataService.instance?.finaleBossState is { barIndex: >= 1 };
+        AudioController.PlayStinger((won ? audio?.bossFightSuccess : audio?.bossFightFail)?.asset, 1, 0, 0, 0);
         AudioController.StopBackgroundMusic();
         _tapTipContainer?.SceneObject.SetActive(false);
         _addTimeButton?.SceneObject.SetActive(false);

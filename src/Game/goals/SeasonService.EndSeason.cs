@@ -112,6 +112,7 @@ public partial class SeasonService
 
         int rewardBar = Math.Max(state.barIndex - 1, 0);
         _finaleCrateDialogComplete = false;
+        ScreenBase.PlayParkMusic();
         if (rewardBar < boss.rewardBars.Count && boss.rewardBars[rewardBar].rewardCrate is { } crate && ScreenManager.instance is { } screens)
         {
             screens.RewardAndShowCrateDialog(

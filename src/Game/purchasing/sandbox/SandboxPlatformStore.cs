@@ -30,6 +30,9 @@ public sealed class SandboxPlatformStore : IPlatformStore
         _ledger = ledger ?? throw new ArgumentNullException(nameof(ledger));
     }
 
+    /// <summary>Whether the game sells through the sandbox store, as the command line asked; off, the desktop has no platform store.</summary>
+    public static bool requested { get; set; }
+
     public IReadOnlyList<Product> products => [.. _products.Values];
 
     public bool isInitialized { get; private set; }

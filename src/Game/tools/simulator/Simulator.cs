@@ -130,6 +130,11 @@ public sealed class Simulator : Behaviour
             "Simulation Completed - ended at real time: {0} simulation took: {1}",
             device,
             device - start));
+        if (SeasonService.instance?.currentSeasonData is not null)
+        {
+            ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
+        }
+
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -381,6 +386,11 @@ public sealed class Simulator : Behaviour
                 repeater.Perform();
             }
         }
+
+        // An attentive player looks at the goals and the free trunk on every round, not only when told.
+        HandleClaimGoalActionsAvailable();
+        HandleFreeCrateActionAvailable();
+        HandleCardActionsAvailable();
 
         if (TimerService.instance is { } timers && _collectionEvent is not null)
         {
