@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -26,6 +26,8 @@ public static class CommandLine
                               steps plus wait-for, expect-visible, expect-absent, back, advance-clock,
                               grant, layout-check and print-tree; exit 1 on the first failed step.
                               Scripts run one after another over one --data-dir carry on one game.
+          --sandbox-store     Sell through the sandbox store: test purchases, confirmed on its own
+                              sheet, no money charged (scripted by sandbox-store.json in the data folder).
           -h, --help          Show this text and exit.
         """;
 
@@ -153,6 +155,15 @@ public static class CommandLine
                     break;
                 }
 
+                case "--sandbox-store":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --sandbox-store a value: it is a switch.");
+                    }
+
+                    options = options with { SandboxStore = true };
+                    break;
+
                 default:
                     return CommandLineResult.Failure($"Cannot use unknown option '{flag}'.");
             }
@@ -171,7 +182,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

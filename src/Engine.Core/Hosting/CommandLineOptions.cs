@@ -24,6 +24,9 @@ public sealed record CommandLineOptions
     /// <summary>A play script to run on the game as it starts; null for none.</summary>
     public string? PlayScript { get; init; }
 
+    /// <summary>Sell through the sandbox store (test purchases, no money) instead of reporting the store unavailable.</summary>
+    public bool SandboxStore { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -22,7 +22,7 @@ public sealed class HardCurrencyPurchaseFulfillmentHandler : IPurchaseFulfillmen
         product.IAPProductType != ProductType.Subscription && product.gameProductType == PRODUCT_TYPE;
 
     public IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct product, PurchaseFulfillmentData fulfillmentData, bool isPurchaseRecovery, PurchaseFulfilledDelegate onPurchaseFulfilled) =>
-        TryFulfillPurchase(product, fulfillmentData, onPurchaseFulfilled, DataManager.instance.storeConfigurationData?.ruvaRavavCardList ?? []);
+        TryFulfillPurchase(product, fulfillmentData, onPurchaseFulfilled, StoreCatalogue.ruvaRavavCards());
 
     /// <summary>The same over a given card list, in list order.</summary>
     internal IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct product, PurchaseFulfillmentData fulfillmentData, PurchaseFulfilledDelegate? onPurchaseFulfilled, IEnumerable<RuvaRavavCardData?> cardList)

@@ -36,6 +36,7 @@ public static partial class GameTemplates
         RegisterWebStore();
         RegisterSocial();
         RegisterIntroSequence();
+        RegisterSandboxStore();
     }
 
     static partial void RegisterSystemDialogs();
@@ -89,4 +90,6 @@ public static partial class GameTemplates
     static partial void RegisterWebStore();
 
     static partial void RegisterSocial();
+
+    static partial void RegisterSandboxStore();
 }

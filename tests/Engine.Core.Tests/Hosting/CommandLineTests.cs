@@ -35,6 +35,8 @@ public sealed class CommandLineTests
         { "play script", ["--play", "plays/first-start.play", "--data-dir", "/tmp/p"], new CommandLineOptions { PlayScript = "plays/first-start.play", DataDirectory = "/tmp/p" } },
         { "play script headless", ["--headless", "--play=a.play"], new CommandLineOptions { Headless = true, PlayScript = "a.play" } },
         { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
+        { "sandbox store", ["--sandbox-store"], new CommandLineOptions { SandboxStore = true } },
+        { "sandbox store with a window run", ["--sandbox-store", "--frames", "9"], new CommandLineOptions { SandboxStore = true, Frames = 9 } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
         { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
@@ -59,6 +61,8 @@ public sealed class CommandLineTests
         { "data folder without a path", ["--data-dir"], "--data-dir without a value" },
         { "empty data folder", ["--data-dir", " "], "empty value for --data-dir" },
         { "headless given a value", ["--headless=yes"], "--headless a value" },
+        { "sandbox store given a value", ["--sandbox-store=on"], "--sandbox-store a value" },
+        { "sandbox store twice", ["--sandbox-store", "--sandbox-store"], "--sandbox-store more than once" },
         { "an option twice", ["--frames", "5", "--frames", "6"], "--frames more than once" },
         { "smoke without a script", ["--smoke"], "--smoke without a value" },
         { "smoke followed by another option", ["--smoke", "--headless"], "--smoke without a value" },
@@ -97,7 +101,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--help" })
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-store", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
         }

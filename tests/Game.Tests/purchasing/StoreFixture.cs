@@ -57,6 +57,9 @@ internal sealed class StoreFixture : IDisposable
     /// <summary>A consumable product whose reference name, Android id and legacy id are given.</summary>
     public static StorePurchaseData Product(string referenceName, string productId, string legacyId = "") => new(referenceName, productId, legacyId);
 
+    /// <summary>Sells through another platform store than the stand-in; before <see cref="Start"/>.</summary>
+    public void UsePlatform(IPlatformStore platform) => Store.SetPlatformStore(platform);
+
     /// <summary>Starts the service and runs frames until the platform store has initialised.</summary>
     public void Start()
     {

@@ -67,7 +67,12 @@ public static class LoadingScene
         services.AddComponent<MemoryWatcherService>();
         services.AddComponent<BadgeNotificationService>();
         services.AddComponent<Features.Crates.CreditService>();
-        services.AddComponent<StoreService>();
+        StoreService store = services.AddComponent<StoreService>();
+        if (SandboxPlatformStore.requested)
+        {
+            store.SetPlatformStore(SandboxPlatformStore.InDataFolder(Engine.Application.PersistentDataPath));
+        }
+
         services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.BackendSubscriptionRepeaterService>();
         services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.SubscriptionController>();
         services.AddComponent<GlobalPromoService>();

@@ -1,0 +1,237 @@
+using System.Text.Json.Nodes;
+using Engine.Async;
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The platform store's sandbox mode, for trying purchases without money. It sells the configured
+/// products at the settings file's prices, asks the player on its own test-purchase sheet, and keeps
+/// bought purchases in its ledger until the game confirms them, reporting them again after each
+/// initialisation and restore. A purchase is reported bought only after the player confirmed it.
+/// </summary>
+public sealed class SandboxPlatformStore : IPlatformStore
+{
+    public const string STORE_NAME = "Sandbox";
+
+    private readonly ISandboxPurchaseConfirmation _confirmation;
+    private readonly SandboxStoreScript _script;
+    private readonly SandboxPurchaseLedger _ledger;
+    private readonly Dictionary<string, Product> _products = new(StringComparer.Ordinal);
+    private readonly Func<string, decimal?> _configuredPrice;
+    private IPlatformStoreListener? _listener;
+    private bool _purchaseInProgress;
+
+    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null)
+    {
+        _configuredPrice = configuredPrice ?? ConfiguredPrice;
+        _confirmation = confirmation ?? throw new ArgumentNullException(nameof(confirmation));
+        _script = script ?? throw new ArgumentNullException(nameof(script));
+        _ledger = ledger ?? throw new ArgumentNullException(nameof(ledger));
+    }
+
+    /// <summary>Whether the game sells through the sandbox store, as the command line asked; off, the desktop has no platform store.</summary>
+    public static bool requested { get; set; }
+
+    public IReadOnlyList<Product> products => [.. _products.Values];
+
+    public bool isInitialized { get; private set; }
+
+    /// <summary>The sandbox store over the data folder's settings file and ledger, asking on the window's sheet.</summary>
+    public static SandboxPlatformStore InDataFolder(string folder) =>
+        new(new SandboxPurchaseSheetConfirmation(), SandboxStoreScript.Load(folder), SandboxPurchaseLedger.InFolder(folder));
+
+    public void Initialize(IPlatformStoreListener listener, IReadOnlyCollection<ProductDefinition> products)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        ArgumentNullException.ThrowIfNull(products);
+        _listener = listener;
+        ProductDefinition[] given = [.. products];
+        _ = InitializeLaterAsync(listener, given);
+    }
+
+    public void InitiatePurchase(string storeSpecificId)
+    {
+        if (_purchaseInProgress)
+        {
+            Fail(Known(storeSpecificId), PurchaseFailureReason.ExistingPurchasePending, "another test purchase is in progress");
+            return;
+        }
+
+        _purchaseInProgress = true;
+        _ = PurchaseLaterAsync(storeSpecificId);
+    }
+
+    public void ConfirmPendingPurchase(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (product.transactionID is { } transaction)
+        {
+            _ledger.Remove(transaction);
+        }
+    }
+
+    public void FetchAdditionalProducts(IReadOnlyCollection<ProductDefinition> products, Action onSuccess, Action<InitializationFailureReason, string?> onFail)
+    {
+        ArgumentNullException.ThrowIfNull(products);
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        ArgumentNullException.ThrowIfNull(onFail);
+        if (!isInitialized)
+        {
+            onFail(InitializationFailureReason.PurchasingUnavailable, "the sandbox store is not initialised");
+            return;
+        }
+
+        foreach (ProductDefinition definition in products)
+        {
+            _products.TryAdd(definition.storeSpecificId, NewProduct(definition));
+        }
+
+        onSuccess();
+    }
+
+    public void RestoreTransactions(Action<bool, string?> onRestored)
+    {
+        ArgumentNullException.ThrowIfNull(onRestored);
+        _ = RestoreLaterAsync(onRestored);
+    }
+
+    private async System.Threading.Tasks.Task InitializeLaterAsync(IPlatformStoreListener listener, ProductDefinition[] given)
+    {
+        await Awaitable.NextFrameAsync();
+        foreach (ProductDefinition definition in given)
+        {
+            _products.TryAdd(definition.storeSpecificId, NewProduct(definition));
+        }
+
+        isInitialized = true;
+        Debug.LogWarning("Sandbox store: test purchases only, no money is charged (" + _products.Count + " products).");
+        listener.OnInitialized();
+        ReportUnconfirmed();
+    }
+
+    private async System.Threading.Tasks.Task RestoreLaterAsync(Action<bool, string?> onRestored)
+    {
+        await Awaitable.NextFrameAsync();
+        if (!isInitialized)
+        {
+            onRestored(false, "the sandbox store is not initialised");
+            return;
+        }
+
+        ReportUnconfirmed();
+        onRestored(true, null);
+    }
+
+    private async System.Threading.Tasks.Task PurchaseLaterAsync(string storeSpecificId)
+    {
+        await Awaitable.NextFrameAsync();
+        if (!isInitialized || !_products.TryGetValue(storeSpecificId, out Product? product))
+        {
+            Finish(Known(storeSpecificId), PurchaseFailureReason.ProductUnavailable, "the sandbox store does not sell " + storeSpecificId);
+            return;
+        }
+
+        SandboxPurchaseOutcome outcome = _script.NextOutcome();
+        switch (outcome)
+        {
+            case SandboxPurchaseOutcome.Cancel:
+                Finish(product, PurchaseFailureReason.UserCancelled, "cancelled (scripted)");
+                return;
+            case SandboxPurchaseOutcome.AlreadyOwned:
+                Finish(product, PurchaseFailureReason.DuplicateTransaction, "already owned (scripted)");
+                return;
+            case SandboxPurchaseOutcome.NetworkError:
+                Finish(product, PurchaseFailureReason.PurchasingUnavailable, "network error (scripted)");
+                return;
+        }
+
+        bool answered = false;
+        _confirmation.Ask(product, confirmed =>
+        {
+            if (answered)
+            {
+                return;
+            }
+
+            answered = true;
+            OnAnswer(product, confirmed, outcome == SandboxPurchaseOutcome.Deferred);
+        });
+    }
+
+    private void OnAnswer(Product product, bool confirmed, bool deferred)
+    {
+        if (!confirmed)
+        {
+            Finish(product, PurchaseFailureReason.UserCancelled, "the test purchase was cancelled");
+            return;
+        }
+
+        if (deferred)
+        {
+            _ledger.Add(product.definition.storeSpecificId, deferred: true);
+            Finish(product, PurchaseFailureReason.ExistingPurchasePending, "the test purchase awaits approval; it is delivered at the next start or restore");
+            return;
+        }
+
+        // Recorded before the game hears of it: quitting from here on still delivers it next start.
+        string transaction = _ledger.Add(product.definition.storeSpecificId, deferred: false);
+        _purchaseInProgress = false;
+        Report(Bought(product, transaction));
+    }
+
+    private void ReportUnconfirmed()
+    {
+        _ledger.ApproveDeferred();
+        foreach (SandboxPurchaseLedger.Entry entry in _ledger.pending.ToArray())
+        {
+            Report(Bought(Known(entry.storeSpecificId), entry.transactionId));
+        }
+    }
+
+    private void Report(Product bought)
+    {
+        if (_listener is not { } listener)
+        {
+            return;
+        }
+
+        if (listener.ProcessPurchase(new PurchaseEventArgs(bought)) == PurchaseProcessingResult.Complete)
+        {
+            ConfirmPendingPurchase(bought);
+        }
+    }
+
+    private void Finish(Product product, PurchaseFailureReason reason, string message)
+    {
+        _purchaseInProgress = false;
+        Fail(product, reason, message);
+    }
+
+    private void Fail(Product product, PurchaseFailureReason reason, string message)
+    {
+        Debug.Log("Sandbox store: " + product.definition.storeSpecificId + " failed: " + reason + ", " + message);
+        _listener?.OnPurchaseFailed(product, reason, message);
+    }
+
+    private Product Known(string storeSpecificId) =>
+        _products.TryGetValue(storeSpecificId, out Product? product) ? product : new Product(new ProductDefinition(storeSpecificId, ProductType.Consumable), availableToPurchase: false);
+
+    private Product NewProduct(ProductDefinition definition)
+    {
+        decimal price = _script.PriceOf(definition.storeSpecificId, _configuredPrice(definition.storeSpecificId));
+        return new Product(definition, SandboxStoreScript.PriceText(price), true, null, price, "USD");
+    }
+
+    private static decimal? ConfiguredPrice(string storeSpecificId) =>
+        DataManager.instance.purchaseConfigurationData?.products
+            .FirstOrDefault(p => p.Exists() && (p.androidProductId == storeSpecificId || p.legacyProductId == storeSpecificId || p.extraProductIds.Contains(storeSpecificId)))?.testPriceUsd;
+
+    private static Product Bought(Product product, string transaction) =>
+        product.WithTransaction(transaction, new JsonObject
+        {
+            ["Store"] = STORE_NAME,
+            ["TransactionID"] = transaction,
+            ["Payload"] = new JsonObject { ["json"] = new JsonObject { ["orderId"] = transaction, ["productId"] = product.definition.storeSpecificId, ["test"] = true }.ToJsonString() }.ToJsonString(),
+        }.ToJsonString());
+}

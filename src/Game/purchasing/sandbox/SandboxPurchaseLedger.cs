@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The sandbox store's own record of bought purchases the game has not confirmed and of purchases
+/// awaiting approval. It is written before the game hears of a purchase, so one bought just before
+/// the game quits is reported again on the next start. Without a file it lives in memory only.
+/// </summary>
+public sealed class SandboxPurchaseLedger
+{
+    public const string FILE_NAME = "sandbox-store-ledger.json";
+
+    private readonly string? _path;
+    private readonly List<Entry> _entries = [];
+    private int _lastTransaction;
+
+    public SandboxPurchaseLedger(string? path = null)
+    {
+        _path = path;
+        if (path is not null)
+        {
+            Load(path);
+        }
+    }
+
+    public readonly record struct Entry(string storeSpecificId, string transactionId, bool deferred);
+
+    public IReadOnlyList<Entry> entries => _entries;
+
+    public IEnumerable<Entry> pending => _entries.Where(e => !e.deferred);
+
+    public static SandboxPurchaseLedger InFolder(string folder) => new(Path.Combine(folder, FILE_NAME));
+
+    /// <summary>Records a new purchase and returns its transaction id.</summary>
+    public string Add(string storeSpecificId, bool deferred)
+    {
+        string transaction = "sandbox-" + (++_lastTransaction).ToString(CultureInfo.InvariantCulture);
+        _entries.Add(new Entry(storeSpecificId, transaction, deferred));
+        Save();
+        return transaction;
+    }
+
+    /// <summary>Every purchase awaiting approval becomes bought and unconfirmed.</summary>
+    public void ApproveDeferred()
+    {
+        if (!_entries.Any(e => e.deferred))
+        {
+            return;
+        }
+
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            _entries[i] = _entries[i] with { deferred = false };
+        }
+
+        Save();
+    }
+
+    public bool Remove(string transactionId)
+    {
+        if (_entries.RemoveAll(e => e.transactionId == transactionId) == 0)
+        {
+            return false;
+        }
+
+        Save();
+        return true;
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            JsonObject root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new FormatException("expected an object");
+            _lastTransaction = root["lastTransaction"]?.GetValue<int>() ?? 0;
+            foreach (JsonNode? item in root["purchases"] as JsonArray ?? [])
+            {
+                string id = item?["product"]?.GetValue<string>() ?? throw new FormatException("a purchase without a product");
+                string transaction = item["transaction"]?.GetValue<string>() ?? throw new FormatException("a purchase without a transaction");
+                _entries.Add(new Entry(id, transaction, item["deferred"]?.GetValue<bool>() ?? false));
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            // Kept aside rather than overwritten: it may hold purchases still to deliver.
+            string aside = path + ".unreadable";
+            Debug.LogError("Sandbox store: cannot read its ledger " + path + " (" + ex.Message + "); it is kept as " + aside + " and the store starts with none.");
+            _entries.Clear();
+            _lastTransaction = 0;
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("Sandbox store: cannot keep the ledger aside: " + moveError.Message);
+            }
+        }
+    }
+
+    private void Save()
+    {
+        if (_path is null)
+        {
+            return;
+        }
+
+        var purchases = new JsonArray();
+        foreach (Entry entry in _entries)
+        {
+            purchases.Add(new JsonObject { ["product"] = entry.storeSpecificId, ["transaction"] = entry.transactionId, ["deferred"] = entry.deferred });
+        }
+
+        string text = new JsonObject { ["lastTransaction"] = _lastTransaction, ["purchases"] = purchases }.ToJsonString();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            string temporary = _path + ".tmp";
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Sandbox store: cannot write its ledger " + _path + ": " + ex.Message);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in
+/// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
+/// </summary>
+public sealed class SandboxStoreScript
+{
+    public const string FILE_NAME = "sandbox-store.json";
+
+    public const decimal DEFAULT_PRICE = 0.99m;
+
+    private readonly Queue<SandboxPurchaseOutcome> _outcomes;
+    private readonly Dictionary<string, decimal> _prices;
+
+    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null)
+    {
+        _outcomes = new Queue<SandboxPurchaseOutcome>(outcomes ?? []);
+        _prices = new Dictionary<string, decimal>(prices ?? new Dictionary<string, decimal>(), StringComparer.Ordinal);
+    }
+
+    public int remainingOutcomes => _outcomes.Count;
+
+    public SandboxPurchaseOutcome NextOutcome() => _outcomes.TryDequeue(out SandboxPurchaseOutcome outcome) ? outcome : SandboxPurchaseOutcome.Ask;
+
+    /// <summary>The settings file's price, else the configured one, else the default.</summary>
+    public decimal PriceOf(string storeSpecificId, decimal? configured = null) =>
+        _prices.TryGetValue(storeSpecificId, out decimal price) ? price : configured ?? DEFAULT_PRICE;
+
+    /// <summary>The settings file in the folder; none or unreadable gives no scripted outcomes and default prices.</summary>
+    public static SandboxStoreScript Load(string folder)
+    {
+        string path = Path.Combine(folder, FILE_NAME);
+        if (!File.Exists(path))
+        {
+            return new SandboxStoreScript();
+        }
+
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Sandbox store: cannot read " + path + " (" + ex.Message + "); no outcomes are scripted.");
+            return new SandboxStoreScript();
+        }
+        catch (FormatException ex)
+        {
+            Debug.LogError("Sandbox store: cannot use " + path + ": " + ex.Message + "; no outcomes are scripted.");
+            return new SandboxStoreScript();
+        }
+    }
+
+    /// <summary>Reads the settings text; throws <see cref="FormatException"/> naming what is wrong.</summary>
+    public static SandboxStoreScript Parse(string json)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            throw new FormatException("not JSON: " + ex.Message, ex);
+        }
+
+        if (root is not JsonObject settings)
+        {
+            throw new FormatException("expected an object");
+        }
+
+        var outcomes = new List<SandboxPurchaseOutcome>();
+        if (settings["outcomes"] is { } outcomeNode)
+        {
+            if (outcomeNode is not JsonArray list)
+            {
+                throw new FormatException("\"outcomes\" must be a list");
+            }
+
+            foreach (JsonNode? item in list)
+            {
+                string? name = item is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+                if (name is null || !Enum.TryParse(name, ignoreCase: true, out SandboxPurchaseOutcome outcome) || !Enum.IsDefined(outcome) || int.TryParse(name, out _))
+                {
+                    throw new FormatException("unknown outcome " + (item?.ToJsonString() ?? "null") + " (expected ask, cancel, deferred, alreadyOwned or networkError)");
+                }
+
+                outcomes.Add(outcome);
+            }
+        }
+
+        var prices = new Dictionary<string, decimal>(StringComparer.Ordinal);
+        if (settings["prices"] is { } priceNode)
+        {
+            if (priceNode is not JsonObject table)
+            {
+                throw new FormatException("\"prices\" must be an object of product id to price");
+            }
+
+            foreach ((string id, JsonNode? price) in table)
+            {
+                if (price is not JsonValue amount || !amount.TryGetValue(out decimal value) || value < 0)
+                {
+                    throw new FormatException("price of " + id + " must be a number of at least 0, not " + (price?.ToJsonString() ?? "null"));
+                }
+
+                prices[id] = value;
+            }
+        }
+
+        return new SandboxStoreScript(outcomes, prices);
+    }
+
+    public static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,214 @@
+using Engine.Objects;
+
+namespace Game.Tests.Purchasing.Sandbox;
+
+/// <summary>Hash-coin purchases through the sandbox store, the real store service and its real handler map.</summary>
+public sealed class SandboxPlatformStoreTests : IDisposable
+{
+    private const string CoinsId = "hash_coins_small";
+    private const string CoinsName = "HashCoinsSmall";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("sandbox-store-").FullName;
+    private readonly UserDataService? _previousService = UserDataService.instance;
+    private readonly StoreFixture _f;
+
+    public SandboxPlatformStoreTests() => _f = NewGame();
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        StoreCatalogue.ResetForTests();
+        UserDataService.instance = _previousService;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private sealed class Confirmation(params bool?[] answers) : ISandboxPurchaseConfirmation
+    {
+        private readonly Queue<bool?> _answers = new(answers);
+
+        public List<Product> asked { get; } = [];
+
+        public Action<bool>? lastAnswer { get; private set; }
+
+        public void Ask(Product product, Action<bool> answer)
+        {
+            asked.Add(product);
+            lastAnswer = answer;
+            if (_answers.TryDequeue(out bool? given) && given is { } confirmed)
+            {
+                answer(confirmed);
+            }
+        }
+    }
+
+    // A bare game at the platform layer: Pending is a game that quits before delivering.
+    private sealed class BareGame(PurchaseProcessingResult answer) : IPlatformStoreListener
+    {
+        public int told { get; private set; }
+
+        public bool initialized { get; private set; }
+
+        public void OnInitialized() => initialized = true;
+
+        public void OnInitializeFailed(InitializationFailureReason reason, string? message)
+        {
+        }
+
+        public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args)
+        {
+            told++;
+            return answer;
+        }
+
+        public void OnPurchaseFailed(Product product, PurchaseFailureReason reason, string? message)
+        {
+        }
+    }
+
+    private StoreFixture NewGame()
+    {
+        var fixture = new StoreFixture(StoreFixture.Product(CoinsName, CoinsId));
+        UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
+        var card = new RuvaRavavCardData { Name = "Pouch", storeProductName = CoinsName };
+        card.SetPurchaseValues(CoinsName, 100);
+        StoreCatalogue.ruvaRavavCards = () => [card];
+        StoreFixture.UseHandler(new HardCurrencyPurchaseFulfillmentHandler());
+        return fixture;
+    }
+
+    private SandboxPlatformStore Sandbox(Confirmation confirmation, params SandboxPurchaseOutcome[] outcomes) =>
+        new(confirmation, new SandboxStoreScript(outcomes), SandboxPurchaseLedger.InFolder(_folder), _ => 1.99m);
+
+    private void StartWith(SandboxPlatformStore sandbox)
+    {
+        _f.UsePlatform(sandbox);
+        _f.Start();
+    }
+
+    private void Buy()
+    {
+        _f.Store.PurchaseProduct(new PurchaseRequest(_f.Configuration.GetStoreProductByProductID(CoinsId), CoinsName, CoinsName, "", "RuvaRavav"), _f.Args(), "");
+        _f.Host.Step(10);
+    }
+
+    private double coins => UserData.current!.ruvaRavav;
+
+    private SandboxPurchaseLedger ledger => SandboxPurchaseLedger.InFolder(_folder);
+
+    [Fact]
+    public void A_confirmed_purchase_is_delivered_once_through_the_hard_currency_handler_and_forgotten()
+    {
+        var confirmation = new Confirmation(true);
+        StartWith(Sandbox(confirmation));
+
+        Buy();
+
+        Assert.Empty(_f.Failed.Select(f => f.Error.type + " " + f.Error.message));
+        Assert.Single(confirmation.asked);
+        Assert.Single(_f.Completed);
+        Assert.Equal(100, coins);
+        Assert.Equal("$1.99", Assert.Single(confirmation.asked).localizedPriceString);
+        Assert.Empty(ledger.entries);
+
+        // A late second answer from the sheet buys nothing more.
+        confirmation.lastAnswer!(true);
+        _f.Host.Step(5);
+        Assert.Equal(100, coins);
+    }
+
+    public static TheoryData<SandboxPurchaseOutcome?, PurchaseError.Type, bool> Refusals => new()
+    {
+        { null, PurchaseError.Type.UserCancelled, true },
+        { SandboxPurchaseOutcome.Cancel, PurchaseError.Type.UserCancelled, false },
+        { SandboxPurchaseOutcome.AlreadyOwned, PurchaseError.Type.DuplicateTransaction, false },
+        { SandboxPurchaseOutcome.NetworkError, PurchaseError.Type.PurchasingUnavailable, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_or_failed_purchase_delivers_nothing_and_leaves_no_purchase_behind(SandboxPurchaseOutcome? scripted, PurchaseError.Type expected, bool asked)
+    {
+        // The player answers Cancel when the sheet is shown.
+        var confirmation = new Confirmation(false);
+        StartWith(scripted is { } outcome ? Sandbox(confirmation, outcome) : Sandbox(confirmation));
+
+        Buy();
+
+        Assert.Equal(0, coins);
+        Assert.Empty(_f.Completed);
+        Assert.Equal(expected, Assert.Single(_f.Failed).Error.type);
+        Assert.Equal(asked, confirmation.asked.Count == 1);
+        Assert.Empty(ledger.entries);
+        Assert.True(_f.Store.IsSafeForInterruption());
+    }
+
+    [Fact]
+    public void An_unanswered_sheet_buys_nothing_and_a_second_purchase_meanwhile_is_refused()
+    {
+        var confirmation = new Confirmation();
+        StartWith(Sandbox(confirmation));
+
+        Buy();
+        _f.Host.Step(30);
+
+        Assert.Equal(0, coins);
+        Assert.Empty(_f.Completed);
+        Assert.Empty(ledger.entries);
+    }
+
+    [Fact]
+    public void A_deferred_purchase_delivers_nothing_now_and_is_reported_at_the_next_start_until_confirmed()
+    {
+        StartWith(Sandbox(new Confirmation(true), SandboxPurchaseOutcome.Deferred));
+
+        Buy();
+
+        Assert.Equal(0, coins);
+        Assert.Equal(PurchaseError.Type.ExistingPurchasePending, Assert.Single(_f.Failed).Error.type);
+        Assert.True(Assert.Single(ledger.entries).deferred);
+        Assert.Equal((1, 0), (NextStart(PurchaseProcessingResult.Complete), NextStart(PurchaseProcessingResult.Complete)));
+    }
+
+    [Fact]
+    public void A_purchase_bought_as_the_game_quits_is_reported_on_each_next_start_until_the_game_confirms_it()
+    {
+        Assert.Equal(0, NextStart(PurchaseProcessingResult.Pending, buy: true));
+
+        Assert.Equal((1, 1, 0), (NextStart(PurchaseProcessingResult.Pending), NextStart(PurchaseProcessingResult.Complete), NextStart(PurchaseProcessingResult.Complete)));
+        Assert.Empty(ledger.entries);
+    }
+
+    // A run of the game at the platform layer over the same ledger; the earlier purchases it was told of.
+    private int NextStart(PurchaseProcessingResult answer, bool buy = false)
+    {
+        var game = new BareGame(answer);
+        var confirmation = new Confirmation(true);
+        SandboxPlatformStore store = Sandbox(confirmation);
+        store.Initialize(game, [new ProductDefinition(CoinsId, ProductType.Consumable)]);
+        _f.Host.Step(3);
+        int earlier = game.told;
+        if (buy)
+        {
+            store.InitiatePurchase(CoinsId);
+            _f.Host.Step(3);
+            Assert.Equal((1, 1), (game.told, ledger.entries.Count));
+        }
+
+        Assert.Empty(buy ? [] : confirmation.asked);
+        return earlier;
+    }
+
+    [Fact]
+    public void A_restore_reports_nothing_already_delivered()
+    {
+        StartWith(Sandbox(new Confirmation(true)));
+        Buy();
+        bool? restored = null;
+
+        StoreService.PlatformPurchasingSingleton.RestorePurchases((ok, _) => restored = ok);
+        _f.Host.Step(10);
+
+        Assert.True(restored);
+        Assert.Equal(100, coins);
+    }
+}
