@@ -61,7 +61,9 @@ internal static class Program
     private static int RunWindow(CommandLineOptions options)
     {
         string? packed = App.Boot.ContentStart.FindPackedContent();
-        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress, packed);
+        string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
+        SandboxAds.Configure(options.SandboxAds, dataPath);
+        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = options.Frames,
@@ -95,6 +97,7 @@ internal static class Program
     {
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
+        SandboxAds.Configure(options.SandboxAds, dataPath);
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed);
         using var host = new HeadlessHost(new HeadlessHostOptions

@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--sandbox-ads</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -22,6 +22,8 @@ public static class CommandLine
           --smoke SCRIPT      Show the UI smoke scene and run the steps of SCRIPT on it (click, scroll,
                               expect-text, expect-on, expect-off, wait, screenshot); exit 1 on the first
                               failed step.
+          --sandbox-ads       Play labelled test ads (a countdown, then a close button) instead of
+                              having none; sandbox-ads.json in the data folder scripts failures.
           -h, --help          Show this text and exit.
         """;
 
@@ -66,6 +68,15 @@ public static class CommandLine
                     }
 
                     options = options with { Headless = true };
+                    break;
+
+                case "--sandbox-ads":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --sandbox-ads a value: it is a switch.");
+                    }
+
+                    options = options with { SandboxAds = true };
                     break;
 
                 case "--frames":
@@ -151,7 +162,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--sandbox-ads";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

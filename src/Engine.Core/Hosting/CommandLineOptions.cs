@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>A smoke script to run on the UI smoke scene instead of starting the game; null for none.</summary>
     public string? SmokeScript { get; init; }
 
+    /// <summary>Play labelled test ads from the sandbox ad kit instead of having no ads.</summary>
+    public bool SandboxAds { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

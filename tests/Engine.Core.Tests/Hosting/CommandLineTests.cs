@@ -33,6 +33,8 @@ public sealed class CommandLineTests
         },
         { "smoke script headless", ["--headless", "--smoke", "ui.smoke"], new CommandLineOptions { Headless = true, SmokeScript = "ui.smoke" } },
         { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
+        { "sandbox ads", ["--sandbox-ads"], new CommandLineOptions { SandboxAds = true } },
+        { "sandbox ads in a window run", ["--sandbox-ads", "--frames", "300"], new CommandLineOptions { SandboxAds = true, Frames = 300 } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
         { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
@@ -63,6 +65,8 @@ public sealed class CommandLineTests
         { "smoke with an empty script", ["--smoke="], "empty value for --smoke" },
         { "smoke twice", ["--smoke", "a.smoke", "--smoke", "b.smoke"], "--smoke more than once" },
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
+        { "sandbox ads given a value", ["--sandbox-ads=yes"], "--sandbox-ads a value" },
+        { "sandbox ads twice", ["--sandbox-ads", "--sandbox-ads"], "--sandbox-ads more than once" },
         { "back end not an address", ["--backend", "localhost"], "'localhost' as --backend" },
         { "back end of another scheme", ["--backend", "file:///etc/passwd"], "as --backend" },
     };
@@ -92,7 +96,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--help" })
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-ads", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
         }
