@@ -23,25 +23,68 @@ if (!Directory.Exists(options.outputFolder))
 
 // The tool may read the wall clock: the simulated clock starts from it and the report folder is named after it.
 options.startUtc = DateTime.UtcNow;
-SimulatedEconomy economy;
+string? packed = null;
+HeadlessSimulation simulation;
 try
 {
-    economy = options.economyFile is null ? SimulatedEconomy.Default : SimulatedEconomy.FromJson(File.ReadAllText(options.economyFile));
+    if (options.economyFile is not null)
+    {
+        simulation = HeadlessSimulation.Create(options, SimulatedEconomy.FromJson(File.ReadAllText(options.economyFile)));
+    }
+    else
+    {
+        string? content = options.contentFolder ?? FindRepositoryContent();
+        if (content is null || !Directory.Exists(content))
+        {
+            Console.Error.WriteLine("No content folder: give one with --content");
+            return 2;
+        }
+
+        packed = HeadlessSimulation.PackContent(content, Path.Combine(Path.GetTempPath(), "economy-simulator-" + Guid.NewGuid().ToString("N")));
+        simulation = HeadlessSimulation.CreateFromContent(options, packed);
+    }
 }
-catch (Exception e) when (e is IOException or InvalidDataException or Newtonsoft.Json.JsonException or UnauthorizedAccessException)
+catch (Exception e) when (e is IOException or InvalidDataException or Newtonsoft.Json.JsonException or UnauthorizedAccessException or Engine.Assets.Packing.ContentPackException)
 {
-    Console.Error.WriteLine("Cannot read the economy: " + e.Message);
+    Console.Error.WriteLine("Cannot read the game to play: " + e.Message);
     return 2;
 }
 
-using HeadlessSimulation simulation = HeadlessSimulation.Create(options, economy);
-if (!simulation.Reports.isReady)
+try
 {
-    Console.Error.WriteLine("Cannot make the report folder in " + options.outputFolder);
-    return 1;
+    using (simulation)
+    {
+        if (!simulation.Reports.isReady)
+        {
+            Console.Error.WriteLine("Cannot make the report folder in " + options.outputFolder);
+            return 1;
+        }
+
+        bool finished = simulation.Run();
+        simulation.Quit();
+        Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports.outputFolder);
+        return finished ? 0 : 1;
+    }
+}
+finally
+{
+    // The packed copy is the run's own.
+    if (packed is not null && Directory.Exists(packed))
+    {
+        Directory.Delete(packed, true);
+    }
 }
 
-bool finished = simulation.Run();
-simulation.Quit();
-Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports.outputFolder);
-return finished ? 0 : 1;
+// The repository's content/ folder above the program, if it runs inside the repository.
+static string? FindRepositoryContent()
+{
+    for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
+        {
+            return Path.Combine(folder.FullName, "content");
+        }
+    }
+
+    return null;
+}

@@ -42,4 +42,10 @@ public sealed record SoundDescriptor
 
     /// <summary>Peak level, 0..1.</summary>
     public float Volume { get; init; }
+
+    /// <summary>
+    /// When not empty, the sound is these notes mixed (a tune or a chord) on <see cref="Waveform"/>, each
+    /// under the envelope, instead of the one glide.
+    /// </summary>
+    public IReadOnlyList<SoundNote> Notes { get; init; } = [];
 }

@@ -73,13 +73,37 @@ internal static class ArtEntryReader
             SoundEnvelope envelope = file.Attack is null && file.Decay is null && file.Sustain is null && file.Release is null
                 ? SoundEnvelope.Pluck
                 : new SoundEnvelope(file.Attack ?? 0f, file.Decay ?? 0f, file.Sustain ?? 1f, file.Release ?? 0f);
-            var sound = new SoundDescriptor(file.Waveform, file.Frequency, file.Duration, envelope, file.Volume ?? 1f, file.EndFrequency);
+            SoundNote[] notes = Notes(name, file.Notes);
+            float duration = notes.Length == 0 ? file.Duration : Math.Max(file.Duration, notes.Max(static n => n.Start + n.Duration));
+            var sound = new SoundDescriptor(file.Waveform, file.Frequency, duration, envelope, file.Volume ?? 1f, file.EndFrequency) { Notes = notes };
             return AudioClip.Synthesized(name, sound);
         }
         catch (ArgumentOutOfRangeException ex)
         {
             throw new InvalidDataException($"Cannot read sound '{name}': {ex.Message}", ex);
         }
+    }
+
+    private static SoundNote[] Notes(string name, NoteFile[]? notes)
+    {
+        if (notes is null)
+        {
+            return [];
+        }
+
+        var read = new SoundNote[notes.Length];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            NoteFile note = notes[i] ?? throw new InvalidDataException($"Cannot read sound '{name}': note {i} is null.");
+            if (!(note.Frequency > 0f) || !(note.Duration >= 0f) || !(note.At >= 0f) || !(note.Volume >= 0f))
+            {
+                throw new InvalidDataException($"Cannot read sound '{name}': note {i} needs a frequency above 0 and a time, duration and volume not below 0.");
+            }
+
+            read[i] = new SoundNote(note.At, note.Frequency, note.Duration, Math.Min(1f, note.Volume));
+        }
+
+        return read;
     }
 
     private static T Read<T>(string name, ReadOnlySpan<byte> json, string what)
@@ -168,5 +192,19 @@ internal static class ArtEntryReader
         public float? Release { get; set; }
 
         public float? Volume { get; set; }
+
+        public NoteFile[]? Notes { get; set; }
+    }
+
+    private sealed class NoteFile
+    {
+        /// <summary>Seconds from the sound's start.</summary>
+        public float At { get; set; }
+
+        public float Frequency { get; set; }
+
+        public float Duration { get; set; } = 0.2f;
+
+        public float Volume { get; set; } = 1f;
     }
 }

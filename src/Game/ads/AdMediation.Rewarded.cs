@@ -57,6 +57,7 @@ public partial class AdMediation
     {
         _hasRewardedVideoAdOpened = false;
         IsAdPlaying = true;
+        AudioController.PauseAudio(); // the video has the sound while it plays
         OpenActivityDialog();
         if (IsLowMemory())
         {
@@ -268,6 +269,7 @@ public partial class AdMediation
         }
 
         IsAdPlaying = false;
+        AudioController.UnPauseAudio();
         onCompleteWatchVideo?.Invoke();
         if (ReferenceEquals(_currentAdDelegate, adDelegate))
         {

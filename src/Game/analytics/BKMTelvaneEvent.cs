@@ -104,6 +104,26 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
         AddCurrencyOutEntry(EconomyVariableEntry("shards", amount, source, subsource, shardData.Name, itemName, itemAmount, held - amount));
     }
 
+    /// <summary>Cards gained; call before they are added: the balance is what is held plus the amount.</summary>
+    public void AddCardsIn(int amount, string source, string subsource, IProgressData dataAsset, string itemName, int itemAmount, bool isTimeLimitedEvent)
+    {
+        ArgumentNullException.ThrowIfNull(dataAsset);
+        int held = UserDataService.instance?.cards.GetCardAmount(dataAsset.GetLegacyCardType()) ?? 0;
+        AddCurrencyInEntry(EconomyVariableEntry(CardsName(isTimeLimitedEvent), amount, source, subsource, AssetName(dataAsset), itemName, itemAmount, held + amount));
+    }
+
+    /// <summary>Cards spent; call before they are removed: the balance is what is held less the amount.</summary>
+    public void AddCardsOut(int amount, string source, string subsource, IUpgradeable? cardAssociation, string itemName, int itemAmount, bool isTimeLimitedEvent)
+    {
+        IProgressData? data = cardAssociation?.GetDataAsset();
+        int held = data is null ? 0 : UserDataService.instance?.cards.GetCardAmount(data.GetLegacyCardType()) ?? 0;
+        AddCurrencyOutEntry(EconomyVariableEntry(CardsName(isTimeLimitedEvent), amount, source, subsource, data is null ? "" : AssetName(data), itemName, itemAmount, held - amount));
+    }
+
+    private static string CardsName(bool isTimeLimitedEvent) => isTimeLimitedEvent ? PrefixCurrencyForTimeLimitedEvent("cards") : "cards";
+
+    private static string AssetName(IProgressData data) => data is Engine.Objects.EngineObject asset ? asset.Name : data.GetDataName();
+
     /// <summary>Adds "currencyBalance" for the premium currencies: the player's balance, truncated; nothing for the others.</summary>
     public static void AddCurrencyBalanceField(UserData.Currency currency, Dictionary<string, object> entry)
     {

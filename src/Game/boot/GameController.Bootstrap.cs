@@ -22,6 +22,7 @@ public partial class GameController
     public IEnumerator OnGameBootstrap()
     {
         _shardController = new ShardController();
+        AudioController.Setup();
         NotificationManager.instance?.Initialize();
         BadgeNotificationService.instance?.Setup();
         bool firstStart = UserData.current?.isFirstStart == true;

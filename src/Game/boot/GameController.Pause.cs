@@ -25,12 +25,14 @@ public partial class GameController
     {
         if (paused)
         {
+            AudioController.PauseAudio();
             Telvane.Instance.SendEvent(new SessionEndEvent("", "", LOST_FOCUS_REASON));
             InvokeOnApplicationPause(true);
             return;
         }
 
         Telvane.Instance.SendEvent(new SessionBeginEvent());
+        AudioController.UnPauseAudio();
         if (TimerService.instance is not { } timers)
         {
             return;

@@ -79,14 +79,22 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
 
     public PlotPointSequenceData? unlockCharacterPlotPoint => _unlockCharacterPlotPointAssetReference?.asset;
 
-    /// <summary>The localized name; the asset name when the content gives it no text, so that logs and lists never show a blank.</summary>
-    public virtual string displayName => _displayName?.GetLocalized() is { Length: > 0 } text ? text : Name;
+    /// <summary>
+    /// The localized name, the event skin's while one is set (the event park's names); the asset name when
+    /// the content gives it no text, so that logs and lists never show a blank.
+    /// </summary>
+    public virtual string displayName =>
+        (_characterSkinData is { } skin ? skin.displayName : _displayName?.GetLocalized()) is { Length: > 0 } text ? text : Name;
 
-    public virtual string shortDisplayName => _shortDisplayName?.GetLocalized() ?? LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING;
+    /// <summary>The short name: the skin's unless it has none, else the own one.</summary>
+    public virtual string shortDisplayName =>
+        _characterSkinData?.shortDisplayName is { Length: > 0 } skinned && skinned != LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING
+            ? skinned
+            : _shortDisplayName?.GetLocalized() ?? LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING;
 
     public virtual string description => _description?.GetLocalized() ?? LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING;
 
-    public LocalizableString localizableDisplayName => _displayName ??= new();
+    public LocalizableString localizableDisplayName => _characterSkinData?.localizableDisplayName ?? (_displayName ??= new());
 
     public LocalizableString displayNameLocalizableString => localizableDisplayName;
 

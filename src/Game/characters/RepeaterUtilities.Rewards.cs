@@ -1,6 +1,7 @@
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 // The perk and reward at a level, and the reward kind's name for views.
 public static partial class RepeaterUtilities
@@ -45,8 +46,36 @@ public static partial class RepeaterUtilities
         {
             { } reward when reward.GetCurrencyType() != UserData.Currency.None => texts?.GetCurrencyString(reward.GetCurrencyType(), content) ?? reward.GetCurrencyType().ToString(),
             ShardCrateItemData => texts?.currencyShards.GetLocalized() ?? "",
+            RandomCardCrateItemData random => RandomCardsName(random, texts),
             _ => "",
         };
+    }
+
+    // One kind of card names its kind (and, for characters and repeaters, its rarity); several kinds only the rarity.
+    private static string RandomCardsName(RandomCardCrateItemData random, UILocalizationSettings? texts)
+    {
+        string card = texts?.itemCard.GetLocalized() ?? "Card";
+        string rarity = texts?.GetRarityString(random.rarity) ?? random.rarity.ToString();
+        string TypeName(UpgradeableType type) => texts?.GetUpgradableTypeString(type) ?? type.ToString();
+        bool costumes = random.includeCharacterCostumeCards || random.includeRepeaterCostumeCards;
+        int kinds = (random.includeBusinessCards ? 1 : 0) + (random.includeCharacterCards ? 1 : 0) + (random.includeRepeaterCards ? 1 : 0)
+            + (random.includeRepeaterCostumeCards ? 1 : 0) + (random.includeCharacterCostumeCards ? 1 : 0);
+        switch (kinds)
+        {
+            case 0:
+                Debug.LogError("No card types were specified for RandomCardCrateItemData");
+                return "";
+            case > 1:
+                return rarity + " " + card;
+            case 1 when random.includeBusinessCards:
+                return TypeName(UpgradeableType.Business) + " " + card;
+            case 1 when random.includeCharacterCards:
+                return rarity + " " + TypeName(UpgradeableType.Character) + " " + card;
+            case 1 when costumes:
+                return TypeName(UpgradeableType.Costume) + " " + card;
+            default:
+                return rarity + " " + TypeName(UpgradeableType.Repeater) + " " + card;
+        }
     }
 
     public static string GetRepeaterTypeName(RepeaterData data, UserData.Content content)

@@ -210,15 +210,12 @@ public sealed partial class CoreConfigurationData
 
     public Engine.Objects.SceneObject? GetChestObjectForType(CrateArtType artType, bool closed) => null;
 
-    /// <summary>
-    /// The data a card or unlock reward is of, until the crate items carry it themselves; none without it,
-    /// so such rewards get no backing yet.
-    /// </summary>
+    /// <summary>The data a card or unlock reward is of; null reads it from the crate item itself. Tests put their own.</summary>
     public static Func<CrateItemData, IProgressData?>? rewardDataOf { get; set; }
 
     private static IProgressData? RewardData(CrateItemData? item) =>
         item?.GetCrateContentType() is CrateContentType.Card or CrateContentType.Character or CrateContentType.Costume or CrateContentType.Repeater
-            ? rewardDataOf?.Invoke(item)
+            ? (rewardDataOf is { } seam ? seam(item) : item.GetProgressData())
             : null;
 
     private bool DirectRewardBacking(CrateItemData? item, bool mini, out Sprite? backing)

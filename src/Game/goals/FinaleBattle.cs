@@ -227,6 +227,7 @@ public sealed class FinaleBattle
             (int)Math.Ceiling(_state.secondsRemaining),
             config?.GetPlayerTapPower() ?? 0,
             rewardCrate?.Name ?? ""));
+        SeasonSummary.Send(rewardIndex);
         onFightEnded?.Invoke();
     }
 }

@@ -17,8 +17,16 @@ public partial class FinaleBossData : Asset
     [StoredField]
     private AssetReferencePlotPointSequenceData? _plotPointDataAssetReference = null;
 
+    // A boss made in code (tools, tests) holds its character itself.
+    [NonSerialized]
+    private CharacterData? _bossCharacterInCode;
+
     /// <summary>The character that plays the boss.</summary>
-    public CharacterData? bossCharacterData => Assigned(_bossCharacterDataAssetReference) ? _bossCharacterDataAssetReference!.asset : null;
+    public CharacterData? bossCharacterData
+    {
+        get => _bossCharacterInCode ?? (Assigned(_bossCharacterDataAssetReference) ? _bossCharacterDataAssetReference!.asset : null);
+        set => _bossCharacterInCode = value;
+    }
 
     /// <summary>The fight's length in seconds.</summary>
     public float duration

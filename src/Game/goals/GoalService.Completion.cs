@@ -1,13 +1,19 @@
 using System.Collections;
+using Features.Crates;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Services.PushNotification;
 
 // Completing a claimed goal: it is recorded, its reward is granted and shown, then the tracks refill.
 public partial class GoalService
 {
+    public const string CASH_GOAL_NOTIFICATION = "CashGoalReady";
+    public const string EVENT_CASH_GOAL_NOTIFICATION = "EventCashGoalReady";
+
     /// <summary>
     /// Completes a goal the caller found claimable. <paramref name="alreadySimulated"/> (the economy
-    /// simulator) only records it and refills the tracks. A goal whose reward the game cannot grant yet is
-    /// refused before anything is recorded, so no reward is lost.
+    /// simulator) only records it and refills the tracks. A goal whose reward cannot be granted here
+    /// (a crate with no screen to open it in) is refused before anything is recorded, so no reward is lost.
     /// </summary>
     public void CompleteGoal(GoalTargetData goal, bool alreadySimulated, System.Numerics.Vector2 lootExplosionPosition, double precalculatedRewardAmount = NO_PRECALCULATED_AMOUNT)
     {
@@ -25,6 +31,7 @@ public partial class GoalService
             return;
         }
 
+        CancelCashGoalNotification(goal);
         if (alreadySimulated)
         {
             IncrementGoal(goal);
@@ -33,12 +40,56 @@ public partial class GoalService
             return;
         }
 
+        // Nothing else opens while the reward plays.
+        HudManager.instance.DisableScreenButtons();
         IncrementGoal(goal);
         onGoalClaimed?.Invoke(goal);
         _goalPlotPointPending = UserData.current is { } account
             && account.currentUserDataProgress?.contentMode == UserData.Content.Permanent
             && SeasonService.instance?.currentSeasonData?.GetGoalPlotPointSequenceData(account.goal) is not null;
-        TaskManager.CreateTask(RewardRoutine(goal)).Start();
+        TaskManager.CreateTask(RewardRoutine(goal, precalculatedRewardAmount)).Start();
+    }
+
+    /// <summary>A one-reward crate for <paramref name="character"/>: the character itself while the player lacks it, else cards of it.</summary>
+    public static CrateDataScriptableObject? CreateChestWithCharacterReward(CharacterData character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        UserDataService? service = UserDataService.instance;
+        Debug.Log("#GoalService# creating character reward for " + (service?.contentMode ?? UserData.Content.None));
+        if (DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator is not { } generator || service?.GetProgressData() is not { } park)
+        {
+            return null;
+        }
+
+        var crate = new CrateDataScriptableObject
+        {
+            Name = "GoalOneReward_" + character.GetDataName(),
+            numberOfRewards = 1,
+            crateType = CrateType.GoalOneReward,
+            crateArtType = CrateArtType.GoalOneReward,
+        };
+        crate.contents.Add(generator.GenerateCharacterContentWithCustomEquation(character, park));
+        return crate;
+    }
+
+    /// <summary>
+    /// The card amount a claim grants: the one shown to the player, else a fresh draw. The largest double
+    /// (the value older claim buttons passed for "none") is taken as none too, so it can never be granted.
+    /// </summary>
+    public static double CardRewardAmount(GoalTargetData goal, CardCrateItemData card, double precalculatedRewardAmount)
+    {
+        ArgumentNullException.ThrowIfNull(goal);
+        ArgumentNullException.ThrowIfNull(card);
+        bool given = precalculatedRewardAmount != NO_PRECALCULATED_AMOUNT && precalculatedRewardAmount != double.MaxValue
+            && double.IsFinite(precalculatedRewardAmount) && precalculatedRewardAmount >= 0;
+        if (given)
+        {
+            return precalculatedRewardAmount;
+        }
+
+        // A card item without quantity formulas draws nothing: the goal's own amount is what its text promised.
+        double fresh = card.GetRewardItemQuantity();
+        return fresh <= 0 && goal.rewardAmount is { } amount ? amount.Evaluate() : fresh;
     }
 
     /// <summary>
@@ -72,6 +123,25 @@ public partial class GoalService
         tracking?.ResetGoalProgress();
     }
 
+    private static void CancelCashGoalNotification(GoalTargetData goal)
+    {
+        bool cashGoal = goal.cashCollectRequired > 0 || (goal.dynamicCashCollectRequired is { } dynamic && dynamic.Evaluate(null, false) > 0);
+        if (!cashGoal || LocalNotificationService.instance is not { } notifications)
+        {
+            return;
+        }
+
+        switch (UserDataService.instance?.contentMode)
+        {
+            case UserData.Content.Permanent:
+                notifications.CancelNotification(CASH_GOAL_NOTIFICATION);
+                break;
+            case UserData.Content.TimeLimitedEvent:
+                notifications.CancelNotification(EVENT_CASH_GOAL_NOTIFICATION);
+                break;
+        }
+    }
+
     private bool IsAlreadyCompleted(GoalTargetData goal)
     {
         if (SeasonService.instance?.currentSeasonData is not { } season)
@@ -89,27 +159,57 @@ public partial class GoalService
     /// <summary>Called by a reward presentation when it has finished.</summary>
     public void RewardProcessIsDone() => _rewardProcessCompleted = true;
 
-    // Only crate and currency rewards can be granted for now: character rewards need a one-reward crate
-    // made at run time and card rewards need the crate items' quantities, neither of which the crates offer yet.
+    // The crates (a goal's own, or the one made for a character) open in the screen manager's crate dialog.
     private static string? UngrantableReward(GoalTargetData goal)
     {
-        if (goal.rewardCharacter is not null)
+        if (goal.rewardCharacter is not null || goal.rewardCrate is not null)
         {
-            return "character rewards cannot be granted yet.";
+            if (ScreenManager.instance is null)
+            {
+                return "no screen manager to open the reward crate.";
+            }
+
+            if (goal.rewardCharacter is not null && DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator is null)
+            {
+                return "no crate item fallback generator to make the character's reward crate.";
+            }
+
+            return null;
         }
 
-        if (goal.rewardCrate is not null)
+        if (goal.rewardAsset is { } card && card.asset is null)
         {
-            return ScreenManager.instance is null ? "no screen manager to open the reward crate." : null;
+            return "its card reward names no character, repeater or costume.";
         }
 
-        return goal.rewardAsset is not null ? "card rewards cannot be granted yet." : null;
+        return null;
     }
 
-    private IEnumerator RewardRoutine(GoalTargetData goal)
+    private IEnumerator RewardRoutine(GoalTargetData goal, double precalculatedRewardAmount)
     {
         _rewardProcessCompleted = false;
-        if (goal.rewardCrate is { } crate)
+        if (goal.rewardCharacter is { } character)
+        {
+            if (CreateChestWithCharacterReward(character) is not { } chest)
+            {
+                Debug.LogError("#GoalService# No reward crate could be made for " + character.Name + ".");
+                EndOfCompletion(goal);
+                yield break;
+            }
+
+            ScreenManager.instance!.RewardAndShowCrateDialog(
+                chest,
+                CrateDialog.CrateOpeningVersion.GoalOneReward,
+                "Goal",
+                goal.Name,
+                "Crate Reward",
+                "",
+                "",
+                false,
+                RewardProcessIsDone,
+                ScreenManager.WayToGetCrateContent.GetCrateWeightedContents);
+        }
+        else if (goal.rewardCrate is { } crate)
         {
             ScreenManager.instance!.RewardAndShowCrateDialog(
                 crate,
@@ -122,6 +222,12 @@ public partial class GoalService
                 false,
                 RewardProcessIsDone,
                 ScreenManager.WayToGetCrateContent.GetCrateWeightedContents);
+        }
+        else if (goal.rewardAsset is { } card)
+        {
+            double cards = CardRewardAmount(goal, card, precalculatedRewardAmount);
+            card.RewardPlayer(cards, "Goal Reward", goal.Name, "", "", 1, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+            _rewardProcessCompleted = true;
         }
         else if (goal.rewardCurrency != UserData.Currency.None && goal.rewardAmount is { } amount)
         {
@@ -163,12 +269,23 @@ public partial class GoalService
         FillTracks(true);
         SendGoalCompleteEvent(goal, track);
         onGoalEndSequenceCompleted?.Invoke(goal);
+        HudManager.instance.DisableScreenButtons();
         _goalPlotPointPending = false;
+        if (ScreenManager.instance is { currentScreenID: ScreenID.Map, mapScreen: { } map })
+        {
+            map.UpdateAllMapPanelsGoalComplete();
+        }
+
         if (UserData.current is { } account
             && account.currentUserDataProgress?.contentMode == UserData.Content.Permanent
             && SeasonService.instance?.currentSeasonData?.GetGoalPlotPointSequenceData(account.goal) is { } story)
         {
-            PlotPointDialog.ShowPlotPointSequence(story, null, static () => { }, true, false, true);
+            // The buttons come back once the story has loaded over them.
+            PlotPointDialog.ShowPlotPointSequence(story, static () => HudManager.instance.ConditionalEnableScreenButtons(), static () => { }, true, false, true);
+        }
+        else
+        {
+            HudManager.instance.ConditionalEnableScreenButtons();
         }
     }
 }

@@ -167,6 +167,7 @@ public partial class GoalService : ServiceBase, IResettable
 
     protected override void Update()
     {
+        TickCashGoalNotification();
         if (_checkRequirementsWhenPossible && RealTime() - _lastCheckRequirementsTime >= _timeBetweenRequirementsChecks)
         {
             _checkRequirementsWhenPossible = false;

@@ -86,6 +86,17 @@ public partial class OffSeasonUpgradeDialog
             Vector3 offset = BusinessSkinUtils.GetRenovationOffset(skin, level);
             copy.Transform.LocalPosition = new Vector3(offset.X, offset.Y, copy.Transform.LocalPosition.Z);
             _businessAnimator = copy.GetComponentInChildren<Animator>(true);
+
+            // The copy stands alone in the dialog: its signs face left and it leaves no footprints.
+            foreach (BusinessSign sign in copy.GetComponentsInChildren<BusinessSign>(true))
+            {
+                sign.SetSign(MapPanelItem.BusinessOrientation.Left);
+            }
+
+            foreach (BusinessFootprintImage footprint in copy.GetComponentsInChildren<BusinessFootprintImage>(true))
+            {
+                footprint.TurnOff();
+            }
         }
 
         // The look before the renovation for a business; a character upgrade shows the business as it is.

@@ -49,8 +49,56 @@ public partial class SeasonData
             _ => false,
         };
 
+        /// <summary>
+        /// The character, repeater or business a trunk card advertises in its hint slot <paramref name="index"/>:
+        /// locked ones first (unless <paramref name="skipLocked"/>), then owned characters, then businesses the
+        /// random cards can give; the rarest first within each look-up. None when no list is long enough.
+        /// </summary>
+        public IProgressData? GetHintCharacterOrBusiness(int index, bool skipLocked)
+        {
+            if (CrateDataScriptableObject is not { } crate || index < 0)
+            {
+                return null;
+            }
+
+            ReadOnlySpan<ItemRarity> rarities = [ItemRarity.Legendary, ItemRarity.Epic, ItemRarity.Rare, ItemRarity.Common];
+            if (!skipLocked)
+            {
+                foreach (ItemRarity rarity in rarities)
+                {
+                    if (At(crate.GetAbstractCharactersByRarity(rarity, AbstractDataToGet.OnlyLocked), index) is { } fixedItem)
+                    {
+                        return fixedItem;
+                    }
+
+                    if (At(crate.GetAbstractRandomCharacterUnlocksByRarity(rarity, AbstractDataToGet.OnlyLocked), index) is { } randomItem)
+                    {
+                        return randomItem;
+                    }
+                }
+            }
+
+            foreach (Func<ItemRarity, List<IProgressData>> lookUp in (Func<ItemRarity, List<IProgressData>>[])[
+                r => crate.GetAbstractCharactersByRarity(r, AbstractDataToGet.OnlyUnlocked),
+                r => crate.GetAbstractRandomCharacterUnlocksByRarity(r, AbstractDataToGet.OnlyUnlocked),
+                crate.GetRandomBusinessByRarity])
+            {
+                foreach (ItemRarity rarity in rarities)
+                {
+                    if (At(lookUp(rarity), index) is { } found)
+                    {
+                        return found;
+                    }
+                }
+            }
+
+            return null;
+        }
+
         /// <summary>Releases the trunk's crate reference.</summary>
         public void UnloadCrateDataReference() => _crateDataAssetReference?.Unload();
+
+        private static IProgressData? At(List<IProgressData> list, int index) => list.Count > index ? list[index] : null;
 
         // The store shows whole hash coins: 2.5 reads as 3, 2.49 as 2; a sum too large for an int reads as its smallest value.
         internal static int RoundedHashCoins(UserData? user)

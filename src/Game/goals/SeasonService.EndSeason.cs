@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Drawing;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 
@@ -101,6 +102,9 @@ public partial class SeasonService
             bossFightPending = false;
             dialog.onClosed += _ => closed = true;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+        // Nothing of the park shows through the fight; the map's timers stay.
+        ScreenManager.instance.mapScreen?.HideAllMapPanelHudElements(true, false);
         while (!closed)
         {
             yield return null;
@@ -108,6 +112,7 @@ public partial class SeasonService
 
         int rewardBar = Math.Max(state.barIndex - 1, 0);
         _finaleCrateDialogComplete = false;
+        ScreenBase.PlayParkMusic();
         if (rewardBar < boss.rewardBars.Count && boss.rewardBars[rewardBar].rewardCrate is { } crate && ScreenManager.instance is { } screens)
         {
             screens.RewardAndShowCrateDialog(
@@ -142,9 +147,15 @@ public partial class SeasonService
             yield return fading.FadeOverlay(Color.Black, 0, 1, 1.5f, 0);
         }
 
+        if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData?.seasonCompleteStinger.asset is { } stinger)
+        {
+            AudioController.PlayStinger(stinger, 1, 0, 0, 0.25f);
+        }
+
         season.UnloadAllAssetReferences();
         UserDataService.instance?.ResetOnAscension((UserData.current?.seasonIndex ?? 0) + 1);
         OnResetAfterAscension?.Invoke();
+        ScreenManager.instance?.mapScreen?.HideAllMapPanelHudElements(false, false);
         settings?.blockSaving = false;
         if (ScreenManager.instance is { } login)
         {
@@ -152,6 +163,9 @@ public partial class SeasonService
         }
 
         GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
+
+        // Read after the ascension has reset the boss record, so the season's own summary carries the first tier.
+        SeasonSummary.Send(Math.Max(state.barIndex - 1, 0));
         if (_currentSeasonData is not { } next)
         {
             endSeasonSequencePending = false;

@@ -12,5 +12,6 @@ public partial class MapScreen
         ExitCharacters();
         _goalDisplay?.Cleanup();
         HudManager.instance.RefreshMapSideButtons();
+        StopAmbience();
     }
 }

@@ -113,6 +113,7 @@ public partial class MapScreen : ScreenBase
         }
 
         StartAutomatedBusinessTravellerOnEnter();
+        StartAmbience();
     }
 
     // The season whose businesses the panels show.

@@ -87,19 +87,24 @@ public partial class UserData : IEconomyBindingProvider
 
     public int GetTotalCustomers() => ActiveForEconomy.businesses.Where(static b => b.isBuilt).Sum(static b => b.level);
 
-    /// <summary>Turns the park's businesses on for the economy; the breakpoint actions join once businesses carry them.</summary>
+    /// <summary>Puts the park's reached breakpoints into effect and turns its businesses on for the economy.</summary>
     public void PerformBreakpointUnlockActions(UserProgressData userProgressData)
     {
+        ArgumentNullException.ThrowIfNull(userProgressData);
         foreach (Business business in userProgressData.businesses)
         {
+            business.PerformUnlockedBreakpointActions();
             business.ActivateBusiness();
         }
     }
 
+    /// <summary>Withdraws the park's breakpoint bonuses, so they apply only while it is the active park, and turns its businesses off.</summary>
     public void UndoBreakpointUnlockActions(UserProgressData userProgressData)
     {
+        ArgumentNullException.ThrowIfNull(userProgressData);
         foreach (Business business in userProgressData.businesses)
         {
+            business.UndoUnlockedBreakpointActions();
             business.DeactivateBusiness();
         }
     }

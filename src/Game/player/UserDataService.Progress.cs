@@ -10,6 +10,9 @@ using Kestrelwick.Services;
 /// </summary>
 public partial class UserDataService
 {
+    public const string TIMER_TRUNK_NOTIFICATION = "TimerTrunk";
+    public const string EVENT_TIMER_TRUNK_NOTIFICATION = "EventTimerTrunk";
+
     private bool _destroyed;
 
     public event Action? onAscensionStarted;
@@ -70,7 +73,11 @@ public partial class UserDataService
         account.mediumGoalState.Reset();
         account.hardGoalState.Reset();
 
-        // Each business's own reset for a new season joins here once businesses carry it.
+        foreach (Business business in account.currentUserDataProgress?.businesses.ToList() ?? [])
+        {
+            business.ResetOnAscension();
+        }
+
         AutomatedBusinessTraveller.instance?.ResetOnAscension();
         SeasonService.instance?.UpdateSeason();
         UpdateStartingCashOnSeasonChanged();
@@ -168,8 +175,15 @@ public partial class UserDataService
 
         if (crateType == CrateType.Timer)
         {
-            // The notification that the next trunk is ready comes with the local notification service.
-            Account().lastCrateCollectTime = UnixTimerService.SafeNow();
+            UserData account = Account();
+            account.lastCrateCollectTime = UnixTimerService.SafeNow();
+
+            // The player is told when the next free trunk is ready, once asked whether notifications are welcome.
+            if (account.notificationState?.permissionRequested == true && Services.PushNotification.LocalNotificationService.instance is { } notifications)
+            {
+                string name = _contentMode == UserData.Content.Permanent ? TIMER_TRUNK_NOTIFICATION : EVENT_TIMER_TRUNK_NOTIFICATION;
+                notifications.ScheduleNotification(name, (long)TimerTrunkInterval().TotalSeconds);
+            }
         }
 
         onCrateOpened?.Invoke(crateType);

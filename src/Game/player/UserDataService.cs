@@ -169,10 +169,15 @@ public partial class UserDataService : ServiceBase, IResettable
         OnDeactivateCurrentContent?.Invoke();
     }
 
-    /// <summary>Puts the active park's breakpoint actions into effect and (re)starts the timer-trunk clock.</summary>
+    /// <summary>Puts the active park's breakpoint actions into effect, updates the ad bonus and (re)starts the timer-trunk clock.</summary>
     public void Activate()
     {
-        // The active park's breakpoint unlock actions are performed here once businesses carry them.
+        foreach (Business business in UserData.current?.businesses ?? [])
+        {
+            business.PerformUnlockedBreakpointActions();
+        }
+
+        UpdateAdBonus();
         StopTimerTrunkClock();
         _timerTrunkUpdateTask = TaskManager.CreateTask(TimerTrunkClock(), false);
         _timerTrunkUpdateTask.Start();
@@ -180,7 +185,11 @@ public partial class UserDataService : ServiceBase, IResettable
 
     public void Deactivate()
     {
-        // The breakpoint unlock actions are undone here once businesses carry them.
+        foreach (Business business in UserData.current?.businesses ?? [])
+        {
+            business.UndoUnlockedBreakpointActions();
+        }
+
         StopTimerTrunkClock();
     }
 

@@ -98,7 +98,6 @@ public partial class UserProgressData
     public void AddCharacter(Character character, bool refreshStoreState, string source, string subsource)
     {
         ArgumentNullException.ThrowIfNull(character);
-        _ = (source, subsource);
         List<Character> cache = CachedCharacters;
         string? name = character.characterData?.GetDataName();
         if (Exists<Character>(CHARACTER_LIST_PROPERTY, c => c.dataName == character.dataName)
@@ -113,6 +112,7 @@ public partial class UserProgressData
         AddItemToListProperty(character, CHARACTER_LIST_PROPERTY);
         InvokePropertyChanged(CHARACTER_COUNT_PROPERTY);
         _upgradeableLookups?.Add(character);
+        Telvane.Instance.SendEvent(new UnlockEvent(source, subsource, name, UnlockEvent.ITEM_TYPE_CHARACTER, ""));
         AddDefaultCostume(character.abstractCharacterDataCache, source, subsource);
         if (refreshStoreState)
         {
@@ -131,6 +131,7 @@ public partial class UserProgressData
             return;
         }
 
+        Telvane.Instance.SendEvent(new UnlockEvent(source, subsource, repeater.repeaterData?.GetDataName(), UnlockEvent.ITEM_TYPE_REPEATER, ""));
         AddDefaultCostume(repeater.abstractCharacterDataCache, source, subsource);
         RepeaterUtilities.ForceRepeaterReadyToCollect(repeater.repeaterData, UserDataService.instance?.contentMode ?? contentMode);
         if (refreshStoreState)
@@ -171,7 +172,6 @@ public partial class UserProgressData
     public void AddCostume(Costume costume, bool refreshStoreState, string source, string subsource)
     {
         ArgumentNullException.ThrowIfNull(costume);
-        _ = (source, subsource);
         List<Costume> cache = CachedCostumes;
         if (LookupHas(UpgradeableType.Costume, costume.costumeDataCache))
         {
@@ -181,6 +181,7 @@ public partial class UserProgressData
         cache.Add(costume);
         AddItemToListProperty(costume, COSTUME_LIST_PROPERTY);
         _upgradeableLookups?.Add(costume);
+        Telvane.Instance.SendEvent(new UnlockEvent(source, subsource, costume.costumeDataName, UnlockEvent.ITEM_TYPE_COSTUME, ""));
         if (refreshStoreState)
         {
             storeState.UpdateCards();
@@ -297,6 +298,12 @@ public partial class UserProgressData
     public IUpgradeable? GetUpgradeableFromCardType(UpgradeableType type, string? cardType) => Lookups.Get(type, cardType);
 
     public IUpgradeable? GetUpgradeableFromCardType(string? cardType) => Lookups.Get(cardType);
+
+    /// <summary>As <see cref="GetUpgradeableFromData(UpgradeableType, IProgressData?)"/>, none before the park's content is initialised (for badges that must not fail).</summary>
+    public IUpgradeable? FindUpgradeableFromData(UpgradeableType type, IProgressData? keyAsset) => _upgradeableLookups?.Get(type, keyAsset);
+
+    /// <summary>As <see cref="GetUpgradeableFromCardType(string?)"/>, none before the park's content is initialised (for reports that must not fail).</summary>
+    public IUpgradeable? FindUpgradeableFromCardType(string? cardType) => _upgradeableLookups?.Get(cardType);
 
     /// <summary>A new list of the owned objects of all types that pass, in type order.</summary>
     public List<IUpgradeable> GetUpgradeables(Func<IUpgradeable, bool> predicate) => [.. Lookups.Values.Where(predicate)];

@@ -19,6 +19,16 @@ internal static class SaveTypes
     // The root bag keeps the name the save format has always given it.
     private const string RootBagTagName = "Kestrelwick.GenericStore.GSObject";
 
+    // Records kept outside the namespace their saved name gives them: written under that name, and read
+    // under it and under the plain name earlier versions of the game wrote.
+    private static readonly Dictionary<Type, string> SavedNames = new()
+    {
+        [typeof(PendingPurchaseData)] = "Features.Store.PendingPurchaseData",
+        [typeof(PendingPurchaseRepository)] = "Features.Store.PendingPurchaseRepository",
+        [typeof(SubscriptionSavedData)] = "Kestrelwick.Subscriptions.Scripts.Data.Persistence.SubscriptionSavedData",
+        [typeof(PiggyBankUserProgress)] = "Kestrelwick.PiggyBank.Models.PiggyBankUserProgress",
+    };
+
     private static readonly Type[] StandardArguments =
         [typeof(string), typeof(double), typeof(float), typeof(int), typeof(long), typeof(bool), typeof(DateTime)];
 
@@ -66,6 +76,11 @@ internal static class SaveTypes
         if (type == typeof(GSObject))
         {
             return RootBagTagName;
+        }
+
+        if (SavedNames.TryGetValue(type, out string? saved))
+        {
+            return saved;
         }
 
         if (type.IsGenericType && !type.IsGenericTypeDefinition)

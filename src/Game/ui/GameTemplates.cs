@@ -17,6 +17,7 @@ public static partial class GameTemplates
         RegisterCharacterDialogs();
         RegisterEconomyDialogs();
         RegisterGoalDialogs();
+        RegisterFinaleDialogs();
         RegisterPlotPoints();
         RegisterStoreScreen();
         RegisterPassScreens();
@@ -52,6 +53,8 @@ public static partial class GameTemplates
     static partial void RegisterEconomyDialogs();
 
     static partial void RegisterGoalDialogs();
+
+    static partial void RegisterFinaleDialogs();
 
     static partial void RegisterPlotPoints();
 

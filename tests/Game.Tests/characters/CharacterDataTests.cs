@@ -1,3 +1,4 @@
+using Kestrelwick.Services.Localization;
 using Engine.Serialization;
 
 namespace Game.Tests.Characters;
@@ -23,6 +24,20 @@ public sealed class CharacterDataTests : IDisposable
         Assert.Equal(("character_bea", "BeaData"), (keyed.GetLegacyCardType(), keyed.GetDataName()));
         Assert.Equal("old_bea", legacy.GetLegacyCardType());
         Assert.Equal((ItemRarity.Epic, BusinessInfluence.One), (plain.GetRarity(), plain.businessInfluence));
+    }
+
+    [Fact]
+    public void An_event_skin_gives_its_names_and_its_absence_the_own_ones()
+    {
+        CharacterData chef = _f.Data("Chef");
+        Engine.Serialization.JsonUtility.FromJsonOverwrite("""{ "_displayName": { "_guid": "chefName", "_text": "Chef Bea" } }""", chef);
+        string own = chef.displayName;
+
+        chef.SkinData = new CharacterSkinData(new LocalizableString("skiName", "Ski Bea"), new LocalizableString("skiShort", "Bea"), new LocalizableString());
+
+        Assert.Equal(("Ski Bea", "Bea", "Ski Bea"), (chef.displayName, chef.shortDisplayName, chef.GetDisplayName()));
+        chef.SkinData = null;
+        Assert.Equal(own, chef.displayName);
     }
 
     public static TheoryData<string, float[], int, double> Products => new()

@@ -223,4 +223,31 @@ public sealed class RepeaterTests : IDisposable
         Assert.Equal(level1, RepeaterUtilities.GetRepeaterTotalTime(data, 1).TotalMinutes, 6);
         Assert.Equal(level2, RepeaterUtilities.GetRepeaterTotalTime(data, 2).TotalMinutes, 6);
     }
+
+    public static TheoryData<string, bool, bool, bool, bool, string> RandomCards => new()
+    {
+        { "business cards only", true, false, false, false, "Business Card" },
+        { "character cards only", false, true, false, false, "Rare Character Card" },
+        { "repeater cards only", false, false, true, false, "Rare Repeater Card" },
+        { "costume cards only", false, false, false, true, "Costume Card" },
+        { "several kinds", true, true, false, false, "Rare Card" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RandomCards))]
+    public void A_repeater_paying_random_cards_is_named_by_their_kinds(string because, bool business, bool character, bool repeater, bool costume, string expected)
+    {
+        _ = because;
+        var cards = new RandomCardCrateItemData
+        {
+            rarity = ItemRarity.Rare,
+            includeBusinessCards = business,
+            includeCharacterCards = character,
+            includeRepeaterCards = repeater,
+            includeCharacterCostumeCards = costume,
+        };
+        RepeaterData mill = _f.Repeater("Mill", Hour, new RepeaterUpgradePerk(cards, 1.0f));
+
+        Assert.Equal(expected, RepeaterUtilities.GetRepeaterTypeShortName(mill, Main));
+    }
 }

@@ -52,6 +52,7 @@ public sealed class EndSeasonTests : IDisposable
     {
         _f.Account.easyGoalState.CompleteGoalIndex(0);
         Business cafe = _f.Economy.InPark(_f.Economy.Data("Cafe"));
+        (cafe.level, cafe.hasAutoCollect) = (25, true);
         int ascensions = 0;
         Seasons.OnResetAfterAscension += () => ascensions++;
 
@@ -84,6 +85,10 @@ public sealed class EndSeasonTests : IDisposable
         Assert.False(SavingBlocked);
         Assert.False(Seasons.endSeasonSequencePending);
         Assert.Equal(0, _f.Park.finaleBossState.barIndex);
+        Assert.Equal((1, false, false), (cafe.level, cafe.isBuilt, cafe.hasAutoCollect));
+
+        // The fight reports the tier it reached; the season's own summary comes after the boss record's reset.
+        Assert.Equal([("seasonSummary", 1), ("seasonSummary", 0)], _f.Game.EventsOf<ContentSummaryEvent>().Select(e => (e.contentType, e.rewardTier)));
     }
 
     [Fact]

@@ -203,19 +203,89 @@ public sealed class GoalServiceTests : IDisposable
         Assert.Same(easy[1], Goals.easyGoalTargetData);
     }
 
-    [Fact]
-    public void A_goal_whose_reward_cannot_be_granted_is_not_recorded()
+    public static TheoryData<string, Action<GoalTargetData>> Ungrantable => new()
+    {
+        { "a crate with no screen to open it in", g => g.rewardCrate = new Features.Crates.CrateDataScriptableObject { Name = "GoalCrate" } },
+        { "cards of nothing the game knows", g => (g.rewardAsset, g.rewardAmount) = (new Features.Crates.CardCrateItemData(Features.Crates.CardType.Character, "Hank"), EconomyEquation.Create("GoalReward", "5")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ungrantable))]
+    public void A_goal_whose_reward_cannot_be_granted_is_not_recorded(string because, Action<GoalTargetData> reward)
     {
         List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 1);
-        easy[0].rewardAsset = new Features.Crates.CardCrateItemData(Features.Crates.CardType.Character, "Hank");
-        easy[0].rewardAmount = EconomyEquation.Create("GoalReward", "5");
+        reward(easy[0]);
         _f.Start();
 
         Goals.CompleteGoal(easy[0], false, default);
 
-        Assert.Empty(Account.easyGoalState.completedGoalIndexes);
+        Assert.True(Account.easyGoalState.completedGoalIndexes.Count == 0, because);
         Assert.Empty(_heard);
         Assert.Contains(_f.Game.LoggedErrors(), m => m.StartsWith("#GoalService# E0 not completed", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, double, double> CardAmounts => new()
+    {
+        { "a fresh draw from the map's claim", GoalService.NO_PRECALCULATED_AMOUNT, 4 },
+        { "the amount the claimed dialog showed", 6, 6 },
+        { "the old claim button's huge value is no amount", double.MaxValue, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardAmounts))]
+    public void A_card_reward_adds_its_cards_and_a_second_claim_adds_none(string because, double precalculated, double expected)
+    {
+        MaxGoals(1);
+        CharacterData chef = _f.Economy.Register(new CharacterData { Name = "Chef" });
+        _f.Park.AddCharacter(new Character(chef), false, "", "");
+        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
+        var card = new Features.Crates.CardCrateItemData(chef);
+        card.SetRewardQuantityEquations(4, 4);
+        easy[0].rewardAsset = card;
+        easy[0].rewardAmount = EconomyEquation.Create("GoalReward", "4");
+        _f.Start();
+        int before = _f.Park.cards.GetCardAmount(chef.GetLegacyCardType());
+
+        Goals.CompleteGoal(easy[0], false, default, precalculated);
+        Goals.CompleteGoal(easy[0], false, default, precalculated);
+
+        Assert.True(before + expected == _f.Park.cards.GetCardAmount(chef.GetLegacyCardType()), because);
+        Assert.Equal(["claimed E0", "ended E0"], _heard);
+        Assert.Same(easy[1], Goals.easyGoalTargetData);
+        Assert.True(HudManager.instance.canUseScreenButtons);
+    }
+
+    [Fact]
+    public void A_character_reward_opens_a_one_reward_crate_of_the_character()
+    {
+        var screens = new Engine.Objects.SceneObject("Screens").AddComponent<ScreenManager>();
+        var core = new Kestrelwick.Content.CoreConfigurationData();
+        typeof(Kestrelwick.Content.CoreConfigurationData).GetField("_crateItemFallbackGenerator", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(core, new Features.Crates.CrateItemFallbackGenerator { Name = "Fallback" });
+        Kestrelwick.Content.DataManager.instance.coreConfigurationData = core;
+        MaxGoals(1);
+        CharacterData hero = _f.Economy.Register(new CharacterData { Name = "Hero" });
+        Kestrelwick.Content.DataManager.instance.allPermanentCharactersData.Add(hero);
+        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
+        easy[0].rewardCharacter = hero;
+        _f.Start();
+
+        try
+        {
+            Goals.CompleteGoal(easy[0], false, default);
+            _f.Economy.Frames(5, 0.1);
+
+            var shown = screens.cratesShown.Single();
+            Assert.Equal((Features.Crates.CrateType.GoalOneReward, 1, "Goal", "E0"), (shown.Crate.crateType, shown.Crate.numberOfRewards, shown.Source, shown.SubSource));
+            Assert.IsType<Features.Crates.CharacterCrateItemData>(Assert.Single(shown.Crate.contents).item);
+            Assert.True(_f.Park.HasUnlockedCharacter(hero), string.Join(" / ", _f.Game.LoggedErrors()));
+            Assert.Equal(["claimed E0", "ended E0"], _heard);
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.allPermanentCharactersData.Remove(hero);
+            Kestrelwick.Content.DataManager.instance.coreConfigurationData = null;
+        }
     }
 
     [Fact]

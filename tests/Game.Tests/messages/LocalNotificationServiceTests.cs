@@ -19,7 +19,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
     {
         DataManager.instance.notificationConfigurationData = new NotificationConfigurationData
         {
-            notifications = [.. new[] { "VideoAd", "WelcomeBackVideoAd", "WelcomeBackVideoAdEvent", "RepeaterReady" }.Select(n => new NotificationData { referenceName = n })],
+            notifications = [.. new[] { "VideoAd", "WelcomeBackVideoAd", "WelcomeBackVideoAdEvent", "RepeaterReady", "TimerTrunk", "EventTimerTrunk" }.Select(n => new NotificationData { referenceName = n })],
         };
         LocalNotificationService.platform = _platform;
         _service = new SceneObject("Services").AddComponent<LocalNotificationService>();
@@ -32,6 +32,24 @@ public sealed class LocalNotificationServiceTests : IDisposable
         LocalNotificationService.platform = _previous;
         FeatureSettings.instance.mainReturnAdSettings = _previousReturnAd;
         _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 3600.9, 3600d)]
+    [InlineData(false, 3600, 0d)]
+    public void A_timer_trunk_schedules_its_notification_for_the_next_trunk_once_permission_was_asked(bool asked, float interval, double seconds)
+    {
+        _service.Initialize();
+        var store = new StoreConfigurationData();
+        typeof(StoreConfigurationData).GetField("_timerTrunkIntervalSeconds", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(store, interval);
+        DataManager.instance.storeConfigurationData = store;
+        State.permissionRequested = asked;
+        _f.Game.DataService.contentMode = UserData.Content.Permanent;
+
+        _f.Game.DataService.AddCrate(Features.Crates.CrateType.Timer, 1);
+        _f.Game.DataService.AddCrate(Features.Crates.CrateType.GoalSilver, 1);
+
+        Assert.Equal(asked ? [("TimerTrunk", seconds)] : [], _platform.Names());
     }
 
     [Theory]

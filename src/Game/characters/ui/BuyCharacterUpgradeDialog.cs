@@ -17,6 +17,20 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
     public Label? titleText { get; set; }
 
+    /// <summary>Shown for a character or repeater: the levels before and after.</summary>
+    public SceneObject? characterInfoContainer { get; set; }
+
+    /// <summary>Shown for a costume: its bonus rows.</summary>
+    public SceneObject? costumeInfoContainer { get; set; }
+
+    public Transform? bonusesContainer { get; set; }
+
+    /// <summary>One bonus row: a text child named "Text" reads "PAYOUT x1.1 > x1.2".</summary>
+    public SceneObject? bonusPrefab { get; set; }
+
+    /// <summary>The costume's bonus rows as shown, in order.</summary>
+    public List<string> bonusRows { get; } = [];
+
     public Label? currentLevel { get; set; }
 
     public Label? nextLevel { get; set; }
@@ -111,6 +125,14 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
             purchaseButton.Interactable = _purchase.totalPrice is not null;
         }
 
+        bool isCostume = upgradeable is Costume;
+        characterInfoContainer?.SetActive(!isCostume);
+        costumeInfoContainer?.SetActive(isCostume);
+        if (upgradeable is Costume worn && worn.GetDataAsset() is CostumeData costumeData)
+        {
+            InstantiateBonusesPerks(costumeData, worn.level);
+        }
+
         _onUpgradeFlowStart = onUpgradeFlowStart;
         _onBuyHardCurrency = onUpgradeFlowStart;
         _onBuyHardCurrency += Close;
@@ -141,6 +163,54 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
             case UpgradePurchaseResult.NotEnoughCash:
                 ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(UpgradeComponentHandler.NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(UserData.Currency.Cash), DialogBase.UNDEFINED_DIALOG_LAYER);
                 break;
+        }
+    }
+
+    // A row per perk the costume's bonuses raise, from this level to the next: payout and speed for business bonuses, tap power for the finale's.
+    private void InstantiateBonusesPerks(CostumeData costume, int level)
+    {
+        bonusRows.Clear();
+        foreach (CostumeBonusData? bonus in costume.bonuses)
+        {
+            if (bonus is null)
+            {
+                continue;
+            }
+
+            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
+            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
+            if (bonus.businessInfluence == BusinessInfluence.TapPower)
+            {
+                AddBonusRow("TAP POWER", now.tapPowerMultiplier, next.tapPowerMultiplier);
+                continue;
+            }
+
+            if (now.payoutMultiplier > 1 || next.payoutMultiplier > 1)
+            {
+                AddBonusRow("PAYOUT", now.payoutMultiplier, next.payoutMultiplier);
+            }
+
+            if (now.speedMultiplier > 1 || next.speedMultiplier > 1)
+            {
+                AddBonusRow("SPEED", now.speedMultiplier, next.speedMultiplier);
+            }
+        }
+    }
+
+    private void AddBonusRow(string perk, double current, double next)
+    {
+        string text = perk + "  x" + FormattingUtilities.GetFormattedMultiplier(current) + "  >  x" + FormattingUtilities.GetFormattedMultiplier(next);
+        bonusRows.Add(text);
+        if (bonusPrefab is null || bonusesContainer is null)
+        {
+            return;
+        }
+
+        SceneObject row = Instantiate(bonusPrefab, bonusesContainer);
+        row.SetActive(true);
+        if (row.GetComponentsInChildren<Label>(true).FirstOrDefault() is { } label)
+        {
+            label.Text = text;
         }
     }
 

@@ -122,9 +122,14 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         }
 
         CardSource = UnownedCardSource.For(_upgradeableType, _progressData, _contentMode);
-
-        // The badge service keeps no new flags yet; a card is not new until it does.
-        _isNew = false;
+        BadgeNotificationService? badges = BadgeNotificationService.instance;
+        _isNew = CardSource switch
+        {
+            Repeater repeater => badges?.IsNewRepeater(repeater) == true,
+            Costume costume => badges?.IsNewCostume(costume) == true,
+            Character character => badges?.IsNewCharacter(character) == true,
+            _ => false,
+        };
     }
 
     public virtual void SetEventHandlers()
@@ -219,6 +224,9 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
 
     public virtual void SetNewNotificationState(bool state) => newBadge?.SetActive(state);
 
+    /// <summary>Whether the card shows the item as one the player has not looked at yet.</summary>
+    public bool isNew => _isNew;
+
     public virtual void SetCardPressedListener(Action<IUpgradeable>? onCardPressed) => _onCardPressed = onCardPressed;
 
     public virtual void UpdateNewNotificationState() => newBadge?.SetActive(_isNew);
@@ -231,6 +239,20 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
             _onCardPressed(CardSource);
             if (_isNew)
             {
+                // Seen now: the card and the HUD's character button lose their badge.
+                switch (CardSource)
+                {
+                    case Repeater repeater:
+                        BadgeNotificationService.instance?.ResetNewRepeaterFlag(repeater);
+                        break;
+                    case Costume costume:
+                        BadgeNotificationService.instance?.ResetNewCostumeFlag(costume);
+                        break;
+                    case Character character:
+                        BadgeNotificationService.instance?.ResetNewCharacterFlag(character);
+                        break;
+                }
+
                 _isNew = false;
                 UpdateNewNotificationState();
             }

@@ -254,9 +254,22 @@ public sealed class CharacterScreenList : Behaviour
             card.Setup(data);
         }
 
-        // The badge service keeps no new flags yet: no card starts as new.
-        card.SetNewNotificationState(false);
+        card.SetNewNotificationState(IsNew(data));
         created.Name = data.displayName + " - " + created.Name;
         _cardDisplays.Add(card);
+    }
+
+    // The player's own repeater or character of the data, as the badge service remembers new ones.
+    private static bool IsNew(AbstractCharacterData data)
+    {
+        if (BadgeNotificationService.instance is not { } badges || UserData.current is not { } account)
+        {
+            return false;
+        }
+
+        UserProgressData? park = account.currentUserDataProgress;
+        return data is RepeaterData
+            ? badges.IsNewRepeater(park?.FindUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater)
+            : badges.IsNewCharacter(park?.FindUpgradeableFromData(UpgradeableType.Character, data) as Character);
     }
 }

@@ -51,8 +51,9 @@ public class CostumeCardDisplay : Behaviour
             }
         }
 
-        // The badge service keeps no new flags yet: a costume card is never marked new.
-        SetNewNotificationState(false);
+        // A costume the player has not looked at since it arrived is marked new.
+        Costume? owned = UserData.current?.currentUserDataProgress?.FindUpgradeableFromData(UpgradeableType.Costume, costumeData) as Costume;
+        SetNewNotificationState(BadgeNotificationService.instance?.IsNewCostume(owned) == true);
     }
 
     public virtual void SetNewNotificationState(bool state) => newBadge?.SetActive(state);

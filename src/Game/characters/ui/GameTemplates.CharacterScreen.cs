@@ -6,6 +6,7 @@ public static partial class GameTemplates
     static partial void RegisterCharacterScreen()
     {
         Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.UPGRADE_CARD_DIALOG, UpgradeCardDialogTemplates.BuildUpgradeCardDialog);
+        Templates.Register(PrefabsBundle, UpgradableInfoDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildUpgradableInfoDialog);
         Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.BUY_CHARACTER_UPGRADE_DIALOG, UpgradeCardDialogTemplates.BuildBuyCharacterUpgradeDialog);
         Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.NOT_ENOUGH_CURRENCY_DIALOG, UpgradeCardDialogTemplates.BuildNotEnoughCurrencyDialog);
     }

@@ -24,6 +24,8 @@ public sealed class UpgradeCardDialogController : DialogBase
 
     public SceneObject? upgradeComponentPrefab { get; set; }
 
+    public SceneObject? costumeSelector { get; set; }
+
     public Transform? mainContainer { get; set; }
 
     public Image? backgroundImageComponent { get; set; }
@@ -37,6 +39,9 @@ public sealed class UpgradeCardDialogController : DialogBase
     public UpgradeComponent? upgradeComponent { get; private set; }
 
     public UpgradeComponentHandler? upgradeComponentManager => _upgradeComponentManager;
+
+    /// <summary>The costume row of a character's dialog; none for other kinds, in the event park, or before costumes open.</summary>
+    public ScrollCostumeSelector? costumeSelectorComponent { get; private set; }
 
     public IUpgradeable? currentUpgradeableData { get; private set; }
 
@@ -84,7 +89,27 @@ public sealed class UpgradeCardDialogController : DialogBase
             _upgradeComponentManager = new UpgradeComponentHandler(upgrade, upgradeableData, Close);
             UpgradeCardDialogEvents.EnableUpgradeFree = _upgradeComponentManager.EnableFreeUpgrade;
         }
+
+        if (type == UpgradeableType.Character && data is AbstractCharacterData character && CostumesOpen()
+            && InitializeComponent(costumeSelector, out ScrollCostumeSelector? selector))
+        {
+            costumeSelectorComponent = selector;
+            selector.Setup(character, UpdateCharacterImageInTheContainer);
+            PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent = selector;
+        }
+
+        if (type == UpgradeableType.Costume)
+        {
+            PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = true;
+        }
     }
+
+    /// <summary>Costumes can be worn from the main park's season given in the core settings on, when the settings enable them.</summary>
+    public static bool CostumesOpen() =>
+        DataManager.instance.coreConfigurationData is { isCostumeEnabledOnProd: true } core
+        && UserData.current is { } account
+        && account.permanentSeasonNumber >= core.minSeasonForCostumes
+        && UserDataService.instance?.contentMode == UserData.Content.Permanent;
 
     public void UpdateCharacterImageInTheContainer(CostumeData costumeData) => infoComponent?.UpdateCharacterImageInTheContainer(costumeData);
 
@@ -93,6 +118,15 @@ public sealed class UpgradeCardDialogController : DialogBase
         _upgradeComponentManager?.Dispose();
         _upgradeComponentManager = null;
         UpgradeCardDialogEvents.EnableUpgradeFree = null;
+        if (costumeSelectorComponent is not null && ReferenceEquals(PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent, costumeSelectorComponent))
+        {
+            PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent = null;
+        }
+
+        if (currentUpgradeableData?.GetUpgradeableType() == UpgradeableType.Costume)
+        {
+            PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = false;
+        }
     }
 
     // A section whose template lacks its component is left out; the rest of the dialog is still built.

@@ -21,38 +21,84 @@ public static class UpgradeCardDialogTemplates
     private static SceneObject? _repeaterInfo;
     private static SceneObject? _costumeInfo;
     private static SceneObject? _upgrade;
+    private static SceneObject? _costumeSelector;
+    private static SceneObject? _costumePreview;
     private static Engine.Loop.Runtime? _owner;
 
     public static void BuildUpgradeCardDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image background = CardArt.Panel("Background", rect, Card, 0.05f, 0.14f, 0.95f, 0.86f);
-        RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.04f, 0.03f, 0.96f, 0.9f);
+        // Tall enough for the header, the information, the upgrade section and the costume row one above the other.
+        Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.02f, 0.97f, 0.98f);
+        RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.01f, 0.97f, 0.93f);
         VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
-        column.Spacing = 16;
+        column.Spacing = 6;
         column.ChildAlignment = LayoutAnchor.UpperCenter;
-        (Button close, _) = Button("CloseButton", background.Transform, 0.86f, 0.92f, 0.99f, 0.995f, Grey, "X");
+        (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.94f, 0.99f, 0.995f, Grey, "X");
 
-        // Sections of another runtime are not this scene's objects: a new runtime builds its own.
-        if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
-        {
-            _owner = Engine.Loop.Runtime.Current;
-            _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = null;
-        }
-
+        EnsureSections();
         UpgradeCardDialogController dialog = root.AddComponent<UpgradeCardDialogController>();
         dialog.mainContainer = main;
         dialog.backgroundImageComponent = background;
         dialog.closeButton = close;
-        dialog.headerComponentPrefab = _header.Exists() ? _header : _header = Section("Header", 160, BuildHeader);
-        dialog.characterInfoComponentPrefab = _characterInfo.Exists() ? _characterInfo : _characterInfo = Section("CharacterInfo", 640, s => BuildCharacterInfo<CharacterInfoComponent>(s));
-        dialog.repeaterInfoComponentPrefab = _repeaterInfo.Exists() ? _repeaterInfo : _repeaterInfo = Section("RepeaterInfo", 640, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
-        dialog.costumeInfoComponentPrefab = _costumeInfo.Exists() ? _costumeInfo : _costumeInfo = Section("CostumeInfo", 640, BuildCostumeInfo);
-        dialog.upgradeComponentPrefab = _upgrade.Exists() ? _upgrade : _upgrade = Section("Upgrade", 260, BuildUpgrade);
+        dialog.headerComponentPrefab = _header;
+        dialog.characterInfoComponentPrefab = _characterInfo;
+        dialog.repeaterInfoComponentPrefab = _repeaterInfo;
+        dialog.costumeInfoComponentPrefab = _costumeInfo;
+        dialog.upgradeComponentPrefab = _upgrade;
+        dialog.costumeSelector = _costumeSelector;
+    }
+
+    // The section templates, built once per runtime and shared by the upgrade and information dialogs.
+    private static void EnsureSections()
+    {
+        // Sections of another runtime are not this scene's objects: a new runtime builds its own.
+        if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
+        {
+            _owner = Engine.Loop.Runtime.Current;
+            _holder = _header = _characterInfo = _repeaterInfo = _costumeInfo = _upgrade = _costumeSelector = _costumePreview = null;
+        }
+
+        _header = _header.Exists() ? _header : Section("Header", 110, BuildHeader);
+        _characterInfo = _characterInfo.Exists() ? _characterInfo : Section("CharacterInfo", 400, s => BuildCharacterInfo<CharacterInfoComponent>(s));
+        _repeaterInfo = _repeaterInfo.Exists() ? _repeaterInfo : Section("RepeaterInfo", 400, s => BuildCharacterInfo<RepeaterInfoComponent>(s));
+        _costumeInfo = _costumeInfo.Exists() ? _costumeInfo : Section("CostumeInfo", 400, BuildCostumeInfo);
+        _upgrade = _upgrade.Exists() ? _upgrade : Section("Upgrade", 150, BuildUpgrade);
+        _costumeSelector = _costumeSelector.Exists() ? _costumeSelector : Section("CostumeSelector", 170, BuildCostumeSelector);
+    }
+
+    /// <summary>The information dialog: the upgrade dialog's header and information sections, and a lock for items the player lacks.</summary>
+    public static void BuildUpgradableInfoDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.2f, 0.97f, 0.86f);
+        RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.02f, 0.97f, 0.9f);
+        VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 6;
+        column.ChildAlignment = LayoutAnchor.UpperCenter;
+        (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.92f, 0.99f, 0.995f, Grey, "X");
+        Image locker = CardArt.Panel("Locker", background.Transform, new Color(0.1f, 0.1f, 0.12f, 0.85f), 0.04f, 0.9f, 0.2f, 0.99f);
+        Label lockText = CardArt.Label("Text", locker.Transform, 20);
+        lockText.Text = "LOCKED";
+        lockText.WordWrap = false;
+        EnsureSections();
+        UpgradableInfoDialog dialog = root.AddComponent<UpgradableInfoDialog>();
+        dialog.mainContainer = main;
+        dialog.backgroundImageComponent = background;
+        dialog.lockerImageComponent = locker.SceneObject;
+        dialog.closeButton = close;
+        dialog.headerComponentPrefab = _header;
+        dialog.characterInfoComponentPrefab = _characterInfo;
+        dialog.repeaterInfoComponentPrefab = _repeaterInfo;
+        dialog.costumeInfoComponentPrefab = _costumeInfo;
     }
 
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
@@ -62,8 +108,23 @@ public static class UpgradeCardDialogTemplates
         BuyCharacterUpgradeDialog dialog = root.AddComponent<BuyCharacterUpgradeDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.82f, 0.95f, 0.97f);
         dialog.titleText.Text = "BUY MISSING";
-        dialog.currentLevel = CardArt.Label("CurrentLevel", card.Transform, 36, 0.05f, 0.68f, 0.45f, 0.8f);
-        dialog.nextLevel = CardArt.Label("NextLevel", card.Transform, 36, 0.55f, 0.68f, 0.95f, 0.8f);
+        RectTransform levels = CardArt.Rect("CharacterInfo", card.Transform, 0.05f, 0.68f, 0.95f, 0.8f);
+        dialog.characterInfoContainer = levels.SceneObject;
+        dialog.currentLevel = CardArt.Label("CurrentLevel", levels, 36, 0, 0, 0.45f, 1);
+        dialog.nextLevel = CardArt.Label("NextLevel", levels, 36, 0.55f, 0, 1, 1);
+        RectTransform bonuses = CardArt.Rect("CostumeInfo", card.Transform, 0.05f, 0.67f, 0.95f, 0.81f);
+        dialog.costumeInfoContainer = bonuses.SceneObject;
+        VerticalLayoutGroup rows = bonuses.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.ChildControlWidth = true;
+        rows.ChildControlHeight = false;
+        rows.ChildForceExpandHeight = false;
+        dialog.bonusesContainer = bonuses;
+        RectTransform row = CardArt.Rect("BonusRow", card.Transform, 0, 0, 1, 0);
+        row.SizeDelta = new System.Numerics.Vector2(0, 26);
+        CardArt.Label("Text", row, 20).WordWrap = false;
+        row.SceneObject.SetActive(false);
+        dialog.bonusPrefab = row.SceneObject;
+        bonuses.SceneObject.SetActive(false);
         dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.56f, 0.95f, 0.67f);
         Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.38f, 0.48f, 0.54f);
         dialog.cardsContainer = cards.SceneObject;
@@ -95,11 +156,12 @@ public static class UpgradeCardDialogTemplates
     private static void BuildHeader(SceneObject root)
     {
         HeaderComponent header = root.AddComponent<HeaderComponent>();
-        header.nameText = CardArt.Label("Name", root.Transform, 52, 0, 0.45f, 1, 1);
+        header.nameText = CardArt.Label("Name", root.Transform, 48, 0, 0.45f, 1, 1);
+        header.nameText.WordWrap = false;
         RectTransform rarity = CardArt.Rect("Rarity", root.Transform, 0.25f, 0.05f, 0.75f, 0.42f);
         rarity.SceneObject.AddComponent<Image>().Color = CardArt.Shade;
         header.rarityContainer = rarity.SceneObject;
-        header.rarityText = CardArt.Label("RarityText", rarity, 32);
+        header.rarityText = CardArt.Label("RarityText", rarity, 28);
         rarity.SceneObject.SetActive(false);
         Image repeater = CardArt.Panel("RepeaterIcon", root.Transform, new Color(0.35f, 0.75f, 0.7f), 0.78f, 0.05f, 0.86f, 0.42f);
         header.repeaterIcon = repeater.SceneObject;
@@ -109,34 +171,39 @@ public static class UpgradeCardDialogTemplates
     private static void BuildCharacterInfo<T>(SceneObject root)
         where T : CharacterInfoComponent, new()
     {
-        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.3f, 0.58f, 0.7f, 1);
+        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.32f, 0.6f, 0.68f, 1);
 
-        RectTransform locked = CardArt.Rect("LockedDetails", root.Transform, 0, 0, 1, 0.56f);
+        RectTransform locked = CardArt.Rect("LockedDetails", root.Transform, 0, 0, 1, 0.58f);
         LockedCharacterDetailsDisplay lockedDetails = locked.SceneObject.AddComponent<LockedCharacterDetailsDisplay>();
-        lockedDetails.lockedCharacterDescription = CardArt.Label("Description", locked, 34, 0.05f, 0.3f, 0.95f, 0.9f);
+        lockedDetails.lockedCharacterDescription = CardArt.Label("Description", locked, 30, 0.05f, 0.3f, 0.95f, 0.9f);
 
-        RectTransform shards = CardArt.Rect("ShardDetails", root.Transform, 0, 0, 1, 0.56f);
+        RectTransform shards = CardArt.Rect("ShardDetails", root.Transform, 0, 0, 1, 0.58f);
         LockedDetailsDisplay shardDetails = shards.SceneObject.AddComponent<LockedDetailsDisplay>();
-        shardDetails.shardDetailsText = CardArt.Label("Description", shards, 32, 0.05f, 0.55f, 0.95f, 0.95f);
+        shardDetails.shardDetailsText = CardArt.Label("Description", shards, 28, 0.05f, 0.55f, 0.95f, 0.95f);
         RectTransform track = CardArt.Rect("ShardBar", shards, 0.15f, 0.3f, 0.85f, 0.45f);
         CardArt.Panel("Backing", track, CardArt.Shade);
         Slider slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = (RectTransform)CardArt.Panel("Fill", track, CardArt.Green).Transform;
         shardDetails.shardProgressBar = slider;
-        shardDetails.shardProgressBarText = CardArt.Label("Count", track, 30);
+        shardDetails.shardProgressBarText = CardArt.Label("Count", track, 26);
 
-        RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.56f);
+        RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCharacterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCharacterDetailsDisplay>();
-        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.82f, 0.9f, 0.98f, 34);
-        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 32, 0.05f, 0.68f, 0.95f, 0.8f);
-        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0, 0.9f, 0.66f);
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
+        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 24, 0.05f, 0.72f, 0.95f, 0.84f);
+        details.bonusAppliesToText.WordWrap = false;
+        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.15f, 0.9f, 0.71f);
         VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
         rows.ChildControlHeight = true;
         rows.ChildForceExpandHeight = false;
         details.upgradePerkItemContainer = perks;
-        (details.costumeBonusesButton, details.viewCostumeBonusesText) = Button("CostumeBonusesButton", unlocked, 0.5f, 0, 0.95f, 0.1f, CardArt.Yellow, "COSTUME BONUSES");
-        details.viewCostumeBonusesText.FontSize = 26;
+        (details.costumeBonusesButton, details.viewCostumeBonusesText) = Button("CostumeBonusesButton", unlocked, 0.45f, 0, 0.98f, 0.13f, CardArt.Yellow, "COSTUME BONUSES");
+        details.viewCostumeBonusesText.FontSize = 20;
+        details.viewCostumeBonusesText.WordWrap = false;
+        details.viewCostumeBonusesText.AutoSize = true;
+        details.viewCostumeBonusesText.FontSizeMin = 12;
+        details.viewCostumeBonusesText.FontSizeMax = 20;
 
         T info = root.AddComponent<T>();
         info.characterContainer = picture;
@@ -147,11 +214,11 @@ public static class UpgradeCardDialogTemplates
 
     private static void BuildCostumeInfo(SceneObject root)
     {
-        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.3f, 0.58f, 0.7f, 1);
-        RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.56f);
+        RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.32f, 0.6f, 0.68f, 1);
+        RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
-        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.82f, 0.9f, 0.98f, 34);
-        details.bonusesText = CardArt.Label("Bonuses", unlocked, 32, 0.05f, 0.4f, 0.95f, 0.75f);
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
+        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.4f, 0.95f, 0.8f);
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;
@@ -160,17 +227,81 @@ public static class UpgradeCardDialogTemplates
     private static void BuildUpgrade(SceneObject root)
     {
         UpgradeComponent upgrade = root.AddComponent<UpgradeComponent>();
-        upgrade.upgradeTitle = CardArt.Label("Title", root.Transform, 38, 0, 0.75f, 1, 1);
-        RectTransform required = CardArt.Rect("Required", root.Transform, 0.05f, 0.42f, 0.95f, 0.72f);
+        upgrade.upgradeTitle = CardArt.Label("Title", root.Transform, 30, 0, 0.76f, 1, 1);
+        upgrade.upgradeTitle.WordWrap = false;
+        RectTransform required = CardArt.Rect("Required", root.Transform, 0.02f, 0.36f, 0.98f, 0.75f);
         upgrade.requiredResourceContainer = required.SceneObject;
-        CardArt.Label("CardsLabel", required, 30, 0, 0, 0.2f, 1).Text = "CARDS";
-        upgrade.numberOfRequiredCardsText = CardArt.Label("Cards", required, 36, 0.2f, 0, 0.5f, 1);
-        upgrade.budsIcon = CardArt.Panel("LiquorIcon", required, new Color(0.7f, 0.35f, 0.85f), 0.55f, 0.15f, 0.62f, 0.85f);
-        upgrade.numberOfRequiredBudsText = CardArt.Label("Liquor", required, 36, 0.64f, 0, 0.95f, 1);
-        Image face = CardArt.Panel("UpgradeButton", root.Transform, CardArt.Green, 0.25f, 0.02f, 0.75f, 0.38f);
+
+        // Three columns, each its name or icon above its amount; no text wraps.
+        RectTransform cards = CardArt.Rect("CardsColumn", required, 0, 0, 0.34f, 1);
+        Label cardsLabel = CardArt.Label("CardsLabel", cards, 20, 0, 0.52f, 1, 1);
+        cardsLabel.Text = "CARDS";
+        cardsLabel.WordWrap = false;
+        upgrade.numberOfRequiredCardsText = CardArt.Label("Cards", cards, 26, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredCardsText.WordWrap = false;
+
+        RectTransform liquor = CardArt.Rect("LiquorColumn", required, 0.34f, 0, 0.67f, 1);
+        upgrade.budsIcon = CardArt.Panel("LiquorIcon", liquor, new Color(0.7f, 0.35f, 0.85f), 0.38f, 0.56f, 0.62f, 1);
+        upgrade.budsIcon.PreserveAspect = true;
+        upgrade.numberOfRequiredBudsText = CardArt.Label("Liquor", liquor, 26, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredBudsText.WordWrap = false;
+
+        RectTransform cash = CardArt.Rect("CashColumn", required, 0.67f, 0, 1, 1);
+        upgrade.cashContainer = cash.SceneObject;
+        upgrade.cashIcon = CardArt.Panel("CashIcon", cash, new Color(0.35f, 0.75f, 0.35f), 0.38f, 0.56f, 0.62f, 1);
+        upgrade.cashIcon.PreserveAspect = true;
+        upgrade.numberOfRequiredCashText = CardArt.Label("Cash", cash, 26, 0, 0, 1, 0.52f);
+        upgrade.numberOfRequiredCashText.WordWrap = false;
+
+        Image face = CardArt.Panel("UpgradeButton", root.Transform, CardArt.Green, 0.25f, 0.02f, 0.75f, 0.33f);
         upgrade.button = face.SceneObject.AddComponent<Button>();
         upgrade.buttonBackground = face;
-        upgrade.buttonText = CardArt.Label("Text", face.Transform, 40);
+        upgrade.buttonText = CardArt.Label("Text", face.Transform, 32);
+    }
+
+    private static void BuildCostumeSelector(SceneObject root)
+    {
+        ScrollCostumeSelector selector = root.AddComponent<ScrollCostumeSelector>();
+        Label title = CardArt.Label("Title", root.Transform, 24, 0, 0.82f, 0.7f, 1);
+        title.Text = "COSTUMES";
+        title.WordWrap = false;
+        selector.unlockedCostumesCount = CardArt.Label("Count", root.Transform, 24, 0.7f, 0.82f, 1, 1);
+        RectTransform row = CardArt.Rect("Costumes", root.Transform, 0, 0, 1, 0.8f);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = true;
+        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
+        selector.costumeCardContainer = row;
+        selector.costumeCardPrefab = _costumePreview.Exists() ? _costumePreview : _costumePreview = Section("CostumePreview", 0, BuildCostumePreview);
+    }
+
+    private static void BuildCostumePreview(SceneObject root)
+    {
+        root.GetComponent<LayoutElement>()!.PreferredWidth = 120;
+        CostumeMiniPreviewer preview = root.AddComponent<CostumeMiniPreviewer>();
+        Image picture = CardArt.Panel("CostumeFrame", root.Transform, CardArt.Shade, 0.05f, 0.36f, 0.95f, 1);
+        preview.wearCostumeButton = picture.SceneObject.AddComponent<Button>();
+
+        // The look goes first, under the worn cover and the badge.
+        preview.costumeContainer = CardArt.Panel("CostumeContainer", picture.Transform, Color.Clear, 0.05f, 0.05f, 0.95f, 0.95f).Transform;
+        Image dim = CardArt.Panel("DimSelectedCover", picture.Transform, new Color(0, 0, 0, 0.45f));
+        preview.dimSelectedCover = dim.SceneObject;
+        Label worn = CardArt.Label("Worn", dim.Transform, 18, 0, 0, 1, 0.3f);
+        worn.Text = "WORN";
+        worn.WordWrap = false;
+        preview.affordableBadge = CardArt.Panel("AffordableBadge", picture.Transform, CardArt.Badge, 0.78f, 0.8f, 0.98f, 0.98f).SceneObject;
+        preview.nameText = CardArt.Label("Name", root.Transform, 16, 0, 0.2f, 1, 0.35f);
+        preview.nameText.WordWrap = false;
+        preview.infoTitle = CardArt.Label("InfoTitle", root.Transform, 16, 0, 0, 1, 0.19f);
+        preview.infoTitle.WordWrap = false;
+        Image face = CardArt.Panel("MainButton", root.Transform, CardArt.Green, 0.05f, 0, 0.95f, 0.19f);
+        preview.mainButton = face.SceneObject.AddComponent<Button>();
+        preview.mainButtonImage = face;
+        preview.mainButtonText = CardArt.Label("Text", face.Transform, 18);
+        preview.mainButtonText.WordWrap = false;
     }
 
     private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)

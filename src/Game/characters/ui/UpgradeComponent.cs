@@ -21,6 +21,13 @@ public sealed class UpgradeComponent : Behaviour
 
     public Image? budsIcon { get; set; }
 
+    /// <summary>The cash the next level takes; its column is hidden when it takes none.</summary>
+    public Label? numberOfRequiredCashText { get; set; }
+
+    public Image? cashIcon { get; set; }
+
+    public SceneObject? cashContainer { get; set; }
+
     public Button? button { get; set; }
 
     public Image? buttonBackground { get; set; }
@@ -64,6 +71,21 @@ public sealed class UpgradeComponent : Behaviour
         if (budsIcon is not null)
         {
             budsIcon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+        }
+
+        // The upgrade takes the cash too, so the player sees it before pressing.
+        double cash = info.UpgradeCosts?.cash ?? 0;
+        cashContainer?.SetActive(cash > 0);
+        if (numberOfRequiredCashText is not null)
+        {
+            string amount = Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(cash, true, true, 2, true, false);
+            bool enoughCash = (UserData.current?.GetCurrencyQuantity(UserData.Currency.Cash) ?? 0) >= cash;
+            numberOfRequiredCashText.Text = enoughCash ? amount : "<color=#" + colour + ">" + amount + "</color>";
+        }
+
+        if (cashIcon is not null)
+        {
+            cashIcon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
         }
 
         UpdateButton(false, onButtonPress);

@@ -25,16 +25,20 @@ public sealed class BossConfigurationData : Asset
 
     /// <summary>
     /// The tap-power multiplier and the additive costume tap perks of each character the player owns in
-    /// the active park. Set by the characters feature; without it the player owns no characters here.
+    /// the active park. Null reads the current player's characters.
     /// </summary>
     public static Func<IEnumerable<(double tapPowerMultiplier, double costumesTapPowerMultiplier)>>? ownedCharactersTapPower { get; set; }
+
+    /// <summary>The current player's characters in the active park, each with its tap multiplier at its level and its costumes' tap perks summed from zero.</summary>
+    public static IEnumerable<(double tapPowerMultiplier, double costumesTapPowerMultiplier)> OwnedCharactersOfActivePark() =>
+        (UserData.current?.characters ?? []).Select(static c => (c.GetTapPowerMultiplier(), (double)c.GetAllCostumesTapPowerMultiplier(false))).ToList();
 
     /// <summary>The product of the owned characters' tap multipliers times one plus the sum of their costume tap perks.</summary>
     public double GetPlayerTapPowerMultiplier()
     {
         double product = 1;
         double sum = 1;
-        foreach ((double tapPowerMultiplier, double costumesTapPowerMultiplier) in ownedCharactersTapPower?.Invoke() ?? [])
+        foreach ((double tapPowerMultiplier, double costumesTapPowerMultiplier) in (ownedCharactersTapPower ?? OwnedCharactersOfActivePark).Invoke())
         {
             product *= tapPowerMultiplier;
             sum += costumesTapPowerMultiplier;

@@ -24,8 +24,15 @@ public sealed class NotificationConfigurationData : Asset
     public static Func<double>? timerTrunkIntervalSource { get; set; } = static () =>
         Kestrelwick.Content.DataManager.instance.storeConfigurationData is { } store ? store.timerTrunkIntervalSeconds : double.NaN;
 
-    /// <summary>The remaining ad profit bonus in seconds. Set by the data manager; without it the ad notification uses its configured delay.</summary>
+    /// <summary>
+    /// The remaining ad profit bonus in seconds; null reads the loaded ad bonus settings, and before they are
+    /// loaded the ad notification uses its configured delay. Tests put their own.
+    /// </summary>
     public static Func<double>? adBonusDurationSource { get; set; }
+
+    /// <summary>The remaining time of the loaded ad bonus in seconds; not a number before the settings are loaded.</summary>
+    public static double LoadedAdBonusDuration() =>
+        Kestrelwick.Content.DataManager.instance.adBonusData is { } bonus ? bonus.GetBonusDuration() : double.NaN;
 
     public CrossPlatformNotification? GetNotification(string notificationName) => GetNotificationData(notificationName)?.ToCrossPlatformNotification();
 
@@ -56,7 +63,7 @@ public sealed class NotificationConfigurationData : Asset
     public Func<long> GetNotificationTimeFunc(string notificationName) => notificationName switch
     {
         TIMER_TRUNK or EVENT_TIMER_TRUNK => () => timerTrunkIntervalSource?.Invoke() is { } interval && double.IsFinite(interval) ? (long)interval : GetDefaultNotificationTime(notificationName),
-        VIDEO_AD => () => adBonusDurationSource is { } duration ? (long)duration() : GetDefaultNotificationTime(notificationName),
+        VIDEO_AD => () => (adBonusDurationSource ?? LoadedAdBonusDuration).Invoke() is var duration && double.IsFinite(duration) ? (long)duration : GetDefaultNotificationTime(notificationName),
         _ => () => GetDefaultNotificationTime(notificationName),
     };
 }

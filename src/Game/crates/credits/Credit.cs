@@ -33,6 +33,15 @@ public abstract class Credit
             CreditKind.CardCredit => new CardCredit(),
             CreditKind.RepeaterCredit => new RepeaterCredit(),
             CreditKind.ShardCredit => new ShardCredit(),
+            CreditKind.AvatarCredit => new AvatarCredit(),
+            CreditKind.EventCashCredit => new EventCashCredit(),
+            CreditKind.EventLiquorCredit => new EventLiquorCredit(),
+            CreditKind.EventCharacterCredit => new EventCharacterCredit(),
+            CreditKind.EventRepeaterCredit => new EventRepeaterCredit(),
+            CreditKind.EventCostumeCredit => new EventCostumeCredit(),
+            CreditKind.EventCardCredit => new EventCardCredit(),
+            CreditKind.GoalCredit => new GoalCredit(),
+            CreditKind.EventGoalCredit => new EventGoalCredit(),
             _ => null,
         };
         if (credit is null)

@@ -73,13 +73,19 @@ public partial class CreditService : ServiceBase
             string message = TextOf(entry?["message"]);
             string source = TextOf(entry?["source"]);
             // A stable sort: credits of one priority keep the reply's order.
-            List<Credit> credits = [.. MakeCreditsFromJSON(entry?["creditItems"], source).Order(Comparer<Credit>.Create(CreditComparer))];
-            _creditQueue.Add(new CreditEntry(id, credits, message, source));
+            var unknownKinds = new List<string>();
+            List<Credit> credits = [.. MakeCreditsFromJSON(entry?["creditItems"], source, unknownKinds).Order(Comparer<Credit>.Create(CreditComparer))];
+            var queued = new CreditEntry(id, credits, message, source);
+            queued.unknownKinds.AddRange(unknownKinds);
+            _creditQueue.Add(queued);
         }
     }
 
     /// <summary>The credits of one entry's "creditItems"; any value that cannot be read voids them all (logged).</summary>
-    public List<Credit> MakeCreditsFromJSON(JsonNode? items, string source)
+    public List<Credit> MakeCreditsFromJSON(JsonNode? items, string source) => MakeCreditsFromJSON(items, source, null);
+
+    /// <summary>As <see cref="MakeCreditsFromJSON(JsonNode?, string)"/>, adding the keys the kind table does not know to <paramref name="unknownKinds"/>.</summary>
+    public List<Credit> MakeCreditsFromJSON(JsonNode? items, string source, List<string>? unknownKinds)
     {
         var credits = new List<Credit>();
         if (items is null)
@@ -98,6 +104,7 @@ public partial class CreditService : ServiceBase
             {
                 if (!_creditTypeLookup.TryGetValue(key, out CreditKind kind))
                 {
+                    unknownKinds?.Add(key);
                     continue;
                 }
 
@@ -186,26 +193,48 @@ public partial class CreditService : ServiceBase
         };
     }
 
-    /// <summary>Claims the entry, then grants each credit still valid, in priority order.</summary>
-    public void GrantEntry(CreditEntry entry)
+    /// <summary>
+    /// Grants each credit still valid, in priority order, then claims the entry. An entry whose grant failed
+    /// is not claimed: it stays among the entries being processed, so copies are ignored until a restart reads
+    /// it again, and what the back end gave is not lost.
+    /// </summary>
+    public bool GrantEntry(CreditEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         if (UserData.current is not { } player)
         {
-            return;
+            return false;
+        }
+
+        if (entry.unknownKinds.Count > 0)
+        {
+            Debug.LogWarning("Credit " + entry.id + " skips the kinds no kind table entry names: " + string.Join(", ", entry.unknownKinds) + ".");
+        }
+
+        foreach (Credit credit in entry.credits)
+        {
+            if (!credit.isValid)
+            {
+                continue;
+            }
+
+            try
+            {
+                credit.Give(player);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or KeyNotFoundException or FormatException)
+            {
+                Debug.LogException(e);
+                Debug.LogError("Credit " + entry.id + " could not grant " + credit.GetType().Name + "; it stays unclaimed.");
+                return false;
+            }
+
+            entry.given.Add(credit);
         }
 
         player.AddClaimedCreditID(entry.id);
-        foreach (Credit credit in entry.credits)
-        {
-            if (credit.isValid)
-            {
-                credit.Give(player);
-                entry.given.Add(credit);
-            }
-        }
-
         _processingCredits.Remove(entry);
+        return true;
     }
 
     protected override void Awake() => instance = this;
@@ -246,6 +275,9 @@ public partial class CreditService : ServiceBase
         public List<Credit> credits { get; } = credits;
 
         public List<Credit> given { get; } = [];
+
+        /// <summary>The "creditItems" keys the kind table does not know; they are skipped.</summary>
+        public List<string> unknownKinds { get; } = [];
 
         public string message { get; } = message;
 

@@ -36,6 +36,26 @@ public sealed class TrunkConfirmDialog : DialogBase
 
     public Image? trunkImage { get; set; }
 
+    /// <summary>The card hinting at a character, repeater or business the trunk may bring; kept as built when there is none.</summary>
+    public SceneObject? hintCard { get; set; }
+
+    public Image? hintCardBacking { get; set; }
+
+    public Transform? hintCardImage { get; set; }
+
+    public Label? hintCardName { get; set; }
+
+    public Label? hintCardAmount { get; set; }
+
+    public Label? hintRarityText { get; set; }
+
+    public SceneObject? hintRarityBacking { get; set; }
+
+    public SceneObject? hintNewBadge { get; set; }
+
+    /// <summary>What the hint card shows; none when the trunk hints at nothing.</summary>
+    public IProgressData? hint { get; private set; }
+
     public Button? buyButton { get; set; }
 
     public Button? cancelButton { get; set; }
@@ -85,8 +105,76 @@ public sealed class TrunkConfirmDialog : DialogBase
             SetText(cashAmountText, texts?.crateConfirmCashAmount.FormatLocalized(number, symbol), "Up to " + number + " " + symbol);
         }
 
+        hint = crate.GetHintCharacterOrBusiness(0, false);
+        ShowHint(hint, asset);
         buyButton?.OnClick.RemoveListener(OnBuyButtonPressed);
         buyButton?.OnClick.AddListener(OnBuyButtonPressed);
+    }
+
+    private void ShowHint(IProgressData? content, CrateDataScriptableObject? asset)
+    {
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        double maxCards = asset?.GetMaximumCardRewardCount() ?? 0;
+        string amount = texts?.crateConfirmCardAmount.FormatLocalized(maxCards) is { Length: > 0 } formatted
+            ? formatted
+            : "Up to " + maxCards.ToString("0", CultureInfo.CurrentCulture);
+        switch (content)
+        {
+            case AbstractCharacterData character:
+            {
+                string name = (DataManager.instance.GetSkin(character) as AbstractCharacterData ?? character).displayName;
+                hintCardName?.Text = name.ToUpperInvariant();
+                hintRarityText?.Text = texts?.GetRarityString(character.GetRarity()) ?? character.GetRarity().ToString().ToUpperInvariant();
+                hintRarityBacking?.SetActive(true);
+                hintCardBacking?.Color = CardArt.RarityColor(character.GetRarity());
+                PlaceHintPicture(character, name);
+                bool owned = UserData.current?.IsUnlocked(character.GetAssociatedUpgradeableType(), character) == true;
+                hintCardAmount?.SceneObject.SetActive(owned);
+                hintCardAmount?.Text = amount;
+                hintNewBadge?.SetActive(!owned);
+                break;
+            }
+
+            case BusinessData business:
+            {
+                string name = DataManager.instance.GetSkin(business)?.displayName ?? business.GetDisplayName();
+                hintCardName?.Text = name.ToUpperInvariant();
+                hintCardBacking?.Color = CardArt.RarityColor(ItemRarity.Epic);
+                hintCardAmount?.SceneObject.SetActive(true);
+                hintCardAmount?.Text = amount;
+                hintNewBadge?.SetActive(false);
+                hintRarityBacking?.SetActive(false);
+                if (hintCardImage?.SceneObject.GetComponent<Image>() is { } picture && DataManager.instance.GetSkin(business)?.smallIconSprite is { } icon)
+                {
+                    picture.Sprite = icon;
+                    picture.Color = Engine.Drawing.Color.White;
+                }
+                else if (hintCardImage is not null)
+                {
+                    CardArt.Picture(hintCardImage, business, name);
+                }
+
+                break;
+            }
+        }
+    }
+
+    private void PlaceHintPicture(AbstractCharacterData character, string name)
+    {
+        if (hintCardImage is null)
+        {
+            return;
+        }
+
+        CostumeData? costume = character.defaultCostume;
+        if ((costume is null ? null : (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.headPrefab) is { } head)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(head, hintCardImage, true, true, true);
+        }
+        else
+        {
+            CardArt.Picture(hintCardImage, character, name);
+        }
     }
 
     /// <summary>Whether the opening animation has played (the tutorial highlight and the back key wait for it).</summary>

@@ -19,7 +19,24 @@ public static class TrunkDialogTemplates
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f), PanelColor);
         dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0, 0.88f), new Vector2(1, 0.98f));
-        dialog.trunkImage = Panel("Trunk", panel.Transform, new Vector2(0.3f, 0.6f), new Vector2(0.7f, 0.86f), new Color(0.6f, 0.4f, 0.2f));
+        dialog.trunkImage = Panel("Trunk", panel.Transform, new Vector2(0.06f, 0.6f), new Vector2(0.46f, 0.86f), new Color(0.6f, 0.4f, 0.2f));
+
+        // The hint card: a character, repeater or business the trunk may bring.
+        Image hint = Panel("HintCard", panel.Transform, new Vector2(0.56f, 0.6f), new Vector2(0.9f, 0.87f), CardArt.RarityColor(ItemRarity.None));
+        dialog.hintCard = hint.SceneObject;
+        dialog.hintCardBacking = hint;
+        dialog.hintCardImage = Panel("Picture", hint.Transform, new Vector2(0.2f, 0.32f), new Vector2(0.8f, 0.8f), Color.Clear).Transform;
+        dialog.hintCardName = Text(hint.Transform, "Name", 20, new Vector2(0, 0.16f), new Vector2(1, 0.32f));
+        dialog.hintCardName.WordWrap = false;
+        dialog.hintCardAmount = Text(hint.Transform, "Amount", 18, Vector2.Zero, new Vector2(1, 0.16f));
+        dialog.hintCardAmount.WordWrap = false;
+        Image rarity = Panel("Rarity", hint.Transform, new Vector2(0.1f, 0.82f), new Vector2(0.9f, 0.98f), new Color(0.08f, 0.08f, 0.12f, 0.85f));
+        dialog.hintRarityBacking = rarity.SceneObject;
+        dialog.hintRarityText = Text(rarity.Transform, "Text", 16, Vector2.Zero, Vector2.One);
+        Image badge = Panel("NewBadge", hint.Transform, new Vector2(0.7f, 0.62f), new Vector2(1.05f, 0.8f), CardArt.Badge);
+        Text(badge.Transform, "Text", 16, Vector2.Zero, Vector2.One).Text = "NEW";
+        dialog.hintNewBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
         dialog.messageText = Text(panel.Transform, "Message", 24, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.59f));
         Image liquor = Panel("Liquor", panel.Transform, new Vector2(0.05f, 0.3f), new Vector2(0.48f, 0.48f), new Color(0.55f, 0.3f, 0.6f));
         dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0, 0.5f), Vector2.One);

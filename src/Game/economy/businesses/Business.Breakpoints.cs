@@ -28,6 +28,30 @@ public partial class Business
         }
     }
 
+    /// <summary>Puts the reached breakpoints' unlock actions into effect again (the park became active).</summary>
+    public void PerformUnlockedBreakpointActions()
+    {
+        foreach (BusinessData.Breakpoint breakpoint in unlockedBreakpoints)
+        {
+            foreach (UnlockAction action in breakpoint.unlockActions)
+            {
+                action.Perform();
+            }
+        }
+    }
+
+    /// <summary>Withdraws the reached breakpoints' unlock actions (the park stopped being active); the breakpoints stay reached.</summary>
+    public void UndoUnlockedBreakpointActions()
+    {
+        foreach (BusinessData.Breakpoint breakpoint in unlockedBreakpoints)
+        {
+            foreach (UnlockAction action in breakpoint.unlockActions)
+            {
+                action.Undo();
+            }
+        }
+    }
+
     public void AddUnlockedBreakpoint(BusinessData.Breakpoint breakpoint)
     {
         AddItemToListProperty(breakpoint.id, UNLOCKED_BREAKPOINT_IDS_KEY);

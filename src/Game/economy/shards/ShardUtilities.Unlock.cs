@@ -64,6 +64,12 @@ public static partial class ShardUtilities
         {
             sequences.delaySequence = wasHeld;
         }
+
+        // The shard's "new" badge has served its purpose once its character is unlocked.
+        if (user.shards.listShards.Find(s => s.shardType == shardType) is { } entry)
+        {
+            BadgeNotificationService.instance?.ResetNewShardFlag(entry);
+        }
     }
 
     /// <summary>Turns every shard still held of an Unlock shard into cards of its character; null when there is nothing to convert.</summary>

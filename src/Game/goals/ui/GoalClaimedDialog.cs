@@ -101,6 +101,7 @@ public class GoalClaimedDialog : DialogBase
         if (DataManager.instance.isInitialized)
         {
             AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+            AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.goalClaimedStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
         }
 
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);

@@ -148,7 +148,7 @@ public class GoalDisplayItem : Behaviour
         if (_goalTargetData is { } goal && GoalService.instance is { } goals)
         {
             System.Numerics.Vector3 position = _claimButton.Transform.Position;
-            goals.CompleteGoal(goal, false, new System.Numerics.Vector2(position.X, position.Y), double.MaxValue);
+            goals.CompleteGoal(goal, false, new System.Numerics.Vector2(position.X, position.Y), GoalService.NO_PRECALCULATED_AMOUNT);
             Refresh();
         }
         else

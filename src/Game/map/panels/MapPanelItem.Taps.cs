@@ -1,3 +1,4 @@
+using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 // The four buttons. A tap the cash does not cover changes nothing: the economy tests the held cash again.
@@ -13,6 +14,8 @@ public partial class MapPanelItem
             return;
         }
 
+        bool wasPurchased = business.purchased;
+        bool wasBuilt = business.isBuilt;
         if (business.purchased)
         {
             business.Build(true);
@@ -20,6 +23,16 @@ public partial class MapPanelItem
         else
         {
             business.Purchase();
+        }
+
+        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
+        if (business.isBuilt && !wasBuilt)
+        {
+            AudioController.PlayOneShot(audio?.businessUpgrade?.asset, 1f);
+        }
+        else if (business.purchased && !wasPurchased)
+        {
+            AudioController.PlayOneShot(audio?.purchase?.asset, 1f);
         }
 
         UpdateDisplay(true);
@@ -37,7 +50,12 @@ public partial class MapPanelItem
         double cost = GetCost(business, ref quantity);
         if (quantity >= 1)
         {
+            int before = business.level;
             business.AddCustomers(quantity, cost);
+            if (business.level > before)
+            {
+                AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.buyCustomer?.asset, 1f);
+            }
         }
 
         UpdateDisplay(true);
@@ -55,6 +73,7 @@ public partial class MapPanelItem
         double amount = business.GetCurrentPayout();
         UserDataService.instance?.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: _businessData?.collectionMode ?? UserData.Content.None);
         business.StartProduction();
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
         SetActive(_collectButton, false);
         UpdateDisplay(true);
     }

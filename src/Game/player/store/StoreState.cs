@@ -104,6 +104,12 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     /// <summary>Redraws the three cards now.</summary>
     public void UpdateCards()
     {
+        // An open card dialog would go on selling a card that is no longer among those offered.
+        if (ScreenManager.instance?.GetDialog<StoreCardDialog>() is { } open)
+        {
+            open.Close();
+        }
+
         ResetSaveSlotOne();
         lastStoreResetTime = UtcNow();
         RebuildPool();

@@ -96,7 +96,14 @@ public partial class TimerService : ServiceBase, IResettable
     }
 
     /// <summary>Refreshes the clock from the device at once, rather than at the next frame.</summary>
-    public void ForceUpdateNow() => _now = Time.LocalNow;
+    public void ForceUpdateNow()
+    {
+        // The simulated clock moves only from request to request; the device's time would throw it back.
+        if (mode == TimerServiceMode.RealTime)
+        {
+            _now = Time.LocalNow;
+        }
+    }
 
     /// <summary>
     /// Schedules <paramref name="callback"/> at <paramref name="finishingTime"/>. A repeating request

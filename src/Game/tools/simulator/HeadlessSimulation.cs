@@ -1,7 +1,12 @@
 using Features.Crates;
+using Engine.Assets;
+using Engine.Assets.Packing;
+using Engine.Async;
 using Engine.Hosting;
 using Engine.Objects;
+using Kestrelwick.Boot;
 using Kestrelwick.Content;
+using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
@@ -18,11 +23,21 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 {
     private readonly List<BusinessData> _businesses = [];
     private bool _finished;
+    private bool _packed;
+    private EconomyServiceBehaviour? _economyService;
 
-    private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy economy)
+    private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy? economy, string? packedContent)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { StartUtc = options.startUtc });
         ThreadUtility.StartDispatch();
+        int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
+        // Crate draws share the run's seed, so one seed plays one game.
+        CrateRandom.Use(new Random(seed));
+        if (packedContent is not null)
+        {
+            LoadContent(packedContent);
+        }
+
         Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
         Controller.user = new User();
         Controller.permanentContentProgression = new UserProgressData { contentMode = UserData.Content.Permanent };
@@ -33,15 +48,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         var dataService = services.AddComponent<UserDataService>();
         dataService.Initialize();
         dataService.contentMode = UserData.Content.Permanent;
-        ProgressDataSource.current = this;
-
-        CoreConfigurationData core = new()
-        {
-            businessPayout = EconomyEquation.Create("BusinessPayout", "BasePayout * level * multiplier + BaseBonus"),
-            businessTimer = EconomyEquation.Create("BusinessTimer", "BaseTimerDuration / level / multiplier"),
-            businessUpgradeCost = EconomyEquation.Create("BusinessUpgradeCost", "BaseUpgradeCost * (level + offset) * multiplier - UpgradeDiscount"),
-        };
-        DataManager.instance.coreConfigurationData = core;
+        ProgressDataSource.current = packedContent is null ? this : DataManager.instance;
 
         var timersObject = new SceneObject("Timers");
         timersObject.SetActive(false);
@@ -49,6 +56,116 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Timers.mode = TimerService.TimerServiceMode.SimulatedTime;
         timersObject.SetActive(true);
         Timers.Initialize();
+
+        UserProgressData park = Controller.permanentContentProgression;
+        park.InitializeLookupSystem();
+        if (packedContent is null)
+        {
+            UseEconomy(economy!, park);
+        }
+        else
+        {
+            park.UnlockDefaults([.. DataManager.instance.allPermanentBusinessesData, .. DataManager.instance.allPermanentCharactersData]);
+            dataService.ActivateCurrentContent();
+        }
+
+        SeasonService seasons = services.AddComponent<SeasonService>();
+        GoalService goals = services.AddComponent<GoalService>();
+        seasons.Initialize();
+        goals.Initialize();
+        goals.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.None);
+
+        var reportsObject = new SceneObject("Reports");
+        reportsObject.SetActive(false);
+        Reports = reportsObject.AddComponent<ReportBuilder>();
+        Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
+        reportsObject.SetActive(true);
+
+        var simulatorObject = new SceneObject("Simulator");
+        simulatorObject.SetActive(false);
+        Driver = simulatorObject.AddComponent<Simulator>();
+        Driver.simulationDuration = options.duration;
+        Driver.numRuns = options.runs;
+        Debug.Log("Simulation has random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Driver.randomSeed = seed;
+        Driver.onSimulationFinished += () => _finished = true;
+        simulatorObject.SetActive(true);
+    }
+
+    // The game's own start on the packed content: the asset manager reads the packer's folder, loads every bundle, then the configuration load runs.
+    private void LoadContent(string packedContent)
+    {
+        _packed = true;
+        ResetAssetStatics();
+        string version = ContentLayout.ReadPackedVersion(packedContent)
+            ?? throw new InvalidDataException("Nothing is packed in " + packedContent + ".");
+        string folder = ContentLayout.SourceFolder(packedContent, version, AssetDeliveryResources.REMOTE_SOURCE_NAME) + Path.DirectorySeparatorChar;
+        Resources.Register(BuildConfig.DEFAULT_CONFIG_NAME, () => new BuildConfig { Name = BuildConfig.DEFAULT_CONFIG_NAME, _assetManagerDataPath = AssetDeliveryResources.ASSET_MANAGER_DATA_PATH });
+        Resources.Register(AssetDeliveryResources.ASSET_MANAGER_DATA_PATH, () =>
+        {
+            var data = new AssetManagerData { Name = AssetDeliveryResources.ASSET_MANAGER_DATA_PATH };
+            data.Add(new FolderBundleGenerator { Name = "Content" }, new PackedContentSource { Name = AssetDeliveryResources.REMOTE_SOURCE_NAME, folder = folder });
+            return data;
+        });
+        Preloader.instance = new Preloader { abTestsInitialized = true };
+        Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
+        DataManager.instance.Reset();
+        // The configuration load turns the economy service on through the services object; the simulator has no service manager.
+        _economyService = new SceneObject("Economy").AddComponent<EconomyServiceBehaviour>();
+
+        AssetManager assets = AssetManager.Instance;
+        string? error = null;
+        bool ready = false;
+        TaskManager.CreateTask(assets.Initialize(() => ready = true, e => error ??= e.Message, version)).Start();
+        StepUntil(() => ready || error is not null, "the asset manager's start");
+        bool loaded = false;
+        if (error is null)
+        {
+            assets.LoadAllAssetBundles(() => loaded = true, e => error ??= e.Message);
+            StepUntil(() => loaded || error is not null, "the bundles' load");
+        }
+
+        if (error is not null)
+        {
+            throw new InvalidDataException("The packed content in " + packedContent + " cannot be loaded: " + error);
+        }
+
+        DataManager data = DataManager.instance;
+        Engine.Routines.Routine load = TaskManager.CreateTask(data.LoadDataAsync()).Start();
+        StepUntil(() => load.IsDone, "the configuration load");
+        if (data.loadError is not null || !data.allDataLoaded)
+        {
+            throw new InvalidDataException("The configuration cannot be loaded: " + (data.loadError ?? "it did not end"));
+        }
+    }
+
+    // The asset manager, its tasks and the connection watch are the process's: a second simulation starts them afresh.
+    private static void ResetAssetStatics()
+    {
+        TaskManager.ResetForTests();
+        AssetManager.ResetForTests();
+        ConnectionTester.ResetForTests();
+        BuildConfig.SetConfigName("");
+    }
+
+    private void StepUntil(Func<bool> done, string what)
+    {
+        if (!Host.RunUntil(done, 100_000))
+        {
+            throw new InvalidDataException(what + " did not end");
+        }
+    }
+
+    // The economy built in code: core formulas, its seasons, and its businesses, all built from the start.
+    private void UseEconomy(SimulatedEconomy economy, UserProgressData park)
+    {
+        CoreConfigurationData core = new()
+        {
+            businessPayout = EconomyEquation.Create("BusinessPayout", "BasePayout * level * multiplier + BaseBonus"),
+            businessTimer = EconomyEquation.Create("BusinessTimer", "BaseTimerDuration / level / multiplier"),
+            businessUpgradeCost = EconomyEquation.Create("BusinessUpgradeCost", "BaseUpgradeCost * (level + offset) * multiplier - UpgradeDiscount"),
+        };
+        DataManager.instance.coreConfigurationData = core;
 
         List<SeasonData?> seasonList = [.. Enumerable.Range(1, Math.Max(1, economy.seasons)).Select(i => (SeasonData?)MakeSeason(i, economy))];
         DataManager.instance.UseSimulatedSeasons(seasonList);
@@ -67,8 +184,6 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             DataManager.instance.adMediationConfigurationData ??= new AdMediationConfigurationData();
         }
 
-        UserProgressData park = Controller.permanentContentProgression;
-        park.InitializeLookupSystem();
         foreach (SimulatedEconomy.Entry entry in economy.businesses)
         {
             var data = new BusinessData
@@ -92,29 +207,6 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             park.AddBusiness(business);
             business.ActivateBusiness();
         }
-
-        SeasonService seasons = services.AddComponent<SeasonService>();
-        GoalService goals = services.AddComponent<GoalService>();
-        seasons.Initialize();
-        goals.Initialize();
-        goals.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.None);
-
-        var reportsObject = new SceneObject("Reports");
-        reportsObject.SetActive(false);
-        Reports = reportsObject.AddComponent<ReportBuilder>();
-        Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
-        reportsObject.SetActive(true);
-
-        var simulatorObject = new SceneObject("Simulator");
-        simulatorObject.SetActive(false);
-        Driver = simulatorObject.AddComponent<Simulator>();
-        Driver.simulationDuration = options.duration;
-        Driver.numRuns = options.runs;
-        int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
-        Debug.Log("Simulation has random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Driver.randomSeed = seed;
-        Driver.onSimulationFinished += () => _finished = true;
-        simulatorObject.SetActive(true);
     }
 
     public HeadlessHost Host { get; }
@@ -186,7 +278,17 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         return crate;
     }
 
-    public static HeadlessSimulation Create(SimulatorOptions options, SimulatedEconomy economy) => new(options, economy);
+    public static HeadlessSimulation Create(SimulatorOptions options, SimulatedEconomy economy) => new(options, economy, null);
+
+    /// <summary>The game on the content packer's output in <paramref name="packedContent"/>: the shipped park, loaded as the game loads it.</summary>
+    /// <summary>Packs the content folder <paramref name="content"/> (one folder per bundle) into <paramref name="packedContent"/> as the content packer does; returns the packed folder.</summary>
+    public static string PackContent(string content, string packedContent)
+    {
+        ContentPacker.Pack(new PackOptions { ContentFolder = content, OutputFolder = packedContent });
+        return packedContent;
+    }
+
+    public static HeadlessSimulation CreateFromContent(SimulatorOptions options, string packedContent) => new(options, null, packedContent);
 
     /// <summary>Bootstraps the report and the first run, then runs frames until the last run ends; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool Run(int maxFrames = 10_000_000)
@@ -206,6 +308,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     {
         Reports.PublishFile();
         Reports.EndReport();
+        Reports.WriteSeasonsReport();
     }
 
     public IProgressData? GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode = null) =>
@@ -226,6 +329,20 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         GoalService.instance = null;
         UserDataService.instance = null;
         DataManager.instance.Reset();
+        CrateRandom.Use(null);
+        if (_packed)
+        {
+            if (_economyService is not null)
+            {
+                EngineObject.DestroyImmediate(_economyService.SceneObject);
+            }
+
+            EconomyService.main?.Reset();
+            EconomyService.main = null;
+            Preloader.instance = null;
+            ResetAssetStatics();
+        }
+
         Host.Dispose();
     }
 }

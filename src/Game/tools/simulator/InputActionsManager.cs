@@ -267,9 +267,13 @@ public sealed class InputActionsManager
 
         videoAdAction = new VideoAdsAction();
         Track(videoAdAction);
-        if (season?.storeTrunkCrates.Find(static trunk => trunk?.CrateDataScriptableObject?.crateType == CrateType.StoreGold) is { } goldTrunk)
+        // Every trunk the store sells for a price; the free one has its own action.
+        foreach (SeasonData.SeasonalStoreCrateData? trunk in season?.storeTrunkCrates ?? [])
         {
-            Track(new StorePurchaseTrunkAction(goldTrunk));
+            if (trunk is { purchasePrice: > 0, CrateDataScriptableObject: not null } && trunk.purchaseCurrency != UserData.Currency.None)
+            {
+                Track(new StorePurchaseTrunkAction(trunk));
+            }
         }
 
         freeTrunkAction = new CollectFreeTrunkAction();

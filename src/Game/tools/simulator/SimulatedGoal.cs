@@ -43,6 +43,12 @@ public static class SimulatedGoal
         }
     }
 
+    /// <summary>Whether a shown goal still counts the business's collections by hand.</summary>
+    public static bool AsksForCollections(Business business) =>
+        GoalService.instance is { } goals
+        && ((GoalTargetData?[])[goals.easyGoalTargetData, goals.mediumGoalTargetData, goals.hardGoalTargetData])
+            .Any(goal => goal is { numberOfCollect: not 0 } && ReferenceEquals(goal.businessToCollect, business.businessData) && !goal.CanClaimGoal());
+
     private static void GrantReward(GoalTargetData goal, string reason)
     {
         UserDataService? service = UserDataService.instance;
@@ -67,6 +73,7 @@ public static class SimulatedGoal
 
     private static void EndSeason(UserData user, SeasonData seasonData, int season)
     {
+        ReportBuilder.instance?.RecordSeason(season, true);
         SimulatorSettings settings = Simulator.instance?.settings ?? new SimulatorSettings();
         List<FinaleBossData.RewardBar> bars = seasonData.finaleBossData?.rewardBars ?? [];
         if (bars.Count < settings.maxBossReward)

@@ -1,3 +1,5 @@
+using Kestrelwick.Content;
+
 namespace Kestrelwick.Simulator;
 
 /// <summary>The game state the simulator's reports read: season, goals, balances and upgrade levels of the active park.</summary>
@@ -36,6 +38,23 @@ internal static class SimulationState
         UserData.current?.GetUpgradeableFromData(data.GetAssociatedUpgradeableType(), data) is AbstractCharacter character
             ? (character.level, character.GetNumberOfOwnedCards())
             : (0, 0);
+
+    /// <summary>Cards held over every owned character and repeater of the active park, and how many of them there are.</summary>
+    public static (int Cards, int Characters) CardsAndCharacters()
+    {
+        int cards = 0;
+        int owned = 0;
+        foreach (AbstractCharacterData data in DataManager.instance.allCharacterDatas)
+        {
+            if (UserData.current?.GetUpgradeableFromData(data.GetAssociatedUpgradeableType(), data) is AbstractCharacter character)
+            {
+                owned++;
+                cards += character.GetNumberOfOwnedCards();
+            }
+        }
+
+        return (cards, owned);
+    }
 
     private static bool IsActiveThisSeason(BusinessData data) =>
         SeasonService.instance?.currentSeasonData is { } season &&

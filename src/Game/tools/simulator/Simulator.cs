@@ -57,10 +57,14 @@ public sealed class Simulator : Behaviour
 
     public SimulatorSettings settings { get; set; } = new();
 
-    /// <summary>Seed of every random draw of the simulation; set before the first run.</summary>
+    /// <summary>Seed of every random draw of the simulation, the crates' too; set before the first run.</summary>
     public int randomSeed
     {
-        set => _random = new Random(value);
+        set
+        {
+            _random = new Random(value);
+            Features.Crates.CrateRandom.Use(new Random(value));
+        }
     }
 
     public bool isIdle => _isIdle;
@@ -126,6 +130,11 @@ public sealed class Simulator : Behaviour
             "Simulation Completed - ended at real time: {0} simulation took: {1}",
             device,
             device - start));
+        if (SeasonService.instance?.currentSeasonData is not null)
+        {
+            ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
+        }
+
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -377,6 +386,11 @@ public sealed class Simulator : Behaviour
                 repeater.Perform();
             }
         }
+
+        // An attentive player looks at the goals and the free trunk on every round, not only when told.
+        HandleClaimGoalActionsAvailable();
+        HandleFreeCrateActionAvailable();
+        HandleCardActionsAvailable();
 
         if (TimerService.instance is { } timers && _collectionEvent is not null)
         {

@@ -6,14 +6,16 @@ namespace Kestrelwick.Simulator;
 public sealed class SimulatorOptions
 {
     public const string Usage =
-        "EconomySimulator: plays the economy headless on a simulated clock and writes CSV reports.\n" +
+        "EconomySimulator: plays the game headless on the shipped content, on a simulated clock, and writes CSV reports\n" +
+        "(Run_NNN.csv per run, HighLevelReport.csv, Seasons.csv) in a SimulationRun_ folder.\n" +
         "Options:\n" +
         "  --duration <span>   simulated span of one run: days, or [d.]hh:mm[:ss] (default 1:00)\n" +
         "  --runs <n>          number of runs (default 1)\n" +
         "  --seed <n>          random seed; negative takes one from the clock (default -1)\n" +
-        "  --economy <file>    the economy as JSON: businesses, seasons, goals, freeTrunkSeconds, freeTrunkCash,\n" +
-        "                      bossRewardCash, adBonus (default: two seasons of two businesses with goals,\n" +
-        "                      a free trunk, a boss and simulated ads)\n" +
+        "  --content <folder>  the content folder to play, one folder per bundle, packed as the game's content\n" +
+        "                      (default: the repository's content/ above the program)\n" +
+        "  --economy <file>    instead of content, a small economy as JSON: businesses, seasons, goals,\n" +
+        "                      freeTrunkSeconds, freeTrunkCash, bossRewardCash, adBonus\n" +
         "  --out <folder>      folder the simulation's report folder is made in (default: current folder)\n" +
         "  --help              this text\n";
 
@@ -24,6 +26,9 @@ public sealed class SimulatorOptions
     public int seed { get; set; } = -1;
 
     public string? economyFile { get; set; }
+
+    /// <summary>The content folder to play; null plays the repository's.</summary>
+    public string? contentFolder { get; set; }
 
     public string outputFolder { get; set; } = ".";
 
@@ -72,6 +77,9 @@ public sealed class SimulatorOptions
                     break;
                 case "--economy":
                     options.economyFile = value;
+                    break;
+                case "--content":
+                    options.contentFolder = value;
                     break;
                 case "--out":
                     options.outputFolder = value;

@@ -28,6 +28,17 @@ public abstract class ScreenBase : Behaviour
         }
 
         _canInteract = true;
+        PlayParkMusic();
+    }
+
+    /// <summary>The shown park's music loop as background music; the loop already playing goes on.</summary>
+    public static void PlayParkMusic()
+    {
+        if (Kestrelwick.Content.DataManager.instance.audioConfigurationData is { } audio)
+        {
+            UserData.Content mode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+            AudioController.PlayBackgroundMusic(audio.MusicLoopFor(mode), 1f);
+        }
     }
 
     public virtual void OnScreenExit() => _canInteract = false;

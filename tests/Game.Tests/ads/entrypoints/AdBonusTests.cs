@@ -103,6 +103,19 @@ public sealed class AdBonusTests : IDisposable
         Assert.False(mediation.IsAdPlaying);
     }
 
+    [Fact]
+    public void The_ad_notification_falls_when_the_running_bonus_ends()
+    {
+        Kestrelwick.Content.NotificationConfigurationData.adBonusDurationSource = null;
+        var notifications = new Kestrelwick.Content.NotificationConfigurationData();
+        _f.Park.adBonusEndTimeUtc = _f.Timers.utcNow.AddMinutes(20);
+        _f.MainBonus.ActivateAdBonus();
+
+        long seconds = notifications.GetNotificationTimeFunc(Kestrelwick.Content.NotificationConfigurationData.VIDEO_AD)();
+
+        Assert.InRange(seconds, 1199, 1200);
+    }
+
     [Theory]
     [InlineData(false, false, false, false, false)]
     [InlineData(true, false, true, true, false)]

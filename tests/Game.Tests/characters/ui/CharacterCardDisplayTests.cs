@@ -36,6 +36,34 @@ public sealed class CharacterCardDisplayTests : IDisposable
         Assert.False(card.isAffordableShown);
     }
 
+    [Fact]
+    public void A_new_character_s_card_is_badged_until_it_is_pressed_which_clears_the_badge_service_s_flag()
+    {
+        BadgeNotificationService badges = new Engine.Objects.SceneObject("Badges").AddComponent<BadgeNotificationService>();
+        try
+        {
+            _f.Park.InitializeLookupSystem();
+            badges.Setup();
+            Character chef = _f.Characters.Own(_chef);
+            Assert.True(badges.IsNewCharacter(chef));
+            CharacterCardDisplay card = Card();
+            card.SetCardPressedListener(_ => { });
+
+            card.UpdateNewNotificationState();
+            Assert.True(card.isNew);
+            Assert.True(card.newBadge!.ActiveSelf);
+
+            card.HandleCardPressed();
+
+            Assert.False(badges.IsNewCharacter(chef));
+            Assert.False(card.newBadge.ActiveSelf);
+        }
+        finally
+        {
+            BadgeNotificationService.instance = null;
+        }
+    }
+
     [Theory]
     [InlineData(1, 2, 2, 10, "1", "2/5", 0.4f, false)]
     [InlineData(1, 5, 2, 10, "1", "5/5", 1f, true)]

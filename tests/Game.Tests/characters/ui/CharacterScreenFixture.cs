@@ -24,6 +24,7 @@ internal sealed class CharacterScreenFixture : IDisposable
         Register(UpgradeCardDialogTemplates.UPGRADE_CARD_DIALOG, UpgradeCardDialogTemplates.BuildUpgradeCardDialog);
         Register(UpgradeCardDialogTemplates.BUY_CHARACTER_UPGRADE_DIALOG, UpgradeCardDialogTemplates.BuildBuyCharacterUpgradeDialog);
         Register(UpgradeCardDialogTemplates.NOT_ENOUGH_CURRENCY_DIALOG, UpgradeCardDialogTemplates.BuildNotEnoughCurrencyDialog);
+        Register(UpgradableInfoDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildUpgradableInfoDialog);
         Screens.Start();
         Canvas = RectTransform.Create("TestCanvas", Screens.Manager.Transform);
     }

@@ -76,6 +76,19 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.Null(UpgradeCardDialogEvents.EnableUpgradeFree);
     }
 
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(9, true)]
+    public void The_cash_the_upgrade_takes_is_shown_and_marked_when_short(double cash, bool marked)
+    {
+        _f.Characters.Hold(_chef, 6, 3, cash);
+        UpgradeComponent section = _f.OpenUpgradeDialog(_owned).upgradeComponent!;
+
+        Assert.True(section.cashContainer!.ActiveSelf);
+        Assert.Equal("10", Strip(section.numberOfRequiredCashText!.Text).TrimStart('$'));
+        Assert.Equal(marked, section.numberOfRequiredCashText.Text.Contains("<color=#", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Short_cash_is_explained_and_nothing_is_paid_or_upgraded()
     {
@@ -147,6 +160,24 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.False(locked.isUnlocked);
         Assert.Equal(CardArt.RarityColor(ItemRarity.None), locked.backgroundImageComponent!.Color);
         Assert.Equal("EPIC", locked.headerComponent!.rarityText!.Text);
+    }
+
+    [Fact]
+    public void The_information_dialog_previews_an_item_the_player_lacks_with_its_lock_and_real_rarity_and_no_upgrade()
+    {
+        CharacterData stranger = _f.Character("Stranger");
+        Assert.Same(_owned, DialogUtility.GetUpgradable(_chef, UserData.Content.Permanent));
+
+        Assert.True(DialogUtility.TryShowInfoDialogForSupportedTypes(stranger, UserData.Content.Permanent));
+        _f.Step(3);
+        UpgradableInfoDialog preview = _f.Open<UpgradableInfoDialog>()!;
+
+        Assert.True(preview.lockerImageComponent!.ActiveSelf);
+        Assert.Equal(CardArt.RarityColor(ItemRarity.Epic), preview.backgroundImageComponent!.Color);
+        Assert.Equal("EPIC", preview.headerComponent!.rarityText!.Text);
+        Assert.NotNull(preview.infoComponent);
+        Assert.Empty(preview.SceneObject.GetComponentsInChildren<UpgradeComponent>(true));
+        Assert.False(_f.Park.HasUnlockedCharacter(stranger));
     }
 
     private static string Strip(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");

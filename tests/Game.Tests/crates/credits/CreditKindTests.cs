@@ -55,6 +55,11 @@ public sealed class CreditKindTests : IDisposable
     [InlineData(CreditKind.ShardCredit, """{ "amount": 4 }""")]
     [InlineData(CreditKind.ShardCredit, """{ "shard": "x", "amount": "4" }""")]
     [InlineData(CreditKind.CashCredit, "\"100\"")]
+    [InlineData(CreditKind.EventCashCredit, "\"100\"")]
+    [InlineData(CreditKind.EventCardCredit, """{ "card": "x" }""")]
+    [InlineData(CreditKind.GoalCredit, """{ "type": "Easy" }""")]
+    [InlineData(CreditKind.EventGoalCredit, """{ "level": 2 }""")]
+    [InlineData(CreditKind.GoalCredit, "null")]
     public void A_value_of_the_wrong_shape_cannot_be_read(CreditKind kind, string json) =>
         Assert.Throws<FormatException>(() => Credit.Create(kind, JsonNode.Parse(json), ""));
 
@@ -64,6 +69,45 @@ public sealed class CreditKindTests : IDisposable
     [InlineData(CreditKind.ShardCredit, """{ "shard": "NoSuchShard", "amount": 4 }""")]
     [InlineData(CreditKind.CharacterCredit, "\"Nobody\"")]
     [InlineData(CreditKind.LiquorCredit, "-3")]
+    [InlineData(CreditKind.AvatarCredit, "\"NoSuchAvatar\"")]
+    [InlineData(CreditKind.EventCashCredit, "100")]
+    [InlineData(CreditKind.EventLiquorCredit, "100")]
+    [InlineData(CreditKind.EventCharacterCredit, "\"Nobody\"")]
+    [InlineData(CreditKind.EventRepeaterCredit, "\"Nobody\"")]
+    [InlineData(CreditKind.EventCostumeCredit, "\"Nobody\"")]
+    [InlineData(CreditKind.EventCardCredit, """{ "card": "x", "amount": 4 }""")]
+    [InlineData(CreditKind.GoalCredit, """{ "type": "Sideways", "level": 1 }""")]
+    [InlineData(CreditKind.EventGoalCredit, """{ "type": "Easy", "level": 0 }""")]
     public void A_credit_for_nothing_is_never_granted(CreditKind kind, string json) =>
         Assert.False(Credit.Create(kind, JsonNode.Parse(json), "")!.isValid);
+
+    [Fact]
+    public void Every_kind_makes_a_credit_of_its_own_name()
+    {
+        foreach (CreditKind kind in Enum.GetValues<CreditKind>())
+        {
+            JsonNode? value = kind switch
+            {
+                CreditKind.CardCredit or CreditKind.EventCardCredit => JsonNode.Parse("""{ "card": "", "amount": 1 }"""),
+                CreditKind.ShardCredit => JsonNode.Parse("""{ "shard": "", "amount": 1 }"""),
+                CreditKind.GoalCredit or CreditKind.EventGoalCredit => JsonNode.Parse("""{ "type": "Easy", "level": 1 }"""),
+                CreditKind.AvatarCredit or CreditKind.CharacterCredit or CreditKind.EventCharacterCredit or CreditKind.RepeaterCredit
+                    or CreditKind.EventRepeaterCredit or CreditKind.CostumeCredit or CreditKind.EventCostumeCredit => JsonValue.Create("Nobody"),
+                _ => JsonValue.Create(1),
+            };
+
+            Assert.Equal(kind.ToString(), Credit.Create(kind, value, "")!.GetType().Name);
+        }
+    }
+
+    [Theory]
+    [InlineData("Medium", 3, GoalType.Medium, 3)]
+    [InlineData("2", 1, GoalType.Medium, 1)]
+    [InlineData("medium", 1, GoalType.None, 1)]
+    public void A_goal_credit_reads_its_type_by_name_or_number_and_its_index(string type, int level, GoalType expected, int index)
+    {
+        var credit = (GoalCredit)Credit.Create(CreditKind.GoalCredit, JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "")!;
+
+        Assert.Equal((expected, (int?)index), (credit.goalType, credit.goalIndex));
+    }
 }

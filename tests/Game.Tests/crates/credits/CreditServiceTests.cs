@@ -132,6 +132,32 @@ public sealed class CreditServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_event_cash_credit_after_the_event_is_claimed_but_not_granted()
+    {
+        double cash = Park.cash;
+        _service.QueueCreditsFromJSON(Reply("""{ "late": { "creditItems": { "EventCashCredit": 50 } } }"""));
+        _game.Host.Step(4);
+
+        Assert.Empty(OpenDialog!.lines);
+        Assert.Equal(["late"], _game.Account.claimedCreditIDs);
+        Assert.Equal(cash, Park.cash);
+    }
+
+    [Fact]
+    public void An_entry_whose_grant_fails_is_not_claimed_and_copies_wait_for_a_restart()
+    {
+        double cash = Park.cash;
+        var cashCredit = new CashCredit { amount = 10 };
+        var entry = new CreditService.CreditEntry("broken", [cashCredit, new FailingCredit()], "", "");
+
+        Assert.False(_service.GrantEntry(entry));
+
+        Assert.Empty(_game.Account.claimedCreditIDs);
+        Assert.Equal(cash + 10, Park.cash);
+        Assert.Contains(_game.LoggedErrors(), m => m.StartsWith("Credit broken could not grant FailingCredit", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_email_sign_up_reward_is_granted_once_whatever_the_amount_sent()
     {
         DataManager.instance.storeConfigurationData = new StoreConfigurationData();
@@ -157,5 +183,20 @@ public sealed class CreditServiceTests : IDisposable
     {
         Assert.Equal(expected, CreditService.ParseXsollaCreditSource(source, out string sku));
         Assert.Equal(expectedSku, sku);
+    }
+
+    private sealed class FailingCredit : Credit
+    {
+        public override bool isValid => true;
+
+        public override int priority => 9;
+
+        public override void Initialize(JsonNode? value)
+        {
+        }
+
+        public override void Give(UserData userData) => throw new InvalidOperationException("The grant broke.");
+
+        public override string GetCreditText() => "";
     }
 }

@@ -106,6 +106,21 @@ public sealed class TrunkPurchaseTests : IDisposable
         Players.AddCurrency(currency, amount, false);
     }
 
+    [Fact]
+    public void A_trunk_hinting_at_a_character_the_player_lacks_shows_it_with_the_new_badge_and_no_amount()
+    {
+        var hero = new CharacterData { Name = "Hero" };
+        SeasonData.SeasonalStoreCrateData trunk = Trunk(UserData.Currency.Cash, 1);
+        trunk.CrateDataScriptableObject!.contents.Add(new WeightedCrateContents(EconomyEquation.Create("w", "1"), new CharacterCrateItemData(hero)));
+
+        TrunkConfirmDialog dialog = OpenConfirm(trunk);
+
+        Assert.Same(hero, dialog.hint);
+        Assert.True(dialog.hintNewBadge!.ActiveSelf);
+        Assert.False(dialog.hintCardAmount!.SceneObject.ActiveSelf);
+        Assert.Equal("HERO", dialog.hintCardName!.Text);
+    }
+
     private SeasonData.SeasonalStoreCrateData Trunk(UserData.Currency currency, double price)
     {
         CrateDataScriptableObject crate = CrateDialogFixture.LiquorCrate(1);

@@ -55,6 +55,28 @@ public sealed class ShardUtilitiesTests : IDisposable
     }
 
     [Fact]
+    public void The_shard_s_new_badge_clears_once_its_character_is_unlocked()
+    {
+        BadgeNotificationService badges = new Engine.Objects.SceneObject("Badges").AddComponent<BadgeNotificationService>();
+        try
+        {
+            _f.Park.InitializeLookupSystem();
+            badges.Setup();
+            Gain(_hankShard, 12);
+            Shard entry = _f.Account.shards.listShards.Single(s => s.shardType == "HankShard");
+            Assert.True(badges.IsNewShard(entry));
+
+            ShardUtilities.AwardUnlock(_hankShard, Main, null);
+
+            Assert.False(badges.IsNewShard(entry));
+        }
+        finally
+        {
+            BadgeNotificationService.instance = null;
+        }
+    }
+
+    [Fact]
     public void An_unlock_the_player_cannot_afford_only_calls_back()
     {
         Gain(_hankShard, 8);

@@ -17,6 +17,22 @@ public sealed class StoreStateTests : IDisposable
 
     public void Dispose() => _catalog.Dispose();
 
+    [Fact]
+    public void A_redraw_closes_an_open_card_dialog_so_it_cannot_sell_a_card_no_longer_offered()
+    {
+        using var screens = new Game.Tests.UI.ScreenFixture();
+        screens.Start();
+        screens.AddDialog<StoreCardDialog>(StoreCardDialog.LOOKUP_KEY);
+        screens.Manager.ShowDialogAsync<StoreCardDialog>(StoreCardDialog.LOOKUP_KEY, true, false, null, 0);
+        screens.Host.Step(3);
+        Assert.NotNull(screens.Manager.GetDialog<StoreCardDialog>());
+
+        _store.UpdateCards();
+        screens.Host.Step(3);
+
+        Assert.Null(screens.Manager.GetDialog<StoreCardDialog>());
+    }
+
     // Cards of a character are offered only once the player has unlocked it.
     private List<CharacterData> Pool(int count, bool unlocked = true)
     {

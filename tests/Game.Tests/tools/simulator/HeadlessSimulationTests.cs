@@ -71,14 +71,15 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--duration 2.00:00 --runs 3 --seed 12345 --out /tmp/x", "2.00:00", 3, 12345, "/tmp/x")]
-    [InlineData("", "1:00", 1, -1, ".")]
-    public void The_command_line_sets_the_run(string commandLine, string duration, int runs, int seed, string folder)
+    [InlineData("--duration 2.00:00 --runs 3 --seed 12345 --out /tmp/x", "2.00:00", 3, 12345, "/tmp/x", null)]
+    [InlineData("--content /tmp/park --duration 2", "2", 1, -1, ".", "/tmp/park")]
+    [InlineData("", "1:00", 1, -1, ".", null)]
+    public void The_command_line_sets_the_run(string commandLine, string duration, int runs, int seed, string folder, string? content)
     {
         SimulatorOptions options = SimulatorOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), out string? error);
 
         Assert.Null(error);
-        Assert.Equal((duration, runs, seed, folder), (options.duration, options.runs, options.seed, options.outputFolder));
+        Assert.Equal((duration, runs, seed, folder, content), (options.duration, options.runs, options.seed, options.outputFolder, options.contentFolder));
     }
 
     [Theory]
@@ -97,5 +98,6 @@ public sealed class HeadlessSimulationTests : IDisposable
     {
         Assert.True(SimulatorOptions.Parse(["--help"], out _).showHelp);
         Assert.Contains("--duration", SimulatorOptions.Usage, StringComparison.Ordinal);
+        Assert.Contains("--content", SimulatorOptions.Usage, StringComparison.Ordinal);
     }
 }

@@ -289,7 +289,7 @@ public sealed class SimulatedActionsTests : IDisposable
     }
 
     [Fact]
-    public void A_season_gets_one_purchase_action_for_its_first_gold_trunk_and_multi_cost_actions_are_filed_under_each_resource()
+    public void A_season_gets_one_purchase_action_per_priced_trunk_under_its_currency_and_multi_cost_actions_are_filed_under_each_resource()
     {
         _f.Business("Cafe");
 
@@ -297,14 +297,18 @@ public sealed class SimulatedActionsTests : IDisposable
         var stray = new Business { dataName = _f.Goals.Economy.Data("Stray").GetDataName() };
         stray.Initialize();
         _f.Park.AddBusiness(stray);
-        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { CrateDataScriptableObject = CashCrate("Gold1", 1) });
-        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { CrateDataScriptableObject = CashCrate("Gold2", 1) });
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.RuvaRavav, purchasePrice = 5, CrateDataScriptableObject = CashCrate("Gold1", 1) });
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.RuvaRavav, purchasePrice = 9, CrateDataScriptableObject = CashCrate("Gold2", 1) });
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.Liquor, purchasePrice = 3, CrateDataScriptableObject = CashCrate("Silver", 1) });
+        // The free trunk has its own action.
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.None, CrateDataScriptableObject = CashCrate("Free", 1) });
         _f.Goals.Start();
         InputActionsManager manager = InputActionsManager.instance;
 
         manager.BuildPlayerActionsFromScratch();
 
-        Assert.Single(manager.allHashActions.OfType<StorePurchaseTrunkAction>());
+        Assert.Equal(2, manager.allHashActions.OfType<StorePurchaseTrunkAction>().Count());
+        Assert.Single(manager.allLiquorActions.OfType<StorePurchaseTrunkAction>());
         BaseInputAction renovate = Assert.Single(manager.allCashActions.OfType<UpgradeBusinessAction>());
         Assert.Contains(renovate, manager.allCardActions);
         Assert.Contains(renovate, manager.allLiquorActions);

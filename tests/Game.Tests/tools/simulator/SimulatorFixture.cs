@@ -110,6 +110,7 @@ internal sealed class SimulatorFixture : IDisposable
 
         InputActionsManager.ResetInstance();
         Kestrelwick.Simulator.Simulator.ResetStatics();
+        Features.Crates.CrateRandom.Use(null);
         Goals.Dispose();
         CultureInfo.CurrentCulture = _culture;
         try

@@ -17,6 +17,24 @@ public sealed class SimulatorTests : IDisposable
         Assert.Equal(seconds, SimulatorSettings.ParseSpan(text).TotalSeconds);
 
     [Fact]
+    public void The_run_s_seed_makes_the_crate_draws_repeat()
+    {
+        try
+        {
+            _f.StartDriver("0:03", seed: 11);
+            float[] first = [Features.Crates.CrateRandom.value, Features.Crates.CrateRandom.value, Features.Crates.CrateRandom.value];
+            _f.StartDriver("0:03", seed: 11);
+            float[] again = [Features.Crates.CrateRandom.value, Features.Crates.CrateRandom.value, Features.Crates.CrateRandom.value];
+
+            Assert.Equal(first, again);
+        }
+        finally
+        {
+            Features.Crates.CrateRandom.Use(null);
+        }
+    }
+
+    [Fact]
     public void An_unreadable_duration_schedules_nothing() =>
         Assert.Equal(TimeSpan.MinValue, SimulatorSettings.ParseSpan("soon"));
 

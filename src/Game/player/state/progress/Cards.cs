@@ -17,8 +17,15 @@ public sealed class Cards : GSObject
     public void AddCards(IProgressData dataAsset, int amount, bool sendTelvaneEvent, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content forceContentType)
     {
         ArgumentNullException.ThrowIfNull(dataAsset);
-        _ = (sendTelvaneEvent, source, subsource, itemType, itemName, itemAmount);
+        _ = itemType;
         UserProgressData? park = TargetPark(forceContentType);
+        if (sendTelvaneEvent)
+        {
+            var currencyEvent = new BKMCurrencyEvent();
+            currencyEvent.AddCardsIn(amount, source, subsource, dataAsset, itemName, itemAmount, park?.contentMode == UserData.Content.TimeLimitedEvent);
+            Telvane.Instance.SendEvent(currencyEvent);
+        }
+
         Cards target = park?.cards ?? this;
         string cardType = dataAsset.GetLegacyCardType();
         if (target.collection.FirstOrDefault(entry => entry.cardId == cardType) is { } entry)
@@ -44,11 +51,19 @@ public sealed class Cards : GSObject
     /// <summary>Takes cards away without a floor: callers check the balance first.</summary>
     public void RemoveCards(string cardType, int amount, bool sendTelvaneEvent, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content forceContentType)
     {
-        _ = (sendTelvaneEvent, source, subsource, itemType, itemName, itemAmount);
-        Cards target = TargetPark(forceContentType)?.cards ?? this;
+        _ = itemType;
+        UserProgressData? park = TargetPark(forceContentType);
+        Cards target = park?.cards ?? this;
         if (target.collection.FirstOrDefault(entry => entry.cardId == cardType) is not { } entry)
         {
             return;
+        }
+
+        if (sendTelvaneEvent)
+        {
+            var currencyEvent = new BKMCurrencyEvent();
+            currencyEvent.AddCardsOut(amount, source, subsource, UserData.current?.currentUserDataProgress?.FindUpgradeableFromCardType(cardType), itemName, itemAmount, park?.contentMode == UserData.Content.TimeLimitedEvent);
+            Telvane.Instance.SendEvent(currencyEvent);
         }
 
         entry.amount -= amount;

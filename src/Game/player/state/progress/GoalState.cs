@@ -209,8 +209,25 @@ public sealed class GoalState : GSObject
         }
 
         double missing = target - cashCollected;
+        if (Kestrelwick.Content.DataManager.instance.adBonusData is { } bonus && bonus.IsBonusActive())
+        {
+            return CalculateGoalTimeWithBonus(bonus, missing);
+        }
+
         double rate = CalculateCurrentCashPerSecond();
         return rate > 0 ? TimeSpanFromSeconds(missing / rate) : TimeSpan.MaxValue;
+    }
+
+    /// <summary>
+    /// The time to earn <paramref name="targetCash"/> while the ad bonus runs: at the boosted rate until the
+    /// bonus ends, then at the rate without it.
+    /// </summary>
+    public TimeSpan CalculateGoalTimeWithBonus(AdBonusData adBonusData, double targetCash)
+    {
+        ArgumentNullException.ThrowIfNull(adBonusData);
+        double baseValue = adBonusData.GetBaseBonusValue();
+        double withoutBonus = baseValue > 0 ? CalculateCurrentCashPerSecond(1 / baseValue) : 0;
+        return GoalTimeWithBonus(adBonusData.GetRemainingTime().TotalSeconds, targetCash, CalculateCurrentCashPerSecond(), withoutBonus);
     }
 
     public double CalculateCurrentCashPerSecond() => CalculateCurrentCashPerSecond(1);

@@ -10,6 +10,54 @@ public static class DialogUtility
     public static bool IsInfoDialogSupportedForType(IProgressData? progressData) =>
         progressData is CostumeData or ShardData or AbstractCharacterData;
 
+    /// <summary>Shows the preview of the player's own item for the data, or of a fresh one; false when the data has no preview.</summary>
+    public static bool TryShowInfoDialogForSupportedTypes(IProgressData progressData, UserData.Content contentMode)
+    {
+        if (GetUpgradable(progressData, contentMode) is not { } upgradeable)
+        {
+            return false;
+        }
+
+        ShowUpgradablePreview(upgradeable);
+        return true;
+    }
+
+    /// <summary>The look-only upgrade dialog of <paramref name="upgradeable"/>.</summary>
+    public static void ShowUpgradablePreview(IUpgradeable upgradeable)
+    {
+        ArgumentNullException.ThrowIfNull(upgradeable);
+        ScreenManager.instance?.ShowDialogAsync<UpgradableInfoDialog>(UpgradableInfoDialog.DIALOG_KEY, false, false, d => d.SetupDialog(upgradeable), DialogBase.ROOT_DIALOG_LAYER);
+    }
+
+    /// <summary>The player's own upgradeable of the data in that park, else a fresh one that is not added to the player's data; none for other kinds.</summary>
+    public static IUpgradeable? GetUpgradable(IProgressData? progressData, UserData.Content contentMode)
+    {
+        if (progressData is null || progressData is ShardData)
+        {
+            return null;
+        }
+
+        UpgradeableType type = progressData.GetAssociatedUpgradeableType();
+        if (UserData.current is { } account
+            && account.GetUpgradeableFromData(type, progressData, account.GetUserProgressDataFromContent(contentMode)) is { } owned)
+        {
+            return owned;
+        }
+
+        switch (type)
+        {
+            case UpgradeableType.Repeater when progressData is RepeaterData repeater:
+                return new Repeater(repeater);
+            case UpgradeableType.Costume when progressData is CostumeData costume:
+                return new Costume(costume);
+            case UpgradeableType.Character when progressData is AbstractCharacterData character:
+                return new Character(character);
+            default:
+                Kestrelwick.Core.Debug.LogError("Upgradeable Type matches neither Character nor Repeater.");
+                return null;
+        }
+    }
+
     public static void ShowAbstractCharacterInfoDialog(AbstractCharacterData abstractCharacterData)
     {
         ArgumentNullException.ThrowIfNull(abstractCharacterData);

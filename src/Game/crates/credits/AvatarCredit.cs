@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using Engine.UI;
+using Kestrelwick.Content;
+
+namespace Features.Crates;
+
+/// <summary>An avatar of the player's avatar catalogue.</summary>
+public sealed class AvatarCredit : Credit
+{
+    private string _avatarId = "";
+
+    public AvatarData? GetAvatarData { get; set; }
+
+    public override int priority => 3;
+
+    public override bool isValid => GetAvatarData is not null;
+
+    public override void Initialize(JsonNode? value)
+    {
+        _avatarId = Text(value);
+        GetAvatarData = Features.Avatars.AvatarService.instance?.GetAvatarData(_avatarId);
+    }
+
+    public override void Give(UserData userData)
+    {
+        if (GetAvatarData is not { } avatar)
+        {
+            Kestrelwick.Core.Debug.LogWarning("Crediting avatar is invalid");
+            return;
+        }
+
+        new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar)).RewardPlayer(1, CREDIT_SOURCE, source, "", "", 0, UserData.Content.None);
+    }
+
+    public override Sprite? GetCreditIcon() => GetAvatarData?.GetDisplayIcon();
+
+    public override string GetCreditText()
+    {
+        string name = GetAvatarData?.GetDisplayName() ?? _avatarId;
+        return UILocalizationSettings.main?.creditDialogAvatar.FormatLocalized(name) is { Length: > 0 } text ? text : name;
+    }
+}

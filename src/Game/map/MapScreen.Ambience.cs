@@ -1,0 +1,56 @@
+using Engine.Audio;
+using Kestrelwick.Content;
+
+// The map's looping ambience: it plays while the map is shown, following the sound setting and the audio pause.
+public partial class MapScreen
+{
+    private SoundHandle? _ambientSound;
+    private UserData? _ambienceUser;
+
+    /// <summary>The ambience playing while the map is shown, or none.</summary>
+    public SoundHandle? ambientSound => _ambientSound;
+
+    private void StartAmbience()
+    {
+        if (_ambientSound is not null || DataManager.instance.audioConfigurationData?.mapScreenAmbience?.asset is not { } clip)
+        {
+            return;
+        }
+
+        _ambientSound = AudioController.PlaySoundLooped(clip, 1f);
+        _ambienceUser = UserData.current;
+        if (_ambienceUser is not null)
+        {
+            _ambienceUser.onSfxChanged += HandleSfxChanged;
+        }
+
+        AudioController.onPauseChanged += HandlePauseChanged;
+        HandleSfxChanged(UserData.current?.sfxOn != false);
+    }
+
+    private void StopAmbience()
+    {
+        if (_ambienceUser is not null)
+        {
+            _ambienceUser.onSfxChanged -= HandleSfxChanged;
+            _ambienceUser = null;
+        }
+
+        AudioController.onPauseChanged -= HandlePauseChanged;
+        if (_ambientSound is { } sound)
+        {
+            sound.Stop();
+            _ambientSound = null;
+        }
+    }
+
+    private void HandleSfxChanged(bool isOn)
+    {
+        if (_ambientSound is { IsPlaying: true } sound)
+        {
+            sound.Volume = isOn && !AudioController.isAudioPaused ? 1f : 0f;
+        }
+    }
+
+    private void HandlePauseChanged(bool isPaused) => HandleSfxChanged(UserData.current?.sfxOn != false);
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Text.Json;
+using Engine.Assets;
+using Engine.Audio;
+using Kestrelwick.Content;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Game.Tests.Content.Configuration;
+
+/// <summary>The shipped audio settings name a sound for every clip they hold, and every shipped sound renders soft and click-free.</summary>
+public sealed class ShippedAudioTests
+{
+    private static readonly DefaultContentFolder Content = new();
+
+    public static TheoryData<string> ClipFields =>
+        [.. typeof(AudioConfigurationData).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AssetReferenceAudioClip)).Select(f => f.Name)];
+
+    private static readonly string[] SoundPaths = [.. Content["materials"].Assets.Where(e => e.Kind == BundleEntryKind.Sound).Select(e => e.Path)];
+
+    public static TheoryData<string> ShippedSounds => [.. SoundPaths];
+
+    [Theory]
+    [MemberData(nameof(ClipFields))]
+    public void Every_clip_of_the_audio_settings_names_a_shipped_sound(string field)
+    {
+        using JsonDocument settings = JsonDocument.Parse(Settings().Content);
+        Assert.True(settings.RootElement.TryGetProperty(field, out JsonElement reference), $"AudioSettings.asset names no sound for {field}");
+        string path = reference.GetProperty("_path").GetString()!;
+        Assert.Contains(path, SoundPaths);
+    }
+
+    [Fact]
+    public void The_crate_openings_name_shipped_sounds()
+    {
+        using JsonDocument settings = JsonDocument.Parse(Settings().Content);
+        string[] paths = [.. settings.RootElement.GetProperty("crateOpeningSfx").EnumerateArray().Select(r => r.GetProperty("_path").GetString()!)];
+        Assert.NotEmpty(paths);
+        Assert.All(paths, p => Assert.Contains(p, SoundPaths));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedSounds))]
+    public void Every_shipped_sound_is_soft_and_starts_and_ends_silent(string path)
+    {
+        DefaultContentFolder.Entry entry = Content["materials"].Assets.Single(e => e.Path == path);
+        AudioClip clip = AudioClip.FromDescription(Path.GetFileName(path), entry.Content);
+
+        short[] samples = SoundSynthesizer.Render(clip.Sound!);
+
+        Assert.True(clip.Sound!.Volume <= 0.5f, $"{path} plays at {clip.Sound.Volume}: too loud next to the others");
+        Assert.Equal(0, samples[0]);
+        Assert.True(Math.Abs((int)samples[^1]) < 200, $"{path} ends at {samples[^1]}: it clicks");
+    }
+
+    [Fact]
+    public void After_the_shipped_load_every_clip_of_the_audio_settings_is_a_synthesised_sound()
+    {
+        using var data = new DataManagerFixture();
+        data.LoadBundles();
+        Assert.True(data.RunLoad());
+        AudioConfigurationData audio = data.Manager.audioConfigurationData!;
+
+        foreach (FieldInfo field in typeof(AudioConfigurationData).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AssetReferenceAudioClip)))
+        {
+            AudioClip? clip = ((AssetReferenceAudioClip)field.GetValue(audio)!).asset;
+            Assert.True(clip?.Sound is not null, $"{field.Name} loads no sound");
+        }
+
+        Assert.Equal("GameMusicLoop", audio.MusicLoopFor(UserData.Content.Permanent)?.Name);
+        Assert.Equal("EventMusicLoop", audio.MusicLoopFor(UserData.Content.TimeLimitedEvent)?.Name);
+        Assert.All(Enumerable.Range(0, audio.crateOpeningSfx.Count), i => Assert.NotNull(audio.GetCrateOpeningSound(i)));
+    }
+
+    private static DefaultContentFolder.Entry Settings() =>
+        Content["data"].Assets.Single(e => e.Path.EndsWith("/Settings/" + DataManager.AUDIO_SETTINGS, StringComparison.Ordinal));
+}

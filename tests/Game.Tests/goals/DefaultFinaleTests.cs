@@ -1,0 +1,30 @@
+using Game.Tests.Content;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Goals;
+
+/// <summary>The shipped seasons' finale bosses read into what the fight needs: a boss character, a duration, bars with crates, and taps that do damage.</summary>
+public sealed class DefaultFinaleTests
+{
+    [Fact]
+    public void Every_shipped_season_has_a_finale_the_fight_can_run()
+    {
+        using var game = new DataManagerFixture();
+        game.LoadBundles();
+        Assert.True(game.RunLoad());
+
+        Assert.True(game.Manager.bossConfigurationData?.GetPlayerTapPower() > 0, "the boss settings give taps no damage");
+        foreach (SeasonData? season in game.Manager.allPermanentSeasonsData)
+        {
+            FinaleBossData boss = season?.finaleBossData ?? throw new Xunit.Sdk.XunitException(season?.Name + " has no finale boss");
+            Assert.True(boss.duration > 0, boss.Name + " lasts no time");
+            Assert.False(string.IsNullOrEmpty(boss.bossCharacterData?.displayName), boss.Name + " names no boss character");
+            Assert.NotEmpty(boss.rewardBars);
+            Assert.All(boss.rewardBars, bar =>
+            {
+                Assert.True(bar.barHealth > 0, boss.Name + " has a bar without health");
+                Assert.True(bar.rewardCrate?.numberOfRewards > 0, boss.Name + " has a bar without a crate that gives rewards");
+            });
+        }
+    }
+}

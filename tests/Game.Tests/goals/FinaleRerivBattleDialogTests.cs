@@ -1,0 +1,186 @@
+using System.Reflection;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Game.Tests.UI;
+using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
+
+namespace Game.Tests.Goals;
+
+/// <summary>The boss fight dialog through its built-in template, stepped frame by frame: countdown, taps, bar, prize, extra time and the end.</summary>
+public sealed class FinaleRerivBattleDialogTests : IDisposable
+{
+    private readonly GoalsFixture _f = new(seasonCount: 2);
+    private readonly ScreenFixture _screens;
+    private readonly FinaleBossData _boss = new() { Name = "Finale", duration = 20 };
+
+    public FinaleRerivBattleDialogTests()
+    {
+        _screens = new ScreenFixture(_f.Economy.Host);
+        _screens.Start();
+        SceneObject prototype = _screens.Template(FinaleBattleTemplates.FINALE_BATTLE_DIALOG);
+        FinaleBattleTemplates.BuildFinaleBattleDialog(prototype);
+        _screens.Dialogs.Add(FinaleBattleTemplates.FINALE_BATTLE_DIALOG, prototype);
+        SceneObject addTime = _screens.Template(AddTimeDialog.LOOKUP_KEY);
+        AddTimeDialog.BuildTemplate(addTime);
+        _screens.Dialogs.Add(AddTimeDialog.LOOKUP_KEY, addTime);
+        DataManager.instance.bossConfigurationData = new BossConfigurationData
+        {
+            playerTapDamage = EconomyEquation.Create("TapDamage", "50"),
+            increaseBossFightTimeCosts = [5, 8],
+            increaseBossFightSeconds = 10,
+        };
+        Bar(40, rewards: 3);
+        Bar(40, rewards: 7);
+        _f.Season.finaleBossData = _boss;
+        typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(_f.Season, 1);
+        _f.Start();
+    }
+
+    private FinaleBossState State => _f.Park.finaleBossState;
+
+    public void Dispose()
+    {
+        DataManager.instance.bossConfigurationData = null;
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_countdown_shows_its_seconds_then_the_fight_call_and_taps_before_it_deal_nothing()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+
+        Assert.Equal("4", Text(dialog, "CountdownText"));
+        Assert.Equal("20s", Text(dialog, "TimerText"));
+        Assert.Equal("3", Text(dialog, "PrizeCount"));
+        Assert.True(Part(dialog, "DimScreen").ActiveSelf);
+        Tap(dialog);
+        Assert.Equal(0, State.damageInflicted);
+
+        Frames(31);
+        Assert.Equal("FIGHT!", Text(dialog, "CountdownText"));
+        Frames(10);
+
+        Assert.True(dialog.battle!.bossFightActive);
+        Assert.False(Part(dialog, "DimScreen").ActiveSelf);
+        Assert.True(Part(dialog, "TapTip").ActiveSelf);
+    }
+
+    [Fact]
+    public void Taps_fill_the_bar_and_an_emptied_bar_raises_the_prize_to_the_next_crate()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        var bar = (Image)Part(dialog, "BossBar").GetComponent<Image>()!;
+
+        Tap(dialog);
+        Frames(1);
+        Assert.Equal(0, bar.FillAmount);
+        Assert.Equal("7", Text(dialog, "PrizeCount"));
+        Assert.Equal(0.3f, dialog.whiteFadeOffset, 4);
+        Assert.True(Part(dialog, "TapTip").GetComponent<BossFightTapTip>()!.isMoving);
+
+        State.damageInflicted = 20;
+        Frames(1);
+        Assert.Equal(0.5f, bar.FillAmount, 4);
+    }
+
+    [Fact]
+    public void Emptying_the_last_bar_shows_the_win_then_closes_and_reports_the_fight_s_tier()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        Tap(dialog);
+        Frames(1);
+        Tap(dialog);
+        Frames(3);
+
+        Assert.True(dialog.bossFightComplete);
+        Assert.Equal("YOU WIN!", Text(dialog, "FightDoneText"));
+        Assert.True(Part(dialog, "FightDoneText").ActiveSelf);
+        ContentSummaryEvent summary = Assert.Single(_f.Game.EventsOf<ContentSummaryEvent>());
+        Assert.Equal(("seasonSummary", 1), (summary.contentType, summary.rewardTier));
+
+        Frames(25);
+        Assert.Null(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+    }
+
+    [Fact]
+    public void Time_running_out_shows_the_time_up_text()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        Frames(205);
+
+        Assert.True(dialog.bossFightComplete);
+        Assert.Equal("TIME'S UP!", Text(dialog, "FightDoneText"));
+        Assert.Equal("0s", Text(dialog, "TimerText"));
+
+        // The screen has whitened over the fight's last seconds and is full white when the dialog goes.
+        Assert.InRange(dialog.whiteoutAlpha, 0.2f, 0.9f);
+        Frames(20);
+        Assert.Equal(1, dialog.whiteoutAlpha, 3);
+    }
+
+    [Fact]
+    public void Extra_time_is_offered_only_when_affordable_and_the_fight_waits_while_it_is_bought()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        Assert.False(Part(dialog, "AddTimeButton").ActiveSelf);
+
+        _f.Account.ruvaRavav = 6;
+        Frames(1);
+        Assert.True(Part(dialog, "AddTimeButton").ActiveSelf);
+        Part(dialog, "AddTimeButton").GetComponent<Button>()!.OnClick.Invoke();
+        Frames(2);
+        AddTimeDialog offer = Assert.IsType<AddTimeDialog>(_screens.Manager.GetDialog<AddTimeDialog>());
+        float left = State.secondsRemaining;
+        Frames(30);
+        Assert.Equal(left, State.secondsRemaining);
+
+        offer.OnBuyButtonPressed();
+        Frames(2);
+
+        Assert.Equal((1.0, 1), (_f.Account.ruvaRavav, State.addTimeCount));
+        Assert.InRange(State.secondsRemaining, left + 9, left + 10);
+        Frames(15);
+        Assert.True(State.secondsRemaining < left + 10);
+        Assert.False(dialog.bossFightComplete);
+    }
+
+    private void Bar(double health, int rewards) =>
+        _boss.rewardBars.Add(new FinaleBossData.RewardBar
+        {
+            barHealth = health,
+            rewardCrate = new CrateDataScriptableObject { Name = "Bar" + _boss.rewardBars.Count + "Crate", crateType = CrateType.Boss, numberOfRewards = rewards },
+        });
+
+    private FinaleRerivBattleDialog Open()
+    {
+        State.InitializeBossFight();
+        FinaleRerivBattleDialog? shown = null;
+        _screens.Manager.ShowDialogAsync<FinaleRerivBattleDialog>(SeasonService.FINALE_DIALOG_KEY, true, true, d =>
+        {
+            d.Setup(_boss);
+            shown = d;
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        for (int i = 0; i < 5 && shown is null; i++)
+        {
+            _f.Economy.Host.Step(1);
+        }
+
+        return shown ?? throw new InvalidOperationException("The fight dialog did not open.");
+    }
+
+    private static SceneObject Part(DialogBase dialog, string name) =>
+        dialog.SceneObject.GetComponentsInChildren<Engine.Objects.Transform>(true).First(t => t.SceneObject.Name == name).SceneObject;
+
+    private static string Text(DialogBase dialog, string name) => Part(dialog, name).GetComponent<Label>()!.Text;
+
+    private static void Tap(FinaleRerivBattleDialog dialog) => Part(dialog, "ScreenTapButton").GetComponent<Button>()!.OnClick.Invoke();
+
+    private void Frames(int count) => _f.Economy.Frames(count, 0.1);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Kestrelwick.Simulator;
+
+namespace Game.Tests.Tools.Simulator;
+
+/// <summary>The simulator on the shipped content: the real configuration load, the park's own businesses and goals, one game per seed.</summary>
+public sealed class ContentSimulationTests : IDisposable
+{
+    private static readonly Lazy<string> Packed = new(() => HeadlessSimulation.PackContent(
+        Path.Combine(RepositoryRoot(), "content"),
+        Path.Combine(Path.GetTempPath(), "content-sim-packed-" + Guid.NewGuid().ToString("N"))));
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "content-sim-" + Guid.NewGuid().ToString("N"));
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public ContentSimulationTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        Directory.Delete(_folder, true);
+    }
+
+    [Fact]
+    public void Two_runs_with_one_seed_write_identical_reports_of_the_shipped_park()
+    {
+        string[] first = Play("first", seed: 7);
+        string[] second = Play("second", seed: 7);
+
+        Assert.Equal(first.Length, second.Length);
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.Equal(first[i], second[i]);
+        }
+    }
+
+    [Fact]
+    public void A_run_builds_the_first_business_claims_goals_opens_trunks_and_reports_the_season()
+    {
+        string[] run = Play("one", seed: 3);
+
+        Assert.Contains(run, line => line.Contains(",BUILT business Lemonade Stand,", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Contains(",AUTOMATED business ", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S1-G1,", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Contains(",CRATE opened from: free trunk", StringComparison.Ordinal));
+        string[] seasons = File.ReadAllLines(Path.Combine(Assert.Single(Directory.GetDirectories(Path.Combine(_folder, "one"))), "Seasons.csv"));
+        Assert.Equal(ReportBuilder.SeasonsHeader, seasons[0]);
+        Assert.StartsWith("1,1,", seasons[1], StringComparison.Ordinal);
+    }
+
+    // The run file and the seasons report of one short run, without the rows that name the device's time.
+    private string[] Play(string name, int seed)
+    {
+        string output = Path.Combine(_folder, name);
+        Directory.CreateDirectory(output);
+        var options = new SimulatorOptions { duration = "0:20", seed = seed, outputFolder = output };
+        using (HeadlessSimulation simulation = HeadlessSimulation.CreateFromContent(options, Packed.Value))
+        {
+            Assert.True(simulation.Run(200_000));
+            simulation.Quit();
+        }
+
+        string folder = Assert.Single(Directory.GetDirectories(output));
+        return [.. File.ReadAllLines(Path.Combine(folder, "Run_001.csv")).Where(l => !l.Contains("real time", StringComparison.Ordinal) && !l.Contains("starting time", StringComparison.Ordinal)),
+            .. File.ReadAllLines(Path.Combine(folder, "Seasons.csv"))];
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("The repository is not above " + AppContext.BaseDirectory);
+    }
+}

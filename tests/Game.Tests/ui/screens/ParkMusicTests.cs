@@ -1,0 +1,68 @@
+using Engine.Assets;
+using Engine.Audio;
+using Game.Tests.Assets;
+using Kestrelwick.Content;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Game.Tests.UI.Screens;
+
+/// <summary>The park's music loop from the audio settings, as a screen's entry plays it from a loaded sound bundle.</summary>
+public sealed class ParkMusicTests : IDisposable
+{
+    private const string V = "1.0.0";
+    private const string Bundle = "sounds";
+    private const string Tune = """{ "waveform": "triangle", "volume": 0.2, "notes": [ { "at": 0, "frequency": 262, "duration": 1 } ] }""";
+
+    private readonly AssetFixture _f = new();
+    private readonly SilentAudioOutput _output = new();
+    private readonly AudioConfigurationData? _previous = DataManager.instance.audioConfigurationData;
+
+    public ParkMusicTests()
+    {
+        _f.Content.Publish(V, TestContent.Make(Bundle, [],
+            ("Sounds/MainLoop.sound", BundleEntryKind.Sound, null, Tune),
+            ("Sounds/EventLoop.sound", BundleEntryKind.Sound, null, Tune)));
+        Assert.True(_f.Initialize(V));
+        _f.DownloadAll();
+        _f.Load(Bundle);
+        AudioSystem.Of(_f.Host.Runtime).Output = _output;
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData
+        {
+            gameMusicLoop = Reference("MainLoop"),
+            eventMusicLoop = Reference("EventLoop"),
+        };
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.audioConfigurationData = _previous;
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Entering_a_screen_plays_the_main_parks_loop_once_however_many_screens_follow()
+    {
+        ScreenBase.PlayParkMusic();
+        ScreenBase.PlayParkMusic();
+
+        Assert.Equal(["MainLoop"], _output.Started);
+        Assert.True(_output.Calls[0].Loop);
+        Assert.Equal("MainLoop", AudioController.currentBackgroundMusic?.Name);
+    }
+
+    [Theory]
+    [InlineData(UserData.Content.Permanent, "MainLoop")]
+    [InlineData(UserData.Content.TimeLimitedEvent, "EventLoop")]
+    public void Each_park_has_its_own_loop(UserData.Content park, string loop) =>
+        Assert.Equal(loop, DataManager.instance.audioConfigurationData!.MusicLoopFor(park)?.Name);
+
+    [Fact]
+    public void An_event_park_without_a_loop_of_its_own_plays_the_main_one()
+    {
+        DataManager.instance.audioConfigurationData!.eventMusicLoop = new AssetReferenceAudioClip();
+
+        Assert.Equal("MainLoop", DataManager.instance.audioConfigurationData.MusicLoopFor(UserData.Content.TimeLimitedEvent)?.Name);
+    }
+
+    private static AssetReferenceAudioClip Reference(string name) => new($"Assets/AssetBundles/{Bundle}/Sounds/{name}.sound", Bundle);
+}
