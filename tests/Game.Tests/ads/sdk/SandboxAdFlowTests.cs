@@ -33,6 +33,7 @@ public sealed class SandboxAdFlowTests : IDisposable
         SandboxAdPlayback playback = Assert.IsType<SandboxAdPlayback>(sdk.playing);
         Assert.NotNull(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
         Assert.True(AudioController.pausedForAd);
+        Assert.True(AudioController.isAudioPaused);
 
         // Closing is refused by the screen until the end: its button is hidden, and nothing is paid yet.
         _f.Host.Step(StepsFor(AdSeconds) + 2);
@@ -48,6 +49,7 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.Empty(_entry.Failures);
         Assert.False(mediation.IsAdPlaying);
         Assert.False(AudioController.pausedForAd);
+        Assert.False(AudioController.isAudioPaused);
         Assert.Null(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
         var impression = Assert.Single(_productAnalytics.events, e => e.Name == AdRevenueEventTracker.AD_IMPRESSION_EVENT);
         Assert.Equal(0.25, impression.Parameters["value"]);
