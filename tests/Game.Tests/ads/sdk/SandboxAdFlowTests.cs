@@ -25,6 +25,7 @@ public sealed class SandboxAdFlowTests : IDisposable
     [Fact]
     public void A_test_ad_watched_to_its_end_pays_once_only_after_its_close_and_reports_its_revenue()
     {
+        using var attribution = new Game.Tests.Analytics.Attribution.AttributionFixture();
         (AdMediation mediation, SandboxAdMediationSdk sdk) = Start(new SandboxAdScript(enabled: true, durationSeconds: AdSeconds, revenue: 0.25));
         Assert.True(mediation.IsAdAvailable);
 
@@ -54,6 +55,8 @@ public sealed class SandboxAdFlowTests : IDisposable
         var impression = Assert.Single(_productAnalytics.events, e => e.Name == AdRevenueEventTracker.AD_IMPRESSION_EVENT);
         Assert.Equal(0.25, impression.Parameters["value"]);
         Assert.Equal(SandboxAdMediationSdk.NETWORK_NAME, impression.Parameters["ad_source"]);
+        AttributionAdRevenue attributed = Assert.Single(attribution.Kit.adRevenues);
+        Assert.Equal((0.25, "tv_placement", SandboxAdMediationSdk.NETWORK_NAME), (attributed.revenue, attributed.placement, attributed.networkName));
     }
 
     [Fact]
@@ -130,9 +133,31 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.Equal([AdsFixture.InterstitialUnit], hidden);
     }
 
+    [Fact]
+    public void Without_the_sandbox_no_ad_is_ever_available_and_a_request_fails_with_nothing_shown()
+    {
+        Assert.False(SandboxAds.Configure(flag: false, dataFolder: null));
+        AdMediation mediation = Start(new UnavailableAdMediationSdk());
+        _f.Host.Step(30 * 5);
+        Assert.False(mediation.IsAdAvailable);
+
+        _f.Request(_entry);
+        _f.Host.Step(3);
+
+        Assert.Empty(_entry.Rewards);
+        Assert.Contains(UnavailableAdMediationSdk.NO_ADS_MESSAGE, Assert.Single(_entry.Failures), StringComparison.Ordinal);
+        Assert.Null(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
+        Assert.False(AudioController.pausedForAd);
+    }
+
     private (AdMediation Mediation, SandboxAdMediationSdk Sdk) Start(SandboxAdScript script)
     {
         var sdk = new SandboxAdMediationSdk(script);
+        return (Start(sdk), sdk);
+    }
+
+    private AdMediation Start(IAdMediationSdk sdk)
+    {
         AdProviderSelector.sdk = sdk;
         _f.EnterFrameContext();
         AdMediation mediation = new SceneObject("Ads").AddComponent<AdMediation>();
@@ -140,7 +165,7 @@ public sealed class SandboxAdFlowTests : IDisposable
         mediation.Initialize();
         _f.Host.Step(5);
         Assert.True(mediation.isInitialized, "the ad service did not start");
-        return (mediation, sdk);
+        return mediation;
     }
 
     private int StepsFor(float seconds) => (int)Math.Ceiling(seconds / _f.Host.FrameStep.TotalSeconds);
