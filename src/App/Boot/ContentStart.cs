@@ -283,6 +283,10 @@ internal sealed class ContentStart : IDisposable, IStartupDialogs
         Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
         DesktopGameController controller = new SceneObject("GameController").AddComponent<DesktopGameController>();
         controller.startupDialogs = this;
+
+        // The back end's game-stopping answers (maintenance, a newer version, a lost session) are shown
+        // through the screen manager once it exists; without this they were only logged, saving stopped unseen.
+        Kestrelwick.Services.Backend.BackendServiceCallManager.dialogs = new ScreenManagerBackendDialogs();
         if (!Engine.Application.IsHeadless)
         {
             // A new player accepts the terms before the content loads; a headless run has nobody to ask.

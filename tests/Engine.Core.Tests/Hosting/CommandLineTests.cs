@@ -32,6 +32,8 @@ public sealed class CommandLineTests
             new CommandLineOptions { SmokeScript = "ui.smoke", Frames = 600, DataDirectory = "/tmp/d" }
         },
         { "smoke script headless", ["--headless", "--smoke", "ui.smoke"], new CommandLineOptions { Headless = true, SmokeScript = "ui.smoke" } },
+        { "play script", ["--play", "plays/first-start.play", "--data-dir", "/tmp/p"], new CommandLineOptions { PlayScript = "plays/first-start.play", DataDirectory = "/tmp/p" } },
+        { "play script headless", ["--headless", "--play=a.play"], new CommandLineOptions { Headless = true, PlayScript = "a.play" } },
         { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
         { "sandbox ads", ["--sandbox-ads"], new CommandLineOptions { SandboxAds = true } },
         { "sandbox ads in a window run", ["--sandbox-ads", "--frames", "300"], new CommandLineOptions { SandboxAds = true, Frames = 300 } },
@@ -64,6 +66,9 @@ public sealed class CommandLineTests
         { "smoke followed by another option", ["--smoke", "--headless"], "--smoke without a value" },
         { "smoke with an empty script", ["--smoke="], "empty value for --smoke" },
         { "smoke twice", ["--smoke", "a.smoke", "--smoke", "b.smoke"], "--smoke more than once" },
+        { "play without a script", ["--play"], "--play without a value" },
+        { "play twice", ["--play", "a.play", "--play", "b.play"], "--play more than once" },
+        { "play with smoke", ["--smoke", "a.smoke", "--play", "b.play"], "--smoke with --play" },
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
         { "sandbox ads given a value", ["--sandbox-ads=yes"], "--sandbox-ads a value" },
         { "sandbox ads twice", ["--sandbox-ads", "--sandbox-ads"], "--sandbox-ads more than once" },
