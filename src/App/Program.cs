@@ -72,7 +72,9 @@ internal static class Program
     private static int RunWindow(CommandLineOptions options, PlayRun? play)
     {
         string? packed = App.Boot.ContentStart.FindPackedContent();
-        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress, packed, play?.Timeline.Backend);
+        string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
+        SandboxAds.Configure(options.SandboxAds, dataPath);
+        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
@@ -112,6 +114,7 @@ internal static class Program
     {
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
+        SandboxAds.Configure(options.SandboxAds, dataPath);
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions

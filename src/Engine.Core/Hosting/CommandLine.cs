@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c>, <c>--sandbox-ads</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -28,6 +28,8 @@ public static class CommandLine
                               Scripts run one after another over one --data-dir carry on one game.
           --sandbox-store     Sell through the sandbox store: test purchases, confirmed on its own
                               sheet, no money charged (scripted by sandbox-store.json in the data folder).
+          --sandbox-ads       Play labelled test ads (a countdown, then a close button) instead of
+                              having none; sandbox-ads.json in the data folder scripts failures.
           -h, --help          Show this text and exit.
         """;
 
@@ -72,6 +74,15 @@ public static class CommandLine
                     }
 
                     options = options with { Headless = true };
+                    break;
+
+                case "--sandbox-ads":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --sandbox-ads a value: it is a switch.");
+                    }
+
+                    options = options with { SandboxAds = true };
                     break;
 
                 case "--frames":
@@ -182,7 +193,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store" or "--sandbox-ads";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

@@ -27,6 +27,9 @@ public sealed record CommandLineOptions
     /// <summary>Sell through the sandbox store (test purchases, no money) instead of reporting the store unavailable.</summary>
     public bool SandboxStore { get; init; }
 
+    /// <summary>Play labelled test ads from the sandbox ad kit instead of having no ads.</summary>
+    public bool SandboxAds { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

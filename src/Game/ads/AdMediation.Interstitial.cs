@@ -87,12 +87,14 @@ public partial class AdMediation
     private void HandleInterstitialAdStartEvent(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleInterstitialAdStartEvent", Describe(info));
+        AudioController.PauseForAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Start", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
     }
 
     private void HandleInterstitialAdClosed(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleInterstitialAdClosed");
+        AudioController.ResumeAfterAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Complete", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
         LoadInterstitial();
     }
@@ -100,6 +102,7 @@ public partial class AdMediation
     private void HandleInterstitialAdFailedToDisplayEvent(string adUnitId, AdMediationInfo info, AdMediationError error)
     {
         Breadcrumb("HandleInterstitialAdFailedToDisplayEvent", Describe(info) + $" description={error.description} errorCode={error.errorCode}");
+        AudioController.ResumeAfterAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Failed", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
         LoadInterstitial();
     }

@@ -59,7 +59,13 @@ public partial class AdMediation
         IsAdPlaying = true;
         AudioController.PauseAudio(); // the video has the sound while it plays
         OpenActivityDialog();
-        if (ForceADTimeout)
+        if (IsLowMemory())
+        {
+            // Too little memory to show an ad safely: the player is paid without one.
+            Breadcrumb("BeginRewardedAd", "low memory: paid without an ad");
+            CompleteVideoAd(null, default);
+        }
+        else if (ForceADTimeout)
         {
             CompleteLater(ForcedTimeoutSeconds).Forget(this);
         }
@@ -159,6 +165,7 @@ public partial class AdMediation
 
         _hasRewardedVideoAdOpened = true;
         _openTime = Time.RealtimeSinceStartup;
+        AudioController.PauseForAd();
         onVideoStarted?.Invoke();
     }
 
@@ -182,6 +189,7 @@ public partial class AdMediation
     private void HandleRewardedAdFailedToDisplayEvent(string adUnitId, AdMediationInfo info, AdMediationError error)
     {
         Breadcrumb("HandleRewardedAdFailedToDisplayEvent", Describe(info) + " error=" + error.errorCode);
+        AudioController.ResumeAfterAd();
         AdMediationError reported = ForceDebugErrors ? DebugError : error;
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
         CompleteVideoAd(info, reported);
@@ -191,6 +199,7 @@ public partial class AdMediation
     private void HandleRewardedAdClosed(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleRewardedAdClosed", Describe(info));
+        AudioController.ResumeAfterAd();
         onVideoClosed?.Invoke();
         RemoveActivityDialog();
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);

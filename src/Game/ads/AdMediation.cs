@@ -262,8 +262,11 @@ public partial class AdMediation : ServiceBase
         }
     }
 
-    // Low-memory gating belongs to the memory watcher, which this build does not have yet: preloading is always allowed.
-    private bool IsPreloadAllowed() => true;
+    private bool IsPreloadAllowed() => !IsLowMemory();
+
+    // Only a watcher whose remote settings are on can hold ads back.
+    private static bool IsLowMemory() =>
+        ServiceLocator.instance.GetService<MemoryWatcherService>() is { Settings.isEnabled: true } watcher && watcher.IsLowMemory();
 
     private void LoadRewardedIfAllowed()
     {

@@ -129,7 +129,24 @@ public partial class AdMediationConfigurationData : Asset
 
     /// <summary>The soft-currency ad values of the active park.</summary>
     public SoftCurrencyAdInfo BuildSoftCurrencyAdInfo(UserData.Content contentMode) =>
-        new(liquorVideoAdInterval, _liquorVideoAdReward, _liquorVideoAdUnlockSeason, _canliquorVideoCrewAppear, contentMode);
+        new(LiquorVideoAdInterval(contentMode), _liquorVideoAdReward, _liquorVideoAdUnlockSeason, _canliquorVideoCrewAppear, contentMode);
+
+    /// <summary>Seconds between soft-currency ads: the event park has its own, in its balance data.</summary>
+    public double LiquorVideoAdInterval(UserData.Content contentMode)
+    {
+        if (contentMode != UserData.Content.TimeLimitedEvent)
+        {
+            return liquorVideoAdInterval;
+        }
+
+        if (DataManager.instance.eventBalance is { } balance)
+        {
+            return balance.liquorVideoAdInterval;
+        }
+
+        Debug.LogWarning("#AdMediation# No event balance data: the event park's soft-currency ads use the main park's interval.");
+        return liquorVideoAdInterval;
+    }
 
     /// <summary>Settings for tests and tools, in place of an authored asset.</summary>
     public void Configure(

@@ -34,7 +34,11 @@ public partial class EventBalanceData
     }
 
     /// <summary>The liquor video ad's interval in the event park, in seconds.</summary>
-    public double liquorVideoAdInterval => _liquorVideoAdInterval.totalSeconds;
+    public double liquorVideoAdInterval
+    {
+        get => _liquorVideoAdInterval.totalSeconds;
+        internal set => _liquorVideoAdInterval = new SerializableTimeSpan(TimeSpan.FromSeconds(value));
+    }
 
     /// <summary>The main-park liquor the event's liquor converts to: floored, then capped at <see cref="liquorConversionMax"/>.</summary>
     public double ConvertEventLiquorToPermanentLiquor(double eventLiquor) => Math.Min(Math.Floor(_liquorConversionRate * eventLiquor), _liquorConversionMax);

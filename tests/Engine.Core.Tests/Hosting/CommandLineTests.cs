@@ -37,6 +37,8 @@ public sealed class CommandLineTests
         { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
         { "sandbox store", ["--sandbox-store"], new CommandLineOptions { SandboxStore = true } },
         { "sandbox store with a window run", ["--sandbox-store", "--frames", "9"], new CommandLineOptions { SandboxStore = true, Frames = 9 } },
+        { "sandbox ads", ["--sandbox-ads"], new CommandLineOptions { SandboxAds = true } },
+        { "sandbox ads in a window run", ["--sandbox-ads", "--frames", "300"], new CommandLineOptions { SandboxAds = true, Frames = 300 } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
         { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
@@ -72,6 +74,8 @@ public sealed class CommandLineTests
         { "play twice", ["--play", "a.play", "--play", "b.play"], "--play more than once" },
         { "play with smoke", ["--smoke", "a.smoke", "--play", "b.play"], "--smoke with --play" },
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
+        { "sandbox ads given a value", ["--sandbox-ads=yes"], "--sandbox-ads a value" },
+        { "sandbox ads twice", ["--sandbox-ads", "--sandbox-ads"], "--sandbox-ads more than once" },
         { "back end not an address", ["--backend", "localhost"], "'localhost' as --backend" },
         { "back end of another scheme", ["--backend", "file:///etc/passwd"], "as --backend" },
     };
@@ -101,7 +105,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-store", "--help" })
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-store", "--sandbox-ads", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
         }

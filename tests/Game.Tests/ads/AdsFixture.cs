@@ -61,7 +61,7 @@ internal sealed class AdsFixture : IDisposable
 
     public List<BKMTelvaneEvent> Analytics { get; } = [];
 
-    public AdMediation? Mediation { get; private set; }
+    public AdMediation? Mediation { get; set; }
 
     public UserProgressData Park => Game.Permanent;
 

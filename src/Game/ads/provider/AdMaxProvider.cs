@@ -201,6 +201,29 @@ public sealed class AdMaxProvider : IAdProvider, IGDPRSettingsProvider
         _sdk.SetDoNotSell(false);
     }
 
+    // Both the product-analytics tracker and the attribution service take every paid rewarded ad.
+    private static void ReportRevenue(string unit, AdSdkCallback callback)
+    {
+        var revenue = new AdRevenueInfo(callback.adInfo?.networkName, unit, "REWARDED", callback.revenue, callback.adInfo?.placement);
+        try
+        {
+            AdRevenueEventTracker.Instance.RewardedOnAdRevenuePaidEvent(unit, revenue);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+
+        try
+        {
+            SingularService.instance?.OnRewardedAdRevenuePaid(unit, revenue);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
     private void OnSdkCallback(AdSdkCallback callback)
     {
         string unit = callback.adUnitId;
@@ -238,6 +261,7 @@ public sealed class AdMaxProvider : IAdProvider, IGDPRSettingsProvider
                 break;
             case AdSdkCallbackKind.RewardedRevenuePaid:
                 Debug.LogFormat("Ad revenue paid {0}. \n{1}", unit, callback.adInfo);
+                ReportRevenue(unit, callback);
                 break;
             case AdSdkCallbackKind.InterstitialLoaded:
                 Debug.LogFormat("Ad Loaded {0}. \n{1}", unit, callback.adInfo);
