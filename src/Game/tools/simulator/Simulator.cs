@@ -102,6 +102,7 @@ public sealed class Simulator : Behaviour
         }
 
         ResetPlayer();
+        RedrawStoreCards();
         DateTime now = timers.now;
         _slowTimeStarted = _lastSlowMinute = now;
         _significantActions = 0;
@@ -339,6 +340,12 @@ public sealed class Simulator : Behaviour
                 }
 
                 business.ResetProductionStartTime(offset);
+
+                // The game's resume counts an automated business's missed cycles as collections; goals read them.
+                if (cycle > 0)
+                {
+                    business.numberOfCollect += (int)Math.Truncate((decimal)idleSeconds / cycle);
+                }
             }
             else
             {
@@ -435,6 +442,17 @@ public sealed class Simulator : Behaviour
         SeasonService.instance?.UpdateSeason();
         UserDataService.instance?.UpdateStartingCashOnSeasonChanged();
         GoalService.instance?.UpdateGoals(true);
+    }
+
+    // The store's card draws come from the run's seed too, and a new player's offers are drawn from what a new player owns.
+    private void RedrawStoreCards()
+    {
+        if (UserDataService.instance?.storeState is { } store)
+        {
+            store.random = new Random(_random.Next());
+            store.UpdateCards();
+            store.Refresh();
+        }
     }
 
     // The character-requirement pass stays subscribed through idle periods: it is added once per run.

@@ -52,6 +52,19 @@ public sealed class ContentSimulationTests : IDisposable
         Assert.StartsWith("1,1,", seasons[1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_run_buys_lemmys_cards_in_the_store_levels_him_up_and_finishes_the_first_season()
+    {
+        string[] run = Play("cards", seed: 1);
+
+        int bought = Array.FindIndex(run, line => line.Contains(",PURCHASED card Lemmy from store,", StringComparison.Ordinal));
+        int upgraded = Array.FindIndex(run, line => line.Contains(",UPGRADE character Lemmy to 2,", StringComparison.Ordinal));
+        Assert.InRange(bought, 0, int.MaxValue);
+        Assert.True(upgraded > bought);
+        Assert.Contains(run, line => line.Contains(",Season1Medium3,CLAIMED GOAL ", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.StartsWith("1,1,yes,", StringComparison.Ordinal));
+    }
+
     // The run file and the seasons report of one short run, without the rows that name the device's time.
     private string[] Play(string name, int seed)
     {
