@@ -136,6 +136,7 @@ public sealed class Simulator : Behaviour
             ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
         }
 
+        SimulatedBossFight.Abandon();
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -215,7 +216,8 @@ public sealed class Simulator : Behaviour
 
     private void RunPass(List<BaseInputAction> available, Func<BaseInputAction, double>? cost)
     {
-        if (available.Count == 0)
+        // The actions are stopped while the boss fight holds the screen.
+        if (available.Count == 0 || !InputActionsManager.instance.IsActive())
         {
             return;
         }
@@ -235,7 +237,7 @@ public sealed class Simulator : Behaviour
 
     private void RunFixed(BaseInputAction? action, bool significant)
     {
-        if (action is null)
+        if (action is null || !InputActionsManager.instance.IsActive())
         {
             return;
         }
@@ -408,6 +410,7 @@ public sealed class Simulator : Behaviour
     /// <summary>Forgets the static state between simulations in one process.</summary>
     internal static void ResetStatics()
     {
+        SimulatedBossFight.Abandon();
         _instance = null;
         _currentRun = 0;
     }
