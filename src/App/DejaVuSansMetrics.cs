@@ -6,8 +6,11 @@ namespace App;
 /// </summary>
 internal static class DejaVuSansMetrics
 {
+    /// <summary>The ascender in font units (of 2048 to the em).</summary>
+    public const float Ascender = 1901;
+
     /// <summary>Ascender plus descender in font units: raylib scales this height to the font size.</summary>
-    private const float UnitsPerLine = 1901 + 483;
+    public const float UnitsPerLine = Ascender + 483;
 
     private const int FallbackAdvance = 1303; // a digit's width, for characters not in the table
 
@@ -29,12 +32,7 @@ internal static class DejaVuSansMetrics
         float width = 0;
         foreach (char c in text)
         {
-            int advance = c switch
-            {
-                >= ' ' and <= '~' => AsciiAdvances[c - ' '],
-                '\u2026' => 2048, // ellipsis
-                _ => FallbackAdvance,
-            };
+            int advance = Advance(c);
 
             // The rasteriser keeps whole-pixel advances, dropping the fraction.
             width += MathF.Floor(advance * scale);
@@ -42,4 +40,12 @@ internal static class DejaVuSansMetrics
 
         return width;
     }
+
+    /// <summary>The advance of one character in font units.</summary>
+    public static int Advance(char c) => c switch
+    {
+        >= ' ' and <= '~' => AsciiAdvances[c - ' '],
+        '\u2026' => 2048, // ellipsis
+        _ => FallbackAdvance,
+    };
 }

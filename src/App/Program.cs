@@ -1,5 +1,6 @@
 using System.Reflection;
 using App.Backend;
+using App.Play;
 using App.Smoke;
 using Engine.Hosting;
 using Engine.Logging;
@@ -8,7 +9,7 @@ using Engine.Raylib;
 
 namespace App;
 
-/// <summary>The composition root: reads the command line, then runs the game (or the UI smoke scene) in a window or headless.</summary>
+/// <summary>The composition root: reads the command line, then runs the game (with a play script, or the UI smoke scene) in a window or headless.</summary>
 internal static class Program
 {
     /// <summary>A headless run has nobody to close it, so it stops on its own.</summary>
@@ -43,7 +44,17 @@ internal static class Program
                 return SmokeRun.Run(options);
             }
 
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            PlayRun? play = null;
+            if (options.PlayScript is not null)
+            {
+                play = PlayRun.Load(options.PlayScript, DataFolders.ResolvePersistentDataPath(options.DataDirectory));
+                if (play is null)
+                {
+                    return 1;
+                }
+            }
+
+            return options.Headless ? RunHeadless(options, play) : RunWindow(options, play);
         }
 #pragma warning disable CA1031 // the last stop: whatever escaped is logged, and the exit code says so
         catch (Exception ex)
@@ -58,18 +69,23 @@ internal static class Program
         }
     }
 
-    private static int RunWindow(CommandLineOptions options)
+    private static int RunWindow(CommandLineOptions options, PlayRun? play)
     {
         string? packed = App.Boot.ContentStart.FindPackedContent();
-        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress, packed);
+        using GameBackend backend = GameBackend.Start(DataFolders.ResolvePersistentDataPath(options.DataDirectory), options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
-            FrameLimit = options.Frames,
+            FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
             ScreenshotPath = options.ScreenshotPath,
             DataDirectory = options.DataDirectory,
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
+            // A play run's clock moves when its script says; its pointer and back key are the script's.
+            Clock = play is null ? null : new PlayClock(new Engine.Timing.SystemClock(), play.Timeline),
+            InputOverride = play is null ? null : play.BeforeFrame,
+            AfterFrame = play is null ? null : play.AfterFrame,
         });
+        play?.Attach(host.Runtime, host.TryWriteScreenshot);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
         Kestrelwick.Boot.DeviceCheck.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch
@@ -88,22 +104,29 @@ internal static class Program
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
         DisposeRebootedStart(content);
-        return exitCode;
+        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun);
     }
 
-    private static int RunHeadless(CommandLineOptions options)
+    private static int RunHeadless(CommandLineOptions options, PlayRun? play)
     {
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         string? packed = App.Boot.ContentStart.FindPackedContent();
-        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed);
+        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             DataDirectory = dataPath,
             PreferencesStorage = new FilePreferencesStorage(Path.Combine(dataPath, "prefs.json")),
             StartupAssemblies = StartupAssemblies,
             CaptureLog = false,
+            // A play run's game time starts at the machine's, as far ahead as its journey has moved it.
+            StartUtc = play is null ? null : new Engine.Timing.SystemClock().UtcNow + play.Timeline.Offset,
         });
+        if (play is not null)
+        {
+            return RunHeadlessPlay(options, play, host, packed, backend);
+        }
+
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
         StartScene.RegisterAndLoad();
@@ -122,6 +145,39 @@ internal static class Program
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
         DisposeRebootedStart(content);
         return 0;
+    }
+
+    /// <summary>
+    /// Headless play: frames are paced to real time, since the back end's answers and the content's
+    /// download take real time and a script's frame limits count frames.
+    /// </summary>
+    private static int RunHeadlessPlay(CommandLineOptions options, PlayRun play, HeadlessHost host, string? packed, GameBackend backend)
+    {
+        Engine.UI.UiSystem.For(host.Runtime).TextMeasurer = new DejaVuSansMeasurer();
+        play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
+        play.Attach(host.Runtime, null);
+        StartBackendProbe();
+        StartScene.RegisterAndLoad();
+        using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+        App.Boot.ContentStart.RegisterRebootScenes();
+        int limit = options.Frames ?? PlayRun.DefaultFrameLimit;
+        var pace = System.Diagnostics.Stopwatch.StartNew();
+        while (!play.IsFinished && host.FrameCount < limit && !host.Runtime.App.QuitRequested)
+        {
+            play.BeforeFrame();
+            host.Step();
+            play.AfterFrame();
+            TimeSpan due = host.FrameStep * host.FrameCount;
+            if (due > pace.Elapsed)
+            {
+                Thread.Sleep(due - pace.Elapsed);
+            }
+        }
+
+        int frames = host.FrameCount;
+        host.Runtime.Quit(); // as the window does on its way out: the game saves
+        DisposeRebootedStart(content);
+        return play.Finish(0, frames);
     }
 
     // A soft reboot began a start of its own; the first one the caller disposes.

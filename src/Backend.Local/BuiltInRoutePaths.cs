@@ -63,4 +63,10 @@ public sealed class BuiltInRoutePaths
     public string GetRemoteStoreProductSettings { get; set; } = "getRemoteStoreProductSettings";
 
     public string GetLeaderboardAvatarList { get; set; } = "getLeaderboardAvatarList";
+
+    public string SetLeaderboardAvatarId { get; set; } = "setLeaderboardAvatarId";
+
+    public string UnlockAvatar { get; set; } = "unlockAvatar";
+
+    public string GetLeaderboardDataByUID { get; set; } = "getLeaderboardDataByUID";
 }

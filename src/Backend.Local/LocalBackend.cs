@@ -46,7 +46,8 @@ public sealed class LocalBackend : IDisposable
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
         WebStoreRoutes.Register(Routes, Settings);
-        AvatarRoutes.Register(Routes, Settings);
+        AvatarRoutes.Register(Routes, Settings, Store, Logger);
+        PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

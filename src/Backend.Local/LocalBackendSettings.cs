@@ -59,6 +59,9 @@ public sealed class LocalBackendSettings
     public List<string> UnescapedFields { get; set; } =
         ["friendList", "cashPerSecond", "lifeTimeCashEarned", "email", "segmentsToCheck", "challengeTypes"];
 
+    /// <summary>The AB tests the start-up replies assign; none by default.</summary>
+    public AbTestAssignmentSettings AbTests { get; set; } = new();
+
     /// <summary>The feature flags and welcome-back ad settings every player gets.</summary>
     public FeatureFlagSettings Features { get; set; } = new();
 
@@ -72,6 +75,9 @@ public sealed class LocalBackendSettings
     public PassRouteSettings Passes { get; set; } = new();
 
     public ProfileRouteSettings Profiles { get; set; } = new();
+
+    /// <summary>The avatars every player may pick from.</summary>
+    public AvatarCatalogueSettings AvatarCatalogue { get; set; } = new();
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 

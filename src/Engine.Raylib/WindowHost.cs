@@ -27,7 +27,7 @@ public sealed class WindowHost : IDisposable
     private const int DefaultFrameRate = 60;
 
     private readonly WindowHostOptions _options;
-    private readonly SystemClock _clock = new();
+    private readonly IClock _clock;
     private readonly List<DrawCommand> _commands = [];
     private readonly Vector2 _canvasSize;
     private readonly FontMetrics? _regularMetrics;
@@ -50,6 +50,7 @@ public sealed class WindowHost : IDisposable
             throw new ArgumentException($"Cannot use a canvas of {_options.CanvasWidth}x{_options.CanvasHeight}: both sides must be positive.", nameof(options));
         }
 
+        _clock = _options.Clock ?? new SystemClock();
         _canvasSize = new Vector2(_options.CanvasWidth, _options.CanvasHeight);
         DataPath = DataFolders.ResolvePersistentDataPath(_options.DataDirectory);
         Runtime = new Runtime(new RuntimeOptions

@@ -49,6 +49,9 @@ public sealed class WindowHostOptions
     /// </summary>
     public Action? InputOverride { get; init; }
 
+    /// <summary>The clocks the game reads; null for the machine's. A scripted run moves its wall clock forward.</summary>
+    public Engine.Timing.IClock? Clock { get; init; }
+
     /// <summary>Called after each frame has been drawn (a scripted run checks it here; it may write screenshots).</summary>
     public Action? AfterFrame { get; init; }
 }

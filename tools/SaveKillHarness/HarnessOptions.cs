@@ -6,10 +6,12 @@ namespace SaveKillHarness;
 internal sealed record HarnessOptions
 {
     public const string Usage = """
-        Usage: SaveKillHarness [--kills N] [--records N] [--max-delay-ms N] [--seed N] [--writer safe|plain] [--data-dir DIR]
+        Usage: SaveKillHarness [--kills N] [--save late|new] [--records N] [--max-delay-ms N] [--seed N] [--writer safe|plain] [--data-dir DIR]
           Starts the headless game, lets it save, kills it with SIGKILL at random moments and checks after
-          every restart that the newest or the previous save loads and verifies. Exits 1 on the first lost
-          or unreadable save. --writer plain writes the files in place, to show what the check catches.
+          every restart that the newest or the previous save loads and verifies, with every record it held.
+          Exits 1 on the first lost or unreadable save. --save late (the default) is a late-game save: N
+          businesses and their characters, an event park and pending purchases; --save new is a new player's.
+          --writer plain writes the files in place, to show what the check catches.
         """;
 
     public bool IsGame { get; init; }
@@ -23,6 +25,11 @@ internal sealed record HarnessOptions
     public int Seed { get; init; } = 20260101;
 
     public string Writer { get; init; } = "safe";
+
+    /// <summary>"late": a late-game save of many records; "new": a new player's, with none.</summary>
+    public string Save { get; init; } = "late";
+
+    public bool IsLateGame => Save == "late";
 
     public string? DataDirectory { get; init; }
 
@@ -59,6 +66,9 @@ internal sealed record HarnessOptions
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed):
                     options = options with { Seed = seed };
                     break;
+                case "--save" when value is "late" or "new":
+                    options = options with { Save = value };
+                    break;
                 case "--writer" when value is "safe" or "plain":
                     options = options with { Writer = value };
                     break;
@@ -74,7 +84,7 @@ internal sealed record HarnessOptions
     }
 
     public string[] GameArguments(string dataDirectory) =>
-        ["--game", "--data-dir", dataDirectory, "--writer", Writer, "--records", Records.ToString(CultureInfo.InvariantCulture)];
+        ["--game", "--data-dir", dataDirectory, "--writer", Writer, "--save", Save, "--records", Records.ToString(CultureInfo.InvariantCulture)];
 
     private static int? Positive(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;

@@ -22,7 +22,8 @@ internal static class KillLoop
         long started = 0;
         int saves = 0;
         var clock = Stopwatch.StartNew();
-        Console.WriteLine($"Save kill harness: {options.Kills} kills, {options.Records} records, the {options.Writer} writer, seed {options.Seed}, in {folder}");
+        int expectedRecords = options.IsLateGame ? SavingGame.ExpectedRecords(options.Records) : 0;
+        Console.WriteLine($"Save kill harness: {options.Kills} kills, a {(options.IsLateGame ? "late-game save of " + expectedRecords + " records" : "new player's save")}, the {options.Writer} writer, seed {options.Seed}, in {folder}");
         try
         {
             for (int run = 0; run <= options.Kills; run++)
@@ -31,7 +32,7 @@ internal static class KillLoop
                 string? loaded = game.WaitForLine("loaded", StartTimeout);
                 string? problem = loaded is null
                     ? "the game did not report its load: " + string.Join(" | ", game.Lines.TakeLast(5))
-                    : Check(loaded, acknowledged, started);
+                    : Check(loaded, acknowledged, started, expectedRecords);
                 if (problem is not null)
                 {
                     Console.WriteLine($"Save kill harness: LOST after {run} kill(s): {problem}");
@@ -41,6 +42,14 @@ internal static class KillLoop
                 if (run == options.Kills)
                 {
                     break;
+                }
+
+                // Until one save is done there is nothing to lose: a large save on a busy machine can take
+                // longer than the longest delay, so the first run waits for it before the kills begin.
+                if (acknowledged == 0 && run == 0 && game.WaitForLine("saved", StartTimeout) is null)
+                {
+                    Console.WriteLine("Save kill harness: the game never finished its first save: " + string.Join(" | ", game.Lines.TakeLast(5)));
+                    return 1;
                 }
 
                 // A random moment: often in the middle of writing a file, sometimes between saves.
@@ -80,13 +89,24 @@ internal static class KillLoop
     }
 
     /// <summary>Why the loaded categories are not what the saves so far promise, or none when they are.</summary>
-    private static string? Check(string loaded, long acknowledged, long started)
+    private static string? Check(string loaded, long acknowledged, long started, int expectedRecords)
     {
         foreach (string part in loaded["loaded".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).TakeWhile(p => !p.StartsWith('(')))
         {
             string[] pair = part.Split('=');
             string category = pair[0];
             string state = pair.Length > 1 ? pair[1] : "";
+            if (category == "records")
+            {
+                // Every save after the first holds every record the game made, none lost nor doubled.
+                if (acknowledged > 0 && state != expectedRecords.ToString(CultureInfo.InvariantCulture))
+                {
+                    return $"the save holds {state} records, not the {expectedRecords} the game made: {loaded}";
+                }
+
+                continue;
+            }
+
             if (state == "unreadable")
             {
                 return $"{category} could not be read: {loaded}";

@@ -69,8 +69,13 @@ internal static class SavingGame
             }
         }
 
+        // What the save held before this run added anything: the kill loop checks none of it went missing.
+        states.Add("records=" + RecordCount(store).ToString(CultureInfo.InvariantCulture));
         Say("loaded " + string.Join(" ", states) + (loadError is null ? "" : " (" + loadError.message.ReplaceLineEndings(" ") + ")"));
-        MakeRecords(store, options.Records);
+        if (options.IsLateGame)
+        {
+            MakeRecords(store, options.Records);
+        }
 
         while (true)
         {
@@ -117,7 +122,23 @@ internal static class SavingGame
         store.Get(static () => new UserProgressData(), "progress").cash = counter * 1.5;
     }
 
-    /// <summary>A late-game sized save: businesses and characters with nested records, the characters sharing their business.</summary>
+    /// <summary>How many records a late-game save holds for <paramref name="records"/> businesses: them, their characters, the event park's businesses and the pending purchases.</summary>
+    public static int ExpectedRecords(int records) => records + ((records + 1) / 2) + EventBusinesses + PendingPurchases;
+
+    private const int EventBusinesses = 40;
+
+    private const int PendingPurchases = 12;
+
+    private static int RecordCount(GenericStore store)
+    {
+        int Count(string node, string list) =>
+            store.data?.data.GetValueOrDefault(node) is UserProgressData p ? p.GetListProperty<GSObject>(list).Count : 0;
+        int pending = store.data?.data.GetValueOrDefault("progress") is UserProgressData progress ? progress.pendingPurchaseRepository.Purchases.Count : 0;
+        return Count("progress", UserProgressData.BUSINESS_LIST_PROPERTY) + Count("progress", UserProgressData.CHARACTER_LIST_PROPERTY)
+            + Count("event", UserProgressData.BUSINESS_LIST_PROPERTY) + pending;
+    }
+
+    /// <summary>A late-game sized save: businesses and characters with nested records, the characters sharing their business, an event park and pending purchases.</summary>
     private static void MakeRecords(GenericStore store, int records)
     {
         var progress = store.Get(static () => new UserProgressData(), "progress");
@@ -141,8 +162,8 @@ internal static class SavingGame
             progress.AddItemToListProperty(business, UserProgressData.BUSINESS_LIST_PROPERTY);
             if (i % 2 == 0)
             {
-                var character = new Character();
-                character.SetProperty("Character " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+                // By its own name key: a load keeps one character per name.
+                var character = new Character { dataName = "Character " + i.ToString(CultureInfo.InvariantCulture) };
                 character.SetProperty(business, "business");
                 character.SetProperty(i % 7, "cards");
                 progress.AddItemToListProperty(character, UserProgressData.CHARACTER_LIST_PROPERTY);
@@ -152,6 +173,25 @@ internal static class SavingGame
         for (int i = 0; i < 100; i++)
         {
             user.userData.AddClaimedCreditID("credit-" + i.ToString(CultureInfo.InvariantCulture));
+        }
+
+        // The event park next to the main one, with its own businesses and currency.
+        var eventPark = store.Get(static () => new UserProgressData(), "event");
+        eventPark.cash = 98765.25;
+        for (int i = 0; i < EventBusinesses; i++)
+        {
+            var business = new Business();
+            business.SetProperty("Event business " + i.ToString(CultureInfo.InvariantCulture), "dataName");
+            business.SetProperty(i % 60, "level");
+            business.SetProperty(new DateTime(2026, 1, 2).AddSeconds(i), "productionStart");
+            eventPark.AddItemToListProperty(business, UserProgressData.BUSINESS_LIST_PROPERTY);
+        }
+
+        // Purchases paid for but not yet delivered: losing one loses what the player paid for.
+        for (int i = 0; i < PendingPurchases; i++)
+        {
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            progress.pendingPurchaseRepository.AddPurchase("transaction-" + n, "reference-" + n, "gems_pack_" + (i % 3), "consumable", "", i % 2 == 0 ? i : null, null, null, new DateTime(2026, 1, 3).AddMinutes(i));
         }
     }
 

@@ -31,8 +31,14 @@ internal sealed class GameBackend : IDisposable
 
     public bool IsLocal => _local is not null;
 
-    /// <summary>Starts talking to the back end; the local one also serves <paramref name="contentFolder"/> when one is given.</summary>
-    public static GameBackend Start(string dataPath, string? address, string? contentFolder = null)
+    /// <summary>The local back end's injectable failures; none when the game talks to another back end.</summary>
+    public global::Backend.Local.Faults.FaultPlan? Faults => _local?.Faults;
+
+    /// <summary>
+    /// Starts talking to the back end; the local one also serves <paramref name="contentFolder"/> when
+    /// one is given, and reads <paramref name="clock"/> (a play run's, moved with the game's) when given.
+    /// </summary>
+    public static GameBackend Start(string dataPath, string? address, string? contentFolder = null, TimeProvider? clock = null)
     {
         string contentPrefix = new LocalBackendSettings().ContentPathPrefix;
         if (address is not null)
@@ -45,6 +51,7 @@ internal sealed class GameBackend : IDisposable
         var local = new LocalBackend(new LocalBackendOptions
         {
             DataFolder = Path.Combine(dataPath, "backend"),
+            Clock = clock ?? TimeProvider.System,
 
             // It checks signatures with the key of the environment this build signs with.
             Settings = new LocalBackendSettings

@@ -5,7 +5,7 @@ using Kestrelwick.Services.PlayerID;
 
 namespace App.Backend;
 
-/// <summary>Asks the back end for its time once at start, so a run shows the back end answers and what it said.</summary>
+/// <summary>Asks the back end for its time once at start, so a run shows the back end answers and what it said; an offline start goes on without.</summary>
 internal sealed class ServerTimeProbe : Behaviour
 {
     /// <summary>True once the back end answered, either way.</summary>
@@ -22,6 +22,6 @@ internal sealed class ServerTimeProbe : Behaviour
             error =>
             {
                 Answered = true;
-                EngineLog.Error($"The back end did not answer the server-time call: {error.type} {error.errorDescription}");
+                EngineLog.Warning($"The back end did not answer the server-time call: {error.type} {error.errorDescription}");
             });
 }

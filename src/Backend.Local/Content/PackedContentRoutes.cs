@@ -22,9 +22,14 @@ internal static class PackedContentRoutes
         routes.Map(settings.Routes.GetAssetVersion, RouteAccess.Public, _ =>
         {
             string version = ReadPackedVersion(settings.ContentFolder) ?? settings.AssetVersion;
-            return string.IsNullOrEmpty(version)
-                ? RouteResult.Fail(ErrorCode.ASSET_VERSIONS_NOT_FOUND)
-                : RouteResult.Success(new JsonObject { [AssetVersionKey] = version });
+            if (string.IsNullOrEmpty(version))
+            {
+                return RouteResult.Fail(ErrorCode.ASSET_VERSIONS_NOT_FOUND);
+            }
+
+            var reply = new JsonObject { [AssetVersionKey] = version };
+            settings.AbTests.AddTo(reply);
+            return RouteResult.Success(reply);
         });
     }
 

@@ -13,7 +13,12 @@ internal static class MetadataRoutes
     {
         BuiltInRoutePaths paths = settings.Routes;
         routes.Map(paths.GetServerMetadata, RouteAccess.Public,
-            _ => RouteResult.Success(new JsonObject { [ServerVersionKey] = settings.ServerVersion }));
+            _ =>
+            {
+                var reply = new JsonObject { [ServerVersionKey] = settings.ServerVersion };
+                settings.AbTests.AddTo(reply);
+                return RouteResult.Success(reply);
+            });
 
         // Read at every call, so a test can move the served version.
         routes.Map(paths.GetAssetVersion, RouteAccess.Public, _ => string.IsNullOrEmpty(settings.AssetVersion)

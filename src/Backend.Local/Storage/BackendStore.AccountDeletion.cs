@@ -54,6 +54,8 @@ public sealed partial class BackendStore
                 DELETE FROM saves WHERE uid = $uid;
                 DELETE FROM leaderboard_entries WHERE uid = $uid;
                 DELETE FROM profiles WHERE uid = $uid;
+                DELETE FROM avatar_choices WHERE uid = $uid;
+                DELETE FROM avatar_unlocks WHERE uid = $uid;
                 DELETE FROM players WHERE uid = $uid;
                 """);
             delete.Parameters.AddWithValue("$uid", player.Uid);

@@ -12,8 +12,8 @@ public sealed partial class BackendStore : IDisposable
 {
     public const string DatabaseFileName = "backend.db";
 
-    // 2: the leaderboard entries, the profile names and the account deletions.
-    private const int SchemaVersion = 2;
+    // 2: the leaderboard entries, the profile names and the account deletions. 3: the avatars.
+    private const int SchemaVersion = 3;
 
     private readonly string _connectionString;
 
@@ -227,6 +227,7 @@ public sealed partial class BackendStore : IDisposable
 
         CreateFeatureTables(connection, transaction);
         CreateDeletionTable(connection, transaction);
+        CreateAvatarTables(connection, transaction);
         transaction.Commit();
     }
 }

@@ -181,10 +181,23 @@ public sealed class AssetBundle
 
     private static byte[] ReadEntry(ZipArchiveEntry entry)
     {
-        using Stream stream = entry.Open();
-        var bytes = new byte[entry.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        // A damaged header can claim any size: deflate never grows data more than about a thousandfold.
+        if (entry.Length > Math.Min(Array.MaxLength, (entry.CompressedLength * 1100L) + 4096))
+        {
+            throw new InvalidDataException($"Cannot read '{entry.FullName}': its header claims {entry.Length} bytes from {entry.CompressedLength}.");
+        }
+
+        try
+        {
+            using Stream stream = entry.Open();
+            var bytes = new byte[entry.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (EndOfStreamException ex)
+        {
+            throw new InvalidDataException($"Cannot read '{entry.FullName}': it is shorter than its header says.", ex);
+        }
     }
 
     /// <summary>The type of object an entry makes, known without reading it; null for a type outside the registered list.</summary>
@@ -279,7 +292,9 @@ public sealed class AssetBundle
                 return AssetBundleManifest.Parse(bytes);
             default:
                 AssetTypes.TryResolve(entry.TypeName, out Type type);
-                var asset = (Asset)JsonUtility.FromJson(System.Text.Encoding.UTF8.GetString(bytes), type)!;
+                // Blank text reads as nothing: a configuration asset needs at least "{}".
+                var asset = (Asset?)JsonUtility.FromJson(System.Text.Encoding.UTF8.GetString(bytes), type)
+                    ?? throw new InvalidDataException("the asset's text is empty");
                 asset.Name = entry.ShortName;
                 return asset;
         }

@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -22,6 +22,10 @@ public static class CommandLine
           --smoke SCRIPT      Show the UI smoke scene and run the steps of SCRIPT on it (click, scroll,
                               expect-text, expect-on, expect-off, wait, screenshot); exit 1 on the first
                               failed step.
+          --play SCRIPT       Start the game as usual and play the steps of SCRIPT on it: the smoke
+                              steps plus wait-for, expect-visible, expect-absent, back, advance-clock,
+                              grant, layout-check and print-tree; exit 1 on the first failed step.
+                              Scripts run one after another over one --data-dir carry on one game.
           -h, --help          Show this text and exit.
         """;
 
@@ -138,9 +142,25 @@ public static class CommandLine
                     break;
                 }
 
+                case "--play":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "SCRIPT", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    options = options with { PlayScript = value };
+                    break;
+                }
+
                 default:
                     return CommandLineResult.Failure($"Cannot use unknown option '{flag}'.");
             }
+        }
+
+        if (options.SmokeScript is not null && options.PlayScript is not null)
+        {
+            return CommandLineResult.Failure("Cannot use --smoke with --play: the smoke scene is not the game.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
@@ -151,7 +171,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>A smoke script to run on the UI smoke scene instead of starting the game; null for none.</summary>
     public string? SmokeScript { get; init; }
 
+    /// <summary>A play script to run on the game as it starts; null for none.</summary>
+    public string? PlayScript { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

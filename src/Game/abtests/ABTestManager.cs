@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Assets;
 using Engine.Objects;
 using Engine.Serialization;
+using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Services.ABTests;
@@ -106,9 +107,19 @@ public sealed partial class ABTestManager : IABTestService, IMultiFileDownloadHa
             if (_allAssetNames.TryGetValue(bundle.Name, out HashSet<string>? names) && names.Contains(diffName)
                 && bundle.LoadAsset<TextAsset>(FullNameIn(bundle, diffName)) is { } diff)
             {
-                // A later bundle wins on a field that several set.
-                JsonUtility.FromJsonOverwrite(diff.text, asset);
-                applied = true;
+                // A later bundle wins on a field that several set. A diff that does not read is skipped whole (the
+                // fields it had written before failing are put back), not raised to whoever asked for the asset.
+                string before = JsonUtility.ToJson(asset);
+                try
+                {
+                    JsonUtility.FromJsonOverwrite(diff.text, asset);
+                    applied = true;
+                }
+                catch (Exception ex) when (ex is JsonTextException or ArgumentException)
+                {
+                    JsonUtility.FromJsonOverwrite(before, asset);
+                    Debug.LogError("[ABTestManager] The diff " + diffName + " of test bundle " + bundle.Name + " does not read and is skipped: " + ex.Message);
+                }
             }
         }
 

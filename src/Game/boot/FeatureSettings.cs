@@ -121,6 +121,10 @@ public partial class FeatureSettings
             HasFetchedSettings = true;
             OnSettingsChanged?.Invoke();
         }
+        catch (OperationCanceledException) when (exit.IsCancellationRequested)
+        {
+            // The game is closing: the flags it had are the ones it ends with.
+        }
 #pragma warning disable CA1031 // the retry is fire and forget: whatever stops it is logged and ends it
         catch (Exception ex)
 #pragma warning restore CA1031

@@ -54,9 +54,16 @@ public partial class GameController
             yield break;
         }
 
+        // A returning player who accepted older terms is asked for the current ones before anything else.
+        if (UserData.current is { } account && DataManager.instance.coreConfigurationData is { } core && account.ShouldViewTos(core.tosVersion))
+        {
+            sequences.QueueSequence(TermsOfServiceUpdate.ShowIfNewerVersion, STARTUP_SEQUENCE_TIME_OUT);
+        }
+
         sequences.QueueSequence(MainStartUp, STARTUP_SEQUENCE_TIME_OUT);
         QueueShardConversionDialogs();
         QueueOnStartUpTutorials();
+        NewsService.instance?.StartShowForcedAndGetNewsRefresher();
     }
 
     /// <summary>Converts the leftover shards of unlocked characters to cards, then queues one dialog per conversion, in list order.</summary>

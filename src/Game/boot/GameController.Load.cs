@@ -118,6 +118,7 @@ public partial class GameController
         }
 
         SetupTelvane();
+        StartRoutine(BugSnagHelper.SetUserID());
         Telvane telvane = Telvane.Instance;
         if (user is { isNew: true })
         {
@@ -196,7 +197,7 @@ public partial class GameController
         }
     }
 
-    /// <summary>The reply data "purchased", once per run; the account's purchase flag is not kept by this build's records.</summary>
+    /// <summary>The reply data "purchased", once per run: the account's purchase flag, set once the user is read (false when the value is no boolean).</summary>
     public void OnPurchasedDataReceived(JsonNode? json)
     {
         if (_purchaseDataReceived)
@@ -205,6 +206,8 @@ public partial class GameController
         }
 
         _purchaseDataReceived = true;
+        bool purchased = json is JsonValue value && bool.TryParse(TextOf(value), out bool flag) && flag;
+        StartRoutine(WhenUserLoaded(() => user!.purchased = purchased));
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ public partial class GameController
 
     private void StopTheGame()
     {
+        SingularService.UnsetCustomerID();
         ConnectionTester.StopConnectionPolling();
         TaskManager.Reset();
         GenericStore.instance.Reset();

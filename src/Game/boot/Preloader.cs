@@ -1,14 +1,315 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Engine.Objects;
+using Engine.Routines;
+using Kestrelwick.Content;
+using Engine.Assets;
+using Engine.Async;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+using Kestrelwick.Services.ABTests;
+using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.ExternalPayment;
+using Kestrelwick.Services.PlayerID;
+
 namespace Kestrelwick.Boot;
 
 /// <summary>
-/// The loading scene's preloader, as far as the configuration load reads it: whether the AB tests are
-/// applied. The boot subsystem makes it the scene component it is.
+/// The loading scene's driver: pins the culture, starts what must run first, waits for the terms and a
+/// first connection report, asks the back end for its metadata and the asset version, brings the
+/// bundles in, applies the AB tests once the save is read, then starts the configuration load and the
+/// main scene. It runs beside the game controller's own load routine; the two wait on each other's flags.
 /// </summary>
-public partial class Preloader
+public partial class Preloader : Behaviour, IResettable
 {
+    public const string AMERICAN_LOCALE = "en-US";
+    public const int TARGET_FRAME_RATE = 30;
+    public const string PREFABS_BUNDLE = "prefabs";
+    public const string MATERIALS_BUNDLE = "materials";
+    public const string SCENE_LOAD_STAGE = "Eating Ravioli...";
+    public const string UNKNOWN_SERVER_METADATA = "???";
+
+    private readonly CancellationTokenSource _stop = new();
+    private bool _gameFeaturesLoaded;
+    private bool _assetManagerInitialized;
+    private bool _assetManagerComplete;
+    private bool _isSceneLoadDone;
+    private JsonNode? _testUrlsData;
+    private JsonNode? _testGroupsData;
+    private AssetDownloadConfigurationData? _assetDownloadSettings;
+
     /// <summary>The running preloader; none outside the loading scene.</summary>
     public static Preloader? instance { get; set; }
 
-    /// <summary>True once the AB tests are applied, or found not to apply.</summary>
+    /// <summary>The device's culture before the game pinned its own; kept across soft reboots (the web store formats local prices with it).</summary>
+    public static CultureInfo? OriginalCultureInfo { get; private set; }
+
+    /// <summary>True once the AB tests are applied, or found not to apply; the configuration load waits for it.</summary>
     public bool abTestsInitialized { get; set; }
+
+    public bool assetManagerInitialized => _assetManagerInitialized;
+
+    public bool assetManagerComplete => _assetManagerComplete;
+
+    public bool gameFeaturesLoaded => _gameFeaturesLoaded;
+
+    /// <summary>
+    /// Builds the main scene once its bundles are in (the composition's screens, map and HUD); the
+    /// preloader survives it. None: the loading scene is the game's only scene.
+    /// </summary>
+    public Func<IEnumerator>? loadMainScene { get; set; }
+
+    /// <summary>The progress the loading bars show, from 0 to 1, and the stage text beside it.</summary>
+    public float progress { get; private set; }
+
+    public string stageText { get; private set; } = "Connecting";
+
+    /// <summary>True once the finish routine has begun: the game is up, or something the player must see stopped it.</summary>
+    public bool isStopped { get; private set; }
+
+    protected override void Awake()
+    {
+        OriginalCultureInfo ??= CultureInfo.CurrentCulture;
+        var american = CultureInfo.GetCultureInfo(AMERICAN_LOCALE);
+        CultureInfo.CurrentCulture = american;
+        CultureInfo.CurrentUICulture = american;
+        CultureInfo.DefaultThreadCurrentCulture = american;
+        CultureInfo.DefaultThreadCurrentUICulture = american;
+        instance = this;
+        this.RegisterForReset();
+
+        // Kept from the start: the start screen's scene may replace the one it was made in before it starts.
+        DontDestroyOnLoad(SceneObject);
+        _assetDownloadSettings = Resources.Load<AssetDownloadConfigurationData>(AssetDownloadConfigurationData.RESOURCE_PATH);
+
+        // On an object of their own: the suite keeps one per process and removes a second one's object,
+        // which must not be the game's services.
+        var firebase = new SceneObject("FirebaseObject");
+        firebase.AddComponent<global::Services.FirebaseService>();
+        firebase.AddComponent<FirebasePushService>();
+    }
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    protected override void OnDestroy()
+    {
+        _stop.Cancel();
+        _stop.Dispose();
+        base.OnDestroy();
+    }
+
+    public void Reset()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    private static GameController? Controller => BaseGameController.instance as GameController;
+
+    private IEnumerator StartUp()
+    {
+        ConnectionTester.CheckForReachabilityChange(_stop.Token).Forget();
+        ConnectionTester.ConnectionTestOnBoot(_stop.Token).Forget();
+
+        // A back end that does not answer leaves the built-in flags; the load goes on either way.
+        FeatureSettings.instance.LoadFeatureSettings(() => _gameFeaturesLoaded = true, () => _gameFeaturesLoaded = true);
+        ServiceLocator.instance.GetService<MemoryWatcherService>()?.Initialize();
+        Engine.Application.TargetFrameRate = TARGET_FRAME_RATE;
+        if (Controller is { } controller)
+        {
+            controller.isSceneLoaded = false;
+        }
+
+        (progress, stageText) = (0f, "Waiting for the terms");
+        while (Controller is { } waiting && !waiting.HasUserTrackingPermission())
+        {
+            yield return null;
+        }
+
+        BackendServiceCallManager client = BackendServiceCallManager.instance;
+        client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_URLS_KEY, json => _testUrlsData = json?.DeepClone());
+        client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_GROUPS_KEY, json => _testGroupsData = json?.DeepClone());
+        UnixTimerService.instance.Initialize();
+        XsollaService.Instance.Initialize();
+
+        bool adIdAnswered = false;
+        PlayerID.CacheAdvertisingID(_ => adIdAnswered = true);
+        while (!adIdAnswered)
+        {
+            yield return null;
+        }
+
+        (progress, stageText) = (0.02f, "Connecting");
+        if (!ConnectionTester.isConnected)
+        {
+            // Any first report lets the start go on, so a device without a connection starts offline.
+            bool reported = false;
+            void OnReport(bool _) => reported = true;
+            ConnectionTester.OnConnectionStatusUpdate += OnReport;
+            ConnectionTester.StartConnectionPolling();
+            while (!reported)
+            {
+                yield return null;
+            }
+
+            ConnectionTester.OnConnectionStatusUpdate -= OnReport;
+        }
+
+        string playerId = PlayerID.GetPlayerID();
+        if (!Engine.Application.IsHeadless)
+        {
+            // A headless run has nobody to close a warning.
+            yield return StartRoutine(CheckDeviceRequirements());
+        }
+
+        BugSnagHelper.LogBreadCrumb("[Preloader] Getting ServerMetadata and AssetVersion");
+        client.GetServerMetadata(OnServerMetadata, _ => BaseGameController.serverMetadata = UNKNOWN_SERVER_METADATA);
+        client.GetAssetVersion(playerId, OnAssetVersionReceived, OnAssetVersionError);
+        while (!_assetManagerComplete)
+        {
+            yield return null;
+        }
+
+        (progress, stageText) = (0.4f, "Loading your save");
+        if (Controller is not { } loading || !loading.Exists())
+        {
+            Debug.LogError("Preloader: the game controller is gone, so the save cannot be loaded.");
+            Stop("Could not load the game");
+            yield break;
+        }
+
+        loading.areAssetsLoaded = true;
+        while (!loading.isGenericStoreLoaded)
+        {
+            yield return null;
+        }
+
+        Debug.Log(loading.newGSObjects.Count == 0 ? "Save: loaded from this device" : "Save: a new player starts (" + string.Join(", ", loading.newGSObjects) + " made new)");
+        yield return new WaitForEndOfFrame();
+        yield return ApplyAbTests();
+        abTestsInitialized = true;
+        while (!_assetManagerInitialized || !_gameFeaturesLoaded)
+        {
+            yield return null;
+        }
+
+        DataManager data = DataManager.instance;
+        ProgressDataSource.current = data;
+        StartRoutine(data.LoadDataAsync());
+        yield return GameLoad(data);
+    }
+
+    private void OnServerMetadata(JsonObject reply)
+    {
+        string version = reply["serverVersion"] is JsonValue value && value.TryGetValue(out string? text) ? text ?? "" : reply["serverVersion"]?.ToJsonString() ?? "";
+        BaseGameController.serverMetadata = version;
+        BugSnagHelper.LogBreadCrumb("[Preloader] OnGetServerMetaData", new Dictionary<string, object> { ["serverMetadata"] = version });
+    }
+
+    // Applied only with both reply values, and only once per run; a failing request leaves the game without tests.
+    private IEnumerator ApplyAbTests()
+    {
+        ABTestManager tests = ABTestManager.instance;
+        if (_testUrlsData is null || _testGroupsData is null || tests.initialized)
+        {
+            yield break;
+        }
+
+        ABTestArgs[] assigned = ABTestAssignments.Parse(_testUrlsData as JsonObject);
+        bool downloadsNeeded = false;
+        yield return tests.InitializeRemote(assigned, () => downloadsNeeded = true, static ex => Debug.LogWarning("AB tests: " + ex.Message));
+        if (downloadsNeeded)
+        {
+            yield return tests.DoDownloads(static ex => Debug.LogWarning("AB tests: a download failed: " + ex.Message));
+        }
+        else
+        {
+            yield return tests.InitializeLocal();
+        }
+
+        Debug.Log("AB tests: " + (tests.loadedTestNames.Count == 0 ? "none applied" : "applied " + string.Join(", ", tests.loadedTestNames)));
+    }
+
+    private IEnumerator GameLoad(DataManager data)
+    {
+        StartRoutine(data.LoadServicesAsync());
+        while (!data.isLocalizationInitialized && data.loadError is null)
+        {
+            (progress, stageText) = (Math.Max(progress, 0.45f), data.loadStage.Length > 0 ? data.loadStage : "Loading the game");
+            yield return null;
+        }
+
+        AssetManager assets = AssetManager.Instance;
+        while (!assets.IsBundleLoaded(PREFABS_BUNDLE) && data.loadError is null)
+        {
+            yield return null;
+        }
+
+        if (data.loadError is not null)
+        {
+            Stop("Could not load the game");
+            yield break;
+        }
+
+        (progress, stageText) = (0.5f, SCENE_LOAD_STAGE);
+        while (!data.isInitialized && data.loadError is null)
+        {
+            float stage = data.totalFilesLoading > 0 ? Math.Clamp(data.currentFilesLoaded / (float)data.totalFilesLoading, 0f, 1f) : 0f;
+            (progress, stageText) = (Math.Max(progress, 0.5f + (0.45f * stage)), data.loadStage.Length > 0 ? data.loadStage : SCENE_LOAD_STAGE);
+            yield return null;
+        }
+
+        if (data.loadError is not null)
+        {
+            Stop("Could not load the game");
+            yield break;
+        }
+
+        if (loadMainScene is { } load)
+        {
+            yield return StartRoutine(load());
+        }
+
+        _isSceneLoadDone = true;
+        yield return Finish();
+    }
+
+    private IEnumerator Finish()
+    {
+        FinishLoading = false;
+        if (Controller is not { } controller)
+        {
+            Stop("Could not load the game");
+            yield break;
+        }
+
+        controller.isSceneLoaded = true;
+        (progress, stageText) = (0.97f, "Starting");
+        while (controller.Exists() && !controller.isInitialized)
+        {
+            yield return null;
+        }
+
+        (progress, stageText) = (1f, "Ready");
+        BugSnagHelper.MarkLaunchCompleted();
+        FinishLoading = true;
+        isStopped = true;
+        Debug.Log($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
+        Destroy(SceneObject);
+    }
+
+    /// <summary>Ends the loading steps with a message on the bar; the dialog that stopped them stays on screen.</summary>
+    private void Stop(string caption)
+    {
+        stageText = caption;
+        isStopped = true;
+        FinishLoading = true;
+    }
+
+    /// <summary>True once the main scene is built (tests and the composition read it).</summary>
+    public bool isSceneLoadDone => _isSceneLoadDone;
 }

@@ -10,17 +10,22 @@ public static class FinaleBattleTemplates
 {
     public const string FINALE_BATTLE_DIALOG = SeasonService.FINALE_DIALOG_KEY;
 
-    private static readonly Color Night = new(0.12f, 0.08f, 0.2f);
-    private static readonly Color Cloud = new(0.85f, 0.85f, 0.92f, 0.9f);
+    private static readonly Color Night = new(0.1f, 0.05f, 0.16f);
+    private static readonly Color Storm = new(0.24f, 0.16f, 0.32f, 0.96f);
+    private static readonly Color StormEdge = new(0.42f, 0.2f, 0.36f);
+    private static readonly Color Ember = new(0.75f, 0.12f, 0.18f, 0.35f);
     private static readonly Color BarBack = new(0.25f, 0.1f, 0.12f);
     private static readonly Color BarFill = new(0.86f, 0.22f, 0.22f);
     private static readonly Color Trunk = new(0.55f, 0.35f, 0.18f);
     private static readonly Color BossFrame = new(0.3f, 0.12f, 0.22f);
+    private static readonly Color BossRim = new(0.95f, 0.3f, 0.25f);
 
     public static void BuildFinaleBattleDialog(SceneObject root)
     {
         RectTransform rect = L.Root(root);
         L.Box("Background", rect, 0, 0, 1, 1, Night);
+        Image glow = L.Box("BossGlow", rect, 0.05f, 0.4f, 0.95f, 0.86f, Color.White);
+        glow.Sprite = new Sprite("BossGlow", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, Ember.ToColor32()));
 
         // Under everything else, so the buttons drawn above it take their own taps.
         (Button tap, _, Image tapFace) = L.Button("ScreenTapButton", rect, 0, 0, 1, 1, Color.Clear, "");
@@ -30,10 +35,15 @@ public static class FinaleBattleTemplates
         RectTransform clouds = L.Area("CornerClouds", rect, 0, 0, 1, 1);
         clouds.OffsetMin = new Vector2(-180, -180);
         clouds.OffsetMax = new Vector2(180, 180);
-        L.Box("CloudTopLeft", clouds, 0, 0.82f, 0.32f, 1, Cloud);
-        L.Box("CloudTopRight", clouds, 0.68f, 0.82f, 1, 1, Cloud);
-        L.Box("CloudBottomLeft", clouds, 0, 0, 0.32f, 0.18f, Cloud);
-        L.Box("CloudBottomRight", clouds, 0.68f, 0, 1, 0.18f, Cloud);
+        Sprite puff = new("StormPuff", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, Storm.ToColor32())
+        {
+            Outline = StormEdge.ToColor32(),
+            OutlineWidth = 3,
+        });
+        Cloud("CloudTopLeft", clouds, 0, 0.8f, 0.34f, 1, puff);
+        Cloud("CloudTopRight", clouds, 0.66f, 0.8f, 1, 1, puff);
+        Cloud("CloudBottomLeft", clouds, 0, 0, 0.34f, 0.2f, puff);
+        Cloud("CloudBottomRight", clouds, 0.66f, 0, 1, 0.2f, puff);
 
         // The top corners belong to the clouds: the timer and the extra-time button sit between them.
         Label timer = L.Text("TimerText", rect, 0.3f, 0.925f, 0.58f, 0.99f, 48);
@@ -43,8 +53,17 @@ public static class FinaleBattleTemplates
         Label power = L.Text("PowerText", rect, 0.1f, 0.8f, 0.9f, 0.85f, 28);
         power.Color = L.Gold;
         power.WordWrap = false;
-        Image boss = L.Box("BossImage", rect, 0.25f, 0.47f, 0.75f, 0.78f, BossFrame);
+        Image rim = L.Box("BossRim", rect, 0.2f, 0.46f, 0.8f, 0.79f, Color.White);
+        rim.Sprite = new Sprite("BossRim", new Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, BossFrame.ToColor32())
+        {
+            CornerRadius = 6,
+            Outline = BossRim.ToColor32(),
+            OutlineWidth = 1.5f,
+        });
+        Image boss = L.Box("BossImage", rim.RectTransform, 0.06f, 0.05f, 0.94f, 0.95f, BossFrame);
         boss.PreserveAspect = true;
+        Image badge = L.Box("BossBadge", rim.RectTransform, 0.32f, 0.88f, 0.68f, 1, BossRim);
+        L.Text("Text", badge.RectTransform, 0, 0, 1, 1, 26, "BOSS").WordWrap = false;
 
         L.Box("BossBarBack", rect, 0.08f, 0.39f, 0.92f, 0.44f, BarBack);
         Image bar = L.Box("BossBar", rect, 0.09f, 0.4f, 0.91f, 0.43f, BarFill);
@@ -99,5 +118,17 @@ public static class FinaleBattleTemplates
             whiteFade = whiteFade,
             cornerCloudContainer = clouds,
         });
+    }
+
+    // A storm cloud of overlapping puffs; it moves with the corner container as the boss's bars empty.
+    private static void Cloud(string name, RectTransform parent, float minX, float minY, float maxX, float maxY, Sprite puff)
+    {
+        RectTransform cloud = L.Area(name, parent, minX, minY, maxX, maxY);
+        (float x0, float y0, float x1, float y1)[] puffs = [(0, 0.1f, 0.6f, 0.9f), (0.35f, 0.25f, 1, 1), (0.2f, 0, 0.85f, 0.65f)];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            (float x0, float y0, float x1, float y1) = puffs[i];
+            L.Box("Puff" + i, cloud, x0, y0, x1, y1, Color.White).Sprite = puff;
+        }
     }
 }

@@ -30,6 +30,9 @@ public sealed class User : GSObject, ITelvaneUserData
     /// <summary>The account-wide record, created empty (and owned by this user) on first read.</summary>
     public UserData userData => GetProperty(() => new UserData(this), USER_DATA);
 
+    /// <summary>Whether the account has bought anything, as the back end's "purchased" reply says; kept in memory, set by the game controller.</summary>
+    public bool purchased { get; set; }
+
     /// <summary>The device's player id, taken once on first use and kept in memory; never saved.</summary>
     public string playerId => _playerId ??= PlayerID.GetPlayerID();
 

@@ -10,6 +10,9 @@ public partial class UserData
     public const string TOS_DATE_PARSE_FORMAT = "dd/MM/yyyy";
     public const string TOS_DATE_PRINT_INPUT_FORMAT = "{0:dd/MM/yyyy}";
 
+    /// <summary>The lowest version an accepted terms text counts as: content that carries no version (0) still asks only once.</summary>
+    public const int FIRST_TOS_VERSION = 1;
+
     private int _tosLastVersionViewed
     {
         get => GetProperty(-1, TOS_LAST_VERSION_VIEWED);
@@ -48,12 +51,12 @@ public partial class UserData
 
     public bool HasAcceptedAnyTos() => _tosLastVersionViewed > 0;
 
-    public bool ShouldViewTos(int tosVersion) => _tosLastVersionViewed < tosVersion;
+    public bool ShouldViewTos(int tosVersion) => _tosLastVersionViewed < Math.Max(tosVersion, FIRST_TOS_VERSION);
 
-    /// <summary>Records the accepted version and the device's current UTC day.</summary>
+    /// <summary>Records the accepted version (at least the first, so acceptance is never read as none) and the device's current UTC day.</summary>
     public void UpdateTosVersionViewed(int tosVersion)
     {
-        _tosLastVersionViewed = tosVersion;
+        _tosLastVersionViewed = Math.Max(tosVersion, FIRST_TOS_VERSION);
         _tosLastViewedUtc = Engine.Timing.Time.UtcNow;
     }
 

@@ -90,6 +90,7 @@ public partial class PlayerProfileScreenButton : Behaviour
             }
 
             SendMenuButtonEvent(isOpeningLeaderboard: false);
+            PlayOpenMenu();
             screens.ShowDialogAsync<PlayerProfilePanelDialog>(PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
             {
                 dialog.Setup(service.GetEquippedAvatarData(), service.GetAllAvatarDatas());
@@ -99,8 +100,11 @@ public partial class PlayerProfileScreenButton : Behaviour
         }
 
         SendMenuButtonEvent(isOpeningLeaderboard: true);
+        PlayOpenMenu();
         LTE_Events.FacebookFriendsDialog();
     }
+
+    private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
 
     protected override void Start() => new CoreTask(WaitAndSubscribe(), autoStart: true, persistent: false);
 

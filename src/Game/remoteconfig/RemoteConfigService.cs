@@ -62,6 +62,7 @@ public partial class RemoteConfigService : ServiceBase
         {
             if (JsonUtility.FromJson(json, type) is Settings settings)
             {
+                settings.JoinSwitches();
                 return settings;
             }
 

@@ -40,6 +40,8 @@ public class ServiceManager : Behaviour
         }
     }
 
+    internal static void ResetForTests() => _instance = null;
+
     /// <summary>Starts the services one per frame; the handle ends in the frame the last one started.</summary>
     public Routine Initialize() => StartRoutine(StartServices());
 

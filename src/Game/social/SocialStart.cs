@@ -45,4 +45,6 @@ public static class SocialStart
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
         Debug.Log("SocialStart: no social network, game service or share sheet on this platform; achievements and statistics are kept until one is signed in.");
     }
+
+    internal static void ResetForTests() => _installed = false;
 }

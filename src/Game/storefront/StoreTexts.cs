@@ -9,6 +9,9 @@ public static class StoreTexts
     {
         UserData.Currency.USD => "N/A",
         UserData.Currency.RuvaRavav => string.Format(CultureInfo.InvariantCulture, "{0} hash coins", price),
+        // A bare number would not say which of the player's currencies it takes.
+        UserData.Currency.Cash => FormattingUtilities.GetFormattedNumber(price, true, true, 3, true, false) + " cash",
+        UserData.Currency.Liquor => FormattingUtilities.GetFormattedNumber(price, true, true, 3, true, false) + " liquor",
         _ => FormattingUtilities.GetFormattedNumber(price, true, true, 3, true, false),
     };
 

@@ -32,6 +32,8 @@ public sealed class CommandLineTests
             new CommandLineOptions { SmokeScript = "ui.smoke", Frames = 600, DataDirectory = "/tmp/d" }
         },
         { "smoke script headless", ["--headless", "--smoke", "ui.smoke"], new CommandLineOptions { Headless = true, SmokeScript = "ui.smoke" } },
+        { "play script", ["--play", "plays/first-start.play", "--data-dir", "/tmp/p"], new CommandLineOptions { PlayScript = "plays/first-start.play", DataDirectory = "/tmp/p" } },
+        { "play script headless", ["--headless", "--play=a.play"], new CommandLineOptions { Headless = true, PlayScript = "a.play" } },
         { "another back end", ["--backend", "http://10.1.2.3:5080/api"], new CommandLineOptions { BackendAddress = "http://10.1.2.3:5080/api" } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
@@ -62,6 +64,9 @@ public sealed class CommandLineTests
         { "smoke followed by another option", ["--smoke", "--headless"], "--smoke without a value" },
         { "smoke with an empty script", ["--smoke="], "empty value for --smoke" },
         { "smoke twice", ["--smoke", "a.smoke", "--smoke", "b.smoke"], "--smoke more than once" },
+        { "play without a script", ["--play"], "--play without a value" },
+        { "play twice", ["--play", "a.play", "--play", "b.play"], "--play more than once" },
+        { "play with smoke", ["--smoke", "a.smoke", "--play", "b.play"], "--smoke with --play" },
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
         { "back end not an address", ["--backend", "localhost"], "'localhost' as --backend" },
         { "back end of another scheme", ["--backend", "file:///etc/passwd"], "as --backend" },

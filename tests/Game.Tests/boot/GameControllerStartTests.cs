@@ -148,6 +148,23 @@ public sealed class GameControllerStartTests : IDisposable
     }
 
     [Theory]
+    [InlineData("true", true)]
+    [InlineData("\"true\"", true)]
+    [InlineData("false", false)]
+    [InlineData("\"yes\"", false)]
+    public void The_purchased_reply_sets_the_accounts_flag_once_per_run(string value, bool purchased)
+    {
+        ControllerFixture.LocalController controller = _f.Create();
+        _f.LoadSave(controller);
+
+        controller.OnPurchasedDataReceived(JsonNode.Parse(value));
+        controller.OnPurchasedDataReceived(JsonNode.Parse(purchased ? "false" : "true"));
+        _f.Host.Step();
+
+        Assert.Equal(purchased, controller.user!.purchased);
+    }
+
+    [Theory]
     [InlineData("\"required\"", true)]
     [InlineData("true", false)]
     [InlineData("{}", false)]

@@ -25,6 +25,8 @@ internal sealed class PassFixture : IDisposable
     public PassFixture(bool online = true)
     {
         ServiceLocator.ResetForTests();
+        // A fresh queue: one an earlier test left held would hold this one's presentations.
+        SequenceService.instance = new SequenceService();
         GenericStore.ResetForTests();
         UnixTimerService.ResetForTests();
         TimerService.ResetForTests();

@@ -37,6 +37,32 @@ public sealed class UserDataRecordsTests : IDisposable
         Assert.Equal(new DateTime(2026, 3, 4), Account.tosLastViewedUtc);
     }
 
+    public static TheoryData<int, int, bool> VersionlessTerms => new()
+    {
+        // content version, version asked about next start, asked again
+        { 0, 0, false },
+        { 0, 1, false },
+        { 0, 2, true },
+        { 1, 1, false },
+        { -3, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(VersionlessTerms))]
+    public void Terms_without_a_version_are_accepted_as_the_first_and_not_asked_again(int accepted, int next, bool askedAgain)
+    {
+        Account.UpdateTosVersionViewed(accepted);
+
+        Assert.True(Account.HasAcceptedAnyTos());
+        Assert.Equal(askedAgain, Account.ShouldViewTos(next));
+    }
+
+    [Fact]
+    public void A_player_who_never_accepted_is_asked_even_by_content_without_a_version()
+    {
+        Assert.True(Account.ShouldViewTos(0));
+    }
+
     [Fact]
     public void A_stored_day_that_does_not_exist_reads_as_the_minimum_date_and_is_written_back_with_an_error()
     {

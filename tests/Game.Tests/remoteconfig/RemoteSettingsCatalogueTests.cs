@@ -27,6 +27,23 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         Assert.Empty(_host.Log.Errors);
     }
 
+    public static TheoryData<string, bool> Switches => new()
+    {
+        { """{ "_isEnabled": true }""", true },
+        { """{ "isEnabled": true }""", true },
+        { """{ "_isEnabled": false, "isEnabled": false }""", false },
+        { "{}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_setting_is_switched_on_by_either_name_of_its_switch(string json, bool enabled)
+    {
+        Settings? settings = RemoteConfigService.SettingFromJson(json, typeof(PromoSlotSettings));
+
+        Assert.Equal(enabled, settings!.isEnabled);
+    }
+
     [Fact]
     public void The_built_in_values_are_the_documented_code_defaults()
     {

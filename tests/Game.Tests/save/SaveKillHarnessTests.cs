@@ -19,13 +19,16 @@ public sealed class SaveKillHarnessTests
         Assert.Contains("LOST", output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_games_own_writer_survives_a_short_run_of_kills()
+    [Theory]
+    [InlineData("late")]
+    [InlineData("new")]
+    public void The_games_own_writer_survives_a_short_run_of_kills(string save)
     {
-        (int exitCode, string output) = RunHarness("--kills", "4", "--records", "500", "--seed", "11");
+        (int exitCode, string output) = RunHarness("--kills", "4", "--records", "500", "--seed", "11", "--save", save);
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("survived 4 of 4 kills", output, StringComparison.Ordinal);
+        Assert.Contains(save == "late" ? "a late-game save of 802 records" : "a new player's save", output, StringComparison.Ordinal);
     }
 
     private static (int ExitCode, string Output) RunHarness(params string[] arguments)

@@ -119,6 +119,9 @@ public sealed class UiSystem : IFrameStage
 
     internal void CountTextLayout() => _building.TextLayouts++;
 
+    /// <summary>The canvases drawn by the last layout pass, in render order.</summary>
+    internal IReadOnlyList<Canvas> DrawRoots => _drawRoots;
+
     /// <summary>Copies the canvases' commands in render order (each canvas keeps its own, so nothing is copied twice).</summary>
     internal void AppendCommands(List<DrawCommand> commands)
     {

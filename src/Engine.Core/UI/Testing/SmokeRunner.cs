@@ -8,10 +8,11 @@ namespace Engine.UI.Testing;
 
 /// <summary>
 /// Runs a <see cref="SmokeScript"/> on a live runtime, headless or in the window: the host calls
-/// <see cref="BeforeFrame"/> (the runner writes the frame's pointer into <see cref="Runtime.Input"/>)
-/// and <see cref="AfterFrame"/> around every frame until <see cref="IsFinished"/>. Clicks go through
-/// the real hit test, so a covered, hidden or clipped control fails; so does a click or scroll after
-/// which the screen draws the same as before. The first failed step ends the run.
+/// <see cref="BeforeFrame"/> (the runner writes the frame's pointer and back key into
+/// <see cref="Runtime.Input"/>) and <see cref="AfterFrame"/> around every frame until
+/// <see cref="IsFinished"/>. Clicks go through the real hit test, so a covered, hidden or clipped
+/// control fails; so does a click or scroll after which the screen draws the same as before. The
+/// clock and grant steps go to the game's <see cref="IPlayActions"/>. The first failed step ends the run.
 /// </summary>
 public sealed class SmokeRunner
 {
@@ -23,6 +24,7 @@ public sealed class SmokeRunner
     private readonly Runtime _runtime;
     private readonly SmokeScript _script;
     private readonly Func<string, bool>? _screenshot;
+    private readonly IPlayActions? _actions;
     private readonly List<DrawCommand> _before = [];
     private readonly List<DrawCommand> _after = [];
     private IEnumerator<int>? _current;
@@ -31,14 +33,24 @@ public sealed class SmokeRunner
     private Vector2 _pointer = Away;
     private bool _held;
     private float _scroll;
+    private bool _back;
+    private readonly HashSet<string> _warnedPaths = new(StringComparer.Ordinal);
 
     /// <param name="screenshot">Writes a PNG of the window to a path and says whether it did; null where there is no window.</param>
-    public SmokeRunner(Runtime runtime, SmokeScript script, Func<string, bool>? screenshot = null)
+    /// <param name="actions">The game's clock and grants, for play runs; null where there is no game.</param>
+    public SmokeRunner(Runtime runtime, SmokeScript script, Func<string, bool>? screenshot = null, IPlayActions? actions = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _screenshot = screenshot;
+        _actions = actions;
     }
+
+    /// <summary>"Play script" when the run drives the game, else "Smoke script": the word its log lines start with.</summary>
+    private string Kind => _actions is null ? "Smoke script" : "Play script";
+
+    /// <summary>Layout findings that the script allowed as known defects, for the run's summary.</summary>
+    public List<LayoutProblem> AllowedProblems { get; } = [];
 
     public bool IsFinished { get; private set; }
 
@@ -56,7 +68,7 @@ public sealed class SmokeRunner
     /// <summary>Sets the coming frame's input: the scripted pointer, never the real mouse.</summary>
     public void BeforeFrame()
     {
-        _runtime.Input.Set(_pointer, _held, backPressed: false, _scroll);
+        _runtime.Input.Set(_pointer, _held, _back, _scroll);
         if (_started && !IsFinished)
         {
             Frames++;
@@ -74,7 +86,7 @@ public sealed class SmokeRunner
         if (!_started)
         {
             _started = true;
-            EngineLog.Info($"Smoke script {_script.Name}: {_script.Steps.Count} steps");
+            EngineLog.Info($"{Kind} {_script.Name}: {_script.Steps.Count} steps");
         }
 
         while (!IsFinished)
@@ -84,7 +96,7 @@ public sealed class SmokeRunner
                 if (_next == _script.Steps.Count)
                 {
                     IsFinished = true;
-                    EngineLog.Info($"Smoke script {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
+                    EngineLog.Info($"{Kind} {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
                     return;
                 }
 
@@ -127,6 +139,10 @@ public sealed class SmokeRunner
                 return Operate(step);
             case SmokeStepKind.Wait:
                 return Wait((int)step.Amount);
+            case SmokeStepKind.WaitFor:
+                return WaitFor(step);
+            case SmokeStepKind.Back:
+                return PressBack();
             default:
                 Check(step);
                 return [];
@@ -139,6 +155,122 @@ public sealed class SmokeRunner
         {
             yield return i;
         }
+    }
+
+    private IEnumerable<int> WaitFor(SmokeStep step)
+    {
+        for (int i = 0; i < (int)step.Amount; i++)
+        {
+            if (Visibility(step.Path, ready: true) is null)
+            {
+                yield break;
+            }
+
+            yield return i;
+        }
+
+        Fail(step, $"'{step.Path}' did not show within {(int)step.Amount} frames: {Visibility(step.Path, ready: true)}{Nearest(step.Path)}");
+    }
+
+    private IEnumerable<int> PressBack()
+    {
+        _back = true;
+        yield return 0;
+        _back = false;
+        yield return 1; // the frame that hears it has run; the next one shows what it did
+    }
+
+    /// <summary>
+    /// Null when the object at <paramref name="path"/> shows on the canvas (and, when
+    /// <paramref name="ready"/>, a control there takes presses), else why it does not.
+    /// </summary>
+    private string? Visibility(string path, bool ready = false)
+    {
+        SceneObject? found = Resolve(path);
+        if (found is null)
+        {
+            return "there is no such object";
+        }
+
+        if (!found.ActiveInHierarchy)
+        {
+            return "it is inactive";
+        }
+
+        if (found.Transform is not RectTransform rect)
+        {
+            return "it is not a UI object";
+        }
+
+        Vector2 screen = UiSystem.For(_runtime).ScreenSize;
+        Rect box = rect.PixelRect.Intersect(new Rect(0, 0, screen.X, screen.Y));
+        if (box.IsEmpty)
+        {
+            return $"it has no area on the canvas {LayoutProblem.Format(rect.PixelRect)}";
+        }
+
+        if (ready && found.GetComponent<Selectable>() is { } control && (!control.IsActiveAndEnabled || !control.IsInteractable()))
+        {
+            return "it does not take presses yet (off or not interactable)";
+        }
+
+        if (found.GetComponent<Graphic>() is { IsActiveAndEnabled: false })
+        {
+            return "its graphic is off";
+        }
+
+        for (Transform? t = rect; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0.01f })
+            {
+                return $"'{UiPath.Of(t.SceneObject)}' makes it transparent";
+            }
+
+            if (t.SceneObject.GetComponent<Canvas>() is { IsActiveAndEnabled: false })
+            {
+                return $"its canvas '{UiPath.Of(t.SceneObject)}' is off";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The object a player would mean by <paramref name="path"/>: of several at the same path, the last
+    /// active one (drawn on top), with a warning, since two open copies of a dialog are a fault to see.
+    /// </summary>
+    private SceneObject? Resolve(string path)
+    {
+        List<SceneObject> all = UiPath.FindAll(_runtime, path);
+        if (all.Count <= 1)
+        {
+            return all.Count == 1 ? all[0] : null;
+        }
+
+        List<SceneObject> active = all.Where(o => o.ActiveInHierarchy).ToList();
+        if (active.Count > 1 && _warnedPaths.Add(path))
+        {
+            EngineLog.Warning($"{_script.Name}: {active.Count} active objects at '{path}'; the one drawn last is used");
+        }
+
+        return active.Count > 0 ? active[^1] : all[0];
+    }
+
+    /// <summary>For a path not found: the deepest part of it that exists and the active children there, so a script's author can see what to write.</summary>
+    private string Nearest(string path)
+    {
+        string[] parts = path.Trim('/').Split('/');
+        for (int n = parts.Length - 1; n >= 1; n--)
+        {
+            if (UiPath.Find(_runtime, string.Join('/', parts[..n])) is { } parent)
+            {
+                IEnumerable<string> names = parent.Transform.ChildList.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.Name).Take(30);
+                return $" ('{UiPath.Of(parent)}' holds: {string.Join(", ", names)})";
+            }
+        }
+
+        IEnumerable<string> roots = _runtime.AllScenes.SelectMany(s => s.RootTransforms).Where(r => r.SceneObject.ActiveInHierarchy).Select(r => r.Name).Distinct().Take(30);
+        return $" (the roots are: {string.Join(", ", roots)})";
     }
 
     /// <summary>Hover, then press and release (or turn the wheel), then watch the screen change.</summary>
@@ -262,6 +394,58 @@ public sealed class SmokeRunner
                 return;
             }
 
+            case SmokeStepKind.ExpectVisible:
+                if (Visibility(step.Path) is { } why)
+                {
+                    Fail(step, $"'{step.Path}' is not visible: {why}{Nearest(step.Path)}");
+                }
+
+                return;
+
+            case SmokeStepKind.ExpectAbsent:
+                if (Visibility(step.Path) is null)
+                {
+                    Fail(step, $"'{step.Path}' is visible");
+                }
+
+                return;
+
+            case SmokeStepKind.AdvanceClock:
+                if (_actions is null)
+                {
+                    Fail(step, "this run has no game clock to move (play scripts only)");
+                }
+                else if (_actions.AdvanceClock(step.Duration) is { } clockError)
+                {
+                    Fail(step, clockError);
+                }
+                else
+                {
+                    EngineLog.Info($"{_script.Name}:{step.Line}: the clock moved forward by {step.Duration}");
+                }
+
+                return;
+
+            case SmokeStepKind.Grant:
+                if (_actions is null)
+                {
+                    Fail(step, "this run has no game to grant anything in (play scripts only)");
+                }
+                else if (_actions.Grant(step.Argument, step.Words) is { } grantError)
+                {
+                    Fail(step, grantError);
+                }
+
+                return;
+
+            case SmokeStepKind.LayoutCheck:
+                CheckLayout(step);
+                return;
+
+            case SmokeStepKind.PrintTree:
+                PrintTree(step);
+                return;
+
             case SmokeStepKind.Screenshot:
             {
                 string path = Path.GetFullPath(step.Argument);
@@ -279,13 +463,90 @@ public sealed class SmokeRunner
         }
     }
 
+    private void CheckLayout(SmokeStep step)
+    {
+        var failures = new List<LayoutProblem>();
+        LayoutReport report = LayoutCheck.Run(_runtime);
+        EngineLog.Info($"{_script.Name}:{step.Line}: layout check of {report.Drawn} drawn object(s), {report.Controls} of them controls and {report.Labels} labels, from '{report.ScreenStart ?? "the canvas"}' up: {report.Problems.Count} problem(s)");
+        foreach (LayoutProblem problem in report.Problems)
+        {
+            if (LayoutCheck.IsAllowed(problem, step.Words))
+            {
+                AllowedProblems.Add(problem);
+                EngineLog.Warning($"{_script.Name}:{step.Line}: known layout defect (allowed): {problem}");
+            }
+            else
+            {
+                failures.Add(problem);
+            }
+        }
+
+        if (failures.Count > 0)
+        {
+            Fail(step, $"the layout check found {failures.Count} problem(s):\n  " + string.Join("\n  ", failures));
+        }
+    }
+
+    private void PrintTree(SmokeStep step)
+    {
+        var lines = new System.Text.StringBuilder();
+        void Add(Transform t, int depth)
+        {
+            if (!t.SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            lines.Append(' ', depth * 2).Append(t.Name);
+            if (t is RectTransform r)
+            {
+                lines.Append(' ').Append(LayoutProblem.Format(r.PixelRect));
+            }
+
+            if (t.SceneObject.GetComponent<Label>() is { } label && label.PlainText.Length > 0)
+            {
+                lines.Append(" \"").Append(label.PlainText.ReplaceLineEndings(" ")).Append('"');
+            }
+
+            if (t.SceneObject.GetComponent<Selectable>() is { } selectable)
+            {
+                lines.Append(" [").Append(selectable.GetType().Name).Append(selectable.IsInteractable() ? "" : ", off").Append(']');
+            }
+
+            lines.Append('\n');
+            foreach (Transform child in t.ChildList)
+            {
+                Add(child, depth + 1);
+            }
+        }
+
+        if (step.Path.Length == 0)
+        {
+            foreach (Transform root in _runtime.AllScenes.SelectMany(s => s.RootTransforms))
+            {
+                Add(root, 0);
+            }
+        }
+        else if (UiPath.Find(_runtime, step.Path) is { } found)
+        {
+            Add(found.Transform, 0);
+        }
+        else
+        {
+            Fail(step, $"no object at '{step.Path}'{Nearest(step.Path)}");
+            return;
+        }
+
+        EngineLog.Info($"{_script.Name}:{step.Line}: the objects under '{step.Path}':\n{lines}");
+    }
+
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {
         rect = null;
-        SceneObject? found = UiPath.Find(_runtime, step.Path);
+        SceneObject? found = Resolve(step.Path);
         if (found is null)
         {
-            Fail(step, $"no object at '{step.Path}'");
+            Fail(step, $"no object at '{step.Path}'{Nearest(step.Path)}");
             return false;
         }
 
@@ -310,7 +571,8 @@ public sealed class SmokeRunner
         IsFinished = true;
         _held = false;
         _scroll = 0;
+        _back = false;
         Failure = $"{_script.Name}:{step.Line} ({step.Source}): {reason}";
-        EngineLog.Error($"Smoke script failed at {Failure}");
+        EngineLog.Error($"{Kind} failed at {Failure}");
     }
 }

@@ -3,11 +3,13 @@ using System.Globalization;
 namespace Engine.UI.Testing;
 
 /// <summary>
-/// A smoke script: one step a line, run in order by <see cref="SmokeRunner"/>. Lines:
+/// A smoke or play script: one step a line, run in order by <see cref="SmokeRunner"/>. Lines:
 /// <c>click PATH</c>, <c>scroll PATH AMOUNT</c> (wheel notches, positive away from the user),
 /// <c>expect-text PATH TEXT</c> (the rest of the line), <c>expect-on PATH</c>, <c>expect-off PATH</c>,
-/// <c>wait FRAMES</c>, <c>screenshot FILE.png</c>. A path with spaces goes in double quotes; blank
-/// lines and lines starting with '#' are skipped.
+/// <c>wait FRAMES</c>, <c>screenshot FILE.png</c>, <c>wait-for PATH [FRAMES]</c>,
+/// <c>expect-visible PATH</c>, <c>expect-absent PATH</c>, <c>back</c>, <c>advance-clock 8h30m</c>,
+/// <c>grant WHAT [WORDS...]</c>, <c>layout-check [--allow PATH]...</c> and <c>print-tree [PATH]</c>.
+/// A path with spaces goes in double quotes; blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class SmokeScript
 {
@@ -61,6 +63,9 @@ public sealed class SmokeScript
         return Parse(File.ReadAllText(path), System.IO.Path.GetFileName(path));
     }
 
+    /// <summary>Frames a <c>wait-for</c> step waits when the line names no limit.</summary>
+    public const int DefaultWaitForFrames = 600;
+
     private static bool TryParseLine(string line, int number, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SmokeStep? step, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {
         step = null;
@@ -72,6 +77,8 @@ public sealed class SmokeScript
             case "click":
             case "expect-on":
             case "expect-off":
+            case "expect-visible":
+            case "expect-absent":
             {
                 if (!TakePath(ref rest, out string path, out error))
                 {
@@ -88,7 +95,9 @@ public sealed class SmokeScript
                 {
                     "click" => SmokeStepKind.Click,
                     "expect-on" => SmokeStepKind.ExpectOn,
-                    _ => SmokeStepKind.ExpectOff,
+                    "expect-off" => SmokeStepKind.ExpectOff,
+                    "expect-visible" => SmokeStepKind.ExpectVisible,
+                    _ => SmokeStepKind.ExpectAbsent,
                 };
                 step = new SmokeStep(kind, number, line) { Path = path };
                 return true;
@@ -148,10 +157,143 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "wait-for":
+            {
+                if (!TakePath(ref rest, out string path, out error))
+                {
+                    return false;
+                }
+
+                int limit = DefaultWaitForFrames;
+                if (rest.Length > 0 && (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out limit) || limit <= 0))
+                {
+                    error = $"expected a positive whole number of frames after the path, found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.WaitFor, number, line) { Path = path, Amount = limit };
+                return true;
+            }
+
+            case "back":
+                if (rest.Length > 0)
+                {
+                    error = $"expected nothing after 'back', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Back, number, line);
+                error = null;
+                return true;
+
+            case "advance-clock":
+            {
+                if (!TryParseDuration(rest, out TimeSpan duration))
+                {
+                    error = $"expected a time such as 8h, 30m, 90s or 1d2h, found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.AdvanceClock, number, line) { Duration = duration };
+                error = null;
+                return true;
+            }
+
+            case "grant":
+            {
+                string[] words = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                if (words.Length == 0)
+                {
+                    error = "expected what to grant, such as 'grant cash 1000'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Grant, number, line) { Argument = words[0], Words = words[1..] };
+                error = null;
+                return true;
+            }
+
+            case "layout-check":
+            {
+                var allowed = new List<string>();
+                while (rest.Length > 0)
+                {
+                    if (!rest.StartsWith("--allow", StringComparison.Ordinal) || (rest.Length > 7 && rest[7] is not (' ' or '\t')))
+                    {
+                        error = $"expected '--allow PATH' after 'layout-check', found '{rest}'";
+                        return false;
+                    }
+
+                    rest = rest[7..].TrimStart();
+                    if (!TakePath(ref rest, out string path, out error))
+                    {
+                        return false;
+                    }
+
+                    allowed.Add(path);
+                }
+
+                step = new SmokeStep(SmokeStepKind.LayoutCheck, number, line) { Words = allowed };
+                error = null;
+                return true;
+            }
+
+            case "print-tree":
+            {
+                string path = "";
+                if (rest.Length > 0 && !TakePath(ref rest, out path, out error))
+                {
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.PrintTree, number, line) { Path = path };
+                error = null;
+                return true;
+            }
+
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, expect-text, expect-on, expect-off, wait or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, layout-check, print-tree or screenshot)";
                 return false;
         }
+    }
+
+    /// <summary>Reads "8h", "30m", "90s", "2d" or joined parts such as "1h30m"; the whole must be positive.</summary>
+    public static bool TryParseDuration(string text, out TimeSpan duration)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        duration = TimeSpan.Zero;
+        int i = 0;
+        while (i < text.Length)
+        {
+            int start = i;
+            while (i < text.Length && char.IsAsciiDigit(text[i]))
+            {
+                i++;
+            }
+
+            if (i == start || i == text.Length || !long.TryParse(text.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture, out long count) || count > 100_000)
+            {
+                return false;
+            }
+
+            TimeSpan unit = text[i] switch
+            {
+                'd' => TimeSpan.FromDays(1),
+                'h' => TimeSpan.FromHours(1),
+                'm' => TimeSpan.FromMinutes(1),
+                's' => TimeSpan.FromSeconds(1),
+                _ => TimeSpan.Zero,
+            };
+            if (unit == TimeSpan.Zero)
+            {
+                return false;
+            }
+
+            duration += unit * count;
+            i++;
+        }
+
+        return duration > TimeSpan.Zero;
     }
 
     /// <summary>Takes the leading path (quoted when it holds spaces) off <paramref name="rest"/>.</summary>

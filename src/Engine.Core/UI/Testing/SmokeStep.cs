@@ -1,9 +1,10 @@
 namespace Engine.UI.Testing;
 
 /// <summary>
-/// One parsed line of a smoke script: <see cref="Path"/> names the object (click, scroll, expects);
-/// <see cref="Argument"/> is the expected text or the screenshot's file; <see cref="Amount"/> is the
-/// wheel's turn or the frames to wait.
+/// One parsed line of a script: <see cref="Path"/> names the object (click, scroll, expects, waits);
+/// <see cref="Argument"/> is the expected text, the screenshot's file or what a grant gives;
+/// <see cref="Amount"/> is the wheel's turn or the frames to wait; <see cref="Words"/> are a grant's
+/// further words or the paths a layout check allows.
 /// </summary>
 public sealed record SmokeStep(SmokeStepKind Kind, int Line, string Source)
 {
@@ -12,4 +13,8 @@ public sealed record SmokeStep(SmokeStepKind Kind, int Line, string Source)
     public string Argument { get; init; } = "";
 
     public float Amount { get; init; }
+
+    public TimeSpan Duration { get; init; }
+
+    public IReadOnlyList<string> Words { get; init; } = [];
 }

@@ -1,6 +1,6 @@
 namespace Engine.UI.Testing;
 
-/// <summary>What one line of a smoke script does; the script's own word for it is in <see cref="SmokeScript"/>.</summary>
+/// <summary>What one line of a smoke or play script does; the script's own word for it is in <see cref="SmokeScript"/>.</summary>
 public enum SmokeStepKind
 {
     /// <summary>Hover, press and release on an object's middle; fails when nothing changes on the screen.</summary>
@@ -23,4 +23,28 @@ public enum SmokeStepKind
 
     /// <summary>Write a PNG of the window.</summary>
     Screenshot = 6,
+
+    /// <summary>Run frames until an object is visible; fails after a frame limit.</summary>
+    WaitFor = 7,
+
+    /// <summary>An object is visible now.</summary>
+    ExpectVisible = 8,
+
+    /// <summary>An object is missing, inactive or has nothing on the screen.</summary>
+    ExpectAbsent = 9,
+
+    /// <summary>Press the back key for one frame.</summary>
+    Back = 10,
+
+    /// <summary>Move the game's clock forward, as if the player had been away.</summary>
+    AdvanceClock = 11,
+
+    /// <summary>Give the player something through the developer tools.</summary>
+    Grant = 12,
+
+    /// <summary>Check the current screen's layout (see <see cref="LayoutCheck"/>).</summary>
+    LayoutCheck = 13,
+
+    /// <summary>Log the active objects under a path, to find the paths to write.</summary>
+    PrintTree = 14,
 }

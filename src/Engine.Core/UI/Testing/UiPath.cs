@@ -39,6 +39,50 @@ public static class UiPath
         return null;
     }
 
+    /// <summary>Every object of the loaded scenes at <paramref name="path"/>, in scene and sibling order: two siblings can share a name.</summary>
+    public static List<SceneObject> FindAll(Runtime runtime, string path)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(path);
+        string[] names = path.Trim('/').Split('/');
+        var found = new List<SceneObject>();
+        if (names[0].Length == 0)
+        {
+            return found;
+        }
+
+        void Descend(Transform node, int depth)
+        {
+            if (depth == names.Length)
+            {
+                found.Add(node.SceneObject);
+                return;
+            }
+
+            for (int i = 0; i < node.ChildCount; i++)
+            {
+                Transform child = node.GetChild(i);
+                if (child.Name == names[depth])
+                {
+                    Descend(child, depth + 1);
+                }
+            }
+        }
+
+        foreach (Scene scene in runtime.AllScenes)
+        {
+            foreach (Transform root in scene.RootTransforms)
+            {
+                if (root.Name == names[0])
+                {
+                    Descend(root, 1);
+                }
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>The path of <paramref name="obj"/> from its root, for messages.</summary>
     public static string Of(SceneObject obj)
     {

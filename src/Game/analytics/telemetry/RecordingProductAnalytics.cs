@@ -1,12 +1,15 @@
 using System.Threading.Tasks;
 
 /// <summary>
-/// The desktop's product-analytics kit: keeps every event, user id and property in order and sends nothing
-/// anywhere. Its dependency check answers what it was told (available unless a test says otherwise), once
+/// The desktop's product-analytics kit: keeps the latest events, user ids and properties in order and sends
+/// nothing anywhere. Its dependency check answers what it was told (available unless a test says otherwise), once
 /// <see cref="CompleteDependencyCheck"/> is called or at once when <see cref="answerDependencyCheckAtOnce"/> is set.
 /// </summary>
 public sealed class RecordingProductAnalytics : IProductAnalyticsService
 {
+    /// <summary>How many of each are kept; older ones are dropped so a long session does not grow without end.</summary>
+    public const int Capacity = 1000;
+
     private readonly List<(string Name, IReadOnlyDictionary<string, object> Parameters)> _events = [];
     private readonly List<string> _userIds = [];
     private readonly List<(string Name, string Value)> _userProperties = [];
@@ -30,19 +33,19 @@ public sealed class RecordingProductAnalytics : IProductAnalyticsService
     public void LogEvent(string eventName, IReadOnlyDictionary<string, object> parameters)
     {
         ThrowIfFailing();
-        _events.Add((eventName, parameters));
+        Keep(_events, (eventName, parameters));
     }
 
     public void SetUserId(string userId)
     {
         ThrowIfFailing();
-        _userIds.Add(userId);
+        Keep(_userIds, userId);
     }
 
     public void SetUserProperty(string name, string value)
     {
         ThrowIfFailing();
-        _userProperties.Add((name, value));
+        Keep(_userProperties, (name, value));
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled)
@@ -66,6 +69,16 @@ public sealed class RecordingProductAnalytics : IProductAnalyticsService
     /// <summary>Answers a dependency check that is waiting.</summary>
     public void CompleteDependencyCheck() =>
         (_check ?? throw new InvalidOperationException("Cannot answer a dependency check: none is waiting.")).SetResult(dependencyStatus);
+
+    private static void Keep<T>(List<T> kept, T item)
+    {
+        if (kept.Count >= Capacity)
+        {
+            kept.RemoveAt(0);
+        }
+
+        kept.Add(item);
+    }
 
     private void ThrowIfFailing()
     {

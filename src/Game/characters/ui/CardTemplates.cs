@@ -53,6 +53,8 @@ public static class CardTemplates
         Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
         Image fresh = CardArt.Panel("NewBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1);
         badge.SceneObject.SetActive(false);
+        // Shown only by the costume count update: a card that never gets one (the store's) must not show an empty box.
+        costumes.SceneObject.SetActive(false);
 
         // Set up last so that the view's wake-up finds every part.
         root.AddComponent<CardWidgetController>().raritySectionWidget = raritySection;

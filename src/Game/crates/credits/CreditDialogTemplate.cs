@@ -11,7 +11,7 @@ public static class CreditDialogTemplate
     {
         ArgumentNullException.ThrowIfNull(root);
         CreditDialog dialog = root.AddComponent<CreditDialog>();
-        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.08f, 0.25f), new Vector2(0.92f, 0.75f), new Color(0.12f, 0.14f, 0.22f));
         dialog.title = Text(panel.Transform, "Title", 40, new Vector2(0, 0.86f), new Vector2(1, 0.98f));

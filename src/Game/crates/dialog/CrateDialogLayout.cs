@@ -6,6 +6,23 @@ using Engine.UI;
 /// <summary>Small builders of the crate dialogs' code-made templates: anchored boxes, panels and texts.</summary>
 internal static class CrateDialogLayout
 {
+    /// <summary>
+    /// The dialog's full-canvas frame. A root that is itself a UI rect is stretched first: left at its
+    /// default size it would squeeze the whole dialog into a small box in the middle of the screen.
+    /// </summary>
+    public static RectTransform Frame(SceneObject root)
+    {
+        if (root.Transform is RectTransform own)
+        {
+            own.AnchorMin = Vector2.Zero;
+            own.AnchorMax = Vector2.One;
+            own.OffsetMin = Vector2.Zero;
+            own.OffsetMax = Vector2.Zero;
+        }
+
+        return Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+    }
+
     public static RectTransform Box(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
     {
         RectTransform rect = RectTransform.Create(name, parent);

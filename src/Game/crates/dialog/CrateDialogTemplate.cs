@@ -41,7 +41,7 @@ public static class CrateDialogTemplate
     public static void Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        RectTransform rect = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        RectTransform rect = Frame(root);
         CrateDialog dialog = root.AddComponent<CrateDialog>();
         dialog.frame = rect;
         SkeletonData effects = DefaultEffectsSkeleton();

@@ -30,6 +30,8 @@ public sealed class CrateRewardCard : Behaviour
         var card = root.SceneObject.AddComponent<CrateRewardCard>();
         card._face = root.SceneObject.AddComponent<Image>();
         card._title = CrateDialogLayout.Text(root, "Title", 30, new Vector2(0, 0.55f), new Vector2(1, 0.95f));
+        // One line that shrinks to fit: a long name must not break inside a word.
+        card._title.WordWrap = false;
         card._kind = CrateDialogLayout.Text(root, "Kind", 22, new Vector2(0, 0.3f), new Vector2(1, 0.5f));
         card._owned = CrateDialogLayout.Text(root, "Owned", 20, new Vector2(0, 0.05f), new Vector2(1, 0.25f));
         return card;

@@ -13,7 +13,7 @@ public static class GachaOddsDialogTemplate
     {
         ArgumentNullException.ThrowIfNull(root);
         GachaOddsDialog dialog = root.AddComponent<GachaOddsDialog>();
-        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.06f, 0.15f), new Vector2(0.94f, 0.85f), new Color(0.12f, 0.14f, 0.22f));
         dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0, 0.9f), new Vector2(1, 0.99f), "REWARD ODDS");

@@ -15,7 +15,7 @@ public static class TrunkDialogTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         TrunkConfirmDialog dialog = root.AddComponent<TrunkConfirmDialog>();
-        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f), PanelColor);
         dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0, 0.88f), new Vector2(1, 0.98f));
@@ -65,7 +65,7 @@ public static class TrunkDialogTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         BuySoftCurrencyCrateDialog dialog = root.AddComponent<BuySoftCurrencyCrateDialog>();
-        RectTransform frame = Box("Frame", root.Transform, Vector2.Zero, Vector2.One);
+        RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f), PanelColor);
         dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0, 0.8f), new Vector2(1, 0.97f));

@@ -43,8 +43,20 @@ public sealed class LeaderboardDialogService : ILeaderboardDialogs
     public void ShowLeaderboardDialog(string dialogLookupKey, LeaderboardRewardResponseData rewards, Action? onClose) =>
         EventLeaderboardDialog.ShowLeaderboardDialog<EventLeaderboardDialog>(dialogLookupKey, onClose, dialog => dialog.SetLeaderboardRewards(rewards));
 
-    public void ShowFacebookFriendsDialog(LeaderboardRewardResponseData rewards, Action? onClose) =>
-        Debug.LogWarning("#Leaderboards# The friends leaderboard dialog is not part of this build; nothing is shown.");
+    /// <summary>
+    /// No social kit reaches a network here, so the friends leaderboard could only fail to load: the player
+    /// gets the answer that failure gives, the social network's "not available" dialog, instead of nothing.
+    /// </summary>
+    public void ShowFacebookFriendsDialog(LeaderboardRewardResponseData rewards, Action? onClose)
+    {
+        if (FacebookConnectService.instance?.kit is { isInitialized: true, isLoggedIn: true })
+        {
+            Debug.LogWarning("#Leaderboards# The social kit is logged in but this build has no friends leaderboard to show.");
+        }
+
+        var notAvailable = new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, "The social network is not available.");
+        FacebookFriendsDialogUtilities.ShowErrorDialog(notAvailable, null, _ => onClose?.Invoke());
+    }
 
     public void ShowLeaderboardRewardsDialog(GlobalLeaderboardPlayerProvider provider, LeaderboardResults results, LeaderboardRewardResponseData rewards, int scrollToTierPlacement) =>
         LeaderboardRewardsDialog.Show(provider, results, rewards, scrollToTierPlacement);

@@ -201,8 +201,9 @@ public partial class MapPanelItem : Behaviour
             SetActive(_buyButtonNotification?.SceneObject, affordable);
             SetActive(_levelObject, false);
             SetActive(_autoCollectBuyButton?.SceneObject, false);
+            // Nothing runs before it is built: an empty timer box would only read as a broken bar.
             _timer?.UpdateDisplay();
-            SetActive(_timer?.SceneObject, true);
+            SetActive(_timer?.SceneObject, false);
             _timer?.ShowPayoutCapsule(false);
             SetCustomersVisible(0, false);
         }

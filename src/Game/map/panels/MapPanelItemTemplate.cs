@@ -18,6 +18,9 @@ public static class MapPanelItemTemplate
     /// <summary>Over the level bars: they fill toward the business's next bonus.</summary>
     public const string NEXT_BONUS_CAPTION = "Next bonus";
 
+    /// <summary>On the upgrade button, over its price.</summary>
+    public const string UPGRADE_CAPTION = "Buy customers";
+
     /// <summary>Creates an inactive panel object under <paramref name="parent"/>, its parts bound, not yet set up.</summary>
     public static MapPanelItem Build(Transform parent, string businessName, MapPanelItem.BusinessOrientation orientation)
     {
@@ -67,15 +70,21 @@ public static class MapPanelItemTemplate
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
 
-        // Building: "BUILD!" over its price. Buying customers: the price, then the amount it buys, side by side.
-        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.05f, 1, 0.53f, ButtonRole.Purchase, 0, 0.5f);
+        // Building: "BUILD!" over its price, above the road (the timer is hidden until the business is built).
+        // Buying customers: the price, then the amount it buys, side by side.
+        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.24f, 1, 0.72f, ButtonRole.Purchase, 0, 0.5f);
         Label buildText = Text("BuildText", buy.Transform, 0, 0.5f, 1, 1, 28);
         buildText.Color = GameTheme.TextOf(ButtonRole.Purchase);
         RectTransform buyMarker = Area("BuyNotification", buy.Transform, 0.9f, 0.7f, 1, 1);
         Image marker = buyMarker.SceneObject.AddComponent<Image>();
         marker.Color = GameTheme.Badge;
 
-        (Button upgrade, Label upgradeCost) = ButtonWithText("UpgradeButton", controls, 0, 0.3f, 1, 0.53f, ButtonRole.Purchase, 0, 1, 0.03f, 0.7f);
+        // The caption says what the price buys: more customers, which is the business's level.
+        (Button upgrade, Label upgradeCost) = ButtonWithText("UpgradeButton", controls, 0, 0.3f, 1, 0.53f, ButtonRole.Purchase, 0, 0.66f, 0.03f, 0.7f);
+        Label upgradeCaption = Text("UpgradeCaption", upgrade.Transform, 0.03f, 0.6f, 0.7f, 0.97f, 14);
+        upgradeCaption.Text = UPGRADE_CAPTION;
+        upgradeCaption.WordWrap = false;
+        upgradeCaption.Color = GameTheme.TextOf(ButtonRole.Purchase);
         Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.72f, 0, 0.98f, 1, 22);
         upgradeQuantity.Color = GameTheme.TextOf(ButtonRole.Purchase);
         (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.27f, ButtonRole.Primary);

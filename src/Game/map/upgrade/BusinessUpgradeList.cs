@@ -50,6 +50,7 @@ public sealed class BusinessUpgradeList : Behaviour
             }
 
             SceneObject row = Instantiate(businessUpgradePrefab, businessUpgradeContainer);
+            row.Name = "BusinessUpgradePanelItem_" + data.Name; // one path per business, as the map's panels have
             row.SetActive(true);
             if (row.GetComponent<BusinessUpgradePanelItem>() is not { } panel)
             {

@@ -24,6 +24,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     public Button? exitButton;
     public Image? feedbackOutline;
     public Label? feedbackText;
+    public Label? freeNameChangeInfoText;
 
     private static readonly Color Accepted = new(0.3f, 0.8f, 0.35f);
     private static readonly Color Declined = new(0.9f, 0.25f, 0.2f);
@@ -45,8 +46,9 @@ public partial class ProfileNameChangeDialog : DialogBase
         _nameChanger = nameChanger ?? throw new ArgumentNullException(nameof(nameChanger));
         _currentName = currentName ?? "";
         _forcedChange = forceChange;
-        double cost = forceChange ? 0 : nameChanger.Cost();
-        changeNameButtonText?.Text = forceChange ? "Create for free" : "Change for " + cost.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        changeNameButtonText?.Text = ButtonText(forceChange, nameChanger.Cost());
+        freeNameChangeInfoText?.SceneObject.SetActive(forceChange);
+        freeNameChangeInfoText?.Text = forceChange ? FreeInfoText() : "";
         if (changeNameButton is not null)
         {
             changeNameButton.Interactable = false;
@@ -69,6 +71,20 @@ public partial class ProfileNameChangeDialog : DialogBase
     }
 
     public void SetDialogHeader(string text) => headerText?.Text = text;
+
+    /// <summary>The confirm button's caption from the UI texts: the free one when forced, else the priced one.</summary>
+    public static string ButtonText(bool forceChange, double cost)
+    {
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        return forceChange
+            ? texts?.nameChangeDialogChangeNameForFreeButtonText.GetLocalized() ?? ""
+            : texts?.nameChangeDialogChangeNameWithCostButtonText.FormatLocalized(cost.ToString("0", System.Globalization.CultureInfo.CurrentCulture)) ?? "";
+    }
+
+    /// <summary>The note under the free button: the price of the changes after this one.</summary>
+    public static string FreeInfoText() =>
+        UILocalizationSettings.main?.nameChangeDialogChangeNameForFreeInfoText.FormatLocalized(
+            DataManager.instance.coreConfigurationData?.UsernameChangeRodoziduCost ?? 0) ?? "";
 
     public override void HandleBackButtonPressed()
     {
@@ -136,9 +152,13 @@ public partial class ProfileNameChangeDialog : DialogBase
 
         if ((UserData.current?.ruvaRavav ?? 0) < _nameChanger.Cost())
         {
+            string placeholderName = _currentName;
             ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, upsell =>
             {
                 upsell.Setup();
+
+                // Buying leads to the store and closes this dialog: it comes back once the player is on the map again.
+                upsell.onBuyRuvaravavButtonPressed += () => ReopenOnReturnToMap(placeholderName);
                 upsell.onClosed += _ => SetButtonInteractable(true);
             }, _newDialogLayer);
             return;
@@ -146,6 +166,29 @@ public partial class ProfileNameChangeDialog : DialogBase
 
         ShowFeedback(Accepted, "Saving...");
         _nameChanger.ChangeUsername(_newName, Close, HandleNameChangeError);
+    }
+
+    /// <summary>Opens the name dialog again, not forced, with <paramref name="currentName"/> as its placeholder, at the next arrival on the map.</summary>
+    public static void ReopenOnReturnToMap(string currentName)
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        void Handler(ScreenID previousScreen, ScreenID currentScreen)
+        {
+            if (currentScreen != ScreenID.Map)
+            {
+                return;
+            }
+
+            screens.onScreenTransitionFinished -= Handler;
+            screens.ShowDialogAsync<ProfileNameChangeDialog>(DIALOG_KEY, true, false, dialog =>
+                dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), forceChange: false, currentName), DialogBase.ROOT_DIALOG_LAYER);
+        }
+
+        screens.onScreenTransitionFinished += Handler;
     }
 
     public void HandleNameChangeError(string message) => ShowFeedback(Declined, message);

@@ -26,7 +26,8 @@ public static class ProfileNameChangeDialogTemplate
         input.TextComponent = typed;
         input.Placeholder = placeholder;
         dialog.inputField = input;
-        dialog.feedbackText = Text(card.Transform, "Feedback", 22, new Vector2(0.05f, 0.34f), new Vector2(0.95f, 0.48f));
+        dialog.feedbackText = Text(card.Transform, "Feedback", 22, new Vector2(0.05f, 0.39f), new Vector2(0.95f, 0.49f));
+        dialog.freeNameChangeInfoText = Text(card.Transform, "FreeInfo", 18, new Vector2(0.05f, 0.31f), new Vector2(0.95f, 0.38f));
 
         RectTransform change = Box("ChangeNameButton", card.Transform, new Vector2(0.52f, 0.06f), new Vector2(0.94f, 0.3f));
         change.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);

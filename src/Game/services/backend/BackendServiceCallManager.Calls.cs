@@ -278,11 +278,36 @@ public sealed partial class BackendServiceCallManager
             }
 
             _ = reply.Count; // members are read here, so a repeated name fails now rather than in a callback
+            ReadEveryText(reply); // and a text that does not decode (a lone surrogate escape) fails now too
             return reply;
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
             return null;
+        }
+    }
+
+    private static void ReadEveryText(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject members:
+                foreach (KeyValuePair<string, JsonNode?> member in members)
+                {
+                    ReadEveryText(member.Value);
+                }
+
+                break;
+            case JsonArray items:
+                foreach (JsonNode? item in items)
+                {
+                    ReadEveryText(item);
+                }
+
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                _ = value.GetValue<string>();
+                break;
         }
     }
 

@@ -134,6 +134,7 @@ public class StoreCardList : Behaviour
             return;
         }
 
+        created.Name = data.GetDataName() + " - CharacterCard"; // one path per card, as on the character screen
         _items.Add(display);
         display.Setup(data, CardProgressDisplayMode.PROGRESS_BAR, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
         display.SetCardPressedListener(HandleCardPressed);

@@ -14,6 +14,7 @@ public partial class SequenceService
     private readonly Queue<(SequenceStartCallback Start, float TimeOut)> _queue = new();
     private object? _current;
     private CoreTask? _timeOutTask;
+    private CoreTask? _holdTask;
 
     public static SequenceService instance
     {
@@ -21,10 +22,10 @@ public partial class SequenceService
         set => _instance = value;
     }
 
-    /// <summary>Whether a queued presentation runs now.</summary>
-    public bool isSequenceActive => _current is not null;
+    /// <summary>Whether a presentation runs now or one waits in the queue.</summary>
+    public bool isSequenceActive => _current is not null || _queue.Count > 0;
 
-    /// <summary>While set, presentations run at once instead of waiting in the queue.</summary>
+    /// <summary>While set, no queued presentation starts; one that runs goes on. Features that stage a presentation of their own set it meanwhile.</summary>
     public bool delaySequence { get; set; }
 
     public int queuedCount => _queue.Count;
@@ -42,10 +43,18 @@ public partial class SequenceService
 
     private void StartNext()
     {
-        if (!_queue.TryDequeue(out (SequenceStartCallback Start, float TimeOut) next))
+        if (_queue.Count == 0)
         {
             return;
         }
+
+        if (delaySequence)
+        {
+            _holdTask ??= new CoreTask(StartWhenReleased());
+            return;
+        }
+
+        (SequenceStartCallback Start, float TimeOut) next = _queue.Dequeue();
 
         var token = new object();
         _current = token;
@@ -74,6 +83,21 @@ public partial class SequenceService
         {
             Debug.LogException(ex);
             End();
+        }
+    }
+
+    // Checked once a frame; the time-out of the next presentation counts from its start, not from here.
+    private IEnumerator StartWhenReleased()
+    {
+        while (delaySequence)
+        {
+            yield return null;
+        }
+
+        _holdTask = null;
+        if (_current is null)
+        {
+            StartNext();
         }
     }
 

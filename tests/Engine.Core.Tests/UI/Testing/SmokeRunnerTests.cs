@@ -166,9 +166,73 @@ public sealed class SmokeRunnerTests : IDisposable
         Assert.Contains("smoke:2 (wait 100): the frame limit was reached", runner.Failure, StringComparison.Ordinal);
     }
 
-    private SmokeRunner Run(string script, Func<string, bool>? screenshot = null, int maxFrames = 200)
+    [Fact]
+    public void Waits_for_an_object_to_show_and_fails_when_it_never_does()
     {
-        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "smoke"), screenshot);
+        Image late = UiScene.ImageBox("Late", _scene.Root, 20, 700, 100, 40);
+        late.SceneObject.SetActive(false);
+        int frames = 0;
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            if (++frames == 5)
+            {
+                late.SceneObject.SetActive(true);
+            }
+        }));
+
+        SmokeRunner shows = Run("wait-for Canvas/Late 20\nexpect-visible Canvas/Late\nexpect-absent Canvas/Hidden\nexpect-absent Canvas/Nothing");
+        SmokeRunner never = Run("wait-for Canvas/Hidden 3");
+
+        Assert.True(shows.Succeeded, shows.Failure);
+        Assert.Contains("'Canvas/Hidden' did not show within 3 frames: it is inactive", never.Failure, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string> VisibilityFailures => new()
+    {
+        { "a visible object expected absent", "expect-absent Canvas/Button", "'Canvas/Button' is visible" },
+        { "a missing object expected visible", "expect-visible Canvas/Nothing", "'Canvas/Nothing' is not visible: there is no such object ('Canvas' holds: Button, Status" },
+        { "an inactive object expected visible", "expect-visible Canvas/Hidden", "is not visible: it is inactive" },
+        { "a clock step with no game", "advance-clock 8h", "no game clock to move" },
+        { "a grant with no game", "grant cash 10", "no game to grant anything in" },
+    };
+
+    [Theory]
+    [MemberData(nameof(VisibilityFailures))]
+    public void Fails_a_play_step_on(string scenario, string line, string fragment)
+    {
+        SmokeRunner runner = Run(line);
+
+        Assert.False(runner.Succeeded, scenario);
+        Assert.Contains(fragment, runner.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_back_key_is_pressed_for_one_frame()
+    {
+        var presses = new List<bool>();
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => presses.Add(_scene.Host.Runtime.Input.BackPressed)));
+
+        SmokeRunner runner = Run("back\nwait 2");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(1, presses.Count(p => p));
+    }
+
+    [Fact]
+    public void Clock_and_grant_steps_go_to_the_game_and_its_refusal_fails_the_step()
+    {
+        var actions = new RecordingActions();
+        SmokeRunner runner = Run("advance-clock 8h\ngrant cards Lemmy 5", actions: actions);
+        SmokeRunner refused = Run("grant hats 3", actions: actions);
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(["clock 08:00:00", "cards Lemmy 5", "hats 3"], actions.Calls);
+        Assert.Contains("smoke:1 (grant hats 3): no hats here", refused.Failure, StringComparison.Ordinal);
+    }
+
+    private SmokeRunner Run(string script, Func<string, bool>? screenshot = null, int maxFrames = 200, IPlayActions? actions = null)
+    {
+        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "smoke"), screenshot, actions);
         for (int i = 0; i < maxFrames && !runner.IsFinished; i++)
         {
             runner.BeforeFrame();
@@ -177,6 +241,28 @@ public sealed class SmokeRunnerTests : IDisposable
         }
 
         return runner;
+    }
+
+    private sealed class EveryFrame(Action work) : Engine.Loop.IFrameStage
+    {
+        public void RunStage() => work();
+    }
+
+    private sealed class RecordingActions : IPlayActions
+    {
+        public List<string> Calls { get; } = [];
+
+        public string? AdvanceClock(TimeSpan by)
+        {
+            Calls.Add($"clock {by}");
+            return null;
+        }
+
+        public string? Grant(string what, IReadOnlyList<string> words)
+        {
+            Calls.Add(string.Join(' ', words.Prepend(what)));
+            return what == "hats" ? "no hats here" : null;
+        }
     }
 
     /// <summary>Moves the first child ten units per notch of the wheel.</summary>

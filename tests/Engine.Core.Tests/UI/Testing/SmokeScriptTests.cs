@@ -15,6 +15,15 @@ public sealed class SmokeScriptTests
         { "toggle off", "expect-off Canvas/Toggle", new SmokeStep(SmokeStepKind.ExpectOff, 1, "expect-off Canvas/Toggle") { Path = "Canvas/Toggle" } },
         { "wait", "wait 5", new SmokeStep(SmokeStepKind.Wait, 1, "wait 5") { Amount = 5 } },
         { "screenshot path with a space", "screenshot out/ui shot.PNG", new SmokeStep(SmokeStepKind.Screenshot, 1, "screenshot out/ui shot.PNG") { Argument = "out/ui shot.PNG" } },
+        { "wait for a path", "wait-for Canvas/Dialog/Go", new SmokeStep(SmokeStepKind.WaitFor, 1, "wait-for Canvas/Dialog/Go") { Path = "Canvas/Dialog/Go", Amount = SmokeScript.DefaultWaitForFrames } },
+        { "wait for a path with a limit", "wait-for \"Canvas/Row 2\" 90", new SmokeStep(SmokeStepKind.WaitFor, 1, "wait-for \"Canvas/Row 2\" 90") { Path = "Canvas/Row 2", Amount = 90 } },
+        { "expect visible", "expect-visible Canvas/Map", new SmokeStep(SmokeStepKind.ExpectVisible, 1, "expect-visible Canvas/Map") { Path = "Canvas/Map" } },
+        { "expect absent", "expect-absent Canvas/Dialog", new SmokeStep(SmokeStepKind.ExpectAbsent, 1, "expect-absent Canvas/Dialog") { Path = "Canvas/Dialog" } },
+        { "back key", "back", new SmokeStep(SmokeStepKind.Back, 1, "back") },
+        { "clock in hours", "advance-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 8h") { Duration = TimeSpan.FromHours(8) } },
+        { "clock in joined parts", "advance-clock 1d2h30m15s", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 1d2h30m15s") { Duration = new TimeSpan(1, 2, 30, 15) } },
+        { "tree of everything", "print-tree", new SmokeStep(SmokeStepKind.PrintTree, 1, "print-tree") },
+        { "tree under a path", "print-tree Canvas/Panel", new SmokeStep(SmokeStepKind.PrintTree, 1, "print-tree Canvas/Panel") { Path = "Canvas/Panel" } },
         { "surrounding blanks and a Windows line end", "  wait 2 \r", new SmokeStep(SmokeStepKind.Wait, 1, "wait 2") { Amount = 2 } },
     };
 
@@ -30,6 +39,17 @@ public sealed class SmokeScriptTests
         { "wait zero frames", "wait 0", "expected a positive whole number of frames, found '0'" },
         { "wait in seconds", "wait 1.5", "found '1.5'" },
         { "screenshot not a PNG", "screenshot shot.jpg", "expected a file ending in .png" },
+        { "wait-for without a path", "wait-for", "expected an object path" },
+        { "wait-for with a bad limit", "wait-for Canvas/A soon", "expected a positive whole number of frames after the path, found 'soon'" },
+        { "back with words", "back twice", "expected nothing after 'back'" },
+        { "clock without a unit", "advance-clock 8", "expected a time such as 8h" },
+        { "clock backwards", "advance-clock -8h", "expected a time such as 8h" },
+        { "clock by nothing", "advance-clock 0h", "expected a time such as 8h" },
+        { "clock in an unknown unit", "advance-clock 3w", "expected a time such as 8h" },
+        { "grant of nothing", "grant", "expected what to grant" },
+        { "layout check with a stray word", "layout-check Canvas/A", "expected '--allow PATH'" },
+        { "layout check allowing no path", "layout-check --allow", "expected an object path" },
+        { "expect-visible with extra words", "expect-visible Canvas/A now", "expected nothing after the path" },
         { "only comments", "# nothing to do\n\n", "ui.smoke: Cannot run a script without steps" },
     };
 
@@ -41,6 +61,26 @@ public sealed class SmokeScriptTests
 
         Assert.True(script.Steps.Count == 1, scenario);
         Assert.Equal(expected, script.Steps[0]);
+    }
+
+    [Fact]
+    public void Reads_a_grant_as_what_and_its_words()
+    {
+        SmokeStep step = SmokeScript.Parse("grant cards  Lemmy 5", "a.play").Steps[0];
+
+        Assert.Equal((SmokeStepKind.Grant, "cards"), (step.Kind, step.Argument));
+        Assert.Equal(["Lemmy", "5"], step.Words);
+    }
+
+    [Fact]
+    public void Reads_the_paths_a_layout_check_allows()
+    {
+        SmokeStep step = SmokeScript.Parse("layout-check --allow HudCanvas/SideButtons --allow \"Screen/Row 1\"", "a.play").Steps[0];
+        SmokeStep bare = SmokeScript.Parse("layout-check", "a.play").Steps[0];
+
+        Assert.Equal(SmokeStepKind.LayoutCheck, step.Kind);
+        Assert.Equal(["HudCanvas/SideButtons", "Screen/Row 1"], step.Words);
+        Assert.Empty(bare.Words);
     }
 
     [Fact]

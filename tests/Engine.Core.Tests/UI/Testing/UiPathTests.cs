@@ -31,4 +31,45 @@ public sealed class UiPathTests : IDisposable
 
         Assert.Equal(expected, found is null ? null : UiPath.Of(found));
     }
+
+    [Fact]
+    public void Finds_every_object_at_a_path_when_siblings_share_a_name()
+    {
+        RectTransform first = RectTransform.Create("Dialog(Clone)", _scene.Root);
+        RectTransform.Create("Ok", first);
+        RectTransform second = RectTransform.Create("Dialog(Clone)", _scene.Root);
+        RectTransform.Create("Ok", second);
+
+        List<SceneObject> found = UiPath.FindAll(_scene.Host.Runtime, "Canvas/Dialog(Clone)/Ok");
+
+        Assert.Equal([first, second], found.Select(o => o.Transform.Parent));
+        Assert.Empty(UiPath.FindAll(_scene.Host.Runtime, "Canvas/Missing"));
+    }
+
+    [Fact]
+    public void The_runner_presses_the_copy_drawn_on_top_when_a_path_names_two()
+    {
+        int pressed = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            int copy = i;
+            Image dialog = UiScene.ImageBox("Dialog(Clone)", _scene.Root, 0, 0, 540, 960);
+            UiScene.ImageBox("Ok", dialog.Transform, 100, 100, 200, 80).SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                pressed = copy + 1;
+                dialog.Color = new Engine.Drawing.Color(1, 0, 0);
+            });
+        }
+
+        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse("click Canvas/Dialog(Clone)/Ok", "two"));
+        for (int i = 0; i < 30 && !runner.IsFinished; i++)
+        {
+            runner.BeforeFrame();
+            _scene.Host.Step();
+            runner.AfterFrame();
+        }
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(2, pressed);
+    }
 }

@@ -37,6 +37,14 @@ public sealed class CharacterCardDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_card_whose_costume_count_is_never_updated_shows_no_costume_box()
+    {
+        CharacterCardDisplay card = Card();
+
+        Assert.False(card.costumeCountSection!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_character_s_card_is_badged_until_it_is_pressed_which_clears_the_badge_service_s_flag()
     {
         BadgeNotificationService badges = new Engine.Objects.SceneObject("Badges").AddComponent<BadgeNotificationService>();

@@ -116,6 +116,7 @@ public sealed class MapPanelItemTests : IDisposable
         Assert.False(panel.mainBusinessSign!.ActiveSelf);
         Assert.Equal("50", Part<Label>(panel, "Controls/BuyButton/Text").Text);
         Assert.Equal("BUILD!", Part<Label>(panel, "Controls/BuyButton/BuildText").Text);
+        Assert.False(panel.timer!.SceneObject.ActiveSelf);
 
         panel.BuyButtonTapped();
         Assert.False(business.purchased);
@@ -130,6 +131,7 @@ public sealed class MapPanelItemTests : IDisposable
         Assert.False(panel.buyButton.SceneObject.ActiveSelf);
         Assert.True(panel.mainBusinessSign.ActiveSelf);
         Assert.True(business.IsProducing());
+        Assert.True(panel.timer.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using Engine.Logging;
 using Kestrelwick.Boot;
 
-namespace App.Boot;
+namespace Kestrelwick.Boot;
 
 /// <summary>
 /// The build's credentials for this install: the key that signs the enciphered cache files (milestone
@@ -12,7 +12,7 @@ namespace App.Boot;
 /// owner-only permissions. The first start makes a random key; the caches are the server's data, so a
 /// lost key only means they are fetched again. The key is never logged.
 /// </summary>
-internal static class CredentialsFile
+public static class CredentialsFile
 {
     public const string FileName = "credentials.json";
     private const string KeyField = "encryptedFileSecretKey";

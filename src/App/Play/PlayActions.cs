@@ -1,0 +1,97 @@
+using System.Globalization;
+using Engine.Loop;
+using Engine.UI.Testing;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
+
+namespace App.Play;
+
+/// <summary>
+/// The game side of a play script: the clock moves as a phone app's does in the background (the game
+/// pauses, time passes, it resumes), and grants go through the developer tools' reward path, the one
+/// the cheat menu uses, so they reach the player's records, analytics and displays as real rewards do.
+/// </summary>
+internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
+{
+    public const string Kinds = "cash N, liquor N, coins N or cards CHARACTER N";
+
+    public string? AdvanceClock(TimeSpan by)
+    {
+        runtime.SetPaused(true);
+        try
+        {
+            timeline.Advance(by);
+        }
+        finally
+        {
+            runtime.SetPaused(false);
+        }
+
+        return null;
+    }
+
+    public string? Grant(string what, IReadOnlyList<string> words)
+    {
+        ArgumentNullException.ThrowIfNull(what);
+        ArgumentNullException.ThrowIfNull(words);
+        if (UserData.current is null)
+        {
+            return "no player is loaded yet (wait for the map first)";
+        }
+
+        CrateItemData item;
+        string amountText;
+        switch (what)
+        {
+            case "cash":
+            case "liquor":
+            case "coins":
+                if (words.Count != 1)
+                {
+                    return $"expected 'grant {what} N', one amount";
+                }
+
+                amountText = words[0];
+                item = what switch
+                {
+                    "cash" => new CashCrateItemData(),
+                    "liquor" => new LiquorsCrateItemData(),
+                    _ => new RuvaRavavCrateItemData(),
+                };
+                break;
+
+            case "cards":
+                if (words.Count != 2)
+                {
+                    return "expected 'grant cards CHARACTER N', the character's name and an amount";
+                }
+
+                amountText = words[1];
+                // By the name the content files it under ("Lemmy") or by its card type ("character_lemmy").
+                IProgressData? character = DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Character, words[0])
+                    ?? DataManager.instance.GetDataFromCardType<IProgressData>(UpgradeableType.Character, words[0]);
+                if (character is null)
+                {
+                    return $"there is no character '{words[0]}' to give cards of";
+                }
+
+                item = new CardCrateItemData(character);
+                break;
+
+            default:
+                return $"cannot grant '{what}': expected {Kinds}";
+        }
+
+        if (!double.TryParse(amountText, NumberStyles.Float, CultureInfo.InvariantCulture, out double amount) || !double.IsFinite(amount) || amount <= 0)
+        {
+            return $"expected a positive amount, found '{amountText}'";
+        }
+
+        EconomyEquation fixedAmount = EconomyEquation.Create("PlayGrant", amount.ToString("R", CultureInfo.InvariantCulture));
+        item.SetRewardQuantityEquations(fixedAmount, fixedAmount);
+        EventController.DebugGiveMilestoneRewards([item]);
+        Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what == "cards" ? " of " + words[0] : "")} through the developer tools");
+        return null;
+    }
+}

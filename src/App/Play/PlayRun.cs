@@ -1,0 +1,96 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Loop;
+using Engine.UI.Testing;
+
+namespace App.Play;
+
+/// <summary>
+/// <c>--play SCRIPT</c>: the game starts as it always does (same start-up, content and data folder)
+/// and the script's steps drive it through its window, or headless. When the script ends the game
+/// quits as a player's would, saving, so the next script over the same folder carries on from there.
+/// 0 when every step passed, 1 on the first failure (logged as an error).
+/// </summary>
+internal sealed class PlayRun
+{
+    /// <summary>A run without --frames still ends if a script somehow never does (ten minutes at 60 frames a second).</summary>
+    public const int DefaultFrameLimit = 36_000;
+
+    private SmokeRunner? _runner;
+
+    private PlayRun(SmokeScript script, PlayTimeline timeline)
+    {
+        Script = script;
+        Timeline = timeline;
+    }
+
+    public SmokeScript Script { get; }
+
+    public PlayTimeline Timeline { get; }
+
+    public bool IsFinished => _runner?.IsFinished ?? false;
+
+    /// <summary>Reads the script and the folder's timeline; null (logged) when the script cannot be read.</summary>
+    public static PlayRun? Load(string scriptPath, string dataPath)
+    {
+        SmokeScript script;
+        try
+        {
+            script = SmokeScript.Load(scriptPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            EngineLog.Error($"Cannot run the play script '{scriptPath}': {ex.Message}");
+            return null;
+        }
+
+        Directory.CreateDirectory(dataPath);
+        return new PlayRun(script, PlayTimeline.Load(dataPath));
+    }
+
+    /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/> is null headless.</summary>
+    public void Attach(Runtime runtime, Func<string, bool>? screenshot)
+    {
+        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline));
+        EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
+    }
+
+    public void BeforeFrame() => _runner?.BeforeFrame();
+
+    /// <summary>After each frame: the next steps, and a quit once the script is done.</summary>
+    public void AfterFrame()
+    {
+        if (_runner is null)
+        {
+            return;
+        }
+
+        _runner.AfterFrame();
+        if (_runner.IsFinished)
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>The exit code once the host has stopped after <paramref name="frames"/> frames.</summary>
+    public int Finish(int hostExitCode, int frames)
+    {
+        if (_runner is null)
+        {
+            return hostExitCode == 0 ? 1 : hostExitCode;
+        }
+
+        if (!_runner.IsFinished)
+        {
+            _runner.Stop($"the game stopped after {frames} frames, before the script ended");
+        }
+
+        if (_runner.AllowedProblems.Count > 0)
+        {
+            EngineLog.Warning($"Play script {Script.Name}: {_runner.AllowedProblems.Count} known layout defect(s) were allowed");
+        }
+
+        return hostExitCode != 0 ? hostExitCode : _runner.Succeeded ? 0 : 1;
+    }
+}

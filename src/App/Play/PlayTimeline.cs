@@ -1,0 +1,76 @@
+using System.Globalization;
+using Engine.Logging;
+
+namespace App.Play;
+
+/// <summary>
+/// How far a play journey has moved the clock, kept in the data folder ("play-clock.txt") so that
+/// the next script over the same folder starts in the same timeline: quit, move the clock, start
+/// again. The game's clock and the local back end's both read it.
+/// </summary>
+internal sealed class PlayTimeline
+{
+    public const string FileName = "play-clock.txt";
+
+    private readonly string _path;
+
+    private PlayTimeline(string path, TimeSpan offset)
+    {
+        _path = path;
+        Offset = offset;
+        Backend = new OffsetTimeProvider(this);
+    }
+
+    /// <summary>How far ahead of the machine's clock the journey's time runs.</summary>
+    public TimeSpan Offset { get; private set; }
+
+    /// <summary>The local back end's clock: the machine's plus <see cref="Offset"/>.</summary>
+    public TimeProvider Backend { get; }
+
+    /// <summary>Moves the game's own clock (set by the host that owns it).</summary>
+    public Action<TimeSpan>? MoveGameClock { get; set; }
+
+    /// <summary>The timeline of the data folder: none yet is no offset; an unreadable file is logged and read as none.</summary>
+    public static PlayTimeline Load(string dataPath)
+    {
+        string path = Path.Combine(dataPath, FileName);
+        TimeSpan offset = TimeSpan.Zero;
+        if (File.Exists(path))
+        {
+            string text = File.ReadAllText(path).Trim();
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && seconds >= 0 && seconds < TimeSpan.MaxValue.TotalSeconds / 2)
+            {
+                offset = TimeSpan.FromSeconds(seconds);
+            }
+            else
+            {
+                EngineLog.Error($"Cannot read the play clock in {path} ('{text}'): the journey starts at the machine's time.");
+            }
+        }
+
+        if (offset > TimeSpan.Zero)
+        {
+            EngineLog.Info($"Play clock: {offset} ahead of the machine's, as the last script over this folder left it");
+        }
+
+        return new PlayTimeline(path, offset);
+    }
+
+    /// <summary>Moves every clock forward and writes the new offset for the scripts that follow.</summary>
+    public void Advance(TimeSpan by)
+    {
+        if (by <= TimeSpan.Zero)
+        {
+            throw new ArgumentOutOfRangeException(nameof(by), by, "Cannot move the play clock by nothing or backwards.");
+        }
+
+        Offset += by;
+        MoveGameClock?.Invoke(by);
+        File.WriteAllText(_path, Offset.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    private sealed class OffsetTimeProvider(PlayTimeline timeline) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + timeline.Offset;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.UI.Testing;
+
+/// <summary>
+/// What a script asks of the game itself rather than of its screen: the clock and the developer
+/// grants. The app supplies it for play runs; a smoke run has none, and those steps fail there.
+/// </summary>
+public interface IPlayActions
+{
+    /// <summary>Moves the game's clock forward by <paramref name="by"/>; null when done, else why it could not.</summary>
+    string? AdvanceClock(TimeSpan by);
+
+    /// <summary>Gives the player <paramref name="what"/> (cash, liquor, coins, cards ...) as the words say; null when done, else why not.</summary>
+    string? Grant(string what, IReadOnlyList<string> words);
+}

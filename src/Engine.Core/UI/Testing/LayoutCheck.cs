@@ -1,0 +1,281 @@
+using System.Text.RegularExpressions;
+using Engine.Loop;
+using Engine.Objects;
+
+namespace Engine.UI.Testing;
+
+/// <summary>
+/// Reads the current screen as the last layout pass left it and reports what a player would call
+/// broken: two visible controls that overlap without one holding the other, a label whose text does
+/// not fit its rectangle (measured with the measurer that lays it out, so the window's font), a
+/// drawn object reaching past the canvas, and a label showing an identifier where a name belongs.
+/// "The current screen" is what is drawn from the topmost full-canvas blocker up (a dialog's dim, a
+/// screen's backdrop: something that stops touches or is at least 30 % opaque); what lies under it is
+/// hidden or dimmed and is left out.
+/// </summary>
+public static partial class LayoutCheck
+{
+    /// <summary>Pixels two rectangles may share, or stick out by, before it counts.</summary>
+    public const float Tolerance = 1f;
+
+    /// <summary>A full-canvas graphic at least this opaque dims what is under it out of the current screen.</summary>
+    private const float DimAlpha = 0.3f;
+
+    /// <summary>A blocker covers at least this share of each side of the canvas.</summary>
+    private const float BlockerCover = 0.98f;
+
+    /// <summary>Everything the check finds now, in drawing order; no problems when the screen is sound.</summary>
+    public static LayoutReport Run(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        UiSystem ui = UiSystem.For(runtime);
+        var canvas = new Rect(0, 0, ui.ScreenSize.X, ui.ScreenSize.Y);
+        var walk = new Walk(canvas);
+        foreach (Canvas root in ui.DrawRoots)
+        {
+            if (root.Transform is RectTransform rect)
+            {
+                walk.Visit(rect, root, null, InheritedAlpha(rect));
+            }
+        }
+
+        var problems = new List<LayoutProblem>();
+        List<Element> current = walk.Elements.Where(e => e.Order >= walk.Floor).ToList();
+        List<Element> controls = current.Where(e => e.IsControl).ToList();
+        for (int i = 0; i < controls.Count; i++)
+        {
+            for (int j = i + 1; j < controls.Count; j++)
+            {
+                if (Overlap(controls[i], controls[j]) is { } overlap)
+                {
+                    problems.Add(overlap);
+                }
+            }
+        }
+
+        foreach (Element e in current)
+        {
+            if (e.Label is { } label)
+            {
+                CheckLabel(e, label, ui.TextMeasurer, problems);
+            }
+
+            if (!Inside(canvas, e.Visible))
+            {
+                problems.Add(new LayoutProblem(LayoutProblemKind.OutsideCanvas, e.Path, e.Visible, $"it reaches past the canvas {LayoutProblem.Format(canvas)}"));
+            }
+        }
+
+        return new LayoutReport(problems, walk.FloorPath, controls.Count, current.Count(e => e.Label is not null), current.Count);
+    }
+
+    /// <summary>
+    /// Whether a finding is one the script lists as known: a pattern matches a path it names, or
+    /// anything under that path. '*' stands for any part of one path segment.
+    /// </summary>
+    public static bool IsAllowed(LayoutProblem problem, IReadOnlyList<string> patterns)
+    {
+        ArgumentNullException.ThrowIfNull(problem);
+        ArgumentNullException.ThrowIfNull(patterns);
+        foreach (string pattern in patterns)
+        {
+            var regex = new Regex("^" + Regex.Escape(pattern.Trim('/')).Replace("\\*", "[^/]*", StringComparison.Ordinal) + "(/.*)?$", RegexOptions.CultureInvariant);
+            if (problem.Paths.Any(regex.IsMatch))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a label's text reads as an identifier rather than a name: one word of letters and
+    /// digits with a capital inside it after a small letter or a digit ("LemonadeStand",
+    /// "Season1Bakery", "goalTargetData"), or words joined by underscores ("confirm_exit").
+    /// </summary>
+    public static bool LooksLikeIdentifier(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        string t = text.Trim();
+        return t.Length >= 4 && (InnerCapital().IsMatch(t) || Underscored().IsMatch(t));
+    }
+
+    private static LayoutProblem? Overlap(Element a, Element b)
+    {
+        if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))
+        {
+            return null;
+        }
+
+        Rect common = a.Visible.Intersect(b.Visible);
+        if (common.Width <= Tolerance || common.Height <= Tolerance || Inside(a.Visible, b.Visible) || Inside(b.Visible, a.Visible))
+        {
+            return null;
+        }
+
+        return new LayoutProblem(LayoutProblemKind.Overlap, a.Path, a.Visible, $"they overlap by {LayoutProblem.Format(common)} and neither holds the other")
+        {
+            OtherPath = b.Path,
+            OtherRect = b.Visible,
+        };
+    }
+
+    private static void CheckLabel(Element e, Label label, ITextMeasurer measurer, List<LayoutProblem> problems)
+    {
+        string plain = label.PlainText;
+        if (plain.Trim().Length == 0)
+        {
+            return;
+        }
+
+        if (LooksLikeIdentifier(plain))
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.Identifier, e.Path, e.Visible, $"it shows the identifier '{plain.Trim()}' where a name belongs"));
+        }
+
+        Rect local = label.RectTransform.Rect;
+        float size = label.EffectiveFontSize;
+        string? why = null;
+        if (label.IsTruncated)
+        {
+            why = "its text is cut to fit";
+        }
+        else if (label.RenderedWidth > local.Width + Tolerance)
+        {
+            why = $"its text is {label.RenderedWidth:0} wide in a box {local.Width:0} wide";
+        }
+        else if (label.RenderedHeight > local.Height + Math.Max(Tolerance, size * 0.25f))
+        {
+            // A quarter of the size: a line's leading may hang past a box cut to the letters.
+            why = $"its {label.LineCount} line(s) are {label.RenderedHeight:0} high in a box {local.Height:0} high";
+        }
+        else if (label.WordWrap && BrokenWord(plain, size, (label.FontStyle & FontStyle.Bold) != 0, local.Width, measurer) is { } word)
+        {
+            why = $"the word '{word}' is wider than the box ({local.Width:0}) and is broken across lines";
+        }
+
+        if (why is not null)
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.TextDoesNotFit, e.Path, e.Visible, $"'{Shorten(plain)}' does not fit: {why}"));
+        }
+    }
+
+    private static string? BrokenWord(string text, float size, bool bold, float width, ITextMeasurer measurer)
+    {
+        foreach (string word in text.Split([' ', '\n', '\t', '\u00a0'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (measurer.MeasureWidth(word, size, bold) > width + Tolerance)
+            {
+                return word;
+            }
+        }
+
+        return null;
+    }
+
+    private static string Shorten(string text)
+    {
+        string flat = text.ReplaceLineEndings(" ");
+        return flat.Length <= 40 ? flat : flat[..39] + "\u2026";
+    }
+
+    /// <summary>Whether <paramref name="inner"/> lies within <paramref name="outer"/>, give or take the tolerance.</summary>
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance && inner.XMax <= outer.XMax + Tolerance && inner.YMax <= outer.YMax + Tolerance;
+
+    private static float InheritedAlpha(Transform node)
+    {
+        float alpha = 1;
+        for (Transform? t = node.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*([a-z0-9][A-Z])[A-Za-z0-9]*$", RegexOptions.CultureInvariant)]
+    private static partial Regex InnerCapital();
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$", RegexOptions.CultureInvariant)]
+    private static partial Regex Underscored();
+
+    /// <summary>One drawn object: its place in the drawing order, what the player sees of it, and what it is.</summary>
+    private sealed record Element(RectTransform Transform, string Path, int Order, Rect Visible, bool IsControl, Label? Label);
+
+    /// <summary>The drawing order's walk: the canvases in render order, each subtree in sibling order, as the layout pass draws them.</summary>
+    private sealed class Walk(Rect canvas)
+    {
+        private int _order;
+
+        public List<Element> Elements { get; } = [];
+
+        /// <summary>The order of the topmost full-canvas blocker; what was drawn before it is hidden.</summary>
+        public int Floor { get; private set; }
+
+        /// <summary>The path of that blocker; null when nothing covers the canvas.</summary>
+        public string? FloorPath { get; private set; }
+
+        public void Visit(RectTransform node, Canvas drawRoot, Rect? clip, float alpha)
+        {
+            if (!node.SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            Canvas? here = node.SceneObject.GetComponent<Canvas>();
+            if (here is not null && !ReferenceEquals(here, drawRoot))
+            {
+                if (!here.IsActiveAndEnabled || here.OverrideSorting)
+                {
+                    return; // hidden, or drawn as a root of its own in its own turn
+                }
+            }
+
+            bool blocks = true;
+            if (node.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                blocks = group.BlocksRaycasts;
+            }
+
+            int order = _order++;
+            Rect visible = clip is { } c ? node.PixelRect.Intersect(c) : node.PixelRect;
+            if (alpha > 0.01f && !visible.IsEmpty && node.SceneObject.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && graphic.Color.A > 0.01f)
+            {
+                // What stops touches, or dims or hides what lies under it: a dialog's dim, a screen's backdrop.
+                bool covers = (graphic.RaycastTarget && blocks) || graphic.Color.A * alpha >= DimAlpha;
+                if (covers && visible.Width >= canvas.Width * BlockerCover && visible.Height >= canvas.Height * BlockerCover)
+                {
+                    Floor = order;
+                    FloorPath = UiPath.Of(node.SceneObject);
+                }
+
+                // Greyed-out controls count too: the player sees them where they are.
+                bool control = graphic.RaycastTarget && node.SceneObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true };
+                Elements.Add(new Element(node, UiPath.Of(node.SceneObject), order, visible, control, graphic as Label));
+            }
+
+            if (node.ClipHere is Behaviour { IsActiveAndEnabled: true })
+            {
+                clip = clip is { } outer ? outer.Intersect(node.PixelRect) : node.PixelRect;
+            }
+
+            foreach (Transform child in node.ChildList)
+            {
+                if (child is RectTransform rect)
+                {
+                    Visit(rect, drawRoot, clip, alpha);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Engine.UI.Testing;
+
+/// <summary>What <see cref="LayoutCheck"/> found wrong with one object (or a pair).</summary>
+public enum LayoutProblemKind
+{
+    /// <summary>Two visible controls overlap and neither holds the other.</summary>
+    Overlap = 0,
+
+    /// <summary>A label's text is wider or taller than its rectangle, cut, or broken inside a word.</summary>
+    TextDoesNotFit = 1,
+
+    /// <summary>Something drawn reaches past the canvas.</summary>
+    OutsideCanvas = 2,
+
+    /// <summary>A label shows an identifier ("LemonadeStand", "Season1Bakery") where a name belongs.</summary>
+    Identifier = 3,
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using Engine.Assets;
+using Engine.Objects;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+
+namespace Kestrelwick.Boot;
+
+/// <summary>
+/// What the loading scene holds, built in one place for the app and the start-up tests alike: the
+/// preloader, the game controller with the save loop's intervals, and the game's services under the
+/// controller (so a soft reboot takes them down with it). The preloader then runs the start.
+/// </summary>
+public static class LoadingScene
+{
+    /// <summary>How often the save loop writes the device's copy and the back end's, in seconds.</summary>
+    public const float LOCAL_SAVE_SECONDS = 10f;
+    public const float REMOTE_SAVE_SECONDS = 60f;
+
+    /// <summary>
+    /// Builds the loading scene. <paramref name="earlyConsent"/> asks a new player for the terms before
+    /// any content loads; <paramref name="onGameInitialized"/> runs once the game is up and the HUD has its data.
+    /// </summary>
+    public static Preloader Build(IEarlyConsent earlyConsent, Action? onGameInitialized = null)
+    {
+        ArgumentNullException.ThrowIfNull(earlyConsent);
+        CredentialsFile.Install(Engine.Application.PersistentDataPath);
+        Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
+        Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
+        GameController controller = new SceneObject("GameController").AddComponent<GameController>();
+        controller.settings.localSaveAttemptSeconds = LOCAL_SAVE_SECONDS;
+        controller.settings.remoteSaveAttemptSeconds = REMOTE_SAVE_SECONDS;
+        controller.startupDialogs = preloader;
+        Save.GenericStore.instance.saveSelectionDialog = preloader;
+        controller.earlyConsent = earlyConsent;
+        preloader.loadMainScene = () => BuildMainScene(controller, onGameInitialized);
+
+        // The back end's stop dialogs: on the loading screen while it is up, then through the screen manager.
+        Services.Backend.BackendServiceCallManager.dialogs = new ScreenManagerBackendDialogs(new PreloaderBackendDialogs());
+        Services.Backend.BackendServiceCallStoreWrapper.restartPrompt = new ScreenManagerRestartPrompt();
+
+        var services = new SceneObject("Services");
+        SocialStart.Install(services);
+        services.Transform.SetParent(controller.Transform, worldPositionStays: false);
+        // The game's services, started one per frame in this order once the configuration is loaded.
+        services.AddComponent<RemoteConfigService>();
+        services.AddComponent<LoggingService>();
+        services.AddComponent<TimerService>();
+        services.AddComponent<UserDataService>();
+        services.AddComponent<UserService>();
+        services.AddComponent<MultiBuyService>();
+        services.AddComponent<SeasonService>();
+        services.AddComponent<GoalService>();
+        services.AddComponent<TradeService>();
+        services.AddComponent<EventService>();
+        services.AddComponent<GlobalLeaderboardService>();
+        services.AddComponent<GlobalResultsLeaderboardService>();
+        services.AddComponent<UnifiedLeaderboardService>();
+        services.AddComponent<FacebookLeaderboardService>();
+        services.AddComponent<FacebookEventLeaderboardService>();
+        services.AddComponent<FacebookResultsLeaderboardService>();
+        services.AddComponent<UserStatsService>();
+        services.AddComponent<SingularService>();
+        services.AddComponent<PushNotificationService>();
+        services.AddComponent<ABTestingService>();
+        services.AddComponent<MemoryWatcherService>();
+        services.AddComponent<BadgeNotificationService>();
+        services.AddComponent<Features.Crates.CreditService>();
+        services.AddComponent<StoreService>();
+        services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.BackendSubscriptionRepeaterService>();
+        services.AddComponent<Kestrelwick.Subscriptions.Scripts.Services.SubscriptionController>();
+        services.AddComponent<GlobalPromoService>();
+        services.AddComponent<SeasonPromoService>();
+        services.AddComponent<PeriodicPassesService>();
+        services.AddComponent<Kestrelwick.PiggyBank.PiggyBankService>();
+        services.AddComponent<global::Services.PushNotification.LocalNotificationService>();
+        services.AddComponent<DeeplinkService>();
+        services.AddComponent<SwrveService>();
+        services.AddComponent<DeeplinkRewardService>();
+        services.AddComponent<Features.Avatars.AvatarService>();
+        services.AddComponent<NewsService>();
+        services.AddComponent<AdMediation>();
+        services.AddComponent<AdEngagementTrackerService>();
+        services.AddComponent<OfferwallTapjoy>();
+        services.AddComponent<FreeOfferService>();
+        services.AddComponent<ServiceManager>();
+
+
+        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
+        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
+        return preloader;
+    }
+
+    // The main scene: this build has none of its own, so the loaded configuration is the game's scene.
+    // Its screens are the screen manager's canvas with the map and the HUD; the bootstrap shows the map.
+    private static IEnumerator BuildMainScene(GameController controller, Action? onGameInitialized)
+    {
+        ScreenManager screens = ScreenManagerScene.Create();
+        MapScreen.Create(screens);
+        BusinessUpgradeScreen.Create(screens);
+        CharacterScreen.Create(screens);
+        SwagScreen.Create(screens);
+        StoreScreen.Create(screens);
+        Kestrelwick.PiggyBank.Screen.PiggyBankScreen.Create(screens);
+        HudScene.Create(screens);
+        new SceneObject("EventController").AddComponent<EventController>();
+        var controllers = new SceneObject("Controllers");
+        controllers.AddComponent<DeeplinkController>();
+        controllers.AddComponent<NotificationManager>();
+        LogLoaded(DataManager.instance);
+
+        // The web store reads its remote settings, which are in by the time the map is built.
+        _ = Kestrelwick.Services.ExternalPayment.XsollaService.Instance.InitializeAsync(Engine.Application.ExitCancellationToken);
+        TaskManager.CreateTask(WhenInitialized(controller, onGameInitialized)).Start();
+        yield break;
+    }
+
+    // Once the controller is up the HUD takes its data.
+    private static IEnumerator WhenInitialized(GameController controller, Action? onGameInitialized)
+    {
+        while (controller.Exists() && !controller.isInitialized)
+        {
+            yield return null;
+        }
+
+        if (controller.Exists())
+        {
+            HudManager.instance.Initialize();
+            onGameInitialized?.Invoke();
+        }
+    }
+
+    private static void LogLoaded(DataManager data) =>
+        Debug.Log($"Content: all configuration loaded: {data.allPermanentBusinessesData.Count} businesses, "
+            + $"{data.allPermanentCharactersData.Count} characters and repeaters, {data.allPermanentCostumesData.Count} costumes, "
+            + $"{data.allPermanentSeasonsData.Count} seasons, {data.allShardDatas.Count} shards; "
+            + (data.scheduledEventData is { } scheduled ? "event " + scheduled.eventID : data.eventManagerLoadFailed ? "the event could not be read" : "no event"));
+}

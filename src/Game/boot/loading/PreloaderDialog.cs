@@ -1,0 +1,77 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+namespace Kestrelwick.Boot;
+
+/// <summary>
+/// The loading screen's general dialog: a title, a text, and up to two buttons. It draws on a canvas of
+/// its own, above the loading screen, because it shows before the screen manager exists. A press runs
+/// the button's action; an action that lets the game go on hides the dialog itself.
+/// </summary>
+public sealed class PreloaderDialog : Behaviour
+{
+    public const int SORTING_ORDER = 100;
+
+    private static readonly Color RedColour = new(0.78f, 0.22f, 0.2f);
+    private static readonly Color CancelColour = new(0.45f, 0.45f, 0.5f);
+
+    public Label? title { get; private set; }
+
+    public Label? body { get; private set; }
+
+    public Button? okButton { get; private set; }
+
+    public Button? cancelButton { get; private set; }
+
+    public bool isClosed { get; private set; }
+
+    /// <summary>
+    /// Shows the dialog; <paramref name="okText"/> labels the button that runs <paramref name="onOk"/>,
+    /// the cancel button (when not hidden) runs <paramref name="onCancel"/>. Without the button and the
+    /// cancel button the dialog cannot be dismissed.
+    /// </summary>
+    public static PreloaderDialog Show(string titleText, string bodyText, string okText, Action? onCancel, Action? onOk, bool hideCancel, bool useRedButton = false, bool useOkButton = true)
+    {
+        RectTransform root = RectTransform.Create("PreloaderDialog");
+        Canvas canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SORTING_ORDER;
+        root.SceneObject.AddComponent<GraphicRaycaster>();
+        PreloaderDialog dialog = root.SceneObject.AddComponent<PreloaderDialog>();
+        EngineObject.DontDestroyOnLoad(root.SceneObject);
+
+        PlainPanels.Panel("Dim", root, Color.Black.WithAlpha(0.6f), raycastTarget: true);
+        Image panel = PlainPanels.Panel("Panel", root, PlainPanels.PanelColour, 0.08f, 0.3f, 0.92f, 0.7f, raycastTarget: true);
+        dialog.title = PlainPanels.Text("Title", panel.Transform, titleText, 30, 0.05f, 0.78f, 0.95f, 0.95f);
+        dialog.body = PlainPanels.Text("Body", panel.Transform, bodyText, 20, 0.06f, 0.3f, 0.94f, 0.76f);
+        bool showCancel = !hideCancel;
+        if (useOkButton)
+        {
+            (float minX, float maxX) = showCancel ? (0.52f, 0.94f) : (0.25f, 0.75f);
+            dialog.okButton = PlainPanels.Button("OkButton", panel.Transform, okText, useRedButton ? RedColour : PlainPanels.ButtonColour, minX, 0.06f, maxX, 0.24f, 24).Button;
+            dialog.okButton.OnClick.AddListener(() => onOk?.Invoke());
+        }
+
+        if (showCancel)
+        {
+            (float minX, float maxX) = useOkButton ? (0.06f, 0.48f) : (0.25f, 0.75f);
+            dialog.cancelButton = PlainPanels.Button("CancelButton", panel.Transform, "CANCEL", CancelColour, minX, 0.06f, maxX, 0.24f, 24).Button;
+            dialog.cancelButton.OnClick.AddListener(() => onCancel?.Invoke());
+        }
+
+        return dialog;
+    }
+
+    /// <summary>Takes the dialog off the screen; later calls do nothing.</summary>
+    public void Close()
+    {
+        if (isClosed)
+        {
+            return;
+        }
+
+        isClosed = true;
+        Destroy(SceneObject);
+    }
+}

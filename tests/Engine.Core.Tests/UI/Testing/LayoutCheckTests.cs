@@ -1,0 +1,231 @@
+using Engine.Objects;
+using Engine.UI;
+using Engine.UI.Testing;
+
+namespace Engine.Core.Tests.UI.Testing;
+
+public sealed class LayoutCheckTests : IDisposable
+{
+    // Headless labels measure every character at half the font size: "OK" at 20 is 20 wide.
+    private readonly UiScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    public static TheoryData<string, bool> Identifiers => new()
+    {
+        { "LemonadeStand", true },
+        { "Season1Bakery", true },
+        { "goalTargetData", true },
+        { "confirm_exit_title", true },
+        { "Lemonade stand", false },
+        { "Lemmy", false },
+        { "BUILD!", false },
+        { "GO!", false },
+        { "12.86K", false },
+        { "x1", false },
+        { "0:01", false },
+        { "23h53m48s", false },
+        { "Season 1: Main Street", false },
+        { "Upgrades", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Identifiers))]
+    public void Tells_identifiers_from_names(string text, bool identifier) =>
+        Assert.Equal(identifier, LayoutCheck.LooksLikeIdentifier(text));
+
+    [Fact]
+    public void A_sound_screen_has_no_problems()
+    {
+        Transform root = _scene.Root;
+        Button("Play", root, 20, 20, 200, 80);
+        Button("Quit", root, 240, 20, 200, 80); // side by side, edges apart
+        Image panel = UiScene.ImageBox("Panel", root, 20, 200, 300, 300);
+        Button("Inner", panel.Transform, 10, 10, 100, 50); // inside its panel: held, not overlapping
+        Text("Title", root, 20, 520, 300, 40, "Season 1: Main Street", 20); // 210 wide in 300
+
+        LayoutReport report = Check();
+
+        Assert.Empty(report.Problems);
+        Assert.Equal(3, report.Controls);
+        Assert.Equal(1, report.Labels);
+    }
+
+    [Fact]
+    public void Two_controls_that_overlap_without_holding_each_other_are_named_with_their_rectangles()
+    {
+        Button("Buy", _scene.Root, 20, 20, 200, 80);
+        Button("Settings", _scene.Root, 180, 60, 60, 60);
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.Equal(LayoutProblemKind.Overlap, problem.Kind);
+        Assert.Equal(("Canvas/Buy", "Canvas/Settings"), (problem.Path, problem.OtherPath));
+        Assert.Equal("Overlap: 'Canvas/Buy' (20, 20 200x80) and 'Canvas/Settings' (180, 60 60x60): they overlap by (180, 60 40x40) and neither holds the other", problem.ToString());
+    }
+
+    [Fact]
+    public void A_greyed_out_control_still_counts_as_seen()
+    {
+        Button("Build", _scene.Root, 20, 20, 200, 80).Interactable = false;
+        Button("Add", _scene.Root, 100, 10, 40, 40);
+
+        Assert.Equal(LayoutProblemKind.Overlap, Assert.Single(Check().Problems).Kind);
+    }
+
+    public static TheoryData<string, string, float, float, float, bool, TextOverflowMode> Misfits => new()
+    {
+        // name, text, box width, box height, font size, wrap, overflow
+        { "too wide on one line", "Ad bonus not available", 100, 40, 20, false, TextOverflowMode.Overflow },
+        { "too many lines for the box", "one two three four five six", 60, 30, 20, true, TextOverflowMode.Overflow },
+        { "cut to the box", "one two three four five six", 60, 30, 20, true, TextOverflowMode.Truncate },
+        { "a word broken across lines", "CARDS", 30, 200, 20, true, TextOverflowMode.Overflow },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misfits))]
+    public void A_label_whose_text_does_not_fit_is_reported(string scenario, string text, float width, float height, float size, bool wrap, TextOverflowMode overflow)
+    {
+        Label label = Text("Label", _scene.Root, 20, 20, width, height, text, size);
+        label.WordWrap = wrap;
+        label.Overflow = overflow;
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.True(problem.Kind == LayoutProblemKind.TextDoesNotFit, $"{scenario}: {problem}");
+        Assert.Equal("Canvas/Label", problem.Path);
+        Assert.Contains("does not fit", problem.Detail, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_label_showing_an_identifier_is_reported()
+    {
+        Text("Name", _scene.Root, 20, 20, 400, 40, "LemonadeStand", 20);
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.Equal(LayoutProblemKind.Identifier, problem.Kind);
+        Assert.Contains("'LemonadeStand'", problem.Detail, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Something_drawn_past_the_canvas_is_reported_unless_a_mask_clips_it()
+    {
+        UiScene.ImageBox("Tick", _scene.Root, -28, 100, 60, 60);
+        Image list = UiScene.ImageBox("List", _scene.Root, 0, 400, 540, 200);
+        list.SceneObject.AddComponent<RectMask2D>();
+        UiScene.ImageBox("Row", list.Transform, -50, 0, 640, 40); // wider than the canvas, clipped by its list
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.Equal((LayoutProblemKind.OutsideCanvas, "Canvas/Tick"), (problem.Kind, problem.Path));
+    }
+
+    [Fact]
+    public void What_lies_under_a_full_canvas_blocker_is_not_the_current_screen()
+    {
+        Button("Collect", _scene.Root, 20, 20, 200, 80);
+        Text("Name", _scene.Root, 20, 120, 400, 40, "LemonadeStand", 20);
+        Image dim = UiScene.ImageBox("Dialog", _scene.Root, 0, 0, 540, 960);
+        Button("Ok", dim.Transform, 100, 40, 200, 80); // over the map's button, but the map is hidden
+
+        LayoutReport report = Check();
+
+        Assert.Empty(report.Problems);
+        Assert.Equal("Canvas/Dialog", report.ScreenStart);
+        Assert.Equal(1, report.Controls);
+    }
+
+    [Fact]
+    public void A_dim_that_takes_no_touches_still_ends_the_screen_under_it_but_a_faint_one_does_not()
+    {
+        Button("Collect", _scene.Root, 20, 20, 200, 80);
+        Image dim = UiScene.ImageBox("Dim", _scene.Root, 0, 0, 540, 960);
+        dim.RaycastTarget = false;
+        dim.Color = new Engine.Drawing.Color(0, 0, 0, 0.5f);
+        Button("Ok", _scene.Root, 100, 40, 200, 80);
+
+        Assert.Empty(Check().Problems);
+
+        dim.Color = new Engine.Drawing.Color(0, 0, 0, 0.1f);
+
+        Assert.Equal(LayoutProblemKind.Overlap, Assert.Single(Check().Problems).Kind);
+    }
+
+    [Fact]
+    public void Hidden_and_transparent_objects_are_left_out()
+    {
+        Button("Buy", _scene.Root, 20, 20, 200, 80);
+        Button("Hidden", _scene.Root, 40, 40, 200, 80).SceneObject.SetActive(false);
+        RectTransform faded = UiScene.Box("Faded", _scene.Root, 0, 0, 540, 300);
+        faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
+        Button("Ghost", faded, 60, 60, 200, 80);
+
+        Assert.Empty(Check().Problems);
+    }
+
+    public static TheoryData<string, string[], bool> Allowances => new()
+    {
+        { "the path itself", ["Canvas/Settings"], true },
+        { "a parent of the path", ["Canvas"], true },
+        { "a wildcard segment", ["Canvas/Sett*"], true },
+        { "another object", ["Canvas/Store"], false },
+        { "a name that only starts the same", ["Canvas/Sett"], false },
+        { "nothing", [], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Allowances))]
+    public void A_script_allows_a_known_defect_by(string scenario, string[] patterns, bool allowed)
+    {
+        var problem = new LayoutProblem(LayoutProblemKind.Overlap, "Map/Buy", new Rect(0, 0, 10, 10), "overlap") { OtherPath = "Canvas/Settings/Face" };
+
+        Assert.True(allowed == LayoutCheck.IsAllowed(problem, patterns), scenario);
+    }
+
+    [Fact]
+    public void The_step_fails_on_a_problem_and_passes_with_it_allowed()
+    {
+        Button("Buy", _scene.Root, 20, 20, 200, 80);
+        Button("Settings", _scene.Root, 180, 60, 60, 60);
+
+        SmokeRunner strict = Run("layout-check");
+        SmokeRunner lenient = Run("layout-check --allow Canvas/Settings");
+
+        Assert.Contains("the layout check found 1 problem(s)", strict.Failure, StringComparison.Ordinal);
+        Assert.Contains("'Canvas/Buy' (20, 20 200x80) and 'Canvas/Settings' (180, 60 60x60)", strict.Failure, StringComparison.Ordinal);
+        Assert.True(lenient.Succeeded, lenient.Failure);
+        Assert.Single(lenient.AllowedProblems);
+    }
+
+    private SmokeRunner Run(string script)
+    {
+        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "layout"));
+        for (int i = 0; i < 20 && !runner.IsFinished; i++)
+        {
+            runner.BeforeFrame();
+            _scene.Host.Step();
+            runner.AfterFrame();
+        }
+
+        return runner;
+    }
+
+    private LayoutReport Check()
+    {
+        _scene.Host.Step();
+        return LayoutCheck.Run(_scene.Host.Runtime);
+    }
+
+    private static Button Button(string name, Transform parent, float x, float y, float width, float height) =>
+        UiScene.ImageBox(name, parent, x, y, width, height).SceneObject.AddComponent<Button>();
+
+    private static Label Text(string name, Transform parent, float x, float y, float width, float height, string text, float size)
+    {
+        Label label = UiScene.Box(name, parent, x, y, width, height).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,262 @@
+using Backend.Local;
+using Backend.Local.Hosting;
+using Backend.Local.Routing;
+using Engine.Assets.Packing;
+using Engine.Hosting;
+using Engine.Preferences;
+using Engine.Web;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Kestrelwick.Services.ABTests;
+using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.PlayerID;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// The game's own start (<see cref="LoadingScene.Build"/>, what the app composes) against the local back
+/// end in-process, serving the repository's content packed once per run. Each start is a new headless
+/// host on the same data folder and preferences file, so a second start finds what the first left on
+/// the device; the back end can be made unreachable or told to fail.
+/// </summary>
+internal sealed class StartupFixture : IDisposable
+{
+    private static readonly Lazy<string> PackedContent = new(PackRepositoryContent);
+    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly string _root = Directory.CreateTempSubdirectory("idletycoon-startup-").FullName;
+    private readonly InProcessHost _host;
+    private readonly SwitchableTransport _transport;
+
+    public StartupFixture(Action<LocalBackendSettings>? configure = null)
+    {
+        string packed = PackedContent.Value;
+        var settings = new LocalBackendSettings
+        {
+            ContentFolder = packed,
+            AssetVersion = ContentLayout.ReadPackedVersion(packed) ?? "",
+        };
+        configure?.Invoke(settings);
+        Server = new LocalBackend(new LocalBackendOptions { DataFolder = Path.Combine(_root, "server"), Settings = settings, LoggerFactory = NullLoggerFactory.Instance });
+        _host = new InProcessHost(Server);
+        _transport = new SwitchableTransport(_host);
+    }
+
+    public LocalBackend Server { get; }
+
+    /// <summary>Where the content server serves files from (the packed content), and its address.</summary>
+    public string ContentFolder => Server.Settings.ContentFolder!;
+
+    public string ContentAddress => new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri;
+
+    public string GameData => Path.Combine(_root, "game");
+
+    /// <summary>False: every request fails as a refused connection, the health checks too.</summary>
+    public bool Online
+    {
+        get => _transport.Online;
+        set => _transport.Online = value;
+    }
+
+    public HeadlessHost? Host { get; private set; }
+
+    public Preloader? Preloader { get; private set; }
+
+    /// <summary>Starts the game as the app does, the terms answered by <paramref name="consent"/> (the headless app's when none).</summary>
+    public Preloader Start(IEarlyConsent? consent = null)
+    {
+        EndRun();
+        ResetStatics();
+        Host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = GameData,
+            PreferencesStorage = new FilePreferencesStorage(Path.Combine(GameData, "prefs.json")),
+            StartUtc = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc),
+        });
+        Host.EnterFrameContext();
+        WebSystem.For(Host.Runtime).UseTransport(_transport);
+        WebSystem.For(Host.Runtime).UseDeviceNetwork(new FakeDeviceNetwork());
+        ThreadUtility.StartDispatch();
+        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
+        configuration.SetRootUriForEveryEnvironment(_host.ApiRoot.AbsoluteUri);
+        configuration.SetSecretKeyForEveryEnvironment(Server.Settings.SecretKey);
+        BackendServiceCallConfiguration.Install(configuration);
+        AssetDeliveryResources.Register(new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri);
+        IReadOnlyList<Uri> health = _host.HealthEndpoints;
+        ConnectionTester.SetEndpoints(health[0].AbsoluteUri, health[1].AbsoluteUri, health[2].AbsoluteUri);
+        Preloader = LoadingScene.Build(consent ?? new NoEarlyConsent());
+        return Preloader;
+    }
+
+    public GameController Controller => (GameController)BaseGameController.instance!;
+
+    /// <summary>Steps frames until <paramref name="done"/>, waiting (in real time, capped) for the store's threads between frames.</summary>
+    public void RunUntil(Func<bool> done, string what)
+    {
+        HeadlessHost host = Host ?? throw new InvalidOperationException("Cannot run frames before a start.");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > SafetyTimeout)
+            {
+                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\".");
+            }
+
+            SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
+            host.Step();
+        }
+    }
+
+    /// <summary>Runs the start until the preloader is done (the game up, or stopped by a dialog).</summary>
+    public void RunStart() => RunUntil(() => Preloader is { isStopped: true }, "the start");
+
+    /// <summary>Runs <paramref name="seconds"/> of game time.</summary>
+    public void RunFor(double seconds)
+    {
+        HeadlessHost host = Host!;
+        int frames = (int)Math.Ceiling(seconds / host.FrameStep.TotalSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(1));
+            host.Step();
+        }
+    }
+
+    public string UserFile => Path.Combine(GameData, LocalStoreService.DefaultFileNames[Category.User]);
+
+    /// <summary>What the game does as it closes: the player's state written to the device, waited for.</summary>
+    public void SaveOnDevice()
+    {
+        DateTime before = File.Exists(UserFile) ? File.GetLastWriteTimeUtc(UserFile) : DateTime.MinValue;
+        UserService.instance!.SaveData(StoreServiceType.Local);
+        RunUntil(() => File.Exists(UserFile) && File.GetLastWriteTimeUtc(UserFile) > before, "the save on the device");
+    }
+
+    public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
+
+    public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        EndRun();
+        ResetStatics();
+        Server.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    // The process ends: every object of the run goes, so the next start finds none of them alive.
+    private void EndRun()
+    {
+        if (Host is { } host)
+        {
+            foreach (Engine.Objects.Behaviour behaviour in Engine.Objects.EngineObject.FindObjectsByType<Engine.Objects.Behaviour>(includeInactive: true))
+            {
+                Engine.Objects.EngineObject.Destroy(behaviour.SceneObject.Transform.Root.SceneObject);
+            }
+
+            host.Step();
+        }
+
+        Host?.Dispose();
+        Host = null;
+        Preloader = null;
+    }
+
+    // A new process: every long-lived object the start made goes back to none.
+    private static void ResetStatics()
+    {
+        ResetQueue.RunResetSteps();
+        ResetQueue.Clear();
+        TaskManager.ResetForTests();
+        AssetManager.ResetForTests();
+        ConnectionTester.ResetForTests();
+        ThreadUtility.ResetForTests();
+        BackendServiceCallManager.ResetForTests();
+        BackendServiceCallManager.dialogs = NoBackendDialogs.Instance;
+        BackendServiceCallConfiguration.ResetForTests();
+        BackendServiceCallStoreWrapper.restartPrompt = BackendServiceCallStoreWrapper.NoRestartPrompt.Instance;
+        PlayerID.ResetForTests();
+        TrackedBundleVersion.ResetForTests();
+        GenericStore.ResetForTests();
+        SaveSettings.ResetForTests();
+        FeatureSettings.ResetForTests();
+        ABTestManager.ResetForTests();
+        ServiceLocator.ResetForTests();
+        ServiceManager.ResetForTests();
+        TimerService.ResetForTests();
+        UnixTimerService.ResetForTests();
+        Telvane.ResetForTests();
+        BugSnagHelper.ResetForTests();
+        BuildConfig.SetConfigName("");
+        SocialStart.ResetForTests();
+        CredentialsInfo.ResetForTests();
+        global::Services.FirebaseService.ResetForTests();
+        FirebasePushService.ResetForTests();
+        FacebookConnectService.instance = null;
+        ShareService.instance = null;
+        AchievementsService.instance = null;
+        GooglePlayGameStatsService.instance = null;
+        PictureCacheService.instance = null;
+        UserDataService.instance = null;
+        SequenceService.instance = new SequenceService();
+        ScreenManager.instance = null;
+        HudManager.instance = new HudManager();
+        Preloader.instance = null;
+        BaseGameController.assetVersion = "";
+        BaseGameController.serverMetadata = "";
+    }
+
+    private static string PackRepositoryContent()
+    {
+        string root = RepositoryRoot();
+        string output = Path.Combine(Path.GetTempPath(), "idletycoon-startup-content-" + Environment.ProcessId);
+        ContentPacker.Pack(new PackOptions { ContentFolder = Path.Combine(root, "content"), OutputFolder = output });
+        return output;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("Cannot find the repository (IdleTycoon.slnx) above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The in-process back end, or a refused connection for every request while offline.</summary>
+    private sealed class SwitchableTransport(InProcessHost host) : IWebTransport
+    {
+        public bool Online { get; set; } = true;
+
+        public void Send(WebTransportRequest request, WebExchange exchange)
+        {
+            if (!Online)
+            {
+                exchange.Complete(WebTransportResponse.Failure("Cannot connect to destination host: Connection refused"));
+                return;
+            }
+
+            BackendResponse response = host.Send(request.Method, request.Url, request.Body, request.ContentType);
+            switch (response.Kind)
+            {
+                case ResponseKind.Reply:
+                    exchange.Complete(WebTransportResponse.Reply(response.StatusCode, response.Body));
+                    break;
+                case ResponseKind.Dropped:
+                    exchange.Complete(WebTransportResponse.Failure("The connection was dropped."));
+                    break;
+                default:
+                    break;
+            }
+        }
+    }
+}

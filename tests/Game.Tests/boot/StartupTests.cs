@@ -1,0 +1,180 @@
+using Backend.Local.Faults;
+using Backend.Local.Routing;
+using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Save;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// Whole starts of the game as the app composes them, headless, against the local back end: what the
+/// start fetches and applies, and how it goes on when the back end is gone or stops the game.
+/// </summary>
+public sealed class StartupTests : IDisposable
+{
+    private readonly StartupFixture _f = new(settings => settings.Features.Flags["piggyBankEnabled"] = true);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_first_start_fetches_the_feature_flags_and_reaches_the_map_with_the_back_ends_version()
+    {
+        Preloader preloader = _f.Start();
+        _f.RunStart();
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.True(preloader.FinishLoading);
+        Assert.True(FeatureSettings.instance.HasFetchedSettings);
+        Assert.True(FeatureSettings.instance.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
+        Assert.Equal(_f.Server.Settings.AssetVersion, BaseGameController.assetVersion);
+        Assert.Equal(_f.Server.Settings.ServerVersion, BaseGameController.serverMetadata);
+        Assert.True(DataManager.instance.isInitialized);
+        Assert.NotNull(ScreenManager.instance);
+        Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
+        Assert.Same(preloader, GenericStore.instance.saveSelectionDialog);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void With_the_back_end_gone_a_second_start_reaches_the_map_from_the_device_and_keeps_saving_there()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.SaveOnDevice();
+
+        _f.Online = false;
+        _f.Start();
+        _f.RunStart();
+        DateTime before = File.GetLastWriteTimeUtc(_f.UserFile);
+        _f.RunUntil(() => File.GetLastWriteTimeUtc(_f.UserFile) > before, "the save loop's write offline");
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.False(_f.Controller.user!.isNew);
+        Assert.False(_f.Controller.settings.blockSaving);
+    }
+
+    [Fact]
+    public void A_test_the_back_end_assigns_is_downloaded_and_its_diff_reaches_the_configuration()
+    {
+        Assert.NotEqual(4, new CoreConfigurationData().newsForceViewMinimumSeason);
+        string folder = Path.Combine(_f.ContentFolder, "abtests");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "newsseason"), Game.Tests.Assets.TestContent.Make("newsseason", [],
+            ("d/CoreSettings.asset.diff", Engine.Assets.BundleEntryKind.Text, null, "{ \"_newsForceViewMinimumSeason\": 4 }")).Bytes);
+        File.WriteAllText(Path.Combine(folder, "newsseason.manifest"), "ManifestFileVersion: 0\nHashes:\n  AssetFileHash:\n    Hash: " + new string('a', 32) + "\n  TypeTreeHash:\n    Hash: " + new string('b', 32) + "\n");
+        _f.Server.Settings.AbTests.Url = _f.ContentAddress + "abtests";
+        _f.Server.Settings.AbTests.Tests["newsSeason"] = new Backend.Local.Settings.AbTestAssignment { AssetBundle = "newsseason", Expires = 4_000_000_000 };
+        _f.Server.Settings.AbTests.Groups["newsSeason"] = "B";
+
+        Preloader preloader = _f.Start();
+        _f.RunStart();
+
+        Assert.True(preloader.abTestsInitialized);
+        Assert.Contains("newsseason", Kestrelwick.Services.ABTests.ABTestManager.instance.loadedTestNames);
+        Assert.Equal(4, DataManager.instance.coreConfigurationData!.newsForceViewMinimumSeason);
+    }
+
+    [Fact]
+    public void The_terms_are_asked_on_the_first_start_only_and_the_accepted_version_is_the_shipped_one()
+    {
+        var first = new TosDialogConsent();
+        Preloader preloader = _f.Start(first);
+        _f.RunUntil(() => first.dialog is not null, "the terms dialog");
+        Assert.Equal("Waiting for the terms", preloader.stageText);
+        Assert.False(_f.Controller.areAssetsLoaded);
+
+        first.dialog!.HandleAcceptPressed();
+        _f.RunStart();
+        _f.RunUntil(() => File.Exists(_f.UserFile) && File.ReadAllText(_f.UserFile).Contains("\"tosLastVersionViewed\":1", StringComparison.Ordinal), "the accepted terms on the device");
+        Assert.True(_f.Controller.isInitialized);
+        Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
+        Assert.True(DataManager.instance.coreConfigurationData.tosVersion >= UserData.FIRST_TOS_VERSION);
+
+        var second = new TosDialogConsent();
+        _f.Start(second);
+        _f.RunStart();
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.Null(second.dialog);
+        Assert.False(_f.Reached("TOSDialog"));
+    }
+
+    [Fact]
+    public void A_first_start_opens_on_the_new_season_dialog_and_a_later_one_on_the_map_without_it()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: true);
+
+        _f.Start(new TosDialogConsent());
+        _f.RunStart();
+        _f.RunUntil(() => ScreenManager.instance!.currentScreenID == ScreenID.Map, "the map");
+        _f.RunFor(1);
+
+        Assert.False(UserData.current!.isFirstStart);
+        Assert.DoesNotContain(ScreenManager.instance!.GetDialogs(), d => d.SceneObject.Name.StartsWith("NewSeasonDialog", StringComparison.Ordinal) || d.SceneObject.Name.StartsWith("TOSDialog", StringComparison.Ordinal));
+        Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
+    }
+
+    [Fact]
+    public void A_returning_player_without_the_current_terms_is_shown_them_before_the_map()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: false);
+
+        _f.Start();
+        _f.RunStart();
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the terms in the queue");
+        Assert.Equal(["TOSDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
+        Assert.NotEqual(ScreenID.Map, ScreenManager.instance.currentScreenID);
+
+        ((TOSDialog)ScreenManager.instance.GetDialogs()[0]).HandleAcceptPressed();
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Map, "the map after the terms");
+
+        Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));
+        Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
+    }
+
+    // A first start that goes past the new-season dialog, saved on the device.
+    private void FirstStartPastTheSeasonOpening(bool acceptTerms)
+    {
+        var consent = new TosDialogConsent();
+        _f.Start(acceptTerms ? consent : new NoEarlyConsent());
+        if (acceptTerms)
+        {
+            _f.RunUntil(() => consent.dialog is not null, "the terms dialog");
+            consent.dialog!.HandleAcceptPressed();
+        }
+
+        _f.RunStart();
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the first start's presentation");
+        Assert.Equal(["NewSeasonDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
+        ScreenManager.instance.GetDialogs()[0].Close();
+        _f.RunUntil(() => UserData.current?.isFirstStart == false, "the end of the first start");
+        _f.SaveOnDevice();
+    }
+
+    public static TheoryData<string, ErrorCode> StopErrors => new()
+    {
+        { "version out of date", ErrorCode.VERSION_OUT_OF_DATE },
+        { "session taken elsewhere", ErrorCode.INVALID_SESSION_KEY },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopErrors))]
+    public void A_stop_error_at_start_shows_one_dialog_on_the_loading_screen_blocks_saving_and_releases_the_caller(string why, ErrorCode code)
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.Server.Faults.FailNext(_f.Server.Settings.Routes.GetFeatureSettings, Fault.Error(code), times: 2);
+        bool? released = null;
+
+        FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
+        FeatureSettings.instance.LoadFeatureSettings(() => released = false, () => released = true);
+        _f.RunUntil(() => released is not null, why);
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Any(d => d.SceneObject.Name.StartsWith("BasicDialog", StringComparison.Ordinal)), why + ": the dialog");
+        _f.RunFor(1);
+
+        Assert.True(released);
+        Assert.True(_f.Controller.settings.blockSaving, why + ": saving goes on");
+        Assert.Single(ScreenManager.instance!.GetDialogs(), d => d.SceneObject.Name.StartsWith("BasicDialog", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,85 @@
+using Engine.Hosting;
+using Kestrelwick.Core;
+
+namespace Game.Tests.UI.Sequences;
+
+/// <summary>The presentation queue: one at a time, in order, held while a feature stages its own presentation.</summary>
+public sealed class SequenceServiceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(100) });
+    private readonly SequenceService _queue = new();
+    private readonly List<string> _started = [];
+    private readonly Dictionary<string, Action> _ends = [];
+
+    public void Dispose()
+    {
+        TaskManager.Reset();
+        _host.Dispose();
+    }
+
+    private void Queue(string name, float timeOut = 240f) => _queue.QueueSequence(end =>
+    {
+        _started.Add(name);
+        _ends[name] = end;
+    }, timeOut);
+
+    [Fact]
+    public void A_held_queue_starts_nothing_until_released_then_runs_in_order()
+    {
+        _queue.delaySequence = true;
+        Queue("first");
+        Queue("second");
+        _host.Step(5);
+
+        Assert.Empty(_started);
+        Assert.True(_queue.isSequenceActive);
+
+        _queue.delaySequence = false;
+        _host.Step(2);
+        Assert.Equal(["first"], _started);
+
+        _ends["first"]();
+        Assert.Equal(["first", "second"], _started);
+    }
+
+    [Fact]
+    public void Holding_the_queue_lets_the_running_presentation_finish_but_holds_the_next()
+    {
+        Queue("first");
+        Queue("second");
+        _queue.delaySequence = true;
+
+        _ends["first"]();
+        _host.Step(3);
+        Assert.Equal(["first"], _started);
+
+        _queue.delaySequence = false;
+        _host.Step(2);
+        Assert.Equal(["first", "second"], _started);
+    }
+
+    [Fact]
+    public void Time_spent_held_does_not_count_against_the_next_presentations_time_out()
+    {
+        _queue.delaySequence = true;
+        Queue("slow", timeOut: 1f);
+        Queue("next");
+        _host.Step(20);
+        _queue.delaySequence = false;
+        _host.Step(2);
+
+        Assert.Equal(["slow"], _started);
+        _host.Step(12);
+        Assert.Equal(["slow", "next"], _started);
+    }
+
+    [Fact]
+    public void Nothing_queued_and_nothing_running_is_not_active()
+    {
+        Assert.False(_queue.isSequenceActive);
+        Queue("only");
+        _ends["only"]();
+
+        Assert.False(_queue.isSequenceActive);
+    }
+}

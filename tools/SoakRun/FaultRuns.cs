@@ -1,0 +1,142 @@
+using System.Globalization;
+
+namespace SoakRun;
+
+/// <summary>
+/// The fault table: one saved game is made, then for each injected failure a copy of it is played by the
+/// real game for a few simulated minutes. Each run must end by itself with no exception, and afterwards
+/// the save must verify and hold at least the businesses and lifetime cash it held before.
+/// </summary>
+internal static class FaultRuns
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(4);
+
+    private static readonly string[] StartRoutes = ["loadUserData", "getFeatureSettings", "getAssetVersion", "getUnixServerTime"];
+
+    private static readonly string[] PlayRoutes = ["saveUserData", "getUnixServerTime"];
+
+    private static readonly (string Kind, string Argument)[] Kinds =
+    [
+        ("error", "MAINTENANCE_MODE"), ("error", "INVALID_SESSION_KEY"), ("error", "USER_BANNED"), ("error", "VERSION_OUT_OF_DATE"),
+        ("error", "SAVE_ERROR"), ("http", "500"), ("http", "503"), ("timeout", ""), ("timeout", "{\"success\":1,"),
+        ("empty", ""), ("malformed", ""), ("drop", ""),
+    ];
+
+    public static IEnumerable<FaultCase> Table(string which)
+    {
+        if (which == "short")
+        {
+            yield return new FaultCase("loadUserData", "error", "MAINTENANCE_MODE", "start", 3);
+            yield return new FaultCase("loadUserData", "timeout", "", "start", 3);
+            yield return new FaultCase("getFeatureSettings", "malformed", "", "start", 3);
+            yield return new FaultCase("saveUserData", "http", "500", "play", 3);
+            yield return new FaultCase("saveUserData", "drop", "", "play", 3);
+            yield return new FaultCase("saveUserData", "empty", "", "play", 3);
+            yield break;
+        }
+
+        foreach (string route in StartRoutes)
+        {
+            foreach ((string kind, string argument) in Kinds)
+            {
+                yield return new FaultCase(route, kind, argument, "start", 3);
+            }
+        }
+
+        foreach (string route in PlayRoutes)
+        {
+            foreach ((string kind, string argument) in Kinds)
+            {
+                yield return new FaultCase(route, kind, argument, "play", 3);
+            }
+        }
+    }
+
+    public static int Run(SoakOptions options)
+    {
+        bool owned = options.DataDirectory is null;
+        string root = options.DataDirectory ?? Directory.CreateTempSubdirectory("fault-runs-").FullName;
+        try
+        {
+            string baseline = Path.Combine(root, "baseline");
+            (int made, List<string> madeLines) = Child.Run(["--hours", "0.2", "--data-dir", baseline], RunLimit);
+            if (made != 0 || SaveCheck.InChild(baseline, out string before) != 0)
+            {
+                Console.WriteLine("Fault runs: the save the runs start from could not be made: " + string.Join(" | ", madeLines.TakeLast(8)));
+                return 1;
+            }
+
+            Console.WriteLine("Fault runs: the starting " + before);
+            (int Businesses, double Cash) held = Facts(before);
+            int failed = 0;
+            int count = 0;
+            foreach (FaultCase fault in Table(options.FaultTable ?? "all"))
+            {
+                count++;
+                string folder = Path.Combine(root, "run-" + count.ToString(CultureInfo.InvariantCulture));
+                CopyFolder(baseline, folder);
+                (int code, List<string> lines) = Child.Run(["--hours", "0.1", "--data-dir", folder, "--fault", fault.Text], RunLimit);
+                int checkCode = SaveCheck.InChild(folder, out string after);
+                string? problem = code == 124 ? "it hung"
+                    : lines.Any(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal)) ? "an exception reached the log: " + lines.First(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal))
+                    : code != 0 ? "it exited with " + code.ToString(CultureInfo.InvariantCulture) + ": " + string.Join(" | ", lines.TakeLast(4))
+                    : checkCode != 0 ? "the save does not verify: " + after
+                    : Facts(after) is var now && (now.Businesses < held.Businesses || now.Cash < held.Cash) ? "the save lost what it held: " + before + " -> " + after
+                    : null;
+                string start = lines.LastOrDefault(l => l.StartsWith("Soak: start:", StringComparison.Ordinal))?["Soak: start: ".Length..] ?? "no start line";
+                Console.WriteLine($"Fault run {count}, {fault}: {(problem is null ? "passed" : "FAILED, " + problem)}; {start}; {after}");
+                if (problem is not null)
+                {
+                    failed++;
+                    foreach (string line in lines.Where(l => l.StartsWith("[E", StringComparison.Ordinal)).Take(10))
+                    {
+                        Console.WriteLine("    " + line);
+                    }
+                }
+            }
+
+            Console.WriteLine($"Fault runs: {count - failed} passed, {failed} failed");
+            return failed == 0 ? 0 : 1;
+        }
+        finally
+        {
+            if (owned)
+            {
+                Directory.Delete(root, recursive: true);
+            }
+        }
+    }
+
+    private static (int Businesses, double Cash) Facts(string saveLine)
+    {
+        int businesses = 0;
+        double cash = 0;
+        foreach (string part in saveLine.Split(' '))
+        {
+            if (part.StartsWith("businesses=", StringComparison.Ordinal))
+            {
+                businesses = int.Parse(part["businesses=".Length..], CultureInfo.InvariantCulture);
+            }
+            else if (part.StartsWith("lifetimeCash=", StringComparison.Ordinal))
+            {
+                cash = double.Parse(part["lifetimeCash=".Length..], CultureInfo.InvariantCulture);
+            }
+        }
+
+        return (businesses, cash);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(directory.Replace(from, to, StringComparison.Ordinal));
+        }
+
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+}

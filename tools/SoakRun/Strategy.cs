@@ -1,0 +1,79 @@
+using Kestrelwick.Simulator;
+
+namespace SoakRun;
+
+/// <summary>
+/// The economy simulator's player, driving the real game: its action lists follow the player's records,
+/// and whenever some become affordable the cheapest go first, as in the simulator's own passes. Goals are
+/// left alone: the simulator claims them (and ends its seasons) with stand-ins of its own, not the game's.
+/// </summary>
+internal sealed class Strategy
+{
+    public int Performed { get; private set; }
+
+    public int Collected { get; private set; }
+
+    public void Start()
+    {
+        InputActionsManager manager = InputActionsManager.instance;
+        manager.onCashActionsAvailable += () => Pass(manager.availableCashActions, static a => a.costCash);
+        manager.onCardActionsAvailable += () => Pass(manager.availableCardActions, static a => a.costCards);
+        manager.onRodoziduActionsAvailable += () => Pass(manager.availableRuvaravavActions, static a => a.costHash);
+        manager.onLiquorActionsAvailable += () => Pass(manager.availableLiquorActions, static a => a.costLiquor);
+        manager.onCharacterReqActionsAvailable += () => Pass(manager.availableCharacterReqActions, null);
+        manager.onFreeTrunkActionAvailable += () => Once(manager.freeTrunkAction);
+        manager.Start();
+    }
+
+    /// <summary>Every action list once more, whatever the notifications said: a tick of the player's attention.</summary>
+    public void Tick()
+    {
+        InputActionsManager manager = InputActionsManager.instance;
+
+        // The simulator's manual collection round: each business with cash waiting is collected and restarted.
+        foreach (Business business in (List<Business>)[.. UserData.current?.businesses ?? []])
+        {
+            if (business.IsCashWaiting())
+            {
+                business.CollectProduction(true);
+                business.StartProduction();
+                Collected++;
+            }
+        }
+
+        foreach (CollectRepeaterAction repeater in manager.collectRepeaterActions.ToList())
+        {
+            Once(repeater);
+        }
+
+        Pass(manager.availableCashActions, static a => a.costCash);
+        Pass(manager.availableCharacterReqActions, null);
+        Once(manager.freeTrunkAction);
+    }
+
+    public void Stop() => InputActionsManager.instance.Stop();
+
+    private void Pass(List<BaseInputAction> available, Func<BaseInputAction, double>? cost)
+    {
+        List<BaseInputAction> order = cost is null ? [.. available] : [.. available.OrderBy(cost)];
+        foreach (BaseInputAction action in order)
+        {
+            Once(action);
+        }
+    }
+
+    private void Once(BaseInputAction? action)
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        action.Refresh();
+        if (action.available)
+        {
+            action.Perform();
+            Performed++;
+        }
+    }
+}
