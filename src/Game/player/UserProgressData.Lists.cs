@@ -354,6 +354,23 @@ public partial class UserProgressData
         globalPromoStatus.Clean();
         globalPromoCampaignStatus.Clean();
 
+        // The lookups go with the lists: left behind, a cleared character still reads as owned and is never given back.
+        if (_upgradeableLookups is { } lookups)
+        {
+            foreach (IUpgradeable gone in ((IEnumerable<IUpgradeable>)CachedCharacters).Concat(CachedRepeaters).Concat(CachedCostumes).ToList())
+            {
+                lookups.Remove(gone);
+            }
+
+            if (!performBusinessReset)
+            {
+                foreach (Business business in CachedBusinesses.ToList())
+                {
+                    lookups.Remove(business);
+                }
+            }
+        }
+
         ClearListProperty(CHARACTER_LIST_PROPERTY);
         ClearListProperty(REPEATER_LIST_PROPERTY);
         ClearListProperty(COSTUME_LIST_PROPERTY);

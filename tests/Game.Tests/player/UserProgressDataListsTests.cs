@@ -191,6 +191,25 @@ public sealed class UserProgressDataListsTests : IDisposable
         Assert.Equal((0.0, 5), (park.cash, park.highestCostumeLevel));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_reset_a_cleared_object_no_longer_reads_as_owned_and_can_be_given_again(bool performBusinessReset)
+    {
+        BusinessData cafe = _catalog.Business("Cafe");
+        CharacterData hank = _catalog.Character("Hank");
+        UserProgressData park = _catalog.InitializedPark();
+        park.UnlockDefaults([cafe]);
+        park.AddCharacter(new Character(hank), false, "test", "");
+
+        park.ResetToDefaultValues(performBusinessReset);
+
+        Assert.Null(park.GetUpgradeableFromData(UpgradeableType.Character, hank));
+        Assert.Equal(performBusinessReset, park.GetUpgradeableFromData(UpgradeableType.Business, cafe) is not null);
+        park.AddCharacter(new Character(hank), false, "test", "");
+        Assert.Same(Assert.Single(park.characters), park.GetUpgradeableFromData(UpgradeableType.Character, hank));
+    }
+
     [Fact]
     public void Defaults_give_every_business_a_record_and_characters_owned_by_default()
     {

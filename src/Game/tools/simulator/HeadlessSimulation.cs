@@ -28,6 +28,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
     private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy? economy, string? packedContent)
     {
+        // No back end answers here: the trusted clock is the simulated one, never a server clock left by an earlier game in the process.
+        UnixTimerService.ResetForTests();
         Host = new HeadlessHost(new HeadlessHostOptions { StartUtc = options.startUtc });
         ThreadUtility.StartDispatch();
         int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
@@ -343,6 +345,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             ResetAssetStatics();
         }
 
+        UnixTimerService.ResetForTests();
         Host.Dispose();
     }
 }

@@ -276,6 +276,8 @@ public sealed class InputActionsManager
             }
         }
 
+        // The store's card offers, bought as the card dialog's button does.
+        Track(new StorePurchaseCardAction());
         freeTrunkAction = new CollectFreeTrunkAction();
         Track(freeTrunkAction);
         HandleFreeCrateCollected();

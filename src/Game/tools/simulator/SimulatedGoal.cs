@@ -5,7 +5,7 @@ namespace Kestrelwick.Simulator;
 
 /// <summary>
 /// The simulated player's goal claim, instead of the goal dialog: records the goal as already simulated,
-/// grants its reward, and ends the season (boss crate, ascension) once its last goal is claimed.
+/// grants its reward, and ends the season (the boss fight, or without a fightable boss a boss crate, then the ascension) once its last goal is claimed.
 /// </summary>
 public static class SimulatedGoal
 {
@@ -73,6 +73,13 @@ public static class SimulatedGoal
 
     private static void EndSeason(UserData user, SeasonData seasonData, int season)
     {
+        // A boss that can be fought is fought; its crate and the ascension follow the fight.
+        if (SimulatedBossFight.CanFight(seasonData))
+        {
+            SimulatedBossFight.Start(seasonData, season, Simulator.instance?.settings.bossTapsPerSecond ?? SimulatorSettings.DefaultTapsPerSecond);
+            return;
+        }
+
         ReportBuilder.instance?.RecordSeason(season, true);
         SimulatorSettings settings = Simulator.instance?.settings ?? new SimulatorSettings();
         List<FinaleBossData.RewardBar> bars = seasonData.finaleBossData?.rewardBars ?? [];
@@ -95,7 +102,25 @@ public static class SimulatedGoal
             }
         }
 
+        Ascend();
+    }
+
+    /// <summary>The move to the next season; the game is complete when there is none.</summary>
+    internal static void Ascend()
+    {
+        if (UserData.current is not { } user)
+        {
+            return;
+        }
+
         UserDataService.instance?.ResetOnAscension(user.seasonIndex + 1);
+
+        // A fight stopped the player's actions; the new season's are built afresh.
+        if (!InputActionsManager.instance.IsActive())
+        {
+            InputActionsManager.instance.Start();
+        }
+
         if (SeasonService.instance?.currentSeasonData is null)
         {
             AddEntry(GameCompletedRow);

@@ -102,6 +102,7 @@ public sealed class Simulator : Behaviour
         }
 
         ResetPlayer();
+        RedrawStoreCards();
         DateTime now = timers.now;
         _slowTimeStarted = _lastSlowMinute = now;
         _significantActions = 0;
@@ -135,6 +136,7 @@ public sealed class Simulator : Behaviour
             ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
         }
 
+        SimulatedBossFight.Abandon();
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -214,7 +216,8 @@ public sealed class Simulator : Behaviour
 
     private void RunPass(List<BaseInputAction> available, Func<BaseInputAction, double>? cost)
     {
-        if (available.Count == 0)
+        // The actions are stopped while the boss fight holds the screen.
+        if (available.Count == 0 || !InputActionsManager.instance.IsActive())
         {
             return;
         }
@@ -234,7 +237,7 @@ public sealed class Simulator : Behaviour
 
     private void RunFixed(BaseInputAction? action, bool significant)
     {
-        if (action is null)
+        if (action is null || !InputActionsManager.instance.IsActive())
         {
             return;
         }
@@ -339,6 +342,12 @@ public sealed class Simulator : Behaviour
                 }
 
                 business.ResetProductionStartTime(offset);
+
+                // The game's resume counts an automated business's missed cycles as collections; goals read them.
+                if (cycle > 0)
+                {
+                    business.numberOfCollect += (int)Math.Truncate((decimal)idleSeconds / cycle);
+                }
             }
             else
             {
@@ -401,6 +410,7 @@ public sealed class Simulator : Behaviour
     /// <summary>Forgets the static state between simulations in one process.</summary>
     internal static void ResetStatics()
     {
+        SimulatedBossFight.Abandon();
         _instance = null;
         _currentRun = 0;
     }
@@ -435,6 +445,17 @@ public sealed class Simulator : Behaviour
         SeasonService.instance?.UpdateSeason();
         UserDataService.instance?.UpdateStartingCashOnSeasonChanged();
         GoalService.instance?.UpdateGoals(true);
+    }
+
+    // The store's card draws come from the run's seed too, and a new player's offers are drawn from what a new player owns.
+    private void RedrawStoreCards()
+    {
+        if (UserDataService.instance?.storeState is { } store)
+        {
+            store.random = new Random(_random.Next());
+            store.UpdateCards();
+            store.Refresh();
+        }
     }
 
     // The character-requirement pass stays subscribed through idle periods: it is added once per run.

@@ -52,6 +52,38 @@ public sealed class ContentSimulationTests : IDisposable
         Assert.StartsWith("1,1,", seasons[1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_run_owns_lemmy_buys_his_cards_in_the_store_levels_him_up_and_finishes_the_first_season()
+    {
+        string[] run = Play("cards", seed: 1);
+
+        int bought = Array.FindIndex(run, line => line.Contains(",PURCHASED card Lemmy from store,", StringComparison.Ordinal));
+        int upgraded = Array.FindIndex(run, line => line.Contains(",UPGRADE character Lemmy to 2,", StringComparison.Ordinal));
+        Assert.InRange(bought, 0, int.MaxValue);
+        Assert.InRange(upgraded, 0, int.MaxValue);
+        Assert.Contains(run, line => line.Contains(",Season1Medium3,CLAIMED GOAL ", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.StartsWith("1,1,yes,", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_season_ends_in_a_boss_fight_won_by_taps_then_its_crate_and_the_second_season()
+    {
+        string[] run = Play("boss", seed: 1);
+
+        int started = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT started against Season1Finale: 3 bars in 30 s; tap damage ", StringComparison.Ordinal));
+        int won = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT won against Season1Finale: 3 of 3 bars in ", StringComparison.Ordinal));
+        int crate = Array.FindIndex(run, line => line.Contains(",CRATE opened from: season 1 boss fight reward: ", StringComparison.Ordinal));
+        Assert.InRange(started, 0, int.MaxValue);
+        Assert.True(won > started);
+        Assert.True(crate > won);
+
+        // The fight takes the clock's own time: the countdown and the taps, not an instant.
+        TimeSpan fight = TimeSpan.ParseExact(run[won].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture)
+            - TimeSpan.ParseExact(run[started].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
+        Assert.InRange(fight.TotalSeconds, FinaleBattle.COUNTDOWN_SECONDS, FinaleBattle.COUNTDOWN_SECONDS + 30);
+        Assert.Contains(run, line => line.Split(',') is [_, "2", ..] && line.Contains(",BUILT business ", StringComparison.Ordinal));
+    }
+
     // The run file and the seasons report of one short run, without the rows that name the device's time.
     private string[] Play(string name, int seed)
     {

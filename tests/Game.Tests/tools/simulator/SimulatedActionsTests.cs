@@ -314,7 +314,10 @@ public sealed class SimulatedActionsTests : IDisposable
         Assert.Contains(renovate, manager.allLiquorActions);
         Assert.Equal(
             [typeof(AutomateBusinessAction), typeof(AddCustomersBusinessAction), typeof(BuildBusinessAction), typeof(PurchaseBusinessAction), typeof(UpgradeBusinessAction)],
-            manager.allCashActions.Select(a => a.GetType()));
+            manager.allCashActions.Where(a => a is not StorePurchaseCardAction).Select(a => a.GetType()));
+        // The store's card offers are priced in cash or in hash coins by rarity.
+        BaseInputAction cards = Assert.Single(manager.allCashActions.OfType<StorePurchaseCardAction>());
+        Assert.Contains(cards, manager.allHashActions);
         Assert.NotNull(manager.claimGoalAction);
         Assert.NotNull(manager.freeTrunkAction);
         Assert.NotNull(manager.videoAdAction);
