@@ -108,13 +108,25 @@ public partial class FeatureSettings
                 await Awaitable.NextFrameAsync(exit);
             }
 
-            var reply = new System.Threading.Tasks.TaskCompletionSource<JsonObject>(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
+            var reply = new System.Threading.Tasks.TaskCompletionSource<JsonObject?>(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
+            string? failure = null;
             using (exit.Register(() => reply.TrySetCanceled(exit)))
             {
                 BackendServiceCallManager.instance.GetFeatureSettings(
                     data => reply.TrySetResult(data),
-                    error => reply.TrySetException(new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "[{0}] {1} - {2}", error.type, error.errorDescription, error.serverTime))));
-                JsonObject data = await reply.Task;
+                    error =>
+                    {
+                        failure = string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", error.type, error.errorDescription);
+                        reply.TrySetResult(null);
+                    });
+                JsonObject? data = await reply.Task;
+                if (data is null)
+                {
+                    // A back end that fails or answers nonsense is not a fault of the game: the stored flags stay.
+                    Debug.LogErrorFormat("#FeatureSettings# The feature settings could not be fetched again ({0}); the flags stored on the device stay.", failure);
+                    return;
+                }
+
                 ProcessFeatureSettingsData(data);
             }
 
