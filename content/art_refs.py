@@ -84,6 +84,23 @@ EXTRA = [
     ("Effects/Coin", "effect/coin", 48, 48),
 ]
 
+# The passes' and the piggy bank's art (generate_passes.py names these files): (file stem, art name, size).
+PASS_ART = [
+    ("Passes/SeasonPassBackground", "tile/plaza", 128, 128),
+    ("Passes/WeeklyPassBackground", "tile/park", 128, 128),
+    ("Passes/FreeRewardBacking", "frame/common", 120, 120),
+    ("Passes/PremiumRewardBacking", "frame/legendary", 120, 120),
+    ("Passes/PassPoints", "effect/star", 48, 48),
+    ("Passes/SeasonPassGoals", "frame/rare", 180, 120),
+    ("Passes/WeeklyPassGoals", "frame/epic", 180, 120),
+    ("Passes/SeasonPassFeatured", "crate/legendary/closed", 160, 160),
+    ("Passes/WeeklyPassFeatured", "crate/gold/closed", 160, 160),
+    ("PiggyBank/Bank1", "icon/piggy", 200, 200),
+    ("PiggyBank/Bank2", "icon/piggy", 200, 200),
+    ("PiggyBank/Bank3", "icon/piggy", 200, 200),
+    ("PiggyBank/Button", "icon/piggy", 96, 96),
+]
+
 
 def sprite_ref(stem):
     return {"_guid": "", "_path": PREFIX + ART + "/Art/" + stem + ".sprite", "bundleToCheck": ART}
@@ -318,7 +335,7 @@ def apply(root):
     settings["_shardRaritySettings"] = rarity(1, "Rare")
     write_json(settings_path, settings)
 
-    for stem, art_name, width, height in EXTRA:
+    for stem, art_name, width, height in EXTRA + PASS_ART:
         art.sprite(stem, art_name, width, height)
 
     map_backgrounds(root, art, len(assets(root, "data", "Businesses")))

@@ -39,7 +39,7 @@ public sealed class LocalBackend : IDisposable
         EventRoutes.Register(Routes, Settings, Logger);
         LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
         PromoRoutes.Register(Routes, Settings, Logger);
-        PassRoutes.Register(Routes, Settings, Logger);
+        PassRoutes.Register(Routes, Settings, Store, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);

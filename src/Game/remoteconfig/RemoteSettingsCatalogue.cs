@@ -35,7 +35,17 @@ public static class RemoteSettingsCatalogue
         ["XsollaExtraBonusSettings"] = typeof(Kestrelwick.Services.ExternalPayment.XsollaExtraBonusSettings),
     };
 
+    // Keys whose built-in value is not the type's code defaults: the shipped content runs both pass types.
+    private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
+    {
+        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+    };
+
     public static IReadOnlyCollection<string> Keys => _types.Keys;
+
+    /// <summary>The built-in text of a catalogued key; null for keys the catalogue does not define.</summary>
+    public static string? BuiltInJson(string key) =>
+        key is null || !_types.ContainsKey(key) ? null : _builtIn.TryGetValue(key, out string? json) ? json : DEFAULT_JSON;
 
     /// <summary>The settings type of a catalogued key; false for keys the catalogue does not define.</summary>
     public static bool TryGetType(string key, out Type type)

@@ -244,9 +244,34 @@ public static class PassScreenTemplates
     public static PeriodicPassButtonView BuildPassButton(Transform parent, PeriodicPassTypeEnum passType, int number)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        RectTransform rect = L.Area("PeriodicPassButtonView_" + number, parent, 0, 1 - (0.5f * (number + 1)), 1, 1 - (0.5f * number));
+        RectTransform rect = L.Area("PeriodicPassButtonView_" + number, parent, 0, 0, 1, 1);
+        PlaceButton(rect, number);
         // Built asleep, so its parts wake with their references set; its controller shows it.
         rect.SceneObject.SetActive(false);
+        return FillPassButton(rect, passType);
+    }
+
+    /// <summary>The HUD button template of a pass type, as the pass type's look names it.</summary>
+    public static void BuildPassButtonTemplate(SceneObject root, PeriodicPassTypeEnum passType)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var rect = (RectTransform)root.Transform;
+        PlaceButton(rect, 0);
+        FillPassButton(rect, passType);
+    }
+
+    /// <summary>Stacks the buttons of the host down its height, two to the host.</summary>
+    public static void PlaceButton(RectTransform rect, int number)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = new Vector2(0, 1 - (0.5f * (number + 1)));
+        rect.AnchorMax = new Vector2(1, 1 - (0.5f * number));
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+
+    private static PeriodicPassButtonView FillPassButton(RectTransform rect, PeriodicPassTypeEnum passType)
+    {
         Image face = L.Box("Face", rect, 0, 0.25f, 1, 1, PassScreenColours.FreeCell);
         face.RaycastTarget = true;
         Button button = face.SceneObject.AddComponent<Button>();

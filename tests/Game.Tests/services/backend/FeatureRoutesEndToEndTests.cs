@@ -32,6 +32,8 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "spring", Start = Now.AddDays(-1), End = Now.AddDays(1), TeaserMessage = "Soon", TeaserSeason = 2 });
         settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "winter", Start = Now.AddDays(-9), End = Now.AddDays(-2) });
         settings.Promos.GlobalMain = new JsonObject { ["title"] = "Big sale", ["promoUniqueId"] = 7, ["dateStart"] = "01/01/2024 00:00:00", ["dateEnd"] = "01/01/2099 00:00:00", ["promoId"] = 7 };
+        // Only the fixed pass: no calendar passes beside it.
+        settings.Passes.Calendar.Clear();
         settings.Passes.Passes["seasonPass"] = [new JsonObject { ["challengeId"] = "pass-1" }];
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
         var host = new InProcessHost(_server);
