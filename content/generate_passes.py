@@ -38,7 +38,7 @@ B = "Both"
 GOALS = {
     "CollectCards": (5, P, "", [], "Collect {0} cards"),
     "CollectDynamicIdleCurrency": (500, P, "", [], "Collect ${0} from your businesses"),
-    "CollectFromBusiness": (10, P, "LemonadeStand", [], "Collect {0} times from {2}"),
+    "CollectFromBusiness": (3, P, "LemonadeStand", [], "Collect {0} times from {2}"),
     "CollectFromRepeater": (100, P, "Paperboy", [], "Collect ${0} from {2}"),
     "CollectFromRepeaters": (3, P, "", [], "Collect from your helpers {0} times"),
     "CollectIdleCurrency": (50, P, "", [], "Collect ${0}"),
@@ -80,29 +80,28 @@ GOALS = {
     "UpgradeRepeaterToLevel": (2, P, "Paperboy", [], "Upgrade {2} to level {0}"),
 }
 
-# The season pass's goals: the default lane runs the early kinds in turn; one daily lane a day, cycling;
-# three quest lanes start with the pass and the event quest follows the first.
+# The season pass's goals. At most four cards show at once: the default lane's current goal, the day's
+# daily lane (one goal a day, cycling) and the current goal of each of the two quests that start with the
+# pass. Between them they ask for every goal kind the passes watch.
 SEASON_DEFAULT = ["CollectIdleCurrency", "PurchaseCustomers", "OwnBusiness", "HaveCustomers", "UpgradeBusiness",
                   "CollectDynamicIdleCurrency", "HaveIdleCurrency", "UpgradeBusinesses", "UpgradeBusinessesToLevel",
                   "HaveBusinessesAtCustomerLevel", "CompleteEpisode"]
-SEASON_DAILY = [
-    ["CollectFromBusiness", "SpendSoftCurrency", "OpenCrates"],
-    ["CollectSoftCurrency", "UseTimeSkip", "WatchRewardAds"],
-    ["CollectCards", "SpendHardCurrency", "PurchaseCardsFromStore"],
-    ["CollectFromRepeaters", "DoTrades", "PurchaseSoftCurrency"],
-    ["HaveBusinessAtCustomerLevel", "PurchaseAutoCollectForBusiness", "OpenCrate"],
-]
+SEASON_DAILY = [["CollectFromBusiness"], ["SpendSoftCurrency"], ["OpenCrates"], ["CollectSoftCurrency"], ["UseTimeSkip"],
+                ["WatchRewardAds"], ["CollectCards"], ["SpendHardCurrency"], ["PurchaseCardsFromStore"], ["CollectFromRepeaters"],
+                ["DoTrades"], ["PurchaseSoftCurrency"], ["HaveBusinessAtCustomerLevel"], ["PurchaseAutoCollectForBusiness"],
+                ["OpenCrate"]]
 SEASON_QUESTS = {
-    "Helpers": ["HaveRepeater", "CollectFromRepeater", "UpgradeRepeaterToLevel"],
-    "Crew": ["HaveCharacter", "UpgradeCharacter", "UpgradeCharacters", "UpgradeCharactersToLevel", "UpgradeCharacterToLevel"],
-    "Style": ["HaveCostume", "UpgradeCostumeToLevel", "PurchaseAutoCollectForBusinesses", "CompleteGoals"],
-    "Event": ["CompleteMilestones", "ReachMilestone", "ClaimEventRewards", "LeaderboardPercentPosition"],
+    "Crew": ["HaveRepeater", "CollectFromRepeater", "UpgradeRepeaterToLevel", "HaveCharacter", "UpgradeCharacter",
+             "UpgradeCharacters", "UpgradeCharactersToLevel", "UpgradeCharacterToLevel"],
+    "Style": ["HaveCostume", "UpgradeCostumeToLevel", "PurchaseAutoCollectForBusinesses", "CompleteGoals",
+              "CompleteMilestones", "ReachMilestone", "ClaimEventRewards", "LeaderboardPercentPosition"],
 }
-SEASON_STARTING_QUESTS = ["Helpers", "Crew", "Style", "Event"]
+SEASON_STARTING_QUESTS = ["Crew", "Style"]
 # The weekly pass: a shorter mix of the same kinds.
 WEEKLY_DEFAULT = ["CollectIdleCurrency", "HaveCustomers", "UpgradeBusiness", "CompleteGoals"]
-WEEKLY_DAILY = [["CollectFromBusiness", "OpenCrates"], ["CollectSoftCurrency", "WatchRewardAds"], ["SpendSoftCurrency", "UseTimeSkip"]]
-WEEKLY_QUESTS = {"Spree": ["SpendHardCurrency", "PurchaseCardsFromStore", "PurchaseSoftCurrency"]}
+WEEKLY_DAILY = [["CollectFromBusiness"], ["OpenCrates"], ["CollectSoftCurrency"], ["WatchRewardAds"], ["SpendSoftCurrency"],
+                ["UseTimeSkip"], ["SpendHardCurrency"]]
+WEEKLY_QUESTS = {"Spree": ["PurchaseCardsFromStore", "PurchaseSoftCurrency", "DoTrades"]}
 
 # Points a claimed goal gives, by family.
 POINTS = {"Default": 100, "Daily": 60, "Quest": 150}
@@ -165,7 +164,7 @@ def reward(entry, content="Permanent"):
 def points(family):
     # The back end puts the running pass's id in place of {challengeId}.
     return {"rewardType": "SeasonPassPoints", "contentMode": "Permanent", "dataId": "{challengeId}_Points",
-            "displayName": "Pass points", "count": POINTS[family], "cardType": "None"}
+            "displayName": "Points", "count": POINTS[family], "cardType": "None"}
 
 
 def goal(goal_id, kind, family):
@@ -217,7 +216,7 @@ def pass_template(kind, stem, short, long_name, product, rows, families, startin
         "longName": long_name,
         "backgroundImagePatternScale": 1,
         "themeSettingsName": stem + "Theme",
-        "currencyName": "Pass points",
+        "currencyName": "Points",
     }
 
 

@@ -83,22 +83,23 @@ public static class PassScreenTemplates
         RectTransform card = RectTransform.Create("GoalCard", parent);
         card.SceneObject.AddComponent<Image>().Color = L.CardColour;
         card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
-        Image tab = L.Box("GoalType", card, 0, 0.82f, 0.5f, 1, Color.White);
-        Label type = L.Text("GoalTypeText", tab.Transform, 0, 0, 1, 1, 24);
+        // Up to four cards share the row, so every text shrinks to its box.
+        Image tab = L.Box("GoalType", card, 0, 0.85f, 1, 1, Color.White);
+        Label type = Fit(L.Text("GoalTypeText", tab.Transform, 0.04f, 0, 0.96f, 1, 20), 12);
         type.Color = Color.Black;
-        Label title = L.Text("Title", card, 0.04f, 0.46f, 0.96f, 0.8f, 24);
-        L.Box("ProgressBack", card, 0.04f, 0.32f, 0.96f, 0.44f, L.GreyButton);
-        Image fill = L.Box("ProgressFill", card, 0.04f, 0.32f, 0.96f, 0.44f, PassScreenColours.Claim);
-        RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.32f, 0.96f, 0.44f);
+        Label title = Fit(L.Text("Title", card, 0.04f, 0.48f, 0.96f, 0.84f, 22), 11);
+        L.Box("ProgressBack", card, 0.04f, 0.34f, 0.96f, 0.46f, L.GreyButton);
+        Image fill = L.Box("ProgressFill", card, 0.04f, 0.34f, 0.96f, 0.46f, PassScreenColours.Claim);
+        RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.34f, 0.96f, 0.46f);
         fill.Transform.SetParent(fillArea, false);
         ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
         ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
-        Label progress = L.Text("ProgressText", card, 0.04f, 0.32f, 0.96f, 0.44f, 22);
-        Label rewards = L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.16f, 22);
-        Label questText = L.Text("QuestInfo", card, 0.04f, 0.17f, 0.96f, 0.31f, 22);
-        Image timerStrip = L.Box("Timer", card, 0.04f, 0.17f, 0.96f, 0.31f, Color.Clear);
-        Label timerText = L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 22);
-        Label completed = L.Text("Completed", card, 0.04f, 0.17f, 0.96f, 0.31f, 22, "Completed!");
+        Label progress = Fit(L.Text("ProgressText", card, 0.04f, 0.34f, 0.96f, 0.46f, 18), 11);
+        Label rewards = Fit(L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f, 18), 10);
+        Label questText = Fit(L.Text("QuestInfo", card, 0.04f, 0.18f, 0.96f, 0.32f, 18), 11);
+        Image timerStrip = L.Box("Timer", card, 0.04f, 0.18f, 0.96f, 0.32f, Color.Clear);
+        Label timerText = Fit(L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 18), 11);
+        Label completed = Fit(L.Text("Completed", card, 0.04f, 0.18f, 0.96f, 0.32f, 18, "Completed!"), 11);
         completed.Color = PassScreenColours.Check;
         // The timer wakes with its label set.
         timerStrip.SceneObject.SetActive(false);
@@ -107,6 +108,14 @@ public static class PassScreenTemplates
         GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
         goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, questText.SceneObject, questText, timer, completed.SceneObject);
         return goalCard;
+    }
+
+    private static Label Fit(Label label, float min)
+    {
+        label.FontSizeMax = label.FontSize;
+        label.FontSizeMin = min;
+        label.AutoSize = true;
+        return label;
     }
 
     public static void BuildQuestClaimDialog(SceneObject root)
