@@ -106,11 +106,12 @@ WEEKLY_QUESTS = {"Spree": ["PurchaseCardsFromStore", "PurchaseSoftCurrency", "Do
 # Points a claimed goal gives, by family.
 POINTS = {"Default": 100, "Daily": 60, "Quest": 150}
 
-# The reward tracks: (points from the previous tier, free reward, premium reward); a reward is
+# The reward tracks: (points from the previous tier, free reward, premium reward; the first tier is one
+# claimed goal away); a reward is
 # (reward type, amount, data id, card type, display name).
 CASH = ("IdleCurrency", 500, "", "None", "Cash")
 SEASON_TRACK = [
-    (100, ("IdleCurrency", 500, "", "None", "Cash"), ("HardCurrency", 20, "", "None", "Hash coins")),
+    (60, ("IdleCurrency", 500, "", "None", "Cash"), ("HardCurrency", 20, "", "None", "Hash coins")),
     (150, ("SoftCurrency", 10, "", "None", "Liquor"), ("SoftCurrency", 40, "", "None", "Liquor")),
     (200, ("Card", 3, "Lemmy", "Character", "Lemmy cards"), ("Card", 6, "Bea", "Character", "Bea cards")),
     (250, ("HardCurrency", 5, "", "None", "Hash coins"), ("HardCurrency", 30, "", "None", "Hash coins")),
@@ -122,7 +123,7 @@ SEASON_TRACK = [
     (600, ("Card", 5, "Dot", "Character", "Dot cards"), ("HardCurrency", 100, "", "None", "Hash coins")),
 ]
 WEEKLY_TRACK = [
-    (100, ("IdleCurrency", 300, "", "None", "Cash"), ("HardCurrency", 10, "", "None", "Hash coins")),
+    (60, ("IdleCurrency", 300, "", "None", "Cash"), ("HardCurrency", 10, "", "None", "Hash coins")),
     (150, ("SoftCurrency", 5, "", "None", "Liquor"), ("SoftCurrency", 25, "", "None", "Liquor")),
     (200, ("HardCurrency", 3, "", "None", "Hash coins"), ("Card", 4, "Lemmy", "Character", "Lemmy cards")),
     (250, ("IdleCurrency", 1500, "", "None", "Cash"), ("HardCurrency", 25, "", "None", "Hash coins")),

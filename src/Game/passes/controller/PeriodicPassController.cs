@@ -312,7 +312,14 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     {
         ArgumentNullException.ThrowIfNull(goal);
         _goalsManager?.ClaimGoal(goal);
-        _seasonPassRewarder?.CreditPlayerForGoal(goal, null);
+        // Once a reward has been shown, the open pass dialog brings the track's active row into view.
+        _seasonPassRewarder?.CreditPlayerForGoal(goal, static () =>
+        {
+            if (ScreenManager.instance?.ActivePeriodicPassDialog is { IsAlive: true } dialog)
+            {
+                _ = dialog.ScrollToActiveMilestone(0.5f);
+            }
+        });
         PeriodicPassEventsController.RaiseGoalClaimed(goal);
     }
 
