@@ -206,7 +206,7 @@ def pass_template(kind, stem, short, long_name, product, rows, families, startin
         "startingQuestIds": starting,
         "purchaseScreenData": {
             "productId": product,
-            "description": "Unlock the premium track: every premium reward you have reached, and each one you reach from now on.",
+            "description": "Unlock every premium reward of the pass, the ones you reached and all still to come.",
             "promoName": short + " Premium",
             "purchaseReminderDescription": "Premium rewards are waiting for you!",
         },
@@ -239,7 +239,8 @@ def client_content():
         })
         lookups.append({"_passType": pass_type, "_configuration": ref("data", "Settings/Passes/" + stem + "Assets.asset", "data")})
         write("data/Store/" + stem + "PremiumProduct.asset", {
-            "_referenceName": stem + "Premium",
+            # The test-purchase sheet shows this name.
+            "_referenceName": short + " Premium",
             "_androidProductId": product,
             "_productType": 0,
             "_contentMode": 0,

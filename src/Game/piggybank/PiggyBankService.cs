@@ -265,7 +265,8 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
             return;
         }
 
-        if (newContent == UserData.Content.TimeLimitedEvent)
+        // The event park fills the bank; with no event scheduled the standing bank fills in the main park.
+        if (newContent == UserData.Content.TimeLimitedEvent || (newContent == UserData.Content.Permanent && ScriptableObjects.PiggyBankDependencyManagerSO.IsStanding()))
         {
             if (UserData.current is not null && !subscribedToRuvaRavav)
             {

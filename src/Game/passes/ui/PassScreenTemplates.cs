@@ -121,6 +121,10 @@ public static class PassScreenTemplates
     public static void BuildQuestClaimDialog(SceneObject root)
     {
         RectTransform panel = L.Root(root);
+        // The overlay holds the pass dialog beneath until its goals are claimed.
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.3f, 0.72f);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
@@ -159,8 +163,9 @@ public static class PassScreenTemplates
         Button main = cell.SceneObject.AddComponent<Button>();
         RectTransform info = L.Area("RewardInfo", cell, 0, 0, 1, 1);
         Image picture = L.Box("RewardImage", info, 0.3f, 0.45f, 0.7f, 0.9f, PassScreenColours.HardCurrency);
-        Label amount = L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34);
-        Label name = L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26);
+        // The texts shrink when the claim button takes the cell's lower part.
+        Label amount = Fit(L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34), 14);
+        Label name = Fit(L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26), 12);
         Image lockIcon = L.Box("LockIcon", cell, 0, 0, 1, 1, PassScreenColours.Lock);
         L.Text("LockText", lockIcon.Transform, 0, 0, 1, 1, 30, "Premium");
         Image check = L.Box("Checkmark", cell, 0.7f, 0.7f, 0.95f, 0.95f, PassScreenColours.Check);
@@ -184,10 +189,10 @@ public static class PassScreenTemplates
         RectTransform nonActive = L.Area("NonActive", rect, 0, 0, 1, 1);
         nonActive.SceneObject.AddComponent<Image>().Color = PassScreenColours.Counter;
         Image earned = L.Box("EarnedBadge", nonActive, 0.6f, 0.7f, 1f, 1f, PassScreenColours.Check);
-        Label centerText = L.Text("CenterText", nonActive, 0, 0, 1, 1, 44);
+        Label centerText = Fit(L.Text("CenterText", nonActive, 0, 0, 1, 1, 44), 16);
         RectTransform active = L.Area("Active", rect, 0, 0, 1, 1);
         active.SceneObject.AddComponent<Image>().Color = PassScreenColours.CounterActive;
-        Label lower = L.Text("LowerText", active, 0, 0, 1, 0.4f, 24);
+        Label lower = Fit(L.Text("LowerText", active, 0.04f, 0, 0.96f, 0.4f, 24), 12);
         lower.Color = Color.Black;
         lower.WordWrap = false;
         Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points);
@@ -199,11 +204,15 @@ public static class PassScreenTemplates
     public static void BuildPurchaseDialog(SceneObject root)
     {
         RectTransform panel = L.Root(root);
+        // It opens over the pass dialog, which waits beneath it.
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.22f, 0.78f);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
         RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
-        Label description = L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32);
+        Label description = Fit(L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32), 16);
         Image exclusive = L.Box("ExclusiveReward", purchase, 0.38f, 0.46f, 0.62f, 0.66f, L.Gold);
         // After the picture, so the fan's items are drawn over it.
         RectTransform fan = L.Area("RewardsContainer", purchase, 0.02f, 0.22f, 0.98f, 0.9f);
@@ -227,7 +236,8 @@ public static class PassScreenTemplates
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         Image image = rect.SceneObject.AddComponent<Image>();
-        Label text = L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24);
+        Label text = Fit(L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24), 9);
+        text.WordWrap = false;
         SeasonPassPurchaseRewardItem item = rect.SceneObject.AddComponent<SeasonPassPurchaseRewardItem>();
         item.Bind(image, text);
         return item;
