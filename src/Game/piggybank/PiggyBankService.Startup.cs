@@ -259,7 +259,7 @@ public sealed partial class PiggyBankService
         _piggyBankDependencyManagerSO!.PreloadPiggyBankArt(data.Settings.Configs);
 
         // A standing bank fills in the main park, where the game already is, so no park change will start it.
-        if (ScriptableObjects.PiggyBankDependencyManagerSO.IsStanding() && UserDataService.instance?.contentMode == UserData.Content.Permanent)
+        if (IsStandingBank() && UserDataService.instance?.contentMode == UserData.Content.Permanent)
         {
             HandleContentChanged(UserData.Content.Permanent, UserData.Content.Permanent);
         }

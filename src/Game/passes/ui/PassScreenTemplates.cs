@@ -297,9 +297,9 @@ public static class PassScreenTemplates
         Animator animator = face.SceneObject.AddComponent<Animator>();
         L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass");
         Image badge = L.Box("Badge", rect, 0.72f, 0.8f, 1, 1, PassScreenColours.Badge);
-        Label badgeText = L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 26);
+        Label badgeText = Fit(L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 22), 10);
         Image bottom = L.Box("BottomText", rect, 0, 0, 1, 0.25f, L.GreyButton);
-        Label timerText = L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24);
+        Label timerText = Fit(L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24), 12);
         TimerWidget timer = bottom.SceneObject.AddComponent<TimerWidget>();
         timer.timerText = timerText;
         PeriodicPassButtonView view = rect.SceneObject.AddComponent<PeriodicPassButtonView>();
