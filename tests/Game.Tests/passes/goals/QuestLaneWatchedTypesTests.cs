@@ -105,6 +105,21 @@ public sealed class QuestLaneWatchedTypesTests : IDisposable
         Assert.Equal(ChallengeGoalState.Claimed, pass.GetSeasonPassStatusRepo()!.GetGoalState("rank"));
     }
 
+    [Fact]
+    public void The_event_parks_leave_button_counts_the_passes_goals_waiting_to_be_claimed()
+    {
+        PeriodicPassController pass = StartPass();
+        int before = EventLeaveButton.unclaimedPassTasks!();
+        Assert.Equal(pass.GetUnclaimedTasks().Count, before);
+
+        RaiseAdRewarded();
+        RaiseAdRewarded();
+        Assert.Equal(before + 1, EventLeaveButton.unclaimedPassTasks!());
+
+        ClaimAll(pass);
+        Assert.Equal(pass.GetUnclaimedTasks().Count, EventLeaveButton.unclaimedPassTasks!());
+    }
+
     [Theory]
     [InlineData(0, 8, 75, true)]
     [InlineData(1, 8, 75, true)]
