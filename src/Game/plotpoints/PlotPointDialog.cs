@@ -149,6 +149,46 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         ShowPlotPointSequence(DataManager.instance.GetSkin(business)?.unlockBusinessPlotPoint, null, onComplete, false, false, true);
     }
 
+    /// <summary>
+    /// Plays the info's plot point full screen, then shows its reward's text; the reward is granted only
+    /// after the player taps that result, once, and <paramref name="onComplete"/> follows the close.
+    /// </summary>
+    public static void ShowWithPlotPointAndReward(PlotPointInfo info, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        PlotPointSequenceData? sequence = info.plotPointUnlockAction?.plotPointData;
+        PlotPointReward? reward = info.plotPointUnlockAction?.reward;
+        _lastPlotPointSequence = sequence;
+        if (ScreenManager.instance is not { } screens)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        screens.ShowDialogAsync<PlotPointDialog>(DIALOG_KEY, true, true, dialog =>
+            dialog.Run(sequence, () =>
+            {
+                void Finish()
+                {
+                    dialog.Close();
+                    onComplete?.Invoke();
+                }
+
+                // Without a reward there is nothing to show or grant.
+                if (reward is null)
+                {
+                    Finish();
+                    return;
+                }
+
+                dialog.ShowPlotPointResult(reward.ToString() ?? "", () =>
+                {
+                    reward.Perform();
+                    Finish();
+                });
+            }, false), UNDEFINED_DIALOG_LAYER);
+    }
+
     /// <summary>Starts <paramref name="sequence"/> in this dialog, ending a run still under way first.</summary>
     public void Run(PlotPointSequenceData? sequence, Action? onComplete, bool isOverlay)
     {
@@ -173,6 +213,10 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         }
 
         _resultDisplay?.SetActive(true);
+
+        // A tutorial's steps may have left touches passing through; the result waits for a tap on the dialog.
+        ignoreTaps = false;
+        handlePlayerTap = true;
         StartRoutine(WaitForInput(onComplete));
     }
 
