@@ -160,7 +160,7 @@ public sealed class AnalyticsCollector
         lock (_gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            File.AppendAllText(_file, line + "\n", Encoding.UTF8);
+            File.AppendAllText(_file, line + "\n", new UTF8Encoding(false));
         }
     }
 
