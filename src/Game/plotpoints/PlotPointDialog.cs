@@ -41,6 +41,12 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     private RunState? _run;
     private bool _inputIsDelayed;
     private bool _shareAllowed;
+    private ShareButton? _shareButton;
+    private SwitchStack? _shareButtonSwitch;
+    private bool _isSharing;
+    private bool _shareHandlersAdded;
+    // The requester that stands for the dialog's touch group when taps are ignored.
+    private readonly object _groupRequester = new();
     private bool _registered;
 
     /// <summary>The shared floating finger, or none.</summary>
@@ -95,14 +101,25 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
                 _dialogGroup.Interactable = !value;
                 _dialogGroup.BlocksRaycasts = !value;
             }
+
+            SetShareButtonActive(!value, _groupRequester);
         }
     }
 
     public bool shareAllowed
     {
         get => _shareAllowed;
-        set => _shareAllowed = value;
+        set
+        {
+            _shareAllowed = value;
+            SetShareButtonActive(value, this);
+        }
     }
+
+    /// <summary>True between the share button's before-screenshot and after-screenshot notices.</summary>
+    public bool isSharing => _isSharing;
+
+    public ShareButton? shareButton => _shareButton;
 
     public bool handlePlayerTap
     {
@@ -117,9 +134,10 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     }
 
     /// <summary>Wires the template's parts; the tap area's button calls <see cref="HandlePlayerTap"/>.</summary>
-    public void Bind(CanvasGroup? dialogGroup, Graphic? tapArea, Transform? templateHolder, SceneObject? resultDisplay, Label? resultText)
+    public void Bind(CanvasGroup? dialogGroup, Graphic? tapArea, Transform? templateHolder, SceneObject? resultDisplay, Label? resultText, ShareButton? shareButton = null)
     {
         (_dialogGroup, _tapArea, _templateHolder, _resultDisplay, _resultText) = (dialogGroup, tapArea, templateHolder, resultDisplay, resultText);
+        _shareButton = shareButton;
         _tapArea?.GetComponent<Button>()?.OnClick.AddListener(HandlePlayerTap);
     }
 
@@ -228,9 +246,15 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         }
     }
 
-    // The back key never closes this dialog: it counts as a tap, then rests for a moment.
+    // The back key never closes this dialog: it counts as a tap, then rests for a moment. While a
+    // screenshot is being shared it does nothing at all.
     public override void HandleBackButtonPressed()
     {
+        if (_isSharing)
+        {
+            return;
+        }
+
         HandlePlayerTap();
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
     }
@@ -242,6 +266,11 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         _sequenceRoutine = null;
         base.OnClosed(dialog);
         ReleaseSceneSetups();
+        if (_shareButton is not null)
+        {
+            RemoveShareHandlers();
+            SetShareButtonActive(false, this);
+        }
     }
 
     /// <summary>Clears the scene and the sequence; keeps the input flags and the scene set-up count.</summary>
@@ -257,6 +286,77 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         _templateInstance = null;
         _slotsCharacterAliases?.Clear();
         _data = null;
+        if (_shareButton is not null)
+        {
+            if (_shareButtonSwitch is null)
+            {
+                _shareButtonSwitch = new SwitchStack(allowRedundantSwitchOff: false);
+                _shareButtonSwitch.onSwitch += HandleShareButtonSwitch;
+            }
+
+            AddShareHandlers();
+            _shareButton.SetVisible(_shareButtonSwitch.Off);
+            SetShareButtonActive(_shareAllowed, this);
+        }
+    }
+
+    /// <summary>True withdraws <paramref name="requester"/>'s request to hide the share button, false makes one; it shows while nobody hides it.</summary>
+    public void SetShareButtonActive(bool state, object requester)
+    {
+        if (_shareButtonSwitch is null)
+        {
+            return;
+        }
+
+        if (state)
+        {
+            _shareButtonSwitch.SwitchOff(requester);
+        }
+        else
+        {
+            _shareButtonSwitch.SwitchOn(requester);
+        }
+    }
+
+    private void HandleShareButtonSwitch(SwitchStack stack, bool on) => _shareButton?.SetVisible(!on);
+
+    private void AddShareHandlers()
+    {
+        if (_shareButton is null || _shareHandlersAdded)
+        {
+            return;
+        }
+
+        _shareHandlersAdded = true;
+        _shareButton.OnBeforeScreenshot += OnBeforeScreenshot;
+        _shareButton.OnAfterScreenshot += OnAfterScreenshot;
+    }
+
+    private void RemoveShareHandlers()
+    {
+        if (_shareButton is null || !_shareHandlersAdded)
+        {
+            return;
+        }
+
+        _shareHandlersAdded = false;
+        _shareButton.OnBeforeScreenshot -= OnBeforeScreenshot;
+        _shareButton.OnAfterScreenshot -= OnAfterScreenshot;
+    }
+
+    // Neither the continue button nor the share button belongs in the shared picture.
+    private void OnBeforeScreenshot()
+    {
+        _templateInstance?.SetContinueButtonActive(false, _shareButton);
+        SetShareButtonActive(false, _shareButton!);
+        _isSharing = true;
+    }
+
+    private void OnAfterScreenshot()
+    {
+        _templateInstance?.SetContinueButtonActive(true, _shareButton);
+        SetShareButtonActive(true, _shareButton!);
+        _isSharing = false;
     }
 
     void IResettable.Reset() => ResetShared();
