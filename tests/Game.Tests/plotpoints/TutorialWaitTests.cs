@@ -123,6 +123,24 @@ public sealed class TutorialWaitTests : IDisposable
         Assert.True(TimerTrunkCard.showErrorDialogs);
     }
 
+    public static TheoryData<string, Func<PlotPointAction>> DialogStepsNamingNothing() => new()
+    {
+        { "new goal without a goal", static () => new ShowNewGoal() },
+        { "unlock ready without shard data", static () => new ShowUnlockReadyPopup() },
+        { "unlock ready for shards the player does not have", static () => new ShowUnlockReadyPopup { shardDataAssetReference = new AssetReferenceShardData() } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DialogStepsNamingNothing))]
+    public void A_dialog_step_that_names_nothing_to_show_completes_at_once_and_leaves_touches_alone(string why, Func<PlotPointAction> step)
+    {
+        _ = why;
+        Assert.True(Run(step()));
+        Assert.Null(_f.Open);
+        Assert.Empty(_f.Screens.Manager.GetDialogs().OfType<NewGoalDialog>());
+        Assert.Empty(_f.Screens.Manager.GetDialogs().OfType<UnlockReadyDialog>());
+    }
+
     [Fact]
     public void A_costume_dialog_wait_ends_once_the_upgrade_card_dialog_is_open_on_a_costume()
     {
