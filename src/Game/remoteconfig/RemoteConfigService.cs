@@ -48,7 +48,7 @@ public partial class RemoteConfigService : ServiceBase
             return true;
         }
 
-        json = key is null ? null : RemoteSettingsCatalogue.BuiltInJson(key);
+        json = key is not null && RemoteSettingsCatalogue.Contains(key) ? RemoteSettingsCatalogue.BuiltInJson(key) : null;
         return json is not null;
     }
 

@@ -14,6 +14,8 @@ public static class RemoteSettingsCatalogue
     private static readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal)
     {
         [RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY] = typeof(RemoteConfigSettings),
+        // The shipped content runs both pass types.
+        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
         [RemoteConfigConstants.LOGGING_PARAM_KEY] = typeof(LoggingSettings),
         [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = typeof(GlobalThemeConfig),
         [RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY] = typeof(InterstitialAdSettings),
@@ -35,17 +37,18 @@ public static class RemoteSettingsCatalogue
         ["XsollaExtraBonusSettings"] = typeof(Kestrelwick.Services.ExternalPayment.XsollaExtraBonusSettings),
     };
 
-    // Keys whose built-in value is not the type's code defaults: the shipped content runs both pass types.
+    // Keys whose built-in value is not the code defaults: the crash reporter runs (writing its reports on
+    // the device) even where no remote configuration ever arrives, as on the desktop.
     private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
     {
-        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+        [RemoteConfigConstants.LOGGING_PARAM_KEY] =
+            """{"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
     };
 
     public static IReadOnlyCollection<string> Keys => _types.Keys;
 
-    /// <summary>The built-in text of a catalogued key; null for keys the catalogue does not define.</summary>
-    public static string? BuiltInJson(string key) =>
-        key is null || !_types.ContainsKey(key) ? null : _builtIn.TryGetValue(key, out string? json) ? json : DEFAULT_JSON;
+    /// <summary>The built-in value of a catalogued key: <see cref="DEFAULT_JSON"/> unless the key has its own.</summary>
+    public static string BuiltInJson(string key) => _builtIn.TryGetValue(key, out string? json) ? json : DEFAULT_JSON;
 
     /// <summary>The settings type of a catalogued key; false for keys the catalogue does not define.</summary>
     public static bool TryGetType(string key, out Type type)
