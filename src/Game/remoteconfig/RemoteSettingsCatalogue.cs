@@ -14,8 +14,6 @@ public static class RemoteSettingsCatalogue
     private static readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal)
     {
         [RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY] = typeof(RemoteConfigSettings),
-        // The shipped content runs both pass types.
-        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
         [RemoteConfigConstants.LOGGING_PARAM_KEY] = typeof(LoggingSettings),
         [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = typeof(GlobalThemeConfig),
         [RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY] = typeof(InterstitialAdSettings),
@@ -41,6 +39,8 @@ public static class RemoteSettingsCatalogue
     // the device) even where no remote configuration ever arrives, as on the desktop.
     private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
     {
+        // The shipped content runs both pass types.
+        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
         [RemoteConfigConstants.LOGGING_PARAM_KEY] =
             """{"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
     };
