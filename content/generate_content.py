@@ -8,6 +8,7 @@ import os
 import shutil
 
 import art_refs
+import generate_event
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
@@ -655,6 +656,7 @@ def main():
 
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    generate_event.main()
     art_refs.apply(ROOT)
 
 
