@@ -366,6 +366,17 @@ def write_costume_heads(w):
         w.write("eventcostumes", "Heads/" + stem + ".template", {"picture": "Art/Portraits/" + stem + ".sprite"}, None)
 
 
+# The dialogs that belong to the event: a park switch may start while one of them is up.
+EVENT_DIALOG_TYPES = ["EventStartDialog", "EventInfoDialog", "EventLeaveDialog", "EventLoadingDialog", "EventCompleteDialog",
+                      "PreviousEventCompleteDialog", "EventComingSoonDialog"]
+
+
+def write_map_settings():
+    import art_refs
+    art_refs.set_fields(os.path.join(ROOT, "data", "Settings", "MapSettings.asset"),
+                        {"_eventDialogTypes": [{"_typeName": t} for t in EVENT_DIALOG_TYPES]})
+
+
 def write_bundle(bundle, types, dependencies, path_root=None):
     settings = {"dependencies": dependencies}
     if path_root:
@@ -385,6 +396,7 @@ def main():
     write_content(w)
     write_common(w)
     write_costume_heads(w)
+    write_map_settings()
     write_bundle("eventcommon", w.types["eventcommon"], [], COMMON_ROOT.rstrip("/"))
     write_bundle("eventbalance", w.types["eventbalance"], ["data"])
     write_bundle("eventcontent", w.types["eventcontent"], ["eventbalance", "materials"])

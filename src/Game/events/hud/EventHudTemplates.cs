@@ -40,7 +40,8 @@ public static class EventHudTemplates
         (RectTransform face, Label text) = Face(root, Orange, "");
         EventEnterButton button = root.AddComponent<EventEnterButton>();
         button.iconSMImage = Icon(face);
-        button.spinningRays = L.Box("Rays", face, 0, 0.9f, 1, 1, L.Gold).SceneObject;
+        button.spinningRays = L.Box("Rays", face, 0.2f, 0.6f, 0.8f, 0.98f, L.Gold).SceneObject;
+        button.spinningRays.Transform.SetAsFirstSibling();
         Timer(face, EventTimerDisplay.EventTimerType.ToEventEnd);
         button.eventNameText = text;
     }
@@ -113,15 +114,15 @@ public static class EventHudTemplates
         (Button button, Label label, _) = L.Button("Button", panel, 0, 0, 1, 1, colour, text);
         RectTransform rect = (RectTransform)button.SceneObject.Transform;
         RectTransform labelRect = (RectTransform)label.SceneObject.Transform;
-        labelRect.AnchorMin = new System.Numerics.Vector2(0.3f, 0.35f);
-        labelRect.AnchorMax = new System.Numerics.Vector2(0.98f, 0.98f);
-        label.FontSize = 20;
+        labelRect.AnchorMin = new System.Numerics.Vector2(0.03f, 0.3f);
+        labelRect.AnchorMax = new System.Numerics.Vector2(0.97f, 0.6f);
+        label.FontSize = 16;
         return (rect, label);
     }
 
     private static Image Icon(RectTransform face)
     {
-        Image icon = L.Box("Icon", face, 0.03f, 0.35f, 0.28f, 0.95f, Color.White);
+        Image icon = L.Box("Icon", face, 0.3f, 0.62f, 0.7f, 0.96f, Color.White);
         icon.PreserveAspect = true;
         if (Kestrelwick.Content.DataManager.instance.eventSkin?.themeSettings.iconSM is { } sprite)
         {
@@ -133,7 +134,7 @@ public static class EventHudTemplates
 
     private static EventTimerDisplay Timer(RectTransform face, EventTimerDisplay.EventTimerType type)
     {
-        Label label = L.Text("Timer", face, 0.04f, 0.02f, 0.96f, 0.33f, 16);
+        Label label = L.Text("Timer", face, 0.04f, 0.04f, 0.96f, 0.3f, 16);
         EventTimerDisplay timer = label.SceneObject.AddComponent<EventTimerDisplay>();
         timer.countdownType = type;
         timer.layoutType = EventTimerDisplay.LayoutType.Short;
