@@ -19,6 +19,8 @@ public partial class EventController
     private UserProgressData? _watchedEventPark;
     private UserDataService? _watchedData;
     private GoalService? _watchedGoals;
+    private AdMediation? _watchedAds;
+    private List<PromoController> _watchedPromos = [];
     private IEventMilestoneList? _watchedMilestoneList;
     private DependencyResultChangedDelegate? _goalVariableHandler;
 
@@ -171,6 +173,19 @@ public partial class EventController
             goals.onGoalEndSequenceCompleted += OnGoalEndSequenceCompleted;
         }
 
+        // A rewarded ad and a bought promotion both lift the event cash: the standing follows soon after.
+        if (AdMediation.instance is { } ads)
+        {
+            _watchedAds = ads;
+            ads.onAdRewarded += OnAdRewarded;
+        }
+
+        _watchedPromos = [SeasonPromoController.instance, GlobalPromoController.instance];
+        foreach (PromoController promos in _watchedPromos)
+        {
+            promos.onPromoPurchased += OnPromoPurchased;
+        }
+
         SetIsSubscribedToMilestoneSettings(true);
     }
 
@@ -196,8 +211,24 @@ public partial class EventController
             _watchedGoals = null;
         }
 
+        if (_watchedAds is { } ads)
+        {
+            ads.onAdRewarded -= OnAdRewarded;
+            _watchedAds = null;
+        }
+
+        foreach (PromoController promos in _watchedPromos)
+        {
+            promos.onPromoPurchased -= OnPromoPurchased;
+        }
+
+        _watchedPromos = [];
         SetIsSubscribedToMilestoneSettings(false);
     }
+
+    private void OnAdRewarded(AdMediationInfo? info, Services.Advertisement.AdRewardType type) => UpdateRemoteLeaderboardData();
+
+    private void OnPromoPurchased(Promo promo) => UpdateRemoteLeaderboardData();
 
     // The event's milestone list watches the goal variable: every change updates the summary.
     private void SetIsSubscribedToMilestoneSettings(bool subscribe)
