@@ -16,7 +16,7 @@ public partial class EventController
     private Routine? _updateSummaryRoutine;
     private Routine? _updateRemoteLeaderboardDataRoutine;
     private float _automaticUpdateRemoteLeaderboardDataCountdown = DEFAULT_MAX_REMOTE_UPDATE_SECONDS;
-    private UserProgressData? _watchedEventPark;
+    private UserData? _watchedAccount;
     private UserDataService? _watchedData;
     private GoalService? _watchedGoals;
     private AdMediation? _watchedAds;
@@ -82,6 +82,7 @@ public partial class EventController
     {
         if (UserData.current is { } user)
         {
+            Debug.Log("#Leaderboards# Uploading the event figures of " + user.eventSummaryState.eventID);
             BackendServiceCallManager.instance.UpdateLeaderboardData(user.eventSummaryState, static _ => { }, static _ => { });
         }
     }
@@ -153,10 +154,11 @@ public partial class EventController
     private void SubscribeEventPark()
     {
         UnsubscribeEventPark();
-        if (UserData.current?.eventUserDataProgress is { } park)
+        // The account forwards the active park's changes: the event park's record may be replaced on its first start.
+        if (UserData.current is { } account)
         {
-            _watchedEventPark = park;
-            park.PropertyChanged += OnPropertyChanged;
+            _watchedAccount = account;
+            account.PropertyChanged += OnPropertyChanged;
         }
 
         if (UserDataService.instance is { } data)
@@ -191,10 +193,10 @@ public partial class EventController
 
     private void UnsubscribeEventPark()
     {
-        if (_watchedEventPark is { } park)
+        if (_watchedAccount is { } account)
         {
-            park.PropertyChanged -= OnPropertyChanged;
-            _watchedEventPark = null;
+            account.PropertyChanged -= OnPropertyChanged;
+            _watchedAccount = null;
         }
 
         if (_watchedData is { } data)
