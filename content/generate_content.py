@@ -9,6 +9,7 @@ import os
 import shutil
 
 import art_refs
+import generate_event
 import generate_tutorials
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
@@ -679,6 +680,7 @@ def main():
     generate_tutorials.apply(ROOT, w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    generate_event.main()
     art_refs.apply(ROOT)
 
 

@@ -37,7 +37,7 @@ public sealed class LocalBackend : IDisposable
         Content.PackedContentRoutes.Register(Routes, Settings);
         FeatureSettingsRoutes.Register(Routes, Settings);
         PiggyBankRoutes.Register(Routes, Settings, Logger);
-        EventRoutes.Register(Routes, Settings, Logger);
+        EventRoutes.Register(Routes, Settings, Store, Logger);
         LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
         PromoRoutes.Register(Routes, Settings, Logger);
         PassRoutes.Register(Routes, Settings, Logger);

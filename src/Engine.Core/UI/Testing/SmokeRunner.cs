@@ -353,6 +353,26 @@ public sealed class SmokeRunner
     {
         switch (step.Kind)
         {
+            case SmokeStepKind.Type:
+            {
+                if (!TryFindTarget(step, out RectTransform? rect))
+                {
+                    return;
+                }
+
+                if (rect.SceneObject.GetComponent<InputField>() is not { } field)
+                {
+                    Fail(step, $"'{step.Path}' has no text input");
+                    return;
+                }
+
+                // As a player would: focus, replace the text, leave the field (which ends the edit).
+                field.ActivateInputField();
+                field.Text = step.Argument;
+                field.DeactivateInputField();
+                return;
+            }
+
             case SmokeStepKind.ExpectText:
             {
                 if (!TryFindTarget(step, out RectTransform? rect))

@@ -121,13 +121,14 @@ public sealed class SmokeScript
             }
 
             case "expect-text":
+            case "type":
             {
                 if (!TakePath(ref rest, out string path, out error))
                 {
                     return false;
                 }
 
-                step = new SmokeStep(SmokeStepKind.ExpectText, number, line) { Path = path, Argument = rest };
+                step = new SmokeStep(verb == "type" ? SmokeStepKind.Type : SmokeStepKind.ExpectText, number, line) { Path = path, Argument = rest };
                 return true;
             }
 
@@ -252,7 +253,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

@@ -47,4 +47,7 @@ public enum SmokeStepKind
 
     /// <summary>Log the active objects under a path, to find the paths to write.</summary>
     PrintTree = 14,
+
+    /// <summary>Types a text into an object's text input and leaves it.</summary>
+    Type = 15,
 }
