@@ -309,6 +309,7 @@ public partial class MapPanelItem : Behaviour
             ForceUpdateDisplay(effect);
         }
 
+        ApplyPendingUpgradeArt();
         StallChecks();
         _cachedNowTime = UnixTimerService.SafeNow(false);
     }
