@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
@@ -22,6 +23,7 @@ public partial class MapScreen
     private Routine? _businessBuildCoroutine;
     private Routine? _businessUpgradeCoroutine;
     private SceneObject? _smokeObject;
+    private PanelSpotlight? _spotlight;
     private bool _allowMapPanelUpgradeAnimations = true;
 
     /// <summary>Whether the smoke over a business plays.</summary>
@@ -35,6 +37,9 @@ public partial class MapScreen
 
     /// <summary>The steps the business presentations took, oldest first; for tools and tests.</summary>
     public List<string> businessPresentationSteps { get; } = [];
+
+    /// <summary>The dim of the business presentations, once made.</summary>
+    public PanelSpotlight? panelSpotlight => _spotlight;
 
     /// <summary>Whether a build or renovation presentation runs on the map.</summary>
     public bool isPresentingBusiness => _businessBuildCoroutine is { IsRunning: true } || _businessUpgradeCoroutine is { IsRunning: true };
@@ -178,7 +183,7 @@ public partial class MapScreen
             yield return null;
         }
 
-        DimScreen.GetDimScreen()?.removeDim(false);
+        RemovePanelDim();
         panel.BuildBusiness(business.GetUpgradeLevel());
         while (businessSmokeAnimatorActive)
         {
@@ -251,7 +256,7 @@ public partial class MapScreen
             yield return StartRoutine(ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)));
         }
 
-        DimScreen.GetDimScreen()?.removeDim(false);
+        RemovePanelDim();
         SetBusinessPayoutOverride(business, 0);
         yield return WaitForEndOfFrame.Instance;
         HideAllMapPanelHudElements(false, false);
@@ -290,13 +295,30 @@ public partial class MapScreen
         InvokeMapScreenSequenceComplete();
     }
 
-    // Lifts the panel (building, sign, timer and characters) above the dim.
+    // Darkens the map around the panel; the panel stays in its list and scrolls with the map.
     private IEnumerator DimPanel(MapPanelItem panel)
     {
         _dimReady = false;
-        DimScreen dim = DimScreen.GetOrCreateDimScreen();
-        yield return dim.StartRoutine(dim.createDuplicates([panel.SceneObject], false));
+        if (!_spotlight.Exists())
+        {
+            _spotlight = PanelSpotlight.Create((RectTransform)Transform);
+        }
+
+        if (panel.Transform is RectTransform rect)
+        {
+            _spotlight.Show(rect);
+        }
+
+        yield return null;
         _dimReady = true;
+    }
+
+    private void RemovePanelDim()
+    {
+        if (_spotlight.Exists())
+        {
+            _spotlight.Hide();
+        }
     }
 
     // A failing step must not leave the map's flags set or the dim up: the end runs whatever happened.
@@ -317,13 +339,14 @@ public partial class MapScreen
             catch (Exception ex)
             {
                 Debug.LogException(ex);
-                DimScreen.GetDimScreen()?.removeDim(false);
+                RemovePanelDim();
                 break;
             }
 
             yield return current;
         }
 
+        RemovePanelDim();
         end();
     }
 

@@ -135,6 +135,7 @@ public partial class DimScreen : Behaviour
         {
             SceneObject element = elements[i];
             Place(element, references[i], places[i].Size, places[i].Position);
+            references[i].placeholder.Transform.LocalScale = element.Transform.LocalScale;
             LinkScroll(element, references[i]);
             saveReferences(element, references[i]);
         }
@@ -219,7 +220,6 @@ public partial class DimScreen : Behaviour
             {
                 element.Transform.SetParent(parent, true);
                 element.Transform.SetSiblingIndex(reference.placeholder.Transform.GetSiblingIndex());
-                element.Transform.LocalScale = reference.placeholder.Transform.LocalScale;
                 if (reference.layout is { } layout && element.Transform is RectTransform rect)
                 {
                     rect.AnchorMin = layout.anchorMin;
@@ -298,16 +298,7 @@ public partial class DimScreen : Behaviour
 
     private void Place(SceneObject element, Reference reference, Vector2 size, Vector3 position)
     {
-        // The dim may sit on a canvas of another scale (the HUD's): the element keeps the size it was drawn
-        // at, which its placeholder (made with its scale where it stood) still has.
-        Vector3 drawnScale = reference.placeholder.Transform.LossyScale;
         element.Transform.SetParent(Transform, false);
-        Vector3 dimScale = Transform.LossyScale;
-        if (dimScale.X != 0 && dimScale.Y != 0)
-        {
-            element.Transform.LocalScale = new Vector3(drawnScale.X / dimScale.X, drawnScale.Y / dimScale.Y, element.Transform.LocalScale.Z);
-        }
-
         element.Transform.Position = reference.placeholder.Transform.Position;
         if (element.Transform is RectTransform rect && rect.AnchorMin != rect.AnchorMax)
         {

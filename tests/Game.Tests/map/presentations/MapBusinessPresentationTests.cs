@@ -98,6 +98,8 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(panel.timer!.payoutDisplayOverride > 0);
         RunWhile(() => !Map.businessSmokeAnimatorActive);
         Assert.True(SequenceService.instance.delaySequence == false);
+        Assert.Same(panel.Transform, Map.panelSpotlight!.target);
+        Assert.True(Map.panelSpotlight.SceneObject.ActiveSelf);
         Frames(1);
         Assert.Equal(2, art.shownLevel);
 
@@ -106,6 +108,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(["renovate Shop0", "smoke", "floating text Payout", "renovate done"], Map.businessPresentationSteps);
         Assert.Contains("x2", Map.revealFloatingTexts.Single());
         Assert.Equal(0, panel.timer.payoutDisplayOverride);
+        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
         Assert.False(Manager.hideHudOnMap);
         Assert.True(Map.areMapHudElementsShown);
         Assert.False(panel._inSparkleSequence);
@@ -138,30 +141,6 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
         Assert.True(goal.Object.ActiveSelf);
         Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_panel_lifted_over_a_dim_on_a_half_scale_canvas_keeps_its_drawn_size_and_gets_its_scale_back()
-    {
-        Engine.UI.RectTransform hud = Engine.UI.RectTransform.Create("Hud");
-        hud.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1);
-        HudManager.instance = new HudManager { effectsContainer = Engine.UI.RectTransform.Create("Effects", hud) };
-        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
-        try
-        {
-            DimScreen dim = DimScreen.GetOrCreateDimScreen();
-            dim.StartRoutine(dim.createDuplicates([panel.SceneObject], false));
-            Frames(3);
-
-            Assert.Same(dim.Transform, panel.Transform.Parent);
-            Assert.Equal(1f, panel.Transform.LossyScale.X, 3);
-            dim.removeDim(false);
-            Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
-        }
-        finally
-        {
-            HudManager.instance = new HudManager();
-        }
     }
 
     private void Frames(int count) => _f.Frames(count, 1 / 30.0);
