@@ -310,6 +310,7 @@ public partial class MapPanelItem : Behaviour
         }
 
         ApplyPendingUpgradeArt();
+        RefreshNotifications();
         StallChecks();
         _cachedNowTime = UnixTimerService.SafeNow(false);
     }

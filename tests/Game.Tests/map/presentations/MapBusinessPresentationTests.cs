@@ -143,6 +143,25 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_arrows_point_to_each_business_the_cash_can_build_until_it_is_built()
+    {
+        MapNotificationsPanel notifications = Map.notificationsPanel;
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Assert.False(notifications.IsNotificationRegistered(panel.buyButton!));
+
+        _f.Cash = 150;
+        Frames(1);
+        Assert.True(notifications.IsNotificationRegistered(panel.buyButton!));
+        Assert.Equal(3, notifications.count);
+        Assert.Equal(MapNotificationTypeEnum.NewBusinessAvailable, notifications.highestPriorityNotification!.MapNotificationType);
+
+        panel.BuyButtonTapped();
+        Frames(1);
+        Assert.False(notifications.IsNotificationRegistered(panel.buyButton!));
+        Assert.Equal(0, notifications.count);
+    }
+
     private void Frames(int count) => _f.Frames(count, 1 / 30.0);
 
     private static UpgradePerk Perk() => new() { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 };
