@@ -86,6 +86,13 @@ public sealed partial class LootExplosion
         UserData.Content contentMode = UserData.Content.None)
     {
         ArgumentNullException.ThrowIfNull(amountOrData);
+
+        // Currency loot cuts and grants doubles; a whole number handed in is the same amount.
+        if (amountOrData is int or long or float or decimal)
+        {
+            amountOrData = Convert.ToDouble(amountOrData, System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         if (contentMode == UserData.Content.None)
         {
             contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
