@@ -12,6 +12,9 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
     public MapBusinessPresentationTests()
     {
+        // The queue and the HUD are shared: every test starts with its own.
+        SequenceService.instance = new SequenceService();
+        HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 4; i++)
@@ -40,7 +43,8 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
     public void Dispose()
     {
-        SequenceService.instance.delaySequence = false;
+        SequenceService.instance = new SequenceService();
+        HudManager.instance = new HudManager();
         _screens.Dispose();
         _f.Dispose();
     }
