@@ -107,7 +107,7 @@ internal static class Program
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
         DisposeRebootedStart(content);
-        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun);
+        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun, host.Runtime.App.QuitRequested);
     }
 
     private static int RunHeadless(CommandLineOptions options, PlayRun? play)
@@ -180,9 +180,10 @@ internal static class Program
         }
 
         int frames = host.FrameCount;
+        bool gameQuit = host.Runtime.App.QuitRequested;
         host.Runtime.Quit(); // as the window does on its way out: the game saves
         DisposeRebootedStart(content);
-        return play.Finish(0, frames);
+        return play.Finish(0, frames, gameQuit);
     }
 
     // A soft reboot began a start of its own; the first one the caller disposes.

@@ -47,4 +47,7 @@ public enum SmokeStepKind
 
     /// <summary>Log the active objects under a path, to find the paths to write.</summary>
     PrintTree = 14,
+
+    /// <summary>Press a text field to focus it, then type a text into it from the keyboard.</summary>
+    Type = 15,
 }
