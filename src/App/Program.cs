@@ -74,6 +74,7 @@ internal static class Program
         string? packed = App.Boot.ContentStart.FindPackedContent();
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -115,6 +116,7 @@ internal static class Program
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions

@@ -50,6 +50,8 @@ public sealed class BuiltInRoutePaths
 
     public string SetProfileUsername { get; set; } = "setProfileUsername";
 
+    public string GetNews { get; set; } = "getNews";
+
     public string RequestAccountDeletion { get; set; } = "requestAccountDeletion";
 
     public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";

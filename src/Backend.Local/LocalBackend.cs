@@ -42,6 +42,7 @@ public sealed class LocalBackend : IDisposable
         PassRoutes.Register(Routes, Settings, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
+        NewsRoutes.Register(Routes, Settings);
         OfferwallRoutes.Register(Routes, Settings);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
