@@ -60,7 +60,7 @@ public partial class DeeplinkController : Behaviour
                 DeeplinkService.instance?.eventController?.OnEventButtonPressed();
                 break;
             case "Trade":
-                if (IsTradeAvailable())
+                if (isTradeAvailable())
                 {
                     TradeDialogEvents.OnTradeBubbleClicked();
                 }
@@ -154,6 +154,9 @@ public partial class DeeplinkController : Behaviour
             FindFirstObjectByType<GlobalPromoButton>()?.OnButtonPressed();
         }
     }
+
+    /// <summary>Whether a trade is on offer for a trade link. Tests put their own.</summary>
+    internal Func<bool> isTradeAvailable { get; set; } = IsTradeAvailable;
 
     /// <summary>Refreshes the active park's trades; true when its trade state then holds a trade to show.</summary>
     private static bool IsTradeAvailable()
