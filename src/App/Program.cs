@@ -75,6 +75,10 @@ internal static class Program
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
         DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -102,6 +106,7 @@ internal static class Program
         };
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();
@@ -117,6 +122,10 @@ internal static class Program
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
         DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
@@ -135,6 +144,7 @@ internal static class Program
 
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
@@ -164,6 +174,7 @@ internal static class Program
         play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
         play.Attach(host.Runtime, null);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();

@@ -169,6 +169,8 @@ public sealed class SmokeRunner
                 return PressBack();
             case SmokeStepKind.Type:
                 return TypeInto(step);
+            case SmokeStepKind.Key:
+                return PressKeys(step);
             default:
                 Check(step);
                 return [];
@@ -238,6 +240,14 @@ public sealed class SmokeRunner
         {
             Fail(step, $"typing '{step.Argument}' into '{step.Path}' did not change its text ('{before}')");
         }
+    }
+
+    /// <summary>Types the text for one frame, focusing nothing; then the frame after shows what it did.</summary>
+    private IEnumerable<int> PressKeys(SmokeStep step)
+    {
+        TextInputBuffer.For(_runtime).Set(step.Argument);
+        yield return 0;
+        yield return 1;
     }
 
     private IEnumerable<int> PressBack()

@@ -50,4 +50,7 @@ public enum SmokeStepKind
 
     /// <summary>Press a text field to focus it, then type a text into it from the keyboard.</summary>
     Type = 15,
+
+    /// <summary>Type a text from the keyboard for one frame, into whatever takes it (a developer key).</summary>
+    Key = 16,
 }

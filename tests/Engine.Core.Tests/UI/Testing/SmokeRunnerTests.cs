@@ -101,6 +101,18 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_key_step_types_for_one_frame_without_focusing_anything()
+    {
+        string seen = "";
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => seen += TextInputBuffer.For(_scene.Host.Runtime).TypedCharacters.ToString()));
+
+        SmokeRunner runner = Run("key `\nwait 3");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal("`", seen);
+    }
+
+    [Fact]
     public void A_game_that_quits_on_the_last_click_passes_that_step_but_not_on_an_earlier_one()
     {
         SmokeRunner last = Run("wait 1\nclick Canvas/Button", maxFrames: 4);
