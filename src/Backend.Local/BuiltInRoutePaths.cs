@@ -52,6 +52,8 @@ public sealed class BuiltInRoutePaths
 
     public string GetNews { get; set; } = "getNews";
 
+    public string GetDeeplinkReward { get; set; } = "getDeeplinkReward";
+
     public string RequestAccountDeletion { get; set; } = "requestAccountDeletion";
 
     public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";

@@ -84,6 +84,9 @@ public sealed class LocalBackendSettings
     /// <summary>The news every player reads.</summary>
     public NewsSettings News { get; set; } = new();
 
+    /// <summary>The offers deep links claim.</summary>
+    public DeeplinkRewardSettings DeeplinkRewards { get; set; } = new();
+
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
     public string WebStoreMerchantKey { get; set; } = "";
 
