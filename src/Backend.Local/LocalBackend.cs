@@ -43,6 +43,8 @@ public sealed class LocalBackend : IDisposable
         PassRoutes.Register(Routes, Settings, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
+        NewsRoutes.Register(Routes, Settings);
+        DeeplinkRewardRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);

@@ -84,6 +84,7 @@ public static class HudScene
             new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight)));
         SettingsButton.Create(side, hud);
         LeaderboardButton.Create(side);
+        NewsButton.Create(side, 3);
         hud.mapSideButtonsGroup = sideGroup;
 
         // Inactive until the HUD is initialised.
