@@ -196,8 +196,8 @@ public sealed class LocalNotificationServiceTests : IDisposable
     [Fact]
     public void A_held_launch_notification_is_counted_at_start_up_as_a_local_return_by_its_stored_name_and_a_later_one_is_not()
     {
-        var sent = new List<BKMTelvaneEvent>();
-        Telvane.Instance.AddLogger(sent.Add);
+        var sent = new List<TelvaneEvent>();
+        Telvane.Instance.AddListener(sent.Add);
         try
         {
             State.permissionRequested = true;
@@ -210,12 +210,12 @@ public sealed class LocalNotificationServiceTests : IDisposable
         }
         finally
         {
-            Telvane.Instance.RemoveLogger(sent.Add);
+            Telvane.Instance.RemoveListener(sent.Add);
         }
 
         PushNotificationEvent launch = Assert.Single(sent.OfType<PushNotificationEvent>());
         Assert.Equal("pushNotification", launch.eventName);
-        Assert.Equal((PushNotificationEvent.NotificationType.Local, "VideoAd", PushNotificationEvent.NotificationSource.Return), (launch.type, launch.name, launch.source));
+        Assert.Equal((PushNotificationEvent.NotificationType.Local, "VideoAd", PushNotificationEvent.Source.Return), (launch.type, launch.name, launch.source));
         Assert.Empty(_platform.Scheduled);
     }
 
