@@ -9,6 +9,7 @@ import os
 import shutil
 
 import art_refs
+import generate_event
 import generate_passes
 import generate_tutorials
 
@@ -680,6 +681,7 @@ def main():
     generate_tutorials.apply(ROOT, w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    generate_event.main()
     generate_passes.main()
     art_refs.apply(ROOT)
 

@@ -75,6 +75,11 @@ internal static class Program
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
         UseCrashReportFolder(dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -102,13 +107,14 @@ internal static class Program
         };
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
         DisposeRebootedStart(content);
-        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun);
+        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun, host.Runtime.App.QuitRequested);
     }
 
     private static int RunHeadless(CommandLineOptions options, PlayRun? play)
@@ -117,6 +123,11 @@ internal static class Program
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
         UseCrashReportFolder(dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
@@ -135,6 +146,7 @@ internal static class Program
 
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
@@ -164,6 +176,7 @@ internal static class Program
         play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
         play.Attach(host.Runtime, null);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();
@@ -182,9 +195,10 @@ internal static class Program
         }
 
         int frames = host.FrameCount;
+        bool gameQuit = host.Runtime.App.QuitRequested;
         host.Runtime.Quit(); // as the window does on its way out: the game saves
         DisposeRebootedStart(content);
-        return play.Finish(0, frames);
+        return play.Finish(0, frames, gameQuit);
     }
 
     // A soft reboot began a start of its own; the first one the caller disposes.

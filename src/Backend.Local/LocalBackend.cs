@@ -37,12 +37,14 @@ public sealed class LocalBackend : IDisposable
         Content.PackedContentRoutes.Register(Routes, Settings);
         FeatureSettingsRoutes.Register(Routes, Settings);
         PiggyBankRoutes.Register(Routes, Settings, Logger);
-        EventRoutes.Register(Routes, Settings, Logger);
+        EventRoutes.Register(Routes, Settings, Store, Logger);
         LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
         PromoRoutes.Register(Routes, Settings, Logger);
         PassRoutes.Register(Routes, Settings, Store, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
+        NewsRoutes.Register(Routes, Settings);
+        DeeplinkRewardRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);

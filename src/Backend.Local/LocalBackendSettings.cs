@@ -81,6 +81,12 @@ public sealed class LocalBackendSettings
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
+    /// <summary>The news every player reads.</summary>
+    public NewsSettings News { get; set; } = new();
+
+    /// <summary>The offers deep links claim.</summary>
+    public DeeplinkRewardSettings DeeplinkRewards { get; set; } = new();
+
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
     public string WebStoreMerchantKey { get; set; } = "";
 

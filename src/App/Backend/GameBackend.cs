@@ -30,6 +30,9 @@ internal sealed class GameBackend : IDisposable
     public string RootAddress { get; }
 
     /// <summary>Where the packed content is served: the local back end's content route, or the same route of the named back end.</summary>
+    /// <summary>The in-process back end's folder inside the game's data folder.</summary>
+    public const string BackendFolder = "backend";
+
     public string ContentRoot { get; }
 
     public const string LocalAnalyticsAppId = "idle-tycoon-local";
@@ -58,9 +61,11 @@ internal sealed class GameBackend : IDisposable
 
         // The collector and the game share a secret made for this run alone, so none is written in code.
         var analytics = new AnalyticsCollectorSettings { AppId = LocalAnalyticsAppId, AppSecret = RandomNumberGenerator.GetHexString(40) };
+        // The in-process server's storage shares the game's data folder; an account deletion wipes only the game's part.
+        Features.AccountDeletion.AccountDeletionController.KeepThroughWipe(BackendFolder);
         var local = new LocalBackend(new LocalBackendOptions
         {
-            DataFolder = Path.Combine(dataPath, "backend"),
+            DataFolder = Path.Combine(dataPath, BackendFolder),
             Clock = clock ?? TimeProvider.System,
 
             // It checks signatures with the key of the environment this build signs with.
