@@ -259,7 +259,7 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
             LootExplosion.Explode(
                 LootType.liquor,
                 (double)rewardsGiven,
-                new LootExplosion.SpawnParameters(_originalPiggyBankImagePosition, LOOT_LAYER),
+                new LootExplosion.SpawnParameters(new Vector3(_originalPiggyBankImagePosition, 0), LOOT_LAYER),
                 new LootExplosion.TelvaneParameters(false, "", ""),
                 new LootExplosion.OffsetParameters(true, group),
                 null,
