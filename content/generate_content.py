@@ -8,6 +8,7 @@ import os
 import shutil
 
 import art_refs
+import generate_store
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
@@ -653,6 +654,7 @@ def main():
     for name, type_name, items in lists:
         w.write("data", "Lists/" + name + ".asset", {"_dataList": items}, type_name)
 
+    generate_store.write(w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
     art_refs.apply(ROOT)

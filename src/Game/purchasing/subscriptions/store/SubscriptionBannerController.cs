@@ -127,14 +127,9 @@ public class SubscriptionBannerController : Behaviour
         bool shouldShow = _subController is null || !_subController.IsFeatureKilled();
         Setup();
 
-        // A store that cannot sell (no platform store on this device) still shows the configured offer, greyed, with the reason on its button.
-        if (!_isInitialized)
-        {
-            _repeaterData ??= ConfiguredRepeater();
-            _platformProduct = null;
-        }
-
-        if (_repeaterData is null
+        // Until set-up succeeded (no platform store, or its products not known yet) there is nothing to sell: no banner.
+        if (!_isInitialized
+            || _repeaterData is null
             || (UserData.current?.seasonIndex ?? 0) < _repeaterData.unlockSeasonIndex
             || (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) != UserData.Content.Permanent)
         {
@@ -165,20 +160,6 @@ public class SubscriptionBannerController : Behaviour
     {
         SubscriptionEvents.onRepeaterUnlocked?.RemoveListener(ForceBannerUpdate);
         base.OnDestroy();
-    }
-
-    private RepeaterData? ConfiguredRepeater()
-    {
-        string? id = productStorePurchaseData?.androidProductId;
-        foreach (SubscriptionData? data in DataManager.instance.storeConfigurationData?.SubscriptionData ?? [])
-        {
-            if (data?.AbstractCharacterDataForUnlocking is RepeaterData repeater && (id is null || data.RelatedStorePurchaseData?.androidProductId == id))
-            {
-                return repeater;
-            }
-        }
-
-        return null;
     }
 
     private IEnumerator BannerUpdateLoop()
