@@ -30,10 +30,11 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
         string id = product.definition.storeSpecificId;
         StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
             .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.extraProductIds.Contains(id)));
-        string? shown = configured?.fallbackPurchasableObject switch
+        string? shown = ((object?)configured?.fallbackPurchasable ?? configured?.fallbackPurchasableObject) switch
         {
             RuvaRavavCardData card => card.displayName.GetLocalized(),
             FirstTimeBuyerPackCardData pack => pack.displayName.GetLocalized(),
+            FallBackPromoPurchasable promo => promo.promo.GetTitle(),
             _ => null,
         };
         if (!string.IsNullOrEmpty(shown))
