@@ -58,11 +58,11 @@ public class SubscriptionBannerController : Behaviour
         List<SubscriptionData?> subscriptions = DataManager.instance.storeConfigurationData?.SubscriptionData ?? [];
         if (subscriptions.Count == 0)
         {
-            // Reported once: the refresh asks again every period while the store is open.
+            // Content that sells no subscription is no fault: said once, as the refresh asks every period.
             if (!_missingDataReported)
             {
                 _missingDataReported = true;
-                Debug.LogException(new InvalidOperationException(LOG_TAG + "No Subscription Data set in the Store Configuration Data"));
+                Debug.Log(LOG_TAG + "No subscription is configured in the store configuration; the store shows no subscription banner.");
             }
 
             return;
