@@ -104,7 +104,8 @@ internal sealed class StartupFixture : IDisposable
         {
             if (clock.Elapsed > SafetyTimeout)
             {
-                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\".");
+                string tail = string.Join("\n", host.Log.Entries.TakeLast(40).Select(Describe));
+                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\". The log's last lines:\n{tail}");
             }
 
             SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
@@ -139,7 +140,10 @@ internal sealed class StartupFixture : IDisposable
 
     public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
 
-    public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(Describe);
+
+    // A log line with where its exception came from, so a failed start says what broke.
+    private static string Describe(Engine.Logging.LogEntry e) => $"  {e.Level}: {e.Message}" + (e.Exception is { } ex ? "\n" + ex.StackTrace : "");
 
     public void Dispose()
     {
