@@ -4,7 +4,7 @@ namespace Backend.Local.Settings;
 
 /// <summary>
 /// The promotions the two promo routes answer: one global campaign per park and the season promos. By
-/// default the main park runs the weekly deal and offers the season pack once the diner is built, both
+/// default the main park runs the weekly deal and offers the season pack once the bakery is built, both
 /// from a player's second day; a settings file can replace or remove them (null for no global campaign,
 /// an empty list for no season promo).
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class PromoRouteSettings
     /// <summary>The global promo of the event park, or null for none.</summary>
     public JsonObject? GlobalEvent { get; set; }
 
-    public List<SeasonPromoSettings> Season { get; set; } = [new SeasonPromoSettings { ContentId = "main", OfferedAfterHours = NewPlayerHours, Promo = SeasonPack() }];
+    public List<SeasonPromoSettings> Season { get; set; } = [new SeasonPromoSettings { ContentId = "MainGame", OfferedAfterHours = NewPlayerHours, Promo = SeasonPack() }];
 
     /// <summary>The default global campaign: hash coins and liquor for real money.</summary>
     public static JsonObject WeeklyDeal() => new()
@@ -55,7 +55,7 @@ public sealed class PromoRouteSettings
         ["contentsList"] = new JsonArray(Item("hardCurrency", 300, "Hash coins"), Item("softCurrency", 1000, "Liquor")),
     };
 
-    /// <summary>The default season promotion of the main park: offered for a day once the diner is built.</summary>
+    /// <summary>The default season promotion of the main park: offered for a day once the bakery is built.</summary>
     public static JsonObject SeasonPack() => new()
     {
         ["title"] = "Season Pack",
@@ -68,7 +68,7 @@ public sealed class PromoRouteSettings
         ["duration"] = 86400,
         ["priceMultiplier"] = 3,
         ["contentsList"] = new JsonArray(Item("hardCurrency", 150, "Hash coins"), Item("softCurrency", 400, "Liquor")),
-        ["triggers"] = new JsonArray(new JsonObject { ["triggerType"] = "Build Business", ["triggerValue"] = "Diner" }),
+        ["triggers"] = new JsonArray(new JsonObject { ["triggerType"] = "Build Business", ["triggerValue"] = "Bakery" }),
     };
 
     private static JsonObject Item(string rewardType, int count, string displayName) => new()

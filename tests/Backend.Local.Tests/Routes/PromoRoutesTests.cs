@@ -32,7 +32,7 @@ public sealed class PromoRoutesTests : IDisposable
 
         _backend.Clock.Advance(TimeSpan.FromHours(25));
         JsonObject deal = _backend.PostAsPlayer("getGlobalPromo", key)["main"]!.AsObject();
-        JsonArray season = _backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "main"), ("seasonIndex", "0"))["promos"]!.AsArray();
+        JsonArray season = _backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "MainGame"), ("seasonIndex", "0"))["promos"]!.AsArray();
         JsonArray elsewhere = _backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "spring"), ("seasonIndex", "0"))["promos"]!.AsArray();
 
         // 2024-02-02 is a Friday: the week runs from Monday the 29th of January.
