@@ -4,6 +4,8 @@ using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Kestrelwick.Services.ControllerSupport;
 
 namespace Game.Tests.Boot;
 
@@ -73,6 +75,29 @@ public sealed class StartupTests : IDisposable
         Assert.True(preloader.abTestsInitialized);
         Assert.Contains("newsseason", Kestrelwick.Services.ABTests.ABTestManager.instance.loadedTestNames);
         Assert.Equal(4, DataManager.instance.coreConfigurationData!.newsForceViewMinimumSeason);
+    }
+
+    [Fact]
+    public void The_start_makes_the_virtual_cursor_that_the_stick_moves_once_a_controller_is_used()
+    {
+        _f.Start();
+        _f.RunStart();
+        InputService input = ServiceLocator.instance.GetService<InputService>()!;
+        Assert.True(input.hasInputModules);
+        Assert.True(input.hasViewController);
+
+        ControllerInput.SetButton(ControllerInput.SubmitButton, true);
+        _f.RunFor(0.1);
+        ControllerInput.SetButton(ControllerInput.SubmitButton, false);
+        Assert.Same(input.virtualInputModule, UIEventSystem.current!.activeModule);
+        Engine.UI.RectTransform cursor = input.virtualInputModule!.cursor!;
+        Assert.True(cursor.SceneObject.ActiveInHierarchy);
+
+        float x = cursor.Position.X;
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 1f);
+        _f.RunFor(0.25);
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 0f);
+        Assert.InRange(cursor.Position.X - x, 100f, 200f);
     }
 
     [Fact]

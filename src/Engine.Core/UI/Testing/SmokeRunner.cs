@@ -52,6 +52,9 @@ public sealed class SmokeRunner
     /// <summary>Layout findings that the script allowed as known defects, for the run's summary.</summary>
     public List<LayoutProblem> AllowedProblems { get; } = [];
 
+    /// <summary>Allowances ("LINE: PATTERN") that matched no finding of their check: known defects since mended.</summary>
+    public List<string> UnusedAllowances { get; } = [];
+
     public bool IsFinished { get; private set; }
 
     /// <summary>Why the run failed ("file:line (step): reason"), or null while it has not.</summary>
@@ -479,6 +482,13 @@ public sealed class SmokeRunner
             {
                 failures.Add(problem);
             }
+        }
+
+        // A known defect that is no longer there has been mended: its allowance would hide it coming back.
+        foreach (string pattern in step.Words.Where(p => !report.Problems.Any(problem => LayoutCheck.IsAllowed(problem, [p]))))
+        {
+            UnusedAllowances.Add($"{step.Line}: {pattern}");
+            EngineLog.Warning($"{_script.Name}:{step.Line}: '--allow {pattern}' let nothing through: the defect is gone, so remove it");
         }
 
         if (failures.Count > 0)
