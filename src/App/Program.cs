@@ -74,6 +74,7 @@ internal static class Program
         string? packed = App.Boot.ContentStart.FindPackedContent();
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        UseCrashReportFolder(dataPath);
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -115,6 +116,7 @@ internal static class Program
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        UseCrashReportFolder(dataPath);
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
@@ -200,4 +202,8 @@ internal static class Program
         probe.AddComponent<ServerTimeProbe>();
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
     }
+
+    // Handled errors become reports the player can find beside the save.
+    private static void UseCrashReportFolder(string dataPath) =>
+        Kestrelwick.Services.BugSnagHelper.reporter = new Kestrelwick.Services.CrashReportFolderReporter(Path.Combine(dataPath, Kestrelwick.Services.CrashReportFolderReporter.FolderName));
 }

@@ -29,7 +29,8 @@ public sealed class LocalBackend : IDisposable
         Logger = LoggerFactory.CreateLogger(BackendLog.Category);
         Store = new BackendStore(options.DataFolder);
         Faults = new FaultPlan();
-        Routes = new RouteTable(Settings, Store, Faults, Clock, Logger);
+        Analytics = new Analytics.AnalyticsCollector(Settings.Analytics, options.DataFolder, Clock, Logger);
+        Routes = new RouteTable(Settings, Store, Faults, Clock, Logger, Analytics);
         TimeRoutes.Register(Routes, Settings.Routes);
         MetadataRoutes.Register(Routes, Settings);
         PlayerDataRoutes.Register(Routes, Settings, Store, options.SessionKeyFactory, Logger);
@@ -62,6 +63,9 @@ public sealed class LocalBackend : IDisposable
     public FaultPlan Faults { get; }
 
     public BackendStore Store { get; }
+
+    /// <summary>The analytics collector and the batches it has stored.</summary>
+    public Analytics.AnalyticsCollector Analytics { get; }
 
     internal ILogger Logger { get; }
 
