@@ -11,6 +11,7 @@ import shutil
 import art_refs
 import generate_event
 import generate_passes
+import generate_store
 import generate_tutorials
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
@@ -678,6 +679,7 @@ def main():
     for name, type_name, items in lists:
         w.write("data", "Lists/" + name + ".asset", {"_dataList": items}, type_name)
 
+    generate_store.write(w)
     generate_tutorials.apply(ROOT, w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)

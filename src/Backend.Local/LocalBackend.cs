@@ -39,7 +39,7 @@ public sealed class LocalBackend : IDisposable
         PiggyBankRoutes.Register(Routes, Settings, Logger);
         EventRoutes.Register(Routes, Settings, Store, Logger);
         LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
-        PromoRoutes.Register(Routes, Settings, Logger);
+        PromoRoutes.Register(Routes, Settings, Store, Logger);
         PassRoutes.Register(Routes, Settings, Store, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
