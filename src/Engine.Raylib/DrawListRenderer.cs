@@ -20,8 +20,13 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
     private static readonly RlColor BarColor = new(18, 14, 12, 255);
     private static readonly RlColor CanvasColor = new(0, 0, 0, 255);
 
+    /// <summary>What the frames drawn so far cost in raylib calls, for the frame profile.</summary>
+    public RenderCounts Counts;
+
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
+        Counts.Frames++;
+        Counts.Commands += commands.Count;
         // New code points go into the atlases before anything is drawn with them.
         for (int i = 0; i < commands.Count; i++)
         {
@@ -73,7 +78,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
                 case DrawKind.Circle:
                 case DrawKind.Ring:
                 case DrawKind.FilledRadial:
-                    DrawEllipse(c, box);
+                    Counts.Triangles += DrawEllipse(c, box);
                     break;
                 case DrawKind.TextRun:
                     DrawRun(c, box);
@@ -102,7 +107,11 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         return new PixelBox(x0, y0, (int)MathF.Round(max.X) - x0, (int)MathF.Round(max.Y) - y0);
     }
 
-    private static void Scissor(PixelBox clip) => BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    private void Scissor(PixelBox clip)
+    {
+        Counts.Scissors++;
+        BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    }
 
     private static Rectangle WindowRect(in DrawCommand c, Letterbox box)
     {
@@ -161,11 +170,11 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         DrawRectangleRounded(rect, radius / (shorter / 2), 0, ToColor(c.Color));
     }
 
-    private static void DrawEllipse(in DrawCommand c, Letterbox box)
+    private static int DrawEllipse(in DrawCommand c, Letterbox box)
     {
         if (c.Size.X <= 0 || c.Size.Y <= 0)
         {
-            return;
+            return 0;
         }
 
         Rectangle rect = WindowRect(c, box);
@@ -176,19 +185,12 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         switch (c.Kind)
         {
             case DrawKind.Circle:
-                ShapeDrawing.FillArc(centre, outer, Vector2.Zero, 0, 360, color);
-                break;
+                return ShapeDrawing.FillArc(centre, outer, Vector2.Zero, 0, 360, color);
             case DrawKind.Ring:
-                if (thickness > 0)
-                {
-                    ShapeDrawing.FillArc(centre, outer, outer - new Vector2(thickness), 0, 360, color);
-                }
-
-                break;
+                return thickness > 0 ? ShapeDrawing.FillArc(centre, outer, outer - new Vector2(thickness), 0, 360, color) : 0;
             default:
                 Vector2 inner = thickness > 0 ? outer - new Vector2(thickness) : Vector2.Zero;
-                ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
-                break;
+                return ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
         }
     }
 
@@ -203,6 +205,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         RlColor tint = ToColor(c.Color);
         if (c.SliceInImage == Vector4.Zero)
         {
+            Counts.Textures++;
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, tint);
             return;
         }
@@ -224,6 +227,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
                 var to = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
                 {
+                    Counts.Textures++;
                     DrawTexturePro(texture, from, to, Vector2.Zero, 0, tint);
                 }
             }
@@ -262,6 +266,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
             int codepoint = rune.Value;
             if (codepoint != ' ')
             {
+                Counts.Glyphs++;
                 DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(origin.X + (advance * unit)), y), raster, color);
             }
 
@@ -294,6 +299,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
 
             // Whole pixels: the atlas is rasterised at this size, so glyphs land 1:1 on the screen.
             var at = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y + (i * lineStep)));
+            Counts.Glyphs += lines[i].Length;
             DrawTextEx(font, lines[i], at, pixels, spacing, color);
         }
     }
@@ -310,4 +316,15 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
             return new PixelBox(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         }
     }
+}
+
+/// <summary>Running totals of a renderer's raylib calls.</summary>
+internal struct RenderCounts
+{
+    public long Frames;
+    public long Commands;
+    public long Scissors;
+    public long Glyphs;
+    public long Textures;
+    public long Triangles;
 }
