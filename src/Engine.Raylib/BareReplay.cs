@@ -23,24 +23,49 @@ internal sealed class BareReplay
 
     public int Count => _ops.Count;
 
+    /// <summary>Pixels the list's fills and pictures cover inside their clips, in canvases: the rasteriser's share of the frame.</summary>
+    public double FilledCanvases { get; private set; }
+
+    /// <summary>The largest fills, biggest first: what they are, their share of the canvas and their opacity.</summary>
+    public string LargestFills { get; private set; } = "";
+
     public static BareReplay Capture(IReadOnlyList<DrawCommand> commands, Letterbox box, FontCache fonts, TextureCache textures)
     {
         var replay = new BareReplay();
         Vector2 size = box.Size;
         var canvas = new Op { Kind = OpKind.Scissor, Rect = new Rectangle((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y)) };
         replay._ops.Add(canvas);
-        replay._ops.Add(new Op { Kind = OpKind.Rect, Rect = canvas.Rect, Color = RlColor.Black });
         foreach (DrawCommand c in commands)
         {
             replay.Add(c, box, canvas.Rect, fonts, textures);
         }
 
+        double filled = 0;
+        double canvasArea = Math.Max(1, canvas.Rect.Width * canvas.Rect.Height);
+        var fills = new List<(double Share, string What)>();
+        Rectangle clip = canvas.Rect;
+        foreach (Op op in replay._ops)
+        {
+            if (op.Kind == OpKind.Scissor)
+            {
+                clip = op.Rect;
+            }
+            else if (op.Kind is OpKind.Rect or OpKind.Rounded or OpKind.Gradient or OpKind.Texture)
+            {
+                Rectangle r = Intersect(op.Rect, clip);
+                filled += r.Width * r.Height;
+                fills.Add((r.Width * r.Height / canvasArea, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{op.Kind.ToString().ToLowerInvariant()} {r.Width * r.Height / canvasArea:P0} alpha {op.Color.A}")));
+            }
+        }
+
+        replay.FilledCanvases = filled / canvasArea;
+        replay.LargestFills = string.Join(", ", fills.OrderByDescending(f => f.Share).Take(8).Select(f => f.What));
         return replay;
     }
 
     public void Draw()
     {
-        ClearBackground(new RlColor(18, 14, 12, 255));
+        ClearBackground(RlColor.Black);
         foreach (Op op in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ops))
         {
             switch (op.Kind)

@@ -23,6 +23,8 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
     /// <summary>What the frames drawn so far cost in raylib calls, for the frame profile.</summary>
     public RenderCounts Counts;
 
+    private PixelBox? _scissor;
+
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
         Counts.Frames++;
@@ -39,10 +41,13 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         fonts.ApplyCodepoints();
         textures.BeginFrame();
 
-        ClearBackground(BarColor);
+        // The clear paints the canvas and the bars are filled over it: under a software rasteriser a
+        // canvas-sized fill costs far more than the two thin bars.
+        ClearBackground(CanvasColor);
         PixelBox canvas = CanvasBox(box);
+        DrawBars(canvas, GetScreenWidth(), GetScreenHeight());
+        _scissor = null;
         Scissor(canvas);
-        DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, CanvasColor);
         for (int i = 0; i < commands.Count; i++)
         {
             DrawCommand c = commands[i];
@@ -92,6 +97,29 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         EndScissorMode();
     }
 
+    private static void DrawBars(PixelBox canvas, int windowWidth, int windowHeight)
+    {
+        if (canvas.X > 0)
+        {
+            DrawRectangle(0, 0, canvas.X, windowHeight, BarColor);
+        }
+
+        if (canvas.X + canvas.Width < windowWidth)
+        {
+            DrawRectangle(canvas.X + canvas.Width, 0, windowWidth - canvas.X - canvas.Width, windowHeight, BarColor);
+        }
+
+        if (canvas.Y > 0)
+        {
+            DrawRectangle(0, 0, windowWidth, canvas.Y, BarColor);
+        }
+
+        if (canvas.Y + canvas.Height < windowHeight)
+        {
+            DrawRectangle(0, canvas.Y + canvas.Height, windowWidth, windowHeight - canvas.Y - canvas.Height, BarColor);
+        }
+    }
+
     private static PixelBox CanvasBox(Letterbox box)
     {
         Vector2 size = box.Size;
@@ -107,8 +135,18 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         return new PixelBox(x0, y0, (int)MathF.Round(max.X) - x0, (int)MathF.Round(max.Y) - y0);
     }
 
+    /// <summary>
+    /// Every scissor change ends the batch (a draw call and a state change); lists often pop a clip back
+    /// to the very box in force, so only a change of box is sent.
+    /// </summary>
     private void Scissor(PixelBox clip)
     {
+        if (_scissor == clip)
+        {
+            return;
+        }
+
+        _scissor = clip;
         Counts.Scissors++;
         BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
     }

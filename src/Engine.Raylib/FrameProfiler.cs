@@ -42,7 +42,7 @@ internal static partial class FrameProfiler
 
         last = host.ClockNow;
         RenderCounts after = host.Renderer.Counts;
-        return Report(frames, game, baseline, times, Delta(before, after), bare.Count, host.LastCommands.Count);
+        return Report(frames, game, baseline, times, Delta(before, after), bare, host.LastCommands.Count, host.Multisample);
     }
 
     private static void DrawBare(BareReplay bare)
@@ -78,22 +78,23 @@ internal static partial class FrameProfiler
         Triangles = b.Triangles - a.Triangles,
     };
 
-    private static string Report(int frames, Sample game, Sample bare, DrawTimes times, RenderCounts counts, int bareOps, int commands)
+    private static string Report(int frames, Sample game, Sample baseline, DrawTimes times, RenderCounts counts, BareReplay bare, int commands, bool multisample)
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        text.Append(inv, $"Frame profile: {Rounds} rounds of {frames} game frames and {frames} bare frames (the same {commands} draw commands as {bareOps} plain raylib calls), uncapped; load {LoadAverage()}\n");
+        text.Append(inv, $"Frame profile: {Rounds} rounds of {frames} game frames and {frames} bare frames (the same {commands} draw commands as {bare.Count} plain raylib calls, their fills covering {bare.FilledCanvases:0.0} canvases), uncapped; load {LoadAverage()}\n");
         text.Append("per frame            wall ms   process CPU ms   main thread CPU ms\n");
         text.Append(inv, $"game                 {game.Wall,7:0.00}   {game.ProcessCpu,14:0.00}   {game.ThreadCpu,18:0.00}\n");
-        text.Append(inv, $"bare raylib          {bare.Wall,7:0.00}   {bare.ProcessCpu,14:0.00}   {bare.ThreadCpu,18:0.00}\n");
-        text.Append(inv, $"ratio                {game.Wall / bare.Wall,7:0.00}x  {game.ProcessCpu / bare.ProcessCpu,14:0.00}x  {game.ThreadCpu / bare.ThreadCpu,18:0.00}x\n");
+        text.Append(inv, $"bare raylib          {baseline.Wall,7:0.00}   {baseline.ProcessCpu,14:0.00}   {baseline.ThreadCpu,18:0.00}\n");
+        text.Append(inv, $"ratio                {game.Wall / baseline.Wall,7:0.00}x  {game.ProcessCpu / baseline.ProcessCpu,14:0.00}x  {game.ThreadCpu / baseline.ThreadCpu,18:0.00}x\n");
         double n = Math.Max(1, times.Frames);
         double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / n;
         double frameMs = game.Wall;
         double drawMs = ms(times.Collect) + ms(times.Render) + ms(times.Present);
         text.Append(inv, $"game frame (wall ms): update {Math.Max(0, frameMs - drawMs):0.00}, collect the draw list {ms(times.Collect):0.00}, raylib calls {ms(times.Render):0.00}, end of drawing (flush, swap) {ms(times.Present):0.00}\n");
         double f = Math.Max(1, counts.Frames);
-        text.Append(inv, $"game calls per frame: {counts.Commands / f:0} commands, {counts.Scissors / f:0} scissor changes (each a flush), {counts.Glyphs / f:0} glyphs, {counts.Textures / f:0} texture draws, {counts.Triangles / f:0} ellipse triangles\n");
+        text.Append(inv, $"game calls per frame: {counts.Commands / f:0} commands, {counts.Scissors / f:0} scissor changes (each a flush), {counts.Glyphs / f:0} glyphs, {counts.Textures / f:0} texture draws, {counts.Triangles / f:0} ellipse triangles; multisampling {(multisample ? "4x" : "off")}\n");
+        text.Append(inv, $"largest fills: {bare.LargestFills}\n");
         return text.ToString();
     }
 

@@ -153,8 +153,8 @@ public sealed class WindowHost : IDisposable
             StartAudio();
             EngineLog.Info($"{_options.Title} {_options.Version}: {_options.CanvasWidth}x{_options.CanvasHeight} canvas in a {GetScreenWidth()}x{GetScreenHeight()} window; data in {DataPath}");
 
-            bool limitReached = RunLoop();
-            if (limitReached && _options.FrameProfileFrames is { } profileFrames)
+            bool closed = RunLoop();
+            if (!closed && _options.FrameProfileFrames is { } profileFrames)
             {
                 FrameProfileReport = FrameProfiler.Run(this, profileFrames);
             }
@@ -182,7 +182,7 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
-    /// <summary>True when it stopped at the frame limit.</summary>
+    /// <summary>True when the window was closed; false when the game quit or the frame limit was reached.</summary>
     private bool RunLoop()
     {
         int appliedFrameRate = 0;
@@ -207,11 +207,11 @@ public sealed class WindowHost : IDisposable
             _options.AfterFrame?.Invoke();
             if (_options.FrameLimit is { } limit && FramesRun >= limit)
             {
-                return true;
+                return false;
             }
         }
 
-        return false;
+        return WindowShouldClose();
     }
 
     internal void RunOneFrame(ref double last)
@@ -232,6 +232,8 @@ public sealed class WindowHost : IDisposable
         FramesRun++;
         _audio?.Update();
     }
+
+    internal bool Multisample => _options.Multisample;
 
     internal double ClockNow => _clock.RealtimeSinceStartup;
 

@@ -25,7 +25,7 @@ public sealed class WindowHostOptions
     public int? FrameLimit { get; init; }
 
     /// <summary>
-    /// When set, once the frame limit is reached the host measures this many frames of the game against
+    /// When set, once the frame limit is reached or the game quits (not when the window is closed) the host measures this many frames of the game against
     /// as many replaying the last frame's draw list with plain raylib calls, several rounds alternating,
     /// and leaves the figures in <see cref="WindowHost.FrameProfileReport"/>. Null for no profile.
     /// </summary>

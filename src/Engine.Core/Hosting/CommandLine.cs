@@ -15,9 +15,10 @@ public static class CommandLine
         Options:
           --headless          Run without a window, on a fixed-step clock (300 frames unless --frames).
           --frames N          Stop after N frames (N a positive whole number).
-          --frame-profile N   At the frame limit (--frames), time N frames of the game in the window
-                              against N frames of a bare raylib loop drawing the same draw list,
-                              three rounds alternating, and print the figures (not with --headless).
+          --frame-profile N   At the frame limit (--frames) or when the play script is done (--play),
+                              time N frames of the game in the window against N frames of a bare
+                              raylib loop drawing the same draw list, three rounds alternating, and
+                              print the figures (not with --headless).
           --no-msaa           Open the window without 4x multisampling (a software rasteriser then
                               draws a frame in about half the time; shape edges are a little harder).
           --screenshot PNG    After the last frame, write the window's image to PNG (not with --headless).
@@ -215,9 +216,9 @@ public static class CommandLine
             return CommandLineResult.Failure("Cannot use --smoke with --play: the smoke scene is not the game.");
         }
 
-        if (options.FrameProfileFrames is not null && (options.Headless || options.Frames is null || options.SmokeScript is not null || options.PlayScript is not null))
+        if (options.FrameProfileFrames is not null && (options.Headless || options.SmokeScript is not null || (options.Frames is null && options.PlayScript is null)))
         {
-            return CommandLineResult.Failure("Cannot use --frame-profile without --frames, or with --headless, --smoke or --play: it measures the game's window once the frame limit is reached.");
+            return CommandLineResult.Failure("Cannot use --frame-profile without --frames or --play, or with --headless or --smoke: it measures the game's window once the frame limit is reached or the play script is done.");
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
