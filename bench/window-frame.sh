@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Times the map's frame in the window (under Xvfb, software OpenGL) against a bare raylib loop drawing
-# the same draw list in the same process and window: plays the first-business journey to get a park
+# the same draw list in the same process and window: plays the intro and first-business journeys to get a park
 # with businesses, starts that game again and plays bench/map-frame.play (the map with the HUD and the
 # welcome-back dialog), then --frame-profile runs rounds of N game frames and N replayed frames,
 # uncapped. Once with the window's 4x multisampling, once without (--no-msaa).
@@ -16,11 +16,13 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 screen=(-a -s "-screen 0 1280x1024x24")
-if ! xvfb-run "${screen[@]}" dotnet src/App/bin/Debug/net10.0/IdleTycoon.dll --play plays/first-business.play --data-dir "$work/park" > "$work/play.log" 2>&1; then
-  echo "The first-business journey failed; its log:" >&2
-  tail -20 "$work/play.log" >&2
-  exit 1
-fi
+for journey in plays/intro.play plays/first-business.play; do
+  if ! xvfb-run "${screen[@]}" dotnet src/App/bin/Debug/net10.0/IdleTycoon.dll --play "$journey" --data-dir "$work/park" > "$work/play.log" 2>&1; then
+    echo "The journey $journey failed; its log:" >&2
+    tail -20 "$work/play.log" >&2
+    exit 1
+  fi
+done
 
 for mode in "" "--no-msaa"; do
   rm -rf "$work/run" && cp -r "$work/park" "$work/run"

@@ -9,6 +9,9 @@ import os
 import shutil
 
 import art_refs
+import generate_event
+import generate_store
+import generate_tutorials
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
@@ -675,8 +678,11 @@ def main():
     for name, type_name, items in lists:
         w.write("data", "Lists/" + name + ".asset", {"_dataList": items}, type_name)
 
+    generate_store.write(w)
+    generate_tutorials.apply(ROOT, w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    generate_event.main()
     art_refs.apply(ROOT)
 
 
@@ -710,7 +716,7 @@ def merge_bundle_settings(bundle, generated):
             settings = json.load(f)
     types = settings.get("types", {})
     generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "ActiveBusinesses/", "Shards/", "Avatars/", "Lists/",
-                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/", "TimeSkips/")
+                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/", "TimeSkips/", "PlotPoints/", "Clips/")
     types = {k: v for k, v in types.items() if not k.startswith(generated_folders)}
     types.update(generated)
     settings["types"] = dict(sorted(types.items()))

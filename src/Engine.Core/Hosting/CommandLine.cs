@@ -4,7 +4,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--frame-profile N</c>, <c>--no-msaa</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c>, <c>--sandbox-ads</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c>, <c>--sandbox-ads</c>, <c>--link URL</c>, <c>--developer</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -36,6 +36,9 @@ public static class CommandLine
                               sheet, no money charged (scripted by sandbox-store.json in the data folder).
           --sandbox-ads       Play labelled test ads (a countdown, then a close button) instead of
                               having none; sandbox-ads.json in the data folder scripts failures.
+          --developer         Turn the developer tools on: the debug key (`) opens the developer panel.
+          --link URL          Open the game at the deep link URL (idletycoon://open?screen=Store), as
+                              when the system starts the game for a link.
           -h, --help          Show this text and exit.
         """;
 
@@ -89,6 +92,15 @@ public static class CommandLine
                     }
 
                     options = options with { NoMultisample = true };
+                    break;
+
+                case "--developer":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --developer a value: it is a switch.");
+                    }
+
+                    options = options with { Developer = true };
                     break;
 
                 case "--sandbox-ads":
@@ -145,6 +157,22 @@ public static class CommandLine
                     }
 
                     options = options with { ScreenshotPath = value };
+                    break;
+                }
+
+                case "--link":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "URL", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out _))
+                    {
+                        return CommandLineResult.Failure($"Cannot open '{value}' as --link: expected an absolute link such as idletycoon://open?screen=Store.");
+                    }
+
+                    options = options with { Link = value };
                     break;
                 }
 
@@ -229,7 +257,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--frame-profile" or "--no-msaa" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store" or "--sandbox-ads";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--frame-profile" or "--no-msaa" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store" or "--sandbox-ads" or "--link" or "--developer";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

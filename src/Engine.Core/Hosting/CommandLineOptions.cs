@@ -36,6 +36,12 @@ public sealed record CommandLineOptions
     /// <summary>Play labelled test ads from the sandbox ad kit instead of having no ads.</summary>
     public bool SandboxAds { get; init; }
 
+    /// <summary>The developer tools are on.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>The deep link the game was started for, or null.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }
 }

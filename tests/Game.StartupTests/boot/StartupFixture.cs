@@ -76,7 +76,9 @@ internal sealed class StartupFixture : IDisposable
         {
             DataDirectory = GameData,
             PreferencesStorage = new FilePreferencesStorage(Path.Combine(GameData, "prefs.json")),
-            StartUtc = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc),
+            // The wall clock, as the app's: the back end stamps its copies of the save with real time,
+            // and a device clock at a fixed date would make the back end's older copy look newer.
+            StartUtc = DateTime.UtcNow,
         });
         Host.EnterFrameContext();
         WebSystem.For(Host.Runtime).UseTransport(_transport);

@@ -173,8 +173,35 @@ public sealed class StartupTests : IDisposable
         _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the first start's presentation");
         Assert.Equal(["NewSeasonDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
         ScreenManager.instance.GetDialogs()[0].Close();
-        _f.RunUntil(() => UserData.current?.isFirstStart == false, "the end of the first start");
+        _f.RunUntil(PlayingTheFirstBusinessTutorial, "the end of the first start");
         _f.SaveOnDevice();
+    }
+
+    // The season opens with the first-business tutorial: its tips are read, and the stand's Collect is
+    // tapped once the finger points at it. True once the first start has ended.
+    private static bool PlayingTheFirstBusinessTutorial()
+    {
+        if (UserData.current?.isFirstStart == false)
+        {
+            return true;
+        }
+
+        if (ScreenManager.instance?.GetDialogs().OfType<FTUEDialog>().FirstOrDefault() is { } tip)
+        {
+            tip.Close();
+        }
+        else if (PlotPointDialog.floatingFinger is not null && ScreenManager.instance?.mapScreen is { } map)
+        {
+            foreach (MapPanelItem panel in map.SceneObject.GetComponentsInChildren<MapPanelItem>())
+            {
+                if (panel.collectButton is { ActiveInHierarchy: true } collect)
+                {
+                    collect.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
+                }
+            }
+        }
+
+        return false;
     }
 
     public static TheoryData<string, ErrorCode> StopErrors => new()

@@ -27,7 +27,7 @@ public static class LoadingScene
         ArgumentNullException.ThrowIfNull(earlyConsent);
         CredentialsFile.Install(Engine.Application.PersistentDataPath);
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
-        Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
+        Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         Services.ControllerSupport.InputScene.CreateVirtualCursor();
