@@ -85,6 +85,8 @@ internal static class Program
         {
             FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
             ScreenshotPath = options.ScreenshotPath,
+            FrameProfileFrames = options.FrameProfileFrames,
+            Multisample = !options.NoMultisample,
             DataDirectory = options.DataDirectory,
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
@@ -113,6 +115,11 @@ internal static class Program
         App.Boot.ContentStart.RegisterRebootScenes();
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
+        if (host.FrameProfileReport is { } report)
+        {
+            Console.Out.Write(report);
+        }
+
         DisposeRebootedStart(content);
         return play is null ? exitCode : play.Finish(exitCode, host.FramesRun, host.Runtime.App.QuitRequested);
     }

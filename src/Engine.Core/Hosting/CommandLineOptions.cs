@@ -9,6 +9,12 @@ public sealed record CommandLineOptions
     /// <summary>Stop after this many frames; null to run until closed (or the headless default).</summary>
     public int? Frames { get; init; }
 
+    /// <summary>At the frame limit, profile this many window frames against a bare raylib loop; null for none.</summary>
+    public int? FrameProfileFrames { get; init; }
+
+    /// <summary>Open the window without multisampling.</summary>
+    public bool NoMultisample { get; init; }
+
     /// <summary>Where to write a PNG of the window after the last frame; window mode only.</summary>
     public string? ScreenshotPath { get; init; }
 
