@@ -47,4 +47,7 @@ public enum SmokeStepKind
 
     /// <summary>Log the active objects under a path, to find the paths to write.</summary>
     PrintTree = 14,
+
+    /// <summary>Seed the game's random draws, so a journey's trunks bring the same every run.</summary>
+    Seed = 15,
 }
