@@ -84,6 +84,23 @@ EXTRA = [
     ("Effects/Coin", "effect/coin", 48, 48),
 ]
 
+# The passes' and the piggy bank's art (generate_passes.py names these files): (file stem, art name, size).
+PASS_ART = [
+    ("Passes/SeasonPassBackground", "tile/plaza", 128, 128),
+    ("Passes/WeeklyPassBackground", "tile/park", 128, 128),
+    ("Passes/FreeRewardBacking", "frame/common", 120, 120),
+    ("Passes/PremiumRewardBacking", "frame/legendary", 120, 120),
+    ("Passes/PassPoints", "effect/star", 48, 48),
+    ("Passes/SeasonPassGoals", "frame/rare", 180, 120),
+    ("Passes/WeeklyPassGoals", "frame/epic", 180, 120),
+    ("Passes/SeasonPassFeatured", "crate/legendary/closed", 160, 160),
+    ("Passes/WeeklyPassFeatured", "crate/gold/closed", 160, 160),
+    ("PiggyBank/Bank1", "icon/piggy", 200, 200),
+    ("PiggyBank/Bank2", "icon/piggy", 200, 200),
+    ("PiggyBank/Bank3", "icon/piggy", 200, 200),
+    ("PiggyBank/Button", "icon/piggy", 96, 96),
+]
+
 
 def sprite_ref(stem):
     return {"_guid": "", "_path": PREFIX + ART + "/Art/" + stem + ".sprite", "bundleToCheck": ART}
@@ -251,6 +268,39 @@ def add_dependency(root, bundle, dependency):
         write_json(path, settings)
 
 
+# The event's own art: its businesses' fronts as the main park's, its currencies, poster, HUD icon and
+# the loading dialog's backdrop, which its skin (eventcontent) names under Art/Events and Pictures/Events.
+EVENT_ART = [
+    ("Events/CurrencyTickets", "currency/event", 64, 64),
+    ("Events/CurrencyTicketsLarge", "currency/event", 128, 128),
+    ("Events/CurrencyTokens", "currency/liquor", 64, 64),
+    ("Events/CurrencyTokensLarge", "currency/liquor", 128, 128),
+    ("Events/Add", "icon/plus", 48, 48),
+    ("Events/Poster", "business/FerrisWheel/renovated3", 320, 240),
+    ("Events/SpinnerBacking", "frame/epic", 120, 120),
+    ("Events/Icon", "currency/event", 96, 96),
+    ("Events/LoadingBackground", "tile/park", 540, 960),
+]
+
+
+def event_art(root, art):
+    for name, path in assets(root, "eventbalance", "Businesses"):
+        data = read_json(path)
+        data["_iconSpriteAssetReference"] = art.sprite("Businesses/" + name + "Icon", "business/" + name + "/icon", 96, 96)
+        data["_smallIconSpriteAssetReference"] = art.sprite("Businesses/" + name + "SmallIcon", "business/" + name + "/icon", 48, 48)
+        art.sprite("Businesses/" + name + "Locked", "business/" + name + "/locked", 240, 180)
+        stages = []
+        for level, stage in enumerate(BUSINESS_STAGES):
+            stem = "Businesses/" + name + stage[0].upper() + stage[1:]
+            art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
+            stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
+        data["_flatBusinessPrefabsAssetReference"] = stages
+        write_json(path, data)
+    for stem, art_name, width, height in EVENT_ART:
+        art.sprite(stem, art_name, width, height)
+    art.picture("Events/LoadingBackground", "Events/LoadingBackground", stretch=True)
+
+
 def apply(root):
     """Writes the art files and references; safe to run again."""
     art = Writer(root)
@@ -318,9 +368,10 @@ def apply(root):
     settings["_shardRaritySettings"] = rarity(1, "Rare")
     write_json(settings_path, settings)
 
-    for stem, art_name, width, height in EXTRA:
+    for stem, art_name, width, height in EXTRA + PASS_ART:
         art.sprite(stem, art_name, width, height)
 
+    event_art(root, art)
     map_backgrounds(root, art, len(assets(root, "data", "Businesses")))
     add_dependency(root, "costumes", ART)
     art.remove_stale()

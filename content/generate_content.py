@@ -3,11 +3,16 @@
 active businesses, store trunks, trades and finale bosses, crates and their items, shards, avatar backgrounds and
 their lists) into the bundle folders. Run it from anywhere after changing the tables below; the JSON it writes is
 what ships, and the hand-written settings assets are left alone. The pacing test reads the same JSON."""
+import itertools
 import json
 import os
 import shutil
 
 import art_refs
+import generate_event
+import generate_passes
+import generate_store
+import generate_tutorials
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
@@ -368,6 +373,24 @@ def crate_items(w):
             w.item(name + "Reward" + str(level), kind + "CrateItemData", amount)
 
 
+def drop_odds(weights, draws):
+    """The odds cache a crate carries: each entry's chance, in per cent, of being among the draws, the
+    draws taken one by one without putting back (every ordered draw of that many entries, weighed)."""
+    total = float(sum(weights))
+    chances = [0.0] * len(weights)
+    for order in itertools.permutations(range(len(weights)), min(draws, len(weights))):
+        p, left = 1.0, total
+        for i in order:
+            if left <= 0:
+                p = 0.0
+                break
+            p *= weights[i] / left
+            left -= weights[i]
+        for i in order:
+            chances[i] += p
+    return [{"chance": round(100 * c, 4), "weightedDropItem": {"weight": weights[i], "item": i}} for i, c in enumerate(chances)]
+
+
 def write_crate(w, kind, display, crate_type, art, draws, guaranteed, guaranteed_draws, cash, entries):
     # "SeasonShards" stands for the shards of every legendary character, the weight shared among them;
     # the shards of characters already owned are left out when the crate opens.
@@ -380,7 +403,8 @@ def write_crate(w, kind, display, crate_type, art, draws, guaranteed, guaranteed
     entries = expanded
     data = {"_displayName": text("crate" + kind + "Name", display), "_chestArt": ART[art], "_crateType": CRATE_TYPES[crate_type],
             "_contents": [{"_weight": w.constant(weight), "_item": {"asset": item}} for weight, item in entries],
-            "_numberOfRewards": draws, "_guaranteedRarity": guaranteed, "_numberOfGuaranteedRarityRewards": guaranteed_draws}
+            "_numberOfRewards": draws, "_guaranteedRarity": guaranteed, "_numberOfGuaranteedRarityRewards": guaranteed_draws,
+            "_weightedItemDropOdds": drop_odds([weight for weight, _ in entries], draws)}
     if cash[1] > 0:
         data["_minimumCashReward"] = w.constant(cash[0])
         data["_maximumCashReward"] = w.constant(cash[1])
@@ -394,6 +418,7 @@ def write_character_crate(w, character):
             "_crateType": CRATE_TYPES["GoalOneReward"],
             "_contents": [{"_weight": w.constant(1), "_item": {"asset": "Unlock" + character[0]}}],
             "_numberOfRewards": 1, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
+            "_weightedItemDropOdds": drop_odds([1], 1),
             "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
     return kind
@@ -408,6 +433,7 @@ def write_card_crate(w, business, count):
             "_crateType": CRATE_TYPES["GoalOneReward"],
             "_contents": [{"_weight": w.constant(1), "_item": item}],
             "_numberOfRewards": 1, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
+            "_weightedItemDropOdds": drop_odds([1], 1),
             "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
     return kind
@@ -653,8 +679,12 @@ def main():
     for name, type_name, items in lists:
         w.write("data", "Lists/" + name + ".asset", {"_dataList": items}, type_name)
 
+    generate_store.write(w)
+    generate_tutorials.apply(ROOT, w)
     for bundle, types in w.types.items():
         merge_bundle_settings(bundle, types)
+    generate_event.main()
+    generate_passes.main()
     art_refs.apply(ROOT)
 
 
@@ -688,7 +718,7 @@ def merge_bundle_settings(bundle, generated):
             settings = json.load(f)
     types = settings.get("types", {})
     generated_folders = ("Characters/", "Businesses/", "Seasons/", "Goals/", "ActiveBusinesses/", "Shards/", "Avatars/", "Lists/",
-                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/", "TimeSkips/")
+                         "Costumes/", "Rewards/", "Crates/", "Bosses/", "Trades/", "TimeSkips/", "PlotPoints/", "Clips/")
     types = {k: v for k, v in types.items() if not k.startswith(generated_folders)}
     types.update(generated)
     settings["types"] = dict(sorted(types.items()))

@@ -74,11 +74,19 @@ internal static class Program
         string? packed = App.Boot.ContentStart.FindPackedContent();
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        UseCrashReportFolder(dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
             ScreenshotPath = options.ScreenshotPath,
+            FrameProfileFrames = options.FrameProfileFrames,
+            Multisample = !options.NoMultisample,
             DataDirectory = options.DataDirectory,
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
@@ -101,13 +109,19 @@ internal static class Program
         };
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
+        if (host.FrameProfileReport is { } report)
+        {
+            Console.Out.Write(report);
+        }
+
         DisposeRebootedStart(content);
-        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun);
+        return play is null ? exitCode : play.Finish(exitCode, host.FramesRun, host.Runtime.App.QuitRequested);
     }
 
     private static int RunHeadless(CommandLineOptions options, PlayRun? play)
@@ -115,6 +129,12 @@ internal static class Program
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
+        UseCrashReportFolder(dataPath);
+        DeeplinkReceiver.launchLink = options.Link;
+        if (options.Developer)
+        {
+            Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
+        }
         string? packed = App.Boot.ContentStart.FindPackedContent();
         using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
@@ -133,6 +153,7 @@ internal static class Program
 
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
@@ -162,6 +183,7 @@ internal static class Program
         play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
         play.Attach(host.Runtime, null);
         StartBackendProbe();
+        Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterRebootScenes();
@@ -180,9 +202,10 @@ internal static class Program
         }
 
         int frames = host.FrameCount;
+        bool gameQuit = host.Runtime.App.QuitRequested;
         host.Runtime.Quit(); // as the window does on its way out: the game saves
         DisposeRebootedStart(content);
-        return play.Finish(0, frames);
+        return play.Finish(0, frames, gameQuit);
     }
 
     // A soft reboot began a start of its own; the first one the caller disposes.
@@ -200,4 +223,8 @@ internal static class Program
         probe.AddComponent<ServerTimeProbe>();
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
     }
+
+    // Handled errors become reports the player can find beside the save.
+    private static void UseCrashReportFolder(string dataPath) =>
+        Kestrelwick.Services.BugSnagHelper.reporter = new Kestrelwick.Services.CrashReportFolderReporter(Path.Combine(dataPath, Kestrelwick.Services.CrashReportFolderReporter.FolderName));
 }

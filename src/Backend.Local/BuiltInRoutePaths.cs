@@ -50,6 +50,10 @@ public sealed class BuiltInRoutePaths
 
     public string SetProfileUsername { get; set; } = "setProfileUsername";
 
+    public string GetNews { get; set; } = "getNews";
+
+    public string GetDeeplinkReward { get; set; } = "getDeeplinkReward";
+
     public string RequestAccountDeletion { get; set; } = "requestAccountDeletion";
 
     public string RequestAccountDeletionStatus { get; set; } = "requestAccountDeletionStatus";

@@ -29,19 +29,22 @@ public sealed class LocalBackend : IDisposable
         Logger = LoggerFactory.CreateLogger(BackendLog.Category);
         Store = new BackendStore(options.DataFolder);
         Faults = new FaultPlan();
-        Routes = new RouteTable(Settings, Store, Faults, Clock, Logger);
+        Analytics = new Analytics.AnalyticsCollector(Settings.Analytics, options.DataFolder, Clock, Logger);
+        Routes = new RouteTable(Settings, Store, Faults, Clock, Logger, Analytics);
         TimeRoutes.Register(Routes, Settings.Routes);
         MetadataRoutes.Register(Routes, Settings);
         PlayerDataRoutes.Register(Routes, Settings, Store, options.SessionKeyFactory, Logger);
         Content.PackedContentRoutes.Register(Routes, Settings);
         FeatureSettingsRoutes.Register(Routes, Settings);
         PiggyBankRoutes.Register(Routes, Settings, Logger);
-        EventRoutes.Register(Routes, Settings, Logger);
+        EventRoutes.Register(Routes, Settings, Store, Logger);
         LeaderboardRoutes.Register(Routes, Settings, Store, Logger);
-        PromoRoutes.Register(Routes, Settings, Logger);
-        PassRoutes.Register(Routes, Settings, Logger);
+        PromoRoutes.Register(Routes, Settings, Store, Logger);
+        PassRoutes.Register(Routes, Settings, Store, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
         AccountDeletionRoutes.Register(Routes, Settings, Store);
+        NewsRoutes.Register(Routes, Settings);
+        DeeplinkRewardRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
@@ -62,6 +65,9 @@ public sealed class LocalBackend : IDisposable
     public FaultPlan Faults { get; }
 
     public BackendStore Store { get; }
+
+    /// <summary>The analytics collector and the batches it has stored.</summary>
+    public Analytics.AnalyticsCollector Analytics { get; }
 
     internal ILogger Logger { get; }
 

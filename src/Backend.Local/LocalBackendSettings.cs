@@ -81,6 +81,12 @@ public sealed class LocalBackendSettings
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
+    /// <summary>The news every player reads.</summary>
+    public NewsSettings News { get; set; } = new();
+
+    /// <summary>The offers deep links claim.</summary>
+    public DeeplinkRewardSettings DeeplinkRewards { get; set; } = new();
+
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
     public string WebStoreMerchantKey { get; set; } = "";
 
@@ -89,6 +95,9 @@ public sealed class LocalBackendSettings
 
     /// <summary>Server-granted credits, offered with the player-data replies until a save lists them as claimed. None by default.</summary>
     public List<CreditGrantSettings> Credits { get; set; } = [];
+
+    /// <summary>The analytics collector the game uploads its event batches to; off until given a secret.</summary>
+    public Analytics.AnalyticsCollectorSettings Analytics { get; set; } = new();
 
     /// <summary>How long a time-out fault holds a reply back at most when the client does not give up first.</summary>
     public double TimeOutFaultHoldSeconds { get; set; } = 120;

@@ -20,8 +20,15 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
     private static readonly RlColor BarColor = new(18, 14, 12, 255);
     private static readonly RlColor CanvasColor = new(0, 0, 0, 255);
 
+    /// <summary>What the frames drawn so far cost in raylib calls, for the frame profile.</summary>
+    public RenderCounts Counts;
+
+    private PixelBox? _scissor;
+
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
+        Counts.Frames++;
+        Counts.Commands += commands.Count;
         // New code points go into the atlases before anything is drawn with them.
         for (int i = 0; i < commands.Count; i++)
         {
@@ -34,10 +41,13 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         fonts.ApplyCodepoints();
         textures.BeginFrame();
 
-        ClearBackground(BarColor);
+        // The clear paints the canvas and the bars are filled over it: under a software rasteriser a
+        // canvas-sized fill costs far more than the two thin bars.
+        ClearBackground(CanvasColor);
         PixelBox canvas = CanvasBox(box);
+        DrawBars(canvas, GetScreenWidth(), GetScreenHeight());
+        _scissor = null;
         Scissor(canvas);
-        DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, CanvasColor);
         for (int i = 0; i < commands.Count; i++)
         {
             DrawCommand c = commands[i];
@@ -73,7 +83,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
                 case DrawKind.Circle:
                 case DrawKind.Ring:
                 case DrawKind.FilledRadial:
-                    DrawEllipse(c, box);
+                    Counts.Triangles += DrawEllipse(c, box);
                     break;
                 case DrawKind.TextRun:
                     DrawRun(c, box);
@@ -85,6 +95,29 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         }
 
         EndScissorMode();
+    }
+
+    private static void DrawBars(PixelBox canvas, int windowWidth, int windowHeight)
+    {
+        if (canvas.X > 0)
+        {
+            DrawRectangle(0, 0, canvas.X, windowHeight, BarColor);
+        }
+
+        if (canvas.X + canvas.Width < windowWidth)
+        {
+            DrawRectangle(canvas.X + canvas.Width, 0, windowWidth - canvas.X - canvas.Width, windowHeight, BarColor);
+        }
+
+        if (canvas.Y > 0)
+        {
+            DrawRectangle(0, 0, windowWidth, canvas.Y, BarColor);
+        }
+
+        if (canvas.Y + canvas.Height < windowHeight)
+        {
+            DrawRectangle(0, canvas.Y + canvas.Height, windowWidth, windowHeight - canvas.Y - canvas.Height, BarColor);
+        }
     }
 
     private static PixelBox CanvasBox(Letterbox box)
@@ -102,7 +135,21 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         return new PixelBox(x0, y0, (int)MathF.Round(max.X) - x0, (int)MathF.Round(max.Y) - y0);
     }
 
-    private static void Scissor(PixelBox clip) => BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    /// <summary>
+    /// Every scissor change ends the batch (a draw call and a state change); lists often pop a clip back
+    /// to the very box in force, so only a change of box is sent.
+    /// </summary>
+    private void Scissor(PixelBox clip)
+    {
+        if (_scissor == clip)
+        {
+            return;
+        }
+
+        _scissor = clip;
+        Counts.Scissors++;
+        BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    }
 
     private static Rectangle WindowRect(in DrawCommand c, Letterbox box)
     {
@@ -161,11 +208,11 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         DrawRectangleRounded(rect, radius / (shorter / 2), 0, ToColor(c.Color));
     }
 
-    private static void DrawEllipse(in DrawCommand c, Letterbox box)
+    private static int DrawEllipse(in DrawCommand c, Letterbox box)
     {
         if (c.Size.X <= 0 || c.Size.Y <= 0)
         {
-            return;
+            return 0;
         }
 
         Rectangle rect = WindowRect(c, box);
@@ -176,19 +223,12 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         switch (c.Kind)
         {
             case DrawKind.Circle:
-                ShapeDrawing.FillArc(centre, outer, Vector2.Zero, 0, 360, color);
-                break;
+                return ShapeDrawing.FillArc(centre, outer, Vector2.Zero, 0, 360, color);
             case DrawKind.Ring:
-                if (thickness > 0)
-                {
-                    ShapeDrawing.FillArc(centre, outer, outer - new Vector2(thickness), 0, 360, color);
-                }
-
-                break;
+                return thickness > 0 ? ShapeDrawing.FillArc(centre, outer, outer - new Vector2(thickness), 0, 360, color) : 0;
             default:
                 Vector2 inner = thickness > 0 ? outer - new Vector2(thickness) : Vector2.Zero;
-                ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
-                break;
+                return ShapeDrawing.FillArc(centre, outer, inner, c.StartAngle, c.SweepAngle, color);
         }
     }
 
@@ -203,6 +243,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         RlColor tint = ToColor(c.Color);
         if (c.SliceInImage == Vector4.Zero)
         {
+            Counts.Textures++;
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, tint);
             return;
         }
@@ -224,6 +265,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
                 var to = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 if (from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0)
                 {
+                    Counts.Textures++;
                     DrawTexturePro(texture, from, to, Vector2.Zero, 0, tint);
                 }
             }
@@ -262,6 +304,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
             int codepoint = rune.Value;
             if (codepoint != ' ')
             {
+                Counts.Glyphs++;
                 DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(origin.X + (advance * unit)), y), raster, color);
             }
 
@@ -294,6 +337,7 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
 
             // Whole pixels: the atlas is rasterised at this size, so glyphs land 1:1 on the screen.
             var at = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y + (i * lineStep)));
+            Counts.Glyphs += lines[i].Length;
             DrawTextEx(font, lines[i], at, pixels, spacing, color);
         }
     }
@@ -310,4 +354,15 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
             return new PixelBox(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
         }
     }
+}
+
+/// <summary>Running totals of a renderer's raylib calls.</summary>
+internal struct RenderCounts
+{
+    public long Frames;
+    public long Commands;
+    public long Scissors;
+    public long Glyphs;
+    public long Textures;
+    public long Triangles;
 }

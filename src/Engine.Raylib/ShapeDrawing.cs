@@ -18,9 +18,9 @@ internal static class ShapeDrawing
     /// <summary>
     /// Fills the band between the ellipse of radii <paramref name="outer"/> and the one of radii
     /// <paramref name="inner"/> (zero for a pie) from <paramref name="startDegrees"/> over
-    /// <paramref name="sweepDegrees"/> (0 right, positive clockwise on the screen).
+    /// <paramref name="sweepDegrees"/> (0 right, positive clockwise on the screen). Returns the triangles drawn.
     /// </summary>
-    public static void FillArc(Vector2 centre, Vector2 outer, Vector2 inner, float startDegrees, float sweepDegrees, RlColor color)
+    public static int FillArc(Vector2 centre, Vector2 outer, Vector2 inner, float startDegrees, float sweepDegrees, RlColor color)
     {
         if (sweepDegrees < 0)
         {
@@ -31,7 +31,7 @@ internal static class ShapeDrawing
         sweepDegrees = MathF.Min(sweepDegrees, 360f);
         if (sweepDegrees <= 0 || outer.X <= 0 || outer.Y <= 0)
         {
-            return;
+            return 0;
         }
 
         inner = Vector2.Clamp(inner, Vector2.Zero, outer);
@@ -59,6 +59,8 @@ internal static class ShapeDrawing
 
             direction = next;
         }
+
+        return pie ? segments : segments * 2;
     }
 
     /// <summary>raylib culls triangles not wound anticlockwise on the screen, so the winding is fixed here.</summary>

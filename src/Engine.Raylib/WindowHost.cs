@@ -82,6 +82,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far by <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>The figures of the frame profile (see <see cref="WindowHostOptions.FrameProfileFrames"/>); null until it has run.</summary>
+    public string? FrameProfileReport { get; private set; }
+
     /// <summary>Opens the window and runs frames until it is closed, the game quits or the frame limit is reached. 0 on a normal end.</summary>
     public int Run()
     {
@@ -127,7 +130,8 @@ public sealed class WindowHost : IDisposable
         RaylibLog.Install();
         // Always-run: raylib would otherwise block inside WindowShouldClose while minimised, and the game
         // would never hear that it was paused.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        SetConfigFlags(_options.Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
         if (!IsWindowReady())
         {
@@ -149,7 +153,12 @@ public sealed class WindowHost : IDisposable
             StartAudio();
             EngineLog.Info($"{_options.Title} {_options.Version}: {_options.CanvasWidth}x{_options.CanvasHeight} canvas in a {GetScreenWidth()}x{GetScreenHeight()} window; data in {DataPath}");
 
-            RunLoop();
+            bool closed = RunLoop();
+            if (!closed && _options.FrameProfileFrames is { } profileFrames)
+            {
+                FrameProfileReport = FrameProfiler.Run(this, profileFrames);
+            }
+
             if (_options.ScreenshotPath is { } path && !WriteScreenshot(path))
             {
                 exitCode = 1;
@@ -173,7 +182,8 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
-    private void RunLoop()
+    /// <summary>True when the window was closed; false when the game quit or the frame limit was reached.</summary>
+    private bool RunLoop()
     {
         int appliedFrameRate = 0;
         double last = _clock.RealtimeSinceStartup;
@@ -193,28 +203,52 @@ public sealed class WindowHost : IDisposable
                 appliedFrameRate = target;
             }
 
-            SetFocus(IsWindowFocused());
-            if (_options.InputOverride is { } scripted)
-            {
-                scripted();
-            }
-            else
-            {
-                ReadDevices();
-            }
-
-            double now = _clock.RealtimeSinceStartup;
-            Runtime.RunFrame(now - last, DrawFrame);
-            last = now;
-            FramesRun++;
-            _audio?.Update();
+            RunOneFrame(ref last);
             _options.AfterFrame?.Invoke();
             if (_options.FrameLimit is { } limit && FramesRun >= limit)
             {
-                break;
+                return false;
             }
         }
+
+        return WindowShouldClose();
     }
+
+    internal void RunOneFrame(ref double last)
+    {
+        SetFocus(IsWindowFocused());
+        if (_options.InputOverride is { } scripted)
+        {
+            scripted();
+        }
+        else
+        {
+            ReadDevices();
+        }
+
+        double now = _clock.RealtimeSinceStartup;
+        Runtime.RunFrame(now - last, DrawFrame);
+        last = now;
+        FramesRun++;
+        _audio?.Update();
+    }
+
+    internal bool Multisample => _options.Multisample;
+
+    internal double ClockNow => _clock.RealtimeSinceStartup;
+
+    internal IReadOnlyList<DrawCommand> LastCommands => _commands;
+
+    internal DrawListRenderer Renderer => _renderer!;
+
+    internal FontCache Fonts => _fonts!;
+
+    internal TextureCache Textures => _textures!;
+
+    internal Letterbox WindowLetterbox => CurrentLetterbox();
+
+    /// <summary>Where the game's drawing time goes while profiling: null otherwise.</summary>
+    internal FrameProfiler.DrawTimes? DrawTimes { get; set; }
 
     /// <summary>
     /// A minimised window is a phone app sent to the background: focus goes, then the game pauses and
@@ -381,12 +415,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Step 8 of the frame: collect what the scenes draw and show it.</summary>
     private void DrawFrame()
     {
+        long start = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         DrawList.Collect(Runtime, _commands);
+        long collected = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _fonts!.BeginFrame();
         BeginDrawing();
         _renderer!.Render(_commands, CurrentLetterbox());
+        long rendered = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing(); // also polls the window's events and waits for the target frame rate
         UseBuiltInFontIfNeeded(); // a font that failed to load while drawing changes the measures from the next frame
+        DrawTimes?.Add(start, collected, rendered, System.Diagnostics.Stopwatch.GetTimestamp());
     }
 
     private void SetFocus(bool focused)

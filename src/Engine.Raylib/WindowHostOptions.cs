@@ -24,6 +24,19 @@ public sealed class WindowHostOptions
     /// <summary>Stop after this many frames; null to run until the window is closed or the game quits.</summary>
     public int? FrameLimit { get; init; }
 
+    /// <summary>
+    /// When set, once the frame limit is reached or the game quits (not when the window is closed) the host measures this many frames of the game against
+    /// as many replaying the last frame's draw list with plain raylib calls, several rounds alternating,
+    /// and leaves the figures in <see cref="WindowHost.FrameProfileReport"/>. Null for no profile.
+    /// </summary>
+    public int? FrameProfileFrames { get; init; }
+
+    /// <summary>
+    /// Asks for 4x multisampling: smoother shape edges, nearly free on a graphics card, but a software
+    /// rasteriser (Xvfb, no GPU) spends about twice as long on each frame with it.
+    /// </summary>
+    public bool Multisample { get; init; } = true;
+
     /// <summary>Where to write a PNG of the window after the last frame; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -13,7 +13,7 @@ public sealed class LocalBackendSettingsTests
             "schedule": [ { "eventId": "spring", "start": "2024-01-31T00:00:00Z", "end": "2024-02-03T00:00:00Z", "teaserSeason": 2 } ]
           },
           "promos": { "globalMain": { "title": "Sale", "promoId": 4 }, "season": [ { "contentId": "main", "promo": { "title": "S" } } ] },
-          "passes": { "passes": { "seasonPass": [ { "challengeId": "p1" } ] } },
+          "passes": { "passes": { "seasonPass": [ { "challengeId": "p1" } ] }, "calendar": [] },
           "piggyBank": { "tiers": [ { "BankID": "only", "BankTier": 1 } ] },
           "credits": [ { "id": "gift", "creditItems": { "CashCredit": 5 } } ],
           "accountDeletion": { "deletionDelaySeconds": 0 },

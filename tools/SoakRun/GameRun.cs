@@ -153,6 +153,12 @@ internal static class GameRun
             }
         }
 
+        if (started && options.FrameBenchFrames > 0)
+        {
+            FrameBench.FillPark(strategy, Frame);
+            FrameBench.Measure(host, Frame, options.FrameBenchFrames, Say);
+        }
+
         if (started)
         {
             strategy.Stop();

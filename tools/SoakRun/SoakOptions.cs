@@ -6,7 +6,7 @@ namespace SoakRun;
 internal sealed record SoakOptions
 {
     public const string Usage = """
-        Usage: SoakRun [--hours H] [--step-ms N] [--warmup-hours H] [--max-growth-mb N] [--data-dir DIR]
+        Usage: SoakRun [--hours H] [--step-ms N] [--warmup-hours H] [--max-growth-mb N] [--data-dir DIR] [--frame-bench N]
                SoakRun --faults [all|short] [--data-dir DIR]
           The first form starts the real game headless against the local back end on a fast clock (one
           frame is N ms of game time, 1000 by default) and plays H simulated hours (24 by default): managed
@@ -14,7 +14,9 @@ internal sealed record SoakOptions
           may be an error and a save must land every hour. The second starts the game once per injected
           back-end failure (error codes, HTTP errors, time-outs, empty, malformed and dropped replies, at
           start-up and in play) over a save made before it, and checks that the game ran to its end and the
-          save still verifies and holds what it held. Exits 1 when a check fails.
+          save still verifies and holds what it held. Exits 1 when a check fails. With --frame-bench N the
+          soak run ends by filling the park (every business bought and automated), opening a dialog and
+          timing N frames of the game and 30 days of offline earnings.
         """;
 
     public double Hours { get; init; } = 24;
@@ -35,6 +37,9 @@ internal sealed record SoakOptions
 
     /// <summary>Only check and describe the save in the data folder.</summary>
     public bool Verify { get; init; }
+
+    /// <summary>Frames to time after the play; none for a plain soak run.</summary>
+    public int FrameBenchFrames { get; init; }
 
     public static (SoakOptions? Options, string? Error) Parse(string[] args)
     {
@@ -79,6 +84,9 @@ internal sealed record SoakOptions
                     break;
                 case "--max-growth-mb" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int mb) && mb > 0:
                     options = options with { MaxGrowthMegabytes = mb };
+                    break;
+                case "--frame-bench" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    options = options with { FrameBenchFrames = n };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = value };

@@ -29,6 +29,7 @@ internal sealed class Strategy
     public void Tick()
     {
         InputActionsManager manager = InputActionsManager.instance;
+        PlayTutorials();
 
         // The simulator's manual collection round: each business with cash waiting is collected and restarted.
         foreach (Business business in (List<Business>)[.. UserData.current?.businesses ?? []])
@@ -52,6 +53,22 @@ internal sealed class Strategy
     }
 
     public void Stop() => InputActionsManager.instance.Stop();
+
+    // As a player would: a tutorial's tip is read and closed, and what its finger points at is tapped, so
+    // the tutorial ends (saving waits while one runs).
+    private static void PlayTutorials()
+    {
+        if (ScreenManager.instance?.GetDialogs().OfType<FTUEDialog>().FirstOrDefault() is { } tip)
+        {
+            tip.Close();
+            return;
+        }
+
+        if (PlotPointDialog.floatingFinger?.GetComponent<FloatingFinger>()?.parentContainer?.SceneObject.GetComponent<Engine.UI.Button>() is { } pointed)
+        {
+            pointed.OnClick.Invoke();
+        }
+    }
 
     private void Pass(List<BaseInputAction> available, Func<BaseInputAction, double>? cost)
     {

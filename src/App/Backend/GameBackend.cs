@@ -1,7 +1,10 @@
+using System.Security.Cryptography;
 using Backend.Local;
+using Backend.Local.Analytics;
 using Backend.Local.Hosting;
 using Engine.Logging;
 using MsLogLevel = Microsoft.Extensions.Logging.LogLevel;
+using Kestrelwick.Boot;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
@@ -27,9 +30,17 @@ internal sealed class GameBackend : IDisposable
     public string RootAddress { get; }
 
     /// <summary>Where the packed content is served: the local back end's content route, or the same route of the named back end.</summary>
+    /// <summary>The in-process back end's folder inside the game's data folder.</summary>
+    public const string BackendFolder = "backend";
+
     public string ContentRoot { get; }
 
+    public const string LocalAnalyticsAppId = "idle-tycoon-local";
+
     public bool IsLocal => _local is not null;
+
+    /// <summary>The local back end's analytics collector; none when the game talks to another back end.</summary>
+    public AnalyticsCollector? Analytics => _local?.Analytics;
 
     /// <summary>The local back end's injectable failures; none when the game talks to another back end.</summary>
     public global::Backend.Local.Faults.FaultPlan? Faults => _local?.Faults;
@@ -48,9 +59,13 @@ internal sealed class GameBackend : IDisposable
             return new GameBackend(null, null, address, new Uri(new Uri(address), contentPrefix).AbsoluteUri);
         }
 
+        // The collector and the game share a secret made for this run alone, so none is written in code.
+        var analytics = new AnalyticsCollectorSettings { AppId = LocalAnalyticsAppId, AppSecret = RandomNumberGenerator.GetHexString(40) };
+        // The in-process server's storage shares the game's data folder; an account deletion wipes only the game's part.
+        Features.AccountDeletion.AccountDeletionController.KeepThroughWipe(BackendFolder);
         var local = new LocalBackend(new LocalBackendOptions
         {
-            DataFolder = Path.Combine(dataPath, "backend"),
+            DataFolder = Path.Combine(dataPath, BackendFolder),
             Clock = clock ?? TimeProvider.System,
 
             // It checks signatures with the key of the environment this build signs with.
@@ -58,6 +73,7 @@ internal sealed class GameBackend : IDisposable
             {
                 Environment = Kestrelwick.Core.PlatformUtility.isProd ? BackendEnvironment.Prod : BackendEnvironment.Dev,
                 ContentFolder = contentFolder,
+                Analytics = analytics,
             },
             // Its warnings and errors reach the game's log (and so the CI's error check); routine request lines do not.
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),
@@ -68,6 +84,7 @@ internal sealed class GameBackend : IDisposable
         string root = host.ApiRoot.AbsoluteUri;
         Point(root, host.HealthEndpoints.Select(u => u.AbsoluteUri).ToArray());
         EngineLog.Info($"Back end: the local one, in-process on {host.BaseAddress}");
+        PointAnalytics(new Uri(host.BaseAddress, analytics.PathPrefix).AbsoluteUri, analytics);
         return new GameBackend(local, host, root, new Uri(host.BaseAddress, local.Settings.ContentPathPrefix).AbsoluteUri);
     }
 
@@ -75,6 +92,18 @@ internal sealed class GameBackend : IDisposable
     {
         _host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _local?.Dispose();
+    }
+
+    // Release and simulator builds alike upload to the local collector.
+    private static void PointAnalytics(string collector, AnalyticsCollectorSettings analytics)
+    {
+        BuildSettings.telvaneAppId = analytics.AppId;
+        BuildSettings.telvaneAppSecret = analytics.AppSecret;
+        BuildSettings.telvaneDevAppId = analytics.AppId;
+        BuildSettings.telvaneDevAppSecret = analytics.AppSecret;
+        BuildSettings.telvaneCollectorUrl = collector;
+        BuildSettings.telvaneDevCollectorUrl = collector;
+        EngineLog.Info($"Analytics: batches go to the local collector at {collector}");
     }
 
     private static void Point(string root, string[] health)

@@ -74,14 +74,15 @@ internal sealed class PlayRun
     }
 
     /// <summary>The exit code once the host has stopped after <paramref name="frames"/> frames.</summary>
-    public int Finish(int hostExitCode, int frames)
+    /// <param name="gameQuit">The game asked to quit before the script was done (a quit button).</param>
+    public int Finish(int hostExitCode, int frames, bool gameQuit = false)
     {
         if (_runner is null)
         {
             return hostExitCode == 0 ? 1 : hostExitCode;
         }
 
-        if (!_runner.IsFinished)
+        if (!_runner.IsFinished && !(gameQuit && _runner.FinishOnQuitByLastClick()))
         {
             _runner.Stop($"the game stopped after {frames} frames, before the script ended");
         }

@@ -33,6 +33,8 @@ internal sealed class PlayTimeline
     /// <summary>The timeline of the data folder: none yet is no offset; an unreadable file is logged and read as none.</summary>
     public static PlayTimeline Load(string dataPath)
     {
+        // The journey's timeline is the harness's, not the player's: an account deletion leaves it.
+        Features.AccountDeletion.AccountDeletionController.KeepThroughWipe(FileName);
         string path = Path.Combine(dataPath, FileName);
         TimeSpan offset = TimeSpan.Zero;
         if (File.Exists(path))

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Backend.Local.Routing;
 using Backend.Local.Settings;
+using Backend.Local.Storage;
 using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
@@ -17,15 +18,17 @@ internal static class EventRoutes
 
     public const string MilestonesKey = "eventMilestones";
 
-    public static void Register(RouteTable routes, LocalBackendSettings settings, ILogger log)
+    public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, ILogger log)
     {
-        routes.Map(settings.Routes.GetEventMilestoneList, RouteAccess.Player, call => Milestones(call, settings.Events, log));
-        routes.Map(settings.Routes.GetEventData, RouteAccess.Identified, call => RouteResult.Success(EventData(settings.Events.CurrentOrNext(call.Now))));
-        routes.Map(settings.Routes.GetEventTeaser, RouteAccess.Identified, call => RouteResult.Success(Teaser(settings.Events.CurrentOrNext(call.Now))));
+        routes.Map(settings.Routes.GetEventMilestoneList, RouteAccess.Player, call => Milestones(call, LeaderboardRoutes.Schedule(settings, store, call), log));
+        routes.Map(settings.Routes.GetEventData, RouteAccess.Identified,
+            call => RouteResult.Success(EventData(LeaderboardRoutes.Schedule(settings, store, call).CurrentOrNext(call.Now))));
+        routes.Map(settings.Routes.GetEventTeaser, RouteAccess.Identified,
+            call => RouteResult.Success(Teaser(LeaderboardRoutes.Schedule(settings, store, call).CurrentOrNext(call.Now))));
     }
 
     // An event without milestones of its own, or one not scheduled, answers none: the game then uses its own list.
-    private static RouteResult Milestones(RouteCall call, EventScheduleSettings events, ILogger log)
+    private static RouteResult Milestones(RouteCall call, EventSchedule events, ILogger log)
     {
         if (!RouteFields.TryText(call, log, "eventId", out string? eventId, out RouteResult? failure))
         {
@@ -62,7 +65,7 @@ internal static class EventRoutes
         {
             ["msg"] = scheduled.TeaserMessage,
             ["season"] = scheduled.TeaserSeason.ToString(CultureInfo.InvariantCulture),
-            ["dateStart"] = ReplyEnvelope.ServerTimeText(scheduled.Start),
-            ["dateEnd"] = ReplyEnvelope.ServerTimeText(scheduled.End),
+            ["dateStart"] = ReplyEnvelope.ServerTimeText(scheduled.TeaserStart ?? scheduled.Start),
+            ["dateEnd"] = ReplyEnvelope.ServerTimeText(scheduled.TeaserEnd ?? scheduled.End),
         };
 }

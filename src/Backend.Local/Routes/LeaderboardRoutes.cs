@@ -21,13 +21,15 @@ internal static class LeaderboardRoutes
     public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, ILogger log)
     {
         BuiltInRoutePaths paths = settings.Routes;
-        routes.Map(paths.UpdateLeaderboardData, RouteAccess.Player, call => PostScore(call, settings.Events, store, log));
-        routes.Map(paths.GetNonFriendsLeaderboard, RouteAccess.Player, call => LiveBucket(call, settings.Events, store));
-        routes.Map(paths.GetEndOfEventLeaderboard, RouteAccess.Player, call => EndOfEvent(call, settings.Events, store, log));
-        routes.Map(paths.GetLatestLeaderboard, RouteAccess.Player, call => Latest(call, settings.Events, store));
-        routes.Map(paths.GetLTERewards, RouteAccess.Player, call => RewardTiers(call, settings.Events, log));
+        routes.Map(paths.UpdateLeaderboardData, RouteAccess.Player, call => PostScore(call, settings.Events, Schedule(settings, store, call), store, log));
+        routes.Map(paths.GetNonFriendsLeaderboard, RouteAccess.Player, call => LiveBucket(call, settings.Events, Schedule(settings, store, call), store));
+        routes.Map(paths.GetEndOfEventLeaderboard, RouteAccess.Player, call => EndOfEvent(call, settings.Events, Schedule(settings, store, call), store, log));
+        routes.Map(paths.GetLatestLeaderboard, RouteAccess.Player, call => Latest(call, settings.Events, Schedule(settings, store, call), store));
+        routes.Map(paths.GetLTERewards, RouteAccess.Player, call => RewardTiers(call, Schedule(settings, store, call), log));
         routes.Map(paths.GetUsername, RouteAccess.Player, call => RouteResult.Success(new JsonObject { [UsernameKey] = NameOf(call.Player!.Uid, store.FindUsername(call.Player.Uid)) }));
     }
+
+    public static EventSchedule Schedule(LocalBackendSettings settings, BackendStore store, RouteCall call) => EventSchedule.For(settings, store, call.Now);
 
     /// <summary>The name a player is listed under before it has chosen one: unique, so the game never mistakes another row for its own.</summary>
     public static string NameOf(long uid, string? username) => username ?? "Player" + uid.ToString(CultureInfo.InvariantCulture);
@@ -50,7 +52,7 @@ internal static class LeaderboardRoutes
     }
 
     // An event's milestones and leaderboard reward tiers; an event this server does not run has none, an ordinary answer.
-    private static RouteResult RewardTiers(RouteCall call, EventScheduleSettings events, ILogger log)
+    private static RouteResult RewardTiers(RouteCall call, EventSchedule events, ILogger log)
     {
         if (!RouteFields.TryText(call, log, EventIdField, out string? eventId, out RouteResult? failure))
         {
@@ -71,7 +73,7 @@ internal static class LeaderboardRoutes
         return RouteResult.Success(new JsonObject { ["eventMilestones"] = milestones, ["leaderboardRewards"] = scheduled.LeaderboardRewards.DeepClone() });
     }
 
-    private static RouteResult PostScore(RouteCall call, EventScheduleSettings events, BackendStore store, ILogger log)
+    private static RouteResult PostScore(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, ILogger log)
     {
         if (!RouteFields.TryNonEmpty(call, log, EventIdField, out string? eventId, out RouteResult? failure)
             || !RouteFields.TryFiniteNumber(call, log, "cashPerSecond", out double rate, out failure)
@@ -91,24 +93,24 @@ internal static class LeaderboardRoutes
             return RouteResult.Fail(ErrorCode.CONFIG_NOT_FOUND);
         }
 
-        int bucket = store.PostScore(eventId, call.Player!.Uid, BucketSize(events), new LeaderboardScore(rate, cash, updated, bonusEnd, bonus));
+        int bucket = store.PostScore(eventId, call.Player!.Uid, BucketSize(settings), new LeaderboardScore(rate, cash, updated, bonusEnd, bonus));
         return RouteResult.Success(new JsonObject { ["bucketId"] = bucket });
     }
 
     // Outside an event the reply has no rows: the game shows the player alone.
-    private static RouteResult LiveBucket(RouteCall call, EventScheduleSettings events, BackendStore store)
+    private static RouteResult LiveBucket(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store)
     {
         ScheduledEventSettings? live = events.Live(call.Now);
         if (live is null)
         {
-            return RouteResult.Success(BucketHeader(0, BucketSize(events), "", 0, 0));
+            return RouteResult.Success(BucketHeader(0, BucketSize(settings), "", 0, 0));
         }
 
-        int bucket = store.JoinBucket(live.EventId, call.Player!.Uid, BucketSize(events));
-        return RouteResult.Success(BucketReply(live, bucket, BucketSize(events), store));
+        int bucket = store.JoinBucket(live.EventId, call.Player!.Uid, BucketSize(settings));
+        return RouteResult.Success(BucketReply(live, bucket, BucketSize(settings), store, call.Now));
     }
 
-    private static RouteResult EndOfEvent(RouteCall call, EventScheduleSettings events, BackendStore store, ILogger log)
+    private static RouteResult EndOfEvent(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, ILogger log)
     {
         if (!RouteFields.TryNonEmpty(call, log, EventIdField, out string? eventId, out RouteResult? failure))
         {
@@ -128,16 +130,16 @@ internal static class LeaderboardRoutes
             return RouteResult.Fail(ErrorCode.NO_LAST_LEADERBOARD);
         }
 
-        return RouteResult.Success(BucketReply(scheduled, bucket.Value, BucketSize(events), store));
+        return RouteResult.Success(BucketReply(scheduled, bucket.Value, BucketSize(settings), store, call.Now));
     }
 
-    private static RouteResult Latest(RouteCall call, EventScheduleSettings events, BackendStore store)
+    private static RouteResult Latest(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store)
     {
         foreach (ScheduledEventSettings ended in events.Ended(call.Now))
         {
             if (store.FindBucket(ended.EventId, call.Player!.Uid) is { } bucket)
             {
-                return RouteResult.Success(BucketReply(ended, bucket, BucketSize(events), store));
+                return RouteResult.Success(BucketReply(ended, bucket, BucketSize(settings), store, call.Now));
             }
         }
 
@@ -146,11 +148,14 @@ internal static class LeaderboardRoutes
 
     private static int BucketSize(EventScheduleSettings events) => Math.Max(1, events.MaxBucketSize);
 
-    private static JsonObject BucketReply(ScheduledEventSettings scheduled, int bucket, int maxBucketSize, BackendStore store)
+    // The bucket's real players, and simulated ones up to its size when the event has them.
+    private static JsonObject BucketReply(ScheduledEventSettings scheduled, int bucket, int maxBucketSize, BackendStore store, DateTimeOffset now)
     {
         JsonObject reply = BucketHeader(bucket, maxBucketSize, scheduled.EventId, scheduled.Start.UtcTicks, scheduled.End.UtcTicks);
         var rows = new JsonArray();
-        foreach ((LeaderboardEntry entry, int rank) in Rank(store.BucketEntries(scheduled.EventId, bucket)))
+        IReadOnlyList<LeaderboardEntry> real = store.BucketEntries(scheduled.EventId, bucket);
+        IEnumerable<LeaderboardEntry> all = real.Concat(SimulatedLeaderboardPlayers.For(scheduled, bucket, real.Count, maxBucketSize, now));
+        foreach ((LeaderboardEntry entry, int rank) in Rank(all))
         {
             rows.Add(new JsonObject
             {

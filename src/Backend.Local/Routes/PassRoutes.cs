@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Backend.Local.Routing;
 using Backend.Local.Settings;
+using Backend.Local.Storage;
 using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
@@ -12,14 +13,18 @@ internal static class PassRoutes
     public const string ChallengeTypesField = "challengeTypes";
     public const string ChallengeIdKey = "challengeId";
 
-    public static void Register(RouteTable routes, LocalBackendSettings settings, ILogger log)
+    public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, ILogger log)
     {
-        routes.Map(settings.Routes.GetSeasonPassConfig, RouteAccess.Player, call => Passes(call, settings.Passes, log));
-        routes.Map(settings.Routes.GetSeasonPassByIdConfig, RouteAccess.Player, call => PassById(call, settings.Passes, log));
+        routes.Map(settings.Routes.GetSeasonPassConfig, RouteAccess.Player, call => Passes(call, settings.Passes, FirstDay(call, store), log));
+        routes.Map(settings.Routes.GetSeasonPassByIdConfig, RouteAccess.Player, call => PassById(call, settings.Passes, FirstDay(call, store), log));
     }
 
+    // The calendar runs from the player's sign-up; a player the store cannot name starts today.
+    private static DateTimeOffset FirstDay(RouteCall call, BackendStore store) =>
+        call.Player is { } player && store.FindPlayerCreated(player.Uid) is { } created ? created : call.Now;
+
     // One key per kind asked for: null without a pass, the pass itself when one runs, an array when several do.
-    private static RouteResult Passes(RouteCall call, PassRouteSettings passes, ILogger log)
+    private static RouteResult Passes(RouteCall call, PassRouteSettings passes, DateTimeOffset firstDay, ILogger log)
     {
         if (!RouteFields.TryText(call, log, ChallengeTypesField, out string? text, out RouteResult? failure))
         {
@@ -40,7 +45,7 @@ internal static class PassRoutes
                 continue;
             }
 
-            IReadOnlyList<JsonObject> running = passes.OfKind(kind);
+            IReadOnlyList<JsonObject> running = passes.Running(kind, firstDay, call.Now);
             reply[kind] = running.Count switch
             {
                 0 => null,
@@ -52,7 +57,7 @@ internal static class PassRoutes
         return RouteResult.Success(reply);
     }
 
-    private static RouteResult PassById(RouteCall call, PassRouteSettings passes, ILogger log)
+    private static RouteResult PassById(RouteCall call, PassRouteSettings passes, DateTimeOffset firstDay, ILogger log)
     {
         if (!RouteFields.TryNonEmpty(call, log, "challengeType", out string? kind, out RouteResult? failure)
             || !RouteFields.TryNonEmpty(call, log, ChallengeIdKey, out string? id, out failure))
@@ -60,7 +65,7 @@ internal static class PassRoutes
             return failure;
         }
 
-        JsonObject? pass = passes.OfKind(kind).FirstOrDefault(p => p[ChallengeIdKey] is JsonValue value
+        JsonObject? pass = passes.Running(kind, firstDay, call.Now).FirstOrDefault(p => p[ChallengeIdKey] is JsonValue value
             && value.TryGetValue(out string? passId) && string.Equals(passId, id, StringComparison.Ordinal));
         if (pass is null || kind is ReplyEnvelope.SuccessKey or ReplyEnvelope.ErrorKey or ReplyEnvelope.ServerTimeKey)
         {

@@ -7,7 +7,8 @@ namespace Backend.Local.Routes;
 /// <summary>
 /// The piggy bank's tiers for the event the game has scheduled. The game asks with a routine call,
 /// without a session key; its settings are only valid for the event id they carry, so the reply
-/// names the event asked for. A game with no event scheduled asks with an empty id and gets no tiers.
+/// names the event asked for. A game with no event scheduled asks with an empty id and gets the
+/// standing bank's tiers under its id.
 /// </summary>
 internal static class PiggyBankRoutes
 {
@@ -23,7 +24,12 @@ internal static class PiggyBankRoutes
             return failure;
         }
 
-        // No event scheduled on the device: no tiers, which the game reads as a bank that stays off.
+        // No event scheduled on the device: the standing bank, or without one no tiers, which the game reads as a bank that stays off.
+        if (eventId.Length == 0)
+        {
+            eventId = settings.PiggyBank.StandingBankId ?? "";
+        }
+
         var tiers = new JsonArray();
         foreach (JsonObject tier in eventId.Length == 0 ? [] : settings.PiggyBank.Tiers)
         {

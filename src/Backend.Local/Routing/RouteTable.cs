@@ -27,10 +27,12 @@ public sealed class RouteTable
     private readonly TimeProvider _clock;
     private readonly ILogger _log;
     private readonly ContentFiles _content;
+    private readonly Analytics.AnalyticsCollector? _collector;
     private readonly HashSet<string> _unescaped;
 
-    internal RouteTable(LocalBackendSettings settings, BackendStore store, FaultPlan faults, TimeProvider clock, ILogger log)
+    internal RouteTable(LocalBackendSettings settings, BackendStore store, FaultPlan faults, TimeProvider clock, ILogger log, Analytics.AnalyticsCollector? collector = null)
     {
+        _collector = collector;
         _settings = settings;
         _store = store;
         _faults = faults;
@@ -92,6 +94,11 @@ public sealed class RouteTable
         bool isHealth = _settings.HealthPaths.Contains(path, StringComparer.Ordinal);
         string contentPrefix = _settings.ContentPathPrefix;
         bool isContent = path.Length > contentPrefix.Length && path.StartsWith(contentPrefix, StringComparison.Ordinal);
+        if (_collector is { } collector && collector.Serves(path))
+        {
+            return TryTakeFault(collector.FaultRoute, now, out BackendResponse? failed) ? failed : collector.Handle(request);
+        }
+
         string apiBase = _settings.ApiBasePath;
         if (!isHealth && !isContent && path.Length > apiBase.Length && path.StartsWith(apiBase, StringComparison.Ordinal))
         {

@@ -1,28 +1,22 @@
 namespace Backend.Local.Settings;
 
 /// <summary>
-/// The limited-time events the server runs and the size of their leaderboard buckets. Empty by
-/// default: the game then sees no event, which it handles as a quiet week.
+/// The limited-time events the server runs and the size of their leaderboard buckets: the explicit
+/// <see cref="Schedule"/> when it names any event, else the <see cref="Calendar"/> (on by default),
+/// dated from the install's first day. Other features read the dates in force through <see cref="ScheduleAt"/>.
 /// </summary>
 public sealed class EventScheduleSettings
 {
     public List<ScheduledEventSettings> Schedule { get; set; } = [];
 
+    public EventCalendarSettings Calendar { get; set; } = new();
+
     /// <summary>How many players share one bucket of an event's leaderboard.</summary>
     public int MaxBucketSize { get; set; } = 50;
 
-    /// <summary>The live event, or when none is, the next one to start; null when neither exists.</summary>
-    public ScheduledEventSettings? CurrentOrNext(DateTimeOffset now) =>
-        Live(now) ?? Schedule.Where(e => e.Start > now).OrderBy(e => e.Start).FirstOrDefault();
+    /// <summary>The events in force for an install whose first player loaded at <paramref name="anchor"/>.</summary>
+    public EventSchedule ScheduleAt(DateTimeOffset anchor) => new(Schedule.Count > 0 ? Schedule : Calendar.ScheduleFrom(anchor));
 
-    /// <summary>The live event that started last, should windows overlap.</summary>
-    public ScheduledEventSettings? Live(DateTimeOffset now) =>
-        Schedule.Where(e => e.IsLiveAt(now)).OrderByDescending(e => e.Start).FirstOrDefault();
-
-    public ScheduledEventSettings? Find(string eventId) =>
-        Schedule.FirstOrDefault(e => string.Equals(e.EventId, eventId, StringComparison.Ordinal));
-
-    /// <summary>The ended events, the one that ended last first.</summary>
-    public IEnumerable<ScheduledEventSettings> Ended(DateTimeOffset now) =>
-        Schedule.Where(e => e.HasEndedAt(now)).OrderByDescending(e => e.End);
+    /// <summary>The explicit schedule's event of that id (the calendar's are dated only through <see cref="ScheduleAt"/>).</summary>
+    public ScheduledEventSettings? Find(string eventId) => new EventSchedule(Schedule).Find(eventId);
 }

@@ -5,7 +5,8 @@ namespace Backend.Local.Settings;
 /// <summary>
 /// What the feature settings route answers: the flags by their reply keys, the two parks' welcome-back
 /// ad settings and the web store's first-time-buyer segment. The flags default to the game's own
-/// built-in values; a settings file's "Flags" changes only the keys it names.
+/// built-in values, with the passes and the piggy bank on, as the shipped content runs them; a
+/// settings file's "Flags" changes only the keys it names.
 /// </summary>
 public sealed class FeatureFlagSettings
 {
@@ -21,10 +22,10 @@ public sealed class FeatureFlagSettings
         ["globalThemesEnabled"] = false,
         ["storeCardRefresh"] = false,
         ["discountCallout"] = true,
-        ["seasonPassEnabled"] = false,
+        ["seasonPassEnabled"] = true,
         ["daysChallengeEnabled"] = false,
         ["subscriptionEnabled"] = false,
-        ["piggyBankEnabled"] = false,
+        ["piggyBankEnabled"] = true,
         ["xsollaCheckout"] = false,
         ["xsollaIntegration"] = false,
     };

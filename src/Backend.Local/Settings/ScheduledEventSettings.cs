@@ -11,8 +11,20 @@ public sealed class ScheduledEventSettings
 
     public DateTimeOffset End { get; set; }
 
-    /// <summary>The teaser's text; the teaser runs over the event's own window.</summary>
+    /// <summary>The teaser's text; the teaser runs from <see cref="TeaserStart"/> to <see cref="TeaserEnd"/>.</summary>
     public string TeaserMessage { get; set; } = "";
+
+    /// <summary>When the teaser opens; null opens it with the event.</summary>
+    public DateTimeOffset? TeaserStart { get; set; }
+
+    /// <summary>When the teaser closes; null closes it with the event.</summary>
+    public DateTimeOffset? TeaserEnd { get; set; }
+
+    /// <summary>How many simulated players fill each bucket beside the real ones; none unless set.</summary>
+    public int SimulatedPlayers { get; set; }
+
+    /// <summary>Picks the simulated players' names and rates.</summary>
+    public int SimulationSeed { get; set; }
 
     /// <summary>The season a player must have reached to be teased.</summary>
     public int TeaserSeason { get; set; }

@@ -11,6 +11,9 @@ public sealed class SeasonPromoSettings
     /// <summary>The season it is offered in; null offers it in every season.</summary>
     public int? SeasonIndex { get; set; }
 
+    /// <summary>How long a player must have played here before it is offered; 0 offers it at once.</summary>
+    public double OfferedAfterHours { get; set; }
+
     /// <summary>The promo object as the game reads it ("title", "promoUniqueId", "triggers", ...).</summary>
     public JsonObject Promo { get; set; } = [];
 

@@ -228,6 +228,7 @@ public sealed partial class BackendStore : IDisposable
         CreateFeatureTables(connection, transaction);
         CreateDeletionTable(connection, transaction);
         CreateAvatarTables(connection, transaction);
+        CreateDeeplinkTable(connection, transaction);
         transaction.Commit();
     }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PNG</c>,
-/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c>, <c>--sandbox-ads</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
+/// Reads the app's flags: <c>--headless</c>, <c>--frames N</c>, <c>--frame-profile N</c>, <c>--no-msaa</c>, <c>--screenshot PNG</c>,
+/// <c>--data-dir DIR</c>, <c>--backend URL</c>, <c>--smoke SCRIPT</c>, <c>--play SCRIPT</c>, <c>--sandbox-store</c>, <c>--sandbox-ads</c>, <c>--link URL</c>, <c>--developer</c> and <c>--help</c>. A value may follow its flag or be joined with '='.
 /// </summary>
 public static class CommandLine
 {
@@ -15,6 +15,12 @@ public static class CommandLine
         Options:
           --headless          Run without a window, on a fixed-step clock (300 frames unless --frames).
           --frames N          Stop after N frames (N a positive whole number).
+          --frame-profile N   At the frame limit (--frames) or when the play script is done (--play),
+                              time N frames of the game in the window against N frames of a bare
+                              raylib loop drawing the same draw list, three rounds alternating, and
+                              print the figures (not with --headless).
+          --no-msaa           Open the window without 4x multisampling (a software rasteriser then
+                              draws a frame in about half the time; shape edges are a little harder).
           --screenshot PNG    After the last frame, write the window's image to PNG (not with --headless).
           --data-dir DIR      Keep saves and preferences in DIR instead of the per-user data folder.
           --backend URL       Talk to the back end at URL (http or https) instead of starting the
@@ -30,6 +36,9 @@ public static class CommandLine
                               sheet, no money charged (scripted by sandbox-store.json in the data folder).
           --sandbox-ads       Play labelled test ads (a countdown, then a close button) instead of
                               having none; sandbox-ads.json in the data folder scripts failures.
+          --developer         Turn the developer tools on: the debug key (`) opens the developer panel.
+          --link URL          Open the game at the deep link URL (idletycoon://open?screen=Store), as
+                              when the system starts the game for a link.
           -h, --help          Show this text and exit.
         """;
 
@@ -76,6 +85,24 @@ public static class CommandLine
                     options = options with { Headless = true };
                     break;
 
+                case "--no-msaa":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --no-msaa a value: it is a switch.");
+                    }
+
+                    options = options with { NoMultisample = true };
+                    break;
+
+                case "--developer":
+                    if (inlineValue is not null)
+                    {
+                        return CommandLineResult.Failure("Cannot give --developer a value: it is a switch.");
+                    }
+
+                    options = options with { Developer = true };
+                    break;
+
                 case "--sandbox-ads":
                     if (inlineValue is not null)
                     {
@@ -101,6 +128,22 @@ public static class CommandLine
                     break;
                 }
 
+                case "--frame-profile":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "N", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        return CommandLineResult.Failure($"Cannot use '{value}' as --frame-profile: expected a positive whole number.");
+                    }
+
+                    options = options with { FrameProfileFrames = frames };
+                    break;
+                }
+
                 case "--screenshot":
                 {
                     if (!TryTakeValue(args, ref i, flag, inlineValue, "PNG", out string value, out string? error))
@@ -114,6 +157,22 @@ public static class CommandLine
                     }
 
                     options = options with { ScreenshotPath = value };
+                    break;
+                }
+
+                case "--link":
+                {
+                    if (!TryTakeValue(args, ref i, flag, inlineValue, "URL", out string value, out string? error))
+                    {
+                        return CommandLineResult.Failure(error);
+                    }
+
+                    if (!Uri.TryCreate(value, UriKind.Absolute, out _))
+                    {
+                        return CommandLineResult.Failure($"Cannot open '{value}' as --link: expected an absolute link such as idletycoon://open?screen=Store.");
+                    }
+
+                    options = options with { Link = value };
                     break;
                 }
 
@@ -185,6 +244,11 @@ public static class CommandLine
             return CommandLineResult.Failure("Cannot use --smoke with --play: the smoke scene is not the game.");
         }
 
+        if (options.FrameProfileFrames is not null && (options.Headless || options.SmokeScript is not null || (options.Frames is null && options.PlayScript is null)))
+        {
+            return CommandLineResult.Failure("Cannot use --frame-profile without --frames or --play, or with --headless or --smoke: it measures the game's window once the frame limit is reached or the play script is done.");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return CommandLineResult.Failure("Cannot use --screenshot with --headless: there is no window to capture.");
@@ -193,7 +257,7 @@ public static class CommandLine
         return CommandLineResult.Success(options);
     }
 
-    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store" or "--sandbox-ads";
+    private static bool IsKnown(string flag) => flag is "--headless" or "--frames" or "--frame-profile" or "--no-msaa" or "--screenshot" or "--data-dir" or "--backend" or "--smoke" or "--play" or "--sandbox-store" or "--sandbox-ads" or "--link" or "--developer";
 
     private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, string valueName, out string value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? error)
     {

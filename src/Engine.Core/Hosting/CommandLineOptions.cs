@@ -9,6 +9,12 @@ public sealed record CommandLineOptions
     /// <summary>Stop after this many frames; null to run until closed (or the headless default).</summary>
     public int? Frames { get; init; }
 
+    /// <summary>At the frame limit, profile this many window frames against a bare raylib loop; null for none.</summary>
+    public int? FrameProfileFrames { get; init; }
+
+    /// <summary>Open the window without multisampling.</summary>
+    public bool NoMultisample { get; init; }
+
     /// <summary>Where to write a PNG of the window after the last frame; window mode only.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -29,6 +35,12 @@ public sealed record CommandLineOptions
 
     /// <summary>Play labelled test ads from the sandbox ad kit instead of having no ads.</summary>
     public bool SandboxAds { get; init; }
+
+    /// <summary>The developer tools are on.</summary>
+    public bool Developer { get; init; }
+
+    /// <summary>The deep link the game was started for, or null.</summary>
+    public string? Link { get; init; }
 
     /// <summary>Print the usage text and exit.</summary>
     public bool ShowHelp { get; init; }

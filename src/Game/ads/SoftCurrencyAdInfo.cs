@@ -6,18 +6,18 @@ public class SoftCurrencyAdInfo
 
     private readonly int _softCurrencyVideoAdUnlockSeason;
     private readonly UserData.Content _contentMode;
-    private readonly double _interval;
-    private readonly double _reward;
-    private readonly bool _canAppear;
+    private readonly VideoCrewABResource _videoCrewABResource;
 
+    /// <summary>The values given are the defaults of the park's "VideoCrew" AB resource, which a running AB test may override.</summary>
     public SoftCurrencyAdInfo(double videoAdInterval, double videoAdRewardAmount, int videoAdUnlockSeason, bool canVideoCrewAppear, UserData.Content contentMode)
     {
-        _interval = videoAdInterval;
-        _reward = videoAdRewardAmount;
         _softCurrencyVideoAdUnlockSeason = videoAdUnlockSeason;
-        _canAppear = canVideoCrewAppear;
         _contentMode = contentMode;
+        _videoCrewABResource = new VideoCrewABResourceData(contentMode, canVideoCrewAppear, videoAdInterval, videoAdRewardAmount).GetResource();
     }
+
+    /// <summary>The AB-test-adjustable values.</summary>
+    public VideoCrewABResource videoCrewABResource => _videoCrewABResource;
 
     public int softCurrencyVideoAdUnlockSeason => _softCurrencyVideoAdUnlockSeason;
 
@@ -31,9 +31,9 @@ public class SoftCurrencyAdInfo
         _ => "",
     };
 
-    public double softCurrencyVideoAdInterval => _interval;
+    public double softCurrencyVideoAdInterval => _videoCrewABResource.softCurrencyVideoAdIntervalInSeconds;
 
-    public double softCurrencyVideoAdReward => _reward;
+    public double softCurrencyVideoAdReward => _videoCrewABResource.softCurrencyRewardAmount;
 
-    public bool canVideoCrewAppear => _canAppear;
+    public bool canVideoCrewAppear => _videoCrewABResource.canVideoCrewAppear;
 }

@@ -7,6 +7,7 @@ public partial class Telvane : ILoggerDelegate
 {
     private static Telvane? _instance;
     private readonly List<Action<BKMTelvaneEvent>> _listeners = [];
+    private readonly List<Action<TelvaneEvent>> _allListeners = [];
     private List<Logger>? _loggers;
     private ITelvaneUserData? _userData;
     private TelvaneConfig? _config;
@@ -86,6 +87,15 @@ public partial class Telvane : ILoggerDelegate
 
     public void RemoveLogger(Action<BKMTelvaneEvent> listener) => _listeners.Remove(listener);
 
+    /// <summary>As <see cref="AddLogger(Action{BKMTelvaneEvent})"/>, for every event sent, the service's own vocabulary included.</summary>
+    public void AddListener(Action<TelvaneEvent> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _allListeners.Add(listener);
+    }
+
+    public void RemoveListener(Action<TelvaneEvent> listener) => _allListeners.Remove(listener);
+
     /// <summary>Hands the event to every logger in order; without loggers it is dropped. A logger that cannot build the event's table stops it there, and the error reaches the caller.</summary>
     public void SendEvent(TelvaneEvent telvaneEvent)
     {
@@ -145,6 +155,11 @@ public partial class Telvane : ILoggerDelegate
 
     private void Notify(TelvaneEvent telvaneEvent)
     {
+        foreach (Action<TelvaneEvent> listener in _allListeners.ToArray())
+        {
+            listener(telvaneEvent);
+        }
+
         if (telvaneEvent is BKMTelvaneEvent gameEvent && _listeners.Count > 0)
         {
             foreach (Action<BKMTelvaneEvent> listener in _listeners.ToArray())

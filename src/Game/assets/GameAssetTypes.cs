@@ -155,6 +155,8 @@ public static class GameAssetTypes
         AssetTypes.Register<CurrencyPlotPointReward>();
         AssetTypes.Register<PlotPointCharacterReference>();
         AssetTypes.Register<PlotPointRootReference>();
+        AssetTypes.Register<PlotPointInfo>();
+        AssetTypes.Register<PlotPointSortedList>();
         foreach (Type step in typeof(PlotPointAction).Assembly.GetTypes())
         {
             if (step.IsSubclassOf(typeof(PlotPointAction)) && !step.IsAbstract && !step.ContainsGenericParameters)

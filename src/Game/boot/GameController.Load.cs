@@ -131,6 +131,7 @@ public partial class GameController
         }
 
         telvane.SendEvent(new SessionBeginEvent());
+        telvane.SendEvent(new UserDetailsEvent(UserData.current?.facebookConnectState.facebookAppId, Kestrelwick.Services.PlayerID.PlayerID.GetAdvertisingID()));
         if (!string.IsNullOrEmpty(store.previousUID))
         {
             telvane.SendEvent(new BKMActionEvent(ACCOUNT_LINK_EVENT, store.previousUID, "", ""));

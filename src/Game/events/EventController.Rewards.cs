@@ -52,6 +52,9 @@ public partial class EventController
         GiveMilestoneRewards(rewards, worldPoints, EVENT_REWARD_SOURCE, eventID);
         CollectAndClearMilestoneList();
         GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
+
+        // The event is settled: its timer trunk would now remind the player of a park that is closed.
+        Services.PushNotification.LocalNotificationService.instance?.CancelNotification(NotificationConfigurationData.EVENT_TIMER_TRUNK);
         Telvane.Instance.SendEvent(new EventRewardEvent(
             eventID,
             rewards.Count,

@@ -16,9 +16,11 @@ public partial class EventController
     private Routine? _updateSummaryRoutine;
     private Routine? _updateRemoteLeaderboardDataRoutine;
     private float _automaticUpdateRemoteLeaderboardDataCountdown = DEFAULT_MAX_REMOTE_UPDATE_SECONDS;
-    private UserProgressData? _watchedEventPark;
+    private UserData? _watchedAccount;
     private UserDataService? _watchedData;
     private GoalService? _watchedGoals;
+    private AdMediation? _watchedAds;
+    private List<PromoController> _watchedPromos = [];
     private IEventMilestoneList? _watchedMilestoneList;
     private DependencyResultChangedDelegate? _goalVariableHandler;
 
@@ -80,6 +82,7 @@ public partial class EventController
     {
         if (UserData.current is { } user)
         {
+            Debug.Log("#Leaderboards# Uploading the event figures of " + user.eventSummaryState.eventID);
             BackendServiceCallManager.instance.UpdateLeaderboardData(user.eventSummaryState, static _ => { }, static _ => { });
         }
     }
@@ -151,10 +154,11 @@ public partial class EventController
     private void SubscribeEventPark()
     {
         UnsubscribeEventPark();
-        if (UserData.current?.eventUserDataProgress is { } park)
+        // The account forwards the active park's changes: the event park's record may be replaced on its first start.
+        if (UserData.current is { } account)
         {
-            _watchedEventPark = park;
-            park.PropertyChanged += OnPropertyChanged;
+            _watchedAccount = account;
+            account.PropertyChanged += OnPropertyChanged;
         }
 
         if (UserDataService.instance is { } data)
@@ -171,15 +175,28 @@ public partial class EventController
             goals.onGoalEndSequenceCompleted += OnGoalEndSequenceCompleted;
         }
 
+        // A rewarded ad and a bought promotion both lift the event cash: the standing follows soon after.
+        if (AdMediation.instance is { } ads)
+        {
+            _watchedAds = ads;
+            ads.onAdRewarded += OnAdRewarded;
+        }
+
+        _watchedPromos = [SeasonPromoController.instance, GlobalPromoController.instance];
+        foreach (PromoController promos in _watchedPromos)
+        {
+            promos.onPromoPurchased += OnPromoPurchased;
+        }
+
         SetIsSubscribedToMilestoneSettings(true);
     }
 
     private void UnsubscribeEventPark()
     {
-        if (_watchedEventPark is { } park)
+        if (_watchedAccount is { } account)
         {
-            park.PropertyChanged -= OnPropertyChanged;
-            _watchedEventPark = null;
+            account.PropertyChanged -= OnPropertyChanged;
+            _watchedAccount = null;
         }
 
         if (_watchedData is { } data)
@@ -196,8 +213,24 @@ public partial class EventController
             _watchedGoals = null;
         }
 
+        if (_watchedAds is { } ads)
+        {
+            ads.onAdRewarded -= OnAdRewarded;
+            _watchedAds = null;
+        }
+
+        foreach (PromoController promos in _watchedPromos)
+        {
+            promos.onPromoPurchased -= OnPromoPurchased;
+        }
+
+        _watchedPromos = [];
         SetIsSubscribedToMilestoneSettings(false);
     }
+
+    private void OnAdRewarded(AdMediationInfo? info, Services.Advertisement.AdRewardType type) => UpdateRemoteLeaderboardData();
+
+    private void OnPromoPurchased(Promo promo) => UpdateRemoteLeaderboardData();
 
     // The event's milestone list watches the goal variable: every change updates the summary.
     private void SetIsSubscribedToMilestoneSettings(bool subscribe)

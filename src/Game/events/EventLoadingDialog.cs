@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Content;
@@ -51,6 +52,25 @@ public partial class EventLoadingDialog : DialogBase
         if (loadingMessageText is not null)
         {
             loadingMessageText.Text = loadingMessage ?? "";
+        }
+
+        EventThemeSettings? theme = DataManager.instance.eventSkin?.themeSettings;
+        if (posterImage is not null && theme?.posterSprite is { } poster)
+        {
+            posterImage.Sprite = poster;
+        }
+
+        if (backingImage is not null && theme?.loadingSpinnerBacking is { } backing)
+        {
+            backingImage.Sprite = backing;
+        }
+
+        // The skin's backdrop goes behind everything else beside the title.
+        if (DataManager.instance.GetLoadingScreenBackground() is { } background && titleText?.Transform.Parent is { } parent)
+        {
+            SceneObject copy = Instantiate(background, parent);
+            copy.SetActive(true);
+            copy.Transform.SetAsFirstSibling();
         }
 
         StartRoutine(LoadingRoutine());

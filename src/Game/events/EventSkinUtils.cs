@@ -5,8 +5,9 @@ public static class EventSkinUtils
         Map<EventSkinMappings.IndexPair, CharacterSkinData, AbstractCharacterData, ICharacterSkin, CharacterMapping>(scheduledEvent, m => m.characters, s => s.characterSkins, b => b.characters?.dataList,
             (skin, balance) => new CharacterMapping(skin, balance));
 
+    /// <summary>Balance indexes count in the balance's own costume list, not in its characters' costumes.</summary>
     public static List<CostumeMapping> GetCostumeMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventSkinMappings.IndexPair, CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, s => s.costumeSkins, b => b.characters?.dataList.SelectMany(c => c?.allCostumeData ?? []).ToList<CostumeData?>(),
+        Map<EventSkinMappings.IndexPair, CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, s => s.costumeSkins, b => b.costumes?.dataList,
             (skin, balance) => new CostumeMapping(skin, balance));
 
     public static List<BusinessMapping> GetBusinessMappings(ScheduledEventData? scheduledEvent) =>

@@ -6,10 +6,10 @@ using Engine.UI;
 // The map's attention arrows, made on first use over the visible map between the HUD bands.
 public partial class MapScreen
 {
-    private const float ARROW_WIDTH = 260;
-    private const float ARROW_HEIGHT = 90;
+    private const float ARROW_WIDTH = 240;
+    private const float ARROW_HEIGHT = 64;
 
-    private static readonly Color ArrowFace = new(0.95f, 0.3f, 0.2f, 0.95f);
+    private static readonly Color ArrowFace = new(0.95f, 0.3f, 0.2f, 1f);
 
     private MapNotificationsPanel? _notificationsPanel;
 
@@ -23,8 +23,9 @@ public partial class MapScreen
                 RectTransform host = RectTransform.Create("MapNotificationsPanel", Transform);
                 host.AnchorMin = Vector2.Zero;
                 host.AnchorMax = Vector2.One;
-                host.OffsetMin = new Vector2(0, HudScene.BOTTOM_HEIGHT);
-                host.OffsetMax = new Vector2(0, -HudScene.TOP_HEIGHT);
+                // Inside the map's own view: clear of the goal display above and the HUD's buttons below.
+                host.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
+                host.OffsetMax = new Vector2(0, -MapOverlayLayout.TopOverlayBottom);
                 MapNotificationsPanel panel = host.SceneObject.AddComponent<MapNotificationsPanel>();
                 SceneObject up = Arrow(host, "UpArrow", top: true, panel.HandlePressUpArrow);
                 SceneObject down = Arrow(host, "DownArrow", top: false, panel.HandlePressDownArrow);
@@ -44,14 +45,14 @@ public partial class MapScreen
         arrow.AnchorMin = new Vector2(0.5f, y);
         arrow.AnchorMax = new Vector2(0.5f, y);
         arrow.Pivot = new Vector2(0.5f, y);
-        arrow.AnchoredPosition = new Vector2(0, top ? -20 : 20);
+        arrow.AnchoredPosition = new Vector2(0, top ? -12 : 12);
         arrow.SizeDelta = new Vector2(ARROW_WIDTH, ARROW_HEIGHT);
         arrow.SceneObject.AddComponent<Image>().Color = ArrowFace;
         arrow.SceneObject.AddComponent<Button>().OnClick.AddListener(onPressed);
         Label text = RectTransform.Create("Text", arrow).SceneObject.AddComponent<Label>();
         text.RectTransform.SetTransformToStretch();
         text.Text = top ? "^ Look up ^" : "v Look down v";
-        text.FontSize = 36;
+        text.FontSize = 30;
         text.Alignment = TextAlignment.Center;
         text.Color = Color.White;
         return arrow.SceneObject;

@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Engine.UI;
 
-// The map's host of the HUD pass buttons, made on first use down the map's right edge.
+// The map's host of the HUD pass buttons, made on first use down the map's right edge, below the piggy bank's and the event's buttons.
 public partial class MapScreen
 {
     private PeriodicPassAttractController? _periodicPassAttractController;
@@ -13,8 +13,8 @@ public partial class MapScreen
             if (_periodicPassAttractController is null || !_periodicPassAttractController.IsAlive)
             {
                 RectTransform host = RectTransform.Create("PeriodicPassButtons", Transform);
-                host.AnchorMin = new System.Numerics.Vector2(0.8f, 0.46f);
-                host.AnchorMax = new System.Numerics.Vector2(0.99f, 0.7f);
+                host.AnchorMin = new System.Numerics.Vector2(0.8f, 0.21f);
+                host.AnchorMax = new System.Numerics.Vector2(0.99f, 0.45f);
                 host.OffsetMin = System.Numerics.Vector2.Zero;
                 host.OffsetMax = System.Numerics.Vector2.Zero;
                 _periodicPassAttractController = host.SceneObject.AddComponent<PeriodicPassAttractController>();

@@ -10,5 +10,11 @@ public sealed class PlotPointUnlockAction : UnlockAction
     [StoredField]
     private PlotPointSequenceData? _plotPointData;
 
+    [StoredField]
+    private PlotPointReward? _reward;
+
     public PlotPointSequenceData? plotPointData { get => _plotPointData; set => _plotPointData = value; }
+
+    /// <summary>What the plot point grants once the player has tapped its result; none grants nothing.</summary>
+    public PlotPointReward? reward { get => _reward; set => _reward = value; }
 }

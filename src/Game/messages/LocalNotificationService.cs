@@ -173,6 +173,10 @@ public partial class LocalNotificationService : ServiceBase, IResettable
         {
             _cachedLaunchNotification = null;
             onLaunchedWithNotification?.Invoke(launch);
+
+            // The notification that brought the player back is counted by its stored name, before its record goes.
+            string name = State()?.GetNameForStoredNotification(launch.id) ?? "";
+            Telvane.Instance.SendEvent(new PushNotificationEvent(PushNotificationEvent.NotificationType.Local, name, PushNotificationEvent.Source.Return));
             RemoveById(launch.id);
         }
 

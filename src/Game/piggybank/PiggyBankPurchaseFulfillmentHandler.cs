@@ -154,8 +154,14 @@ public sealed class PiggyBankPurchaseFulfillmentHandler : IPurchaseFulfillmentHa
             "",
             0,
             0,
-            UserData.Content.TimeLimitedEvent);
+            PayoutPark());
     }
+
+    // The bank pays into the park it filled in: the event park, or the main park for a standing bank.
+    private UserData.Content PayoutPark() =>
+        Dependencies().GetCurrentScheduledEventId() == ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID
+            ? UserData.Content.Permanent
+            : UserData.Content.TimeLimitedEvent;
 
     public void ActivateNextConfig(ConfigSearchResult configResult)
     {

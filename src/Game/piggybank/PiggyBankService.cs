@@ -265,7 +265,8 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
             return;
         }
 
-        if (newContent == UserData.Content.TimeLimitedEvent)
+        // The event park fills the bank; with no event scheduled the standing bank fills in the main park.
+        if (newContent == UserData.Content.TimeLimitedEvent || (newContent == UserData.Content.Permanent && IsStandingBank()))
         {
             if (UserData.current is not null && !subscribedToRuvaRavav)
             {
@@ -281,6 +282,10 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
             UnsubscribeFromUpgradeables();
         }
     }
+
+    /// <summary>Whether the bank runs with no event scheduled, in the main park.</summary>
+    public bool IsStandingBank() =>
+        _piggyBankDependencyManagerSO?.GetCurrentScheduledEventId() == ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID;
 
     private void SubscribeToUpgradeables()
     {

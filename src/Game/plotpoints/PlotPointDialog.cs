@@ -41,6 +41,12 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     private RunState? _run;
     private bool _inputIsDelayed;
     private bool _shareAllowed;
+    private ShareButton? _shareButton;
+    private SwitchStack? _shareButtonSwitch;
+    private bool _isSharing;
+    private bool _shareHandlersAdded;
+    // The requester that stands for the dialog's touch group when taps are ignored.
+    private readonly object _groupRequester = new();
     private bool _registered;
 
     /// <summary>The shared floating finger, or none.</summary>
@@ -95,14 +101,25 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
                 _dialogGroup.Interactable = !value;
                 _dialogGroup.BlocksRaycasts = !value;
             }
+
+            SetShareButtonActive(!value, _groupRequester);
         }
     }
 
     public bool shareAllowed
     {
         get => _shareAllowed;
-        set => _shareAllowed = value;
+        set
+        {
+            _shareAllowed = value;
+            SetShareButtonActive(value, this);
+        }
     }
+
+    /// <summary>True between the share button's before-screenshot and after-screenshot notices.</summary>
+    public bool isSharing => _isSharing;
+
+    public ShareButton? shareButton => _shareButton;
 
     public bool handlePlayerTap
     {
@@ -117,9 +134,10 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     }
 
     /// <summary>Wires the template's parts; the tap area's button calls <see cref="HandlePlayerTap"/>.</summary>
-    public void Bind(CanvasGroup? dialogGroup, Graphic? tapArea, Transform? templateHolder, SceneObject? resultDisplay, Label? resultText)
+    public void Bind(CanvasGroup? dialogGroup, Graphic? tapArea, Transform? templateHolder, SceneObject? resultDisplay, Label? resultText, ShareButton? shareButton = null)
     {
         (_dialogGroup, _tapArea, _templateHolder, _resultDisplay, _resultText) = (dialogGroup, tapArea, templateHolder, resultDisplay, resultText);
+        _shareButton = shareButton;
         _tapArea?.GetComponent<Button>()?.OnClick.AddListener(HandlePlayerTap);
     }
 
@@ -149,6 +167,46 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         ShowPlotPointSequence(DataManager.instance.GetSkin(business)?.unlockBusinessPlotPoint, null, onComplete, false, false, true);
     }
 
+    /// <summary>
+    /// Plays the info's plot point full screen, then shows its reward's text; the reward is granted only
+    /// after the player taps that result, once, and <paramref name="onComplete"/> follows the close.
+    /// </summary>
+    public static void ShowWithPlotPointAndReward(PlotPointInfo info, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        PlotPointSequenceData? sequence = info.plotPointUnlockAction?.plotPointData;
+        PlotPointReward? reward = info.plotPointUnlockAction?.reward;
+        _lastPlotPointSequence = sequence;
+        if (ScreenManager.instance is not { } screens)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        screens.ShowDialogAsync<PlotPointDialog>(DIALOG_KEY, true, true, dialog =>
+            dialog.Run(sequence, () =>
+            {
+                void Finish()
+                {
+                    dialog.Close();
+                    onComplete?.Invoke();
+                }
+
+                // Without a reward there is nothing to show or grant.
+                if (reward is null)
+                {
+                    Finish();
+                    return;
+                }
+
+                dialog.ShowPlotPointResult(reward.ToString() ?? "", () =>
+                {
+                    reward.Perform();
+                    Finish();
+                });
+            }, false), UNDEFINED_DIALOG_LAYER);
+    }
+
     /// <summary>Starts <paramref name="sequence"/> in this dialog, ending a run still under way first.</summary>
     public void Run(PlotPointSequenceData? sequence, Action? onComplete, bool isOverlay)
     {
@@ -173,6 +231,10 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         }
 
         _resultDisplay?.SetActive(true);
+
+        // A tutorial's steps may have left touches passing through; the result waits for a tap on the dialog.
+        ignoreTaps = false;
+        handlePlayerTap = true;
         StartRoutine(WaitForInput(onComplete));
     }
 
@@ -184,9 +246,15 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         }
     }
 
-    // The back key never closes this dialog: it counts as a tap, then rests for a moment.
+    // The back key never closes this dialog: it counts as a tap, then rests for a moment. While a
+    // screenshot is being shared it does nothing at all.
     public override void HandleBackButtonPressed()
     {
+        if (_isSharing)
+        {
+            return;
+        }
+
         HandlePlayerTap();
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
     }
@@ -198,6 +266,11 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         _sequenceRoutine = null;
         base.OnClosed(dialog);
         ReleaseSceneSetups();
+        if (_shareButton is not null)
+        {
+            RemoveShareHandlers();
+            SetShareButtonActive(false, this);
+        }
     }
 
     /// <summary>Clears the scene and the sequence; keeps the input flags and the scene set-up count.</summary>
@@ -213,6 +286,77 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         _templateInstance = null;
         _slotsCharacterAliases?.Clear();
         _data = null;
+        if (_shareButton is not null)
+        {
+            if (_shareButtonSwitch is null)
+            {
+                _shareButtonSwitch = new SwitchStack(allowRedundantSwitchOff: false);
+                _shareButtonSwitch.onSwitch += HandleShareButtonSwitch;
+            }
+
+            AddShareHandlers();
+            _shareButton.SetVisible(_shareButtonSwitch.Off);
+            SetShareButtonActive(_shareAllowed, this);
+        }
+    }
+
+    /// <summary>True withdraws <paramref name="requester"/>'s request to hide the share button, false makes one; it shows while nobody hides it.</summary>
+    public void SetShareButtonActive(bool state, object requester)
+    {
+        if (_shareButtonSwitch is null)
+        {
+            return;
+        }
+
+        if (state)
+        {
+            _shareButtonSwitch.SwitchOff(requester);
+        }
+        else
+        {
+            _shareButtonSwitch.SwitchOn(requester);
+        }
+    }
+
+    private void HandleShareButtonSwitch(SwitchStack stack, bool on) => _shareButton?.SetVisible(!on);
+
+    private void AddShareHandlers()
+    {
+        if (_shareButton is null || _shareHandlersAdded)
+        {
+            return;
+        }
+
+        _shareHandlersAdded = true;
+        _shareButton.OnBeforeScreenshot += OnBeforeScreenshot;
+        _shareButton.OnAfterScreenshot += OnAfterScreenshot;
+    }
+
+    private void RemoveShareHandlers()
+    {
+        if (_shareButton is null || !_shareHandlersAdded)
+        {
+            return;
+        }
+
+        _shareHandlersAdded = false;
+        _shareButton.OnBeforeScreenshot -= OnBeforeScreenshot;
+        _shareButton.OnAfterScreenshot -= OnAfterScreenshot;
+    }
+
+    // Neither the continue button nor the share button belongs in the shared picture.
+    private void OnBeforeScreenshot()
+    {
+        _templateInstance?.SetContinueButtonActive(false, _shareButton);
+        SetShareButtonActive(false, _shareButton!);
+        _isSharing = true;
+    }
+
+    private void OnAfterScreenshot()
+    {
+        _templateInstance?.SetContinueButtonActive(true, _shareButton);
+        SetShareButtonActive(true, _shareButton!);
+        _isSharing = false;
     }
 
     void IResettable.Reset() => ResetShared();

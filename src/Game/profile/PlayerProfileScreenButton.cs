@@ -14,8 +14,8 @@ using static CrateDialogLayout;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
-/// The HUD's profile button: the equipped avatar with a badge for unseen avatars. From the configured
-/// season it opens the profile once the first-time flow is done; below it, it opens the friends leaderboard.
+/// The HUD's profile button: the equipped avatar with a badge for unseen avatars. It opens the profile
+/// in every season, once the first-time flow is done; before that its tap starts the flow.
 /// </summary>
 public partial class PlayerProfileScreenButton : Behaviour
 {
@@ -79,29 +79,31 @@ public partial class PlayerProfileScreenButton : Behaviour
     public static bool IsValidSeasonForPlayerProfile() =>
         UserData.current is { } account && account.permanentSeasonNumber >= (DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFtue ?? 0);
 
+    /// <summary>
+    /// Opens the profile in every season. Before the first-time flow is done the tap starts it (from the
+    /// configured season it also comes by itself); the friends leaderboard opens from the settings' friends button.
+    /// </summary>
     public void HandleButtonPressed()
     {
-        bool seen = UserData.current?.hasSeenPlayerProfileFTUE == true;
-        if (IsValidSeasonForPlayerProfile())
+        if (AvatarService.instance is not { } service || ScreenManager.instance is not { } screens)
         {
-            if (!seen || AvatarService.instance is not { } service || ScreenManager.instance is not { } screens)
-            {
-                return;
-            }
-
-            SendMenuButtonEvent(isOpeningLeaderboard: false);
-            PlayOpenMenu();
-            screens.ShowDialogAsync<PlayerProfilePanelDialog>(PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
-            {
-                dialog.Setup(service.GetEquippedAvatarData(), service.GetAllAvatarDatas());
-                dialog.onClosed += _ => UpdateBadge();
-            }, DialogBase.ROOT_DIALOG_LAYER);
             return;
         }
 
-        SendMenuButtonEvent(isOpeningLeaderboard: true);
+        if (UserData.current?.hasSeenPlayerProfileFTUE != true)
+        {
+            PlayOpenMenu();
+            service.ftueHandler?.StartFromButton();
+            return;
+        }
+
+        SendMenuButtonEvent(isOpeningLeaderboard: false);
         PlayOpenMenu();
-        LTE_Events.FacebookFriendsDialog();
+        screens.ShowDialogAsync<PlayerProfilePanelDialog>(PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.Setup(service.GetEquippedAvatarData(), service.GetAllAvatarDatas());
+            dialog.onClosed += _ => UpdateBadge();
+        }, DialogBase.ROOT_DIALOG_LAYER);
     }
 
     private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
@@ -174,7 +176,7 @@ public partial class PlayerProfileScreenButton : Behaviour
         }
 
         _avatarIconDisplay.Setup(avatarData, hideBadges: true, overrideHidden: true, overrideSeen: false);
-        bool shown = IsValidSeasonForPlayerProfile();
+        bool shown = avatarData is not null;
         _avatarIconDisplay.SceneObject.SetActive(shown);
 
         // Without the avatar the name takes the whole face.
@@ -191,9 +193,8 @@ public partial class PlayerProfileScreenButton : Behaviour
             return;
         }
 
-        _switchScreenButton.Interactable = IsValidSeasonForPlayerProfile()
-            ? _isConnectedToInternet && UserData.current?.hasSeenPlayerProfileFTUE == true && AvatarService.instance?.GetAllAvatarDatas().Count > 0
-            : _isConnectedToInternet;
+        // The first tap may start the first-time flow, so only the connection and the avatars gate it.
+        _switchScreenButton.Interactable = _isConnectedToInternet && AvatarService.instance?.GetAllAvatarDatas().Count > 0;
     }
 
     private void UpdateBadge() =>

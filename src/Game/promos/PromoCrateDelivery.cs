@@ -37,7 +37,7 @@ public static class PromoCrateDelivery
         }
 
         var telvane = new CrateDialog.CrateDialogTelvaneData(source, subSource, itemType, itemName, 0, true, granted);
-        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog => dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.None, displayData, CrateDialog.CrateOpeningVersion.Standart, telvane, null), -1);
+        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog => dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.Promo, displayData, CrateDialog.CrateOpeningVersion.Standart, telvane, null), -1);
     }
 
     /// <summary>The crate art's display data, or none (logged) when the content lacks it: presenting never undoes a grant.</summary>

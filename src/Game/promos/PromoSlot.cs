@@ -22,6 +22,7 @@ public sealed class PromoSlot : Selectable, IPointerClickHandler
 
     private Image? _image;
     private Label? _timerText;
+    private Label? _titleText;
     private Animator? _animator;
     private Promo? _promo;
     private Routine? _timerCourotine;
@@ -38,11 +39,12 @@ public sealed class PromoSlot : Selectable, IPointerClickHandler
     public bool isGlowing => _isGlowing;
 
     /// <summary>The template's parts: the icon, the countdown text and the animator (none in a template without animations).</summary>
-    public void Bind(Image image, Label timerText, Animator? animator)
+    public void Bind(Image image, Label timerText, Animator? animator, Label? titleText = null)
     {
         _image = image;
         _timerText = timerText;
         _animator = animator;
+        _titleText = titleText;
     }
 
     public void Show(Promo promo, Engine.UI.Sprite? icon, Action<Promo> showPromoDialog, Action<Promo> onPromoExpire, bool triggerAttractAnim)
@@ -55,6 +57,13 @@ public sealed class PromoSlot : Selectable, IPointerClickHandler
         {
             image.Enabled = true;
             image.Sprite = icon;
+        }
+
+        // Without a picture the slot names the offer, so it is not a blank box.
+        if (_titleText is { } title)
+        {
+            title.Text = icon is null ? promo.GetTitle() : "";
+            title.SceneObject.SetActive(icon is null);
         }
 
         if (triggerAttractAnim)

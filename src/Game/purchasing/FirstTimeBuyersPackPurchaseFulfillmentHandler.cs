@@ -51,22 +51,24 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
         FirstTimeBuyerPackCardData? mainPack = data.permanentPromoConfigurationData?.firstTimeBuyerPackData;
         FirstTimeBuyerPackCardData? eventPack = data.eventBalance?.promoConfiguration?.firstTimeBuyerPackData;
 
-        // Either park's configuration missing fails the purchase, even for the other park's pack.
-        if (eventPack is null || configuration?.GetStoreProductByReferenceName(eventPack.storeProductName) is not { } eventProduct
-            || mainPack is null || configuration.GetStoreProductByReferenceName(mainPack.storeProductName) is not { } mainProduct)
+        // A park without a configured pack (the event park when no event runs) cannot have sold it, but
+        // does not stop the other park's pack: failing that one would keep a paid pack from ever arriving.
+        StorePurchaseData? eventProduct = eventPack is null ? null : configuration?.GetStoreProductByReferenceName(eventPack.storeProductName);
+        StorePurchaseData? mainProduct = mainPack is null ? null : configuration?.GetStoreProductByReferenceName(mainPack.storeProductName);
+        if (eventProduct is null && mainProduct is null)
         {
             return IPurchaseFulfillmentHandler.FulfillmentStatus.Fail;
         }
 
         bool delivered = false;
-        if (Matches(product, eventPack, eventProduct))
+        if (eventProduct is not null && Matches(product, eventPack!, eventProduct))
         {
-            delivered = TryFulfillPurchase(product, fulfillmentData, eventPack, onPurchaseFulfilled, UserData.Content.TimeLimitedEvent);
+            delivered = TryFulfillPurchase(product, fulfillmentData, eventPack!, onPurchaseFulfilled, UserData.Content.TimeLimitedEvent);
         }
 
-        if (Matches(product, mainPack, mainProduct))
+        if (mainProduct is not null && Matches(product, mainPack!, mainProduct))
         {
-            delivered = TryFulfillPurchase(product, fulfillmentData, mainPack, onPurchaseFulfilled, UserData.Content.Permanent) || delivered;
+            delivered = TryFulfillPurchase(product, fulfillmentData, mainPack!, onPurchaseFulfilled, UserData.Content.Permanent) || delivered;
         }
 
         return delivered ? IPurchaseFulfillmentHandler.FulfillmentStatus.Success : IPurchaseFulfillmentHandler.FulfillmentStatus.Fail;
@@ -103,15 +105,18 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
         service.AddCurrency(UserData.Currency.Liquor, quantity, true, HardCurrencyPurchaseFulfillmentHandler.SOURCE, record.transactionId, "Liquor Bundle", "", record.firstTimeBuyerPackCardData.Name, "", 0, 0, record.contentMode);
         int groupId = service.AddCurrencyOffset(UserData.Currency.Liquor, -quantity);
         UserData.current?.SetFtbPurchaseStateByContent(true, record.contentMode);
+        // Collecting ends the store's purchase in progress too, so its other cards take presses again.
+        Action collected = StoreScreen.instance is { } store ? () => store.OnAllPurchasedItemsCollected(groupId) : () => service.ClearCurrencyOffset(groupId);
         if (HardCurrencyPurchaseFulfillmentHandler.successPresenter is { } presenter)
         {
-            presenter.ShowPurchaseSuccessful(record.firstTimeBuyerPackCardData, quantity, () => service.ClearCurrencyOffset(groupId));
+            presenter.ShowPurchaseSuccessful(record.firstTimeBuyerPackCardData, quantity, collected);
         }
         else
         {
-            service.ClearCurrencyOffset(groupId);
+            collected();
         }
 
+        StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay();
         onPackDelivered?.Invoke(record.contentMode);
         record.onPurchaseFulfilled?.Invoke(record.product);
     }

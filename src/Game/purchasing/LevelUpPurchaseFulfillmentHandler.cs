@@ -24,8 +24,10 @@ public sealed class LevelUpPurchaseFulfillmentHandler : IPurchaseFulfillmentHand
     private Dictionary<string, UserData.Content>? _productsToContentModeDictionary;
     private CancellationTokenSource? _onDisposeTokenSource;
 
-    /// <summary>Shows the crate of granted items in the crate dialog; none until the crates feature provides it.</summary>
-    public static Action<CrateItemData[], IPurchasedProduct>? showCrate { get; set; }
+    public const string CRATE_DIALOG = "CrateDialog";
+
+    /// <summary>Shows the crate of granted items; by default the crate dialog opens it as a silver goal crate.</summary>
+    public static Action<CrateItemData[], IPurchasedProduct> showCrate { get; set; } = ShowInCrateDialog;
 
     public bool isInitialized { get; private set; }
 
@@ -80,6 +82,22 @@ public sealed class LevelUpPurchaseFulfillmentHandler : IPurchaseFulfillmentHand
         }
 
         showCrate?.Invoke(crate.contents, product);
+    }
+
+    /// <summary>The granted items in "CrateDialog" with the silver crate's art; nothing shows without the dialog in the content.</summary>
+    public static void ShowInCrateDialog(CrateItemData[] items, IPurchasedProduct product)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(product);
+        List<CrateItemData> shown = [.. items.Where(item => item is not null)];
+        if (shown.Count == 0 || ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(CRATE_DIALOG) is null)
+        {
+            return;
+        }
+
+        var telvane = new CrateDialog.CrateDialogTelvaneData(CRATE_SOURCE, product.transactionID ?? "", CRATE_ITEM_TYPE, product.productId, 0, false, shown);
+        CrateDisplayData? display = PromoCrateDelivery.DisplayDataOf(() => CrateDataScriptableObject.DisplayDataOf(CrateArtType.Silver));
+        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog => dialog.Initialize(shown, CrateArtType.Silver, CrateType.GoalSilver, display, CrateDialog.CrateOpeningVersion.Standart, telvane, null), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public async BclTask LoadDataAsync(CancellationToken token)

@@ -34,6 +34,8 @@ public partial class StorePurchaseData : IProduct
         {
             RuvaRavavCardData => PurchaseType.RuvaRavav,
             PromoData => eventPark ? PurchaseType.EventPromo : PurchaseType.Promo,
+            FallBackPromoPurchasable promo => promo.contentMode == UserData.Content.Permanent ? PurchaseType.Promo : PurchaseType.EventPromo,
+            Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.SeasonPassPremiumFallbackPurchaseData => PurchaseType.SeasonPass,
             FirstTimeBuyerPackCardData => eventPark ? PurchaseType.EventFirstTimeBuyerPack : PurchaseType.FirstTimeBuyerPack,
             _ => PurchaseType.None,
         };

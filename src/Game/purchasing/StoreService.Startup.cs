@@ -33,12 +33,20 @@ public partial class StoreService
     /// <summary>The screens are up, the remote product list has been answered (or failed) and the configuration is loaded.</summary>
     public bool CanInitialize() => _dependencies.AreScreensAndDataReady() && remoteProducts.isInitialized;
 
+    /// <summary>
+    /// The platform store has answered the start-up, either way: a desktop without one says it is unavailable,
+    /// and what waits for the store's start-up (not for purchases) may then go on.
+    /// </summary>
+    public bool platformStoreAnswered { get; private set; }
+
     public void HandlePurchasingInitializeComplete()
     {
         if (!IsActiveService())
         {
             return;
         }
+
+        platformStoreAnswered = true;
 
         _initialized = true;
         BugSnagHelper.LogBreadCrumb("[StoreService] the platform store is initialised");
@@ -51,6 +59,8 @@ public partial class StoreService
         {
             return;
         }
+
+        platformStoreAnswered = true;
 
         if (_retryCount < 1)
         {

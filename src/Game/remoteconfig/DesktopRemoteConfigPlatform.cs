@@ -2,6 +2,15 @@ using System.Threading.Tasks;
 /// <summary>The desktop edition has no remote configuration: every fetch finds nothing, so the built-in values apply.</summary>
 public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
 {
+    /// <summary>
+    /// What the desktop edition switches on by itself where a phone would be told by its remote
+    /// configuration: put in force after a fetch that found no source, below any value kept or received.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> EditionValues { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
+    };
+
     public Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();

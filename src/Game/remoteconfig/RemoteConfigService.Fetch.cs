@@ -40,6 +40,13 @@ public partial class RemoteConfigService
             if (result.Status == RemoteConfigFetchStatus.NoSource)
             {
                 Debug.Log("#RemoteConfig# No remote configuration on this platform: the built-in settings apply");
+                foreach ((string key, string json) in DesktopRemoteConfigPlatform.EditionValues)
+                {
+                    if (!_settings.ContainsKey(key) && !_deviceSettings.ContainsKey(key))
+                    {
+                        _settings[key] = json;
+                    }
+                }
             }
             else
             {

@@ -48,7 +48,7 @@ public partial class RemoteConfigService : ServiceBase
             return true;
         }
 
-        json = key is not null && RemoteSettingsCatalogue.Contains(key) ? RemoteSettingsCatalogue.DEFAULT_JSON : null;
+        json = key is not null && RemoteSettingsCatalogue.Contains(key) ? RemoteSettingsCatalogue.BuiltInJson(key) : null;
         return json is not null;
     }
 

@@ -35,7 +35,20 @@ public static class RemoteSettingsCatalogue
         ["XsollaExtraBonusSettings"] = typeof(Kestrelwick.Services.ExternalPayment.XsollaExtraBonusSettings),
     };
 
+    // Keys whose built-in value is not the code defaults: the crash reporter runs (writing its reports on
+    // the device) even where no remote configuration ever arrives, as on the desktop.
+    private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
+    {
+        // The shipped content runs both pass types.
+        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+        [RemoteConfigConstants.LOGGING_PARAM_KEY] =
+            """{"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
+    };
+
     public static IReadOnlyCollection<string> Keys => _types.Keys;
+
+    /// <summary>The built-in value of a catalogued key: <see cref="DEFAULT_JSON"/> unless the key has its own.</summary>
+    public static string BuiltInJson(string key) => _builtIn.TryGetValue(key, out string? json) ? json : DEFAULT_JSON;
 
     /// <summary>The settings type of a catalogued key; false for keys the catalogue does not define.</summary>
     public static bool TryGetType(string key, out Type type)

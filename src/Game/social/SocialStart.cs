@@ -41,10 +41,40 @@ public static class SocialStart
             stats.HandleConnectionChanged(connected);
         };
 
+        // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
+        FacebookConnectService social = FacebookConnectService.instance;
+        _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
+        _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
+
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
         Debug.Log("SocialStart: no social network, game service or share sheet on this platform; achievements and statistics are kept until one is signed in.");
     }
 
     internal static void ResetForTests() => _installed = false;
+
+    // Each game controller (a soft reboot makes a new one) tells the service when the game comes back from a pause.
+    private static System.Collections.IEnumerator FollowResumes(FacebookConnectService social)
+    {
+        Kestrelwick.Boot.BaseGameController? followed = null;
+        void Paused(bool paused)
+        {
+            if (!paused)
+            {
+                social.OnApplicationResume();
+            }
+        }
+
+        while (true)
+        {
+            if (Kestrelwick.Boot.BaseGameController.instance is { } controller && !ReferenceEquals(controller, followed))
+            {
+                followed?.onApplicationPause -= Paused;
+                controller.onApplicationPause += Paused;
+                followed = controller;
+            }
+
+            yield return null;
+        }
+    }
 }

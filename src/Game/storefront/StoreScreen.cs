@@ -140,6 +140,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
         storeCardList?.HandleCardsChanged();
         storeCardList?.UpdateNotifications();
+        _storeCardRefresherController?.OnScreenEnter();
         storeTimeSkipList?.OnScreenEnter();
         foreach (StoreTrunkList list in _storeTrunkLists)
         {

@@ -14,11 +14,104 @@ public static partial class GameTemplates
     static partial void RegisterTools()
     {
         Templates.Register(PrefabsBundle, TimerServiceDebugDialog.DIALOG_KEY, BuildTimerServiceDebugDialog);
+        Templates.Register(PrefabsBundle, DeveloperPanelDialog.DIALOG_KEY, BuildDeveloperPanelDialog);
+    }
+
+    internal static void BuildDeveloperPanelDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        L.Box("Dim", panel, 0, 0, 1, 1, Color.Black.WithAlpha(0.7f)).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.04f, 0.96f);
+        L.Text("Title", card, 0.04f, 0.94f, 0.96f, 0.99f, 30, "Developer");
+        Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
+
+        // The services' groups, in a list that scrolls.
+        Image back = L.Box("ListBack", card, 0.03f, 0.3f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        back.RaycastTarget = true;
+        ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
+        back.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", back.Transform);
+        content.AnchorMin = new System.Numerics.Vector2(0, 1);
+        content.AnchorMax = new System.Numerics.Vector2(1, 1);
+        content.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        content.SizeDelta = System.Numerics.Vector2.Zero; // as wide as the list
+        content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        VerticalLayoutGroup layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 2;
+        layout.ChildControlHeight = true;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = true;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = back.RectTransform;
+        scroll.Horizontal = false;
+
+        (Button timers, _, _) = L.Button("TimersButton", card, 0.04f, 0.2f, 0.48f, 0.28f, L.BlueButton, "Timers");
+        (Button flow, _, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
+        (Button seen, _, _) = L.Button("ResetAvatarsSeenButton", card, 0.04f, 0.11f, 0.48f, 0.19f, L.BlueButton, "Avatars unseen");
+        (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
+        DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
+        dialog.statusText = status;
+        timers.OnClick.AddListener(dialog.HandleTimersPressed);
+        flow.OnClick.AddListener(dialog.HandleResetProfileFlowPressed);
+        seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+        DebugScreenView view = back.SceneObject.AddComponent<DebugScreenView>();
+        view.Bind(content, DeveloperSection, DeveloperInfoRow, DeveloperOptionRow);
+        dialog.screen = view;
+    }
+
+    private static Transform DeveloperSection(Transform parent, string caption)
+    {
+        RectTransform section = RectTransform.Create("Section_" + caption, parent);
+        VerticalLayoutGroup layout = section.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlHeight = true;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = true;
+        RectTransform header = RectTransform.Create("Header", section);
+        header.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 32;
+        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, caption).Color = L.Gold;
+        return section;
+    }
+
+    private static DebugInfoView DeveloperInfoRow(Transform parent)
+    {
+        RectTransform row = RectTransform.Create("Info", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 30;
+        row.SceneObject.AddComponent<Image>().Color = parent.ChildCount % 2 == 0 ? ToolRowEven : ToolRowOdd;
+        Label name = L.Text("Name", row, 0.02f, 0, 0.6f, 1, 16);
+        name.Alignment = TextAlignment.Left;
+        Label value = L.Text("Value", row, 0.6f, 0, 0.98f, 1, 16);
+        DebugInfoView view = row.SceneObject.AddComponent<DebugInfoView>();
+        view.Bind(name, value);
+        return view;
+    }
+
+    private static DebugOptionView DeveloperOptionRow(Transform parent)
+    {
+        RectTransform row = RectTransform.Create("Option", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 34;
+        row.SceneObject.AddComponent<Image>().Color = parent.ChildCount % 2 == 0 ? ToolRowEven : ToolRowOdd;
+        Label name = L.Text("Name", row, 0.02f, 0, 0.8f, 1, 16);
+        name.Alignment = TextAlignment.Left;
+        Image box = L.Box("Toggle", row, 0.84f, 0.1f, 0.96f, 0.9f, L.GreyButton);
+        box.RaycastTarget = true;
+        Toggle toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = L.Box("Check", box.Transform, 0.2f, 0.2f, 0.8f, 0.8f, L.GreenButton);
+        DebugOptionView view = row.SceneObject.AddComponent<DebugOptionView>();
+        view.Bind(name, toggle);
+        return view;
     }
 
     internal static void BuildTimerServiceDebugDialog(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.08f, 0.92f);
+        RectTransform panel = L.Root(root);
+
+        // Opened over the developer panel: the dim hides it and takes the presses around the card.
+        L.Box("Dim", panel, 0, 0, 1, 1, Color.Black.WithAlpha(0.7f)).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.08f, 0.92f);
         L.Text("Title", card, 0.04f, 0.93f, 0.96f, 0.99f, 30, "Timers");
         Label timerNow = L.Text("TimerServiceNow", card, 0.04f, 0.88f, 0.96f, 0.93f, 18);
         Label systemNow = L.Text("SystemNow", card, 0.04f, 0.84f, 0.96f, 0.88f, 18);

@@ -25,7 +25,7 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _restore = restore ?? throw new ArgumentNullException(nameof(restore));
     }
 
-    /// <summary>How long (frame time) the checkout waits for the order to be paid before it reports that no payment was made.</summary>
+    /// <summary>How long (frame time with the game in front) the checkout waits for the order to be paid before it reports that no payment was made.</summary>
     public static double CheckoutWindowSeconds { get; set; } = 3;
 
     public static double PollSeconds { get; set; } = 0.5;
@@ -129,8 +129,12 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
                     return;
                 }
 
+                // Time behind the payment page does not count: the player is paying there.
                 await Awaitable.DelayAsync(PollSeconds, TimeMode.Scaled, Engine.Application.ExitCancellationToken);
-                waited += PollSeconds;
+                if (CheckoutClock.isInFront())
+                {
+                    waited += PollSeconds;
+                }
             }
         }
         catch (OperationCanceledException)

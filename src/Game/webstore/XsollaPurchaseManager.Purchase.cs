@@ -209,7 +209,8 @@ public sealed partial class XsollaPurchaseManager
         {
             linked.Token.ThrowIfCancellationRequested();
 
-            // Five seconds of running frames without an answer end the wait; time the game spends without frames does not count.
+            // Five seconds of running frames in front without an answer end the wait; time the game spends
+            // without frames, or behind the payment page, does not count.
             _ = TimeOut(linked);
             SendExternalPaymentTelvaneEvent(productID, pendingPurchase);
             if (_storeClient is not { } client)
@@ -235,7 +236,7 @@ public sealed partial class XsollaPurchaseManager
     {
         try
         {
-            await Awaitable.DelayAsync(CHECKOUT_TIMEOUT_SECONDS, TimeMode.Scaled, linked.Token);
+            await CheckoutClock.WaitInFrontAsync(CHECKOUT_TIMEOUT_SECONDS, linked.Token);
             linked.Cancel();
         }
         catch (OperationCanceledException)

@@ -117,7 +117,7 @@ public sealed partial class XsollaPurchaseManager : IResettable
         _externalPurchaseFulfillmentMap.Clear();
     }
 
-    private static Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> GetAllPurchaseFulfillment(IEnumerable<IExternalPurchaseFulfillment>? given)
+    internal static Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> GetAllPurchaseFulfillment(IEnumerable<IExternalPurchaseFulfillment>? given)
     {
         IEnumerable<IExternalPurchaseFulfillment> fulfillments = given ??
         [
@@ -126,6 +126,7 @@ public sealed partial class XsollaPurchaseManager : IResettable
             new SeasonPassExternalPurchaseFulfillment(),
             new AlternatePassExternalPurchaseFulfillment(),
             new PiggyBankExternalPurchaseFulfillment(),
+            new PromoExternalPurchaseFulfillment(),
         ];
         var map = new Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment>();
         foreach (IExternalPurchaseFulfillment fulfillment in fulfillments)

@@ -17,6 +17,9 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     private static XsollaService? _instance;
 
     private CancellationTokenSource? _cancellationTokenSource;
+    private FeatureSettings? _watchedFlags;
+    private RemoteConfigService? _watchedRemote;
+    private bool _starting;
     private ExtraBonusController? _extraBonusController;
 
     private XsollaService()
@@ -101,11 +104,14 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         _cancellationTokenSource = source;
         CancellationToken token = source.Token;
         isInitialized = false;
+        _starting = true;
         try
         {
             FirebaseSettings = ReadSetting() ?? new ExternalPaymentFirebaseSetting();
+            WatchForUpdates();
             if (!IsFeatureEnabled)
             {
+                // Off with what is known now; fetched flags or remote settings that switch it on start it then.
                 return;
             }
 
@@ -138,6 +144,59 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         {
             isInitialized = false;
             Debug.LogErrorFormat("#Xsolla# Failed to initialize Xsolla. {0}", ex.Message);
+        }
+        finally
+        {
+            if (ReferenceEquals(_cancellationTokenSource, source))
+            {
+                _starting = false;
+            }
+        }
+    }
+
+    /// <summary>Follows the fetched feature flags and remote settings: a web store they switch on starts, a changed setting is taken up.</summary>
+    private void WatchForUpdates()
+    {
+        if (!ReferenceEquals(_watchedFlags, FeatureSettings.instance))
+        {
+            if (_watchedFlags is not null)
+            {
+                _watchedFlags.OnSettingsChanged -= OnFlagsChanged;
+            }
+
+            _watchedFlags = FeatureSettings.instance;
+            _watchedFlags.OnSettingsChanged += OnFlagsChanged;
+        }
+
+        if (!ReferenceEquals(_watchedRemote, RemoteConfigService.Instance))
+        {
+            if (_watchedRemote is not null)
+            {
+                _watchedRemote.RemoteConfigFetched -= OnRemoteConfigFetched;
+            }
+
+            _watchedRemote = RemoteConfigService.Instance;
+            if (_watchedRemote is not null)
+            {
+                _watchedRemote.RemoteConfigFetched += OnRemoteConfigFetched;
+            }
+        }
+    }
+
+    private void OnFlagsChanged() => StartIfSwitchedOn();
+
+    private void OnRemoteConfigFetched()
+    {
+        OnFirebaseSettingUpdated([ExternalPaymentFirebaseSetting.KEY]);
+        StartIfSwitchedOn();
+    }
+
+    internal void StartIfSwitchedOn()
+    {
+        FirebaseSettings = ReadSetting() ?? FirebaseSettings ?? new ExternalPaymentFirebaseSetting();
+        if (!isInitialized && !_starting && IsFeatureEnabled)
+        {
+            _ = InitializeAsync(Engine.Application.ExitCancellationToken);
         }
     }
 
@@ -190,6 +249,18 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     public void Dispose()
     {
+        if (_watchedFlags is not null)
+        {
+            _watchedFlags.OnSettingsChanged -= OnFlagsChanged;
+            _watchedFlags = null;
+        }
+
+        if (_watchedRemote is not null)
+        {
+            _watchedRemote.RemoteConfigFetched -= OnRemoteConfigFetched;
+            _watchedRemote = null;
+        }
+
         ServiceLocator.instance.RemoveService(this);
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();

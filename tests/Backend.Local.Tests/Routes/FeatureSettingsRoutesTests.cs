@@ -15,8 +15,8 @@ public sealed class FeatureSettingsRoutesTests : IDisposable
         JsonObject reply = _backend.PostAsPlayer("getFeatureSettings", _backend.LoadSession());
 
         Assert.Equal(1, (int)reply["success"]!);
-        string[] on = ["nonFriendLeaderboardEnabled", "nonFriendLeaderboardShow", "mainReturnAdEnabled", "eventReturnAdEnabled", "fanEnabled", "discountCallout"];
-        string[] off = ["globalThemesEnabled", "storeCardRefresh", "seasonPassEnabled", "daysChallengeEnabled", "subscriptionEnabled", "piggyBankEnabled", "xsollaCheckout", "xsollaIntegration"];
+        string[] on = ["nonFriendLeaderboardEnabled", "nonFriendLeaderboardShow", "mainReturnAdEnabled", "eventReturnAdEnabled", "fanEnabled", "discountCallout", "seasonPassEnabled", "piggyBankEnabled"];
+        string[] off = ["globalThemesEnabled", "storeCardRefresh", "daysChallengeEnabled", "subscriptionEnabled", "xsollaCheckout", "xsollaIntegration"];
         Assert.All(on, key => Assert.True((bool)reply[key]!, key));
         Assert.All(off, key => Assert.False((bool)reply[key]!, key));
         Assert.False(reply.ContainsKey("nonFriendLeaderboardAvatar")); // the game keeps its own last value
@@ -53,14 +53,14 @@ public sealed class FeatureSettingsRoutesTests : IDisposable
     public void A_settings_file_that_names_one_flag_keeps_every_other_default()
     {
         LocalBackendSettings settings = JsonSerializer.Deserialize<LocalBackendSettings>(
-            """{ "features": { "flags": { "seasonPassEnabled": true }, "mainReturnAd": { "multiplier": 3 } } }""", Program.SettingsJson)!;
+            """{ "features": { "flags": { "piggyBankEnabled": false }, "mainReturnAd": { "multiplier": 3 } } }""", Program.SettingsJson)!;
         using var backend = new TestBackend(settings);
 
         JsonObject reply = backend.PostAsPlayer("getFeatureSettings", backend.LoadSession());
 
-        Assert.True((bool)reply["seasonPassEnabled"]!);
-        Assert.True((bool)reply["fanEnabled"]!);
         Assert.False((bool)reply["piggyBankEnabled"]!);
+        Assert.True((bool)reply["fanEnabled"]!);
+        Assert.True((bool)reply["seasonPassEnabled"]!);
         Assert.Equal(3, (int)reply["mainReturnAdSettings"]!["multiplier"]!);
         Assert.Equal(2, (int)reply["eventReturnAdSettings"]!["multiplier"]!);
     }

@@ -40,8 +40,23 @@ public sealed class PiggyBankRoutesTests : IDisposable
     }
 
     [Fact]
-    public void A_game_without_a_scheduled_event_gets_no_tiers()
+    public void A_game_without_a_scheduled_event_gets_the_standing_banks_shipped_tiers()
     {
+        JsonObject reply = _backend.PostForJson("getPiggyBankConfig", ("platformId", TestBackend.PlayerId), ("adId", ""), ("eventId", ""));
+
+        Assert.Equal("standing", (string)reply["EventId"]!);
+        JsonArray tiers = reply["Configs"]!.AsArray();
+        Assert.Equal([1, 2, 3], tiers.Select(t => (int)t!["BankTier"]!));
+        Assert.All(tiers, t => Assert.False(string.IsNullOrEmpty((string?)t!["ProductId"]), "every tier sells a product"));
+        // Each tier holds more than the one before, so a bought bank moves up.
+        Assert.True(tiers.Zip(tiers.Skip(1)).All(p => (int)p.First!["MaxCapacity"]! < (int)p.Second!["MaxCapacity"]!));
+    }
+
+    [Fact]
+    public void Without_a_standing_bank_a_game_without_a_scheduled_event_gets_no_tiers()
+    {
+        _backend.Backend.Settings.PiggyBank.StandingBankId = "";
+
         JsonObject reply = _backend.PostForJson("getPiggyBankConfig", ("platformId", TestBackend.PlayerId), ("adId", ""), ("eventId", ""));
 
         Assert.Equal(("", 0), ((string)reply["EventId"]!, reply["Configs"]!.AsArray().Count));

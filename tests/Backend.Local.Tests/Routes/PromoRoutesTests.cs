@@ -23,6 +23,31 @@ public sealed class PromoRoutesTests : IDisposable
         Assert.Empty(season["promos"]!.AsArray());
     }
 
+    [Fact]
+    public void From_a_players_second_day_the_weekly_deal_runs_this_week_and_the_season_pack_is_offered_in_the_main_park()
+    {
+        _backend.Backend.Settings.Promos = new PromoRouteSettings();
+        string key = _backend.LoadSession();
+        Assert.Null(_backend.PostAsPlayer("getGlobalPromo", key)["main"]);
+
+        _backend.Clock.Advance(TimeSpan.FromHours(25));
+        JsonObject deal = _backend.PostAsPlayer("getGlobalPromo", key)["main"]!.AsObject();
+        JsonArray season = _backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "MainGame"), ("seasonIndex", "0"))["promos"]!.AsArray();
+        JsonArray elsewhere = _backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "spring"), ("seasonIndex", "0"))["promos"]!.AsArray();
+
+        // 2024-02-02 is a Friday: the week runs from Monday the 29th of January.
+        Assert.Equal(("29/01/2024 00:00:00", "05/02/2024 00:00:00"), ((string)deal["dateStart"]!, (string)deal["dateEnd"]!));
+        Assert.Equal(PromoRouteSettings.WeeklyDealProductId, (string)deal["sku"]!);
+        Assert.False(deal.ContainsKey(PromoRouteSettings.WeeklyKey));
+        Assert.Equal(PromoRouteSettings.SeasonPackProductId, (string)Assert.Single(season)!["sku"]!);
+        Assert.Empty(elsewhere);
+
+        // Next week is a new campaign.
+        int thisWeek = (int)deal["promoUniqueId"]!;
+        _backend.Clock.Advance(TimeSpan.FromDays(7));
+        Assert.Equal(thisWeek + 1, (int)_backend.PostAsPlayer("getGlobalPromo", key)["main"]!["promoUniqueId"]!);
+    }
+
     [Theory]
     [InlineData("main", 2, new[] { 1, 2, 3 })]
     [InlineData("main", 5, new[] { 1, 3 })]

@@ -33,11 +33,11 @@ public sealed class RouteTableTests : IDisposable
     [Fact]
     public void A_route_nobody_set_up_fails_loudly()
     {
-        JsonObject reply = _backend.PostForJson("getNews");
+        JsonObject reply = _backend.PostForJson("steamGetUserInfo");
 
         Assert.Equal("PATH_NOT_FOUND", (string)reply["error"]!);
         LogCapture.Entry error = Assert.Single(_backend.Log.Errors);
-        Assert.Contains("getNews", error.Message, StringComparison.Ordinal);
+        Assert.Contains("steamGetUserInfo", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

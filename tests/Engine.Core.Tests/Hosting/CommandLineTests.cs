@@ -39,6 +39,12 @@ public sealed class CommandLineTests
         { "sandbox store with a window run", ["--sandbox-store", "--frames", "9"], new CommandLineOptions { SandboxStore = true, Frames = 9 } },
         { "sandbox ads", ["--sandbox-ads"], new CommandLineOptions { SandboxAds = true } },
         { "sandbox ads in a window run", ["--sandbox-ads", "--frames", "300"], new CommandLineOptions { SandboxAds = true, Frames = 300 } },
+        { "frame profile at the frame limit", ["--frames", "900", "--frame-profile", "300"], new CommandLineOptions { Frames = 900, FrameProfileFrames = 300 } },
+        { "frame profile after a play script", ["--play", "map.play", "--frame-profile", "300"], new CommandLineOptions { PlayScript = "map.play", FrameProfileFrames = 300 } },
+        { "no multisampling", ["--no-msaa", "--frames", "5"], new CommandLineOptions { NoMultisample = true, Frames = 5 } },
+        { "developer tools", ["--developer"], new CommandLineOptions { Developer = true } },
+        { "a deep link joined", ["--link=idletycoon://open?screen=Trade"], new CommandLineOptions { Link = "idletycoon://open?screen=Trade" } },
+        { "a deep link after its flag", ["--link", "idletycoon://open?screen=Store"], new CommandLineOptions { Link = "idletycoon://open?screen=Store" } },
         { "help", ["--help"], new CommandLineOptions { ShowHelp = true } },
         { "short help", ["-h"], new CommandLineOptions { ShowHelp = true } },
         { "help wins over a bad option", ["--bogus", "--help"], new CommandLineOptions { ShowHelp = true } },
@@ -76,6 +82,14 @@ public sealed class CommandLineTests
         { "screenshot with headless", ["--headless", "--screenshot", "a.png"], "--screenshot with --headless" },
         { "sandbox ads given a value", ["--sandbox-ads=yes"], "--sandbox-ads a value" },
         { "sandbox ads twice", ["--sandbox-ads", "--sandbox-ads"], "--sandbox-ads more than once" },
+        { "frame profile without a frame limit or a play script", ["--frame-profile", "300"], "--frame-profile without --frames or --play" },
+        { "frame profile headless", ["--headless", "--frames", "9", "--frame-profile", "3"], "--frame-profile without --frames or --play, or with --headless" },
+        { "frame profile of the smoke scene", ["--smoke", "a.smoke", "--frames", "9", "--frame-profile", "3"], "--frame-profile without --frames or --play, or with --headless or --smoke" },
+        { "frame profile of no frames", ["--frames", "9", "--frame-profile", "0"], "'0' as --frame-profile" },
+        { "no multisampling given a value", ["--no-msaa=1"], "--no-msaa a value" },
+        { "a link that is not a link", ["--link", "screen=Trade"], "Cannot open 'screen=Trade' as --link" },
+        { "developer given a value", ["--developer=yes"], "--developer a value" },
+        { "two links", ["--link=a://b", "--link=a://c"], "--link more than once" },
         { "back end not an address", ["--backend", "localhost"], "'localhost' as --backend" },
         { "back end of another scheme", ["--backend", "file:///etc/passwd"], "as --backend" },
     };
@@ -105,7 +119,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-store", "--sandbox-ads", "--help" })
+        foreach (string flag in new[] { "--headless", "--frames N", "--screenshot PNG", "--data-dir DIR", "--smoke SCRIPT", "--sandbox-store", "--sandbox-ads", "--link URL", "--developer", "--help" })
         {
             Assert.Contains(flag, CommandLine.Usage, StringComparison.Ordinal);
         }

@@ -126,4 +126,38 @@ public sealed class TelvaneEventTests : IDisposable
         e.userData = _f.User;
         return e.GetEventData();
     }
+
+    [Fact]
+    public void The_user_details_go_into_the_user_table_cut_to_their_sizes()
+    {
+        Dictionary<string, object> table = Build(new UserDetailsEvent(new string('f', 50), "ad-id"));
+
+        Assert.Equal("userUpdate", table["event"]);
+        var user = (Dictionary<string, object>)table["user"];
+        Assert.Equal(new string('f', UserDetailsEvent.FACEBOOK_ID_SIZE), user["facebookId"]);
+        Assert.Equal("ad-id", user["advertisingID"]);
+        Assert.Equal(DeviceInfo.Current.DeviceModel, user["deviceModel"]);
+        Assert.True(user.ContainsKey("android_id"));
+        Assert.True(((string)user["ip"]).Length <= UserDetailsEvent.IP_SIZE);
+    }
+
+    public static TheoryData<PushNotificationEvent.NotificationType, PushNotificationEvent.Source, string, string> PushKinds => new()
+    {
+        { PushNotificationEvent.NotificationType.Local, PushNotificationEvent.Source.Return, "local", "return" },
+        { PushNotificationEvent.NotificationType.Firebase, PushNotificationEvent.Source.InGame, "firebase", "ingame" },
+        { PushNotificationEvent.NotificationType.Swrve, PushNotificationEvent.Source.InGame, "swrve", "ingame" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PushKinds))]
+    public void A_push_notification_event_names_its_kind_and_source_in_lower_case_with_the_content_version(
+        PushNotificationEvent.NotificationType type, PushNotificationEvent.Source source, string typeText, string sourceText)
+    {
+        BaseGameController.assetVersion = "1.0.8";
+
+        Dictionary<string, object> table = Build(new PushNotificationEvent(type, "trunk_ready", source));
+
+        Assert.Equal(("pushNotification", typeText, "trunk_ready", sourceText, "1.0.8"),
+            (table["event"], table["type"], table["name"], table["source"], table["asset_version"]));
+    }
 }

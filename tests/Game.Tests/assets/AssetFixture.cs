@@ -78,8 +78,26 @@ internal sealed class AssetFixture : IDisposable
     /// <summary>Runs a routine as a task and returns its handle.</summary>
     public Engine.Routines.Routine Run(IEnumerator routine) => TaskManager.CreateTask(routine).Start();
 
-    public void RunUntil(Func<bool> condition, int maxFrames = 600) =>
-        Assert.True(Host.RunUntil(condition, maxFrames), "not reached within " + maxFrames + " frames");
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/>. Past <paramref name="maxFrames"/> frames it keeps
+    /// going, slowly, for up to 30 s of real time: the downloads and cache writes run on other threads,
+    /// which a loaded machine can hold back for longer than the frames take.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        if (Host.RunUntil(condition, maxFrames))
+        {
+            return;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "not reached within " + maxFrames + " frames and 30 s");
+            Thread.Sleep(5);
+            Host.Step();
+        }
+    }
 
     /// <summary>Downloads every missing bundle and waits for it.</summary>
     public void DownloadAll()

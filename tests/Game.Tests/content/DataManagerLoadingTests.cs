@@ -39,8 +39,10 @@ public sealed class DataManagerLoadingTests
         Assert.Null(data.loadError);
         Assert.True(data.allDataLoaded);
 
-        // The content names an event manager without a scheduled event, so the event stage runs and finds nothing to count.
-        Assert.Equal(("Loading events...", 0, 3), (data.loadStage, data.currentFilesLoaded, data.totalFilesLoading));
+        // The content schedules the Summer Fair: the event stage loads its characters, businesses and milestones.
+        Assert.Equal(("Loading events...", 3, 3), (data.loadStage, data.currentFilesLoaded, data.totalFilesLoading));
+        Assert.Equal("SummerFair", data.scheduledEventData?.eventID);
+        Assert.Equal(4, data.allEventBusinessesData.Count);
         if (game.Errors.Any()) { Assert.Fail(string.Join("\n", game.Errors)); }
         Assert.Equal(DefaultContentFolder.ListedNames("BusinessDataList"), data.allPermanentBusinessesData.Select(b => b.Name));
         Assert.Equal(DefaultContentFolder.ListedNames("CharacterDataList"), data.allPermanentCharactersData.Select(c => c.Name));
@@ -51,7 +53,8 @@ public sealed class DataManagerLoadingTests
         Assert.All(data.allPermanentBusinessesData, b => Assert.Equal(UserData.Content.Permanent, b.collectionMode));
         Assert.Equal(UserData.Content.Permanent, data.permanentAdBonusData!.contentMode);
         Assert.NotNull(data.eventManagerData);
-        Assert.Null(data.scheduledEventData);
+        Assert.NotNull(data.eventEconomy?.GetVariable("lifeTimeCashEarned"));
+        Assert.All(data.allEventBusinessesData, b => Assert.Equal(UserData.Content.TimeLimitedEvent, b.collectionMode));
         Assert.False(data.eventManagerLoadFailed);
     }
 

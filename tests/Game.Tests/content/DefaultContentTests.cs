@@ -167,6 +167,12 @@ public sealed partial class DefaultContentTests : IDisposable
     [InlineData(DataManager.SHARD_DATA_LIST, "ShardsAssetReferenceDataList", "data")]
     [InlineData(DataManager.DEEPLINK_SETTINGS, "DeeplinkConfigurationData", "data")]
     [InlineData(DataManager.AVATAR_BACKGROUND_DATA_LIST, "AvatarBackgroundAssetReferenceDataList", "data")]
+    [InlineData("SingularEventNames.asset", "SingularEventNameData", "data")]
+    [InlineData("FirstBusinessTutorial.asset", "PlotPointSequenceData", "data")]
+    [InlineData("CostumesTutorial.asset", "PlotPointSequenceData", "data")]
+    [InlineData("CollectorsTutorial.asset", "PlotPointSequenceData", "data")]
+    [InlineData("FirstBossFight.asset", "PlotPointSequenceData", "data")]
+    [InlineData("Clip1Town.asset", "IntroSequenceData", Kestrelwick.Boot.GameController.INTRO_BUNDLE)]
     [InlineData("EventManager.asset", "EventManagerData", DataManager.EVENT_COMMON_BUNDLE)]
     [InlineData("EventCommonSettings.asset", "EventCommonData", DataManager.EVENT_COMMON_BUNDLE)]
     public void Every_asset_the_load_reads_is_in_the_bundle_it_looks_in_with_its_type(string name, string type, string bundle)

@@ -32,6 +32,17 @@ public sealed class EventSkinMappingTests : IDisposable
     }
 
     [Fact]
+    public void Costume_pairings_index_the_balance_costume_list_not_the_characters_costumes()
+    {
+        // This balance lists no costumes of its own, though its first character has one.
+        var mappings = new EventSkinMappings();
+        mappings.costumes.Add(new(0, 0));
+        Scheduled.mappings = mappings;
+
+        Assert.Empty(EventSkinUtils.GetCostumeMappings(Scheduled));
+    }
+
+    [Fact]
     public void Associated_characters_skip_empty_slots_and_keep_the_rest_in_place()
     {
         var mappings = new EventSkinMappings();

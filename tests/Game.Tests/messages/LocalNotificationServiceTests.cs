@@ -192,4 +192,44 @@ public sealed class LocalNotificationServiceTests : IDisposable
 
         Assert.Equal(["n9"], launches);
     }
+
+    [Fact]
+    public void A_held_launch_notification_is_counted_at_start_up_as_a_local_return_by_its_stored_name_and_a_later_one_is_not()
+    {
+        var sent = new List<TelvaneEvent>();
+        Telvane.Instance.AddListener(sent.Add);
+        try
+        {
+            State.permissionRequested = true;
+            _service.ScheduleNotification("VideoAd", 100);
+            string id = _platform.Scheduled.Keys.Single();
+            _platform.Deliver(id, launchedApp: true);
+
+            _service.Initialize();
+            _platform.Deliver("n11", launchedApp: true);
+        }
+        finally
+        {
+            Telvane.Instance.RemoveListener(sent.Add);
+        }
+
+        PushNotificationEvent launch = Assert.Single(sent.OfType<PushNotificationEvent>());
+        Assert.Equal("pushNotification", launch.eventName);
+        Assert.Equal((PushNotificationEvent.NotificationType.Local, "VideoAd", PushNotificationEvent.Source.Return), (launch.type, launch.name, launch.source));
+        Assert.Empty(_platform.Scheduled);
+    }
+
+    [Fact]
+    public void The_push_token_hub_reaches_its_listeners_and_a_raiser_without_one_does_nothing()
+    {
+        PushNotificationEvents.RequestToken();
+        var tokens = new List<string>();
+        void Got(string token) => tokens.Add(token);
+        PushNotificationEvents.OnTokenRetrieved += Got;
+        PushNotificationEvents.TokenRetrieved("abc");
+        PushNotificationEvents.OnTokenRetrieved -= Got;
+        PushNotificationEvents.TokenRetrieved("def");
+
+        Assert.Equal(["abc"], tokens);
+    }
 }

@@ -41,6 +41,24 @@ public sealed class PiggyBankPurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_standing_bank_with_no_event_pays_into_the_main_park()
+    {
+        _f.Deps.ScheduledEventId = Kestrelwick.PiggyBank.ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID;
+        PiggyBankService service = StartFull(PiggyBankFixture.ThreeTiers().Replace("\"ev1\"", "\"standing\"", StringComparison.Ordinal));
+        _f.Platform.ScriptNextPurchase(null);
+
+        service.PiggyBankPurchaseManager!.PurchaseActivePiggyBank();
+        _f.RunUntil(() => _f.Platform.confirmedCount == 1);
+        _f.Platform.RestorePendingPurchases();
+        _f.Host.Step(5);
+
+        Assert.True(service.IsStandingBank());
+        Assert.Equal(100, _f.Permanent.liquors);
+        Assert.Equal(0, _f.Event.liquors);
+        Assert.Equal("medium", service.GetCurrentActiveConfig()!.BankID);
+    }
+
+    [Fact]
     public void Buying_the_last_tier_pays_it_and_starts_the_last_tier_again()
     {
         PiggyBankService service = StartFull(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("only", 1, 100)));

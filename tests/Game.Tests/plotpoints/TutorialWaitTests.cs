@@ -10,6 +10,7 @@ public sealed class TutorialWaitTests : IDisposable
 
     public void Dispose()
     {
+        TimerTrunkCard.ResetForTests();
         GoalService.instance = null;
         UserDataService.instance = null;
         _f.Dispose();
@@ -86,6 +87,70 @@ public sealed class TutorialWaitTests : IDisposable
         _f.Host.Step(2);
 
         Assert.True(done);
+    }
+
+    [Fact]
+    public void A_timer_trunk_wait_silences_the_trunks_errors_ignores_other_crates_and_puts_them_back_when_the_timer_crate_closes()
+    {
+        UserDataService data = new SceneObject("UserData").AddComponent<UserDataService>();
+        UserDataService.instance = data;
+        bool done = false;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("FreeTrunk", "", [new WaitForTimerCrateClosed()]), () => done = true, overlay: true);
+        Assert.True(dialog.ignoreTaps);
+        Assert.False(TimerTrunkCard.showErrorDialogs);
+
+        data.CloseCrate(Features.Crates.CrateType.StoreBronze);
+        _f.Host.Step(2);
+        Assert.False(done);
+        Assert.False(TimerTrunkCard.showErrorDialogs);
+
+        data.CloseCrate(Features.Crates.CrateType.Timer);
+        _f.Host.Step(2);
+        Assert.True(done);
+        Assert.True(TimerTrunkCard.showErrorDialogs);
+    }
+
+    [Fact]
+    public void A_timer_trunk_wait_ended_by_closing_its_dialog_puts_the_trunks_errors_back()
+    {
+        UserDataService.instance = new SceneObject("UserData").AddComponent<UserDataService>();
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("FreeTrunk", "", [new WaitForTimerCrateClosed()]), overlay: true);
+        Assert.False(TimerTrunkCard.showErrorDialogs);
+
+        dialog.Close();
+        _f.Host.Step(2);
+
+        Assert.True(TimerTrunkCard.showErrorDialogs);
+    }
+
+    public static TheoryData<string, Func<PlotPointAction>> DialogStepsNamingNothing() => new()
+    {
+        { "new goal without a goal", static () => new ShowNewGoal() },
+        { "unlock ready without shard data", static () => new ShowUnlockReadyPopup() },
+        { "unlock ready for shards the player does not have", static () => new ShowUnlockReadyPopup { shardDataAssetReference = new AssetReferenceShardData() } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DialogStepsNamingNothing))]
+    public void A_dialog_step_that_names_nothing_to_show_completes_at_once_and_leaves_touches_alone(string why, Func<PlotPointAction> step)
+    {
+        _ = why;
+        Assert.True(Run(step()));
+        Assert.Null(_f.Open);
+        Assert.Empty(_f.Screens.Manager.GetDialogs().OfType<NewGoalDialog>());
+        Assert.Empty(_f.Screens.Manager.GetDialogs().OfType<UnlockReadyDialog>());
+    }
+
+    [Fact]
+    public void A_costume_dialog_wait_ends_once_the_upgrade_card_dialog_is_open_on_a_costume()
+    {
+        PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = false;
+        Assert.False(Run(new WaitForCostumeDialogIsOpened()));
+
+        PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = true;
+        _f.Host.Step(2);
+        PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = false;
+        Assert.Null(_f.Open);
     }
 
     [Fact]

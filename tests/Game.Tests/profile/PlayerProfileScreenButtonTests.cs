@@ -12,7 +12,7 @@ namespace Game.Tests.Profile;
 
 /// <summary>
 /// The HUD's profile button, as the HUD builds it beside the map, opens the profile with the game's own
-/// dialog template in every season from the configured one on, once the first-time flow is done.
+/// dialog template in every season once the first-time flow is done, and before that starts the flow.
 /// </summary>
 public sealed class PlayerProfileScreenButtonTests : IDisposable
 {
@@ -82,17 +82,38 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
         Assert.Equal("A0", selector.selectedAvatar!.GetDataName());
     }
 
-    [Fact]
-    public void Before_the_first_time_flow_the_button_waits()
+    [Theory]
+    [MemberData(nameof(Seasons))]
+    public void Before_the_first_time_flow_a_tap_in_any_season_opens_the_first_time_dialog_and_later_leaves_it_for_later(int season)
     {
-        _f.Park.seasonIndex = 0;
+        SceneObject ftue = _f.Screens.Template(PlayerProfileFTUEHandler.DIALOG_KEY);
+        Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialogTemplate.Build(ftue);
+        _f.Screens.Dialogs.Add(PlayerProfileFTUEHandler.DIALOG_KEY, ftue);
+        SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 4);
+        _f.Park.seasonIndex = season - 1;
         _f.Account.hasSeenPlayerProfileFTUE = false;
+        _service.Initialize();
+        _f.Host.Step(3);
+        Button button = ProfileButton();
+        Assert.True(button.IsInteractable());
+
+        button.OnPointerClick(new PointerEventData());
+        _f.Host.Step(5);
+
+        Assert.Empty(_f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>());
+        var dialog = Assert.Single(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
+        dialog.laterButton!.OnClick.Invoke();
         _f.Host.Step(3);
 
-        Assert.False(ProfileButton().IsInteractable());
-        _f.Hud.playerProfileButton!.HandleButtonPressed();
-        _f.Host.Step(3);
-        Assert.Empty(_f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>());
+        Assert.Empty(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
+        Assert.False(_f.Account.hasSeenPlayerProfileFTUE);
+
+        // The flow waits for the button again rather than coming back by itself.
+        _f.Host.Step(30);
+        Assert.Empty(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
+        button.OnPointerClick(new PointerEventData());
+        _f.Host.Step(5);
+        Assert.Single(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
     }
 
     private static void GoOnline()

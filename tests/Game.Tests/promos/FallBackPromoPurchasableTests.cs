@@ -52,6 +52,17 @@ public sealed class FallBackPromoPurchasableTests : IDisposable
         Assert.Null(fallback.GetPurchaseAnalytics("1", "sku.promo"));
     }
 
+    [Theory]
+    [InlineData(UserData.Content.Permanent, StorePurchaseData.PurchaseType.Promo)]
+    [InlineData(UserData.Content.TimeLimitedEvent, StorePurchaseData.PurchaseType.EventPromo)]
+    public void A_product_a_promotion_registered_is_of_the_promotion_type_of_its_park(UserData.Content park, StorePurchaseData.PurchaseType expected)
+    {
+        var data = new StorePurchaseData("Promo1", "sku.promo", "");
+        data.SetFallbackPurchaseData(new FallBackPromoPurchasable(Listed, park), park);
+
+        Assert.Equal(expected, data.GetPurchaseType());
+    }
+
     [Fact]
     public void A_second_delivery_while_the_first_waits_replaces_it()
     {

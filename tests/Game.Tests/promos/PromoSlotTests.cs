@@ -85,6 +85,20 @@ public sealed class PromoSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_without_a_picture_names_its_promotion()
+    {
+        Label title = ScreenFixture.Part<Label>(_slot.SceneObject, "Title");
+        _slot.Bind(ScreenFixture.Part<Image>(_slot.SceneObject, "Icon"), _timer, null, title);
+        var promo = new SeasonPromo(new SeasonPromoResponse { promoUniqueId = 2, durationSeconds = 600, title = "Season Pack" }, _f.Permanent.userPromoStatus);
+        promo.SetState(PromoRepoState.ACTIVATED);
+
+        Show(promo);
+
+        Assert.Equal("Season Pack", title.Text);
+        Assert.True(title.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_press_during_a_reveal_opens_nothing_but_still_stops_the_glow()
     {
         Show(Activated(600));

@@ -45,4 +45,19 @@ public sealed class LoggingServiceTests : IDisposable
         Assert.Equal(registered, ServiceLocator.instance.GetService<BugsnagService>() is { isInitialized: true });
         Assert.Equal(enabled, BugSnagHelper.settings?.IsEnabled == true);
     }
+
+    [Fact]
+    public void With_no_remote_value_the_built_in_settings_start_the_reporter_with_breadcrumbs()
+    {
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
+        LoggingService logging = new SceneObject("Services").AddComponent<LoggingService>();
+
+        logging.Initialize();
+        BugSnagHelper.LogBreadCrumb("reached the map");
+
+        Assert.Equal(1, reporter.startCount);
+        Assert.True(BugSnagHelper.IsBreadcrumbEnabled());
+        Assert.Contains("reached the map", reporter.breadcrumbs);
+    }
 }

@@ -42,6 +42,34 @@ public sealed class StoreDialogsTests : IDisposable
     }
 
     [Fact]
+    public void With_the_hud_up_the_bought_hash_coins_fly_in_and_the_callback_waits_for_the_last_of_them()
+    {
+        HudManager.instance = HudScene.Create(_f.Screens.Manager);
+        Kestrelwick.Content.DataManager.instance.lootConfigurationData = LootConfigurationSettings.CreateShipped();
+        try
+        {
+            int collected = 0;
+            PurchaseSuccessfulDialog dialog = _f.Open<PurchaseSuccessfulDialog>(PurchaseSuccessfulDialog.LOOKUP_KEY, d => d.Setup(new Pack(UserData.Currency.RuvaRavav), () => collected++, UserData.Content.None));
+
+            dialog.HandleCloseButtonPress();
+            _f.Frames(1);
+
+            Assert.Equal(0, collected);
+            Assert.Equal(500, LootExplosion.lootSpritesInFlight.Sum(sprite => (double)sprite.amountOrData));
+            _f.Frames(60);
+            Assert.Equal(1, collected);
+            Assert.Empty(LootExplosion.lootSpritesInFlight);
+            Assert.False(_f.IsOpen<PurchaseSuccessfulDialog>());
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.lootConfigurationData = null;
+            LootExplosion.ClearAllLootSpriteReferences();
+            HudManager.instance = new HudManager();
+        }
+    }
+
+    [Fact]
     public void A_credited_free_offer_is_greyed_out_and_no_longer_reacts_while_the_others_stay_open()
     {
         _f.Account.oneTimeOffersState.facebookLikeCreditReceived = true;

@@ -26,6 +26,7 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
 
     public void Dispose()
     {
+        CheckoutClock.isInFront = static () => Engine.Application.IsFocused;
         XsollaApis.ResetForTests();
         ResetQueue.Clear();
         _host.Dispose();
@@ -108,6 +109,24 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         Assert.IsAssignableFrom<OperationCanceledException>(failure);
         Assert.True(_host.FrameCount >= 150, "ended after " + _host.FrameCount + " frames: " + failure);
         Assert.Empty(_fulfillment.Delivered);
+        Assert.True(environment.Repository!.HasPendingPurchaseForSku(Sku));
+    }
+
+    [Fact]
+    public async Task A_checkout_waits_while_the_game_is_behind_the_payment_page_and_times_out_only_on_time_in_front()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        XsollaPurchaseManager manager = await Started(environment, client);
+        bool inFront = false;
+        CheckoutClock.isInFront = () => inFront;
+
+        Task purchase = manager.Purchase(Sku, Record(), "", CancellationToken.None);
+        _host.Step(900);
+        Assert.False(purchase.IsCompleted, "the checkout ended while the game was behind the payment page");
+
+        inFront = true;
+        Assert.IsAssignableFrom<OperationCanceledException>(Run(purchase));
         Assert.True(environment.Repository!.HasPendingPurchaseForSku(Sku));
     }
 

@@ -51,4 +51,30 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.Empty(_host.Log.Entries);
     }
+
+    [Fact]
+    public void Flags_that_switch_the_web_store_on_later_start_it_then()
+    {
+        int loads = 0;
+        XsollaService service = XsollaService.Instance;
+        service.LoadAssets = _ =>
+        {
+            loads++;
+            return Task.FromResult<(XsollaCredentials?, XsollaCoreConfiguration?)>((null, null));
+        };
+        Task start = service.InitializeAsync(CancellationToken.None);
+        _host.Step(5);
+        Assert.True(start.IsCompletedSuccessfully);
+
+        service.StartIfSwitchedOn();
+        Assert.Equal(0, loads);
+
+        FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+        service.StartIfSwitchedOn();
+        _host.Step(5);
+
+        // It started (and, without credentials here, stopped with its error logged).
+        Assert.Equal(1, loads);
+        Assert.False(service.isInitialized);
+    }
 }

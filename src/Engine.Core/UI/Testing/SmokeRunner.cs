@@ -34,6 +34,7 @@ public sealed class SmokeRunner
     private bool _held;
     private float _scroll;
     private bool _back;
+    private SmokeStep? _releasedClick;
     private readonly HashSet<string> _warnedPaths = new(StringComparer.Ordinal);
 
     /// <param name="screenshot">Writes a PNG of the window to a path and says whether it did; null where there is no window.</param>
@@ -51,6 +52,9 @@ public sealed class SmokeRunner
 
     /// <summary>Layout findings that the script allowed as known defects, for the run's summary.</summary>
     public List<LayoutProblem> AllowedProblems { get; } = [];
+
+    /// <summary>Allowances ("LINE: PATTERN") that matched no finding of their check: known defects since mended.</summary>
+    public List<string> UnusedAllowances { get; } = [];
 
     public bool IsFinished { get; private set; }
 
@@ -110,6 +114,7 @@ public sealed class SmokeRunner
 
             _current.Dispose();
             _current = null;
+            _releasedClick = null;
             if (IsFinished)
             {
                 return; // it failed
@@ -118,6 +123,28 @@ public sealed class SmokeRunner
             StepsPassed++;
             _next++;
         }
+    }
+
+    /// <summary>
+    /// When the game quit on the release of the script's last click (a quit button), that click did what it
+    /// was for: the step passes and the run ends well. True when it did.
+    /// </summary>
+    public bool FinishOnQuitByLastClick()
+    {
+        if (IsFinished || _releasedClick is null || _next != _script.Steps.Count - 1)
+        {
+            return false;
+        }
+
+        EngineLog.Info($"{Kind} {_script.Name}: clicking '{_releasedClick.Path}' quit the game");
+        _current?.Dispose();
+        _current = null;
+        _releasedClick = null;
+        StepsPassed++;
+        _next++;
+        IsFinished = true;
+        EngineLog.Info($"{Kind} {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
+        return true;
     }
 
     /// <summary>Ends a run that was cut short (frame limit reached, window closed) as a failure on the step it was at.</summary>
@@ -143,6 +170,10 @@ public sealed class SmokeRunner
                 return WaitFor(step);
             case SmokeStepKind.Back:
                 return PressBack();
+            case SmokeStepKind.Type:
+                return TypeInto(step);
+            case SmokeStepKind.Key:
+                return PressKeys(step);
             default:
                 Check(step);
                 return [];
@@ -170,6 +201,56 @@ public sealed class SmokeRunner
         }
 
         Fail(step, $"'{step.Path}' did not show within {(int)step.Amount} frames: {Visibility(step.Path, ready: true)}{Nearest(step.Path)}");
+    }
+
+    /// <summary>Presses the field through the hit test (which focuses it), then types the text for one frame.</summary>
+    private IEnumerable<int> TypeInto(SmokeStep step)
+    {
+        if (!TryFindTarget(step, out RectTransform? rect))
+        {
+            yield break;
+        }
+
+        if (rect.SceneObject.GetComponent<InputField>() is not { } field)
+        {
+            Fail(step, $"'{step.Path}' is not a text field");
+            yield break;
+        }
+
+        _pointer = rect.PixelRect.Center;
+        _held = false;
+        yield return 0;
+        if (!IsUnderPointer(step, rect.SceneObject))
+        {
+            yield break;
+        }
+
+        _held = true;
+        yield return 1;
+        _held = false;
+        yield return 2;
+        if (!field.IsFocused)
+        {
+            Fail(step, $"pressing '{step.Path}' did not focus it (not interactable?)");
+            yield break;
+        }
+
+        string before = field.Text;
+        TextInputBuffer.For(_runtime).Set(step.Argument);
+        yield return 3;
+        yield return 4;
+        if (field.Text == before)
+        {
+            Fail(step, $"typing '{step.Argument}' into '{step.Path}' did not change its text ('{before}')");
+        }
+    }
+
+    /// <summary>Types the text for one frame, focusing nothing; then the frame after shows what it did.</summary>
+    private IEnumerable<int> PressKeys(SmokeStep step)
+    {
+        TextInputBuffer.For(_runtime).Set(step.Argument);
+        yield return 0;
+        yield return 1;
     }
 
     private IEnumerable<int> PressBack()
@@ -303,6 +384,7 @@ public sealed class SmokeRunner
             _held = true;
             yield return 1;
             _held = false;
+            _releasedClick = step; // until the step ends: the quit may come with any frame that follows
             yield return 2;
         }
         else
@@ -491,6 +573,13 @@ public sealed class SmokeRunner
             {
                 failures.Add(problem);
             }
+        }
+
+        // A known defect that is no longer there has been mended: its allowance would hide it coming back.
+        foreach (string pattern in step.Words.Where(p => !report.Problems.Any(problem => LayoutCheck.IsAllowed(problem, [p]))))
+        {
+            UnusedAllowances.Add($"{step.Line}: {pattern}");
+            EngineLog.Warning($"{_script.Name}:{step.Line}: '--allow {pattern}' let nothing through: the defect is gone, so remove it");
         }
 
         if (failures.Count > 0)

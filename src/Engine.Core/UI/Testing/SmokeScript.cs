@@ -120,6 +120,36 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "type":
+            {
+                if (!TakePath(ref rest, out string path, out error))
+                {
+                    return false;
+                }
+
+                if (rest.Length == 0)
+                {
+                    error = "expected the text to type after the path";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Type, number, line) { Path = path, Argument = rest };
+                return true;
+            }
+
+            case "key":
+            {
+                if (rest.Length == 0)
+                {
+                    error = "expected the keys to type after 'key'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Key, number, line) { Argument = rest };
+                error = null;
+                return true;
+            }
+
             case "expect-text":
             {
                 if (!TakePath(ref rest, out string path, out error))
@@ -265,7 +295,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, key, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

@@ -48,6 +48,12 @@ public enum SmokeStepKind
     /// <summary>Log the active objects under a path, to find the paths to write.</summary>
     PrintTree = 14,
 
+    /// <summary>Press a text field to focus it, then type a text into it from the keyboard.</summary>
+    Type = 15,
+
+    /// <summary>Type a text from the keyboard for one frame, into whatever takes it (a developer key).</summary>
+    Key = 16,
+
     /// <summary>Seed the game's random draws, so a journey's trunks bring the same every run.</summary>
-    Seed = 15,
+    Seed = 17,
 }

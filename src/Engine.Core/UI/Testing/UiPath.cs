@@ -59,10 +59,18 @@ public static class UiPath
                 return;
             }
 
+            string name = names[depth];
+            int nth = -1;
+            if (!HasChild(node, name) && Indexed(name) is { } indexed)
+            {
+                (name, nth) = indexed;
+            }
+
+            int seen = 0;
             for (int i = 0; i < node.ChildCount; i++)
             {
                 Transform child = node.GetChild(i);
-                if (child.Name == names[depth])
+                if (child.Name == name && (nth < 0 || seen++ == nth))
                 {
                     Descend(child, depth + 1);
                 }
@@ -94,5 +102,31 @@ public static class UiPath
         }
 
         return path.ToString();
+    }
+
+    private static bool HasChild(Transform node, string name)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            if (node.GetChild(i).Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // "Card(Clone)[2]": the third of the siblings named "Card(Clone)", counted from 0, for a list of copies
+    // of one template; a child really named with the brackets is found first.
+    private static (string Name, int Index)? Indexed(string segment)
+    {
+        int open = segment.LastIndexOf('[');
+        if (open <= 0 || !segment.EndsWith(']') || !int.TryParse(segment.AsSpan(open + 1, segment.Length - open - 2), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int index))
+        {
+            return null;
+        }
+
+        return (segment[..open], index);
     }
 }

@@ -33,13 +33,29 @@ public partial class SingularService : ServiceBase
         internal set => _instance = value;
     }
 
-    /// <summary>Where the event names are loaded from; set by whoever creates the service.</summary>
-    public AssetReferenceSingularEventNameData? eventNameDataReference { get; set; }
+    /// <summary>The shipped event names, in the data bundle.</summary>
+    public const string EVENT_NAMES_PATH = "Assets/AssetBundles/data/Settings/SingularEventNames.asset";
 
-    /// <summary>The loaded event names; none while the asset is not loaded.</summary>
-    public SingularEventNameData? EventNameData => eventNamesForTests ?? (eventNameDataReference is { } reference && reference.IsAssetLoaded() ? reference.asset : null);
+    /// <summary>Where the event names are loaded from: the shipped asset unless whoever creates the service names another.</summary>
+    public AssetReferenceSingularEventNameData? eventNameDataReference { get; set; } = new(EVENT_NAMES_PATH, "data");
+
+    /// <summary>The event names, loaded on first use once their bundle is; none before or without the asset.</summary>
+    public SingularEventNameData? EventNameData => eventNamesForTests ?? (eventNameDataReference is { } reference && reference.IsAssetPathAssigned() ? LoadedNames(reference) : null);
 
     internal SingularEventNameData? eventNamesForTests { get; set; }
+
+    private static SingularEventNameData? LoadedNames(AssetReferenceSingularEventNameData reference)
+    {
+        try
+        {
+            return reference.asset;
+        }
+        catch (FileNotFoundException)
+        {
+            // Content without the data bundle (tools, some tests): no names, and the events say so.
+            return null;
+        }
+    }
 
     /// <summary>What the end of the terms wait sets; tests set it directly.</summary>
     internal bool initialized

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Objects;
 using Engine.UI;
@@ -10,12 +11,33 @@ using Kestrelwick.Services.AssetManagement;
 public static partial class GameTemplates
 {
     public const string INTRO_SEQUENCE_TEMPLATE = "IntroSequence";
+    public const string INTRO_CLIP_TEMPLATE = "IntroClip";
     public const string INTRO_CLIPS_FOLDER = "Assets/AssetBundles/intro/Clips/";
     public const float INTRO_NEXT_BUTTON_DELAY = 1.5f;
     public const int INTRO_SORTING_ORDER = 500;
 
-    static partial void RegisterIntroSequence() =>
+    static partial void RegisterIntroSequence()
+    {
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_SEQUENCE_TEMPLATE, BuildIntroSequence);
+        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE, BuildIntroClip);
+    }
+
+    // A clip: a street at dawn with the clip's title and caption; its data fills the two labels.
+    private static void BuildIntroClip(SceneObject root)
+    {
+        var rect = (RectTransform)root.Transform;
+        PlainPanels.Stretch(rect);
+        root.AddComponent<Animator>();
+        PlainPanels.Panel("Sky", rect, new Engine.Drawing.Color(0.98f, 0.74f, 0.45f), 0f, 0.35f, 1f, 1f);
+        PlainPanels.Panel("Sun", rect, new Engine.Drawing.Color(1f, 0.93f, 0.55f), 0.38f, 0.42f, 0.62f, 0.56f);
+        PlainPanels.Panel("Street", rect, new Engine.Drawing.Color(0.32f, 0.3f, 0.36f), 0f, 0.18f, 1f, 0.35f);
+        PlainPanels.Panel("Kerb", rect, new Engine.Drawing.Color(0.6f, 0.58f, 0.55f), 0f, 0.33f, 1f, 0.36f);
+        PlainPanels.Panel("Shop", rect, new Engine.Drawing.Color(0.95f, 0.85f, 0.3f), 0.3f, 0.36f, 0.7f, 0.5f);
+        PlainPanels.Panel("Awning", rect, new Engine.Drawing.Color(0.85f, 0.3f, 0.3f), 0.27f, 0.5f, 0.73f, 0.54f);
+        PlainPanels.Panel("Ground", rect, new Engine.Drawing.Color(0.18f, 0.22f, 0.3f), 0f, 0f, 1f, 0.18f);
+        PlainPanels.Text(IntroSequenceData.TITLE_LABEL, rect, "", 44, 0.06f, 0.82f, 0.94f, 0.94f).Color = new Engine.Drawing.Color(0.45f, 0.12f, 0.1f);
+        PlainPanels.Text(IntroSequenceData.CAPTION_LABEL, rect, "", 28, 0.08f, 0.6f, 0.92f, 0.8f).Color = new Engine.Drawing.Color(0.2f, 0.15f, 0.25f);
+    }
 
     private static void BuildIntroSequence(SceneObject root)
     {

@@ -6,6 +6,7 @@ using Engine.Serialization;
 using Engine.UI;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.Localization;
 
 namespace Kestrelwick.Boot.Intro;
 
@@ -13,6 +14,8 @@ namespace Kestrelwick.Boot.Intro;
 public sealed class IntroSequenceData : Asset
 {
     public const string PLAY_ANIM_TRIGGER = "PlayAnim";
+    public const string TITLE_LABEL = "Title";
+    public const string CAPTION_LABEL = "Caption";
 
     [StoredField] private AssetReferencePrefab? _prefab = null;
     [StoredField] private Vector2 _nextButtonPosition = Vector2.Zero;
@@ -23,12 +26,20 @@ public sealed class IntroSequenceData : Asset
     [StoredField] private bool _isLoopingTapAudio = false;
     [StoredField] private float _tapVolume = 1f;
 
+    // One clip template serves every clip: the clip's own words go into its labels.
+    [StoredField] private LocalizableString? _title = null;
+    [StoredField] private LocalizableString? _caption = null;
+
     private SceneObject? _gameObject;
 
     /// <summary>The clip's live instance while it is on screen.</summary>
     public SceneObject? gameObject => _gameObject;
 
     public TapAction tapAction => _tapAction;
+
+    public string title => _title?.GetLocalized() ?? "";
+
+    public string caption => _caption?.GetLocalized() ?? "";
 
     /// <summary>Fills the clip in code, for intros made without content.</summary>
     public void Set(AssetReferencePrefab? prefab, Vector2 nextButtonPosition, TapAction tapAction, AssetReferenceAudioClip? bgAudio = null, AssetReferenceAudioClip? tapAudio = null, bool isLoopingTapAudio = false, float bgVolume = 1f, float tapVolume = 1f)
@@ -49,6 +60,8 @@ public sealed class IntroSequenceData : Asset
         if (_prefab?.asset is { } template)
         {
             _gameObject = Instantiate(template, prefabParent);
+            FillLabel(TITLE_LABEL, _title);
+            FillLabel(CAPTION_LABEL, _caption);
             if (_gameObject.GetComponent<Animator>() is { } animator)
             {
                 animator.SetTrigger(PLAY_ANIM_TRIGGER);
@@ -80,6 +93,14 @@ public sealed class IntroSequenceData : Asset
 
         nextButton?.AnchoredPosition = _nextButtonPosition;
         return _tapAudio?.asset is { } tap ? AudioController.PlaySound(tap, _tapVolume, _isLoopingTapAudio) : null;
+    }
+
+    private void FillLabel(string name, LocalizableString? text)
+    {
+        if (text is not null && _gameObject?.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(label => label.SceneObject.Name == name) is { } label)
+        {
+            label.Text = text.GetLocalized();
+        }
     }
 
     public void Unload()

@@ -27,8 +27,10 @@ public static class LoadingScene
         ArgumentNullException.ThrowIfNull(earlyConsent);
         CredentialsFile.Install(Engine.Application.PersistentDataPath);
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
-        Resources.Register(DataManager.LOOT_SETTINGS, () => new LootConfigurationSettings { Name = "LootSettings" });
+        Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
+        Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
+        Services.ControllerSupport.InputScene.CreateVirtualCursor();
         controller.settings.localSaveAttemptSeconds = LOCAL_SAVE_SECONDS;
         controller.settings.remoteSaveAttemptSeconds = REMOTE_SAVE_SECONDS;
         controller.startupDialogs = preloader;

@@ -1,24 +1,57 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>
-/// Bursts a reward's loot on the HUD and flies the items to the counter of their loot type; the
-/// all-collected callback runs when the last item has arrived, or at once when there is nothing to fly to.
+/// One reward shown as loot: its loot type cuts the amount into sprites that pop out around a point and
+/// fly to the HUD counter of that loot type. Each sprite grants its share when it lands, or releases its
+/// share of the caller's offset group, so the counter climbs as the sprites arrive. Every share is
+/// granted exactly once: on landing, on <see cref="RecycleItemsNow"/>, or at once when there is nothing
+/// to fly to.
 /// </summary>
-public static partial class LootExplosion
+public sealed partial class LootExplosion
 {
-    public const int ITEM_COUNT = 6;
-    public const float ITEM_SIZE = 48f;
-    public const float FLIGHT_TIME = 0.6f;
-    public const float ITEM_STAGGER = 0.06f;
+    public const string PHYSICS_LAYER_LOOT = "Products";
+    public const float ITEM_SIZE = 60f;
 
-    /// <summary>Where the burst starts, in the HUD's local space, and on which layer.</summary>
-    public readonly record struct SpawnParameters(Vector2 position, string layer);
+    // Our canvas is in pixels: the burst throws the items this far and the drain flies them this fast.
+    public const float EXPLOSION_DISTANCE = 90f;
+    public const float DRAIN_SPEED = 1000f;
+    public const float ARRIVAL_DISTANCE = 12f;
+
+    // Share of the way to its burst point an item covers per second of the burst phase.
+    public const float BURST_EASE = 15f;
+
+    // Caps for a loot settings asset that leaves them at 0.
+    public const int DEFAULT_MAX_SINGLE_EXPLOSION_SPRITES = 12;
+
+    private static readonly List<LootSprite> _lootSprites = [];
+
+    private readonly List<Item> _spawnedItems = [];
+    private readonly List<LootSprite> _exploding = [];
+    private readonly List<LootSprite> _collecting = [];
+    private readonly LootType _lootType;
+    private readonly OffsetParameters _offset;
+    private readonly UserData.Content _contentMode;
+    private Action? _onExplosionCollected;
+    private Action? _onAllItemsCollected;
+    private bool _over;
+
+    private LootExplosion(LootType lootType, OffsetParameters offset, UserData.Content contentMode)
+    {
+        _lootType = lootType;
+        _offset = offset;
+        _contentMode = contentMode;
+    }
+
+    /// <summary>Where the burst starts, as a world point, and on which layer (empty keeps the item's).</summary>
+    public readonly record struct SpawnParameters(Vector3 position, string layer);
 
     /// <summary>Whether the burst sends the currency-in analytics event, and its source and sub-source.</summary>
     public readonly record struct TelvaneParameters(bool sendEvent, string source, string subSource);
@@ -26,89 +59,375 @@ public static partial class LootExplosion
     /// <summary>Whether the amount is held back from the counter (an offset burst) and the offset group it belongs to.</summary>
     public readonly record struct OffsetParameters(bool isOffset, int groupId);
 
-    public static void Explode(LootType? lootType, object amountOrData, SpawnParameters spawn, TelvaneParameters telvane, OffsetParameters offset, Action? onSpawned, Action? onBurstComplete, Action? onAllCollected, int contentMode = -1)
+    /// <summary>Every sprite between its spawn and its landing, over all bursts.</summary>
+    public static IReadOnlyList<LootSprite> lootSpritesInFlight => _lootSprites;
+
+    /// <summary>Whether every sprite of this burst has landed (or been recycled).</summary>
+    public bool isOver => _over;
+
+    /// <summary>The sprites of this burst still to land.</summary>
+    public int pendingSpriteCount => _collecting.Count;
+
+    /// <summary>
+    /// Starts a burst. <paramref name="onLootsSpawned"/> runs once the sprites are out,
+    /// <paramref name="onExplosionComplete"/> when the burst phase is over and
+    /// <paramref name="onAllItemsCollected"/> when the last sprite has landed. A loot type of none grants
+    /// nothing (an offset caller still gets its callbacks and clears its group).
+    /// </summary>
+    public static LootExplosion? Explode(
+        LootType? lootType,
+        object amountOrData,
+        SpawnParameters spawnParameters,
+        TelvaneParameters telvaneParameters,
+        OffsetParameters offsetParameters,
+        Action? onLootsSpawned = null,
+        Action? onExplosionComplete = null,
+        Action? onAllItemsCollected = null,
+        UserData.Content contentMode = UserData.Content.None)
     {
         ArgumentNullException.ThrowIfNull(amountOrData);
-        _ = offset;
-        _ = contentMode;
-        if (telvane.sendEvent)
+
+        // Currency loot cuts and grants doubles; a whole number handed in is the same amount.
+        if (amountOrData is int or long or float or decimal)
         {
-            // The bursts built so far are for rewards already reported where they were credited.
-            Debug.LogWarning("#Loot# This burst does not send the currency-in event; send it where the reward is credited.");
+            amountOrData = Convert.ToDouble(amountOrData, System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        HudManager? hud = HudManager.instance;
-        ILootTarget? target = lootType is CurrencyLootType currency && hud is not null ? TargetFor(hud, currency.currency) : null;
-        Transform? layer = hud?.effectsContainer;
-        if (target is null || layer is null || !layer.SceneObject.ActiveInHierarchy)
+        if (contentMode == UserData.Content.None)
         {
-            onSpawned?.Invoke();
-            onBurstComplete?.Invoke();
-            onAllCollected?.Invoke();
+            contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        }
+
+        if (lootType is null)
+        {
+            if (!offsetParameters.isOffset)
+            {
+                Debug.LogError("#Loot# A reward without a loot type cannot be shown or granted in this park: " + amountOrData);
+            }
+
+            onLootsSpawned?.Invoke();
+            onExplosionComplete?.Invoke();
+            onAllItemsCollected?.Invoke();
+            return null;
+        }
+
+        if (telvaneParameters.sendEvent)
+        {
+            SendAnalytics(lootType, amountOrData, telvaneParameters, contentMode);
+        }
+
+        var explosion = new LootExplosion(lootType, offsetParameters, contentMode)
+        {
+            _onExplosionCollected = onExplosionComplete,
+            _onAllItemsCollected = onAllItemsCollected,
+        };
+        explosion.Spawn(amountOrData, spawnParameters, onLootsSpawned);
+        return explosion;
+    }
+
+    /// <summary>Forgets every sprite of that loot type in flight; the player data calls it when it clears all offsets of a currency.</summary>
+    public static void ClearLootSpriteReferencesOfType(LootType lootType) => _lootSprites.RemoveAll(sprite => ReferenceEquals(sprite.lootType, lootType));
+
+    public static void ClearAllLootSpriteReferences() => _lootSprites.Clear();
+
+    /// <summary>Lands every sprite still out at once (each grants or releases its share once) and runs the completions.</summary>
+    public void RecycleItemsNow()
+    {
+        if (_over)
+        {
             return;
         }
 
-        RectTransform burst = RectTransform.Create("LootBurst_" + spawn.layer, layer);
-        burst.AnchoredPosition = spawn.position;
-        LootBurst runner = burst.SceneObject.AddComponent<LootBurst>();
-        runner.Run(lootType!.displaySprite, target, onSpawned, onBurstComplete, onAllCollected);
+        foreach (Item item in _spawnedItems)
+        {
+            Collect(item, null);
+        }
+
+        // Sprites that never got an item (no HUD to fly to) land here too.
+        foreach (LootSprite sprite in _collecting.ToArray())
+        {
+            Land(sprite);
+        }
+
+        _exploding.Clear();
+        Finish(runExplosion: true);
     }
 
-    private static ILootTarget? TargetFor(HudManager hud, UserData.Currency currency) => currency switch
+    // Chooses the HUD element that counts this loot: the currency's bar, or the character screen's button for cards.
+    private static ILootTarget? TargetFor(LootType lootType)
     {
-        UserData.Currency.Cash => hud.cashBar,
-        UserData.Currency.RuvaRavav => hud.rodoZiduBar,
-        UserData.Currency.Liquor => hud.liquorBar,
-        _ => null,
+        if (HudManager.instance is not { } hud)
+        {
+            return null;
+        }
+
+        return lootType switch
+        {
+            CurrencyLootType { currency: UserData.Currency.Cash } => hud.cashBar,
+            CurrencyLootType { currency: UserData.Currency.RuvaRavav } => hud.rodoZiduBar,
+            CurrencyLootType { currency: UserData.Currency.Liquor } => hud.liquorBar,
+            CardLootType => hud.characterScreenButton?.GetComponent<ScreenButton>(),
+            _ => null,
+        };
+    }
+
+    private static void SendAnalytics(LootType lootType, object amountOrData, TelvaneParameters telvane, UserData.Content contentMode)
+    {
+        bool isEvent = contentMode == UserData.Content.TimeLimitedEvent && !ReferenceEquals(lootType, LootType.ruvaravav);
+        TelvaneEvent? analytics = null;
+        if (ReferenceEquals(lootType, LootType.card) && amountOrData is LootCardData cards)
+        {
+            var currencyEvent = new BKMCurrencyEvent();
+            currencyEvent.AddCardsIn((int)Math.Truncate(cards.amount), telvane.source, telvane.subSource, cards.dataAsset, "", 0, isEvent);
+            analytics = currencyEvent;
+        }
+        else if (amountOrData is double amount)
+        {
+            if (ReferenceEquals(lootType, LootType.cash))
+            {
+                analytics = new BKMCashInEvent(amount, telvane.source, telvane.subSource, "", "", 0, isEvent);
+            }
+            else if (ReferenceEquals(lootType, LootType.liquor) || ReferenceEquals(lootType, LootType.ruvaravav))
+            {
+                var currencyEvent = new BKMCurrencyEvent();
+                UserData.Currency currency = ReferenceEquals(lootType, LootType.liquor) ? UserData.Currency.Liquor : UserData.Currency.RuvaRavav;
+                currencyEvent.AddCurrencyIn(currency, amount, telvane.source, telvane.subSource, "", "", "", 0, 0, "", isEvent);
+                analytics = currencyEvent;
+            }
+        }
+
+        if (analytics is not null)
+        {
+            Telvane.Instance.SendEvent(analytics);
+        }
+    }
+
+    private void Spawn(object amountOrData, SpawnParameters spawn, Action? onLootsSpawned)
+    {
+        LootConfigurationSettings? settings = DataManager.instance.lootConfigurationData;
+        int cap = settings is { maxSingleExplosionSprites: > 0 } ? settings.maxSingleExplosionSprites : DEFAULT_MAX_SINGLE_EXPLOSION_SPRITES;
+        int desired = _lootType.desiredSpriteCount > 0 ? _lootType.desiredSpriteCount : cap;
+        LootSprite[] sprites = IsNothing(amountOrData) ? [] : _lootType.GetSprites(amountOrData, Math.Min(desired, cap));
+        _exploding.AddRange(sprites);
+        _collecting.AddRange(sprites);
+        _lootSprites.AddRange(sprites);
+
+        ILootTarget? target = TargetFor(_lootType);
+        Transform? layer = HudManager.instance?.effectsContainer;
+        if (sprites.Length == 0 || target is null || layer is null || !layer.Exists() || !layer.SceneObject.ActiveInHierarchy)
+        {
+            // Nothing to fly to: every share lands now, so nothing is lost.
+            onLootsSpawned?.Invoke();
+            RecycleItemsNow();
+            return;
+        }
+
+        RectTransform burst = RectTransform.Create("LootBurst_" + _lootType.Name, layer);
+        LootBurst runner = burst.SceneObject.AddComponent<LootBurst>();
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            _spawnedItems.Add(SpawnItem(burst, sprites[i], spawn, i, sprites.Length));
+        }
+
+        runner.Run(this, target, settings);
+        onLootsSpawned?.Invoke();
+    }
+
+    private static bool IsNothing(object amountOrData) => amountOrData switch
+    {
+        double amount => amount <= 0,
+        LootCardData cards => cards.amount <= 0,
+        _ => false,
     };
 
-    // Flies the items of one burst, then removes itself.
+    private static Item SpawnItem(RectTransform parent, LootSprite sprite, SpawnParameters spawn, int index, int count)
+    {
+        RectTransform rect = RectTransform.Create("Loot" + index, parent);
+        rect.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
+        rect.LocalScale = Vector3.One;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite.sprite ?? DefaultSprite(sprite.lootType);
+        image.Color = image.Sprite is null ? new Color(0.95f, 0.75f, 0.2f) : Color.White;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        rect.Position = spawn.position;
+
+        // Evenly spread around the spawn point, each a little nearer or farther: the same burst every time.
+        double angle = (2 * Math.PI * index / Math.Max(1, count)) + 0.4;
+        float factor = 0.8f + (0.4f * (((index * 7) + 3) % 10) / 9f);
+        var direction = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
+        Vector2 point = new Vector2(spawn.position.X, spawn.position.Y) + (direction * EXPLOSION_DISTANCE * factor);
+        return new Item(rect, sprite, point);
+    }
+
+    private static Sprite? DefaultSprite(LootType lootType) => lootType switch
+    {
+        CurrencyLootType currency => lootType.displaySprite ?? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency.currency),
+        _ => lootType.displaySprite,
+    };
+
+    // A sprite lands: its share is granted, or released from the offset group; once only.
+    private void Land(LootSprite sprite)
+    {
+        if (!_collecting.Remove(sprite))
+        {
+            return;
+        }
+
+        _lootSprites.Remove(sprite);
+        try
+        {
+            if (_offset.isOffset)
+            {
+                _lootType.RemoveOffset(sprite.amountOrData, _offset.groupId);
+            }
+            else
+            {
+                _lootType.Give(sprite.amountOrData, _contentMode);
+            }
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+
+    private void Collect(Item item, ILootTarget? target)
+    {
+        if (item.collected)
+        {
+            return;
+        }
+
+        item.collected = true;
+        target?.DidCollect();
+        Land(item.sprite);
+        if (item.rect.Exists())
+        {
+            item.rect.SceneObject.SetActive(false);
+        }
+    }
+
+    private void Finish(bool runExplosion)
+    {
+        if (runExplosion)
+        {
+            Action? exploded = _onExplosionCollected;
+            _onExplosionCollected = null;
+            exploded?.Invoke();
+        }
+
+        if (_collecting.Count > 0 || _over)
+        {
+            return;
+        }
+
+        _over = true;
+        Action? collected = _onAllItemsCollected;
+        _onAllItemsCollected = null;
+        collected?.Invoke();
+    }
+
+    private sealed class Item(RectTransform rect, LootSprite sprite, Vector2 explosionPoint)
+    {
+        public RectTransform rect { get; } = rect;
+
+        public LootSprite sprite { get; } = sprite;
+
+        public Vector2 explosionPoint { get; } = explosionPoint;
+
+        public bool collected { get; set; }
+    }
+
+    // Moves one burst's items on the game's clock, then removes itself.
     private sealed class LootBurst : Behaviour
     {
-        public void Run(Sprite? sprite, ILootTarget target, Action? onSpawned, Action? onBurstComplete, Action? onAllCollected) =>
-            StartRoutine(Fly(sprite, target, onSpawned, onBurstComplete, onAllCollected));
+        public void Run(LootExplosion explosion, ILootTarget target, LootConfigurationSettings? settings) =>
+            StartRoutine(Fly(explosion, target, settings?.explosionDuration ?? 0.2f, settings?.maxSecondsToDrain ?? 3f));
 
-        private IEnumerator Fly(Sprite? sprite, ILootTarget target, Action? onSpawned, Action? onBurstComplete, Action? onAllCollected)
+        private IEnumerator Fly(LootExplosion explosion, ILootTarget target, float explosionDuration, float maxSecondsToDrain)
         {
-            var items = new List<RectTransform>(ITEM_COUNT);
-            for (int i = 0; i < ITEM_COUNT; i++)
-            {
-                RectTransform item = RectTransform.Create("Loot" + i, Transform);
-                item.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
-                Image image = item.SceneObject.AddComponent<Image>();
-                image.Sprite = sprite;
-                image.Color = sprite is null ? new Color(0.95f, 0.75f, 0.2f) : Color.White;
-                items.Add(item);
-            }
-
             target.OnCollectableItemSpawned();
-            onSpawned?.Invoke();
-            onBurstComplete?.Invoke();
-            Vector3 start = Transform.Position;
-            Vector2 centre = target.GetLootTargetWorldRect().Center;
-            var end = new Vector3(centre.X, centre.Y, start.Z);
-            float elapsed = 0;
-            int arrived = 0;
-            while (arrived < items.Count)
+            float t = 0;
+            while (t < explosionDuration && !explosion._over)
             {
-                elapsed += Engine.Timing.Time.DeltaTime;
-                for (int i = arrived; i < items.Count; i++)
+                float step = Math.Clamp(Engine.Timing.Time.DeltaTime * BURST_EASE, 0f, 1f);
+                foreach (Item item in explosion._spawnedItems)
                 {
-                    float t = Math.Clamp((elapsed - (i * ITEM_STAGGER)) / FLIGHT_TIME, 0f, 1f);
-                    items[i].Position = Vector3.Lerp(start, end, t);
+                    if (item.rect.Exists())
+                    {
+                        Vector3 at = item.rect.Position;
+                        var goal = new Vector3(item.explosionPoint.X, item.explosionPoint.Y, 0);
+                        Vector3 moved = at + ((goal - at) * step);
+                        item.rect.Position = moved with { Z = 0 };
+                    }
                 }
 
-                while (arrived < items.Count && elapsed >= (arrived * ITEM_STAGGER) + FLIGHT_TIME)
-                {
-                    items[arrived].SceneObject.SetActive(false);
-                    target.DidCollect();
-                    arrived++;
-                }
-
+                t += Engine.Timing.Time.DeltaTime;
                 yield return null;
             }
 
-            onAllCollected?.Invoke();
+            explosion._exploding.Clear();
+            explosion.Finish(runExplosion: true);
+            AudioClip? sound = explosion._lootType.GetCollectedSound();
+            bool soundPlayed = false;
+            int total = explosion._collecting.Count;
+            t = 0;
+            Vector2 destination = target.GetLootTargetWorldRect().Center;
+            var flying = new List<Item>(explosion._spawnedItems);
+            while (!explosion._over && flying.Count > 0)
+            {
+                if (t >= maxSecondsToDrain)
+                {
+                    foreach (Item item in flying)
+                    {
+                        explosion.Collect(item, target);
+                    }
+
+                    flying.Clear();
+                    break;
+                }
+
+                float distance = DRAIN_SPEED * Engine.Timing.Time.DeltaTime;
+                for (int i = 0; i < flying.Count; i++)
+                {
+                    Item item = flying[i];
+                    if (item.collected || !item.rect.Exists())
+                    {
+                        flying.RemoveAt(i--);
+                        continue;
+                    }
+
+                    Vector3 at = item.rect.Position;
+                    Vector2 to = destination - new Vector2(at.X, at.Y);
+                    float left = to.Length();
+                    if (left <= ARRIVAL_DISTANCE + distance)
+                    {
+                        item.rect.Position = new Vector3(destination.X, destination.Y, at.Z);
+                        explosion.Collect(item, target);
+                        flying.RemoveAt(i--);
+                    }
+                    else
+                    {
+                        Vector2 next = new Vector2(at.X, at.Y) + (to / left * distance);
+                        item.rect.Position = new Vector3(next.X, next.Y, at.Z);
+                    }
+                }
+
+                if (!soundPlayed && explosion._collecting.Count < total)
+                {
+                    soundPlayed = true;
+                    if (sound is not null)
+                    {
+                        AudioController.PlayOneShot(sound, 1f);
+                    }
+                }
+
+                t += Engine.Timing.Time.DeltaTime;
+                yield return null;
+            }
+
+            explosion.Finish(runExplosion: false);
             Destroy(SceneObject);
         }
     }

@@ -28,6 +28,12 @@ public abstract class SpriteRankLootType : LootType
     public override LootSprite[] GetSprites(object amountOrData, double maxSpriteCount)
     {
         double amount = (double)amountOrData;
+        if (lootSpriteRanks.Count == 0)
+        {
+            // No denominations configured: one sprite carries it all rather than the amount being lost.
+            return amount > 0 ? [new LootSprite(displaySprite, this, amount)] : [];
+        }
+
         if (_sortedSpriteRanks is not { Count: > 0 })
         {
             _sortedSpriteRanks = [.. lootSpriteRanks.OrderByDescending(rank => rank.amount)];

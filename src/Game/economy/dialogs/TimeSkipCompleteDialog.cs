@@ -4,7 +4,7 @@ using Kestrelwick.Content;
 
 /// <summary>
 /// The payout of a bought time skip ("TimeSkipCompleteDialog"). Its OK (or the back key) releases the
-/// cash the store held back from the HUD counter and closes the dialog.
+/// cash the store held back from the HUD counter as flying loot and closes the dialog.
 /// </summary>
 public partial class TimeSkipCompleteDialog : DialogBase
 {
@@ -13,10 +13,12 @@ public partial class TimeSkipCompleteDialog : DialogBase
     private Label? _timeSkipText;
     private Label? _payoutText;
     private Label? _okButtonText;
+    private Button? _okButton;
     private TimeSkipCardData? _timeSkipData;
     private double _payout;
     private int _currencyOffsetGroupId = CurrencyOffset.NO_GROUP_ID;
     private bool _isClosing;
+    private bool _paidOut;
 
     public TimeSkipCardData? timeSkipData => _timeSkipData;
 
@@ -26,7 +28,7 @@ public partial class TimeSkipCompleteDialog : DialogBase
 
     public void Bind(Label? timeSkipText, Label? payoutText, Button? okButton, Label? okButtonText)
     {
-        (_timeSkipText, _payoutText, _okButtonText) = (timeSkipText, payoutText, okButtonText);
+        (_timeSkipText, _payoutText, _okButtonText, _okButton) = (timeSkipText, payoutText, okButtonText, okButton);
         okButton?.OnClick.AddListener(HandleOkPressed);
     }
 
@@ -41,19 +43,29 @@ public partial class TimeSkipCompleteDialog : DialogBase
     }
 
     /// <summary>
-    /// Lets the HUD counter show the skip's cash and closes. The cash is released at once: no flying loot
-    /// carries it to the HUD here.
+    /// Flies the skip's cash from the OK button to the HUD as loot (the counter climbs as it lands and the
+    /// held-back group is cleared when the last of it has) and closes at once; the loot keeps flying.
     /// </summary>
     public void HandleOkPressed()
     {
-        if (_isClosing)
+        if (_isClosing || _paidOut)
         {
             return;
         }
 
-        if (_currencyOffsetGroupId != CurrencyOffset.NO_GROUP_ID)
+        // A second press before the close has gone through must not fly the cash twice.
+        _paidOut = true;
+        int group = _currencyOffsetGroupId;
+        if (group != CurrencyOffset.NO_GROUP_ID && UserDataService.instance is { } service)
         {
-            UserDataService.instance?.ClearCurrencyOffset(_currencyOffsetGroupId);
+            System.Numerics.Vector3 from = _okButton is { } ok && ok.Exists() ? ok.Transform.Position : Transform.Position;
+            LootExplosion.Explode(
+                Features.Crates.LootType.cash,
+                _payout,
+                new LootExplosion.SpawnParameters(from, LootExplosion.PHYSICS_LAYER_LOOT),
+                new LootExplosion.TelvaneParameters(false, "", ""),
+                new LootExplosion.OffsetParameters(true, group),
+                onAllItemsCollected: () => service.ClearCurrencyOffset(group));
         }
 
         Close();

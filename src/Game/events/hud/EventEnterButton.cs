@@ -9,8 +9,12 @@ public sealed class EventEnterButton : EventButton
 
     public Image? iconSMImage { get; set; }
 
+    /// <summary>Shows the event's title.</summary>
+    public Label? eventNameText { get; set; }
+
     protected override void OnInitialize()
     {
+        SetText(eventNameText, DataManager.instance.scheduledEventData?.displayName);
         spinningRays?.SetActive(UserData.current?.eventUserDataProgress?.isFirstStart ?? false);
         if (iconSMImage is not null && DataManager.instance.eventSkin?.themeSettings.iconSM is { } icon)
         {

@@ -11,5 +11,6 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, EventController.EVENT_LEAVE_DIALOG, EventDialogTemplates.BuildLeaveDialog);
         Templates.Register(PrefabsBundle, EventController.EVENT_COMPLETE_DIALOG, EventDialogTemplates.BuildCompleteDialog);
         Templates.Register(PrefabsBundle, EventController.PREVIOUS_EVENT_COMPLETE_DIALOG, EventDialogTemplates.BuildPreviousCompleteDialog);
+        EventHudTemplates.Register();
     }
 }

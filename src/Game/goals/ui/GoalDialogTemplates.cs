@@ -43,7 +43,8 @@ public static class GoalDialogTemplates
     {
         RectTransform rect = Root(root);
         RectTransform card = L.Card(rect, 0.28f, 0.72f);
-        Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 52);
+        // A season's name can take two lines ("Season 1: Main Street"): the size leaves room for both.
+        Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 38);
         title.Color = L.Gold;
         Label content = L.Text("Content", card, 0.07f, 0.3f, 0.93f, 0.72f, 32);
         (Button go, _, _) = L.Button("GoButton", card, 0.28f, 0.06f, 0.72f, 0.24f, L.GreenButton, "GO!");

@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 
 /// <summary>
 /// "NewSeasonDialog": announces a season with its title and description. The go button appears after a
@@ -48,7 +49,7 @@ public class NewSeasonDialog : DialogBase
         _newSeasonTitleText?.Text = seasonData.displayName;
         _newSeasonContentText?.Text = seasonData.description;
 
-        // The stinger of the season title belongs to the audio front end, which has no stingers yet.
+        AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
         AllowBackButtonDuringPlotPoints(GO_BUTTON_DELAY);
         HoldOverlay();
         ProductAnalytics.LogEvent(LEVEL_START_EVENT, new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = (UserData.current?.seasonIndex ?? 0) + 1 });

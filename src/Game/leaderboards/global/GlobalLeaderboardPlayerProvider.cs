@@ -21,6 +21,12 @@ public class GlobalLeaderboardPlayerProvider : AbstractBucketedPlayerProvider<Ab
     /// <summary>Saves to the back end before the first fetch of a player not yet bucketed; tests put their own.</summary>
     internal static Action<Action<GSError?>> remoteSave { get; set; } = static onComplete => GenericStore.instance.SaveAsync(onComplete, StoreServiceType.Remote);
 
+    /// <summary>Whether a rewarded-leaderboard tutorial is configured, which the first fetch waits for; tests put their own.</summary>
+    internal static Func<bool> hasRewardedLeaderboardTutorial { get; set; } = ConfiguredRewardedLeaderboardTutorial;
+
+    internal static bool ConfiguredRewardedLeaderboardTutorial() =>
+        Kestrelwick.Content.DataManager.instance.leaderboardConfigurationData?.rewardedLeaderboardFTUEData is not null;
+
     public ActiveGlobalPlayer? activeGlobalPlayer => activePlayer as ActiveGlobalPlayer;
 
     public int MaxBucketSize => _bucketData?.MaxBucketSize ?? 0;
@@ -32,7 +38,8 @@ public class GlobalLeaderboardPlayerProvider : AbstractBucketedPlayerProvider<Ab
     {
         bool saveFirst = UserData.current?.eventSummaryState.hasBeenBucketed != true && retryCount == 0;
         _bucketData = null;
-        yield return new WaitUntil(static () => UserData.current?.hasSeenRewardedLeaderboardFTUE == true);
+        // The rewarded-leaderboard tutorial comes first; a game configured without one is never held here.
+        yield return new WaitUntil(static () => UserData.current?.hasSeenRewardedLeaderboardFTUE == true || !hasRewardedLeaderboardTutorial());
 
         LeaderboardServiceError? error = null;
         bool retry = false;

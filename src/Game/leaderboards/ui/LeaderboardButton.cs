@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Features.Avatars;
 using Engine.UI;
 using Features.Events;
 using Kestrelwick.Content;
@@ -9,7 +10,7 @@ using Kestrelwick.Services;
 /// The HUD's leaderboard button: the event leaderboard in the event park, the friends leaderboard in
 /// the main park, a message when offline; a badge until the event leaderboard was viewed online.
 /// </summary>
-public sealed class LeaderboardButton : Behaviour
+public sealed partial class LeaderboardButton : Behaviour
 {
     public const string ANALYTICS_ACTION = "leaderboardButton";
 
@@ -23,6 +24,12 @@ public sealed class LeaderboardButton : Behaviour
 
     public Image? image { get; set; }
 
+    /// <summary>The part shown only in <see cref="shownIn"/>; none keeps it shown in both parks.</summary>
+    public SceneObject? face { get; set; }
+
+    /// <summary>The park the face shows in; <see cref="UserData.Content.Both"/> for both.</summary>
+    public UserData.Content shownIn { get; set; } = UserData.Content.Both;
+
     /// <summary>Connectivity as the button sees it; the connection tester unless a test says otherwise.</summary>
     internal static Func<bool> isConnected { get; set; } = static () => ConnectionTester.isConnected;
 
@@ -31,6 +38,7 @@ public sealed class LeaderboardButton : Behaviour
         bool connected = isConnected();
         bool eventPark = UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
         bool viewed = UserData.current?.eventSummaryState.hasViewedLeaderboard == true;
+        face?.SetActive(shownIn == UserData.Content.Both || UserDataService.instance?.contentMode == shownIn);
 
         // Offline in the event park the badge stays, even after viewing.
         notification?.SceneObject.SetActive(eventPark && !(viewed && connected));
@@ -50,6 +58,15 @@ public sealed class LeaderboardButton : Behaviour
 
         if (mode == UserData.Content.TimeLimitedEvent)
         {
+            // The leaderboard lists players by their profile name: one without a name chooses it first, then sees the board.
+            if (UserData.current is { hasSeenPlayerProfileFTUE: false } && AvatarService.instance?.ftueHandler is { } naming)
+            {
+                PlayerProfileFTUEHandler.onFTUECompleted -= OpenEventLeaderboardAfterNaming;
+                PlayerProfileFTUEHandler.onFTUECompleted += OpenEventLeaderboardAfterNaming;
+                naming.QueueFTUE();
+                return;
+            }
+
             UserData.current?.eventSummaryState.hasViewedLeaderboard = true;
             RefreshView();
             LTE_Events.HudButtonClicked();
@@ -78,6 +95,7 @@ public sealed class LeaderboardButton : Behaviour
 
     protected override void OnDestroy()
     {
+        PlayerProfileFTUEHandler.onFTUECompleted -= OpenEventLeaderboardAfterNaming;
         _data?.onContentChanged -= OnContentChangedHandler;
         ConnectionTester.OnConnectionStatusUpdate -= OnConnectionStatusUpdate;
         _data = null;
@@ -100,6 +118,15 @@ public sealed class LeaderboardButton : Behaviour
 
         string ok = UILocalizationSettings.main?.okButton.GetLocalized() ?? "";
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(LeaderboardDialogService.BASIC_DIALOG, true, false, d => d.Initialize(title, body, ok, null, null, false, true, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    private void OpenEventLeaderboardAfterNaming()
+    {
+        PlayerProfileFTUEHandler.onFTUECompleted -= OpenEventLeaderboardAfterNaming;
+        if (IsAlive && UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent)
+        {
+            HandlePress();
+        }
     }
 
     private void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent) => RefreshView();

@@ -65,9 +65,19 @@ public sealed class LeaderboardDialogService : ILeaderboardDialogs
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
             dialog.Initialize(ERROR_TITLE, message, UILocalizationSettings.main?.okButton.GetLocalized() ?? "", null, null, false, true, true, true), DialogBase.UNDEFINED_DIALOG_LAYER);
 
-    // There is no tutorial to play here; it is not marked seen, so a later build with one still shows it.
-    public void PlayRewardedLeaderboardTutorial(Action onComplete) =>
-        Debug.Log("#Leaderboards# No rewarded leaderboard tutorial to play.");
+    /// <summary>Plays the configured rewarded-leaderboard sequence, then <paramref name="onComplete"/>; without one it completes at once.</summary>
+    public void PlayRewardedLeaderboardTutorial(Action onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        if (DataManager.instance.leaderboardConfigurationData?.rewardedLeaderboardFTUEData is not { } sequence)
+        {
+            Debug.Log("#Leaderboards# No rewarded leaderboard tutorial is configured; it counts as seen.");
+            onComplete();
+            return;
+        }
+
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, onComplete, true, true, true);
+    }
 
     public void PlayEventRewardPresentation(CrateItemData item)
     {

@@ -25,7 +25,10 @@ public static class LeaderboardDialogTemplates
         dialog.globalListTransform = globalList;
         dialog.globalListBottomWithRewardsButton = 0;
         dialog.globalListBottomWithoutRewardsButton = -70;
-        (dialog.rewardsButton, dialog.rewardButtonText, _) = L.Button("RewardsButton", card, 0.25f, 0.015f, 0.75f, 0.07f, L.GreenButton, "");
+        (dialog.rewardsButton, dialog.rewardButtonText, _) = L.Button("RewardsButton", card, 0.2f, 0.015f, 0.8f, 0.07f, L.GreenButton, "");
+
+        // "Leaderboard rewards" on one line.
+        dialog.rewardButtonText.FontSize = 22;
         dialog.overlay = Overlay(card);
     }
 

@@ -18,7 +18,11 @@ public partial class MapScreen
     public List<string> revealFloatingTexts { get; } = [];
 
     // Shows one perk's change of the character over the target; nothing for a perk without a multiplier.
-    private IEnumerator ShowRevealFloatingText(Vector3 worldPosition, Character character, UpgradePerkType perkType)
+    private IEnumerator ShowRevealFloatingText(Vector3 worldPosition, Character character, UpgradePerkType perkType) =>
+        ShowFloatingText(worldPosition, (text, done) => text.Run(character, perkType, done));
+
+    // Shows what one run of the floating text writes over the target; a run that shows nothing (it never takes the callback) ends at once.
+    private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run)
     {
         UpgradeFloatingText text = RevealFloatingText();
         Transform home = Transform;
@@ -31,7 +35,7 @@ public partial class MapScreen
         text.Transform.Position = worldPosition;
         bool done = false;
         Action onComplete = () => done = true;
-        text.Run(character, perkType, onComplete);
+        run(text, onComplete);
         if (!ReferenceEquals(text.completeCallback, onComplete))
         {
             text.Transform.SetParent(home, true);
@@ -65,13 +69,14 @@ public partial class MapScreen
         RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(300, 90);
+        // Sized for the HUD's effects layer (its reference canvas is twice the screens').
+        rect.SizeDelta = new Vector2(520, 150);
         Image back = rect.SceneObject.AddComponent<Image>();
         back.Color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
         back.RaycastTarget = false;
         UpgradeFloatingText text = rect.SceneObject.AddComponent<UpgradeFloatingText>();
-        text.oldText = FloatingLabel("OldText", rect, 0, 0.5f, 26, new Color(0.8f, 0.8f, 0.8f));
-        text.text = FloatingLabel("Text", rect, 0.5f, 1, 34, new Color(1f, 0.9f, 0.3f));
+        text.oldText = FloatingLabel("OldText", rect, 0, 0.5f, 48, new Color(0.8f, 0.8f, 0.8f));
+        text.text = FloatingLabel("Text", rect, 0.5f, 1, 64, new Color(1f, 0.9f, 0.3f));
         rect.SceneObject.SetActive(false);
         _revealFloatingText = text;
         return text;

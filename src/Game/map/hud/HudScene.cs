@@ -83,6 +83,8 @@ public static class HudScene
             MapOverlayLayout.ToHud(MapOverlayLayout.Margin),
             new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight)));
         SettingsButton.Create(side, hud);
+        LeaderboardButton.Create(side);
+        NewsButton.Create(side, 3);
         hud.mapSideButtonsGroup = sideGroup;
 
         // Inactive until the HUD is initialised.

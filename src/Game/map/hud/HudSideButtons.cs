@@ -119,8 +119,11 @@ public static class HudSideButtons
         RectTransform timerRect = Stretch("Timer", slotRoot);
         timerRect.AnchorMax = new Vector2(1, 0.35f);
         Label timerText = Text(timerRect, "", 26);
+        RectTransform titleRect = Stretch("Title", slotRoot);
+        titleRect.AnchorMin = new Vector2(0, 0.35f);
+        Label titleText = Text(titleRect, "", 20);
         PromoSlot slot = slotRoot.SceneObject.AddComponent<PromoSlot>();
-        slot.Bind(icon, timerText, null);
+        slot.Bind(icon, timerText, null, titleText);
 
         PromoAttract attract = column.SceneObject.AddComponent<PromoAttract>();
         attract.SetSlotTemplate(slot, null);

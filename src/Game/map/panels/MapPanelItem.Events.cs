@@ -98,16 +98,26 @@ public partial class MapPanelItem
         UpdateDisplay(true);
     }
 
+    // On the map the build presentation puts the building up; elsewhere it stands at once.
     private void HandleBusinessBuilt(Business business)
     {
-        _displayController?.FinishUpgrade(business.GetUpgradeLevel());
+        if (_mapScreen is { } map && SceneObject.ActiveInHierarchy)
+        {
+            map.ShowBusinessBuild(business);
+        }
+        else
+        {
+            _displayController?.FinishUpgrade(business.GetUpgradeLevel());
+        }
+
         UpdateLevelBubble();
         UpdateDisplay(true);
     }
 
+    // The renovation presentation shows the new art; the end of the frame shows it when none claims it.
     private void HandleUpgraded(IUpgradeable upgradeable)
     {
-        _displayController?.FinishUpgrade(_business?.GetUpgradeLevel() ?? 0);
+        _upgradeArtPending = true;
         UpdateDisplay(true);
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Objects;
+using Features.Crates;
 using Kestrelwick.Content;
 using Kestrelwick.Services;
 
@@ -61,7 +64,11 @@ public partial class MapPanelItem
         UpdateDisplay(true);
     }
 
-    /// <summary>Pays the waiting cycle into the business's park and starts the next one.</summary>
+    /// <summary>
+    /// Pays the waiting cycle into the business's park at once, holds it back from the HUD in a new
+    /// offset group and flies it there as cash loot, so the counter climbs as the coins land; then the
+    /// next cycle starts.
+    /// </summary>
     public void CollectPayoutTapped()
     {
         if (_business is not { } business || !business.IsCashWaiting())
@@ -71,10 +78,25 @@ public partial class MapPanelItem
 
         business.CollectProduction(false);
         double amount = business.GetCurrentPayout();
-        UserDataService.instance?.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: _businessData?.collectionMode ?? UserData.Content.None);
+        UserData.Content collection = _businessData?.collectionMode ?? UserData.Content.None;
+        if (UserDataService.instance is { } service)
+        {
+            service.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: collection);
+            UserData.Content held = collection == UserData.Content.None ? service.contentMode : collection;
+            int groupId = service.AddCurrencyOffset(UserData.Currency.Cash, held, -amount);
+            Vector3 from = _collectButton is { } button && button.Exists() ? button.Transform.Position : Transform.Position;
+            LootExplosion.Explode(
+                LootType.cash,
+                amount,
+                new LootExplosion.SpawnParameters(from, LootExplosion.PHYSICS_LAYER_LOOT),
+                new LootExplosion.TelvaneParameters(false, "", ""),
+                new LootExplosion.OffsetParameters(true, groupId),
+                onAllItemsCollected: () => service.ClearCurrencyOffset(groupId));
+        }
+
         business.StartProduction();
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
         SetActive(_collectButton, false);
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
         UpdateDisplay(true);
     }
 

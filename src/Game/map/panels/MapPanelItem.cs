@@ -309,6 +309,8 @@ public partial class MapPanelItem : Behaviour
             ForceUpdateDisplay(effect);
         }
 
+        ApplyPendingUpgradeArt();
+        RefreshNotifications();
         StallChecks();
         _cachedNowTime = UnixTimerService.SafeNow(false);
     }

@@ -136,7 +136,7 @@ public static class BusinessUpgradeLayout
         panel.cashPerSecondImage = Marked(Box("CashPerSecondIcon", card, 0.03f, 0.3f, 0.08f, 0.48f, CashColour), PerSecondGlyph);
         panel.payoutPerSecText = InkText("PayoutPerSecond", card, 0.09f, 0.3f, 0.3f, 0.48f);
         panel.automationIcon = Marked(Box("AutomationIcon", card, 0.31f, 0.3f, 0.36f, 0.48f, panel.automationUnavailableColor), AutomationGlyph);
-        panel.notAutomatedYetLabel = InkText("AutomationLabel", card, 0.37f, 0.3f, 0.6f, 0.48f, 13);
+        panel.notAutomatedYetLabel = Fitted(InkText("AutomationLabel", card, 0.37f, 0.3f, 0.6f, 0.48f, 13), 9);
         RectTransform automated = Area("AutomatedInfo", card, 0.37f, 0.3f, 0.6f, 0.48f);
         InkText("Text", automated, 0, 0, 1, 1, 13, "Automated");
         panel.automatedInfo = automated.SceneObject;
@@ -208,6 +208,16 @@ public static class BusinessUpgradeLayout
         renovate.liquorText = liquor;
         renovate.regularCardTextColor = Ink;
         return renovate;
+    }
+
+    // A one-line label that shrinks to its box rather than running past it.
+    private static Label Fitted(Label label, float smallest)
+    {
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = smallest;
+        label.FontSizeMax = label.FontSize;
+        return label;
     }
 
     private static Label InkText(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size = 15, string text = "", TextAlignment alignment = TextAlignment.Center)

@@ -15,6 +15,8 @@ using Kestrelwick.Core;
 /// </summary>
 public sealed partial class BusinessUpgradeScreen : ScreenBase
 {
+    public const string OFF_SEASON_UPGRADE_DIALOG_KEY = "OffSeasonUpgradeDialog";
+
     private Routine? _scrollingCoroutine;
     private UserDataService? _dataSource;
     private SeasonService? _seasonSource;
@@ -155,18 +157,53 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
             UpgradeBusinessDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(business, HandleUpgradePurchased), DialogBase.ROOT_DIALOG_LAYER);
     }
 
-    /// <summary>Renovates <paramref name="business"/> (paid) and redraws its row.</summary>
+    /// <summary>Renovates <paramref name="business"/> (paid) and has the screen manager present it; the row shows the new bonus.</summary>
     public void HandleUpgradePurchased(Business business)
     {
         ArgumentNullException.ThrowIfNull(business);
         business.Upgrade(false);
-
-        // The map's renovation presentation is not in this build; the row shows the new bonus at once.
         if (business.businessData is { } data && activeBusinessList?.GetBusinessPanelItemFromBusinessData(data) is { } panel)
         {
             panel.OnScreenEnter();
         }
 
+        UpdateThisEpisodeInfo();
+        ScreenManager.instance?.StartBusinessUpgrade(business);
+    }
+
+    /// <summary>The renovation of a business that is not on this season's map: the off-season dialog plays it here.</summary>
+    public IEnumerator ShowBusinessUpgrade(Business business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        if (ScreenManager.instance is not { } screens)
+        {
+            yield break;
+        }
+
+        bool open = true;
+        bool opened = false;
+        BusinessUpgradePanelItem? row = business.businessData is { } data ? GetBusinessPanelItemFromBusinessData(data) : null;
+        screens.ShowDialogAsync<OffSeasonUpgradeDialog>(OFF_SEASON_UPGRADE_DIALOG_KEY, true, false, dialog =>
+        {
+            opened = true;
+            dialog.Setup(business, row, false, null);
+            dialog.onClosed += _ => open = false;
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+
+        // A dialog that cannot be opened must not hold the renovation for ever.
+        int idleFrames = 0;
+        while (open)
+        {
+            if (!opened && !screens.isLoadingAsyncDialog && ++idleFrames > 3)
+            {
+                Debug.LogWarning("BusinessUpgradeScreen: the off-season upgrade dialog for " + business.dataName + " did not open.");
+                break;
+            }
+
+            yield return null;
+        }
+
+        RefreshBusinessUpgradePanelItem(business);
         UpdateThisEpisodeInfo();
     }
 

@@ -41,7 +41,7 @@ public partial class DeeplinkController : Behaviour
     public void DirectPlayerToWindow()
     {
         string screen = Query("screen");
-        Debug.LogErrorFormat("#DEEPLINK# Screen ID {0}", screen);
+        Debug.LogFormat("#DEEPLINK# Screen ID {0}", screen);
         switch (screen)
         {
             case "Store":
@@ -58,6 +58,17 @@ public partial class DeeplinkController : Behaviour
                 break;
             case "Event":
                 DeeplinkService.instance?.eventController?.OnEventButtonPressed();
+                break;
+            case "Trade":
+                if (isTradeAvailable())
+                {
+                    TradeDialogEvents.OnTradeBubbleClicked();
+                }
+                else
+                {
+                    Debug.LogWarning("#DEEPLINK# No trade is on offer in this park: the link leaves the player on the map");
+                }
+
                 break;
             case "Offerwall":
                 if (CanBeEnabled(ScreenID.Store))
@@ -138,10 +149,25 @@ public partial class DeeplinkController : Behaviour
         {
             FindFirstObjectByType<PromoAttract>()?.OnButtonPressed();
         }
-        else
+        else if (GlobalPromoController.instance.HasAnActivePromo())
         {
             FindFirstObjectByType<GlobalPromoButton>()?.OnButtonPressed();
         }
+    }
+
+    /// <summary>Whether a trade is on offer for a trade link. Tests put their own.</summary>
+    internal Func<bool> isTradeAvailable { get; set; } = IsTradeAvailable;
+
+    /// <summary>Refreshes the active park's trades; true when its trade state then holds a trade to show.</summary>
+    private static bool IsTradeAvailable()
+    {
+        if (UserDataService.instance is not { } data || TradeService.instance is not { } trades)
+        {
+            return false;
+        }
+
+        trades.UpdateAvailableTrades(data.contentMode);
+        return data.tradeState is { currentTradeData: not null };
     }
 
     /// <summary>The link's "action": a trunk of the store, the boss fight once the season's goals are done, or the promotion.</summary>

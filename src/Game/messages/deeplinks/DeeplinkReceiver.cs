@@ -9,6 +9,9 @@ public sealed class DeeplinkReceiver : IDeeplinkReceiver
 {
     public event Action<DeeplinkLink>? linkActivated;
 
+    /// <summary>The link the game was started for (the desktop's command line), handed on once the links are followed.</summary>
+    public static string? launchLink { get; set; }
+
     /// <summary>The receiver the game uses.</summary>
     public static IDeeplinkReceiver instance { get; set; } = new DeeplinkReceiver();
 

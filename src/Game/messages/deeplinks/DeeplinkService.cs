@@ -151,7 +151,7 @@ public partial class DeeplinkService : ServiceBase
         && BaseGameController.instance is { isInitialized: true }
         && UserDataService.instance is { isInitialized: true }
         && ScreenManager.instance is { isInitialized: true }
-        && StoreService.instance is { isInitialized: true }
+        && StoreService.instance is { } store && (store.isInitialized || store.platformStoreAnswered)
         && AdMediation.instance is { isInitialized: true };
 
     private static bool IsGameBusy() =>
@@ -178,7 +178,12 @@ public partial class DeeplinkService : ServiceBase
         _eventController = controllers?.GetComponent<EventController>() ?? FindFirstObjectByType<EventController>();
         _deeplinkController = controllers?.GetComponent<DeeplinkController>() ?? FindFirstObjectByType<DeeplinkController>();
         _isInitialized = true;
-        if (lastPendingURL is { Length: > 0 } pending)
+        if (DeeplinkReceiver.launchLink is { Length: > 0 } launch)
+        {
+            DeeplinkReceiver.launchLink = null;
+            _receiver.RaiseLink(launch);
+        }
+        else if (lastPendingURL is { Length: > 0 } pending)
         {
             _receiver.RaiseLink(pending);
         }

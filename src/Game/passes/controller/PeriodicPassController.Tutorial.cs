@@ -105,7 +105,8 @@ public partial class PeriodicPassController
     }
 
     private bool IsQuietForTutorial() =>
-        Preloader.instance is null
+        // The preloader stays on after loading; its finished load counts as gone.
+        (Preloader.instance is not { } preloader || preloader.FinishLoading)
         && BaseGameController.instance is { isInitialized: true }
         && SeasonService.instance is { isInitialized: true }
         && UserDataService.instance?.contentMode == UserData.Content.Permanent

@@ -131,8 +131,14 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     {
         PeriodicPassStatusRepo record = GetSeasonPassStatusRepo()
             ?? throw new InvalidOperationException($"Cannot initialise a {PassType} controller without a saved progress record.");
-        // Registering the premium product with the platform store is left to the store's product configuration.
-        UpdateRelatedProductID(_periodicPassService?.GetPremiumAbResource(PassSettings));
+        ISeasonPassPremiumSetting? premium = _periodicPassService?.GetPremiumAbResource(PassSettings);
+        UpdateRelatedProductID(premium);
+        // The default premium product is in the store's product list; one an A/B test sells instead is added once the store runs.
+        if (premium is SeasonPassPremiumABResource { IsDefaultProduct: false } abProduct && abProduct.IsProductIdValid())
+        {
+            _ = AddPremiumProductOnceTheStoreRuns(abProduct);
+        }
+
         _goalsManager = new SeasonPassGoalsManager();
         _rewardsManager = new SeasonPassRewardManager();
         _seasonPassRewarder = new SeasonPassRewarder(record);
@@ -312,7 +318,14 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     {
         ArgumentNullException.ThrowIfNull(goal);
         _goalsManager?.ClaimGoal(goal);
-        _seasonPassRewarder?.CreditPlayerForGoal(goal, null);
+        // Once a reward has been shown, the open pass dialog brings the track's active row into view.
+        _seasonPassRewarder?.CreditPlayerForGoal(goal, static () =>
+        {
+            if (ScreenManager.instance?.ActivePeriodicPassDialog is { IsAlive: true } dialog)
+            {
+                _ = dialog.ScrollToActiveMilestone(0.5f);
+            }
+        });
         PeriodicPassEventsController.RaiseGoalClaimed(goal);
     }
 
@@ -438,6 +451,19 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     public void UpdateRelatedProductID() => UpdateRelatedProductID(_periodicPassService?.GetPremiumAbResource(PassSettings));
 
     // ---- private ------------------------------------------------------------------------------
+
+    private static async System.Threading.Tasks.Task AddPremiumProductOnceTheStoreRuns(SeasonPassPremiumABResource product)
+    {
+        try
+        {
+            await Engine.Async.Awaitable.WaitUntilAsync(static () => StoreService.instance is { isInitialized: true });
+            product.AddProductToStore(null);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("#SeasonPassController# The premium product " + product.ProductId + " could not be added to the store: " + ex.Message);
+        }
+    }
 
     private void UpdateRelatedProductID(ISeasonPassPremiumSetting? premium) =>
         ProductID = premium?.ProductId is { Length: > 0 } id ? id : PassSettings?.PurchaseScreenData?.ProductId ?? "";

@@ -90,6 +90,7 @@ public sealed class SeasonPassRewarder
         _statusRepository?.SetRewardClaimed(reward.Id, true);
         _statusRepository?.SetFallbackClaimed(reward.Id, isFallback);
         Credit(item, reward.RewardSettingType + "_" + reward.Tier);
+        Present(item, null);
         return true;
     }
 
@@ -107,12 +108,45 @@ public sealed class SeasonPassRewarder
             if (reward.rewardType == RewardType.SeasonPassPoints)
             {
                 CreditPassPoints(reward);
+                // The points are in; the pile in the open pass dialog flies them to the track.
+                Play(new Kestrelwick.SeasonPass.Crates.PeriodicPassPointRewardPresentation(reward.count), onComplete);
             }
             else if (new CrateItemGenerator().GenerateItem(reward) is { } item)
             {
                 Credit(item, data.Id);
+                Present(item, onComplete);
             }
+        }
+    }
 
+    /// <summary>
+    /// Shows a credited item: its pass presentation, or for cash, which has none, the cash loot. An item
+    /// shown neither way is credited all the same; its completion then comes at once.
+    /// </summary>
+    public static void Present(CrateItemData item, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        IRewardPresentation? presentation = item.GetPeriodicPassRewardPresentation()
+            ?? (item is CashCrateItemData ? new Kestrelwick.SeasonPass.Crates.CurrencyPeriodicPassRewardPresentation(UserData.Currency.Cash, item.generatedQuantity) : null);
+        if (presentation is null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+
+        Play(presentation, onComplete);
+    }
+
+    // The reward is already credited, so a presentation that fails costs the player nothing: it is logged and skipped.
+    private static void Play(IRewardPresentation presentation, Action? onComplete)
+    {
+        try
+        {
+            presentation.Play(onComplete);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("#SeasonPassController# The reward presentation " + presentation.GetType().Name + " failed: " + ex.Message);
             onComplete?.Invoke();
         }
     }

@@ -228,10 +228,21 @@ public sealed class PeriodicPassesService : ServiceBase, IResettable
         }
 
         ServiceLocator.instance.SetService(this);
+        // The event park's leave button shows its dot while any running pass has goals to claim.
+        EventLeaveButton.unclaimedPassTasks = CountUnclaimedTasks;
     }
+
+    /// <summary>The completed, unclaimed goals of every running pass.</summary>
+    public int CountUnclaimedTasks() =>
+        _activatedPassControllers.OfType<PeriodicPassController>().Sum(static pass => pass.GetUnclaimedTasks().Count);
 
     protected override void OnDestroy()
     {
+        if (EventLeaveButton.unclaimedPassTasks == CountUnclaimedTasks)
+        {
+            EventLeaveButton.unclaimedPassTasks = null;
+        }
+
         initializationCTS?.Cancel();
         if (ReferenceEquals(ServiceLocator.instance.GetService<PeriodicPassesService>(), this))
         {

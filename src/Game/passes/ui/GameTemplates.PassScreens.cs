@@ -1,15 +1,24 @@
 using Engine.Assets;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 // The pass screens, built in code.
 public static partial class GameTemplates
 {
+    /// <summary>The HUD pass buttons' templates are this followed by the pass type's name.</summary>
+    public const string PASS_BUTTON_PREFIX = "PeriodicPassButton_";
+
     static partial void RegisterPassScreens()
     {
         Templates.Register(PrefabsBundle, PeriodicPassDialog.LOOKUP_KEY, PassScreenTemplates.BuildPeriodicPassDialog);
         Templates.Register(PrefabsBundle, SeasonPassPurchaseDialog.LOOKUP_KEY, PassScreenTemplates.BuildPurchaseDialog);
         Templates.Register(PrefabsBundle, SeasonPassForceRewardDialog.LOOKUP_KEY, PassScreenTemplates.BuildForceRewardDialog);
         Templates.Register(PrefabsBundle, SeasonPassQuestClaimDialog.LOOKUP_KEY, PassScreenTemplates.BuildQuestClaimDialog);
+        foreach (PeriodicPassTypeEnum passType in new[] { PeriodicPassTypeEnum.seasonPass, PeriodicPassTypeEnum.alternatePass })
+        {
+            Templates.Register(PrefabsBundle, PASS_BUTTON_PREFIX + passType, root => PassScreenTemplates.BuildPassButtonTemplate(root, passType));
+        }
+
         // A premium bought in an earlier run opens on its claimed page once delivered.
         SeasonPassPurchaseFulfillmentHandler.showRecoveredPurchase ??= ShowRecoveredPassPurchase;
     }

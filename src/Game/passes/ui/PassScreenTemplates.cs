@@ -83,22 +83,23 @@ public static class PassScreenTemplates
         RectTransform card = RectTransform.Create("GoalCard", parent);
         card.SceneObject.AddComponent<Image>().Color = L.CardColour;
         card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
-        Image tab = L.Box("GoalType", card, 0, 0.82f, 0.5f, 1, Color.White);
-        Label type = L.Text("GoalTypeText", tab.Transform, 0, 0, 1, 1, 24);
+        // Up to four cards share the row, so every text shrinks to its box.
+        Image tab = L.Box("GoalType", card, 0, 0.85f, 1, 1, Color.White);
+        Label type = Fit(L.Text("GoalTypeText", tab.Transform, 0.04f, 0, 0.96f, 1, 20), 12);
         type.Color = Color.Black;
-        Label title = L.Text("Title", card, 0.04f, 0.46f, 0.96f, 0.8f, 24);
-        L.Box("ProgressBack", card, 0.04f, 0.32f, 0.96f, 0.44f, L.GreyButton);
-        Image fill = L.Box("ProgressFill", card, 0.04f, 0.32f, 0.96f, 0.44f, PassScreenColours.Claim);
-        RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.32f, 0.96f, 0.44f);
+        Label title = Fit(L.Text("Title", card, 0.04f, 0.48f, 0.96f, 0.84f, 22), 11);
+        L.Box("ProgressBack", card, 0.04f, 0.34f, 0.96f, 0.46f, L.GreyButton);
+        Image fill = L.Box("ProgressFill", card, 0.04f, 0.34f, 0.96f, 0.46f, PassScreenColours.Claim);
+        RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.34f, 0.96f, 0.46f);
         fill.Transform.SetParent(fillArea, false);
         ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
         ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
-        Label progress = L.Text("ProgressText", card, 0.04f, 0.32f, 0.96f, 0.44f, 22);
-        Label rewards = L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.16f, 22);
-        Label questText = L.Text("QuestInfo", card, 0.04f, 0.17f, 0.96f, 0.31f, 22);
-        Image timerStrip = L.Box("Timer", card, 0.04f, 0.17f, 0.96f, 0.31f, Color.Clear);
-        Label timerText = L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 22);
-        Label completed = L.Text("Completed", card, 0.04f, 0.17f, 0.96f, 0.31f, 22, "Completed!");
+        Label progress = Fit(L.Text("ProgressText", card, 0.04f, 0.34f, 0.96f, 0.46f, 18), 11);
+        Label rewards = Fit(L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f, 18), 10);
+        Label questText = Fit(L.Text("QuestInfo", card, 0.04f, 0.18f, 0.96f, 0.32f, 18), 11);
+        Image timerStrip = L.Box("Timer", card, 0.04f, 0.18f, 0.96f, 0.32f, Color.Clear);
+        Label timerText = Fit(L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 18), 11);
+        Label completed = Fit(L.Text("Completed", card, 0.04f, 0.18f, 0.96f, 0.32f, 18, "Completed!"), 11);
         completed.Color = PassScreenColours.Check;
         // The timer wakes with its label set.
         timerStrip.SceneObject.SetActive(false);
@@ -109,9 +110,21 @@ public static class PassScreenTemplates
         return goalCard;
     }
 
+    private static Label Fit(Label label, float min)
+    {
+        label.FontSizeMax = label.FontSize;
+        label.FontSizeMin = min;
+        label.AutoSize = true;
+        return label;
+    }
+
     public static void BuildQuestClaimDialog(SceneObject root)
     {
         RectTransform panel = L.Root(root);
+        // The overlay holds the pass dialog beneath until its goals are claimed.
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.3f, 0.72f);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
@@ -150,8 +163,9 @@ public static class PassScreenTemplates
         Button main = cell.SceneObject.AddComponent<Button>();
         RectTransform info = L.Area("RewardInfo", cell, 0, 0, 1, 1);
         Image picture = L.Box("RewardImage", info, 0.3f, 0.45f, 0.7f, 0.9f, PassScreenColours.HardCurrency);
-        Label amount = L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34);
-        Label name = L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26);
+        // The texts shrink when the claim button takes the cell's lower part.
+        Label amount = Fit(L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34), 14);
+        Label name = Fit(L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26), 12);
         Image lockIcon = L.Box("LockIcon", cell, 0, 0, 1, 1, PassScreenColours.Lock);
         L.Text("LockText", lockIcon.Transform, 0, 0, 1, 1, 30, "Premium");
         Image check = L.Box("Checkmark", cell, 0.7f, 0.7f, 0.95f, 0.95f, PassScreenColours.Check);
@@ -175,10 +189,10 @@ public static class PassScreenTemplates
         RectTransform nonActive = L.Area("NonActive", rect, 0, 0, 1, 1);
         nonActive.SceneObject.AddComponent<Image>().Color = PassScreenColours.Counter;
         Image earned = L.Box("EarnedBadge", nonActive, 0.6f, 0.7f, 1f, 1f, PassScreenColours.Check);
-        Label centerText = L.Text("CenterText", nonActive, 0, 0, 1, 1, 44);
+        Label centerText = Fit(L.Text("CenterText", nonActive, 0, 0, 1, 1, 44), 16);
         RectTransform active = L.Area("Active", rect, 0, 0, 1, 1);
         active.SceneObject.AddComponent<Image>().Color = PassScreenColours.CounterActive;
-        Label lower = L.Text("LowerText", active, 0, 0, 1, 0.4f, 24);
+        Label lower = Fit(L.Text("LowerText", active, 0.04f, 0, 0.96f, 0.4f, 24), 12);
         lower.Color = Color.Black;
         lower.WordWrap = false;
         Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points);
@@ -190,11 +204,15 @@ public static class PassScreenTemplates
     public static void BuildPurchaseDialog(SceneObject root)
     {
         RectTransform panel = L.Root(root);
+        // It opens over the pass dialog, which waits beneath it.
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.22f, 0.78f);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
         RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
-        Label description = L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32);
+        Label description = Fit(L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32), 16);
         Image exclusive = L.Box("ExclusiveReward", purchase, 0.38f, 0.46f, 0.62f, 0.66f, L.Gold);
         // After the picture, so the fan's items are drawn over it.
         RectTransform fan = L.Area("RewardsContainer", purchase, 0.02f, 0.22f, 0.98f, 0.9f);
@@ -218,7 +236,8 @@ public static class PassScreenTemplates
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         Image image = rect.SceneObject.AddComponent<Image>();
-        Label text = L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24);
+        Label text = Fit(L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24), 9);
+        text.WordWrap = false;
         SeasonPassPurchaseRewardItem item = rect.SceneObject.AddComponent<SeasonPassPurchaseRewardItem>();
         item.Bind(image, text);
         return item;
@@ -244,18 +263,43 @@ public static class PassScreenTemplates
     public static PeriodicPassButtonView BuildPassButton(Transform parent, PeriodicPassTypeEnum passType, int number)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        RectTransform rect = L.Area("PeriodicPassButtonView_" + number, parent, 0, 1 - (0.5f * (number + 1)), 1, 1 - (0.5f * number));
+        RectTransform rect = L.Area("PeriodicPassButtonView_" + number, parent, 0, 0, 1, 1);
+        PlaceButton(rect, number);
         // Built asleep, so its parts wake with their references set; its controller shows it.
         rect.SceneObject.SetActive(false);
+        return FillPassButton(rect, passType);
+    }
+
+    /// <summary>The HUD button template of a pass type, as the pass type's look names it.</summary>
+    public static void BuildPassButtonTemplate(SceneObject root, PeriodicPassTypeEnum passType)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var rect = (RectTransform)root.Transform;
+        PlaceButton(rect, 0);
+        FillPassButton(rect, passType);
+    }
+
+    /// <summary>Stacks the buttons of the host down its height, two to the host.</summary>
+    public static void PlaceButton(RectTransform rect, int number)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = new Vector2(0, 1 - (0.5f * (number + 1)));
+        rect.AnchorMax = new Vector2(1, 1 - (0.5f * number));
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+    }
+
+    private static PeriodicPassButtonView FillPassButton(RectTransform rect, PeriodicPassTypeEnum passType)
+    {
         Image face = L.Box("Face", rect, 0, 0.25f, 1, 1, PassScreenColours.FreeCell);
         face.RaycastTarget = true;
         Button button = face.SceneObject.AddComponent<Button>();
         Animator animator = face.SceneObject.AddComponent<Animator>();
         L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass");
         Image badge = L.Box("Badge", rect, 0.72f, 0.8f, 1, 1, PassScreenColours.Badge);
-        Label badgeText = L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 26);
+        Label badgeText = Fit(L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 22), 10);
         Image bottom = L.Box("BottomText", rect, 0, 0, 1, 0.25f, L.GreyButton);
-        Label timerText = L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24);
+        Label timerText = Fit(L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24), 12);
         TimerWidget timer = bottom.SceneObject.AddComponent<TimerWidget>();
         timer.timerText = timerText;
         PeriodicPassButtonView view = rect.SceneObject.AddComponent<PeriodicPassButtonView>();

@@ -170,6 +170,11 @@ public class PeriodicPassAttractController : Behaviour
                 for (int i = 0; i < configuration.buttonCount; i++)
                 {
                     PeriodicPassButtonView view = Instantiate(template, slot);
+                    if (view.Transform is Engine.UI.RectTransform rect)
+                    {
+                        PassScreenTemplates.PlaceButton(rect, _listOfPassButtons.Count(v => v.Transform.Parent == slot));
+                    }
+
                     view.SceneObject.Name = VIEW_NAME_PREFIX + number++;
                     view.ParentTransform = Transform;
                     _listOfPassButtons.Add(view);

@@ -163,6 +163,8 @@ public partial class PeriodicPassDialog
             }
 
             GoalCard card = _goalCardPrefab(container);
+            // Named by its goal, so a card can be told from its neighbours.
+            card.SceneObject.Name = "GoalCard_" + (goal.GoalData?.Id ?? type.ToString());
             _goalCardDeck.Add(card);
             card.Initialize(pass, type, goal);
         }

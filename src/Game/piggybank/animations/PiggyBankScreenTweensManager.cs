@@ -9,6 +9,8 @@ public sealed class PiggyBankScreenTweensManager : Behaviour
 {
     public ObjectAppearanceTweenController? mainContainerAppearanceTweenController;
 
+    public PiggyBankConfigSwapAnimationTweenController? piggyBankConfigSwapAnimationTweenController;
+
     private readonly Queue<Sequence> sequenceQueue = new();
 
     /// <summary>The bounce of the screen's bank art.</summary>
@@ -30,6 +32,32 @@ public sealed class PiggyBankScreenTweensManager : Behaviour
         }
 
         Schedule(appearance.CreateAppearanceSequence(null));
+    }
+
+    /// <summary>Queues the tier swap; <paramref name="rewardsGiven"/> is the liquor the broken bank paid out (its capacity).</summary>
+    public void PlayConfigSwapAnimationInQueueSequence(Action? onOldArtDisappears, float rewardsGiven)
+    {
+        if (piggyBankConfigSwapAnimationTweenController is not { } swap)
+        {
+            onOldArtDisappears?.Invoke();
+            return;
+        }
+
+        if (swap.IsPlaying())
+        {
+            Debug.LogWarning("#PiggyBank# PlayConfigSwapAnimationInMainSequence: Config swap animation is already playing. Skipping.");
+            return;
+        }
+
+        Sequence sequence = swap.CreateBankSwapSequence(onOldArtDisappears, rewardsGiven, null);
+        sequence.InsertCallback(0, () =>
+        {
+            if (IncentiveBounceTweenPlayer is { } bounce && bounce.IsPlaying())
+            {
+                bounce.StopIncentiveBounceLoopAndResetRectTransform();
+            }
+        });
+        Schedule(sequence);
     }
 
     public void PlayMainContainerAppearanceIndependently() => mainContainerAppearanceTweenController?.PlayAppearanceAnimations();

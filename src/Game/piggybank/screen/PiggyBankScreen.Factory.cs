@@ -82,6 +82,25 @@ public sealed partial class PiggyBankScreen
             screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>(),
         ];
         tweens.mainContainerAppearanceTweenController = appearance;
+        PiggyBankConfigSwapAnimationTweenController swap = root.AddComponent<PiggyBankConfigSwapAnimationTweenController>();
+        swap.piggyBankImageRectTransform = (RectTransform)bank.Transform;
+        swap.counterBubbleRectTransform = (RectTransform)screen.counterBubble.Transform;
+        swap.counterBubbleCanvasGroup = appearance.canvasGroupsAppearanceOrder[1];
+        swap.rewardGroups =
+        [
+            (RectTransform)decoration.leftMidgroundGroup.Transform, (RectTransform)decoration.rightMidgroundGroup.Transform,
+            (RectTransform)decoration.leftForegroundGroup.Transform, (RectTransform)decoration.rightForegroundGroup.Transform,
+        ];
+        swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3]];
+        tweens.piggyBankConfigSwapAnimationTweenController = swap;
+        // Texts change with the bank's state and tier; each shrinks to its box rather than spill out of it.
+        foreach (Label label in root.GetComponentsInChildren<Label>(true))
+        {
+            label.FontSizeMax = label.FontSize;
+            label.FontSizeMin = Math.Max(10, label.FontSize / 2);
+            label.AutoSize = true;
+        }
+
         return screen;
     }
 

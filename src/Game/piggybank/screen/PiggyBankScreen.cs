@@ -288,7 +288,21 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
     public void OnNewConfigApplied(bool shouldResetProgressInUserData)
     {
-        currentConfig = piggyBankService?.DataManager?.CurrentActiveSizeConfig;
+        // The broken bank paid out what it held when full: the capacity shown until now.
+        float paidOut = currentDisplayedMaxCapacity;
+        PiggyBankConfig? next = piggyBankService?.DataManager?.CurrentActiveSizeConfig;
+        if (paidOut > 0 && piggyBankScreenTweensManager is { } tweens && SceneObject.ActiveInHierarchy)
+        {
+            // The old tier stays drawn until its art has gone.
+            tweens.PlayConfigSwapAnimationInQueueSequence(() =>
+            {
+                currentConfig = next;
+                UpdateScreenState();
+            }, paidOut);
+            return;
+        }
+
+        currentConfig = next;
         UpdateScreenState();
     }
 

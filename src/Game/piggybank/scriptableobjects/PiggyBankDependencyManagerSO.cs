@@ -134,7 +134,8 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
             await Awaitable.NextFrameAsync(token);
         }
 
-        while (events.activeEvent is null)
+        // With no event scheduled once the event service has settled, the bank runs standing.
+        while (events.activeEvent is null && !(events.isInitialized && IsStanding()))
         {
             await Awaitable.NextFrameAsync(token);
         }
@@ -160,7 +161,10 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public bool IsContentPermanentModeActive() => UserDataService.instance?.contentMode == UserData.Content.Permanent;
 
-    public bool IsContentEventModeActive() => UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
+    /// <summary>Whether the bank's park is active: the event park, or with no event scheduled (a standing bank) the main park.</summary>
+    public bool IsContentEventModeActive() =>
+        UserDataService.instance?.contentMode is UserData.Content.TimeLimitedEvent
+        || (IsStanding() && UserDataService.instance?.contentMode == UserData.Content.Permanent);
 
     public void SubscribeToContentChanged(Action<UserData.Content, UserData.Content> listener)
     {
@@ -178,10 +182,20 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         }
     }
 
+    /// <summary>The event's time left; a standing bank (no event scheduled) has no event to end it.</summary>
     public TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService) =>
-        (ServiceLocator.instance.GetService<EventService>() ?? EventService.instance)?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
+        IsStanding() ? TimeSpan.MaxValue
+            : (ServiceLocator.instance.GetService<EventService>() ?? EventService.instance)?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
 
-    public string GetCurrentScheduledEventId() => DataManager.instance.scheduledEventData?.eventID ?? "";
+    /// <summary>Whether no event is scheduled, so the bank runs under <see cref="STANDING_BANK_ID"/>.</summary>
+    public static bool IsStanding() => DataManager.instance.scheduledEventData?.eventID is not { Length: > 0 };
+
+    /// <summary>The bank runs under this id while no event is scheduled, so it is there from the first day.</summary>
+    public const string STANDING_BANK_ID = "standing";
+
+    /// <summary>The scheduled event's id, which the bank's settings and progress belong to; <see cref="STANDING_BANK_ID"/> with no event.</summary>
+    public string GetCurrentScheduledEventId() =>
+        IsStanding() ? STANDING_BANK_ID : DataManager.instance.scheduledEventData!.eventID;
 
     // ---- screens ----------------------------------------------------------------------------------
 

@@ -58,6 +58,32 @@ public partial class DimScreen
     public SceneObject? GetOriginalEventDialogButton(ActionableEventDialogs kind) =>
         kind == ActionableEventDialogs.ReturnToMainGame ? Guarded(() => FirstPlacedInside<EventLeaveDialog>(_ => true)) : null;
 
+    /// <summary>The lifted close button of the business-upgrade, store or character screen; any other screen matches nothing.</summary>
+    public SceneObject? GetOriginalScreenCloseButtonPrefab(ScreenID screen) => screen switch
+    {
+        ScreenID.BusinessUpgrade => LiftedCloseButtonOf<BusinessUpgradeScreen>(s => s.closeButton?.SceneObject),
+        ScreenID.Store => LiftedCloseButtonOf<StoreScreen>(s => s.closeButton?.SceneObject),
+        ScreenID.Character => LiftedCloseButtonOf<CharacterScreen>(s => s.closeButton?.SceneObject),
+        _ => null,
+    };
+
+    /// <summary>The lifted close button of the screen kind; a failing search is logged and finds nothing.</summary>
+    public SceneObject? GetOriginalScreenCloseButton(ActionableCloseButtonScreens screen) => Guarded(() => GetOriginalScreenCloseButtonPrefab(screen.ToScreenID()));
+
+    private SceneObject? LiftedCloseButtonOf<T>(Func<T, SceneObject?> closeButton)
+        where T : Component
+    {
+        foreach ((SceneObject element, Reference reference) in _references)
+        {
+            if (element.Exists() && reference.placeholder.Exists() && reference.placeholder.GetComponentInParent<T>() is { } owner && ReferenceEquals(closeButton(owner), element))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
     private SceneObject? FirstCarrying<T>()
         where T : Component =>
         _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && e.GetComponent<T>() is not null);

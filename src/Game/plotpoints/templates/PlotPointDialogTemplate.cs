@@ -12,6 +12,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 public static class PlotPointDialogTemplate
 {
     private static readonly Color ResultPanel = new(0.1f, 0.1f, 0.16f, 0.92f);
+    private static readonly Color ShareColour = new(0.2f, 0.45f, 0.8f, 1f);
 
     public static PlotPointDialog Build(SceneObject root)
     {
@@ -33,8 +34,17 @@ public static class PlotPointDialogTemplate
         Label resultText = PlotPointParts.Text(resultTextRect, "", 30);
         result.SceneObject.SetActive(false);
 
+        // Shares a screenshot of the scene; it shows only where the device can share.
+        RectTransform share = PlotPointParts.Box("ShareButton", rect, new Vector2(1f, 1f), new Vector2(120, 56), new Vector2(-76, -44));
+        Image shareFace = PlotPointParts.Panel(share, ShareColour);
+        Button shareTap = share.SceneObject.AddComponent<Button>();
+        shareTap.TargetGraphic = shareFace;
+        PlotPointParts.Text(PlotPointParts.Stretch("Text", share), "Share", 24);
+        ShareButton shareButton = share.SceneObject.AddComponent<ShareButton>();
+        share.SceneObject.SetActive(false);
+
         PlotPointDialog dialog = root.AddComponent<PlotPointDialog>();
-        dialog.Bind(group, tapImage, holder, result.SceneObject, resultText);
+        dialog.Bind(group, tapImage, holder, result.SceneObject, resultText, shareButton);
         return dialog;
     }
 }

@@ -29,6 +29,7 @@ public sealed class AccountDeletionController : IDisposable
     private AccountDeletionSettings? _deleteAccSettings;
     private bool _settingsFetched;
     private bool _tryLaterRequested;
+    private PreloaderDialog? _loadingScreenDialog;
 
     public AccountDeletionController()
     {
@@ -128,7 +129,7 @@ public sealed class AccountDeletionController : IDisposable
             dialog.Setup(_deleteAccSettings);
             dialog.onNextClicked += StartDeletionProcess;
             dialog.onClosed += OnDeleteDialogClosed;
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
 
     public void OnDeleteDialogClosed(DialogBase dialog)
     {
@@ -145,8 +146,8 @@ public sealed class AccountDeletionController : IDisposable
     {
         if (ScreenManager.instance is not { } screens)
         {
-            // No main scene yet: the loading screen has no dialog of its own to show the texts in.
-            Debug.LogError("#AccountDeletion# " + (_deleteAccSettings?.DeleteInProgressDialogSetting.MessageText ?? "Account deletion in progress."));
+            // Still loading: the loading screen's own dialog says it, and its only button quits.
+            ShowOnLoadingScreen(_deleteAccSettings?.DeleteInProgressDialogSetting, CloseAccDeletionInProgressDialog);
             return;
         }
 
@@ -154,14 +155,14 @@ public sealed class AccountDeletionController : IDisposable
         {
             _deleteInProgressDialog = dialog;
             dialog.Setup(_deleteAccSettings);
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void ShowAccountDeletedConfirmation()
     {
         if (ScreenManager.instance is not { } screens)
         {
-            Debug.LogError("#AccountDeletion# " + (_deleteAccSettings?.DeleteCompletedDialogSetting.MessageText ?? "Account deleted."));
+            ShowOnLoadingScreen(_deleteAccSettings?.DeleteCompletedDialogSetting, CloseAccDeletedConfirmationDialog);
             return;
         }
 
@@ -169,7 +170,7 @@ public sealed class AccountDeletionController : IDisposable
         {
             dialog.Setup(_deleteAccSettings);
             dialog.onOkClicked += CloseAccDeletedConfirmationDialog;
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void ShowTryLaterDialog()
@@ -186,13 +187,13 @@ public sealed class AccountDeletionController : IDisposable
             _tryLaterRequested = false;
             _tryLaterDialog = dialog;
             dialog.Initialize(texts?.error.GetLocalized() ?? "", texts?.cannotContactServer.GetLocalized() ?? "", texts?.okButton.GetLocalized() ?? "", StopCoroutines, StopCoroutines, false, false, false, true);
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void ShowLoading()
     {
         CloseLoading();
-        ScreenManager.instance?.ShowDialogAsync<ActivityIndicatorDialog>("ActivityIndicatorDialog", true, false, dialog => _activityDialog = dialog, DialogBase.ROOT_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<ActivityIndicatorDialog>("ActivityIndicatorDialog", true, false, dialog => _activityDialog = dialog, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void CloseTryLaterDialog()
@@ -230,6 +231,30 @@ public sealed class AccountDeletionController : IDisposable
     }
 
     private static bool IsOpen(DialogBase? dialog) => dialog is { IsAlive: true };
+
+    private void ShowOnLoadingScreen(AccountDeleteBaseSettings? texts, Action onButton)
+    {
+        if (Preloader.instance is not { } preloader)
+        {
+            Debug.LogError("#AccountDeletion# No loading screen to tell the player: " + (texts?.MessageText ?? ""));
+            return;
+        }
+
+        string button = _deleteAccSettings?.DeleteCompletedDialogSetting.NextButtonText ?? "";
+        preloader.ShowDialog(texts?.HeaderText ?? "", texts?.MessageText ?? "", button.Length > 0 ? button : "QUIT", onButton, onButton, hideCancel: true);
+        _loadingScreenDialog = preloader.dialog;
+    }
+
+    // A deletion the back end no longer knows lets start-up go on: its notice must not stay over the game.
+    private void CloseLoadingScreenDialog()
+    {
+        if (_loadingScreenDialog is { isClosed: false } shown && Preloader.instance?.dialog == shown)
+        {
+            Preloader.instance.SetDialogInactive();
+        }
+
+        _loadingScreenDialog = null;
+    }
 
     private static GameSettings Intervals() => BaseGameController.instance?.settings ?? new GameSettings();
 
@@ -274,6 +299,7 @@ public sealed class AccountDeletionController : IDisposable
                 AccountDeletionBackendHandler.GetDeletionStatus(OnStatusReceived, OnError);
                 break;
             case AccountDeletionStatus.STATUS_UNKNOWN:
+                CloseLoadingScreenDialog();
                 break;
             case AccountDeletionStatus.STATUS_IN_PROGRESS:
                 if (!IsOpen(_deleteInProgressDialog))
@@ -289,6 +315,9 @@ public sealed class AccountDeletionController : IDisposable
                 Prefs.DeleteAll();
                 SaveDeletionStatus(AccountDeletionStatus.STATUS_IN_PROGRESS);
                 WipePersistentData();
+
+                // The preferences' own file was in the folder: the status must outlive the wipe.
+                SaveDeletionStatus(AccountDeletionStatus.STATUS_IN_PROGRESS);
                 CheckStatusWithDelay(Intervals().InProgressCallInterval);
                 break;
             case AccountDeletionStatus.STATUS_DONE:
@@ -310,6 +339,37 @@ public sealed class AccountDeletionController : IDisposable
         }
     }
 
+    // What the wipe leaves in the data folder: the install's id (a phone's device id outlives a data wipe,
+    // and the back end follows the deletion by it), and what the host registers as not the player's.
+    private static readonly HashSet<string> _keptEntries = new(StringComparer.Ordinal)
+    {
+        Kestrelwick.Services.PlayerID.DesktopPlayerIDPlugin.INSTALL_ID_FILE_NAME,
+    };
+
+    public static IReadOnlyCollection<string> KeptEntries
+    {
+        get
+        {
+            lock (_keptEntries)
+            {
+                return [.. _keptEntries];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Keeps a file or folder of the data folder through the wipe: the host's own storage that shares the
+    /// folder (an in-process back end's database is the server's, not the device's).
+    /// </summary>
+    public static void KeepThroughWipe(string name)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        lock (_keptEntries)
+        {
+            _keptEntries.Add(name);
+        }
+    }
+
     private static void WipePersistentData()
     {
         var folder = new DirectoryInfo(Engine.Application.PersistentDataPath);
@@ -318,14 +378,21 @@ public sealed class AccountDeletionController : IDisposable
             return;
         }
 
+        IReadOnlyCollection<string> kept = KeptEntries;
         foreach (FileInfo file in folder.GetFiles())
         {
-            file.Delete();
+            if (!kept.Contains(file.Name))
+            {
+                file.Delete();
+            }
         }
 
         foreach (DirectoryInfo child in folder.GetDirectories())
         {
-            child.Delete(recursive: true);
+            if (!kept.Contains(child.Name))
+            {
+                child.Delete(recursive: true);
+            }
         }
     }
 

@@ -14,7 +14,7 @@ namespace Features.Avatars;
 /// The player's avatar catalogue while the game runs: fetched from the back end at start, kept in the
 /// back end's order, with the equipped avatar. Nothing of it is saved; per-avatar status lives in the save.
 /// </summary>
-public sealed class AvatarService : ServiceBase
+public sealed class AvatarService : ServiceBase, Kestrelwick.Utilities.DebugErrors.IDebugInfoProvider
 {
     public const string s_defaultAvatarID = "Shorty_Default";
 
@@ -52,6 +52,14 @@ public sealed class AvatarService : ServiceBase
     }
 
     public List<AvatarData> GetAllAvatarDatas() => _avatarDataList;
+
+    /// <summary>What the developer panel shows of the avatars.</summary>
+    public IEnumerable<Kestrelwick.Utilities.DebugErrors.DebugInfo> debugInfos =>
+    [
+        new("Avatars", _avatarDataList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), "Avatars"),
+        new("Equipped", GetEquippedAvatarData()?.GetDisplayName() ?? "none", "Avatars"),
+        new("First-time flow done", UserData.current?.hasSeenPlayerProfileFTUE == true ? "yes" : "no", "Avatars"),
+    ];
 
     public List<AvatarData> GetUnlockedAvatarDatas() => _avatarDataList.FindAll(static a => a.IsUnlocked());
 

@@ -18,6 +18,7 @@ public sealed class PlayerProfileFTUEHandler
     public const float PRESENTATION_TIME_OUT = 240f;
 
     private static bool _flowCancelledPrematurely;
+    private static bool _flowPostponed;
 
     private readonly AvatarService _avatarService;
     private CoreTask? _ftueTask;
@@ -50,6 +51,22 @@ public sealed class PlayerProfileFTUEHandler
 
     /// <summary>The name step was left offline: the flow is offered again once its dialog closes.</summary>
     public static void CancelFlow() => _flowCancelledPrematurely = true;
+
+    /// <summary>The player closed the first-time dialog for later: it is not done, and it waits for the profile button or the next start.</summary>
+    public static void PostponeFlow() => _flowPostponed = true;
+
+    /// <summary>The profile button's tap before the flow is done: the first-time dialog, now, unless it is already on its way.</summary>
+    public void StartFromButton()
+    {
+        if (UserData.current is { hasSeenPlayerProfileFTUE: true } || _isFtueQueued || _avatarService.GetAllAvatarDatas().Count == 0)
+        {
+            return;
+        }
+
+        _ftueTask?.Stop();
+        _ftueTask = null;
+        QueueFTUE();
+    }
 
     public static bool CanShowFTUE() =>
         ScreenManager.instance is { } screens
@@ -162,6 +179,15 @@ public sealed class PlayerProfileFTUEHandler
 
     public void HandleFTUEClosed()
     {
+        if (_flowPostponed)
+        {
+            _flowPostponed = false;
+            _ftueTask?.Stop();
+            _ftueTask = null;
+            _isFtueQueued = false;
+            return;
+        }
+
         if (_flowCancelledPrematurely)
         {
             if (_ftueTask is not null)
@@ -188,6 +214,7 @@ public sealed class PlayerProfileFTUEHandler
     internal static void ResetForTests()
     {
         _flowCancelledPrematurely = false;
+        _flowPostponed = false;
         onFTUECompleted = null;
     }
 

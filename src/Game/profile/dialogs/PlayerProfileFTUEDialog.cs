@@ -15,6 +15,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public Button? editNameButton;
     public AvatarSelector? avatarSelector;
     public Button? saveButton;
+    public Button? laterButton;
 
     private bool _initialized;
 
@@ -25,6 +26,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         {
             editNameButton?.OnClick.AddListener(HandleEditNamePressed);
             saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
+            laterButton?.OnClick.AddListener(HandleCloseButtonPress);
             _initialized = true;
         }
 
@@ -52,6 +54,13 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         Close();
     }
 
+    /// <summary>Closing without saving (the later button, the back key) leaves the flow for later; nothing is equipped.</summary>
+    public override void HandleCloseButtonPress()
+    {
+        PlayerProfileFTUEHandler.PostponeFlow();
+        Close();
+    }
+
     private void HandleEditNamePressed() =>
         ScreenManager.instance?.ShowDialogAsync<ProfileNameChangeDialog>(ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
@@ -59,7 +68,8 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             dialog.SetDialogHeader(CREATE_NAME_HEADER);
             dialog.onClosed += _ =>
             {
-                saveButton?.Interactable = true;
+                // Left without a name, the flow still waits for one.
+                saveButton?.Interactable = UserData.current?.playerProfileName is { Length: > 0 };
                 UpdateName();
             };
         }, _newDialogLayer);

@@ -29,7 +29,12 @@ public static class PlayerProfileFTUEDialogTemplate
         Text(card.Transform, "PickTitle", 24, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.65f), "Pick an avatar");
         dialog.avatarSelector = AvatarSelector.Create(card.Transform, new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.59f));
 
-        RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.12f));
+        RectTransform later = Box("LaterButton", card.Transform, new Vector2(0.06f, 0.03f), new Vector2(0.46f, 0.12f));
+        later.SceneObject.AddComponent<Image>().Color = new Color(0.45f, 0.45f, 0.5f);
+        Text(later, "Label", 28, Vector2.Zero, Vector2.One, "LATER");
+        dialog.laterButton = later.SceneObject.AddComponent<Button>();
+
+        RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.54f, 0.03f), new Vector2(0.94f, 0.12f));
         save.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
         Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE");
         dialog.saveButton = save.SceneObject.AddComponent<Button>();

@@ -65,7 +65,8 @@ public partial class ProfileNameChangeDialog : DialogBase
             }
         }
 
-        exitButton?.SceneObject.SetActive(!forceChange);
+        // The forced (first, free) change can be left too: the first-time dialog behind it waits for a name.
+        exitButton?.SceneObject.SetActive(true);
         exitButton?.OnClick.AddListener(HandleCloseButtonPress);
         HideFeedback();
     }
@@ -85,14 +86,6 @@ public partial class ProfileNameChangeDialog : DialogBase
     public static string FreeInfoText() =>
         UILocalizationSettings.main?.nameChangeDialogChangeNameForFreeInfoText.FormatLocalized(
             DataManager.instance.coreConfigurationData?.UsernameChangeRodoziduCost ?? 0) ?? "";
-
-    public override void HandleBackButtonPressed()
-    {
-        if (!_forcedChange)
-        {
-            base.HandleBackButtonPressed();
-        }
-    }
 
     public void HandleInputChanged(string input)
     {
@@ -133,7 +126,7 @@ public partial class ProfileNameChangeDialog : DialogBase
         {
             // Offline the forced step cannot finish: let the player out and offer the flow again later.
             _forcedChange = false;
-            exitButton?.SceneObject.SetActive(true);
+            exitButton?.OnClick.RemoveAllListeners();
             exitButton?.OnClick.AddListener(() =>
             {
                 PlayerProfileFTUEHandler.CancelFlow();

@@ -22,8 +22,14 @@ public sealed class SandboxPlatformStore : IPlatformStore
     private IPlatformStoreListener? _listener;
     private bool _purchaseInProgress;
 
-    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null)
+    /// <summary>How long the sandbox takes, as a platform does, between the player's confirmation and reporting the purchase bought.</summary>
+    public const double DEFAULT_PROCESSING_SECONDS = 1.0;
+
+    private readonly double _processingSeconds;
+
+    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null, double processingSeconds = 0)
     {
+        _processingSeconds = processingSeconds;
         _configuredPrice = configuredPrice ?? ConfiguredPrice;
         _confirmation = confirmation ?? throw new ArgumentNullException(nameof(confirmation));
         _script = script ?? throw new ArgumentNullException(nameof(script));
@@ -39,7 +45,7 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
     /// <summary>The sandbox store over the data folder's settings file and ledger, asking on the window's sheet.</summary>
     public static SandboxPlatformStore InDataFolder(string folder) =>
-        new(new SandboxPurchaseSheetConfirmation(), SandboxStoreScript.Load(folder), SandboxPurchaseLedger.InFolder(folder));
+        new(new SandboxPurchaseSheetConfirmation(), SandboxStoreScript.Load(folder), SandboxPurchaseLedger.InFolder(folder), processingSeconds: DEFAULT_PROCESSING_SECONDS);
 
     public void Initialize(IPlatformStoreListener listener, IReadOnlyCollection<ProductDefinition> products)
     {
@@ -176,8 +182,26 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
         // Recorded before the game hears of it: quitting from here on still delivers it next start.
         string transaction = _ledger.Add(product.definition.storeSpecificId, deferred: false);
+        if (_processingSeconds > 0)
+        {
+            _ = ReportAfterProcessingAsync(product, transaction);
+            return;
+        }
+
         _purchaseInProgress = false;
         Report(Bought(product, transaction));
+    }
+
+    private async System.Threading.Tasks.Task ReportAfterProcessingAsync(Product product, string transaction)
+    {
+        await Awaitable.DelayAsync(_processingSeconds, TimeMode.Unscaled);
+        _purchaseInProgress = false;
+
+        // A restore meanwhile may have reported and settled it already: it is reported once.
+        if (_ledger.pending.Any(entry => entry.transactionId == transaction))
+        {
+            Report(Bought(product, transaction));
+        }
     }
 
     private void ReportUnconfirmed()

@@ -30,7 +30,14 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
         string id = product.definition.storeSpecificId;
         StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
             .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.extraProductIds.Contains(id)));
-        if (configured?.fallbackPurchasableObject is RuvaRavavCardData card && card.displayName.GetLocalized() is { Length: > 0 } shown)
+        string? shown = ((object?)configured?.fallbackPurchasable ?? configured?.fallbackPurchasableObject) switch
+        {
+            RuvaRavavCardData card => card.displayName.GetLocalized(),
+            FirstTimeBuyerPackCardData pack => pack.displayName.GetLocalized(),
+            FallBackPromoPurchasable promo => promo.promo.GetTitle(),
+            _ => null,
+        };
+        if (!string.IsNullOrEmpty(shown))
         {
             return shown;
         }

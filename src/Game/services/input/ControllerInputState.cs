@@ -18,6 +18,7 @@ public sealed class ControllerInputState : IFrameStage
     private readonly Dictionary<string, Button> _buttons = new(StringComparer.Ordinal);
     private Vector2 _previousPointer;
     private bool _seenPointer;
+    private Vector2? _fedPointer;
     private bool _hostHeld;
     private int _pendingTouches;
 
@@ -81,6 +82,14 @@ public sealed class ControllerInputState : IFrameStage
 
         InputState input = _runtime.Input;
         Vector2 pointer = input.PointerPosition;
+
+        // A host that sets the pointer only when the mouse moves (the headless one) still holds the
+        // cursor's place fed last frame: that is no mouse movement.
+        if (_fedPointer is { } fed && pointer == fed)
+        {
+            pointer = _previousPointer;
+        }
+
         MouseDelta = _seenPointer ? pointer - _previousPointer : Vector2.Zero;
         _previousPointer = pointer;
         _seenPointer = true;
@@ -89,7 +98,7 @@ public sealed class ControllerInputState : IFrameStage
         _hostHeld = input.PointerHeld;
         TouchCount = _pendingTouches;
 
-        UIEventSystem.current?.FeedPointer(input, this);
+        _fedPointer = UIEventSystem.current?.FeedPointer(input, this);
     }
 
     /// <summary>What the host set, and what the frame latched from it.</summary>

@@ -101,12 +101,13 @@ public class UIEventSystem : Behaviour
     /// Puts the virtual cursor in the host pointer's place for this frame, when that module is active.
     /// The input's press and release are worked out against the cursor's own last state, not the mouse's.
     /// </summary>
-    internal void FeedPointer(InputState input, ControllerInputState controller)
+    /// <returns>The pointer position fed, or null when the host's pointer stands.</returns>
+    internal Vector2? FeedPointer(InputState input, ControllerInputState controller)
     {
         if (activeModule is not VirtualCursorInputModule module || module.PointerPosition() is not { } screen)
         {
             _cursorHeld = false;
-            return;
+            return null;
         }
 
         float screenHeight = UiSystem.For(Runtime.Require()).ScreenSize.Y;
@@ -117,6 +118,7 @@ public class UIEventSystem : Behaviour
         input.Set(pixel, _cursorHeld, back, scroll);
         input.Set(pixel, held, back, scroll);
         _cursorHeld = held;
+        return pixel;
     }
 
     protected override void OnEnable()

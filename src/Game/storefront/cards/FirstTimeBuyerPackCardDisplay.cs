@@ -52,6 +52,12 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             return;
         }
 
+        if (liquorImage is not null && cardData.displaySprite is { } sprite)
+        {
+            liquorImage.Sprite = sprite;
+            liquorImage.Color = Engine.Drawing.Color.White;
+        }
+
         UpdateTextFields();
     }
 

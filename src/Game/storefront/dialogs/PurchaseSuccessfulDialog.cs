@@ -6,7 +6,7 @@ using static StoreLayout;
 
 /// <summary>
 /// Confirms a bought currency pack: names the currency and shows its picture; closing it releases the
-/// held-back HUD counter through the opener's callback.
+/// held-back HUD counter through the opener's callback once its loot has flown in.
 /// </summary>
 public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
 {
@@ -69,19 +69,43 @@ public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
     }
 
     /// <summary>
-    /// The bought currency is already credited: closing hands it to the HUD. With no loot burst in the game
-    /// the counter catches up at once, so the callback runs now instead of after the last loot item.
+    /// The bought currency is already credited and held back from the HUD by the opener: closing bursts
+    /// it as loot from the dialog, and the opener's callback (which lets the counter show it) runs when
+    /// the last item has reached the counter. A pack of another currency closes without either.
     /// </summary>
     public override void HandleCloseButtonPress()
     {
-        if (_showExplosion && _cardData?.rewardCurrency is UserData.Currency.RuvaRavav or UserData.Currency.Cash or UserData.Currency.Liquor)
+        Features.Crates.LootType? loot = !_showExplosion ? null : _cardData?.rewardCurrency switch
+        {
+            UserData.Currency.RuvaRavav => Features.Crates.LootType.ruvaravav,
+            UserData.Currency.Cash => Features.Crates.LootType.cash,
+            UserData.Currency.Liquor => Features.Crates.LootType.liquor,
+            _ => null,
+        };
+        bool bursts = _showExplosion && _cardData?.rewardCurrency is UserData.Currency.RuvaRavav or UserData.Currency.Cash or UserData.Currency.Liquor;
+        if (bursts && _cardData is { } card)
         {
             Action? callback = _onPurchaseFulfilled;
             _onPurchaseFulfilled = null;
-            callback?.Invoke();
+            System.Numerics.Vector3 centre = Transform is RectTransform rect ? WorldCentre(rect) : Transform.Position;
+            LootExplosion.Explode(
+                loot,
+                card.rewardQuantity,
+                new LootExplosion.SpawnParameters(centre with { Z = 0 }, LootExplosion.PHYSICS_LAYER_LOOT),
+                new LootExplosion.TelvaneParameters(false, "", ""),
+                new LootExplosion.OffsetParameters(true, CurrencyOffset.NO_GROUP_ID),
+                onAllItemsCollected: callback);
         }
 
         base.HandleCloseButtonPress();
+    }
+
+    private static System.Numerics.Vector3 WorldCentre(RectTransform rect)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetWorldCorners(corners);
+        System.Numerics.Vector2 centre = (corners[0] + corners[2]) / 2;
+        return new System.Numerics.Vector3(centre.X, centre.Y, 0);
     }
 
     /// <summary>Empty for none, the whole word in upper case below two letters, else only its first letter in upper case.</summary>

@@ -49,9 +49,34 @@ public sealed class DebugGesture : Behaviour
         return remaining.Count == 0;
     }
 
-    /// <summary>Nothing to open yet: no developer dialog is bound to the gesture.</summary>
+    /// <summary>Puts the gesture into the running game, kept across scenes: a developer build only.</summary>
+    public static DebugGesture? Install()
+    {
+        if (DebugBuild.isProduction)
+        {
+            return null;
+        }
+
+        if (instance is { IsAlive: true } existing)
+        {
+            return existing;
+        }
+
+        var holder = new SceneObject("DebugGesture");
+        DontDestroyOnLoad(holder);
+        return holder.AddComponent<DebugGesture>();
+    }
+
+    /// <summary>Opens the developer panel over the game, once at a time.</summary>
     public void CreateDialog()
     {
+        if (_dialogIsOpen || DebugBuild.isProduction || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        _dialogIsOpen = true;
+        screens.ShowDialogAsync<DeveloperPanelDialog>(DeveloperPanelDialog.DIALOG_KEY, true, false, dialog => dialog.onClosed += OnDialogClosed, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void OnDialogClosed(DialogBase dialog) => _dialogIsOpen = false;
@@ -71,6 +96,23 @@ public sealed class DebugGesture : Behaviour
     protected override void Awake() => instance = this;
 
     protected override void Start() => MeasureScreen();
+
+    // The desktop has no four-finger touch: the debug key, typed while no text field takes it, stands for the gesture.
+    protected override void Update()
+    {
+        if (DebugBuild.isProduction || Engine.Loop.Runtime.Current is not { } runtime)
+        {
+            return;
+        }
+
+        ReadOnlySpan<char> typed = TextInputBuffer.For(runtime).TypedCharacters;
+        if (debugKey.Length == 1 && typed.Contains(debugKey[0]) && !AnyFieldFocused())
+        {
+            CreateDialog();
+        }
+    }
+
+    private static bool AnyFieldFocused() => FindObjectsByType<InputField>().Any(static f => f.IsFocused);
 
     protected override void OnDestroy()
     {

@@ -13,9 +13,9 @@ public partial class ScreenManager
     public void StartAbstractCharacterRevealSequence(AbstractCharacterData abstractCharacterData, Action? doneCallback, ConversionResult? conversionAfterReveal)
     {
         ArgumentNullException.ThrowIfNull(abstractCharacterData);
-        if (abstractCharacterData is CharacterData)
+        if (abstractCharacterData is CharacterData characterData)
         {
-            _mapScreen?.SetBusinessPayoutOverrides();
+            _mapScreen?.SetBusinessPayoutOverrides(characterData);
         }
 
         StartOrQueue(done => PlayAbstractCharacterRevealSequence(abstractCharacterData, done, conversionAfterReveal), doneCallback);
@@ -109,6 +109,7 @@ public partial class ScreenManager
             }
         }
 
+        _mapScreen?.ClearBusinessPayoutOverrides();
         hideHudOnMap = false;
         ShowHud(true);
         doneCallback?.Invoke();

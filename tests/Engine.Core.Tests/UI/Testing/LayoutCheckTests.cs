@@ -198,6 +198,18 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.Single(lenient.AllowedProblems);
     }
 
+    [Fact]
+    public void An_allowance_that_lets_nothing_through_is_reported_as_mended()
+    {
+        Button("Buy", _scene.Root, 20, 20, 200, 80);
+        Button("Settings", _scene.Root, 180, 60, 60, 60);
+
+        SmokeRunner runner = Run("layout-check --allow Canvas/Settings --allow Canvas/Store");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(["1: Canvas/Store"], runner.UnusedAllowances);
+    }
+
     private SmokeRunner Run(string script)
     {
         var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "layout"));

@@ -87,6 +87,45 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Types_into_a_field_it_focuses_by_pressing_it_and_fails_on_what_is_no_field()
+    {
+        Image back = UiScene.ImageBox("Field", _scene.Root, 20, 700, 200, 40);
+        InputField field = back.SceneObject.AddComponent<InputField>();
+
+        SmokeRunner typed = Run("type Canvas/Field DELETE");
+        SmokeRunner notAField = Run("type Canvas/Status DELETE");
+
+        Assert.True(typed.Succeeded, typed.Failure);
+        Assert.Equal("DELETE", field.Text);
+        Assert.Contains("'Canvas/Status' is not a text field", notAField.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_key_step_types_for_one_frame_without_focusing_anything()
+    {
+        string seen = "";
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => seen += TextInputBuffer.For(_scene.Host.Runtime).TypedCharacters.ToString()));
+
+        SmokeRunner runner = Run("key `\nwait 3");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal("`", seen);
+    }
+
+    [Fact]
+    public void A_game_that_quits_on_the_last_click_passes_that_step_but_not_on_an_earlier_one()
+    {
+        SmokeRunner last = Run("wait 1\nclick Canvas/Button", maxFrames: 4);
+        SmokeRunner earlier = Run("click Canvas/Button\nwait 5", maxFrames: 4);
+
+        Assert.True(last.FinishOnQuitByLastClick());
+        Assert.True(last.Succeeded, last.Failure);
+        Assert.Equal(2, last.StepsPassed);
+        Assert.False(earlier.FinishOnQuitByLastClick());
+        Assert.False(earlier.IsFinished);
+    }
+
+    [Fact]
     public void The_wheel_reaches_the_scroll_handler_under_the_pointer()
     {
         SmokeRunner runner = Run("scroll Canvas/List -3");

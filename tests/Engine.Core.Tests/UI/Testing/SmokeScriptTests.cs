@@ -10,6 +10,8 @@ public sealed class SmokeScriptTests
         { "quoted path with spaces", "click \"Canvas/List/Row 12\"", new SmokeStep(SmokeStepKind.Click, 1, "click \"Canvas/List/Row 12\"") { Path = "Canvas/List/Row 12" } },
         { "expected text keeps its spaces", "expect-text Canvas/Status Clicked 3 times!", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status Clicked 3 times!") { Path = "Canvas/Status", Argument = "Clicked 3 times!" } },
         { "expected empty text", "expect-text Canvas/Status", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status") { Path = "Canvas/Status" } },
+        { "a key typed into nothing in particular", "key `", new SmokeStep(SmokeStepKind.Key, 1, "key `") { Argument = "`" } },
+        { "typing keeps the text's spaces", "type Canvas/Field Big Boss", new SmokeStep(SmokeStepKind.Type, 1, "type Canvas/Field Big Boss") { Path = "Canvas/Field", Argument = "Big Boss" } },
         { "scroll towards the user", "scroll Canvas/List -2.5", new SmokeStep(SmokeStepKind.Scroll, 1, "scroll Canvas/List -2.5") { Path = "Canvas/List", Amount = -2.5f } },
         { "toggle on", "expect-on Canvas/Toggle", new SmokeStep(SmokeStepKind.ExpectOn, 1, "expect-on Canvas/Toggle") { Path = "Canvas/Toggle" } },
         { "toggle off", "expect-off Canvas/Toggle", new SmokeStep(SmokeStepKind.ExpectOff, 1, "expect-off Canvas/Toggle") { Path = "Canvas/Toggle" } },

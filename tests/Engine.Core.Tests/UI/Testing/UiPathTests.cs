@@ -46,6 +46,39 @@ public sealed class UiPathTests : IDisposable
         Assert.Empty(UiPath.FindAll(_scene.Host.Runtime, "Canvas/Missing"));
     }
 
+    [Theory]
+    [InlineData("Canvas/Card(Clone)[0]/Ok", 0)]
+    [InlineData("Canvas/Card(Clone)[2]/Ok", 2)]
+    [InlineData("Canvas/Card(Clone)[3]/Ok", -1)]
+    [InlineData("Canvas/Card[x]/Ok", -1)]
+    [InlineData("Canvas/Slot[1]", 3)] // a child really named with brackets comes first
+    public void A_segment_picks_one_of_the_copies_by_its_index(string path, int expected)
+    {
+        var copies = new List<RectTransform>();
+        for (int i = 0; i < 3; i++)
+        {
+            RectTransform card = RectTransform.Create("Card(Clone)", _scene.Root);
+            RectTransform.Create("Ok", card);
+            copies.Add(card);
+        }
+
+        copies.Add(RectTransform.Create("Slot[1]", _scene.Root));
+        RectTransform.Create("Slot", _scene.Root);
+        RectTransform.Create("Slot", _scene.Root);
+
+        List<SceneObject> found = UiPath.FindAll(_scene.Host.Runtime, path);
+
+        if (expected < 0)
+        {
+            Assert.Empty(found);
+        }
+        else
+        {
+            SceneObject one = Assert.Single(found);
+            Assert.Same(copies[expected].SceneObject, path.EndsWith("/Ok", StringComparison.Ordinal) ? one.Transform.Parent!.SceneObject : one);
+        }
+    }
+
     [Fact]
     public void The_runner_presses_the_copy_drawn_on_top_when_a_path_names_two()
     {

@@ -86,6 +86,47 @@ public sealed class TimeSkipDialogTests : IDisposable
     }
 
     [Fact]
+    public void With_the_hud_up_the_payout_flies_in_as_cash_loot_and_the_counter_rises_only_as_it_lands()
+    {
+        HudManager.instance = HudScene.Create(_f.Manager);
+        DataManager.instance.lootConfigurationData = LootConfigurationSettings.CreateShipped();
+        try
+        {
+            _game.AutoCollecting(_game.Data("Cafe", payout: 10, timerSeconds: 60));
+            UserDataService service = _game.Game.DataService;
+            double before = service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+            double payout = service.GetTimeSkipRewardAmount(_game.Now.AddHours(12));
+            service.AddCurrency(UserData.Currency.Cash, payout, false);
+            int group = service.AddCurrencyOffset(UserData.Currency.Cash, -payout);
+            OpenLater(Skip(12), payout, group);
+            _f.PressBack();
+            TimeSkipCompleteDialog complete = WaitForComplete();
+
+            complete.HandleOkPressed();
+            complete.HandleOkPressed();
+
+            Assert.Equal(before, service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            int inFlight = LootExplosion.lootSpritesInFlight.Count;
+            Assert.InRange(inFlight, 1, LootConfigurationSettings.SHIPPED_DESIRED_SPRITE_COUNT * 2);
+            Assert.Equal(payout, LootExplosion.lootSpritesInFlight.Sum(sprite => (double)sprite.amountOrData));
+            for (int i = 0; i < 200 && LootExplosion.lootSpritesInFlight.Count > 0; i++)
+            {
+                _game.Frames(1, FrameSeconds);
+            }
+
+            Assert.Empty(LootExplosion.lootSpritesInFlight);
+            Assert.Equal(before + payout, service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            Assert.Empty(_f.Manager.GetDialogs());
+        }
+        finally
+        {
+            DataManager.instance.lootConfigurationData = null;
+            LootExplosion.ClearAllLootSpriteReferences();
+            HudManager.instance = new HudManager();
+        }
+    }
+
+    [Fact]
     public void The_go_button_shows_after_one_second_and_a_double_press_opens_one_payout()
     {
         TimeSkipLaterDialog dialog = OpenLater(Skip(12), 100, CurrencyOffset.NO_GROUP_ID);

@@ -19,7 +19,11 @@ public sealed class GlobalLeaderboardServiceTests : IDisposable
         _f.Summary.updatedAt = Engine.Timing.Time.UtcNow;
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = GlobalLeaderboardPlayerProvider.ConfiguredRewardedLeaderboardTutorial;
+        _f.Dispose();
+    }
 
     private JsonObject BucketWithSelf(int maxBucketSize = 50) => LeaderboardFixture.Bucket(
         LeaderboardFixture.EventId,
@@ -178,6 +182,7 @@ public sealed class GlobalLeaderboardServiceTests : IDisposable
     [Fact]
     public void Entries_wait_until_the_leaderboard_tutorial_has_been_seen()
     {
+        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = static () => true;
         _f.User.hasSeenRewardedLeaderboardFTUE = false;
         GlobalLeaderboardService service = _f.AddService<GlobalLeaderboardService>();
         _f.EnqueueUsername();
@@ -191,6 +196,23 @@ public sealed class GlobalLeaderboardServiceTests : IDisposable
         _f.User.hasSeenRewardedLeaderboardFTUE = true;
         _f.RunUntil(() => done);
         Assert.Equal(2, _f.Requests);
+    }
+
+    [Fact]
+    public void Without_a_configured_tutorial_the_entries_do_not_wait_for_it()
+    {
+        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = static () => false;
+        _f.User.hasSeenRewardedLeaderboardFTUE = false;
+        GlobalLeaderboardService service = _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        _f.EnqueueJson(BucketWithSelf().ToJsonString());
+        bool done = false;
+        service.RequestLeaderboardEntries((_, _) => done = true, _ => done = true, LeaderboardDateTargets.UtcNow);
+
+        _f.RunUntil(() => done);
+
+        Assert.Equal(2, _f.Requests);
+        Assert.False(_f.User.hasSeenRewardedLeaderboardFTUE);
     }
 
     public static TheoryData<string, GSErrorType?, StoreServiceType, bool, UserData.Content, bool> ForcedBucketing => new()

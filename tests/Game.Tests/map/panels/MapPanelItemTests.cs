@@ -47,6 +47,45 @@ public sealed class MapPanelItemTests : IDisposable
     }
 
     [Fact]
+    public void A_collect_pays_the_park_at_once_and_the_hud_counts_up_only_as_the_coins_land()
+    {
+        HudManager.instance = HudScene.Create();
+        Kestrelwick.Content.DataManager.instance.lootConfigurationData = LootConfigurationSettings.CreateShipped();
+        try
+        {
+            BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+            Business business = _f.Built(data);
+            _f.Cash = 0;
+            MapPanelItem panel = _f.Panel(data);
+            _f.Frames(4);
+            UserDataService service = UserDataService.instance!;
+            Assert.True(business.IsCashWaiting());
+
+            panel.CollectPayoutTapped();
+
+            Assert.Equal(10, _f.Cash);
+            Assert.Equal(0, service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            Assert.NotEmpty(LootExplosion.lootSpritesInFlight);
+            var shown = new List<double>();
+            for (int i = 0; i < 240 && LootExplosion.lootSpritesInFlight.Count > 0; i++)
+            {
+                _f.Frames(1, 1 / 60.0);
+                shown.Add(service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            }
+
+            Assert.Equal(10, service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+            Assert.Equal(0, shown[0]);
+            Assert.Contains(shown, v => v is > 0 and < 10);
+            Assert.Equal(10, _f.Cash);
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.lootConfigurationData = null;
+            HudManager.instance = new HudManager();
+        }
+    }
+
+    [Fact]
     public void A_collect_tap_with_nothing_waiting_pays_nothing()
     {
         BusinessData data = _f.Active("Cafe");

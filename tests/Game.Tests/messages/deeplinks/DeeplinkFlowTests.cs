@@ -216,6 +216,59 @@ public sealed class DeeplinkFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trade_link_opens_the_trade_on_offer_and_without_one_leaves_the_player_on_the_map(bool offered)
+    {
+        int opened = 0;
+        void Open() => opened++;
+        TradeDialogEvents.onTradeBubbleClicked += Open;
+        try
+        {
+            SceneObject.Find("Controllers")!.GetComponent<DeeplinkController>()!.isTradeAvailable = () => offered;
+
+            _receiver.RaiseLink("kwk://main?screen=Trade");
+            Frames(4);
+        }
+        finally
+        {
+            TradeDialogEvents.onTradeBubbleClicked -= Open;
+        }
+
+        Assert.Equal(offered ? 1 : 0, opened);
+        Assert.Equal(ScreenID.Map, _screens.Manager.currentScreenID);
+        Assert.DoesNotContain(_game.LoggedErrors(), m => m.Contains("not defined in game", StringComparison.Ordinal));
+        Assert.Equal("", DeeplinkService.lastPendingURL);
+    }
+
+    [Theory]
+    [InlineData("Store", ScreenID.Store)]
+    [InlineData("BusinessUpgrade", ScreenID.BusinessUpgrade)]
+    [InlineData("Character", ScreenID.Character)]
+    public void A_screen_link_opens_each_hud_screen(string screen, ScreenID shown)
+    {
+        _receiver.RaiseLink("kwk://main?screen=" + screen);
+        Frames(4);
+
+        Assert.Equal(shown, _screens.Manager.currentScreenID);
+        Assert.Equal("", DeeplinkService.lastPendingURL);
+    }
+
+    [Fact]
+    public void A_link_the_game_was_started_for_is_followed_once_the_links_are()
+    {
+        EngineObject.Destroy(_service.SceneObject);
+        Frames(1);
+        DeeplinkReceiver.launchLink = "kwk://main?screen=PiggyBank";
+
+        StartServices();
+        Frames(4);
+
+        Assert.Null(DeeplinkReceiver.launchLink);
+        Assert.Equal(ScreenID.PiggyBank, _screens.Manager.currentScreenID);
+    }
+
+    [Theory]
     [InlineData("kwk://main?unknown=1")]
     [InlineData("kwk://main?action=Trunks&type=nonsense")]
     public void A_link_whose_action_fails_stays_pending_until_its_waiting_time(string url)

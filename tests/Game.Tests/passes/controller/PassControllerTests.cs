@@ -52,6 +52,24 @@ public sealed class PassControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_claimed_milestone_is_shown_its_amount_held_back_from_the_hud_while_it_flies()
+    {
+        PeriodicPassController pass = StartPass();
+        pass.AddPoints(100);
+        IChallengeProgressBarReward first = pass.PassSettings!.GetTrack(RewardSettingType.Free)[0];
+        var held = new List<double>();
+        UserDataService.instance!.onCurrencyOffsetChanged += (currency, park) => held.Add(UserDataService.instance.GetCurrencyOffset(currency, park));
+
+        pass.ClaimReward(first, first.Tier);
+        _f.Host.Step(600);
+
+        // Held back by the reward when the loot set off, and caught up once it landed.
+        Assert.Equal(-10, held[0]);
+        Assert.Equal(0, UserDataService.instance.GetCurrencyOffset(UserData.Currency.RuvaRavav, UserData.Content.Permanent));
+        Assert.DoesNotContain(_f.Host.Log.Errors, e => e.Message.Contains("presentation", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_milestone_reward_is_granted_once()
     {
         PeriodicPassController pass = StartPass();

@@ -126,7 +126,10 @@ public sealed class PeriodicPassesServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, PeriodicPassTypeEnum.seasonPass, false)]
+    [InlineData(null, PeriodicPassTypeEnum.seasonPass, true)] // the built-in value runs both pass types
+    [InlineData(null, PeriodicPassTypeEnum.alternatePass, true)]
+    [InlineData(null, PeriodicPassTypeEnum.collectionPass, false)]
+    [InlineData("""{"isSeasonPassEnabled":false,"isAlternatePassEnabled":false}""", PeriodicPassTypeEnum.seasonPass, false)]
     [InlineData("""{"isSeasonPassEnabled":true}""", PeriodicPassTypeEnum.seasonPass, true)]
     [InlineData("""{"isSeasonPassEnabled":true}""", PeriodicPassTypeEnum.alternatePass, false)]
     [InlineData("""{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""", PeriodicPassTypeEnum.collectionPass, false)]

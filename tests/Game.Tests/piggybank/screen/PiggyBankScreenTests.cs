@@ -143,6 +143,9 @@ public sealed class PiggyBankScreenTests : IDisposable
 
         screen.OnPurchaseButtonPressedAtReadyToPurchaseState();
         _f.RunUntil(() => service.GetCurrentActiveConfig()!.BankID == "medium");
+        // The new tier is drawn once the tier swap has taken the old bank away.
+        _f.RunUntil(() => Text(screen.piggyBankTitleText) == "title_medium");
+        _f.RunUntil(() => !screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!.IsPlaying());
 
         Assert.Equal("title_medium", Text(screen.piggyBankTitleText));
         Assert.Equal("0/200", Text(screen.progressViewSection!.progressSliderText));
@@ -150,6 +153,55 @@ public sealed class PiggyBankScreenTests : IDisposable
         IncentiveBounceTweenPlayer bounce = screen.piggyBankScreenTweensManager!.IncentiveBounceTweenPlayer!;
         Assert.False(bounce.IsPlaying());
         Assert.Equal(System.Numerics.Vector3.One, bounce.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_bought_bank_swaps_tiers_paying_out_its_old_capacity_held_back_from_the_hud_until_the_loot_lands()
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        PiggyBankScreen screen = Open();
+        PiggyBankConfigSwapAnimationTweenController swap = screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!;
+        var held = new List<double>();
+        UserDataService.instance!.onCurrencyOffsetChanged += (currency, park) =>
+        {
+            if (currency == UserData.Currency.Liquor)
+            {
+                held.Add(UserDataService.instance.GetCurrencyOffset(currency, park));
+            }
+        };
+        _f.Platform.ScriptNextPurchase(null);
+
+        screen.OnPurchaseButtonPressedAtReadyToPurchaseState();
+        _f.RunUntil(() => swap.IsPlaying());
+
+        // The old tier stays drawn while its bank goes.
+        Assert.Equal(100, swap.rewardsGiven);
+        Assert.NotEqual("title_medium", Text(screen.piggyBankTitleText));
+        _f.RunUntil(() => !swap.IsPlaying());
+        _f.Host.Step(600);
+
+        Assert.Equal("title_medium", Text(screen.piggyBankTitleText));
+        Assert.Equal(-100, held[0]);
+        Assert.Equal(0, held[^1]);
+        Assert.True(swap.piggyBankImageRectTransform!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_swap_requested_while_one_plays_is_dropped()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        PiggyBankScreenTweensManager tweens = screen.piggyBankScreenTweensManager!;
+        int redraws = 0;
+
+        tweens.PlayConfigSwapAnimationInQueueSequence(() => redraws++, 50);
+        _f.RunUntil(() => tweens.piggyBankConfigSwapAnimationTweenController!.IsPlaying());
+        tweens.PlayConfigSwapAnimationInQueueSequence(() => redraws++, 50);
+        _f.RunUntil(() => !tweens.piggyBankConfigSwapAnimationTweenController!.IsPlaying());
+
+        Assert.Equal(1, redraws);
+        Assert.Contains(_f.Host.Log.Entries, e => e.Message.Contains("Config swap animation is already playing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -82,6 +82,27 @@ public sealed class ProfileNameChangeDialogTests : IDisposable
         Assert.Equal("Bob", ((Label)again.inputField!.Placeholder!).Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_free_change_can_be_left_like_any_other_by_its_cancel_button_or_the_back_key(bool byButton)
+    {
+        ProfileNameChangeDialog dialog = Open(forced: true, "");
+        Assert.True(dialog.exitButton!.SceneObject.ActiveSelf);
+
+        if (byButton)
+        {
+            dialog.exitButton.OnClick.Invoke();
+        }
+        else
+        {
+            dialog.HandleBackButtonPressed();
+        }
+
+        _f.Host.Step(2);
+        Assert.Empty(_f.Manager.GetDialogs().OfType<ProfileNameChangeDialog>());
+    }
+
     private static void Set(object target, string name, object? value)
     {
         for (Type? type = target.GetType(); type is not null; type = type.BaseType)

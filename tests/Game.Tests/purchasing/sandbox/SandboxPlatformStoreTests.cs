@@ -79,6 +79,9 @@ public sealed class SandboxPlatformStoreTests : IDisposable
     private SandboxPlatformStore Sandbox(Confirmation confirmation, params SandboxPurchaseOutcome[] outcomes) =>
         new(confirmation, new SandboxStoreScript(outcomes), SandboxPurchaseLedger.InFolder(_folder), _ => 1.99m);
 
+    private SandboxPlatformStore Processing(Confirmation confirmation) =>
+        new(confirmation, new SandboxStoreScript(), SandboxPurchaseLedger.InFolder(_folder), _ => 1.99m, processingSeconds: 0.5);
+
     private void StartWith(SandboxPlatformStore sandbox)
     {
         _f.UsePlatform(sandbox);
@@ -210,5 +213,53 @@ public sealed class SandboxPlatformStoreTests : IDisposable
 
         Assert.True(restored);
         Assert.Equal(100, coins);
+    }
+
+    [Fact]
+    public void A_purchase_still_processing_when_the_game_quits_is_in_the_ledger_and_delivered_at_the_next_start_once()
+    {
+        var game = new BareGame(PurchaseProcessingResult.Complete);
+        SandboxPlatformStore store = Processing(new Confirmation(true));
+        store.Initialize(game, [new ProductDefinition(CoinsId, ProductType.Consumable)]);
+        _f.Host.Step(3);
+
+        store.InitiatePurchase(CoinsId);
+        _f.Host.Step(3);
+
+        // Confirmed and charged, not yet reported: the game quits here.
+        Assert.Equal((0, 1), (game.told, ledger.entries.Count));
+        Assert.Equal((1, 0), (NextStart(PurchaseProcessingResult.Complete), NextStart(PurchaseProcessingResult.Complete)));
+    }
+
+    [Fact]
+    public void A_processed_purchase_is_delivered_once_also_when_a_restore_reported_it_meanwhile()
+    {
+        StartWith(Processing(new Confirmation(true)));
+        Buy();
+        Assert.Equal((0.0, 1), (coins, ledger.entries.Count));
+
+        StoreService.PlatformPurchasingSingleton.RestorePurchases((_, _) => { });
+        _f.Host.Step(10);
+        Assert.Equal(100, coins);
+
+        // The store's own report after its processing time finds the purchase settled.
+        _f.Host.Step(90);
+        Assert.Equal(100, coins);
+        Assert.Empty(ledger.entries);
+    }
+
+    [Fact]
+    public void A_processed_purchase_is_reported_after_the_processing_time_and_delivered_once()
+    {
+        StartWith(Processing(new Confirmation(true)));
+        Buy();
+        Assert.Equal(0, coins);
+
+        _f.RunUntil(() => coins > 0, 120);
+        _f.Host.Step(60);
+
+        Assert.Equal(100, coins);
+        Assert.Single(_f.Completed);
+        Assert.Empty(ledger.entries);
     }
 }

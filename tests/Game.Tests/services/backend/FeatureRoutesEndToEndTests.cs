@@ -32,6 +32,8 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "spring", Start = Now.AddDays(-1), End = Now.AddDays(1), TeaserMessage = "Soon", TeaserSeason = 2 });
         settings.Events.Schedule.Add(new ScheduledEventSettings { EventId = "winter", Start = Now.AddDays(-9), End = Now.AddDays(-2) });
         settings.Promos.GlobalMain = new JsonObject { ["title"] = "Big sale", ["promoUniqueId"] = 7, ["dateStart"] = "01/01/2024 00:00:00", ["dateEnd"] = "01/01/2099 00:00:00", ["promoId"] = 7 };
+        // Only the fixed pass: no calendar passes beside it.
+        settings.Passes.Calendar.Clear();
         settings.Passes.Passes["seasonPass"] = [new JsonObject { ["challengeId"] = "pass-1" }];
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
         var host = new InProcessHost(_server);
@@ -59,7 +61,8 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     public void The_feature_settings_apply_to_the_games_flags_and_a_flag_switched_on_the_server_reaches_the_game()
     {
         Load();
-        _server.Settings.Features.Flags["seasonPassEnabled"] = true;
+        // Off by default; switched on the server for this player.
+        _server.Settings.Features.Flags["daysChallengeEnabled"] = true;
         bool? completed = null;
 
         FeatureSettings.instance.LoadFeatureSettings(() => completed = true, () => completed = false);
@@ -67,9 +70,12 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
 
         Assert.True(completed);
         FeatureSettings settings = FeatureSettings.instance;
-        Assert.True(settings.GetFeature(FeatureSettings.Feature.SeasonPassEnabled));
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.DaysChallengeEnabled));
         Assert.True(settings.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardEnabled));
-        Assert.False(settings.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
+        // The shipped content runs the passes and the piggy bank, so the server has them on.
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.SeasonPassEnabled));
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
+        Assert.False(settings.GetFeature(FeatureSettings.Feature.SubscriptionEnabled));
         Assert.Equal(2, settings.mainReturnAdSettings.multiplier);
         Assert.Equal(300, settings.eventReturnAdSettings.minimumTime);
         Assert.Equal(-1, settings.XsollaFirstTimeBuyerSegment);
@@ -90,8 +96,21 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void The_piggy_bank_call_without_a_scheduled_event_gets_settings_that_keep_the_bank_off()
+    public void The_piggy_bank_call_without_a_scheduled_event_gets_the_standing_banks_settings()
     {
+        Client.GetPiggyBank(_backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered();
+
+        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies));
+        Assert.True(settings.IsSettingsValid());
+        Assert.Equal(Kestrelwick.PiggyBank.ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID, settings.EventId);
+    }
+
+    [Fact]
+    public void Without_a_standing_bank_the_piggy_bank_call_with_no_scheduled_event_gets_settings_that_keep_the_bank_off()
+    {
+        _server.Settings.PiggyBank.StandingBankId = "";
+
         Client.GetPiggyBank(_backend.OnComplete, _backend.OnError);
         _backend.RunUntilAnswered();
 

@@ -39,7 +39,7 @@ public sealed class CurrencyPeriodicPassRewardPresentation(UserData.Currency cur
         LootExplosion.Explode(
             loot,
             _rewardQuantity,
-            new LootExplosion.SpawnParameters(System.Numerics.Vector2.Zero, LOOT_LAYER),
+            new LootExplosion.SpawnParameters(HudManager.instance.effectsContainer?.Position ?? System.Numerics.Vector3.Zero, LOOT_LAYER),
             new LootExplosion.TelvaneParameters(false, "", ""),
             new LootExplosion.OffsetParameters(true, group),
             null,

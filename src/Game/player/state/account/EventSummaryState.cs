@@ -147,8 +147,10 @@ public sealed class EventSummaryState : GSObject
     }
 
     /// <summary>The leaderboard's reward tiers named by <see cref="leaderboardRewardsPath"/>; none when they cannot be fetched.</summary>
+    // Read every frame by the event state: with no path (no event) there is nothing to look up, and a
+    // lookup of a blank name would make its error each time.
     public RewardsTiersData? leaderboardRewardList =>
-        _cachedLeaderboardRewardList ??= AssetManager.Instance.GetAsset<RewardsTiersData>(leaderboardRewardsPath, static _ => { });
+        _cachedLeaderboardRewardList ??= string.IsNullOrEmpty(leaderboardRewardsPath) ? null : AssetManager.Instance.GetAsset<RewardsTiersData>(leaderboardRewardsPath, static _ => { });
 
     public bool IsForCurrentEvent(ScheduledEventData? eventData) => eventData is not null && string.Equals(eventID, eventData.eventID, StringComparison.Ordinal);
 

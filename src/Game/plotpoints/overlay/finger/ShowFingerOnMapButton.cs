@@ -27,12 +27,12 @@ public sealed class ShowFingerOnMapButton : FloatingFingerPlotPointAction
         OverlayTargets.EnsureMapScreen();
         BusinessData? business = _targetBusinessDataAssetreference?.asset;
 
-        // The collect bubble has no container to point at; a container held from an earlier run still serves.
-        if (_mapButton != MapButtons.CollectBubble)
+        // The panels' collect button stands in for the collect bubble; without one, a container held from an earlier run still serves.
+        SceneObject? target = DimScreen.GetDimScreen() is { } dim
+            ? OverlayTargets.LiftedMapPanelButton(dim, business, _mapButton)
+            : OverlayTargets.MapPanelButton(business, _mapButton);
+        if (target is not null || _mapButton != MapButtons.CollectBubble)
         {
-            SceneObject? target = DimScreen.GetDimScreen() is { } dim
-                ? OverlayTargets.LiftedMapPanelButton(dim, business, _mapButton)
-                : OverlayTargets.MapPanelButton(business, _mapButton);
             _parentContainer = target?.Transform;
         }
 

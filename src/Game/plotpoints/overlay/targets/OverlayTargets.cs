@@ -25,6 +25,18 @@ public static class OverlayTargets
         _ => ScreenID.None,
     };
 
+    /// <summary>The screen of that id, created from its template when missing (the current screen does not change).</summary>
+    public static ScreenBase? Screen(ScreenID screen) => ScreenManager.instance?.GetScreenFromScreenID(screen);
+
+    /// <summary>The close button of a full screen: the business-upgrade, store or character screen; none for any other.</summary>
+    public static SceneObject? ScreenCloseButton(ScreenBase? screen) => screen switch
+    {
+        BusinessUpgradeScreen upgrades => upgrades.closeButton?.SceneObject,
+        StoreScreen store => store.closeButton?.SceneObject,
+        CharacterScreen characters => characters.closeButton?.SceneObject,
+        _ => null,
+    };
+
     /// <summary>The HUD's navigation button object for a screen.</summary>
     public static SceneObject? BottomHudButton(ScreenID screen) => screen switch
     {

@@ -1,5 +1,6 @@
 using Engine.Drawing;
 using Engine.UI;
+using Kestrelwick.Core;
 
 namespace Features.Dialogs.DeleteAcc;
 
@@ -17,6 +18,7 @@ public partial class DeleteAccDialog : DialogBase
     public Label? checkMark;
     public Image? nextButtonImage;
     public Image? exclamationMarkImage;
+    public InputField? inputField;
     public string textToMatch = "";
     public bool textMatch;
 
@@ -25,6 +27,32 @@ public partial class DeleteAccDialog : DialogBase
     private static readonly Color Plain = new(0.6f, 0.6f, 0.6f);
 
     public event Action? onNextClicked;
+
+    /// <summary>Joins the parts once they are in place: the confirm tap, both closing buttons and every edit.</summary>
+    public void Wire()
+    {
+        Check(title, nameof(title));
+        Check(body, nameof(body));
+        Check(deleteMessageTitle, nameof(deleteMessageTitle));
+        Check(nextButtonText, nameof(nextButtonText));
+        Check(cancelButtonText, nameof(cancelButtonText));
+        Check(cancelButton, nameof(cancelButton));
+        Check(closeButton, nameof(closeButton));
+        Check(nextButton, nameof(nextButton));
+        Check(inputField, nameof(inputField));
+        Check(nextButtonImage, nameof(nextButtonImage));
+        Check(checkMark, nameof(checkMark));
+        Check(exclamationMarkImage, nameof(exclamationMarkImage));
+        if (nextButton is not null)
+        {
+            nextButton.OnClick.AddListener(OnNextClicked);
+            nextButton.Interactable = false;
+        }
+
+        closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+        cancelButton?.OnClick.AddListener(HandleCloseButtonPress);
+        inputField?.OnValueChanged.AddListener(OnTextUpdated);
+    }
 
     public void Setup(AccountDeletionSettings? deleteAccSettings)
     {
@@ -67,6 +95,14 @@ public partial class DeleteAccDialog : DialogBase
     }
 
     public void OnNextClicked() => onNextClicked?.Invoke();
+
+    private void Check(object? part, string name)
+    {
+        if (part is null)
+        {
+            Debug.LogError($"#AccountDeletion# {SceneObject.Name} has no {name}");
+        }
+    }
 
     private static void SetText(Label? text, string? value)
     {

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Kestrelwick.Core;
 
 namespace Features.Dialogs.DeleteAcc;
 
@@ -8,8 +9,21 @@ public partial class DeleteConfirmationDialog : DialogBase
     public Label? title;
     public Label? bodyText;
     public Label? nextButtonText;
+    public Button? nextButton;
 
     public event Action? onOkClicked;
+
+    /// <summary>Joins the OK button once the parts are in place.</summary>
+    public void Wire()
+    {
+        if (nextButton is null)
+        {
+            Debug.LogError("#AccountDeletion# " + SceneObject.Name + " has no nextButton");
+            return;
+        }
+
+        nextButton.OnClick.AddListener(OnOkClicked);
+    }
 
     public void Setup(AccountDeletionSettings? deleteAccSettings)
     {

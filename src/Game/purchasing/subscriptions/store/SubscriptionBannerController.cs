@@ -58,11 +58,11 @@ public class SubscriptionBannerController : Behaviour
         List<SubscriptionData?> subscriptions = DataManager.instance.storeConfigurationData?.SubscriptionData ?? [];
         if (subscriptions.Count == 0)
         {
-            // Reported once: the refresh asks again every period while the store is open.
+            // Content that sells no subscription is no fault: said once, as the refresh asks every period.
             if (!_missingDataReported)
             {
                 _missingDataReported = true;
-                Debug.LogException(new InvalidOperationException(LOG_TAG + "No Subscription Data set in the Store Configuration Data"));
+                Debug.Log(LOG_TAG + "No subscription is configured in the store configuration; the store shows no subscription banner.");
             }
 
             return;
@@ -127,14 +127,9 @@ public class SubscriptionBannerController : Behaviour
         bool shouldShow = _subController is null || !_subController.IsFeatureKilled();
         Setup();
 
-        // A store that cannot sell (no platform store on this device) still shows the configured offer, greyed, with the reason on its button.
-        if (!_isInitialized)
-        {
-            _repeaterData ??= ConfiguredRepeater();
-            _platformProduct = null;
-        }
-
-        if (_repeaterData is null
+        // Until set-up succeeded (no platform store, or its products not known yet) there is nothing to sell: no banner.
+        if (!_isInitialized
+            || _repeaterData is null
             || (UserData.current?.seasonIndex ?? 0) < _repeaterData.unlockSeasonIndex
             || (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) != UserData.Content.Permanent)
         {
@@ -165,20 +160,6 @@ public class SubscriptionBannerController : Behaviour
     {
         SubscriptionEvents.onRepeaterUnlocked?.RemoveListener(ForceBannerUpdate);
         base.OnDestroy();
-    }
-
-    private RepeaterData? ConfiguredRepeater()
-    {
-        string? id = productStorePurchaseData?.androidProductId;
-        foreach (SubscriptionData? data in DataManager.instance.storeConfigurationData?.SubscriptionData ?? [])
-        {
-            if (data?.AbstractCharacterDataForUnlocking is RepeaterData repeater && (id is null || data.RelatedStorePurchaseData?.androidProductId == id))
-            {
-                return repeater;
-            }
-        }
-
-        return null;
     }
 
     private IEnumerator BannerUpdateLoop()

@@ -33,7 +33,8 @@ public static partial class GameTemplates
         sound.OnClick.AddListener(dialog.HandleSoundButtonPressed);
         dialog._soundOFF = OffMark(sound, soundText);
 
-        dialog._userIDLabelText = L.Text("UserIDLabel", card, 0.04f, 0.72f, 0.64f, 0.79f, 20);
+        // The id is 32 characters, one word: on its own line at a size that fits it.
+        dialog._userIDLabelText = L.Text("UserIDLabel", card, 0.04f, 0.72f, 0.64f, 0.79f, 13);
         (Button copy, Label copyText, _) = ThemedButton("CopyIDButton", card, 0.66f, 0.72f, 0.96f, 0.79f, ButtonRole.Secondary, "Copy ID");
         copyText.FontSize = 22;
         copy.OnClick.AddListener(dialog.HandleUserIDPressed);

@@ -4,6 +4,8 @@ using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
+using Kestrelwick.Services;
+using Kestrelwick.Services.ControllerSupport;
 
 namespace Game.Tests.Boot;
 
@@ -73,6 +75,29 @@ public sealed class StartupTests : IDisposable
         Assert.True(preloader.abTestsInitialized);
         Assert.Contains("newsseason", Kestrelwick.Services.ABTests.ABTestManager.instance.loadedTestNames);
         Assert.Equal(4, DataManager.instance.coreConfigurationData!.newsForceViewMinimumSeason);
+    }
+
+    [Fact]
+    public void The_start_makes_the_virtual_cursor_that_the_stick_moves_once_a_controller_is_used()
+    {
+        _f.Start();
+        _f.RunStart();
+        InputService input = ServiceLocator.instance.GetService<InputService>()!;
+        Assert.True(input.hasInputModules);
+        Assert.True(input.hasViewController);
+
+        ControllerInput.SetButton(ControllerInput.SubmitButton, true);
+        _f.RunFor(0.1);
+        ControllerInput.SetButton(ControllerInput.SubmitButton, false);
+        Assert.Same(input.virtualInputModule, UIEventSystem.current!.activeModule);
+        Engine.UI.RectTransform cursor = input.virtualInputModule!.cursor!;
+        Assert.True(cursor.SceneObject.ActiveInHierarchy);
+
+        float x = cursor.Position.X;
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 1f);
+        _f.RunFor(0.25);
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 0f);
+        Assert.InRange(cursor.Position.X - x, 100f, 200f);
     }
 
     [Fact]
@@ -148,8 +173,35 @@ public sealed class StartupTests : IDisposable
         _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the first start's presentation");
         Assert.Equal(["NewSeasonDialog(Clone)"], ScreenManager.instance!.GetDialogs().Select(d => d.SceneObject.Name));
         ScreenManager.instance.GetDialogs()[0].Close();
-        _f.RunUntil(() => UserData.current?.isFirstStart == false, "the end of the first start");
+        _f.RunUntil(PlayingTheFirstBusinessTutorial, "the end of the first start");
         _f.SaveOnDevice();
+    }
+
+    // The season opens with the first-business tutorial: its tips are read, and the stand's Collect is
+    // tapped once the finger points at it. True once the first start has ended.
+    private static bool PlayingTheFirstBusinessTutorial()
+    {
+        if (UserData.current?.isFirstStart == false)
+        {
+            return true;
+        }
+
+        if (ScreenManager.instance?.GetDialogs().OfType<FTUEDialog>().FirstOrDefault() is { } tip)
+        {
+            tip.Close();
+        }
+        else if (PlotPointDialog.floatingFinger is not null && ScreenManager.instance?.mapScreen is { } map)
+        {
+            foreach (MapPanelItem panel in map.SceneObject.GetComponentsInChildren<MapPanelItem>())
+            {
+                if (panel.collectButton is { ActiveInHierarchy: true } collect)
+                {
+                    collect.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
+                }
+            }
+        }
+
+        return false;
     }
 
     public static TheoryData<string, ErrorCode> StopErrors => new()

@@ -76,7 +76,9 @@ internal sealed class StartupFixture : IDisposable
         {
             DataDirectory = GameData,
             PreferencesStorage = new FilePreferencesStorage(Path.Combine(GameData, "prefs.json")),
-            StartUtc = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc),
+            // The wall clock, as the app's: the back end stamps its copies of the save with real time,
+            // and a device clock at a fixed date would make the back end's older copy look newer.
+            StartUtc = DateTime.UtcNow,
         });
         Host.EnterFrameContext();
         WebSystem.For(Host.Runtime).UseTransport(_transport);
@@ -104,7 +106,8 @@ internal sealed class StartupFixture : IDisposable
         {
             if (clock.Elapsed > SafetyTimeout)
             {
-                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\".");
+                string tail = string.Join("\n", host.Log.Entries.TakeLast(40).Select(Describe));
+                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\". The log's last lines:\n{tail}");
             }
 
             SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
@@ -139,7 +142,10 @@ internal sealed class StartupFixture : IDisposable
 
     public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
 
-    public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Errors => Host!.Log.Entries.Where(e => e.Level >= Engine.Logging.LogLevel.Error).Select(Describe);
+
+    // A log line with where its exception came from, so a failed start says what broke.
+    private static string Describe(Engine.Logging.LogEntry e) => $"  {e.Level}: {e.Message}" + (e.Exception is { } ex ? "\n" + ex.StackTrace : "");
 
     public void Dispose()
     {

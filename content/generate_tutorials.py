@@ -1,0 +1,131 @@
+#!/usr/bin/env python3
+"""Writes the shipped story and tutorials: the first start's intro clips (bundle "intro"), the first-business
+tutorial that season 1 opens with, the costume and collectors tutorials the start-up queues, and the first boss
+fight's plot point (bundle "data", under PlotPoints/). generate_content.py runs it after writing the seasons and
+bosses, which it then points at these sequences; edit the tables below and run generate_content.py.
+
+A sequence is a PlotPointSequenceData whose steps are assets of their own (one file each, linked by name), so a
+step's type is the one named in _bundle.json, never one named in the asset's text."""
+import json
+import os
+import shutil
+
+PREFIX = "Assets/AssetBundles/"
+
+# Enums of the overlay steps (the game's values).
+ADD_CUSTOMER, BUY_BUSINESS, AUTOMATE, COLLECT = 0, 1, 2, 3
+UPGRADES_BUTTON, CHARACTERS_BUTTON, STORE_BUTTON = 0, 1, 2
+FINGER_STATIONARY, FINGER_TAP = 0, 1
+STOP_BG, CONTINUE_BG = 0, 1
+
+# The intro's clips in playing order: (file, title, caption).
+INTRO_CLIPS = [
+    ("Clip1Town", "Sorrelby", "A sleepy little town with empty shops, quiet streets and big dreams."),
+    ("Clip2Stand", "A stand of your own", "Your aunt has left you her lemonade stand on Main Street, and ten dollars in the till."),
+    ("Clip3Chain", "Build an empire", "Serve customers, hire helpers and grow one stand into the biggest chain in town!"),
+]
+
+STARTER = "LemonadeStand"
+TUTORIAL_COSTUME = "LemmySummer"
+
+
+def business(name):
+    return {"_guid": "", "_path": PREFIX + "data/Businesses/" + name + ".asset", "bundleToCheck": "data"}
+
+
+def sequence_ref(name):
+    return {"_guid": "", "_path": PREFIX + "data/PlotPoints/" + name + ".asset", "bundleToCheck": "data"}
+
+
+def text(key, value):
+    return {"_guid": key, "_text": value}
+
+
+def popup(key, title, content, button, delay=1.0):
+    return ("ShowPopup", {"_title": text(key + "Title", title), "_content": text(key + "Content", content),
+                          "_button": text(key + "Button", button), "_buttonShowSeconds": delay})
+
+
+# Each sequence: (name, title, steps); a step is (type, stored fields).
+SEQUENCES = [
+    ("FirstBusinessTutorial", "Your first business", [
+        ("ScrollToMapScreenBusiness", {"_targetBusinessDataAssetreference": business(STARTER)}),
+        popup("ftueWelcome", "Welcome to Main Street!",
+              "This lemonade stand is yours. Every glass it sells fills its bar; tap Collect to take the cash.", "Let's go"),
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": business(STARTER), "_mapButton": COLLECT,
+                                   "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
+        ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": COLLECT}),
+        popup("ftueCustomers", "More customers!",
+              "Spend your cash on customers with the button under the stand: each one makes every sale pay more.", "Got it"),
+    ]),
+    ("CostumesTutorial", "Costumes", [
+        popup("ftueCostumes", "Costumes!",
+              "Your characters can dress up now, and every costume adds a bonus of its own. Here is one to start with.", "Show me"),
+        ("DimBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
+        ("ShowFingerOnBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON, "_fingerState": FINGER_TAP}),
+        ("HighlightBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
+    ]),
+    ("CollectorsTutorial", "Collectors", [
+        popup("ftueCollectors", "Collectors",
+              "Collectors like the Courier go out on their own and come back with cash. Check their slot on the map.", "OK"),
+    ]),
+    ("FirstBossFight", "Boss fight", [
+        ("BossFightPauseCountdown", {}),
+        popup("ftueBossFight", "Boss fight!",
+              "Tap the boss as fast as you can before the time runs out. Every bar you empty wins a bigger trunk.", "Fight!"),
+        ("BossFightResumeCountdown", {}),
+    ]),
+]
+
+
+def write_json(path, data):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2, ensure_ascii=False)
+        f.write("\n")
+
+
+def apply(root, w):
+    """Writes the sequences and clips through the content writer `w` and points season 1, its boss and the
+    core settings at them."""
+    shutil.rmtree(os.path.join(root, "data", "PlotPoints"), ignore_errors=True)
+    shutil.rmtree(os.path.join(root, "intro", "Clips"), ignore_errors=True)
+    w.types.setdefault("intro", {})
+
+    for name, title, steps in SEQUENCES:
+        links = []
+        for index, (type_name, fields) in enumerate(steps, 1):
+            step = "%sStep%02d%s" % (name, index, type_name)
+            w.write("data", "PlotPoints/" + name + "/" + step + ".asset", fields, type_name)
+            links.append({"asset": step})
+        w.write("data", "PlotPoints/" + name + ".asset",
+                {"_title": text("plotPoint" + name + "Title", title), "_actions": links}, "PlotPointSequenceData")
+
+    for name, title, caption in INTRO_CLIPS:
+        w.write("intro", "Clips/" + name + ".asset",
+                {"_prefab": {"_guid": "", "_path": PREFIX + "intro/Templates/IntroClip.template", "bundleToCheck": "intro"},
+                 "_tapAction": CONTINUE_BG,
+                 "_title": text("intro" + name + "Title", title),
+                 "_caption": text("intro" + name + "Caption", caption)},
+                "IntroSequenceData")
+
+    season = os.path.join(root, "data", "Seasons", "Season1.asset")
+    with open(season, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_introPlotPointSequenceDataAssetReference"] = sequence_ref("FirstBusinessTutorial")
+    write_json(season, data)
+
+    boss = os.path.join(root, "data", "Bosses", "Season1Finale.asset")
+    with open(boss, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_plotPointDataAssetReference"] = sequence_ref("FirstBossFight")
+    write_json(boss, data)
+
+    # The hand-written core settings keep their order; only the three tutorial fields are set.
+    core = os.path.join(root, "prefabs", "Settings", "CoreSettings.asset")
+    with open(core, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_ftueCostumeData"] = {"_guid": "", "_path": PREFIX + "costumes/Costumes/" + TUTORIAL_COSTUME + ".asset", "bundleToCheck": "costumes"}
+    data["_costumesFTUEData"] = sequence_ref("CostumesTutorial")
+    data["_repeatersFTUEData"] = sequence_ref("CollectorsTutorial")
+    write_json(core, data)

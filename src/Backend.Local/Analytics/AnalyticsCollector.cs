@@ -1,0 +1,175 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Backend.Local.Routing;
+using Backend.Local.Wire;
+using Microsoft.Extensions.Logging;
+
+namespace Backend.Local.Analytics;
+
+/// <summary>
+/// Takes the analytics service's signed event batches and keeps each accepted one as a line of JSON in
+/// the back end's data folder. A batch is checked in this order: method, form, application id, the
+/// batch signature, the events list; a rejected one is answered as the collector's operators do
+/// ("authentication" and "success" false), so the client drops it instead of retrying it forever.
+/// </summary>
+public sealed class AnalyticsCollector
+{
+    public const string BatchRoute = "logBatchEvent/";
+    private const string SignatureField = "signature";
+
+    private readonly object _gate = new();
+    private readonly AnalyticsCollectorSettings _settings;
+    private readonly string _file;
+    private readonly TimeProvider _clock;
+    private readonly ILogger _log;
+
+    internal AnalyticsCollector(AnalyticsCollectorSettings settings, string dataFolder, TimeProvider clock, ILogger log)
+    {
+        _settings = settings;
+        _file = Path.Combine(dataFolder, settings.FileName);
+        _clock = clock;
+        _log = log;
+    }
+
+    /// <summary>Where the accepted batches are kept, one JSON object a line.</summary>
+    public string FilePath => _file;
+
+    /// <summary>The route name the fault plan knows the batch route by.</summary>
+    public string FaultRoute => _settings.PathPrefix.TrimStart('/') + BatchRoute;
+
+    /// <summary>True for the batch route's path while the collector is on.</summary>
+    public bool Serves(string path) => _settings.IsEnabled && string.Equals(path, _settings.PathPrefix + BatchRoute, StringComparison.Ordinal);
+
+    /// <summary>The batches stored so far, oldest first; a line that cannot be read is left out.</summary>
+    public IReadOnlyList<JsonObject> ReadBatches()
+    {
+        lock (_gate)
+        {
+            if (!File.Exists(_file))
+            {
+                return [];
+            }
+
+            var batches = new List<JsonObject>();
+            foreach (string line in File.ReadLines(_file))
+            {
+                try
+                {
+                    if (JsonNode.Parse(line) is JsonObject batch)
+                    {
+                        batches.Add(batch);
+                    }
+                }
+                catch (JsonException)
+                {
+                    // A line cut short by a crash mid-append; the lines before and after it still count.
+                }
+            }
+
+            return batches;
+        }
+    }
+
+    internal BackendResponse Handle(BackendRequest request)
+    {
+        if (request.Method != "POST")
+        {
+            BackendLog.RouteNotSetUp(_log, request.Method, request.Path);
+            return BackendResponse.Reply(405, [], null);
+        }
+
+        if (!FormBody.TryParse(request.Body, out List<FormField> fields, out string problem))
+        {
+            return Reject($"the body is not a form: {problem}");
+        }
+
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (FormField field in fields)
+        {
+            if (!table.TryAdd(field.Name, field.Value))
+            {
+                return Reject($"the field \"{field.Name}\" comes twice");
+            }
+        }
+
+        if (!table.TryGetValue("appId", out string? appId) || !string.Equals(appId, _settings.AppId, StringComparison.Ordinal))
+        {
+            return Reject("the batch names another application");
+        }
+
+        if (!table.Remove(SignatureField, out string? signature) || !SignatureMatches(table, signature))
+        {
+            return Reject("the batch signature is missing or does not match");
+        }
+
+        JsonArray events;
+        try
+        {
+            events = JsonNode.Parse(table.GetValueOrDefault("events", "")) as JsonArray ?? throw new JsonException("not a list");
+        }
+        catch (JsonException)
+        {
+            return Reject("\"events\" is not a JSON list");
+        }
+
+        var stored = new JsonObject
+        {
+            ["receivedAt"] = _clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            ["appId"] = appId,
+            ["platform"] = table.GetValueOrDefault("platform", ""),
+            ["appVersion"] = table.GetValueOrDefault("appVersion", ""),
+            ["events"] = events,
+        };
+        Append(stored.ToJsonString());
+        return Answer(true, true);
+    }
+
+    // The game's scheme: HMAC-SHA1 under the secret over the fields sorted by name, PHP-encoded, joined, followed by the secret.
+    private bool SignatureMatches(Dictionary<string, string> table, string signature)
+    {
+        var canonical = new StringBuilder();
+        foreach (string key in table.Keys.Order(StringComparer.Ordinal))
+        {
+            if (canonical.Length > 0)
+            {
+                canonical.Append('&');
+            }
+
+            canonical.Append(key).Append('=').Append(FormEncoding.PhpEncode(table[key]));
+        }
+
+        canonical.Append(_settings.AppSecret);
+        byte[] expected = HMACSHA1.HashData(Encoding.ASCII.GetBytes(_settings.AppSecret), Encoding.ASCII.GetBytes(canonical.ToString()));
+        byte[] given;
+        try
+        {
+            given = Convert.FromBase64String(signature);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+
+        return CryptographicOperations.FixedTimeEquals(expected, given);
+    }
+
+    private void Append(string line)
+    {
+        lock (_gate)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
+            File.AppendAllText(_file, line + "\n", new UTF8Encoding(false));
+        }
+    }
+
+    private BackendResponse Reject(string reason)
+    {
+        BackendLog.Rejected(_log, FaultRoute, "INVALID_AUTH", reason);
+        return Answer(false, false);
+    }
+
+    private static BackendResponse Answer(bool authentication, bool success) =>
+        BackendResponse.Json(Encoding.UTF8.GetBytes(new JsonObject { ["authentication"] = authentication, ["success"] = success }.ToJsonString()));
+}

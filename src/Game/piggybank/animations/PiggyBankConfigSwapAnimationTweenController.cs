@@ -1,0 +1,323 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Tweening;
+using Engine.UI;
+using Features.Crates;
+
+namespace Kestrelwick.PiggyBank;
+
+/// <summary>
+/// The screen's tier swap after a bank is broken: the counter bubble and decorations shrink away, the
+/// bank hops, wobbles and shakes, vanishes in a burst of the liquor it paid out (held back from the HUD
+/// counter until the loot lands), then the next tier's bank falls in, bounces and everything returns.
+/// </summary>
+public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
+{
+    public const string LOOT_LAYER = "Products";
+    public const float FULL_CANVAS_GROUP_ALPHA = 1f;
+
+    public RectTransform? piggyBankImageRectTransform;
+    public RectTransform? counterBubbleRectTransform;
+    public CanvasGroup? counterBubbleCanvasGroup;
+    public List<RectTransform> rewardGroups = [];
+    public List<CanvasGroup> canvasGroupsToHideDuringSwap = [];
+
+    public Vector3 budScaleUpFactorBeforeCollapsing = new(1.2f, 1.2f, 1f);
+    public float budScaleUpDuration = 0.2f;
+    public float budScaleDownDuration = 0.3f;
+    public EaseKind budScaleEase = EaseKind.InQuad;
+    public float jumpHeight = 50f;
+    public Vector3 jumpStretchScale = new(1.2f, 0.8f, 1f);
+    public float stretchDuration = 0.1f;
+    public Vector3 jumpSquashScale = new(0.8f, 1.2f, 1f);
+    public float jumpSquashDuration = 0.1f;
+    public float wobbleAmplitude = 2f;
+    public float wobbleDuration = 0.3f;
+    public float wobblePhaseDurationFactor = 0.5f;
+    public float jumpArcOffsetFactor = 0.2f;
+    public float jumpArcDuration = 0.3f;
+    public float jumpBounceStretchFactor = 1.1f;
+    public float jumpBounceStretchDuration = 0.1f;
+    public float jumpBounceReturnDuration = 0.1f;
+    public float shakeAmplitude = 15f;
+    public int shakeCount = 4;
+    public float shakeCycleDuration = 0.125f;
+    public float budRaiseDuration = 0.5f;
+    public float fallStartOffset = 400f;
+    public float bankFallDownDuration = 0.55f;
+    public float bounceOffset = 30f;
+    public float bankBounceUpDuration = 0.15f;
+    public float bankSquashDuration = 0.15f;
+    public float bankStretchDuration = 0.15f;
+    public float fadeCanvasGroupsOutDuration = 0.2f;
+    public float fadeCanvasGroupsInDuration = 0.3f;
+    public float delayBetweenOldAndNewBankArt = 0.6f;
+
+    // The shake only has to look restless; a fixed seed keeps runs alike.
+    private readonly System.Random _shakeRandom = new(7);
+    private Vector2 _originalPiggyBankImagePosition;
+    private Vector3 _originalPiggyBankImageScale = Vector3.One;
+    private Vector2 _originalCounterBubblePosition;
+    private Vector3 _originalCounterBubbleScale = Vector3.One;
+    private readonly List<Vector3> _rewardGroupOriginalScales = [];
+    private Sequence? _bankSwapSequence;
+    private int _offsetGroup = -1;
+
+    /// <summary>The liquor the last swap showed being paid out.</summary>
+    public float rewardsGiven { get; private set; }
+
+    protected override void Start() => Record();
+
+    /// <summary>Takes the resting places of the parts; call again when the parts are bound after creation.</summary>
+    public void Record()
+    {
+        if (piggyBankImageRectTransform is { } art)
+        {
+            _originalPiggyBankImagePosition = art.AnchoredPosition;
+            _originalPiggyBankImageScale = art.LocalScale;
+        }
+
+        if (counterBubbleRectTransform is { } bubble)
+        {
+            _originalCounterBubblePosition = bubble.AnchoredPosition;
+            _originalCounterBubbleScale = bubble.LocalScale;
+        }
+
+        _rewardGroupOriginalScales.Clear();
+        _rewardGroupOriginalScales.AddRange(rewardGroups.Select(static g => g.LocalScale));
+    }
+
+    public bool IsPlaying() => _bankSwapSequence is { IsActive: true, IsPlaying: true };
+
+    public void PlaySwapAnimation(Action? onOldArtDisappears, float rewardsGiven) => CreateBankSwapSequence(onOldArtDisappears, rewardsGiven, null);
+
+    /// <summary>The whole swap: the old bank goes (then <paramref name="onOldArtDisappears"/> redraws the screen), the new one arrives.</summary>
+    public Sequence CreateBankSwapSequence(Action? onOldArtDisappears, float rewardsGiven, Action? onComplete)
+    {
+        StopAllTweens();
+        this.rewardsGiven = rewardsGiven;
+        Sequence swap = Tweens.Sequence();
+        swap.Append(Disappear(onOldArtDisappears));
+        swap.Append(Appear());
+        if (onComplete is not null)
+        {
+            swap.AppendCallback(onComplete);
+        }
+
+        swap.SetTarget(this);
+        _bankSwapSequence = swap;
+        return swap;
+    }
+
+    /// <summary>Stops the swap and puts every part back where it rests, showing.</summary>
+    public void StopAllTweens()
+    {
+        if (_bankSwapSequence is { IsActive: true })
+        {
+            _bankSwapSequence.Kill();
+        }
+
+        _bankSwapSequence = null;
+        RestoreParts();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopAllTweens();
+        // A screen closed mid-swap must not leave the HUD counter held back.
+        if (_offsetGroup >= 0)
+        {
+            UserDataService.instance?.ClearCurrencyOffset(_offsetGroup);
+            _offsetGroup = -1;
+        }
+    }
+
+    private Sequence Disappear(Action? onOldArtDisappears)
+    {
+        Sequence part = Tweens.Sequence();
+        foreach (CanvasGroup group in canvasGroupsToHideDuringSwap)
+        {
+            part.Join(Fade(group, 1, 0, fadeCanvasGroupsOutDuration));
+        }
+
+        if (counterBubbleRectTransform is { } bubble)
+        {
+            Sequence shrink = Tweens.Sequence();
+            shrink.Append(Scale(bubble, _originalCounterBubbleScale * 1.2f, budScaleUpDuration));
+            shrink.Append(Move(bubble, _originalCounterBubblePosition - new Vector2(0, 50), budScaleDownDuration).SetEase(budScaleEase));
+            shrink.Join(Scale(bubble, Vector3.Zero, budScaleDownDuration));
+            if (counterBubbleCanvasGroup is { } bubbleGroup)
+            {
+                shrink.Join(Fade(bubbleGroup, bubbleGroup.Alpha, 0, budScaleDownDuration));
+            }
+
+            part.Append(shrink);
+        }
+
+        foreach (RectTransform group in rewardGroups)
+        {
+            Sequence collapse = Tweens.Sequence();
+            collapse.Append(Scale(group, budScaleUpFactorBeforeCollapsing, budScaleUpDuration));
+            collapse.Append(Scale(group, Vector3.Zero, budScaleDownDuration));
+            part.Join(collapse);
+        }
+
+        if (piggyBankImageRectTransform is { } art)
+        {
+            Vector2 rest = _originalPiggyBankImagePosition;
+            Vector2 top = rest + new Vector2(0, jumpHeight);
+            float wobble = wobbleDuration * wobblePhaseDurationFactor;
+            part.Append(Scale(art, jumpStretchScale, stretchDuration).SetEase(EaseKind.OutQuad));
+            part.Append(Move(art, rest + new Vector2(jumpArcOffsetFactor * jumpHeight, jumpHeight), jumpArcDuration).SetEase(EaseKind.OutQuad));
+            part.Append(Scale(art, jumpSquashScale, jumpSquashDuration).SetEase(EaseKind.InOutQuad));
+            part.Append(Move(art, top + new Vector2(wobbleAmplitude, 0), wobble).SetEase(EaseKind.InOutQuad));
+            part.Append(Move(art, top - new Vector2(wobbleAmplitude, 0), wobble).SetEase(EaseKind.InOutQuad));
+            part.Append(Scale(art, _originalPiggyBankImageScale * jumpBounceStretchFactor, jumpBounceStretchDuration).SetEase(EaseKind.OutQuad));
+            part.Append(Scale(art, _originalPiggyBankImageScale, jumpBounceReturnDuration).SetEase(EaseKind.InQuad));
+            // The shake grows and quickens around where the hop left the bank.
+            Vector2 shakeAt = top - new Vector2(wobbleAmplitude, 0);
+            for (int i = 0; i < shakeCount; i++)
+            {
+                float reach = shakeAmplitude / shakeCount * (i + 1);
+                float step = shakeCycleDuration / shakeCount * (shakeCount - i);
+                var offset = new Vector2(Draw(reach), Draw(reach));
+                part.Append(Move(art, shakeAt + offset, step).SetEase(EaseKind.InQuad));
+                part.Append(Move(art, shakeAt, step).SetEase(EaseKind.InQuad));
+            }
+
+            part.AppendCallback(() => art.SceneObject.SetActive(false));
+        }
+
+        part.AppendCallback(PlayRewardEffect);
+        part.AppendInterval(delayBetweenOldAndNewBankArt);
+        if (onOldArtDisappears is not null)
+        {
+            part.AppendCallback(onOldArtDisappears);
+        }
+
+        return part;
+    }
+
+    private Sequence Appear()
+    {
+        Sequence part = Tweens.Sequence();
+        if (piggyBankImageRectTransform is { } art)
+        {
+            Vector2 rest = _originalPiggyBankImagePosition;
+            part.AppendCallback(() =>
+            {
+                art.SceneObject.SetActive(true);
+                art.AnchoredPosition = rest + new Vector2(0, art.Rect.Height + fallStartOffset);
+                art.LocalScale = _originalPiggyBankImageScale;
+            });
+            part.Append(Move(art, rest, bankFallDownDuration).SetEase(EaseKind.InQuad));
+            part.Append(Move(art, rest + new Vector2(0, bounceOffset), bankBounceUpDuration).SetEase(EaseKind.OutQuad));
+            part.Join(Scale(art, new Vector3(1.2f, 0.8f, 1f), bankSquashDuration));
+            part.Append(Move(art, rest, bankBounceUpDuration).SetEase(EaseKind.InQuad));
+            part.Join(Scale(art, new Vector3(0.8f, 1.2f, 1f), bankStretchDuration));
+            part.Append(Scale(art, _originalPiggyBankImageScale, bankStretchDuration));
+        }
+
+        for (int i = 0; i < rewardGroups.Count; i++)
+        {
+            RectTransform group = rewardGroups[i];
+            part.Join(Scale(group, i < _rewardGroupOriginalScales.Count ? _rewardGroupOriginalScales[i] : Vector3.One, budRaiseDuration).SetEase(EaseKind.OutQuad));
+        }
+
+        if (counterBubbleRectTransform is { } bubble)
+        {
+            part.Append(Move(bubble, _originalCounterBubblePosition, budScaleDownDuration));
+            part.Join(Scale(bubble, _originalCounterBubbleScale, budScaleDownDuration));
+            if (counterBubbleCanvasGroup is { } bubbleGroup)
+            {
+                part.Join(Fade(bubbleGroup, 0, FULL_CANVAS_GROUP_ALPHA, budScaleDownDuration));
+            }
+        }
+
+        Sequence fadeIn = Tweens.Sequence();
+        foreach (CanvasGroup group in canvasGroupsToHideDuringSwap)
+        {
+            fadeIn.Join(Fade(group, 0, FULL_CANVAS_GROUP_ALPHA, fadeCanvasGroupsInDuration));
+        }
+
+        part.Append(fadeIn);
+        return part;
+    }
+
+    // The liquor was credited by the purchase; the counter is held back by it until the burst lands.
+    private void PlayRewardEffect()
+    {
+        if (rewardsGiven <= 0 || UserDataService.instance is not { } service)
+        {
+            return;
+        }
+
+        int group = service.AddCurrencyOffset(UserData.Currency.Liquor, -rewardsGiven);
+        _offsetGroup = group;
+        try
+        {
+            LootExplosion.Explode(
+                LootType.liquor,
+                (double)rewardsGiven,
+                new LootExplosion.SpawnParameters(new Vector3(_originalPiggyBankImagePosition, 0), LOOT_LAYER),
+                new LootExplosion.TelvaneParameters(false, "", ""),
+                new LootExplosion.OffsetParameters(true, group),
+                null,
+                null,
+                () => ReleaseOffset(service, group));
+        }
+        catch (Exception ex)
+        {
+            // The liquor is the player's already; only its flight is lost.
+            Kestrelwick.Core.Debug.LogError("#PiggyBank# The payout burst failed: " + ex.Message);
+            ReleaseOffset(service, group);
+        }
+    }
+
+    private void ReleaseOffset(UserDataService service, int group)
+    {
+        service.ClearCurrencyOffset(group);
+        if (_offsetGroup == group)
+        {
+            _offsetGroup = -1;
+        }
+    }
+
+    private void RestoreParts()
+    {
+        if (piggyBankImageRectTransform is { } art)
+        {
+            art.SceneObject.SetActive(true);
+            art.AnchoredPosition = _originalPiggyBankImagePosition;
+            art.LocalScale = _originalPiggyBankImageScale;
+        }
+
+        if (counterBubbleRectTransform is { } bubble)
+        {
+            bubble.AnchoredPosition = _originalCounterBubblePosition;
+            bubble.LocalScale = _originalCounterBubbleScale;
+        }
+
+        counterBubbleCanvasGroup?.Alpha = FULL_CANVAS_GROUP_ALPHA;
+        for (int i = 0; i < rewardGroups.Count && i < _rewardGroupOriginalScales.Count; i++)
+        {
+            rewardGroups[i].LocalScale = _rewardGroupOriginalScales[i];
+        }
+
+        foreach (CanvasGroup group in canvasGroupsToHideDuringSwap)
+        {
+            group.Alpha = FULL_CANVAS_GROUP_ALPHA;
+        }
+    }
+
+    private float Draw(float reach) => (float)((_shakeRandom.NextDouble() * 2) - 1) * reach;
+
+    private static Tween Move(RectTransform rect, Vector2 to, float duration) =>
+        Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, duration).SetTarget(rect);
+
+    private Tween Scale(RectTransform rect, Vector3 to, float duration) =>
+        Tweens.To(() => rect.LocalScale, s => rect.LocalScale = s, to, duration).SetEase(budScaleEase).SetTarget(rect);
+
+    private static Tween Fade(CanvasGroup group, float from, float to, float duration) =>
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, to, duration).OnStart(() => group.Alpha = from).SetTarget(group);
+}

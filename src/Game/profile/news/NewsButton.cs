@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The HUD's news button: a newspaper picture and "News", with a badge while an entry is unseen. It asks
+/// for the news when it is first enabled and opens the news dialog on a tap.
+/// </summary>
+public sealed class NewsButton : Behaviour
+{
+    public const string BUTTON_NAME = "NewsButton";
+    public const string CAPTION = "News";
+
+    private static readonly Color Paper = new(0.93f, 0.92f, 0.86f);
+    private static readonly Color Ink = new(0.3f, 0.3f, 0.34f);
+
+    private SceneObject? _badge;
+    private Button? _button;
+    private NewsService? _subscribed;
+    private bool _asked;
+
+    public SceneObject? badge => _badge;
+
+    /// <summary>Builds the button under <paramref name="parent"/>, in the side column's slot <paramref name="slot"/>.</summary>
+    public static NewsButton Create(RectTransform parent, int slot)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform root = RectTransform.Create(BUTTON_NAME, parent);
+        root.AnchorMin = new Vector2(1, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(1, 1);
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight));
+        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(slot)));
+        NewsButton news = root.SceneObject.AddComponent<NewsButton>();
+        (Button button, Label text, Image face) = PlainPanels.Button("Face", root, "", GameTheme.SecondaryFace, 0, 0, 1, 1, 30);
+        GameTheme.StyleButton(face, ButtonRole.Secondary, text);
+        text.Transform.SceneObject.SetActive(false);
+
+        // The picture: a folded newspaper, its lines of print drawn as bars.
+        Image paper = PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f);
+        for (int line = 0; line < 3; line++)
+        {
+            float top = 0.78f - (line * 0.24f);
+            PlainPanels.Panel("Print" + line, paper.Transform, Ink, 0.14f, top - 0.1f, 0.86f, top);
+        }
+
+        PlainPanels.Text("Caption", face.Transform, CAPTION, 30, 0.32f, 0, 1, 1);
+        Image mark = PlainPanels.Panel("Badge", root, new Color(0.9f, 0.15f, 0.15f), 0.8f, 0.7f, 1f, 1f);
+        PlainPanels.Text("Mark", mark.Transform, "!", 24);
+        news._badge = mark.SceneObject;
+        news._badge.SetActive(false);
+        news._button = button;
+        button.OnClick.AddListener(news.HandleButtonPressed);
+        return news;
+    }
+
+    public void HandleButtonPressed()
+    {
+        if (NewsService.instance is not { } service)
+        {
+            Debug.LogError("#News# The news button was pressed before the news service exists.");
+            return;
+        }
+
+        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        service.ShowNewsDialog(NewsService.OpenNewsSource.manual, UpdateBadge, null);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_asked && NewsService.instance is { } service)
+        {
+            _asked = true;
+            _subscribed = service;
+            service.onNewsUpdated += UpdateBadge;
+            service.GetNews(UpdateBadge, UpdateBadge);
+        }
+
+        UpdateBadge();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed is { IsAlive: true } service)
+        {
+            service.onNewsUpdated -= UpdateBadge;
+        }
+
+        base.OnDestroy();
+    }
+
+    private void UpdateBadge() => _badge?.SetActive(NewsService.instance?.hasUnseenNews == true);
+}

@@ -1,0 +1,178 @@
+using Features.Crates;
+using Game.Tests.Map.Hud;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Crates.Loot;
+
+/// <summary>Loot bursts on the HUD, stepped frame by frame: each sprite grants or releases its share once, when it lands.</summary>
+public sealed class LootExplosionTests : IDisposable
+{
+    private readonly HudFixture _f = new();
+
+    public LootExplosionTests()
+    {
+        DataManager.instance.lootConfigurationData = LootConfigurationSettings.CreateShipped();
+        LootExplosion.ClearAllLootSpriteReferences();
+    }
+
+    private UserDataService Service => UserDataService.instance!;
+
+    private double Shown => Service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+
+    private double Held => UserData.current!.GetCurrencyQuantity(UserData.Currency.Cash);
+
+    public void Dispose()
+    {
+        DataManager.instance.lootConfigurationData = null;
+        LootExplosion.ClearAllLootSpriteReferences();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void An_offset_burst_holds_the_counter_back_until_the_last_sprite_has_landed_and_climbs_as_they_land()
+    {
+        double before = Shown;
+        Service.AddCurrency(UserData.Currency.Cash, 2345, false);
+        int group = Service.AddCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent, -2345);
+        int collected = 0;
+        var shown = new List<double>();
+
+        LootExplosion burst = Explode(LootType.cash, 2345d, new LootExplosion.OffsetParameters(true, group), () =>
+        {
+            collected++;
+            Service.ClearCurrencyOffset(group);
+        })!;
+
+        Assert.Equal(before, Shown);
+        Assert.Equal(before + 2345, Held);
+        Assert.True(burst.pendingSpriteCount > 1);
+        for (int frame = 0; frame < 600 && !burst.isOver; frame++)
+        {
+            _f.Host.Step();
+            shown.Add(Shown);
+        }
+
+        Assert.True(burst.isOver);
+        Assert.Equal(1, collected);
+        Assert.Equal(before + 2345, Shown);
+        Assert.Equal(before + 2345, Held);
+
+        // Held back at first, then a climb in steps, never above the real amount.
+        Assert.Equal(before, shown[0]);
+        Assert.True(shown.Distinct().Count() > 2, string.Join(", ", shown.Distinct()));
+        Assert.Equal(shown.OrderBy(v => v), shown);
+        _f.Host.Step(30);
+        Assert.Equal(1, collected);
+    }
+
+    [Fact]
+    public void A_granting_burst_gives_nothing_before_a_sprite_lands_and_the_whole_amount_once_they_all_have()
+    {
+        double before = Held;
+        int collected = 0;
+
+        LootExplosion burst = Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => collected++)!;
+
+        Assert.Equal(before, Held);
+        Assert.All(LootExplosion.lootSpritesInFlight, sprite => Assert.Same(LootType.cash, sprite.lootType));
+        _f.Host.Step(2);
+        Assert.Equal(before, Held);
+        _f.Host.Step(600);
+
+        Assert.True(burst.isOver);
+        Assert.Equal(before + 700, Held);
+        Assert.Equal(1, collected);
+        Assert.Empty(LootExplosion.lootSpritesInFlight);
+    }
+
+    [Fact]
+    public void Recycling_mid_burst_grants_every_share_once_and_nothing_again_later()
+    {
+        double before = Held;
+        int exploded = 0;
+        int collected = 0;
+        LootExplosion burst = LootExplosion.Explode(
+            LootType.cash,
+            999d,
+            new LootExplosion.SpawnParameters(default, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(false, -1),
+            onExplosionComplete: () => exploded++,
+            onAllItemsCollected: () => collected++)!;
+        _f.Host.Step();
+
+        burst.RecycleItemsNow();
+        burst.RecycleItemsNow();
+        _f.Host.Step(600);
+
+        Assert.Equal(before + 999, Held);
+        Assert.Equal((1, 1), (exploded, collected));
+    }
+
+    [Fact]
+    public void Six_cards_shown_grant_six_when_their_sprite_lands()
+    {
+        var hank = new CharacterData { Name = "Hank" };
+        var added = new List<int>();
+        Service.cards.onCardsAdded += added.Add;
+        int collected = 0;
+
+        Explode(LootType.card, new LootCardData(hank, 6), new LootExplosion.OffsetParameters(false, -1), () => collected++);
+        Assert.Empty(added);
+        _f.Host.Step(600);
+
+        Assert.Equal([6], added);
+        Assert.Equal(1, collected);
+    }
+
+    [Fact]
+    public void Nothing_to_show_completes_at_once_explosion_first()
+    {
+        var order = new List<string>();
+
+        LootExplosion.Explode(
+            LootType.cash,
+            0d,
+            new LootExplosion.SpawnParameters(default, ""),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(false, -1),
+            () => order.Add("spawned"),
+            () => order.Add("exploded"),
+            () => order.Add("collected"));
+
+        Assert.Equal(["spawned", "exploded", "collected"], order);
+    }
+
+    [Fact]
+    public void Without_a_hud_to_fly_to_every_share_is_granted_at_once()
+    {
+        _f.Hud.effectsContainer!.SceneObject.SetActive(false);
+        double before = Held;
+        int collected = 0;
+
+        Explode(LootType.cash, 450d, new LootExplosion.OffsetParameters(false, -1), () => collected++);
+
+        Assert.Equal(before + 450, Held);
+        Assert.Equal(1, collected);
+    }
+
+    [Fact]
+    public void The_shipped_cash_loot_cuts_a_payout_into_a_few_sprites_to_a_digit_that_add_up()
+    {
+        foreach (double amount in new[] { 1d, 10, 100, 2345, 1e15 })
+        {
+            LootSprite[] sprites = LootType.cash!.GetSprites(amount, LootConfigurationSettings.SHIPPED_DESIRED_SPRITE_COUNT);
+            Assert.InRange(sprites.Length, 3, 16);
+            Assert.Equal(amount, sprites.Sum(s => (double)s.amountOrData), amount * 1e-12);
+        }
+    }
+
+    private static LootExplosion? Explode(LootType? type, object amount, LootExplosion.OffsetParameters offset, Action onAllCollected) =>
+        LootExplosion.Explode(
+            type,
+            amount,
+            new LootExplosion.SpawnParameters(default, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            offset,
+            onAllItemsCollected: onAllCollected);
+}

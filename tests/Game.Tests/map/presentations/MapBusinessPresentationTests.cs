@@ -1,0 +1,184 @@
+using Game.Tests.Map.Panels;
+using Game.Tests.UI;
+
+namespace Game.Tests.Map.Presentations;
+
+/// <summary>The map's build and renovation presentations stepped frame by frame: their order, the holds they set and what they hide.</summary>
+public sealed class MapBusinessPresentationTests : IDisposable
+{
+    private readonly PanelFixture _f = new();
+    private readonly ScreenFixture _screens;
+    private readonly List<BusinessData> _businesses = [];
+
+    public MapBusinessPresentationTests()
+    {
+        // The queue and the HUD are shared: every test starts with its own.
+        SequenceService.instance = new SequenceService();
+        HudManager.instance = new HudManager();
+        _screens = new ScreenFixture(_f.Business.Host);
+        _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
+        for (int i = 0; i < 4; i++)
+        {
+            BusinessData data = _f.Active("Shop" + i, buyingCost: 100);
+            data.upgradeBonuses.AddRange([Perk(), Perk()]);
+            _businesses.Add(data);
+        }
+
+        _f.Cash = 100;
+        _f.Built(_businesses[0]);
+        _f.Cash = 0;
+        foreach (BusinessData data in _businesses.Skip(1))
+        {
+            _f.Owned(data);
+        }
+
+        Map = MapScreen.Create(_screens.Manager);
+        _screens.Start();
+        Frames(5);
+    }
+
+    private MapScreen Map { get; }
+
+    private ScreenManager Manager => _screens.Manager;
+
+    public void Dispose()
+    {
+        SequenceService.instance = new SequenceService();
+        HudManager.instance = new HudManager();
+        _screens.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Building_holds_the_queue_hides_the_panel_buttons_scrolls_then_puts_the_building_up_in_smoke()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+        int started = 0;
+        SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Assert.Equal(1, started);
+
+        panel.BuyButtonTapped();
+
+        Assert.True(Manager.inBusinessSparkleSequence);
+        Assert.True(panel.business!.isBuilt);
+        Assert.Equal(0, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        Frames(2);
+        Assert.True(SequenceService.instance.delaySequence);
+        SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Assert.Equal(1, started);
+        Assert.True(panel._inSparkleSequence);
+
+        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        Assert.Equal(1, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        Assert.True(Manager.inBusinessSparkleSequence);
+
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+        Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
+        Assert.False(panel._inSparkleSequence);
+        Frames(2);
+        Assert.Equal(2, started);
+    }
+
+    [Fact]
+    public void A_renovation_brings_the_map_back_keeps_the_old_art_and_payout_until_the_smoke_and_gives_the_hud_back()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        Business business = panel.business!;
+        var art = panel.GetComponent<MapPanelBusinessUpgradeController>()!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+        Assert.Equal(1, art.shownLevel);
+
+        business.Upgrade(true);
+        Manager.StartBusinessUpgrade(business);
+        Frames(1);
+
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.True(Map.businessSparkleSequenceActive);
+        Assert.True(Manager.hideHudOnMap);
+        Assert.False(Map.areMapHudElementsShown);
+        Assert.Equal(1, art.shownLevel);
+        Assert.True(panel.timer!.payoutDisplayOverride > 0);
+        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        Assert.True(SequenceService.instance.delaySequence == false);
+        Assert.Same(panel.Transform, Map.panelSpotlight!.target);
+        Assert.True(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Frames(1);
+        Assert.Equal(2, art.shownLevel);
+
+        RunWhile(() => Map.businessSparkleSequenceActive);
+        Frames(2);
+        Assert.Equal(["renovate Shop0", "smoke", "floating text Payout", "renovate done"], Map.businessPresentationSteps);
+        Assert.Contains("x2", Map.revealFloatingTexts.Single());
+        Assert.Equal(0, panel.timer.payoutDisplayOverride);
+        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.False(Manager.hideHudOnMap);
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(panel._inSparkleSequence);
+    }
+
+    [Fact]
+    public void A_renovation_the_map_does_not_present_shows_its_new_art_at_the_end_of_the_frame()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        var art = panel.GetComponent<MapPanelBusinessUpgradeController>()!;
+
+        panel.business!.Upgrade(true);
+        Assert.Equal(1, art.shownLevel);
+        Frames(1);
+
+        Assert.Equal(2, art.shownLevel);
+        Assert.Empty(Map.businessPresentationSteps);
+    }
+
+    [Fact]
+    public void Hiding_the_map_hud_for_a_reveal_hides_only_what_was_shown_and_shows_it_again()
+    {
+        SceneObjectPair goal = new(Map.goalDisplay.SceneObject, true);
+        Map.offerwallRewardButton.SceneObject.SetActive(false);
+
+        Map.ToggleMapHudElements(false);
+        Assert.False(goal.Object.ActiveSelf);
+        Map.ToggleMapHudElements(false);
+        Map.ToggleMapHudElements(true);
+
+        Assert.True(goal.Object.ActiveSelf);
+        Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_arrows_point_to_each_business_the_cash_can_build_until_it_is_built()
+    {
+        MapNotificationsPanel notifications = Map.notificationsPanel;
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Assert.False(notifications.IsNotificationRegistered(panel.buyButton!));
+
+        _f.Cash = 150;
+        Frames(1);
+        Assert.True(notifications.IsNotificationRegistered(panel.buyButton!));
+        Assert.Equal(3, notifications.count);
+        Assert.Equal(MapNotificationTypeEnum.NewBusinessAvailable, notifications.highestPriorityNotification!.MapNotificationType);
+
+        panel.BuyButtonTapped();
+        Frames(1);
+        Assert.False(notifications.IsNotificationRegistered(panel.buyButton!));
+        Assert.Equal(0, notifications.count);
+    }
+
+    private void Frames(int count) => _f.Frames(count, 1 / 30.0);
+
+    private static UpgradePerk Perk() => new() { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 };
+
+    private sealed record SceneObjectPair(Engine.Objects.SceneObject Object, bool Shown);
+
+    private void RunWhile(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && condition(); i++)
+        {
+            Frames(1);
+        }
+
+        Assert.False(condition(), "still waiting after " + maxFrames + " frames; steps: " + string.Join(", ", Map.businessPresentationSteps));
+    }
+}

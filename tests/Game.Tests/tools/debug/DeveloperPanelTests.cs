@@ -1,0 +1,73 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.Map.Hud;
+using Kestrelwick.Utilities.DebugErrors;
+
+namespace Game.Tests.Tools.Debug;
+
+/// <summary>The developer panel: only a developer run has it, the debug key opens it once, and its buttons do their work.</summary>
+public sealed class DeveloperPanelTests : IDisposable
+{
+    private readonly HudFixture _f = new();
+
+    public DeveloperPanelTests()
+    {
+        SceneObject template = _f.Screens.Template(DeveloperPanelDialog.DIALOG_KEY);
+        GameTemplates.BuildDeveloperPanelDialog(template);
+        _f.Screens.Dialogs.Add(DeveloperPanelDialog.DIALOG_KEY, template);
+    }
+
+    public void Dispose()
+    {
+        DebugBuild.OverrideProductionForTests(null);
+        if (DebugGesture.instance is { } gesture)
+        {
+            EngineObject.Destroy(gesture.SceneObject);
+        }
+
+        _f.Dispose();
+    }
+
+    private List<DeveloperPanelDialog> Panels() => [.. _f.Manager.GetDialogs().OfType<DeveloperPanelDialog>()];
+
+    private void Type(string keys)
+    {
+        TextInputBuffer.For(_f.Host.Runtime).Set(keys);
+        _f.Host.Step(3);
+    }
+
+    [Fact]
+    public void A_production_run_has_no_gesture_and_the_key_opens_nothing()
+    {
+        DebugBuild.OverrideProductionForTests(true);
+
+        Assert.Null(DebugGesture.Install());
+        Type("`");
+
+        Assert.Empty(Panels());
+    }
+
+    [Fact]
+    public void In_a_developer_run_the_key_opens_one_panel_with_the_services_information_and_its_buttons_work()
+    {
+        DebugBuild.EnableDeveloperTools();
+        Assert.NotNull(DebugGesture.Install());
+        _f.Host.Step(2);
+
+        Type("a");
+        Assert.Empty(Panels());
+        Type("`");
+        Type("`");
+
+        DeveloperPanelDialog panel = Assert.Single(Panels());
+        _f.Account.hasSeenPlayerProfileFTUE = true;
+        panel.HandleResetProfileFlowPressed();
+        Assert.False(_f.Account.hasSeenPlayerProfileFTUE);
+        Assert.Equal("The profile's first-time flow will run again.", panel.statusText!.Text);
+
+        panel.HandleCloseButtonPress();
+        _f.Host.Step(3);
+        Assert.Empty(Panels());
+        Assert.False(DebugGesture.instance!.dialogIsOpen);
+    }
+}
