@@ -11,6 +11,7 @@ namespace App.Play;
 /// The game side of a play script: the clock moves as a phone app's does in the background (the game
 /// pauses, time passes, it resumes), and grants go through the developer tools' reward path, the one
 /// the cheat menu uses, so they reach the player's records, analytics and displays as real rewards do.
+/// A seed makes the crate draws from then on the same in every run, as the simulator's seed does.
 /// </summary>
 internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
@@ -92,6 +93,13 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
         item.SetRewardQuantityEquations(fixedAmount, fixedAmount);
         EventController.DebugGiveMilestoneRewards([item]);
         Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what == "cards" ? " of " + words[0] : "")} through the developer tools");
+        return null;
+    }
+
+    public string? Seed(int seed)
+    {
+        CrateRandom.Use(new Random(seed));
+        Engine.Logging.EngineLog.Info($"Play: the crate draws are seeded with {seed.ToString(CultureInfo.InvariantCulture)}");
         return null;
     }
 }

@@ -314,6 +314,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
     private string RewardCountOf(int barIndex) => RewardCountOf(barIndex, _boss);
 
     // The boss's look: its costume's card art when loaded, else its head, else the plain picture the cards use.
+    // A tap on the boss is an attack: its picture lets the press through to the screen-wide tap button.
     private void ShowBoss(CharacterData? boss)
     {
         if (_bossImage is null || boss is null)
@@ -321,26 +322,36 @@ public partial class FinaleRerivBattleDialog : DialogBase
             return;
         }
 
+        PlaceBossArt(boss, _bossImage);
+        foreach (Graphic graphic in _bossImage.SceneObject.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+    }
+
+    private static void PlaceBossArt(CharacterData boss, Image bossImage)
+    {
+
         // A boss may be a character of its own with no costume: it is drawn plainly.
         if (boss.allCostumeData.Count == 0)
         {
-            CardArt.Picture(_bossImage.Transform, boss, boss.displayName);
+            CardArt.Picture(bossImage.Transform, boss, boss.displayName);
             return;
         }
 
         CostumeData? costume = boss.currentCostumeData;
         if ((costume is null ? null : (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.cardPrefab) is { } card)
         {
-            CostumeDisplay.AddAndScalePrefabToTransform(card, _bossImage.Transform, false, false, true);
+            CostumeDisplay.AddAndScalePrefabToTransform(card, bossImage.Transform, false, false, true);
         }
         else if (boss.defaultHeadSprite is { } head)
         {
-            _bossImage.Sprite = head;
-            _bossImage.Color = Color.White;
+            bossImage.Sprite = head;
+            bossImage.Color = Color.White;
         }
         else
         {
-            CardArt.Picture(_bossImage.Transform, boss, boss.displayName);
+            CardArt.Picture(bossImage.Transform, boss, boss.displayName);
         }
     }
 

@@ -1,8 +1,8 @@
 namespace Engine.UI.Testing;
 
 /// <summary>
-/// What a script asks of the game itself rather than of its screen: the clock and the developer
-/// grants. The app supplies it for play runs; a smoke run has none, and those steps fail there.
+/// What a script asks of the game itself rather than of its screen: the clock, the developer
+/// grants and the seed of its random draws. The app supplies it for play runs; a smoke run has none, and those steps fail there.
 /// </summary>
 public interface IPlayActions
 {
@@ -11,4 +11,7 @@ public interface IPlayActions
 
     /// <summary>Gives the player <paramref name="what"/> (cash, liquor, coins, cards ...) as the words say; null when done, else why not.</summary>
     string? Grant(string what, IReadOnlyList<string> words);
+
+    /// <summary>Seeds the game's random draws (crates and their cards) with <paramref name="seed"/>; null when done, else why not.</summary>
+    string? Seed(int seed);
 }

@@ -520,6 +520,18 @@ public sealed class SmokeRunner
 
                 return;
 
+            case SmokeStepKind.Seed:
+                if (_actions is null)
+                {
+                    Fail(step, "this run has no game to seed (play scripts only)");
+                }
+                else if (_actions.Seed(step.Seed) is { } seedError)
+                {
+                    Fail(step, seedError);
+                }
+
+                return;
+
             case SmokeStepKind.LayoutCheck:
                 CheckLayout(step);
                 return;

@@ -8,7 +8,7 @@ namespace Engine.UI.Testing;
 /// <c>expect-text PATH TEXT</c> (the rest of the line), <c>expect-on PATH</c>, <c>expect-off PATH</c>,
 /// <c>wait FRAMES</c>, <c>screenshot FILE.png</c>, <c>wait-for PATH [FRAMES]</c>,
 /// <c>expect-visible PATH</c>, <c>expect-absent PATH</c>, <c>back</c>, <c>advance-clock 8h30m</c>,
-/// <c>grant WHAT [WORDS...]</c>, <c>layout-check [--allow PATH]...</c> and <c>print-tree [PATH]</c>.
+/// <c>grant WHAT [WORDS...]</c>, <c>seed N</c>, <c>layout-check [--allow PATH]...</c> and <c>print-tree [PATH]</c>.
 /// A path with spaces goes in double quotes; blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class SmokeScript
@@ -229,6 +229,19 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "seed":
+            {
+                if (!int.TryParse(rest, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int seed))
+                {
+                    error = $"expected a whole number to seed with, found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Seed, number, line) { Seed = seed };
+                error = null;
+                return true;
+            }
+
             case "grant":
             {
                 string[] words = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
@@ -282,7 +295,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, type, key, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, key, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

@@ -4,7 +4,7 @@ namespace Engine.UI.Testing;
 /// One parsed line of a script: <see cref="Path"/> names the object (click, scroll, expects, waits);
 /// <see cref="Argument"/> is the expected text, the screenshot's file or what a grant gives;
 /// <see cref="Amount"/> is the wheel's turn or the frames to wait; <see cref="Words"/> are a grant's
-/// further words or the paths a layout check allows.
+/// further words or the paths a layout check allows; <see cref="Seed"/> is a seed step's number.
 /// </summary>
 public sealed record SmokeStep(SmokeStepKind Kind, int Line, string Source)
 {
@@ -15,6 +15,8 @@ public sealed record SmokeStep(SmokeStepKind Kind, int Line, string Source)
     public float Amount { get; init; }
 
     public TimeSpan Duration { get; init; }
+
+    public int Seed { get; init; }
 
     public IReadOnlyList<string> Words { get; init; } = [];
 }

@@ -53,4 +53,7 @@ public enum SmokeStepKind
 
     /// <summary>Type a text from the keyboard for one frame, into whatever takes it (a developer key).</summary>
     Key = 16,
+
+    /// <summary>Seed the game's random draws, so a journey's trunks bring the same every run.</summary>
+    Seed = 17,
 }

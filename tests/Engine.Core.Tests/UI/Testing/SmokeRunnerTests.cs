@@ -233,6 +233,7 @@ public sealed class SmokeRunnerTests : IDisposable
         { "an inactive object expected visible", "expect-visible Canvas/Hidden", "is not visible: it is inactive" },
         { "a clock step with no game", "advance-clock 8h", "no game clock to move" },
         { "a grant with no game", "grant cash 10", "no game to grant anything in" },
+        { "a seed with no game", "seed 3", "no game to seed" },
     };
 
     [Theory]
@@ -261,11 +262,11 @@ public sealed class SmokeRunnerTests : IDisposable
     public void Clock_and_grant_steps_go_to_the_game_and_its_refusal_fails_the_step()
     {
         var actions = new RecordingActions();
-        SmokeRunner runner = Run("advance-clock 8h\ngrant cards Lemmy 5", actions: actions);
+        SmokeRunner runner = Run("advance-clock 8h\ngrant cards Lemmy 5\nseed -7", actions: actions);
         SmokeRunner refused = Run("grant hats 3", actions: actions);
 
         Assert.True(runner.Succeeded, runner.Failure);
-        Assert.Equal(["clock 08:00:00", "cards Lemmy 5", "hats 3"], actions.Calls);
+        Assert.Equal(["clock 08:00:00", "cards Lemmy 5", "seed -7", "hats 3"], actions.Calls);
         Assert.Contains("smoke:1 (grant hats 3): no hats here", refused.Failure, StringComparison.Ordinal);
     }
 
@@ -301,6 +302,12 @@ public sealed class SmokeRunnerTests : IDisposable
         {
             Calls.Add(string.Join(' ', words.Prepend(what)));
             return what == "hats" ? "no hats here" : null;
+        }
+
+        public string? Seed(int seed)
+        {
+            Calls.Add($"seed {seed}");
+            return null;
         }
     }
 
