@@ -149,7 +149,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
         {
             string progress = "{\"progress\":{\"n\":" + i + "}}";
             JsonObject reply = _backend.PostForJson("saveUserData", ("platformId", players[i]), ("sessionKey", keys[i]), ("user", User), ("progress", progress), ("event", Event));
-            Assert.Equal(1, (int)reply["success"]!);
+            Assert.True((int)reply["success"]! == 1, reply.ToJsonString());
         });
 
         for (int i = 0; i < players.Length; i++)

@@ -194,6 +194,10 @@ public sealed class SeasonPassGoalsManager : IDisposable
         {
             await SetupDailyGoals(isTimeReset);
         }
+        catch (OperationCanceledException)
+        {
+            // The frame loop ended (the game quit) while the lane waited for its claim: nothing to do.
+        }
         catch (Exception ex)
         {
             Debug.LogException(ex);
@@ -355,6 +359,12 @@ public sealed class SeasonPassGoalsManager : IDisposable
         int index = ActiveGoals.FindIndex(p => p.Goal.GoalData?.Id == id);
         if (index < 0)
         {
+            // A finished goal can report its completion again once it waits to be claimed.
+            if (UnclaimedTasks.Exists(p => p.Goal.GoalData?.Id == id))
+            {
+                return;
+            }
+
             Debug.LogError("Goal with id " + id + " not found");
             return;
         }
