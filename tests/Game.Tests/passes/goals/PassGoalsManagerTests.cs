@@ -92,6 +92,21 @@ public sealed class PassGoalsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_that_reports_its_completion_again_while_it_waits_to_be_claimed_changes_nothing()
+    {
+        PeriodicPassController pass = StartPass();
+        _f.Permanent.cash = 10;
+        _f.Permanent.cash = 150;
+        var (_, goal) = Assert.Single(pass.GetUnclaimedTasks());
+
+        pass.PeriodicPassEventsController.RaiseGoalCompleted(goal);
+
+        Assert.Single(pass.GetUnclaimedTasks());
+        Assert.Equal(["d1a", "def", "q1b"], Active(pass));
+        Assert.DoesNotContain(_f.Host.Log.Entries, e => e.Message.StartsWith("Goal with id", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_completed_daily_is_pending_until_claimed_and_claimed_once()
     {
         PeriodicPassController pass = StartPass();
