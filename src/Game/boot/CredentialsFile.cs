@@ -22,8 +22,7 @@ public static class CredentialsFile
     public static void Install(string dataPath)
     {
         string path = Path.Combine(dataPath, FileName);
-        CredentialsInfo? loaded = null;
-        CredentialsInfo.resourceLoader = resource => resource == CredentialsInfo.ResourcePath ? loaded ??= Load(path) : null;
+        Engine.Assets.Resources.Register(CredentialsInfo.ResourcePath, () => Load(path));
     }
 
     internal static CredentialsInfo Load(string path)

@@ -16,17 +16,20 @@ public sealed partial class CredentialsInfo : Asset
     public string encryptedFileSecretKey = "";
 
     /// <summary>
-    /// Finds a credentials asset at a resource path. The engine has no resource loading yet, so by default
-    /// nothing is found; the composition root (or a test) installs the build's loader.
+    /// Finds a credentials asset at a resource path: by default the runtime's resources, where the start
+    /// registers the data folder's file (<see cref="CredentialsFile.Install"/>); tests may put their own.
     /// </summary>
-    public static Func<string, CredentialsInfo?> resourceLoader { get; set; } = static _ => null;
+    public static Func<string, CredentialsInfo?> resourceLoader { get; set; } = LoadResource;
 
     /// <summary>The held asset, loaded whenever none is held; nothing when the resource is missing.</summary>
     public static CredentialsInfo? instance => _instance ??= resourceLoader(ResourcePath);
 
+    private static CredentialsInfo? LoadResource(string path) =>
+        Engine.Loop.Runtime.Current is null ? null : Engine.Assets.Resources.Load<CredentialsInfo>(path);
+
     internal static void ResetForTests()
     {
         _instance = null;
-        resourceLoader = static _ => null;
+        resourceLoader = LoadResource;
     }
 }
