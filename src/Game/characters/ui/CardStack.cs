@@ -84,7 +84,7 @@ public sealed class CardStack : Behaviour
 
     public void HideStackCount() => stackContainer?.SetActive(false);
 
-    /// <summary>Shows a currency's amount, or the unlock message for an unlock, while no label is shown yet.</summary>
+    /// <summary>Shows a currency's amount, or the unlock message for an unlock, while no other label is shown.</summary>
     public void RenderStackIfHidden(CrateItemData data)
     {
         ArgumentNullException.ThrowIfNull(data);

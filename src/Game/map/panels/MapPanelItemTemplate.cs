@@ -70,7 +70,7 @@ public static class MapPanelItemTemplate
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
 
-        // Building: "BUILD!" over its price, above the road (the timer is hidden until the business is built).
+        // Building: "BUILD!" over its price, above the road (the timer shows once the business is built).
         // Buying customers: the price, then the amount it buys, side by side.
         (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.24f, 1, 0.72f, ButtonRole.Purchase, 0, 0.5f);
         Label buildText = Text("BuildText", buy.Transform, 0, 0.5f, 1, 1, 28);

@@ -99,7 +99,7 @@ public sealed partial class BackendServiceCallManager
         }
         else if (_dialogs.hasPreloader)
         {
-            // During start-up there is no screen manager yet: the preloader's dialog serves instead.
+            // Before the main scene is built there is no screen manager: the preloader's dialog serves instead.
             _dialogs.ShowOnPreloader(dialog);
         }
         else

@@ -6,7 +6,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 /// <summary>How the overlay steps find their targets on the live screens, shared by the dim, finger and highlight steps.</summary>
 public static class OverlayTargets
 {
-    /// <summary>The map screen, created from its template when it does not exist yet (the screen does not switch).</summary>
+    /// <summary>The map screen, created from its template when none exists (the screen does not switch).</summary>
     public static MapScreen? EnsureMapScreen() => ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Map) as MapScreen ?? ScreenManager.instance?.mapScreen;
 
     public static ScreenID ToScreenID(this BottomHudButtons button) => button switch

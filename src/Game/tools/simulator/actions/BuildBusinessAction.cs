@@ -1,6 +1,6 @@
 namespace Kestrelwick.Simulator;
 
-/// <summary>Builds a purchased business that is not built yet.</summary>
+/// <summary>Builds a purchased business that is still unbuilt.</summary>
 public sealed class BuildBusinessAction(Business business)
     : BaseInputAction(Category.Build, ConditionType.CashCost, ConditionBehavior.Dynamic)
 {
