@@ -4,8 +4,9 @@ namespace SoakRun;
 
 /// <summary>
 /// The fault table: one saved game is made, then for each injected failure a copy of it is played by the
-/// real game for a few simulated minutes. Each run must end by itself with no exception, and afterwards
-/// the save must verify and hold at least the businesses and lifetime cash it held before.
+/// real game for a few simulated minutes. Each run must end by itself with no exception, meet its failure,
+/// and, for a failed call in play, call the route again with success; afterwards the save must verify and
+/// hold at least the businesses and lifetime cash it held before.
 /// </summary>
 internal static class FaultRuns
 {
@@ -75,16 +76,19 @@ internal static class FaultRuns
                 count++;
                 string folder = Path.Combine(root, "run-" + count.ToString(CultureInfo.InvariantCulture));
                 CopyFolder(baseline, folder);
-                (int code, List<string> lines) = Child.Run(["--hours", "0.1", "--data-dir", folder, "--fault", fault.Text], RunLimit);
+                (int code, List<string> lines) = Child.Run(["--hours", fault.Hours, "--data-dir", folder, "--fault", fault.Text], RunLimit);
                 int checkCode = SaveCheck.InChild(folder, out string after);
+                (int taken, int succeeded) = Outcome(lines);
                 string? problem = code == 124 ? "it hung"
                     : lines.Any(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal)) ? "an exception reached the log: " + lines.First(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal))
                     : code != 0 ? "it exited with " + code.ToString(CultureInfo.InvariantCulture) + ": " + string.Join(" | ", lines.TakeLast(4))
                     : checkCode != 0 ? "the save does not verify: " + after
                     : Facts(after) is var now && (now.Businesses < held.Businesses || now.Cash < held.Cash) ? "the save lost what it held: " + before + " -> " + after
+                    : taken == 0 ? "the game never met the failure, so nothing was tested"
+                    : fault.MustRecover && succeeded == 0 ? $"the game never called {fault.Route} with success after the failures"
                     : null;
                 string start = lines.LastOrDefault(l => l.StartsWith("Soak: start:", StringComparison.Ordinal))?["Soak: start: ".Length..] ?? "no start line";
-                Console.WriteLine($"Fault run {count}, {fault}: {(problem is null ? "passed" : "FAILED, " + problem)}; {start}; {after}");
+                Console.WriteLine($"Fault run {count}, {fault}: {(problem is null ? "passed" : "FAILED, " + problem)}; {start}; {taken} failure(s) met, {succeeded} later call(s) succeeded; {after}");
                 if (problem is not null)
                 {
                     failed++;
@@ -105,6 +109,21 @@ internal static class FaultRuns
                 Directory.Delete(root, recursive: true);
             }
         }
+    }
+
+    // "Soak: fault: 3 of 3 taken; afterwards 2 call(s) of saveUserData, 2 answered with success"
+    private static (int Taken, int Succeeded) Outcome(List<string> lines)
+    {
+        string? line = lines.LastOrDefault(l => l.StartsWith("Soak: fault: ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            return (0, 0);
+        }
+
+        string[] words = line.Split(' ');
+        int taken = int.Parse(words[2], CultureInfo.InvariantCulture);
+        int succeeded = int.Parse(words[Array.IndexOf(words, "answered") - 1], CultureInfo.InvariantCulture);
+        return (taken, succeeded);
     }
 
     private static (int Businesses, double Cash) Facts(string saveLine)

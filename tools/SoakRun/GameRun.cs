@@ -74,6 +74,12 @@ internal static class GameRun
             StartUtc = DateTime.UtcNow,
         });
         var transport = new WatchedTransport(WebSystem.For(host.Runtime).Transport);
+        if (fault is not null)
+        {
+            // A play fault is queued only once the game runs: until then nothing is pending.
+            bool queued = fault.Phase == "start";
+            transport.Watch(fault.Route, () => (queued |= backend.Faults!.Pending(fault.Route) > 0) && backend.Faults!.Pending(fault.Route) == 0);
+        }
         WebSystem.For(host.Runtime).UseTransport(transport);
         void Frame()
         {
@@ -167,6 +173,9 @@ internal static class GameRun
         Say($"played {minutes} simulated minute(s) in {host.FrameCount} frames; the player made {strategy.Performed} move(s) and {strategy.Collected} collection(s); {saves} save(s) landed; {log.Errors} error line(s), {log.Exceptions} exception(s)");
         if (fault is not null)
         {
+            // A queued failure the game never met tested nothing; what came after it says whether the game recovered.
+            (int sent, int succeeded) = transport.Watched();
+            Say($"fault: {fault.Times - backend.Faults!.Pending(fault.Route)} of {fault.Times} taken; afterwards {sent} call(s) of {fault.Route}, {succeeded} answered with success");
             return log.Exceptions == 0 ? 0 : 1;
         }
 
