@@ -14,7 +14,8 @@ internal static class FaultRuns
 
     private static readonly string[] StartRoutes = ["loadUserData", "getFeatureSettings", "getAssetVersion", "getUnixServerTime"];
 
-    private static readonly string[] PlayRoutes = ["saveUserData", "getUnixServerTime"];
+    // In play the clock is asked on the server-time route (the Unix one only at start-up).
+    private static readonly string[] PlayRoutes = ["saveUserData", "getServerTime"];
 
     private static readonly (string Kind, string Argument)[] Kinds =
     [

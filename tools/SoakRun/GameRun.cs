@@ -139,6 +139,13 @@ internal static class GameRun
             if (started)
             {
                 strategy.Tick();
+
+                // In play the server's time is asked only when a reward on the device's clock is claimed
+                // (a timer trunk, a repeater): the run claims one a minute, with the player's error dialogs.
+                if (fault is { Phase: "play", Route: "getServerTime" })
+                {
+                    Kestrelwick.Services.ServerSyncChecker.DoCallbackIfSynced(null, null, showErrorDialogs: true);
+                }
             }
 
             DateTime written = File.Exists(progressFile) ? File.GetLastWriteTimeUtc(progressFile) : DateTime.MinValue;
