@@ -12,10 +12,9 @@ internal static class FaultRuns
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(4);
 
-    private static readonly string[] StartRoutes = ["loadUserData", "getFeatureSettings", "getAssetVersion", "getUnixServerTime"];
-
-    // In play the clock is asked on the server-time route (the Unix one only at start-up).
-    private static readonly string[] PlayRoutes = ["saveUserData", "getServerTime"];
+    // Called by the game in play whatever the baseline run met: the save, and the clock a timer reward asks
+    // (the Unix clock route only at start-up), which the run claims once a minute.
+    private static readonly string[] AlwaysPlayRoutes = ["saveUserData", "getServerTime"];
 
     private static readonly (string Kind, string Argument)[] Kinds =
     [
@@ -24,7 +23,11 @@ internal static class FaultRuns
         ("empty", ""), ("malformed", ""), ("drop", ""),
     ];
 
-    public static IEnumerable<FaultCase> Table(string which)
+    /// <summary>
+    /// The short table, or every kind of failure on every route the baseline run called: at start-up on
+    /// those it called before the game was initialised, in play on those it called after.
+    /// </summary>
+    public static IEnumerable<FaultCase> Table(string which, IReadOnlyList<string> startRoutes, IReadOnlyList<string> playRoutes)
     {
         if (which == "short")
         {
@@ -37,7 +40,7 @@ internal static class FaultRuns
             yield break;
         }
 
-        foreach (string route in StartRoutes)
+        foreach (string route in startRoutes)
         {
             foreach ((string kind, string argument) in Kinds)
             {
@@ -45,7 +48,7 @@ internal static class FaultRuns
             }
         }
 
-        foreach (string route in PlayRoutes)
+        foreach (string route in playRoutes.Union(AlwaysPlayRoutes, StringComparer.Ordinal))
         {
             foreach ((string kind, string argument) in Kinds)
             {
@@ -69,10 +72,22 @@ internal static class FaultRuns
             }
 
             Console.WriteLine("Fault runs: the starting " + before);
+            // The routes a returning player's game calls, from a run on a copy: a first start calls others.
+            List<string> probeLines = [];
+            if (options.FaultTable != "short")
+            {
+                string probe = Path.Combine(root, "probe");
+                CopyFolder(baseline, probe);
+                (_, probeLines) = Child.Run(["--hours", "0.1", "--data-dir", probe], RunLimit);
+            }
+
+            IReadOnlyList<string> startRoutes = RoutesOf(probeLines, "Soak: start routes: ");
+            IReadOnlyList<string> playRoutes = RoutesOf(probeLines, "Soak: play routes: ");
+            Console.WriteLine("Fault runs: at start-up the game calls " + string.Join(' ', startRoutes) + "; in play " + string.Join(' ', playRoutes));
             (int Businesses, double Cash) held = Facts(before);
             int failed = 0;
             int count = 0;
-            foreach (FaultCase fault in Table(options.FaultTable ?? "all"))
+            foreach (FaultCase fault in Table(options.FaultTable ?? "all", startRoutes, playRoutes))
             {
                 count++;
                 string folder = Path.Combine(root, "run-" + count.ToString(CultureInfo.InvariantCulture));
@@ -111,6 +126,11 @@ internal static class FaultRuns
             }
         }
     }
+
+    private static string[] RoutesOf(List<string> lines, string prefix) =>
+        lines.LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) is { } line
+            ? line[prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : [];
 
     // "Soak: fault: 3 of 3 taken; afterwards 2 call(s) of saveUserData, 2 answered with success"
     private static (int Taken, int Succeeded) Outcome(List<string> lines)

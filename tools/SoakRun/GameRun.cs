@@ -105,6 +105,7 @@ internal static class GameRun
         }
 
         bool started = BaseGameController.instance is { isInitialized: true };
+        IReadOnlyList<string> startRoutes = transport.Routes();
         Say($"start: {(started ? "the game is initialised" : "the game did not initialise: " + (ContentStart.Current?.Status.Caption ?? "no content start"))} after {host.FrameCount} frames ({real.Elapsed.TotalSeconds:0.0} s)");
         if (!started && fault is null)
         {
@@ -177,6 +178,9 @@ internal static class GameRun
             strategy.Stop();
         }
 
+        // The fault table of every route is made from these.
+        Say("start routes: " + string.Join(' ', startRoutes));
+        Say("play routes: " + string.Join(' ', transport.Routes().Except(startRoutes, StringComparer.Ordinal)));
         Say($"played {minutes} simulated minute(s) in {host.FrameCount} frames; the player made {strategy.Performed} move(s) and {strategy.Collected} collection(s); {saves} save(s) landed; {log.Errors} error line(s), {log.Exceptions} exception(s)");
         if (fault is not null)
         {

@@ -12,6 +12,16 @@ internal sealed class WatchedTransport(IWebTransport inner) : IWebTransport
     private readonly List<(string Route, WebExchange Exchange)> _watched = [];
     private Func<bool>? _watchFrom;
     private string? _watchedRoute;
+    private readonly SortedSet<string> _routes = new(StringComparer.Ordinal);
+
+    /// <summary>The back-end routes called so far (one path segment: not the health checks or the analytics collector).</summary>
+    public IReadOnlyList<string> Routes()
+    {
+        lock (_open)
+        {
+            return [.. _routes];
+        }
+    }
 
     /// <summary>From the first frame <paramref name="from"/> is true, calls of <paramref name="route"/> are kept to count their answers.</summary>
     public void Watch(string route, Func<bool> from)
@@ -36,6 +46,11 @@ internal sealed class WatchedTransport(IWebTransport inner) : IWebTransport
         lock (_open)
         {
             _open.Add(exchange);
+            string path = request.Url.AbsolutePath.Trim('/');
+            if (path.Length > 0 && !path.Contains('/', StringComparison.Ordinal))
+            {
+                _routes.Add(path);
+            }
             if (_watchedRoute is not null && request.Url.AbsolutePath.TrimEnd('/').EndsWith("/" + _watchedRoute, StringComparison.Ordinal) && _watchFrom!())
             {
                 _watched.Add((_watchedRoute, exchange));
