@@ -2,9 +2,9 @@ using Engine.Objects;
 using Kestrelwick.Core;
 
 /// <summary>
-/// Puts the accounts and social features into the running game with this platform's kits: on the
-/// desktop none of the platforms exists, so each one says so instead of pretending. Call once, with
-/// the services object, before the services start.
+/// Puts the accounts and social features into the running game with this platform's kits: the
+/// desktop's social network is the game's own, kept by its back end; the platforms that do not exist
+/// here say so instead of pretending. Call once, with the services object, before the services start.
 /// </summary>
 public static class SocialStart
 {
@@ -19,7 +19,7 @@ public static class SocialStart
         }
 
         _installed = true;
-        FacebookConnectService.instance ??= new FacebookConnectService(new DesktopSocialNetworkKit());
+        FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
         if (PictureCacheService.instance is null)
         {
             services.AddComponent<PictureCacheService>();
@@ -48,7 +48,7 @@ public static class SocialStart
 
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        Debug.Log("SocialStart: no social network, game service or share sheet on this platform; achievements and statistics are kept until one is signed in.");
+        Debug.Log("SocialStart: the social network is the back end's own; no share sheet on this platform.");
     }
 
     internal static void ResetForTests() => _installed = false;
