@@ -16,6 +16,22 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, LinkDevicePlatformDialog.LOOKUP_KEY, LinkDevicePlatformDialog.BuildTemplate);
         Templates.Register(PrefabsBundle, LinkSamePlatformDialog.LOOKUP_KEY, LinkSamePlatformDialog.BuildTemplate);
         Templates.Register(PrefabsBundle, FacebookFriendsDialog.DIALOG_KEY, BuildFacebookFriendsDialog);
+        Templates.Register(PrefabsBundle, AchievementsDialog.DIALOG_KEY, BuildAchievementsDialog);
+    }
+
+    /// <summary>Opens the player's achievements over the screen.</summary>
+    public static void ShowAchievementsDialog() =>
+        ScreenManager.instance?.ShowDialogAsync<AchievementsDialog>(AchievementsDialog.DIALOG_KEY, true, false,
+            static dialog => dialog.Setup(AchievementsService.instance, AchievementDatabaseLoader.entries), DialogBase.UNDEFINED_DIALOG_LAYER);
+
+    internal static void BuildAchievementsDialog(SceneObject root)
+    {
+        AchievementsDialog dialog = root.AddComponent<AchievementsDialog>();
+        RectTransform card = ThemedCard(root, 0.1f, 0.9f);
+        FittedTitle(L.Text("Title", card, 0.05f, 0.92f, 0.84f, 0.99f, 36, "ACHIEVEMENTS"));
+        CloseButton(card, dialog);
+        dialog._summaryText = L.Text("Summary", card, 0.05f, 0.86f, 0.95f, 0.91f, 20);
+        dialog._list = L.Area("List", card, 0.04f, 0.03f, 0.96f, 0.85f);
     }
 
     internal static void BuildFacebookFriendsDialog(SceneObject root)
@@ -81,16 +97,21 @@ public static partial class GameTemplates
     // The settings' social slot: three buttons in one place, of which the slot shows one.
     internal static SocialSettingsButtons SocialSettingsRow(RectTransform parent, float minX, float minY, float maxX, float maxY)
     {
-        RectTransform slot = L.Area("SocialButtons", parent, minX, minY, maxX, maxY);
+        float split = minX + ((maxX - minX) * 0.62f);
+        (Button achievements, Label achievementsText, _) = ThemedButton("AchievementsButton", parent, split + 0.01f, minY, maxX, maxY, ButtonRole.Secondary, "Achievements");
+        FitToOneLine(achievementsText, 20);
+        achievements.OnClick.AddListener(ShowAchievementsDialog);
+
+        RectTransform slot = L.Area("SocialButtons", parent, minX, minY, split - 0.01f, maxY);
         SocialSettingsButtons buttons = slot.SceneObject.AddComponent<SocialSettingsButtons>();
 
         (Button connect, Label connectText, _) = ThemedButton("ConnectButton", slot, 0, 0, 1, 1, ButtonRole.Primary, "Connect with friends");
-        connectText.FontSize = 22;
+        FitToOneLine(connectText, 20);
         buttons._connectButton = connect.SceneObject.AddComponent<FacebookConnectButton>();
         buttons._connectButton.Bind(connect, connectText);
 
         (Button friends, Label friendsText, _) = ThemedButton("FriendsButton", slot, 0, 0, 1, 1, ButtonRole.Secondary, "Friends");
-        friendsText.FontSize = 22;
+        FitToOneLine(friendsText, 20);
         PlainPanels.Stretch((RectTransform)friendsText.Transform, 0.16f, 0, 0.98f, 1);
         Image picture = L.Box("ProfilePicture", friends.Transform, 0.02f, 0.1f, 0.14f, 0.9f, Color.White);
         Image login = L.Box("LoginImage", friends.Transform, 0.02f, 0.1f, 0.14f, 0.9f, L.BlueButton);
@@ -100,7 +121,7 @@ public static partial class GameTemplates
         buttons._friendsButton.Bind(friends, picture, login, loading, friendsText);
 
         (Button logout, Label logoutText, _) = ThemedButton("LogoutButton", slot, 0, 0, 1, 1, ButtonRole.Secondary, "Log out of friends");
-        logoutText.FontSize = 22;
+        FitToOneLine(logoutText, 20);
         buttons._logoutButton = logout.SceneObject.AddComponent<FacebookLogoutButton>();
         buttons._logoutButton.Bind(logout, logoutText);
 
@@ -108,5 +129,15 @@ public static partial class GameTemplates
         friends.SceneObject.SetActive(false);
         logout.SceneObject.SetActive(false);
         return buttons;
+    }
+
+    // A button text that shrinks to its one line instead of breaking a word.
+    private static void FitToOneLine(Label label, float size)
+    {
+        label.FontSize = size;
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = 14;
+        label.FontSizeMax = size;
     }
 }

@@ -26,7 +26,9 @@ public static class SocialStart
         }
 
         ShareService.instance ??= new ShareService(new NoSharePlatform());
-        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new NoAchievementsPlatform(), new UserDataAchievementProgress());
+        var localServices = new GameLocalServicesBackend();
+        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
+        _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
         var stats = GooglePlayGameStatsService.instance ??= new GooglePlayGameStatsService(new NoGameStatsClient(), new UserDataGameStatsSource(), () => false);
 
         // Progress reaches the save loop: judging there catches every change without a handler per source.
@@ -48,7 +50,7 @@ public static class SocialStart
 
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        Debug.Log("SocialStart: the social network is the back end's own; no share sheet on this platform.");
+        Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; no share sheet on this platform.");
     }
 
     internal static void ResetForTests() => _installed = false;
