@@ -17,6 +17,24 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, LinkSamePlatformDialog.LOOKUP_KEY, LinkSamePlatformDialog.BuildTemplate);
         Templates.Register(PrefabsBundle, FacebookFriendsDialog.DIALOG_KEY, BuildFacebookFriendsDialog);
         Templates.Register(PrefabsBundle, AchievementsDialog.DIALOG_KEY, BuildAchievementsDialog);
+        Templates.Register(PrefabsBundle, ShareDialog.DIALOG_KEY, BuildShareDialog);
+    }
+
+    internal static void BuildShareDialog(SceneObject root)
+    {
+        ShareDialog dialog = root.AddComponent<ShareDialog>();
+        RectTransform card = ThemedCard(root, 0.12f, 0.88f);
+        dialog._titleText = FittedTitle(L.Text("Title", card, 0.05f, 0.9f, 0.95f, 0.98f, 34));
+        dialog._messageText = L.Text("Message", card, 0.06f, 0.78f, 0.94f, 0.89f, 22);
+        Image frame = L.Box("ScreenshotFrame", card, 0.14f, 0.2f, 0.86f, 0.76f, new Color(0.1f, 0.12f, 0.2f));
+        dialog._screenshotImage = L.Box("Screenshot", frame.Transform, 0.03f, 0.02f, 0.97f, 0.98f, Color.White);
+        (Button no, Label noText, _) = ThemedButton("NoButton", card, 0.06f, 0.04f, 0.48f, 0.16f, ButtonRole.Secondary, "No thanks");
+        (Button yes, Label yesText, _) = ThemedButton("YesButton", card, 0.52f, 0.04f, 0.94f, 0.16f, ButtonRole.Primary, "Share");
+        FitToOneLine(noText, 26);
+        FitToOneLine(yesText, 26);
+        (dialog._noButtonText, dialog._yesButtonText) = (noText, yesText);
+        no.OnClick.AddListener(dialog.HandleCloseButtonPress);
+        yes.OnClick.AddListener(dialog.HandleShareButtonPress);
     }
 
     /// <summary>Opens the player's achievements over the screen.</summary>
@@ -30,7 +48,12 @@ public static partial class GameTemplates
         RectTransform card = ThemedCard(root, 0.1f, 0.9f);
         FittedTitle(L.Text("Title", card, 0.05f, 0.92f, 0.84f, 0.99f, 36, "ACHIEVEMENTS"));
         CloseButton(card, dialog);
-        dialog._summaryText = L.Text("Summary", card, 0.05f, 0.86f, 0.95f, 0.91f, 20);
+        dialog._summaryText = L.Text("Summary", card, 0.05f, 0.86f, 0.7f, 0.91f, 20);
+
+        // Shares a picture of the list; it shows only where the device can share, and not in its own picture.
+        (Button share, Label shareText, _) = ThemedButton("ShareButton", card, 0.72f, 0.86f, 0.95f, 0.915f, ButtonRole.Primary, "Share");
+        FitToOneLine(shareText, 20);
+        dialog._shareButton = share.SceneObject.AddComponent<ShareButton>();
         dialog._list = L.Area("List", card, 0.04f, 0.03f, 0.96f, 0.85f);
     }
 

@@ -4,7 +4,8 @@ using Kestrelwick.Core;
 /// <summary>
 /// Puts the accounts and social features into the running game with this platform's kits: the
 /// desktop's social network is the game's own, kept by its back end; the platforms that do not exist
-/// here say so instead of pretending. Call once, with the services object, before the services start.
+/// here say so instead of pretending; a shared screenshot goes into the data folder's outbox. Call
+/// once, with the services object, before the services start.
 /// </summary>
 public static class SocialStart
 {
@@ -25,7 +26,7 @@ public static class SocialStart
             services.AddComponent<PictureCacheService>();
         }
 
-        ShareService.instance ??= new ShareService(new NoSharePlatform());
+        ShareService.instance ??= new ShareService(new OutboxSharePlatform());
         var localServices = new GameLocalServicesBackend();
         var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
         _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
@@ -50,7 +51,7 @@ public static class SocialStart
 
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; no share sheet on this platform.");
+        Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; shared screenshots go to the outbox.");
     }
 
     internal static void ResetForTests() => _installed = false;

@@ -20,6 +20,7 @@ public sealed class AchievementsDialog : DialogBase
 
     internal RectTransform? _list;
     internal Label? _summaryText;
+    internal ShareButton? _shareButton;
 
     private AchievementsService? _subscribed;
     private IReadOnlyList<AchievementEntryData> _entries = [];
@@ -27,6 +28,15 @@ public sealed class AchievementsDialog : DialogBase
     public void Setup(AchievementsService? service, IReadOnlyList<AchievementEntryData> entries)
     {
         Unsubscribe();
+        if (_shareButton is { } share)
+        {
+            share.SetVisible(true);
+            share.OnBeforeScreenshot -= HideForScreenshot;
+            share.OnBeforeScreenshot += HideForScreenshot;
+            share.OnAfterScreenshot -= ShowAfterScreenshot;
+            share.OnAfterScreenshot += ShowAfterScreenshot;
+        }
+
         _entries = entries ?? [];
         _subscribed = service;
         if (service is not null)
@@ -69,6 +79,19 @@ public sealed class AchievementsDialog : DialogBase
         }
 
         _summaryText?.Text = string.Format(CultureInfo.CurrentCulture, "{0} of {1} unlocked", unlocked, _entries.Count);
+    }
+
+    // The picture shows the list, not the buttons around it.
+    private void HideForScreenshot()
+    {
+        _shareButton?.SceneObject.SetActive(false);
+        Transform.Find("Panel/Card/CloseButton")?.SceneObject.SetActive(false);
+    }
+
+    private void ShowAfterScreenshot()
+    {
+        _shareButton?.SetVisible(true);
+        Transform.Find("Panel/Card/CloseButton")?.SceneObject.SetActive(true);
     }
 
     protected override void OnDestroy()
