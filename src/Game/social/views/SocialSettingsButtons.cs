@@ -21,15 +21,19 @@ public sealed class SocialSettingsButtons : Behaviour
         : _logoutButton?.SceneObject.ActiveSelf == true ? "logout"
         : "";
 
+    /// <summary>The button the slot shows: "connect", "friends", "logout" or none ("").</summary>
+    public static string Choose(bool enabled, bool neverConnected, bool loggedIn) =>
+        !enabled ? "" : loggedIn ? "logout" : neverConnected ? "connect" : "friends";
+
     public void Setup()
     {
         FacebookConnectService? social = FacebookConnectService.instance;
         bool enabled = social is not null && DataManager.instance.facebookFriendsConfigurationData is not { FacebookSignInEnabled: false };
         bool neverConnected = UserData.current?.facebookConnectState.canShowFacebookConnectButton ?? true;
-        bool loggedIn = social?.isLoggedIn == true;
-        Show(_connectButton, enabled && neverConnected && !loggedIn);
-        Show(_friendsButton, enabled && !neverConnected && !loggedIn);
-        Show(_logoutButton, enabled && loggedIn);
+        string shown = Choose(enabled, neverConnected, social?.isLoggedIn == true);
+        Show(_connectButton, shown == "connect");
+        Show(_friendsButton, shown == "friends");
+        Show(_logoutButton, shown == "logout");
         _connectButton?.Setup();
         _friendsButton?.Setup();
         _friendsButton?.UpdateTitleText();
