@@ -18,6 +18,19 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, FacebookFriendsDialog.DIALOG_KEY, BuildFacebookFriendsDialog);
         Templates.Register(PrefabsBundle, AchievementsDialog.DIALOG_KEY, BuildAchievementsDialog);
         Templates.Register(PrefabsBundle, ShareDialog.DIALOG_KEY, BuildShareDialog);
+        Templates.Register(PrefabsBundle, FacebookLiquorBonusDialog.DIALOG_KEY, BuildFacebookLiquorBonusDialog);
+    }
+
+    internal static void BuildFacebookLiquorBonusDialog(SceneObject root)
+    {
+        FacebookLiquorBonusDialog dialog = root.AddComponent<FacebookLiquorBonusDialog>();
+        RectTransform card = ThemedCard(root, 0.3f, 0.7f);
+        dialog._titleText = FittedTitle(L.Text("Title", card, 0.05f, 0.8f, 0.84f, 0.97f, 30));
+        (dialog._closeButton, _, _) = ThemedButton("CloseButton", card, 0.86f, 0.86f, 0.98f, 0.98f, ButtonRole.Danger, "X");
+        L.Text("Friend", card, 0.1f, 0.55f, 0.45f, 0.75f, 24, "1 friend");
+        dialog._liquorIcon = L.Box("LiquorIcon", card, 0.47f, 0.57f, 0.6f, 0.73f, L.Gold);
+        dialog._conversionRateText = L.Text("ConversionRate", card, 0.6f, 0.55f, 0.9f, 0.75f, 26);
+        dialog._descriptionText = L.Text("Description", card, 0.07f, 0.06f, 0.93f, 0.52f, 22);
     }
 
     internal static void BuildShareDialog(SceneObject root)
@@ -69,12 +82,14 @@ public static partial class GameTemplates
 
         RectTransform bonus = L.Area("LiquorBonus", card, 0.04f, 0.03f, 0.96f, 0.13f);
         Image icon = L.Box("LiquorIcon", bonus, 0, 0.15f, 0.12f, 0.85f, L.Gold);
-        Label title = L.Text("Title", bonus, 0.14f, 0, 0.74f, 1, 20, "Friends' liquor bonus");
+        Label title = L.Text("Title", bonus, 0.14f, 0, 0.64f, 1, 20, "Friends' liquor bonus");
         title.Alignment = TextAlignment.Left;
-        Label amount = L.Text("Amount", bonus, 0.76f, 0, 1, 1, 26, "+0");
+        Label amount = L.Text("Amount", bonus, 0.64f, 0, 0.84f, 1, 26, "+0");
         amount.Color = L.Gold;
+        (Button info, _, _) = ThemedButton("InfoButton", bonus, 0.87f, 0.15f, 1, 0.85f, ButtonRole.Secondary, "?");
         dialog._liquorBonusDisplay = bonus.SceneObject.AddComponent<FacebookLiquorBonusDisplay>();
         dialog._liquorBonusDisplay.Bind(amount, title, icon, FacebookLiquorBonusDisplay.LayoutType.Small);
+        dialog._liquorBonusDisplay.BindInfoButton(info);
 
         Image overlay = L.Box("Overlay", card, 0, 0, 1, 1, new Color(0, 0, 0, 0.5f));
         overlay.SceneObject.SetActive(false);
