@@ -19,6 +19,18 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, AchievementsDialog.DIALOG_KEY, BuildAchievementsDialog);
         Templates.Register(PrefabsBundle, ShareDialog.DIALOG_KEY, BuildShareDialog);
         Templates.Register(PrefabsBundle, FacebookLiquorBonusDialog.DIALOG_KEY, BuildFacebookLiquorBonusDialog);
+        Templates.Register(PrefabsBundle, FacebookPromptDialog.DIALOG_KEY, BuildFacebookPromptDialog);
+    }
+
+    internal static void BuildFacebookPromptDialog(SceneObject root)
+    {
+        FacebookPromptDialog dialog = root.AddComponent<FacebookPromptDialog>();
+        RectTransform card = ThemedCard(root, 0.33f, 0.67f);
+        dialog._titleText = FittedTitle(L.Text("Title", card, 0.05f, 0.78f, 0.84f, 0.96f, 32));
+        CloseButton(card, dialog, 0.84f);
+        dialog._messageText = L.Text("Message", card, 0.07f, 0.36f, 0.93f, 0.76f, 24);
+        (dialog._connectButton, dialog._offerTitleText, _) = ThemedButton("ConnectButton", card, 0.15f, 0.07f, 0.85f, 0.3f, ButtonRole.Primary, "Connect with friends");
+        FitToOneLine(dialog._offerTitleText, 26);
     }
 
     internal static void BuildFacebookLiquorBonusDialog(SceneObject root)

@@ -46,6 +46,7 @@ public static class SocialStart
 
         // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
         FacebookConnectService social = FacebookConnectService.instance;
+        social.connectPrompt ??= FacebookPromptDialog.Show;
         _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
         _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
 

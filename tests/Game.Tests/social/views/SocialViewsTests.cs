@@ -14,6 +14,9 @@ public sealed class SocialViewsTests : IDisposable
         SceneObject template = _screens.Template(FacebookFriendsDialog.DIALOG_KEY);
         GameTemplates.BuildFacebookFriendsDialog(template);
         _screens.Dialogs.Add(FacebookFriendsDialog.DIALOG_KEY, template);
+        SceneObject prompt = _screens.Template(FacebookPromptDialog.DIALOG_KEY);
+        GameTemplates.BuildFacebookPromptDialog(prompt);
+        _screens.Dialogs.Add(FacebookPromptDialog.DIALOG_KEY, prompt);
         _screens.Start();
     }
 
@@ -79,5 +82,30 @@ public sealed class SocialViewsTests : IDisposable
         _screens.Host.Step(3);
 
         Assert.Null(_screens.Manager.GetDialog<FacebookFriendsDialog>());
+    }
+
+    [Theory]
+    [InlineData(true, "connect")]
+    [InlineData(false, "cancel")]
+    public void The_first_connections_offer_answers_once_connect_or_cancel(bool accept, string answer)
+    {
+        var answers = new List<string>();
+
+        FacebookPromptDialog.Show(() => answers.Add("connect"), () => answers.Add("cancel"));
+        _screens.Host.RunUntil(() => _screens.Manager.GetDialog<FacebookPromptDialog>() is not null, 30);
+        FacebookPromptDialog dialog = _screens.Manager.GetDialog<FacebookPromptDialog>()!;
+        if (accept)
+        {
+            dialog.HandleConnectPressed();
+        }
+        else
+        {
+            dialog.HandleCloseButtonPress();
+        }
+
+        _screens.Host.Step(3);
+
+        Assert.Equal([answer], answers);
+        Assert.Null(_screens.Manager.GetDialog<FacebookPromptDialog>());
     }
 }
