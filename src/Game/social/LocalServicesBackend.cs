@@ -7,7 +7,7 @@ using Kestrelwick.Services.Backend;
 /// </summary>
 public interface ILocalServicesBackend
 {
-    /// <summary>Whether a player has loaded and can make player calls.</summary>
+    /// <summary>Whether this run's player has loaded and can make player calls.</summary>
     bool hasPlayer { get; }
 
     void Call(string route, Dictionary<string, string>? fields, Action<JsonObject> onReply, Action<string> onError);
@@ -16,7 +16,10 @@ public interface ILocalServicesBackend
 /// <summary>The game's back-end calls.</summary>
 public sealed class GameLocalServicesBackend : ILocalServicesBackend
 {
-    public bool hasPlayer => !string.IsNullOrEmpty(Kestrelwick.Save.GenericStore.instance.uid);
+    // The uid kept from an earlier run is not enough: the back end knows the player once this run's save has loaded.
+    public bool hasPlayer =>
+        Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }
+        && !string.IsNullOrEmpty(Kestrelwick.Save.GenericStore.instance.uid);
 
     public void Call(string route, Dictionary<string, string>? fields, Action<JsonObject> onReply, Action<string> onError)
     {
