@@ -220,7 +220,11 @@ public sealed class TelvaneLogger : Logger, IDisposable
     {
         foreach (Task task in _tasks)
         {
-            task.Stop();
+            // At the program's end the task group may go first, and its routines with it.
+            if (task.DoesOwnerExist)
+            {
+                task.Stop();
+            }
         }
 
         _tasks.Clear();
