@@ -81,6 +81,7 @@ public partial class Preloader : Behaviour, IResettable
         CultureInfo.DefaultThreadCurrentUICulture = american;
         instance = this;
         this.RegisterForReset();
+        askDownloadPermission = !Engine.Application.IsHeadless;
 
         // Kept from the start: the start screen's scene may replace the one it was made in before it starts.
         DontDestroyOnLoad(SceneObject);

@@ -282,6 +282,10 @@ internal sealed class StartupFixture : IDisposable
             BackendResponse response = host.Send(request.Method, request.Url, request.Body, request.ContentType);
             switch (response.Kind)
             {
+                // As the loopback host answers: a HEAD's length is its body's, and the body is dropped.
+                case ResponseKind.Reply when request.Method == WebRequest.MethodHead:
+                    exchange.Complete(WebTransportResponse.Reply(response.StatusCode, [], new Dictionary<string, string> { ["Content-Length"] = response.Body.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
+                    break;
                 case ResponseKind.Reply:
                     exchange.Complete(WebTransportResponse.Reply(response.StatusCode, response.Body));
                     break;

@@ -220,11 +220,7 @@ public sealed class TelvaneLogger : Logger, IDisposable
     {
         foreach (Task task in _tasks)
         {
-            // At the program's end the task group may go first, and its routines with it.
-            if (task.DoesOwnerExist)
-            {
-                task.Stop();
-            }
+            task.Stop();
         }
 
         _tasks.Clear();
