@@ -56,4 +56,25 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.True(App.Boot.ContentStart.Current is { Finished: true, Failed: false });
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
+
+    [Fact]
+    public void A_soft_reboot_of_the_apps_start_loads_the_loading_scene_again_and_a_new_start_reaches_the_map()
+    {
+        _f.StartThroughApp();
+        _f.RunStart();
+        App.Boot.ContentStart first = App.Boot.ContentStart.Current!;
+        Preloader firstPreloader = _f.Preloader!;
+        GameController firstController = _f.Controller;
+
+        firstController.ResetGame();
+        _f.RunUntil(() => Preloader.instance is { } again && !ReferenceEquals(again, firstPreloader) && again.isStopped, "the reboot's start");
+
+        Assert.NotSame(first, App.Boot.ContentStart.Current);
+        Assert.True(App.Boot.ContentStart.Current is { Finished: true, Failed: false });
+        Assert.NotSame(firstController, BaseGameController.instance);
+        Assert.True(_f.Controller.isInitialized);
+        Assert.Equal(LoadingSceneController.loadingScene, SceneManager.ActiveScene.Name);
+        Assert.Empty(EngineObject.FindObjectsByType<LoadingSceneController>());
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
 }
