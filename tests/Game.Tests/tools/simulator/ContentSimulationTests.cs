@@ -28,9 +28,11 @@ public sealed class ContentSimulationTests : IDisposable
     [Fact]
     public void Two_runs_with_one_seed_write_identical_reports_of_the_shipped_park()
     {
-        string[] first = Play("first", seed: 7);
-        string[] second = Play("second", seed: 7);
+        // Half a day reaches the seasons with a trader, so the trade draws are compared too.
+        string[] first = Play("first", seed: 7, duration: "12:00", maxFrames: 2_000_000);
+        string[] second = Play("second", seed: 7, duration: "12:00", maxFrames: 2_000_000);
 
+        Assert.Contains(first, line => line.Contains(",TRADED ", StringComparison.Ordinal) || line.Contains(",DECLINED trade ", StringComparison.Ordinal));
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
         {
