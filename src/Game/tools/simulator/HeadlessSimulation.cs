@@ -17,8 +17,8 @@ namespace Kestrelwick.Simulator;
 
 /// <summary>
 /// The headless game the console simulator runs: a manual-clock host, the player records, the timer
-/// service in simulated time, one season of the given economy's businesses with the real business,
-/// season and goal code, and the simulator with its report builder. Dispose it to tear it all down.
+/// service in simulated time, the shipped content (or an economy built in code) with the real business,
+/// season, goal and trade code, and the simulator with its report builder. Dispose it to tear it all down.
 /// </summary>
 public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 {
