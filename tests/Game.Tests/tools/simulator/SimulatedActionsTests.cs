@@ -341,6 +341,33 @@ public sealed class SimulatedActionsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, 25, true)]
+    [InlineData(true, 9, false)]
+    [InlineData(false, 100, false)]
+    public void The_cheapest_time_skip_is_bought_only_while_a_goal_asks_for_hash_coins_spent(bool goalAsks, double coins, bool bought)
+    {
+        SeasonService.GoalsOf(_f.Goals.Season, GoalType.Easy)!.Add(new GoalTargetData { Name = "Spend", spendRuvaRavavRequired = goalAsks ? 20 : 0, cashRequired = goalAsks ? 0 : 1e12 });
+        _f.Goals.Start();
+        _f.StartReports().Initialize();
+        _f.Goals.Account.ruvaRavav = coins;
+        var action = new StorePurchaseTimeSkipAction([Game.Tests.Storefront.StorefrontFixture.Skip("Skip4", 4, 30), null, Game.Tests.Storefront.StorefrontFixture.Skip("Skip1", 1, 10)]);
+
+        action.Refresh();
+        Assert.Equal(bought, action.available);
+        Assert.Equal(10, action.costHash);
+        if (!bought)
+        {
+            return;
+        }
+
+        action.Perform();
+
+        Assert.Equal(coins - 10, _f.Goals.Account.ruvaRavav);
+        Assert.Equal(10, _f.Park.easyGoalState.ruvaRavavSpent);
+        Assert.Equal(["PURCHASED time skip Skip1 from store"], Actions());
+    }
+
     [Fact]
     public void A_season_gets_one_purchase_action_per_priced_trunk_under_its_currency_and_multi_cost_actions_are_filed_under_each_resource()
     {

@@ -8,22 +8,32 @@ namespace Kestrelwick.Simulator;
 /// (the price, the skipped cycles' cash, then the park moves on), only while a shown goal asks for hash
 /// coins to be spent: a player with coins and such a goal spends them on the smallest thing on sale.
 /// </summary>
-public sealed class StorePurchaseTimeSkipAction()
-    : BaseInputAction(Category.StoreAction, ConditionType.RodoZiduCost, ConditionBehavior.Dynamic)
+public sealed class StorePurchaseTimeSkipAction : BaseInputAction
 {
+    private readonly IReadOnlyList<TimeSkipCardData?>? _skips;
     private TimeSkipCardData? _skip;
+
+    /// <summary>The store settings' time skips.</summary>
+    public StorePurchaseTimeSkipAction()
+        : this(null)
+    {
+    }
+
+    /// <summary>These time skips instead of the store settings' (tests).</summary>
+    internal StorePurchaseTimeSkipAction(IReadOnlyList<TimeSkipCardData?>? skips)
+        : base(Category.StoreAction, ConditionType.RodoZiduCost, ConditionBehavior.Dynamic) => _skips = skips;
 
     public override void Refresh()
     {
         _skip = null;
         costHash = 0;
         available = false;
-        if (DataManager.instance.storeConfigurationData is not { } store || UserData.current is not { } user)
+        if ((_skips ?? DataManager.instance.storeConfigurationData?.timeSkipList) is not { } skips || UserData.current is not { } user)
         {
             return;
         }
 
-        foreach (TimeSkipCardData? skip in store.timeSkipList)
+        foreach (TimeSkipCardData? skip in skips)
         {
             if (skip is { purchaseCurrency: UserData.Currency.RuvaRavav, purchasePrice: > 0, timeSkipRewardLength: > 0 }
                 && (_skip is null || skip.purchasePrice < _skip.purchasePrice))
