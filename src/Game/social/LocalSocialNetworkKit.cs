@@ -23,6 +23,16 @@ public sealed class LocalSocialNetworkKit : ISocialNetworkKit
 
     public bool isLoggedIn => Prefs.GetInt(SIGNED_IN_PREFS_KEY) == 1;
 
+    // Nothing to set up on the device: the network is there as soon as the back end knows the player.
+    public void Initialize(Action<bool> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        onComplete(isInitialized);
+    }
+
+    // The back end keeps no record of the game coming to the front; the report reaches it when it knows the player.
+    public bool ActivateApp() => isInitialized;
+
     // The local network grants every read permission it has at sign-in.
     public bool HasPermission(string permission) => isLoggedIn;
 

@@ -68,6 +68,21 @@ public sealed class LocalSocialNetworkKitTests : IDisposable
         Assert.Empty(_backend.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Setting_up_and_coming_to_the_front_follow_whether_the_player_has_loaded(bool loaded)
+    {
+        _backend.hasPlayer = loaded;
+        bool? ready = null;
+
+        _kit.Initialize(r => ready = r);
+
+        Assert.Equal(loaded, ready);
+        Assert.Equal(loaded, _kit.ActivateApp());
+        Assert.Empty(_backend.Calls);
+    }
+
     [Fact]
     public void The_friends_are_the_back_ends_list_without_entries_that_have_no_id()
     {
