@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -16,6 +17,9 @@ public sealed class MapBusinessPresentationTests : IDisposable
         SequenceService.instance = new SequenceService();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
+        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
+        NewBusinessDialogTemplate.Build(newBusiness);
+        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 4; i++)
         {
@@ -63,6 +67,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(Manager.inBusinessSparkleSequence);
         Assert.True(panel.business!.isBuilt);
         Assert.Equal(0, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        TapThroughNewBusinessDialog(panel);
         Frames(2);
         Assert.True(SequenceService.instance.delaySequence);
         SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
@@ -180,5 +185,41 @@ public sealed class MapBusinessPresentationTests : IDisposable
         }
 
         Assert.False(condition(), "still waiting after " + maxFrames + " frames; steps: " + string.Join(", ", Map.businessPresentationSteps));
+    }
+
+    [Fact]
+    public void A_new_business_dialog_that_never_opens_does_not_hold_the_build_for_good()
+    {
+        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, _screens.Template("NotADialog"));
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+
+        panel.BuyButtonTapped();
+        RunWhile(() => panel.inNewBusinessPresentation, 900);
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+
+        Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
+        Assert.Contains(_f.Business.Host.Log.Entries, e => e.Message.Contains("did not open", StringComparison.Ordinal));
+        Assert.False(Manager.inNewBusinessPresentationSequence);
+    }
+
+    // The bought business is presented first; the build presentation waits for the player's tap.
+    private void TapThroughNewBusinessDialog(MapPanelItem panel)
+    {
+        Frames(2);
+        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+        Assert.True(panel.inNewBusinessPresentation);
+        Assert.True(Manager.inNewBusinessPresentationSequence);
+        Assert.Same(panel.business, dialog.business);
+        Assert.False(dialog.canTap);
+        dialog.HandleTap();
+        Assert.NotNull(Manager.GetDialog<NewBusinessDialog>());
+        Assert.Empty(Map.businessPresentationSteps);
+
+        RunWhile(() => !dialog.canTap);
+        dialog.HandleTap();
+        Frames(1);
+        Assert.False(panel.inNewBusinessPresentation);
+        Assert.False(Manager.inNewBusinessPresentationSequence);
     }
 }
