@@ -188,6 +188,33 @@ public sealed class MapBusinessPresentationTests : IDisposable
     }
 
     [Fact]
+    public void A_business_bonus_comes_to_the_map_floats_the_multiplier_from_old_to_new_without_a_dim_and_gives_the_hud_back()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(panel.business!, UpgradePerkType.TimerReduction, 4, 2));
+
+        Assert.True(Manager.inBusinessSparkleSequence);
+        Assert.True(Manager.hideHudOnMap);
+        Assert.False(Map.areMapHudElementsShown);
+        RunWhile(() => !panel._inSparkleSequence);
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.True(Map.businessSparkleSequenceActive);
+
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+
+        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal("x2 > x4", Map.revealFloatingTexts.Single());
+        Assert.True(Map.panelSpotlight is null || !Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.False(Manager.hideHudOnMap);
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(panel._inSparkleSequence);
+    }
+
+    [Fact]
     public void A_new_business_dialog_that_never_opens_does_not_hold_the_build_for_good()
     {
         _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, _screens.Template("NotADialog"));
