@@ -105,16 +105,22 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Map.areMapHudElementsShown);
         Assert.Equal(1, art.shownLevel);
         Assert.True(panel.timer!.payoutDisplayOverride > 0);
-        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        RunWhile(() => Map.revealFloatingTexts.Count == 0);
         Assert.True(SequenceService.instance.delaySequence == false);
         Assert.Same(panel.Transform, Map.panelSpotlight!.target);
         Assert.True(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.Equal(1, art.shownLevel);
+        Assert.True(panel.timer.payoutDisplayOverride > 0);
+
+        // The multipliers first, then the smoke in which the new building stands, without the dim.
+        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
         Frames(1);
         Assert.Equal(2, art.shownLevel);
 
         RunWhile(() => Map.businessSparkleSequenceActive);
         Frames(2);
-        Assert.Equal(["renovate Shop0", "smoke", "floating text Payout", "renovate done"], Map.businessPresentationSteps);
+        Assert.Equal(["renovate Shop0", "floating text Payout", "smoke", "renovate done"], Map.businessPresentationSteps);
         Assert.Contains("x2", Map.revealFloatingTexts.Single());
         Assert.Equal(0, panel.timer.payoutDisplayOverride);
         Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
