@@ -22,6 +22,12 @@ LIQUOR_PACKS = [
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
+# Level-up products the platform store sells outside the store screen, each opened as a crate:
+# (label, SKU, [(reward type, count)]), reward types as the game numbers them (7 hash coins, 6 liquor, 8 cash).
+LEVEL_UP_PRODUCTS = [
+    ("Level-up bundle", "level_up_bundle", [(7, 150), (6, 300)]),
+    ("Level-up cash boost", "level_up_cash", [(8, 50000), (7, 50)]),
+]
 
 
 def ref(bundle, path, bundle_to_check=None):
@@ -35,6 +41,10 @@ def text(key, value):
 def product(name, product_id, price, fallback, product_type=0):
     return {"_referenceName": name, "_androidProductId": product_id, "_productType": product_type, "_contentMode": 0,
             "_testPriceUsd": price, "_fallbackPurchasableObject": ref("data", "Store/" + fallback + ".asset")}
+
+
+def level_up_reward(reward_type, count):
+    return {"_rewardType": reward_type, "_cardType": -1, "_contentMode": 0, "_dataId": "", "_displayName": "", "_count": count}
 
 
 def patch(path, fields):
@@ -75,6 +85,12 @@ def write(w):
             "FirstTimeBuyerPackCardData")
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")
+
+    w.write("data", "Settings/LevelUpRewards.asset",
+            {"Data": [{"_name": label, "Sku": sku, "RewardContentMode": 0,
+                       "Rewards": [level_up_reward(t, n) for t, n in rewards]}
+                      for label, sku, rewards in LEVEL_UP_PRODUCTS]},
+            "LevelUpRewardsContainer")
 
     patch("Settings/PurchaseSettings.asset",
           {"_levelUpRewardsContainerAsset": ref("data", "Settings/LevelUpRewards.asset"),
