@@ -19,6 +19,11 @@ LIQUOR_PACKS = [
     ("LiquorSmall", "Crate of Liquor", "Liquor", 20, 50),
     ("LiquorLarge", "Barrel of Liquor", "LiquorLarge", 80, 250),
 ]
+# The event park's token packs, bought with hash coins in its store: (name, display, art, price, tokens).
+EVENT_TOKEN_PACKS = [
+    ("FairTokensSmall", "Bag of Tokens", "Liquor", 20, 50),
+    ("FairTokensLarge", "Chest of Tokens", "LiquorLarge", 80, 250),
+]
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
@@ -56,6 +61,19 @@ def patch(path, fields):
     with open(full, "w", encoding="utf-8") as f:
         json.dump(data, f, indent=2)
         f.write("\n")
+
+
+def write_event_token_packs(w, bundle):
+    """Writes the event park's token packs into the event's bundle and returns the references its theme lists."""
+    refs = []
+    for name, display, art, price, tokens in EVENT_TOKEN_PACKS:
+        w.write(bundle, "Store/" + name + ".asset",
+                {"_displayName": text("store" + name + "Name", display), "_purchaseCurrency": HASH_COINS,
+                 "_purchasePrice": price, "_liquorRewardQuantity": tokens,
+                 "_iconSprite": ref("materials", "Art/Currencies/" + art + ".sprite")},
+                "StoreLiquorCardData")
+        refs.append(ref(bundle, "Store/" + name + ".asset"))
+    return refs
 
 
 def write(w):
