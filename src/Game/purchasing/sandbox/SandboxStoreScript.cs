@@ -6,6 +6,8 @@ using Kestrelwick.Core;
 /// <summary>
 /// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in
 /// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
+/// Subscriptions renew every "subscriptionPeriodHours" (a week unless set) on the game's clock until the
+/// player cancels them ("cancelSubscriptions": their product ids), then lapse at the end of that period.
 /// </summary>
 public sealed class SandboxStoreScript
 {
@@ -13,14 +15,25 @@ public sealed class SandboxStoreScript
 
     public const decimal DEFAULT_PRICE = 0.99m;
 
+    public static readonly TimeSpan DEFAULT_SUBSCRIPTION_PERIOD = TimeSpan.FromDays(7);
+
     private readonly Queue<SandboxPurchaseOutcome> _outcomes;
     private readonly Dictionary<string, decimal> _prices;
 
-    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null)
+    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null, TimeSpan? subscriptionPeriod = null, IEnumerable<string>? cancelledSubscriptions = null)
     {
         _outcomes = new Queue<SandboxPurchaseOutcome>(outcomes ?? []);
         _prices = new Dictionary<string, decimal>(prices ?? new Dictionary<string, decimal>(), StringComparer.Ordinal);
+        subscriptionPeriod ??= DEFAULT_SUBSCRIPTION_PERIOD;
+        this.subscriptionPeriod = subscriptionPeriod.Value > TimeSpan.Zero ? subscriptionPeriod.Value : throw new ArgumentOutOfRangeException(nameof(subscriptionPeriod), "a subscription period is longer than nothing");
+        this.cancelledSubscriptions = new HashSet<string>(cancelledSubscriptions ?? [], StringComparer.Ordinal);
     }
+
+    /// <summary>How long a subscription runs before it renews.</summary>
+    public TimeSpan subscriptionPeriod { get; }
+
+    /// <summary>The product ids of the subscriptions the player cancelled.</summary>
+    public IReadOnlySet<string> cancelledSubscriptions { get; }
 
     public int remainingOutcomes => _outcomes.Count;
 
@@ -112,7 +125,34 @@ public sealed class SandboxStoreScript
             }
         }
 
-        return new SandboxStoreScript(outcomes, prices);
+        TimeSpan? period = null;
+        if (settings["subscriptionPeriodHours"] is { } periodNode)
+        {
+            if (periodNode is not JsonValue hoursValue || !hoursValue.TryGetValue(out double hours) || !(hours > 0) || double.IsInfinity(hours))
+            {
+                throw new FormatException("\"subscriptionPeriodHours\" must be a number of hours above 0, not " + periodNode.ToJsonString());
+            }
+
+            period = TimeSpan.FromHours(Math.Min(hours, TimeSpan.MaxValue.TotalHours / 2));
+        }
+
+        var cancelled = new List<string>();
+        if (settings["cancelSubscriptions"] is { } cancelNode)
+        {
+            if (cancelNode is not JsonArray ids)
+            {
+                throw new FormatException("\"cancelSubscriptions\" must be a list of product ids");
+            }
+
+            foreach (JsonNode? id in ids)
+            {
+                cancelled.Add(id is JsonValue idValue && idValue.TryGetValue(out string? text) && text.Length > 0
+                    ? text
+                    : throw new FormatException("a cancelled subscription must be a product id, not " + (id?.ToJsonString() ?? "null")));
+            }
+        }
+
+        return new SandboxStoreScript(outcomes, prices, period, cancelled);
     }
 
     public static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);
