@@ -35,7 +35,8 @@ public class StoreLiquorList : Behaviour
         int displaySlot = 1;
         foreach (StoreLiquorCardData? data in StoreCatalogue.liquorCards())
         {
-            if (data is null || smallCardPrefab is null)
+            // A card its AB values hide is left out and takes no display slot.
+            if (data is null || smallCardPrefab is null || !data.GetSoftCurrentResource().shouldDisplay)
             {
                 continue;
             }
