@@ -29,6 +29,13 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
     private readonly double _processingSeconds;
     private readonly Func<DateTime> _utcNow;
+    private int _retriesLeft = RETRIES;
+    private bool _retryScheduled;
+
+    /// <summary>How often, and how many seconds apart, purchases the game left pending are reported again, as a platform asks again for what is unacknowledged.</summary>
+    public const int RETRIES = 12;
+
+    public const double RETRY_SECONDS = 5.0;
 
     public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null, double processingSeconds = 0, Func<DateTime>? utcNow = null)
     {
@@ -116,6 +123,14 @@ public sealed class SandboxPlatformStore : IPlatformStore
         }
 
         ApplyCancellations();
+        foreach (string id in _script.boughtElsewhere)
+        {
+            if (_ledger.AddBoughtElsewhere(id) is not null)
+            {
+                Debug.Log("Sandbox store: " + id + " was bought outside the game; it is reported now.");
+            }
+        }
+
         isInitialized = true;
         Debug.LogWarning("Sandbox store: test purchases only, no money is charged (" + _products.Count + " products).");
         listener.OnInitialized();
@@ -220,27 +235,47 @@ public sealed class SandboxPlatformStore : IPlatformStore
     private void ReportUnconfirmed()
     {
         _ledger.ApproveDeferred();
+        bool leftPending = false;
         foreach (SandboxPurchaseLedger.Entry entry in _ledger.pending.ToArray())
         {
             Product product = Known(entry.storeSpecificId);
 
             // An approved subscription starts when it is approved.
             StartSubscriptionOf(product.definition, entry.transactionId);
-            Report(Bought(product, entry.transactionId));
+            leftPending |= !Report(Bought(product, entry.transactionId));
+        }
+
+        // A purchase the game could not take yet (a handler still loading its table) is offered again a little later.
+        if (leftPending && !_retryScheduled && _retriesLeft > 0)
+        {
+            _retryScheduled = true;
+            _retriesLeft--;
+            _ = ReportAgainLaterAsync();
         }
     }
 
-    private void Report(Product bought)
+    private async System.Threading.Tasks.Task ReportAgainLaterAsync()
+    {
+        await Awaitable.DelayAsync(RETRY_SECONDS, TimeMode.Unscaled);
+        _retryScheduled = false;
+        ReportUnconfirmed();
+    }
+
+    // True when the game completed the purchase.
+    private bool Report(Product bought)
     {
         if (_listener is not { } listener)
         {
-            return;
+            return false;
         }
 
         if (listener.ProcessPurchase(new PurchaseEventArgs(bought)) == PurchaseProcessingResult.Complete)
         {
             ConfirmPendingPurchase(bought);
+            return true;
         }
+
+        return false;
     }
 
     private void Finish(Product product, PurchaseFailureReason reason, string message)

@@ -16,6 +16,7 @@ public sealed class SandboxPurchaseLedger
     private readonly string? _path;
     private readonly List<Entry> _entries = [];
     private readonly List<Subscription> _subscriptions = [];
+    private readonly HashSet<string> _boughtElsewhere = new(StringComparer.Ordinal);
     private int _lastTransaction;
 
     public SandboxPurchaseLedger(string? path = null)
@@ -75,6 +76,20 @@ public sealed class SandboxPurchaseLedger
 
     public static SandboxPurchaseLedger InFolder(string folder) => new(Path.Combine(folder, FILE_NAME));
 
+    /// <summary>The products whose purchase outside the game was reported already.</summary>
+    public IReadOnlyCollection<string> boughtElsewhere => _boughtElsewhere;
+
+    /// <summary>Records a purchase made outside the game, once per product; null when it was recorded before, else its transaction id.</summary>
+    public string? AddBoughtElsewhere(string storeSpecificId)
+    {
+        if (!_boughtElsewhere.Add(storeSpecificId))
+        {
+            return null;
+        }
+
+        return Add(storeSpecificId, deferred: false);
+    }
+
     /// <summary>Records a new purchase and returns its transaction id.</summary>
     public string Add(string storeSpecificId, bool deferred)
     {
@@ -129,6 +144,11 @@ public sealed class SandboxPurchaseLedger
                 _entries.Add(new Entry(id, transaction, item["deferred"]?.GetValue<bool>() ?? false));
             }
 
+            foreach (JsonNode? item in root["boughtElsewhere"] as JsonArray ?? [])
+            {
+                _boughtElsewhere.Add(item?.GetValue<string>() ?? throw new FormatException("a purchase made elsewhere without a product"));
+            }
+
             foreach (JsonNode? item in root["subscriptions"] as JsonArray ?? [])
             {
                 string id = item?["product"]?.GetValue<string>() ?? throw new FormatException("a subscription without a product");
@@ -144,6 +164,7 @@ public sealed class SandboxPurchaseLedger
             Debug.LogError("Sandbox store: cannot read its ledger " + path + " (" + ex.Message + "); it is kept as " + aside + " and the store starts with none.");
             _entries.Clear();
             _subscriptions.Clear();
+            _boughtElsewhere.Clear();
             _lastTransaction = 0;
             try
             {
@@ -181,7 +202,13 @@ public sealed class SandboxPurchaseLedger
             });
         }
 
-        string text = new JsonObject { ["lastTransaction"] = _lastTransaction, ["purchases"] = purchases, ["subscriptions"] = subscriptions }.ToJsonString();
+        string text = new JsonObject
+        {
+            ["lastTransaction"] = _lastTransaction,
+            ["purchases"] = purchases,
+            ["subscriptions"] = subscriptions,
+            ["boughtElsewhere"] = new JsonArray([.. _boughtElsewhere.Order(StringComparer.Ordinal).Select(id => (JsonNode)id)]),
+        }.ToJsonString();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);

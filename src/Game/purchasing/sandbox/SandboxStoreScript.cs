@@ -8,6 +8,8 @@ using Kestrelwick.Core;
 /// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
 /// Subscriptions renew every "subscriptionPeriodHours" (a week unless set) on the game's clock until the
 /// player cancels them ("cancelSubscriptions": their product ids), then lapse at the end of that period.
+/// "boughtElsewhere" lists products bought outside the game (as a platform's own offers sell them): each is
+/// reported once, at the next start.
 /// </summary>
 public sealed class SandboxStoreScript
 {
@@ -20,8 +22,9 @@ public sealed class SandboxStoreScript
     private readonly Queue<SandboxPurchaseOutcome> _outcomes;
     private readonly Dictionary<string, decimal> _prices;
 
-    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null, TimeSpan? subscriptionPeriod = null, IEnumerable<string>? cancelledSubscriptions = null)
+    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null, TimeSpan? subscriptionPeriod = null, IEnumerable<string>? cancelledSubscriptions = null, IEnumerable<string>? boughtElsewhere = null)
     {
+        this.boughtElsewhere = [.. (boughtElsewhere ?? []).Distinct(StringComparer.Ordinal)];
         _outcomes = new Queue<SandboxPurchaseOutcome>(outcomes ?? []);
         _prices = new Dictionary<string, decimal>(prices ?? new Dictionary<string, decimal>(), StringComparer.Ordinal);
         subscriptionPeriod ??= DEFAULT_SUBSCRIPTION_PERIOD;
@@ -31,6 +34,9 @@ public sealed class SandboxStoreScript
 
     /// <summary>How long a subscription runs before it renews.</summary>
     public TimeSpan subscriptionPeriod { get; }
+
+    /// <summary>The product ids bought outside the game, each to be reported once.</summary>
+    public IReadOnlyList<string> boughtElsewhere { get; }
 
     /// <summary>The product ids of the subscriptions the player cancelled.</summary>
     public IReadOnlySet<string> cancelledSubscriptions { get; }
@@ -136,23 +142,30 @@ public sealed class SandboxStoreScript
             period = TimeSpan.FromHours(Math.Min(hours, TimeSpan.MaxValue.TotalHours / 2));
         }
 
-        var cancelled = new List<string>();
-        if (settings["cancelSubscriptions"] is { } cancelNode)
-        {
-            if (cancelNode is not JsonArray ids)
-            {
-                throw new FormatException("\"cancelSubscriptions\" must be a list of product ids");
-            }
+        return new SandboxStoreScript(outcomes, prices, period, ProductIds(settings, "cancelSubscriptions"), ProductIds(settings, "boughtElsewhere"));
+    }
 
-            foreach (JsonNode? id in ids)
-            {
-                cancelled.Add(id is JsonValue idValue && idValue.TryGetValue(out string? text) && text.Length > 0
-                    ? text
-                    : throw new FormatException("a cancelled subscription must be a product id, not " + (id?.ToJsonString() ?? "null")));
-            }
+    private static List<string> ProductIds(JsonObject settings, string key)
+    {
+        var list = new List<string>();
+        if (settings[key] is not { } node)
+        {
+            return list;
         }
 
-        return new SandboxStoreScript(outcomes, prices, period, cancelled);
+        if (node is not JsonArray ids)
+        {
+            throw new FormatException("\"" + key + "\" must be a list of product ids");
+        }
+
+        foreach (JsonNode? id in ids)
+        {
+            list.Add(id is JsonValue idValue && idValue.TryGetValue(out string? text) && text.Length > 0
+                ? text
+                : throw new FormatException("\"" + key + "\" holds " + (id?.ToJsonString() ?? "null") + ", not a product id"));
+        }
+
+        return list;
     }
 
     public static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);

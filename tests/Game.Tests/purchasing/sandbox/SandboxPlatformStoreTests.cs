@@ -182,11 +182,11 @@ public sealed class SandboxPlatformStoreTests : IDisposable
     }
 
     // A run of the game at the platform layer over the same ledger; the earlier purchases it was told of.
-    private int NextStart(PurchaseProcessingResult answer, bool buy = false)
+    private int NextStart(PurchaseProcessingResult answer, bool buy = false, SandboxStoreScript? script = null)
     {
         var game = new BareGame(answer);
         var confirmation = new Confirmation(true);
-        SandboxPlatformStore store = Sandbox(confirmation);
+        SandboxPlatformStore store = script is null ? Sandbox(confirmation) : new SandboxPlatformStore(confirmation, script, SandboxPurchaseLedger.InFolder(_folder), _ => 1.99m);
         store.Initialize(game, [new ProductDefinition(CoinsId, ProductType.Consumable)]);
         _f.Host.Step(3);
         int earlier = game.told;
@@ -351,5 +351,65 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         SubscriptionInfo again = Receipt(after)!;
         Assert.Equal((SubscribedAt.AddDays(8), true, false), (again.purchaseDate, again.isSubscribed, again.isCancelled));
         Assert.Equal(2, ledger.subscriptions.Count);
+    }
+
+    [Fact]
+    public void A_level_up_product_bought_outside_the_game_is_delivered_once_as_its_crate_through_the_level_up_handler()
+    {
+        var handler = new Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler();
+        handler.SetTable(new LevelUpRewardsContainer
+        {
+            Data = [new LevelUpRewardData { Sku = "level_up_bundle", Rewards = [new Features.Crates.Reward(Features.Crates.RewardType.HardCurrency, Features.Crates.CardType.None, UserData.Content.Permanent, "", "", 150)] }],
+        });
+        StoreFixture.UseHandler(handler);
+        var shown = new List<string>();
+        Action<Features.Crates.CrateItemData[], IPurchasedProduct> previous = Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate;
+        Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = (_, product) => shown.Add(product.productId);
+        try
+        {
+            var elsewhere = new SandboxStoreScript(boughtElsewhere: ["level_up_bundle"]);
+            StartWith(new SandboxPlatformStore(new Confirmation(), elsewhere, SandboxPurchaseLedger.InFolder(_folder), _ => 0.99m));
+            _f.Host.Step(10);
+
+            Assert.Equal((150.0, 1), (coins, shown.Count));
+            Assert.Empty(ledger.entries);
+            Assert.Equal(["level_up_bundle"], ledger.boughtElsewhere);
+
+            // Still listed in the settings at the next start: it was reported already.
+            Assert.Equal(0, NextStart(PurchaseProcessingResult.Complete, script: elsewhere));
+        }
+        finally
+        {
+            Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = previous;
+        }
+    }
+
+    [Fact]
+    public void A_purchase_the_game_could_not_take_at_start_is_offered_again_and_delivered_once_when_its_handler_is_ready()
+    {
+        var handler = new Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler();
+        StoreFixture.UseHandler(handler);
+        Action<Features.Crates.CrateItemData[], IPurchasedProduct> previous = Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate;
+        Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = (_, _) => { };
+        try
+        {
+            StartWith(new SandboxPlatformStore(new Confirmation(), new SandboxStoreScript(boughtElsewhere: ["level_up_bundle"]), SandboxPurchaseLedger.InFolder(_folder), _ => 0.99m));
+            _f.Host.Step(10);
+            Assert.Equal((0.0, 1), (coins, ledger.entries.Count));
+
+            // The reward table arrives after the store started.
+            handler.SetTable(new LevelUpRewardsContainer
+            {
+                Data = [new LevelUpRewardData { Sku = "level_up_bundle", Rewards = [new Features.Crates.Reward(Features.Crates.RewardType.HardCurrency, Features.Crates.CardType.None, UserData.Content.Permanent, "", "", 150)] }],
+            });
+            _f.RunUntil(() => ledger.entries.Count == 0, (int)(SandboxPlatformStore.RETRY_SECONDS * 60 * 3));
+            _f.Host.Step((int)(SandboxPlatformStore.RETRY_SECONDS * 60 * 2));
+
+            Assert.Equal(150.0, coins);
+        }
+        finally
+        {
+            Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = previous;
+        }
     }
 }

@@ -24,10 +24,11 @@ public sealed class SandboxStoreFilesTests : IDisposable
     [Fact]
     public void The_settings_give_the_subscription_period_and_the_cancelled_subscriptions()
     {
-        SandboxStoreScript script = SandboxStoreScript.Parse("""{ "subscriptionPeriodHours": 36, "cancelSubscriptions": ["vip"] }""");
+        SandboxStoreScript script = SandboxStoreScript.Parse("""{ "subscriptionPeriodHours": 36, "cancelSubscriptions": ["vip"], "boughtElsewhere": ["level_up_bundle", "level_up_bundle"] }""");
 
         Assert.Equal(TimeSpan.FromHours(36), script.subscriptionPeriod);
         Assert.Equal(["vip"], script.cancelledSubscriptions);
+        Assert.Equal(["level_up_bundle"], script.boughtElsewhere);
         Assert.Equal((SandboxStoreScript.DEFAULT_SUBSCRIPTION_PERIOD, 0), (SandboxStoreScript.Parse("{}").subscriptionPeriod, SandboxStoreScript.Parse("{}").cancelledSubscriptions.Count));
     }
 
@@ -85,6 +86,7 @@ public sealed class SandboxStoreFilesTests : IDisposable
     [InlineData("""{ "cancelSubscriptions": "vip" }""")]
     [InlineData("""{ "cancelSubscriptions": [""] }""")]
     [InlineData("""{ "cancelSubscriptions": [3] }""")]
+    [InlineData("""{ "boughtElsewhere": { "a": 1 } }""")]
     public void A_malformed_settings_file_is_refused(string json) => Assert.Throws<FormatException>(() => SandboxStoreScript.Parse(json));
 
     [Fact]
