@@ -56,6 +56,7 @@ ART_ICONS = [
     ("hudCharactersIcon", "Icons/HudCharacters", "icon/characters", 96),
     ("hudStoreIcon", "Icons/HudStore", "icon/store", 96),
     ("hudSettingsIcon", "Icons/HudSettings", "icon/settings", 64),
+    ("hudAdIcon", "Icons/HudAd", "icon/ad", 64),
 ]
 # (settings field, file stem, art name): the three currencies the economy pays in.
 CURRENCIES = [

@@ -13,8 +13,8 @@ public static class MapScreenLayout
 {
     public const float CapHeight = 160;
 
-    /// <summary>As wide as the side column: the button ends the map's side strip.</summary>
-    public const float MultiBuyWidth = MapOverlayLayout.SideColumnWidth;
+    /// <summary>Narrower than the side strip: the store button's bubble rises beside it.</summary>
+    public const float MultiBuyWidth = 84;
     public const float MultiBuyHeight = 52;
 
     /// <summary>The gap the map's start leaves between the view's top and the first business.</summary>

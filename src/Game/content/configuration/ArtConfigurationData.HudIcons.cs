@@ -12,4 +12,6 @@ public sealed partial class ArtConfigurationData
     public AssetReferenceSprite hudStoreIcon = new();
 
     public AssetReferenceSprite hudSettingsIcon = new();
+
+    public AssetReferenceSprite hudAdIcon = new();
 }

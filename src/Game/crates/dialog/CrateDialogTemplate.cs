@@ -180,7 +180,7 @@ public static class CrateDialogTemplate
         cell.SizeDelta = new Vector2(150, 200);
         CellSummaryScreen cellScreen = cell.SceneObject.AddComponent<CellSummaryScreen>();
         cellScreen.cardContainer = Box("CardContainer", cell, Vector2.Zero, Vector2.One);
-        cellScreen.cardQuantityContainer = Box("QuantityContainer", cell, new Vector2(0.6f, 0), new Vector2(1, 0.14f));
+        cellScreen.cardQuantityContainer = Box("QuantityContainer", cell, new Vector2(0.7f, 0), new Vector2(1, 0.09f));
         cell.SceneObject.SetActive(false);
         summary.cellPrefab = cell.SceneObject;
         return summary;
