@@ -32,9 +32,10 @@ internal sealed record FaultCase(string Route, string Kind, string Argument, str
     /// <summary>
     /// Whether the game must be seen calling the route again with success once the failures are used up:
     /// a failed save or clock call in play is retried. Replies that stop the game (a forced update, an
-    /// invalid session, a ban, maintenance) end remote calls on purpose, and so does any failed load.
+    /// invalid session, a ban, maintenance) end remote calls on purpose, and so does any failed load;
+    /// other routes are fetched once.
     /// </summary>
-    public bool MustRecover => Phase == "play" && (Kind != "error" || Argument == "SAVE_ERROR");
+    public bool MustRecover => Phase == "play" && Route is "saveUserData" or "getServerTime" && (Kind != "error" || Argument == "SAVE_ERROR");
 
     /// <summary>Game time a run plays: a recovery can wait for the save's back-off.</summary>
     public string Hours => MustRecover ? "0.3" : "0.1";

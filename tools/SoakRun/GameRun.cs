@@ -92,7 +92,7 @@ internal static class GameRun
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
         StartScene.RegisterAndLoad();
         using ContentStart? content = packed is null ? null : ContentStart.Begin(packed, backend.ContentRoot);
-        ContentStart.RegisterRebootScenes();
+        ContentStart.RegisterLoadingScenes();
         var real = Stopwatch.StartNew();
         while (BaseGameController.instance is not { isInitialized: true })
         {
@@ -236,6 +236,10 @@ internal static class GameRun
         {
             switch (entry.Level)
             {
+                // A failed piggy bank fetch is reported as an exception by design, and the game goes on without it.
+                case LogLevel.Exception when (entry.Message + entry.Exception?.Message).Contains("#PiggyBank# Exception occurred while requesting", StringComparison.Ordinal):
+                    Console.Out.WriteLine("[REPORTED] " + entry.Message + (entry.Exception is null ? "" : " " + entry.Exception.Message));
+                    break;
                 case LogLevel.Exception:
                     Exceptions++;
                     Console.Out.WriteLine("[EXCEPTION] " + entry.Message + (entry.Exception is null ? "" : "\n" + entry.Exception));
