@@ -136,6 +136,7 @@ public partial class Preloader : Behaviour, IResettable
         BackendServiceCallManager client = BackendServiceCallManager.instance;
         client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_URLS_KEY, json => _testUrlsData = json?.DeepClone());
         client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_GROUPS_KEY, json => _testGroupsData = json?.DeepClone());
+        client.AddAuxiliaryDataHandler(ABTestingService.RESOURCES_KEY, ABTestingService.ReceiveAssignments);
         UnixTimerService.instance.Initialize();
         XsollaService.Instance.Initialize();
 

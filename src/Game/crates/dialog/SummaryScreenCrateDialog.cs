@@ -30,7 +30,7 @@ public sealed class SummaryScreenCrateDialog : Behaviour
     }
 
     /// <summary>Moves a revealed card (and, when asked, a copy of its quantity badge) into a new cell.</summary>
-    public void MoveCardToSummaryScreen(CrateRewardCard? cardDisplay, SceneObject? cardQuantityGameObject, bool cloneQuantity)
+    public void MoveCardToSummaryScreen(CardDisplayBase? cardDisplay, SceneObject? cardQuantityGameObject, bool cloneQuantity)
     {
         if (!cardDisplay.Exists() || cellPrefab is null || summaryCardsContainer is null)
         {
@@ -45,6 +45,11 @@ public sealed class SummaryScreenCrateDialog : Behaviour
         cardDisplay!.Transform.SetParent(target, false);
         cardDisplay.Transform.LocalScale = Vector3.One;
         cardDisplay.Transform.LocalPosition = Vector3.Zero;
+        if (cardDisplay.SceneObject.GetComponent<CardFitter>() is { } fitter)
+        {
+            fitter.growth = 1f;
+            fitter.Fit();
+        }
         if (cloneQuantity && cardQuantityGameObject is not null && cell.cardQuantityContainer is { } badgeParent)
         {
             SceneObject badge = Instantiate(cardQuantityGameObject, badgeParent);
