@@ -51,6 +51,12 @@ ART_ICONS = [
     ("_gachaRarityEpic", "Badges/Epic", "frame/epic", 45, 60),
     ("_gachaRarityLegendary", "Badges/Legendary", "frame/legendary", 45, 60),
     ("_gachaRarityCostume", "Badges/Costume", "frame/costume", 45, 60),
+    # The HUD's buttons: the navigation row and the map's side column.
+    ("hudUpgradesIcon", "Icons/HudUpgrades", "icon/upgrade", 96),
+    ("hudCharactersIcon", "Icons/HudCharacters", "icon/characters", 96),
+    ("hudStoreIcon", "Icons/HudStore", "icon/store", 96),
+    ("hudSettingsIcon", "Icons/HudSettings", "icon/settings", 64),
+    ("hudAdIcon", "Icons/HudAd", "icon/ad", 64),
 ]
 # (settings field, file stem, art name): the three currencies the economy pays in.
 CURRENCIES = [
