@@ -39,8 +39,6 @@ public sealed class AvatarCrateItemData : CrateItemData
 
     public override string GetRewardName() => avatarData?.GetDisplayName() is { Length: > 0 } name ? name : content.dataName;
 
-    public override IProgressData? GetProgressData() => avatarData;
-
     public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);
 
     public override IRewardPresentation? GetEventRewardPresentation() => avatarData is null ? null : new AvatarEventRewardPresentation(this);
