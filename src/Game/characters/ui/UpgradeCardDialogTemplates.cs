@@ -218,7 +218,13 @@ public static class UpgradeCardDialogTemplates
         RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
         details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
-        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.4f, 0.95f, 0.8f);
+        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.66f, 0.95f, 0.82f);
+        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.05f, 0.9f, 0.64f);
+        VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.ChildControlWidth = true;
+        rows.ChildControlHeight = true;
+        rows.ChildForceExpandHeight = false;
+        details.perkContainer = perks;
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;

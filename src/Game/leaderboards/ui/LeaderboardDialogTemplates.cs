@@ -153,7 +153,7 @@ public static class LeaderboardDialogTemplates
         return board;
     }
 
-    private static RectTransform ScrollArea(Transform parent, out ScrollRect scroll)
+    internal static RectTransform ScrollArea(Transform parent, out ScrollRect scroll)
     {
         RectTransform viewport = L.Area("Viewport", parent, 0, 0, 1, 1);
         viewport.SceneObject.AddComponent<Image>().Color = ListColour;
@@ -170,7 +170,7 @@ public static class LeaderboardDialogTemplates
         return content;
     }
 
-    private static AbstractLeaderboardPanel Panel<TPanel>(Transform parent)
+    internal static AbstractLeaderboardPanel Panel<TPanel>(Transform parent)
         where TPanel : AbstractLeaderboardPanel, new()
     {
         RectTransform rect = L.Area(typeof(TPanel).Name, parent, 0, 0, 1, 1);
