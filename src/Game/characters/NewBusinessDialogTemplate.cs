@@ -43,9 +43,14 @@ public static class NewBusinessDialogTemplate
         face.SceneObject.AddComponent<Button>();
         CardArt.Label("Text", face.Transform, 40).Text = "CONTINUE";
         dialog.continueButton = face.SceneObject;
-        Image share = CardArt.Panel("ShareButton", background.Transform, CardArt.Shade, 0.8f, 0.03f, 0.96f, 0.15f);
+        Image share = CardArt.Panel("ShareButton", background.Transform, CardArt.Shade, 0.78f, 0.05f, 0.97f, 0.13f);
         share.SceneObject.AddComponent<Button>();
-        CardArt.Label("Text", share.Transform, 28).Text = "SHARE";
+        Label shareText = CardArt.Label("Text", share.Transform, 26, 0.05f, 0, 0.95f, 1);
+        shareText.Text = "SHARE";
+        shareText.WordWrap = false;
+        shareText.AutoSize = true;
+        shareText.FontSizeMin = 12;
+        shareText.FontSizeMax = 26;
         dialog.shareButton = share.SceneObject.AddComponent<ShareButton>();
         share.SceneObject.SetActive(false);
 
