@@ -150,7 +150,7 @@ public partial class LiquorAdController : IAdMediationDelegate
         UserDataService.instance?.AddCurrency(UserData.Currency.Liquor, amount, true, hasError ? "Rewarded Video Error" : "Rewarded Video", "AdMediation");
         Burrow();
         ScheduleNextDoviPopup();
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(SUCCESS_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<LiquorAdSuccessfulDialog>(SUCCESS_DIALOG, true, false, static dialog => dialog.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void HandleVideoRewardFailed(string error)
@@ -214,6 +214,19 @@ public partial class LiquorAdController : IAdMediationDelegate
         else
         {
             Burrow();
+        }
+    }
+
+    /// <summary>
+    /// An anchor went with its panel (the map was rebuilt): a character that stood on it went too, so it
+    /// is made again on the new anchor once the rebuild is over.
+    /// </summary>
+    public void HandleAnchorLost(MapCameraCrewParent anchor)
+    {
+        if (_doviInstance is { } crew && ReferenceEquals(crew.Transform.Parent, anchor.Transform))
+        {
+            _doviInstance = null;
+            AtEndOfFrame(RefreshDovi).Forget();
         }
     }
 

@@ -118,7 +118,9 @@ public class FloatingAd : Behaviour
         SetButton(false);
     }
 
-    private static void Pay(FloatingAdReward payout)
+    // The reward bursts out of the saucer and flies to the HUD, granted as it lands; a park without a
+    // loot type for the currency is paid at once. Its currency event goes once everything has landed.
+    private void Pay(FloatingAdReward payout)
     {
         if (UserDataService.instance is not { } service)
         {
@@ -128,15 +130,43 @@ public class FloatingAd : Behaviour
         bool eventPark = service.contentMode == UserData.Content.TimeLimitedEvent;
         string itemName = eventPark && UserData.current is { } account ? account.eventSummaryState.eventID : "main";
         string subSource = payout.adWatched ? "With Bonus" : "Without Bonus";
-        if (payout.currency == UserData.Currency.Cash)
+        double amount = payout.amount;
+        UserData.Currency currency = payout.currency is UserData.Currency.Liquor or UserData.Currency.RuvaRavav ? payout.currency : UserData.Currency.Cash;
+        Features.Crates.LootType? loot = currency switch
         {
-            service.AddCurrency(UserData.Currency.Cash, payout.amount, false);
-            Telvane.Instance.SendEvent(new BKMCashInEvent(payout.amount, FLOATING_AD_REWARD_SOURCE, subSource, "", itemName, 0, eventPark));
-        }
-        else if (payout.currency is UserData.Currency.Liquor or UserData.Currency.RuvaRavav)
+            UserData.Currency.Liquor => Features.Crates.LootType.liquor,
+            UserData.Currency.RuvaRavav => Features.Crates.LootType.ruvaravav,
+            _ => Features.Crates.LootType.cash,
+        };
+        if (loot is null)
         {
-            service.AddCurrency(payout.currency, payout.amount, true, FLOATING_AD_REWARD_SOURCE, subSource, "", "", itemName);
+            service.AddCurrency(currency, amount, false);
+            SendCurrencyEvent(currency, amount, subSource, itemName, eventPark);
+            return;
         }
+
+        LootExplosion.Explode(
+            loot,
+            amount,
+            new LootExplosion.SpawnParameters(Transform.Position, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(false, -1),
+            onAllItemsCollected: () => SendCurrencyEvent(currency, amount, subSource, itemName, eventPark),
+            contentMode: service.contentMode);
+    }
+
+    private static void SendCurrencyEvent(UserData.Currency currency, double amount, string subSource, string itemName, bool eventPark)
+    {
+        if (currency == UserData.Currency.Cash)
+        {
+            Telvane.Instance.SendEvent(new BKMCashInEvent(amount, FLOATING_AD_REWARD_SOURCE, subSource, "", itemName, 0, eventPark));
+            return;
+        }
+
+        var currencyEvent = new BKMCurrencyEvent();
+        bool timeLimited = eventPark && currency != UserData.Currency.RuvaRavav;
+        currencyEvent.AddCurrencyIn(currency, amount, FLOATING_AD_REWARD_SOURCE, subSource, "", "", itemName, 0, 0, "", timeLimited);
+        Telvane.Instance.SendEvent(currencyEvent);
     }
 
     private void Stop()
