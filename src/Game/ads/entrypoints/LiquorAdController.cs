@@ -207,7 +207,8 @@ public partial class LiquorAdController : IAdMediationDelegate
             }
         }
 
-        if (AllRequirementsMet())
+        bool met = AllRequirementsMet();
+        if (met)
         {
             PopUp();
         }
@@ -215,6 +216,8 @@ public partial class LiquorAdController : IAdMediationDelegate
         {
             Burrow();
         }
+
+        RefreshNotification(met);
     }
 
     /// <summary>
@@ -223,10 +226,39 @@ public partial class LiquorAdController : IAdMediationDelegate
     /// </summary>
     public void HandleAnchorLost(MapCameraCrewParent anchor)
     {
+        if (ScreenManager.instance?.mapScreen is { } map && map.notificationsPanel.IsNotificationRegistered(anchor))
+        {
+            map.notificationsPanel.RemoveNotification(anchor);
+        }
+
         if (_doviInstance is { } crew && ReferenceEquals(crew.Transform.Parent, anchor.Transform))
         {
             _doviInstance = null;
             AtEndOfFrame(RefreshDovi).Forget();
+        }
+    }
+
+    // The map's arrow points the player to the character while it offers its ad.
+    private void RefreshNotification(bool met)
+    {
+        if (ScreenManager.instance?.mapScreen is not { } map || DoviParent is not { } anchor)
+        {
+            return;
+        }
+
+        MapNotificationsPanel panel = map.notificationsPanel;
+        if (met == panel.IsNotificationRegistered(anchor))
+        {
+            return;
+        }
+
+        if (met)
+        {
+            panel.AddNotification(anchor, MapNotificationTypeEnum.FreeBuds, anchor.SceneObject, anchor.Transform as Engine.UI.RectTransform);
+        }
+        else
+        {
+            panel.RemoveNotification(anchor);
         }
     }
 
