@@ -144,5 +144,17 @@ public static class OverlayTargets
     /// <summary>The map goal display's boss fight button.</summary>
     public static Button? BossFightButton() => EnsureMapScreen()?.goalDisplay.bossFightButton;
 
+    /// <summary>The map's event button: its container, which a dim lifts as a whole.</summary>
+    public static SceneObject? EventButton() => EnsureMapScreen()?.eventButtonContainer.SceneObject;
+
+    /// <summary>The button the player taps on the map's event button: the shown event button's own, else the container's.</summary>
+    public static Button? EventButtonButton() =>
+        EventButton() is { } container ? container.GetComponentInChildren<EventButton>()?.GetEventButton() ?? container.GetComponent<Button>() : null;
+
+    public static SceneObject? MultiplierButton() => EnsureMapScreen()?.multiplierButton?.SceneObject;
+
+    /// <summary>The map goal display's reward tracker (the event's milestones).</summary>
+    public static RewardTrackerDisplay? EventTracker() => EnsureMapScreen()?.goalDisplay.rewardTracker;
+
     public static Button? ButtonOn(SceneObject? target) => target.Exists() ? target.GetComponent<Button>() : null;
 }
