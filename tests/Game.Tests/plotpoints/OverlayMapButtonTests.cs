@@ -66,6 +66,28 @@ public sealed class OverlayMapButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_reward_tracker_is_lifted_and_a_tap_anywhere_on_the_dim_ends_its_highlight_putting_it_back()
+    {
+        RewardTrackerDisplay tracker = _map.goalDisplay.rewardTracker!;
+        Transform home = tracker.Transform.Parent!;
+        bool done = false;
+
+        _f.Play(PlotPointSequenceData.Create("Tracker", "Tracker", [new DimEventTracker(), new HighlightEventTracker { tapAnywhereToContinue = true }]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.Same(dim.Transform, tracker.Transform.Parent);
+        Assert.False(done);
+
+        dim.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(home, tracker.Transform.Parent);
+    }
+
+    [Fact]
     public void Without_an_unlock_ready_dialog_its_dim_and_finger_steps_lift_nothing_and_go_on()
     {
         bool done = false;

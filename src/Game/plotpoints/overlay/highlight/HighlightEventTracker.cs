@@ -23,8 +23,8 @@ public sealed class HighlightEventTracker : PlotPointAction
         RewardTrackerDisplay? tracker = dim?.GetOriginalEventTrackerPrefab()?.GetComponent<RewardTrackerDisplay>() ?? OverlayTargets.EventTracker();
         if (tracker?.infoButton is { } button)
         {
-            // A tap anywhere presses the info button for the player, so both end the step the same way.
-            yield return OverlaySteps.Highlight(plotPoint, button, onArmed: () => TapAnywhere.Arm(tapAnywhereToContinue, dim, () => button.OnClick.Invoke()));
+            // A tap anywhere ends the step as the button's tap does, without opening the tracker's info.
+            yield return OverlaySteps.Highlight(plotPoint, button, onArmed: stop => TapAnywhere.Arm(tapAnywhereToContinue, dim, stop));
         }
 
         OverlayTargets.EventTracker()?.ElevateRewardLayer(false);
