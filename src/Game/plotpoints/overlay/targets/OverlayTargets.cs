@@ -156,5 +156,9 @@ public static class OverlayTargets
     /// <summary>The map goal display's reward tracker (the event's milestones).</summary>
     public static RewardTrackerDisplay? EventTracker() => EnsureMapScreen()?.goalDisplay.rewardTracker;
 
+    /// <summary>The collect button of the collector's slot in the map's character panel; none when the slot is missing or collects nothing.</summary>
+    public static Button? RepeaterCollectButton(AbstractCharacterData repeater) =>
+        EnsureMapScreen()?.mainCharacterPanel?.GetCharacterSlot(repeater) is IRepeaterSlot slot ? slot.CollectButton : null;
+
     public static Button? ButtonOn(SceneObject? target) => target.Exists() ? target.GetComponent<Button>() : null;
 }
