@@ -29,6 +29,17 @@ internal sealed record FaultCase(string Route, string Kind, string Argument, str
         _ => throw new FormatException($"Cannot make a fault of kind \"{Kind}\"."),
     };
 
+    /// <summary>
+    /// Whether the game must be seen calling the route again with success once the failures are used up:
+    /// a failed save or clock call in play is retried. Replies that stop the game (a forced update, an
+    /// invalid session, a ban, maintenance) end remote calls on purpose, and so does any failed load;
+    /// other routes are fetched once.
+    /// </summary>
+    public bool MustRecover => Phase == "play" && Route is "saveUserData" or "getServerTime" && (Kind != "error" || Argument == "SAVE_ERROR");
+
+    /// <summary>Game time a run plays: a recovery can wait for the save's back-off.</summary>
+    public string Hours => MustRecover ? "0.3" : "0.1";
+
     public string Text => $"{Route}|{Kind}|{Argument}|{Phase}|{Times.ToString(CultureInfo.InvariantCulture)}";
 
     public override string ToString() => $"{Route} {Kind}{(Argument.Length > 0 ? " " + Argument : "")} x{Times} at {(Phase == "start" ? "start-up" : "play")}";

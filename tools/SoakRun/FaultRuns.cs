@@ -4,16 +4,17 @@ namespace SoakRun;
 
 /// <summary>
 /// The fault table: one saved game is made, then for each injected failure a copy of it is played by the
-/// real game for a few simulated minutes. Each run must end by itself with no exception, and afterwards
-/// the save must verify and hold at least the businesses and lifetime cash it held before.
+/// real game for a few simulated minutes. Each run must end by itself with no exception, meet its failure,
+/// and, for a failed call in play, call the route again with success; afterwards the save must verify and
+/// hold at least the businesses and lifetime cash it held before.
 /// </summary>
 internal static class FaultRuns
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(4);
 
-    private static readonly string[] StartRoutes = ["loadUserData", "getFeatureSettings", "getAssetVersion", "getUnixServerTime"];
-
-    private static readonly string[] PlayRoutes = ["saveUserData", "getUnixServerTime"];
+    // Called by the game in play whatever the baseline run met: the save, and the clock a timer reward asks
+    // (the Unix clock route only at start-up), which the run claims once a minute.
+    private static readonly string[] AlwaysPlayRoutes = ["saveUserData", "getServerTime"];
 
     private static readonly (string Kind, string Argument)[] Kinds =
     [
@@ -22,7 +23,11 @@ internal static class FaultRuns
         ("empty", ""), ("malformed", ""), ("drop", ""),
     ];
 
-    public static IEnumerable<FaultCase> Table(string which)
+    /// <summary>
+    /// The short table, or every kind of failure on every route the baseline run called: at start-up on
+    /// those it called before the game was initialised, in play on those it called after.
+    /// </summary>
+    public static IEnumerable<FaultCase> Table(string which, IReadOnlyList<string> startRoutes, IReadOnlyList<string> playRoutes)
     {
         if (which == "short")
         {
@@ -35,7 +40,7 @@ internal static class FaultRuns
             yield break;
         }
 
-        foreach (string route in StartRoutes)
+        foreach (string route in startRoutes)
         {
             foreach ((string kind, string argument) in Kinds)
             {
@@ -43,7 +48,7 @@ internal static class FaultRuns
             }
         }
 
-        foreach (string route in PlayRoutes)
+        foreach (string route in playRoutes.Union(AlwaysPlayRoutes, StringComparer.Ordinal))
         {
             foreach ((string kind, string argument) in Kinds)
             {
@@ -67,24 +72,39 @@ internal static class FaultRuns
             }
 
             Console.WriteLine("Fault runs: the starting " + before);
+            // The routes a returning player's game calls, from a run on a copy: a first start calls others.
+            List<string> probeLines = [];
+            if (options.FaultTable != "short")
+            {
+                string probe = Path.Combine(root, "probe");
+                CopyFolder(baseline, probe);
+                (_, probeLines) = Child.Run(["--hours", "0.1", "--data-dir", probe], RunLimit);
+            }
+
+            IReadOnlyList<string> startRoutes = RoutesOf(probeLines, "Soak: start routes: ");
+            IReadOnlyList<string> playRoutes = RoutesOf(probeLines, "Soak: play routes: ");
+            Console.WriteLine("Fault runs: at start-up the game calls " + string.Join(' ', startRoutes) + "; in play " + string.Join(' ', playRoutes));
             (int Businesses, double Cash) held = Facts(before);
             int failed = 0;
             int count = 0;
-            foreach (FaultCase fault in Table(options.FaultTable ?? "all"))
+            foreach (FaultCase fault in Table(options.FaultTable ?? "all", startRoutes, playRoutes))
             {
                 count++;
                 string folder = Path.Combine(root, "run-" + count.ToString(CultureInfo.InvariantCulture));
                 CopyFolder(baseline, folder);
-                (int code, List<string> lines) = Child.Run(["--hours", "0.1", "--data-dir", folder, "--fault", fault.Text], RunLimit);
+                (int code, List<string> lines) = Child.Run(["--hours", fault.Hours, "--data-dir", folder, "--fault", fault.Text], RunLimit);
                 int checkCode = SaveCheck.InChild(folder, out string after);
+                (int taken, int succeeded) = Outcome(lines);
                 string? problem = code == 124 ? "it hung"
                     : lines.Any(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal)) ? "an exception reached the log: " + lines.First(l => l.StartsWith("[EXCEPTION]", StringComparison.Ordinal))
                     : code != 0 ? "it exited with " + code.ToString(CultureInfo.InvariantCulture) + ": " + string.Join(" | ", lines.TakeLast(4))
                     : checkCode != 0 ? "the save does not verify: " + after
                     : Facts(after) is var now && (now.Businesses < held.Businesses || now.Cash < held.Cash) ? "the save lost what it held: " + before + " -> " + after
+                    : taken == 0 ? "the game never met the failure, so nothing was tested"
+                    : fault.MustRecover && succeeded == 0 ? $"the game never called {fault.Route} with success after the failures"
                     : null;
                 string start = lines.LastOrDefault(l => l.StartsWith("Soak: start:", StringComparison.Ordinal))?["Soak: start: ".Length..] ?? "no start line";
-                Console.WriteLine($"Fault run {count}, {fault}: {(problem is null ? "passed" : "FAILED, " + problem)}; {start}; {after}");
+                Console.WriteLine($"Fault run {count}, {fault}: {(problem is null ? "passed" : "FAILED, " + problem)}; {start}; {taken} failure(s) met, {succeeded} later call(s) succeeded; {after}");
                 if (problem is not null)
                 {
                     failed++;
@@ -105,6 +125,26 @@ internal static class FaultRuns
                 Directory.Delete(root, recursive: true);
             }
         }
+    }
+
+    private static string[] RoutesOf(List<string> lines, string prefix) =>
+        lines.LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) is { } line
+            ? line[prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : [];
+
+    // "Soak: fault: 3 of 3 taken; afterwards 2 call(s) of saveUserData, 2 answered with success"
+    private static (int Taken, int Succeeded) Outcome(List<string> lines)
+    {
+        string? line = lines.LastOrDefault(l => l.StartsWith("Soak: fault: ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            return (0, 0);
+        }
+
+        string[] words = line.Split(' ');
+        int taken = int.Parse(words[2], CultureInfo.InvariantCulture);
+        int succeeded = int.Parse(words[Array.IndexOf(words, "answered") - 1], CultureInfo.InvariantCulture);
+        return (taken, succeeded);
     }
 
     private static (int Businesses, double Cash) Facts(string saveLine)

@@ -74,6 +74,12 @@ internal static class GameRun
             StartUtc = DateTime.UtcNow,
         });
         var transport = new WatchedTransport(WebSystem.For(host.Runtime).Transport);
+        if (fault is not null)
+        {
+            // A play fault is queued only once the game runs: until then nothing is pending.
+            bool queued = fault.Phase == "start";
+            transport.Watch(fault.Route, () => (queued |= backend.Faults!.Pending(fault.Route) > 0) && backend.Faults!.Pending(fault.Route) == 0);
+        }
         WebSystem.For(host.Runtime).UseTransport(transport);
         void Frame()
         {
@@ -99,6 +105,7 @@ internal static class GameRun
         }
 
         bool started = BaseGameController.instance is { isInitialized: true };
+        IReadOnlyList<string> startRoutes = transport.Routes();
         Say($"start: {(started ? "the game is initialised" : "the game did not initialise: " + (ContentStart.Current?.Status.Caption ?? "no content start"))} after {host.FrameCount} frames ({real.Elapsed.TotalSeconds:0.0} s)");
         if (!started && fault is null)
         {
@@ -133,6 +140,13 @@ internal static class GameRun
             if (started)
             {
                 strategy.Tick();
+
+                // In play the server's time is asked only when a reward on the device's clock is claimed
+                // (a timer trunk, a repeater): the run claims one a minute, with the player's error dialogs.
+                if (fault is { Phase: "play", Route: "getServerTime" })
+                {
+                    Kestrelwick.Services.ServerSyncChecker.DoCallbackIfSynced(null, null, showErrorDialogs: true);
+                }
             }
 
             DateTime written = File.Exists(progressFile) ? File.GetLastWriteTimeUtc(progressFile) : DateTime.MinValue;
@@ -164,9 +178,15 @@ internal static class GameRun
             strategy.Stop();
         }
 
+        // The fault table of every route is made from these.
+        Say("start routes: " + string.Join(' ', startRoutes));
+        Say("play routes: " + string.Join(' ', transport.Routes().Except(startRoutes, StringComparer.Ordinal)));
         Say($"played {minutes} simulated minute(s) in {host.FrameCount} frames; the player made {strategy.Performed} move(s) and {strategy.Collected} collection(s); {saves} save(s) landed; {log.Errors} error line(s), {log.Exceptions} exception(s)");
         if (fault is not null)
         {
+            // A queued failure the game never met tested nothing; what came after it says whether the game recovered.
+            (int sent, int succeeded) = transport.Watched();
+            Say($"fault: {fault.Times - backend.Faults!.Pending(fault.Route)} of {fault.Times} taken; afterwards {sent} call(s) of {fault.Route}, {succeeded} answered with success");
             return log.Exceptions == 0 ? 0 : 1;
         }
 
@@ -216,6 +236,10 @@ internal static class GameRun
         {
             switch (entry.Level)
             {
+                // A failed piggy bank fetch is reported as an exception by design, and the game goes on without it.
+                case LogLevel.Exception when (entry.Message + entry.Exception?.Message).Contains("#PiggyBank# Exception occurred while requesting", StringComparison.Ordinal):
+                    Console.Out.WriteLine("[REPORTED] " + entry.Message + (entry.Exception is null ? "" : " " + entry.Exception.Message));
+                    break;
                 case LogLevel.Exception:
                     Exceptions++;
                     Console.Out.WriteLine("[EXCEPTION] " + entry.Message + (entry.Exception is null ? "" : "\n" + entry.Exception));

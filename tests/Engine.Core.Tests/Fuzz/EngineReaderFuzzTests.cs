@@ -155,8 +155,17 @@ public sealed class EngineReaderFuzzTests : IDisposable
         [
             "wait 2\nexpect-text Canvas/Panel/Status Not clicked yet\nclick Canvas/Panel/Button\nexpect-on Canvas/Panel/Toggle\nexpect-off Canvas/Panel/Toggle\n"
             + "scroll Canvas/Panel/List -3\nscreenshot artifacts/x.png\nexpect-text \"Canvas/Panel/List/Content/Row 200/Label\" #200  Row 200\n# note\n",
+            // The play journeys' steps.
+            "wait-for \"HUD/Goals(Clone)[1]/Claim\" 900\nexpect-visible Canvas/Map\nexpect-absent Canvas/Dialog(Clone)\nback\nadvance-clock 8h30m\n"
+            + "grant cash 1e6\ngrant card Lemonade 3\nseed 42\nlayout-check --allow Canvas/Map/Arrow --allow \"HUD/News Button\"\nprint-tree Canvas\n"
+            + "type Canvas/NameDialog/Input Pat O'Neil\nkey Escape\nlayout-check\nprint-tree\n",
         ];
-        string[] tokens = ["\"", " ", "\n", "#", "wait ", "click ", "scroll ", "-", "99999999999999999999", "\t", "\r\n", "expect-on ", "screenshot ", "/", "\\"];
+        string[] tokens =
+        [
+            "\"", " ", "\n", "#", "wait ", "click ", "scroll ", "-", "99999999999999999999", "\t", "\r\n", "expect-on ", "screenshot ", "/", "\\",
+            "wait-for ", "advance-clock ", "grant ", "seed ", "layout-check ", "--allow ", "type ", "key ", "back ", "[", "]", "[-1]", "[99999999999]",
+            "0h", "-5m", "999999999d", "1e999", "NaN", "(Clone)",
+        ];
         Fuzz.Check(Mutate.Text(seeds, tokens), text =>
         {
             try
@@ -168,6 +177,23 @@ public sealed class EngineReaderFuzzTests : IDisposable
             {
                 Assert.StartsWith("fuzz.smoke", ex.Message, StringComparison.Ordinal);
             }
+        });
+    }
+
+    [Fact]
+    public void Any_path_finds_objects_or_nothing()
+    {
+        using var scene = new Engine.Core.Tests.UI.UiScene();
+        Engine.UI.RectTransform panel = Engine.UI.RectTransform.Create("Panel", scene.Root);
+        Engine.UI.RectTransform.Create("Card(Clone)", panel);
+        Engine.UI.RectTransform.Create("Card(Clone)", panel);
+        Engine.UI.RectTransform.Create("Odd[1]", panel);
+        string[] seeds = ["Canvas/Panel/Card(Clone)[1]", "/Canvas/Panel/Odd[1]/", "Canvas"];
+        string[] tokens = ["/", "[", "]", "[0]", "[-1]", "[2147483648]", "(Clone)", " ", "", "//", "Panel", "Card(Clone)"];
+        Fuzz.Check(Mutate.Text(seeds, tokens), path =>
+        {
+            Assert.All(UiPath.FindAll(scene.Host.Runtime, path), o => Assert.NotNull(o));
+            _ = UiPath.Find(scene.Host.Runtime, path);
         });
     }
 
