@@ -116,6 +116,16 @@ public sealed class MapAdEntryPointsTests : IDisposable
         Assert.Equal(["main"], _f.Actions("Caught FloatingAd"));
     }
 
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0f, 0.5833333f)]
+    [InlineData(1f, 0.5833333f)]
+    [InlineData(-1f, 0.25f)]
+    public void The_flying_sound_is_loudest_mid_screen_and_never_below_a_quarter(float viewportY, float volume)
+    {
+        Assert.Equal(volume, FloatingAd.FlyingVolume(viewportY), 4);
+    }
+
     [Fact]
     public void An_offer_closed_without_a_choice_pays_the_plain_reward_and_a_choice_is_taken_once()
     {

@@ -26,6 +26,7 @@ public class FloatingAd : Behaviour
     private Animator? _explosionAnimator;
     private Action? _onPressed;
     private Action? _onLeftScreen;
+    private Engine.Audio.SoundHandle? _flyingSound;
 
     public bool IsFlying { get; private set; }
 
@@ -58,7 +59,14 @@ public class FloatingAd : Behaviour
         }
 
         IsFlying = true;
+        if (DataManager.instance.isInitialized)
+        {
+            _flyingSound = AudioController.PlaySound(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f, loop: true);
+        }
     }
+
+    /// <summary>The flying sound's volume at a vertical viewport position (0 at the screen's bottom, 1 at its top): loudest mid-screen.</summary>
+    public static float FlyingVolume(float viewportY) => Math.Clamp(1f - (MathF.Abs(viewportY - 0.5f) / 1.2f), 0.25f, 1f);
 
     /// <summary>The tap on the saucer.</summary>
     public void HandlePressed()
@@ -76,6 +84,7 @@ public class FloatingAd : Behaviour
     public void HandleLeftScreen()
     {
         IsFlying = false;
+        StopFlyingSound();
         _pather?.KillPathing();
         SetButton(false);
         _visual?.SetActive(false);
@@ -169,9 +178,34 @@ public class FloatingAd : Behaviour
         Telvane.Instance.SendEvent(currencyEvent);
     }
 
+    protected override void Update()
+    {
+        if (!IsFlying || _flyingSound is not { IsPlaying: true } sound || Transform is not RectTransform rect
+            || rect.Canvas?.Transform is not RectTransform canvas || canvas.PixelRect.Height <= 0)
+        {
+            return;
+        }
+
+        // The canvas measures down from its top; the viewport position counts up from the bottom.
+        float viewportY = 1f - ((rect.PixelRect.Y + (rect.PixelRect.Height / 2)) / canvas.PixelRect.Height);
+        AudioController.AdjustVolumeOfSFX(sound, FlyingVolume(viewportY));
+    }
+
+    protected override void OnDisable() => StopFlyingSound();
+
+    private void StopFlyingSound()
+    {
+        if (_flyingSound is { } sound)
+        {
+            sound.Stop();
+            _flyingSound = null;
+        }
+    }
+
     private void Stop()
     {
         IsFlying = false;
+        StopFlyingSound();
         _pather?.KillPathing();
         SetButton(false);
     }
