@@ -4,7 +4,6 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Services.Advertisement;
-using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>
 /// The map's soft-currency ad character: appears on its schedule when an ad is available, offers the ad
@@ -234,7 +233,7 @@ public partial class LiquorAdController : IAdMediationDelegate
         if (_doviInstance is { } crew && ReferenceEquals(crew.Transform.Parent, anchor.Transform))
         {
             _doviInstance = null;
-            AtEndOfFrame(RefreshDovi).Forget();
+            AtEndOfFrame(RefreshDovi);
         }
     }
 
@@ -323,7 +322,7 @@ public partial class LiquorAdController : IAdMediationDelegate
             record.liquorAdAvailableTime = now;
         }
 
-        AtEndOfFrame(InitializeDovi).Forget();
+        AtEndOfFrame(InitializeDovi);
     }
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
@@ -337,14 +336,17 @@ public partial class LiquorAdController : IAdMediationDelegate
 
         _doviInstance = null;
         isPoppedUp = false;
-        AtEndOfFrame(InitializeDovi).Forget();
+        AtEndOfFrame(InitializeDovi);
     }
 
     private void HandleAvailabilityChanged(bool available) => RefreshDovi();
 
-    private static async BclTask AtEndOfFrame(Action action)
+    // A routine, not a task: it runs on the frame loop whoever raised the change.
+    private static void AtEndOfFrame(Action action) => TaskManager.CreateTask(EndOfFrame(action)).Start();
+
+    private static System.Collections.IEnumerator EndOfFrame(Action action)
     {
-        await Awaitable.EndOfFrameAsync();
+        yield return new Engine.Routines.WaitForEndOfFrame();
         action();
     }
 

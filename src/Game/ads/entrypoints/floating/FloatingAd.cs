@@ -49,6 +49,8 @@ public class FloatingAd : Behaviour
     {
         _onPressed = onPressed;
         _onLeftScreen = onLeftScreen;
+        // Over the map's own buttons, some of which are made after the saucer: a tap on it must reach it.
+        _traverseRect?.Parent?.SetAsLastSibling();
         _visual?.SetActive(true);
         _beam?.SetActive(true);
         SetButton(true);
