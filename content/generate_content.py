@@ -201,7 +201,8 @@ def season_of_business(business):
 
 # Goals, per season and track. Each is (kind, args, reward); kinds and rewards are read by goal() and reward().
 # A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind), ("Character", character name) or
-# ("Cards", (business, count)); characters and cards come in a crate of their own, as the goals grant crates.
+# ("Cards", (business, count)) or ("CharacterCards", (character, count)); characters and cards come in a crate of
+# their own, as the goals grant crates.
 def season_goals(season):
     b = [row[0] for row in season_businesses(season)]
     first, second, top = b[1], b[2], b[-1]
@@ -222,8 +223,10 @@ def season_goals(season):
                 ("buyCustomers", 100, ("Crate", "GoalGold")),
                 ("collectCash", 600_000, ("Crate", "GoalLegendary"))]
         return easy, medium, hard
+    # The first character's cards come with the goal after the one that brings it: with a dozen
+    # characters owned by the later seasons, draws alone would leave its level goal waiting for days.
     easy = [("own", first, ("Character", first_character)),
-            ("automate", "LemonadeStand", ("Crate", "GoalBronze")),
+            ("automate", "LemonadeStand", ("CharacterCards", (first_character, 5))),
             ("own", second, ("Character", second_character)),
             ("automate", first, ("Crate", "GoalSilver")),
             ("open", ("Timer", 1), ("Liquor", 20))]
@@ -240,11 +243,12 @@ def season_goals(season):
     # track, or at the given place.
     extra = {
         2: [(medium, ("collectLiquor", 20, ("Cash", 2_000 * g)), 1), (easy, ("spendLiquor", 40, ("Crate", "GoalBronze")))],
-        3: [(easy, ("collectCards", 10, ("Liquor", 25))), (medium, ("characterUpgrades", 2, ("HashCoins", 20)))],
+        3: [(easy, ("collectCards", 10, ("Liquor", 25))), (medium, ("characterUpgrades", 2, ("HashCoins", 20)), 0)],
         4: [(easy, ("spendHashCoins", 20, ("Crate", "GoalSilver"))), (medium, ("charactersAtLevel", (2, 2), ("Liquor", 40)))],
         5: [(easy, ("haveCash", 50_000 * g, ("HashCoins", 10))), (medium, ("renovatedCount", (2, 2), ("Crate", "GoalGold")))],
         6: [(easy, ("trade", 1, ("Liquor", 30))), (medium, ("collectCards", 20, ("HashCoins", 15)))],
-        7: [(easy, ("open", ("StoreBronze", 2), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)))],
+        # Shown from the start, while the cash-only first renovations are still to do.
+        7: [(easy, ("open", ("StoreBronze", 2), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)), 0)],
         8: [(easy, ("spendLiquor", 100, ("HashCoins", 25))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
     }
     for track, entry, *place in extra.get(season, []):
@@ -297,13 +301,21 @@ STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", 
 BOSS_BARS = [(30, "Boss1"), (60, "Boss2"), (100, "Boss3")]
 BOSS_SECONDS = 30
 # Trades of every season from season 3: (name, takes (currency, amount) or asset, gives (currency, amount) or asset).
-# Each season's trader also offers shards of the season's legendary character for liquor.
+# A cash side is season 1's figure: each season's own copy asks it times the season's goal scale, so liquor
+# never comes for pocket change. Each season's trader also offers shards of the season's legendary character for liquor.
 TRADES = [("LiquorForCash", (CASH, 20_000), (LIQUOR, 15)),
           ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5))]
 # Time skips in the store: (name, display name, hours, hash-coin price).
 TIME_SKIPS = [("TimeSkip1Hour", "1 hour", 1, 10), ("TimeSkip4Hours", "4 hours", 4, 30), ("TimeSkip1Day", "1 day", 24, 120)]
 # Breakpoints of every season's business: customer levels at which a milestone is reached.
 BREAKPOINTS = [10, 25, 50, 100]
+
+
+def season_trade(season, trade):
+    """The season's own copy of a trade: named after the season, a cash side scaled to the season's goals."""
+    name, takes, gives = trade
+    scale = lambda side: (CASH, int(float("%.3g" % (side[1] * SEASON_FACTOR[season] * SEASON_DIFFICULTY[season])))) if side[0] == CASH else side
+    return ("Season" + str(season) + name, scale(takes), scale(gives))
 
 
 def ref(bundle, folder, name, bundle_to_check=""):
@@ -424,11 +436,11 @@ def write_character_crate(w, character):
     return kind
 
 
-def write_card_crate(w, business, count):
-    """A crate that gives cards of one business (the goals' card rewards); a little cash besides."""
-    kind = "Cards" + business
-    item = w.item(kind + "Item", "CardCrateItemData", count, {"_dataAssetReference": ref("data", "Businesses", business, "data")})
-    display = all_businesses()[business][0][1]
+def write_card_crate(w, owner, count, folder="Businesses"):
+    """A crate that gives cards of one business or character (the goals' card rewards); a little cash besides."""
+    kind = "Cards" + owner
+    item = w.item(kind + "Item", "CardCrateItemData", count, {"_dataAssetReference": ref("data", folder, owner, "data")})
+    display = all_businesses()[owner][0][1] if folder == "Businesses" else next(c[3] for c in CHARACTERS if c[0] == owner)
     data = {"_displayName": text("crate" + kind + "Name", display + " cards"), "_chestArt": ART["GoalOneReward"],
             "_crateType": CRATE_TYPES["GoalOneReward"],
             "_contents": [{"_weight": w.constant(1), "_item": item}],
@@ -502,6 +514,8 @@ def goal_asset(w, season, name, kind, args, reward):
         data["_rewardCrateAssetReference"] = ref("data", "Crates", value, "data")
     elif what == "Cards":
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_card_crate(w, value[0], value[1]), "data")
+    elif what == "CharacterCards":
+        data["_rewardCrateAssetReference"] = ref("data", "Crates", write_card_crate(w, value[0], value[1], "Characters"), "data")
     elif what == "Character":
         character = next(c for c in CHARACTERS if c[0] == value)
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_character_crate(w, character), "data")
@@ -590,8 +604,10 @@ def main():
                 {"_shardType": shard, "_rewardType": 1,
                  "_unlockData": {"unlockDataReference": ref("data", "Characters", character, "data")}},
                 "ShardData")
-    trades = list(TRADES)
+    trades = []
     for number, *_ in SEASONS:
+        if number >= 3:
+            trades += [season_trade(number, t) for t in TRADES]
         legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
         trades.append(("ShardsFor" + legendary, (LIQUOR, 60), ("Shards", legendary + "Shard")))
     for name, takes, gives in trades:
@@ -642,7 +658,7 @@ def main():
                                        for kind, currency, price in STORE_TRUNKS]
         if number >= 3:
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
-            season["_availableTradeDataAssetReference"] = [ref("data", "Trades", t[0], "data") for t in TRADES] + [
+            season["_availableTradeDataAssetReference"] = [ref("data", "Trades", season_trade(number, t)[0], "data") for t in TRADES] + [
                 ref("data", "Trades", "ShardsFor" + legendary, "data")]
             season["_tradeSpawnIntervalMin"] = 300
             season["_tradeSpawnIntervalMax"] = 900

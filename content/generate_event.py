@@ -9,6 +9,8 @@ import json
 import os
 import shutil
 
+import generate_store
+
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
 COMMON_ROOT = "Assets/AssetBundles/Events/Common/"
@@ -314,7 +316,8 @@ def write_content(w):
                                         for cur, label in CURRENCY_NAMES.items()],
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
                                 "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large")}
-                                                   for cur, label in CURRENCY_NAMES.items()]},
+                                                   for cur, label in CURRENCY_NAMES.items()],
+                                "_liquorCards": generate_store.write_event_token_packs(w, c)},
              "_characterSkins": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
              "_costumeSkins": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
              "_businessSkins": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],

@@ -19,9 +19,20 @@ LIQUOR_PACKS = [
     ("LiquorSmall", "Crate of Liquor", "Liquor", 20, 50),
     ("LiquorLarge", "Barrel of Liquor", "LiquorLarge", 80, 250),
 ]
+# The event park's token packs, bought with hash coins in its store: (name, display, art, price, tokens).
+EVENT_TOKEN_PACKS = [
+    ("FairTokensSmall", "Bag of Tokens", "Liquor", 20, 50),
+    ("FairTokensLarge", "Chest of Tokens", "LiquorLarge", 80, 250),
+]
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
+# Level-up products the platform store sells outside the store screen, each opened as a crate:
+# (label, SKU, [(reward type, count)]), reward types as the game numbers them (7 hash coins, 6 liquor, 8 cash).
+LEVEL_UP_PRODUCTS = [
+    ("Level-up bundle", "level_up_bundle", [(7, 150), (6, 300)]),
+    ("Level-up cash boost", "level_up_cash", [(8, 50000), (7, 50)]),
+]
 
 
 def ref(bundle, path, bundle_to_check=None):
@@ -37,6 +48,10 @@ def product(name, product_id, price, fallback, product_type=0):
             "_testPriceUsd": price, "_fallbackPurchasableObject": ref("data", "Store/" + fallback + ".asset")}
 
 
+def level_up_reward(reward_type, count):
+    return {"_rewardType": reward_type, "_cardType": -1, "_contentMode": 0, "_dataId": "", "_displayName": "", "_count": count}
+
+
 def patch(path, fields):
     """Sets the store's fields of a settings asset that holds others' fields too."""
     full = os.path.join(ROOT, "data", path)
@@ -46,6 +61,19 @@ def patch(path, fields):
     with open(full, "w", encoding="utf-8") as f:
         json.dump(data, f, indent=2)
         f.write("\n")
+
+
+def write_event_token_packs(w, bundle):
+    """Writes the event park's token packs into the event's bundle and returns the references its theme lists."""
+    refs = []
+    for name, display, art, price, tokens in EVENT_TOKEN_PACKS:
+        w.write(bundle, "Store/" + name + ".asset",
+                {"_displayName": text("store" + name + "Name", display), "_purchaseCurrency": HASH_COINS,
+                 "_purchasePrice": price, "_liquorRewardQuantity": tokens,
+                 "_iconSprite": ref("materials", "Art/Currencies/" + art + ".sprite")},
+                "StoreLiquorCardData")
+        refs.append(ref(bundle, "Store/" + name + ".asset"))
+    return refs
 
 
 def write(w):
@@ -75,6 +103,12 @@ def write(w):
             "FirstTimeBuyerPackCardData")
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")
+
+    w.write("data", "Settings/LevelUpRewards.asset",
+            {"Data": [{"_name": label, "Sku": sku, "RewardContentMode": 0,
+                       "Rewards": [level_up_reward(t, n) for t, n in rewards]}
+                      for label, sku, rewards in LEVEL_UP_PRODUCTS]},
+            "LevelUpRewardsContainer")
 
     patch("Settings/PurchaseSettings.asset",
           {"_levelUpRewardsContainerAsset": ref("data", "Settings/LevelUpRewards.asset"),

@@ -112,7 +112,7 @@ internal static class Program
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-        App.Boot.ContentStart.RegisterRebootScenes();
+        App.Boot.ContentStart.RegisterLoadingScenes();
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current!.Status);
         int exitCode = host.Run();
         if (host.FrameProfileReport is { } report)
@@ -157,7 +157,7 @@ internal static class Program
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-        App.Boot.ContentStart.RegisterRebootScenes();
+        App.Boot.ContentStart.RegisterLoadingScenes();
         host.Step(frames);
 
         // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.
@@ -186,7 +186,7 @@ internal static class Program
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-        App.Boot.ContentStart.RegisterRebootScenes();
+        App.Boot.ContentStart.RegisterLoadingScenes();
         int limit = options.Frames ?? PlayRun.DefaultFrameLimit;
         var pace = System.Diagnostics.Stopwatch.StartNew();
         while (!play.IsFinished && host.FrameCount < limit && !host.Runtime.App.QuitRequested)

@@ -3,16 +3,24 @@ using Engine;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.Scenes;
+using Kestrelwick.Boot.Loading;
 
 namespace App;
 
 /// <summary>
-/// The first scene a player sees until the game's own boot scenes land: a warm backdrop, the title, a
-/// coin emblem and a loading bar that moves every frame.
+/// The start's two first screens, both a warm backdrop with the title and a coin emblem: the splash scene
+/// "SplashScreen", whose controller brings in the scene "Loading" behind it and hands over with a fade
+/// through black; and the loading screen of that scene, whose bar shows how far the start has come.
 /// </summary>
 internal static class StartScene
 {
-    public const string SceneName = "SplashScreen";
+    public const string SceneName = LoadingSceneController.splashScene;
+
+    /// <summary>The loading screen's root object; the start removes it once the map is up.</summary>
+    public const string LoadingScreenName = "LoadingScreen";
+
+    /// <summary>Each of the splash's two fades, in seconds.</summary>
+    public const float FadeSeconds = 0.4f;
 
     public const float CanvasWidth = 540;
     public const float CanvasHeight = 960;
@@ -25,28 +33,40 @@ internal static class StartScene
 
     private static Func<(float Progress, string Caption)>? _progress;
 
-    /// <summary>Registers the scene and queues its load for the first frame; with <paramref name="progress"/> the bar shows that real progress.</summary>
+    /// <summary>Registers the splash and queues its load for the first frame; with <paramref name="progress"/> the loading screen's bar shows that real progress.</summary>
     public static void RegisterAndLoad(Func<(float Progress, string Caption)>? progress = null)
     {
         _progress = progress;
-        SceneManager.Register(SceneName, Build);
+        SceneManager.Register(SceneName, BuildSplash);
         SceneManager.LoadScene(SceneName);
     }
 
-    /// <summary>Builds the start screen into <paramref name="scene"/>; the soft reboot's loading scene shows it again.</summary>
-    internal static void Build(Scene scene)
+    /// <summary>The splash: the title card, and the controller that brings in "Loading" behind it.</summary>
+    internal static void BuildSplash(Scene scene)
     {
         var root = new SceneObject(SceneName);
-        BuildBackdrop(root.Transform);
-        BuildEmblem(root.Transform, new Vector2(CanvasWidth / 2, 330));
+        BuildCard(root.Transform);
+        LoadingSceneController.Attach(root, FadeSeconds);
+    }
 
-        CentredText(root.Transform, "Title Shadow", "Idle Tycoon", 64, new Color32(255, 244, 220, 160), 463);
-        CentredText(root.Transform, "Title", "Idle Tycoon", 64, Ink, 460);
-        Rect(root.Transform, "Divider", (CanvasWidth - 72) / 2, 548, 72, 6, new Color32(226, 112, 42), 1f);
-        CentredText(root.Transform, "Subtitle", "Build a business empire, one shop at a time", 21, SoftInk, 572);
-
+    /// <summary>Builds the loading screen into <paramref name="scene"/>: the title card with the start's bar; each soft reboot's loading scene shows it again.</summary>
+    internal static void Build(Scene scene)
+    {
+        var root = new SceneObject(LoadingScreenName);
+        BuildCard(root.Transform);
         BuildLoadingBar(root.Transform, 780);
         CentredText(root.Transform, "Version", $"Version {Application.Version}", 14, SoftInk.WithAlpha(170), 920);
+    }
+
+    private static void BuildCard(Transform root)
+    {
+        BuildBackdrop(root);
+        BuildEmblem(root, new Vector2(CanvasWidth / 2, 330));
+
+        CentredText(root, "Title Shadow", "Idle Tycoon", 64, new Color32(255, 244, 220, 160), 463);
+        CentredText(root, "Title", "Idle Tycoon", 64, Ink, 460);
+        Rect(root, "Divider", (CanvasWidth - 72) / 2, 548, 72, 6, new Color32(226, 112, 42), 1f);
+        CentredText(root, "Subtitle", "Build a business empire, one shop at a time", 21, SoftInk, 572);
     }
 
     private static void BuildBackdrop(Transform parent)

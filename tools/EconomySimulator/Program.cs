@@ -62,6 +62,7 @@ try
 
         bool finished = simulation.Run();
         simulation.Quit();
+        PrintSeasons(simulation.Reports.SeasonsReportPath);
         Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports.outputFolder);
         return finished ? 0 : 1;
     }
@@ -72,6 +73,26 @@ finally
     if (packed is not null && Directory.Exists(packed))
     {
         Directory.Delete(packed, true);
+    }
+}
+
+// One line per run from the seasons report: how many seasons it finished, in how many simulated hours, and where it stopped.
+static void PrintSeasons(string path)
+{
+    if (!File.Exists(path))
+    {
+        return;
+    }
+
+    var culture = System.Globalization.CultureInfo.InvariantCulture;
+    foreach (IGrouping<string, string[]> run in File.ReadLines(path).Skip(1).Select(static line => line.Split(',')).Where(static f => f.Length > 4).GroupBy(static f => f[0]))
+    {
+        string[][] rows = [.. run];
+        int done = rows.Count(static f => f[2] == "yes");
+        double hours = rows.Max(f => double.Parse(f[3], culture)) / 3600;
+        string[]? open = rows.FirstOrDefault(static f => f[2] != "yes");
+        Console.WriteLine(string.Format(culture, "Run {0}: {1} season(s) finished in {2:0.0} simulated hours{3}", run.Key, done, hours,
+            open is null ? "" : string.Format(culture, "; stopped in season {0} after {1} goal(s)", open[1], open[4])));
     }
 }
 

@@ -92,7 +92,7 @@ internal static class GameRun
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
         StartScene.RegisterAndLoad();
         using ContentStart? content = packed is null ? null : ContentStart.Begin(packed, backend.ContentRoot);
-        ContentStart.RegisterRebootScenes();
+        ContentStart.RegisterLoadingScenes();
         var real = Stopwatch.StartNew();
         while (BaseGameController.instance is not { isInitialized: true })
         {

@@ -22,18 +22,19 @@ namespace App.Boot;
 /// </summary>
 internal sealed class ContentStart : IDisposable
 {
-    private static (string Packed, string Endpoint)? _source;
+    private static (string Packed, string Endpoint, IEarlyConsent? Consent)? _source;
 
     private Preloader? _preloader;
     private GameController? _controller;
     private bool _disposed;
+    private bool _started;
 
     private ContentStart()
     {
     }
 
     /// <summary>True once the start has ended: the game is initialized, or something stopped it (then <see cref="Failed"/>).</summary>
-    public bool Finished => _preloader is not { } preloader || preloader.isStopped;
+    public bool Finished => _started && (_preloader is not { } preloader || preloader.isStopped);
 
     public bool Failed => Finished && _controller is not { isInitialized: true };
 
@@ -43,8 +44,14 @@ internal sealed class ContentStart : IDisposable
     /// <summary>How far the start has come, from 0 to 1, and what it is doing: what the loading bar shows.</summary>
     public (float Progress, string Caption) Status => _preloader is { } preloader ? (preloader.progress, preloader.stageText) : (0f, "Connecting");
 
-    /// <summary>Starts loading the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/> (the content packer's output); none, with a warning, when it holds no packed version.</summary>
-    public static ContentStart? Begin(string packedContent, string endpoint)
+    /// <summary>
+    /// Points the game at the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/>
+    /// (the content packer's output); the start itself begins when the scene "Loading" is built (see
+    /// <see cref="RegisterLoadingScenes"/>). The terms are asked through <paramref name="consent"/>, by
+    /// default the dialog in a window and nothing headless, where nobody can answer. None, with a
+    /// warning, when the folder holds no packed version.
+    /// </summary>
+    public static ContentStart? Begin(string packedContent, string endpoint, IEarlyConsent? consent = null)
     {
         if (ContentLayout.ReadPackedVersion(packedContent) is not { } version)
         {
@@ -55,27 +62,35 @@ internal sealed class ContentStart : IDisposable
         EngineLog.Info($"Content: packed version {version}, served from {endpoint}");
         AssetDeliveryResources.Register(endpoint);
         var start = new ContentStart();
-        _source = (packedContent, endpoint);
+        _source = (packedContent, endpoint, consent);
         Current = start;
-        start.StartGame();
         return start;
     }
 
     /// <summary>
-    /// The scenes a soft reboot passes through: "Reset" (empty, between the game and its reload) and
-    /// "Loading", which shows the start screen again and begins a new start from the same content.
+    /// The scenes the start passes through after the splash: "Loading", which shows the start screen and
+    /// runs the start (the first one, brought in by the splash, and each soft reboot's), and "Reset"
+    /// (empty, between the game and its reload).
     /// </summary>
-    public static void RegisterRebootScenes()
+    public static void RegisterLoadingScenes()
     {
         SceneManager.Register(GameController.RESET_SCENE, static _ => { });
         SceneManager.Register(GameController.LOADING_SCENE, static scene =>
         {
             StartScene.Build(scene);
-            if (_source is { } source)
+            if (_source is not { } source)
+            {
+                return;
+            }
+
+            // The first start was composed before any frame ran; a reboot's start is a new one.
+            if (Current is not { _started: false } start)
             {
                 Current?.Dispose();
-                Begin(source.Packed, source.Endpoint);
+                start = Begin(source.Packed, source.Endpoint, source.Consent)!;
             }
+
+            start.StartGame();
         });
     }
 
@@ -98,6 +113,13 @@ internal sealed class ContentStart : IDisposable
     // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack it so the game shows what the content says.
     private static void PackIfMissing(string content, string packed) => RepositoryContent.PackIfStale(content, packed);
 
+    /// <summary>A new process: no start composed.</summary>
+    internal static void ResetForTests()
+    {
+        Current = null;
+        _source = null;
+    }
+
     /// <summary>Forgets the start; a soft reboot and the program's end may both ask.</summary>
     public void Dispose()
     {
@@ -109,11 +131,12 @@ internal sealed class ContentStart : IDisposable
         _disposed = true;
     }
 
-    // The loading scene; the start screen gives way to the map once the game is up.
+    // The loading scene's objects; the start screen gives way to the map once the game is up.
     private void StartGame()
     {
-        IEarlyConsent consent = Engine.Application.IsHeadless ? new NoEarlyConsent() : new TosDialogConsent();
-        _preloader = LoadingScene.Build(consent, static () => EngineObject.Destroy(SceneObject.Find(StartScene.SceneName)));
+        _started = true;
+        IEarlyConsent consent = _source?.Consent ?? (Engine.Application.IsHeadless ? new NoEarlyConsent() : new TosDialogConsent());
+        _preloader = LoadingScene.Build(consent, static () => EngineObject.Destroy(SceneObject.Find(StartScene.LoadingScreenName)));
         _controller = BaseGameController.instance as GameController;
     }
 }

@@ -15,6 +15,12 @@ public partial class ABTestingService : ServiceBase, IResettable
 {
     public const string NO_GROUPS_MESSAGE = "AB tests: the back end assigned no test groups; every feature keeps its default.";
 
+    /// <summary>The key of the back end's replies that carries the assigned resource values.</summary>
+    public const string RESOURCES_KEY = "abResources";
+
+    // Assignments that arrived before the service existed, taken over when it starts.
+    private static JsonObject? _received;
+
     private static ABTestingService? _instance;
 
     private readonly Dictionary<(string Resource, string Attribute), object> _values = [];
@@ -37,9 +43,39 @@ public partial class ABTestingService : ServiceBase, IResettable
     /// <summary>How many attributes are assigned.</summary>
     public int assignedCount => _values.Count;
 
+    /// <summary>
+    /// The back end's "abResources" reply value: taken now by the running service, else kept for the next one
+    /// that starts. A value that is not a set of resources is logged and leaves the assignments as they were.
+    /// </summary>
+    public static void ReceiveAssignments(JsonNode? resources)
+    {
+        if (resources is not JsonObject assigned)
+        {
+            if (resources is not null)
+            {
+                Debug.LogWarning("AB tests: the back end's resources are not a set of resources and are skipped: " + resources.ToJsonString());
+            }
+
+            return;
+        }
+
+        _received = (JsonObject)assigned.DeepClone();
+        instance?.ApplyAssignments(_received);
+    }
+
     public override void Initialize()
     {
         this.RegisterForReset();
+        if (!_instance.Exists())
+        {
+            _instance = this;
+        }
+
+        if (_received is not null)
+        {
+            Debug.Log("AB tests: " + ApplyAssignments(_received) + " assigned values taken.");
+        }
+
         if (_values.Count == 0)
         {
             Debug.Log(NO_GROUPS_MESSAGE);

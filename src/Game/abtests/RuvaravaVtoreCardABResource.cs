@@ -1,5 +1,5 @@
 /// <summary>The AB values of a hash-coin store card: shown or not, its reward and its store product.</summary>
-public sealed class RuvaravaVtoreCardABResource(bool showCard, double rewardAmount, string storeProductName) : ABResource
+public sealed class RuvaravaVtoreCardABResource(bool showCard, double rewardAmount, string storeProductName) : ABResource, IRuvaravaVtoreCardSettings
 {
     public bool ShowCard { get; } = showCard;
 

@@ -33,6 +33,7 @@ public partial class GameController
 
         Telvane.Instance.SendEvent(new SessionBeginEvent());
         AudioController.UnPauseAudio();
+        ResumeSocialNetwork();
         if (TimerService.instance is not { } timers)
         {
             return;
@@ -50,6 +51,40 @@ public partial class GameController
         _reloadRequired = true;
         Kestrelwick.Core.Debug.LogWarning("GameController: the game was paused for longer than the longest pause it resumes; saving is blocked until it is reloaded.");
         ShowReloadDialog();
+    }
+
+    // The network hears that the game is back and the friends list is brought up to date; a kit not
+    // yet set up is set up first, once the player has accepted the terms.
+    private void ResumeSocialNetwork()
+    {
+        if (FacebookConnectService.instance is not { } social)
+        {
+            return;
+        }
+
+        if (social.kit.isInitialized)
+        {
+            ActivateAndRequestFriends(social);
+        }
+        else if (_hasUsersTosPermission)
+        {
+            social.kit.Initialize(ready =>
+            {
+                if (ready)
+                {
+                    ActivateAndRequestFriends(social);
+                }
+            });
+        }
+    }
+
+    private static void ActivateAndRequestFriends(FacebookConnectService social)
+    {
+        social.kit.ActivateApp();
+        if (social.isLoggedIn)
+        {
+            social.RequestFacebookFriends(static _ => { }, static _ => { });
+        }
     }
 
     private void ShowReloadDialog()

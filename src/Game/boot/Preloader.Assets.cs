@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
@@ -12,7 +13,34 @@ public partial class Preloader
 {
     public const string NO_ASSET_VERSION_MESSAGE = "Unable to download assets. No asset version associated with the client build.";
 
+    public const string WIFI_ACCEPT_BUTTON = "ACCEPT";
+
     private AssetManagerDownloads? _assetManagerDownloads;
+    private PreloaderDialog? _wifiDialog;
+    private long _totalBytes;
+    private bool _wifiPopupOnScreen;
+    private bool _wifiPopupAppeared;
+
+    /// <summary>The permission dialog's title.</summary>
+    public string _wifiDialogTitle = "DOWNLOAD GAME DATA";
+
+    /// <summary>The permission dialog's text: <c>{0}</c> is the download's size in megabytes; a backslash followed by "n" breaks the line.</summary>
+    public string _wifiDialogBody = "The game needs to download {0} MB of game data.\\nOn a metered connection this may cost you data.";
+
+    /// <summary>
+    /// Whether a download above 0 bytes waits for the player's permission; set when the preloader wakes:
+    /// asked in a window, not in a headless run, which has nobody to answer.
+    /// </summary>
+    public bool askDownloadPermission { get; set; }
+
+    /// <summary>The permission dialog while it is on screen.</summary>
+    public PreloaderDialog? downloadPermissionDialog => _wifiDialog is { isClosed: false } shown ? shown : null;
+
+    /// <summary>True once the permission dialog has been shown in this preloader's life.</summary>
+    public bool downloadPermissionAsked => _wifiPopupAppeared;
+
+    /// <summary>The size of this run's download in bytes, once measured.</summary>
+    public long totalBytes => _totalBytes;
 
     private void OnAssetVersionReceived(JsonObject reply)
     {
@@ -66,20 +94,59 @@ public partial class Preloader
 
     private void Download(AssetManagerDownloads downloads, long size, int bundles)
     {
-        BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Started");
+        BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Started", VersionMetadata());
+        _totalBytes = size;
+        Debug.Log($"Content: {bundles} bundles to download, {size} bytes");
         (progress, stageText) = (0.05f, "Downloading content");
+        if (size > 0 && !_wifiPopupAppeared && askDownloadPermission)
+        {
+            ShowDownloadPermissionDialog(size);
+        }
+
+        FtueTracker.TrackEvent(FtueTracker.ASSETBUNDLE_DOWNLOAD_STARTED);
         int files = 0;
         downloads.DoDownloads(
             () =>
             {
-                BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Done");
+                FtueTracker.TrackEvent(FtueTracker.ASSETBUNDLE_DOWNLOAD_COMPLETED);
+                BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Done", VersionMetadata());
                 StartRoutine(LoadAssetBundles(bundles));
             },
             ShowErrorDialog,
-            bytes => progress = size < 1 ? progress : 0.05f + (0.3f * Math.Clamp(bytes / (float)size, 0f, 1f)),
-            null,
+            bytes => progress = _totalBytes < 1 ? progress : 0.05f + (0.3f * Math.Clamp(bytes / (float)_totalBytes, 0f, 1f)),
+            WaitWhileDownloadPermissionOnScreen(),
             () => progress = Math.Max(progress, 0.05f + (0.3f * ++files / bundles)));
     }
+
+    /// <summary>The permission dialog's text: the size in megabytes in place of <c>{0}</c>, each backslash-n pair a line break.</summary>
+    public string FormatDownloadPermissionBody(long bytes) =>
+        string.Format(CultureInfo.CurrentCulture, _wifiDialogBody.Replace("\\n", "\n", StringComparison.Ordinal), FormattingUtilities.BytesToMegabytes(bytes));
+
+    // Asked once in this preloader's life: a retry of the asset chain downloads without asking again.
+    private void ShowDownloadPermissionDialog(long bytes)
+    {
+        _wifiPopupAppeared = true;
+        _wifiPopupOnScreen = true;
+        stageText = "Waiting for your permission";
+        _wifiDialog = PreloaderDialog.Show(_wifiDialogTitle, FormatDownloadPermissionBody(bytes), WIFI_ACCEPT_BUTTON, BaseGameController.QuitGame, () =>
+        {
+            _wifiPopupOnScreen = false;
+            _wifiDialog?.Close();
+            _wifiDialog = null;
+            stageText = "Downloading content";
+        }, hideCancel: false);
+    }
+
+    // The downloads' confirmation: nothing is fetched while the permission dialog is up.
+    private IEnumerator WaitWhileDownloadPermissionOnScreen()
+    {
+        while (_wifiPopupOnScreen)
+        {
+            yield return null;
+        }
+    }
+
+    private static Dictionary<string, object> VersionMetadata() => new() { ["assetVersion"] = BaseGameController.assetVersion };
 
     // The bundles marked to load at start, each waited for; a failing one shows its dialog and the rest still load.
     private IEnumerator LoadAssetBundles(int downloaded)

@@ -137,7 +137,13 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
         int localLiquor,
         Action<GSSelectionType> onChosen)
     {
-        _saveSelectionDialog ??= SaveSelectionDialog.CreateOnOwnCanvas();
+        if (_saveSelectionDialog is null)
+        {
+            // Asked while the splash may still be up: it must not go with the splash's scene.
+            _saveSelectionDialog = SaveSelectionDialog.CreateOnOwnCanvas();
+            DontDestroyOnLoad(_saveSelectionDialog.Transform.Root.SceneObject);
+        }
+
         stageText = "Choose your save";
         _saveSelectionDialog.ShowSaveSelectionDialog(remoteSeason, remoteLastSave, remoteRuvaRavav, remoteLiquor, localSeason, localLastSave, localRuvaRavav, localLiquor, onChosen);
     }

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.Scenes;
+using Kestrelwick.Boot.Loading;
 using Kestrelwick.Content;
 using Engine.Assets;
 using Engine.Async;
@@ -79,6 +81,7 @@ public partial class Preloader : Behaviour, IResettable
         CultureInfo.DefaultThreadCurrentUICulture = american;
         instance = this;
         this.RegisterForReset();
+        askDownloadPermission = !Engine.Application.IsHeadless;
 
         // Kept from the start: the start screen's scene may replace the one it was made in before it starts.
         DontDestroyOnLoad(SceneObject);
@@ -133,6 +136,7 @@ public partial class Preloader : Behaviour, IResettable
         BackendServiceCallManager client = BackendServiceCallManager.instance;
         client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_URLS_KEY, json => _testUrlsData = json?.DeepClone());
         client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_GROUPS_KEY, json => _testGroupsData = json?.DeepClone());
+        client.AddAuxiliaryDataHandler(ABTestingService.RESOURCES_KEY, ABTestingService.ReceiveAssignments);
         UnixTimerService.instance.Initialize();
         XsollaService.Instance.Initialize();
 
@@ -267,6 +271,12 @@ public partial class Preloader : Behaviour, IResettable
         {
             Stop("Could not load the game");
             yield break;
+        }
+
+        // The splash goes with everything made in it: the main scene waits for its hand-over to end.
+        while (SceneManager.GetSceneByName(LoadingSceneController.splashScene) is not null)
+        {
+            yield return null;
         }
 
         if (loadMainScene is { } load)

@@ -8,5 +8,9 @@ public static partial class GameTemplates
         Engine.Assets.Templates.Register(PrefabsBundle, CreditDialog.DIALOG_KEY, CreditDialogTemplate.Build);
         Engine.Assets.Templates.Register(PrefabsBundle, TrunkConfirmDialog.DIALOG_KEY, TrunkDialogTemplates.BuildConfirm);
         Engine.Assets.Templates.Register(PrefabsBundle, BuySoftCurrencyCrateDialog.DIALOG_KEY, TrunkDialogTemplates.BuildSoftCurrency);
+        foreach ((string name, Action<Engine.Objects.SceneObject> build) in CrateCardTemplates.All)
+        {
+            Engine.Assets.Templates.Register(PrefabsBundle, name, build);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Serialization;
+
 namespace Features.Crates;
 
 /// <summary>
@@ -7,11 +9,17 @@ namespace Features.Crates;
 [Serializable]
 public struct Reward : IEquatable<Reward>
 {
+    [StoredField]
     private RewardType _rewardType;
+    [StoredField]
     private CardType _cardType;
+    [StoredField]
     private UserData.Content _contentMode;
+    [StoredField]
     private string _dataId;
+    [StoredField]
     private string _displayName;
+    [StoredField]
     private double _count;
 
     public Reward(RewardType rewardType, CardType cardType, UserData.Content contentMode, string dataId, string displayName, double count)

@@ -7,7 +7,25 @@ public sealed class DesktopSocialNetworkKit : ISocialNetworkKit
 
     public bool isLoggedIn => false;
 
+    private bool _toldUnavailable;
+
     public bool HasPermission(string permission) => false;
+
+    /// <summary>There is nothing to set up: says so (once) and reports the kit as not initialised.</summary>
+    public void Initialize(Action<bool> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        if (!_toldUnavailable)
+        {
+            _toldUnavailable = true;
+            Kestrelwick.Core.Debug.Log("#Facebook# " + NOT_AVAILABLE + " The kit stays uninitialised.");
+        }
+
+        onComplete(false);
+    }
+
+    /// <summary>No network hears the activation.</summary>
+    public bool ActivateApp() => false;
 
     public void LogIn(IReadOnlyList<string> permissions, Action<SocialLogInResult> onResult) => onResult(SocialLogInResult.Failed(NOT_AVAILABLE));
 

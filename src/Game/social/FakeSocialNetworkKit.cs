@@ -8,6 +8,14 @@ public sealed class FakeSocialNetworkKit : ISocialNetworkKit
 
     public bool isLoggedIn { get; set; }
 
+    /// <summary>What the next set-ups end with: true initialises the kit.</summary>
+    public bool InitializeOutcome { get; set; } = true;
+
+    public int InitializeRequests { get; private set; }
+
+    /// <summary>Activations reported while the kit was initialised.</summary>
+    public int Activations { get; private set; }
+
     public FacebookProfileData? Profile { get; set; }
 
     public List<FacebookProfileData> Friends { get; } = [];
@@ -35,6 +43,27 @@ public sealed class FakeSocialNetworkKit : ISocialNetworkKit
     public IReadOnlyList<string>? LastPermissions { get; private set; }
 
     public bool HasPermission(string permission) => isLoggedIn && GrantedPermissions.Contains(permission);
+
+    public void Initialize(Action<bool> onComplete)
+    {
+        InitializeRequests++;
+        _ = new CoreTask(Answer(() =>
+        {
+            isInitialized |= InitializeOutcome;
+            onComplete(isInitialized);
+        }));
+    }
+
+    public bool ActivateApp()
+    {
+        if (!isInitialized)
+        {
+            return false;
+        }
+
+        Activations++;
+        return true;
+    }
 
     public void LogIn(IReadOnlyList<string> permissions, Action<SocialLogInResult> onResult)
     {

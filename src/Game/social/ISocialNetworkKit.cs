@@ -10,6 +10,12 @@ public interface ISocialNetworkKit
 
     bool isLoggedIn { get; }
 
+    /// <summary>Sets the kit up; <paramref name="onComplete"/> hears whether it is now initialised (false where there is no network).</summary>
+    void Initialize(Action<bool> onComplete);
+
+    /// <summary>Tells the network that the game has come to the front; true when the report reached an initialised kit.</summary>
+    bool ActivateApp();
+
     /// <summary>Whether the current access token grants <paramref name="permission"/> (exact name).</summary>
     bool HasPermission(string permission);
 

@@ -6,7 +6,8 @@ public partial class RuvaRavavCardData : IStoreCurrencyCardData
     [StoredField]
     private string _storeProductName = "";
 
-    public string storeProductName
+    /// <summary>The reference name of the store product sold; a card's overrides may name another.</summary>
+    public virtual string storeProductName
     {
         get => _storeProductName ?? "";
         internal set => _storeProductName = value;

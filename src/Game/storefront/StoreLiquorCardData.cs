@@ -35,11 +35,23 @@ public partial class StoreLiquorCardData : Asset, IStoreCurrencyCardData
 
     public UserData.Currency rewardCurrency => UserData.Currency.Liquor;
 
-    public double purchasePrice => _purchasePrice;
+    /// <summary>The AB values last read for the card; none before the liquor list first read them.</summary>
+    public SoftCurrencyPackABResource? SoftCurrencyPackAbResource { get; private set; }
 
-    public double rewardQuantity => _liquorRewardQuantity;
+    public double purchasePrice => SoftCurrencyPackAbResource?.purchasePrice ?? _purchasePrice;
 
-    public int liquorRewardQuantity => _liquorRewardQuantity;
+    public double rewardQuantity => SoftCurrencyPackAbResource?.rewardQuantity ?? _liquorRewardQuantity;
+
+    /// <summary>The reward in whole units: an AB quantity is cut toward zero.</summary>
+    public int liquorRewardQuantity => SoftCurrencyPackAbResource is { } resource ? (int)Math.Clamp(Math.Truncate(resource.rewardQuantity), 0, int.MaxValue) : _liquorRewardQuantity;
+
+    /// <summary>Reads the card's AB values (resource id: the asset name), with its current values as defaults, and keeps them.</summary>
+    public SoftCurrencyPackABResource GetSoftCurrentResource()
+    {
+        SoftCurrencyPackABResource resource = new SoftCurrencyPackABResourceData(Name, true, rewardQuantity, purchasePrice).GetResource();
+        SoftCurrencyPackAbResource = resource;
+        return resource;
+    }
 
     public Sprite? iconSprite => _iconSprite is { } sprite && sprite.IsAssetPathAssigned() ? sprite.asset : null;
 

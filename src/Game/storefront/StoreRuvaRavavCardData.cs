@@ -1,10 +1,13 @@
 using Engine.Serialization;
 using Features.Crates;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 /// <summary>
 /// A hash-coin pack of the store sold for real money: its quantity per test group, its platform
-/// product, its badge and ribbon, and its delivery when no fulfilment handler took the purchase.
+/// product, its badge and ribbon, and its delivery when no fulfilment handler took the purchase. Its
+/// overrides come from the remote configuration (under its store product name) or, without them, from
+/// its AB resource (under its asset name); once read they hold until the game restarts.
 /// </summary>
 public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, IMultiProduct
 {
@@ -33,32 +36,105 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
 
     public string RibbonText => _ribbonText ?? "";
 
-    /// <summary>
-    /// Whether the card's product is known to the store. There are no remote product overrides to wait
-    /// for, so the asset's own product is always the one sold.
-    /// </summary>
-    public bool IsProductInTheStore => true;
+    /// <summary>The overrides read, or none before they were.</summary>
+    public IRuvaravaVtoreCardSettings? RuvaravaVtoreCardAbResource { get; set; }
 
-    /// <summary>Quantity A for the default test group ("" or "A"), quantity B for any other.</summary>
-    public override double rewardQuantity => UserData.current?.ruvaRavavTestGroup is { Length: > 0 } group && group != "A"
-        ? _ruvaRavavRewardQuantityB
-        : _ruvaRavavRewardQuantityA;
+    /// <summary>Whether the product the card sells is known to the store: set once its overrides are read (and their own product added).</summary>
+    public bool IsProductInTheStore { get; set; }
+
+    /// <summary>
+    /// The overrides' reward when they give one; before they are read, quantity A for the default test group
+    /// ("" or "A") and quantity B for any other.
+    /// </summary>
+    public override double rewardQuantity => RuvaravaVtoreCardAbResource is { RewardAmount: > 0 } settings
+        ? settings.RewardAmount
+        : RuvaravaVtoreCardAbResource is not null || UserData.current?.ruvaRavavTestGroup is not { Length: > 0 } group || group == "A"
+            ? _ruvaRavavRewardQuantityA
+            : _ruvaRavavRewardQuantityB;
+
+    /// <summary>The store product the overrides name, else the card's own.</summary>
+    public override string storeProductName => RuvaravaVtoreCardAbResource is { StoreProductName: { Length: > 0 } name } ? name : base.storeProductName;
+
+    /// <summary>
+    /// The card's overrides, read once: the remote configuration's enabled settings under the card's store
+    /// product name (their own product then added to the store, after which the card is in the store), else
+    /// its AB resource with the card's values as defaults.
+    /// </summary>
+    public IRuvaravaVtoreCardSettings GetRuvaravaVtoreCardAbResource(CancellationToken cancellationToken = default)
+    {
+        if (RuvaravaVtoreCardAbResource is { } cached)
+        {
+            return cached;
+        }
+
+        string key = originalProductName;
+        if (key.Length > 0 && RemoteConfigService.Instance is { HasFetchedConfigs: true } remote && remote.TryGetSettingsOrDefault(key, out string? json)
+            && RemoteConfigService.SettingFromJson(json, typeof(RuvaravaVtoreCardSettings)) is RuvaravaVtoreCardSettings { isEnabled: true } settings)
+        {
+            RuvaravaVtoreCardAbResource = settings;
+            _ = AddThenMarkInStoreAsync(settings, cancellationToken);
+            return settings;
+        }
+
+        RuvaravaVtoreCardABResource resource = new RuvaravaVtoreCardABResourceData(Name, true, _ruvaRavavRewardQuantityA, key).GetResource();
+        RuvaravaVtoreCardAbResource = resource;
+        IsProductInTheStore = true;
+        return resource;
+    }
+
+    private async System.Threading.Tasks.Task AddThenMarkInStoreAsync(IRuvaravaVtoreCardSettings settings, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await settings.AddProductToTheStore(cancellationToken);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            Debug.LogException(ex);
+        }
+        finally
+        {
+            IsProductInTheStore = true;
+        }
+    }
 
     public bool purchaseIsFulfilledInDialog => false;
 
     public int purchaseAmount => _ruvaRavavRewardQuantityA;
 
-    /// <summary>The platform product id of the card's product; none while the store does not know it.</summary>
-    public string? GetProductID() => StoreService.instance?.GetProductID(storeProductName);
+    /// <summary>The overrides' own platform product id, else that of the card's store product; none while the store does not know it.</summary>
+    public string? GetProductID() => RuvaravaVtoreCardAbResource?.ProductId is { Length: > 0 } id ? id : StoreService.instance?.GetProductID(storeProductName);
 
-    public Product? GetProduct() => StoreService.instance?.GetProductByName(storeProductName);
+    public Product? GetProduct() => RuvaravaVtoreCardAbResource?.ProductId is { Length: > 0 } id
+        ? StoreService.instance?.GetProductByID(id)
+        : StoreService.instance?.GetProductByName(storeProductName);
 
+    /// <summary>Every platform product id the card may have been bought under: its own product's, the overrides' store product's and their own id.</summary>
     public string[] GetAllProductIDs()
     {
+        if (RuvaravaVtoreCardAbResource is null)
+        {
+            GetRuvaravaVtoreCardAbResource(Engine.Application.ExitCancellationToken);
+        }
+
         var ids = new List<string>();
-        if (DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(originalProductName) is { } configured)
+        PurchaseConfigurationData? configuration = DataManager.instance.purchaseConfigurationData;
+        if (configuration?.GetStoreProductByReferenceName(originalProductName) is { } configured)
         {
             ids.Add(configured.androidProductId);
+        }
+
+        if (RuvaravaVtoreCardAbResource is { } settings)
+        {
+            if (settings.StoreProductName.Length > 0 && configuration?.GetStoreProductByReferenceName(settings.StoreProductName) is { } other)
+            {
+                ids.Add(other.androidProductId);
+            }
+
+            if (settings.ProductId is { Length: > 0 } own)
+            {
+                ids.Add(own);
+            }
         }
 
         return [.. ids];

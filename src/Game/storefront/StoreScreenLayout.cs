@@ -99,8 +99,9 @@ public static class StoreScreenLayout
         skips.lockedDisplays = [Locked(skipGrid, 0), Locked(skipGrid, 1), Locked(skipGrid, 2)];
         screen.storeTimeSkipList = skips;
 
-        RectTransform liquorSection = Section(content, "Liquor", "Liquor", out _);
+        RectTransform liquorSection = Section(content, "Liquor", StoreLiquorList.DEFAULT_TITLE, out SceneObject liquorTitle);
         StoreLiquorList liquor = liquorSection.SceneObject.AddComponent<StoreLiquorList>();
+        liquor.sectionTitle = liquorTitle.GetComponent<Label>();
         liquor.liquorCardContainer = Grid(liquorSection, "LiquorContainer", SmallCard);
         liquor.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(templates);
         liquor.unavailableMessage = Unavailable(liquorSection);

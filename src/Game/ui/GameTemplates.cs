@@ -15,6 +15,7 @@ public static partial class GameTemplates
         RegisterCrateDialogs();
         RegisterCharacterScreen();
         RegisterCharacterDialogs();
+        RegisterNewBusinessDialog();
         RegisterEconomyDialogs();
         RegisterGoalDialogs();
         RegisterFinaleDialogs();
@@ -50,6 +51,8 @@ public static partial class GameTemplates
     static partial void RegisterCharacterScreen();
 
     static partial void RegisterCharacterDialogs();
+
+    static partial void RegisterNewBusinessDialog();
 
     static partial void RegisterEconomyDialogs();
 

@@ -38,6 +38,19 @@ public sealed class TimeAndMetadataRoutesTests : IDisposable
     }
 
     [Fact]
+    public void The_start_replies_carry_the_shipped_store_test_and_no_test_bundles()
+    {
+        JsonObject metadata = _backend.PostForJson("getServerMetadata");
+        JsonObject version = _backend.PostForJson("getAssetVersion", ("platformId", TestBackend.PlayerId), ("adId", ""));
+
+        foreach (JsonObject reply in (JsonObject[])[metadata, version])
+        {
+            Assert.Equal(600, (int)reply["abResources"]!["HashCoinsMedium"]!["RewardAmount"]!);
+            Assert.Null(reply["testUrls"]);
+        }
+    }
+
+    [Fact]
     public void Without_an_asset_version_the_route_says_none_was_found()
     {
         _backend.Backend.Settings.AssetVersion = "";

@@ -70,6 +70,34 @@ internal sealed class StartupFixture : IDisposable
     /// <summary>Starts the game as the app does, the terms answered by <paramref name="consent"/> (the headless app's when none).</summary>
     public Preloader Start(IEarlyConsent? consent = null)
     {
+        NewProcess();
+        Preloader = LoadingScene.Build(consent ?? new NoEarlyConsent());
+        return Preloader;
+    }
+
+    /// <summary>
+    /// Starts the game through the app's own composition: its splash scene, which brings in the scene
+    /// "Loading" where the start runs. Nothing is built before the first frame; <see cref="Preloader"/>
+    /// is set once the loading scene has made it.
+    /// </summary>
+    public void StartThroughApp(IEarlyConsent? consent = null)
+    {
+        NewProcess();
+        App.StartScene.RegisterAndLoad();
+        Assert.NotNull(App.Boot.ContentStart.Begin(ContentFolder, ContentAddress, consent));
+        App.Boot.ContentStart.RegisterLoadingScenes();
+    }
+
+    /// <summary>Steps one frame, taking the preloader once the loading scene has made it.</summary>
+    public void Step()
+    {
+        Host!.Step();
+        Preloader ??= Preloader.instance;
+    }
+
+    // A new process up to the point where the app composes the start: host, transport, back-end address, content route.
+    private void NewProcess()
+    {
         EndRun();
         ResetStatics();
         Host = new HeadlessHost(new HeadlessHostOptions
@@ -91,8 +119,6 @@ internal sealed class StartupFixture : IDisposable
         AssetDeliveryResources.Register(new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri);
         IReadOnlyList<Uri> health = _host.HealthEndpoints;
         ConnectionTester.SetEndpoints(health[0].AbsoluteUri, health[1].AbsoluteUri, health[2].AbsoluteUri);
-        Preloader = LoadingScene.Build(consent ?? new NoEarlyConsent());
-        return Preloader;
     }
 
     public GameController Controller => (GameController)BaseGameController.instance!;
@@ -112,6 +138,7 @@ internal sealed class StartupFixture : IDisposable
 
             SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
             host.Step();
+            Preloader ??= Preloader.instance;
         }
     }
 
@@ -215,6 +242,7 @@ internal sealed class StartupFixture : IDisposable
         Preloader.instance = null;
         BaseGameController.assetVersion = "";
         BaseGameController.serverMetadata = "";
+        App.Boot.ContentStart.ResetForTests();
     }
 
     private static string PackRepositoryContent()
@@ -254,6 +282,10 @@ internal sealed class StartupFixture : IDisposable
             BackendResponse response = host.Send(request.Method, request.Url, request.Body, request.ContentType);
             switch (response.Kind)
             {
+                // As the loopback host answers: a HEAD's length is its body's, and the body is dropped.
+                case ResponseKind.Reply when request.Method == WebRequest.MethodHead:
+                    exchange.Complete(WebTransportResponse.Reply(response.StatusCode, [], new Dictionary<string, string> { ["Content-Length"] = response.Body.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
+                    break;
                 case ResponseKind.Reply:
                     exchange.Complete(WebTransportResponse.Reply(response.StatusCode, response.Body));
                     break;

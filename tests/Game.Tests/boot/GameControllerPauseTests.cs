@@ -24,7 +24,11 @@ public sealed class GameControllerPauseTests : IDisposable
         _f.ClearEvents();
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        FacebookConnectService.instance = null;
+        _f.Dispose();
+    }
 
     [Fact]
     public void A_pause_and_resume_before_start_up_has_ended_sends_and_raises_nothing()
@@ -84,7 +88,98 @@ public sealed class GameControllerPauseTests : IDisposable
         Assert.Equal(1, quits);
     }
 
+    public static TheoryData<string, bool, bool, bool, bool, int, int, int> SocialResumes => new()
+    {
+        // case, kit set up, logged in, terms accepted, set-up succeeds -> set-ups asked, activations, friends requests
+        { "set up and logged in", true, true, true, true, 0, 1, 1 },
+        { "set up, not logged in", true, false, true, true, 0, 1, 0 },
+        { "set up, terms not yet accepted", true, true, false, true, 0, 1, 1 },
+        { "not set up, terms accepted", false, true, true, true, 1, 1, 1 },
+        { "not set up, the set-up fails", false, true, true, false, 1, 0, 0 },
+        { "not set up, terms not accepted", false, true, false, true, 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SocialResumes))]
+    public void A_resume_reports_the_activation_to_the_social_network_and_asks_for_the_friends(
+        string why, bool initialized, bool loggedIn, bool termsAccepted, bool setUpSucceeds, int setUps, int activations, int friendRequests)
+    {
+        var kit = new FakeSocialNetworkKit
+        {
+            isInitialized = initialized,
+            isLoggedIn = loggedIn,
+            InitializeOutcome = setUpSucceeds,
+            Profile = new FacebookProfileData("1234567890", "Me"),
+        };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        ControllerFixture.LocalController controller = termsAccepted ? WithAcceptedTerms(_controller) : ControllerWithoutTerms();
+        controller.isInitialized = true;
+
+        PauseFor(1);
+        _f.Host.Step(5);
+
+        Assert.True(setUps == kit.InitializeRequests, why + ": set-ups asked");
+        Assert.True(activations == kit.Activations, why + ": activations");
+        Assert.True(friendRequests == kit.FriendRequests, why + ": friends requests");
+    }
+
+    [Fact]
+    public void A_resume_before_start_up_has_ended_leaves_the_social_network_alone()
+    {
+        var kit = new FakeSocialNetworkKit { isLoggedIn = true, Profile = new FacebookProfileData("1234567890", "Me") };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+
+        PauseFor(1);
+        _f.Host.Step(5);
+
+        Assert.Equal((0, 0, 0), (kit.InitializeRequests, kit.Activations, kit.FriendRequests));
+    }
+
+    [Fact]
+    public void On_the_desktop_a_resume_asks_the_kit_to_set_up_and_it_honestly_stays_uninitialised()
+    {
+        var kit = new DesktopSocialNetworkKit();
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        WithAcceptedTerms(_controller).isInitialized = true;
+
+        PauseFor(1);
+        PauseFor(1);
+
+        Assert.False(kit.isInitialized);
+        Assert.False(kit.isLoggedIn);
+        Assert.False(kit.ActivateApp());
+        Assert.Single(_f.Host.Log.Entries, e => e.Message.Contains(DesktopSocialNetworkKit.NOT_AVAILABLE, StringComparison.Ordinal));
+        Assert.Empty(_f.Host.Log.Errors);
+    }
+
     private static string LostFocus() => GameController.LOST_FOCUS_REASON;
+
+    // The load routine's terms check: a new player's terms answered by the headless consent.
+    private ControllerFixture.LocalController WithAcceptedTerms(ControllerFixture.LocalController controller)
+    {
+        _f.Save.Pump(controller.HasUserTrackingPermission, "the terms");
+        return controller;
+    }
+
+    // A second controller whose terms are never answered: the first goes, so this one is the game's.
+    private ControllerFixture.LocalController ControllerWithoutTerms()
+    {
+        EngineObject.Destroy(_controller.SceneObject);
+        _f.Host.Step();
+        ControllerFixture.LocalController controller = _f.Create();
+        controller.earlyConsent = new UnansweredConsent();
+        controller.onApplicationPause += _timers.HandleApplicationPause;
+        _f.Host.Step(3);
+        Assert.False(controller.HasUserTrackingPermission());
+        return controller;
+    }
+
+    private sealed class UnansweredConsent : IEarlyConsent
+    {
+        public void Run(Action<bool> onComplete)
+        {
+        }
+    }
 
     private void PauseFor(double seconds)
     {

@@ -10,6 +10,8 @@ public sealed class StoreConfigurationDataTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly UserDataService? _previousService = UserDataService.instance;
+    private readonly Func<IProgressData, int>? _previousPurchases = StoreConfigurationData.cardPurchases;
+    private readonly Func<int>? _previousSeason = StoreConfigurationData.seasonNumber;
     private readonly StoreConfigurationData _store = JsonUtility.FromJson<StoreConfigurationData>("""{"_timerTrunkIntervalSeconds":600,"_commonCardCurrency":0,"_rareCardCurrency":1}""")!;
 
     public StoreConfigurationDataTests()
@@ -23,7 +25,8 @@ public sealed class StoreConfigurationDataTests : IDisposable
 
     public void Dispose()
     {
-        StoreConfigurationData.cardPurchases = null;
+        StoreConfigurationData.cardPurchases = _previousPurchases;
+        StoreConfigurationData.seasonNumber = _previousSeason;
         UserDataService.instance = _previousService;
         DataManager.instance.SetStoreConfigurationData(null);
         DataManager.instance.SetEvent(null, null);
@@ -43,6 +46,18 @@ public sealed class StoreConfigurationDataTests : IDisposable
         var data = new CharacterData { Name = name };
 
         Assert.Equal(expected, _store.GetCostForCard(rarity, data));
+    }
+
+    [Theory]
+    [InlineData(1, "never bought", 150.0)]
+    [InlineData(3, "never bought", 9_600.0)]
+    [InlineData(3, "bought twice", 19_200.0)]
+    public void A_card_formula_reads_the_season_number_so_prices_follow_the_season(int season, string name, double expected)
+    {
+        _store.SetCardCosts(ItemRarity.Common, EconomyEquation.Create("seasonal", "150 * 8 ^ (seasonNumber - 1) * (1 + numberPurchased / 2)"), UserData.Currency.Cash);
+        StoreConfigurationData.seasonNumber = () => season;
+
+        Assert.Equal(expected, _store.GetCostForCard(ItemRarity.Common, new CharacterData { Name = name }));
     }
 
     [Fact]

@@ -103,4 +103,38 @@ public sealed class FulfillmentHandlerTests : IDisposable
         Assert.Equal(Status.IncompatibleType, handler.TryFulfillPurchase(Bought("levelup.z", ""), default, true, _fulfilled.Add));
         Assert.Single(_fulfilled);
     }
+
+    [Fact]
+    public void The_shipped_level_up_products_are_announced_and_each_is_delivered_as_a_crate_of_its_rewards()
+    {
+        string path = Path.Combine(Game.Tests.Content.DefaultContentFolder.RepositoryRoot(), "content", "data", "Settings", "LevelUpRewards.asset");
+        LevelUpRewardsContainer container = Engine.Serialization.JsonUtility.FromJson<LevelUpRewardsContainer>(File.ReadAllText(path))!;
+        Assert.NotEmpty(container.Data);
+        Assert.All(container.Data, entry => Assert.NotEmpty(entry.Rewards));
+        Assert.All(container.Data.SelectMany(entry => entry.Rewards), reward => Assert.True(reward.count > 0 && reward.rewardType is RewardType.HardCurrency or RewardType.SoftCurrency or RewardType.IdleCurrency, reward.ToString()));
+
+        var handler = new LevelUpPurchaseFulfillmentHandler();
+        handler.SetTable(container);
+        var shown = new List<(string sku, CrateItemData[] items)>();
+        Action<CrateItemData[], IPurchasedProduct> previous = LevelUpPurchaseFulfillmentHandler.showCrate;
+        LevelUpPurchaseFulfillmentHandler.showCrate = (items, product) => shown.Add((product.productId, items));
+        try
+        {
+            foreach (LevelUpRewardData entry in container.Data)
+            {
+                double coins = UserData.current!.ruvaRavav;
+                Assert.Equal(Status.Success, handler.TryFulfillPurchase(Bought(entry.Sku, ""), default, false, _fulfilled.Add));
+                double expected = entry.Rewards.Where(r => r.rewardType == RewardType.HardCurrency).Sum(r => r.count);
+                Assert.Equal(coins + expected, UserData.current!.ruvaRavav);
+                Assert.Equal(entry.Rewards.Length, shown[^1].items.Length);
+            }
+        }
+        finally
+        {
+            LevelUpPurchaseFulfillmentHandler.showCrate = previous;
+        }
+
+        Assert.Equal(container.Data.Select(entry => entry.Sku), shown.Select(s => s.sku));
+        Assert.Equal(container.Data.Length, _fulfilled.Count);
+    }
 }

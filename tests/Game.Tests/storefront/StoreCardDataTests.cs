@@ -7,7 +7,128 @@ public sealed class StoreCardDataTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public StoreCardDataTests()
+    {
+        ABTestingService.instance = null;
+        RemoteConfigService.Instance = null;
+    }
+
+    public void Dispose()
+    {
+        ABTestingService.ReceiveAssignments(new System.Text.Json.Nodes.JsonObject());
+        ABTestingService.instance = null;
+        RemoteConfigService.Instance = null;
+        _host.Dispose();
+    }
+
+    private static StoreRuvaRavavCardData Sack()
+    {
+        var card = new StoreRuvaRavavCardData { Name = "HashCoinsMedium", storeProductName = "HashCoinsMedium" };
+        card.SetQuantities(550, 500);
+        return card;
+    }
+
+    private static RemoteConfigService RemoteWith(string key, string json)
+    {
+        var remote = new RemoteConfigService();
+        remote.SetValue(key, json);
+        remote.MarkConfigsFetched();
+        RemoteConfigService.Instance = remote;
+        return remote;
+    }
+
+    [Fact]
+    public void Once_its_overrides_are_read_a_pack_grants_quantity_a_for_every_test_group()
+    {
+        using var game = new Game.Tests.Player.PlayerFixture();
+        game.NewPlayer();
+        game.Account.ruvaRavavTestGroup = "B";
+        StoreRuvaRavavCardData card = Sack();
+        Assert.Equal((500.0, false), (card.rewardQuantity, card.IsProductInTheStore));
+
+        IRuvaravaVtoreCardSettings settings = card.GetRuvaravaVtoreCardAbResource();
+
+        Assert.Equal((true, 550.0, "HashCoinsMedium", (string?)null), (settings.ShowCard, settings.RewardAmount, settings.StoreProductName, settings.ProductId));
+        Assert.Equal((550.0, true), (card.rewardQuantity, card.IsProductInTheStore));
+        Assert.Same(settings, card.GetRuvaravaVtoreCardAbResource());
+    }
+
+    [Fact]
+    public void An_ab_assignment_from_the_back_end_changes_the_packs_reward_and_can_hide_it()
+    {
+        ABTestingService.instance = new ABTestingService();
+        ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("""{ "HashCoinsMedium": { "RewardAmount": 600 }, "HashCoinsLarge": { "ShowCard": false } }"""));
+        StoreRuvaRavavCardData sack = Sack();
+        var chest = new StoreRuvaRavavCardData { Name = "HashCoinsLarge", storeProductName = "HashCoinsLarge" };
+
+        Assert.Equal(600, sack.GetRuvaravaVtoreCardAbResource().RewardAmount);
+        Assert.Equal(600, sack.rewardQuantity);
+        Assert.Equal(600, Assert.Single(sack.GetABResourceRewards()).count);
+        Assert.False(chest.GetRuvaravaVtoreCardAbResource().ShowCard);
+    }
+
+    [Fact]
+    public void Assignments_received_before_the_ab_service_starts_are_taken_when_it_starts_and_a_malformed_value_changes_nothing()
+    {
+        ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("""{ "HashCoinsMedium": { "RewardAmount": 600 } }"""));
+        ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("[1, 2]"));
+        var service = new ABTestingService();
+        ABTestingService.instance = service;
+
+        service.Initialize();
+
+        Assert.Equal(600, ABTestingService.Read("HashCoinsMedium", "RewardAmount", 550.0));
+        ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("{}"));
+    }
+
+    [Fact]
+    public void Enabled_remote_settings_win_over_the_ab_resource_and_name_the_product_sold()
+    {
+        using var store = new Game.Tests.Purchasing.StoreFixture(
+            Game.Tests.Purchasing.StoreFixture.Product("HashCoinsMedium", "hash_coins_medium"), Game.Tests.Purchasing.StoreFixture.Product("HashCoinsMediumPlus", "hash_coins_medium_plus"));
+        ABTestingService.instance = new ABTestingService();
+        ABTestingService.instance.SetValue("HashCoinsMedium", "RewardAmount", 600.0);
+        RemoteWith("HashCoinsMedium", """{ "isEnabled": true, "_rewardAmount": 700, "_storeProductName": "HashCoinsMediumPlus", "_productId": "hash_coins_medium_web" }""");
+        StoreRuvaRavavCardData card = Sack();
+
+        IRuvaravaVtoreCardSettings settings = card.GetRuvaravaVtoreCardAbResource();
+
+        Assert.IsType<RuvaravaVtoreCardSettings>(settings);
+        Assert.Equal((700.0, "HashCoinsMediumPlus", "HashCoinsMedium"), (card.rewardQuantity, card.storeProductName, card.originalProductName));
+        Assert.Equal("hash_coins_medium_web", card.GetProductID());
+        Assert.Equal(["hash_coins_medium", "hash_coins_medium_plus", "hash_coins_medium_web"], card.GetAllProductIDs());
+    }
+
+    [Theory]
+    [InlineData("""{ "_rewardAmount": 700 }""")]
+    [InlineData("""{ "isEnabled": true, "_rewardAmount": 0 }""")]
+    [InlineData("not json")]
+    public void Disabled_empty_or_unreadable_remote_settings_keep_the_cards_own_reward(string json)
+    {
+        RemoteWith("HashCoinsMedium", json);
+        StoreRuvaRavavCardData card = Sack();
+
+        card.GetRuvaravaVtoreCardAbResource();
+
+        Assert.Equal((550.0, "HashCoinsMedium", true), (card.rewardQuantity, card.storeProductName, card.IsProductInTheStore));
+    }
+
+    [Fact]
+    public void A_liquor_cards_ab_values_change_its_price_and_reward_cut_to_whole_units_and_can_hide_it()
+    {
+        ABTestingService.instance = new ABTestingService();
+        ABTestingService.instance.SetValue("Barrel", "rewardQuantity", 99.9);
+        ABTestingService.instance.SetValue("Barrel", "purchasePrice", 60.0);
+        ABTestingService.instance.SetValue("Crate", "display", false);
+        StoreLiquorCardData barrel = StorefrontFixture.Liquor("Barrel", 80, 250);
+        StoreLiquorCardData crate = StorefrontFixture.Liquor("Crate", 20, 50);
+
+        Assert.True(barrel.GetSoftCurrentResource().shouldDisplay);
+        Assert.False(crate.GetSoftCurrentResource().shouldDisplay);
+
+        Assert.Equal((99.9, 99, 60.0), (barrel.rewardQuantity, barrel.liquorRewardQuantity, barrel.purchasePrice));
+        Assert.Equal((50.0, 50, 20.0), (crate.rewardQuantity, crate.liquorRewardQuantity, crate.purchasePrice));
+    }
 
     [Theory]
     [InlineData(null, 500)]

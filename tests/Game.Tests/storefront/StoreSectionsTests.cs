@@ -146,6 +146,35 @@ public sealed class StoreSectionsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UserData.Content.Permanent, "Liquor")]
+    [InlineData(UserData.Content.TimeLimitedEvent, "Tokens")]
+    public void The_liquor_section_is_headed_by_the_active_parks_name_of_its_currency(UserData.Content park, string expected)
+    {
+        UserDataService? previousService = UserDataService.instance;
+        EventSkin? previousSkin = Kestrelwick.Content.DataManager.instance.eventSkin;
+        try
+        {
+            UserDataService.instance = new UserDataService { contentMode = park };
+            Kestrelwick.Content.DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_alternativeCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
+            StoreCatalogue.liquorCards = () => [StorefrontFixture.Liquor("A", 10, 100)];
+            StoreLiquorList list = _f.Canvas.SceneObject.AddComponent<StoreLiquorList>();
+            list.liquorCardContainer = Engine.UI.RectTransform.Create("Liquor", _f.Canvas);
+            list.smallCardPrefab = StoreLiquorCardDisplay.BuildTemplate(_f.Canvas);
+            list.smallCardPrefab.SetActive(false);
+            list.sectionTitle = new SceneObject("Title").AddComponent<Engine.UI.Label>();
+
+            list.Setup();
+
+            Assert.Equal(expected, list.sectionTitle.Text);
+        }
+        finally
+        {
+            UserDataService.instance = previousService;
+            Kestrelwick.Content.DataManager.instance.eventSkin = previousSkin;
+        }
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
     public void A_liquor_section_with_nothing_to_sell_says_the_store_is_unavailable(int packs, bool messageShown)

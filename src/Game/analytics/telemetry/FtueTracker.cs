@@ -96,7 +96,12 @@ public sealed partial class FtueTracker : IResettable
 
     void IResettable.Reset()
     {
-        _waitTask.Stop();
+        // The reboot may have taken the task groups down first, and the wait with them.
+        if (_waitTask.DoesOwnerExist)
+        {
+            _waitTask.Stop();
+        }
+
         _initialized = false;
         if (ReferenceEquals(_instance, this))
         {

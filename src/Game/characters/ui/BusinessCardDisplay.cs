@@ -53,6 +53,21 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
     {
         Unlisten();
         _ownedCardOffset = 0;
+        StopCountup();
+    }
+
+    /// <summary>Counts the reward's cards up, only for a business the player has; it then also follows its renovations.</summary>
+    public override void DisplayCardCountOffset(int offset)
+    {
+        base.DisplayCardCountOffset(offset);
+        if (_business is null)
+        {
+            return;
+        }
+
+        _business.onUpgraded -= HandleBusinessUpgraded;
+        _business.onUpgraded += HandleBusinessUpgraded;
+        SetCardTimer();
     }
 
     public virtual void Refresh() => UpdateCardCountWidget();
@@ -128,8 +143,15 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
 
     private void HandleLiquorsChanged(UserData user, double value, double oldValue) => UpdateCardCountWidget();
 
+    private void HandleBusinessUpgraded(IUpgradeable business) => UpdateCardCountWidget();
+
     private void Unlisten()
     {
+        if (_business is not null)
+        {
+            _business.onUpgraded -= HandleBusinessUpgraded;
+        }
+
         if (_listenedUser is not null)
         {
             _listenedUser.onLiquorsChanged -= HandleLiquorsChanged;

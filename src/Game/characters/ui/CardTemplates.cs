@@ -24,7 +24,11 @@ public static class CardTemplates
 
     public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
 
-    public static void BuildCharacterCard(SceneObject root)
+    public static void BuildCharacterCard(SceneObject root) => BuildCharacterCard<CharacterCardDisplay>(root);
+
+    /// <summary>The character card with the view <typeparamref name="TView"/> (a reward's card shows without reacting).</summary>
+    public static void BuildCharacterCard<TView>(SceneObject root)
+        where TView : CharacterCardDisplay, new()
     {
         RectTransform rect = Root(root);
         Image backing = rect.SceneObject.AddComponent<Image>();
@@ -60,7 +64,7 @@ public static class CardTemplates
         root.AddComponent<CardWidgetController>().raritySectionWidget = raritySection;
         root.GetComponent<CardWidgetController>()!.lockedCardInfoWidget = lockedInfo;
         Button button = root.AddComponent<Button>();
-        CharacterCardDisplay view = root.AddComponent<CharacterCardDisplay>();
+        TView view = root.AddComponent<TView>();
         view.cardBackingImage = backing;
         view.nameText = name;
         view.CharacterImage = picture;

@@ -190,6 +190,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
     {
         CleanEventHandlers();
         _ownedCardOffset = 0;
+        StopCountup();
         if (_abstractCharacterData is not null)
         {
             _abstractCharacterData.onCostumeEquip -= HandleCostumeEquipped;
@@ -342,6 +343,13 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         {
             CardArt.Picture(CharacterImage, _progressData, _progressData?.GetDisplayName() ?? "");
         }
+    }
+
+    /// <summary>Stores the offset and counts the reward's cards up.</summary>
+    public override void DisplayCardCountOffset(int offset)
+    {
+        base.DisplayCardCountOffset(offset);
+        SetCardTimer();
     }
 
     public override string GetNameText() =>

@@ -27,7 +27,19 @@ public class ShardCardDisplay : UpgradableCardDisplay, ICardDisplay, IDuplicatab
         UpdateCardCountWidget();
     }
 
-    public virtual void Cleanup() => _shardData = null;
+    public virtual void Cleanup()
+    {
+        _ownedCardOffset = 0;
+        StopCountup();
+        _shardData = null;
+    }
+
+    /// <summary>Stores the offset and counts the reward's shards up.</summary>
+    public override void DisplayCardCountOffset(int offset)
+    {
+        base.DisplayCardCountOffset(offset);
+        SetCardTimer();
+    }
 
     public virtual void Refresh() => UpdateCardCountWidget();
 

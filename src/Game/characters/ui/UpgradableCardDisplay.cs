@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 /// <summary>
 /// The base of cards that show progress towards the next upgrade: the name, the backing, and the
@@ -12,6 +13,8 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
     protected AbstractCharacterData? _abstractCharacterData;
     protected CardProgressDisplayMode _progressDisplayMode;
     protected int _ownedCardOffset;
+    private TimerService.TimerEventRequest? _cardCountupTimer;
+    private TimerService? _cardCountupTimers;
 
     public SceneObject? infoIcon { get; set; }
 
@@ -33,11 +36,26 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
     /// <summary>How many cards this card stands for (the quantity of the reward it shows).</summary>
     public int stackCount { get; set; }
 
+    /// <summary>How long the count-up of newly received cards runs, in seconds, when the bar may be missing.</summary>
+    public int cardCountSeconds { get; set; } = 2;
+
+    /// <summary>Whether the card is counting newly received cards up.</summary>
+    public bool isCountingUp => _cardCountupTimer is not null;
+
     public AbstractCharacterData? AbstractCharacterData => _abstractCharacterData;
 
     public CardProgressDisplayMode progressDisplayMode => _progressDisplayMode;
 
     protected override void Awake() => SetInfoIconVisibility(false);
+
+    // Only while a count-up runs is the count redrawn every frame.
+    protected override void Update()
+    {
+        if (_cardCountupTimer is not null)
+        {
+            UpdateCardCountWidget();
+        }
+    }
 
     public virtual void Setup(IProgressData data, CardProgressDisplayMode mode) => Setup(data, mode, CurrentContent());
 
@@ -95,6 +113,48 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
         UpdateCardCountWidget();
     }
 
+    /// <summary>
+    /// Starts counting the cards this card stands for up, from the cards owned before the reward to
+    /// those owned after it; nothing when the owned cards cannot hold them, or without the game's timers.
+    /// </summary>
+    public virtual void SetCardTimer()
+    {
+        int owned = GetNumberOfOwnedCards();
+        if (owned < _ownedCardOffset + stackCount || owned < 1 || TimerService.instance is not { } timers)
+        {
+            return;
+        }
+
+        EndCountup(false);
+        int seconds = progressBarMightBeNull || progressBar is null ? cardCountSeconds : progressBar.CardCountSeconds;
+        DateTime now = timers.now;
+        _cardCountupTimers = timers;
+        _cardCountupTimer = timers.CreateTrigger(now, now.AddSeconds(Math.Max(0, seconds)), CountupTimerDone, false);
+        _cardCountupTimer.id = "Card count-up: " + SceneObject.Name;
+        UpdateCardCountWidget();
+    }
+
+    public void CountupTimerDone() => EndCountup(true);
+
+    /// <summary>The owned cards the count shows: during a count-up, the part of the way from before the reward to now.</summary>
+    public int GetProgressBarCardCount()
+    {
+        int owned = GetNumberOfOwnedCardsWithOffset();
+        if (_cardCountupTimer is null)
+        {
+            return owned;
+        }
+
+        int start = GetStartingCardCount();
+        return (int)(start + (CountupFraction() * (owned - start)));
+    }
+
+    /// <summary>The owned cards before the cards this card stands for arrived.</summary>
+    public int GetStartingCardCount() => GetNumberOfOwnedCards() - (_ownedCardOffset + stackCount);
+
+    /// <summary>Ends a running count-up at once and redraws (a dropped card must not keep a trigger).</summary>
+    protected void StopCountup() => EndCountup(true);
+
     public virtual void UpdateCardCountWidget()
     {
         switch (_progressDisplayMode)
@@ -114,6 +174,13 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
     public virtual float GetProgressValue()
     {
         int required = GetTotalRequiredCards();
+        if (required >= 1 && _cardCountupTimer is not null)
+        {
+            int start = GetStartingCardCount();
+            int owned = GetNumberOfOwnedCardsWithOffset();
+            return start < 0 || owned < 1 ? 0f : (float)((start + (CountupFraction() * (owned - start))) / required);
+        }
+
         return required < 1 ? 1f : (float)GetNumberOfOwnedCardsWithOffset() / required;
     }
 
@@ -169,7 +236,7 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
         }
 
         int owned = GetNumberOfOwnedCardsWithOffset();
-        progressBar.UpdateCardCountProgressBar(CardsProgressBar.BarMode.LevelNumber, GetCardLevel(), owned, owned, GetTotalRequiredCards(), GetProgressValue(), ShouldShowProgressBarCompleteLocalization(), null);
+        progressBar.UpdateCardCountProgressBar(CardsProgressBar.BarMode.LevelNumber, GetCardLevel(), owned, GetProgressBarCardCount(), GetTotalRequiredCards(), GetProgressValue(), ShouldShowProgressBarCompleteLocalization(), null);
     }
 
     protected void UpdateCardCountStack()
@@ -190,6 +257,34 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
         if (stackCountTxt is not null)
         {
             stackCountTxt.Text = CardTexts.Count(stackCount);
+        }
+    }
+
+    // The share of the count-up's duration gone by, in ticks.
+    private double CountupFraction()
+    {
+        if (_cardCountupTimer is not { } timer)
+        {
+            return 1;
+        }
+
+        long total = timer.initialTimerDuration.Ticks;
+        return total <= 0 ? 1 : Math.Clamp((double)(total - timer.remainingTime.Ticks) / total, 0, 1);
+    }
+
+    private void EndCountup(bool redraw)
+    {
+        if (_cardCountupTimer is null)
+        {
+            return;
+        }
+
+        _cardCountupTimers?.CancelTrigger(_cardCountupTimer);
+        _cardCountupTimer = null;
+        _cardCountupTimers = null;
+        if (redraw && IsAlive)
+        {
+            UpdateCardCountWidget();
         }
     }
 }

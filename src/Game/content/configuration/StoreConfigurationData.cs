@@ -14,6 +14,9 @@ public sealed class StoreConfigurationData : Asset
 {
     public const string NUMBER_PURCHASED = "numberPurchased";
 
+    /// <summary>The card formulas' name for the active park's season number (1 for the first), so prices can follow the season's economy.</summary>
+    public const string SEASON_NUMBER = "seasonNumber";
+
     [StoredField] private AssetReferenceSprite _lowTrunkPanelBacking = new();
     [StoredField] private AssetReferenceSprite _midTrunkPanelBacking = new();
     [StoredField] private AssetReferenceSprite _highTrunkPanelBacking = new();
@@ -49,6 +52,9 @@ public sealed class StoreConfigurationData : Asset
 
     /// <summary>How many cards of a data asset the active park bought since the store's last reset; none without an active park. Tests put their own.</summary>
     public static Func<IProgressData, int>? cardPurchases { get; set; } = static data => UserData.current?.currentUserDataProgress?.storeState.GetCardPurchases(data) ?? 0;
+
+    /// <summary>The active park's season number, from 1; 1 without a player. Tests put their own.</summary>
+    public static Func<int>? seasonNumber { get; set; } = static () => (UserData.current?.seasonIndex ?? 0) + 1;
 
     public Sprite? lowTrunkPanelBacking => _lowTrunkPanelBacking?.asset;
 
@@ -186,7 +192,11 @@ public sealed class StoreConfigurationData : Asset
                 return null;
         }
 
-        var context = new Dictionary<string, double>(1) { [NUMBER_PURCHASED] = cardPurchases?.Invoke(dataAsset) ?? 0 };
+        var context = new Dictionary<string, double>(2)
+        {
+            [NUMBER_PURCHASED] = cardPurchases?.Invoke(dataAsset) ?? 0,
+            [SEASON_NUMBER] = seasonNumber?.Invoke() ?? 1,
+        };
         return PriceEquation.Evaluate(equation, context, "a " + rarity + " store card of " + dataAsset.GetDataName());
     }
 

@@ -32,6 +32,9 @@ public sealed class Task
 
     public bool Paused => _task.Paused;
 
+    /// <summary>False once the group that drives the task has gone (a reset destroyed it): its routine went with it.</summary>
+    public bool DoesOwnerExist => _task.DoesOwnerExist;
+
     public void Start() => routineHandle = _task.Start();
 
     public void Stop() => _task.Stop();

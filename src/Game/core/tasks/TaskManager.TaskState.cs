@@ -56,6 +56,12 @@ public partial class TaskManager
 
             if (!DoesOwnerExist)
             {
+                // At the program's end the groups may go before the objects that stop their tasks; the routines went with them.
+                if (Engine.Application.IsQuitting)
+                {
+                    return;
+                }
+
                 Debug.LogError($"Cannot stop a task of the group '{_owner.ID}': its scene object has been destroyed. Check DoesOwnerExist first.");
                 return;
             }

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>
@@ -40,7 +41,18 @@ public sealed class CrateCardReveal : Behaviour
     public float cardScale { get; set; } = 1f;
 
     /// <summary>The card shown now; the dialog takes it away to the summary.</summary>
-    public CrateRewardCard? cardDisplay { get; set; }
+    public CardDisplayBase? cardDisplay { get; set; }
+
+    /// <summary>The factory the cards are made by; the core settings' crate card factory unless one is set.</summary>
+    public CratePrefabFactory? cardFactory
+    {
+        get => _cardFactory ?? DataManager.instance.coreConfigurationData?.crateCardFactory;
+        set => _cardFactory = value;
+    }
+
+    private CratePrefabFactory? _cardFactory;
+    private CrateItemData? _shownData;
+    private CardFitter? _fitter;
 
     public bool displayQuantityForCurrentObject { get; private set; }
 
@@ -69,16 +81,42 @@ public sealed class CrateCardReveal : Behaviour
         }
 
         Transform parent = cardContainer ?? Transform;
-        CrateRewardCard card = CrateRewardCard.Create(parent);
-        card.Setup(data, ownedCardOffset);
+        CardDisplayBase card = MakeCard(data, parent);
+        Transform view = card.Transform;
+        view.SetParent(parent, false);
+        view.LocalRotation = parent.LocalRotation;
+        view.LocalPosition = Vector3.Zero;
+        view.LocalScale = Vector3.One;
+        _shownData = data;
+        _fitter = view is RectTransform rect ? CardFitter.Attach(rect) : null;
         if (data is CharacterCrateItemData)
         {
-            card.Transform.LocalScale = new Vector3(characterItemScale, characterItemScale, 0);
+            Scale(characterItemScale);
+        }
+
+        // The rewards were granted before the dialog opened: the card leaves out the copies still to come and counts its own up.
+        if (card is UpgradableCardDisplay upgradable)
+        {
+            upgradable.DisplayCardCountOffset(ownedCardOffset);
         }
 
         cardDisplay = card;
         displayQuantityForCurrentObject = CheckIfQuantityShouldBeDisplayed(data);
         SetQuantity((int)data.generatedQuantity);
+    }
+
+    // The factory's card for the item; the plain card for kinds it has no card for (avatars, pass points) or when it makes none.
+    private CardDisplayBase MakeCard(CrateItemData data, Transform parent)
+    {
+        bool factoryKind = data.GetCrateContentType() is not (CrateContentType.Avatar or CrateContentType.SeasonPassPoints);
+        if (factoryKind && cardFactory?.GenerateCard<CardDisplayBase>(data) is { } made)
+        {
+            return made;
+        }
+
+        CrateRewardCard plain = CrateRewardCard.Create(parent);
+        plain.Setup(data, 0);
+        return plain;
     }
 
     public static bool CheckIfQuantityShouldBeDisplayed(CrateItemData data) =>
@@ -172,8 +210,22 @@ public sealed class CrateCardReveal : Behaviour
         if (cardDisplay.Exists())
         {
             float s = 0.3f + (0.7f * t);
-            float baseScale = cardDisplay!.data is CharacterCrateItemData ? characterItemScale : 1f;
-            cardDisplay.Transform.LocalScale = new Vector3(s * baseScale, s * baseScale, 0);
+            float baseScale = _shownData is CharacterCrateItemData ? characterItemScale : 1f;
+            Scale(s * baseScale);
+        }
+    }
+
+    // A fitted card keeps its fit and grows on top of it; a stretched one is scaled itself.
+    private void Scale(float s)
+    {
+        if (_fitter.Exists() && _fitter!.Transform == cardDisplay?.Transform)
+        {
+            _fitter.growth = s;
+            _fitter.Fit();
+        }
+        else if (cardDisplay.Exists())
+        {
+            cardDisplay!.Transform.LocalScale = new Vector3(s, s, 0);
         }
     }
 }

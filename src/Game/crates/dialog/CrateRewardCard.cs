@@ -7,10 +7,10 @@ using Features.Crates;
 using Kestrelwick.Core;
 
 /// <summary>
-/// The plain card a crate reward is shown as while no card art exists: a panel in the reward's rarity
+/// The plain card of a crate reward the card factory has no card for: a panel in the reward's rarity
 /// colour with its name, its kind and, for cards, how many the player owns.
 /// </summary>
-public sealed class CrateRewardCard : Behaviour
+public sealed class CrateRewardCard : CardDisplayBase
 {
     private Image? _face;
     private Label? _title;

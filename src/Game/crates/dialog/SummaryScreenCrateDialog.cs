@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.UI;
 using Utilities.Extensions;
 
 /// <summary>
@@ -29,7 +30,7 @@ public sealed class SummaryScreenCrateDialog : Behaviour
     }
 
     /// <summary>Moves a revealed card (and, when asked, a copy of its quantity badge) into a new cell.</summary>
-    public void MoveCardToSummaryScreen(CrateRewardCard? cardDisplay, SceneObject? cardQuantityGameObject, bool cloneQuantity)
+    public void MoveCardToSummaryScreen(CardDisplayBase? cardDisplay, SceneObject? cardQuantityGameObject, bool cloneQuantity)
     {
         if (!cardDisplay.Exists() || cellPrefab is null || summaryCardsContainer is null)
         {
@@ -44,11 +45,25 @@ public sealed class SummaryScreenCrateDialog : Behaviour
         cardDisplay!.Transform.SetParent(target, false);
         cardDisplay.Transform.LocalScale = Vector3.One;
         cardDisplay.Transform.LocalPosition = Vector3.Zero;
+        if (cardDisplay.SceneObject.GetComponent<CardFitter>() is { } fitter)
+        {
+            fitter.growth = 1f;
+            fitter.Fit();
+        }
         if (cloneQuantity && cardQuantityGameObject is not null && cell.cardQuantityContainer is { } badgeParent)
         {
             SceneObject badge = Instantiate(cardQuantityGameObject, badgeParent);
             badge.SetActive(true);
             badge.Transform.LocalScale = Vector3.One;
+
+            // The reveal's badge hangs off its big card's corner; in a cell it fills the cell's own corner.
+            if (badge.Transform is RectTransform rect)
+            {
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+                rect.OffsetMin = Vector2.Zero;
+                rect.OffsetMax = Vector2.Zero;
+            }
         }
     }
 

@@ -4,8 +4,8 @@ using Kestrelwick.Content;
 
 /// <summary>
 /// The welcome back of an online player who may multiply the away cash by watching a rewarded video
-/// ("WelcomeBackDialogWithAd"). The desktop has no rewarded video, so the multiplier button stays
-/// disabled and the dialog pays nothing: the away cash was paid before it opened.
+/// ("WelcomeBackDialogWithAd"). Collecting pays nothing more: the away cash was paid before it opened;
+/// the video button pays the multiplier's bonus (<see cref="WelcomeBackVideoAdButton"/>).
 /// </summary>
 public partial class WelcomeBackDialogWithAd : DialogBase
 {
@@ -18,8 +18,7 @@ public partial class WelcomeBackDialogWithAd : DialogBase
     private Label? _awayTimeText;
     private Label? _cashAmountText;
     private SceneObject? _awayTimeMaxMarker;
-    private Button? _videoAdButton;
-    private Label? _videoAdButtonText;
+    private WelcomeBackVideoAdButton? _welcomeBackVideoAdButton;
     private Button? _confirmButton;
     private bool _isClosing;
 
@@ -32,13 +31,15 @@ public partial class WelcomeBackDialogWithAd : DialogBase
     /// <summary>Whether the away time shown was cut to the configured maximum.</summary>
     public bool shownCapped { get; private set; }
 
-    /// <summary>Whether the multiplier choice can be taken; never on the desktop, which has no rewarded video.</summary>
-    public bool isVideoAdOffered => _videoAdButton is { Interactable: true };
+    /// <summary>Whether the multiplier choice can be taken now (an ad loaded, or its loading time-out passed).</summary>
+    public bool isVideoAdOffered => _welcomeBackVideoAdButton is { isAvailableShown: true };
 
-    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, Button? videoAdButton, Label? videoAdButtonText, Button? confirm)
+    public WelcomeBackVideoAdButton? welcomeBackVideoAdButton => _welcomeBackVideoAdButton;
+
+    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, WelcomeBackVideoAdButton? videoAdButton, Button? confirm)
     {
         (_titleText, _youWereGoneText, _youEarnedText, _whileYouWereAwayText, _awayTimeText, _cashAmountText) = (title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount);
-        (_awayTimeMaxMarker, _videoAdButton, _videoAdButtonText, _confirmButton) = (awayTimeMaxMarker, videoAdButton, videoAdButtonText, confirm);
+        (_awayTimeMaxMarker, _welcomeBackVideoAdButton, _confirmButton) = (awayTimeMaxMarker, videoAdButton, confirm);
         _confirmButton?.OnClick.AddListener(Confirm);
     }
 
@@ -57,13 +58,7 @@ public partial class WelcomeBackDialogWithAd : DialogBase
         EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
         _awayTimeMaxMarker?.SetActive(isTimeSpanMax);
 
-        // No rewarded video can be shown here: the choice is visible but cannot be taken.
-        if (_videoAdButton is not null)
-        {
-            _videoAdButton.Interactable = false;
-        }
-
-        EconomyDialogTexts.Set(_videoAdButtonText, EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x") + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\nNo video available");
+        _welcomeBackVideoAdButton?.Initialize(this, cash, multiplier);
         WelcomeBackFormat.PlayPopupOpen();
     }
 
@@ -99,7 +94,7 @@ public partial class WelcomeBackDialogWithAd : DialogBase
         base.OnClosed(dialog);
     }
 
-    /// <summary>The built-in template: the plain dialog's parts, a "MAX" marker beside the time and the disabled video button.</summary>
+    /// <summary>The built-in template: the plain dialog's parts, a "MAX" marker beside the time and the video button.</summary>
     public static void BuildTemplate(SceneObject root)
     {
         RectTransform rect = EconomyDialogLayout.Root(root);
@@ -116,9 +111,40 @@ public partial class WelcomeBackDialogWithAd : DialogBase
         Label cash = EconomyDialogLayout.Text("CashAmount", card, 0.05f, 0.46f, 0.95f, 0.58f, 44);
         cash.Color = EconomyDialogLayout.Gold;
         Label away = EconomyDialogLayout.Text("WhileYouWereAway", card, 0.05f, 0.38f, 0.95f, 0.46f, 26);
-        (Button video, Label videoText, _) = EconomyDialogLayout.Button("VideoAdButton", card, 0.15f, 0.2f, 0.85f, 0.35f, EconomyDialogLayout.GreyButton, "");
-        videoText.FontSize = 24;
+        (Button video, Label videoText, _) = EconomyDialogLayout.Button("VideoAdButton", card, 0.15f, 0.2f, 0.85f, 0.35f, EconomyDialogLayout.BlueButton, "");
+        videoText.FontSize = 26;
+        StretchTo(videoText, 0.05f, 0.5f, 0.95f, 1f);
+        Label videoAmount = EconomyDialogLayout.Text("Amount", video.Transform, 0.3f, 0f, 0.8f, 0.5f, 26);
+        Image cashIcon = EconomyDialogLayout.Box("CashIcon", video.Transform, 0.16f, 0.06f, 0.28f, 0.46f, Engine.Drawing.Color.White);
+        cashIcon.RaycastTarget = false;
+        foreach (Label line in (ReadOnlySpan<Label>)[videoText, videoAmount])
+        {
+            line.WordWrap = false;
+            line.AutoSize = true;
+            line.FontSizeMin = 14;
+            line.FontSizeMax = 26;
+        }
+
+        RectTransform spinner = EconomyDialogLayout.Area("LoadingSpinner", video.Transform, 0.85f, 0.25f, 0.98f, 0.75f);
+        EconomyDialogLayout.Text("Text", spinner, 0, 0, 1, 1, 22, "...");
+        WelcomeBackVideoAdButton offer = video.SceneObject.AddComponent<WelcomeBackVideoAdButton>();
+        offer.showVideoAdButton = video;
+        offer.backImage = video.SceneObject.GetComponent<Image>();
+        offer.buttonText1 = videoText;
+        offer.buttonText2 = videoAmount;
+        offer.loadingSpinner = spinner.SceneObject;
+        offer.iconImage = cashIcon;
         (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.04f, 0.75f, 0.17f, EconomyDialogLayout.GreenButton, "COLLECT");
-        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, max.SceneObject, video, videoText, confirm);
+        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, max.SceneObject, offer, confirm);
+    }
+
+    private static void StretchTo(Label label, float minX, float minY, float maxX, float maxY)
+    {
+        if (label.Transform is RectTransform rect)
+        {
+            rect.AnchorMin = new System.Numerics.Vector2(minX, minY);
+            rect.AnchorMax = new System.Numerics.Vector2(maxX, maxY);
+            rect.OffsetMin = rect.OffsetMax = System.Numerics.Vector2.Zero;
+        }
     }
 }

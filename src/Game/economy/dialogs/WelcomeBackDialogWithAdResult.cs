@@ -1,7 +1,89 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Kestrelwick.Content;
+
 /// <summary>
-/// The total after a rewarded video's multiplier ("WelcomeBackDialogWithAdResult"). Only a rewarded
-/// video opens it, and the desktop has none, so it has no template of its own.
+/// The total after the welcome back's multiplier ("WelcomeBackDialogWithAdResult"): after a rewarded
+/// video, or when none was available and the bonus was paid anyway. Confirming plays the cash
+/// collection and closes a moment later.
 /// </summary>
 public partial class WelcomeBackDialogWithAdResult : DialogBase
 {
+    public const string LOOKUP_KEY = "WelcomeBackDialogWithAdResult";
+    public const string CASH_ANIMATION_TRIGGER = "ShowCashAnimation";
+
+    private Label? _titleText;
+    private Label? _resultText;
+    private Label? _cashAmountText;
+    private Button? _confirmButton;
+    private Engine.Animation.Animator? _cashAnimation;
+    private bool _isConfirming;
+
+    /// <summary>How long the cash collection plays before the dialog closes.</summary>
+    public float delayToCloseDialog { get; set; } = 0.6f;
+
+    public double shownTotal { get; private set; }
+
+    public void Bind(Label? title, Label? result, Label? cashAmount, Button? confirm, Engine.Animation.Animator? cashAnimation)
+    {
+        (_titleText, _resultText, _cashAmountText, _confirmButton, _cashAnimation) = (title, result, cashAmount, confirm, cashAnimation);
+        _confirmButton?.OnClick.AddListener(Confirm);
+    }
+
+    public void Show(double total)
+    {
+        shownTotal = total;
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultTitle, "AMAZING!"));
+        EconomyDialogTexts.Set(_resultText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultText, "Your businesses earned"));
+        EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(total));
+        WelcomeBackFormat.PlayPopupOpen();
+    }
+
+    /// <summary>Plays the cash collection, then closes.</summary>
+    public void Confirm()
+    {
+        if (_isConfirming)
+        {
+            return;
+        }
+
+        _isConfirming = true;
+        if (_confirmButton is not null)
+        {
+            _confirmButton.Interactable = false;
+        }
+
+        _cashAnimation?.SetTrigger(CASH_ANIMATION_TRIGGER);
+        WelcomeBackFormat.PlayCashCollect();
+        StartRoutine(CloseAfterDelay());
+    }
+
+    public override void HandleCloseButtonPress() => Confirm();
+
+    /// <summary>The built-in template: the title, the result line, the total and the collect button.</summary>
+    public static void BuildTemplate(SceneObject root)
+    {
+        RectTransform rect = EconomyDialogLayout.Root(root);
+        RectTransform card = EconomyDialogLayout.Card(rect, 0.3f, 0.7f);
+        Label title = EconomyDialogLayout.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 40);
+        title.Color = EconomyDialogLayout.Gold;
+        title.WordWrap = false;
+        title.AutoSize = true;
+        title.FontSizeMin = 20;
+        title.FontSizeMax = 40;
+        Label result = EconomyDialogLayout.Text("Result", card, 0.05f, 0.62f, 0.95f, 0.78f, 28);
+        Label cash = EconomyDialogLayout.Text("CashAmount", card, 0.05f, 0.38f, 0.95f, 0.6f, 52);
+        cash.Color = EconomyDialogLayout.Gold;
+        (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.06f, 0.75f, 0.28f, EconomyDialogLayout.GreenButton, "COLLECT");
+        root.AddComponent<WelcomeBackDialogWithAdResult>().Bind(title, result, cash, confirm, null);
+    }
+
+    private IEnumerator CloseAfterDelay()
+    {
+        yield return new WaitForSeconds(delayToCloseDialog);
+        Close();
+    }
 }

@@ -229,7 +229,12 @@ public partial class TradeService
 
     private void Give(TradeData trade)
     {
-        if (trade.givesAsset is { } given)
+        // Shards are the account's, not cards of the park: as cards they would never count towards their unlock.
+        if (trade.givesAsset is ShardData shard)
+        {
+            UserData.current?.shards.AddShards(shard, (int)trade.givesQuantity, true, ANALYTICS_SOURCE, trade.Name);
+        }
+        else if (trade.givesAsset is { } given)
         {
             UserDataService.instance?.cards.AddCards(given, (int)trade.givesQuantity, true, ANALYTICS_SOURCE, trade.Name, "", "", 0, UserData.Content.None);
         }

@@ -92,8 +92,14 @@ public partial class MapPanelItem
         }
     }
 
+    // On the map a bought business is presented before the build presentation puts it up.
     private void HandlePurchased(AbstractBusiness business)
     {
+        if (business is Business bought && _mapScreen is not null && SceneObject.ActiveInHierarchy)
+        {
+            StartRoutine(NewBusinessPresentation(bought));
+        }
+
         UpdateLevelBubble();
         UpdateDisplay(true);
     }

@@ -242,13 +242,12 @@ public partial class MapScreen
             yield return null;
         }
 
-        // The works: the old building disappears in the smoke and the new one stands when it clears.
         yield return new WaitForSeconds(UPGRADE_ARRIVAL_SECONDS);
         AllowMapPanelUpgradeAnimations(true);
-        PlayBusinessSmoke(false, panel);
-        panel.FinishUpgradeArt();
         yield return new WaitForSeconds(UPGRADE_WORKS_SECONDS);
 
+        // Each perk's new multiplier floats up over the dimmed map; then the old building disappears in
+        // the smoke, the dim lifts and the new one stands when the smoke clears.
         Vector3 textAt = panel.timer is { } timer ? timer.Transform.Position : panel.Transform.Position;
         foreach (UpgradePerkType perk in business.GetUpgradePerkTypes())
         {
@@ -256,7 +255,10 @@ public partial class MapScreen
             yield return StartRoutine(ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)));
         }
 
+        yield return WaitForEndOfFrame.Instance;
+        PlayBusinessSmoke(false, panel);
         RemovePanelDim();
+        panel.FinishUpgradeArt();
         SetBusinessPayoutOverride(business, 0);
         yield return WaitForEndOfFrame.Instance;
         HideAllMapPanelHudElements(false, false);

@@ -96,6 +96,7 @@ public partial class DimScreen : Behaviour
         // An element stretched by its old parent's anchors would stretch over the whole dim: it keeps its size instead.
         bool keepSize = rect is not null && (shouldCenterAnchors || rect.AnchorMin != rect.AnchorMax);
         element.Transform.SetParent(Transform, false);
+        KeepDrawnScale(element, reference);
         element.Transform.Position = reference.placeholder.Transform.Position;
         if (keepSize)
         {
@@ -104,6 +105,7 @@ public partial class DimScreen : Behaviour
 
         yield return null;
 
+        KeepDrawnScale(element, reference);
         if (keepSize)
         {
             SetOriginalTransformValues(rect!, size, position);
@@ -135,7 +137,7 @@ public partial class DimScreen : Behaviour
         {
             SceneObject element = elements[i];
             Place(element, references[i], places[i].Size, places[i].Position);
-            references[i].placeholder.Transform.LocalScale = element.Transform.LocalScale;
+            references[i].placeholder.Transform.LocalScale = references[i].localScale;
             LinkScroll(element, references[i]);
             saveReferences(element, references[i]);
         }
@@ -203,6 +205,8 @@ public partial class DimScreen : Behaviour
         return new Reference(placeholder.SceneObject, sortOrder, sortLayer, listeners)
         {
             layout = element.Transform is RectTransform r ? new Layout(r.AnchorMin, r.AnchorMax, r.Pivot, r.SizeDelta, r.AnchoredPosition) : null,
+            localScale = scale,
+            drawnScale = element.Transform.LossyScale,
         };
     }
 
@@ -220,6 +224,7 @@ public partial class DimScreen : Behaviour
             {
                 element.Transform.SetParent(parent, true);
                 element.Transform.SetSiblingIndex(reference.placeholder.Transform.GetSiblingIndex());
+                element.Transform.LocalScale = reference.localScale;
                 if (reference.layout is { } layout && element.Transform is RectTransform rect)
                 {
                     rect.AnchorMin = layout.anchorMin;
@@ -296,9 +301,22 @@ public partial class DimScreen : Behaviour
         _forceUpdateScrolls = null;
     }
 
+    // The dim may sit on a canvas of another scale (the HUD's, 1080 x 1920 units, over the screens' canvas
+    // of one unit a pixel): the lifted element keeps the scale it was drawn at, so neither its size nor,
+    // around its pivot, its place changes.
+    private void KeepDrawnScale(SceneObject element, Reference reference)
+    {
+        Vector3 dim = Transform.LossyScale;
+        if (dim.X != 0 && dim.Y != 0)
+        {
+            element.Transform.LocalScale = new Vector3(reference.drawnScale.X / dim.X, reference.drawnScale.Y / dim.Y, reference.localScale.Z);
+        }
+    }
+
     private void Place(SceneObject element, Reference reference, Vector2 size, Vector3 position)
     {
         element.Transform.SetParent(Transform, false);
+        KeepDrawnScale(element, reference);
         element.Transform.Position = reference.placeholder.Transform.Position;
         if (element.Transform is RectTransform rect && rect.AnchorMin != rect.AnchorMax)
         {
@@ -328,6 +346,12 @@ public partial class DimScreen : Behaviour
     {
         /// <summary>The element's own rectangle settings before the lift, put back on removal.</summary>
         public Layout? layout { get; init; }
+
+        /// <summary>The element's scale in its own parent before the lift, put back on removal.</summary>
+        public Vector3 localScale { get; init; } = Vector3.One;
+
+        /// <summary>The element's scale on the screen before the lift, which it keeps on the dim.</summary>
+        public Vector3 drawnScale { get; init; } = Vector3.One;
 
         public SceneObject placeholder { get; } = placeholder;
 

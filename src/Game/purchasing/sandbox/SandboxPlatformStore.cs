@@ -1,3 +1,4 @@
+using SubscriptionReceipt = Kestrelwick.Subscriptions.Scripts.Services.StoreService.SubscriptionReceipt;
 using System.Text.Json.Nodes;
 using Engine.Async;
 using Engine.Objects;
@@ -9,6 +10,7 @@ using Kestrelwick.Core;
 /// products at the settings file's prices, asks the player on its own test-purchase sheet, and keeps
 /// bought purchases in its ledger until the game confirms them, reporting them again after each
 /// initialisation and restore. A purchase is reported bought only after the player confirmed it.
+/// Its subscriptions renew and lapse on the game's clock: each product's receipt says where they stand.
 /// </summary>
 public sealed class SandboxPlatformStore : IPlatformStore
 {
@@ -26,10 +28,19 @@ public sealed class SandboxPlatformStore : IPlatformStore
     public const double DEFAULT_PROCESSING_SECONDS = 1.0;
 
     private readonly double _processingSeconds;
+    private readonly Func<DateTime> _utcNow;
+    private int _retriesLeft = RETRIES;
+    private bool _retryScheduled;
 
-    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null, double processingSeconds = 0)
+    /// <summary>How often, and how many seconds apart, purchases the game left pending are reported again, as a platform asks again for what is unacknowledged.</summary>
+    public const int RETRIES = 12;
+
+    public const double RETRY_SECONDS = 5.0;
+
+    public SandboxPlatformStore(ISandboxPurchaseConfirmation confirmation, SandboxStoreScript script, SandboxPurchaseLedger ledger, Func<string, decimal?>? configuredPrice = null, double processingSeconds = 0, Func<DateTime>? utcNow = null)
     {
         _processingSeconds = processingSeconds;
+        _utcNow = utcNow ?? GameUtcNow;
         _configuredPrice = configuredPrice ?? ConfiguredPrice;
         _confirmation = confirmation ?? throw new ArgumentNullException(nameof(confirmation));
         _script = script ?? throw new ArgumentNullException(nameof(script));
@@ -39,7 +50,8 @@ public sealed class SandboxPlatformStore : IPlatformStore
     /// <summary>Whether the game sells through the sandbox store, as the command line asked; off, the desktop has no platform store.</summary>
     public static bool requested { get; set; }
 
-    public IReadOnlyList<Product> products => [.. _products.Values];
+    /// <summary>The products on sale, each subscription with its receipt as of now.</summary>
+    public IReadOnlyList<Product> products => [.. _products.Values.Select(WithSubscriptionReceipt)];
 
     public bool isInitialized { get; private set; }
 
@@ -110,6 +122,15 @@ public sealed class SandboxPlatformStore : IPlatformStore
             _products.TryAdd(definition.storeSpecificId, NewProduct(definition));
         }
 
+        ApplyCancellations();
+        foreach (string id in _script.boughtElsewhere)
+        {
+            if (_ledger.AddBoughtElsewhere(id) is not null)
+            {
+                Debug.Log("Sandbox store: " + id + " was bought outside the game; it is reported now.");
+            }
+        }
+
         isInitialized = true;
         Debug.LogWarning("Sandbox store: test purchases only, no money is charged (" + _products.Count + " products).");
         listener.OnInitialized();
@@ -135,6 +156,12 @@ public sealed class SandboxPlatformStore : IPlatformStore
         if (!isInitialized || !_products.TryGetValue(storeSpecificId, out Product? product))
         {
             Finish(Known(storeSpecificId), PurchaseFailureReason.ProductUnavailable, "the sandbox store does not sell " + storeSpecificId);
+            return;
+        }
+
+        if (product.definition.type == ProductType.Subscription && ActiveSubscription(storeSpecificId) is not null)
+        {
+            Finish(product, PurchaseFailureReason.DuplicateTransaction, "already subscribed");
             return;
         }
 
@@ -182,6 +209,7 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
         // Recorded before the game hears of it: quitting from here on still delivers it next start.
         string transaction = _ledger.Add(product.definition.storeSpecificId, deferred: false);
+        StartSubscriptionOf(product.definition, transaction);
         if (_processingSeconds > 0)
         {
             _ = ReportAfterProcessingAsync(product, transaction);
@@ -207,23 +235,47 @@ public sealed class SandboxPlatformStore : IPlatformStore
     private void ReportUnconfirmed()
     {
         _ledger.ApproveDeferred();
+        bool leftPending = false;
         foreach (SandboxPurchaseLedger.Entry entry in _ledger.pending.ToArray())
         {
-            Report(Bought(Known(entry.storeSpecificId), entry.transactionId));
+            Product product = Known(entry.storeSpecificId);
+
+            // An approved subscription starts when it is approved.
+            StartSubscriptionOf(product.definition, entry.transactionId);
+            leftPending |= !Report(Bought(product, entry.transactionId));
+        }
+
+        // A purchase the game could not take yet (a handler still loading its table) is offered again a little later.
+        if (leftPending && !_retryScheduled && _retriesLeft > 0)
+        {
+            _retryScheduled = true;
+            _retriesLeft--;
+            _ = ReportAgainLaterAsync();
         }
     }
 
-    private void Report(Product bought)
+    private async System.Threading.Tasks.Task ReportAgainLaterAsync()
+    {
+        await Awaitable.DelayAsync(RETRY_SECONDS, TimeMode.Unscaled);
+        _retryScheduled = false;
+        ReportUnconfirmed();
+    }
+
+    // True when the game completed the purchase.
+    private bool Report(Product bought)
     {
         if (_listener is not { } listener)
         {
-            return;
+            return false;
         }
 
         if (listener.ProcessPurchase(new PurchaseEventArgs(bought)) == PurchaseProcessingResult.Complete)
         {
             ConfirmPendingPurchase(bought);
+            return true;
         }
+
+        return false;
     }
 
     private void Finish(Product product, PurchaseFailureReason reason, string message)
@@ -247,15 +299,66 @@ public sealed class SandboxPlatformStore : IPlatformStore
         return new Product(definition, SandboxStoreScript.PriceText(price), true, null, price, "USD");
     }
 
+    private static DateTime GameUtcNow() => Kestrelwick.Services.UnixTimerService.SafeNow(true);
+
     private static decimal? ConfiguredPrice(string storeSpecificId) =>
         DataManager.instance.purchaseConfigurationData?.products
             .FirstOrDefault(p => p.Exists() && (p.androidProductId == storeSpecificId || p.legacyProductId == storeSpecificId || p.extraProductIds.Contains(storeSpecificId)))?.testPriceUsd;
 
-    private static Product Bought(Product product, string transaction) =>
-        product.WithTransaction(transaction, new JsonObject
+    private Product Bought(Product product, string transaction)
+    {
+        var receipt = new JsonObject
         {
             ["Store"] = STORE_NAME,
             ["TransactionID"] = transaction,
             ["Payload"] = new JsonObject { ["json"] = new JsonObject { ["orderId"] = transaction, ["productId"] = product.definition.storeSpecificId, ["test"] = true }.ToJsonString() }.ToJsonString(),
-        }.ToJsonString());
+        };
+        if (SubscriptionInfoOf(product.definition) is { } info)
+        {
+            receipt[SubscriptionReceipt.SUBSCRIPTION_KEY] = JsonNode.Parse(SubscriptionReceipt.Write(info))![SubscriptionReceipt.SUBSCRIPTION_KEY]!.DeepClone();
+        }
+
+        return product.WithTransaction(transaction, receipt.ToJsonString());
+    }
+
+    private Product WithSubscriptionReceipt(Product product)
+    {
+        if (_ledger.SubscriptionOf(product.definition.storeSpecificId) is not { } subscription || SubscriptionInfoOf(product.definition) is not { } info)
+        {
+            return product;
+        }
+
+        return new Product(product.definition, product.localizedPriceString, product.availableToPurchase, subscription.transactionId, product.localizedPrice, product.isoCurrencyCode,
+            SubscriptionReceipt.Write(info, subscription.transactionId));
+    }
+
+    private SubscriptionInfo? SubscriptionInfoOf(ProductDefinition definition) =>
+        definition.type == ProductType.Subscription && _ledger.SubscriptionOf(definition.storeSpecificId) is { } subscription
+            ? SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow())
+            : null;
+
+    private SandboxPurchaseLedger.Subscription? ActiveSubscription(string storeSpecificId) =>
+        _ledger.SubscriptionOf(storeSpecificId) is { } subscription && !SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow()).isExpired
+            ? subscription
+            : null;
+
+    private void StartSubscriptionOf(ProductDefinition definition, string transaction)
+    {
+        if (definition.type == ProductType.Subscription && _ledger.subscriptions.All(s => s.transactionId != transaction))
+        {
+            _ledger.StartSubscription(definition.storeSpecificId, transaction, _utcNow());
+        }
+    }
+
+    // The settings file's cancellations take effect now; a lapsed or already cancelled subscription stays as it is.
+    private void ApplyCancellations()
+    {
+        foreach (string id in _script.cancelledSubscriptions)
+        {
+            if (ActiveSubscription(id) is not null && _ledger.CancelSubscription(id, _utcNow()))
+            {
+                Debug.Log("Sandbox store: the subscription " + id + " is cancelled; it runs to the end of its period.");
+            }
+        }
+    }
 }

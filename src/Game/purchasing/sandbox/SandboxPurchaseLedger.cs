@@ -6,7 +6,8 @@ using Kestrelwick.Core;
 /// <summary>
 /// The sandbox store's own record of bought purchases the game has not confirmed and of purchases
 /// awaiting approval. It is written before the game hears of a purchase, so one bought just before
-/// the game quits is reported again on the next start. Without a file it lives in memory only.
+/// the game quits is reported again on the next start. It also keeps the subscriptions bought, from
+/// which their receipts are worked out. Without a file it lives in memory only.
 /// </summary>
 public sealed class SandboxPurchaseLedger
 {
@@ -14,6 +15,8 @@ public sealed class SandboxPurchaseLedger
 
     private readonly string? _path;
     private readonly List<Entry> _entries = [];
+    private readonly List<Subscription> _subscriptions = [];
+    private readonly HashSet<string> _boughtElsewhere = new(StringComparer.Ordinal);
     private int _lastTransaction;
 
     public SandboxPurchaseLedger(string? path = null)
@@ -27,11 +30,65 @@ public sealed class SandboxPurchaseLedger
 
     public readonly record struct Entry(string storeSpecificId, string transactionId, bool deferred);
 
+    /// <summary>A bought subscription: when it started and, once the player cancelled it, when.</summary>
+    public readonly record struct Subscription(string storeSpecificId, string transactionId, DateTime startedUtc, DateTime? cancelledUtc);
+
     public IReadOnlyList<Entry> entries => _entries;
+
+    public IReadOnlyList<Subscription> subscriptions => _subscriptions;
+
+    /// <summary>The latest subscription bought of that product; none when it was never bought.</summary>
+    public Subscription? SubscriptionOf(string storeSpecificId)
+    {
+        for (int i = _subscriptions.Count - 1; i >= 0; i--)
+        {
+            if (_subscriptions[i].storeSpecificId == storeSpecificId)
+            {
+                return _subscriptions[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Records a subscription bought at that time under its purchase's transaction.</summary>
+    public void StartSubscription(string storeSpecificId, string transactionId, DateTime startedUtc)
+    {
+        _subscriptions.Add(new Subscription(storeSpecificId, transactionId, DateTime.SpecifyKind(startedUtc, DateTimeKind.Utc), null));
+        Save();
+    }
+
+    /// <summary>Cancels the latest subscription of the product at that time; false when there is none or it was cancelled already.</summary>
+    public bool CancelSubscription(string storeSpecificId, DateTime cancelledUtc)
+    {
+        int at = _subscriptions.FindLastIndex(s => s.storeSpecificId == storeSpecificId);
+        if (at < 0 || _subscriptions[at].cancelledUtc is not null)
+        {
+            return false;
+        }
+
+        _subscriptions[at] = _subscriptions[at] with { cancelledUtc = DateTime.SpecifyKind(cancelledUtc, DateTimeKind.Utc) };
+        Save();
+        return true;
+    }
 
     public IEnumerable<Entry> pending => _entries.Where(e => !e.deferred);
 
     public static SandboxPurchaseLedger InFolder(string folder) => new(Path.Combine(folder, FILE_NAME));
+
+    /// <summary>The products whose purchase outside the game was reported already.</summary>
+    public IReadOnlyCollection<string> boughtElsewhere => _boughtElsewhere;
+
+    /// <summary>Records a purchase made outside the game, once per product; null when it was recorded before, else its transaction id.</summary>
+    public string? AddBoughtElsewhere(string storeSpecificId)
+    {
+        if (!_boughtElsewhere.Add(storeSpecificId))
+        {
+            return null;
+        }
+
+        return Add(storeSpecificId, deferred: false);
+    }
 
     /// <summary>Records a new purchase and returns its transaction id.</summary>
     public string Add(string storeSpecificId, bool deferred)
@@ -86,6 +143,19 @@ public sealed class SandboxPurchaseLedger
                 string transaction = item["transaction"]?.GetValue<string>() ?? throw new FormatException("a purchase without a transaction");
                 _entries.Add(new Entry(id, transaction, item["deferred"]?.GetValue<bool>() ?? false));
             }
+
+            foreach (JsonNode? item in root["boughtElsewhere"] as JsonArray ?? [])
+            {
+                _boughtElsewhere.Add(item?.GetValue<string>() ?? throw new FormatException("a purchase made elsewhere without a product"));
+            }
+
+            foreach (JsonNode? item in root["subscriptions"] as JsonArray ?? [])
+            {
+                string id = item?["product"]?.GetValue<string>() ?? throw new FormatException("a subscription without a product");
+                string transaction = item["transaction"]?.GetValue<string>() ?? throw new FormatException("a subscription without a transaction");
+                DateTime started = Date(item["started"]) ?? throw new FormatException("a subscription without a start");
+                _subscriptions.Add(new Subscription(id, transaction, started, Date(item["cancelled"])));
+            }
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -93,6 +163,8 @@ public sealed class SandboxPurchaseLedger
             string aside = path + ".unreadable";
             Debug.LogError("Sandbox store: cannot read its ledger " + path + " (" + ex.Message + "); it is kept as " + aside + " and the store starts with none.");
             _entries.Clear();
+            _subscriptions.Clear();
+            _boughtElsewhere.Clear();
             _lastTransaction = 0;
             try
             {
@@ -118,7 +190,25 @@ public sealed class SandboxPurchaseLedger
             purchases.Add(new JsonObject { ["product"] = entry.storeSpecificId, ["transaction"] = entry.transactionId, ["deferred"] = entry.deferred });
         }
 
-        string text = new JsonObject { ["lastTransaction"] = _lastTransaction, ["purchases"] = purchases }.ToJsonString();
+        var subscriptions = new JsonArray();
+        foreach (Subscription subscription in _subscriptions)
+        {
+            subscriptions.Add(new JsonObject
+            {
+                ["product"] = subscription.storeSpecificId,
+                ["transaction"] = subscription.transactionId,
+                ["started"] = subscription.startedUtc.ToString("O", CultureInfo.InvariantCulture),
+                ["cancelled"] = subscription.cancelledUtc?.ToString("O", CultureInfo.InvariantCulture),
+            });
+        }
+
+        string text = new JsonObject
+        {
+            ["lastTransaction"] = _lastTransaction,
+            ["purchases"] = purchases,
+            ["subscriptions"] = subscriptions,
+            ["boughtElsewhere"] = new JsonArray([.. _boughtElsewhere.Order(StringComparer.Ordinal).Select(id => (JsonNode)id)]),
+        }.ToJsonString();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
@@ -130,5 +220,18 @@ public sealed class SandboxPurchaseLedger
         {
             Debug.LogError("Sandbox store: cannot write its ledger " + _path + ": " + ex.Message);
         }
+    }
+
+    private static DateTime? Date(JsonNode? node)
+    {
+        if (node is null)
+        {
+            return null;
+        }
+
+        string text = node.GetValue<string>();
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime date)
+            ? date
+            : throw new FormatException("not a date: " + text);
     }
 }

@@ -6,6 +6,10 @@ using Kestrelwick.Core;
 /// <summary>
 /// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in
 /// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
+/// Subscriptions renew every "subscriptionPeriodHours" (a week unless set) on the game's clock until the
+/// player cancels them ("cancelSubscriptions": their product ids), then lapse at the end of that period.
+/// "boughtElsewhere" lists products bought outside the game (as a platform's own offers sell them): each is
+/// reported once, at the next start.
 /// </summary>
 public sealed class SandboxStoreScript
 {
@@ -13,14 +17,29 @@ public sealed class SandboxStoreScript
 
     public const decimal DEFAULT_PRICE = 0.99m;
 
+    public static readonly TimeSpan DEFAULT_SUBSCRIPTION_PERIOD = TimeSpan.FromDays(7);
+
     private readonly Queue<SandboxPurchaseOutcome> _outcomes;
     private readonly Dictionary<string, decimal> _prices;
 
-    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null)
+    public SandboxStoreScript(IEnumerable<SandboxPurchaseOutcome>? outcomes = null, IReadOnlyDictionary<string, decimal>? prices = null, TimeSpan? subscriptionPeriod = null, IEnumerable<string>? cancelledSubscriptions = null, IEnumerable<string>? boughtElsewhere = null)
     {
+        this.boughtElsewhere = [.. (boughtElsewhere ?? []).Distinct(StringComparer.Ordinal)];
         _outcomes = new Queue<SandboxPurchaseOutcome>(outcomes ?? []);
         _prices = new Dictionary<string, decimal>(prices ?? new Dictionary<string, decimal>(), StringComparer.Ordinal);
+        subscriptionPeriod ??= DEFAULT_SUBSCRIPTION_PERIOD;
+        this.subscriptionPeriod = subscriptionPeriod.Value > TimeSpan.Zero ? subscriptionPeriod.Value : throw new ArgumentOutOfRangeException(nameof(subscriptionPeriod), "a subscription period is longer than nothing");
+        this.cancelledSubscriptions = new HashSet<string>(cancelledSubscriptions ?? [], StringComparer.Ordinal);
     }
+
+    /// <summary>How long a subscription runs before it renews.</summary>
+    public TimeSpan subscriptionPeriod { get; }
+
+    /// <summary>The product ids bought outside the game, each to be reported once.</summary>
+    public IReadOnlyList<string> boughtElsewhere { get; }
+
+    /// <summary>The product ids of the subscriptions the player cancelled.</summary>
+    public IReadOnlySet<string> cancelledSubscriptions { get; }
 
     public int remainingOutcomes => _outcomes.Count;
 
@@ -112,7 +131,41 @@ public sealed class SandboxStoreScript
             }
         }
 
-        return new SandboxStoreScript(outcomes, prices);
+        TimeSpan? period = null;
+        if (settings["subscriptionPeriodHours"] is { } periodNode)
+        {
+            if (periodNode is not JsonValue hoursValue || !hoursValue.TryGetValue(out double hours) || !(hours > 0) || double.IsInfinity(hours))
+            {
+                throw new FormatException("\"subscriptionPeriodHours\" must be a number of hours above 0, not " + periodNode.ToJsonString());
+            }
+
+            period = TimeSpan.FromHours(Math.Min(hours, TimeSpan.MaxValue.TotalHours / 2));
+        }
+
+        return new SandboxStoreScript(outcomes, prices, period, ProductIds(settings, "cancelSubscriptions"), ProductIds(settings, "boughtElsewhere"));
+    }
+
+    private static List<string> ProductIds(JsonObject settings, string key)
+    {
+        var list = new List<string>();
+        if (settings[key] is not { } node)
+        {
+            return list;
+        }
+
+        if (node is not JsonArray ids)
+        {
+            throw new FormatException("\"" + key + "\" must be a list of product ids");
+        }
+
+        foreach (JsonNode? id in ids)
+        {
+            list.Add(id is JsonValue idValue && idValue.TryGetValue(out string? text) && text.Length > 0
+                ? text
+                : throw new FormatException("\"" + key + "\" holds " + (id?.ToJsonString() ?? "null") + ", not a product id"));
+        }
+
+        return list;
     }
 
     public static string PriceText(decimal price) => "$" + price.ToString("0.00", CultureInfo.InvariantCulture);

@@ -338,7 +338,13 @@ public partial class TimerService : ServiceBase, IResettable
         {
             for (int step = 0; step < MaxSimulationStepsPerFrame && _registeredEvents.Count > 0; step++)
             {
-                _now = _registeredEvents.EarliestKey;
+                // A request re-timed into the past (a time skip moves cycles back) fires now: the clock never runs backwards.
+                DateTime earliest = _registeredEvents.EarliestKey;
+                if (earliest > _now)
+                {
+                    _now = earliest;
+                }
+
                 ProcessEvents();
             }
         }

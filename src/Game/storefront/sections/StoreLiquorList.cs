@@ -4,7 +4,12 @@ using Kestrelwick.Content;
 /// <summary>The store's liquor section: the configured liquor packs of the active park, numbered 1, 2, 3... in display order for analytics.</summary>
 public class StoreLiquorList : Behaviour
 {
+    public const string DEFAULT_TITLE = "Liquor";
+
     private readonly List<StoreLiquorCardDisplay> _cards = [];
+
+    /// <summary>The section's heading: the active park's name of its soft currency (the event's own in the event park).</summary>
+    public Engine.UI.Label? sectionTitle { get; set; }
 
     public SceneObject? smallCardPrefab { get; set; }
 
@@ -32,10 +37,19 @@ public class StoreLiquorList : Behaviour
 
     public void Setup()
     {
+        if (sectionTitle is not null)
+        {
+            string? eventName = (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) == UserData.Content.TimeLimitedEvent
+                ? DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(UserData.Currency.Liquor)
+                : null;
+            sectionTitle.Text = string.IsNullOrEmpty(eventName) ? DEFAULT_TITLE : eventName;
+        }
+
         int displaySlot = 1;
         foreach (StoreLiquorCardData? data in StoreCatalogue.liquorCards())
         {
-            if (data is null || smallCardPrefab is null)
+            // A card its AB values hide is left out and takes no display slot.
+            if (data is null || smallCardPrefab is null || !data.GetSoftCurrentResource().shouldDisplay)
             {
                 continue;
             }

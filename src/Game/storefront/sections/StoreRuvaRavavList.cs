@@ -38,7 +38,8 @@ public class StoreRuvaRavavList : Behaviour
         StoreConfigurationData? store = DataManager.instance.storeConfigurationData;
         foreach (RuvaRavavCardData? entry in StoreCatalogue.ruvaRavavCards())
         {
-            if (entry is not StoreRuvaRavavCardData card || !card.IsProductInTheStore)
+            // A card its overrides hide is left out, and so is one whose own product the store is still adding.
+            if (entry is not StoreRuvaRavavCardData card || !card.GetRuvaravaVtoreCardAbResource(Engine.Application.ExitCancellationToken).ShowCard || !card.IsProductInTheStore)
             {
                 continue;
             }

@@ -10,14 +10,15 @@ using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
+using Kestrelwick.Save;
 using Kestrelwick.Services.Localization;
 
 namespace Kestrelwick.Simulator;
 
 /// <summary>
 /// The headless game the console simulator runs: a manual-clock host, the player records, the timer
-/// service in simulated time, one season of the given economy's businesses with the real business,
-/// season and goal code, and the simulator with its report builder. Dispose it to tear it all down.
+/// service in simulated time, the shipped content (or an economy built in code) with the real business,
+/// season, goal and trade code, and the simulator with its report builder. Dispose it to tear it all down.
 /// </summary>
 public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 {
@@ -40,6 +41,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             LoadContent(packedContent);
         }
 
+        // The game saves after many actions; the store is ready but holds no services, and the run blocks saving.
+        GenericStore.instance.Initialize(null);
         Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
         Controller.user = new User();
         Controller.permanentContentProgression = new UserProgressData { contentMode = UserData.Content.Permanent };
@@ -72,6 +75,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         }
 
         SeasonService seasons = services.AddComponent<SeasonService>();
+        // The trade service comes before the goals, which count its completed trades.
+        TradeService.instance = services.AddComponent<TradeService>();
         GoalService goals = services.AddComponent<GoalService>();
         seasons.Initialize();
         goals.Initialize();
@@ -80,6 +85,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         var reportsObject = new SceneObject("Reports");
         reportsObject.SetActive(false);
         Reports = reportsObject.AddComponent<ReportBuilder>();
+        // A fault of the game met on the way shows in the run it happened in.
+        Reports.errorsInOutput = true;
         Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
         reportsObject.SetActive(true);
 
@@ -329,9 +336,11 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         UserData.SetParkRecords(null);
         SeasonService.instance = null;
         GoalService.instance = null;
+        TradeService.instance = null;
         UserDataService.instance = null;
         DataManager.instance.Reset();
         CrateRandom.Use(null);
+        GenericStore.instance.Reset();
         if (_packed)
         {
             if (_economyService is not null)

@@ -80,6 +80,9 @@ public sealed class InputActionsManager
 
     public VideoAdsAction? videoAdAction { get; private set; }
 
+    /// <summary>The acceptance of the trade offered on the map; refreshed with every resource it can cost.</summary>
+    public CompleteTradeAction? tradeAction { get; private set; }
+
     /// <summary>One per repeater unlocked by this season; the driver collects the ready ones with its manual collections.</summary>
     public List<CollectRepeaterAction> collectRepeaterActions { get; } = [];
 
@@ -276,8 +279,12 @@ public sealed class InputActionsManager
             }
         }
 
-        // The store's card offers, bought as the card dialog's button does.
+        // The store's card offers, bought as the card dialog's button does, and its time skips.
         Track(new StorePurchaseCardAction());
+        Track(new StorePurchaseTimeSkipAction());
+        // The trade on the map, accepted as the trade dialog does.
+        tradeAction = new CompleteTradeAction();
+        Track(tradeAction);
         freeTrunkAction = new CollectFreeTrunkAction();
         Track(freeTrunkAction);
         HandleFreeCrateCollected();
@@ -314,6 +321,10 @@ public sealed class InputActionsManager
             NotifyNow(ref _scheduledCashNotifyReq, CashNotifyId, NotifyCashAvailableAction);
         }
 
+        // A trunk's wait between purchases ends with time, not with a change of its currency: look again.
+        HandleRuvaravavChanged(UserData.current, 0, 0);
+        HandleLiquorChanged(UserData.current, 0, 0);
+
         timers.AmendTrigger(_cashBuyTimer, timers.now, timers.now.AddSeconds(WaitSeconds()), HandleCashActions, false, true);
     }
 
@@ -325,7 +336,7 @@ public sealed class InputActionsManager
         }
     }
 
-    internal void HandleLiquorChanged(UserData data, double amount, double oldValue)
+    internal void HandleLiquorChanged(UserData? data, double amount, double oldValue)
     {
         if (RefreshInto(_allLiquorActions, availableLiquorActions))
         {

@@ -103,6 +103,7 @@ public sealed class Simulator : Behaviour
 
         ResetPlayer();
         RedrawStoreCards();
+        QueueFirstTrade();
         DateTime now = timers.now;
         _slowTimeStarted = _lastSlowMinute = now;
         _significantActions = 0;
@@ -455,6 +456,17 @@ public sealed class Simulator : Behaviour
             store.random = new Random(_random.Next());
             store.UpdateCards();
             store.Refresh();
+        }
+    }
+
+    // A new game's trade pool is the first season's, drawn from the run's seed; the bootstrap queues the first trade.
+    private void QueueFirstTrade()
+    {
+        if (TradeService.instance is { } trades)
+        {
+            trades.random = new Random(_random.Next());
+            trades.UpdateAvailableTrades(UserData.Content.Permanent);
+            trades.QueueForTrade(false);
         }
     }
 

@@ -44,6 +44,20 @@ public sealed class FtueTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_soft_reboot_that_takes_the_task_groups_down_first_resets_the_tracker_without_an_error()
+    {
+        FtueTracker.TrackEvent("terms");
+        FtueTracker first = FtueTracker.instance;
+        Kestrelwick.Core.TaskManager.Reset();
+        _f.Game.Host.Step();
+
+        ((Kestrelwick.Boot.IResettable)first).Reset();
+
+        Assert.DoesNotContain(_f.Game.Host.Log.Errors, e => e.Message.StartsWith("Cannot stop a task", StringComparison.Ordinal));
+        Assert.NotSame(first, FtueTracker.instance);
+    }
+
+    [Fact]
     public void Cached_steps_survive_a_restart_and_are_sent_by_the_next_tracker()
     {
         FtueTracker.TrackEvent("seasonstarted");

@@ -163,6 +163,20 @@ public sealed class TaskManagerTests : IDisposable
     }
 
     [Fact]
+    public void At_the_programs_end_stopping_a_task_whose_group_has_gone_is_no_error()
+    {
+        TaskManager.TaskState task = TaskManager.CreateTask(new Counter().Forever(), "SaveLocalDataTimer");
+        task.Start();
+        TaskManager.Reset();
+        _host.Step();
+        _host.Runtime.Quit();
+
+        task.Stop();
+
+        Assert.DoesNotContain(_host.Log.Errors, e => e.Message.StartsWith("Cannot stop a task", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Stopping_a_group_ends_only_its_routines_and_leaves_the_flags()
     {
         var load = new Counter();

@@ -16,6 +16,7 @@ public sealed class WelcomeBackDialogTests : IDisposable
     private readonly BusinessFixture _game = new();
     private readonly ScreenFixture _f;
     private readonly List<DialogBase?> _heard = [];
+    private readonly Game.Tests.Ads.FakeConnectivity _connectivity = new();
 
     public WelcomeBackDialogTests()
     {
@@ -27,11 +28,15 @@ public sealed class WelcomeBackDialogTests : IDisposable
         _f = new ScreenFixture(_game.Host);
         AddTemplate(WelcomeBackDialog.LOOKUP_KEY, WelcomeBackDialog.BuildTemplate);
         AddTemplate(WelcomeBackDialogWithAd.LOOKUP_KEY, WelcomeBackDialogWithAd.BuildTemplate);
+        AddTemplate(WelcomeBackDialogWithAdResult.LOOKUP_KEY, WelcomeBackDialogWithAdResult.BuildTemplate);
+        _f.AddBasicDialog();
+        AdConnectivity.current = _connectivity;
         _f.Start();
     }
 
     public void Dispose()
     {
+        AdConnectivity.ResetForTests();
         _f.Dispose();
         ConnectionTester.ResetForTests();
         FeatureSettings.ResetForTests();
@@ -112,26 +117,84 @@ public sealed class WelcomeBackDialogTests : IDisposable
     [Theory]
     [InlineData(7200, true)]
     [InlineData(1800, false)]
-    public void Online_the_ad_variant_marks_a_capped_time_offers_no_video_and_pays_nothing_when_confirmed(int awaySeconds, bool capped)
+    public void Online_the_ad_variant_marks_a_capped_time_waits_for_an_ad_and_pays_nothing_when_confirmed(int awaySeconds, bool capped)
     {
-        FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600, multiplier = 3 };
-        WelcomeBackOnline();
-        _game.Cash = 1000;
-        _game.Park.cashWhileAway = 500;
-        _game.Park.lastActiveTime = _game.Now.AddSeconds(-awaySeconds);
-
-        Assert.True(_f.Manager.CheckWelcomeBack(TimeSpan.FromSeconds(awaySeconds), _heard.Add));
-        WelcomeBackDialogWithAd dialog = Assert.IsType<WelcomeBackDialogWithAd>(Assert.Single(_f.Manager.GetDialogs()));
+        FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600, multiplier = 3, loadingTimeout = 5 };
+        WelcomeBackDialogWithAd dialog = OpenWithAd(awaySeconds);
 
         Assert.Equal(capped, Part<Image>(dialog, "AwayTimeMax").SceneObject.ActiveSelf);
         Assert.False(dialog.isVideoAdOffered);
-        Part<Button>(dialog, "VideoAdButton").OnClick.Invoke();
-        Assert.Single(_f.Manager.GetDialogs());
+        Assert.True(dialog.welcomeBackVideoAdButton!.loadingSpinner!.ActiveSelf);
 
         Part<Button>(dialog, "Confirm").OnClick.Invoke();
 
         Assert.Equal(1000, _game.Cash);
         Assert.Same(dialog, Assert.Single(_heard));
+    }
+
+    public static TheoryData<string, bool, double, int, double, string?> NoAd => new()
+    {
+        { "online: the bonus is paid anyway, then the total", true, 500, 3, 2000, "SUCCESS!" },
+        { "online with multiplier 1: nothing more, the away cash is the total", true, 500, 1, 1000, "SUCCESS!" },
+        { "offline: told so, nothing paid", false, 500, 3, 1000, null },
+        { "a zero multiplier: the dialog just closes", true, 500, 0, 1000, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoAd))]
+    public void Without_an_ad_the_offer_turns_on_after_its_loading_time_out_and_pays_as_the_player_is_online_or_not(string scenario, bool online, double away, int multiplier, double cashAfter, string? title)
+    {
+        FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600 * 24, multiplier = multiplier, loadingTimeout = 2 };
+        WelcomeBackDialogWithAd dialog = OpenWithAd(1800, away);
+        _game.Host.Step(3);
+        Assert.False(dialog.isVideoAdOffered);
+
+        _game.Host.RunUntil(() => dialog.isVideoAdOffered, 400);
+        Assert.True(dialog.isVideoAdOffered, scenario);
+        Assert.Contains("x" + multiplier, dialog.welcomeBackVideoAdButton!.buttonText1!.Text, StringComparison.Ordinal);
+        _connectivity.Set(online);
+        Part<Button>(dialog, "VideoAdButton").OnClick.Invoke();
+        _game.Host.Step(3);
+
+        Assert.Equal(cashAfter, _game.Cash);
+        Assert.Same(dialog, Assert.Single(_heard));
+        BasicDialog? message = _f.Manager.GetDialog<BasicDialog>();
+        if (title is null)
+        {
+            Assert.NotNull(message);
+            Assert.NotEqual("SUCCESS!", message!.Transform.Find("Panel/Card/Title")?.SceneObject.GetComponent<Label>()?.Text);
+            message.Close();
+            _game.Host.Step(2);
+            Assert.Null(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
+        }
+        else if (title.Length == 0)
+        {
+            Assert.Null(message);
+            Assert.Null(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
+        }
+        else
+        {
+            Assert.NotNull(message);
+            Assert.Equal(away + (cashAfter - 1000), _game.Park.cashWhileAway);
+            message!.HandleOkButtonPress();
+            _game.Host.Step(3);
+            WelcomeBackDialogWithAdResult result = Assert.IsType<WelcomeBackDialogWithAdResult>(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
+            Assert.Equal(away * multiplier, result.shownTotal);
+            result.Confirm();
+            _game.Host.RunUntil(() => _f.Manager.GetDialog<WelcomeBackDialogWithAdResult>() is null, 200);
+            Assert.Null(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
+            Assert.Equal(cashAfter, _game.Cash);
+        }
+    }
+
+    private WelcomeBackDialogWithAd OpenWithAd(int awaySeconds, double away = 500)
+    {
+        WelcomeBackOnline();
+        _game.Cash = 1000;
+        _game.Park.cashWhileAway = away;
+        _game.Park.lastActiveTime = _game.Now.AddSeconds(-awaySeconds);
+        Assert.True(_f.Manager.CheckWelcomeBack(TimeSpan.FromSeconds(awaySeconds), _heard.Add));
+        return Assert.IsType<WelcomeBackDialogWithAd>(Assert.Single(_f.Manager.GetDialogs()));
     }
 
     private static T Part<T>(DialogBase dialog, string name)

@@ -92,6 +92,23 @@ public sealed class TradeServiceTests : IDisposable
         Assert.Equal(Now.AddSeconds(60), State.tradeSpawnTime);
     }
 
+    [Fact]
+    public void A_trade_that_gives_shards_adds_them_to_the_player_s_shards_not_to_the_park_s_cards()
+    {
+        Ready();
+        _f.Park.liquors = 80;
+        CharacterData star = _f.Character("Star", ItemRarity.Legendary);
+        ShardData shard = _f.Shard("StarShard", star);
+        Pool(Named(RuntimeTradeData.CurrencyForCards(_hank, false, 60, UserData.Currency.Liquor, 3, shard), "ShardsForStar"));
+        Assert.NotNull(State.currentTradeData);
+
+        _trades.CompleteTrade();
+
+        Assert.Equal(20, _f.Park.liquors);
+        Assert.Equal(3, Assert.Single(_f.Account.shards.listShards, s => s.shardType == "StarShard").amount);
+        Assert.Equal(0, _f.Park.cards.GetCardAmount("StarShard"));
+    }
+
     public static TheoryData<string, Func<TradeServiceTests, TradeData>, bool> Refusals => new()
     {
         { "enough cards, everything in order", t => t._dinerCardsForCash, true },

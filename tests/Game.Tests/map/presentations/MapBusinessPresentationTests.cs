@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -16,6 +17,9 @@ public sealed class MapBusinessPresentationTests : IDisposable
         SequenceService.instance = new SequenceService();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
+        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
+        NewBusinessDialogTemplate.Build(newBusiness);
+        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 4; i++)
         {
@@ -63,6 +67,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(Manager.inBusinessSparkleSequence);
         Assert.True(panel.business!.isBuilt);
         Assert.Equal(0, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        TapThroughNewBusinessDialog(panel);
         Frames(2);
         Assert.True(SequenceService.instance.delaySequence);
         SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
@@ -100,16 +105,22 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Map.areMapHudElementsShown);
         Assert.Equal(1, art.shownLevel);
         Assert.True(panel.timer!.payoutDisplayOverride > 0);
-        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        RunWhile(() => Map.revealFloatingTexts.Count == 0);
         Assert.True(SequenceService.instance.delaySequence == false);
         Assert.Same(panel.Transform, Map.panelSpotlight!.target);
         Assert.True(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.Equal(1, art.shownLevel);
+        Assert.True(panel.timer.payoutDisplayOverride > 0);
+
+        // The multipliers first, then the smoke in which the new building stands, without the dim.
+        RunWhile(() => !Map.businessSmokeAnimatorActive);
+        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
         Frames(1);
         Assert.Equal(2, art.shownLevel);
 
         RunWhile(() => Map.businessSparkleSequenceActive);
         Frames(2);
-        Assert.Equal(["renovate Shop0", "smoke", "floating text Payout", "renovate done"], Map.businessPresentationSteps);
+        Assert.Equal(["renovate Shop0", "floating text Payout", "smoke", "renovate done"], Map.businessPresentationSteps);
         Assert.Contains("x2", Map.revealFloatingTexts.Single());
         Assert.Equal(0, panel.timer.payoutDisplayOverride);
         Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
@@ -180,5 +191,68 @@ public sealed class MapBusinessPresentationTests : IDisposable
         }
 
         Assert.False(condition(), "still waiting after " + maxFrames + " frames; steps: " + string.Join(", ", Map.businessPresentationSteps));
+    }
+
+    [Fact]
+    public void A_business_bonus_comes_to_the_map_floats_the_multiplier_from_old_to_new_without_a_dim_and_gives_the_hud_back()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(panel.business!, UpgradePerkType.TimerReduction, 4, 2));
+
+        Assert.True(Manager.inBusinessSparkleSequence);
+        Assert.True(Manager.hideHudOnMap);
+        Assert.False(Map.areMapHudElementsShown);
+        RunWhile(() => !panel._inSparkleSequence);
+        Assert.Equal(ScreenID.Map, Manager.currentScreenID);
+        Assert.True(Map.businessSparkleSequenceActive);
+
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+
+        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal("x2 > x4", Map.revealFloatingTexts.Single());
+        Assert.True(Map.panelSpotlight is null || !Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.False(Manager.hideHudOnMap);
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(panel._inSparkleSequence);
+    }
+
+    [Fact]
+    public void A_new_business_dialog_that_never_opens_does_not_hold_the_build_for_good()
+    {
+        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, _screens.Template("NotADialog"));
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+
+        panel.BuyButtonTapped();
+        RunWhile(() => panel.inNewBusinessPresentation, 900);
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+
+        Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
+        Assert.Contains(_f.Business.Host.Log.Entries, e => e.Message.Contains("did not open", StringComparison.Ordinal));
+        Assert.False(Manager.inNewBusinessPresentationSequence);
+    }
+
+    // The bought business is presented first; the build presentation waits for the player's tap.
+    private void TapThroughNewBusinessDialog(MapPanelItem panel)
+    {
+        Frames(2);
+        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+        Assert.True(panel.inNewBusinessPresentation);
+        Assert.True(Manager.inNewBusinessPresentationSequence);
+        Assert.Same(panel.business, dialog.business);
+        Assert.False(dialog.canTap);
+        dialog.HandleTap();
+        Assert.NotNull(Manager.GetDialog<NewBusinessDialog>());
+        Assert.Empty(Map.businessPresentationSteps);
+
+        RunWhile(() => !dialog.canTap);
+        dialog.HandleTap();
+        Frames(1);
+        Assert.False(panel.inNewBusinessPresentation);
+        Assert.False(Manager.inNewBusinessPresentationSequence);
     }
 }

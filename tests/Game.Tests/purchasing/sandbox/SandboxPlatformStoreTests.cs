@@ -182,11 +182,11 @@ public sealed class SandboxPlatformStoreTests : IDisposable
     }
 
     // A run of the game at the platform layer over the same ledger; the earlier purchases it was told of.
-    private int NextStart(PurchaseProcessingResult answer, bool buy = false)
+    private int NextStart(PurchaseProcessingResult answer, bool buy = false, SandboxStoreScript? script = null)
     {
         var game = new BareGame(answer);
         var confirmation = new Confirmation(true);
-        SandboxPlatformStore store = Sandbox(confirmation);
+        SandboxPlatformStore store = script is null ? Sandbox(confirmation) : new SandboxPlatformStore(confirmation, script, SandboxPurchaseLedger.InFolder(_folder), _ => 1.99m);
         store.Initialize(game, [new ProductDefinition(CoinsId, ProductType.Consumable)]);
         _f.Host.Step(3);
         int earlier = game.told;
@@ -261,5 +261,155 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         Assert.Equal(100, coins);
         Assert.Single(_f.Completed);
         Assert.Empty(ledger.entries);
+    }
+
+    private const string SubscriptionId = "vip_pass";
+    private static readonly DateTime SubscribedAt = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+    private DateTime _now = SubscribedAt;
+
+    // A start of the game at the platform layer that sells the subscription, over the same ledger and settings.
+    private (SandboxPlatformStore store, BareGame game, Confirmation confirmation) SubscriptionStart(params string[] cancelled)
+    {
+        var game = new BareGame(PurchaseProcessingResult.Complete);
+        var confirmation = new Confirmation(true);
+        var store = new SandboxPlatformStore(confirmation, new SandboxStoreScript(subscriptionPeriod: TimeSpan.FromDays(7), cancelledSubscriptions: cancelled),
+            SandboxPurchaseLedger.InFolder(_folder), _ => 4.99m, utcNow: () => _now);
+        store.Initialize(game, [new ProductDefinition(SubscriptionId, ProductType.Subscription)]);
+        _f.Host.Step(3);
+        return (store, game, confirmation);
+    }
+
+    private static SubscriptionInfo? Receipt(SandboxPlatformStore store)
+    {
+        Product product = store.products.Single(p => p.definition.storeSpecificId == SubscriptionId);
+        return Kestrelwick.Subscriptions.Scripts.Services.StoreService.SubscriptionReceipt.Read(product.receipt, SubscriptionId);
+    }
+
+    [Fact]
+    public void A_bought_subscription_is_reported_once_with_its_receipt_and_renews_each_period_on_the_game_clock()
+    {
+        (SandboxPlatformStore store, BareGame game, _) = SubscriptionStart();
+        Assert.Null(Receipt(store));
+
+        store.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+
+        Assert.Equal(1, game.told);
+        SubscriptionInfo bought = Receipt(store)!;
+        Assert.Equal((SubscribedAt, SubscribedAt.AddDays(7), true, true), (bought.purchaseDate, bought.expireDate, bought.isSubscribed, bought.isAutoRenewing));
+
+        _now = SubscribedAt.AddDays(9);
+        SubscriptionInfo renewed = Receipt(store)!;
+        Assert.Equal((SubscribedAt.AddDays(7), SubscribedAt.AddDays(14), true, false), (renewed.purchaseDate, renewed.expireDate, renewed.isSubscribed, renewed.isExpired));
+
+        // A renewal is no new purchase, also not at the next start.
+        (SandboxPlatformStore next, BareGame nextGame, _) = SubscriptionStart();
+        Assert.Equal((0, SubscribedAt.AddDays(14)), (nextGame.told, Receipt(next)!.expireDate));
+    }
+
+    [Fact]
+    public void A_subscription_cancelled_by_the_settings_runs_to_the_end_of_its_period_and_then_lapses()
+    {
+        (SandboxPlatformStore store, _, _) = SubscriptionStart();
+        store.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+
+        _now = SubscribedAt.AddDays(10);
+        (SandboxPlatformStore cancelled, _, _) = SubscriptionStart(SubscriptionId);
+        SubscriptionInfo running = Receipt(cancelled)!;
+        Assert.Equal((true, true, false, SubscribedAt.AddDays(14)), (running.isSubscribed, running.isCancelled, running.isAutoRenewing, running.expireDate));
+
+        _now = SubscribedAt.AddDays(14);
+        SubscriptionInfo lapsed = Receipt(cancelled)!;
+        Assert.Equal((false, true, SubscribedAt.AddDays(14)), (lapsed.isSubscribed, lapsed.isExpired, lapsed.expireDate));
+
+        // Still listed as cancelled at later starts: the cancellation is not moved on.
+        _now = SubscribedAt.AddDays(30);
+        (SandboxPlatformStore later, _, _) = SubscriptionStart(SubscriptionId);
+        Assert.Equal((false, SubscribedAt.AddDays(14)), (Receipt(later)!.isSubscribed, Receipt(later)!.expireDate));
+    }
+
+    [Fact]
+    public void A_running_subscription_is_not_sold_again_and_a_lapsed_one_is()
+    {
+        (SandboxPlatformStore store, BareGame game, Confirmation confirmation) = SubscriptionStart();
+        store.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+
+        store.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+        Assert.Equal((1, 1), (game.told, confirmation.asked.Count));
+
+        _now = SubscribedAt.AddDays(3);
+        (SandboxPlatformStore cancelled, _, _) = SubscriptionStart(SubscriptionId);
+        _now = SubscribedAt.AddDays(8);
+        (SandboxPlatformStore after, BareGame afterGame, Confirmation afterConfirmation) = SubscriptionStart(SubscriptionId);
+        after.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+
+        Assert.Equal((1, 1), (afterGame.told, afterConfirmation.asked.Count));
+        SubscriptionInfo again = Receipt(after)!;
+        Assert.Equal((SubscribedAt.AddDays(8), true, false), (again.purchaseDate, again.isSubscribed, again.isCancelled));
+        Assert.Equal(2, ledger.subscriptions.Count);
+    }
+
+    [Fact]
+    public void A_level_up_product_bought_outside_the_game_is_delivered_once_as_its_crate_through_the_level_up_handler()
+    {
+        var handler = new Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler();
+        handler.SetTable(new LevelUpRewardsContainer
+        {
+            Data = [new LevelUpRewardData { Sku = "level_up_bundle", Rewards = [new Features.Crates.Reward(Features.Crates.RewardType.HardCurrency, Features.Crates.CardType.None, UserData.Content.Permanent, "", "", 150)] }],
+        });
+        StoreFixture.UseHandler(handler);
+        var shown = new List<string>();
+        Action<Features.Crates.CrateItemData[], IPurchasedProduct> previous = Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate;
+        Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = (_, product) => shown.Add(product.productId);
+        try
+        {
+            var elsewhere = new SandboxStoreScript(boughtElsewhere: ["level_up_bundle"]);
+            StartWith(new SandboxPlatformStore(new Confirmation(), elsewhere, SandboxPurchaseLedger.InFolder(_folder), _ => 0.99m));
+            _f.Host.Step(10);
+
+            Assert.Equal((150.0, 1), (coins, shown.Count));
+            Assert.Empty(ledger.entries);
+            Assert.Equal(["level_up_bundle"], ledger.boughtElsewhere);
+
+            // Still listed in the settings at the next start: it was reported already.
+            Assert.Equal(0, NextStart(PurchaseProcessingResult.Complete, script: elsewhere));
+        }
+        finally
+        {
+            Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = previous;
+        }
+    }
+
+    [Fact]
+    public void A_purchase_the_game_could_not_take_at_start_is_offered_again_and_delivered_once_when_its_handler_is_ready()
+    {
+        var handler = new Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler();
+        StoreFixture.UseHandler(handler);
+        Action<Features.Crates.CrateItemData[], IPurchasedProduct> previous = Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate;
+        Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = (_, _) => { };
+        try
+        {
+            StartWith(new SandboxPlatformStore(new Confirmation(), new SandboxStoreScript(boughtElsewhere: ["level_up_bundle"]), SandboxPurchaseLedger.InFolder(_folder), _ => 0.99m));
+            _f.Host.Step(10);
+            Assert.Equal((0.0, 1), (coins, ledger.entries.Count));
+
+            // The reward table arrives after the store started.
+            handler.SetTable(new LevelUpRewardsContainer
+            {
+                Data = [new LevelUpRewardData { Sku = "level_up_bundle", Rewards = [new Features.Crates.Reward(Features.Crates.RewardType.HardCurrency, Features.Crates.CardType.None, UserData.Content.Permanent, "", "", 150)] }],
+            });
+            _f.RunUntil(() => ledger.entries.Count == 0, (int)(SandboxPlatformStore.RETRY_SECONDS * 60 * 3));
+            _f.Host.Step((int)(SandboxPlatformStore.RETRY_SECONDS * 60 * 2));
+
+            Assert.Equal(150.0, coins);
+        }
+        finally
+        {
+            Features.GooglePlay.LevelUp.LevelUpPurchaseFulfillmentHandler.showCrate = previous;
+        }
     }
 }

@@ -21,6 +21,57 @@ public sealed class SandboxStoreFilesTests : IDisposable
         Assert.Equal("$2.50", SandboxStoreScript.PriceText(2.5m));
     }
 
+    [Fact]
+    public void The_settings_give_the_subscription_period_and_the_cancelled_subscriptions()
+    {
+        SandboxStoreScript script = SandboxStoreScript.Parse("""{ "subscriptionPeriodHours": 36, "cancelSubscriptions": ["vip"], "boughtElsewhere": ["level_up_bundle", "level_up_bundle"] }""");
+
+        Assert.Equal(TimeSpan.FromHours(36), script.subscriptionPeriod);
+        Assert.Equal(["vip"], script.cancelledSubscriptions);
+        Assert.Equal(["level_up_bundle"], script.boughtElsewhere);
+        Assert.Equal((SandboxStoreScript.DEFAULT_SUBSCRIPTION_PERIOD, 0), (SandboxStoreScript.Parse("{}").subscriptionPeriod, SandboxStoreScript.Parse("{}").cancelledSubscriptions.Count));
+    }
+
+    [Fact]
+    public void The_ledger_keeps_subscriptions_and_their_cancellation_across_starts()
+    {
+        var started = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+        SandboxPurchaseLedger first = SandboxPurchaseLedger.InFolder(_folder);
+        first.StartSubscription("vip", "sandbox-1", started);
+        Assert.True(first.CancelSubscription("vip", started.AddDays(2)));
+        Assert.False(first.CancelSubscription("vip", started.AddDays(3)));
+        Assert.False(first.CancelSubscription("other", started));
+
+        SandboxPurchaseLedger.Subscription kept = Assert.Single(SandboxPurchaseLedger.InFolder(_folder).subscriptions);
+        Assert.Equal(("vip", "sandbox-1", started, (DateTime?)started.AddDays(2)), (kept.storeSpecificId, kept.transactionId, kept.startedUtc, kept.cancelledUtc));
+        Assert.Equal(DateTimeKind.Utc, kept.startedUtc.Kind);
+    }
+
+    public static TheoryData<int, bool, string, string, bool, bool> Terms => new()
+    {
+        // hours after the start, cancelled at 30 h, the period's start and end, subscribed, auto-renewing
+        { 0, false, "2026-03-01T09:00", "2026-03-02T09:00", true, true },
+        { 23, false, "2026-03-01T09:00", "2026-03-02T09:00", true, true },
+        { 24, false, "2026-03-02T09:00", "2026-03-03T09:00", true, true },
+        { 100, false, "2026-03-05T09:00", "2026-03-06T09:00", true, true },
+        { 40, true, "2026-03-02T09:00", "2026-03-03T09:00", true, false },
+        { 48, true, "2026-03-02T09:00", "2026-03-03T09:00", false, false },
+        { 100, true, "2026-03-02T09:00", "2026-03-03T09:00", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Terms))]
+    public void A_subscription_renews_each_period_until_cancelled_then_lapses_at_the_end_of_that_period(int hours, bool cancelled, string periodStart, string periodEnd, bool subscribed, bool renewing)
+    {
+        var started = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
+        var subscription = new SandboxPurchaseLedger.Subscription("vip", "sandbox-1", started, cancelled ? started.AddHours(30) : null);
+
+        SubscriptionInfo info = SandboxSubscriptionTerms.InfoAt(subscription, TimeSpan.FromDays(1), started.AddHours(hours));
+
+        Assert.Equal((DateTime.Parse(periodStart, System.Globalization.CultureInfo.InvariantCulture), DateTime.Parse(periodEnd, System.Globalization.CultureInfo.InvariantCulture)), (info.purchaseDate, info.expireDate));
+        Assert.Equal((subscribed, !subscribed, cancelled, renewing), (info.isSubscribed, info.isExpired, info.isCancelled, info.isAutoRenewing));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[]")]
@@ -30,6 +81,12 @@ public sealed class SandboxStoreFilesTests : IDisposable
     [InlineData("""{ "outcomes": [2] }""")]
     [InlineData("""{ "prices": { "a": -1 } }""")]
     [InlineData("""{ "prices": { "a": "cheap" } }""")]
+    [InlineData("""{ "subscriptionPeriodHours": 0 }""")]
+    [InlineData("""{ "subscriptionPeriodHours": "a week" }""")]
+    [InlineData("""{ "cancelSubscriptions": "vip" }""")]
+    [InlineData("""{ "cancelSubscriptions": [""] }""")]
+    [InlineData("""{ "cancelSubscriptions": [3] }""")]
+    [InlineData("""{ "boughtElsewhere": { "a": 1 } }""")]
     public void A_malformed_settings_file_is_refused(string json) => Assert.Throws<FormatException>(() => SandboxStoreScript.Parse(json));
 
     [Fact]

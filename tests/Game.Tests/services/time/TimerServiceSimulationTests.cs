@@ -50,6 +50,23 @@ public sealed class TimerServiceSimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_request_re_timed_into_the_past_fires_at_once_and_the_clock_never_runs_backwards()
+    {
+        F.Once("first", 3600);
+        F.Service.StartSimulation();
+        F.Host.Step();
+        Assert.Equal(At(3600), F.Service.now);
+
+        // As a time skip does to a business's cycle: due half an hour ago.
+        F.Service.CreateTrigger(At(0), At(1800), F.Note("overdue"), repetitive: false);
+        F.Once("later", 7200);
+        F.Host.Step();
+
+        Assert.Equal(["first@3600", "overdue@3600", "later@7200"], F.Fired);
+        Assert.Equal(At(7200), F.Service.now);
+    }
+
+    [Fact]
     public void A_repeating_request_steps_the_clock_cycle_by_cycle()
     {
         F.Service.CreateTrigger(At(0), At(600), F.Note("cycle"), repetitive: true);

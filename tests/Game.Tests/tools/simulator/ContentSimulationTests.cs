@@ -28,9 +28,11 @@ public sealed class ContentSimulationTests : IDisposable
     [Fact]
     public void Two_runs_with_one_seed_write_identical_reports_of_the_shipped_park()
     {
-        string[] first = Play("first", seed: 7);
-        string[] second = Play("second", seed: 7);
+        // Half a day reaches the seasons with a trader, so the trade draws are compared too.
+        string[] first = Play("first", seed: 7, duration: "12:00", maxFrames: 2_000_000);
+        string[] second = Play("second", seed: 7, duration: "12:00", maxFrames: 2_000_000);
 
+        Assert.Contains(first, line => line.Contains(",TRADED ", StringComparison.Ordinal) || line.Contains(",DECLINED trade ", StringComparison.Ordinal));
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
         {
@@ -84,15 +86,36 @@ public sealed class ContentSimulationTests : IDisposable
         Assert.Contains(run, line => line.Split(',') is [_, "2", ..] && line.Contains(",BUILT business ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_simulated_player_finishes_every_season_of_the_shipped_park_trading_and_without_a_logged_error()
+    {
+        // Two simulated days: the whole park takes this player about one (see the pacing table in content/README.md).
+        string[] run = Play("whole", seed: 1, duration: "2", maxFrames: 5_000_000);
+
+        string[] seasons = [.. run.Where(line => line.Split(',') is [_, _, "yes" or "no", ..])];
+        Assert.True(
+            seasons.Length == 8 && seasons.All(line => line.Split(',')[2] == "yes"),
+            "Every season must be finished; the seasons report says:\n" + string.Join("\n", seasons));
+        Assert.Contains(run, line => line.Contains(",♪♫ GAME COMPLETED ♪♫,", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Contains(",TRADED ", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S6-G", StringComparison.Ordinal));
+
+        // Errors the game logs are copied into the run file as message and stack trace; past the last season
+        // no season gives starting cash, which the game logs by design.
+        string[] errors = [.. run.Where(line => !char.IsAsciiDigit(line.FirstOrDefault()) && !line.StartsWith("Game Time,", StringComparison.Ordinal)
+            && !line.StartsWith("Run#,", StringComparison.Ordinal) && !line.StartsWith("   at ", StringComparison.Ordinal))];
+        Assert.All(errors, line => Assert.StartsWith("Exception giving initial cash: ", line, StringComparison.Ordinal));
+    }
+
     // The run file and the seasons report of one short run, without the rows that name the device's time.
-    private string[] Play(string name, int seed)
+    private string[] Play(string name, int seed, string duration = "0:20", int maxFrames = 200_000)
     {
         string output = Path.Combine(_folder, name);
         Directory.CreateDirectory(output);
-        var options = new SimulatorOptions { duration = "0:20", seed = seed, outputFolder = output };
+        var options = new SimulatorOptions { duration = duration, seed = seed, outputFolder = output };
         using (HeadlessSimulation simulation = HeadlessSimulation.CreateFromContent(options, Packed.Value))
         {
-            Assert.True(simulation.Run(200_000));
+            Assert.True(simulation.Run(maxFrames));
             simulation.Quit();
         }
 

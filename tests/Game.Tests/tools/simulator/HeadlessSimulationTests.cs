@@ -57,7 +57,8 @@ public sealed class HeadlessSimulationTests : IDisposable
         }
 
         string run = Path.Combine(Assert.Single(Directory.GetDirectories(_folder)), "Run_001.csv");
-        string[] all = [.. File.ReadAllLines(run).Skip(1).Select(l => l.Split(',')[4])];
+        // Rows of actions only: the run file also copies the errors logged on the way, as message and stack trace.
+        string[] all = [.. File.ReadAllLines(run).Skip(1).Select(l => l.Split(',')).Where(f => f.Length > 4).Select(f => f[4])];
         Assert.Contains("WATCHED an ad (simulated: no ad shown; ad bonus granted)", all);
         string[] actions = [.. all
             .Where(a => a.StartsWith("CLAIMED", StringComparison.Ordinal) || a.StartsWith("CRATE", StringComparison.Ordinal) || a.StartsWith("♪♫", StringComparison.Ordinal))];

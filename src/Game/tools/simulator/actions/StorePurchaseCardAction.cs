@@ -5,8 +5,9 @@ namespace Kestrelwick.Simulator;
 
 /// <summary>
 /// Buys one card of an owned character or repeater from the store's three offers, as the card dialog's
-/// buy button does, only towards the character's next level: at once when a shown goal asks for that character's level (or for hash coins spent, on a card priced in them), otherwise only with cash
-/// to spare (ten times the price), so cards never starve the businesses.
+/// buy button does, towards the character's next level: at once when a shown goal asks for that character's
+/// level, otherwise only with cash to spare (ten times the price), so cards never starve the businesses.
+/// A shown goal that asks for hash coins spent buys any card priced in them.
 /// </summary>
 public sealed class StorePurchaseCardAction()
     : BaseInputAction(Category.StoreAction, ConditionType.CashCost | ConditionType.RodoZiduCost, ConditionBehavior.Dynamic)
@@ -33,12 +34,6 @@ public sealed class StorePurchaseCardAction()
                 continue;
             }
 
-            // Cards past the next level's need wait in the collection; a player buys towards an upgrade.
-            if (owned.GetUpgradeCosts() is not { } next || owned.GetNumberOfOwnedCards() >= next.cards)
-            {
-                continue;
-            }
-
             UserData.Currency currency = prices.GetCurrencyForCardRarity(owned.GetRarity());
             if (prices.GetCostForUpgradeable(owned) is not { } cost || cost <= 0 || currency == UserData.Currency.None
                 || user.GetCurrencyQuantity(currency) < cost)
@@ -46,8 +41,16 @@ public sealed class StorePurchaseCardAction()
                 continue;
             }
 
+            // Cards past the next level's need wait in the collection; a player buys towards an upgrade,
+            // unless a goal asks for hash coins to be spent and this card is priced in them.
+            bool spendsForGoal = currency == UserData.Currency.RuvaRavav && GoalWantsHashSpent();
+            if (!spendsForGoal && (owned.GetUpgradeCosts() is not { } next || owned.GetNumberOfOwnedCards() >= next.cards))
+            {
+                continue;
+            }
+
             bool wanted = GoalWantsLevel(owned)
-                || (currency == UserData.Currency.RuvaRavav && GoalWantsHashSpent())
+                || spendsForGoal
                 || (currency == UserData.Currency.Cash && user.GetCurrencyQuantity(currency) >= cost * SPARE_CASH_FACTOR);
             if (wanted && (_choice is null || cost < _choice.Value.Cost))
             {

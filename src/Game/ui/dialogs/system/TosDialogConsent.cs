@@ -34,6 +34,9 @@ public sealed class TosDialogConsent : IEarlyConsent
         canvas.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
         _canvas = canvas.SceneObject;
 
+        // Shown while the splash may still be the active scene: its unload must not take the terms.
+        EngineObject.DontDestroyOnLoad(_canvas);
+
         RectTransform root = RectTransform.Create(TOSDialog.DIALOG_KEY, canvas);
         GameTemplates.BuildTosDialog(root.SceneObject);
         TOSDialog shown = root.SceneObject.GetComponent<TOSDialog>()!;

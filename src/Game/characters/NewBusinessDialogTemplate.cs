@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// Builds the "NewBusinessDialog" template in code: a panel with the heading, the business's icon and
+/// name and the continue button, over a presentation whose "Reveal" state ends the reveal.
+/// </summary>
+public static class NewBusinessDialogTemplate
+{
+    public const string REVEAL_STATE = "Reveal";
+    public const string SHOWN_STATE = "Shown";
+
+    /// <summary>How long the reveal state plays before taps are allowed.</summary>
+    public const float REVEAL_SECONDS = 0.8f;
+
+    private static readonly Color Panel = new(0.2f, 0.32f, 0.5f, 1f);
+
+    public static void Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = Root(root);
+        Image background = CardArt.Panel("Background", rect, Panel, 0.06f, 0.22f, 0.94f, 0.78f);
+        NewBusinessDialog dialog = root.AddComponent<NewBusinessDialog>();
+        dialog.tapArea = background.SceneObject.AddComponent<Button>();
+        Label heading = CardArt.Label("Heading", background.Transform, 48, 0.04f, 0.86f, 0.96f, 0.97f);
+        heading.Text = "NEW BUSINESS!";
+        heading.WordWrap = false;
+        heading.AutoSize = true;
+        heading.FontSizeMin = 24;
+        heading.FontSizeMax = 48;
+        RectTransform art = CardArt.Rect("Art", background.Transform, 0.25f, 0.34f, 0.75f, 0.84f);
+        dialog.businessIcon = CardArt.Panel("BusinessIcon", art, Color.White);
+        Label name = CardArt.Label("Name", background.Transform, 52, 0.04f, 0.2f, 0.96f, 0.32f);
+        name.WordWrap = false;
+        name.AutoSize = true;
+        name.FontSizeMin = 24;
+        name.FontSizeMax = 52;
+        dialog.businessName = name;
+        Image face = CardArt.Panel("ContinueButton", background.Transform, CardArt.Green, 0.25f, 0.03f, 0.75f, 0.15f);
+        face.SceneObject.AddComponent<Button>();
+        CardArt.Label("Text", face.Transform, 40).Text = "CONTINUE";
+        dialog.continueButton = face.SceneObject;
+
+        // The reveal ends by leaving its state, which lets the dialog be tapped.
+        var states = new AnimatorController("NewBusinessPresentation") { DefaultStateName = REVEAL_STATE };
+        states.AddState(REVEAL_STATE, REVEAL_SECONDS).AddBehaviour(new NewBusinessPresentationBehaviour()).AddTransition(SHOWN_STATE).AfterExitTime(1f);
+        states.AddState(SHOWN_STATE, REVEAL_SECONDS, loop: true);
+        art.SceneObject.AddComponent<Animator>().Controller = states;
+    }
+
+    private static RectTransform Root(SceneObject root)
+    {
+        if (root.Transform is RectTransform own)
+        {
+            own.AnchorMin = Vector2.Zero;
+            own.AnchorMax = Vector2.One;
+            own.OffsetMin = Vector2.Zero;
+            own.OffsetMax = Vector2.Zero;
+            return own;
+        }
+
+        RectTransform rect = RectTransform.Create("Panel", root.Transform);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = ScreenManagerScene.DialogReferenceResolution;
+        return rect;
+    }
+}

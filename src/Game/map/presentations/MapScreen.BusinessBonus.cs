@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Objects;
+using Engine.Routines;
+
+// The business bonus presentation: the map scrolls to the business and floats its perk's multiplier up
+// from the old value to the new; unlike a build or a renovation it neither dims the map nor hides the arrows.
+public partial class MapScreen
+{
+    private Routine? _businessBonusCoroutine;
+    private MapPanelItem? _bonusPanel;
+
+    /// <summary>The business bonus presentation; the screen manager starts it once the map is shown and waits for <see cref="businessSparkleSequenceActive"/>.</summary>
+    public void ShowBusinessBonus(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        StopRoutine(_businessBonusCoroutine);
+        _businessBonusCoroutine = StartRoutine(GuardedPresentation(BusinessBonusSequence(business, upgradePerkType, multiplier, oldMultiplier), EndBusinessBonus));
+    }
+
+    /// <summary>One floating multiplier over the panel's timer, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>
+    public Routine ShowUpgradeFloatingText(UpgradePerkType upgradePerkType, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
+    {
+        ArgumentNullException.ThrowIfNull(mapPanel);
+        Vector3 textAt = mapPanel.timer is { } timer ? timer.Transform.Position : mapPanel.Transform.Position;
+        return StartRoutine(ShowFloatingText(textAt, (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)));
+    }
+
+    private IEnumerator BusinessBonusSequence(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)
+    {
+        InvokeMapScreenSequenceStarted();
+        businessSparkleSequenceActive = true;
+        yield return WaitForEndOfFrame.Instance;
+        MapPanelItem? panel = GetMapPanelItem(business.businessData);
+        if (!panel.Exists())
+        {
+            yield break;
+        }
+
+        _bonusPanel = panel;
+        businessPresentationSteps.Add("bonus " + business.dataName);
+        panel!._inSparkleSequence = true;
+        HideNonCinematicMapElements();
+        ScrollToFrame(panel.SceneObject, DoneScrolling);
+        while (SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
+        businessPresentationSteps.Add("floating text " + upgradePerkType);
+        yield return ShowUpgradeFloatingText(upgradePerkType, panel, multiplier, oldMultiplier, false);
+        callGoalReadyOnScreenEnter = true;
+        goalDisplay.Setup();
+        yield return WaitForEndOfFrame.Instance;
+    }
+
+    private void EndBusinessBonus()
+    {
+        if (_bonusPanel.Exists())
+        {
+            _bonusPanel!._inSparkleSequence = false;
+        }
+
+        _bonusPanel = null;
+        HideAllMapPanelHudElements(false, false);
+        notificationsPanel.ShowArrows(true);
+        businessSparkleSequenceActive = false;
+        _businessBonusCoroutine = null;
+        businessPresentationSteps.Add("bonus done");
+        InvokeMapScreenSequenceComplete();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+
+// A business bonus is presented on the map: the HUD steps aside while the map floats the new multiplier.
+public partial class ScreenManager
+{
+    public IEnumerator PlayBusinessBonusSequence(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        if (_mapScreen is not { } map)
+        {
+            yield break;
+        }
+
+        inBusinessSparkleSequence = true;
+        try
+        {
+            // The goal display, the multiplier button and the HUD bars step aside.
+            ShowHud(false);
+            hideHudOnMap = true;
+            if (currentScreenID != ScreenID.Map)
+            {
+                // The map's entry must not set the goal display up: the presentation does once it is over.
+                map.callGoalReadyOnScreenEnter = false;
+                ShowScreen(ScreenID.Map);
+            }
+
+            while (currentScreenID != ScreenID.Map)
+            {
+                yield return null;
+            }
+
+            map.ShowBusinessBonus(business, upgradePerkType, multiplier, oldMultiplier);
+            while (map.businessSparkleSequenceActive)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            hideHudOnMap = false;
+            ShowHud(true);
+            inBusinessSparkleSequence = false;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Objects;
+using Engine.Scenes;
+using Kestrelwick.Boot;
+using Kestrelwick.Boot.Loading;
+using Kestrelwick.Services;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// The app's first start as it composes it: the splash scene with its controller brings in "Loading",
+/// where the preloader and the game controller live, and hands over to it; what the start shows
+/// before the hand-over ends (the terms) stays up after the splash's unload.
+/// </summary>
+public sealed class SplashHandOverTests : IDisposable
+{
+    private readonly StartupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_splash_brings_in_the_loading_scene_hands_over_to_it_and_the_start_reaches_the_map()
+    {
+        var consent = new TosDialogConsent();
+        _f.StartThroughApp(consent);
+
+        // Nothing of the start exists before the splash has brought in its scene.
+        Assert.Null(BaseGameController.instance);
+        _f.Step();
+        Assert.Equal(LoadingSceneController.splashScene, SceneManager.ActiveScene.Name);
+        LoadingSceneController splash = Assert.Single(EngineObject.FindObjectsByType<LoadingSceneController>());
+        Assert.Equal(App.StartScene.FadeSeconds, splash.fadeDuration);
+        Assert.Null(Preloader.instance);
+
+        _f.RunUntil(() => SceneManager.GetSceneByName(LoadingSceneController.loadingScene) is not null, "the loading scene's load");
+        Assert.NotNull(SceneManager.GetSceneByName(LoadingSceneController.splashScene));
+        Assert.NotNull(Preloader.instance);
+        Assert.NotNull(BaseGameController.instance);
+        Assert.Contains(SceneManager.GetSceneByName(LoadingSceneController.loadingScene)!.GetRootObjects(), root => root.Name == App.StartScene.LoadingScreenName);
+
+        // The terms come up while the splash is still the active scene, and outlive its unload.
+        _f.RunUntil(() => consent.dialog is not null, "the terms");
+        bool termsBeforeHandOver = SceneManager.GetSceneByName(LoadingSceneController.splashScene) is not null;
+        _f.RunUntil(() => splash is not { } s || !s.Exists(), "the splash's unload");
+        Assert.True(termsBeforeHandOver, "the terms came up only after the hand-over, so this test shows nothing about it");
+        Assert.True(consent.dialog is { } terms && terms.Exists(), "the terms went with the splash");
+        Assert.Equal(LoadingSceneController.loadingScene, SceneManager.ActiveScene.Name);
+        Assert.Null(SceneManager.GetSceneByName(LoadingSceneController.splashScene));
+
+        consent.dialog!.HandleAcceptPressed();
+        _f.RunStart();
+
+        Assert.True(_f.Controller.isInitialized);
+        Assert.NotNull(ScreenManager.instance);
+        Assert.True(ScreenManager.instance!.Exists());
+        Assert.Null(SceneObject.Find(App.StartScene.LoadingScreenName));
+        Assert.True(App.Boot.ContentStart.Current is { Finished: true, Failed: false });
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void A_soft_reboot_of_the_apps_start_loads_the_loading_scene_again_and_a_new_start_reaches_the_map()
+    {
+        _f.StartThroughApp();
+        _f.RunStart();
+        App.Boot.ContentStart first = App.Boot.ContentStart.Current!;
+        Preloader firstPreloader = _f.Preloader!;
+        GameController firstController = _f.Controller;
+
+        firstController.ResetGame();
+        _f.RunUntil(() => Preloader.instance is { } again && !ReferenceEquals(again, firstPreloader) && again.isStopped, "the reboot's start");
+
+        Assert.NotSame(first, App.Boot.ContentStart.Current);
+        Assert.True(App.Boot.ContentStart.Current is { Finished: true, Failed: false });
+        Assert.NotSame(firstController, BaseGameController.instance);
+        Assert.True(_f.Controller.isInitialized);
+        Assert.Equal(LoadingSceneController.loadingScene, SceneManager.ActiveScene.Name);
+        Assert.Empty(EngineObject.FindObjectsByType<LoadingSceneController>());
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+}

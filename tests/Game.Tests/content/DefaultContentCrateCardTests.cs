@@ -1,0 +1,57 @@
+using Engine.Objects;
+using Features.Crates;
+
+namespace Game.Tests.Content;
+
+/// <summary>The default content's crate card factories, loaded as the game loads them: every reward kind a crate shows gets its card view.</summary>
+public sealed class DefaultContentCrateCardTests : IDisposable
+{
+    private readonly DataManagerFixture _game = new();
+
+    public DefaultContentCrateCardTests()
+    {
+        _game.LoadBundles();
+        Assert.True(_game.RunLoad(), "the default content did not load");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private CratePrefabFactory Cards => _game.Manager.coreConfigurationData!.crateCardFactory!;
+
+    [Fact]
+    public void The_core_settings_name_the_crate_card_and_stack_factories()
+    {
+        Assert.NotNull(_game.Manager.coreConfigurationData!.crateCardFactory);
+        Assert.NotNull(_game.Manager.coreConfigurationData.crateCardStackFactory?.cardFactory);
+        Assert.NotNull(_game.Manager.coreConfigurationData.crateCardStackFactory?.cardStackPrefab);
+    }
+
+    [Fact]
+    public void Each_reward_kind_becomes_its_card_view()
+    {
+        CharacterData chef = _game.Manager.allPermanentCharactersData.OfType<CharacterData>().First();
+        RepeaterData repeater = _game.Manager.allPermanentCharactersData.OfType<RepeaterData>().First();
+        BusinessData business = _game.Manager.allPermanentBusinessesData.First();
+        ShardData shard = _game.Manager.allShardDatas.OfType<ShardData>().First();
+
+        Assert.Equal(2500, Assert.IsType<CurrencyPileCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new CashCrateItemData { Name = "Cash", generatedQuantity = 2500 })).amount);
+        Assert.Equal(5, Assert.IsType<NonInteractableCharacterCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new CardCrateItemData(chef) { Name = "Cards", generatedQuantity = 5 })).stackCount);
+        Assert.IsType<NonInteractableCharacterCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new CharacterCrateItemData(chef) { Name = "Unlock" }));
+        Assert.IsType<NonInteractableCharacterCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new CardCrateItemData(repeater) { Name = "RepeaterCards", generatedQuantity = 2 }));
+        Assert.Equal(3, Assert.IsType<NonInteractableBusinessCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new CardCrateItemData(business) { Name = "BusinessCards", generatedQuantity = 3 })).stackCount);
+        Assert.IsType<ShardCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new ShardCrateItemData(shard) { Name = "Shards", generatedQuantity = 4 }));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_stack_from_the_shipped_factory_counts_card_rewards()
+    {
+        CharacterData chef = _game.Manager.allPermanentCharactersData.OfType<CharacterData>().First();
+
+        SceneObject stack = _game.Manager.coreConfigurationData!.crateCardStackFactory!.GenerateCard(new CardCrateItemData(chef) { Name = "Cards", generatedQuantity = 6 })!;
+
+        CardStack cards = stack.GetComponent<CardStack>()!;
+        Assert.IsType<NonInteractableCharacterCardDisplay>(cards.CardDisplay);
+        Assert.Equal("x6", cards.stackDisplayText!.Text);
+    }
+}

@@ -1,0 +1,81 @@
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+
+namespace Game.Tests.Crates.Dialog;
+
+/// <summary>The reveal shows each reward as the crate card factory's card, fitted to the card area, and hands it on to the summary.</summary>
+public sealed class CrateCardRevealTests : IDisposable
+{
+    private readonly CrateDialogFixture _f = new();
+    private readonly SceneObject _holder = new("RevealTemplates");
+
+    public CrateCardRevealTests() => _holder.SetActive(false);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_liquor_reward_is_revealed_as_the_factory_s_currency_pile_and_moves_to_the_summary()
+    {
+        CrateDialog dialog = _f.Open(CrateDialogFixture.LiquorCrate(40));
+        dialog.cardReveal!.cardFactory = Factory();
+
+        _f.Tap(dialog, 0.6);
+
+        CurrencyPileCardDisplay pile = Assert.IsType<CurrencyPileCardDisplay>(dialog.cardReveal.cardDisplay);
+        Assert.Equal((UserData.Currency.Liquor, 40d), (pile.currencyType, pile.amount));
+        Assert.Same(dialog.cardReveal.cardContainer, pile.Transform.Parent);
+        Assert.NotNull(pile.SceneObject.GetComponent<CardFitter>());
+        Assert.False(dialog.cardReveal.quantityDisplay!.ActiveSelf);
+
+        _f.Tap(dialog);
+
+        Assert.True(dialog.summaryScreen!.summaryContainer!.ActiveSelf);
+        CellSummaryScreen cell = dialog.summaryScreen.summaryCardsContainer!.GetChild(0).SceneObject.GetComponent<CellSummaryScreen>()!;
+        Assert.Same(cell.cardContainer, pile.Transform.Parent);
+        Assert.Equal(1f, pile.SceneObject.GetComponent<CardFitter>()!.growth);
+    }
+
+    [Fact]
+    public void A_reward_the_factory_makes_no_card_for_still_shows_as_a_plain_card()
+    {
+        CrateDialog dialog = _f.Open(CrateDialogFixture.LiquorCrate(40));
+        dialog.cardReveal!.cardFactory = new CratePrefabFactory { Name = "Empty" };
+
+        _f.Tap(dialog, 0.6);
+
+        Assert.IsType<CrateRewardCard>(dialog.cardReveal.cardDisplay);
+        Assert.Contains(_f.Game.Host.Log.Errors, e => e.Message.Contains("contentType[Liquors]", StringComparison.Ordinal));
+        _f.Game.Host.Log.Clear();
+    }
+
+    [Theory]
+    [InlineData(300, 400, 160, 230, 400 / 230f)]
+    [InlineData(300, 800, 160, 230, 300 / 160f)]
+    [InlineData(600, 230, 160, 230, 1f)]
+    [InlineData(0, 0, 160, 230, 1f)]
+    public void A_fitted_card_takes_the_largest_scale_that_keeps_it_inside_its_parent(float roomWidth, float roomHeight, float width, float height, float scale)
+    {
+        RectTransform room = RectTransform.Create("Room");
+        room.SizeDelta = new System.Numerics.Vector2(roomWidth, roomHeight);
+        RectTransform card = RectTransform.Create("Card", room);
+        card.SizeDelta = new System.Numerics.Vector2(width, height);
+
+        CardFitter fitter = CardFitter.Attach(card)!;
+        fitter.growth = 0.5f;
+        fitter.Fit();
+
+        Assert.Equal(scale, fitter.FitScale(), 3);
+        Assert.Equal(scale * 0.5f, card.LocalScale.X, 3);
+    }
+
+    private CratePrefabFactory Factory()
+    {
+        SceneObject pile = SceneObject.CreateWith<RectTransform>("Pile");
+        pile.Transform.SetParent(_holder.Transform, false);
+        CrateCardTemplates.BuildCurrencyCard(pile);
+        var factory = new CratePrefabFactory { Name = "Cards" };
+        factory.SetTemplate("currencyCardPrefab", pile);
+        return factory;
+    }
+}
