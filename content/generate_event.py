@@ -354,6 +354,8 @@ def write_common(w):
         w.template(m, "Templates/" + name + ".template", description + " Its builder is registered in code under \"eventcommon\" and \"" + name + "\".")
         ui[field] = common_ref("Templates/" + name + ".template")
     loading = ui.pop("_eventLoadingDialog")
+    # The goal tracker's final reward shows the event's own icon.
+    ui["_goalIcon"] = ref("materials", "Art/Events/Icon.sprite")
     w.write(m, "EventCommonSettings.asset",
             {"_uiSettings": ui, "_localizationSettings": common_ref("EventCommonLocalization.asset"), "_eventLoadingDialog": loading,
              # Every player may visit the fair, a new one too.

@@ -240,9 +240,10 @@ public static class GoalDisplayLayout
         Text(Stretch("Text", info), 20, TextAlignment.Center).Text = "i";
         overlay.Bind(current.SceneObject, final.SceneObject, overlayAnimator);
 
-        Sprite complete = new("MilestoneComplete", new Vector2(18, 18), SpriteShape.Plain);
-        Sprite incomplete = new("MilestoneIncomplete", new Vector2(14, 14), SpriteShape.Plain);
-        Sprite glow = new("MilestoneGlow", new Vector2(18, 18), SpriteShape.Plain);
+        // Reached milestones read as filled gold dots, the rest as hollow rings.
+        Sprite complete = new("MilestoneComplete", new Vector2(18, 18), new SpriteShape(ShapeKind.Circle, new Color32(255, 200, 60, 255)));
+        Sprite incomplete = new("MilestoneIncomplete", new Vector2(14, 14), new SpriteShape(ShapeKind.Ring, new Color32(150, 160, 180, 255)) { Thickness = 3 });
+        Sprite glow = new("MilestoneGlow", new Vector2(18, 18), new SpriteShape(ShapeKind.Circle, new Color32(255, 240, 170, 160)));
         tracker.Bind(dots, complete, incomplete, glow, bar, finalImage, currentImage, backing, infoButton, goalIcon, label, overlay, rays);
         area.SceneObject.SetActive(false);
         return tracker;

@@ -27,6 +27,8 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
     private Image? _iconImage;
     private Sprite? _originalIconSprite;
     private Color _originalTextColor = OpaqueBlack;
+    private Label? _caption;
+    private string _originalCaption = "";
 
     /// <summary>The currency this bar shows.</summary>
     public abstract UserData.Currency currency { get; }
@@ -56,6 +58,9 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
             icon.SceneObject.AddComponent<CurrencyIcon>().currency = currency;
         }
 
+        // The bar's caption names the currency: the event's own name for it in the event park.
+        _caption = Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        _originalCaption = _caption?.Text ?? "";
         if (hasEventLook)
         {
             _iconImage = lootTarget?.SceneObject.GetComponent<Image>();
@@ -171,6 +176,12 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
     {
         try
         {
+            if (_caption is not null)
+            {
+                string? eventName = newContent == UserData.Content.TimeLimitedEvent ? DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(currency) : null;
+                _caption.Text = string.IsNullOrEmpty(eventName) ? _originalCaption : eventName;
+            }
+
             Sprite? icon = _originalIconSprite;
             Sprite? plus = null;
             Color color = _originalTextColor;

@@ -116,6 +116,29 @@ public sealed class CurrencyBarTests : IDisposable
     }
 
     [Fact]
+    public void The_captions_take_the_event_s_names_for_its_currencies_and_the_main_park_restores_them()
+    {
+        var skin = new EventSkin();
+        skin.alternativeCurrencies.Add(new EventSkin.AlternativeCurrency(UserData.Currency.Cash, new Kestrelwick.Services.Localization.LocalizableString("beans", "Beans")));
+        Kestrelwick.Content.DataManager.instance.eventSkin = skin;
+        Label Caption(Engine.Objects.Behaviour bar) => bar.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        try
+        {
+            _f.Game.DataService.contentMode = UserData.Content.TimeLimitedEvent;
+            Assert.Equal("Beans", Caption(cash).Text);
+            Assert.Equal(HudScene.LIQUOR_CAPTION, Caption(liquor).Text); // the skin names no liquor of its own
+            Assert.Equal(HudScene.HASH_COIN_CAPTION, Caption(hashCoins).Text);
+
+            _f.Game.DataService.contentMode = UserData.Content.Permanent;
+            Assert.Equal(HudScene.CASH_CAPTION, Caption(cash).Text);
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.eventSkin = null;
+        }
+    }
+
+    [Fact]
     public void Spawns_in_a_row_end_in_one_glow_after_the_last()
     {
         hashCoins.animationDelayInSeconds = 0.5f;
