@@ -96,6 +96,15 @@ public sealed class DefaultContentMapTests : IDisposable
         {
             UpgradeableType type = character is RepeaterData ? UpgradeableType.Repeater : UpgradeableType.Character;
             int levels = character is RepeaterData repeater ? repeater.repeaterUpgradeBonuses.Count : character.upgradeBonuses.Count;
+
+            // The subscription's repeater stays at the level its subscription sets: it gets no cards.
+            if (character.IsSubscriptionProduct)
+            {
+                Assert.Equal(1, levels);
+                Assert.False(character.CanUnlock(), character.Name + " comes only with its subscription");
+                continue;
+            }
+
             Assert.True(levels > 1, character.Name + " cannot be upgraded");
             if (character is CharacterData worker)
             {
