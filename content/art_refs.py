@@ -1,5 +1,5 @@
 """The art of the default content: writes a sprite description (.sprite, naming the picture the content
-packer paints) and a picture template (.template) for every business, costume, rarity, currency and crate,
+packer paints) and a picture template (.template) for every business, costume, boss, rarity, currency and crate,
 and points the content's art fields at them. Names come from the assets' own names, so a new business or
 costume gets its art with no change here. generate_content.py calls apply() after writing the tables."""
 import json
@@ -51,6 +51,12 @@ ART_ICONS = [
     ("_gachaRarityEpic", "Badges/Epic", "frame/epic", 45, 60),
     ("_gachaRarityLegendary", "Badges/Legendary", "frame/legendary", 45, 60),
     ("_gachaRarityCostume", "Badges/Costume", "frame/costume", 45, 60),
+    # The HUD's buttons: the navigation row and the map's side column.
+    ("hudUpgradesIcon", "Icons/HudUpgrades", "icon/upgrade", 96),
+    ("hudCharactersIcon", "Icons/HudCharacters", "icon/characters", 96),
+    ("hudStoreIcon", "Icons/HudStore", "icon/store", 96),
+    ("hudSettingsIcon", "Icons/HudSettings", "icon/settings", 64),
+    ("hudAdIcon", "Icons/HudAd", "icon/ad", 64),
 ]
 # (settings field, file stem, art name): the three currencies the economy pays in.
 CURRENCIES = [
@@ -201,6 +207,18 @@ def boss_characters(root):
     return bosses
 
 
+def boss_portraits(root, art):
+    """Each season's finale shows its boss's portrait, painted from the boss character's name."""
+    for name, path in assets(root, "data", "Bosses"):
+        data = read_json(path)
+        boss = data.get("_bossCharacterDataAssetReference")
+        if not isinstance(boss, dict) or not boss.get("_path"):
+            continue
+        character = os.path.splitext(os.path.basename(boss["_path"]))[0]
+        data["_bossPortraitSpriteAssetReference"] = art.sprite("Bosses/" + character, "boss/" + character, 200, 200)
+        write_json(path, data)
+
+
 def add_type(root, bundle, path, type_name):
     settings_path = os.path.join(root, bundle, "_bundle.json")
     settings = read_json(settings_path)
@@ -330,6 +348,8 @@ def apply(root):
             art.sprite(stem, "portrait/" + character + "/" + name, 160, 160)
         data["_display"] = art.picture("Heads/" + name, stem)
         write_json(path, data)
+
+    boss_portraits(root, art)
 
     settings_path = os.path.join(root, "prefabs", "Settings", "ArtSettings.asset")
     settings = read_json(settings_path) if os.path.exists(settings_path) else {}

@@ -73,4 +73,14 @@ public sealed class BuiltInRoutePaths
     public string UnlockAvatar { get; set; } = "unlockAvatar";
 
     public string GetLeaderboardDataByUID { get; set; } = "getLeaderboardDataByUID";
+
+    public string GetSocialProfile { get; set; } = "getSocialProfile";
+
+    public string GetSocialFriends { get; set; } = "getSocialFriends";
+
+    public string GetFriendsList { get; set; } = "getFriendsList";
+
+    public string GetAchievements { get; set; } = "getAchievements";
+
+    public string ReportAchievement { get; set; } = "reportAchievement";
 }

@@ -51,6 +51,7 @@ public sealed class LocalBackend : IDisposable
         WebStoreRoutes.Register(Routes, Settings);
         AvatarRoutes.Register(Routes, Settings, Store, Logger);
         PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
+        SocialRoutes.Register(Routes, Settings, Store, Logger);
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

@@ -81,6 +81,9 @@ public sealed class LocalBackendSettings
 
     public AccountDeletionSettings AccountDeletion { get; set; } = new();
 
+    /// <summary>The local social network's friends, and whether players may sign in to it.</summary>
+    public SocialNetworkSettings Social { get; set; } = new();
+
     /// <summary>The news every player reads.</summary>
     public NewsSettings News { get; set; } = new();
 

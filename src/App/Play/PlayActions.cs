@@ -15,7 +15,7 @@ namespace App.Play;
 /// </summary>
 internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N or cards CHARACTER N";
+    public const string Kinds = "cash N, liquor N, coins N or cards CHARACTER-OR-COSTUME N";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -65,16 +65,19 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
             case "cards":
                 if (words.Count != 2)
                 {
-                    return "expected 'grant cards CHARACTER N', the character's name and an amount";
+                    return "expected 'grant cards NAME N', a character's or costume's name and an amount";
                 }
 
                 amountText = words[1];
-                // By the name the content files it under ("Lemmy") or by its card type ("character_lemmy").
+                // A character or an owned costume, by the name the content files it under ("Lemmy",
+                // "LemmySummer") or by its card type ("character_lemmy", "costume_lemmy_1").
                 IProgressData? character = DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Character, words[0])
-                    ?? DataManager.instance.GetDataFromCardType<IProgressData>(UpgradeableType.Character, words[0]);
+                    ?? DataManager.instance.GetDataFromCardType<IProgressData>(UpgradeableType.Character, words[0])
+                    ?? DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Costume, words[0])
+                    ?? DataManager.instance.GetDataFromCardType<IProgressData>(UpgradeableType.Costume, words[0]);
                 if (character is null)
                 {
-                    return $"there is no character '{words[0]}' to give cards of";
+                    return $"there is no character or costume '{words[0]}' to give cards of";
                 }
 
                 item = new CardCrateItemData(character);

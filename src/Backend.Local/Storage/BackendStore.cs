@@ -229,6 +229,7 @@ public sealed partial class BackendStore : IDisposable
         CreateDeletionTable(connection, transaction);
         CreateAvatarTables(connection, transaction);
         CreateDeeplinkTable(connection, transaction);
+        CreateAchievementTable(connection, transaction);
         transaction.Commit();
     }
 }

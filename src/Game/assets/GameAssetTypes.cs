@@ -79,6 +79,7 @@ public static class GameAssetTypes
         AssetTypes.Register<EventMilestoneList>();
         AssetTypes.Register<EventSkin>();
         AssetTypes.Register<FacebookFriendsConfigurationData>();
+        AssetTypes.Register<AchievementRequirementDatabaseSO>();
         AssetTypes.Register<FinaleBossData>();
         AssetTypes.Register<FirstTimeBuyerPackCardData>();
         AssetTypes.Register<GlobalPromoConfigurationData>();

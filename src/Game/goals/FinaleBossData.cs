@@ -1,6 +1,8 @@
 using Engine.Objects;
 using Engine.Serialization;
+using Engine.UI;
 using Features.Crates;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>The configuration of a season's finale boss fight: its length, the health bars in fight order and their reward crates.</summary>
 public partial class FinaleBossData : Asset
@@ -17,6 +19,12 @@ public partial class FinaleBossData : Asset
     [StoredField]
     private AssetReferencePlotPointSequenceData? _plotPointDataAssetReference = null;
 
+    [StoredField]
+    private AssetReferenceSprite? _bossPortraitSpriteAssetReference = null;
+
+    [NonSerialized]
+    private Sprite? _bossPortraitInCode;
+
     // A boss made in code (tools, tests) holds its character itself.
     [NonSerialized]
     private CharacterData? _bossCharacterInCode;
@@ -26,6 +34,13 @@ public partial class FinaleBossData : Asset
     {
         get => _bossCharacterInCode ?? (Assigned(_bossCharacterDataAssetReference) ? _bossCharacterDataAssetReference!.asset : null);
         set => _bossCharacterInCode = value;
+    }
+
+    /// <summary>The boss's portrait in the fight; none when the content gives none (the fight then draws the character's own look).</summary>
+    public Sprite? bossPortrait
+    {
+        get => _bossPortraitInCode ?? (Assigned(_bossPortraitSpriteAssetReference) ? _bossPortraitSpriteAssetReference!.asset : null);
+        set => _bossPortraitInCode = value;
     }
 
     /// <summary>The fight's length in seconds.</summary>

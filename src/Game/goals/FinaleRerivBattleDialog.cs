@@ -313,7 +313,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
 
     private string RewardCountOf(int barIndex) => RewardCountOf(barIndex, _boss);
 
-    // The boss's look: its costume's card art when loaded, else its head, else the plain picture the cards use.
+    // The boss's look: the fight's portrait, else its costume's card art when loaded, else its head, else the plain picture the cards use.
     // A tap on the boss is an attack: its picture lets the press through to the screen-wide tap button.
     private void ShowBoss(CharacterData? boss)
     {
@@ -322,15 +322,21 @@ public partial class FinaleRerivBattleDialog : DialogBase
             return;
         }
 
-        PlaceBossArt(boss, _bossImage);
+        PlaceBossArt(_boss?.bossPortrait, boss, _bossImage);
         foreach (Graphic graphic in _bossImage.SceneObject.GetComponentsInChildren<Graphic>(true))
         {
             graphic.RaycastTarget = false;
         }
     }
 
-    private static void PlaceBossArt(CharacterData boss, Image bossImage)
+    private static void PlaceBossArt(Sprite? portrait, CharacterData boss, Image bossImage)
     {
+        if (portrait is not null)
+        {
+            bossImage.Sprite = portrait;
+            bossImage.Color = Color.White;
+            return;
+        }
 
         // A boss may be a character of its own with no costume: it is drawn plainly.
         if (boss.allCostumeData.Count == 0)

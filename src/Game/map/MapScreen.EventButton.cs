@@ -14,10 +14,11 @@ public partial class MapScreen
             if (_eventButtonContainer is null || !_eventButtonContainer.IsAlive)
             {
                 RectTransform host = RectTransform.Create("EventButtonContainer", Transform);
-                host.AnchorMin = new System.Numerics.Vector2(0.78f, 0.46f);
-                host.AnchorMax = new System.Numerics.Vector2(0.98f, 0.58f);
-                host.OffsetMin = System.Numerics.Vector2.Zero;
-                host.OffsetMax = System.Numerics.Vector2.Zero;
+                // In the map's side strip, lined up with the side column above it.
+                host.AnchorMin = new System.Numerics.Vector2(1, 0.46f);
+                host.AnchorMax = new System.Numerics.Vector2(1, 0.58f);
+                host.OffsetMin = new System.Numerics.Vector2(-MapOverlayLayout.Margin - MapOverlayLayout.SideColumnWidth, 0);
+                host.OffsetMax = new System.Numerics.Vector2(-MapOverlayLayout.Margin, 0);
 
                 // The button is handed in before the container wakes, so its first subscription listens to it.
                 host.SceneObject.SetActive(false);

@@ -6,8 +6,8 @@ using Engine.UI;
 // The map's attention arrows, made on first use over the visible map between the HUD bands.
 public partial class MapScreen
 {
-    private const float ARROW_WIDTH = 240;
-    private const float ARROW_HEIGHT = 64;
+    private const float ARROW_HEIGHT = 56;
+    private const float ARROW_GAP = 4;
 
     private static readonly Color ArrowFace = new(0.95f, 0.3f, 0.2f, 1f);
 
@@ -21,9 +21,9 @@ public partial class MapScreen
             if (_notificationsPanel is null || !_notificationsPanel.IsAlive)
             {
                 RectTransform host = RectTransform.Create("MapNotificationsPanel", Transform);
+                // The panel spans the map's view: it tells whether a notification lies above or below it.
                 host.AnchorMin = Vector2.Zero;
                 host.AnchorMax = Vector2.One;
-                // Inside the map's own view: clear of the goal display above and the HUD's buttons below.
                 host.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
                 host.OffsetMax = new Vector2(0, -MapOverlayLayout.TopOverlayBottom);
                 MapNotificationsPanel panel = host.SceneObject.AddComponent<MapNotificationsPanel>();
@@ -38,21 +38,27 @@ public partial class MapScreen
         }
     }
 
+    // The arrows stand in the map's side strip, below the side column's news slot and above the event
+    // button, so neither lies over a panel.
     private static SceneObject Arrow(RectTransform panel, string name, bool top, Action onPressed)
     {
-        float y = top ? 1 : 0;
+        float below = MapOverlayLayout.SideButtonTop(4) + ARROW_GAP - MapOverlayLayout.TopOverlayBottom;
         RectTransform arrow = RectTransform.Create(name, panel);
-        arrow.AnchorMin = new Vector2(0.5f, y);
-        arrow.AnchorMax = new Vector2(0.5f, y);
-        arrow.Pivot = new Vector2(0.5f, y);
-        arrow.AnchoredPosition = new Vector2(0, top ? -12 : 12);
-        arrow.SizeDelta = new Vector2(ARROW_WIDTH, ARROW_HEIGHT);
+        arrow.AnchorMin = new Vector2(1, 1);
+        arrow.AnchorMax = new Vector2(1, 1);
+        arrow.Pivot = new Vector2(1, 1);
+        arrow.AnchoredPosition = new Vector2(-MapOverlayLayout.Margin, -(top ? below : below + ARROW_HEIGHT + ARROW_GAP));
+        arrow.SizeDelta = new Vector2(MapOverlayLayout.SideColumnWidth, ARROW_HEIGHT);
         arrow.SceneObject.AddComponent<Image>().Color = ArrowFace;
         arrow.SceneObject.AddComponent<Button>().OnClick.AddListener(onPressed);
         Label text = RectTransform.Create("Text", arrow).SceneObject.AddComponent<Label>();
         text.RectTransform.SetTransformToStretch();
-        text.Text = top ? "^ Look up ^" : "v Look down v";
-        text.FontSize = 30;
+        text.Text = top ? "^ Look up" : "v Look down";
+        text.FontSize = 20;
+        text.FontSizeMin = 12;
+        text.FontSizeMax = 20;
+        text.AutoSize = true;
+        text.WordWrap = false;
         text.Alignment = TextAlignment.Center;
         text.Color = Color.White;
         return arrow.SceneObject;

@@ -13,10 +13,11 @@ public partial class MapScreen
             if (_periodicPassAttractController is null || !_periodicPassAttractController.IsAlive)
             {
                 RectTransform host = RectTransform.Create("PeriodicPassButtons", Transform);
-                host.AnchorMin = new System.Numerics.Vector2(0.8f, 0.21f);
-                host.AnchorMax = new System.Numerics.Vector2(0.99f, 0.45f);
-                host.OffsetMin = System.Numerics.Vector2.Zero;
-                host.OffsetMax = System.Numerics.Vector2.Zero;
+                // In the map's side strip, lined up with the side column above it.
+                host.AnchorMin = new System.Numerics.Vector2(1, 0.21f);
+                host.AnchorMax = new System.Numerics.Vector2(1, 0.45f);
+                host.OffsetMin = new System.Numerics.Vector2(-MapOverlayLayout.Margin - MapOverlayLayout.SideColumnWidth, 0);
+                host.OffsetMax = new System.Numerics.Vector2(-MapOverlayLayout.Margin, 0);
                 _periodicPassAttractController = host.SceneObject.AddComponent<PeriodicPassAttractController>();
             }
 

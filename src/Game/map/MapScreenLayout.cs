@@ -13,6 +13,7 @@ public static class MapScreenLayout
 {
     public const float CapHeight = 160;
 
+    /// <summary>Narrower than the side strip: the store button's bubble rises beside it.</summary>
     public const float MultiBuyWidth = 84;
     public const float MultiBuyHeight = 52;
 
@@ -34,7 +35,7 @@ public static class MapScreenLayout
 
         RectTransform viewport = Stretch("Viewport", scroller);
         viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
-        viewport.OffsetMax = new Vector2(0, -MapOverlayLayout.TopOverlayBottom);
+        viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -66,7 +67,7 @@ public static class MapScreenLayout
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
 
-        // At the view's bottom-right corner, just above the navigation buttons.
+        // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
         screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, aboveBottomBar, new Vector2(MultiBuyWidth, MultiBuyHeight));
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons

@@ -13,6 +13,7 @@ public partial class UserData
     {
         Content.Permanent => HasAutomatedBusiness(permanentUserDataProgress),
         Content.TimeLimitedEvent => HasAutomatedBusiness(eventUserDataProgress),
+        Content.Both => HasAutomatedBusiness(permanentUserDataProgress) || HasAutomatedBusiness(eventUserDataProgress),
         _ => false,
     };
 

@@ -2,9 +2,10 @@ using Engine.Objects;
 using Kestrelwick.Core;
 
 /// <summary>
-/// Puts the accounts and social features into the running game with this platform's kits: on the
-/// desktop none of the platforms exists, so each one says so instead of pretending. Call once, with
-/// the services object, before the services start.
+/// Puts the accounts and social features into the running game with this platform's kits: the
+/// desktop's social network is the game's own, kept by its back end; the platforms that do not exist
+/// here say so instead of pretending; a shared screenshot goes into the data folder's outbox. Call
+/// once, with the services object, before the services start.
 /// </summary>
 public static class SocialStart
 {
@@ -19,14 +20,16 @@ public static class SocialStart
         }
 
         _installed = true;
-        FacebookConnectService.instance ??= new FacebookConnectService(new DesktopSocialNetworkKit());
+        FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
         if (PictureCacheService.instance is null)
         {
             services.AddComponent<PictureCacheService>();
         }
 
-        ShareService.instance ??= new ShareService(new NoSharePlatform());
-        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new NoAchievementsPlatform(), new UserDataAchievementProgress());
+        ShareService.instance ??= new ShareService(new OutboxSharePlatform());
+        var localServices = new GameLocalServicesBackend();
+        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
+        _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
         var stats = GooglePlayGameStatsService.instance ??= new GooglePlayGameStatsService(new NoGameStatsClient(), new UserDataGameStatsSource(), () => false);
 
         // Progress reaches the save loop: judging there catches every change without a handler per source.
@@ -43,12 +46,13 @@ public static class SocialStart
 
         // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
         FacebookConnectService social = FacebookConnectService.instance;
+        social.connectPrompt ??= FacebookPromptDialog.Show;
         _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
         _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
 
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        Debug.Log("SocialStart: no social network, game service or share sheet on this platform; achievements and statistics are kept until one is signed in.");
+        Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; shared screenshots go to the outbox.");
     }
 
     internal static void ResetForTests() => _installed = false;

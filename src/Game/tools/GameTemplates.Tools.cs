@@ -15,6 +15,7 @@ public static partial class GameTemplates
     {
         Templates.Register(PrefabsBundle, TimerServiceDebugDialog.DIALOG_KEY, BuildTimerServiceDebugDialog);
         Templates.Register(PrefabsBundle, DeveloperPanelDialog.DIALOG_KEY, BuildDeveloperPanelDialog);
+        Templates.Register(PrefabsBundle, EventDebugDialog.DIALOG_KEY, BuildEventDebugDialog);
     }
 
     internal static void BuildDeveloperPanelDialog(SceneObject root)
@@ -26,7 +27,7 @@ public static partial class GameTemplates
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
         // The services' groups, in a list that scrolls.
-        Image back = L.Box("ListBack", card, 0.03f, 0.3f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        Image back = L.Box("ListBack", card, 0.03f, 0.39f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
         ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
         back.SceneObject.AddComponent<RectMask2D>();
@@ -47,12 +48,19 @@ public static partial class GameTemplates
         scroll.Viewport = back.RectTransform;
         scroll.Horizontal = false;
 
+        (Button record, Label recordText, _) = L.Button("RecordButton", card, 0.04f, 0.29f, 0.48f, 0.37f, L.BlueButton, "Record input");
+        (Button replay, _, _) = L.Button("ReplayButton", card, 0.52f, 0.29f, 0.96f, 0.37f, L.BlueButton, "Replay input");
+        (Button events, _, _) = L.Button("EventsButton", card, 0.52f, 0.11f, 0.96f, 0.19f, L.BlueButton, "Event");
         (Button timers, _, _) = L.Button("TimersButton", card, 0.04f, 0.2f, 0.48f, 0.28f, L.BlueButton, "Timers");
         (Button flow, _, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
         (Button seen, _, _) = L.Button("ResetAvatarsSeenButton", card, 0.04f, 0.11f, 0.48f, 0.19f, L.BlueButton, "Avatars unseen");
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         dialog.statusText = status;
+        dialog.recordButtonText = recordText;
+        record.OnClick.AddListener(dialog.HandleRecordPressed);
+        replay.OnClick.AddListener(dialog.HandleReplayPressed);
+        events.OnClick.AddListener(dialog.HandleEventsPressed);
         timers.OnClick.AddListener(dialog.HandleTimersPressed);
         flow.OnClick.AddListener(dialog.HandleResetProfileFlowPressed);
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
@@ -144,5 +152,62 @@ public static partial class GameTemplates
         TimerEventRequestDisplay display = row.SceneObject.AddComponent<TimerEventRequestDisplay>();
         display.Bind(id, start, end);
         return display;
+    }
+
+    internal static void BuildEventDebugDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+
+        // Opened over the developer panel: the dim hides it and takes the presses around the card.
+        L.Box("Dim", panel, 0, 0, 1, 1, Color.Black.WithAlpha(0.7f)).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.04f, 0.96f);
+        L.Text("Title", card, 0.04f, 0.94f, 0.96f, 0.99f, 30, "Event");
+        Label state = L.Text("State", card, 0.04f, 0.9f, 0.96f, 0.94f, 18);
+        Label status = L.Text("Status", card, 0.04f, 0.86f, 0.96f, 0.9f, 15, "Start, end or move the event");
+        L.Box("ListBack", card, 0.03f, 0.34f, 0.97f, 0.855f, new Color(0.1f, 0.12f, 0.2f));
+        RectTransform list = L.Area("Inputs", card, 0.04f, 0.345f, 0.96f, 0.85f);
+        VerticalLayoutGroup layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlHeight = true;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = true;
+
+        (Button start, _, _) = L.Button("StartButton", card, 0.04f, 0.24f, 0.48f, 0.32f, L.BlueButton, "Start now");
+        (Button end, _, _) = L.Button("EndButton", card, 0.52f, 0.24f, 0.96f, 0.32f, L.BlueButton, "End now");
+        (Button hour, _, _) = L.Button("HourButton", card, 0.04f, 0.14f, 0.48f, 0.22f, L.BlueButton, "+1 hour");
+        (Button day, _, _) = L.Button("DayButton", card, 0.52f, 0.14f, 0.96f, 0.22f, L.BlueButton, "+1 day");
+        (Button refresh, Label refreshText, _) = L.Button("RefreshButton", card, 0.04f, 0.03f, 0.32f, 0.11f, L.GreyButton, "Refresh");
+        (Button server, Label serverText, _) = L.Button("ServerDatesButton", card, 0.35f, 0.03f, 0.65f, 0.11f, L.GreyButton, "Server dates");
+        (Button close, _, _) = L.Button("CloseButton", card, 0.68f, 0.03f, 0.96f, 0.11f, L.GreenButton, "Close");
+        refreshText.FontSize = 22;
+        serverText.FontSize = 20;
+
+        EventDebugDialog dialog = root.AddComponent<EventDebugDialog>();
+        EventStateTool tool = root.AddComponent<EventStateTool>();
+        tool.Bind(EventStateRow, list, state, refresh, status);
+        dialog._stateTool = tool;
+        dialog._rows = list;
+        dialog._statusText = status;
+        start.OnClick.AddListener(dialog.HandleStartPressed);
+        end.OnClick.AddListener(dialog.HandleEndPressed);
+        hour.OnClick.AddListener(dialog.HandleHourPressed);
+        day.OnClick.AddListener(dialog.HandleDayPressed);
+        server.OnClick.AddListener(dialog.HandleServerDatesPressed);
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    // One input of the event's evaluation: its name and its value, in alternating row colours.
+    private static SceneObject EventStateRow(Transform parent, string name, string value, int index)
+    {
+        RectTransform row = RectTransform.Create("Input", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 21;
+        row.SceneObject.AddComponent<Image>().Color = index % 2 == 0 ? ToolRowEven : ToolRowOdd;
+        Label nameText = L.Text("Name", row, 0.02f, 0, 0.64f, 1, 13, EventStateTool.DisplayName(name));
+        nameText.Alignment = TextAlignment.Left;
+        nameText.WordWrap = false;
+        Label valueText = L.Text("Value", row, 0.64f, 0, 0.98f, 1, 13, value);
+        valueText.WordWrap = false;
+        valueText.Alignment = TextAlignment.Right;
+        return row.SceneObject;
     }
 }

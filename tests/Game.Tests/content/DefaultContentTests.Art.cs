@@ -18,6 +18,7 @@ public sealed partial class DefaultContentTests
             "_characterRaritySettings[]", "_repeaterRaritySettings[]", "_costumeRaritySettings[]", "_businessRaritySettings._cardBackingSprite",
             "timerCrateClosedIcon", "timerCrateOpenenIcon", "bronzeCrateClosedIcon", "bronzeCrateOpenedIcon", "silverCrateClosedIcon",
             "silverCrateOpenedIcon", "goldCrateClosedIcon", "goldCrateOpenedIcon", "legendaryCrateClosedIcon", "legendaryCrateOpenedIcon",
+            "hudUpgradesIcon", "hudCharactersIcon", "hudStoreIcon", "hudSettingsIcon", "hudAdIcon",
         ],
         ["MapConfigurationData"] = ["_mapPanelBGPrefabs", "_mapPanelBGEndPrefabs", "_defaultTopCapPrefab", "_twoPiecesBackgroundBottomCapPrefab"],
     };

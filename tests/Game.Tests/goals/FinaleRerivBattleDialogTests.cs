@@ -151,6 +151,27 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         Assert.False(dialog.bossFightComplete);
     }
 
+    public static TheoryData<string, bool> BossLooks => new()
+    {
+        { "the fight's portrait", true },
+        { "no portrait: the plain picture of a boss without costumes", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BossLooks))]
+    public void The_boss_is_drawn_from_its_portrait_and_without_one_as_a_plain_picture(string look, bool hasPortrait)
+    {
+        var portrait = new Sprite("boss/Grumble", new System.Numerics.Vector2(200, 200), SpriteShape.Plain);
+        _boss.bossCharacterData = new CharacterData { Name = "Grumble" };
+        _boss.bossPortrait = hasPortrait ? portrait : null;
+
+        FinaleRerivBattleDialog dialog = Open();
+
+        var image = Part(dialog, "BossImage").GetComponent<Image>()!;
+        Assert.True(ReferenceEquals(image.Sprite, portrait) == hasPortrait, look);
+        Assert.Equal(!hasPortrait, image.Transform.ChildCount > 0);
+    }
+
     private void Bar(double health, int rewards) =>
         _boss.rewardBars.Add(new FinaleBossData.RewardBar
         {

@@ -239,6 +239,46 @@ public sealed class MapScreenTests : IDisposable
         Assert.True(scroller.VerticalNormalizedPosition > 0.1f, "the drag moved the map up to later businesses");
     }
 
+    [Fact]
+    public void The_maps_own_buttons_stand_in_its_side_strip_right_of_every_panel_and_clear_of_one_another()
+    {
+        _screens.Start();
+        _f.Frames(2, 1.0 / 30);
+        UiSystem.For(_f.Business.Host.Runtime).ForceUpdate();
+        Engine.UI.Rect view = Map.mapScroller!.Viewport!.PixelRect;
+        Assert.Equal(MapOverlayLayout.CanvasWidth - MapOverlayLayout.MapSideStripWidth, view.X + view.Width, 1);
+
+        SceneObject[] buttons =
+        [
+            Map.notificationsPanel.Transform.Find("UpArrow")!.SceneObject,
+            Map.notificationsPanel.Transform.Find("DownArrow")!.SceneObject,
+            Map.eventButtonContainer.SceneObject,
+            Map.periodicPassAttractController.SceneObject,
+            Map.multiplierButton!.SceneObject,
+        ];
+
+        // Shown all at once, as the worst case: the arrows and the event slot hide until they have something to show.
+        foreach (SceneObject button in buttons)
+        {
+            button.SetActive(true);
+        }
+
+        UiSystem.For(_f.Business.Host.Runtime).ForceUpdate();
+        var rects = buttons.Select(b => ((RectTransform)b.Transform).PixelRect).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            Engine.UI.Rect r = rects[i];
+            Assert.False(r.IsEmpty, buttons[i].Name);
+            Assert.True(r.X >= view.X + view.Width && r.X + r.Width <= MapOverlayLayout.CanvasWidth, $"{buttons[i].Name} {r} lies in the strip right of the view {view}");
+            Assert.True(r.Y >= MapOverlayLayout.TopOverlayBottom && r.Y + r.Height <= MapOverlayLayout.BottomBarTop, $"{buttons[i].Name} {r} lies between the overlays");
+            for (int j = 0; j < i; j++)
+            {
+                Engine.UI.Rect common = r.Intersect(rects[j]);
+                Assert.True(common.Width <= 1 || common.Height <= 1, $"{buttons[i].Name} {r} and {buttons[j].Name} {rects[j]} overlap");
+            }
+        }
+    }
+
     // The whole first panel lies in the view, its top edge at the view's top: nothing of it is under the overlays.
     private void AssertFirstBusinessAtTheTopOfTheView()
     {

@@ -66,6 +66,7 @@ public sealed class ParkQueriesTests : IDisposable
         {
             Assert.True(_account.AnyBusinessAutomatedInContentMode(UserData.Content.Permanent));
             Assert.False(_account.AnyBusinessAutomatedInContentMode(UserData.Content.TimeLimitedEvent));
+            Assert.True(_account.AnyBusinessAutomatedInContentMode(UserData.Content.Both));
             Assert.False(_account.AnyBusinessAutomatedInContentMode(UserDataService.NoContent));
         }
         finally

@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>The information section of a costume: its details and its card.</summary>
@@ -25,7 +26,17 @@ public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
 
     public void UpdateCharacterImageInTheContainer(CostumeData costumeData)
     {
-        if (costumeContainer is not null && costumeData is not null)
+        if (costumeContainer is null || costumeData is null)
+        {
+            return;
+        }
+
+        // The costume's own look, as the character's dialog shows it; the plain picture only while none is loaded.
+        if ((DataManager.instance.GetSkin(costumeData) as CostumeData ?? costumeData).display?.largePrefab is { } template)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(template, costumeContainer, true, true, true);
+        }
+        else
         {
             CardArt.Picture(costumeContainer, costumeData, costumeData.GetDisplayName());
         }

@@ -76,8 +76,13 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
             _perkLines.Add(line);
             if (upgradePerkItemContainer is not null)
             {
-                Label label = CardArt.Label(type.ToString(), upgradePerkItemContainer, 34, alignment: TextAlignment.Left);
-                label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+                // Up to four rows share the box: each keeps to one line and shrinks to fit it.
+                Label label = CardArt.Label(type.ToString(), upgradePerkItemContainer, 30, alignment: TextAlignment.Left);
+                label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 32;
+                label.WordWrap = false;
+                label.FontSizeMax = 30;
+                label.FontSizeMin = 14;
+                label.AutoSize = true;
                 label.Text = line;
             }
         }

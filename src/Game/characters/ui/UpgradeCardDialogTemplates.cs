@@ -28,6 +28,7 @@ public static class UpgradeCardDialogTemplates
     public static void BuildUpgradeCardDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
+        Dim(rect);
         // Tall enough for the header, the information, the upgrade section and the costume row one above the other.
         Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.02f, 0.97f, 0.98f);
         RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.01f, 0.97f, 0.93f);
@@ -142,14 +143,17 @@ public static class UpgradeCardDialogTemplates
     public static void BuildNotEnoughCurrencyDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
+        Dim(rect);
         Image card = CardArt.Panel("Card", rect, Card, 0.1f, 0.35f, 0.9f, 0.65f);
         NotEnoughCurrencyDialog dialog = root.AddComponent<NotEnoughCurrencyDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 46, 0.05f, 0.78f, 0.95f, 0.96f);
+        Fit(dialog.titleText, 22, wrap: false);
         RectTransform content = CardArt.Rect("Content", card.Transform, 0.38f, 0.5f, 0.62f, 0.76f);
         dialog.content = content.SceneObject;
         dialog.cardBacking = CardArt.Panel("CardBacking", content, CardArt.RarityColor(ItemRarity.None));
         dialog.cardIcon = CardArt.Panel("CardIcon", content, Color.White, 0.2f, 0.2f, 0.8f, 0.8f);
-        dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.3f, 0.95f, 0.5f);
+        dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.28f, 0.95f, 0.5f);
+        Fit(dialog.descriptionText, 18, wrap: true);
         (dialog.okayButton, dialog.okayButtonText) = Button("OkButton", card.Transform, 0.3f, 0.06f, 0.7f, 0.26f, CardArt.Green, "OK");
     }
 
@@ -189,10 +193,10 @@ public static class UpgradeCardDialogTemplates
 
         RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCharacterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCharacterDetailsDisplay>();
-        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
-        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 24, 0.05f, 0.72f, 0.95f, 0.84f);
-        details.bonusAppliesToText.WordWrap = false;
-        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.15f, 0.9f, 0.71f);
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.84f, 0.9f, 1, 24);
+        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 24, 0.02f, 0.72f, 0.98f, 0.83f);
+        Fit(details.bonusAppliesToText, 14, wrap: false);
+        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.14f, 0.9f, 0.71f);
         VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
         rows.ChildControlHeight = true;
@@ -218,7 +222,13 @@ public static class UpgradeCardDialogTemplates
         RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
         details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
-        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.4f, 0.95f, 0.8f);
+        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.66f, 0.95f, 0.82f);
+        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.05f, 0.9f, 0.64f);
+        VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
+        rows.ChildControlWidth = true;
+        rows.ChildControlHeight = true;
+        rows.ChildForceExpandHeight = false;
+        details.perkContainer = perks;
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;
@@ -302,6 +312,19 @@ public static class UpgradeCardDialogTemplates
         preview.mainButtonImage = face;
         preview.mainButtonText = CardArt.Label("Text", face.Transform, 18);
         preview.mainButtonText.WordWrap = false;
+    }
+
+    // A dialog's own dim: it shades whatever is open behind it and keeps taps from reaching it.
+    private static void Dim(RectTransform rect) =>
+        CardArt.Panel("Dim", rect, new Color(0, 0, 0, 0.6f)).RaycastTarget = true;
+
+    // Long names and translations shrink to their box instead of spilling out of it.
+    private static void Fit(Label label, float minSize, bool wrap)
+    {
+        label.WordWrap = wrap;
+        label.FontSizeMax = label.FontSize;
+        label.FontSizeMin = minSize;
+        label.AutoSize = true;
     }
 
     private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)

@@ -89,14 +89,17 @@ public static class CrateDialogTemplate
         Text(helper, "Hint", 30, Vector2.Zero, Vector2.One, "TAP TO OPEN");
         dialog.helper = helper.SceneObject;
 
-        RectTransform close = Box("CloseButton", rect, new Vector2(0.3f, 0.04f), new Vector2(0.7f, 0.11f));
-        close.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
-        dialog.closeButtonText = Text(close, "CloseText", 32, Vector2.Zero, Vector2.One, "CLOSE");
-        close.SceneObject.SetActive(false);
-
         RectTransform tap = Box("TapArea", rect, Vector2.Zero, Vector2.One);
         tap.SceneObject.AddComponent<Image>().Color = Clear;
         dialog.tapArea = tap.SceneObject.AddComponent<Button>();
+
+        // The summary's close button lies over the tap area and does what a tap there does now.
+        RectTransform close = Box("CloseButton", rect, new Vector2(0.3f, 0.04f), new Vector2(0.7f, 0.11f));
+        close.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
+        close.SceneObject.AddComponent<Button>();
+        close.SceneObject.AddComponent<CrateCloseButton>();
+        dialog.closeButtonText = Text(close, "CloseText", 32, Vector2.Zero, Vector2.One, "CLOSE");
+        close.SceneObject.SetActive(false);
 
         RectTransform skip = Box("SkipButton", rect, new Vector2(0.72f, 0.93f), new Vector2(0.96f, 0.98f));
         skip.SceneObject.AddComponent<Image>().Color = new Color(0.3f, 0.3f, 0.35f);
@@ -177,7 +180,7 @@ public static class CrateDialogTemplate
         cell.SizeDelta = new Vector2(150, 200);
         CellSummaryScreen cellScreen = cell.SceneObject.AddComponent<CellSummaryScreen>();
         cellScreen.cardContainer = Box("CardContainer", cell, Vector2.Zero, Vector2.One);
-        cellScreen.cardQuantityContainer = Box("QuantityContainer", cell, new Vector2(0.5f, 0), new Vector2(1, 0.2f));
+        cellScreen.cardQuantityContainer = Box("QuantityContainer", cell, new Vector2(0.7f, 0), new Vector2(1, 0.09f));
         cell.SceneObject.SetActive(false);
         summary.cellPrefab = cell.SceneObject;
         return summary;

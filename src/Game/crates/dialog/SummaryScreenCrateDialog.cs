@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.UI;
 using Utilities.Extensions;
 
 /// <summary>
@@ -54,6 +55,15 @@ public sealed class SummaryScreenCrateDialog : Behaviour
             SceneObject badge = Instantiate(cardQuantityGameObject, badgeParent);
             badge.SetActive(true);
             badge.Transform.LocalScale = Vector3.One;
+
+            // The reveal's badge hangs off its big card's corner; in a cell it fills the cell's own corner.
+            if (badge.Transform is RectTransform rect)
+            {
+                rect.AnchorMin = Vector2.Zero;
+                rect.AnchorMax = Vector2.One;
+                rect.OffsetMin = Vector2.Zero;
+                rect.OffsetMax = Vector2.Zero;
+            }
         }
     }
 

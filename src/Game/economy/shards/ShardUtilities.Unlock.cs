@@ -72,7 +72,7 @@ public static partial class ShardUtilities
         }
     }
 
-    /// <summary>Turns every shard still held of an Unlock shard into cards of its character; null when there is nothing to convert.</summary>
+    /// <summary>Turns every shard still held of an Unlock shard into cards of its character; null when there is nothing to convert or no rate to convert at (logged, shards kept).</summary>
     public static ConversionResult? ConvertRemainingShardsToCards(ShardData? shardData)
     {
         if (shardData is not { rewardType: ShardData.RewardType.Unlock } || shardData.unlockData.abstractCharacterData is not { } character
@@ -93,9 +93,24 @@ public static partial class ShardUtilities
             return null;
         }
 
-        var fallback = DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator
-            ?? throw new InvalidOperationException($"Cannot convert shards of {shardData.Name} when the core configuration has no {nameof(CoreConfigurationData.crateItemFallbackGenerator)}.");
-        int cards = (int)fallback.GetShardFallbackAmount(owned);
+        // Without a usable rate the shards stay held, to be converted once the content gives one.
+        if (DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator is not { } fallback)
+        {
+            Debug.LogError($"Cannot convert shards of {shardData.Name} when the core configuration has no {nameof(CoreConfigurationData.crateItemFallbackGenerator)}; the shards are kept.");
+            return null;
+        }
+
+        int cards;
+        try
+        {
+            cards = (int)fallback.GetShardFallbackAmount(owned);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message + " The shards of " + shardData.Name + " are kept.");
+            return null;
+        }
+
         string shardType = shardData.GetShardType();
         park.cards.AddCards(character, cards, true, "Unlock", shardType, "", character.GetDataName(), 1, UserDataService.instance?.contentMode ?? UserData.Content.None);
         user.shards.RemoveShards(shardData, owned, true, "Convert to cards", shardType, character.GetDataName(), 1);

@@ -47,6 +47,11 @@ public class NewSeasonDialog : DialogBase
         _text = _goButton?.GetComponentInChildren<Label>(true);
         HideGoButton();
         _newSeasonTitleText?.Text = seasonData.displayName;
+        // A long season name shrinks to the title's box rather than spilling past it.
+        if (_newSeasonTitleText is { } title)
+        {
+            (title.FontSizeMin, title.FontSizeMax, title.AutoSize) = (20, Math.Max(title.FontSize, 20), true);
+        }
         _newSeasonContentText?.Text = seasonData.description;
 
         AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);

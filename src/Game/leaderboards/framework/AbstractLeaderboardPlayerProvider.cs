@@ -242,7 +242,8 @@ public abstract class AbstractLeaderboardPlayerProvider<TPlayer, TError>
                 continue;
             }
 
-            if (_activePlayer is not null && string.Equals(player.Uid, _activePlayer.Uid, StringComparison.Ordinal))
+            // Rows without an id (friends, or a player whose save has none yet) are never the player's own.
+            if (_activePlayer is not null && player.Uid is not null && string.Equals(player.Uid, _activePlayer.Uid, StringComparison.Ordinal))
             {
                 players.Add(_activePlayer);
                 replaced = true;

@@ -44,18 +44,29 @@ public sealed class LeaderboardDialogService : ILeaderboardDialogs
         EventLeaderboardDialog.ShowLeaderboardDialog<EventLeaderboardDialog>(dialogLookupKey, onClose, dialog => dialog.SetLeaderboardRewards(rewards));
 
     /// <summary>
-    /// No social kit reaches a network here, so the friends leaderboard could only fail to load: the player
-    /// gets the answer that failure gives, the social network's "not available" dialog, instead of nothing.
+    /// The main game's friends board, unless one is open already. Without a social network that can be
+    /// asked (none, or no player loaded yet) the board could only fail: the player gets that failure's
+    /// "not available" dialog at once.
     /// </summary>
     public void ShowFacebookFriendsDialog(LeaderboardRewardResponseData rewards, Action? onClose)
     {
-        if (FacebookConnectService.instance?.kit is { isInitialized: true, isLoggedIn: true })
+        if (FacebookConnectService.instance?.kit is not { isInitialized: true })
         {
-            Debug.LogWarning("#Leaderboards# The social kit is logged in but this build has no friends leaderboard to show.");
+            var notAvailable = new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, "The social network is not available.");
+            FacebookFriendsDialogUtilities.ShowErrorDialog(notAvailable, null, _ => onClose?.Invoke());
+            return;
         }
 
-        var notAvailable = new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, "The social network is not available.");
-        FacebookFriendsDialogUtilities.ShowErrorDialog(notAvailable, null, _ => onClose?.Invoke());
+        if (ScreenManager.instance is not { } screens || screens.GetDialog<FacebookFriendsDialog>() is not null)
+        {
+            return;
+        }
+
+        screens.ShowDialogAsync<FacebookFriendsDialog>(FacebookFriendsDialog.DIALOG_KEY, false, false, dialog =>
+        {
+            dialog.Setup(rewards);
+            dialog.onClosed += _ => onClose?.Invoke();
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void ShowLeaderboardRewardsDialog(GlobalLeaderboardPlayerProvider provider, LeaderboardResults results, LeaderboardRewardResponseData rewards, int scrollToTierPlacement) =>

@@ -15,7 +15,7 @@ public static class LeaderboardDialogTemplates
 
     public static void BuildEventLeaderboardDialog(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
+        RectTransform card = L.Card(Dimmed(L.Root(root)), 0.05f, 0.95f);
         EventLeaderboardDialog dialog = root.AddComponent<EventLeaderboardDialog>();
         dialog.eventBackgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
         (dialog.closeButton, _, _) = L.Button("CloseButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
@@ -34,7 +34,7 @@ public static class LeaderboardDialogTemplates
 
     public static void BuildEventResultsLeaderboardDialog(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
+        RectTransform card = L.Card(Dimmed(L.Root(root)), 0.05f, 0.95f);
         EventResultsLeaderboardDialog dialog = root.AddComponent<EventResultsLeaderboardDialog>();
         dialog.eventBackgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
         dialog.eventResultsHeaderText = L.Text("Header", card, 0.05f, 0.94f, 0.85f, 0.995f, 30);
@@ -153,7 +153,7 @@ public static class LeaderboardDialogTemplates
         return board;
     }
 
-    private static RectTransform ScrollArea(Transform parent, out ScrollRect scroll)
+    internal static RectTransform ScrollArea(Transform parent, out ScrollRect scroll)
     {
         RectTransform viewport = L.Area("Viewport", parent, 0, 0, 1, 1);
         viewport.SceneObject.AddComponent<Image>().Color = ListColour;
@@ -170,7 +170,7 @@ public static class LeaderboardDialogTemplates
         return content;
     }
 
-    private static AbstractLeaderboardPanel Panel<TPanel>(Transform parent)
+    internal static AbstractLeaderboardPanel Panel<TPanel>(Transform parent)
         where TPanel : AbstractLeaderboardPanel, new()
     {
         RectTransform rect = L.Area(typeof(TPanel).Name, parent, 0, 0, 1, 1);
@@ -249,6 +249,13 @@ public static class LeaderboardDialogTemplates
         layout.altConfig.sideMargin = 0;
         layout.defaultConfig.sideMargin = 8;
         return layout;
+    }
+
+    // These open without the screen manager's overlay: their own dim shades the map and holds its taps.
+    private static RectTransform Dimmed(RectTransform root)
+    {
+        L.Box("Dim", root, 0, 0, 1, 1, new Color(0, 0, 0, 0.6f)).RaycastTarget = true;
+        return root;
     }
 
     private static SceneObject Overlay(RectTransform card)

@@ -4,6 +4,7 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Map;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
 /// Builds the main scene's HUD: its own canvas between the screens and the dialogs, the top group with
@@ -67,9 +68,9 @@ public static class HudScene
         Image bottomBacking = bottom.SceneObject.AddComponent<Image>();
         bottomBacking.Color = TopBand;
         bottomBacking.RaycastTarget = false;
-        hud.businessScreenButton = NavigationButton(bottom, "BusinessButton", "Upgrades", ScreenID.BusinessUpgrade, 0);
-        hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1);
-        hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2);
+        hud.businessScreenButton = NavigationButton(bottom, "BusinessButton", "Upgrades", ScreenID.BusinessUpgrade, 0, static art => art.hudUpgradesIcon);
+        hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1, static art => art.hudCharactersIcon);
+        hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2, static art => art.hudStoreIcon);
         hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
 
         // The map's own buttons: shown only with the map (HudManager.RefreshMapSideButtons).
@@ -140,16 +141,26 @@ public static class HudScene
         return bar;
     }
 
-    private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column)
+    private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column, Func<Kestrelwick.Content.ArtConfigurationData, AssetReferenceSprite?> icon)
     {
         RectTransform root = Column(bottom, name, column, 3, padding: 16);
         GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), ButtonFace);
         root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<Animator>();
 
-        Label text = Stretch("Title", root).SceneObject.AddComponent<Label>();
+        // The content's icon above the title.
+        RectTransform picture = Stretch("Icon", root);
+        picture.AnchorMin = new Vector2(0.2f, 0.4f);
+        picture.AnchorMax = new Vector2(0.8f, 0.94f);
+        picture.SceneObject.AddComponent<Image>();
+        picture.SceneObject.AddComponent<HudButtonIcon>().Bind(icon);
+
+        RectTransform titleRect = Stretch("Title", root);
+        titleRect.AnchorMax = new Vector2(1, 0.42f);
+        Label text = titleRect.SceneObject.AddComponent<Label>();
         text.Text = title;
-        text.FontSize = 40;
+        text.FontSize = 32;
+        text.WordWrap = false;
         text.Alignment = TextAlignment.Center;
         text.Color = Color.White;
 

@@ -71,7 +71,18 @@ public static class HudSideButtons
         root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(2)));
         GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), TelevisionFace);
         Button button = root.SceneObject.AddComponent<Button>();
-        Text(Stretch("NotAvailable", root), NOT_AVAILABLE_TEXT, 24).Color = GameTheme.MutedText;
+
+        // The content's television at the left, the offer's words beside it.
+        RectTransform picture = Stretch("Icon", root);
+        picture.AnchorMin = new Vector2(0.03f, 0.2f);
+        picture.AnchorMax = new Vector2(0.27f, 0.8f);
+        picture.SceneObject.AddComponent<Image>();
+        picture.SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.hudAdIcon);
+        RectTransform words = Stretch("NotAvailable", root);
+        words.AnchorMin = new Vector2(0.27f, 0);
+        Label notAvailable = Text(words, NOT_AVAILABLE_TEXT, 24);
+        notAvailable.Color = GameTheme.MutedText;
+        (notAvailable.FontSizeMin, notAvailable.FontSizeMax, notAvailable.AutoSize) = (16, 24, true);
 
         RectTransform screen = Stretch("Screen", root);
         screen.OffsetMin = new Vector2(8, 8);

@@ -32,6 +32,12 @@ public static class MapOverlayLayout
     /// <summary>The goal display's right inset, leaving the side column free.</summary>
     public static float GoalDisplayRightInset => SideColumnWidth + (2 * Margin);
 
+    /// <summary>
+    /// The strip down the map's right edge, as wide as the goal display's right inset: the side column
+    /// continues down it (news, attention arrows, event, passes, multi-buy), so none of them lies over a panel.
+    /// </summary>
+    public static float MapSideStripWidth => GoalDisplayRightInset;
+
     /// <summary>The lowest edge of the top overlays: map panels read from here down.</summary>
     public static float TopOverlayBottom => GoalDisplayTop + GoalDisplayHeight + 4;
 

@@ -18,6 +18,16 @@ public static class SettingsButton
         root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(1)));
         (Button button, Label text, Image face) = PlainPanels.Button("Face", root, "Settings", GameTheme.SecondaryFace, 0, 0, 1, 1, 30);
         GameTheme.StyleButton(face, ButtonRole.Secondary, text);
+
+        // The content's gear at the left, the title beside it.
+        text.RectTransform.AnchorMin = new Vector2(0.3f, 0);
+        RectTransform picture = RectTransform.Create("Icon", face.Transform);
+        picture.AnchorMin = new Vector2(0.04f, 0.15f);
+        picture.AnchorMax = new Vector2(0.3f, 0.85f);
+        picture.OffsetMin = Vector2.Zero;
+        picture.OffsetMax = Vector2.Zero;
+        picture.SceneObject.AddComponent<Image>();
+        picture.SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.hudSettingsIcon);
         button.OnClick.AddListener(hud.OnSettingsButtonPressed);
         return button;
     }

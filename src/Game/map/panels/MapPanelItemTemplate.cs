@@ -95,7 +95,9 @@ public static class MapPanelItemTemplate
         automate.SceneObject.SetActive(false);
         RectTransform badge = Area("AutomatedBadge", controls, 0.52f, 0.02f, 1, 0.27f);
         GameTheme.StyleRounded(badge.SceneObject.AddComponent<Image>(), GameTheme.SecondaryFace.WithAlpha(0.5f));
-        Text("Text", badge, 0, 0, 1, 1, 20).Text = "Automated";
+        Label automated = Text("Text", badge, 0, 0, 1, 1, 20);
+        automated.Text = "Automated";
+        (automated.WordWrap, automated.FontSizeMin, automated.FontSizeMax, automated.AutoSize) = (false, 12, 20, true);
         badge.SceneObject.SetActive(false);
 
         AutomatedBusinessTravellerPlacement.AddTo(root, orientation);

@@ -15,7 +15,7 @@ public sealed class AchievementsService
     public const double COMPLETED_PROGRESS_PERCENTAGE = 100.0;
     private const string Tag = "#AchievementsService# ";
 
-    private readonly AchievementRequirementDatabase _database;
+    private AchievementRequirementDatabase _database;
     private readonly IAchievementsPlatform _platform;
     private readonly IAchievementProgress _progress;
     private readonly HashSet<string> _completed = new(StringComparer.Ordinal);
@@ -38,6 +38,21 @@ public sealed class AchievementsService
 
     /// <summary>Unlocks waiting for the game service, oldest first.</summary>
     public IReadOnlyList<PendingAchievement> pending => _pending;
+
+    public AchievementRequirementDatabase database => _database;
+
+    /// <summary>Raised when the game service took an unlock or its states were read.</summary>
+    public event Action? onChanged;
+
+    /// <summary>Whether the game service counts the achievement as completed.</summary>
+    public bool IsCompleted(string id) => _completed.Contains(id);
+
+    /// <summary>Judges from now on the shipped database (read once the content has loaded) and judges it at once.</summary>
+    public void UseDatabase(AchievementRequirementDatabase database)
+    {
+        _database = database ?? throw new ArgumentNullException(nameof(database));
+        Evaluate();
+    }
 
     /// <summary>Judges every achievement not yet taken by the game service and queues the met ones.</summary>
     public void Evaluate()
@@ -101,6 +116,16 @@ public sealed class AchievementsService
         }
     }
 
+    /// <summary>Reads the game service's states again (the achievements list asks when it opens).</summary>
+    public void RefreshStates()
+    {
+        if (_platform.isAuthenticated && !_statesLoading)
+        {
+            _statesLoaded = false;
+            LoadStates();
+        }
+    }
+
     private void LoadStates()
     {
         if (_statesLoading)
@@ -115,6 +140,7 @@ public sealed class AchievementsService
                 _statesLoading = false;
                 _statesLoaded = true;
                 _completed.UnionWith(completed);
+                onChanged?.Invoke();
                 Flush();
             },
             error =>
@@ -138,6 +164,8 @@ public sealed class AchievementsService
 
         _completed.Add(achievement.Id);
         Remove(achievement);
+        Debug.Log(Tag + "Unlocked '" + achievement.Id + "'.");
+        onChanged?.Invoke();
     }
 
     private void Queue(PendingAchievement achievement)

@@ -1,4 +1,7 @@
-/// <summary>The device's share sheet as the share service uses it. The desktop has none (<see cref="NoSharePlatform"/>).</summary>
+/// <summary>
+/// The device's share sheet as the share service uses it. The desktop's is the data folder's outbox
+/// (<see cref="OutboxSharePlatform"/>); <see cref="NoSharePlatform"/> stands where nothing can share.
+/// </summary>
 public interface ISharePlatform
 {
     bool isAvailable { get; }

@@ -2,13 +2,16 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// A button that shares a screenshot of the game. Screens hide their own parts around the shot through
-/// <see cref="OnBeforeScreenshot"/> and <see cref="OnAfterScreenshot"/>. Where the device has no share
-/// sheet (the desktop) the button never shows.
+/// A button that shares a screenshot of the game through the share dialog. Screens hide their own parts
+/// from the press until the dialog closes through <see cref="OnBeforeScreenshot"/> and
+/// <see cref="OnAfterScreenshot"/>. Where the device cannot share (no window draws) the button never shows.
 /// </summary>
 public sealed class ShareButton : Behaviour
 {
     private Button? _button;
+    private bool _takingScreenshot;
+    private bool _restored = true;
+    private Kestrelwick.Core.Task? _dialogTimeout;
 
     public event Action? OnBeforeScreenshot;
 
@@ -20,21 +23,70 @@ public sealed class ShareButton : Behaviour
     /// <summary>Shows or hides the button; it shows only where sharing is available.</summary>
     public void SetVisible(bool visible) => SceneObject.SetActive(visible && isAvailable);
 
-    /// <summary>Takes the screenshot with the screens' parts hidden, then offers it on the share sheet.</summary>
+    /// <summary>
+    /// Takes the screenshot with the screens' parts hidden, then opens the share dialog with it. The
+    /// parts come back when the dialog closes, or when the screenshot or the dialog does not come in time.
+    /// </summary>
     public void Share()
     {
-        if (ShareService.instance is not { isAvailable: true } service)
+        if (_takingScreenshot || ShareService.instance is not { isAvailable: true } service)
         {
             return;
         }
 
-        service.TakeScreenshot(NotifyBeforeScreenshot, NotifyAfterScreenshot, ok =>
+        _takingScreenshot = true;
+        _restored = false;
+        NotifyBeforeScreenshot();
+        service.TakeScreenshot(null, null, ok =>
         {
-            if (ok)
+            _takingScreenshot = false;
+            if (!ok)
             {
-                service.ShareScreenshot();
+                Restore();
+                return;
             }
+
+            ShowDialog(service.shareFailedTimeout);
         });
+    }
+
+    private void ShowDialog(float timeout)
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            Restore();
+            return;
+        }
+
+        bool opened = false;
+        screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            opened = true;
+            dialog.SetData(Kestrelwick.Services.Sharing.NativeSharingUtils.screenshot);
+            dialog.onClosed += _ => Restore();
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        // The button itself is hidden in the picture, so the wait runs as a task of its own.
+        _dialogTimeout?.Stop();
+        _dialogTimeout = new Kestrelwick.Core.Task(RestoreUnless(() => opened, timeout));
+    }
+
+    private System.Collections.IEnumerator RestoreUnless(Func<bool> opened, float timeout)
+    {
+        yield return new Engine.Routines.WaitForSeconds(timeout);
+        if (!opened())
+        {
+            Restore();
+        }
+    }
+
+    // Once per share: a late dialog's closing must not bring the parts back twice.
+    private void Restore()
+    {
+        if (!_restored)
+        {
+            _restored = true;
+            NotifyAfterScreenshot();
+        }
     }
 
     internal void NotifyBeforeScreenshot() => OnBeforeScreenshot?.Invoke();
@@ -47,5 +99,9 @@ public sealed class ShareButton : Behaviour
         _button?.OnClick.AddListener(Share);
     }
 
-    protected override void OnDestroy() => _button?.OnClick.RemoveListener(Share);
+    protected override void OnDestroy()
+    {
+        _dialogTimeout?.Stop();
+        _button?.OnClick.RemoveListener(Share);
+    }
 }

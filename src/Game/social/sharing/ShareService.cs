@@ -5,8 +5,9 @@ using CoreTask = Kestrelwick.Core.Task;
 using Debug = Kestrelwick.Core.Debug;
 
 /// <summary>
-/// Shares a screenshot of the game through the device's share sheet. Where there is no share sheet
-/// (the desktop) <see cref="isAvailable"/> is false, share buttons hide, and a share reports failure.
+/// Shares a screenshot of the game through the device's share sheet (on the desktop, the data folder's
+/// outbox). Where screenshots cannot be taken <see cref="isAvailable"/> is false, share buttons hide,
+/// and a share reports failure.
 /// A screenshot that does not come within <see cref="shareFailedTimeout"/> seconds ends as failed.
 /// </summary>
 public sealed class ShareService
@@ -18,6 +19,7 @@ public sealed class ShareService
     private Action<bool>? _onScreenshotComplete;
     private bool _isTakingScreenshot;
     private int _attempt;
+    private float? _shareFailedTimeout;
 
     public ShareService(ISharePlatform platform) => _platform = platform ?? throw new ArgumentNullException(nameof(platform));
 
@@ -28,7 +30,15 @@ public sealed class ShareService
 
     public bool isTakingScreenshot => _isTakingScreenshot;
 
-    public float shareFailedTimeout { get; set; } = DEFAULT_SHARE_FAILED_TIMEOUT;
+    /// <summary>How long a screenshot or the share dialog may take: the share settings' value, else the default.</summary>
+    public float shareFailedTimeout
+    {
+        get => _shareFailedTimeout ?? (Kestrelwick.Content.DataManager.instance.shareConfigurationData?.shareFailedTimeout is > 0 and var configured ? configured : DEFAULT_SHARE_FAILED_TIMEOUT);
+        set => _shareFailedTimeout = value;
+    }
+
+    /// <summary>The text shared with a screenshot: the share settings' message with its link.</summary>
+    public string shareMessage => Kestrelwick.Content.DataManager.instance.shareConfigurationData?.embeddedMessage ?? "";
 
     /// <summary>Takes a screenshot; <paramref name="onComplete"/> hears whether one came. Ignored while one is pending.</summary>
     public void TakeScreenshot(Action? onBeforeScreenshot, Action? onAfterScreenshot, Action<bool> onComplete)

@@ -89,12 +89,22 @@ public static class FacebookFriendsDialogUtilities
             return;
         }
 
-        screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
+        void Fill(BasicDialog dialog)
         {
             onDialogReady?.Invoke(dialog);
             dialog.Initialize(title, content, Text(UILocalizationSettings.main?.okButton), hideCancel: true, useRedButton: redButton);
             Subscribe(dialog, onDialogClosed);
-        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        }
+
+        // The social error opens as it loads; the other two at once, so a second error in the same frame finds the first.
+        if (redButton)
+        {
+            screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, Fill, DialogBase.UNDEFINED_DIALOG_LAYER);
+        }
+        else
+        {
+            screens.ShowDialogSync<BasicDialog>("BasicDialog", true, false, Fill, DialogBase.UNDEFINED_DIALOG_LAYER);
+        }
     }
 
     private static void Subscribe(DialogBase dialog, Action<DialogBase>? onDialogClosed)

@@ -17,6 +17,7 @@ public sealed class FacebookLiquorBonusDisplay : Behaviour
     private Label? _amountText;
     private Label? _titleText;
     private Image? _liquorIcon;
+    private Button? _infoButton;
     private bool _refreshOnEnable = true;
     private float _appearanceDelayInSeconds;
 
@@ -27,6 +28,26 @@ public sealed class FacebookLiquorBonusDisplay : Behaviour
     }
 
     public string amountText => _amountText?.Text ?? "";
+
+    /// <summary>The button that opens the bonus's explanation; wired while the display is enabled.</summary>
+    public void BindInfoButton(Button? infoButton) => _infoButton = infoButton;
+
+    /// <summary>The bonus's icon: the main game's liquor, or the event skin's own currency in the event park.</summary>
+    public static Engine.UI.Sprite? IconFor(FacebookFriendsConfigurationData config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        if ((UserDataService.instance?.contentMode ?? UserData.Content.Permanent) != UserData.Content.Permanent
+            && DataManager.instance.eventSkin?.GetAlternativeCurrency(UserData.Currency.Liquor)?.currencySprite is { } eventIcon)
+        {
+            return eventIcon;
+        }
+
+        return config.mainGameLiquorSprite;
+    }
+
+    /// <summary>Opens the explanation of the bonus.</summary>
+    public void HandleInfoButtonPressed() =>
+        ScreenManager.instance?.ShowDialogAsync<FacebookLiquorBonusDialog>(FacebookLiquorBonusDialog.DIALOG_KEY, true, false, static dialog => dialog.Setup(), DialogBase.UNDEFINED_DIALOG_LAYER);
 
     public void Bind(Label amountText, Label? titleText, Image? liquorIcon, LayoutType layoutType, bool refreshOnEnable = true) =>
         (_amountText, _titleText, _liquorIcon, _layoutType, _refreshOnEnable) = (amountText, titleText, liquorIcon, layoutType, refreshOnEnable);
@@ -42,13 +63,15 @@ public sealed class FacebookLiquorBonusDisplay : Behaviour
 
     protected override void OnEnable()
     {
+        _infoButton?.OnClick.RemoveListener(HandleInfoButtonPressed);
+        _infoButton?.OnClick.AddListener(HandleInfoButtonPressed);
         if (!_refreshOnEnable || DataManager.instance.facebookFriendsConfigurationData is not { } config)
         {
             return;
         }
 
         SetAmount(config.liquorBonus);
-        if (_liquorIcon is not null && config.mainGameLiquorSprite is { } sprite)
+        if (_liquorIcon is not null && IconFor(config) is { } sprite)
         {
             _liquorIcon.Sprite = sprite;
         }
@@ -58,4 +81,6 @@ public sealed class FacebookLiquorBonusDisplay : Behaviour
             _titleText.Text = _layoutType == LayoutType.Large ? config.liquorBonusDescription : config.liquorBonusTitle;
         }
     }
+
+    protected override void OnDisable() => _infoButton?.OnClick.RemoveListener(HandleInfoButtonPressed);
 }

@@ -14,6 +14,65 @@ public sealed class DeveloperPanelDialog : DialogBase
 
     public DebugScreenView? screen;
     public Label? statusText;
+    public Label? recordButtonText;
+
+    public const string RECORD_TEXT = "Record input";
+    public const string STOP_TEXT = "Stop recording";
+
+    /// <summary>Starts recording the presses, or stops and writes the log.</summary>
+    public void HandleRecordPressed()
+    {
+        if (InputRecordingSession.isRecording)
+        {
+            int steps = InputRecordingSession.recordedSteps;
+            string? path = InputRecordingSession.Stop();
+            Say(path is null ? "Nothing was recording." : "Recorded " + steps + " press(es) in " + System.IO.Path.GetFileName(path) + ".");
+        }
+        else
+        {
+            InputRecordingSession.Start();
+            Say("Recording presses: close this panel and play.");
+        }
+
+        UpdateRecordButton();
+    }
+
+    /// <summary>Closes the panel and replays the newest input log.</summary>
+    public void HandleReplayPressed()
+    {
+        if (InputRecordingSession.isRecording)
+        {
+            Say("Stop the recording first.");
+            return;
+        }
+
+        if (InputRecordingSession.LatestLog() is not { } path)
+        {
+            Say("No input log to replay yet.");
+            return;
+        }
+
+        if (InputRecordingSession.Replay(path) is null)
+        {
+            Say("The input log " + System.IO.Path.GetFileName(path) + " cannot be read.");
+            return;
+        }
+
+        Say("Replaying " + System.IO.Path.GetFileName(path) + ".");
+        Close();
+    }
+
+    /// <summary>Opens the event tools above this one.</summary>
+    public void HandleEventsPressed() =>
+        ScreenManager.instance?.ShowDialogAsync<EventDebugDialog>(EventDebugDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
+
+    protected override void Start()
+    {
+        base.Start();
+        UpdateRecordButton();
+    }
+
+    private void UpdateRecordButton() => recordButtonText?.Text = InputRecordingSession.isRecording ? STOP_TEXT : RECORD_TEXT;
 
     /// <summary>Opens the timer-service dialog above this one.</summary>
     public void HandleTimersPressed() =>

@@ -37,9 +37,29 @@ public sealed class EventStateTool : Behaviour
             if (property.GetIndexParameters().Length == 0 && property.DeclaringType == typeof(EventStateInput) && property.Name != "EqualityContract")
             {
                 object? value = property.GetValue(input);
-                yield return (property.Name, Convert.ToString(value, CultureInfo.CurrentCulture) ?? "");
+                string text = value is DateTime date ? date.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) : Convert.ToString(value, CultureInfo.CurrentCulture) ?? "";
+                yield return (property.Name, text);
             }
         }
+    }
+
+    /// <summary>An input's name as words: "isEventManifestLoaded" reads "Is event manifest loaded".</summary>
+    public static string DisplayName(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 8);
+        foreach (char c in name)
+        {
+            if (char.IsUpper(c) && text.Length > 0)
+            {
+                text.Append(' ').Append(char.ToLowerInvariant(c));
+            }
+            else
+            {
+                text.Append(text.Length == 0 ? char.ToUpperInvariant(c) : c);
+            }
+        }
+
+        return text.ToString();
     }
 
     public void DisplayInputValue(string name, string value, int index)
@@ -79,6 +99,7 @@ public sealed class EventStateTool : Behaviour
             DisplayInputValue(name, value, index++);
         }
 
+        _refreshButton?.OnClick.RemoveListener(OnRefreshButtonClick);
         _refreshButton?.OnClick.AddListener(OnRefreshButtonClick);
     }
 

@@ -20,6 +20,12 @@ public sealed class InputRecording : Behaviour
 
     public XML_Class.TestRun testRun => _testRun;
 
+    /// <summary>Presses on objects whose path this accepts are not recorded (the tools that run the recording).</summary>
+    public Func<string, bool>? ignorePath { get; set; }
+
+    /// <summary>Counts the first step's time from now instead of from the start of the game (a recording started from the tools).</summary>
+    public void CountFromNow() => _timeAtLastClick = (float)Time.TimeSinceStart;
+
     /// <summary>The path of <paramref name="target"/>: the names from its scene root down to it, joined by "/".</summary>
     public static string GetObjectPath(SceneObject target)
     {
@@ -66,6 +72,7 @@ public sealed class InputRecording : Behaviour
         string path = folder + "/" + date + "_SRBT_Input_Log.xml";
         Debug.Log(InputRecLogTag + " Trying to save " + path + ".");
         _testRun.Save(path);
+        isSaved = true;
         return path;
     }
 
@@ -92,9 +99,24 @@ public sealed class InputRecording : Behaviour
             return;
         }
 
+        if (ignorePath?.Invoke(GetObjectPath(pressed)) == true)
+        {
+            Debug.Log(InputRecLogTag + " " + pressed.Name + " belongs to the recording's own tools; step skipped.");
+            return;
+        }
+
         Debug.Log(InputRecLogTag + " " + pressed.Name + " has a button component; step recorded.");
         RecordDataInInputEvent(pressed);
     }
 
-    protected override void OnApplicationQuit() => SaveFile();
+    /// <summary>Whether the log has been written: a recording stopped from the tools is not written again at quit.</summary>
+    public bool isSaved { get; private set; }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!isSaved)
+        {
+            SaveFile();
+        }
+    }
 }

@@ -120,6 +120,30 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.Equal(2, _f.Characters.Cards(_chef));
     }
 
+    [Fact]
+    public void The_card_dialog_and_its_missing_cards_dialog_each_shade_and_hold_the_screen_behind_them()
+    {
+        _f.Characters.Hold(_chef, 2, 2, 10);
+        UpgradeCardDialogController dialog = _f.OpenUpgradeDialog(_owned);
+        AssertHoldsTheCorner(dialog);
+
+        dialog.upgradeComponent!.OnPressed();
+        _f.Step(3);
+        NotEnoughCurrencyDialog missing = _f.Open<NotEnoughCurrencyDialog>()!;
+        AssertHoldsTheCorner(missing);
+    }
+
+    // The dim spans the dialog's whole canvas, under the card, and stops taps meant for what is behind.
+    private static void AssertHoldsTheCorner(DialogBase dialog)
+    {
+        Engine.UI.Image dim = dialog.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).First(i => i.SceneObject.Name == "Dim");
+        var rect = (Engine.UI.RectTransform)dim.Transform;
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Equal(0, dim.Transform.GetSiblingIndex());
+        Assert.True(dim.RaycastTarget);
+        Assert.True(dim.Color.A >= 0.3f, $"the dim's alpha {dim.Color.A} shades what is behind");
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(3.9, false)]

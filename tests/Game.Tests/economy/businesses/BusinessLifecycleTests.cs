@@ -133,6 +133,28 @@ public sealed class BusinessLifecycleTests : IDisposable
         Assert.Equal(DateTime.MinValue, business.productionStartingTime);
     }
 
+    [Fact]
+    public void After_an_ascension_the_starter_comes_back_unbuilt_and_builds_again_for_nothing_into_production()
+    {
+        BusinessData stand = _f.Data("Stand");
+        stand.isPurchasedByDefault = true;
+        Business business = _f.Own(stand);
+        Assert.True(business.isBuilt);
+        _f.Cash = 7;
+
+        business.ResetOnAscension();
+        business.DeactivateBusiness();
+        business.ActivateBusiness();
+
+        // Activation buys what is not bought: the starter stays bought, so it waits for its build.
+        Assert.True(business.purchased);
+        Assert.False(business.isBuilt);
+        business.Build(true);
+        Assert.True(business.isBuilt);
+        Assert.True(business.IsProducing());
+        Assert.Equal((1, 7.0), (business.level, _f.Cash));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -120,6 +120,31 @@ public sealed class ShardUtilitiesTests : IDisposable
         Assert.Equal(2, ShardUtilities.ConvertRemainingShardsToCards(ownedShard)!.amountReceived);
     }
 
+    public static TheoryData<string, double?> UnusableRates => new()
+    {
+        { "no shards-per-card formula", null },
+        { "a formula of zero shards per card", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableRates))]
+    public void Without_a_usable_rate_the_leftover_shards_are_kept_and_the_fault_is_logged(string @case, double? shardsPerCard)
+    {
+        CharacterData owned = _f.Character("Owned");
+        ShardData ownedShard = _f.Shard("OwnedShard", owned);
+        _f.Park.AddCharacter(new Character(owned), false, "test", "");
+        Gain(ownedShard, 3);
+        _f.Core.crateItemFallbackGenerator!.shardsPerCardEquation =
+            shardsPerCard is { } rate ? Kestrelwick.EconomyEngine.EconomyEquation.Create("ShardsPerCard", rate.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null;
+
+        Assert.Null(ShardUtilities.ConvertRemainingShardsToCards(ownedShard));
+
+        Assert.Equal(3, ShardUtilities.GetShardAmount("OwnedShard"));
+        Assert.Equal(0, _f.Park.cards.GetCardAmount(owned.GetLegacyCardType()));
+        Assert.Contains(_f.Business.Host.Log.Errors, e => e.Message.Contains("The shards of OwnedShard are kept.", StringComparison.Ordinal));
+        Assert.True(ShardUtilities.GetShardsRequiringConversion().Contains(ownedShard), @case);
+    }
+
     [Fact]
     public void Shards_paid_by_a_repeater_are_gained_by_the_account()
     {

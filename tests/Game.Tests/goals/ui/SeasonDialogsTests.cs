@@ -98,6 +98,24 @@ public sealed class SeasonDialogsTests : IDisposable
         Assert.Null(_screens.Manager.GetDialog<EndSeasonDialog>());
     }
 
+    [Theory]
+    [InlineData("Season 2: Bay")]
+    [InlineData("Season 12: The Grand Riverside Boulevard of Lights")]
+    public void The_new_season_title_keeps_a_long_season_name_inside_its_box(string name)
+    {
+        SeasonData season = _f.Seasons[1]!;
+        typeof(SeasonData).GetField("_displayName", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(season, new Kestrelwick.Services.Localization.LocalizableString("seasonName", name));
+        NewSeasonDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<NewSeasonDialog>(GoalDialogTemplates.NEW_SEASON_DIALOG, true, false, d => (dialog = d).Show(season), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+        Engine.UI.UiSystem.For(_f.Economy.Host.Runtime).ForceUpdate();
+
+        Engine.UI.Label title = GoalClaimedDialogTests.Part<Engine.UI.Label>(dialog!, "Card/Title");
+        Assert.Equal(name, title.PlainText);
+        Engine.UI.Rect box = title.RectTransform.Rect;
+        Assert.True(title.RenderedHeight <= box.Height + 1 && title.RenderedWidth <= box.Width + 1, $"'{name}' is {title.RenderedWidth}x{title.RenderedHeight} in a box {box.Width}x{box.Height}");
+    }
+
     [Fact]
     public void The_new_season_dialog_shows_its_season_and_its_go_button_only_after_a_second()
     {

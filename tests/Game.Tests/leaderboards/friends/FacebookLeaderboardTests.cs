@@ -29,6 +29,23 @@ public sealed class FacebookLeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void Friends_stay_themselves_when_the_players_own_record_has_no_id()
+    {
+        _f.AddFriend("a", "ann");
+        _f.AddFriend("b", "bob");
+        _f.EnqueueFriendInfo(new JsonObject { ["a"] = FriendsFixture.Member(5), ["b"] = FriendsFixture.Member(7) });
+        var own = new UserData { currentUserDataProgress = new UserProgressData { contentMode = UserData.Content.Permanent, seasonIndex = 6 } };
+        var provider = new FacebookLeaderboardPlayerProvider(new ActiveFacebookPlayer(own, new FacebookProfileData("self", LeaderboardFixture.SelfName)));
+        LeaderboardResults results = default;
+        bool done = false;
+
+        provider.RequestLeaderboardEntries(r => (results, done) = (r, true), _ => done = true, LeaderboardDateTargets.UtcNow);
+        _f.L.RunUntil(() => done);
+
+        Assert.Equal(["bob", LeaderboardFixture.SelfName, "ann"], results.entries!.Select(e => e.player.displayName));
+    }
+
+    [Fact]
     public void Without_friends_the_back_end_is_not_asked_and_the_board_holds_the_player()
     {
         (LeaderboardResults results, _) = _f.Entries(_f.Friends);

@@ -72,6 +72,28 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.False(dialog.rewardsButton!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(EventLeaderboardDialog.DIALOG_KEY)]
+    [InlineData(EventResultsLeaderboardDialog.DIALOG_KEY)]
+    public void The_live_and_results_dialogs_dim_the_whole_canvas_under_their_card(string key)
+    {
+        var root = Engine.Objects.SceneObject.CreateWith<Engine.UI.RectTransform>(key);
+        Action<Engine.Objects.SceneObject> build = key == EventLeaderboardDialog.DIALOG_KEY
+            ? LeaderboardDialogTemplates.BuildEventLeaderboardDialog
+            : LeaderboardDialogTemplates.BuildEventResultsLeaderboardDialog;
+
+        build(root);
+
+        Engine.Objects.Transform panel = root.Transform.GetChild(0);
+        Engine.UI.Image dim = panel.GetChild(0).SceneObject.GetComponent<Engine.UI.Image>()!;
+        var rect = (Engine.UI.RectTransform)dim.Transform;
+        Assert.Equal("Dim", dim.SceneObject.Name);
+        Assert.Equal((Vector2.Zero, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+        Assert.True(dim.RaycastTarget);
+        Assert.True(dim.Color.A >= 0.3f);
+        Assert.Equal("Card", panel.GetChild(1).SceneObject.Name);
+    }
+
     [Fact]
     public void With_the_bucket_boards_off_the_friends_tab_is_selected_and_the_global_tab_disabled()
     {

@@ -59,6 +59,8 @@ public static partial class GameTemplates
         dialog._manageSubscriptionButton = LinkButton(accountRow, "ManageSubscriptionButton", 0, 3, "Subscriptions", null).Transform.Parent!.SceneObject.GetComponent<Button>();
         dialog._deleteAccButton = LinkButton(card, "DeleteAccountButton", 1, 3, "Delete account", null).Transform.Parent!.SceneObject.GetComponent<Button>();
 
+        SocialSettingsRow(card, 0.06f, 0.115f, 0.94f, 0.175f);
+
         dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.07f, 0.96f, 0.12f, 18);
         dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.04f, 0.02f, 0.96f, 0.07f, 18);
     }

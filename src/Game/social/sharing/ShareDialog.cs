@@ -1,0 +1,64 @@
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+/// <summary>
+/// The share dialog ("ShareDialog"): the screenshot just taken with a title, a message and two
+/// buttons; sharing hands it to the share sheet and says when the sheet took it.
+/// </summary>
+public sealed class ShareDialog : DialogBase
+{
+    public const string DIALOG_KEY = "ShareDialog";
+    public const float BACK_BUTTON_DELAY = 0.25f;
+
+    internal Label? _titleText;
+    internal Label? _messageText;
+    internal Label? _yesButtonText;
+    internal Label? _noButtonText;
+    internal Image? _screenshotImage;
+
+    public void SetData(Kestrelwick.Core.Texture2D? texture)
+    {
+        ShareConfigurationData? config = DataManager.instance.shareConfigurationData;
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        _titleText?.Text = Or(config?.shareDialogTitle, "Share this moment");
+        _messageText?.Text = Or(config?.shareDialogMessage, "Show your friends how your parks are doing.");
+        _yesButtonText?.Text = Or(texts?.doIt, "Share");
+        _noButtonText?.Text = Or(texts?.fuckOff, "No thanks");
+        if (_screenshotImage is not null && texture is not null)
+        {
+            _screenshotImage.Sprite = new Sprite("share_screenshot", new System.Numerics.Vector2(texture.Width, texture.Height), SpriteShape.Plain)
+            {
+                Image = SpriteImage.FromPng(texture.EncodeToPNG()),
+            };
+            _screenshotImage.PreserveAspect = true;
+        }
+    }
+
+    /// <summary>Offers the screenshot on the share sheet, then closes; a sheet that took it is confirmed.</summary>
+    public void HandleShareButtonPress()
+    {
+        bool shared = ShareService.instance?.ShareScreenshot(ShareService.instance.shareMessage) == true;
+        Close();
+        if (shared)
+        {
+            ShowComplete();
+        }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        AllowBackButtonDuringPlotPoints(BACK_BUTTON_DELAY);
+    }
+
+    private static void ShowComplete()
+    {
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, true, dialog =>
+            dialog.Initialize("", Or(texts?.complete, "Shared!"), Or(texts?.decent, "Great!"), hideCancel: true), UNDEFINED_DIALOG_LAYER);
+    }
+
+    private static string Or(Kestrelwick.Services.Localization.LocalizableString? text, string fallback) =>
+        text?.GetLocalized() is { Length: > 0 } value ? value : fallback;
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Engine.Drawing;
+using Engine.UI;
+using Kestrelwick.Content;
+
+/// <summary>A row of the main game's friends board: the friend's season.</summary>
+public class FacebookFriendsLeaderboardPanel : AbstractLeaderboardPanel
+{
+    public Label? seasonText { get; set; }
+
+    public override void RenderEntry(ILeaderboardEntryViewModel leaderboardEntryViewModel, Type panelType)
+    {
+        base.RenderEntry(leaderboardEntryViewModel, panelType);
+        if (leaderboardEntryViewModel.leaderboardEntryRenderData?.entry?.player is AbstractFacebookPlayer friend)
+        {
+            seasonText?.Text = SeasonText(friend.seasonIndex);
+        }
+    }
+
+    /// <summary>The season as players count it, from 1.</summary>
+    public static string SeasonText(int seasonIndex)
+    {
+        string? format = DataManager.instance.facebookFriendsConfigurationData?.friendsListSeasonFormat;
+        return string.Format(CultureInfo.CurrentCulture, string.IsNullOrEmpty(format) ? "Season {0}" : format, seasonIndex + 1);
+    }
+
+    protected override Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
+        LeaderboardPanelLooks.Background(panelType, entryRenderData, static theme => theme.leaderboardFriendsPanel);
+}

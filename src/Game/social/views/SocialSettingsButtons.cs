@@ -1,0 +1,66 @@
+using Engine.Objects;
+using Kestrelwick.Content;
+
+/// <summary>
+/// The settings' social slot: the connect button while the player has never connected, then the
+/// friends button while the social network is logged out and the log-out button while it is logged
+/// in. Hidden where the game has no social network or the configuration turns the sign-in off.
+/// </summary>
+public sealed class SocialSettingsButtons : Behaviour
+{
+    internal FacebookConnectButton? _connectButton;
+    internal FacebookFriendsButton? _friendsButton;
+    internal FacebookLogoutButton? _logoutButton;
+
+    private FacebookConnectService? _subscribed;
+
+    /// <summary>Which button shows: "connect", "friends", "logout" or none.</summary>
+    public string shownButton =>
+        _connectButton?.SceneObject.ActiveSelf == true ? "connect"
+        : _friendsButton?.SceneObject.ActiveSelf == true ? "friends"
+        : _logoutButton?.SceneObject.ActiveSelf == true ? "logout"
+        : "";
+
+    /// <summary>The button the slot shows: "connect", "friends", "logout" or none ("").</summary>
+    public static string Choose(bool enabled, bool neverConnected, bool loggedIn) =>
+        !enabled ? "" : loggedIn ? "logout" : neverConnected ? "connect" : "friends";
+
+    public void Setup()
+    {
+        FacebookConnectService? social = FacebookConnectService.instance;
+        bool enabled = social is not null && DataManager.instance.facebookFriendsConfigurationData is not { FacebookSignInEnabled: false };
+        bool neverConnected = UserData.current?.facebookConnectState.canShowFacebookConnectButton ?? true;
+        string shown = Choose(enabled, neverConnected, social?.isLoggedIn == true);
+        Show(_connectButton, shown == "connect");
+        Show(_friendsButton, shown == "friends");
+        Show(_logoutButton, shown == "logout");
+        _connectButton?.Setup();
+        _friendsButton?.Setup();
+        _friendsButton?.UpdateTitleText();
+        _logoutButton?.Setup();
+    }
+
+    protected override void OnEnable()
+    {
+        _subscribed = FacebookConnectService.instance;
+        if (_subscribed is not null)
+        {
+            _subscribed.onLoggedIn += Setup;
+            _subscribed.onLoggedOut += Setup;
+        }
+
+        Setup();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null)
+        {
+            _subscribed.onLoggedIn -= Setup;
+            _subscribed.onLoggedOut -= Setup;
+            _subscribed = null;
+        }
+    }
+
+    private static void Show(Behaviour? button, bool shown) => button?.SceneObject.SetActive(shown);
+}

@@ -1,0 +1,70 @@
+using Engine.Objects;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Characters.UI;
+
+/// <summary>A costume's own card in the upgrade dialog: its look, and one line per perk of its bonuses now and at the next level.</summary>
+public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
+{
+    private readonly CharacterScreenFixture _f = new();
+    private readonly BusinessData _stand;
+
+    public UnlockedCostumeDetailsDisplayTests()
+    {
+        _stand = _f.Characters.Business.Data("Stand");
+        _f.Characters.Prices(UpgradeableType.Costume, ItemRarity.Costume, new UpgradeCosts(2, 5, 10), new UpgradeCosts(4, 10, 20));
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    public static TheoryData<string, BusinessInfluence, float[], int, string[]> Bonuses => new()
+    {
+        { "payout at level 1: its first perk against the first two added", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 1, ["PAYOUT  x1.1  >  x1.2"] },
+        { "payout at level 2", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 2, ["PAYOUT  x1.2  >  x1.35"] },
+        { "the last level has no next value", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 3, ["PAYOUT  x1.35"] },
+        { "a tap-power bonus", BusinessInfluence.TapPower, [1.5f, 1.5f], 1, ["TAP POWER  x1.5  >  x2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bonuses))]
+    public void Each_perk_of_a_bonus_shows_its_value_now_and_after_the_next_upgrade(string @case, BusinessInfluence influence, float[] perks, int level, string[] lines)
+    {
+        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(influence, _stand, [.. perks.Select(p => Perk(influence, p))]));
+        Costume owned = _f.Characters.OwnCostume(summer, level);
+
+        UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(owned));
+
+        Assert.True(lines.SequenceEqual(details.perkLines), @case + ": " + string.Join(" | ", details.perkLines));
+        Assert.Equal("1 BONUS", details.bonusesText!.Text);
+        Assert.Equal(lines.Length, details.perkContainer!.ChildCount);
+    }
+
+    [Fact]
+    public void An_upgrade_moves_the_lines_on()
+    {
+        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.One, _stand, Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.15f)));
+        Costume owned = _f.Characters.OwnCostume(summer);
+        UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(owned));
+
+        owned.Upgrade(true);
+
+        Assert.Equal(["PAYOUT  x1.2  >  x1.35"], details.perkLines);
+    }
+
+    [Fact]
+    public void A_costume_without_bonuses_says_so_and_lists_nothing()
+    {
+        UnlockedCostumeDetailsDisplay plain = Details(_f.OpenUpgradeDialog(_f.Characters.OwnCostume(_f.Characters.Costume("Plain"))));
+
+        Assert.Empty(plain.perkLines);
+        Assert.Equal("This costume has no bonus.", plain.bonusesText!.Text);
+    }
+
+    private static UpgradePerk Perk(BusinessInfluence influence, float value) =>
+        influence == BusinessInfluence.TapPower
+            ? new UpgradePerk { payoutMultiplier = 1, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = value }
+            : new UpgradePerk { payoutMultiplier = value, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 };
+
+    private static UnlockedCostumeDetailsDisplay Details(UpgradeCardDialogController dialog) =>
+        dialog.SceneObject.GetComponentsInChildren<UnlockedCostumeDetailsDisplay>(true).Single(d => d.SceneObject.ActiveInHierarchy);
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Reflection;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Services.AssetManagement;
+
+namespace Game.Tests.Map.Hud;
+
+/// <summary>The HUD buttons' icons: each shows the sprite the art settings name for it, and none before the settings name one.</summary>
+public sealed class HudButtonIconTests : IDisposable
+{
+    private readonly HudFixture _f = new();
+
+    public void Dispose()
+    {
+        Cache(Reference(), null);
+        _f.Dispose();
+    }
+
+    private Image Icon(string button) => button switch
+    {
+        "Upgrades" => Part(_f.Hud.businessScreenButton!, "Icon"),
+        "Characters" => Part(_f.Hud.characterScreenButton!, "Icon"),
+        "Store" => Part(_f.Hud.storeScreenButton!, "Icon"),
+        "Settings" => Part(_f.Hud.mapSideButtonsGroup!.SceneObject, "SettingsButton/Face/Icon"),
+        _ => Part(_f.Hud.mapSideButtonsGroup!.SceneObject, "VideoAdButton/Icon"),
+    };
+
+    public static TheoryData<string> Buttons => new() { "Upgrades", "Characters", "Store", "Settings", "Ad" };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Before_the_art_settings_name_an_icon_the_button_shows_none(string button)
+    {
+        _f.Host.Step(2);
+
+        Image icon = Icon(button);
+        Assert.False(icon.Enabled);
+        Assert.False(icon.RaycastTarget);
+    }
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Each_button_shows_the_sprite_the_art_settings_name_for_it(string button)
+    {
+        var art = new ArtConfigurationData();
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach ((string name, AssetReferenceSprite reference) in new[]
+        {
+            ("Upgrades", art.hudUpgradesIcon = Named("HudUpgrades")),
+            ("Characters", art.hudCharactersIcon = Named("HudCharacters")),
+            ("Store", art.hudStoreIcon = Named("HudStore")),
+            ("Settings", art.hudSettingsIcon = Named("HudSettings")),
+            ("Ad", art.hudAdIcon = Named("HudAd")),
+        })
+        {
+            sprites[name] = new Sprite(name, new Vector2(64, 64), SpriteShape.Plain);
+            Cache(reference, sprites[name]);
+        }
+
+        Cache(Reference(), art);
+        _f.Host.Step(2);
+
+        Image icon = Icon(button);
+        Assert.Same(sprites[button], icon.Sprite);
+        Assert.True(icon.Enabled);
+        Assert.True(icon.PreserveAspect);
+    }
+
+    private static AssetReferenceSprite Named(string stem) => new("Assets/AssetBundles/materials/Art/Icons/" + stem + ".sprite");
+
+    private static Image Part(SceneObject root, string path) =>
+        root.Transform.Find(path)?.SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException($"no image at {root.Name}/{path}");
+
+    private object Reference() =>
+        typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(_f.Core)!;
+
+    private static void Cache(object reference, object? asset)
+    {
+        for (Type? type = reference.GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic) is { } field)
+            {
+                field.SetValue(reference, asset);
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.UI;
+using Game.Tests.UI;
+using Kestrelwick.Core;
+using Kestrelwick.Services.Sharing;
+
+namespace Game.Tests.Social.Sharing;
+
+/// <summary>A share button's whole flow: the picture without the screen's parts, the share dialog with it, the share sheet.</summary>
+public sealed class ShareFlowTests : IDisposable
+{
+    private readonly ScreenFixture _screens = new();
+    private readonly IDeviceInfo _previousDevice = DeviceInfo.Current;
+    private readonly RecordingSheet _sheet = new();
+    private readonly List<string> _journal = [];
+    private readonly ShareButton _button;
+
+    public ShareFlowTests()
+    {
+        DeviceInfo.Current = new FakeDeviceInfo { ScreenSize = new Vector2(4, 3) };
+        NativeSharingUtils.ResetForTests();
+        NativeSharingUtils.screenCapture = new OneImageCapture();
+        NativeSharingUtils.shareSheet = _sheet;
+        ShareService.instance = new ShareService(new OutboxSharePlatform());
+        _screens.AddBasicDialog();
+        SceneObject template = _screens.Template(ShareDialog.DIALOG_KEY);
+        GameTemplates.BuildShareDialog(template);
+        _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, template);
+        _screens.Start();
+
+        var holder = SceneObject.CreateWith<RectTransform>("Share");
+        holder.AddComponent<Button>();
+        _button = holder.AddComponent<ShareButton>();
+        _button.OnBeforeScreenshot += () => _journal.Add("before");
+        _button.OnAfterScreenshot += () => _journal.Add("after");
+    }
+
+    public void Dispose()
+    {
+        ShareService.instance = null;
+        NativeSharingUtils.ResetForTests();
+        DeviceInfo.Current = _previousDevice;
+        _screens.Dispose();
+    }
+
+    private ShareDialog OpenDialog()
+    {
+        _button.Share();
+        _button.Share(); // a second press while the first is pending is ignored
+        _screens.Host.RunUntil(() => _screens.Manager.GetDialog<ShareDialog>() is not null, 60);
+        return _screens.Manager.GetDialog<ShareDialog>()!;
+    }
+
+    [Fact]
+    public void Sharing_shows_the_picture_in_the_dialog_and_the_sheet_takes_it_with_the_message()
+    {
+        ShareDialog dialog = OpenDialog();
+        Assert.Equal(["before"], _journal); // the parts stay hidden while the dialog shows
+        Assert.Equal(new Vector2(4, 3), dialog._screenshotImage!.Sprite!.Size);
+
+        dialog.HandleShareButtonPress();
+        _screens.Host.Step(3);
+
+        Assert.Single(_sheet.Shared);
+        Assert.Equal(ShareService.instance!.shareMessage, _sheet.Shared[0].Text);
+        Assert.Equal(["before", "after"], _journal);
+        Assert.NotNull(_screens.Manager.GetDialog<BasicDialog>()); // the sheet took it: said so
+    }
+
+    [Fact]
+    public void Declining_shares_nothing_and_brings_the_parts_back_once()
+    {
+        ShareDialog dialog = OpenDialog();
+
+        dialog.HandleCloseButtonPress();
+        _screens.Host.Step(3);
+        _screens.Host.Step(200);
+
+        Assert.Empty(_sheet.Shared);
+        Assert.Equal(["before", "after"], _journal);
+        Assert.Null(_screens.Manager.GetDialog<BasicDialog>());
+    }
+
+    [Fact]
+    public void Where_no_picture_can_be_taken_sharing_is_not_offered()
+    {
+        NativeSharingUtils.screenCapture = new NoScreenCapture();
+
+        Assert.False(ShareService.instance!.isAvailable);
+        _button.SetVisible(true);
+        Assert.False(_button.SceneObject.ActiveSelf);
+    }
+
+    private sealed class OneImageCapture : IScreenCapture
+    {
+        public Texture2D? Capture(int width, int height)
+        {
+            var image = new Texture2D(width, height, TextureFormat.RGB24);
+            image.Apply();
+            return image;
+        }
+    }
+
+    private sealed class RecordingSheet : IShareSheet
+    {
+        public List<(string Path, string Text)> Shared { get; } = [];
+
+        public bool Share(string imagePath, string text, string title)
+        {
+            Assert.True(File.Exists(imagePath));
+            Shared.Add((imagePath, text));
+            return true;
+        }
+    }
+}
