@@ -360,6 +360,10 @@ class Writer:
         return {"asset": name}
 
 
+# Hash coins given instead of an avatar already owned, by the avatar's tier.
+DUPLICATE_AVATAR_HASH_COINS = [(1, 5), (2, 10), (3, 25)]
+
+
 def crate_items(w):
     """The crate items every crate draws from, by name."""
     for rarity in range(4):
@@ -383,6 +387,10 @@ def crate_items(w):
     for name, _, _, _, _, perks in REPEATERS:
         for level, (kind, amount, _) in enumerate(perks, start=1):
             w.item(name + "Reward" + str(level), kind + "CrateItemData", amount)
+    # An avatar the player already has is paid in hash coins instead, more for a higher tier; the core
+    # settings list these by tier ("_fallbackCreditForDuplicateAvatarTier").
+    for tier, amount in DUPLICATE_AVATAR_HASH_COINS:
+        w.item("DuplicateAvatarTier" + str(tier), "RuvaRavavCrateItemData", amount, {"_rarity": COMMON})
 
 
 def drop_odds(weights, draws):

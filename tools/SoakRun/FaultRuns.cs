@@ -79,11 +79,12 @@ internal static class FaultRuns
                 string probe = Path.Combine(root, "probe");
                 CopyFolder(baseline, probe);
                 (_, probeLines) = Child.Run(["--hours", "0.1", "--data-dir", probe], RunLimit);
+                Console.WriteLine("Fault runs: at start-up the game calls " + string.Join(' ', RoutesOf(probeLines, "Soak: start routes: "))
+                    + "; in play " + string.Join(' ', RoutesOf(probeLines, "Soak: play routes: ")));
             }
 
             IReadOnlyList<string> startRoutes = RoutesOf(probeLines, "Soak: start routes: ");
             IReadOnlyList<string> playRoutes = RoutesOf(probeLines, "Soak: play routes: ");
-            Console.WriteLine("Fault runs: at start-up the game calls " + string.Join(' ', startRoutes) + "; in play " + string.Join(' ', playRoutes));
             (int Businesses, double Cash) held = Facts(before);
             int failed = 0;
             int count = 0;

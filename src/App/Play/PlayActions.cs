@@ -15,7 +15,7 @@ namespace App.Play;
 /// </summary>
 internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N or cards CHARACTER-OR-COSTUME N";
+    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N or avatar ID";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -83,6 +83,9 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
                 item = new CardCrateItemData(character);
                 break;
 
+            case "avatar":
+                return GrantAvatar(words);
+
             default:
                 return $"cannot grant '{what}': expected {Kinds}";
         }
@@ -96,6 +99,26 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
         item.SetRewardQuantityEquations(fixedAmount, fixedAmount);
         EventController.DebugGiveMilestoneRewards([item]);
         Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what == "cards" ? " of " + words[0] : "")} through the developer tools");
+        return null;
+    }
+
+    // An avatar is granted as an event's prize is and shown as one: revealed, or as a duplicate with what came instead.
+    private static string? GrantAvatar(IReadOnlyList<string> words)
+    {
+        if (words.Count != 1)
+        {
+            return "expected 'grant avatar ID', the avatar's id";
+        }
+
+        if (Features.Avatars.AvatarUnlockableContent.Find(words[0]) is not { } avatar)
+        {
+            return $"there is no avatar '{words[0]}' in the catalogue";
+        }
+
+        var item = new AvatarCrateItemData(avatar);
+        EventController.DebugGiveMilestoneRewards([item]);
+        item.GetEventRewardPresentation()?.Play(null);
+        Engine.Logging.EngineLog.Info($"Play: granted the avatar {words[0]}{(item.IsDuplicate ? " (a duplicate)" : "")} through the developer tools");
         return null;
     }
 

@@ -139,9 +139,15 @@ public partial class AdMediationConfigurationData : Asset
             return liquorVideoAdInterval;
         }
 
-        if (DataManager.instance.eventBalance is { } balance)
+        // An event that authors no interval would bring the character back the moment it paid.
+        if (DataManager.instance.eventBalance is { liquorVideoAdInterval: > 0 } balance)
         {
             return balance.liquorVideoAdInterval;
+        }
+
+        if (DataManager.instance.eventBalance is not null)
+        {
+            return liquorVideoAdInterval;
         }
 
         Debug.LogWarning("#AdMediation# No event balance data: the event park's soft-currency ads use the main park's interval.");

@@ -21,6 +21,7 @@ public partial class NewBusinessDialog : DialogBase
     private Action? _onAnimationComplete;
     private SwitchStack? _continueButtonSwitch;
     private Button? _continueButtonListened;
+    private ShareButton? _shareButtonListened;
 
     public Image? businessIcon { get; set; }
 
@@ -28,6 +29,9 @@ public partial class NewBusinessDialog : DialogBase
 
     /// <summary>Shown once the presentation's animation has ended (and while no one else holds it hidden).</summary>
     public SceneObject? continueButton { get; set; }
+
+    /// <summary>Shares a screenshot of the presentation; it shows only where the device can share.</summary>
+    public ShareButton? shareButton { get; set; }
 
     /// <summary>The full-screen tap surface; a tap anywhere counts.</summary>
     public Button? tapArea { get; set; }
@@ -75,6 +79,7 @@ public partial class NewBusinessDialog : DialogBase
         _continueButtonSwitch.onSwitch += OnContinueSwitch;
         continueButton?.SetActive(true);
         _continueButtonSwitch.SwitchOn(this);
+        ListenToShareButton();
 
         // Content without a presentation animation has nothing to end it: a short wait stands for it.
         if (SceneObject.GetComponentInChildren<Animator>() is null)
@@ -134,6 +139,7 @@ public partial class NewBusinessDialog : DialogBase
     {
         _continueButtonListened?.OnClick.RemoveListener(HandleTap);
         tapArea?.OnClick.RemoveListener(HandleTap);
+        StopListeningToShareButton();
         if (_continueButtonSwitch is not null)
         {
             _continueButtonSwitch.onSwitch -= OnContinueSwitch;
@@ -149,6 +155,43 @@ public partial class NewBusinessDialog : DialogBase
     }
 
     private void OnContinueSwitch(SwitchStack stack, bool on) => continueButton?.SetActive(!on);
+
+    private void ListenToShareButton()
+    {
+        StopListeningToShareButton();
+        if (shareButton is null)
+        {
+            return;
+        }
+
+        _shareButtonListened = shareButton;
+        shareButton.OnBeforeScreenshot += HandleBeforeScreenshot;
+        shareButton.OnAfterScreenshot += HandleAfterScreenshot;
+        shareButton.SetVisible(true);
+    }
+
+    private void StopListeningToShareButton()
+    {
+        if (_shareButtonListened is { } listened)
+        {
+            listened.OnBeforeScreenshot -= HandleBeforeScreenshot;
+            listened.OnAfterScreenshot -= HandleAfterScreenshot;
+            _shareButtonListened = null;
+        }
+    }
+
+    // The shot shows the business alone: the share and continue buttons are out of it.
+    private void HandleBeforeScreenshot()
+    {
+        shareButton?.SceneObject.SetActive(false);
+        _continueButtonSwitch?.SwitchOn(shareButton!);
+    }
+
+    private void HandleAfterScreenshot()
+    {
+        shareButton?.SetVisible(true);
+        _continueButtonSwitch?.SwitchOff(shareButton!);
+    }
 
     private void CompletePresentation()
     {

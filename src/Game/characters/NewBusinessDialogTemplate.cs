@@ -6,7 +6,7 @@ using Engine.UI;
 
 /// <summary>
 /// Builds the "NewBusinessDialog" template in code: a panel with the heading, the business's icon and
-/// name and the continue button, over a presentation whose "Reveal" state ends the reveal.
+/// name, the continue button and the share button (shown only where the device can share), over a presentation whose "Reveal" state ends the reveal.
 /// </summary>
 public static class NewBusinessDialogTemplate
 {
@@ -43,6 +43,16 @@ public static class NewBusinessDialogTemplate
         face.SceneObject.AddComponent<Button>();
         CardArt.Label("Text", face.Transform, 40).Text = "CONTINUE";
         dialog.continueButton = face.SceneObject;
+        Image share = CardArt.Panel("ShareButton", background.Transform, CardArt.Shade, 0.78f, 0.05f, 0.97f, 0.13f);
+        share.SceneObject.AddComponent<Button>();
+        Label shareText = CardArt.Label("Text", share.Transform, 26, 0.05f, 0, 0.95f, 1);
+        shareText.Text = "SHARE";
+        shareText.WordWrap = false;
+        shareText.AutoSize = true;
+        shareText.FontSizeMin = 12;
+        shareText.FontSizeMax = 26;
+        dialog.shareButton = share.SceneObject.AddComponent<ShareButton>();
+        share.SceneObject.SetActive(false);
 
         // The reveal ends by leaving its state, which lets the dialog be tapped.
         var states = new AnimatorController("NewBusinessPresentation") { DefaultStateName = REVEAL_STATE };

@@ -6,7 +6,6 @@ using Kestrelwick.Services.AssetManagement;
 namespace Features.Crates;
 
 // Turning a crate item into its card: a template per content type, set up for the factory's park.
-// Avatar items get no card until the profile's avatar card view exists.
 public partial class CratePrefabFactory
 {
     public const string NO_CARD_ERROR = "Could not generate prefab for provided data: contentType[{0}] ";
@@ -38,6 +37,9 @@ public partial class CratePrefabFactory
 
     [StoredField]
     private AssetReferencePrefab? _shardCardPrefab = null;
+
+    [StoredField]
+    private AssetReferencePrefab? _avatarCardPrefab = null;
 
     [StoredField]
     private bool _forceContentMode = false;
@@ -111,6 +113,7 @@ public partial class CratePrefabFactory
             CrateContentType.Costume when data is CostumeCrateItemData => Unlock(data, Template(nameof(_costumeCratePrefab), _costumeCratePrefab)),
             CrateContentType.Repeater when data is RepeaterCrateItemData => Unlock(data, Template(nameof(_repeaterCratePrefab), _repeaterCratePrefab)),
             CrateContentType.Shard when data is ShardCrateItemData shard => Shard(shard),
+            CrateContentType.Avatar when data is AvatarCrateItemData avatar => Avatar(avatar),
             _ => null,
         };
 
@@ -209,6 +212,22 @@ public partial class CratePrefabFactory
             card.stackCount = (int)data.generatedQuantity;
             card.Setup(shard, _cardProgressDisplayMode);
             card.SetInfoIconVisibility(_infoIconState);
+        }
+
+        return copy;
+    }
+
+    private SceneObject? Avatar(AvatarCrateItemData data)
+    {
+        if (data.avatarData is not { } avatar || Copy(Template(nameof(_avatarCardPrefab), _avatarCardPrefab)) is not { } copy)
+        {
+            return null;
+        }
+
+        if (copy.GetComponent<AvatarCardDisplay>() is { } card)
+        {
+            card.Setup(avatar);
+            card.SetNewNotificationState(_newNotificationState);
         }
 
         return copy;

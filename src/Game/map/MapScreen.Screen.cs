@@ -71,6 +71,7 @@ public partial class MapScreen : ScreenBase
         SetupBusinessDisplay();
         InitializeAutomatedBusinessTraveller();
         InitializeCharacters();
+        MapAdEntryPoints.Attach(this);
     }
 
     public override void OnScreenEnter()

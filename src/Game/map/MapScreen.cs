@@ -2,4 +2,7 @@
 public partial class MapScreen
 {
     public LiquorAdController liquorAdController { get; } = new();
+
+    /// <summary>The floating reward saucer over the map's view, once the screen has initialised.</summary>
+    public FloatingAd? floatingAd { get; set; }
 }

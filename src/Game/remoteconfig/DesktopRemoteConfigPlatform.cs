@@ -6,10 +6,24 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
     /// What the desktop edition switches on by itself where a phone would be told by its remote
     /// configuration: put in force after a fetch that found no source, below any value kept or received.
     /// </summary>
-    public static IReadOnlyDictionary<string, string> EditionValues { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    public static IReadOnlyDictionary<string, string> EditionValues
     {
-        [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
-    };
+        get
+        {
+            var values = new Dictionary<string, string>(StringComparer.Ordinal)
+            {
+                [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
+            };
+
+            // The sandbox ad kit brings the ad features it plays test ads for.
+            foreach ((string key, string json) in SandboxAds.RemoteValues)
+            {
+                values[key] = json;
+            }
+
+            return values;
+        }
+    }
 
     public Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
     {

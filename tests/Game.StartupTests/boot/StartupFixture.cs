@@ -179,7 +179,20 @@ internal sealed class StartupFixture : IDisposable
         EndRun();
         ResetStatics();
         Server.Dispose();
-        Directory.Delete(_root, recursive: true);
+
+        // A download's cache write or the save thread can still be finishing a file as the run ends.
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_root, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     // The process ends: every object of the run goes, so the next start finds none of them alive.

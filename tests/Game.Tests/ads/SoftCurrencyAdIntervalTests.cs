@@ -19,19 +19,20 @@ public sealed class SoftCurrencyAdIntervalTests : IDisposable
         _f.Dispose();
     }
 
-    public static TheoryData<string, UserData.Content, bool, double> Cases => new()
+    public static TheoryData<string, UserData.Content, bool, double, double> Cases => new()
     {
-        { "the main park uses the ad settings", UserData.Content.Permanent, true, MainSeconds },
-        { "the event park uses its own balance data", UserData.Content.TimeLimitedEvent, true, EventSeconds },
-        { "the event park without balance data falls back to the ad settings", UserData.Content.TimeLimitedEvent, false, MainSeconds },
+        { "the main park uses the ad settings", UserData.Content.Permanent, true, EventSeconds, MainSeconds },
+        { "the event park uses its own balance data", UserData.Content.TimeLimitedEvent, true, EventSeconds, EventSeconds },
+        { "the event park without balance data falls back to the ad settings", UserData.Content.TimeLimitedEvent, false, EventSeconds, MainSeconds },
+        { "an event that authors no interval falls back to the ad settings", UserData.Content.TimeLimitedEvent, true, 0, MainSeconds },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_interval_comes_from_the_active_park(string name, UserData.Content park, bool eventBalance, double seconds)
+    public void The_interval_comes_from_the_active_park(string name, UserData.Content park, bool eventBalance, double eventInterval, double seconds)
     {
         _ = name;
-        DataManager.instance.eventBalance = eventBalance ? new EventBalanceData { liquorVideoAdInterval = EventSeconds } : null;
+        DataManager.instance.eventBalance = eventBalance ? new EventBalanceData { liquorVideoAdInterval = eventInterval } : null;
 
         SoftCurrencyAdInfo info = _f.Config.BuildSoftCurrencyAdInfo(park);
 

@@ -69,6 +69,36 @@ public sealed class NewBusinessDialogTests : IDisposable
         Assert.Equal(1, _completed);
     }
 
+    [Fact]
+    public void A_screenshot_for_sharing_keeps_the_continue_button_out_of_the_shot_until_it_is_taken()
+    {
+        NewBusinessDialog dialog = Open();
+        _f.Business.Host.RunUntil(() => dialog.canTap, 300);
+        ShareButton share = dialog.shareButton!;
+        Assert.False(share.SceneObject.ActiveSelf); // no share sheet on this device
+
+        share.NotifyBeforeScreenshot();
+        Assert.False(dialog.continueButton!.ActiveSelf);
+        Assert.False(share.SceneObject.ActiveSelf);
+
+        share.NotifyAfterScreenshot();
+        Assert.True(dialog.continueButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_screenshot_during_the_presentation_leaves_the_continue_button_hidden_until_the_presentation_ends()
+    {
+        NewBusinessDialog dialog = Open();
+        ShareButton share = dialog.shareButton!;
+
+        share.NotifyBeforeScreenshot();
+        share.NotifyAfterScreenshot();
+        Assert.False(dialog.continueButton!.ActiveSelf);
+
+        _f.Business.Host.RunUntil(() => dialog.canTap, 300);
+        Assert.True(dialog.continueButton!.ActiveSelf);
+    }
+
     private NewBusinessDialog Open()
     {
         _screens.Manager.ShowDialogAsync<NewBusinessDialog>(NewBusinessDialog.DIALOG_KEY, true, false, d => d.Setup(_business, () => _completed++), DialogBase.UNDEFINED_DIALOG_LAYER);

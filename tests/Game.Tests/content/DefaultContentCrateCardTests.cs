@@ -44,6 +44,32 @@ public sealed class DefaultContentCrateCardTests : IDisposable
     }
 
     [Fact]
+    public void An_avatar_reward_becomes_the_avatar_card_with_its_name_and_new_badge()
+    {
+        var avatar = new AvatarData(new Features.Avatars.AvatarResponseData("Tycoon_Rex", "Rex", "", "DEFAULT", 3, true, true), new AvatarStatusRepository());
+
+        AvatarCardDisplay card = Assert.IsType<AvatarCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar)) { Name = "Avatar" }));
+
+        Assert.Same(avatar, card.data);
+        Assert.Equal("Rex", card.avatarName!.Text);
+        Assert.True(card.avatarIconDisplay!.SceneObject.Transform.Find("NewBadge")!.SceneObject.ActiveSelf);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 10)]
+    [InlineData(2, 25)]
+    [InlineData(5, 25)]
+    public void A_duplicate_avatar_of_each_tier_pays_the_shipped_hash_coins(int tierIndex, double coins)
+    {
+        CrateItemData fallback = _game.Manager.coreConfigurationData!.GetFallbackForDuplicateAvatarTier(tierIndex)!;
+
+        Assert.IsType<RuvaRavavCrateItemData>(fallback);
+        Assert.Equal(coins, fallback.GetMaxRewardQuantity());
+    }
+
+    [Fact]
     public void A_stack_from_the_shipped_factory_counts_card_rewards()
     {
         CharacterData chef = _game.Manager.allPermanentCharactersData.OfType<CharacterData>().First();

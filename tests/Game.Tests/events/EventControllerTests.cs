@@ -41,13 +41,11 @@ public sealed class EventControllerTests : IDisposable
         Assert.Equal(EventGameState.Playable, service.currentState);
 
         _controller.AttemptLoadEvent();
-        _f.Host.Step(3);
-        Assert.Equal(UserData.Content.TimeLimitedEvent, _data.contentMode);
+        StepUntil(() => _data.contentMode == UserData.Content.TimeLimitedEvent && service.currentState == EventGameState.Playing, "the event park");
         Assert.Equal(EventFixture.EventId, _f.Account.eventSummaryState.eventID);
-        Assert.Equal(EventGameState.Playing, service.currentState);
         Assert.Equal(t0.AddMinutes(10), _f.Account.eventSummaryState.eventEndTime);
         _f.Host.Advance(TimeSpan.FromSeconds(2.5));
-        Assert.Empty(_screens.Manager.GetDialogs());
+        StepUntil(() => _screens.Manager.GetDialogs().Count == 0, "the loading dialog to close");
 
         // Still playing: the controller keeps the player in the event park.
         _f.PassASecond();
@@ -55,19 +53,31 @@ public sealed class EventControllerTests : IDisposable
 
         // The once-a-second check may fall a few frames either side of the jump: step until the park changes.
         _f.Jump(TimeSpan.FromMinutes(10));
-        for (int frame = 0; frame < 120 && _data.contentMode != UserData.Content.Permanent; frame++)
-        {
-            _f.Host.Step();
-        }
+        StepUntil(() => _data.contentMode == UserData.Content.Permanent, "the main park");
 
         Assert.Equal(EventGameState.CollectRewards, service.currentState);
-        Assert.Equal(UserData.Content.Permanent, _data.contentMode);
         Assert.True(_controller.isUnloadingEvent);
 
         _f.Host.Advance(TimeSpan.FromSeconds(2.5));
-        Assert.False(_controller.isUnloadingEvent);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        StepUntil(() => !_controller.isUnloadingEvent && _screens.Manager.GetDialogs().Count == 0, "the return to finish");
         Assert.Equal(UserData.Content.Permanent, _data.contentMode);
+    }
+
+    // The loading dialog waits for the event's costume bundle, which loads on a worker thread that a loaded
+    // machine can hold up past a fixed count of frames: step until done, a millisecond of real time between
+    // frames, for at most 20 s.
+    private void StepUntil(Func<bool> done, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "Still waiting for " + what);
+            _f.Host.Step();
+            if (!done())
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
 
     [Fact]

@@ -17,6 +17,43 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, VideoAdButton.CONFIRM_DIALOG, BuildVideoAdConfirmDialog);
         Templates.Register(PrefabsBundle, VideoAdButton.BONUS_CONFIRM_DIALOG, BuildVideoAdWithBonusConfirmDialog);
         Templates.Register(PrefabsBundle, VideoAdButton.SUCCESS_DIALOG, BuildVideoAdSuccessDialog);
+        Templates.Register(PrefabsBundle, LiquorAdController.CONFIRM_DIALOG, BuildLiquorAdConfirmDialog);
+        Templates.Register(PrefabsBundle, FloatingAdRewarder.OFFER_DIALOG, BuildFloatingAdRewardDialog);
+    }
+
+    internal static void BuildLiquorAdConfirmDialog(SceneObject root)
+    {
+        LiquorAdConfirmDialog dialog = root.AddComponent<LiquorAdConfirmDialog>();
+        RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
+        dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "FREE LIQUOR!");
+        AdCloseButton(card, dialog);
+        dialog._watchVideoText = L.Text("WatchVideo", card, 0.06f, 0.6f, 0.94f, 0.78f, 26, "Watch a video to get it.");
+        Label amount = L.Text("Reward", card, 0.06f, 0.42f, 0.94f, 0.58f, 34, "x0");
+        amount.Color = L.Gold;
+        dialog._amountText = amount;
+        (Button decline, Label declineText, _) = L.Button("DeclineButton", card, 0.06f, 0.06f, 0.46f, 0.26f, L.GreyButton, "NO THANKS");
+        decline.OnClick.AddListener(dialog.Decline);
+        dialog._declineText = declineText;
+        (Button watch, Label watchText, _) = L.Button("WatchButton", card, 0.54f, 0.06f, 0.94f, 0.26f, L.GreenButton, "WATCH NOW");
+        watch.OnClick.AddListener(dialog.Watch);
+        dialog._watchText = watchText;
+    }
+
+    internal static void BuildFloatingAdRewardDialog(SceneObject root)
+    {
+        FloatingAdRewardDialog dialog = root.AddComponent<FloatingAdRewardDialog>();
+        RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
+        dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 34, "BONUS!");
+        dialog._currencyIcon = L.Box("CurrencyIcon", card, 0.4f, 0.52f, 0.6f, 0.76f, L.Gold);
+        dialog._currencyText = L.Text("Currency", card, 0.06f, 0.42f, 0.94f, 0.52f, 24);
+        Label amount = L.Text("Amount", card, 0.06f, 0.28f, 0.94f, 0.42f, 34);
+        amount.Color = L.Gold;
+        (Button decline, Label declineText, _) = L.Button("CollectButton", card, 0.06f, 0.06f, 0.46f, 0.24f, L.GreyButton, "COLLECT");
+        decline.OnClick.AddListener(dialog.CollectWithoutAd);
+        dialog._declineText = declineText;
+        (Button accept, Label acceptText, _) = L.Button("CollectWithAdButton", card, 0.54f, 0.06f, 0.94f, 0.24f, L.GreenButton, "COLLECT x2");
+        accept.OnClick.AddListener(dialog.CollectWithAdWatch);
+        dialog.Bind(amount, acceptText);
     }
 
     internal static void BuildVideoAdConfirmDialog(SceneObject root)

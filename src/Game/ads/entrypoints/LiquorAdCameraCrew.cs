@@ -12,16 +12,19 @@ public class LiquorAdCameraCrew : Behaviour
 
     private Animator? _animator;
     private Button? _button;
+    private SceneObject? _visual;
     private bool _tempDisabled;
 
     public LiquorAdController? controller { get; set; }
 
     public bool isPoppedUp { get; private set; }
 
-    public void Bind(Animator? animator, Button? button)
+    /// <summary>The template's parts; a visual, when given, shows only while the character is up.</summary>
+    public void Bind(Animator? animator, Button? button, SceneObject? visual = null)
     {
         _animator = animator;
         _button = button;
+        _visual = visual;
     }
 
     public void PopUp()
@@ -29,6 +32,7 @@ public class LiquorAdCameraCrew : Behaviour
         isPoppedUp = true;
         _animator?.ResetTrigger(InactiveTrigger);
         _animator?.SetTrigger(PopupTrigger);
+        _visual?.SetActive(true);
         if (_button is not null)
         {
             _button.Interactable = true;
@@ -40,6 +44,7 @@ public class LiquorAdCameraCrew : Behaviour
         isPoppedUp = false;
         _animator?.ResetTrigger(PopupTrigger);
         _animator?.SetTrigger(InactiveTrigger);
+        _visual?.SetActive(false);
         if (_button is not null)
         {
             _button.Interactable = false;

@@ -4,7 +4,6 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Services.Advertisement;
-using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>
 /// The map's soft-currency ad character: appears on its schedule when an ad is available, offers the ad
@@ -150,7 +149,7 @@ public partial class LiquorAdController : IAdMediationDelegate
         UserDataService.instance?.AddCurrency(UserData.Currency.Liquor, amount, true, hasError ? "Rewarded Video Error" : "Rewarded Video", "AdMediation");
         Burrow();
         ScheduleNextDoviPopup();
-        ScreenManager.instance?.ShowDialogAsync<DialogBase>(SUCCESS_DIALOG, true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<LiquorAdSuccessfulDialog>(SUCCESS_DIALOG, true, false, static dialog => dialog.Initialize(), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void HandleVideoRewardFailed(string error)
@@ -207,13 +206,58 @@ public partial class LiquorAdController : IAdMediationDelegate
             }
         }
 
-        if (AllRequirementsMet())
+        bool met = AllRequirementsMet();
+        if (met)
         {
             PopUp();
         }
         else
         {
             Burrow();
+        }
+
+        RefreshNotification(met);
+    }
+
+    /// <summary>
+    /// An anchor went with its panel (the map was rebuilt): a character that stood on it went too, so it
+    /// is made again on the new anchor once the rebuild is over.
+    /// </summary>
+    public void HandleAnchorLost(MapCameraCrewParent anchor)
+    {
+        if (ScreenManager.instance?.mapScreen is { } map && map.notificationsPanel.IsNotificationRegistered(anchor))
+        {
+            map.notificationsPanel.RemoveNotification(anchor);
+        }
+
+        if (_doviInstance is { } crew && ReferenceEquals(crew.Transform.Parent, anchor.Transform))
+        {
+            _doviInstance = null;
+            AtEndOfFrame(RefreshDovi);
+        }
+    }
+
+    // The map's arrow points the player to the character while it offers its ad.
+    private void RefreshNotification(bool met)
+    {
+        if (ScreenManager.instance?.mapScreen is not { } map || DoviParent is not { } anchor)
+        {
+            return;
+        }
+
+        MapNotificationsPanel panel = map.notificationsPanel;
+        if (met == panel.IsNotificationRegistered(anchor))
+        {
+            return;
+        }
+
+        if (met)
+        {
+            panel.AddNotification(anchor, MapNotificationTypeEnum.FreeBuds, anchor.SceneObject, anchor.Transform as Engine.UI.RectTransform);
+        }
+        else
+        {
+            panel.RemoveNotification(anchor);
         }
     }
 
@@ -278,7 +322,7 @@ public partial class LiquorAdController : IAdMediationDelegate
             record.liquorAdAvailableTime = now;
         }
 
-        AtEndOfFrame(InitializeDovi).Forget();
+        AtEndOfFrame(InitializeDovi);
     }
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
@@ -292,14 +336,17 @@ public partial class LiquorAdController : IAdMediationDelegate
 
         _doviInstance = null;
         isPoppedUp = false;
-        AtEndOfFrame(InitializeDovi).Forget();
+        AtEndOfFrame(InitializeDovi);
     }
 
     private void HandleAvailabilityChanged(bool available) => RefreshDovi();
 
-    private static async BclTask AtEndOfFrame(Action action)
+    // A routine, not a task: it runs on the frame loop whoever raised the change.
+    private static void AtEndOfFrame(Action action) => TaskManager.CreateTask(EndOfFrame(action)).Start();
+
+    private static System.Collections.IEnumerator EndOfFrame(Action action)
     {
-        await Awaitable.EndOfFrameAsync();
+        yield return new Engine.Routines.WaitForEndOfFrame();
         action();
     }
 

@@ -1,13 +1,30 @@
+using System.Numerics;
 using Engine.Objects;
+using Engine.UI;
 
 /// <summary>An anchor on a business panel under which the soft-currency ad character stands.</summary>
 public class MapCameraCrewParent : Behaviour
 {
+    public const string OBJECT_NAME = "CameraCrewParent";
+
     public bool enabledForEvents { get; set; } = true;
 
     public bool isCameraCrewAssigned { get; private set; }
 
     private LiquorAdController? _liquorAdController;
+
+    /// <summary>Adds the anchor of a code-built panel: in the grass above the building's inner corner, clear of its controls.</summary>
+    public static MapCameraCrewParent AddTo(RectTransform panel, MapPanelItem.BusinessOrientation orientation)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        RectTransform anchor = RectTransform.Create(OBJECT_NAME, panel);
+        bool left = orientation == MapPanelItem.BusinessOrientation.Left;
+        anchor.AnchorMin = new Vector2(left ? 0.36f : 0.53f, 0.58f);
+        anchor.AnchorMax = new Vector2(left ? 0.47f : 0.64f, 0.85f);
+        anchor.OffsetMin = Vector2.Zero;
+        anchor.OffsetMax = Vector2.Zero;
+        return anchor.SceneObject.AddComponent<MapCameraCrewParent>();
+    }
 
     /// <summary>Called by the business panel when it is set up.</summary>
     public void Setup(LiquorAdController liquorAdController)
@@ -22,6 +39,7 @@ public class MapCameraCrewParent : Behaviour
         if (_liquorAdController is { } owner)
         {
             owner.DoviParent = null;
+            owner.HandleAnchorLost(this);
         }
     }
 }

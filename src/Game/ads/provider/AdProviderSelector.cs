@@ -17,5 +17,6 @@ public static class AdProviderSelector
     {
         _sdk = new UnavailableAdMediationSdk();
         MaxEarlyInitializer.ResetForTests();
+        SandboxAds.ResetForTests();
     }
 }

@@ -29,7 +29,10 @@ public sealed class AvatarCredit : Credit
             return;
         }
 
-        new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar)).RewardPlayer(1, CREDIT_SOURCE, source, "", "", 0, UserData.Content.None);
+        // Shown as an event's prize is: the new-avatar reveal, or the duplicate dialog with what came instead.
+        var item = new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar));
+        item.RewardPlayer(1, CREDIT_SOURCE, source, "", "", 0, UserData.Content.None);
+        item.GetEventRewardPresentation()?.Play(null);
     }
 
     public override Sprite? GetCreditIcon() => GetAvatarData?.GetDisplayIcon();

@@ -105,10 +105,10 @@ public sealed class CrateCardReveal : Behaviour
         SetQuantity((int)data.generatedQuantity);
     }
 
-    // The factory's card for the item; the plain card for kinds it has no card for (avatars, pass points) or when it makes none.
+    // The factory's card for the item; the plain card for kinds it has no card for (pass points) or when it makes none.
     private CardDisplayBase MakeCard(CrateItemData data, Transform parent)
     {
-        bool factoryKind = data.GetCrateContentType() is not (CrateContentType.Avatar or CrateContentType.SeasonPassPoints);
+        bool factoryKind = data.GetCrateContentType() is not CrateContentType.SeasonPassPoints;
         if (factoryKind && cardFactory?.GenerateCard<CardDisplayBase>(data) is { } made)
         {
             return made;

@@ -6,7 +6,7 @@ using Engine.UI;
 /// <summary>
 /// The card templates the crate card factory makes rewards into, built in code in plain panels: the
 /// currency pile, the character card (unlocks and cards of characters, repeaters and costumes), the
-/// business card, the shard card and the card stack around one of them.
+/// business card, the shard card, the avatar card and the card stack around one of them.
 /// </summary>
 public static class CrateCardTemplates
 {
@@ -15,6 +15,7 @@ public static class CrateCardTemplates
     public const string BUSINESS_CARD = "CrateBusinessCard";
     public const string SHARD_CARD = "CrateShardCard";
     public const string CARD_STACK = "CrateCardStack";
+    public const string AVATAR_CARD = "CrateAvatarCard";
 
     /// <summary>Every template of the factory, by its name.</summary>
     public static IReadOnlyList<(string name, Action<SceneObject> build)> All { get; } =
@@ -23,6 +24,7 @@ public static class CrateCardTemplates
         (CHARACTER_CARD, BuildCharacterCard),
         (BUSINESS_CARD, BuildBusinessCard),
         (SHARD_CARD, BuildShardCard),
+        (AVATAR_CARD, BuildAvatarCard),
         (CARD_STACK, BuildCardStack),
     ];
 
@@ -108,6 +110,21 @@ public static class CrateCardTemplates
         view.progressBar = bar;
         view.stackCountContainer = stack.SceneObject;
         view.stackCountTxt = stackText;
+    }
+
+    /// <summary>The avatar's tile fills the card under its name.</summary>
+    public static void BuildAvatarCard(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        backing.Color = new Color(0.3f, 0.25f, 0.5f);
+        Features.Avatars.AvatarIconDisplay icon = Features.Avatars.AvatarIconDisplay.Create(rect, "AvatarIcon", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.8f), 18);
+        Label name = CardArt.Label("Name", rect, 16, 0, 0.84f, 1, 1);
+        name.WordWrap = false;
+
+        AvatarCardDisplay view = root.AddComponent<AvatarCardDisplay>();
+        view.avatarIconDisplay = icon;
+        view.avatarName = name;
     }
 
     public static void BuildCardStack(SceneObject root)

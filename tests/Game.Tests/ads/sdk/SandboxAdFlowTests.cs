@@ -76,6 +76,57 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.False(AudioController.pausedForAd);
     }
 
+    [Fact]
+    public void The_skip_button_ends_a_rewarded_test_ad_early_for_nothing_and_is_gone_once_the_ad_has_ended()
+    {
+        (AdMediation mediation, SandboxAdMediationSdk sdk) = Start(new SandboxAdScript(enabled: true, durationSeconds: AdSeconds));
+        _f.Request(_entry);
+        _f.Host.Step();
+        SandboxAdPlayback playback = sdk.playing!;
+        SceneObject skip = SceneObject.Find(SandboxAdScreen.ROOT_NAME + "/Backdrop/SkipButton")!;
+        Assert.True(skip.ActiveInHierarchy);
+
+        skip.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        _f.Host.Step(30 * 20);
+
+        Assert.True(playback.closed);
+        Assert.False(playback.watchedToEnd);
+        Assert.Empty(_entry.Rewards);
+        Assert.False(mediation.IsAdPlaying);
+        Assert.Null(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
+    }
+
+    [Fact]
+    public void The_skip_button_goes_once_the_test_ad_has_ended_and_the_close_button_takes_its_turn()
+    {
+        (_, SandboxAdMediationSdk sdk) = Start(new SandboxAdScript(enabled: true, durationSeconds: AdSeconds));
+        _f.Request(_entry);
+        _f.Host.Step();
+        Assert.True(SceneObject.Find(SandboxAdScreen.ROOT_NAME + "/Backdrop/SkipButton")!.ActiveInHierarchy);
+
+        _f.Host.Step(StepsFor(AdSeconds) + 2);
+
+        Assert.True(sdk.playing!.finished);
+        Assert.False(SceneObject.Find(SandboxAdScreen.ROOT_NAME + "/Backdrop/SkipButton")?.ActiveInHierarchy ?? false);
+        Assert.True(SceneObject.Find(SandboxAdScreen.ROOT_NAME + "/Backdrop/CloseButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_sandbox_kit_brings_floating_reward_ads_that_always_offer_the_ad_and_none_without_it()
+    {
+        Assert.DoesNotContain(RemoteConfigConstants.FLOATING_AD_MAIN_PARAM_KEY, DesktopRemoteConfigPlatform.EditionValues.Keys);
+
+        Assert.True(SandboxAds.Configure(flag: true, dataFolder: null));
+
+        foreach (string key in new[] { RemoteConfigConstants.FLOATING_AD_MAIN_PARAM_KEY, RemoteConfigConstants.FLOATING_AD_EVENT_PARAM_KEY })
+        {
+            var settings = Assert.IsType<FloatingAdSettings>(RemoteConfigService.SettingFromJson(DesktopRemoteConfigPlatform.EditionValues[key], typeof(FloatingAdSettings)));
+            Assert.True(settings.IsEnabled, key);
+            Assert.True(settings.minPopUpInterval > 0 && settings.maxPopUpInterval >= settings.minPopUpInterval, key);
+            Assert.All(new[] { settings.rewardSettings.idle, settings.rewardSettings.soft, settings.rewardSettings.hard }, c => Assert.Equal(100, c.adOfferChance));
+        }
+    }
+
     public static TheoryData<string, SandboxAdScript, bool> Failures => new()
     {
         { "no fill", new SandboxAdScript(true, AdSeconds, loads: [SandboxAdOutcome.NoFill]), false },

@@ -49,6 +49,29 @@ public sealed class CrateCardRevealTests : IDisposable
         _f.Game.Host.Log.Clear();
     }
 
+    [Fact]
+    public void An_avatar_reward_is_revealed_as_the_factory_s_avatar_card_without_a_quantity_and_moves_to_the_summary()
+    {
+        CrateDataScriptableObject crate = CrateDialogFixture.LiquorCrate(40);
+        CrateDialog dialog = _f.Open(crate);
+        var avatar = new AvatarData(new Features.Avatars.AvatarResponseData("Tycoon_Rex", "Rex", "", "DEFAULT", 3, true, true), new AvatarStatusRepository());
+        var items = new List<CrateItemData> { new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar)) { Name = "Avatar" } };
+        dialog.Initialize(items, crate, CrateDialog.CrateOpeningVersion.Standart, dialog.telvaneData, null);
+        dialog.cardReveal!.cardFactory = Factory();
+
+        _f.Tap(dialog, 0.6);
+
+        AvatarCardDisplay card = Assert.IsType<AvatarCardDisplay>(dialog.cardReveal.cardDisplay);
+        Assert.Equal("Rex", card.avatarName!.Text);
+        Assert.False(dialog.cardReveal.quantityDisplay!.ActiveSelf);
+
+        _f.Tap(dialog);
+
+        Assert.True(dialog.summaryScreen!.summaryContainer!.ActiveSelf);
+        CellSummaryScreen cell = dialog.summaryScreen.summaryCardsContainer!.GetChild(0).SceneObject.GetComponent<CellSummaryScreen>()!;
+        Assert.Same(cell.cardContainer, card.Transform.Parent);
+    }
+
     [Theory]
     [InlineData(300, 400, 160, 230, 400 / 230f)]
     [InlineData(300, 800, 160, 230, 300 / 160f)]
@@ -76,6 +99,10 @@ public sealed class CrateCardRevealTests : IDisposable
         CrateCardTemplates.BuildCurrencyCard(pile);
         var factory = new CratePrefabFactory { Name = "Cards" };
         factory.SetTemplate("currencyCardPrefab", pile);
+        SceneObject avatar = SceneObject.CreateWith<RectTransform>("Avatar");
+        avatar.Transform.SetParent(_holder.Transform, false);
+        CrateCardTemplates.BuildAvatarCard(avatar);
+        factory.SetTemplate("avatarCardPrefab", avatar);
         return factory;
     }
 }

@@ -5,10 +5,15 @@ using Kestrelwick.Core;
 /// <summary>Offers to multiply a floating ad's reward by watching an ad.</summary>
 public class FloatingAdRewardDialog : DialogBase
 {
+    internal Label? _titleText;
+    internal Label? _currencyText;
+    internal Image? _currencyIcon;
+    internal Label? _amountText;
+    internal Label? _declineText;
+    internal Label? _acceptText;
+
     private Action? _onOfferDeclined;
     private Action? _onOfferAccepted;
-    private Label? _amountText;
-    private Label? _acceptText;
 
     public void Bind(Label? amountText, Label? acceptText)
     {
@@ -21,15 +26,25 @@ public class FloatingAdRewardDialog : DialogBase
         ArgumentNullException.ThrowIfNull(reward);
         _onOfferDeclined = onOfferDeclined;
         _onOfferAccepted = onOfferAccepted;
+        UILocalizationSettings? texts = UILocalizationSettings.main;
         if (_amountText is not null)
         {
             string amount = FormattingUtilities.FormatDoubles(reward.amount, true);
             _amountText.Text = reward.currency == UserData.Currency.Cash ? amount : "x" + amount;
         }
 
-        if (_acceptText is not null && UILocalizationSettings.main is { } texts)
+        if (_acceptText is not null && texts is not null)
         {
             _acceptText.Text = texts.floatingAdCollectWithAdButton.FormatLocalized(reward.adMultiplier);
+        }
+
+        SetText(_titleText, texts?.floatingAdDialogTitle.GetLocalized());
+        SetText(_declineText, texts?.floatingAdCollectWithoutAdButton.GetLocalized());
+        SetText(_currencyText, texts?.GetCurrencyString(reward.currency));
+        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        if (_currencyIcon is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(reward.currency, content) is { } sprite)
+        {
+            _currencyIcon.Sprite = sprite;
         }
     }
 
@@ -47,5 +62,23 @@ public class FloatingAdRewardDialog : DialogBase
         _onOfferDeclined = _onOfferAccepted = null;
         accepted?.Invoke();
         Close();
+    }
+
+    // Closed another way (the back key): the caught reward is the player's, so it is paid plain.
+    public override void OnClosed(DialogBase dialog)
+    {
+        Action? declined = _onOfferDeclined;
+        _onOfferDeclined = _onOfferAccepted = null;
+        declined?.Invoke();
+        base.OnClosed(dialog);
+    }
+
+    // A text the content lacks keeps the template's words.
+    private static void SetText(Label? label, string? text)
+    {
+        if (label is not null && text is { Length: > 0 })
+        {
+            label.Text = text;
+        }
     }
 }

@@ -1,6 +1,16 @@
+using System.Globalization;
+using Engine.UI;
+using Kestrelwick.Content;
+
 /// <summary>The soft-currency ad's offer: watch, decline, or close and decide later.</summary>
 public class LiquorAdConfirmDialog : DialogBase
 {
+    internal Label? _titleText;
+    internal Label? _watchVideoText;
+    internal Label? _amountText;
+    internal Label? _watchText;
+    internal Label? _declineText;
+
     private Action? _onWatch;
     private Action? _onDecline;
     private Action? _onClose;
@@ -11,6 +21,7 @@ public class LiquorAdConfirmDialog : DialogBase
         _onWatch = onWatch;
         _onDecline = onDecline;
         _onClose = onClose;
+        FillTexts(UILocalizationSettings.main);
     }
 
     public void Watch() => Answer(_onWatch);
@@ -25,6 +36,29 @@ public class LiquorAdConfirmDialog : DialogBase
         }
 
         base.OnClosed(dialog);
+    }
+
+    private void FillTexts(UILocalizationSettings? texts)
+    {
+        string liquor = DataManager.instance.coreConfigurationData?.GetCurrencyNameFromCurrency(UserData.Currency.Liquor) is { Length: > 0 } name ? name : "Liquor";
+        if (_titleText is not null && texts?.liquorVideoAdsDialogTitle.FormatLocalized(liquor) is { Length: > 0 } title)
+        {
+            _titleText.Text = title;
+        }
+
+        SetText(_watchVideoText, texts?.liquorVideoAdsWatchVideo.GetLocalized());
+        SetText(_watchText, texts?.liquorVideoAdsWatchNow.GetLocalized());
+        SetText(_declineText, texts?.liquorVideoAdsCancel.GetLocalized());
+        SetText(_amountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0));
+    }
+
+    // A text the content lacks keeps the template's words.
+    private static void SetText(Label? label, string? text)
+    {
+        if (label is not null && text is { Length: > 0 })
+        {
+            label.Text = text;
+        }
     }
 
     private void Answer(Action? action)

@@ -26,6 +26,7 @@ public class FloatingAd : Behaviour
     private Animator? _explosionAnimator;
     private Action? _onPressed;
     private Action? _onLeftScreen;
+    private Engine.Audio.SoundHandle? _flyingSound;
 
     public bool IsFlying { get; private set; }
 
@@ -48,6 +49,8 @@ public class FloatingAd : Behaviour
     {
         _onPressed = onPressed;
         _onLeftScreen = onLeftScreen;
+        // Over the map's own buttons, some of which are made after the saucer: a tap on it must reach it.
+        _traverseRect?.Parent?.SetAsLastSibling();
         _visual?.SetActive(true);
         _beam?.SetActive(true);
         SetButton(true);
@@ -58,7 +61,14 @@ public class FloatingAd : Behaviour
         }
 
         IsFlying = true;
+        if (DataManager.instance.isInitialized)
+        {
+            _flyingSound = AudioController.PlaySound(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f, loop: true);
+        }
     }
+
+    /// <summary>The flying sound's volume at a vertical viewport position (0 at the screen's bottom, 1 at its top): loudest mid-screen.</summary>
+    public static float FlyingVolume(float viewportY) => Math.Clamp(1f - (MathF.Abs(viewportY - 0.5f) / 1.2f), 0.25f, 1f);
 
     /// <summary>The tap on the saucer.</summary>
     public void HandlePressed()
@@ -76,6 +86,7 @@ public class FloatingAd : Behaviour
     public void HandleLeftScreen()
     {
         IsFlying = false;
+        StopFlyingSound();
         _pather?.KillPathing();
         SetButton(false);
         _visual?.SetActive(false);
@@ -118,7 +129,9 @@ public class FloatingAd : Behaviour
         SetButton(false);
     }
 
-    private static void Pay(FloatingAdReward payout)
+    // The reward bursts out of the saucer and flies to the HUD, granted as it lands; a park without a
+    // loot type for the currency is paid at once. Its currency event goes once everything has landed.
+    private void Pay(FloatingAdReward payout)
     {
         if (UserDataService.instance is not { } service)
         {
@@ -128,20 +141,73 @@ public class FloatingAd : Behaviour
         bool eventPark = service.contentMode == UserData.Content.TimeLimitedEvent;
         string itemName = eventPark && UserData.current is { } account ? account.eventSummaryState.eventID : "main";
         string subSource = payout.adWatched ? "With Bonus" : "Without Bonus";
-        if (payout.currency == UserData.Currency.Cash)
+        double amount = payout.amount;
+        UserData.Currency currency = payout.currency is UserData.Currency.Liquor or UserData.Currency.RuvaRavav ? payout.currency : UserData.Currency.Cash;
+        Features.Crates.LootType? loot = currency switch
         {
-            service.AddCurrency(UserData.Currency.Cash, payout.amount, false);
-            Telvane.Instance.SendEvent(new BKMCashInEvent(payout.amount, FLOATING_AD_REWARD_SOURCE, subSource, "", itemName, 0, eventPark));
+            UserData.Currency.Liquor => Features.Crates.LootType.liquor,
+            UserData.Currency.RuvaRavav => Features.Crates.LootType.ruvaravav,
+            _ => Features.Crates.LootType.cash,
+        };
+        if (loot is null)
+        {
+            service.AddCurrency(currency, amount, false);
+            SendCurrencyEvent(currency, amount, subSource, itemName, eventPark);
+            return;
         }
-        else if (payout.currency is UserData.Currency.Liquor or UserData.Currency.RuvaRavav)
+
+        LootExplosion.Explode(
+            loot,
+            amount,
+            new LootExplosion.SpawnParameters(Transform.Position, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(false, -1),
+            onAllItemsCollected: () => SendCurrencyEvent(currency, amount, subSource, itemName, eventPark),
+            contentMode: service.contentMode);
+    }
+
+    private static void SendCurrencyEvent(UserData.Currency currency, double amount, string subSource, string itemName, bool eventPark)
+    {
+        if (currency == UserData.Currency.Cash)
         {
-            service.AddCurrency(payout.currency, payout.amount, true, FLOATING_AD_REWARD_SOURCE, subSource, "", "", itemName);
+            Telvane.Instance.SendEvent(new BKMCashInEvent(amount, FLOATING_AD_REWARD_SOURCE, subSource, "", itemName, 0, eventPark));
+            return;
+        }
+
+        var currencyEvent = new BKMCurrencyEvent();
+        bool timeLimited = eventPark && currency != UserData.Currency.RuvaRavav;
+        currencyEvent.AddCurrencyIn(currency, amount, FLOATING_AD_REWARD_SOURCE, subSource, "", "", itemName, 0, 0, "", timeLimited);
+        Telvane.Instance.SendEvent(currencyEvent);
+    }
+
+    protected override void Update()
+    {
+        if (!IsFlying || _flyingSound is not { IsPlaying: true } sound || Transform is not RectTransform rect
+            || rect.Canvas?.Transform is not RectTransform canvas || canvas.PixelRect.Height <= 0)
+        {
+            return;
+        }
+
+        // The canvas measures down from its top; the viewport position counts up from the bottom.
+        float viewportY = 1f - ((rect.PixelRect.Y + (rect.PixelRect.Height / 2)) / canvas.PixelRect.Height);
+        AudioController.AdjustVolumeOfSFX(sound, FlyingVolume(viewportY));
+    }
+
+    protected override void OnDisable() => StopFlyingSound();
+
+    private void StopFlyingSound()
+    {
+        if (_flyingSound is { } sound)
+        {
+            sound.Stop();
+            _flyingSound = null;
         }
     }
 
     private void Stop()
     {
         IsFlying = false;
+        StopFlyingSound();
         _pather?.KillPathing();
         SetButton(false);
     }

@@ -1,7 +1,5 @@
-using Engine.Async;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
-using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>
 /// Schedules the floating reward ad of the active park: a random wait, a quiet time after every set-up,
@@ -18,7 +16,7 @@ public sealed class FloatingAdController
 
     private FloatingAd? _floatingAd;
     private bool _bufferIsActive;
-    private CancellationTokenSource? _bufferTask;
+    private TaskManager.TaskState? _bufferTask;
     private TimerService.TimerEventRequest? _timerRequest;
     private UserDataService? _subscribedUserData;
     private Random _random = new(unchecked((int)Engine.Timing.Time.UtcNow.Ticks));
@@ -88,9 +86,10 @@ public sealed class FloatingAdController
         if (!_bufferIsActive)
         {
             _bufferIsActive = true;
-            _bufferTask?.Cancel();
-            _bufferTask = new CancellationTokenSource();
-            EndBufferLater(settings.sessionStartPopUpBuffer, _bufferTask.Token).Forget();
+            _bufferTask?.Stop();
+            // A routine, not a task: it runs on the frame loop whoever asked for the set-up.
+            _bufferTask = TaskManager.CreateTask(EndBufferLater(settings.sessionStartPopUpBuffer));
+            _bufferTask.Start();
         }
 
         if (record.floatingAdAvailableTime == DateTime.MinValue)
@@ -109,7 +108,7 @@ public sealed class FloatingAdController
         if (_instance is { } controller)
         {
             controller.Unsubscribe();
-            controller._bufferTask?.Cancel();
+            controller._bufferTask?.Stop();
             TimerService.instance?.CancelTrigger(controller._timerRequest);
         }
 
@@ -142,9 +141,9 @@ public sealed class FloatingAdController
         _timerRequest.id = TIMER_ID_PREFIX + record.contentName;
     }
 
-    private async BclTask EndBufferLater(float seconds, CancellationToken token)
+    private System.Collections.IEnumerator EndBufferLater(float seconds)
     {
-        await Awaitable.DelayAsync(seconds, token: token);
+        yield return new Engine.Routines.WaitForSeconds(seconds);
         _bufferIsActive = false;
     }
 

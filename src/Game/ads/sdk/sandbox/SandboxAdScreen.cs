@@ -21,6 +21,7 @@ public sealed class SandboxAdScreen : Behaviour, IDisposable
     private SandboxAdPlayback? _playback;
     private Label? _countdown;
     private SceneObject? _closeButton;
+    private SceneObject? _skipButton;
 
     public SandboxAdPlayback? playback => _playback;
 
@@ -48,11 +49,16 @@ public sealed class SandboxAdScreen : Behaviour, IDisposable
         (Button close, _, _) = PlainPanels.Button("CloseButton", frame, "Close", PlainPanels.ButtonColour, 0.3f, 0.18f, 0.7f, 0.28f, 52);
         close.OnClick.AddListener(playback.Close);
         close.SceneObject.SetActive(false);
+        // A player may leave a rewarded ad before its end, as real ads allow, and forfeits its reward.
+        (Button skip, _, _) = PlainPanels.Button("SkipButton", frame, "Skip (no reward)", PlainPanels.ButtonColour, 0.2f, 0.06f, 0.8f, 0.14f, 48);
+        skip.OnClick.AddListener(playback.Close);
+        skip.SceneObject.SetActive(!playback.interstitial);
 
         SandboxAdScreen screen = root.SceneObject.AddComponent<SandboxAdScreen>();
         screen._playback = playback;
         screen._countdown = countdown;
         screen._closeButton = close.SceneObject;
+        screen._skipButton = skip.SceneObject;
         screen.Refresh();
         return screen;
     }
@@ -90,6 +96,12 @@ public sealed class SandboxAdScreen : Behaviour, IDisposable
         if (_closeButton is not null && _closeButton.ActiveSelf != playback.finished)
         {
             _closeButton.SetActive(playback.finished);
+        }
+
+        bool skippable = !playback.interstitial && !playback.finished;
+        if (_skipButton is not null && _skipButton.ActiveSelf != skippable)
+        {
+            _skipButton.SetActive(skippable);
         }
     }
 }

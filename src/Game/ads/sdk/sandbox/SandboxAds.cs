@@ -7,11 +7,43 @@ using Kestrelwick.Core;
 /// </summary>
 public static class SandboxAds
 {
+    /// <summary>
+    /// The floating reward ads the sandbox kit switches on in both parks, as an ad network's campaign
+    /// would through the remote configuration: every caught saucer offers the ad multiplier.
+    /// </summary>
+    public const string FLOATING_AD_JSON = """
+        {
+          "isEnabled": true, "minSeasonRequired": 1, "minPopUpInterval": 60, "maxPopUpInterval": 90,
+          "intervalIfMissed": 60, "sessionStartPopUpBuffer": 15,
+          "distancePerZoom": { "x": 140, "y": 120 }, "zoomDuration": 0.4, "hoverDuration": 3,
+          "rewardSettings": {
+            "idle": { "weight": 60, "rewardedAmount": 60, "adOfferChance": 100, "adMultiplier": 3 },
+            "soft": { "weight": 30, "rewardedAmount": 5, "adOfferChance": 100, "adMultiplier": 3 },
+            "hard": { "weight": 10, "rewardedAmount": 2, "adOfferChance": 100, "adMultiplier": 2 }
+          }
+        }
+        """;
+
+    /// <summary>Whether this run plays test ads.</summary>
+    public static bool active { get; private set; }
+
+    /// <summary>The remote values the sandbox kit brings; none while it is off.</summary>
+    public static IReadOnlyDictionary<string, string> RemoteValues => active
+        ? new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            [RemoteConfigConstants.FLOATING_AD_MAIN_PARAM_KEY] = FLOATING_AD_JSON,
+            [RemoteConfigConstants.FLOATING_AD_EVENT_PARAM_KEY] = FLOATING_AD_JSON,
+        }
+        : new Dictionary<string, string>();
+
+    internal static void ResetForTests() => active = false;
+
     /// <summary>Reads "sandbox-ads.json" in <paramref name="dataFolder"/> (if any) and puts the kit in place; true when the sandbox is on.</summary>
     public static bool Configure(bool flag, string? dataFolder)
     {
         SandboxAdScript? script = ReadScript(dataFolder);
-        if (!flag && script is not { enabled: true })
+        active = flag || script is { enabled: true };
+        if (!active)
         {
             return false;
         }

@@ -34,7 +34,8 @@ public static class OverlaySteps
     /// Makes <paramref name="button"/> glow, lets taps through the plot point and waits for the tap on it;
     /// then removes the dim and the finger. The tap does the button's own job as well.
     /// </summary>
-    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, Button button, string? glowOn = GLOWING, string? glowOff = NORMAL, Action? onArmed = null, Action? onStopped = null)
+    /// <remarks><paramref name="onArmed"/> gets the stop itself, for a step that also ends another way (a tap anywhere).</remarks>
+    public static IEnumerator Highlight(IPlotPointDelegate plotPoint, Button button, string? glowOn = GLOWING, string? glowOff = NORMAL, Action<Action>? onArmed = null, Action? onStopped = null)
     {
         ArgumentNullException.ThrowIfNull(plotPoint);
         ArgumentNullException.ThrowIfNull(button);
@@ -66,7 +67,7 @@ public static class OverlaySteps
 
         plotPoint.ignoreTaps = true;
         button.OnClick.AddListener(Stop);
-        onArmed?.Invoke();
+        onArmed?.Invoke(Stop);
         while (!complete)
         {
             yield return null;

@@ -144,5 +144,21 @@ public static class OverlayTargets
     /// <summary>The map goal display's boss fight button.</summary>
     public static Button? BossFightButton() => EnsureMapScreen()?.goalDisplay.bossFightButton;
 
+    /// <summary>The map's event button: its container, which a dim lifts as a whole.</summary>
+    public static SceneObject? EventButton() => EnsureMapScreen()?.eventButtonContainer.SceneObject;
+
+    /// <summary>The button the player taps on the map's event button: the shown event button's own, else the container's.</summary>
+    public static Button? EventButtonButton() =>
+        EventButton() is { } container ? container.GetComponentInChildren<EventButton>()?.GetEventButton() ?? container.GetComponent<Button>() : null;
+
+    public static SceneObject? MultiplierButton() => EnsureMapScreen()?.multiplierButton?.SceneObject;
+
+    /// <summary>The map goal display's reward tracker (the event's milestones).</summary>
+    public static RewardTrackerDisplay? EventTracker() => EnsureMapScreen()?.goalDisplay.rewardTracker;
+
+    /// <summary>The collect button of the collector's slot in the map's character panel; none when the slot is missing or collects nothing.</summary>
+    public static Button? RepeaterCollectButton(AbstractCharacterData repeater) =>
+        EnsureMapScreen()?.mainCharacterPanel?.GetCharacterSlot(repeater) is IRepeaterSlot slot ? slot.CollectButton : null;
+
     public static Button? ButtonOn(SceneObject? target) => target.Exists() ? target.GetComponent<Button>() : null;
 }

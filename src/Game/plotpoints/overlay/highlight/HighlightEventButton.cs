@@ -1,0 +1,20 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Serialization;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>Makes the map's event button glow and waits for the tap that opens the event.</summary>
+[PlotPointListedAction("Overlay Actions/Highlight/Highlight Event Button")]
+public sealed class HighlightEventButton : PlotPointAction
+{
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        if (OverlayTargets.EventButtonButton() is { } button)
+        {
+            yield return OverlaySteps.Highlight(plotPoint, button);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+namespace Game.Tests.PlotPoints;
+
+/// <summary>The dim, finger and highlight steps on the map's own buttons: the event button, the multi-buy button and the reward tracker.</summary>
+public sealed class OverlayMapButtonTests : IDisposable
+{
+    private readonly PlotPointFixture _f = new(withHud: true);
+    private readonly MapScreen _map;
+
+    public OverlayMapButtonTests()
+    {
+        _map = MapScreen.Create(_f.Screens.Manager);
+        _map.SceneObject.SetActive(true);
+        _f.Host.Step();
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    public static TheoryData<string, Func<PlotPointAction[]>, Func<MapScreen, SceneObject>> MapButtons => new()
+    {
+        { "the event button", () => [new DimEventButton(), new ShowFingerOnEventButton(), new HighlightEventButton()], map => map.eventButtonContainer.SceneObject },
+        { "the multi-buy button", () => [new DimMultiplierButton(), new ShowFingerOnMultiplierButton(), new HighlightMultiplierButton()], map => map.multiplierButton!.SceneObject },
+    };
+
+    [Theory]
+    [MemberData(nameof(MapButtons))]
+    public void A_map_button_is_lifted_pointed_at_and_its_tap_ends_the_step_putting_it_back(string name, Func<PlotPointAction[]> steps, Func<MapScreen, SceneObject> target)
+    {
+        _ = name;
+        SceneObject button = target(_map);
+        Transform home = button.Transform.Parent!;
+        bool done = false;
+
+        _f.Play(PlotPointSequenceData.Create("MapButton", "Map button", steps()), () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.Same(dim.Transform, button.Transform.Parent);
+        Assert.Same(button.Transform, PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!.parentContainer);
+        Assert.False(done);
+
+        button.GetComponent<Button>()!.OnClick.Invoke();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(home, button.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(MultiBuyState.x1, MultiBuyState.Max, MultiBuyState.Max)]
+    [InlineData(MultiBuyState.Max, MultiBuyState.Max, MultiBuyState.Max)]
+    public void The_multi_buy_highlight_can_put_the_buy_mode_where_the_tutorial_wants_it_first(MultiBuyState before, MultiBuyState wanted, MultiBuyState shown)
+    {
+        MultiBuyService multiBuy = new SceneObject("MultiBuy").AddComponent<MultiBuyService>();
+        multiBuy.multiBuyState = before;
+
+        _f.Play(PlotPointSequenceData.Create("MultiBuy", "Multi-buy", [new HighlightMultiplierButton { forceState = true, stateToSet = wanted }]), overlay: true);
+        _f.Host.Step(2);
+
+        Assert.Equal(shown, multiBuy.multiBuyState);
+    }
+
+    [Fact]
+    public void The_reward_tracker_is_lifted_and_a_tap_anywhere_on_the_dim_ends_its_highlight_putting_it_back()
+    {
+        RewardTrackerDisplay tracker = _map.goalDisplay.rewardTracker!;
+        Transform home = tracker.Transform.Parent!;
+        bool done = false;
+
+        _f.Play(PlotPointSequenceData.Create("Tracker", "Tracker", [new DimEventTracker(), new HighlightEventTracker { tapAnywhereToContinue = true }]), () => done = true, overlay: true);
+        _f.Host.Step(3);
+
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        Assert.Same(dim.Transform, tracker.Transform.Parent);
+        Assert.False(done);
+
+        dim.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        _f.Host.Step(2);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(home, tracker.Transform.Parent);
+    }
+
+    [Fact]
+    public void Without_an_unlock_ready_dialog_its_dim_and_finger_steps_lift_nothing_and_go_on()
+    {
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Unlock", "Unlock", [new DimUnlockWithShardsButton(), new ShowFloatingFingerOnUnlockWithShardsButton()]), null, () => done = true, true);
+        _f.Host.RunUntil(() => done, 10);
+
+        Assert.True(done);
+        Assert.False(DimScreen.IsActive());
+        Assert.Null(PlotPointDialog.floatingFinger);
+    }
+}
