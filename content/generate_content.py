@@ -694,7 +694,7 @@ def main():
         w.write("data", "Avatars/" + background + ".asset", {}, "AvatarBackgroundData")
 
     lists = [
-        ("CharacterDataList", "CharacterAssetReferenceDataList", [ref("data", "Characters", c[0]) for c in CHARACTERS + REPEATERS]),
+        ("CharacterDataList", "CharacterAssetReferenceDataList", [ref("data", "Characters", c[0]) for c in CHARACTERS + REPEATERS] + generate_store.character_refs()),
         ("BusinessDataList", "BusinessAssetReferenceDataList", [ref("data", "Businesses", b) for b in businesses]),
         ("SeasonDataList", "SeasonAssetReferenceDataList", [ref("data", "Seasons", "Season" + str(s[0])) for s in SEASONS]),
         ("ShardDataList", "ShardsAssetReferenceDataList", [ref("data", "Shards", s[0]) for s in SHARDS]),

@@ -2,6 +2,7 @@
 platform store sells and the settings that name them. generate_content.py calls write(w) from its main."""
 import json
 import os
+import re
 
 ROOT = os.path.dirname(os.path.abspath(__file__))
 PREFIX = "Assets/AssetBundles/"
@@ -33,6 +34,13 @@ LEVEL_UP_PRODUCTS = [
     ("Level-up bundle", "level_up_bundle", [(7, 150), (6, 300)]),
     ("Level-up cash boost", "level_up_cash", [(8, 50000), (7, 50)]),
 ]
+# The subscription: a repeater sold only by subscription, paying hash coins each cycle while it runs.
+# (repeater name, display, collect seconds, hash coins per cycle, product id, test price in USD). The back
+# end's repeater settings override the cycle and the reward once they arrive.
+SUBSCRIPTION = ("Banker", "Banker", 3600, 5, "banker_subscription", 4.99)
+SUBSCRIPTION_RARITY = 2
+SUBSCRIPTION_TYPE = 2
+SUBSCRIPTION_SLOT = "RepeaterSlot2"
 
 
 def ref(bundle, path, bundle_to_check=None):
@@ -63,6 +71,19 @@ def patch(path, fields):
         f.write("\n")
 
 
+def place_subscription_slot():
+    """The map's second repeater slot is the subscription's; the file's own layout is kept."""
+    full = os.path.join(ROOT, "data", "Settings/MapSettings.asset")
+    with open(full, encoding="utf-8") as f:
+        source = f.read()
+    pattern = r'(\{\s*"key":\s*"' + SUBSCRIPTION_SLOT + r'",\s*"value":\s*)"[^"]*"'
+    placed, count = re.subn(pattern, lambda m: m.group(1) + '"' + SUBSCRIPTION[0] + '"', source)
+    if count != 1:
+        raise ValueError("MapSettings.asset has no " + SUBSCRIPTION_SLOT + " mapping")
+    with open(full, "w", encoding="utf-8") as f:
+        f.write(placed)
+
+
 def write_event_token_packs(w, bundle):
     """Writes the event park's token packs into the event's bundle and returns the references its theme lists."""
     refs = []
@@ -74,6 +95,41 @@ def write_event_token_packs(w, bundle):
                 "StoreLiquorCardData")
         refs.append(ref(bundle, "Store/" + name + ".asset"))
     return refs
+
+
+def character_refs():
+    """The characters only the store gives, for the main park's character list."""
+    return [ref("data", "Characters/" + SUBSCRIPTION[0] + ".asset", "")]
+
+
+def write_subscription(w):
+    """The subscription's repeater with its one costume, its product and the subscription that joins them."""
+    name, display, seconds, coins, product_id, price = SUBSCRIPTION
+    costume = name + "Default"
+    w.write("costumes", "Costumes/" + costume + ".asset",
+            {"_legacyCardType": "costume_" + name.lower() + "_0", "_rarity": 4,
+             "_displayName": text("costume" + costume + "Name", display), "_unlockSeason": 0},
+            "CostumeData")
+    w.item(name + "Reward1", "RuvaRavavCrateItemData", coins)
+    w.write("data", "Characters/" + name + ".asset",
+            {"_legacyCardType": "repeater_" + name.lower(), "_rarity": SUBSCRIPTION_RARITY, "_collectTimeSeconds": seconds,
+             "_isSubscriptionProduct": True,
+             "_displayName": text("repeater" + name + "Name", display),
+             "_shortDisplayName": text("repeater" + name + "ShortName", "Subscription"),
+             "_description": text("repeater" + name + "Description", "Brings you hash coins every " + str(seconds // 60) + " minutes while you subscribe."),
+             "_costumeReferences": [ref("costumes", "Costumes/" + costume + ".asset", "costumes")],
+             "_upgradeBonuses": [{"_reward": ref("data", "Rewards/Items/" + name + "Reward1.asset", "data"), "_speedMultiplier": 1.0}]},
+            "RepeaterData")
+    w.write("data", "Store/" + name + "SubscriptionFallback.asset", {"_purchaseAmount": 1}, "SubscriptionFallbackPurchaseData")
+    w.write("data", "Store/" + name + "SubscriptionProduct.asset",
+            {"_referenceName": name + "Subscription", "_androidProductId": product_id, "_productType": SUBSCRIPTION_TYPE, "_contentMode": 0,
+             "_testPriceUsd": price, "_fallbackPurchasableObject": ref("data", "Store/" + name + "SubscriptionFallback.asset")},
+            "StorePurchaseData")
+    w.write("data", "Store/" + name + "Subscription.asset",
+            {"abstractCharacterDataForUnlocking": {"asset": name}, "relatedStorePurchaseData": {"asset": name + "SubscriptionProduct"},
+             "productSource": "Store"},
+            "SubscriptionData")
+    return name + "SubscriptionProduct"
 
 
 def write(w):
@@ -104,6 +160,8 @@ def write(w):
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")
 
+    products.append(write_subscription(w))
+
     w.write("data", "Settings/LevelUpRewards.asset",
             {"Data": [{"_name": label, "Sku": sku, "RewardContentMode": 0,
                        "Rewards": [level_up_reward(t, n) for t, n in rewards]}
@@ -117,7 +175,9 @@ def write(w):
     patch("Settings/StoreSettings.asset",
           {"_firstTimeBuyerPackSeason": FIRST_TIME_BUYER_PACK_SEASON,
            "_ruvaRavavCardList": [ref("data", "Store/" + p[0] + ".asset") for p in HASH_COIN_PACKS],
-           "_liquorCardList": [ref("data", "Store/" + p[0] + ".asset") for p in LIQUOR_PACKS]})
+           "_liquorCardList": [ref("data", "Store/" + p[0] + ".asset") for p in LIQUOR_PACKS],
+           "_subscriptionData": [ref("data", "Store/" + SUBSCRIPTION[0] + "Subscription.asset")]})
+    place_subscription_slot()
     patch("Settings/PromoSettings.asset",
           {"_firstTimeBuyerPackSeason": FIRST_TIME_BUYER_PACK_SEASON,
            "_firstTimeBuyerPackData": ref("data", "Store/" + name + ".asset")})

@@ -136,10 +136,10 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
     /// <summary>Cards of a character are only given once it is unlocked.</summary>
     public virtual bool CanAwardCard() => IsUnlocked();
 
-    /// <summary>From its unlock season on, while locked, when it belongs to the active park's characters.</summary>
+    /// <summary>From its unlock season on, while locked, when it belongs to the active park's characters; a subscription's character only comes with its subscription.</summary>
     public virtual bool CanUnlock()
     {
-        if (UserData.current is not { } user || user.seasonIndex < unlockSeasonIndex || IsUnlocked())
+        if (_isSubscriptionProduct || UserData.current is not { } user || user.seasonIndex < unlockSeasonIndex || IsUnlocked())
         {
             return false;
         }

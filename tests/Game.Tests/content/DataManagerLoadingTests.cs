@@ -46,7 +46,8 @@ public sealed class DataManagerLoadingTests
         if (game.Errors.Any()) { Assert.Fail(string.Join("\n", game.Errors)); }
         Assert.Equal(DefaultContentFolder.ListedNames("BusinessDataList"), data.allPermanentBusinessesData.Select(b => b.Name));
         Assert.Equal(DefaultContentFolder.ListedNames("CharacterDataList"), data.allPermanentCharactersData.Select(c => c.Name));
-        Assert.Equal(2 * DefaultContentFolder.ListedNames("CharacterDataList").Length, data.allPermanentCostumesData.Count);
+        // Two costumes each, but the subscription's repeater has only its default.
+        Assert.Equal((2 * DefaultContentFolder.ListedNames("CharacterDataList").Length) - 1, data.allPermanentCostumesData.Count);
         Assert.Equal(DefaultContentFolder.ListedNames("SeasonDataList"), data.allPermanentSeasonsData.Select(s => s!.Name));
         Assert.Equal(DefaultContentFolder.ListedNames("ShardDataList").Length, data.allShardDatas.Count);
         Assert.NotNull(data.GetAvatarBackgroundData("Sunrise"));

@@ -59,6 +59,26 @@ public sealed class DefaultContentMapTests : IDisposable
     }
 
     [Fact]
+    public void The_store_sells_one_subscription_whose_repeater_is_mapped_to_the_panels_subscription_slot_and_nowhere_else()
+    {
+        SubscriptionData subscription = Assert.Single(_game.Manager.storeConfigurationData!.SubscriptionData)!;
+        RepeaterData repeater = Assert.IsType<RepeaterData>(subscription.AbstractCharacterDataForUnlocking);
+        StorePurchaseData product = subscription.RelatedStorePurchaseData!;
+
+        Assert.True(repeater.IsSubscriptionProduct);
+        Assert.Equal(ProductType.Subscription, product.productType);
+        Assert.Contains(_game.Manager.allPermanentCharactersData, c => ReferenceEquals(c, repeater));
+        Assert.True(_game.Manager.purchaseConfigurationData!.CheckByProductIdIfStoreProductExists(product.androidProductId));
+        string slot = MainCharacterPanelLayout.REPEATER_SLOT_PREFIX + (MainCharacterPanelLayout.SUBSCRIPTION_SLOT_INDEX + 1);
+        Assert.Equal([slot], Mappings.characters.Where(m => m.value == repeater.Name).Select(m => m.key));
+
+        // Every other repeater slot holds a repeater anyone can find.
+        Assert.All(Mappings.characters.Where(m => m.key != slot && m.key.StartsWith(MainCharacterPanelLayout.REPEATER_SLOT_PREFIX, StringComparison.Ordinal)),
+            m => Assert.False(_game.Manager.allPermanentCharactersData.Find(c => c.Name == m.value)?.IsSubscriptionProduct ?? false, m.key));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void The_traveller_stands_in_a_character_slot_that_holds_a_character()
     {
         string traveller = Mappings.automatedBusinessTravelerKey;
@@ -96,6 +116,15 @@ public sealed class DefaultContentMapTests : IDisposable
         {
             UpgradeableType type = character is RepeaterData ? UpgradeableType.Repeater : UpgradeableType.Character;
             int levels = character is RepeaterData repeater ? repeater.repeaterUpgradeBonuses.Count : character.upgradeBonuses.Count;
+
+            // The subscription's repeater stays at the level its subscription sets: it gets no cards.
+            if (character.IsSubscriptionProduct)
+            {
+                Assert.Equal(1, levels);
+                Assert.False(character.CanUnlock(), character.Name + " comes only with its subscription");
+                continue;
+            }
+
             Assert.True(levels > 1, character.Name + " cannot be upgraded");
             if (character is CharacterData worker)
             {

@@ -119,6 +119,21 @@ public sealed class RandomCrateItemTests : IDisposable
         Assert.True(_f.Business.Host.Log.Contains(LogLevel.Warning, "No available rewards in RandomRepeaterCrateItemData"));
     }
 
+    // sold by subscription, drawn
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_random_repeater_never_unlocks_a_repeater_only_a_subscription_gives(bool subscription, bool drawn)
+    {
+        var repeater = new RepeaterData { Name = "Banker" };
+        const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        typeof(RepeaterData).GetField("_rarity", Own)!.SetValue(repeater, ItemRarity.Legendary);
+        typeof(AbstractCharacterData).GetField("_isSubscriptionProduct", Own)!.SetValue(repeater, subscription);
+        DataManager.instance.allPermanentCharactersData.Add(repeater);
+
+        Assert.Equal(drawn, RandomRepeaterCrateItemData.GetAvailableUnlocks(ItemRarity.Legendary).Contains(repeater));
+    }
+
     private Character Own(string name, ItemRarity rarity, int level)
     {
         var character = new Character(_f.Character(name, rarity)) { level = level };

@@ -101,7 +101,8 @@ public sealed class RandomCardCrateItemData : RandomCrateItemData<CardCrateItemD
 
         if (_includeRepeaterCards && account?.repeaters is { } repeaters)
         {
-            map.AddRange(GetAvailableCards(rarity, repeaters));
+            // A subscription's repeater is the store's, at the level its subscription sets: no cards for it.
+            map.AddRange(GetAvailableCards(rarity, repeaters.Where(r => r.GetDataAsset() is not AbstractCharacterData { IsSubscriptionProduct: true })));
         }
 
         if (_includeCharacterCostumeCards && service is not null)

@@ -16,6 +16,11 @@ public static class MainCharacterPanelLayout
     public const string CHARACTER_SLOT_PREFIX = "CharacterSlot";
     public const string REPEATER_SLOT_PREFIX = "RepeaterSlot";
 
+    /// <summary>The last repeater slot holds the subscription's repeater.</summary>
+    public const int SUBSCRIPTION_SLOT_INDEX = REPEATER_SLOTS - 1;
+
+    private const float REPEATER_SLOT_STEP = 0.37f;
+
     private static readonly Color Ground = new(0.85f, 0.75f, 0.5f);
     private static readonly Color Plinth = new(0.55f, 0.45f, 0.3f);
     private static readonly Color StoneColour = new(0.45f, 0.45f, 0.48f);
@@ -43,8 +48,9 @@ public static class MainCharacterPanelLayout
         var repeaterSlots = new List<MapRepeaterCharacterSlot>();
         for (int i = 0; i < REPEATER_SLOTS; i++)
         {
-            float x = 0.08f + (i * 0.5f);
-            repeaterSlots.Add(RepeaterSlot(slots, REPEATER_SLOT_PREFIX + (i + 1), x, 0.03f, x + 0.34f, 0.5f));
+            // The row stops short of the map's right-hand column of buttons, which would cover a collect button.
+            float x = 0.08f + (i * REPEATER_SLOT_STEP);
+            repeaterSlots.Add(RepeaterSlot(slots, REPEATER_SLOT_PREFIX + (i + 1), x, 0.03f, x + 0.33f, 0.5f, i == SUBSCRIPTION_SLOT_INDEX));
         }
 
         RectTransform connectors = Area("Connectors", root, 0, 0, 1, 1);
@@ -53,7 +59,7 @@ public static class MainCharacterPanelLayout
         var pairs = new List<MapRepeaterConnectorsController.Connector>();
         for (int i = 0; i + 1 < repeaterSlots.Count; i++)
         {
-            Image line = Panel("Connector" + (i + 1), connectors, Plinth, 0.4f + (i * 0.5f), 0.24f, 0.6f + (i * 0.5f), 0.3f);
+            Image line = Panel("Connector" + (i + 1), connectors, Plinth, 0.39f + (i * REPEATER_SLOT_STEP), 0.24f, 0.47f + (i * REPEATER_SLOT_STEP), 0.3f);
             pairs.Add(new MapRepeaterConnectorsController.Connector(repeaterSlots[i], repeaterSlots[i + 1], line.SceneObject));
         }
 
@@ -77,7 +83,7 @@ public static class MainCharacterPanelLayout
         bubble.SceneObject.SetActive(false);
     }
 
-    private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY)
+    private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY, bool subscription)
     {
         RectTransform rect = Area(key, parent, minX, minY, maxX, maxY);
         Panel("Plinth", rect, Plinth, 0, 0, 1, 0.1f);
@@ -104,15 +110,31 @@ public static class MainCharacterPanelLayout
         (Button infoBottom, _) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
         (Button collect, Label collectText) = Button("CollectButton", rect, "Collect", CollectColour, 0.44f, 0.45f, 1, 0.8f, Color.White);
         collect.SceneObject.SetActive(false);
+
+        // The reward's amount follows the caption: two lines of this size fit the button.
+        collectText.FontSize = 16;
         RectTransform reward = Area("RewardContainer", rect, 0.44f, 0.45f, 1, 0.8f);
 
         Image stone = Panel("Stone", rect, StoneColour, 0, 0.1f, 1, 0.85f);
         Text("Locked", stone.Transform, "Locked", 26, Color.White, 0, 0, 1, 1);
 
-        MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
-        slot.BindSlot(container, image);
-        slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
-        return slot;
+        if (!subscription)
+        {
+            MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
+            slot.BindSlot(container, image);
+            slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
+            return slot;
+        }
+
+        // The idle subscription repeater wears a sign that its tap opens the offer.
+        Image sign = Panel("InfoSign", rect, BubbleColour, 0.3f, 0.56f, 0.42f, 0.86f);
+        Text("Text", sign.Transform, "i", 20, Color.Black, 0, 0, 1, 1);
+        sign.SceneObject.SetActive(false);
+        var subscriptionSlot = rect.SceneObject.AddComponent<Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot>();
+        subscriptionSlot.BindSlot(container, image);
+        subscriptionSlot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
+        subscriptionSlot.BindSubscription(sign, stone, infoTop, infoBottom);
+        return subscriptionSlot;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)

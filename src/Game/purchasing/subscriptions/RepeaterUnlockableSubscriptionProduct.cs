@@ -110,7 +110,14 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
 
     public virtual void UnlockWithSequence(bool overrideForcedStatus, bool isFirstTimeUnlocking, Action? onSequenceEnd)
     {
-        if (!GiveRepeater(overrideForcedStatus, isFirstTimeUnlocking))
+        // The purchase's own refresh of the store's data may have given the repeater a moment ago; the
+        // first purchase ever still gets its ready first cycle and its confirmation.
+        bool givenByRefresh = isFirstTimeUnlocking && _repeater is not null && _repeaterData is not null && MayChange(overrideForcedStatus);
+        if (givenByRefresh)
+        {
+            RepeaterUtilities.ForceRepeaterReadyToCollect(_repeaterData, UserData.Content.Permanent);
+        }
+        else if (!GiveRepeater(overrideForcedStatus, isFirstTimeUnlocking))
         {
             return;
         }

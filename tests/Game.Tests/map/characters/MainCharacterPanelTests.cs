@@ -10,6 +10,17 @@ public sealed class MainCharacterPanelTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
+    public void The_last_repeater_slot_is_the_subscriptions_and_the_others_are_plain_repeater_slots()
+    {
+        MainCharacterPanel panel = _f.Panel();
+
+        MapRepeaterCharacterSlot[] repeaterSlots = [.. panel.GetCharacterList().OfType<MapRepeaterCharacterSlot>()];
+        Assert.Equal(MainCharacterPanelLayout.REPEATER_SLOTS, repeaterSlots.Length);
+        Assert.IsType<Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot>(repeaterSlots[MainCharacterPanelLayout.SUBSCRIPTION_SLOT_INDEX]);
+        Assert.Single(repeaterSlots, s => s is Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot);
+    }
+
+    [Fact]
     public void Slots_take_the_mapped_character_by_their_key_and_a_slot_mapped_to_none_or_to_no_known_character_is_hidden()
     {
         CharacterData bea = _f.Character("Bea");

@@ -35,6 +35,9 @@ public sealed class SandboxSubscriptionFlowTests : IDisposable
         var confirm = new Confirm();
         _f.Store.UsePlatform(new SandboxPlatformStore(confirm, new SandboxStoreScript(subscriptionPeriod: TimeSpan.FromDays(7)), _ledger, _ => 4.99m));
         SubscriptionController controller = _f.StartController();
+        Kestrelwick.Subscriptions.Scripts.SubscriptionDialogController.instance.showDialog = static _ => { };
+        int unlocked = 0;
+        Kestrelwick.Subscriptions.Scripts.Services.Event.SubscriptionEvents.onRepeaterUnlocked!.AddListener(() => unlocked++);
         Assert.Null(_f.ParkRepeater);
 
         controller.PurchaseManager!.Buy(SubscriptionFixture.ProductId, "Store");
@@ -42,6 +45,10 @@ public sealed class SandboxSubscriptionFlowTests : IDisposable
 
         Assert.Equal(1, confirm.asked);
         Assert.NotNull(_f.ParkRepeater);
+
+        // The purchase is the first unlock: its confirmation is asked for once, and the first cycle is ready to collect.
+        Assert.Equal(1, unlocked);
+        Assert.True(RepeaterUtilities.IsRepeaterReadyToCollect(_f.RepeaterData, UserData.Content.Permanent));
         Assert.Empty(_ledger.entries);
 
         // A week and a bit later the store's receipt has renewed: the repeater stays.

@@ -72,10 +72,10 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         FeatureSettings settings = FeatureSettings.instance;
         Assert.True(settings.GetFeature(FeatureSettings.Feature.DaysChallengeEnabled));
         Assert.True(settings.GetFeature(FeatureSettings.Feature.NonFriendLeaderboardEnabled));
-        // The shipped content runs the passes and the piggy bank, so the server has them on.
+        // The shipped content runs the passes, the piggy bank and the subscription, so the server has them on.
         Assert.True(settings.GetFeature(FeatureSettings.Feature.SeasonPassEnabled));
         Assert.True(settings.GetFeature(FeatureSettings.Feature.PiggyBankEnabled));
-        Assert.False(settings.GetFeature(FeatureSettings.Feature.SubscriptionEnabled));
+        Assert.True(settings.GetFeature(FeatureSettings.Feature.SubscriptionEnabled));
         Assert.Equal(2, settings.mainReturnAdSettings.multiplier);
         Assert.Equal(300, settings.eventReturnAdSettings.minimumTime);
         Assert.Equal(-1, settings.XsollaFirstTimeBuyerSegment);

@@ -251,11 +251,8 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
             return;
         }
 
-        if (!stone.SceneObject.ActiveInHierarchy)
-        {
-            stone.SceneObject.SetActive(show);
-        }
-
+        // The stone's object goes too: its caption is a child and would stay over the repeater otherwise.
+        stone.SceneObject.SetActive(show);
         stone.Enabled = show;
     }
 
