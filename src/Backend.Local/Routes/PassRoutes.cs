@@ -65,8 +65,7 @@ internal static class PassRoutes
             return failure;
         }
 
-        JsonObject? pass = passes.Running(kind, firstDay, call.Now).FirstOrDefault(p => p[ChallengeIdKey] is JsonValue value
-            && value.TryGetValue(out string? passId) && string.Equals(passId, id, StringComparison.Ordinal));
+        JsonObject? pass = passes.ById(kind, id, firstDay, call.Now);
         if (pass is null || kind is ReplyEnvelope.SuccessKey or ReplyEnvelope.ErrorKey or ReplyEnvelope.ServerTimeKey)
         {
             // A withdrawn pass is an answer the game acts on, not a fault.

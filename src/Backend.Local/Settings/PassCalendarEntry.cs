@@ -46,6 +46,29 @@ public sealed class PassCalendarEntry
         return pass;
     }
 
+    /// <summary>
+    /// The pass of this entry named <paramref name="id"/> once it has started, whether it still runs or has
+    /// ended: a player who comes back after a pass's end still asks for it by its id to settle it.
+    /// </summary>
+    public JsonObject? ById(string id, DateTimeOffset firstDay, DateTimeOffset now)
+    {
+        if (LengthDays <= 0 || Kind.Length == 0 || IdPrefix.Length == 0 || !id.StartsWith(IdPrefix, StringComparison.Ordinal)
+            || !long.TryParse(id.AsSpan(IdPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long number)
+            || number < 1)
+        {
+            return null;
+        }
+
+        DateTimeOffset dayZero = new(firstDay.UtcDateTime.Date, TimeSpan.Zero);
+        long days = (number - 1) * LengthDays;
+        if (days > (now - dayZero).TotalDays)
+        {
+            return null;
+        }
+
+        return RunningAt(firstDay, dayZero.AddDays(days));
+    }
+
     // A deep copy with the placeholder in every text replaced by the running pass's id.
     private static JsonNode? Named(JsonNode? node, string id) => node switch
     {

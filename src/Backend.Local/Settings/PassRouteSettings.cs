@@ -37,6 +37,28 @@ public sealed class PassRouteSettings
         return running;
     }
 
+    /// <summary>The fixed pass of the kind with that id, else the calendar's pass of that id once it has started (running or ended).</summary>
+    public JsonObject? ById(string kind, string id, DateTimeOffset firstDay, DateTimeOffset now)
+    {
+        foreach (JsonObject pass in OfKind(kind))
+        {
+            if (pass["challengeId"] is JsonValue value && value.TryGetValue(out string? passId) && string.Equals(passId, id, StringComparison.Ordinal))
+            {
+                return pass;
+            }
+        }
+
+        foreach (PassCalendarEntry entry in Calendar)
+        {
+            if (string.Equals(entry.Kind, kind, StringComparison.Ordinal) && entry.ById(id, firstDay, now) is { } pass)
+            {
+                return pass;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The calendar shipped with the server, written by the content's pass generator.</summary>
     public static List<PassCalendarEntry> DefaultCalendar()
     {

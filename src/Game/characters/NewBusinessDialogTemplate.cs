@@ -21,7 +21,7 @@ public static class NewBusinessDialogTemplate
     public static void Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        RectTransform rect = Root(root);
+        RectTransform rect = CharacterDialogTemplates.Root(root);
         Image background = CardArt.Panel("Background", rect, Panel, 0.06f, 0.22f, 0.94f, 0.78f);
         NewBusinessDialog dialog = root.AddComponent<NewBusinessDialog>();
         dialog.tapArea = background.SceneObject.AddComponent<Button>();
@@ -59,23 +59,5 @@ public static class NewBusinessDialogTemplate
         states.AddState(REVEAL_STATE, REVEAL_SECONDS).AddBehaviour(new NewBusinessPresentationBehaviour()).AddTransition(SHOWN_STATE).AfterExitTime(1f);
         states.AddState(SHOWN_STATE, REVEAL_SECONDS, loop: true);
         art.SceneObject.AddComponent<Animator>().Controller = states;
-    }
-
-    private static RectTransform Root(SceneObject root)
-    {
-        if (root.Transform is RectTransform own)
-        {
-            own.AnchorMin = Vector2.Zero;
-            own.AnchorMax = Vector2.One;
-            own.OffsetMin = Vector2.Zero;
-            own.OffsetMax = Vector2.Zero;
-            return own;
-        }
-
-        RectTransform rect = RectTransform.Create("Panel", root.Transform);
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = ScreenManagerScene.DialogReferenceResolution;
-        return rect;
     }
 }

@@ -91,6 +91,30 @@ public sealed class PassRoutesTests : IDisposable
         Assert.Equal("CONFIG_NOT_FOUND", (string)ended["error"]!);
     }
 
+    [Theory]
+    [InlineData("WeeklyPass1", 0L)] // ended: a returning player settles it by its id
+    [InlineData("WeeklyPass2", 7L)] // running
+    [InlineData("WeeklyPass3", null)] // not started yet
+    [InlineData("WeeklyPassX", null)]
+    public void A_pass_is_answered_by_its_id_once_it_has_started_running_or_ended(string id, long? startDay)
+    {
+        string key = _backend.LoadSession();
+        DateTimeOffset dayZero = new(_backend.Clock.Now.UtcDateTime.Date, TimeSpan.Zero);
+        _backend.Clock.Now = dayZero.AddDays(8);
+
+        JsonObject reply = _backend.PostAsPlayer("getSeasonPassByIdConfig", key, ("challengeType", "alternatePass"), ("challengeId", id));
+
+        if (startDay is { } day)
+        {
+            Assert.Equal(id, (string)reply["alternatePass"]!["challengeId"]!);
+            Assert.Equal(dayZero.AddDays(day).ToUnixTimeMilliseconds(), (long)reply["alternatePass"]!["startDate"]!);
+        }
+        else
+        {
+            Assert.Equal("CONFIG_NOT_FOUND", (string)reply["error"]!);
+        }
+    }
+
     [Fact]
     public void Fixed_passes_and_the_calendars_pass_of_a_kind_are_answered_together()
     {

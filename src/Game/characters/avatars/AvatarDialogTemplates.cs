@@ -51,7 +51,7 @@ public static class AvatarDialogTemplates
 
     private static Image Background(SceneObject root, string heading)
     {
-        RectTransform rect = Root(root);
+        RectTransform rect = CharacterDialogTemplates.Root(root);
         Image background = CardArt.Panel("Background", rect, PanelColor, 0.06f, 0.22f, 0.94f, 0.78f);
         Label title = CardArt.Label("Heading", background.Transform, 48, 0.04f, 0.86f, 0.96f, 0.97f);
         title.Text = heading;
@@ -78,23 +78,5 @@ public static class AvatarDialogTemplates
         Button button = face.SceneObject.AddComponent<Button>();
         CardArt.Label("Text", face.Transform, 40).Text = "COLLECT";
         return button;
-    }
-
-    private static RectTransform Root(SceneObject root)
-    {
-        if (root.Transform is RectTransform own)
-        {
-            own.AnchorMin = Vector2.Zero;
-            own.AnchorMax = Vector2.One;
-            own.OffsetMin = Vector2.Zero;
-            own.OffsetMax = Vector2.Zero;
-            return own;
-        }
-
-        RectTransform rect = RectTransform.Create("Panel", root.Transform);
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = ScreenManagerScene.DialogReferenceResolution;
-        return rect;
     }
 }

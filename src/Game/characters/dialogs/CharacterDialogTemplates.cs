@@ -450,7 +450,7 @@ public static class CharacterDialogTemplates
 
     // A code-built template's root is a plain transform, which gives a stretched child no size: the
     // panel then takes the dialog canvas's whole authored size around the root's position instead.
-    private static RectTransform Root(SceneObject root)
+    internal static RectTransform Root(SceneObject root)
     {
         if (root.Transform is RectTransform own)
         {
