@@ -224,9 +224,17 @@ public sealed partial class LootExplosion
 
         RectTransform burst = RectTransform.Create("LootBurst_" + _lootType.Name, layer);
         LootBurst runner = burst.SceneObject.AddComponent<LootBurst>();
+        (Vector2 Min, Vector2 Max)? screen = null;
+        if (layer.Root is RectTransform canvas)
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            canvas.GetWorldCorners(corners);
+            screen = (corners[0], corners[2]);
+        }
+
         for (int i = 0; i < sprites.Length; i++)
         {
-            _spawnedItems.Add(SpawnItem(burst, sprites[i], spawn, i, sprites.Length));
+            _spawnedItems.Add(SpawnItem(burst, sprites[i], spawn, i, sprites.Length, screen));
         }
 
         runner.Run(this, target, settings);
@@ -240,7 +248,7 @@ public sealed partial class LootExplosion
         _ => false,
     };
 
-    private static Item SpawnItem(RectTransform parent, LootSprite sprite, SpawnParameters spawn, int index, int count)
+    private static Item SpawnItem(RectTransform parent, LootSprite sprite, SpawnParameters spawn, int index, int count, (Vector2 Min, Vector2 Max)? screen)
     {
         RectTransform rect = RectTransform.Create("Loot" + index, parent);
         rect.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
@@ -257,6 +265,19 @@ public sealed partial class LootExplosion
         float factor = 0.8f + (0.4f * (((index * 7) + 3) % 10) / 9f);
         var direction = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
         Vector2 point = new Vector2(spawn.position.X, spawn.position.Y) + (direction * EXPLOSION_DISTANCE * factor);
+
+        // A burst near the screen's edge keeps its coins on the screen.
+        if (screen is { } bounds)
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetWorldCorners(corners);
+            Vector2 half = Vector2.Abs(corners[2] - corners[0]) / 2;
+            if (bounds.Max.X - bounds.Min.X > 2 * half.X && bounds.Max.Y - bounds.Min.Y > 2 * half.Y)
+            {
+                point = Vector2.Clamp(point, bounds.Min + half, bounds.Max - half);
+            }
+        }
+
         return new Item(rect, sprite, point);
     }
 

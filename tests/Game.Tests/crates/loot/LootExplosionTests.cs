@@ -167,6 +167,36 @@ public sealed class LootExplosionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_burst_by_the_screen_s_edge_keeps_its_sprites_on_the_screen()
+    {
+        var canvas = (Engine.UI.RectTransform)HudManager.instance!.effectsContainer!.Root;
+        Span<System.Numerics.Vector2> screen = stackalloc System.Numerics.Vector2[4];
+        canvas.GetWorldCorners(screen);
+        (System.Numerics.Vector2 min, System.Numerics.Vector2 max) = (screen[0], screen[2]);
+
+        // Beside the left edge, half-way up: half the burst would fly off the screen.
+        var at = new System.Numerics.Vector3(min.X + 40, (min.Y + max.Y) / 2, 0);
+        LootExplosion burst = LootExplosion.Explode(
+            LootType.cash,
+            2345d,
+            new LootExplosion.SpawnParameters(at, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(false, 0))!;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        for (int frame = 0; frame < 600 && !burst.isOver; frame++)
+        {
+            _f.Host.Step();
+            foreach (Engine.UI.RectTransform sprite in HudManager.instance.effectsContainer.SceneObject.GetComponentsInChildren<Engine.UI.RectTransform>(true).Where(r => r.Name.StartsWith("Loot", StringComparison.Ordinal) && !r.Name.StartsWith("LootBurst", StringComparison.Ordinal) && r.SceneObject.ActiveInHierarchy))
+            {
+                sprite.GetWorldCorners(corners);
+                Assert.True(corners[0].X >= min.X - 0.5f && corners[2].X <= max.X + 0.5f, $"{sprite.Name} at x {corners[0].X}..{corners[2].X} in frame {frame}");
+            }
+        }
+
+        Assert.True(burst.isOver);
+    }
+
     private static LootExplosion? Explode(LootType? type, object amount, LootExplosion.OffsetParameters offset, Action onAllCollected) =>
         LootExplosion.Explode(
             type,
