@@ -4,7 +4,7 @@ using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;
 
-/// <summary>Starts the days-challenge screen's UI; it holds no challenge settings of its own yet.</summary>
+/// <summary>Starts the days-challenge screen's UI; it holds no challenge settings of its own (the back end sends none).</summary>
 public sealed class DaysChallengeManager : Behaviour
 {
     private DaysChallengeUIManager? _daysChallengeUIManager;
