@@ -90,6 +90,7 @@ public partial class MapScreen
         }
 
         StopRoutine(_businessBuildCoroutine);
+        _buildingBusiness = businessToBuild;
         _businessBuildCoroutine = StartRoutine(GuardedPresentation(BusinessBuildSequence(businessToBuild), EndBusinessBuild));
     }
 
@@ -202,6 +203,7 @@ public partial class MapScreen
         }
 
         _businessBuildCoroutine = null;
+        _buildingBusiness = null;
         businessPresentationSteps.Add("build done");
         InvokeMapScreenSequenceComplete();
     }

@@ -236,6 +236,117 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Manager.inNewBusinessPresentationSequence);
     }
 
+    [Fact]
+    public void Sharing_from_the_new_business_dialog_and_then_going_on_still_builds_the_business()
+    {
+        Kestrelwick.Core.IDeviceInfo device = Kestrelwick.Core.DeviceInfo.Current;
+        try
+        {
+            Kestrelwick.Core.DeviceInfo.Current = new Kestrelwick.Core.FakeDeviceInfo { ScreenSize = new System.Numerics.Vector2(4, 3) };
+            Kestrelwick.Services.Sharing.NativeSharingUtils.ResetForTests();
+            Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new BlankCapture();
+            Kestrelwick.Services.Sharing.NativeSharingUtils.shareSheet = new TakingSheet();
+            ShareService.instance = new ShareService(new OutboxSharePlatform());
+            _screens.AddBasicDialog();
+            SceneObject shareTemplate = _screens.Template(ShareDialog.DIALOG_KEY);
+            GameTemplates.BuildShareDialog(shareTemplate);
+            _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, shareTemplate);
+            MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+            _f.Cash = 1000;
+
+            panel.BuyButtonTapped();
+            Frames(2);
+            NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+            RunWhile(() => !dialog.canTap);
+            dialog.shareButton!.Share();
+            RunWhile(() => Manager.GetDialog<ShareDialog>() is null);
+            Manager.GetDialog<ShareDialog>()!.HandleShareButtonPress();
+            RunWhile(() => Manager.GetDialog<BasicDialog>() is null);
+            Manager.GetDialog<BasicDialog>()!.Close();
+            Frames(3);
+            Assert.True(dialog.continueButton!.ActiveSelf);
+
+            dialog.HandleTap();
+            RunWhile(() => panel.inNewBusinessPresentation);
+            RunWhile(() => Manager.inBusinessSparkleSequence);
+
+            Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
+            Assert.False(SequenceService.instance.delaySequence);
+        }
+        finally
+        {
+            ShareService.instance = null;
+            Kestrelwick.Services.Sharing.NativeSharingUtils.ResetForTests();
+            Kestrelwick.Core.DeviceInfo.Current = device;
+        }
+    }
+
+    public static TheoryData<string> CutOffMoments => new() { "new-business dialog", "scroll", "smoke" };
+
+    [Theory]
+    [MemberData(nameof(CutOffMoments))]
+    public void A_full_screen_dialog_over_the_map_mid_build_releases_every_hold_and_the_build_plays_when_the_map_is_back(string moment)
+    {
+        BasicDialog basic = _screens.AddBasicDialog();
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+        panel.BuyButtonTapped();
+        Frames(2);
+        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+        RunWhile(() => !dialog.canTap);
+        if (moment != "new-business dialog")
+        {
+            dialog.HandleTap();
+            RunWhile(() => moment == "scroll" ? !Map.isScrolling : !Map.businessSmokeAnimatorActive);
+        }
+
+        Manager.ShowDialogSync<BasicDialog>(basic, true, true, d => d.Initialize("", "Over the map", "OK", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+
+        Assert.False(Map.SceneObject.ActiveInHierarchy);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.False(Manager.inBusinessSparkleSequence);
+        Assert.False(Manager.inNewBusinessPresentationSequence);
+        Assert.True(Map.panelSpotlight is null || !Map.panelSpotlight.SceneObject.ActiveSelf);
+        int started = 0;
+        SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Assert.Equal(1, started);
+
+        Manager.GetDialog<BasicDialog>()!.Close();
+        Frames(2);
+        if (moment == "new-business dialog")
+        {
+            // The map comes back once the last dialog over it has gone.
+            dialog.HandleTap();
+            Frames(2);
+        }
+
+        Assert.True(Map.SceneObject.ActiveInHierarchy);
+
+        RunWhile(() => Manager.inNewBusinessPresentationSequence || Manager.inBusinessSparkleSequence);
+        Assert.Equal("build done", Map.businessPresentationSteps[^1]);
+        Assert.Contains("build replayed", Map.businessPresentationSteps);
+        Assert.Equal(1, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(panel._inSparkleSequence);
+    }
+
+    private sealed class BlankCapture : Kestrelwick.Services.Sharing.IScreenCapture
+    {
+        public Kestrelwick.Core.Texture2D? Capture(int width, int height)
+        {
+            var image = new Kestrelwick.Core.Texture2D(width, height, Kestrelwick.Core.TextureFormat.RGB24);
+            image.Apply();
+            return image;
+        }
+    }
+
+    private sealed class TakingSheet : Kestrelwick.Services.Sharing.IShareSheet
+    {
+        public bool Share(string imagePath, string text, string title) => true;
+    }
+
     // The bought business is presented first; the build presentation waits for the player's tap.
     private void TapThroughNewBusinessDialog(MapPanelItem panel)
     {
