@@ -80,7 +80,7 @@ public static partial class GameTemplates
         layout.ChildForceExpandWidth = true;
         RectTransform header = RectTransform.Create("Header", section);
         header.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 32;
-        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, caption).Color = L.Gold;
+        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, DebugOptionView.Readable(caption)).Color = L.Gold;
         return section;
     }
 

@@ -64,6 +64,7 @@ public sealed class DebugGesture : Behaviour
 
         var holder = new SceneObject("DebugGesture");
         DontDestroyOnLoad(holder);
+        holder.AddComponent<TradeDebugTool>();
         return holder.AddComponent<DebugGesture>();
     }
 
