@@ -65,6 +65,7 @@ public sealed class DebugGesture : Behaviour
         var holder = new SceneObject("DebugGesture");
         DontDestroyOnLoad(holder);
         holder.AddComponent<TradeDebugTool>();
+        global::Services.PushNotification.PushTokenHubAnswer.Install();
         return holder.AddComponent<DebugGesture>();
     }
 
