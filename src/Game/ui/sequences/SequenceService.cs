@@ -53,11 +53,20 @@ public partial class SequenceService : IResettable
     {
         _queue.Clear();
         _current = null;
-        _timeOutTask?.Stop();
+        StopIfOwned(_timeOutTask);
         _timeOutTask = null;
-        _holdTask?.Stop();
+        StopIfOwned(_holdTask);
         _holdTask = null;
         delaySequence = false;
+    }
+
+    // The reboot has usually stopped the task already, with the object that ran it.
+    private static void StopIfOwned(CoreTask? task)
+    {
+        if (task is { DoesOwnerExist: true, Running: true })
+        {
+            task.Stop();
+        }
     }
 
     private void StartNext()
