@@ -18,21 +18,25 @@ public partial class GameController
     /// The configured support root, then "/?" and the device model, the operating system, the version, the
     /// player id and the platform, each escaped; the game-service id when known, and "mvp=yes" for a buyer.
     /// </summary>
-    public override string GetZenDeskUrl()
+    public override string GetZenDeskUrl() => SupportUrl(user);
+
+    /// <summary>The support link for <paramref name="player"/>; without one (a start stopped before the save is read) the device's player id is sent.</summary>
+    public static string SupportUrl(User? player)
     {
+        player ??= new User();
         string root = DataManager.instance.coreConfigurationData?.zenDeskRootUrl is { Length: > 0 } configured ? configured : DEFAULT_SUPPORT_ROOT_URL;
         var link = new StringBuilder(root.TrimEnd('/')).Append("/?");
         link.Append("deviceModel=").Append(Escape(DeviceInfo.Current.DeviceModel));
         link.Append("&deviceOS=").Append(Escape(operatingSystemDescription()));
         link.Append("&version=").Append(Escape(Engine.Application.Version));
-        link.Append("&platformId=").Append(Escape(user?.playerId));
+        link.Append("&platformId=").Append(Escape(player.playerId));
         link.Append("&platform=").Append(Escape(PlatformName(DeviceInfo.Current.Platform)));
         if (GenericStore.instance.gameServicesID is { Length: > 0 } gameServicesId)
         {
             link.Append("&gameServiceId=").Append(Escape(gameServicesId));
         }
 
-        if (user is { purchased: true })
+        if (player.purchased)
         {
             link.Append("&mvp=yes");
         }
