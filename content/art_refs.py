@@ -328,6 +328,10 @@ def event_art(root, art):
     default = art.sprite(LEADERBOARD_TIER_DEFAULT[0], LEADERBOARD_TIER_DEFAULT[1], 64, 64)
     set_fields(os.path.join(root, "data", "Settings", "LeaderboardConfigurationData.asset"),
                {"_leaderboardRewardIcons": {"_defaultPlacementSprite": default, "_placementSprites": icons}})
+    # The piggy bank's picture on its screen.
+    set_fields(os.path.join(root, "piggybank", "PiggyBankDependencies.asset"),
+               {"_bankSprite": art.sprite("PiggyBank/Bank", "icon/piggy", 240, 240)})
+    add_dependency(root, "piggybank", "materials")
 
 
 def apply(root):

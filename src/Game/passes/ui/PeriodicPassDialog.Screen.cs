@@ -62,7 +62,7 @@ public partial class PeriodicPassDialog
     public async System.Threading.Tasks.Task ScrollToActiveMilestone(float duration)
     {
         await Engine.Async.Awaitable.DelayAsync(0.1);
-        ScrollTo(_progressBar?.GetActiveMilestone());
+        await ScrollTo(_progressBar?.GetActiveMilestone(), duration);
     }
 
     public async System.Threading.Tasks.Task ScrollToMilestone(int index, float scrollSpeed, bool isLastReward, bool toFeaturedReward)
@@ -73,7 +73,7 @@ public partial class PeriodicPassDialog
             index = Math.Max(0, (_passSettings?.FeaturedRewardTier ?? 1) - 1);
         }
 
-        ScrollTo(_progressBar?.GetMilestoneDisplay(index, isLastReward));
+        await ScrollTo(_progressBar?.GetMilestoneDisplay(index, isLastReward), scrollSpeed);
     }
 
     public ChallengeGoalRewardDisplay? GetGoalRewardDisplay(int index, RewardSettingType track, bool isLastReward) => _progressBar?.GetGoalRewardDisplay(index, track, isLastReward);
@@ -238,12 +238,37 @@ public partial class PeriodicPassDialog
         }
     }
 
-    private void ScrollTo(SeasonPassMilestoneDisplay? display)
+    private System.Threading.Tasks.Task ScrollTo(SeasonPassMilestoneDisplay? display, float duration)
     {
-        if (display is not null && this.Exists() && _rewardsScrollRect is { } scroll && display.Transform is RectTransform target)
+        if (display is null || !this.Exists() || _rewardsScrollRect is not { } scroll)
         {
-            scroll.ScrollToCenterVertically(target);
+            return System.Threading.Tasks.Task.CompletedTask;
         }
+
+        float target = ScrollTarget(display);
+        if (duration <= 0)
+        {
+            scroll.VerticalNormalizedPosition = target;
+            return System.Threading.Tasks.Task.CompletedTask;
+        }
+
+        return Engine.Tweening.Tweens.To(() => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, target, duration).AwaitCompletion();
+    }
+
+    /// <summary>
+    /// Where the track scrolls for a milestone: (H + y) / H, H the height of the rows' parent and y the row's
+    /// place below the parent's top (its pivot), clamped to 0..1: the top row scrolls to the top, the last to the bottom.
+    /// </summary>
+    public static float ScrollTarget(SeasonPassMilestoneDisplay display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        if (display.Transform.Parent is not RectTransform parent || parent.Rect.Height <= 0)
+        {
+            return 1;
+        }
+
+        float height = parent.Rect.Height;
+        return Math.Clamp((height + display.Transform.LocalPosition.Y) / height, 0f, 1f);
     }
 
     private void SetupTitles(PeriodicPassController passController)

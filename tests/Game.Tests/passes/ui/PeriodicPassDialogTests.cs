@@ -75,6 +75,24 @@ public sealed class PeriodicPassDialogTests : IDisposable
         Assert.Single(_f.Passes.Analytics.OfType<Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents.SeasonMilestoneRewardEvent>());
     }
 
+    [Theory]
+    [InlineData(-50, 0.95f)]
+    [InlineData(-250, 0.75f)]
+    [InlineData(-950, 0.05f)]
+    [InlineData(40, 1f)]
+    [InlineData(-1200, 0f)]
+    public void The_track_scrolls_to_the_share_of_the_rows_above_the_milestone(float y, float expected)
+    {
+        var rows = Engine.UI.RectTransform.Create("Content");
+        rows.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        rows.SizeDelta = new System.Numerics.Vector2(400, 1000);
+        var row = Engine.UI.RectTransform.Create("MilestoneRow", rows);
+        SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
+        row.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+
+        Assert.Equal(expected, PeriodicPassDialog.ScrollTarget(display), 3);
+    }
+
     [Fact]
     public void Points_added_while_open_move_the_rows_and_report_each_new_milestone_once()
     {
