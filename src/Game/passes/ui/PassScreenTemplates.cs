@@ -32,8 +32,12 @@ public static class PassScreenTemplates
         (Button activate, _, Image activateFace) = L.Button("ActivateButton", premiumTitle, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
+        // The pass's featured top prize beside the close button.
+        Image topPrize = L.Box("TopPrize", panel, 0.3f, 0.925f, 0.7f, 0.995f, Color.White);
         RectTransform goals = L.Area("GoalCards", panel, 0.02f, 0.6f, 0.98f, 0.79f);
-        goals.SceneObject.AddComponent<Image>().Color = new Color(0.14f, 0.16f, 0.28f);
+        Image goalBackground = goals.SceneObject.AddComponent<Image>();
+        goalBackground.Color = new Color(0.14f, 0.16f, 0.28f);
+        goalBackground.Type = ImageType.Sliced;
         HorizontalLayoutGroup row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildControlWidth = true;
@@ -74,6 +78,7 @@ public static class PassScreenTemplates
         track.Bind(slider, content, BuildMilestoneRow);
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
+        dialog.BindPictures(topPrize, goalBackground);
     }
 
     /// <summary>A goal card: kind tab, description, progress bar and text, sub-line and rewards.</summary>

@@ -5,6 +5,7 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
@@ -30,6 +31,8 @@ public partial class PeriodicPassDialog
     private readonly List<GoalCard> _goalCardDeck = [];
     private Engine.Routines.Routine? _showGoalClaimerCoroutine;
     private SeasonPassQuestClaimDialog? _questClaimScreen;
+    private Image? _topPrizeLoadableImage;
+    private Image? _goalBackgroundImage;
 
     public bool IsInitialized { get; private set; }
 
@@ -55,6 +58,13 @@ public partial class PeriodicPassDialog
         (_closeButton, _rewardsScrollRect, _progressBar, _checkBackSpeechBubble) = (closeButton, rewardsScrollRect, progressBar, checkBackSpeechBubble);
         (_freePassTitleView, _premiumPassTitleView) = (freeTitle, premiumTitle);
     }
+
+    /// <summary>The featured top prize and the goal cards' backing, drawn from the pass's theme.</summary>
+    public void BindPictures(Image topPrize, Image goalBackground) => (_topPrizeLoadableImage, _goalBackgroundImage) = (topPrize, goalBackground);
+
+    public Image? TopPrizeImage => _topPrizeLoadableImage;
+
+    public Image? GoalBackgroundImage => _goalBackgroundImage;
 
     public void UpdateProgressBar() => _progressBar?.HandlePointsChanged();
 
@@ -106,6 +116,7 @@ public partial class PeriodicPassDialog
         _passSettings = passController.PassSettings;
         _closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
         _closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+        SetupPictures(passController.ThemeSettings);
         StartGoalClaimer();
         if (forceReset)
         {
@@ -128,6 +139,33 @@ public partial class PeriodicPassDialog
         HudManager.instance.HideBottomHud();
         _ = ScrollQuietly();
         passController.PeriodicPassEventsController.OnGoalCompleted += OnGoalCompleted;
+    }
+
+    // A pass in the older art scheme names downloadable pictures, which the desktop does not fetch: its
+    // pictures keep the template's look.
+    private void SetupPictures(PeriodicPassThemeSettings? theme)
+    {
+        if (theme is null || _passSettings?.IsSettingsObsolete() == true)
+        {
+            _topPrizeLoadableImage?.SceneObject.SetActive(false);
+            return;
+        }
+
+        if (_topPrizeLoadableImage is { } prize)
+        {
+            Sprite? featured = theme.FeaturedRewardImage;
+            prize.Sprite = featured;
+            prize.Color = Engine.Drawing.Color.White;
+            prize.PreserveAspect = true;
+            prize.Transform.LocalScale = new Vector3(theme.FlipFeaturedRewardImage ? -1 : 1, 1, 1);
+            prize.SceneObject.SetActive(featured is not null);
+        }
+
+        if (_goalBackgroundImage is { } goals && theme.GoalContainerBackgroundImage is { } backing)
+        {
+            goals.Sprite = backing;
+            goals.Color = Engine.Drawing.Color.White;
+        }
     }
 
     private void CleanupGoalDeck()

@@ -94,6 +94,18 @@ public sealed class PeriodicPassDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_pass_without_a_theme_shows_no_top_prize_and_keeps_the_goal_backing_plain()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        Assert.Null(pass.ThemeSettings);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.False(dialog.TopPrizeImage!.SceneObject.ActiveSelf);
+        Assert.Null(dialog.GoalBackgroundImage!.Sprite);
+    }
+
+    [Fact]
     public void Points_added_while_open_move_the_rows_and_report_each_new_milestone_once()
     {
         PeriodicPassController pass = _f.StartPass(100);
