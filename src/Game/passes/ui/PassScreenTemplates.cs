@@ -18,7 +18,9 @@ public static class PassScreenTemplates
         RectTransform panel = L.Root(root);
         panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
         PeriodicPassDialog dialog = root.AddComponent<PeriodicPassDialog>();
-        (Button close, _, _) = L.Button("CloseButton", panel, 0.86f, 0.93f, 0.98f, 0.99f, L.GreyButton, "X");
+        // The top row: the close button and the top prize on the left, the HUD's hash-coin and liquor bars
+        // (lifted into the dialog while it is open) where they sit on the map.
+        (Button close, _, _) = L.Button("CloseButton", panel, 0.02f, 0.93f, 0.14f, 0.99f, L.GreyButton, "X");
 
         RectTransform freeTitle = L.Area("FreePassTitle", panel, 0.02f, 0.8f, 0.49f, 0.92f);
         freeTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.FreeCell;
@@ -33,7 +35,7 @@ public static class PassScreenTemplates
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
         // The pass's featured top prize beside the close button.
-        Image topPrize = L.Box("TopPrize", panel, 0.3f, 0.925f, 0.7f, 0.995f, Color.White);
+        Image topPrize = L.Box("TopPrize", panel, 0.16f, 0.925f, 0.33f, 0.995f, Color.White);
         RectTransform goals = L.Area("GoalCards", panel, 0.02f, 0.6f, 0.98f, 0.79f);
         Image goalBackground = goals.SceneObject.AddComponent<Image>();
         goalBackground.Color = new Color(0.14f, 0.16f, 0.28f);
@@ -79,6 +81,7 @@ public static class PassScreenTemplates
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
         dialog.BindPictures(topPrize, goalBackground);
+        dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
     }
 
     /// <summary>A goal card: kind tab, description, progress bar and text, sub-line and rewards.</summary>

@@ -33,6 +33,8 @@ public partial class PeriodicPassDialog
     private SeasonPassQuestClaimDialog? _questClaimScreen;
     private Image? _topPrizeLoadableImage;
     private Image? _goalBackgroundImage;
+    private RectTransform? _currencyHudTransform;
+    private Transform? _originalHudTransform;
 
     public bool IsInitialized { get; private set; }
 
@@ -61,6 +63,17 @@ public partial class PeriodicPassDialog
 
     /// <summary>The featured top prize and the goal cards' backing, drawn from the pass's theme.</summary>
     public void BindPictures(Image topPrize, Image goalBackground) => (_topPrizeLoadableImage, _goalBackgroundImage) = (topPrize, goalBackground);
+
+    /// <summary>Where the HUD's hash-coin and liquor bars sit while the dialog is open.</summary>
+    public void BindCurrencyHud(RectTransform currencyHud) => _currencyHudTransform = currencyHud;
+
+    public RectTransform? CurrencyHud => _currencyHudTransform;
+
+    /// <summary>A tap on the lifted hash-coin bar: the store, scrolled to hash coins.</summary>
+    public void SetInteractionOverrideForHardCurrency() => _periodicPassesService?.ToggleStoreScreenFromSeasonPass(Features.Crates.RewardType.HardCurrency);
+
+    /// <summary>A tap on the lifted liquor bar: the store, scrolled to liquor.</summary>
+    public void SetInteractionOverrideForSoftCurrency() => _periodicPassesService?.ToggleStoreScreenFromSeasonPass(Features.Crates.RewardType.SoftCurrency);
 
     public Image? TopPrizeImage => _topPrizeLoadableImage;
 
@@ -94,6 +107,7 @@ public partial class PeriodicPassDialog
 
     public override void OnClosed(DialogBase dialog)
     {
+        ReturnCurrencyBars();
         Unsubscribe();
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         base.OnClosed(dialog);
@@ -103,6 +117,7 @@ public partial class PeriodicPassDialog
 
     protected override void OnDestroy()
     {
+        ReturnCurrencyBars();
         Unsubscribe();
         _showGoalClaimerCoroutine?.Stop();
         _showGoalClaimerCoroutine = null;
@@ -126,6 +141,7 @@ public partial class PeriodicPassDialog
         SetupGoalCards(passController.GetActiveGoals());
         SetupTitles(passController);
         SetupProgressBar(passController);
+        LiftCurrencyBars();
         OnPremiumStatusChange(passController.HasPremiumPass());
         passController.PeriodicPassEventsController.OnPremiumStatusChange += OnPremiumStatusChange;
         passController.PeriodicPassEventsController.OnMilestoneDataUpdated += OnMilestoneDataUpdated;
@@ -165,6 +181,65 @@ public partial class PeriodicPassDialog
         {
             goals.Sprite = backing;
             goals.Color = Engine.Drawing.Color.White;
+        }
+    }
+
+    // The HUD's top bars are hidden while the dialog is open; its hash-coin and liquor bars move into the
+    // dialog, in the same places, and a tap on them opens the store at that currency.
+    private void LiftCurrencyBars()
+    {
+        HudManager hud = HudManager.instance;
+        if (_currencyHudTransform is not { } lifted || hud.rodoZiduBar is not { } hard || hard.Transform.Parent is not { } home)
+        {
+            return;
+        }
+
+        _originalHudTransform = home;
+        if (home is RectTransform homeRect && lifted.Transform.Parent is { } panel && panel.LossyScale.X > 0)
+        {
+            // The HUD's canvas scales otherwise than the dialogs': the bars keep their size and place
+            // under a band as large as the HUD's top band, scaled from its canvas to this one.
+            float scale = homeRect.LossyScale.X / panel.LossyScale.X;
+            lifted.AnchorMin = lifted.AnchorMax = new Vector2(0.5f, 1);
+            lifted.Pivot = new Vector2(0.5f, 1);
+            lifted.AnchoredPosition = Vector2.Zero;
+            lifted.SizeDelta = new Vector2(homeRect.Rect.Width, homeRect.Rect.Height);
+            lifted.LocalScale = new Vector3(scale, scale, 1);
+        }
+
+        hard.Transform.SetParent(lifted, false);
+        hard.SetInteractionOverride(SetInteractionOverrideForHardCurrency);
+        if (hud.liquorBar is { } liquor)
+        {
+            liquor.Transform.SetParent(lifted, false);
+            liquor.SetInteractionOverride(SetInteractionOverrideForSoftCurrency);
+        }
+    }
+
+    private void ReturnCurrencyBars()
+    {
+        if (_originalHudTransform is not { } home)
+        {
+            return;
+        }
+
+        _originalHudTransform = null;
+        HudManager hud = HudManager.instance;
+        if (!home.SceneObject.Exists())
+        {
+            return;
+        }
+
+        if (hud.rodoZiduBar is { } hard)
+        {
+            hard.Transform.SetParent(home, false);
+            hard.RemoveInteractionOverride(SetInteractionOverrideForHardCurrency);
+        }
+
+        if (hud.liquorBar is { } liquor)
+        {
+            liquor.Transform.SetParent(home, false);
+            liquor.RemoveInteractionOverride(SetInteractionOverrideForSoftCurrency);
         }
     }
 
