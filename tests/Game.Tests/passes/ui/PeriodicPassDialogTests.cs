@@ -140,6 +140,42 @@ public sealed class PeriodicPassDialogTests : IDisposable
         Assert.Null(_f.Manager.ActivePeriodicPassDialog);
     }
 
+    [Fact]
+    public void The_hud_currency_bars_sit_in_the_open_dialog_open_the_store_when_tapped_and_go_home_when_it_closes()
+    {
+        HudManager.instance = HudScene.Create(_f.Manager);
+        try
+        {
+            HudManager hud = HudManager.instance;
+            Engine.Objects.Transform home = hud.rodoZiduBar!.Transform.Parent!;
+            PeriodicPassController pass = _f.StartPass();
+            PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+            Assert.Same(dialog.CurrencyHud, hud.rodoZiduBar.Transform.Parent);
+            Assert.Same(dialog.CurrencyHud, hud.liquorBar!.Transform.Parent);
+            Assert.True(hud.rodoZiduBar.InteractionOverrideExists());
+
+            hud.rodoZiduBar.TriggerInteractionOverride();
+            _f.Passes.Host.Step(3);
+
+            Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
+            Assert.Equal(Features.Crates.RewardType.HardCurrency, _f.Passes.Service.StoreRewardType);
+
+            // The test store raises no opened event, so the pass is closed here as the store would.
+            dialog.HandleCloseButtonPress();
+            _f.Passes.Host.Step(3);
+
+            Assert.Same(home, hud.rodoZiduBar.Transform.Parent);
+            Assert.Same(home, hud.liquorBar.Transform.Parent);
+            Assert.False(hud.rodoZiduBar.InteractionOverrideExists());
+            Assert.False(hud.liquorBar.InteractionOverrideExists());
+        }
+        finally
+        {
+            HudManager.instance = new HudManager();
+        }
+    }
+
     [Theory]
     [InlineData(new[] { 0, 100, 100, 100, 150 }, new[] { 0, 100, 50, 0, 0 }, 260f, 700f)]
     [InlineData(new[] { 100 }, new[] { 100 }, 0f, 0f)]
