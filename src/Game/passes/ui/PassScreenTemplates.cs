@@ -81,7 +81,21 @@ public static class PassScreenTemplates
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
         dialog.BindPictures(topPrize, goalBackground);
+        dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
         dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
+    }
+
+    /// <summary>The pile of pass points: one icon, cloned for the rest, gathered in the middle of the screen.</summary>
+    public static SeasonPassLootablePoints BuildLootablePoints(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform pile = L.Area("LootablePoints", parent, 0.5f, 0.45f, 0.5f, 0.45f);
+        Image icon = L.Box("Point", pile, 0.5f, 0.5f, 0.5f, 0.5f, Color.White);
+        ((RectTransform)icon.Transform).SizeDelta = new Vector2(48, 48);
+        icon.PreserveAspect = true;
+        SeasonPassLootablePoints points = pile.SceneObject.AddComponent<SeasonPassLootablePoints>();
+        points.Bind([icon]);
+        return points;
     }
 
     /// <summary>A goal card: kind tab, description, progress bar and text, sub-line and rewards.</summary>

@@ -34,6 +34,10 @@ public partial class PeriodicPassDialog
     private Image? _topPrizeLoadableImage;
     private Image? _goalBackgroundImage;
     private RectTransform? _currencyHudTransform;
+    private int _numberOfLootablePoints = 5;
+    private Func<Transform, SeasonPassLootablePoints>? _lootablePointsPrefab;
+    private SceneObject? _lootablePointsSpawnTransform;
+    private SeasonPassLootablePoints? _lootablePoints;
     private Transform? _originalHudTransform;
 
     public bool IsInitialized { get; private set; }
@@ -63,6 +67,12 @@ public partial class PeriodicPassDialog
 
     /// <summary>The featured top prize and the goal cards' backing, drawn from the pass's theme.</summary>
     public void BindPictures(Image topPrize, Image goalBackground) => (_topPrizeLoadableImage, _goalBackgroundImage) = (topPrize, goalBackground);
+
+    /// <summary>The pile of pass points that flies into the track when goals are paid, and where it gathers first.</summary>
+    public void BindLootablePoints(Func<Transform, SeasonPassLootablePoints> prefab, SceneObject spawn, int count = 5) =>
+        (_lootablePointsPrefab, _lootablePointsSpawnTransform, _numberOfLootablePoints) = (prefab, spawn, count > 0 ? count : 5);
+
+    public SeasonPassLootablePoints? LootablePoints => _lootablePoints;
 
     /// <summary>Where the HUD's hash-coin and liquor bars sit while the dialog is open.</summary>
     public void BindCurrencyHud(RectTransform currencyHud) => _currencyHudTransform = currencyHud;
@@ -141,11 +151,12 @@ public partial class PeriodicPassDialog
         SetupGoalCards(passController.GetActiveGoals());
         SetupTitles(passController);
         SetupProgressBar(passController);
+        SetupLootablePoints(passController);
         LiftCurrencyBars();
         OnPremiumStatusChange(passController.HasPremiumPass());
         passController.PeriodicPassEventsController.OnPremiumStatusChange += OnPremiumStatusChange;
         passController.PeriodicPassEventsController.OnMilestoneDataUpdated += OnMilestoneDataUpdated;
-        // The flying points that move the track when goals are paid are not built; the track follows the points directly.
+        // The track follows the points at once too: a claim with no flight (no pile) still moves it.
         passController.PeriodicPassEventsController.OnPointsChanged += OnPointsChanged;
         passController.ActiveGoalsChanged += SetupGoalCards;
         _subscribed = true;
@@ -182,6 +193,20 @@ public partial class PeriodicPassDialog
             goals.Sprite = backing;
             goals.Color = Engine.Drawing.Color.White;
         }
+    }
+
+    private void SetupLootablePoints(PeriodicPassController passController)
+    {
+        if (_lootablePointsPrefab is null || _lootablePoints.Exists())
+        {
+            return;
+        }
+
+        SeasonPassLootablePoints pile = _lootablePointsPrefab(Transform);
+        _lootablePoints = pile;
+        pile.Initialize(_numberOfLootablePoints, _lootablePointsSpawnTransform, this, passController.AssetsConfiguration?.PassCurrencyIconImage);
+        // Hidden until a claim overlay is up; one the opening already showed keeps it shown.
+        pile.SceneObject.SetActive(_questClaimScreen.Exists());
     }
 
     // The HUD's top bars are hidden while the dialog is open; its hash-coin and liquor bars move into the
@@ -319,6 +344,7 @@ public partial class PeriodicPassDialog
         {
             _questClaimScreen = overlay;
             overlay.Setup(goals, pass, () => SetupGoalCards(pass.GetActiveGoals()));
+            _lootablePoints?.SceneObject.SetActive(true);
             overlay.SceneObject.SetActive(true);
         }, UNDEFINED_DIALOG_LAYER);
     }
