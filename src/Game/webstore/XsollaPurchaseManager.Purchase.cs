@@ -251,6 +251,12 @@ public sealed partial class XsollaPurchaseManager
     {
         if (_purchaseCompletionSource is not { } completion)
         {
+            // The checkout's wait gave up (time-out, quit) but the order was paid after all: its record was kept, so it is delivered as a restore is.
+            if (error is null && product is not null)
+            {
+                _ = RestorePurchaseAsync(product, Engine.Application.ExitCancellationToken);
+            }
+
             return;
         }
 
