@@ -25,7 +25,7 @@ public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfi
     public static RuvaRavavCardData? FindHardCurrencyCardData(string originalProductID)
     {
         PurchaseConfigurationData? purchases = DataManager.instance.purchaseConfigurationData;
-        foreach (RuvaRavavCardData? card in DataManager.instance.storeConfigurationData?.ruvaRavavCardList ?? [])
+        foreach (RuvaRavavCardData? card in StoreCatalogue.ruvaRavavCards())
         {
             if (card is { purchaseCurrency: UserData.Currency.USD }
                 && purchases?.GetStoreProductByReferenceName(card.storeProductName) is { } storeProduct

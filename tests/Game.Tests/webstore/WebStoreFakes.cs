@@ -87,6 +87,9 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
 
     public Action<XsollaPurchasedProduct?, XsollaClientError?>? Restore { get; set; }
 
+    /// <summary>The completion of the last checkout the script left unanswered: a payment that comes later.</summary>
+    public Action<XsollaPurchasedProduct?, XsollaClientError?>? Unanswered { get; private set; }
+
     public void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
     {
         onComplete([], null);
@@ -102,6 +105,10 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
         if (Checkout(productId) is { } answer)
         {
             onComplete(answer.Item1, answer.Item2);
+        }
+        else
+        {
+            Unanswered = onComplete;
         }
     }
 
