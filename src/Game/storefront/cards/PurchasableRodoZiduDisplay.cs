@@ -77,11 +77,22 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
             webBuyButton.SetPromoName(_cardData!.displayName.GetLocalized()).SetItemType("RuvaRavav Bundle");
         }
 
+        // Sold by the web store alone (a desktop without a platform store): its button takes the platform price's place.
+        bool platform = IsSoldByThePlatform();
+        platformPriceArea?.SceneObject.SetActive(platform || !shown);
         if (platformPriceArea is not null)
         {
             Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
         }
+
+        if (shown)
+        {
+            Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
+        }
     }
+
+    private bool IsSoldByThePlatform() =>
+        GetProductId() is { Length: > 0 } productId && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId));
 
     public override void OnScreenExit()
     {
@@ -161,6 +172,12 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         string? productId = GetProductId();
         if (string.IsNullOrEmpty(productId) || string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId)))
         {
+            // Only the web store sells it: a tap on the card is a tap on its button.
+            if (IsDisplayingExternalButton)
+            {
+                _ = webBuyButton!.TriggerExternalCheckout();
+            }
+
             return;
         }
 
@@ -226,7 +243,5 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
     }
 
-    private string? GetProductId() => _cardData is StoreRuvaRavavCardData store
-        ? store.GetProductID()
-        : StoreService.instance?.GetProductID(_cardData?.storeProductName);
+    private string? GetProductId() => _cardData is { } card ? StoreRuvaRavavList.ProductIdOf(card) : null;
 }
