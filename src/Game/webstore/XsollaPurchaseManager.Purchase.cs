@@ -324,6 +324,8 @@ public sealed partial class XsollaPurchaseManager
             {
                 _environment.GrantReward(bonus, rest, string.Format(CultureInfo.InvariantCulture, "{0} Web Payment Bonus | {1}", feature, feature), pendingPurchase.PromoName);
             }
+
+            _environment.PlayBonusPresentation(bonus, whole);
         }
 #pragma warning disable CA1031 // a bonus that fails must not undo the delivered purchase
         catch (Exception ex)

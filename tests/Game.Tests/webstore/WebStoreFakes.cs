@@ -63,6 +63,10 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
 
     public void GrantReward(Reward reward, double quantity, string itemType, string itemName) => Granted.Add((reward, quantity, itemType));
 
+    public List<(Reward reward, double quantity)> Presented { get; } = [];
+
+    public void PlayBonusPresentation(Reward bonus, double quantity) => Presented.Add((bonus, quantity));
+
     public void PlayPurchaseSound()
     {
     }

@@ -65,12 +65,13 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
             productId,
             ExternalPaymentAvailableFeature.StoreHardCurrency,
             [new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", card.displayName.GetLocalized(), (int)card.rewardQuantity)],
-            null,
+            new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity),
             null,
             OnCardPressed);
         if (!shown)
         {
             webBuyButton.SceneObject.SetActive(false);
+            webBuyButton.bonusCurrencyRow?.SetActive(false);
         }
         else
         {
@@ -221,11 +222,12 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         view.priceText = caption;
         Stretch((RectTransform)caption.Transform, 0.3f, 0f, 1f, 1f);
         view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0f, 0.34f, 1f, 9, "", Engine.Drawing.Color.White);
-        RectTransform row = Area("BonusRow", button.Transform, 0.55f, 0.98f, 1f, 1.45f);
+        // The web bonus sits beside the quantity: "+10" and the coin.
+        RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.51f);
         view.bonusCurrencyRow = row.SceneObject;
-        view.extraCurrencyImage = Box("BonusIcon", row, 0f, 0.1f, 0.25f, 0.9f, Engine.Drawing.Color.White);
-        view.extraCurrencyAmount = Text("BonusAmount", row, 0.27f, 0f, 1f, 1f, 10, "", Ink);
-        view.bonusLabelText = Text("BonusLabel", row, 0f, 0f, 0f, 0f, 1);
+        view.extraCurrencyAmount = Text("BonusAmount", row, 0f, 0f, 0.72f, 1f, 11, "", WebStoreColour);
+        view.extraCurrencyAmount.WordWrap = false;
+        view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.15f, 0.99f, 0.85f, Engine.Drawing.Color.White);
         row.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
         view.extraBonusBubble = bubble.SceneObject;
