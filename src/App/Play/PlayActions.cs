@@ -13,7 +13,7 @@ namespace App.Play;
 /// the cheat menu uses, so they reach the player's records, analytics and displays as real rewards do.
 /// A seed makes the crate draws from then on the same in every run, as the simulator's seed does.
 /// </summary>
-internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
+internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
     public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N or avatar ID";
 
