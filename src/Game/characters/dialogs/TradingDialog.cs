@@ -135,7 +135,15 @@ public sealed class TradingDialog : DialogBase
 
     private void AddSide(IProgressData? asset, UserData.Currency currency, double quantity)
     {
-        if (asset is not null)
+        if (asset is ShardData)
+        {
+            // Shards are counted like a currency and upgrade nothing: they show on the currency's card.
+            if (currencyTradeItemPrefab is not null)
+            {
+                AddCard(currencyTradeItemPrefab, asset, quantity);
+            }
+        }
+        else if (asset is not null)
         {
             UpgradeableType type = CardKinds.Of(asset);
             if (upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab is { } template)

@@ -112,6 +112,30 @@ public sealed class TradingDialogTests : IDisposable
         Assert.Same(dialog = OpenTrade(), _controller.tradeDialog);
     }
 
+    [Fact]
+    public void A_trade_that_gives_shards_shows_the_shards_beside_what_it_takes()
+    {
+        CharacterData star = _f.Screen.Character("Star", ItemRarity.Legendary);
+        var shard = new ShardData { Name = "StarShard" };
+        shard.unlockData.abstractCharacterData = star;
+        RuntimeTradeData liquorForShards = RuntimeTradeData.CurrencyForCards(_cashForLiquor.tradeCharacter, false, 60, UserData.Currency.Liquor, 3, shard);
+        liquorForShards.Name = "LiquorForShards";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForShards;
+
+        TradingDialog dialog = OpenTrade();
+
+        Assert.Equal(2, dialog.cardDisplays.Count);
+        var shards = Assert.IsType<TradeItemCard>(dialog.cardDisplays[1]);
+        Assert.Same(shard, shards.data);
+        Assert.Equal("x3", shards.quantityText!.Text);
+        Assert.EndsWith(" 0", shards.youHaveText!.Text, StringComparison.Ordinal);
+
+        // Shards held are the account's shards, not cards.
+        UserData.current!.shards.AddShards(shard, 2, false, "test", "");
+        shards.Refresh();
+        Assert.EndsWith(" 2", shards.youHaveText.Text, StringComparison.Ordinal);
+    }
+
     private TradingDialog OpenTrade()
     {
         TradeDialogEvents.OnTradeBubbleClicked();
