@@ -135,18 +135,13 @@ public sealed class TradingDialog : DialogBase
 
     private void AddSide(IProgressData? asset, UserData.Currency currency, double quantity)
     {
-        if (asset is ShardData)
+        if (asset is not null)
         {
-            // Shards are counted like a currency and upgrade nothing: they show on the currency's card.
-            if (currencyTradeItemPrefab is not null)
-            {
-                AddCard(currencyTradeItemPrefab, asset, quantity);
-            }
-        }
-        else if (asset is not null)
-        {
-            UpgradeableType type = CardKinds.Of(asset);
-            if (upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab is { } template)
+            // A shard has no upgradeable kind: it shows on the plain item card, as a currency does.
+            SceneObject? template = CardKinds.TryOf(asset, out UpgradeableType type)
+                ? upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab
+                : currencyTradeItemPrefab;
+            if (template is not null)
             {
                 AddCard(template, asset, quantity);
             }

@@ -113,7 +113,23 @@ public sealed class TradingDialogTests : IDisposable
     }
 
     [Fact]
-    public void A_trade_that_gives_shards_shows_the_shards_beside_what_it_takes()
+    public void A_trade_that_gives_shards_shows_them_on_the_plain_item_card()
+    {
+        CharacterData chef = _f.Screen.Character("Chef");
+        var shards = new ShardData { Name = "ChefShard" };
+        shards.unlockData.abstractCharacterData = chef;
+        RuntimeTradeData liquorForShards = RuntimeTradeData.CurrencyForCards(chef, false, 60, UserData.Currency.Liquor, 3, shards);
+        liquorForShards.Name = "LiquorForShards";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForShards;
+
+        TradingDialog dialog = OpenTrade();
+
+        Assert.Equal(2, dialog.cardDisplays.Count);
+        Assert.Contains(dialog.cardDisplays, card => card is TradeItemCard { data: ShardData });
+    }
+
+    [Fact]
+    public void A_shard_trades_card_counts_the_shards_the_player_holds_not_cards()
     {
         CharacterData star = _f.Screen.Character("Star", ItemRarity.Legendary);
         var shard = new ShardData { Name = "StarShard" };
@@ -124,13 +140,11 @@ public sealed class TradingDialogTests : IDisposable
 
         TradingDialog dialog = OpenTrade();
 
-        Assert.Equal(2, dialog.cardDisplays.Count);
         var shards = Assert.IsType<TradeItemCard>(dialog.cardDisplays[1]);
         Assert.Same(shard, shards.data);
         Assert.Equal("x3", shards.quantityText!.Text);
         Assert.EndsWith(" 0", shards.youHaveText!.Text, StringComparison.Ordinal);
 
-        // Shards held are the account's shards, not cards.
         UserData.current!.shards.AddShards(shard, 2, false, "test", "");
         shards.Refresh();
         Assert.EndsWith(" 2", shards.youHaveText.Text, StringComparison.Ordinal);
