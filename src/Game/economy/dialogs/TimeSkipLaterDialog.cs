@@ -50,7 +50,7 @@ public partial class TimeSkipLaterDialog : DialogBase
 
         StartRoutine(ShowGoButtonAfterDelay());
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipHoursLaterDialogText, "{0} hours later...", texts?.timeSkipDaysLaterDialogText, "{0} days later..."));
+        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipHoursLaterDialogText, "{0} {0:hour|hours} later...", texts?.timeSkipDaysLaterDialogText, "{0} days later..."));
     }
 
     /// <summary>Goes on to the payout: this dialog closes and the complete dialog opens with the same figures.</summary>
