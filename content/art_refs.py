@@ -351,6 +351,12 @@ def apply(root):
 
     boss_portraits(root, art)
 
+    # The store's time-skip cards and the time-skip dialogs show the skip's clock.
+    for name, path in assets(root, "data", "TimeSkips"):
+        data = read_json(path)
+        data["_iconSprite"] = art.sprite("Icons/TimeSkip", "icon/timeskip", 128, 128)
+        write_json(path, data)
+
     settings_path = os.path.join(root, "prefabs", "Settings", "ArtSettings.asset")
     settings = read_json(settings_path) if os.path.exists(settings_path) else {}
     for entry in ART_ICONS:
