@@ -12,6 +12,7 @@ public sealed partial class DefaultContentTests
     {
         ["BusinessData"] = ["_iconSpriteAssetReference", "_smallIconSpriteAssetReference", "_flatBusinessPrefabsAssetReference[]"],
         ["CostumeData"] = ["_display"],
+        ["TimeSkipCardData"] = ["_iconSprite"],
         ["ArtConfigurationData"] =
         [
             "_cashCurrencySettings._icon", "_liquorCurrencySettings._icon", "_rodoziduCurrencySettings._icon",

@@ -44,6 +44,9 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Image? cashIcon { get; set; }
 
+    /// <summary>Beside the liquor the renovation costs: the park's liquor icon.</summary>
+    public Image? liquorIcon { get; set; }
+
     public Business? business => _business;
 
     public void Setup(Business business, Action<Business>? onUpgradePurchased)
@@ -68,6 +71,8 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         {
             cashIcon.Sprite = sprite;
         }
+
+        liquorIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
 
         if (preview.payoutChanges)
         {

@@ -28,7 +28,7 @@ public static class UpgradeDialogLayout
         dialog.timeRightSide = timeRight;
         Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
         dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
-        Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
+        dialog.liquorIcon = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
         dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
@@ -85,7 +85,7 @@ public static class UpgradeDialogLayout
         }
 
         RectTransform card = Area("Card", rect, 0.06f, 0.28f, 0.94f, 0.72f);
-        card.SceneObject.AddComponent<Image>().Color = Panel;
+        GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), Panel);
         return card;
     }
 
@@ -110,7 +110,8 @@ public static class UpgradeDialogLayout
         cashRight = cash.SceneObject;
         cashRight.SetActive(false);
 
-        Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
+        // The content's timer icon; the image shows once the art settings' sprite is loaded.
+        Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour).SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.timerReductionPerkIcon);
         timeNow = Text("TimeCurrent", card, 0.18f, 0.48f, 0.5f, 0.6f, 28, "", TextAlignment.Left);
         RectTransform time = Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
         Text("Arrow", time, 0, 0, 0.25f, 1, 28, ">");
