@@ -18,8 +18,9 @@ public static class UpgradeDialogLayout
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
-        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon);
         dialog.cashIcon = cashIcon;
+        dialog.timerIcon = timerIcon;
         dialog.cashCurrentMultiplier = cashNow;
         dialog.cashNextMultiplier = cashNext;
         dialog.cashRightSide = cashRight;
@@ -47,7 +48,7 @@ public static class UpgradeDialogLayout
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
-        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out _);
         dialog.cashImage = cashIcon;
         dialog.cashCurrentMultiplier = cashNow;
         dialog.cashNextMultiplier = cashNext;
@@ -99,7 +100,7 @@ public static class UpgradeDialogLayout
     }
 
     private static void Bonuses(
-        RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight)
+        RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon)
     {
         cashIcon = Box("CashIcon", card, 0.08f, 0.64f, 0.16f, 0.72f, CashColour);
         cashNow = Text("CashCurrent", card, 0.18f, 0.62f, 0.5f, 0.74f, 28, "", TextAlignment.Left);
@@ -110,8 +111,7 @@ public static class UpgradeDialogLayout
         cashRight = cash.SceneObject;
         cashRight.SetActive(false);
 
-        // The content's timer icon; the image shows once the art settings' sprite is loaded.
-        Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour).SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.timerReductionPerkIcon);
+        timerIcon = Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
         timeNow = Text("TimeCurrent", card, 0.18f, 0.48f, 0.5f, 0.6f, 28, "", TextAlignment.Left);
         RectTransform time = Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
         Text("Arrow", time, 0, 0, 0.25f, 1, 28, ">");
