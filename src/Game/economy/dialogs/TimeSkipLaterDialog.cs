@@ -43,10 +43,7 @@ public partial class TimeSkipLaterDialog : DialogBase
     public void Setup(TimeSkipCardData? timeSkipData, double payout, int currencyOffsetGroupId)
     {
         (_timeSkipData, _payout, _currencyOffsetGroupId) = (timeSkipData, payout, currencyOffsetGroupId);
-        if (_skipIcon is not null && timeSkipData?.iconSprite is { } icon)
-        {
-            _skipIcon.Sprite = icon;
-        }
+        _skipIcon.ShowArt(timeSkipData?.iconSprite);
 
         StartRoutine(ShowGoButtonAfterDelay());
         UILocalizationSettings? texts = UILocalizationSettings.main;
