@@ -23,7 +23,8 @@ public sealed class MapBottomBand : Behaviour
         _baseBottom = viewport.OffsetMin.Y;
     }
 
-    protected override void Update()
+    // After every Update, so a slot shown this frame finds the view already clear of it.
+    protected override void LateUpdate()
     {
         if (_viewport is null || _height is null)
         {
