@@ -351,6 +351,16 @@ def apply(root):
 
     boss_portraits(root, art)
 
+    # A character's shards show its face, as its default costume (or its boss portrait) paints it.
+    for name, path in assets(root, "data", "Shards"):
+        data = read_json(path)
+        unlocks = data.get("_unlockData", {}).get("unlockDataReference", {}).get("_path", "")
+        character = os.path.splitext(os.path.basename(unlocks))[0] if unlocks else name
+        face = "boss/" + character if character in bosses else "portrait/" + character + "/" + character + "Default"
+        data["_shardIcon"] = art.sprite("Shards/" + name, face, 160, 160)
+        data["_shardIconSmall"] = art.sprite("Shards/" + name + "Small", face, 48, 48)
+        write_json(path, data)
+
     # The store's time-skip cards and the time-skip dialogs show the skip's clock.
     for name, path in assets(root, "data", "TimeSkips"):
         data = read_json(path)
