@@ -29,7 +29,7 @@ public partial class MapScreen
                 face.AnchorMax = Vector2.One;
                 face.OffsetMin = Vector2.Zero;
                 face.OffsetMax = Vector2.Zero;
-                face.SceneObject.AddComponent<Image>().Color = new Color(0.55f, 0.25f, 0.8f);
+                GameTheme.StyleRounded(face.SceneObject.AddComponent<Image>(), new Color(0.55f, 0.25f, 0.8f));
                 Button press = face.SceneObject.AddComponent<Button>();
                 RectTransform caption = RectTransform.Create("Text", face);
                 caption.AnchorMin = Vector2.Zero;
