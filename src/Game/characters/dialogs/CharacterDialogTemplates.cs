@@ -151,22 +151,23 @@ public static class CharacterDialogTemplates
         dialog.costumeCardPrefab = BuildCostumeCard(Holder(root).Transform);
     }
 
+    // Tall enough for a two-line description under the title.
     public static void BuildConversionDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.25f, 0.92f, 0.75f);
         ConversionDialog dialog = root.AddComponent<ConversionDialog>();
-        dialog.titleLabel = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.84f, 0.95f, 0.97f);
-        dialog.descriptionLabel = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.68f, 0.95f, 0.83f);
-        Image from = CardArt.Panel("From", card.Transform, CardArt.Shade, 0.08f, 0.28f, 0.42f, 0.64f);
+        dialog.titleLabel = CardArt.Label("Title", card.Transform, 44, 0.05f, 0.86f, 0.95f, 0.97f);
+        dialog.descriptionLabel = CardArt.Label("Description", card.Transform, 30, 0.05f, 0.62f, 0.95f, 0.85f);
+        Image from = CardArt.Panel("From", card.Transform, CardArt.Shade, 0.08f, 0.25f, 0.42f, 0.59f);
         dialog.convertFromPrimaryImage = CardArt.Panel("FromIcon", from.Transform, new Color(0.35f, 0.75f, 0.7f), 0.25f, 0.35f, 0.75f, 0.95f);
         dialog.convertFromText = CardArt.Label("FromAmount", from.Transform, 40, 0, 0, 1, 0.33f);
-        CardArt.Label("Arrow", card.Transform, 60, 0.42f, 0.36f, 0.58f, 0.56f).Text = ">";
-        Image to = CardArt.Panel("To", card.Transform, CardArt.Shade, 0.58f, 0.28f, 0.92f, 0.64f);
+        CardArt.Label("Arrow", card.Transform, 60, 0.42f, 0.33f, 0.58f, 0.51f).Text = ">";
+        Image to = CardArt.Panel("To", card.Transform, CardArt.Shade, 0.58f, 0.25f, 0.92f, 0.59f);
         dialog.convertToCardBacking = CardArt.Panel("ToBacking", to.Transform, CardArt.RarityColor(ItemRarity.Epic), 0.2f, 0.33f, 0.8f, 0.97f);
         dialog.convertToPrimaryImage = CardArt.Panel("ToIcon", dialog.convertToCardBacking.Transform, CardArt.PictureColor(null), 0.15f, 0.1f, 0.85f, 0.9f);
         dialog.convertToText = CardArt.Label("ToAmount", to.Transform, 40, 0, 0, 1, 0.33f);
-        (dialog.collectButton, dialog.collectButtonText) = Button("CollectButton", card.Transform, 0.25f, 0.05f, 0.75f, 0.22f, CardArt.Green, "CLAIM");
+        (dialog.collectButton, dialog.collectButtonText) = Button("CollectButton", card.Transform, 0.25f, 0.04f, 0.75f, 0.19f, CardArt.Green, "CLAIM");
     }
 
     public static void BuildUnlockReadyDialog(SceneObject root)
