@@ -106,6 +106,11 @@ PASS_ART = [
     ("PiggyBank/Bank3", "icon/piggy", 200, 200),
     ("PiggyBank/Button", "icon/piggy", 96, 96),
 ]
+# The profile avatars the local server's catalogue lists: each entry's url names its picture here,
+# "Assets/AssetBundles/materials/Art/Avatars/<id>.sprite".
+AVATARS = ["Shorty_Default", "Chef_Marla", "Baker_Otto", "Grocer_Nia", "Barista_Theo", "Courier_Ivy", "Mechanic_Rudy",
+           "Florist_Juno", "Banker_Silas", "Tailor_Wren", "Captain_Bram", "Painter_Lux", "Inventor_Pip", "Mayor_Goldie",
+           "Tycoon_Rex", "Magnate_Vera"]
 
 
 def sprite_ref(stem):
@@ -365,6 +370,9 @@ def apply(root):
         write_json(path, data)
 
     boss_portraits(root, art)
+
+    for avatar in AVATARS:
+        art.sprite("Avatars/" + avatar, "avatar/" + avatar, 160, 160)
 
     # A character's shards show its face, as its default costume (or its boss portrait) paints it.
     for name, path in assets(root, "data", "Shards"):

@@ -67,6 +67,18 @@ internal static class PortraitArt
         }
     }
 
+    /// <summary>
+    /// A profile avatar, named "Trade_Name" ("Chef_Marla"): the whole id picks the face, so no two
+    /// avatars share one, and the trade dresses it ("Shorty_Default" wears nothing extra).
+    /// </summary>
+    public static void PaintAvatar(Raster raster, string avatarId)
+    {
+        int split = avatarId.IndexOf('_', StringComparison.Ordinal);
+        string trade = split > 0 ? avatarId[..split] : avatarId;
+        string outfit = split > 0 && avatarId[(split + 1)..].Equals("Default", StringComparison.OrdinalIgnoreCase) ? "Default" : trade;
+        Paint(raster, "avatar/" + avatarId, outfit);
+    }
+
     public static void PaintBoss(Raster raster, string name)
     {
         var d = new Design(raster, 160, 160);

@@ -5,12 +5,12 @@ namespace ArtGenerator;
 /// <summary>
 /// Paints a sprite from its art name, "kind/subject[/variant]" (such as "business/Bakery/built" or
 /// "portrait/Bea/BeaChef"), into a PNG of the given size. Everything that varies comes from the name,
-/// so one name always gives the same bytes. Kinds: business, portrait, frame, currency, crate, boss,
+/// so one name always gives the same bytes. Kinds: business, portrait, avatar, frame, currency, crate, boss,
 /// tile, road, icon, badge, effect.
 /// </summary>
 public static class SpriteArt
 {
-    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect"];
+    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect"];
 
     // Packing runs often (every test that packs the content): a painted name is kept for the process.
     private static readonly ConcurrentDictionary<(string, int, int), byte[]> Painted = new();
@@ -44,6 +44,9 @@ public static class SpriteArt
                 break;
             case "portrait":
                 PortraitArt.Paint(raster, subject, variant);
+                break;
+            case "avatar":
+                PortraitArt.PaintAvatar(raster, subject);
                 break;
             case "boss":
                 PortraitArt.PaintBoss(raster, subject);

@@ -7,7 +7,7 @@ public sealed class AvatarEntrySettings
 
     public string DisplayName { get; set; } = "";
 
-    /// <summary>Where the client downloads the picture.</summary>
+    /// <summary>The picture's address: a sprite of the shipped content, so the client needs no download.</summary>
     public string Url { get; set; } = "";
 
     /// <summary>The background asset's name, or "DEFAULT" for the tier's own.</summary>
@@ -25,6 +25,9 @@ public sealed class AvatarEntrySettings
 public sealed class AvatarCatalogueSettings
 {
     public const string DefaultBackground = "DEFAULT";
+
+    /// <summary>Where the shipped content keeps the avatars' pictures, one sprite per id.</summary>
+    public const string PictureFolder = "Assets/AssetBundles/materials/Art/Avatars/";
 
     /// <summary>The avatar the game falls back to; it must stay open to everyone.</summary>
     public string DefaultAvatarId { get; set; } = "Shorty_Default";
@@ -59,7 +62,7 @@ public sealed class AvatarCatalogueSettings
         {
             AvatarId = a.id,
             DisplayName = a.name,
-            Url = "avatars/" + a.id + ".png",
+            Url = PictureFolder + a.id + ".sprite",
             Tier = a.tier,
             Locked = a.locked,
         })];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Backend.Local.Settings;
 using Engine.Assets;
 using Engine.Assets.Packing;
 
@@ -87,6 +88,38 @@ public sealed partial class DefaultContentTests
 
             Assert.Empty(unpainted);
             Assert.True(painted > 50, $"only {painted} painted sprites");
+        }
+        finally
+        {
+            Directory.Delete(output, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_avatar_of_the_local_catalogue_has_its_own_painted_portrait()
+    {
+        string output = Directory.CreateTempSubdirectory("idletycoon-avatars-").FullName;
+        try
+        {
+            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = _content.Folder, OutputFolder = output });
+            AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, AvatarData.PICTURE_BUNDLE));
+            var missing = new List<string>();
+            var pictures = new Dictionary<string, string>();
+            foreach (AvatarEntrySettings avatar in new AvatarCatalogueSettings().Avatars)
+            {
+                if (!avatar.Url.StartsWith(AvatarData.PICTURE_PREFIX, StringComparison.Ordinal)
+                    || bundle.LoadAsset<Engine.UI.Sprite>(avatar.Url) is not { Image: { } image })
+                {
+                    missing.Add(avatar.AvatarId + " (" + avatar.Url + ")");
+                    continue;
+                }
+
+                pictures[avatar.AvatarId] = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(image.Png));
+            }
+
+            bundle.Unload(true);
+            Assert.Empty(missing);
+            Assert.Equal(pictures.Count, pictures.Values.Distinct().Count());
         }
         finally
         {

@@ -2,6 +2,7 @@ using Engine.UI;
 using Features.Avatars;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
 /// One avatar of the back end's catalogue as the client knows it: the entry it was made from and its
@@ -13,6 +14,8 @@ public sealed class AvatarData : IProgressData
     public const string TIER1_DEFAULT_BACKGROUND = "Tier1Default_AvatarBackgroundData";
     public const string TIER2_DEFAULT_BACKGROUND = "Tier2Default_AvatarBackgroundData";
     public const string AVATAR_FOLDER = "/AvatarData/";
+    public const string PICTURE_BUNDLE = "materials";
+    public const string PICTURE_PREFIX = "Assets/AssetBundles/" + PICTURE_BUNDLE + "/";
 
     private readonly string _avatarId;
     private readonly string _displayName;
@@ -22,6 +25,7 @@ public sealed class AvatarData : IProgressData
     private readonly string _background;
     private readonly AvatarStatusRepository _statusRepository;
     private readonly bool _isLockedByBackend;
+    private readonly AssetReferenceSprite? _picture;
 
     public AvatarData(AvatarResponseData data)
         : this(data, AvatarStatusSource.Required())
@@ -38,12 +42,14 @@ public sealed class AvatarData : IProgressData
         _background = data.background ?? "";
         _statusRepository = statusRepository ?? throw new ArgumentNullException(nameof(statusRepository));
         _isLockedByBackend = data.isLocked;
+
+        // The catalogue names a sprite of the shipped art; any other address has no picture here.
+        _picture = _textureUrl.StartsWith(PICTURE_PREFIX, StringComparison.Ordinal) ? new AssetReferenceSprite(_textureUrl, PICTURE_BUNDLE) : null;
     }
 
     public int Tier => _tier;
 
-    /// <summary>Always false: this build has no picture loading (see <see cref="LoadTexture"/>).</summary>
-    public bool isTextureLoaded => false;
+    public bool isTextureLoaded => _picture?.IsAssetLoaded() == true;
 
     /// <summary>Tier 1 to 5 are Common to Costume; any other tier has no rarity.</summary>
     public static ItemRarity RarityOf(int tier)
@@ -60,8 +66,23 @@ public sealed class AvatarData : IProgressData
 
     public string GetDisplayName() => _displayName;
 
-    /// <summary>The configured placeholder: no picture is ever loaded in this build.</summary>
-    public Sprite? GetDisplayIcon() => DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon;
+    /// <summary>The avatar's picture once its bundle is loaded, else the configured placeholder.</summary>
+    public Sprite? GetDisplayIcon() => Picture() ?? Placeholder();
+
+    private static Sprite? Placeholder() => DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon;
+
+    private Sprite? Picture()
+    {
+        try
+        {
+            return _picture?.asset;
+        }
+        catch (FileNotFoundException e)
+        {
+            Debug.LogError("#Avatars#Picture of " + _avatarId + " is not on the device: " + e.Message);
+            return null;
+        }
+    }
 
     public string GetLegacyCardType() => "None";
 
@@ -106,20 +127,49 @@ public sealed class AvatarData : IProgressData
     /// <summary>Clears the client's unlock date; the state stays.</summary>
     public void SetLocked() => _statusRepository.SetUnlockedDate(_avatarId, DateTime.MinValue);
 
-    /// <summary>
-    /// The engine draws sprites as shapes and has no picture decoder or picture cache, so no avatar
-    /// picture can be loaded here: the failure is reported with the address and the placeholder stays.
-    /// </summary>
+    /// <summary>Loads the picture from the shipped art; an address outside it, or a missing sprite, is reported and the placeholder stays.</summary>
     public void LoadTexture(Action<Sprite>? onComplete, Action<string>? onError)
     {
-        Debug.LogError("#Avatars#Could not load avatar: " + _avatarId);
-        onError?.Invoke(_textureUrl);
+        if (_picture is null)
+        {
+            Debug.LogError("#Avatars#Could not load avatar: " + _avatarId + " (" + _textureUrl + ")");
+            onError?.Invoke(_textureUrl);
+            return;
+        }
+
+        if (_picture.IsAssetLoaded())
+        {
+            onComplete?.Invoke(_picture.asset!);
+            return;
+        }
+
+        _picture.LoadAsync(reference =>
+        {
+            if (reference.IsAssetLoaded())
+            {
+                onComplete?.Invoke(reference.asset!);
+                return;
+            }
+
+            Debug.LogError("#Avatars#Could not load avatar: " + _avatarId + " (" + _textureUrl + ")");
+            onError?.Invoke(_textureUrl);
+        });
     }
 
+    /// <summary>The picture when it is at hand; otherwise the placeholder now and <paramref name="onTextureUpdated"/> once it loads. An avatar without a picture keeps the placeholder.</summary>
     public Sprite? GetDisplayIcon(Action<Sprite>? onTextureUpdated)
     {
-        LoadTexture(onTextureUpdated, null);
-        return GetDisplayIcon();
+        if (Picture() is { } picture)
+        {
+            return picture;
+        }
+
+        if (_picture is not null)
+        {
+            LoadTexture(onTextureUpdated, null);
+        }
+
+        return Placeholder();
     }
 
     /// <summary>The picture file's path; the folder is made when missing.</summary>

@@ -7,8 +7,8 @@ using static CrateDialogLayout;
 namespace Features.Avatars;
 
 /// <summary>
-/// Draws one avatar: a tile in its rarity's colour with its name, dimmed while locked, and the "new" badge.
-/// The content ships no avatar pictures, so the tile stands in for the picture.
+/// Draws one avatar: its portrait on a tile in its rarity's colour, its name on a band along the
+/// bottom, dimmed while locked, and the "new" badge. A portrait still loading shows the bare tile.
 /// </summary>
 public sealed class AvatarIconDisplay : Behaviour
 {
@@ -19,6 +19,7 @@ public sealed class AvatarIconDisplay : Behaviour
 
     private static readonly Color EmptyColor = new(0.3f, 0.3f, 0.35f);
 
+    private Image? _avatarTile;
     private Image? _avatarImage;
     private Label? _nameLabel;
     private SceneObject? _backgroundDimmer;
@@ -35,10 +36,12 @@ public sealed class AvatarIconDisplay : Behaviour
     {
         RectTransform root = Box(name, parent, anchorMin, anchorMax);
         AvatarIconDisplay display = root.SceneObject.AddComponent<AvatarIconDisplay>();
-        display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, EmptyColor);
+        display._avatarTile = Panel("Tile", root, Vector2.Zero, Vector2.One, EmptyColor);
+        display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, Color.White);
         display._mainButton = root.SceneObject.AddComponent<Button>();
         display._mainButton.OnClick.AddListener(display.HandleTapped);
-        display._nameLabel = Text(root, "Name", fontSize, new Vector2(0.02f, 0.02f), new Vector2(0.98f, 0.4f));
+        Image band = Panel("NameBand", root, Vector2.Zero, new Vector2(1f, 0.3f), new Color(0, 0, 0, 0.45f));
+        display._nameLabel = Text(band.Transform, "Name", fontSize, new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
         display._backgroundDimmer = Panel("Dimmer", root, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f)).SceneObject;
         Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         Text(badge.Transform, "Label", fontSize * 0.7f, Vector2.Zero, Vector2.One, "NEW");
@@ -63,7 +66,15 @@ public sealed class AvatarIconDisplay : Behaviour
         _hideBadge = hideBadges;
         _overrideSeen = overrideSeen;
         int rarity = (int)data.GetRarity();
-        _avatarImage?.Color = rarity >= 0 && rarity < RarityColors.Length ? RarityColors[rarity] : RarityColors[0];
+        _avatarTile?.Color = rarity >= 0 && rarity < RarityColors.Length ? RarityColors[rarity] : RarityColors[0];
+        ShowPicture(data.GetDisplayIcon(loaded =>
+        {
+            // A later Setup may have moved this icon on to another avatar.
+            if (ReferenceEquals(_data, data))
+            {
+                ShowPicture(loaded);
+            }
+        }));
         _nameLabel?.Text = data.GetDisplayName();
         _backgroundDimmer?.SetActive(!overrideHidden && !data.IsUnlocked());
         UpdateSeenStatusBadge();
@@ -74,7 +85,8 @@ public sealed class AvatarIconDisplay : Behaviour
     {
         _data = null;
         OnDisplayTapped = null;
-        _avatarImage?.Color = EmptyColor;
+        _avatarTile?.Color = EmptyColor;
+        ShowPicture(null);
         _nameLabel?.Text = "";
         _backgroundDimmer?.SetActive(false);
         SetNewBadgeState(false);
@@ -91,6 +103,17 @@ public sealed class AvatarIconDisplay : Behaviour
     }
 
     public void SetNewBadgeState(bool isActive) => _newBadge?.SetActive(isActive);
+
+    private void ShowPicture(Sprite? picture)
+    {
+        if (_avatarImage is null)
+        {
+            return;
+        }
+
+        _avatarImage.Sprite = picture;
+        _avatarImage.SceneObject.SetActive(picture is not null);
+    }
 
     private void HandleTapped() => OnDisplayTapped?.Invoke(this);
 }
