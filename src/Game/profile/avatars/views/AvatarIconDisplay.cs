@@ -40,8 +40,8 @@ public sealed class AvatarIconDisplay : Behaviour
         display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, Color.White);
         display._mainButton = root.SceneObject.AddComponent<Button>();
         display._mainButton.OnClick.AddListener(display.HandleTapped);
-        Image band = Panel("NameBand", root, Vector2.Zero, new Vector2(1f, 0.3f), new Color(0, 0, 0, 0.45f));
-        display._nameLabel = Text(band.Transform, "Name", fontSize, new Vector2(0.02f, 0f), new Vector2(0.98f, 1f));
+        Panel("NameBand", root, Vector2.Zero, new Vector2(1f, 0.3f), new Color(0, 0, 0, 0.45f));
+        display._nameLabel = Text(root, "Name", fontSize, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.3f));
         display._backgroundDimmer = Panel("Dimmer", root, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f)).SceneObject;
         Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         Text(badge.Transform, "Label", fontSize * 0.7f, Vector2.Zero, Vector2.One, "NEW");
