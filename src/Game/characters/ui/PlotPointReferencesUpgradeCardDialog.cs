@@ -24,10 +24,10 @@ public static class PlotPointReferencesUpgradeCardDialog
     }
 
     /// <summary>Forgets the button of a closing dialog, unless a later dialog of the same item registered its own.</summary>
-    public static void UnregisterUpgradeButton(IUpgradeable upgradeable, Button? button)
+    public static void UnregisterUpgradeButton(IUpgradeable upgradeable, Button button)
     {
         ArgumentNullException.ThrowIfNull(upgradeable);
-        if (_upgradeButtons.TryGetValue(upgradeable, out Button? held) && (button is null || ReferenceEquals(held, button)))
+        if (_upgradeButtons.TryGetValue(upgradeable, out Button? held) && ReferenceEquals(held, button))
         {
             _upgradeButtons.Remove(upgradeable);
         }

@@ -122,9 +122,9 @@ public sealed class UpgradeCardDialogController : DialogBase
         _upgradeComponentManager?.Dispose();
         _upgradeComponentManager = null;
         UpgradeCardDialogEvents.EnableUpgradeFree = null;
-        if (currentUpgradeableData is not null)
+        if (currentUpgradeableData is not null && upgradeComponent?.button is { } upgradeButton)
         {
-            PlotPointReferencesUpgradeCardDialog.UnregisterUpgradeButton(currentUpgradeableData, upgradeComponent?.button);
+            PlotPointReferencesUpgradeCardDialog.UnregisterUpgradeButton(currentUpgradeableData, upgradeButton);
         }
 
         if (costumeSelectorComponent is not null && ReferenceEquals(PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent, costumeSelectorComponent))
