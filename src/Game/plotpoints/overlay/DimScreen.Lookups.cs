@@ -1,5 +1,5 @@
-using Features.Crates;
 using Engine.Objects;
+using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 using Kestrelwick.Core;
 

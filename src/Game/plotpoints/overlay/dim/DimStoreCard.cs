@@ -1,8 +1,8 @@
-using Features.Crates;
 using System.Collections;
 using Engine.Objects;
 using Engine.Serialization;
 using Engine.UI;
+using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 using Kestrelwick.Core;
 

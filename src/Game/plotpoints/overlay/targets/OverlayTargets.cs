@@ -1,6 +1,6 @@
-using Features.Crates;
 using Engine.Objects;
 using Engine.UI;
+using Features.Crates;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
