@@ -28,7 +28,7 @@ public static partial class GameTemplates
         {
             float maxY = Top - (index * RowHeight);
             Image row = L.Box(name, card, 0.03f, maxY - RowHeight + 0.003f, 0.97f, maxY, index % 2 == 0 ? SaucerRowEven : SaucerRowOdd);
-            Label caption = L.Text("Name", row.Transform, 0.02f, 0, 0.42f, 1, 15, name);
+            Label caption = L.Text("Name", row.Transform, 0.02f, 0, 0.42f, 1, 15, TempSettingsFloatingAdDialog.Caption(name));
             caption.Alignment = TextAlignment.Left;
             L.Text("Current", row.Transform, 0.43f, 0, 0.64f, 1, 15);
             Image back = L.Box("Input", row.Transform, 0.66f, 0.1f, 0.98f, 0.9f, new Color(0.95f, 0.95f, 0.95f));

@@ -113,6 +113,34 @@ public sealed class TempSettingsFloatingAdDialog : DialogBase
         Applied();
     }
 
+    /// <summary>What a row is called on the panel: "IdleAdChance" reads "Cash ad chance (%)".</summary>
+    public static string Caption(string fieldName)
+    {
+        ArgumentNullException.ThrowIfNull(fieldName);
+        (string prefix, string currency)[] currencies = [("Idle", "Cash"), ("Soft", "Liquor"), ("Hard", "Hash coins")];
+        foreach ((string prefix, string currency) in currencies)
+        {
+            if (fieldName.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return fieldName[prefix.Length..] switch
+                {
+                    "Weight" => currency + " weight",
+                    "Amount" => currency + " amount",
+                    "AdChance" => currency + " ad chance (%)",
+                    "AdMultiplier" => currency + " ad multiplier",
+                    _ => fieldName,
+                };
+            }
+        }
+
+        return fieldName switch
+        {
+            "MinInterval" => "Shortest wait (s)",
+            "MaxInterval" => "Longest wait (s)",
+            _ => fieldName,
+        };
+    }
+
     /// <summary>The time to the next saucer as hours, minutes and seconds, or "Now!" once it is due.</summary>
     public static string TimeLeft(DateTime available, DateTime now)
     {

@@ -91,6 +91,13 @@ public sealed class SaucerTesterTests : IDisposable
         Assert.Equal("10", panel.fields.Single(f => f.name == "MinInterval").current!.Text);
     }
 
+    [Theory]
+    [InlineData("MinInterval", "Shortest wait (s)")]
+    [InlineData("IdleAdChance", "Cash ad chance (%)")]
+    [InlineData("SoftAmount", "Liquor amount")]
+    [InlineData("HardAdMultiplier", "Hash coins ad multiplier")]
+    public void Each_row_reads_as_words_not_as_its_field(string field, string caption) => Assert.Equal(caption, TempSettingsFloatingAdDialog.Caption(field));
+
     public static TheoryData<double, string> Lefts => new()
     {
         { 3725, "01:02:05" },
