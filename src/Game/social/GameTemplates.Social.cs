@@ -152,7 +152,13 @@ public static partial class GameTemplates
         FitToOneLine(achievementsText, 20);
         achievements.OnClick.AddListener(ShowAchievementsDialog);
 
-        RectTransform slot = L.Area("SocialButtons", parent, minX, minY, split - 0.01f, maxY);
+        return SocialButtons(parent, minX, minY, split - 0.01f, maxY);
+    }
+
+    /// <summary>The social slot: the connect, friends and log-out buttons in one place, of which it shows one.</summary>
+    internal static SocialSettingsButtons SocialButtons(RectTransform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform slot = L.Area("SocialButtons", parent, minX, minY, maxX, maxY);
         SocialSettingsButtons buttons = slot.SceneObject.AddComponent<SocialSettingsButtons>();
 
         (Button connect, Label connectText, _) = ThemedButton("ConnectButton", slot, 0, 0, 1, 1, ButtonRole.Primary, "Connect with friends");

@@ -1,7 +1,9 @@
 /// <summary>
-/// The social-network vendor kit: log-in with read permissions, the signed-in player's profile and
-/// friends. Answers arrive on a later frame. The desktop has no social network:
-/// <see cref="DesktopSocialNetworkKit"/> says so; <see cref="FakeSocialNetworkKit"/> scripts one for tests.
+/// The social-network kit: log-in with read permissions, the signed-in player's profile and friends.
+/// Answers arrive through callbacks, on the frame the kit has them. The running game uses
+/// <see cref="LocalSocialNetworkKit"/>, whose network is kept by the game's back end;
+/// <see cref="DesktopSocialNetworkKit"/> answers "not available" where there is none, and
+/// <see cref="FakeSocialNetworkKit"/> scripts one for tests.
 /// </summary>
 public interface ISocialNetworkKit
 {

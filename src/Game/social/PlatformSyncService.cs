@@ -71,6 +71,53 @@ public partial class PlatformSyncService
         }
     }
 
+    /// <summary>
+    /// The loading screen's sign-in once loading has finished, unless the player turned it off by
+    /// removing the link or the device is offline: a save linked to the game service signs its
+    /// authenticator in again; otherwise a player not signed in is signed in to the game service and,
+    /// on success, has the account checked without a dialog. With no game service on this platform
+    /// the authenticator answers that, and nothing follows. True when a sign-in was asked for.
+    /// </summary>
+    public bool AutoSignInAfterLoading(bool isOnline)
+    {
+        if (!isOnline || Prefs.GetInt(NO_AUTO_SIGN_IN_KEY) == 1)
+        {
+            return false;
+        }
+
+        if (store.loadDataUsingGameServiceID)
+        {
+            Authenticator.Authenticate(static (_, _) => { });
+            return true;
+        }
+
+        if (Authenticator.isAuthenticated)
+        {
+            return false;
+        }
+
+        AuthenticateWithGameServices(AuthenticationType.Playservices, (success, message) =>
+        {
+            if (success)
+            {
+                OnGameServicesAuthResponseReceivedHandler(true, message, null, silentBoot: true);
+            }
+        }, shouldRequestGameServicesConnection: false);
+        return true;
+    }
+
+    /// <summary>Waits, frame by frame, for the end of loading, then runs <see cref="AutoSignInAfterLoading"/> once.</summary>
+    public IEnumerator AutoSignInWhenLoaded(Func<bool> isOnline)
+    {
+        ArgumentNullException.ThrowIfNull(isOnline);
+        while (!store.isLoadingFinished)
+        {
+            yield return null;
+        }
+
+        _ = AutoSignInAfterLoading(isOnline());
+    }
+
     public AuthenticationType GetAuthenticatorType() => Authenticator.GetAuthenticatorType();
 
     public void SetConnectionStatus(bool loadDataUsingGameServiceID, string gameServicesID)

@@ -52,6 +52,7 @@ public static class SocialStart
 
         new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
+        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
         Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; shared screenshots go to the outbox.");
     }
 

@@ -116,6 +116,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateTrunkList();
         UpdateCards();
         UpdateFirstTimeBuyerPack();
+        UpdateFacebookConnectButton();
     }
 
     public override void OnScreenEnter()
@@ -149,6 +150,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
         UpdateFirstTimeBuyerPack();
         _firstTimeBuyerDisplay?.OnScreenEnter();
+        UpdateFacebookConnectButton();
         BadgeNotificationService.instance?.UpdateStoreCardNotification();
         if (screenScroller is not null)
         {

@@ -116,6 +116,7 @@ public static class StoreScreenLayout
         coins.ruvaRavavCardContainer = Grid(coinSection, "RuvaRavavContainer", SmallCard);
         coins.defaultCardPrefab = PurchasableRodoZiduDisplay.BuildTemplate(templates);
         coins.unavailableMessage = Unavailable(coinSection);
+        screen.facebookConnectButton = StoreScreen.BuildFacebookConnectButton(Section(content, "SocialConnect", null, out _));
         screen.storeRuvaRavavList = coins;
     }
 

@@ -27,7 +27,7 @@ public static partial class GameTemplates
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
         // The services' groups, in a list that scrolls.
-        Image back = L.Box("ListBack", card, 0.03f, 0.39f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        Image back = L.Box("ListBack", card, 0.03f, 0.46f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
         ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
         back.SceneObject.AddComponent<RectMask2D>();
@@ -47,6 +47,12 @@ public static partial class GameTemplates
         scroll.Content = content;
         scroll.Viewport = back.RectTransform;
         scroll.Horizontal = false;
+
+        // The push-token hub: the token the device has, and a copy of it for a developer's tools.
+        var push = card.SceneObject.AddComponent<global::Services.PushNotification.PushNotificationDebugView>();
+        push.tokenT = L.Text("PushToken", card, 0.04f, 0.38f, 0.48f, 0.45f, 16, "Push token");
+        (push.getToken, _, _) = L.Button("GetTokenButton", card, 0.52f, 0.38f, 0.73f, 0.45f, L.BlueButton, "Get token");
+        (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
         (Button record, Label recordText, _) = L.Button("RecordButton", card, 0.04f, 0.29f, 0.48f, 0.37f, L.BlueButton, "Record input");
         (Button replay, _, _) = L.Button("ReplayButton", card, 0.52f, 0.29f, 0.96f, 0.37f, L.BlueButton, "Replay input");
@@ -82,7 +88,7 @@ public static partial class GameTemplates
         layout.ChildForceExpandWidth = true;
         RectTransform header = RectTransform.Create("Header", section);
         header.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 32;
-        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, caption).Color = L.Gold;
+        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, DebugOptionView.Readable(caption)).Color = L.Gold;
         return section;
     }
 

@@ -137,8 +137,11 @@ public sealed class TradingDialog : DialogBase
     {
         if (asset is not null)
         {
-            UpgradeableType type = CardKinds.Of(asset);
-            if (upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab is { } template)
+            // A shard has no upgradeable kind: it shows on the plain item card, as a currency does.
+            SceneObject? template = CardKinds.TryOf(asset, out UpgradeableType type)
+                ? upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab
+                : currencyTradeItemPrefab;
+            if (template is not null)
             {
                 AddCard(template, asset, quantity);
             }

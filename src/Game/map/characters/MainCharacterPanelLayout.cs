@@ -77,7 +77,8 @@ public static class MainCharacterPanelLayout
         RectTransform container = Area("CharacterContainer", rect, 0.1f, 0.1f, 0.9f, 0.78f);
         MapCharacterSlot slot = rect.SceneObject.AddComponent<MapCharacterSlot>();
         slot.BindSlot(container, image);
-        (Button bubble, _) = Button("TradeBubble", rect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+        (Button bubble, Label bubbleText) = Button("TradeBubble", rect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+        MapPanelCharacters.FitTradeText(bubbleText, 24);
         TradeBubble trade = rect.SceneObject.AddComponent<TradeBubble>();
         trade.tradeButton = bubble;
         bubble.SceneObject.SetActive(false);

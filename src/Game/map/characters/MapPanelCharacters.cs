@@ -313,12 +313,22 @@ public class MapPanelCharacters : Behaviour
         Label text = RectTransform.Create("Text", rect).SceneObject.AddComponent<Label>();
         text.RectTransform.SetTransformToStretch();
         text.Text = "Trade!";
-        text.FontSize = 20;
+        FitTradeText(text, 20);
         text.Alignment = TextAlignment.Center;
         text.Color = Color.Black;
         text.RaycastTarget = false;
         rect.SceneObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>The bubble's word on one line, smaller rather than broken: the bubble is narrow.</summary>
+    internal static void FitTradeText(Label text, float size)
+    {
+        text.FontSize = size;
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.FontSizeMin = 10;
+        text.FontSizeMax = size;
     }
 
     private static RectTransform Anchored(string name, RectTransform parent, float minX, float minY, float maxX, float maxY)

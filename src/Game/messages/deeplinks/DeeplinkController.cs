@@ -145,15 +145,25 @@ public partial class DeeplinkController : Behaviour
     /// <summary>Presses the HUD's season promotion button while a season promotion is active, else the global promotion's button.</summary>
     public void ShowPromo()
     {
-        if (SeasonPromoController.instance.HasAnActivePromo())
+        if (isSeasonPromoLive())
         {
-            FindFirstObjectByType<PromoAttract>()?.OnButtonPressed();
+            pressSeasonPromo();
         }
-        else if (GlobalPromoController.instance.HasAnActivePromo())
+        else if (isGlobalPromoLive())
         {
-            FindFirstObjectByType<GlobalPromoButton>()?.OnButtonPressed();
+            pressGlobalPromo();
         }
     }
+
+    /// <summary>Whether a season promotion is live; tests put their own.</summary>
+    internal Func<bool> isSeasonPromoLive { get; set; } = static () => SeasonPromoController.instance.HasAnActivePromo();
+
+    /// <summary>Whether a global promotion is live; tests put their own.</summary>
+    internal Func<bool> isGlobalPromoLive { get; set; } = static () => GlobalPromoController.instance.HasAnActivePromo();
+
+    internal Action pressSeasonPromo { get; set; } = static () => FindFirstObjectByType<PromoAttract>()?.OnButtonPressed();
+
+    internal Action pressGlobalPromo { get; set; } = static () => FindFirstObjectByType<GlobalPromoButton>()?.OnButtonPressed();
 
     /// <summary>Whether a trade is on offer for a trade link. Tests put their own.</summary>
     internal Func<bool> isTradeAvailable { get; set; } = IsTradeAvailable;

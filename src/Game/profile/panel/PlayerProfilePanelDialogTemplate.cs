@@ -43,7 +43,11 @@ public static class PlayerProfilePanelDialogTemplate
         stats.charactersUnlockedText = StatRow(panel.Transform, "Characters", "Characters unlocked", 0);
         profile.statPanel = stats;
 
-        RectTransform close = Box("CloseButton", panel.Transform, new Vector2(0.3f, 0.02f), new Vector2(0.7f, 0.08f));
+        // The friends beside the way out: the profile is where a player looks for them in every season.
+        SocialSettingsButtons social = GameTemplates.SocialButtons((RectTransform)panel.Transform, 0.53f, 0.02f, 0.95f, 0.08f);
+        social.offersLogOut = false;
+
+        RectTransform close = Box("CloseButton", panel.Transform, new Vector2(0.05f, 0.02f), new Vector2(0.47f, 0.08f));
         close.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
         Text(close, "CloseText", 30, Vector2.Zero, Vector2.One, "CLOSE");
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);

@@ -2,9 +2,10 @@ using Engine.Objects;
 using Kestrelwick.Content;
 
 /// <summary>
-/// The settings' social slot: the connect button while the player has never connected, then the
-/// friends button while the social network is logged out and the log-out button while it is logged
-/// in. Hidden where the game has no social network or the configuration turns the sign-in off.
+/// A social slot: the connect button while the player has never connected, then the friends button
+/// while the social network is logged out and the log-out button while it is logged in (the settings).
+/// A slot that offers no log-out (the profile) keeps the friends button, which opens the board.
+/// Hidden where the game has no social network or the configuration turns the sign-in off.
 /// </summary>
 public sealed class SocialSettingsButtons : Behaviour
 {
@@ -14,6 +15,9 @@ public sealed class SocialSettingsButtons : Behaviour
 
     private FacebookConnectService? _subscribed;
 
+    /// <summary>Whether a logged-in player is offered the log-out here; otherwise the friends button stays.</summary>
+    public bool offersLogOut { get; set; } = true;
+
     /// <summary>Which button shows: "connect", "friends", "logout" or none.</summary>
     public string shownButton =>
         _connectButton?.SceneObject.ActiveSelf == true ? "connect"
@@ -22,15 +26,15 @@ public sealed class SocialSettingsButtons : Behaviour
         : "";
 
     /// <summary>The button the slot shows: "connect", "friends", "logout" or none ("").</summary>
-    public static string Choose(bool enabled, bool neverConnected, bool loggedIn) =>
-        !enabled ? "" : loggedIn ? "logout" : neverConnected ? "connect" : "friends";
+    public static string Choose(bool enabled, bool neverConnected, bool loggedIn, bool offersLogOut = true) =>
+        !enabled ? "" : loggedIn ? (offersLogOut ? "logout" : "friends") : neverConnected ? "connect" : "friends";
 
     public void Setup()
     {
         FacebookConnectService? social = FacebookConnectService.instance;
         bool enabled = social is not null && DataManager.instance.facebookFriendsConfigurationData is not { FacebookSignInEnabled: false };
         bool neverConnected = UserData.current?.facebookConnectState.canShowFacebookConnectButton ?? true;
-        string shown = Choose(enabled, neverConnected, social?.isLoggedIn == true);
+        string shown = Choose(enabled, neverConnected, social?.isLoggedIn == true, offersLogOut);
         Show(_connectButton, shown == "connect");
         Show(_friendsButton, shown == "friends");
         Show(_logoutButton, shown == "logout");

@@ -64,6 +64,8 @@ public sealed class DebugGesture : Behaviour
 
         var holder = new SceneObject("DebugGesture");
         DontDestroyOnLoad(holder);
+        holder.AddComponent<TradeDebugTool>();
+        global::Services.PushNotification.PushTokenHubAnswer.Install();
         return holder.AddComponent<DebugGesture>();
     }
 

@@ -22,7 +22,7 @@ public sealed class DebugOptionView : Behaviour
         _option = option;
         if (_errorName is not null)
         {
-            _errorName.Text = option.ID;
+            _errorName.Text = Readable(option.ID);
         }
 
         if (_toggle is not null)
@@ -32,6 +32,34 @@ public sealed class DebugOptionView : Behaviour
         }
 
         option.OnChanged += HandleOptionChanged;
+    }
+
+    /// <summary>An option's or set's name as words: "EveryShippedTrade" reads "Every shipped trade".</summary>
+    public static string Readable(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        var text = new System.Text.StringBuilder(id.Length + 8);
+        for (int i = 0; i < id.Length; i++)
+        {
+            char c = id[i];
+            bool wordStart = i > 0 && char.IsUpper(c) && (char.IsLower(id[i - 1]) || char.IsDigit(id[i - 1]) || (i + 1 < id.Length && char.IsLower(id[i + 1]) && char.IsUpper(id[i - 1])));
+            if (c == '_')
+            {
+                text.Append(' ');
+                continue;
+            }
+
+            if (wordStart && text.Length > 0 && text[^1] != ' ')
+            {
+                text.Append(' ');
+            }
+
+            // Later words start small unless they are an abbreviation ("HUD").
+            bool abbreviation = i + 1 < id.Length && char.IsUpper(id[i + 1]);
+            text.Append(wordStart && !abbreviation ? char.ToLowerInvariant(c) : c);
+        }
+
+        return text.ToString();
     }
 
     protected override void OnDestroy() => Detach();

@@ -205,6 +205,7 @@ public partial class ScreenManager
 
         // Out of the container now, so isDialogOpen changes before the destroy at the end of the frame.
         dialog.Transform.SetParent(null, false);
+        PlaceOverlayUnderTopmost();
         Destroy(dialog.SceneObject);
 
         if (_overlayDialogs.Count == 0)
@@ -358,6 +359,7 @@ public partial class ScreenManager
         }
 
         created.Transform.SetAsLastSibling();
+        PlaceOverlayUnderTopmost();
         dialog.onClosed += HandleDialogClosed;
         if (disableCurrentScreen && GetScreenFromScreenID(currentScreenID) is { } screen && screen.Exists())
         {
@@ -426,6 +428,9 @@ public partial class ScreenManager
         }
     }
 
+    // The dim moves with the dialog stack on the frame it changes, not one frame after.
+    private void PlaceOverlayUnderTopmost() => _overlay?.SceneObject.GetComponent<DialogOverlay>()?.PlaceUnderTopmost();
+
     private void SetOverlayForSyncDialog(bool showOverlay)
     {
         if (showOverlay)
@@ -455,6 +460,7 @@ public partial class ScreenManager
         }
 
         created.Transform.SetAsLastSibling();
+        PlaceOverlayUnderTopmost();
         dialog.onClosed += HandleDialogClosed;
         if (GetScreenFromScreenID(currentScreenID) is { } screen && screen.Exists())
         {

@@ -112,6 +112,22 @@ public sealed class TradingDialogTests : IDisposable
         Assert.Same(dialog = OpenTrade(), _controller.tradeDialog);
     }
 
+    [Fact]
+    public void A_trade_that_gives_shards_shows_them_on_the_plain_item_card()
+    {
+        CharacterData chef = _f.Screen.Character("Chef");
+        var shards = new ShardData { Name = "ChefShard" };
+        shards.unlockData.abstractCharacterData = chef;
+        RuntimeTradeData liquorForShards = RuntimeTradeData.CurrencyForCards(chef, false, 60, UserData.Currency.Liquor, 3, shards);
+        liquorForShards.Name = "LiquorForShards";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForShards;
+
+        TradingDialog dialog = OpenTrade();
+
+        Assert.Equal(2, dialog.cardDisplays.Count);
+        Assert.Contains(dialog.cardDisplays, card => card is TradeItemCard { data: ShardData });
+    }
+
     private TradingDialog OpenTrade()
     {
         TradeDialogEvents.OnTradeBubbleClicked();

@@ -43,6 +43,7 @@ public sealed class DeeplinkFlowTests : IDisposable
                 new DeeplinkURLData { arg = "screen", actions = [new DeeplinkEvent { calls = ["DirectPlayerToWindow"] }] },
                 new DeeplinkURLData { arg = "unknown", actions = [new DeeplinkEvent { calls = ["NoSuchAction"] }] },
                 new DeeplinkURLData { arg = "action", actions = [new DeeplinkEvent { calls = ["DirectToAction"] }] },
+                new DeeplinkURLData { arg = "promo", actions = [new DeeplinkEvent { calls = ["ShowPromo"] }] },
             ],
         };
         DeeplinkReceiver.instance = _receiver;
@@ -238,6 +239,27 @@ public sealed class DeeplinkFlowTests : IDisposable
         Assert.Equal(offered ? 1 : 0, opened);
         Assert.Equal(ScreenID.Map, _screens.Manager.currentScreenID);
         Assert.DoesNotContain(_game.LoggedErrors(), m => m.Contains("not defined in game", StringComparison.Ordinal));
+        Assert.Equal("", DeeplinkService.lastPendingURL);
+    }
+
+    [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(true, false, "season")]
+    [InlineData(false, true, "global")]
+    [InlineData(true, true, "season")]
+    public void A_promotion_link_presses_the_promotion_button_only_while_a_promotion_is_live(bool seasonLive, bool globalLive, string pressed)
+    {
+        var presses = new List<string>();
+        DeeplinkController controller = SceneObject.Find("Controllers")!.GetComponent<DeeplinkController>()!;
+        controller.isSeasonPromoLive = () => seasonLive;
+        controller.isGlobalPromoLive = () => globalLive;
+        controller.pressSeasonPromo = () => presses.Add("season");
+        controller.pressGlobalPromo = () => presses.Add("global");
+
+        _receiver.RaiseLink("kwk://main?promo=1");
+        Frames(4);
+
+        Assert.Equal(pressed, string.Join(",", presses));
         Assert.Equal("", DeeplinkService.lastPendingURL);
     }
 

@@ -46,6 +46,27 @@ public sealed class PlayerProfilePanelTests : IDisposable
     private static string[] Texts(StatPanel p) => [p.charactersUnlockedText!.Text, p.bestEventRankText!.Text, p.seasonsCompletedText!.Text, p.playingSinceDateText!.Text];
 
     [Fact]
+    public void The_profiles_social_slot_opens_the_friends_for_a_logged_in_player_and_offers_no_log_out()
+    {
+        var root = new SceneObject("PlayerProfilePanelDialog");
+        Features.Dialogs.PlayerProfilePanelDialogTemplate.Build(root);
+        SocialSettingsButtons slot = root.GetComponentInChildren<SocialSettingsButtons>(true)!;
+        FacebookConnectService.instance = new FacebookConnectService(new FakeSocialNetworkKit { isLoggedIn = true });
+        try
+        {
+            slot.Setup();
+
+            Assert.False(slot.offersLogOut);
+            Assert.Equal("friends", slot.shownButton);
+        }
+        finally
+        {
+            FacebookConnectService.instance = null;
+            EngineObject.Destroy(root);
+        }
+    }
+
+    [Fact]
     public void A_statistics_reply_is_shown_with_the_character_count_and_the_utc_date()
     {
         StatPanel panel = Stats();

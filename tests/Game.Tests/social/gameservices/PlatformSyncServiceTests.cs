@@ -239,6 +239,83 @@ public sealed class PlatformSyncServiceTests : IDisposable
         Assert.False(apple.isAuthenticated);
     }
 
+    // (online, sign-in switched off, save linked by game-service id, signed in, sign-in answer) -> asked, sign-ins, back-end calls
+    public static TheoryData<bool, bool, bool, bool, bool, bool, string, string> AutoSignIns => new()
+    {
+        { false, false, false, false, true, false, "", "" },
+        { true, true, false, false, true, false, "", "" },
+        { true, false, true, true, true, true, "current", "" },
+        { true, false, false, true, true, false, "", "" },
+        { true, false, false, false, true, true, "playservices", "details A playservices" },
+        { true, false, false, false, false, true, "playservices", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AutoSignIns))]
+    public void After_loading_the_game_signs_in_by_itself_unless_offline_switched_off_or_signed_in(
+        bool online, bool switchedOff, bool linked, bool signedIn, bool answer, bool asked, string signIns, string calls)
+    {
+        var current = new CountingAccount(signedIn, answer);
+        var playServices = new CountingAccount(false, answer);
+        _sync.Authenticator = current;
+        _sync.authenticatorFactory = _ => playServices;
+        _store.loadDataUsingGameServiceID = linked;
+        _backend.Details = Details(uid: "other", season: 0);
+        Prefs.SetInt(PlatformSyncService.NO_AUTO_SIGN_IN_KEY, switchedOff ? 1 : 0);
+
+        Assert.Equal(asked, _sync.AutoSignInAfterLoading(online));
+
+        string made = current.SignIns > 0 ? "current" : playServices.SignIns > 0 ? "playservices" : "";
+        Assert.Equal(signIns, made);
+        Assert.Equal(calls, string.Join(",", _backend.Calls));
+    }
+
+    [Fact]
+    public void The_sign_in_after_loading_waits_for_the_end_of_loading()
+    {
+        var current = new CountingAccount(false, false);
+        _sync.Authenticator = current;
+        _sync.authenticatorFactory = _ => current;
+        _store.loading = true;
+        IEnumerator wait = _sync.AutoSignInWhenLoaded(() => true);
+
+        Assert.True(wait.MoveNext());
+        Assert.True(wait.MoveNext());
+        Assert.Equal(0, current.SignIns);
+
+        _store.loading = false;
+        Assert.False(wait.MoveNext());
+        Assert.Equal(1, current.SignIns);
+    }
+
+    private sealed class CountingAccount(bool signedIn, bool answer) : IAuthenticator
+    {
+        public bool isAuthenticated { get; private set; } = signedIn;
+
+        public int SignIns { get; private set; }
+
+        public IEnumerator CheckIfAuthenticated(Action onComplete)
+        {
+            onComplete();
+            yield break;
+        }
+
+        public AuthenticationType GetAuthenticatorType() => AuthenticationType.Playservices;
+
+        public void Authenticate(Action<bool, string> onCompletion)
+        {
+            SignIns++;
+            isAuthenticated = answer;
+            onCompletion(answer, answer ? "" : "no game service here");
+        }
+
+        public void SignOut(Action<bool, string>? onSignOut) => isAuthenticated = false;
+
+        public string GetGameServiceName() => "playservices";
+
+        public string GetGameServiceID() => "A";
+    }
+
     private sealed class ScriptedAccount : IAuthenticator
     {
         public bool isAuthenticated { get; private set; } = true;

@@ -41,6 +41,21 @@ public sealed class SocialViewsTests : IDisposable
     public void The_slot_shows_connect_before_the_first_connection_then_friends_or_log_out(bool enabled, bool neverConnected, bool loggedIn, string shown) =>
         Assert.Equal(shown, SocialSettingsButtons.Choose(enabled, neverConnected, loggedIn));
 
+    // The profile's slot has no log-out: a logged-in player keeps the friends button there.
+    public static TheoryData<bool, bool, bool, string> ProfileSlots => new()
+    {
+        { true, true, false, "connect" },
+        { true, false, false, "friends" },
+        { true, true, true, "friends" },
+        { true, false, true, "friends" },
+        { false, false, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProfileSlots))]
+    public void A_slot_without_the_log_out_keeps_the_friends_button_for_a_logged_in_player(bool enabled, bool neverConnected, bool loggedIn, string shown) =>
+        Assert.Equal(shown, SocialSettingsButtons.Choose(enabled, neverConnected, loggedIn, offersLogOut: false));
+
     private FacebookFriendsDialog Open()
     {
         FacebookConnectService.instance = new FacebookConnectService(new FakeSocialNetworkKit { isLoggedIn = true });

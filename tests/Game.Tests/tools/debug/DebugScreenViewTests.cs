@@ -84,6 +84,16 @@ public sealed class DebugScreenViewTests : IDisposable
         Assert.Equal("--", Assert.Single(infos).Text);
     }
 
+    [Theory]
+    [InlineData("EveryShippedTrade", "Every shipped trade")]
+    [InlineData("TradeDebugSwitch", "Trade debug switch")]
+    [InlineData("Slow", "Slow")]
+    [InlineData("ShowHUDBounds", "Show HUD bounds")]
+    [InlineData("Level2Unlock", "Level2 unlock")]
+    [InlineData("snake_case", "snake case")]
+    [InlineData("", "")]
+    public void A_switch_name_reads_as_words(string id, string shown) => Assert.Equal(shown, DebugOptionView.Readable(id));
+
     private static SceneObject Child(Transform parent, string name)
     {
         var child = SceneObject.CreateWith<RectTransform>(name);

@@ -38,6 +38,32 @@ public sealed class DialogStackTests : IDisposable
     }
 
     [Fact]
+    public void The_dim_sits_right_under_the_topmost_dialog_on_the_frame_a_dialog_opens_over_another_and_closes()
+    {
+        DialogBase? first = null;
+        _f.Manager.ShowDialogAsync<DialogBase>("Plain", true, false, d => first = d, -1);
+        _f.Host.Step(3);
+
+        // Checked inside the ready call: the frame that spawns the second dialog draws it already.
+        string[]? orderWhenSecondReady = null;
+        DialogBase? second = null;
+        _f.Manager.ShowDialogAsync<DialogBase>("Other", true, false, d =>
+        {
+            second = d;
+            orderWhenSecondReady = ChildNames();
+        }, -1);
+        _f.Host.Step(3);
+
+        Assert.NotNull(orderWhenSecondReady);
+        Assert.Equal(["Plain(Clone)", "Overlay", "Other(Clone)"], orderWhenSecondReady);
+
+        second!.Close();
+        Assert.Equal(["Overlay", "Plain(Clone)"], ChildNames());
+        Assert.True(_f.Overlay.SceneObject.ActiveSelf);
+        Assert.Same(first, _f.Manager.GetDialogs().Single());
+    }
+
+    [Fact]
     public void An_asynchronous_dialog_spawns_a_frame_later_above_the_overlay_and_hands_its_component_over()
     {
         int opened = 0;
@@ -294,4 +320,6 @@ public sealed class DialogStackTests : IDisposable
         Assert.Equal(0, _f.Overlay.Transform.ChildCount);
         Assert.False(_f.Overlay.SceneObject.ActiveSelf);
     }
+
+    private string[] ChildNames() => Enumerable.Range(0, _f.Container.ChildCount).Select(i => _f.Container.GetChild(i).SceneObject.Name).ToArray();
 }
