@@ -32,11 +32,16 @@ internal static class StartScene
     private static readonly Color32 SoftInk = new(130, 68, 26);
 
     private static Func<(float Progress, string Caption)>? _progress;
+    private static Func<string>? _tip;
 
-    /// <summary>Registers the splash and queues its load for the first frame; with <paramref name="progress"/> the loading screen's bar shows that real progress.</summary>
-    public static void RegisterAndLoad(Func<(float Progress, string Caption)>? progress = null)
+    /// <summary>
+    /// Registers the splash and queues its load for the first frame; with <paramref name="progress"/> the
+    /// loading screen's bar shows that real progress, and with <paramref name="tip"/> a tip shows under it.
+    /// </summary>
+    public static void RegisterAndLoad(Func<(float Progress, string Caption)>? progress = null, Func<string>? tip = null)
     {
         _progress = progress;
+        _tip = tip;
         SceneManager.Register(SceneName, BuildSplash);
         SceneManager.LoadScene(SceneName);
     }
@@ -55,6 +60,7 @@ internal static class StartScene
         var root = new SceneObject(LoadingScreenName);
         BuildCard(root.Transform);
         BuildLoadingBar(root.Transform, 780);
+        BuildTip(root.Transform, 866);
         CentredText(root.Transform, "Version", $"Version {Application.Version}", 14, SoftInk.WithAlpha(170), 920);
     }
 
@@ -112,6 +118,16 @@ internal static class StartScene
         bar.MaxWidth = width - (2 * inset);
         bar.CentreX = CanvasWidth / 2;
         bar.Source = _progress;
+    }
+
+    private static void BuildTip(Transform parent, float top)
+    {
+        TextShape label = Text(parent, "Tip", "", 17, SoftInk, 0, top);
+        LoadingTip tip = label.SceneObject.AddComponent<LoadingTip>();
+        tip.Label = label;
+        tip.CentreX = CanvasWidth / 2;
+        tip.MaxWidth = CanvasWidth - 40;
+        tip.Source = _tip;
     }
 
     private static RectangleShape Rect(Transform parent, string name, float x, float y, float w, float h, Color32 color, float roundness)

@@ -44,6 +44,9 @@ internal sealed class ContentStart : IDisposable
     /// <summary>How far the start has come, from 0 to 1, and what it is doing: what the loading bar shows.</summary>
     public (float Progress, string Caption) Status => _preloader is { } preloader ? (preloader.progress, preloader.stageText) : (0f, "Connecting");
 
+    /// <summary>The loading tip shown under the bar; empty before the texts are loaded.</summary>
+    public string Tip => _preloader is { } preloader && preloader.Exists() ? preloader.tipText : "";
+
     /// <summary>
     /// Points the game at the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/>
     /// (the content packer's output); the start itself begins when the scene "Loading" is built (see

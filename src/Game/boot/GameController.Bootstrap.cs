@@ -163,4 +163,21 @@ public partial class GameController
     }
 
     private void ShowStartScreen() => ScreenManager.instance?.ShowScreen(_startScreen);
+
+    /// <summary>
+    /// Whether a start-up tutorial is still due in the main park's season: the costume, collectors or
+    /// player-profile one, unseen with its season reached. Other tutorials wait while it is.
+    /// </summary>
+    public static bool WillFtueBeShown()
+    {
+        if (UserData.current is not { } account || DataManager.instance.coreConfigurationData is not { } core)
+        {
+            return false;
+        }
+
+        int season = account.permanentSeasonNumber;
+        return (!account.hasSeenCostumeFTUE && season >= core.minSeasonForCostumes)
+            || (!account.hasSeenCollectorsFTUE && season >= core.minSeasonForRepeatersTutorial)
+            || (!account.hasSeenPlayerProfileFTUE && season >= core.minimumSeasonForPlayerProfileFtue);
+    }
 }

@@ -188,7 +188,7 @@ public partial class GameController
         {
             BackendServiceCallManager.instance.AddAuxiliaryDataHandler(BackendServiceCallManager.SERVER_OVERRIDE_KEY, OnUserDataOverride);
             string uid = json is JsonObject reply && reply[BackendServiceCallManager.UID_KEY] is JsonValue value ? TextOf(value) : "";
-            StartRoutine(WhenUserLoaded(() => AssignHashCoinTestGroup(uid)));
+            StartRoutine(WhenUserLoaded(() => StartRoutine(TrySendABTestEvent(uid))));
         }
 #pragma warning disable CA1031 // a malformed reply must not stop the reply's other handlers
         catch (Exception ex)
@@ -252,6 +252,26 @@ public partial class GameController
         {
             account.ruvaRavavTestGroup = number % 2 != 0 ? "A" : "B";
         }
+    }
+
+    // The group comes from the uid alone; the test it belongs to is named by the store configuration, so the report waits for it.
+    private static IEnumerator TrySendABTestEvent(string uid)
+    {
+        AssignHashCoinTestGroup(uid);
+        while (!DataManager.instance.isInitialized)
+        {
+            yield return null;
+        }
+
+        if (UserData.current is not { ruvaRavavTestGroup: { Length: > 0 } group } account
+            || DataManager.instance.storeConfigurationData?.ruvaRavavAbTestName is not { Length: > 0 } testName
+            || string.Equals(testName, account.ruvaRavavTestName, StringComparison.Ordinal))
+        {
+            yield break;
+        }
+
+        account.ruvaRavavTestName = testName;
+        Telvane.Instance.SendEvent(new ABTestEvent(testName, group));
     }
 
     private IEnumerator WhenUserLoaded(Action then)

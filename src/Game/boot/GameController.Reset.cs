@@ -6,6 +6,7 @@ using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.ExternalPayment;
 
 namespace Kestrelwick.Boot;
 
@@ -71,6 +72,13 @@ public partial class GameController
 
         ReleaseTelvane();
         ReleaseAccountDeletion();
+
+        // The web store lives beside the controller; a duplicate that never took over leaves it to the live one.
+        if (!isDuplicate)
+        {
+            XsollaService.InstanceIfAny?.Dispose();
+        }
+
         base.OnDestroy();
     }
 

@@ -3,6 +3,7 @@ using System.Resources;
 using Kestrelwick.Boot.DeviceCheck;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
+using Kestrelwick.Services.Native;
 
 namespace Kestrelwick.Boot;
 
@@ -16,6 +17,7 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
     public const string DOWNLOAD_ERROR_TEXT = "Please ensure cellular data or Wi-Fi is turned on. If the problem persists, please contact support.";
     public const string BAN_TITLE = "ACCOUNT SUSPENDED";
     public const string BAN_TEXT = "This account has been suspended. Please contact support.";
+    public const string BAN_CONTACT_BUTTON = "CONTACT SUPPORT";
     public const string CONTINUABLE_MAINTENANCE_TITLE = "MAINTENANCE";
     public const string CONTINUABLE_MAINTENANCE_TEXT = "Our servers are undergoing maintenance. You can play on; your progress is kept on this device.";
 
@@ -107,9 +109,12 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
     public void ShowBanDialog()
     {
         Debug.LogError("Preloader: this account is banned.");
-        ShowDialog(BAN_TITLE, BAN_TEXT, "", null, null, true, useOkButton: false);
+        ShowDialog(BAN_TITLE, BAN_TEXT, BAN_CONTACT_BUTTON, null, HandleBanContactClicked, true);
         Stop("This account is banned");
     }
+
+    /// <summary>The ban notice's contact button: the support page, with what support needs to find the account; the notice stays.</summary>
+    public void HandleBanContactClicked() => UrlOpener.Open(GameController.SupportUrl(BaseGameController.instance?.user));
 
     /// <summary>The save load's retry: the button hides the dialog and runs <paramref name="onRetry"/>.</summary>
     public void ShowRetryDialog(string title, string message, string buttonText, Action onRetry)

@@ -68,6 +68,12 @@ public partial class Preloader : Behaviour, IResettable
 
     public string stageText { get; private set; } = "Connecting";
 
+    /// <summary>Seconds each loading tip stays before the next.</summary>
+    public float tipRefreshTime { get; set; } = 5f;
+
+    /// <summary>The loading tip under the bar; empty until the texts are loaded, and when the content has none.</summary>
+    public string tipText { get; private set; } = "";
+
     /// <summary>True once the finish routine has begun: the game is up, or something the player must see stopped it.</summary>
     public bool isStopped { get; private set; }
 
@@ -241,6 +247,7 @@ public partial class Preloader : Behaviour, IResettable
     private IEnumerator GameLoad(DataManager data)
     {
         StartRoutine(data.LoadServicesAsync());
+        StartRoutine(Tips(data));
         while (!data.isLocalizationInitialized && data.loadError is null)
         {
             (progress, stageText) = (Math.Max(progress, 0.45f), data.loadStage.Length > 0 ? data.loadStage : "Loading the game");
@@ -286,6 +293,21 @@ public partial class Preloader : Behaviour, IResettable
 
         _isSceneLoadDone = true;
         yield return Finish();
+    }
+
+    // A random tip of the loaded texts every few seconds, until loading has finished or stopped.
+    private IEnumerator Tips(DataManager data)
+    {
+        while (!data.isLocalizationInitialized && !FinishLoading)
+        {
+            yield return null;
+        }
+
+        while (!FinishLoading)
+        {
+            tipText = data.uiLocalizationSettings?.GetRandomTip() ?? "";
+            yield return new WaitForSeconds(tipRefreshTime);
+        }
     }
 
     private IEnumerator Finish()

@@ -129,6 +129,7 @@ public partial class RemoteConfigService
         }
 
         _settings[key] = json;
+        SendAbTestEvent(json);
         Debug.Log("#RemoteConfig#" + key + " Settings loaded from Remote:\n" + json);
         return true;
     }

@@ -39,6 +39,20 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_texts_are_loaded_the_loading_screen_shows_one_of_the_shipped_tips()
+    {
+        Preloader preloader = _f.Start();
+        _f.RunUntil(() => preloader.tipText.Length > 0 || preloader.isStopped, "a loading tip");
+
+        string[] shipped = [.. DataManager.instance.uiLocalizationSettings!.tips.strings.Select(static s => s.value.GetLocalized())];
+        Assert.NotEmpty(shipped);
+        Assert.Contains(preloader.tipText, shipped);
+        Assert.Equal(preloader.tipText, App.Boot.ContentStart.Current is { } start ? start.Tip : preloader.tipText);
+        _f.RunStart();
+        Assert.True(_f.Controller.isInitialized);
+    }
+
+    [Fact]
     public void With_the_back_end_gone_a_second_start_reaches_the_map_from_the_device_and_keeps_saving_there()
     {
         _f.Start();

@@ -47,6 +47,41 @@ public sealed class AbTestSettingsFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_fetched_setting_of_a_test_reports_the_test_once_the_player_is_read()
+    {
+        var services = new SceneObject("Services");
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        RemoteConfigService.Instance = null;
+        RemoteConfigService remote = services.AddComponent<RemoteConfigService>();
+        remote.Platform = new ScriptedRemoteConfigPlatform().Succeed(new Dictionary<string, string>
+        {
+            [PromoSlotSettings.KEY] = """{"isEnabled":true,"_abTestSettings":{"_testName":"slots","_testGroup":"Variant B"}}""",
+            ["PassPremium_1"] = """{"isEnabled":true}""",
+        });
+        try
+        {
+            _f.Host.Step(3);
+            Assert.True(remote.HasFetchedConfigs);
+            Assert.Empty(RecordingLogger.Sent);
+
+            TestGameController controller = new SceneObject("GameController").AddComponent<TestGameController>();
+            controller.user = new User();
+            _f.Host.Step(3);
+
+            ABTestEvent sent = Assert.Single(RecordingLogger.Sent);
+            Assert.Equal(("slots", "Variant B"), (sent.testName, sent.groupName));
+            Assert.Empty(_f.Host.Log.Errors);
+        }
+        finally
+        {
+            // Its end stops any report still waiting.
+            EngineObject.Destroy(services);
+            _f.Host.Step();
+            RemoteConfigService.Instance = previous;
+        }
+    }
+
+    [Fact]
     public void A_flow_started_before_the_save_waits_then_records_and_reports_a_new_test_once()
     {
         string longName = new('t', 70);

@@ -1,7 +1,9 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Engine.Logging;
 using Engine.Objects;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Boot;
@@ -145,6 +147,48 @@ public sealed class GameControllerStartTests : IDisposable
         controller.OnUserDataReceived(new JsonObject { ["uid"] = "2" });
 
         Assert.Equal(group, controller.user!.userData.ruvaRavavTestGroup);
+    }
+
+    [Fact]
+    public void The_hash_coin_test_is_recorded_and_reported_once_the_store_configuration_names_it()
+    {
+        var tests = new List<ABTestEvent>();
+        void Listen(TelvaneEvent e)
+        {
+            if (e is ABTestEvent test)
+            {
+                tests.Add(test);
+            }
+        }
+
+        Telvane.Instance.AddListener(Listen);
+        FieldInfo initialised = typeof(DataManager).GetField("_isInitialized", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var store = new StoreConfigurationData();
+        typeof(StoreConfigurationData).GetField("_ruvaRavavAbTestName", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(store, "hashCoinPacks");
+        StoreConfigurationData? previousStore = DataManager.instance.storeConfigurationData;
+        try
+        {
+            ControllerFixture.LocalController controller = _f.Create();
+            _f.LoadSave(controller);
+            DataManager.instance.storeConfigurationData = store;
+
+            controller.OnUserDataReceived(new JsonObject { ["uid"] = "12345" });
+            _f.Host.Step(3);
+            Assert.Empty(tests);
+
+            initialised.SetValue(DataManager.instance, true);
+            _f.Host.Step(3);
+
+            ABTestEvent sent = Assert.Single(tests);
+            Assert.Equal(("hashCoinPacks", "A"), (sent.testName, sent.groupName));
+            Assert.Equal("hashCoinPacks", controller.user!.userData.ruvaRavavTestName);
+        }
+        finally
+        {
+            Telvane.Instance.RemoveListener(Listen);
+            initialised.SetValue(DataManager.instance, false);
+            DataManager.instance.storeConfigurationData = previousStore;
+        }
     }
 
     [Theory]

@@ -98,6 +98,35 @@ public sealed class SoftRebootTests : IDisposable
         Assert.False(controller.isResetting);
     }
 
+    [Fact]
+    public void Destroying_the_controller_disposes_the_web_store_so_the_next_start_makes_a_new_one()
+    {
+        ControllerFixture.LocalController controller = _f.Create();
+        Kestrelwick.Services.ExternalPayment.XsollaService store = Kestrelwick.Services.ExternalPayment.XsollaService.Instance;
+        _f.Host.Step();
+
+        EngineObject.Destroy(controller.SceneObject);
+        _f.Host.Step();
+
+        Assert.Null(Kestrelwick.Services.ExternalPayment.XsollaService.InstanceIfAny);
+        Assert.NotSame(store, Kestrelwick.Services.ExternalPayment.XsollaService.Instance);
+        Kestrelwick.Services.ExternalPayment.XsollaService.InstanceIfAny?.Dispose();
+    }
+
+    [Fact]
+    public void A_duplicate_controller_leaves_the_live_ones_web_store_alone()
+    {
+        _f.Create();
+        Kestrelwick.Services.ExternalPayment.XsollaService store = Kestrelwick.Services.ExternalPayment.XsollaService.Instance;
+        _f.Host.Step();
+
+        _f.Create();
+        _f.Host.Step();
+
+        Assert.Same(store, Kestrelwick.Services.ExternalPayment.XsollaService.InstanceIfAny);
+        store.Dispose();
+    }
+
     private sealed class Resettable : IResettable
     {
         public int Resets { get; private set; }

@@ -67,6 +67,31 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_ab_tests_in_force_are_listed_by_name_and_the_setting_visited_last_gives_the_group()
+    {
+        // Put in force without a fetch, so no test is reported.
+        _remote.SetValue(PromoSlotSettings.KEY, """{"isEnabled":true,"_abTestSettings":{"_testName":"slots","_testGroup":"Control"}}""");
+        _remote.SetValue("PassPremium_1", """ {"_abTestSettings":{"_testName":"slots","_testGroup":"Variant A"}}""");
+        _remote.SetValue("PassPremium_2", """{"_abTestSettings":{"_testName":"noGroup","_testGroup":""}}""");
+        _remote.SetValue("PassPremium_3", """{"isEnabled":true}""");
+        _remote.SetValue("PassPremium_4", "[1]");
+
+        Assert.Equal(new Dictionary<string, string> { ["slots"] = "Variant A" }, _remote.GetAbTestSettings());
+        Assert.NotSame(_remote.GetAbTestSettings(), _remote.GetAbTestSettings());
+    }
+
+    [Fact]
+    public void A_received_value_that_is_no_json_object_is_logged_as_unreadable_and_lists_no_test()
+    {
+        _platform.Succeed(new Dictionary<string, string> { ["PlainFlag"] = "true" });
+
+        Fetch();
+
+        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("#RemoteConfig# Failed to parse json: true", StringComparison.Ordinal));
+        Assert.Empty(_remote.GetAbTestSettings());
+    }
+
+    [Fact]
     public void A_key_outside_the_catalogue_is_taken_as_received()
     {
         _platform.Succeed(new Dictionary<string, string> { ["PassPremium_1"] = """{"isEnabled":true,"refreshInterval":2}""" });

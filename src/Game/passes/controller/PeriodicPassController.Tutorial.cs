@@ -112,6 +112,7 @@ public partial class PeriodicPassController
         && UserDataService.instance?.contentMode == UserData.Content.Permanent
         && ScreenManager.instance is { } screens && screens.IsSafeForInterruption()
         && SeasonService.IsUIReadyForFTUEs()
+        && !GameController.WillFtueBeShown()
         && _periodicPassService?.IsAnyPassFtueRunning() != true
         && screens.ActivePeriodicPassDialog is null
         && screens.currentScreenID == ScreenID.Map

@@ -6,6 +6,18 @@ namespace Kestrelwick.Services.Backend;
 
 public sealed partial class BackendServiceCallManager
 {
+    // A park's interstitial cut-offs go to the back end only when its remote settings override them; -1 means no override.
+    private static (string purchase, string season) InterstitialCutoffs(string key)
+    {
+        if (RemoteConfigService.Instance is { } remote && remote.TryGetSettingsOrDefault(key, out string? json)
+            && RemoteConfigService.SettingFromJson(json, typeof(InterstitialAdSettings)) is InterstitialAdSettings { overrrideAprl: true } settings)
+        {
+            return (settings.lastPurchasedDay.ToString(CultureInfo.InvariantCulture), settings.minimumSeason.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return ("-1", "-1");
+    }
+
     /// <summary>
     /// The remote load: sends the local save's last-saved time and season so the back end can choose a
     /// copy. On a reply the session key and uid it issued are stored before the caller hears it, and its
@@ -16,14 +28,26 @@ public sealed partial class BackendServiceCallManager
         ArgumentNullException.ThrowIfNull(userAuthenticationData);
         Action<JsonObject> caller = Required(onComplete);
 
-        // No interstitial-ad settings or AB tests are loaded yet: the cut-offs go as "no override" and no test list is sent.
+        (string mainPurchase, string mainSeason) = InterstitialCutoffs(RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY);
+        (string eventPurchase, string eventSeason) = InterstitialCutoffs(RemoteConfigConstants.INTERSTITIAL_AD_EVENT_PARAM_KEY);
         Dictionary<string, string> fields = Fields(
             ("lastUpdatedTimeStampFromDevice", lastSavedTimeFromLocalData ?? ""),
             ("lastSeasonFromDevice", lastSeasonFromLocalData.ToString(CultureInfo.InvariantCulture)),
-            ("interstitialMainPurchaseCutoffOverride", "-1"),
-            ("interstitialMainSeasonCutoffOverride", "-1"),
-            ("interstitialEventPurchaseCutoffOverride", "-1"),
-            ("interstitialEventSeasonCutoffOverride", "-1"));
+            ("interstitialMainPurchaseCutoffOverride", mainPurchase),
+            ("interstitialMainSeasonCutoffOverride", mainSeason),
+            ("interstitialEventPurchaseCutoffOverride", eventPurchase),
+            ("interstitialEventSeasonCutoffOverride", eventSeason));
+        if (RemoteConfigService.Instance?.GetAbTestSettings() is { Count: > 0 } tests)
+        {
+            var map = new JsonObject();
+            foreach ((string name, string group) in tests)
+            {
+                map[name] = group;
+            }
+
+            fields.Add("_abTestSettings", map.ToJsonString());
+        }
+
         string route = Config().loadUserDataRoute;
         MakeUserServiceCall(
             route,

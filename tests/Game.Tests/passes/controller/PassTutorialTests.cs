@@ -105,6 +105,25 @@ public sealed class PassTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_start_up_tutorial_still_due_holds_the_intro_until_the_player_has_seen_it()
+    {
+        UseIntro(Talk());
+        typeof(CoreConfigurationData).GetField("_minimumSeasonForPlayerProfileFTUE", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(DataManager.instance.coreConfigurationData, 1);
+        UserData account = UserData.current!;
+        (account.hasSeenCostumeFTUE, account.hasSeenCollectorsFTUE, account.hasSeenPlayerProfileFTUE) = (true, true, false);
+        _f.Passes.Controller.isInitialized = true;
+        PeriodicPassController pass = _f.StartPass(introSeen: false);
+
+        _f.Passes.Host.Step(10);
+        Assert.Equal(SeasonPassFtueStatus.PREPARING, pass.FtueStatus);
+        Assert.Null(Story());
+
+        account.hasSeenPlayerProfileFTUE = true;
+        _f.Passes.RunUntil(() => pass.FtueStatus == SeasonPassFtueStatus.PLAYING);
+    }
+
+    [Fact]
     public void A_name_the_configuration_does_not_know_counts_as_seen_without_a_story()
     {
         UseIntro(Talk(), name: "someOtherIntro");

@@ -119,6 +119,49 @@ public sealed class BackendRoutesTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_load_sends_no_overrides_and_no_tests_when_the_remote_settings_have_none()
+    {
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        RemoteConfigService.Instance = new RemoteConfigService();
+        try
+        {
+            _backend.Client.LoadUserData(_backend.Client.GenerateDefaultUserAuthenticationData(), "", -1, _ => { }, null);
+
+            Dictionary<string, string> sent = Values(_backend.Transport.Last.BodyText);
+            Assert.Equal(["-1", "-1", "-1", "-1"], new[] { sent["interstitialMainPurchaseCutoffOverride"], sent["interstitialMainSeasonCutoffOverride"], sent["interstitialEventPurchaseCutoffOverride"], sent["interstitialEventSeasonCutoffOverride"] });
+            Assert.False(sent.ContainsKey("_abTestSettings"));
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous;
+        }
+    }
+
+    [Fact]
+    public void The_remote_load_sends_the_overriding_parks_cut_offs_and_the_ab_tests_in_force()
+    {
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        try
+        {
+            remote.SetValue(RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY, """{"overrrideAprl":true,"lastPurchasedDay":14,"minimumSeason":3,"_abTestSettings":{"_testName":"ads","_testGroup":"Variant B"}}""");
+            remote.SetValue(RemoteConfigConstants.INTERSTITIAL_AD_EVENT_PARAM_KEY, """{"overrrideAprl":false,"lastPurchasedDay":9,"minimumSeason":2}""");
+
+            _backend.Client.LoadUserData(_backend.Client.GenerateDefaultUserAuthenticationData(), "", -1, _ => { }, null);
+
+            Dictionary<string, string> sent = Values(_backend.Transport.Last.BodyText);
+            Assert.Equal(["14", "3", "-1", "-1"], new[] { sent["interstitialMainPurchaseCutoffOverride"], sent["interstitialMainSeasonCutoffOverride"], sent["interstitialEventPurchaseCutoffOverride"], sent["interstitialEventSeasonCutoffOverride"] });
+            // The value is escaped for the back end, then again by the form.
+            Assert.Equal("""{"ads":"Variant B"}""", System.Net.WebUtility.UrlDecode(System.Net.WebUtility.UrlDecode(sent["_abTestSettings"])));
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous;
+        }
+    }
+
+    [Fact]
     public void GetServerTime_hands_the_auxiliary_data_over_before_the_caller_sees_the_reply_and_other_routes_after()
     {
         _backend.Client.AddAuxiliaryDataHandler("user", _ => _journal.Add("user handler"));

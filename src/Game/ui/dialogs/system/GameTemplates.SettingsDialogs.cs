@@ -13,6 +13,7 @@ public static partial class GameTemplates
     {
         Templates.Register(PrefabsBundle, SettingsDialog.DIALOG_KEY, BuildSettingsDialog);
         Templates.Register(PrefabsBundle, HelpDialog.DIALOG_KEY, BuildHelpDialog);
+        Templates.Register(PrefabsBundle, GameCreditsDialog.DIALOG_KEY, BuildGameCreditsDialog);
         Templates.Register(PrefabsBundle, RateGameDialog.DIALOG_KEY, BuildRateGameDialog);
         Templates.Register(PrefabsBundle, RateLaterDialog.DIALOG_KEY, BuildRateLaterDialog);
         Templates.Register(PrefabsBundle, TOSDialog.DIALOG_KEY, BuildTosDialog);
@@ -58,11 +59,28 @@ public static partial class GameTemplates
         RectTransform accountRow = L.Area("AccountRow", card, 0, 0, 1, 1);
         dialog._manageSubscriptionButton = LinkButton(accountRow, "ManageSubscriptionButton", 0, 3, "Subscriptions", null).Transform.Parent!.SceneObject.GetComponent<Button>();
         dialog._deleteAccButton = LinkButton(card, "DeleteAccountButton", 1, 3, "Delete account", null).Transform.Parent!.SceneObject.GetComponent<Button>();
+        dialog._creditsButtonText = LinkButton(card, "CreditsButton", 0, 4, "Credits", dialog.HandleCreditsButtonPressed);
 
-        SocialSettingsRow(card, 0.06f, 0.115f, 0.94f, 0.175f);
+        SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
 
-        dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.07f, 0.96f, 0.12f, 18);
-        dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.04f, 0.02f, 0.96f, 0.07f, 18);
+        dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.055f, 0.96f, 0.1f, 18);
+        dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.04f, 0.01f, 0.96f, 0.055f, 18);
+    }
+
+    internal static void BuildGameCreditsDialog(SceneObject root)
+    {
+        GameCreditsDialog dialog = root.AddComponent<GameCreditsDialog>();
+        RectTransform card = ThemedCard(root, 0.22f, 0.78f);
+        dialog._title = FittedTitle(L.Text("Title", card, 0.05f, 0.87f, 0.84f, 0.98f, 36, "CREDITS"));
+        CloseButton(card, dialog, 0.88f);
+
+        dialog._developer = L.Text("Developer", card, 0.06f, 0.7f, 0.94f, 0.84f, 24, "Made by the Kestrelwick team");
+        dialog._audio = L.Text("Audio", card, 0.06f, 0.56f, 0.94f, 0.7f, 24, "Sounds made for the game");
+        dialog._writing = L.Text("Writing", card, 0.06f, 0.42f, 0.94f, 0.56f, 24, "Written by the Kestrelwick team");
+        dialog._fontTitle = L.Text("FontTitle", card, 0.06f, 0.33f, 0.94f, 0.42f, 26, "Fonts");
+        dialog._fontContent = L.Text("FontContent", card, 0.06f, 0.2f, 0.94f, 0.33f, 20, "DejaVu Sans, under its free licence");
+        (Button fontInfo, _, _) = ThemedButton("FontInfoButton", card, 0.25f, 0.05f, 0.75f, 0.17f, ButtonRole.Secondary, "Font licence");
+        fontInfo.OnClick.AddListener(dialog.HandleFontInfoButtonPressed);
     }
 
     internal static void BuildHelpDialog(SceneObject root)
@@ -209,9 +227,12 @@ public static partial class GameTemplates
     // Two columns of link buttons under the id rows, row 0 at the top.
     private static Label LinkButton(Transform parent, string name, int column, int row, string text, Action? onPressed)
     {
-        float top = 0.6f - (row * 0.11f);
-        (Button button, Label label, _) = ThemedButton(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.09f, column == 0 ? 0.48f : 0.94f, top, ButtonRole.Secondary, text);
+        float top = 0.6f - (row * 0.09f);
+        (Button button, Label label, _) = ThemedButton(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.075f, column == 0 ? 0.48f : 0.94f, top, ButtonRole.Secondary, text);
         label.FontSize = 24;
+        label.AutoSize = true;
+        label.FontSizeMin = 16;
+        label.FontSizeMax = 24;
         // The handler itself, not a lambda around it: a copy of the template rebinds a listener whose
         // target is the template's dialog to the copy, but a lambda would keep calling the template's.
         if (onPressed is not null)

@@ -36,6 +36,7 @@ public sealed partial class SettingsDialog : DialogBase
     internal Label? _rewardsButtonText;
     internal Label? _privacyPolicyButtonText;
     internal Label? _termsOfServiceButtonText;
+    internal Label? _creditsButtonText;
     internal Label? _copyIDToClipboardButtonText;
     internal SceneObject? _emailSignupButton;
     internal float _copyIDToClipboardSuccessFeedbackTime = 1f;
@@ -62,6 +63,7 @@ public sealed partial class SettingsDialog : DialogBase
         T.Set(_rewardsButtonText, texts?.settingsDialogRewardsButton);
         T.Set(_privacyPolicyButtonText, texts?.settingsDialogPrivacyPolicyButton);
         T.Set(_termsOfServiceButtonText, texts?.settingsDialogTermsOfServiceButton);
+        T.Set(_creditsButtonText, texts?.settingsDialogCreditsButton);
         T.Set(_copyIDToClipboardButtonText, texts?.settingsDialogCopyIDToClipboardButton);
 
         _userIDLabelText?.Text = T.Format(texts?.settingsDialogUserIDLabel, "User ID: {0}", PlayerId());
@@ -128,6 +130,13 @@ public sealed partial class SettingsDialog : DialogBase
     /// <summary>Signs in to game services; the label and the grey-out follow the answer, success or not.</summary>
     public void HandleGameServicesButtonPressed() =>
         PlatformSyncService.instance.AuthenticateWithGameServices((_, _) => UpdateGameServicesDisplay());
+
+    /// <summary>The credits; closing them brings the settings back.</summary>
+    public void HandleCreditsButtonPressed()
+    {
+        ScreenManager.instance?.ShowDialogAsync<GameCreditsDialog>(GameCreditsDialog.DIALOG_KEY, true, false, static d => d.Setup(), UNDEFINED_DIALOG_LAYER);
+        Close();
+    }
 
     public void HandleHelpButtonPressed()
     {
