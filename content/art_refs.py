@@ -298,7 +298,14 @@ EVENT_ART = [
     ("Events/SpinnerBacking", "frame/epic", 120, 120),
     ("Events/Icon", "currency/event", 96, 96),
     ("Events/LoadingBackground", "tile/park", 540, 960),
+    # The marks of the event's reward cards: a reward to come is locked, one reached is checked.
+    ("Events/RewardLock", "icon/lock", 48, 48),
+    ("Events/RewardCheck", "icon/check", 48, 48),
 ]
+# The leaderboard's reward tiers, from the first place down, and the picture of any tier past the list.
+LEADERBOARD_TIER_ICONS = [("Leaderboards/TierFirst", "icon/trophy"), ("Leaderboards/TierTop", "badge/max"),
+                          ("Leaderboards/TierHigh", "badge/level")]
+LEADERBOARD_TIER_DEFAULT = ("Leaderboards/Tier", "badge/level")
 
 
 def event_art(root, art):
@@ -317,6 +324,14 @@ def event_art(root, art):
     for stem, art_name, width, height in EVENT_ART:
         art.sprite(stem, art_name, width, height)
     art.picture("Events/LoadingBackground", "Events/LoadingBackground", stretch=True)
+    icons = [art.sprite(stem, art_name, 64, 64) for stem, art_name in LEADERBOARD_TIER_ICONS]
+    default = art.sprite(LEADERBOARD_TIER_DEFAULT[0], LEADERBOARD_TIER_DEFAULT[1], 64, 64)
+    set_fields(os.path.join(root, "data", "Settings", "LeaderboardConfigurationData.asset"),
+               {"_leaderboardRewardIcons": {"_defaultPlacementSprite": default, "_placementSprites": icons}})
+    # The piggy bank's picture on its screen.
+    set_fields(os.path.join(root, "piggybank", "PiggyBankDependencies.asset"),
+               {"_bankSprite": art.sprite("PiggyBank/Bank", "icon/piggy", 240, 240)})
+    add_dependency(root, "piggybank", "materials")
 
 
 def apply(root):

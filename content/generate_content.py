@@ -154,6 +154,9 @@ SEASONS = [
     (8, "Season 8: Skyline", "The top of the city. Beat the Mogul's empire and the skyline is yours.", 10,
      ("MogulShadow", "The Mogul's Shadow", "The Mogul's right hand, guarding the penthouse.")),
 ]
+# Businesses whose automation waits for a character's level instead of the business's own:
+# (season, business) -> (character, level).
+AUTOMATION_CHARACTERS = {(1, "Diner"): ("Dot", 2)}
 # The season's goal targets grow by this factor per season.
 SEASON_GOAL_GROWTH = 1.0
 DIFFICULTIES = ["Easy", "Medium", "Hard"]
@@ -641,15 +644,21 @@ def main():
         for index, row in enumerate(rows):
             business = row[0]
             # Automation: the starter at once and cheaply, the others once built and a few goals in.
+            required = AUTOMATION_CHARACTERS.get((number, business))
+            requirement = ("Get " + required[0] + " to level " + str(required[1]) + " to automate" if required
+                           else "Reach level " + str(5 if index == 0 else 10) + " to automate")
             active = {"_businessDataAssetReference": ref("data", "Businesses", business),
                       "_canAutoCollect": True,
                       "_autoCollectMinimumGoal": 0 if index == 0 else 1,
                       "_autoCollectCost": w.constant(automation_cost(row, index)),
                       "_requiredBusinessLevel": 5 if index == 0 else 10,
-                      "_requirementText": text("automation" + name + business, "Reach level " + str(5 if index == 0 else 10) + " to automate"),
+                      "_requirementText": text("automation" + name + business, requirement),
                       "_breakpointCrateDataAssetReference": ref("data", "Crates", "Breakpoint", "data"),
                       "_breakpoints": [{"_id": name + business + "Milestone" + str(level), "level": level, "_unlockActions": []}
                                        for level in BREAKPOINTS]}
+            if required:
+                active["_requiredCharacterAssetReference"] = ref("data", "Characters", required[0], "data")
+                active["_requiredCharacterLevel"] = required[1]
             w.write("data", "ActiveBusinesses/" + name + business + ".asset", active, "ActiveBusinessData")
         goals_total = 0
         for difficulty, track in zip(DIFFICULTIES, season_goals(number)):

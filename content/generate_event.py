@@ -316,7 +316,10 @@ def write_content(w):
                                         for cur, label in CURRENCY_NAMES.items()],
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
                                 "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large")}
-                                                   for cur, label in CURRENCY_NAMES.items()],
+                                                   for cur, label in CURRENCY_NAMES.items()]
+                                # Hash coins are the same in both parks: the fair shows the town's coin.
+                                + [{"_currency": HASH_COINS, "_icon": ref("materials", "Art/Currencies/Hard.sprite"),
+                                    "_altIcon": ref("materials", "Art/Currencies/HardLarge.sprite")}],
                                 "_liquorCards": generate_store.write_event_token_packs(w, c)},
              "_characterSkins": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
              "_costumeSkins": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
@@ -356,6 +359,9 @@ def write_common(w):
     loading = ui.pop("_eventLoadingDialog")
     # The goal tracker's final reward shows the event's own icon.
     ui["_goalIcon"] = ref("materials", "Art/Events/Icon.sprite")
+    # The reward cards mark what is still to come and what has been reached.
+    ui["_rewardLockIcon"] = ref("materials", "Art/Events/RewardLock.sprite")
+    ui["_rewardCheckIcon"] = ref("materials", "Art/Events/RewardCheck.sprite")
     w.write(m, "EventCommonSettings.asset",
             {"_uiSettings": ui, "_localizationSettings": common_ref("EventCommonLocalization.asset"), "_eventLoadingDialog": loading,
              # Every player may visit the fair, a new one too.

@@ -41,6 +41,15 @@ SUBSCRIPTION = ("Banker", "Banker", 3600, 5, "banker_subscription", 4.99)
 SUBSCRIPTION_RARITY = 2
 SUBSCRIPTION_TYPE = 2
 SUBSCRIPTION_SLOT = "RepeaterSlot2"
+# The web store sells the hash-coin packs and the first-time buyer pack too: (app-store product id, web SKU,
+# web item id, web price in USD). The local back end's default catalogue is written from it.
+WEB_STORE_ITEMS = [
+    ("hash_coins_small", "web_hash_coins_small", 2001, 0.99),
+    ("hash_coins_medium", "web_hash_coins_medium", 2002, 4.99),
+    ("hash_coins_large", "web_hash_coins_large", 2003, 9.99),
+    ("first_time_buyer_pack", "web_first_time_buyer_pack", 2004, 1.99),
+]
+WEB_STORE_CATALOGUE = os.path.join(ROOT, "..", "src", "Backend.Local", "Settings", "DefaultWebStoreCatalogue.json")
 
 
 def ref(bundle, path, bundle_to_check=None):
@@ -132,7 +141,23 @@ def write_subscription(w):
     return name + "SubscriptionProduct"
 
 
+def write_web_store_catalogue():
+    """The local back end's web-store catalogue: its virtual items and the parity offers linking app-store products to them."""
+    names = {pid: display for _, display, _, _, _, _, pid, _ in HASH_COIN_PACKS}
+    names[FIRST_TIME_BUYER_PACK[4]] = FIRST_TIME_BUYER_PACK[1]
+    items, offers = [], {}
+    for product_id, sku, item_id, price in WEB_STORE_ITEMS:
+        amount = "%.2f" % price
+        items.append({"item_id": item_id, "sku": sku, "name": names[product_id], "is_free": False, "image_url": "",
+                      "price": {"amount": amount, "amount_without_discount": amount, "currency": "USD"}})
+        offers[product_id] = {"offerId": item_id, "price": amount}
+    with open(WEB_STORE_CATALOGUE, "w", encoding="utf-8") as f:
+        json.dump({"virtual_items": items, "packages": [], "offers": offers, "segments": []}, f, indent=2)
+        f.write("\n")
+
+
 def write(w):
+    write_web_store_catalogue()
     products = []
     for name, display, art, coins, badge, ribbon, product_id, price in HASH_COIN_PACKS:
         w.write("data", "Store/" + name + ".asset",

@@ -30,4 +30,7 @@ internal static partial class BackendLog
 
     [LoggerMessage(EventId = 7, Level = LogLevel.Debug, Message = "{Route} answered with {Error}")]
     public static partial void AnsweredError(ILogger logger, string route, string error);
+
+    [LoggerMessage(EventId = 8, Level = LogLevel.Error, Message = "Web store: {Problem}")]
+    public static partial void WebStoreProblem(ILogger logger, string problem);
 }

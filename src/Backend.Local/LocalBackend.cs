@@ -48,7 +48,7 @@ public sealed class LocalBackend : IDisposable
         OfferwallRoutes.Register(Routes, Settings);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
-        WebStoreRoutes.Register(Routes, Settings);
+        WebStore = WebStoreRoutes.Register(Routes, Settings, options.DataFolder, Logger);
         AvatarRoutes.Register(Routes, Settings, Store, Logger);
         PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
         SocialRoutes.Register(Routes, Settings, Store, Logger);
@@ -66,6 +66,9 @@ public sealed class LocalBackend : IDisposable
     public FaultPlan Faults { get; }
 
     public BackendStore Store { get; }
+
+    /// <summary>The web store's merchant side: settles its orders in-process.</summary>
+    public WebStoreMerchant WebStore { get; }
 
     /// <summary>The analytics collector and the batches it has stored.</summary>
     public Analytics.AnalyticsCollector Analytics { get; }

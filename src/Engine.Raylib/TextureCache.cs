@@ -79,7 +79,8 @@ internal sealed class TextureCache : IDisposable
 
         if (grey)
         {
-            ImageColorGrayscale(ref image);
+            // Grey with its alpha kept: raylib's grayscale format has none, so a picture's clear parts turned black.
+            ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         }
 
         Texture2D texture = LoadTextureFromImage(image);

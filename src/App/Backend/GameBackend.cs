@@ -39,6 +39,9 @@ internal sealed class GameBackend : IDisposable
 
     public bool IsLocal => _local is not null;
 
+    /// <summary>The in-process back end's web-store merchant side (play runs settle orders with it); none with another back end.</summary>
+    public static global::Backend.Local.Routes.WebStoreMerchant? LocalWebStoreMerchant { get; private set; }
+
     /// <summary>The local back end's analytics collector; none when the game talks to another back end.</summary>
     public AnalyticsCollector? Analytics => _local?.Analytics;
 
@@ -81,6 +84,7 @@ internal sealed class GameBackend : IDisposable
 
         // Start-up, before the frame loop exists: nothing else waits on this thread yet.
         LoopbackHost host = LoopbackHost.StartAsync(local).GetAwaiter().GetResult();
+        LocalWebStoreMerchant = local.WebStore;
         string root = host.ApiRoot.AbsoluteUri;
         Point(root, host.HealthEndpoints.Select(u => u.AbsoluteUri).ToArray());
         EngineLog.Info($"Back end: the local one, in-process on {host.BaseAddress}");
@@ -90,6 +94,11 @@ internal sealed class GameBackend : IDisposable
 
     public void Dispose()
     {
+        if (_local is not null && ReferenceEquals(LocalWebStoreMerchant, _local.WebStore))
+        {
+            LocalWebStoreMerchant = null;
+        }
+
         _host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _local?.Dispose();
     }

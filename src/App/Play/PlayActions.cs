@@ -13,9 +13,9 @@ namespace App.Play;
 /// the cheat menu uses, so they reach the player's records, analytics and displays as real rewards do.
 /// A seed makes the crate draws from then on the same in every run, as the simulator's seed does.
 /// </summary>
-internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
+internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N or avatar ID";
+    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, character NAME, repeater NAME or avatar ID";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -83,6 +83,36 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
                 item = new CardCrateItemData(character);
                 break;
 
+            case "character":
+                if (words.Count != 1)
+                {
+                    return "expected 'grant character NAME', a character's name";
+                }
+
+                if (DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Character, words[0]) is not CharacterData unlocked)
+                {
+                    return $"there is no character '{words[0]}' to unlock";
+                }
+
+                amountText = "1";
+                item = new CharacterCrateItemData(unlocked);
+                break;
+
+            case "repeater":
+                if (words.Count != 1)
+                {
+                    return "expected 'grant repeater NAME', a repeater's name";
+                }
+
+                if (DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Repeater, words[0]) is not RepeaterData repeater)
+                {
+                    return $"there is no repeater '{words[0]}' to unlock";
+                }
+
+                amountText = "1";
+                item = new RepeaterCrateItemData(repeater);
+                break;
+
             case "avatar":
                 return GrantAvatar(words);
 
@@ -98,7 +128,7 @@ internal sealed class PlayActions(Runtime runtime, PlayTimeline timeline) : IPla
         EconomyEquation fixedAmount = EconomyEquation.Create("PlayGrant", amount.ToString("R", CultureInfo.InvariantCulture));
         item.SetRewardQuantityEquations(fixedAmount, fixedAmount);
         EventController.DebugGiveMilestoneRewards([item]);
-        Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what == "cards" ? " of " + words[0] : "")} through the developer tools");
+        Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what is "cards" or "character" or "repeater" ? " of " + words[0] : "")} through the developer tools");
         return null;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Backend.Local.Routing;
+using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
 
@@ -21,10 +22,13 @@ internal static class WebStoreRoutes
     private const string StorePrefix = "/api/v2/project/";
     private const string MerchantPrefix = "/merchant/v2/projects/";
 
-    public static void Register(RouteTable routes, LocalBackendSettings settings)
+    /// <summary>Maps the routes and the checkout page; the merchant side of the server they share is returned.</summary>
+    public static WebStoreMerchant Register(RouteTable routes, LocalBackendSettings settings, string? dataFolder = null, ILogger? logger = null)
     {
+        ArgumentNullException.ThrowIfNull(routes);
         ArgumentNullException.ThrowIfNull(settings);
-        var server = new WebStoreServer();
+        var server = new WebStoreServer(dataFolder, problem => { if (logger is not null) { BackendLog.WebStoreProblem(logger, problem); } });
+        routes.MapPage(WebStoreCheckoutPage.Prefix, (request, _) => WebStoreCheckoutPage.Handle(server, request));
         routes.Map(XsollaLogin, RouteAccess.Player, call => RouteResult.Success(new JsonObject
         {
             ["token"] = server.IssueToken(call.Player!.PlatformId, call.Now),
@@ -34,6 +38,7 @@ internal static class WebStoreRoutes
             call.Field("offerSource") == "xsolla" ? RouteResult.Success(server.ParityTable()) : RouteResult.Success(new JsonObject()));
         routes.Map(GetSegments, RouteAccess.Player, call => RouteResult.Success(new JsonObject { ["userSegments"] = server.SegmentsOf(ParseIds(call.Field("segmentsToCheck"))) }));
         routes.Map(WebStoreApi, RouteAccess.Identified, call => RouteResult.Success(Answer(server, call, settings.WebStoreMerchantKey)));
+        return new WebStoreMerchant(server);
     }
 
     private static IEnumerable<int> ParseIds(string? list) =>
@@ -107,7 +112,7 @@ internal static class WebStoreRoutes
                 }
 
                 WebStoreServer.Order order = server.CreateOrder(player, sku);
-                return Reply(200, new JsonObject { ["token"] = order.Token, ["order_id"] = order.Id });
+                return Reply(200, new JsonObject { ["token"] = order.Token, ["order_id"] = order.Id, ["checkout_path"] = WebStoreCheckoutPage.PathOf(order.Token) });
             case ("GET", ["order", var token]):
                 return server.FindByToken(token) is { } found && found.PlatformId == player ? Reply(200, found.ToJson()) : Reply(404, Error("no such order"));
             case ("GET", ["user", "orders", "unfinished"]):

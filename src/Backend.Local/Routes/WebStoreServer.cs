@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Backend.Local.Routes;
@@ -7,12 +8,17 @@ namespace Backend.Local.Routes;
 /// <summary>
 /// The web store's server as this back end answers for it: the catalogue with its parity offers and
 /// player segments, the access tokens it issued (each with an expiry), and the orders made from payment
-/// tokens. An order is paid only when the merchant side says so (a test or an operator), never by itself.
+/// tokens. An order is paid only when the merchant side says so (the checkout page's payment, a test or
+/// an operator), never by itself. The catalogue starts as the shipped one; orders are kept in the data
+/// folder, so a payment made while the game was closed is still there at its next start.
 /// </summary>
 internal sealed class WebStoreServer
 {
     public const int PageSize = 10;
+    public const string OrdersFileName = "webstore-orders.json";
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
+
+    private const string DefaultCatalogueResource = "Backend.Local.Settings.DefaultWebStoreCatalogue.json";
 
     private readonly object _gate = new();
     private readonly Dictionary<string, (string PlatformId, DateTimeOffset ExpiresAt)> _tokens = new(StringComparer.Ordinal);
@@ -22,7 +28,33 @@ internal sealed class WebStoreServer
     private JsonArray _packages = [];
     private JsonObject _offers = [];
     private JsonArray _segments = [];
+    private readonly string? _ordersFile;
     private int _nextOrderId = 1000;
+
+    /// <summary>A server with the shipped catalogue; its orders live in <paramref name="dataFolder"/> when one is given, else in memory.</summary>
+    public WebStoreServer(string? dataFolder = null, Action<string>? logError = null)
+    {
+        SetCatalogue(DefaultCatalogue());
+        if (dataFolder is not null)
+        {
+            _ordersFile = Path.Combine(dataFolder, OrdersFileName);
+            try
+            {
+                LoadOrders();
+            }
+            catch (InvalidDataException ex)
+            {
+                logError?.Invoke(ex.Message);
+            }
+        }
+    }
+
+    public static JsonObject DefaultCatalogue()
+    {
+        using Stream stream = typeof(WebStoreServer).Assembly.GetManifestResourceStream(DefaultCatalogueResource)
+            ?? throw new InvalidOperationException("The shipped web-store catalogue is missing from the build.");
+        return JsonNode.Parse(stream) as JsonObject ?? throw new InvalidOperationException("The shipped web-store catalogue is not a JSON object.");
+    }
 
     public string IssueToken(string platformId, DateTimeOffset now)
     {
@@ -156,6 +188,7 @@ internal sealed class WebStoreServer
             var order = new Order(id, token, platformId, sku);
             _ordersById[id] = order;
             _ordersByToken[token] = order;
+            SaveOrders();
             return order;
         }
     }
@@ -203,9 +236,83 @@ internal sealed class WebStoreServer
             }
 
             order.Status = to;
+            SaveOrders();
             return true;
         }
     }
+
+    /// <summary>The catalogue's name and price text of a SKU, for the checkout page; none for a SKU it does not sell.</summary>
+    public (string Name, string Price)? Describe(string sku)
+    {
+        lock (_gate)
+        {
+            JsonObject? item = _virtualItems.Concat(_packages).OfType<JsonObject>().FirstOrDefault(i => i["sku"]?.ToString() == sku);
+            if (item is null)
+            {
+                return null;
+            }
+
+            string amount = item["price"]?["amount"]?.ToString() ?? "";
+            string currency = item["price"]?["currency"]?.ToString() ?? "";
+            return (item["name"]?.ToString() ?? sku, (amount + " " + currency).Trim());
+        }
+    }
+
+    // Called under the gate. A failed write is the operator's to see; the order itself still stands in memory.
+    private void SaveOrders()
+    {
+        if (_ordersFile is null)
+        {
+            return;
+        }
+
+        var list = new JsonArray();
+        foreach (Order order in _ordersById.Values.OrderBy(o => o.Id, StringComparer.Ordinal))
+        {
+            list.Add(new JsonObject { ["id"] = order.Id, ["token"] = order.Token, ["player"] = order.PlatformId, ["sku"] = order.Sku, ["status"] = order.Status });
+        }
+
+        var saved = new JsonObject { ["next"] = _nextOrderId, ["orders"] = list };
+        Directory.CreateDirectory(Path.GetDirectoryName(_ordersFile)!);
+        string temporary = _ordersFile + ".tmp";
+        File.WriteAllText(temporary, saved.ToJsonString());
+        File.Move(temporary, _ordersFile, overwrite: true);
+    }
+
+    // A damaged file is set aside rather than overwritten: the paid orders in it are someone's money.
+    private void LoadOrders()
+    {
+        if (_ordersFile is null || !File.Exists(_ordersFile))
+        {
+            return;
+        }
+
+        try
+        {
+            JsonObject saved = JsonNode.Parse(File.ReadAllText(_ordersFile)) as JsonObject ?? throw new JsonException("not an object");
+            foreach (JsonObject entry in (saved["orders"] as JsonArray ?? []).OfType<JsonObject>())
+            {
+                var order = new Order(Required(entry, "id"), Required(entry, "token"), Required(entry, "player"), Required(entry, "sku")) { Status = Required(entry, "status") };
+                _ordersById[order.Id] = order;
+                _ordersByToken[order.Token] = order;
+            }
+
+            int next = saved["next"] is JsonValue n && n.TryGetValue(out int value) ? value : 1000;
+            int highest = _ordersById.Keys.Select(k => int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0).DefaultIfEmpty(999).Max();
+            _nextOrderId = Math.Max(next, highest + 1);
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        {
+            string aside = _ordersFile + ".damaged";
+            File.Move(_ordersFile, aside, overwrite: true);
+            _ordersById.Clear();
+            _ordersByToken.Clear();
+            throw new InvalidDataException($"The web store's orders file could not be read ({ex.Message}); it was moved to {aside}.", ex);
+        }
+    }
+
+    private static string Required(JsonObject entry, string key) =>
+        entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an order has no \"" + key + "\"");
 
     internal sealed class Order(string id, string token, string platformId, string sku)
     {

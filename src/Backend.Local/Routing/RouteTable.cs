@@ -29,6 +29,7 @@ public sealed class RouteTable
     private readonly ContentFiles _content;
     private readonly Analytics.AnalyticsCollector? _collector;
     private readonly HashSet<string> _unescaped;
+    private readonly List<(string Prefix, Func<BackendRequest, DateTimeOffset, BackendResponse> Handler)> _pages = [];
 
     internal RouteTable(LocalBackendSettings settings, BackendStore store, FaultPlan faults, TimeProvider clock, ILogger log, Analytics.AnalyticsCollector? collector = null)
     {
@@ -78,6 +79,22 @@ public sealed class RouteTable
         Map(route, access, _ => RouteResult.Success(copy));
     }
 
+    /// <summary>Answers plain requests (not API calls) under <paramref name="prefix"/>, such as a served page; the handler checks everything itself.</summary>
+    public void MapPage(string prefix, Func<BackendRequest, DateTimeOffset, BackendResponse> handler)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(prefix);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!prefix.StartsWith('/') || !prefix.EndsWith('/'))
+        {
+            throw new ArgumentException($"Cannot map the page prefix \"{prefix}\": it starts and ends with \"/\".", nameof(prefix));
+        }
+
+        lock (_gate)
+        {
+            _pages.Add((prefix, handler));
+        }
+    }
+
     public bool Remove(string route)
     {
         lock (_gate)
@@ -97,6 +114,17 @@ public sealed class RouteTable
         if (_collector is { } collector && collector.Serves(path))
         {
             return TryTakeFault(collector.FaultRoute, now, out BackendResponse? failed) ? failed : collector.Handle(request);
+        }
+
+        Func<BackendRequest, DateTimeOffset, BackendResponse>? page;
+        lock (_gate)
+        {
+            page = _pages.FirstOrDefault(p => path.StartsWith(p.Prefix, StringComparison.Ordinal)).Handler;
+        }
+
+        if (page is not null)
+        {
+            return page(request, now);
         }
 
         string apiBase = _settings.ApiBasePath;

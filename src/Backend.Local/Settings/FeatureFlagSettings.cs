@@ -5,7 +5,7 @@ namespace Backend.Local.Settings;
 /// <summary>
 /// What the feature settings route answers: the flags by their reply keys, the two parks' welcome-back
 /// ad settings and the web store's first-time-buyer segment. The flags default to the game's own
-/// built-in values, with the passes, the piggy bank and the subscription on, as the shipped content runs them; a
+/// built-in values, with the passes, the piggy bank, the subscription and the web store's checkout on, as the shipped content runs them; a
 /// settings file's "Flags" changes only the keys it names.
 /// </summary>
 public sealed class FeatureFlagSettings
@@ -26,7 +26,7 @@ public sealed class FeatureFlagSettings
         ["daysChallengeEnabled"] = false,
         ["subscriptionEnabled"] = true,
         ["piggyBankEnabled"] = true,
-        ["xsollaCheckout"] = false,
+        ["xsollaCheckout"] = true,
         ["xsollaIntegration"] = false,
     };
 

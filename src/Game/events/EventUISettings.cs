@@ -53,6 +53,12 @@ public sealed class EventUISettings
     [StoredField]
     private List<RewardDisplay> _rewardCards = [];
 
+    [StoredField]
+    private AssetReferenceSprite _rewardLockIcon = new();
+
+    [StoredField]
+    private AssetReferenceSprite _rewardCheckIcon = new();
+
     private Dictionary<string, SceneObject>? _built;
 
     public Sprite? goalIcon => Load(_goalIcon);
@@ -102,6 +108,12 @@ public sealed class EventUISettings
     public SceneObject? collectPreviousRewardsButton => Built(nameof(collectPreviousRewardsButton)) ?? Load(_collectPreviousRewardsButton);
 
     public List<RewardDisplay> rewardCards => _rewardCards ??= [];
+
+    /// <summary>The lock on a milestone reward not reached yet.</summary>
+    public Sprite? rewardLockIcon => Load(_rewardLockIcon);
+
+    /// <summary>The check mark on a milestone reward reached.</summary>
+    public Sprite? rewardCheckIcon => Load(_rewardCheckIcon);
 
     /// <summary>Uses a template built in code for the slot named like its property, for tools and tests.</summary>
     internal void SetTemplate(string slot, SceneObject template) => (_built ??= new Dictionary<string, SceneObject>(StringComparer.Ordinal))[slot] = template;

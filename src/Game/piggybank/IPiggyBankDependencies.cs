@@ -19,6 +19,12 @@ public interface IPiggyBankDependencies
 
     string GetFakeJsonConfig();
 
+    /// <summary>The event's soft currency as its theme draws it; none outside an event or without art.</summary>
+    Engine.UI.Sprite? GetEventSoftCurrencySprite();
+
+    /// <summary>The bank's picture the content ships; none when it names none.</summary>
+    Engine.UI.Sprite? GetBankSprite();
+
     /// <summary>The server flag together with the remote switch while online; the last known value while offline.</summary>
     bool IsFeatureEnabled();
 

@@ -236,12 +236,22 @@ public partial class UserDataService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>The current season's starting cash, then the cash floor.</summary>
+    /// <summary>
+    /// The current season's starting cash, then the cash floor. After the last season's finale there is no
+    /// season to start: the player keeps the cash they have until the content brings the next season.
+    /// </summary>
     public void UpdateStartingCashOnSeasonChanged()
     {
         try
         {
             UserData account = UserData.current ?? throw new InvalidOperationException("Cannot give the starting cash without the player's account record.");
+            if (SeasonService.instance?.currentSeasonData is null && IsPastTheLastSeason(account))
+            {
+                Debug.Log("The last season is over: no starting cash to give until a new season comes.");
+                Fix0Cash();
+                return;
+            }
+
             SeasonData season = SeasonService.instance?.currentSeasonData ?? throw new InvalidOperationException("Cannot give the starting cash without a current season.");
             account.cash = season.startingCash;
         }
@@ -252,6 +262,12 @@ public partial class UserDataService : ServiceBase, IResettable
 
         Fix0Cash();
     }
+
+    // Only the main park has seasons that run out; an event's one season is always there.
+    private static bool IsPastTheLastSeason(UserData account) =>
+        account.currentUserDataProgress?.contentMode == UserData.Content.Permanent
+        && DataManager.instance.allSeasonDatas is { Count: > 0 } seasons
+        && account.seasonIndex >= seasons.Count;
 
     /// <summary>A park never starts with less than 1 cash: the configured top-up, else 550000.</summary>
     public void Fix0Cash()

@@ -15,6 +15,12 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
                 [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
             };
 
+            // The web store's setting: web purchases and their bonus.
+            foreach ((string key, string json) in Kestrelwick.Services.ExternalPayment.WebStoreEdition.RemoteValues)
+            {
+                values[key] = json;
+            }
+
             // The sandbox ad kit brings the ad features it plays test ads for.
             foreach ((string key, string json) in SandboxAds.RemoteValues)
             {

@@ -17,6 +17,7 @@ public static class StoreLayout
     public static readonly Color LiquorColour = new(0.7f, 0.35f, 0.85f);
     public static readonly Color HashCoinColour = new(0.3f, 0.8f, 0.9f);
     public static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
+    public static readonly Color WebStoreColour = new(0.95f, 0.55f, 0.15f);
 
     /// <summary>A rectangle between the given fractions of its parent.</summary>
     public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)

@@ -255,17 +255,22 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     }
 
     /// <summary>
-    /// The pack shows while it is unbought in the active park, the store is up, the park has reached the
+    /// The pack shows while it is unbought in the active park, the store (or the web store) sells it, the park has reached the
     /// configured season and number of completed goals, and a pack is configured.
     /// </summary>
     public bool CanShowFirstTimeBuyerPack()
     {
-        if (UserData.current is not { } user || user.didPurchaseFirstTimeBuyerPack || StoreService.instance is not { isInitialized: true })
+        if (UserData.current is not { } user || user.didPurchaseFirstTimeBuyerPack)
         {
             return false;
         }
 
         ReadFirstTimeBuyerPack();
+        if (StoreService.instance is not { isInitialized: true } && (_firstTimeBuyerPackCardData is null || !FirstTimeBuyerPackCardDisplay.IsSoldByTheWebStore(_firstTimeBuyerPackCardData)))
+        {
+            return false;
+        }
+
         StoreConfigurationData? store = DataManager.instance.storeConfigurationData;
         return store is not null
             && _firstTimeBuyerPackCardData is not null

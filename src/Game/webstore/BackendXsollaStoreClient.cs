@@ -9,15 +9,17 @@ using Task = System.Threading.Tasks.Task;
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>
-/// The desktop's web-store client. There is no checkout web view here: the checkout page is handed to
-/// the platform's link opener, and a product counts as paid only when the web store's server (answered
-/// by the back end) reports its order paid. Paid orders not yet consumed are reported through the restore callback at start.
+/// The desktop's web-store client. There is no checkout web view here: the back end's checkout page is
+/// handed to the platform's link opener (the system browser, else the address is logged), and a product
+/// counts as paid only when the web store's server (answered by the back end) reports its order paid.
+/// Paid orders not yet consumed are reported through the restore callback at start.
 /// </summary>
 public sealed class BackendXsollaStoreClient : IXsollaStoreClient
 {
     private readonly XsollaClientConfiguration _configuration;
     private readonly Action<XsollaPurchasedProduct?, XsollaClientError?> _restore;
     private bool _running;
+    private int _checkout;
 
     public BackendXsollaStoreClient(XsollaClientConfiguration configuration, Action<XsollaPurchasedProduct?, XsollaClientError?> restore)
     {
@@ -25,10 +27,30 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _restore = restore ?? throw new ArgumentNullException(nameof(restore));
     }
 
-    /// <summary>How long (frame time with the game in front) the checkout waits for the order to be paid before it reports that no payment was made.</summary>
-    public static double CheckoutWindowSeconds { get; set; } = 3;
+    /// <summary>How long the game's clock (real time, not frames) keeps asking the back end about an open checkout's order.</summary>
+    public static double CheckoutWindowSeconds { get; set; } = 15 * 60;
 
-    public static double PollSeconds { get; set; } = 0.5;
+    /// <summary>Seconds of the game's clock between two questions about the order.</summary>
+    public static double PollSeconds { get; set; } = 1;
+
+    /// <summary>The back end's root the checkout page hangs off; the installed back-end configuration's unless set (tests).</summary>
+    public static Func<string> BackendRoot { get; set; } = static () => Kestrelwick.Services.Backend.BackendServiceCallConfiguration.main.rootUri;
+
+    /// <summary>The address of the last checkout page opened in this run; none before the first.</summary>
+    public static Uri? LastCheckoutAddress { get; private set; }
+
+    /// <summary>The back end's own checkout page of a payment token; none for a token that is not the back end's lower-case hex.</summary>
+    public static Uri? CheckoutPageAddress(string paymentToken)
+    {
+        if (string.IsNullOrEmpty(paymentToken) || paymentToken.Length > 64 || !paymentToken.All(c => c is (>= '0' and <= '9') or (>= 'a' and <= 'f')))
+        {
+            return null;
+        }
+
+        return Uri.TryCreate(BackendRoot(), UriKind.Absolute, out Uri? root) && root.Scheme is "http" or "https"
+            ? new Uri(root, "/webstore/checkout/" + Uri.EscapeDataString(paymentToken))
+            : null;
+    }
 
     public void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
     {
@@ -98,19 +120,31 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             return;
         }
 
-        // The payment page is the player's to use in a browser; the token in its address is not written to the log.
+        if (CheckoutPageAddress(args.PaymentToken) is not { } page)
+        {
+            onComplete(null, new XsollaClientError(XsollaErrorCode.InvalidProduct, "The payment token is not one the web store gives."));
+            return;
+        }
+
+        // A newer checkout supersedes this one's questions; its order, if paid later, comes back at the next start.
+        int checkout = ++_checkout;
         Debug.Log("#Xsolla# Opening the web-store checkout of " + productId + ".");
-        UrlOpener.Open(XsollaApis.ShortStoreUrl + "/paystation/?token=" + Uri.EscapeDataString(args.PaymentToken));
+        LastCheckoutAddress = page;
+        UrlOpener.Open(page.AbsoluteUri);
         try
         {
             string address = XsollaApis.BaseUrl + "/order/" + Uri.EscapeDataString(args.PaymentToken);
             double waited = 0;
-            while (true)
+            while (_running && checkout == _checkout)
             {
                 JsonObject order = await XsollaApis.FetchData(address, Engine.Application.ExitCancellationToken) as JsonObject
                     ?? throw new FormatException("The order reply is not an object.");
-                string status = XsollaJson.RequiredText(order, "status");
-                switch (status)
+                if (checkout != _checkout)
+                {
+                    return;
+                }
+
+                switch (XsollaJson.RequiredText(order, "status"))
                 {
                     case "paid":
                         onComplete(ProductOf(order), null);
@@ -129,12 +163,9 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
                     return;
                 }
 
-                // Time behind the payment page does not count: the player is paying there.
-                await Awaitable.DelayAsync(PollSeconds, TimeMode.Scaled, Engine.Application.ExitCancellationToken);
-                if (CheckoutClock.isInFront())
-                {
-                    waited += PollSeconds;
-                }
+                // The game's clock, not its frames: the game may run slowly, or not at all, while the player pays.
+                await Awaitable.DelayAsync(PollSeconds, TimeMode.Realtime, Engine.Application.ExitCancellationToken);
+                waited += PollSeconds;
             }
         }
         catch (OperationCanceledException)

@@ -25,10 +25,12 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     public Label? extraBonusAmountText;
     public SceneObject? extraBonusBubble;
 
-    private readonly CancellationTokenSource _destroyed = new();
+    // Made on first use, so a copy of a template view never shares its template's.
+    private CancellationTokenSource? _destroyed;
     private ExternalPaymentBuyButtonController? _controller;
     private BuyButtonUIInformation _cachedBuyButtonInformation;
     private Action? _onIAPPurchase;
+    private bool _isDestroyed;
 
     public string? CachedPromoName => _controller?.PromoName;
 
@@ -47,6 +49,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
                 return false;
             }
 
+            _destroyed ??= new CancellationTokenSource();
             _controller ??= new ExternalPaymentBuyButtonController(OnBuyButtonUiUpdate, _destroyed.Token);
             _onIAPPurchase = onIAPPurchase;
             _cachedBuyButtonInformation = _controller.GetBuyButtonInformation(productID, feature, calculatorExtraArgs, sku ?? "");
@@ -110,12 +113,19 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         SetExtraCurrencyInformation(info.BonusInformation);
     }
 
+    // A subtree's destruction can reach the view twice (its own object and a parent's); the second time finds nothing to end.
     protected override void OnDestroy()
     {
-        _destroyed.Cancel();
-        _controller?.Dispose();
-        _controller = null;
-        _destroyed.Dispose();
+        if (!_isDestroyed)
+        {
+            _isDestroyed = true;
+            _destroyed?.Cancel();
+            _controller?.Dispose();
+            _controller = null;
+            _destroyed?.Dispose();
+            _destroyed = null;
+        }
+
         base.OnDestroy();
     }
 

@@ -109,6 +109,8 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
     {
     }
 
+    public void PlayBonusPresentation(Reward bonus, double quantity) => ExternalPaymentBonusCurrencyPresentation.For(bonus, quantity)?.Play(null);
+
     public void OnPurchaseCompleted(string currencyCode, double revenue) => XsollaService.InstanceIfAny?.NotifyExternalPurchaseCompleted(currencyCode, revenue);
 
     private sealed class Closer(DialogBase dialog) : IDisposable

@@ -37,5 +37,8 @@ public interface IXsollaPurchaseEnvironment
 
     void PlayPurchaseSound();
 
+    /// <summary>Plays the web-payment presentation of a granted bonus (the loot flying in), when it has one.</summary>
+    void PlayBonusPresentation(Reward bonus, double quantity);
+
     void OnPurchaseCompleted(string currencyCode, double revenue);
 }

@@ -18,13 +18,14 @@ public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfi
         // A paid purchase that finds no card must not pass as delivered: the record stays for another try.
         RuvaRavavCardData card = FindHardCurrencyCardData(pendingPurchase.OriginalProductID)
             ?? throw new InvalidOperationException("#Xsolla# No hash-coin card sells " + pendingPurchase.OriginalProductID + ".");
-        FulfillPurchase(card, product);
+        // The coins the offer showed when it was bought (its record's rewards, overrides included), else the card's own.
+        FulfillPurchase(card, PurchaseRewardQuantity.Of([.. pendingPurchase.Rewards], Features.Crates.RewardType.HardCurrency, card.rewardQuantity), product);
     }
 
     public static RuvaRavavCardData? FindHardCurrencyCardData(string originalProductID)
     {
         PurchaseConfigurationData? purchases = DataManager.instance.purchaseConfigurationData;
-        foreach (RuvaRavavCardData? card in DataManager.instance.storeConfigurationData?.ruvaRavavCardList ?? [])
+        foreach (RuvaRavavCardData? card in StoreCatalogue.ruvaRavavCards())
         {
             if (card is { purchaseCurrency: UserData.Currency.USD }
                 && purchases?.GetStoreProductByReferenceName(card.storeProductName) is { } storeProduct
@@ -41,12 +42,12 @@ public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfi
     {
     }
 
-    private static void FulfillPurchase(RuvaRavavCardData card, XsollaPurchasedProduct product)
+    private static void FulfillPurchase(RuvaRavavCardData card, double quantity, XsollaPurchasedProduct product)
     {
         UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("#Xsolla# The player data is not loaded.");
-        service.AddCurrency(card.rewardCurrency, card.rewardQuantity, true, "xsolla", product.TransactionId, card.rewardCurrency + " Bundle", "", card.dataName, "", 0, 0, UserData.Content.None);
+        service.AddCurrency(card.rewardCurrency, quantity, true, "xsolla", product.TransactionId, card.rewardCurrency + " Bundle", "", card.dataName, "", 0, 0, UserData.Content.None);
         UserData.Content park = service.contentMode;
-        int group = service.AddCurrencyOffset(card.rewardCurrency, park, -card.rewardQuantity);
+        int group = service.AddCurrencyOffset(card.rewardCurrency, park, -quantity);
         if (ScreenManager.instance is not { } screens)
         {
             service.ClearCurrencyOffset(card.rewardCurrency, park, [group]);

@@ -251,6 +251,12 @@ public sealed partial class XsollaPurchaseManager
     {
         if (_purchaseCompletionSource is not { } completion)
         {
+            // The checkout's wait gave up (time-out, quit) but the order was paid after all: its record was kept, so it is delivered as a restore is.
+            if (error is null && product is not null)
+            {
+                _ = RestorePurchaseAsync(product, Engine.Application.ExitCancellationToken);
+            }
+
             return;
         }
 
@@ -318,6 +324,8 @@ public sealed partial class XsollaPurchaseManager
             {
                 _environment.GrantReward(bonus, rest, string.Format(CultureInfo.InvariantCulture, "{0} Web Payment Bonus | {1}", feature, feature), pendingPurchase.PromoName);
             }
+
+            _environment.PlayBonusPresentation(bonus, whole);
         }
 #pragma warning disable CA1031 // a bonus that fails must not undo the delivered purchase
         catch (Exception ex)

@@ -92,6 +92,46 @@ public sealed class EndSeasonTests : IDisposable
     }
 
     [Fact]
+    public void Beating_the_last_seasons_boss_keeps_the_player_past_the_list_with_what_they_own_and_no_error()
+    {
+        // The player sits on the last season of the list.
+        SeasonData last = _f.Seasons[1]!;
+        last.finaleBossData = _boss;
+        typeof(SeasonData).GetField("_goalsUntilComplete", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(last, 1);
+        _f.Account.seasonIndex = 1;
+        Seasons.UpdateSeason();
+        Assert.True(_f.Account.isLastSeason);
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        _f.Account.cash = 1234;
+        int errorsBefore = _f.Game.LoggedErrors().Count();
+
+        Seasons.EndSeason();
+        Frames(46);
+        FinaleRerivBattleDialog fight = Assert.IsType<FinaleRerivBattleDialog>(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        fight.OnScreenTapped();
+        Frames(1);
+        fight.OnScreenTapped();
+        Frames(10);
+
+        // The finale crate was given; there is no next season to move into, so none is shown.
+        Assert.Single(_screens.Manager.cratesShown);
+        Assert.Equal(2, _f.Account.seasonIndex);
+        Assert.Null(Seasons.currentSeasonData);
+        Assert.False(SavingBlocked);
+        Assert.False(Seasons.endSeasonSequencePending);
+        Assert.Equal(1234, _f.Account.cash);
+        Assert.True(_f.Account.isLastSeason);
+        // The fixture has no save store; nothing else may complain.
+        Assert.DoesNotContain(_f.Game.LoggedErrors().Skip(errorsBefore), m => !m.StartsWith("Generic Store", StringComparison.Ordinal));
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+
+        // A later content update with a new season picks the player up there.
+        _f.Seasons.Add(new SeasonData { Name = "Season3" });
+        Seasons.UpdateSeason();
+        Assert.Same(_f.Seasons[2], Seasons.currentSeasonData);
+    }
+
+    [Fact]
     public void A_resumed_fight_starts_over_from_the_full_time_and_the_first_bar()
     {
         FinaleBossState state = _f.Park.finaleBossState;

@@ -63,6 +63,14 @@ internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
         }
     }
 
+    public Engine.UI.Sprite? eventSoftCurrencySprite { get; set; }
+
+    public Engine.UI.Sprite? bankSprite { get; set; }
+
+    public Engine.UI.Sprite? GetEventSoftCurrencySprite() => eventSoftCurrencySprite;
+
+    public Engine.UI.Sprite? GetBankSprite() => bankSprite;
+
     public string GetFakeJsonConfig() => "";
 
     public bool IsFeatureEnabled() => FeatureEnabled;

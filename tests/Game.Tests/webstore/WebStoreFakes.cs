@@ -63,6 +63,10 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
 
     public void GrantReward(Reward reward, double quantity, string itemType, string itemName) => Granted.Add((reward, quantity, itemType));
 
+    public List<(Reward reward, double quantity)> Presented { get; } = [];
+
+    public void PlayBonusPresentation(Reward bonus, double quantity) => Presented.Add((bonus, quantity));
+
     public void PlayPurchaseSound()
     {
     }
@@ -87,6 +91,9 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
 
     public Action<XsollaPurchasedProduct?, XsollaClientError?>? Restore { get; set; }
 
+    /// <summary>The completion of the last checkout the script left unanswered: a payment that comes later.</summary>
+    public Action<XsollaPurchasedProduct?, XsollaClientError?>? Unanswered { get; private set; }
+
     public void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
     {
         onComplete([], null);
@@ -102,6 +109,10 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
         if (Checkout(productId) is { } answer)
         {
             onComplete(answer.Item1, answer.Item2);
+        }
+        else
+        {
+            Unanswered = onComplete;
         }
     }
 

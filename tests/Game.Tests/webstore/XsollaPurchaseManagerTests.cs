@@ -70,6 +70,7 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
 
         Assert.Equal(["order-1"], _fulfillment.Delivered);
         Assert.Equal(50, Assert.Single(environment.Granted).quantity);
+        Assert.Equal(50, Assert.Single(environment.Presented).quantity);
         Assert.Equal(["order-1"], client.Consumed);
         Assert.Empty(environment.Repository!.PendingPurchases);
         Assert.False(manager.IsWaitingPurchase);

@@ -14,4 +14,7 @@ public interface IPlayActions
 
     /// <summary>Seeds the game's random draws (crates and their cards) with <paramref name="seed"/>; null when done, else why not.</summary>
     string? Seed(int seed);
+
+    /// <summary>Settles the web store's newest order still waiting for payment, paid or (<paramref name="pay"/> false) cancelled; null when done, else why not.</summary>
+    string? SettleWebStoreOrder(bool pay) => "this game has no web store to settle an order in";
 }

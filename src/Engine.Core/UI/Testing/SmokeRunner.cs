@@ -520,6 +520,18 @@ public sealed class SmokeRunner
 
                 return;
 
+            case SmokeStepKind.WebStorePay:
+                if (_actions is null)
+                {
+                    Fail(step, "this run has no web store to settle an order in (play scripts only)");
+                }
+                else if (_actions.SettleWebStoreOrder(step.Argument != "cancel") is { } payError)
+                {
+                    Fail(step, payError);
+                }
+
+                return;
+
             case SmokeStepKind.Seed:
                 if (_actions is null)
                 {

@@ -242,6 +242,17 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "webstore-pay":
+                if (rest is not ("" or "cancel"))
+                {
+                    error = $"expected nothing or 'cancel' after 'webstore-pay', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.WebStorePay, number, line) { Argument = rest };
+                error = null;
+                return true;
+
             case "grant":
             {
                 string[] words = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);

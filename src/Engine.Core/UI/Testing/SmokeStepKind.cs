@@ -56,4 +56,7 @@ public enum SmokeStepKind
 
     /// <summary>Seed the game's random draws, so a journey's trunks bring the same every run.</summary>
     Seed = 17,
+
+    /// <summary>Settle the web store's newest waiting order (paid, or cancelled) as its merchant would.</summary>
+    WebStorePay = 18,
 }

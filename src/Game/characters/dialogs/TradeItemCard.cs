@@ -54,7 +54,7 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
 
     public void SetQuantity(double quantity) => SetText(quantityText, "x" + quantity.ToString("F0", CultureInfo.CurrentCulture));
 
-    /// <summary>Shows what the player holds now: cards of an item, or the amount of a currency.</summary>
+    /// <summary>Shows what the player holds now: cards of an item, shards of a shard, or the amount of a currency.</summary>
     public void Refresh()
     {
         if (youHaveText is null || _data is null)
@@ -62,9 +62,12 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
             return;
         }
 
-        double held = _data is CurrencyData currency
-            ? UserData.current?.GetCurrencyQuantity(currency.currency) ?? 0
-            : UserDataService.instance?.cards.GetCardAmount(_data.GetLegacyCardType()) ?? 0;
+        double held = _data switch
+        {
+            CurrencyData currency => UserData.current?.GetCurrencyQuantity(currency.currency) ?? 0,
+            ShardData shard => ShardUtilities.GetShardAmount(shard.GetShardType()),
+            _ => UserDataService.instance?.cards.GetCardAmount(_data.GetLegacyCardType()) ?? 0,
+        };
         string label = CardTexts.Or(CardTexts.texts?.tradeDialogYouHaveText, "You have");
         youHaveText.Text = label + " " + Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(held, true, false, 0, true);
     }

@@ -66,6 +66,25 @@ public class CharacterInfoComponent : Behaviour, IInfoComponent
         showsLocked = !isUnlocked;
         _shown = character;
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        if (ShowOwnDetails(character, upgradeable, isUnlocked, content))
+        {
+            lockedCharacterDetailsContainer?.SceneObject.SetActive(false);
+            lockedShardDetailsContainer?.SceneObject.SetActive(false);
+            unlockedCharacterDetailsContainer?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            ShowCharacterDetails(character, upgradeable, isUnlocked, content);
+        }
+
+        ShowPicture(character, isUnlocked);
+    }
+
+    /// <summary>A kind with details of its own shows them here and returns true; characters use the common ones.</summary>
+    protected virtual bool ShowOwnDetails(AbstractCharacterData character, IUpgradeable? upgradeable, bool isUnlocked, UserData.Content content) => false;
+
+    private void ShowCharacterDetails(AbstractCharacterData character, IUpgradeable? upgradeable, bool isUnlocked, UserData.Content content)
+    {
         bool shardLocked = !isUnlocked && ShardUtilities.IsShardCharacter(character) && lockedShardDetailsContainer is not null;
         lockedCharacterDetailsContainer?.SceneObject.SetActive(!isUnlocked && !shardLocked);
         lockedShardDetailsContainer?.SceneObject.SetActive(shardLocked);
@@ -93,6 +112,10 @@ public class CharacterInfoComponent : Behaviour, IInfoComponent
             }
         }
 
+    }
+
+    private void ShowPicture(AbstractCharacterData character, bool isUnlocked)
+    {
         if (character.currentCostumeData is { } costume)
         {
             UpdateCharacterImageInTheContainer(costume);

@@ -56,7 +56,10 @@ public sealed class LockedRepeaterDetailsDisplay : LockedDetailsDisplay
         base.Setup(abstractCharacterData, contentMode);
     }
 
-    /// <summary>The shard progress, then the level-one perks again, replacing the earlier ones.</summary>
+    /// <summary>
+    /// The shard progress, then the level-one perks again, replacing the earlier ones: one perk display
+    /// when the template is one, else a row per perk.
+    /// </summary>
     public override void Refresh()
     {
         base.Refresh();
@@ -70,6 +73,15 @@ public sealed class LockedRepeaterDetailsDisplay : LockedDetailsDisplay
             SceneObject row = repeaterPerksContainer.GetChild(i).SceneObject;
             row.Transform.SetParent(null, false);
             Destroy(row);
+        }
+
+        if (repeaterPerksPrefab.GetComponent<LockedRepeaterUpgradePerksDisplay>() is not null)
+        {
+            SceneObject copy = Instantiate(repeaterPerksPrefab);
+            copy.Transform.SetParent(repeaterPerksContainer, false);
+            copy.SetActive(true);
+            copy.GetComponent<LockedRepeaterUpgradePerksDisplay>()!.Setup(_repeater, true);
+            return;
         }
 
         UpgradePerkItem.CreatePerkItem(_repeater, UpgradePerkType.Reward, repeaterPerksPrefab, repeaterPerksContainer, true);

@@ -214,6 +214,80 @@ public static class UpgradeCardDialogTemplates
         info.lockedCharacterDetailsContainer = lockedDetails;
         info.lockedShardDetailsContainer = shardDetails;
         info.unlockedCharacterDetailsContainer = details;
+        if (info is RepeaterInfoComponent repeaterInfo)
+        {
+            BuildRepeaterDetails(root, picture, repeaterInfo);
+        }
+    }
+
+    // A repeater's own details: its level-one perks while locked; its reward kind, cycle and perks once owned.
+    private static void BuildRepeaterDetails(SceneObject root, RectTransform picture, RepeaterInfoComponent info)
+    {
+        var templates = new SceneObject("RepeaterTemplates");
+        templates.Transform.SetParent(root.Transform, false);
+        templates.SetActive(false);
+        SceneObject row = PerkRow(templates.Transform);
+
+        RectTransform locked = CardArt.Rect("LockedRepeaterDetails", root.Transform, 0, 0, 1, 0.58f);
+        LockedRepeaterDetailsDisplay lockedDetails = locked.SceneObject.AddComponent<LockedRepeaterDetailsDisplay>();
+        lockedDetails.repeaterTypeName = FittedLabel("TypeName", locked, 26, 0.05f, 0.84f, 0.95f, 0.98f);
+        lockedDetails.repeaterContainer = picture.SceneObject;
+        RectTransform perks = CardArt.Rect("Perks", locked, 0.1f, 0.05f, 0.9f, 0.82f);
+        lockedDetails.repeaterPerksContainer = perks;
+        RectTransform display = CardArt.Rect("LockedRepeaterUpgradePerksDisplay", templates.Transform, 0, 0, 1, 1);
+        LockedRepeaterUpgradePerksDisplay perksDisplay = display.SceneObject.AddComponent<LockedRepeaterUpgradePerksDisplay>();
+        perksDisplay.atLevelOneTitle = FittedLabel("AtLevelOne", display, 24, 0, 0.78f, 1, 1).SceneObject;
+        perksDisplay.atLevelOneTitle.GetComponent<Label>()!.Text = "AT LEVEL 1";
+        perksDisplay.rewardPerkItemContainer = CardArt.Rect("Reward", display, 0, 0.4f, 1, 0.76f);
+        perksDisplay.timerPerkItemContainer = CardArt.Rect("Timer", display, 0, 0.02f, 1, 0.38f);
+        perksDisplay.rewardPerkItemPrefab = row;
+        perksDisplay.timerPerkItemPrefab = row;
+        lockedDetails.repeaterPerksPrefab = display.SceneObject;
+
+        RectTransform unlocked = CardArt.Rect("UnlockedRepeaterDetails", root.Transform, 0, 0, 1, 0.58f);
+        UnlockedRepeaterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedRepeaterDetailsDisplay>();
+        details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.86f, 0.9f, 1, 24);
+        details.repeaterTypeName = FittedLabel("TypeName", unlocked, 24, 0.05f, 0.74f, 0.95f, 0.85f);
+        details.rewardPerkItemContainer = CardArt.Rect("Reward", unlocked, 0.1f, 0.52f, 0.9f, 0.73f);
+        details.timerPerkItemContainer = CardArt.Rect("Timer", unlocked, 0.1f, 0.3f, 0.9f, 0.51f);
+        details.rewardPerkItemPrefab = row;
+        details.upgradePerkItemPrefab = row;
+        details.repeaterCollectInText = FittedLabel("CollectIn", unlocked, 22, 0.02f, 0.16f, 0.4f, 0.28f);
+        Label remaining = FittedLabel("RemainingTime", unlocked, 22, 0.4f, 0.16f, 0.98f, 0.28f);
+        details.remainingTimeText = remaining;
+        RepeaterTimerDisplay timer = remaining.SceneObject.AddComponent<RepeaterTimerDisplay>();
+        timer.text = remaining;
+        details.repeaterRemainingTimeDisplay = timer;
+        (details.collectButton, details.collectBtnText) = Button("CollectButton", unlocked, 0.25f, 0, 0.75f, 0.14f, CardArt.Green, "COLLECT");
+        details.collectBtnText.FontSize = 20;
+        details.collectButtonPulse = details.collectButton.SceneObject.AddComponent<PulseUI>();
+        details.collectButtonPulse.loop = true;
+
+        locked.SceneObject.SetActive(false);
+        unlocked.SceneObject.SetActive(false);
+        info.lockedRepeaterDetailsContainer = lockedDetails;
+        info.unlockedRepeaterDetailsContainer = details;
+    }
+
+    // One perk: its icon, the value now and, when an upgrade raises it, an arrow and the next value.
+    private static SceneObject PerkRow(Transform parent)
+    {
+        RectTransform row = CardArt.Rect("PerkRow", parent, 0, 0, 1, 1);
+        UpgradePerkItem item = row.SceneObject.AddComponent<UpgradePerkItem>();
+        item.leftIcon = CardArt.Panel("Icon", row, Color.White, 0, 0.1f, 0.12f, 0.9f);
+        item.leftIcon.PreserveAspect = true;
+        item.currentValue = FittedLabel("Current", row, 28, 0.14f, 0, 0.52f, 1);
+        item.arrow = FittedLabel("Arrow", row, 28, 0.52f, 0, 0.6f, 1).SceneObject;
+        item.arrow.GetComponent<Label>()!.Text = ">";
+        item.nextValue = FittedLabel("Next", row, 28, 0.6f, 0, 1, 1);
+        return row.SceneObject;
+    }
+
+    private static Label FittedLabel(string name, Transform parent, float size, float minX, float minY, float maxX, float maxY)
+    {
+        Label label = CardArt.Label(name, parent, size, minX, minY, maxX, maxY);
+        Fit(label, 12, wrap: false);
+        return label;
     }
 
     private static void BuildCostumeInfo(SceneObject root)

@@ -10,7 +10,7 @@ using Kestrelwick.Core;
 /// entry and its requirement (a character at a level, else a business level). Open it by key and call
 /// <see cref="Show"/>; its one action button buys, leads to the required character, or to the store's trunks.
 /// </summary>
-public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
+public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmPurchaseDialog
 {
     public const string LOOKUP_KEY = "BuyAutoCollectDialog";
 
@@ -40,7 +40,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
     private SceneObject? _unlockObject;
     private Image? _characterIcon;
     private Image? _businessIcon;
-    private Label? _cardsText;
+    private CardsProgressBar? _progressBar;
     private SceneObject? _cashCheckMark;
     private SceneObject? _levelCheckMark;
     private Label? _cashRequirement;
@@ -69,6 +69,15 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
     /// <summary>The shown business's configuration; none without a business.</summary>
     public BusinessData? data => _business?.businessData;
 
+    object? IConfirmPurchaseDialog.data => data;
+
+    public Button? buyButton => _buyButton;
+
+    public SceneObject? buyButtonObject => _buyButton?.SceneObject;
+
+    /// <summary>The required character's card bar; hidden without a required character.</summary>
+    public CardsProgressBar? progressBar => _progressBar;
+
     public ClickAction onClickAction => _onClickAction;
 
     /// <summary>Whether the buy button wears its green (buyable) face.</summary>
@@ -88,7 +97,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         (_topText, _buyButton, _buyButtonFace, _buyButtonText) = (parts.topText, parts.buyButton, parts.buyButtonFace, parts.buyButtonText);
         (_buyAutoCollectObject, _buyCardsObject, _buyCardsText) = (parts.buyAutoCollectObject, parts.buyCardsObject, parts.buyCardsText);
         (_upgradeObject, _upgradeText, _unlockObject) = (parts.upgradeObject, parts.upgradeText, parts.unlockObject);
-        (_characterIcon, _businessIcon, _cardsText) = (parts.characterIcon, parts.businessIcon, parts.cardsText);
+        (_characterIcon, _businessIcon, _progressBar) = (parts.characterIcon, parts.businessIcon, parts.progressBar);
         _characterIconColour = parts.characterIcon?.Color ?? Color.White;
         (_cashCheckMark, _levelCheckMark, _cashRequirement, _levelRequirement) = (parts.cashCheckMark, parts.levelCheckMark, parts.cashRequirement, parts.levelRequirement);
         parts.closeButton?.OnClick.AddListener(HandleCloseButtonPress);
@@ -123,7 +132,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
         else
         {
             SetSprite(_characterIcon, skin?.iconSprite);
-            _cardsText?.SceneObject.SetActive(false);
+            _progressBar?.ToggleProgressBar(false);
             EconomyDialogTexts.Set(_levelRequirement, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", _activeBusinessData?.requiredBusinessLevel ?? 0));
         }
 
@@ -312,22 +321,24 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable
 
     private void ShowCards(CharacterData required)
     {
-        if (_cardsText is null)
+        if (_progressBar is null)
         {
             return;
         }
 
+        _progressBar.EverythingIsAssignedCheck(SceneObject.Name);
+        _progressBar.Setup();
+        _progressBar.ToggleProgressBar(true);
         if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, required) is not Character owned)
         {
             Debug.Log("No Character class found for required Character");
-            _cardsText.SceneObject.SetActive(false);
+            _progressBar.ToggleProgressBar(false);
             return;
         }
 
         int cards = owned.GetNumberOfOwnedCards();
-        int needed = owned.GetUpgradeCosts() is { cards: > 0 } costs ? costs.cards : 0;
-        _cardsText.SceneObject.SetActive(true);
-        _cardsText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, needed > 0 ? "Lv {0}  {1}/{2}" : "Lv {0}  {1}", owned.level, cards, needed);
+        (int needed, float progress) = owned.GetUpgradeCosts() is { cards: > 0 } costs ? (costs.cards, (float)cards / costs.cards) : (0, 1f);
+        _progressBar.UpdateCardCountProgressBar(CardsProgressBar.BarMode.LevelNumber, owned.level, cards, cards, needed, progress, needed == 0, null);
     }
 
     private void FollowCash(UserData? source)

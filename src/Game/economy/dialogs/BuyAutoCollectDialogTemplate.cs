@@ -14,7 +14,7 @@ public static class BuyAutoCollectDialogTemplate
 
         Image businessIcon = EconomyDialogLayout.Box("BusinessIcon", card, 0.08f, 0.5f, 0.44f, 0.76f, new Color(0.55f, 0.45f, 0.3f));
         Image characterIcon = EconomyDialogLayout.Box("CharacterIcon", card, 0.56f, 0.5f, 0.92f, 0.76f, new Color(0.85f, 0.65f, 0.5f));
-        Label cards = EconomyDialogLayout.Text("CardsText", card, 0.56f, 0.44f, 0.92f, 0.5f, 20);
+        CardsProgressBar cards = CardArt.ProgressBar(card, 0.56f, 0.435f, 0.92f, 0.495f, 20);
 
         (Label cashRequirement, SceneObject cashCheck) = Requirement("Cash", card, 0.33f, 0.42f);
         (Label levelRequirement, SceneObject levelCheck) = Requirement("Level", card, 0.23f, 0.32f);
@@ -40,7 +40,7 @@ public static class BuyAutoCollectDialogTemplate
             unlockObject = unlockText.SceneObject,
             characterIcon = characterIcon,
             businessIcon = businessIcon,
-            cardsText = cards,
+            progressBar = cards,
             cashCheckMark = cashCheck,
             levelCheckMark = levelCheck,
             cashRequirement = cashRequirement,

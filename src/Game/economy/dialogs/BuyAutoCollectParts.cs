@@ -29,8 +29,8 @@ public sealed class BuyAutoCollectParts
 
     public Image? businessIcon { get; init; }
 
-    /// <summary>The required character's level and cards.</summary>
-    public Label? cardsText { get; init; }
+    /// <summary>The required character's level and cards towards its next level.</summary>
+    public CardsProgressBar? progressBar { get; init; }
 
     public SceneObject? cashCheckMark { get; init; }
 

@@ -9,7 +9,12 @@ public class EventCompleteDialog : AbstractEventCompleteDialog
 
     public Image? eventLiquorImage { get; private set; }
 
+    /// <summary>The main park's liquor beside what the event's converts to.</summary>
+    public Image? permanentLiquorImage { get; private set; }
+
     public void SetBackgroundImage(Image? image) => backgroundImage = image;
+
+    public void SetPermanentLiquorImage(Image? image) => permanentLiquorImage = image;
 
     public void SetEventLiquorImage(Image? image) => eventLiquorImage = image;
 
@@ -21,6 +26,13 @@ public class EventCompleteDialog : AbstractEventCompleteDialog
         double converted = DataManager.instance.eventBalance?.ConvertEventLiquorToPermanentLiquor(liquor) ?? 0;
         eventLiquorCountText?.Text = EventDialogTexts.Quantity(liquor);
         permanentLiquorCountText?.Text = EventDialogTexts.Quantity(converted);
+        if (permanentLiquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpritePermanent(UserData.Currency.Liquor) is { } liquorIcon)
+        {
+            permanentLiquorImage.Sprite = liquorIcon;
+            permanentLiquorImage.Color = Engine.Drawing.Color.White;
+            permanentLiquorImage.PreserveAspect = true;
+        }
+
         if (EventDialogTexts.Theme is { } theme)
         {
             if (backgroundImage is not null && theme.baseThemePanel is { } panel)
@@ -31,6 +43,8 @@ public class EventCompleteDialog : AbstractEventCompleteDialog
             if (eventLiquorImage is not null && theme.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } icon)
             {
                 eventLiquorImage.Sprite = icon;
+                eventLiquorImage.Color = Engine.Drawing.Color.White;
+                eventLiquorImage.PreserveAspect = true;
             }
         }
     }

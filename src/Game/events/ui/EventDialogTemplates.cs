@@ -47,15 +47,16 @@ public static class EventDialogTemplates
 
     public static void BuildInfoDialog(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.2f, 0.8f);
+        // Tall enough for two rows of milestone cards between the rules and the button.
+        RectTransform card = L.Card(L.Root(root), 0.11f, 0.89f);
         EventInfoDialog dialog = root.AddComponent<EventInfoDialog>();
         dialog.backgroundImage = card.SceneObject.GetComponent<Image>();
-        dialog.titleText = L.Text("Title", card, 0.05f, 0.88f, 0.95f, 0.98f, 36);
+        dialog.titleText = L.Text("Title", card, 0.05f, 0.91f, 0.95f, 0.99f, 36);
         dialog.titleText.Color = L.Gold;
-        dialog.rulesHeaderText = L.Text("RulesHeader", card, 0.05f, 0.8f, 0.95f, 0.88f, 28);
-        dialog.rulesContentText = L.Text("RulesContent", card, 0.06f, 0.56f, 0.94f, 0.8f, 22);
-        dialog.rewardsContainer = Grid("Rewards", card, 0.16f, 0.55f);
-        (dialog.okButton, dialog.okButtonText, _) = L.Button("OkButton", card, 0.28f, 0.03f, 0.72f, 0.13f, L.GreenButton, "");
+        dialog.rulesHeaderText = L.Text("RulesHeader", card, 0.05f, 0.85f, 0.95f, 0.91f, 28);
+        dialog.rulesContentText = L.Text("RulesContent", card, 0.06f, 0.64f, 0.94f, 0.85f, 22);
+        dialog.rewardsContainer = Grid("Rewards", card, 0.14f, 0.63f);
+        (dialog.okButton, dialog.okButtonText, _) = L.Button("OkButton", card, 0.28f, 0.02f, 0.72f, 0.11f, L.GreenButton, "");
     }
 
     public static void BuildLeaveDialog(SceneObject root)
@@ -74,6 +75,7 @@ public static class EventDialogTemplates
         RectTransform card = CompleteParts(root, dialog);
         dialog.SetBackgroundImage(card.SceneObject.GetComponent<Image>());
         dialog.SetEventLiquorImage(L.Box("EventLiquorIcon", card, 0.08f, 0.7f, 0.18f, 0.78f, L.Gold));
+        dialog.SetPermanentLiquorImage(L.Box("PermanentLiquorIcon", card, 0.52f, 0.7f, 0.62f, 0.78f, L.Gold));
     }
 
     public static void BuildPreviousCompleteDialog(SceneObject root)
@@ -90,7 +92,7 @@ public static class EventDialogTemplates
         dialog.titleText = L.Text("Title", card, 0.05f, 0.87f, 0.95f, 0.98f, 36);
         dialog.titleText.Color = L.Gold;
         dialog.eventLiquorCountText = L.Text("EventLiquorCount", card, 0.2f, 0.7f, 0.48f, 0.78f, 28);
-        dialog.permanentLiquorCountText = L.Text("PermanentLiquorCount", card, 0.55f, 0.7f, 0.92f, 0.78f, 28);
+        dialog.permanentLiquorCountText = L.Text("PermanentLiquorCount", card, 0.62f, 0.7f, 0.92f, 0.78f, 28);
         dialog.rewardsContainer = Grid("Rewards", card, 0.17f, 0.68f);
         (dialog.collectButton, dialog.collectButtonText, _) = L.Button("CollectButton", card, 0.25f, 0.03f, 0.75f, 0.14f, L.GreenButton, "");
         dialog.rewardExplosionTransforms = [L.Area("RewardExplosion", card, 0.5f, 0.4f, 0.5f, 0.4f)];

@@ -37,6 +37,11 @@ internal static class EventDialogTexts
     public static string Name(CrateItemData item)
     {
         ArgumentNullException.ThrowIfNull(item);
+        if (item is RandomCardCrateItemData random)
+        {
+            return RandomCardsName(random);
+        }
+
         try
         {
             return item.GetRewardName();
@@ -45,6 +50,37 @@ internal static class EventDialogTexts
         {
             return item.GetCrateContentType().ToString();
         }
+    }
+
+    /// <summary>A main-park currency's name as the players read it ("Hash coins"), from the UI texts.</summary>
+    public static string CurrencyName(UserData.Currency currency)
+    {
+        UILocalizationSettings? texts = UI;
+        string name = currency switch
+        {
+            UserData.Currency.Cash => texts?.currencyCash.GetLocalized() ?? "",
+            UserData.Currency.RuvaRavav => texts?.currencyRuvaRavav.GetLocalized() ?? "",
+            UserData.Currency.Liquor => texts?.currencyLiquors.GetLocalized() ?? "",
+            _ => "",
+        };
+        return name.Length == 0 ? currency.ToString() : char.ToUpperInvariant(name[0]) + name[1..].ToLowerInvariant();
+    }
+
+    /// <summary>"Rare cards": a random card reward by its rarity, before it is drawn.</summary>
+    public static string RandomCardsName(RandomCardCrateItemData item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        UILocalizationSettings? texts = UI;
+        string rarity = item.GetRarity() switch
+        {
+            ItemRarity.Common => texts?.rarityCommon.GetLocalized() ?? "",
+            ItemRarity.Rare => texts?.rarityRare.GetLocalized() ?? "",
+            ItemRarity.Epic => texts?.rarityEpic.GetLocalized() ?? "",
+            ItemRarity.Legendary => texts?.rarityLegendary.GetLocalized() ?? "",
+            _ => "",
+        };
+        string cards = texts?.cardsText.GetLocalized() is { Length: > 0 } text ? text.ToLowerInvariant() : "cards";
+        return rarity.Length == 0 ? char.ToUpperInvariant(cards[0]) + cards[1..] : rarity + " " + cards;
     }
 
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);

@@ -12,6 +12,12 @@ public abstract class EventRewardCard : Behaviour
 
     public SceneObject? checkIcon { get; set; }
 
+    /// <summary>The reward's picture, when the card shows one (the built-in cards do).</summary>
+    public Image? rewardImage { get; set; }
+
+    /// <summary>The card's backing, when the card shows one.</summary>
+    public Image? backingImage { get; set; }
+
     /// <summary>Whether the card was greyed out as locked.</summary>
     public bool isGrayedOut { get; private set; }
 
@@ -20,6 +26,7 @@ public abstract class EventRewardCard : Behaviour
     {
         ArgumentNullException.ThrowIfNull(crateItem);
         OnInitialize(crateItem, !showLock);
+        ShowArt(crateItem);
         if (showLock)
         {
             // The whole card turns grey, parts shown later included.
@@ -33,6 +40,24 @@ public abstract class EventRewardCard : Behaviour
 
         lockIcon?.SetActive(showLock);
         checkIcon?.SetActive(showCheck);
+    }
+
+    // The picture and backing the content names for the item; a card without art keeps its colours.
+    private void ShowArt(CrateItemData crateItem)
+    {
+        if (rewardImage is not null)
+        {
+            Sprite? icon = RewardItemArt.Icon(crateItem);
+            rewardImage.Sprite = icon;
+            rewardImage.PreserveAspect = true;
+            rewardImage.Enabled = icon is not null;
+        }
+
+        if (backingImage is not null && RewardItemArt.Backing(crateItem) is { } backing)
+        {
+            backingImage.Sprite = backing;
+            backingImage.Color = Engine.Drawing.Color.White;
+        }
     }
 
     /// <summary>Draws the reward; <paramref name="locked"/> is true when the reward is shown as reached.</summary>

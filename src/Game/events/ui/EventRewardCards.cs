@@ -49,6 +49,7 @@ public static class EventRewardCards
             _ when itemType == typeof(CharacterCrateItemData) => o => o.AddComponent<EventCharacterRewardCard>(),
             _ when itemType == typeof(CostumeCrateItemData) => o => o.AddComponent<EventCostumeRewardCard>(),
             _ when itemType == typeof(ShardCrateItemData) => o => o.AddComponent<EventShardRewardCard>(),
+            _ when itemType == typeof(RandomCardCrateItemData) => o => o.AddComponent<EventRandomCardRewardCard>(),
             _ => null,
         };
         if (add is null)
@@ -58,24 +59,31 @@ public static class EventRewardCards
 
         RectTransform rect = RectTransform.Create(itemType.Name + "Card", container);
         rect.SizeDelta = new System.Numerics.Vector2(CARD_WIDTH, CARD_HEIGHT);
-        rect.SceneObject.AddComponent<Image>().Color = CardColour;
-        Label name = L.Text("Name", rect, 0.05f, 0.35f, 0.95f, 0.95f, 18);
-        Label quantity = L.Text("Quantity", rect, 0.05f, 0.05f, 0.95f, 0.35f, 22);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        backing.Color = CardColour;
+        backing.Type = ImageType.Sliced;
+        // The picture on top, its name and quantity below; the mark sits in the corner beside the picture.
+        Image picture = L.Box("Picture", rect, 0.22f, 0.44f, 0.74f, 0.9f, Color.White);
+        Label name = L.Text("Name", rect, 0.04f, 0.25f, 0.96f, 0.44f, 15);
+        Label quantity = L.Text("Quantity", rect, 0.05f, 0.05f, 0.95f, 0.25f, 20);
         quantity.Color = EventDialogTexts.Gold;
-        SceneObject lockIcon = L.Box("LockIcon", rect, 0.7f, 0.78f, 0.95f, 0.97f, LockColour).SceneObject;
-        SceneObject checkIcon = L.Box("CheckIcon", rect, 0.7f, 0.78f, 0.95f, 0.97f, CheckColour).SceneObject;
+        EventUISettings? settings = EventDialogTexts.Settings;
+        SceneObject lockIcon = Mark("LockIcon", rect, settings?.rewardLockIcon, LockColour);
+        SceneObject checkIcon = Mark("CheckIcon", rect, settings?.rewardCheckIcon, CheckColour);
         EventRewardCard card = add(rect.SceneObject);
         card.lockIcon = lockIcon;
         card.checkIcon = checkIcon;
+        card.rewardImage = picture;
+        card.backingImage = backing;
         switch (card)
         {
             case EventLiquorRewardCard liquor:
                 liquor.quantityText = quantity;
-                name.Text = "Liquor";
+                name.Text = EventDialogTexts.CurrencyName(UserData.Currency.Liquor);
                 break;
             case EventRuvaRavavRewardCard coins:
                 coins.quantityText = quantity;
-                name.Text = "Coins";
+                name.Text = EventDialogTexts.CurrencyName(UserData.Currency.RuvaRavav);
                 break;
             case EventCardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
@@ -89,8 +97,20 @@ public static class EventRewardCards
             case EventShardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
                 break;
+            case EventRandomCardRewardCard c:
+                (c.nameText, c.quantityText) = (name, quantity);
+                break;
         }
 
         return card;
+    }
+
+    // The lock or check mark in the card's top corner: the content's picture, a plain square without one.
+    private static SceneObject Mark(string name, RectTransform card, Sprite? sprite, Color fallback)
+    {
+        Image mark = L.Box(name, card, 0.76f, 0.8f, 0.96f, 0.96f, sprite is null ? fallback : Color.White);
+        mark.Sprite = sprite;
+        mark.PreserveAspect = sprite is not null;
+        return mark.SceneObject;
     }
 }

@@ -195,9 +195,12 @@ public static class LeaderboardDialogTemplates
         {
             case GlobalEventLeaderboardPanel global:
                 global.cashText = cash;
-                global.rewardIcon = L.Box("RewardIcon", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.Gold);
+                // The tier's icon is the face of the button that opens the tier list.
+                (global.rewardButton, _, Image face) = L.Button("RewardButton", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.CardColour, "");
+                face.Color = new Color(1, 1, 1, 0.08f);
+                global.rewardIcon = L.Box("RewardIcon", global.rewardButton.Transform, 0.05f, 0.05f, 0.95f, 0.95f, Color.White);
+                global.rewardIcon.PreserveAspect = true;
                 global.rewardIcon.Enabled = false;
-                (global.rewardButton, _, _) = L.Button("RewardButton", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.GreenButton, "");
                 global.rewardButton.SceneObject.SetActive(false);
                 break;
             case FacebookEventLeaderboardPanel friends:
@@ -211,19 +214,23 @@ public static class LeaderboardDialogTemplates
     private static RectTransform TierDisplay(Transform parent)
     {
         RectTransform rect = RectTransform.Create("RewardTierDisplay", parent);
-        rect.SizeDelta = new Vector2(0, 150);
+        // The rank on top, a row of reward cards below it.
+        rect.SizeDelta = new Vector2(0, 40 + EventRewardCards.CARD_HEIGHT + 16);
         RewardTierDisplay display = rect.SceneObject.AddComponent<RewardTierDisplay>();
         display.rewardTierPanelLayout = Layout(rect);
-        display.rankText = L.Text("Rank", rect, 0, 0.75f, 1, 0.98f, 24);
-        display.rewardRankBanner = L.Box("Banner", rect, 0.2f, 0.75f, 0.8f, 0.98f, Color.Clear);
-        display.rewardIcon = L.Box("RewardIcon", rect, 1, 0.78f, 1, 0.95f, L.Gold);
+        display.rankText = L.Text("Rank", rect, 0, 0.8f, 1, 0.99f, 24);
+        display.rewardRankBanner = L.Box("Banner", rect, 0.2f, 0.8f, 0.8f, 0.99f, Color.Clear);
+        display.rewardIcon = L.Box("RewardIcon", rect, 1, 0.81f, 1, 0.98f, Color.White);
         ((RectTransform)display.rewardIcon.Transform).SizeDelta = new Vector2(30, 0);
-        display.cardButtonContainerTarget = L.Area("Cards", rect, 0, 0.04f, 1, 0.74f);
-        VerticalLayoutGroup column = display.cardButtonContainerTarget.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        display.rewardIcon.PreserveAspect = true;
+        display.cardButtonContainerTarget = L.Area("Cards", rect, 0, 0.03f, 1, 0.79f);
+        HorizontalLayoutGroup row = display.cardButtonContainerTarget.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.ChildAlignment = LayoutAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         display.cardGroupRenderer = display.cardButtonContainerTarget;
         return rect;
     }

@@ -18,7 +18,7 @@ public sealed class RewardTierDisplay : Behaviour
 
     public RectTransform? cardButtonContainerTarget { get; set; }
 
-    /// <summary>Where the reward rows go: one text row per item.</summary>
+    /// <summary>Where the reward cards go: one card per item, with its picture.</summary>
     public Transform? cardGroupRenderer { get; set; }
 
     public Label? rankText { get; set; }
@@ -105,8 +105,7 @@ public sealed class RewardTierDisplay : Behaviour
             _shownRewards.Add(shown);
             if (cardGroupRenderer is not null)
             {
-                Label row = EconomyDialogLayout.Text("Reward", cardGroupRenderer, 0, 0, 1, 0, 22, EventDialogTexts.Name(shown) + " " + EventDialogTexts.Quantity(shown.GetMaxRewardQuantity()));
-                ((RectTransform)row.Transform).SizeDelta = new Vector2(0, 30);
+                EventRewardCards.Create(shown, cardGroupRenderer, false, false);
             }
         }
     }

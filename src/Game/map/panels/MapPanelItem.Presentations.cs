@@ -15,6 +15,10 @@ public partial class MapPanelItem
     public const float NEW_BUSINESS_DIALOG_TIMEOUT_SECONDS = 5f;
 
     private bool _upgradeArtPending;
+    private Business? _newBusinessPresented;
+    private bool _newBusinessDialogShown;
+    private float _newBusinessDialogWait;
+    private bool _hudReturnPending;
     private bool _allowUpgradeAnimation = true;
 
     /// <summary>Whether the new-business dialog of this business plays; the build presentation waits for it.</summary>
@@ -51,35 +55,36 @@ public partial class MapPanelItem
     private IEnumerator NewBusinessPresentation(Business business)
     {
         inNewBusinessPresentation = true;
+        _newBusinessPresented = business;
+        _newBusinessDialogShown = false;
+        _newBusinessDialogWait = 0;
+        ScreenManager? screens = ScreenManager.instance;
+        _mapScreen?.ToggleMapHudElements(false);
+        HudManager? hud = HudManager.instance;
+        hud?.HideTopHud();
+        hud?.HideBottomHud();
+        inNewBusinessPlotPoint = HasUnlockStory(business);
+        screens?.ShowDialogAsync<NewBusinessDialog>(NewBusinessDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            _newBusinessDialogShown = true;
+            dialog.Setup(business, NewBusinessSequenceDone);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        return AfterNewBusinessDialog(business);
+    }
+
+    // Waits for the dialog, then starts the story scene and gives the HUD back.
+    private IEnumerator AfterNewBusinessDialog(Business business)
+    {
         ScreenManager? screens = ScreenManager.instance;
         if (screens is not null)
         {
             screens.inNewBusinessPresentationSequence = true;
         }
 
-        _mapScreen?.ToggleMapHudElements(false);
-        HudManager? hud = HudManager.instance;
-        hud?.HideTopHud();
-        hud?.HideBottomHud();
-        inNewBusinessPlotPoint = true;
-        NewBusinessDialog? shown = null;
-        screens?.ShowDialogAsync<NewBusinessDialog>(NewBusinessDialog.DIALOG_KEY, true, false, dialog =>
-        {
-            shown = dialog;
-            dialog.Setup(business, NewBusinessSequenceDone);
-        }, DialogBase.UNDEFINED_DIALOG_LAYER);
-        BusinessData? data = business.businessData;
-        bool story = data is not null && DataManager.instance.GetSkin(data)?.unlockBusinessPlotPoint is not null;
-        if (!story)
-        {
-            inNewBusinessPlotPoint = false;
-        }
-
         // A dialog that never comes (refused, no template) must not hold the map for good.
-        float waited = 0;
         while (inNewBusinessPresentation)
         {
-            if (shown is null && (waited += Engine.Timing.Time.DeltaTime) > NEW_BUSINESS_DIALOG_TIMEOUT_SECONDS)
+            if (!_newBusinessDialogShown && (_newBusinessDialogWait += Engine.Timing.Time.DeltaTime) > NEW_BUSINESS_DIALOG_TIMEOUT_SECONDS)
             {
                 Debug.LogWarning("[MapPanelItem] The new-business dialog of " + business.dataName + " did not open; the presentation goes on without it");
                 inNewBusinessPresentation = false;
@@ -89,7 +94,8 @@ public partial class MapPanelItem
             yield return null;
         }
 
-        if (story && data is not null)
+        _newBusinessPresented = null;
+        if (inNewBusinessPlotPoint && business.businessData is { } data)
         {
             PlotPointDialog.ShowBusinessUnlockIntroSequence(data, NewBusinessPlotPointDone);
         }
@@ -101,9 +107,42 @@ public partial class MapPanelItem
         }
     }
 
+    // The panel switched off with the map (a full-screen dialog over it): the wait ends with it, and so does its hold.
+    private void CutOffNewBusinessPresentation()
+    {
+        if (_hudReturnPending)
+        {
+            ReturnHud();
+        }
+
+        if (_newBusinessPresented is not null && ScreenManager.instance is { } screens && screens.Exists())
+        {
+            screens.inNewBusinessPresentationSequence = false;
+        }
+    }
+
+    // Back on the map, a cut-off presentation waits for its dialog again and then gives the HUD back.
+    private void ResumeNewBusinessPresentation()
+    {
+        if (_newBusinessPresented is { } business)
+        {
+            StartRoutine(AfterNewBusinessDialog(business));
+        }
+    }
+
+    private static bool HasUnlockStory(Business business) =>
+        business.businessData is { } data && DataManager.instance.GetSkin(data)?.unlockBusinessPlotPoint is not null;
+
     private IEnumerator ReturnHudAfterNewBusiness()
     {
+        _hudReturnPending = true;
         yield return new WaitForSeconds(NEW_BUSINESS_HUD_RETURN_SECONDS);
+        ReturnHud();
+    }
+
+    private void ReturnHud()
+    {
+        _hudReturnPending = false;
         _mapScreen?.ToggleMapHudElements(true);
         HudManager? hud = HudManager.instance;
         hud?.ShowTopHud(true);

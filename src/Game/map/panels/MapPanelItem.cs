@@ -315,7 +315,13 @@ public partial class MapPanelItem : Behaviour
         _cachedNowTime = UnixTimerService.SafeNow(false);
     }
 
-    protected override void OnEnable() => UpdateDisplay(true);
+    protected override void OnEnable()
+    {
+        UpdateDisplay(true);
+        ResumeNewBusinessPresentation();
+    }
+
+    protected override void OnDisable() => CutOffNewBusinessPresentation();
 
     protected override void OnDestroy()
     {

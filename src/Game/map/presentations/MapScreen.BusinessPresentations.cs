@@ -23,7 +23,7 @@ public partial class MapScreen
     private Routine? _businessBuildCoroutine;
     private Routine? _businessUpgradeCoroutine;
     private SceneObject? _smokeObject;
-    private PanelSpotlight? _spotlight;
+    private DimScreen? _presentationDim;
     private bool _allowMapPanelUpgradeAnimations = true;
 
     /// <summary>Whether the smoke over a business plays.</summary>
@@ -38,8 +38,8 @@ public partial class MapScreen
     /// <summary>The steps the business presentations took, oldest first; for tools and tests.</summary>
     public List<string> businessPresentationSteps { get; } = [];
 
-    /// <summary>The dim of the business presentations, once made.</summary>
-    public PanelSpotlight? panelSpotlight => _spotlight;
+    /// <summary>The shared dim while a business presentation holds it up; none otherwise.</summary>
+    public DimScreen? presentationDim => _presentationDim.Exists() ? _presentationDim : null;
 
     /// <summary>Whether a build or renovation presentation runs on the map.</summary>
     public bool isPresentingBusiness => _businessBuildCoroutine is { IsRunning: true } || _businessUpgradeCoroutine is { IsRunning: true };
@@ -90,6 +90,7 @@ public partial class MapScreen
         }
 
         StopRoutine(_businessBuildCoroutine);
+        _buildingBusiness = businessToBuild;
         _businessBuildCoroutine = StartRoutine(GuardedPresentation(BusinessBuildSequence(businessToBuild), EndBusinessBuild));
     }
 
@@ -202,6 +203,7 @@ public partial class MapScreen
         }
 
         _businessBuildCoroutine = null;
+        _buildingBusiness = null;
         businessPresentationSteps.Add("build done");
         InvokeMapScreenSequenceComplete();
     }
@@ -297,29 +299,63 @@ public partial class MapScreen
         InvokeMapScreenSequenceComplete();
     }
 
-    // Darkens the map around the panel; the panel stays in its list and scrolls with the map.
+    // Darkens the screen with the shared dim and lifts the panel's building, timer and characters above
+    // it; each lifted part follows its placeholder while the map scrolls. None of them is a button (the
+    // panel's level sign buys customers, so it stays under the dim), and the dim takes every other tap,
+    // so nothing on the map can be pressed until it is removed.
     private IEnumerator DimPanel(MapPanelItem panel)
     {
         _dimReady = false;
-        if (!_spotlight.Exists())
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        _presentationDim = dim;
+        List<SceneObject> lifted = [];
+        foreach (SceneObject part in DimmedParts(panel))
         {
-            _spotlight = PanelSpotlight.Create((RectTransform)Transform);
+            if (part.Exists() && !lifted.Contains(part))
+            {
+                if (part.GetComponent<ScrollLink>() is null)
+                {
+                    part.AddComponent<ScrollLink>();
+                }
+
+                lifted.Add(part);
+            }
         }
 
-        if (panel.Transform is RectTransform rect)
-        {
-            _spotlight.Show(rect);
-        }
-
-        yield return null;
+        yield return dim.createDuplicatesAndSetDim(lifted);
         _dimReady = true;
+    }
+
+    private static IEnumerable<SceneObject> DimmedParts(MapPanelItem panel)
+    {
+        if (panel.businessContainer is { } building)
+        {
+            yield return building.SceneObject;
+        }
+
+        if (panel.timer is { } timer)
+        {
+            yield return timer.SceneObject;
+        }
+
+        if (panel.GetComponent<MapPanelCharacters>() is { } characters)
+        {
+            foreach (SceneObject image in characters.GetCharacterImages())
+            {
+                yield return image;
+            }
+        }
     }
 
     private void RemovePanelDim()
     {
-        if (_spotlight.Exists())
+        if (_presentationDim is { } dim)
         {
-            _spotlight.Hide();
+            _presentationDim = null;
+            if (dim.Exists())
+            {
+                dim.removeDim(false);
+            }
         }
     }
 

@@ -143,13 +143,14 @@ public static class BusinessUpgradeLayout
 
         panel.upgradeInfo = BuildUpgradeInfo(card);
         panel.maxCashPerSecond = panel.upgradeInfo.maxCashPerSecond;
+        panel.upgradeProgress = BuildUpgradeProgress(card);
         panel.renovateButton = BuildRenovateButton(card);
         return row.SceneObject;
     }
 
     private static BusinessUpgradePanelItemUpgradeInfo BuildUpgradeInfo(RectTransform card)
     {
-        RectTransform block = Area("UpgradeInfo", card, 0.62f, 0.48f, 0.97f, 0.95f);
+        RectTransform block = Area("UpgradeInfo", card, 0.62f, 0.67f, 0.97f, 0.97f);
         BusinessUpgradePanelItemUpgradeInfo info = block.SceneObject.AddComponent<BusinessUpgradePanelItemUpgradeInfo>();
         info.multiplierLockedLabel = InkText("Locked", block, 0, 0, 1, 1, 15, "Locked").SceneObject;
 
@@ -191,6 +192,33 @@ public static class BusinessUpgradeLayout
         perSecond.SceneObject.SetActive(false);
         return info;
     }
+
+    // The renovation level and the cards held towards the next renovation, just above the button that spends them.
+    private static BusinessPanelItemUpgradeProgress BuildUpgradeProgress(RectTransform card)
+    {
+        RectTransform root = Area("UpgradeProgress", card, 0.62f, 0.48f, 0.97f, 0.64f);
+        BusinessPanelItemUpgradeProgress widget = root.SceneObject.AddComponent<BusinessPanelItemUpgradeProgress>();
+        widget._progressBacking = Box("Backing", root, 0, 0, 1, 1, ProgressShade);
+        widget._progressBackingMax = Box("BackingReady", root, 0, 0, 1, 1, ReadyShade);
+        widget._levelNumberBacking = Box("LevelBacking", root, 0, 0, 0.2f, 1, TimerColour);
+        widget._levelNumberBackingMax = Box("LevelBackingReady", root, 0, 0, 0.2f, 1, CashColour);
+        widget._levelText = Text("Level", root, 0, 0, 0.2f, 1, 15);
+        RectTransform track = Area("Track", root, 0.23f, 0.12f, 0.98f, 0.88f);
+        track.SceneObject.AddComponent<Image>().Color = Dark;
+        Slider slider = track.SceneObject.AddComponent<Slider>();
+        widget._fillBacking = Box("Fill", track, 0, 0, 1, 1, CashColour);
+        widget._fillBackingMax = Box("FillReady", track, 0, 0, 1, 1, Gold);
+        slider.FillRect = widget._fillBacking.RectTransform;
+        widget._progressBar = slider;
+        widget._progressText = Text("Count", track, 0, 0, 1, 1, 13);
+        widget._progressBackingMax.SceneObject.SetActive(false);
+        widget._levelNumberBackingMax.SceneObject.SetActive(false);
+        widget._fillBackingMax.SceneObject.SetActive(false);
+        return widget;
+    }
+
+    private static readonly Color ProgressShade = new(0.78f, 0.72f, 0.62f);
+    private static readonly Color ReadyShade = new(0.55f, 0.78f, 0.5f);
 
     private static RenovateButton BuildRenovateButton(RectTransform card)
     {

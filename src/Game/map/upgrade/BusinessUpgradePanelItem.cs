@@ -20,6 +20,9 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     public RenovateButton? renovateButton { get; set; }
 
+    /// <summary>The renovation level and the cards held towards the next renovation.</summary>
+    public BusinessPanelItemUpgradeProgress? upgradeProgress { get; set; }
+
     public RenovateButton? RenovateButtons => renovateButton;
 
     public Label? nameText { get; set; }
@@ -95,6 +98,10 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         }
 
         upgradeInfo?.Setup(businessItem);
+        if (businessItem.abstractBusinessData is { } asset)
+        {
+            upgradeProgress?.Setup(asset, UserDataService.instance?.contentMode ?? UserData.Content.None);
+        }
         if (nameText is not null)
         {
             nameText.Text = BusinessDisplayName.Of(businessItem.abstractBusinessData) is { Length: > 0 } shown ? shown : BusinessDisplayName.Readable(businessItem.dataName);
@@ -151,6 +158,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
             SetSprite(payoutIcon, cash);
         }
 
+        upgradeProgress?.Refresh();
         if (!target.purchased)
         {
             SetupBusinessLocked();

@@ -14,7 +14,7 @@ using Kestrelwick.Services;
 /// enabled pass type. Afterwards the registry the controllers, the store fulfilment and the pass
 /// screens find each other through.
 /// </summary>
-public sealed class PeriodicPassesService : ServiceBase, IResettable
+public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 {
     private readonly List<ChallengePassController> _activatedPassControllers = [];
     private PeriodicPassesSettingsDataManager? _periodicPassesSettingsDataManager;

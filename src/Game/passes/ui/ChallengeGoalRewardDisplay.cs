@@ -156,6 +156,14 @@ public class ChallengeGoalRewardDisplay : Behaviour
         };
         _rewardAmountText?.Alignment = alignment;
         _rewardImage?.Color = colour;
+        // The reward's own picture where the content names one; the kind's colour stands in otherwise.
+        if (_rewardImage is not null && RewardItemArt.Icon(item) is { } picture)
+        {
+            _rewardImage.Sprite = picture;
+            _rewardImage.Color = Color.White;
+            _rewardImage.PreserveAspect = true;
+        }
+
         _rewardImage?.SceneObject.SetActive(true);
         _rewardNameText?.Text = item.GetRewardName();
     }

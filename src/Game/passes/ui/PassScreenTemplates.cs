@@ -18,7 +18,9 @@ public static class PassScreenTemplates
         RectTransform panel = L.Root(root);
         panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
         PeriodicPassDialog dialog = root.AddComponent<PeriodicPassDialog>();
-        (Button close, _, _) = L.Button("CloseButton", panel, 0.86f, 0.93f, 0.98f, 0.99f, L.GreyButton, "X");
+        // The top row: the close button and the top prize on the left, the HUD's hash-coin and liquor bars
+        // (lifted into the dialog while it is open) where they sit on the map.
+        (Button close, _, _) = L.Button("CloseButton", panel, 0.02f, 0.93f, 0.14f, 0.99f, L.GreyButton, "X");
 
         RectTransform freeTitle = L.Area("FreePassTitle", panel, 0.02f, 0.8f, 0.49f, 0.92f);
         freeTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.FreeCell;
@@ -32,8 +34,12 @@ public static class PassScreenTemplates
         (Button activate, _, Image activateFace) = L.Button("ActivateButton", premiumTitle, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
+        // The pass's featured top prize beside the close button.
+        Image topPrize = L.Box("TopPrize", panel, 0.16f, 0.925f, 0.33f, 0.995f, Color.White);
         RectTransform goals = L.Area("GoalCards", panel, 0.02f, 0.6f, 0.98f, 0.79f);
-        goals.SceneObject.AddComponent<Image>().Color = new Color(0.14f, 0.16f, 0.28f);
+        Image goalBackground = goals.SceneObject.AddComponent<Image>();
+        goalBackground.Color = new Color(0.14f, 0.16f, 0.28f);
+        goalBackground.Type = ImageType.Sliced;
         HorizontalLayoutGroup row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildControlWidth = true;
@@ -74,6 +80,22 @@ public static class PassScreenTemplates
         track.Bind(slider, content, BuildMilestoneRow);
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
+        dialog.BindPictures(topPrize, goalBackground);
+        dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
+        dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
+    }
+
+    /// <summary>The pile of pass points: one icon, cloned for the rest, gathered in the middle of the screen.</summary>
+    public static SeasonPassLootablePoints BuildLootablePoints(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform pile = L.Area("LootablePoints", parent, 0.5f, 0.45f, 0.5f, 0.45f);
+        Image icon = L.Box("Point", pile, 0.5f, 0.5f, 0.5f, 0.5f, Color.White);
+        ((RectTransform)icon.Transform).SizeDelta = new Vector2(48, 48);
+        icon.PreserveAspect = true;
+        SeasonPassLootablePoints points = pile.SceneObject.AddComponent<SeasonPassLootablePoints>();
+        points.Bind([icon]);
+        return points;
     }
 
     /// <summary>A goal card: kind tab, description, progress bar and text, sub-line and rewards.</summary>

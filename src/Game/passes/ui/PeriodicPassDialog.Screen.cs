@@ -5,6 +5,7 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
@@ -30,6 +31,14 @@ public partial class PeriodicPassDialog
     private readonly List<GoalCard> _goalCardDeck = [];
     private Engine.Routines.Routine? _showGoalClaimerCoroutine;
     private SeasonPassQuestClaimDialog? _questClaimScreen;
+    private Image? _topPrizeLoadableImage;
+    private Image? _goalBackgroundImage;
+    private RectTransform? _currencyHudTransform;
+    private int _numberOfLootablePoints = 5;
+    private Func<Transform, SeasonPassLootablePoints>? _lootablePointsPrefab;
+    private SceneObject? _lootablePointsSpawnTransform;
+    private SeasonPassLootablePoints? _lootablePoints;
+    private Transform? _originalHudTransform;
 
     public bool IsInitialized { get; private set; }
 
@@ -56,13 +65,37 @@ public partial class PeriodicPassDialog
         (_freePassTitleView, _premiumPassTitleView) = (freeTitle, premiumTitle);
     }
 
+    /// <summary>The featured top prize and the goal cards' backing, drawn from the pass's theme.</summary>
+    public void BindPictures(Image topPrize, Image goalBackground) => (_topPrizeLoadableImage, _goalBackgroundImage) = (topPrize, goalBackground);
+
+    /// <summary>The pile of pass points that flies into the track when goals are paid, and where it gathers first.</summary>
+    public void BindLootablePoints(Func<Transform, SeasonPassLootablePoints> prefab, SceneObject spawn, int count = 5) =>
+        (_lootablePointsPrefab, _lootablePointsSpawnTransform, _numberOfLootablePoints) = (prefab, spawn, count > 0 ? count : 5);
+
+    public SeasonPassLootablePoints? LootablePoints => _lootablePoints;
+
+    /// <summary>Where the HUD's hash-coin and liquor bars sit while the dialog is open.</summary>
+    public void BindCurrencyHud(RectTransform currencyHud) => _currencyHudTransform = currencyHud;
+
+    public RectTransform? CurrencyHud => _currencyHudTransform;
+
+    /// <summary>A tap on the lifted hash-coin bar: the store, scrolled to hash coins.</summary>
+    public void SetInteractionOverrideForHardCurrency() => _periodicPassesService?.ToggleStoreScreenFromSeasonPass(Features.Crates.RewardType.HardCurrency);
+
+    /// <summary>A tap on the lifted liquor bar: the store, scrolled to liquor.</summary>
+    public void SetInteractionOverrideForSoftCurrency() => _periodicPassesService?.ToggleStoreScreenFromSeasonPass(Features.Crates.RewardType.SoftCurrency);
+
+    public Image? TopPrizeImage => _topPrizeLoadableImage;
+
+    public Image? GoalBackgroundImage => _goalBackgroundImage;
+
     public void UpdateProgressBar() => _progressBar?.HandlePointsChanged();
 
     /// <summary>Scrolls the track to the milestone at the progress record's index (see <see cref="SeasonPassProgressBar.GetActiveMilestone"/>).</summary>
     public async System.Threading.Tasks.Task ScrollToActiveMilestone(float duration)
     {
         await Engine.Async.Awaitable.DelayAsync(0.1);
-        ScrollTo(_progressBar?.GetActiveMilestone());
+        await ScrollTo(_progressBar?.GetActiveMilestone(), duration);
     }
 
     public async System.Threading.Tasks.Task ScrollToMilestone(int index, float scrollSpeed, bool isLastReward, bool toFeaturedReward)
@@ -73,7 +106,7 @@ public partial class PeriodicPassDialog
             index = Math.Max(0, (_passSettings?.FeaturedRewardTier ?? 1) - 1);
         }
 
-        ScrollTo(_progressBar?.GetMilestoneDisplay(index, isLastReward));
+        await ScrollTo(_progressBar?.GetMilestoneDisplay(index, isLastReward), scrollSpeed);
     }
 
     public ChallengeGoalRewardDisplay? GetGoalRewardDisplay(int index, RewardSettingType track, bool isLastReward) => _progressBar?.GetGoalRewardDisplay(index, track, isLastReward);
@@ -84,6 +117,7 @@ public partial class PeriodicPassDialog
 
     public override void OnClosed(DialogBase dialog)
     {
+        ReturnCurrencyBars();
         Unsubscribe();
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         base.OnClosed(dialog);
@@ -93,6 +127,7 @@ public partial class PeriodicPassDialog
 
     protected override void OnDestroy()
     {
+        ReturnCurrencyBars();
         Unsubscribe();
         _showGoalClaimerCoroutine?.Stop();
         _showGoalClaimerCoroutine = null;
@@ -106,6 +141,7 @@ public partial class PeriodicPassDialog
         _passSettings = passController.PassSettings;
         _closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
         _closeButton?.OnClick.AddListener(HandleCloseButtonPress);
+        SetupPictures(passController.ThemeSettings);
         StartGoalClaimer();
         if (forceReset)
         {
@@ -115,10 +151,12 @@ public partial class PeriodicPassDialog
         SetupGoalCards(passController.GetActiveGoals());
         SetupTitles(passController);
         SetupProgressBar(passController);
+        SetupLootablePoints(passController);
+        LiftCurrencyBars();
         OnPremiumStatusChange(passController.HasPremiumPass());
         passController.PeriodicPassEventsController.OnPremiumStatusChange += OnPremiumStatusChange;
         passController.PeriodicPassEventsController.OnMilestoneDataUpdated += OnMilestoneDataUpdated;
-        // The flying points that move the track when goals are paid are not built; the track follows the points directly.
+        // The track follows the points at once too: a claim with no flight (no pile) still moves it.
         passController.PeriodicPassEventsController.OnPointsChanged += OnPointsChanged;
         passController.ActiveGoalsChanged += SetupGoalCards;
         _subscribed = true;
@@ -128,6 +166,106 @@ public partial class PeriodicPassDialog
         HudManager.instance.HideBottomHud();
         _ = ScrollQuietly();
         passController.PeriodicPassEventsController.OnGoalCompleted += OnGoalCompleted;
+    }
+
+    // A pass in the older art scheme names downloadable pictures, which the desktop does not fetch: its
+    // pictures keep the template's look.
+    private void SetupPictures(PeriodicPassThemeSettings? theme)
+    {
+        if (theme is null || _passSettings?.IsSettingsObsolete() == true)
+        {
+            _topPrizeLoadableImage?.SceneObject.SetActive(false);
+            return;
+        }
+
+        if (_topPrizeLoadableImage is { } prize)
+        {
+            Sprite? featured = theme.FeaturedRewardImage;
+            prize.Sprite = featured;
+            prize.Color = Engine.Drawing.Color.White;
+            prize.PreserveAspect = true;
+            prize.Transform.LocalScale = new Vector3(theme.FlipFeaturedRewardImage ? -1 : 1, 1, 1);
+            prize.SceneObject.SetActive(featured is not null);
+        }
+
+        if (_goalBackgroundImage is { } goals && theme.GoalContainerBackgroundImage is { } backing)
+        {
+            goals.Sprite = backing;
+            goals.Color = Engine.Drawing.Color.White;
+        }
+    }
+
+    private void SetupLootablePoints(PeriodicPassController passController)
+    {
+        if (_lootablePointsPrefab is null || _lootablePoints.Exists())
+        {
+            return;
+        }
+
+        SeasonPassLootablePoints pile = _lootablePointsPrefab(Transform);
+        _lootablePoints = pile;
+        pile.Initialize(_numberOfLootablePoints, _lootablePointsSpawnTransform, this, passController.AssetsConfiguration?.PassCurrencyIconImage);
+        // Hidden until a claim overlay is up; one the opening already showed keeps it shown.
+        pile.SceneObject.SetActive(_questClaimScreen.Exists());
+    }
+
+    // The HUD's top bars are hidden while the dialog is open; its hash-coin and liquor bars move into the
+    // dialog, in the same places, and a tap on them opens the store at that currency.
+    private void LiftCurrencyBars()
+    {
+        HudManager hud = HudManager.instance;
+        if (_currencyHudTransform is not { } lifted || hud.rodoZiduBar is not { } hard || hard.Transform.Parent is not { } home)
+        {
+            return;
+        }
+
+        _originalHudTransform = home;
+        if (home is RectTransform homeRect && lifted.Transform.Parent is { } panel && panel.LossyScale.X > 0)
+        {
+            // The HUD's canvas scales otherwise than the dialogs': the bars keep their size and place
+            // under a band as large as the HUD's top band, scaled from its canvas to this one.
+            float scale = homeRect.LossyScale.X / panel.LossyScale.X;
+            lifted.AnchorMin = lifted.AnchorMax = new Vector2(0.5f, 1);
+            lifted.Pivot = new Vector2(0.5f, 1);
+            lifted.AnchoredPosition = Vector2.Zero;
+            lifted.SizeDelta = new Vector2(homeRect.Rect.Width, homeRect.Rect.Height);
+            lifted.LocalScale = new Vector3(scale, scale, 1);
+        }
+
+        hard.Transform.SetParent(lifted, false);
+        hard.SetInteractionOverride(SetInteractionOverrideForHardCurrency);
+        if (hud.liquorBar is { } liquor)
+        {
+            liquor.Transform.SetParent(lifted, false);
+            liquor.SetInteractionOverride(SetInteractionOverrideForSoftCurrency);
+        }
+    }
+
+    private void ReturnCurrencyBars()
+    {
+        if (_originalHudTransform is not { } home)
+        {
+            return;
+        }
+
+        _originalHudTransform = null;
+        HudManager hud = HudManager.instance;
+        if (!home.SceneObject.Exists())
+        {
+            return;
+        }
+
+        if (hud.rodoZiduBar is { } hard)
+        {
+            hard.Transform.SetParent(home, false);
+            hard.RemoveInteractionOverride(SetInteractionOverrideForHardCurrency);
+        }
+
+        if (hud.liquorBar is { } liquor)
+        {
+            liquor.Transform.SetParent(home, false);
+            liquor.RemoveInteractionOverride(SetInteractionOverrideForSoftCurrency);
+        }
     }
 
     private void CleanupGoalDeck()
@@ -206,6 +344,7 @@ public partial class PeriodicPassDialog
         {
             _questClaimScreen = overlay;
             overlay.Setup(goals, pass, () => SetupGoalCards(pass.GetActiveGoals()));
+            _lootablePoints?.SceneObject.SetActive(true);
             overlay.SceneObject.SetActive(true);
         }, UNDEFINED_DIALOG_LAYER);
     }
@@ -238,12 +377,37 @@ public partial class PeriodicPassDialog
         }
     }
 
-    private void ScrollTo(SeasonPassMilestoneDisplay? display)
+    private System.Threading.Tasks.Task ScrollTo(SeasonPassMilestoneDisplay? display, float duration)
     {
-        if (display is not null && this.Exists() && _rewardsScrollRect is { } scroll && display.Transform is RectTransform target)
+        if (display is null || !this.Exists() || _rewardsScrollRect is not { } scroll)
         {
-            scroll.ScrollToCenterVertically(target);
+            return System.Threading.Tasks.Task.CompletedTask;
         }
+
+        float target = ScrollTarget(display);
+        if (duration <= 0)
+        {
+            scroll.VerticalNormalizedPosition = target;
+            return System.Threading.Tasks.Task.CompletedTask;
+        }
+
+        return Engine.Tweening.Tweens.To(() => scroll.VerticalNormalizedPosition, v => scroll.VerticalNormalizedPosition = v, target, duration).AwaitCompletion();
+    }
+
+    /// <summary>
+    /// Where the track scrolls for a milestone: (H + y) / H, H the height of the rows' parent and y the row's
+    /// place below the parent's top (its pivot), clamped to 0..1: the top row scrolls to the top, the last to the bottom.
+    /// </summary>
+    public static float ScrollTarget(SeasonPassMilestoneDisplay display)
+    {
+        ArgumentNullException.ThrowIfNull(display);
+        if (display.Transform.Parent is not RectTransform parent || parent.Rect.Height <= 0)
+        {
+            return 1;
+        }
+
+        float height = parent.Rect.Height;
+        return Math.Clamp((height + display.Transform.LocalPosition.Y) / height, 0f, 1f);
     }
 
     private void SetupTitles(PeriodicPassController passController)

@@ -193,6 +193,14 @@ public sealed partial class PiggyBankButton : Behaviour
             backgroundImage.Color = config.BackgroundButtonColor;
         }
 
+        // The event's own currency beside the counter: the theme's picture once the event's skin is loaded.
+        if (eventCurrencyImage is not null && dependencyManager?.GetEventSoftCurrencySprite() is { } currency)
+        {
+            eventCurrencyImage.Sprite = currency;
+            eventCurrencyImage.Color = Engine.Drawing.Color.White;
+            eventCurrencyImage.PreserveAspect = true;
+        }
+
         incentiveBounceTweenPlayer?.StopIncentiveBounceLoopAndResetRectTransform();
 
         switch (state)

@@ -55,6 +55,8 @@ public sealed class PiggyBankCounterBubble : Behaviour
         if (icon is not null)
         {
             eventSoftCurrencyIcon!.Sprite = icon;
+            eventSoftCurrencyIcon.Color = Engine.Drawing.Color.White;
+            eventSoftCurrencyIcon.PreserveAspect = true;
         }
     }
 }

@@ -105,6 +105,8 @@ public sealed class PiggyBankProgressView : Behaviour
         if (totalRewardIcon is not null && rewardIcon is not null)
         {
             totalRewardIcon.Sprite = rewardIcon;
+            totalRewardIcon.Color = Engine.Drawing.Color.White;
+            totalRewardIcon.PreserveAspect = true;
         }
     }
 
@@ -121,6 +123,8 @@ public sealed class PiggyBankProgressView : Behaviour
         if (eventSoftCurrencyIconNearSlider is not null && icon is not null)
         {
             eventSoftCurrencyIconNearSlider.Sprite = icon;
+            eventSoftCurrencyIconNearSlider.Color = Engine.Drawing.Color.White;
+            eventSoftCurrencyIconNearSlider.PreserveAspect = true;
         }
     }
 

@@ -58,7 +58,9 @@ public sealed partial class PiggyBankScreen
         decoration.leftMidgroundGroup = CardArt.Panel("LeftMidground", rect, Decoration, 0.08f, 0.66f, 0.2f, 0.76f).SceneObject;
         decoration.rightMidgroundGroup = CardArt.Panel("RightMidground", rect, Decoration, 0.8f, 0.66f, 0.92f, 0.76f).SceneObject;
         Image bank = CardArt.Panel("BankArt", rect, Pink, 0.27f, 0.56f, 0.73f, 0.79f);
-        CardArt.Label("BankLabel", bank.Transform, 64).Text = "PIGGY";
+        Label standIn = CardArt.Label("BankLabel", bank.Transform, 64);
+        standIn.Text = "PIGGY";
+        (screen.bankImage, screen.bankStandIn) = (bank, standIn.SceneObject);
         PiggyBankScreenTweensManager tweens = root.AddComponent<PiggyBankScreenTweensManager>();
         tweens.IncentiveBounceTweenPlayer = bank.SceneObject.AddComponent<IncentiveBounceTweenPlayer>();
         screen.piggyBankScreenTweensManager = tweens;

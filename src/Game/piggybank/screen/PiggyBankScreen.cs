@@ -27,6 +27,10 @@ public sealed partial class PiggyBankScreen : ScreenBase
     public InfoBubble? infoBubbleAbovePurchaseButton;
     public PiggyBankScreenTweensManager? piggyBankScreenTweensManager;
 
+    /// <summary>The bank's picture; its stand-in label shows only while the content names no art.</summary>
+    public Image? bankImage;
+    public SceneObject? bankStandIn;
+
     private PiggyBankService? piggyBankService;
     private PiggyBankSettings? piggyBankChallengeSettings;
     private PiggyBankConfig? currentConfig;
@@ -34,8 +38,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
     private float currentDisplayedMaxCapacity;
     private bool isDependenciesInitialized;
     private bool isMissingReferencesInFields;
-    // The desktop build draws the currency icon; no sprite replaces it.
-    private readonly Sprite? eventSoftCurrencySprite = null;
+    private Sprite? eventSoftCurrencySprite;
     private IPiggyBankPurchaseUI? activePurchaseUI;
     private PiggyBankActionsManager? subscribedTo;
 
@@ -122,6 +125,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         }
 
         userProgress = Dependencies!.GetPiggyBankUserProgress();
+        eventSoftCurrencySprite = Dependencies.GetEventSoftCurrencySprite();
         return true;
     }
 
@@ -159,6 +163,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
         decorationController?.UpdateBackgroundScreenColor(config.BackgroundScreenColorTop, config.BackgroundScreenColorBottom);
         decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
+        ShowBankArt();
         activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
         switch (piggyBankService!.CurrentState)
         {
@@ -212,6 +217,20 @@ public sealed partial class PiggyBankScreen : ScreenBase
             progressViewSection?.UpdateProgress(progress.currentPointsAccumulated, config.MaxCapacity);
             currentDisplayedMaxCapacity = config.MaxCapacity;
         }
+    }
+
+    // The shipped picture of the bank; a tier's downloadable picture is not fetched on the desktop.
+    private void ShowBankArt()
+    {
+        if (bankImage is null || Dependencies?.GetBankSprite() is not { } art)
+        {
+            return;
+        }
+
+        bankImage.Sprite = art;
+        bankImage.Color = Engine.Drawing.Color.White;
+        bankImage.PreserveAspect = true;
+        bankStandIn?.SetActive(false);
     }
 
     public void UpdateTimerText(TimeSpan timeLeft)

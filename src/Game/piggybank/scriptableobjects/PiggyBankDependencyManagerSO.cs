@@ -30,6 +30,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     [StoredField] private PiggyBankTelvaneEventManagerSO? _piggyBankTelvaneEventManagerSO;
     [StoredField] private PiggyBankFallbackPurchaseData? _piggyBankFallbackPurchaseData;
     [StoredField] private PiggyBankFTUEConfigurationSO? _piggyBankFTUEConfigurationSO = null;
+    [StoredField] private Kestrelwick.Services.AssetManagement.AssetReferenceSprite _bankSprite = new();
 
     private PiggyBankFirebaseSetting? _piggyBankFirebaseSetting;
     private Action<bool>? onInternetConnectionUpdate;
@@ -49,6 +50,11 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public bool HasAllAssets => _piggyBankLocalizationSO is not null && _piggyBankTelvaneEventManagerSO is not null && _piggyBankFallbackPurchaseData is not null;
 
     public string GetFakeJsonConfig() => _fakeJsonConfig ?? "";
+
+    public Engine.UI.Sprite? GetEventSoftCurrencySprite() =>
+        DataManager.instance.eventSkin?.themeSettings.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+
+    public Engine.UI.Sprite? GetBankSprite() => _bankSprite is { } bank && bank.IsAssetPathAssigned() ? bank.asset : null;
 
     // ---- feature switch ------------------------------------------------------------------------
 

@@ -55,7 +55,9 @@ public sealed class ShareDialog : DialogBase
     private static void ShowComplete()
     {
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, true, dialog =>
+        // A card over the screen: a full-screen dialog would switch the screen under it off, and with
+        // it whatever it was presenting.
+        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false, dialog =>
             dialog.Initialize("", Or(texts?.complete, "Shared!"), Or(texts?.decent, "Great!"), hideCancel: true), UNDEFINED_DIALOG_LAYER);
     }
 

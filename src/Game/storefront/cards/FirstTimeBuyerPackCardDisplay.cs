@@ -3,11 +3,14 @@ using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.ExternalPayment;
 using static StoreLayout;
 
 /// <summary>
 /// The first-time buyer pack's store card: its liquor and price, bought for real money through the
 /// store service. It grants the pack itself only when no fulfilment handler delivered the purchase.
+/// While the web store sells the pack its button shows under the platform price (or in its place
+/// without a platform store), and a delivered web purchase takes the card away as a platform one does.
 /// </summary>
 public class FirstTimeBuyerPackCardDisplay : Behaviour
 {
@@ -29,6 +32,11 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
     public Button? purchaseAreaButton { get; set; }
 
+    public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
+
+    /// <summary>The platform price's button face, moved up when the web-store button shares the card.</summary>
+    public RectTransform? platformPriceArea { get; set; }
+
     public FirstTimeBuyerPackCardData? cardData => _cardData;
 
     public string? productID => _productID;
@@ -43,9 +51,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             return;
         }
 
-        _productID = StoreService.instance is { } store && DataManager.instance.purchaseConfigurationData is not null
-            ? store.GetProductID(cardData.storeProductName)
-            : null;
+        _productID = ProductIdOf(cardData);
         if (string.IsNullOrEmpty(_productID))
         {
             SceneObject.SetActive(false);
@@ -59,12 +65,63 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
 
         UpdateTextFields();
+        SetupWebBuyButton();
     }
 
     public void OnScreenEnter()
     {
         SetButtonsInteractable(true);
         UpdateTextFields();
+        SetupWebBuyButton();
+    }
+
+    /// <summary>The pack's app-store product id: the platform store's, else the purchase configuration's (a desktop without a platform store).</summary>
+    public static string? ProductIdOf(FirstTimeBuyerPackCardData cardData)
+    {
+        ArgumentNullException.ThrowIfNull(cardData);
+        return StoreService.instance?.GetProductID(cardData.storeProductName) is { Length: > 0 } id
+            ? id
+            : DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(cardData.storeProductName)?.productId;
+    }
+
+    /// <summary>Whether the web store, started and selling, has the pack in its catalogue.</summary>
+    public static bool IsSoldByTheWebStore(FirstTimeBuyerPackCardData cardData) =>
+        ExternalPaymentBuyButtonController.ShowButton()
+        && ProductIdOf(cardData) is { Length: > 0 } productId
+        && XsollaService.InstanceIfAny?.StoreManager?.ParityTable.TryGetXsollaProduct(productId, out _) == true;
+
+    /// <summary>Shows the web store's button for the pack when it sells it; hides it otherwise.</summary>
+    public void SetupWebBuyButton()
+    {
+        if (webBuyButton is null)
+        {
+            return;
+        }
+
+        bool shown = _cardData is { } card && !string.IsNullOrEmpty(_productID) && card.GetRewards() is { } rewards
+            && webBuyButton.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, null, DoIapPurchase);
+        if (!shown)
+        {
+            webBuyButton.SceneObject.SetActive(false);
+        }
+        else
+        {
+            webBuyButton.SetPromoName(_cardData!.displayName.GetLocalized()).SetItemType("Liquor Bundle")
+                .SetOnPurchaseFulfilledCallback(() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay());
+        }
+
+        // Sold by the web store alone: its button takes the platform price's place.
+        bool platform = !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
+        platformPriceArea?.SceneObject.SetActive(platform || !shown);
+        if (platformPriceArea is not null)
+        {
+            Stretch(platformPriceArea, 0.65f, shown ? 0.4f : 0.25f, 0.96f, shown ? 0.75f : 0.7f);
+        }
+
+        if (shown)
+        {
+            Stretch((RectTransform)webBuyButton.Transform, 0.65f, platform ? 0.08f : 0.25f, 0.96f, platform ? 0.36f : 0.7f);
+        }
     }
 
     public void UpdateTextFields()
@@ -88,7 +145,17 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
     }
 
-    public void OnPurchaseAreaClicked() => DoIapPurchase();
+    public void OnPurchaseAreaClicked()
+    {
+        // Only the web store sells it: a tap on the card is a tap on its button.
+        if (webBuyButton is { } web && web.SceneObject.ActiveSelf && platformPriceArea is { } area && !area.SceneObject.ActiveSelf)
+        {
+            _ = web.TriggerExternalCheckout();
+            return;
+        }
+
+        DoIapPurchase();
+    }
 
     public void OnCardPressed() => DoIapPurchase();
 
@@ -184,7 +251,31 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         buy.OnClick.AddListener(card.OnCardPressed);
         card.buttonText = price;
         card.buyButtons = [buy];
+        card.platformPriceArea = (RectTransform)buy.Transform;
+        card.webBuyButton = WebBuyButton(rect);
         return rect.SceneObject;
+    }
+
+    // The web store's button: its price with the store's name; the bonus row and bubble show when there is a bonus.
+    private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform card)
+    {
+        (Button button, Label caption) = StoreLayout.Button("WebBuyButton", card, 0.65f, 0.08f, 0.96f, 0.36f, WebStoreColour, "", 15);
+        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        view.button = button;
+        view.priceText = caption;
+        Stretch((RectTransform)caption.Transform, 0.3f, 0f, 1f, 1f);
+        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0f, 0.32f, 1f, 10, "", Engine.Drawing.Color.White);
+        RectTransform row = Area("BonusRow", button.Transform, 0f, -0.35f, 1f, 0f);
+        view.bonusCurrencyRow = row.SceneObject;
+        view.extraCurrencyImage = Box("BonusIcon", row, 0.1f, 0.05f, 0.3f, 0.95f, Engine.Drawing.Color.White);
+        view.extraCurrencyAmount = Text("BonusAmount", row, 0.32f, 0f, 1f, 1f, 12);
+        row.SceneObject.SetActive(false);
+        Image bubble = Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, Red);
+        view.extraBonusBubble = bubble.SceneObject;
+        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 10);
+        bubble.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(false);
+        return view;
     }
 
     private void SetButtonsInteractable(bool interactable)

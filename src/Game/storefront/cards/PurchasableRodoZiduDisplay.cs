@@ -3,12 +3,15 @@ using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
+using Features.Crates;
 using Kestrelwick.Core;
+using Kestrelwick.Services.ExternalPayment;
 using static StoreLayout;
 
 /// <summary>
 /// A hash-coin pack's store card: quantity, platform price and discount badge; a tap buys the pack for
-/// real money through the store service. The game has no web store, so only the platform store's button shows.
+/// real money through the store service. While the web store sells the pack, its button shows under the
+/// platform price and buys it there instead.
 /// </summary>
 public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 {
@@ -27,20 +30,70 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     public Button? purchaseAreaButton { get; set; }
 
-    /// <summary>Whether the web-store button shows; never, as the game sells through the platform store only.</summary>
-    public bool IsDisplayingExternalButton => false;
+    /// <summary>The platform price's button face, moved up when the web-store button shares the card.</summary>
+    public RectTransform? platformPriceArea { get; set; }
+
+    public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
+
+    /// <summary>Whether the web-store button shows: the web store has started, sells web purchases and has this pack.</summary>
+    public bool IsDisplayingExternalButton => webBuyButton is { } web && web.SceneObject.ActiveSelf;
 
     protected override void OnSetup(RuvaRavavCardData cardData)
     {
         SetQuantity();
         UpdateCardPrice();
+        SetupWebBuyButton();
     }
 
     public override void OnScreenEnter()
     {
         SetQuantity();
         UpdateCardPrice();
+        SetupWebBuyButton();
     }
+
+    /// <summary>Shows the web store's button for the pack when it sells it, with the platform price above; hides it otherwise.</summary>
+    public void SetupWebBuyButton()
+    {
+        if (webBuyButton is null)
+        {
+            return;
+        }
+
+        string? productId = GetProductId();
+        bool shown = _cardData is { } card && !string.IsNullOrEmpty(productId) && webBuyButton.TrySetupBuyButton(
+            productId,
+            ExternalPaymentAvailableFeature.StoreHardCurrency,
+            [new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", card.displayName.GetLocalized(), (int)card.rewardQuantity)],
+            new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity),
+            null,
+            OnCardPressed);
+        if (!shown)
+        {
+            webBuyButton.SceneObject.SetActive(false);
+            webBuyButton.bonusCurrencyRow?.SetActive(false);
+        }
+        else
+        {
+            webBuyButton.SetPromoName(_cardData!.displayName.GetLocalized()).SetItemType("RuvaRavav Bundle");
+        }
+
+        // Sold by the web store alone (a desktop without a platform store): its button takes the platform price's place.
+        bool platform = IsSoldByThePlatform();
+        platformPriceArea?.SceneObject.SetActive(platform || !shown);
+        if (platformPriceArea is not null)
+        {
+            Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
+        }
+
+        if (shown)
+        {
+            Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
+        }
+    }
+
+    private bool IsSoldByThePlatform() =>
+        GetProductId() is { Length: > 0 } productId && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId));
 
     public override void OnScreenExit()
     {
@@ -120,6 +173,12 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         string? productId = GetProductId();
         if (string.IsNullOrEmpty(productId) || string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId)))
         {
+            // Only the web store sells it: a tap on the card is a tap on its button.
+            if (IsDisplayingExternalButton)
+            {
+                _ = webBuyButton!.TriggerExternalCheckout();
+            }
+
             return;
         }
 
@@ -136,11 +195,13 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         Button area = rect.SceneObject.AddComponent<Button>();
         area.OnClick.AddListener(card.OnPurchaseAreaClicked);
         card.purchaseAreaButton = area;
-        card.nameText = Text("Name", rect, 0.04f, 0.8f, 0.96f, 0.97f, 14, "", Ink);
-        card.iconImage = Box("Icon", rect, 0.28f, 0.48f, 0.72f, 0.78f, HashCoinColour);
-        card.quantityText = Text("Quantity", rect, 0.04f, 0.32f, 0.96f, 0.47f, 16, "", Ink);
+        card.nameText = Text("Name", rect, 0.04f, 0.795f, 0.96f, 0.995f, 14, "", Ink);
+        card.iconImage = Box("Icon", rect, 0.3f, 0.53f, 0.7f, 0.785f, HashCoinColour);
+        card.quantityText = Text("Quantity", rect, 0.04f, 0.39f, 0.96f, 0.52f, 16, "", Ink);
         Image price = Box("PriceButton", rect, 0.08f, 0.05f, 0.92f, 0.28f, Green);
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
+        card.platformPriceArea = (RectTransform)price.Transform;
+        card.webBuyButton = WebBuyButton(rect);
         Image badge = Box("OffBadge", rect, 0.66f, 0.8f, 0.99f, 0.99f, Red);
         card.offBadgeText = Text("Text", badge.Transform, 0, 0, 1, 1, 12);
         card.offBadgeArea = badge.SceneObject;
@@ -152,6 +213,30 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         return rect.SceneObject;
     }
 
+    // The web store's button: its price with the store's name, and the bonus row and extra-bonus bubble it shows when there is a bonus.
+    private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform card)
+    {
+        (Button button, Label caption) = Button("WebBuyButton", card, 0.08f, 0.03f, 0.92f, 0.19f, WebStoreColour, "", 13);
+        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        view.button = button;
+        view.priceText = caption;
+        Stretch((RectTransform)caption.Transform, 0.3f, 0f, 1f, 1f);
+        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0f, 0.34f, 1f, 9, "", Engine.Drawing.Color.White);
+        // The web bonus sits beside the quantity: "+10" and the coin.
+        RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.51f);
+        view.bonusCurrencyRow = row.SceneObject;
+        view.extraCurrencyAmount = Text("BonusAmount", row, 0f, 0f, 0.72f, 1f, 11, "", WebStoreColour);
+        view.extraCurrencyAmount.WordWrap = false;
+        view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.15f, 0.99f, 0.85f, Engine.Drawing.Color.White);
+        row.SceneObject.SetActive(false);
+        Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
+        view.extraBonusBubble = bubble.SceneObject;
+        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 9);
+        bubble.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(false);
+        return view;
+    }
+
     private void SetQuantity()
     {
         if (quantityText is not null && _cardData is not null)
@@ -160,7 +245,5 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
     }
 
-    private string? GetProductId() => _cardData is StoreRuvaRavavCardData store
-        ? store.GetProductID()
-        : StoreService.instance?.GetProductID(_cardData?.storeProductName);
+    private string? GetProductId() => _cardData is { } card ? StoreRuvaRavavList.ProductIdOf(card) : null;
 }

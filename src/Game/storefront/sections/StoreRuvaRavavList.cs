@@ -1,8 +1,9 @@
 using Engine.Objects;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.ExternalPayment;
 
-/// <summary>The store's hash-coin section: one card per configured pack whose platform product the store offers.</summary>
+/// <summary>The store's hash-coin section: one card per configured pack that the platform store or the web store offers.</summary>
 public class StoreRuvaRavavList : Behaviour
 {
     private readonly List<StoreRodoZiduDisplay> _cards = [];
@@ -16,6 +17,8 @@ public class StoreRuvaRavavList : Behaviour
     public SceneObject? unavailableMessage { get; set; }
 
     public IReadOnlyList<StoreRodoZiduDisplay> cards => _cards;
+
+    private bool _builtWithWebStore;
 
     public void Clear()
     {
@@ -44,7 +47,7 @@ public class StoreRuvaRavavList : Behaviour
                 continue;
             }
 
-            if (card.GetProduct() is not { availableToPurchase: true })
+            if (card.GetProduct() is not { availableToPurchase: true } && !IsSoldByTheWebStore(card))
             {
                 continue;
             }
@@ -68,10 +71,30 @@ public class StoreRuvaRavavList : Behaviour
         }
 
         unavailableMessage?.SetActive(_cards.Count == 0);
+        _builtWithWebStore = ExternalPaymentBuyButtonController.ShowButton();
     }
+
+    /// <summary>The app-store product id of a pack: the card's own (its override's), else the purchase configuration's.</summary>
+    public static string? ProductIdOf(RuvaRavavCardData card) =>
+        (card as StoreRuvaRavavCardData)?.GetProductID() is { Length: > 0 } id
+            ? id
+            : DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(card?.storeProductName)?.productId;
+
+    /// <summary>Whether the web store, started and selling, has the pack in its catalogue (the desktop sells there without a platform store).</summary>
+    public static bool IsSoldByTheWebStore(RuvaRavavCardData card) =>
+        ExternalPaymentBuyButtonController.ShowButton()
+        && ProductIdOf(card) is { Length: > 0 } productId
+        && XsollaService.InstanceIfAny?.StoreManager?.ParityTable.TryGetXsollaProduct(productId, out _) == true;
 
     public void OnScreenEnter()
     {
+        // The web store may have started since the cards were made: the packs only it sells join then.
+        if (_builtWithWebStore != ExternalPaymentBuyButtonController.ShowButton())
+        {
+            Clear();
+            Setup();
+        }
+
         foreach (StoreRodoZiduDisplay card in _cards)
         {
             card.OnScreenEnter();

@@ -140,10 +140,12 @@ public partial class ScreenManager : Behaviour
 
         this.CheckForNull(_overlay, nameof(_overlay));
         this.CheckForNull(_spinner, nameof(_spinner));
+        ListenToCostumeUpgrades();
     }
 
     protected override void OnDestroy()
     {
+        StopListeningToCostumeUpgrades();
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;

@@ -1,13 +1,15 @@
 using System.Collections;
 using Engine.Routines;
+using Kestrelwick.Boot;
 using Kestrelwick.Core;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
 /// The queue that shows presentations one at a time: each gets an end action, and the next starts when
-/// it is called or when the presentation's time-out has passed, whichever comes first.
+/// it is called or when the presentation's time-out has passed, whichever comes first. A soft reboot
+/// empties it: the presentations it held belong to the game that was torn down.
 /// </summary>
-public partial class SequenceService
+public partial class SequenceService : IResettable
 {
     private static SequenceService? _instance;
 
@@ -34,10 +36,36 @@ public partial class SequenceService
     public void QueueSequence(SequenceStartCallback sequence, float timeOut)
     {
         ArgumentNullException.ThrowIfNull(sequence);
+        ResetQueue.QueueResettable(this, null);
         _queue.Enqueue((sequence, timeOut));
         if (_current is null)
         {
             StartNext();
+        }
+    }
+
+    /// <summary>
+    /// Forgets every queued and running presentation and the hold. The reboot stops every task, the
+    /// time-out and the hold's wait among them, so without this a presentation cut off by the reboot
+    /// would keep the queue busy for good and nothing queued by the next start would ever play.
+    /// </summary>
+    public void Reset()
+    {
+        _queue.Clear();
+        _current = null;
+        StopIfOwned(_timeOutTask);
+        _timeOutTask = null;
+        StopIfOwned(_holdTask);
+        _holdTask = null;
+        delaySequence = false;
+    }
+
+    // The reboot has usually stopped the task already, with the object that ran it.
+    private static void StopIfOwned(CoreTask? task)
+    {
+        if (task is { DoesOwnerExist: true, Running: true })
+        {
+            task.Stop();
         }
     }
 

@@ -128,6 +128,28 @@ public sealed class TradingDialogTests : IDisposable
         Assert.Contains(dialog.cardDisplays, card => card is TradeItemCard { data: ShardData });
     }
 
+    [Fact]
+    public void A_shard_trades_card_counts_the_shards_the_player_holds_not_cards()
+    {
+        CharacterData star = _f.Screen.Character("Star", ItemRarity.Legendary);
+        var shard = new ShardData { Name = "StarShard" };
+        shard.unlockData.abstractCharacterData = star;
+        RuntimeTradeData liquorForShards = RuntimeTradeData.CurrencyForCards(_cashForLiquor.tradeCharacter, false, 60, UserData.Currency.Liquor, 3, shard);
+        liquorForShards.Name = "LiquorForShards";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForShards;
+
+        TradingDialog dialog = OpenTrade();
+
+        var shards = Assert.IsType<TradeItemCard>(dialog.cardDisplays[1]);
+        Assert.Same(shard, shards.data);
+        Assert.Equal("x3", shards.quantityText!.Text);
+        Assert.EndsWith(" 0", shards.youHaveText!.Text, StringComparison.Ordinal);
+
+        UserData.current!.shards.AddShards(shard, 2, false, "test", "");
+        shards.Refresh();
+        Assert.EndsWith(" 2", shards.youHaveText.Text, StringComparison.Ordinal);
+    }
+
     private TradingDialog OpenTrade()
     {
         TradeDialogEvents.OnTradeBubbleClicked();

@@ -77,6 +77,25 @@ public sealed class BreakpointTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_park_undoes_its_reached_breakpoints_and_coming_back_performs_them_again()
+    {
+        At(5);
+        At(8);
+        Business business = _f.InPark(_data);
+        business.AddCustomers(6, 0);
+        _actions.Clear();
+        UserDataService service = UserDataService.instance!;
+        Assert.Contains(business, UserData.current!.businesses!);
+
+        // Modifiers are run-time state: a park that is left (or a game that restarts) puts them back on entry.
+        service.Deactivate();
+        service.Activate();
+
+        Assert.Equal(["-L5", "+L5"], _actions);
+        Assert.Equal([5], business.unlockedBreakpoints.Select(b => b.level));
+    }
+
+    [Fact]
     public void An_ascension_takes_back_every_reached_breakpoint()
     {
         At(3);

@@ -113,6 +113,20 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         Assert.Equal(!owned, Part<Label>(dialog, "ActionButton/Unlock").SceneObject.ActiveSelf);
         Assert.False(Part<Label>(dialog, "ActionButton/BuyAutoCollect").SceneObject.ActiveSelf);
 
+        // The card bar follows the character the player owns, at its level; without one it is hidden.
+        Assert.Equal(owned, Part<CardsProgressBar>(dialog, "ProgressBar").SceneObject.ActiveSelf);
+        if (owned)
+        {
+            Assert.Equal("1", Part<Label>(dialog, "ProgressBar/Level").Text);
+        }
+
+        // A tutorial finds the dialog by what it offers and lifts its buy button.
+        IConfirmPurchaseDialog purchase = dialog;
+        Assert.True(purchase.CompareData(cafe));
+        Assert.False(purchase.CompareData(hank));
+        Assert.Same(cafe, purchase.data);
+        Assert.Same(Part<Button>(dialog, "ActionButton").SceneObject, purchase.buyButtonObject);
+
         Part<Button>(dialog, "ActionButton").OnClick.Invoke();
         _game.Frames(3, 0.1);
 

@@ -73,8 +73,12 @@ public sealed class MapBusinessPresentationTests : IDisposable
         SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
         Assert.Equal(1, started);
         Assert.True(panel._inSparkleSequence);
+        RunWhile(() => !Map.isScrolling);
+        Assert.True(DimScreen.IsActive());
+        Assert.Contains(panel.businessContainer!.SceneObject, Map.presentationDim!.liftedElements);
 
         RunWhile(() => !Map.businessSmokeAnimatorActive);
+        Assert.False(DimScreen.IsActive());
         Assert.Equal(1, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
         Assert.True(Manager.inBusinessSparkleSequence);
 
@@ -107,14 +111,20 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(panel.timer!.payoutDisplayOverride > 0);
         RunWhile(() => Map.revealFloatingTexts.Count == 0);
         Assert.True(SequenceService.instance.delaySequence == false);
-        Assert.Same(panel.Transform, Map.panelSpotlight!.target);
-        Assert.True(Map.panelSpotlight.SceneObject.ActiveSelf);
+        // The shared dim is up, with the panel's building and timer lifted above it and following the map.
+        DimScreen dim = Assert.IsType<DimScreen>(Map.presentationDim);
+        Assert.True(DimScreen.IsActive());
+        Assert.Contains(panel.businessContainer!.SceneObject, dim.liftedElements);
+        Assert.Contains(panel.timer!.SceneObject, dim.liftedElements);
+        Assert.DoesNotContain(dim.liftedElements, e => e.GetComponentInChildren<Engine.UI.Button>() is not null);
+        Assert.Same(dim.GetDuplicate(panel.timer.SceneObject)!.Transform, panel.timer.GetComponent<ScrollLink>()!.linkedObject);
         Assert.Equal(1, art.shownLevel);
         Assert.True(panel.timer.payoutDisplayOverride > 0);
 
         // The multipliers first, then the smoke in which the new building stands, without the dim.
         RunWhile(() => !Map.businessSmokeAnimatorActive);
-        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.Null(Map.presentationDim);
+        Assert.False(DimScreen.IsActive());
         Frames(1);
         Assert.Equal(2, art.shownLevel);
 
@@ -123,7 +133,8 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(["renovate Shop0", "floating text Payout", "smoke", "renovate done"], Map.businessPresentationSteps);
         Assert.Contains("x2", Map.revealFloatingTexts.Single());
         Assert.Equal(0, panel.timer.payoutDisplayOverride);
-        Assert.False(Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.False(DimScreen.IsActive());
+        Assert.Same(panel.SceneObject, panel.timer.Transform.Parent!.Parent!.SceneObject);
         Assert.False(Manager.hideHudOnMap);
         Assert.True(Map.areMapHudElementsShown);
         Assert.False(panel._inSparkleSequence);
@@ -213,7 +224,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
         Assert.Equal(["bonus Shop1", "floating text TimerReduction", "bonus done"], Map.businessPresentationSteps);
         Assert.Equal("x2 > x4", Map.revealFloatingTexts.Single());
-        Assert.True(Map.panelSpotlight is null || !Map.panelSpotlight.SceneObject.ActiveSelf);
+        Assert.False(DimScreen.IsActive());
         Assert.False(SequenceService.instance.delaySequence);
         Assert.False(Manager.hideHudOnMap);
         Assert.True(Map.areMapHudElementsShown);
@@ -234,6 +245,151 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
         Assert.Contains(_f.Business.Host.Log.Entries, e => e.Message.Contains("did not open", StringComparison.Ordinal));
         Assert.False(Manager.inNewBusinessPresentationSequence);
+    }
+
+    [Fact]
+    public void Sharing_from_the_new_business_dialog_and_then_going_on_still_builds_the_business()
+    {
+        Kestrelwick.Core.IDeviceInfo device = Kestrelwick.Core.DeviceInfo.Current;
+        try
+        {
+            Kestrelwick.Core.DeviceInfo.Current = new Kestrelwick.Core.FakeDeviceInfo { ScreenSize = new System.Numerics.Vector2(4, 3) };
+            Kestrelwick.Services.Sharing.NativeSharingUtils.ResetForTests();
+            Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new BlankCapture();
+            Kestrelwick.Services.Sharing.NativeSharingUtils.shareSheet = new TakingSheet();
+            ShareService.instance = new ShareService(new OutboxSharePlatform());
+            _screens.AddBasicDialog();
+            SceneObject shareTemplate = _screens.Template(ShareDialog.DIALOG_KEY);
+            GameTemplates.BuildShareDialog(shareTemplate);
+            _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, shareTemplate);
+            MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+            _f.Cash = 1000;
+
+            panel.BuyButtonTapped();
+            Frames(2);
+            NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+            RunWhile(() => !dialog.canTap);
+            dialog.shareButton!.Share();
+            RunWhile(() => Manager.GetDialog<ShareDialog>() is null);
+            Manager.GetDialog<ShareDialog>()!.HandleShareButtonPress();
+            RunWhile(() => Manager.GetDialog<BasicDialog>() is null);
+            Manager.GetDialog<BasicDialog>()!.Close();
+            Frames(3);
+            Assert.True(dialog.continueButton!.ActiveSelf);
+
+            dialog.HandleTap();
+            RunWhile(() => panel.inNewBusinessPresentation);
+            RunWhile(() => Manager.inBusinessSparkleSequence);
+
+            Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
+            Assert.False(SequenceService.instance.delaySequence);
+        }
+        finally
+        {
+            ShareService.instance = null;
+            Kestrelwick.Services.Sharing.NativeSharingUtils.ResetForTests();
+            Kestrelwick.Core.DeviceInfo.Current = device;
+        }
+    }
+
+    [Fact]
+    public void A_costume_upgrade_that_raises_a_business_bonus_is_shown_on_the_map_once_no_dialog_is_open()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        var bonus = new CostumeBonusData { Name = "HatBonus", businessInfluence = BusinessInfluence.One, upgradeBusinessData = _businesses[0] };
+        bonus.perksPerLevel.AddRange([Perk(), Perk()]);
+        CostumeData hat = _f.Business.Register(new CostumeData { Name = "Hat" });
+        hat.AddBonus(bonus);
+        var costume = new Costume(hat) { level = 2 };
+        BasicDialog basic = _screens.AddBasicDialog();
+        Manager.ShowDialogSync<BasicDialog>(basic, true, false, d => d.Initialize("", "Upgraded", "OK", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(1);
+
+        UpgradeCardDialogEvents.InvokeOnCardUpgraded(costume);
+        UpgradeCardDialogEvents.InvokeOnCardUpgraded(new Costume(_f.Business.Register(new CostumeData { Name = "Plain" })) { level = 2 });
+        Frames(10);
+
+        // Nothing plays over the dialog it was upgraded in.
+        ScreenManager.PendingBusinessBonus waiting = Assert.Single(Manager.pendingBusinessBonuses);
+        Assert.Equal((UpgradePerkType.Payout, 3d, 2d), (waiting.Perk, waiting.Multiplier, waiting.OldMultiplier));
+        Assert.Same(panel.business, waiting.Business);
+        Assert.Empty(Map.businessPresentationSteps);
+
+        Manager.GetDialog<BasicDialog>()!.Close();
+        RunWhile(() => !Manager.inBusinessSparkleSequence, 30);
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+
+        Assert.Empty(Manager.pendingBusinessBonuses);
+        Assert.Equal(["bonus Shop0", "floating text Payout", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal("x2 > x3", Map.revealFloatingTexts.Single());
+        Frames(2);
+        Assert.False(SequenceService.instance.isSequenceActive);
+    }
+
+    public static TheoryData<string> CutOffMoments => new() { "new-business dialog", "scroll", "smoke" };
+
+    [Theory]
+    [MemberData(nameof(CutOffMoments))]
+    public void A_full_screen_dialog_over_the_map_mid_build_releases_every_hold_and_the_build_plays_when_the_map_is_back(string moment)
+    {
+        BasicDialog basic = _screens.AddBasicDialog();
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+        panel.BuyButtonTapped();
+        Frames(2);
+        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+        RunWhile(() => !dialog.canTap);
+        if (moment != "new-business dialog")
+        {
+            dialog.HandleTap();
+            RunWhile(() => moment == "scroll" ? !Map.isScrolling : !Map.businessSmokeAnimatorActive);
+        }
+
+        Manager.ShowDialogSync<BasicDialog>(basic, true, true, d => d.Initialize("", "Over the map", "OK", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+
+        Assert.False(Map.SceneObject.ActiveInHierarchy);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.False(Manager.inBusinessSparkleSequence);
+        Assert.False(Manager.inNewBusinessPresentationSequence);
+        Assert.False(DimScreen.IsActive());
+        int started = 0;
+        SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Assert.Equal(1, started);
+
+        Manager.GetDialog<BasicDialog>()!.Close();
+        Frames(2);
+        if (moment == "new-business dialog")
+        {
+            // The map comes back once the last dialog over it has gone.
+            dialog.HandleTap();
+            Frames(2);
+        }
+
+        Assert.True(Map.SceneObject.ActiveInHierarchy);
+
+        RunWhile(() => Manager.inNewBusinessPresentationSequence || Manager.inBusinessSparkleSequence);
+        Assert.Equal("build done", Map.businessPresentationSteps[^1]);
+        Assert.Contains("build replayed", Map.businessPresentationSteps);
+        Assert.Equal(1, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
+        Assert.False(SequenceService.instance.delaySequence);
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(panel._inSparkleSequence);
+    }
+
+    private sealed class BlankCapture : Kestrelwick.Services.Sharing.IScreenCapture
+    {
+        public Kestrelwick.Core.Texture2D? Capture(int width, int height)
+        {
+            var image = new Kestrelwick.Core.Texture2D(width, height, Kestrelwick.Core.TextureFormat.RGB24);
+            image.Apply();
+            return image;
+        }
+    }
+
+    private sealed class TakingSheet : Kestrelwick.Services.Sharing.IShareSheet
+    {
+        public bool Share(string imagePath, string text, string title) => true;
     }
 
     // The bought business is presented first; the build presentation waits for the player's tap.

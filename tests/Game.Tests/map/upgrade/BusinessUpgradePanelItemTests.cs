@@ -64,6 +64,35 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
     }
 
     [Fact]
+    public void The_rows_progress_widget_counts_the_cards_towards_the_next_renovation_and_reads_complete_after_the_last()
+    {
+        Business cafe = _f.Panels.Built(_f.Data("Cafe"));
+        _f.Hold(cafe, cards: 0, liquor: 32, cash: 150);
+        BusinessUpgradePanelItem row = _f.Row(cafe);
+        BusinessPanelItemUpgradeProgress widget = row.upgradeProgress!;
+        int needed = cafe.GetUpgradeCosts()!.cards;
+        Assert.True(needed > 0);
+        string Count() => widget.Transform.Find("Track/Count")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text;
+        string Level() => widget.Transform.Find("Level")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text;
+
+        Assert.Equal(("1", "0/" + needed), (Level(), Count()));
+
+        // Cards gained while the row is shown refresh it.
+        _f.Park.cards.AddCards(cafe.abstractBusinessData!, needed, false, "", "", "", "", 0, UserData.Content.Permanent);
+        Assert.Equal(needed + "/" + needed, Count());
+
+        while (cafe.GetUpgradeCosts() is { } costs)
+        {
+            _f.Hold(cafe, cards: costs.cards, liquor: costs.liquor, cash: costs.cash);
+            cafe.Upgrade(false);
+        }
+
+        row.OnScreenEnter();
+        Assert.Equal(UILocalizationSettings.main?.complete?.GetLocalized() ?? "", Count());
+        Assert.Equal(cafe.abstractBusinessData!.level.ToString(System.Globalization.CultureInfo.InvariantCulture), Level());
+    }
+
+    [Fact]
     public void A_business_not_purchased_is_locked_whatever_the_player_holds()
     {
         Business cafe = _f.Panels.Owned(_f.Data("Cafe"));

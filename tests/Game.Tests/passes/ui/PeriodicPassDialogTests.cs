@@ -75,6 +75,36 @@ public sealed class PeriodicPassDialogTests : IDisposable
         Assert.Single(_f.Passes.Analytics.OfType<Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents.SeasonMilestoneRewardEvent>());
     }
 
+    [Theory]
+    [InlineData(-50, 0.95f)]
+    [InlineData(-250, 0.75f)]
+    [InlineData(-950, 0.05f)]
+    [InlineData(40, 1f)]
+    [InlineData(-1200, 0f)]
+    public void The_track_scrolls_to_the_share_of_the_rows_above_the_milestone(float y, float expected)
+    {
+        var rows = Engine.UI.RectTransform.Create("Content");
+        rows.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        rows.SizeDelta = new System.Numerics.Vector2(400, 1000);
+        var row = Engine.UI.RectTransform.Create("MilestoneRow", rows);
+        SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
+        row.LocalPosition = new System.Numerics.Vector3(0, y, 0);
+
+        Assert.Equal(expected, PeriodicPassDialog.ScrollTarget(display), 3);
+    }
+
+    [Fact]
+    public void A_pass_without_a_theme_shows_no_top_prize_and_keeps_the_goal_backing_plain()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        Assert.Null(pass.ThemeSettings);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.False(dialog.TopPrizeImage!.SceneObject.ActiveSelf);
+        Assert.Null(dialog.GoalBackgroundImage!.Sprite);
+    }
+
     [Fact]
     public void Points_added_while_open_move_the_rows_and_report_each_new_milestone_once()
     {
@@ -108,6 +138,42 @@ public sealed class PeriodicPassDialogTests : IDisposable
         _f.Passes.Host.Step(3);
 
         Assert.Null(_f.Manager.ActivePeriodicPassDialog);
+    }
+
+    [Fact]
+    public void The_hud_currency_bars_sit_in_the_open_dialog_open_the_store_when_tapped_and_go_home_when_it_closes()
+    {
+        HudManager.instance = HudScene.Create(_f.Manager);
+        try
+        {
+            HudManager hud = HudManager.instance;
+            Engine.Objects.Transform home = hud.rodoZiduBar!.Transform.Parent!;
+            PeriodicPassController pass = _f.StartPass();
+            PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+            Assert.Same(dialog.CurrencyHud, hud.rodoZiduBar.Transform.Parent);
+            Assert.Same(dialog.CurrencyHud, hud.liquorBar!.Transform.Parent);
+            Assert.True(hud.rodoZiduBar.InteractionOverrideExists());
+
+            hud.rodoZiduBar.TriggerInteractionOverride();
+            _f.Passes.Host.Step(3);
+
+            Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
+            Assert.Equal(Features.Crates.RewardType.HardCurrency, _f.Passes.Service.StoreRewardType);
+
+            // The test store raises no opened event, so the pass is closed here as the store would.
+            dialog.HandleCloseButtonPress();
+            _f.Passes.Host.Step(3);
+
+            Assert.Same(home, hud.rodoZiduBar.Transform.Parent);
+            Assert.Same(home, hud.liquorBar.Transform.Parent);
+            Assert.False(hud.rodoZiduBar.InteractionOverrideExists());
+            Assert.False(hud.liquorBar.InteractionOverrideExists());
+        }
+        finally
+        {
+            HudManager.instance = new HudManager();
+        }
     }
 
     [Theory]

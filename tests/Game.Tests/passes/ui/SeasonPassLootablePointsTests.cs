@@ -40,6 +40,9 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
         PeriodicPassController pass = _f.StartPass(points: 150);
         PeriodicPassDialog dialog = _f.OpenDialog(pass);
         SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
+        // The dialog's own pile makes way for this one.
+        EngineObject.Destroy(dialog.LootablePoints!.SceneObject);
+        _f.Passes.Host.Step();
         SeasonPassLootablePoints pile = Pile(out SceneObject pivot);
         int flashes = row.CollectFlashCount;
         int completed = 0;
@@ -53,6 +56,27 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
 
         Assert.Equal(flashes + 5, row.CollectFlashCount);
         Assert.All(pile.Images, i => Assert.False(i.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_dialog_makes_a_hidden_pile_of_five_that_flies_the_points_of_a_claimed_goal_into_the_track()
+    {
+        PeriodicPassController pass = _f.StartPass(points: 150);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        SeasonPassLootablePoints pile = dialog.LootablePoints!;
+        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
+        int flashes = row.CollectFlashCount;
+        int completed = 0;
+
+        Assert.Same(pile, SeasonPassLootablePoints.LootablePoints);
+        Assert.False(pile.SceneObject.ActiveSelf);
+        Assert.Equal(5, pile.Images.Count);
+
+        pile.SceneObject.SetActive(true);
+        new PeriodicPassPointRewardPresentation(50).Play(() => completed++);
+        _f.Passes.RunUntil(() => completed > 0);
+
+        Assert.Equal(flashes + 5, row.CollectFlashCount);
     }
 
     private static SeasonPassLootablePoints Pile(out SceneObject pivot)

@@ -53,6 +53,28 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Equal(400, screen.CurrentDisplayedMaxCapacity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_screen_draws_the_shipped_bank_picture_and_the_events_currency_or_keeps_its_stand_ins(bool withArt)
+    {
+        var bank = new Sprite("Bank", new System.Numerics.Vector2(240, 240), new SpriteShape(ShapeKind.Rectangle, new Engine.Drawing.Color32(255, 160, 190, 255)));
+        var tokens = new Sprite("Tokens", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
+        if (withArt)
+        {
+            (_f.Deps.bankSprite, _f.Deps.eventSoftCurrencySprite) = (bank, tokens);
+        }
+
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(10, PiggyBankContributionSources.SpentHardCurrency);
+        PiggyBankScreen screen = Open();
+
+        Assert.Equal(withArt ? bank : null, screen.bankImage!.Sprite);
+        Assert.Equal(!withArt, screen.bankStandIn!.ActiveSelf);
+        Assert.Equal(withArt ? tokens : null, screen.counterBubble!.eventSoftCurrencyIcon!.Sprite);
+        Assert.Equal(withArt ? tokens : null, screen.progressViewSection!.eventSoftCurrencyIconNearSlider!.Sprite);
+    }
+
     [Fact]
     public void Points_added_while_the_screen_is_open_move_the_bar()
     {

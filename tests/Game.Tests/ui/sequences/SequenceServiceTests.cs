@@ -74,6 +74,32 @@ public sealed class SequenceServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_reboot_mid_presentation_with_the_queue_held_leaves_the_queue_working_for_the_next_start()
+    {
+        Queue("cut off");
+        Queue("never");
+        _queue.delaySequence = true;
+        _host.Step(2);
+
+        // The reboot stops every task (the time-out and the hold's wait with them), then runs the resets.
+        TaskManager.Reset();
+        Kestrelwick.Boot.ResetQueue.RunResetSteps();
+        Assert.False(_queue.isSequenceActive);
+        Assert.False(_queue.delaySequence);
+
+        Queue("next start");
+        _host.Step(2);
+        Assert.Equal(["cut off", "next start"], _started);
+
+        // The end of the presentation the reboot cut off, arriving late, ends nothing now.
+        _ends["cut off"]();
+        Queue("after");
+        Assert.Equal(["cut off", "next start"], _started);
+        _ends["next start"]();
+        Assert.Equal(["cut off", "next start", "after"], _started);
+    }
+
+    [Fact]
     public void Nothing_queued_and_nothing_running_is_not_active()
     {
         Assert.False(_queue.isSequenceActive);

@@ -106,6 +106,8 @@ public class SubscriptionDialog : DialogBase
         SceneObject.SetActive(true);
     }
 
+    private Engine.UI.SpriteSheet? _currencyIcons;
+
     public static void BuildTemplate(SceneObject root)
     {
         RectTransform card = DialogCard(root, 0.2f, 0.8f);
@@ -186,6 +188,19 @@ public class SubscriptionDialog : DialogBase
     // Every layout starts from no purchase listeners: only the offer binds its buy button again.
     private void Begin(string buttonText, string subscriptionDateText)
     {
+        // The texts name the repeater's currency with an inline icon ("<sprite name=RuvaRavav>"): the labels draw it from the currency art.
+        if (_currencyIcons is not { Sprites.Count: > 0 })
+        {
+            _currencyIcons = SubscriptionCurrencyIcons.CreateSheet();
+            foreach (Label? label in (ReadOnlySpan<Label?>)[description, collectInfoAmountText, collectInfoTimeIntervalText])
+            {
+                if (label is not null)
+                {
+                    label.SpriteSheet = _currencyIcons;
+                }
+            }
+        }
+
         onBuyButtonCliked.RemoveAllListeners();
         onRestorePurchasesClicked.RemoveAllListeners();
         if (mainButtonText is not null)

@@ -22,6 +22,7 @@ public class StoreSubscriptionBanner : Behaviour
     private Label? subscriptionTitle;
     private Label? subscriptionSubtitle;
     private Label? subscriptionDescription;
+    private SpriteSheet? _spriteAsset;
     private Label? buttonText;
     private Button? subscriptionButton;
     private SceneObject? freeTrialBanner;
@@ -145,7 +146,24 @@ public class StoreSubscriptionBanner : Behaviour
         label.Color = colour;
     }
 
-    // The currency's own icon in the rich text; none for a repeater that pays no currency.
-    private static string CurrencyIcon(RepeaterData repeaterData) =>
-        SubscriptionFigures.RewardCurrency(repeaterData) is var currency and not UserData.Currency.None ? "<sprite name=" + currency + ">" : "";
+    // The currency's own icon in the rich text, by its place in the description's sprite set; none for a repeater that pays no currency.
+    private string CurrencyIcon(RepeaterData repeaterData)
+    {
+        if (SubscriptionFigures.RewardCurrency(repeaterData) is not (var currency and not UserData.Currency.None))
+        {
+            return "";
+        }
+
+        // The set is made once the configuration has its currency art; a label without one would draw nothing in the icon's place.
+        if (_spriteAsset is not { Sprites.Count: > 0 })
+        {
+            _spriteAsset = SubscriptionCurrencyIcons.CreateSheet();
+            if (subscriptionDescription is not null)
+            {
+                subscriptionDescription.SpriteSheet = _spriteAsset;
+            }
+        }
+
+        return SubscriptionCurrencyIcons.Tag(_spriteAsset, currency, "StoreSubscriptionBanner");
+    }
 }

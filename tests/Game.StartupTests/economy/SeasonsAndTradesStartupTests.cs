@@ -1,0 +1,64 @@
+using Game.Tests.Boot;
+using Kestrelwick.Content;
+
+namespace Game.Tests.EconomyEngine;
+
+/// <summary>
+/// The shipped seasons in the game as the app composes it: a season's trades reach their dialog, and
+/// the player who has beaten the last season's boss plays on without a season and without an error.
+/// </summary>
+public sealed class SeasonsAndTradesStartupTests : IDisposable
+{
+    private readonly StartupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_season_with_trades_offers_one_and_its_bubble_opens_the_trading_dialog_with_both_sides()
+    {
+        _f.Start();
+        _f.RunStart();
+        IReadOnlyList<SeasonData?> seasons = DataManager.instance.allPermanentSeasonsData!;
+        int withTrades = seasons.ToList().FindIndex(s => s is { availableTradeData.Count: > 0 });
+        Assert.True(withTrades > 0, "no shipped season has trades");
+
+        UserDataService.instance!.ResetOnAscension(withTrades);
+        // The stand's owner makes the offers from the stand: it is built again for nothing.
+        Business stand = UserData.current!.businesses!.First(b => b.purchased);
+        stand.isBuilt = true;
+        TradeService.instance!.QueueForTrade(true);
+        Assert.True(UserDataService.instance.tradeState.tradeSpawnTime > DateTime.MinValue);
+
+        // The spawn time's trigger comes minutes later; its callback opens the trade.
+        TradeService.instance.HandleTradeAvailable();
+        Assert.NotNull(UserDataService.instance.tradeState.currentTradeData);
+        _f.RunFor(1);
+
+        TradeDialogEvents.OnTradeBubbleClicked();
+        _f.RunUntil(() => TradeDialogController.instance?.tradeDialog is { } open && open.cardDisplays.Count > 0, "the trading dialog");
+
+        TradingDialog dialog = TradeDialogController.instance!.tradeDialog!;
+        Assert.Equal(2, dialog.cardDisplays.Count);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void Past_the_last_season_the_map_runs_on_with_the_players_cash_and_no_error()
+    {
+        _f.Start();
+        _f.RunStart();
+        int count = DataManager.instance.allPermanentSeasonsData!.Count;
+        UserDataService.instance!.ResetOnAscension(count - 1);
+        Assert.True(UserData.current!.isLastSeason);
+        UserData.current.cash = 4321;
+
+        // What the last finale's ascension does: the season index runs past the list.
+        UserDataService.instance.ResetOnAscension(count);
+        _f.RunFor(30);
+
+        Assert.Null(SeasonService.instance!.currentSeasonData);
+        Assert.Equal(count, UserData.current.seasonIndex);
+        Assert.Equal(4321, UserData.current.cash);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+}

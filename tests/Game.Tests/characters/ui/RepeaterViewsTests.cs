@@ -1,0 +1,156 @@
+using Engine.Objects;
+using Engine.UI;
+using Game.Tests.EconomyEngine.Trades;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Characters.UI;
+
+/// <summary>The repeater's views: its timer text in each form, the locked perk display and the owned repeater's details.</summary>
+public sealed class RepeaterViewsTests : IDisposable
+{
+    private static readonly TimeSpan Hour = TimeSpan.FromHours(1);
+
+    private readonly SideEconomyFixture _f = new();
+    private readonly RepeaterData _car;
+
+    public RepeaterViewsTests()
+    {
+        _car = _f.Repeater(
+            "Car",
+            Hour,
+            new RepeaterUpgradePerk(SideEconomyFixture.Cash(10), 1.0f),
+            new RepeaterUpgradePerk(SideEconomyFixture.Cash(25), 2.0f));
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private static string Friendly(TimeSpan time) => FormattingUtilities.GetFormattedFriendlyTimeWithSpacesAndLeadingZeros(time);
+
+    private Repeater Gain()
+    {
+        _f.Park.AddRepeater(new Repeater(_car), false, "test", "");
+        return RepeaterUtilities.GetRepeater(_car, UserData.Content.Permanent)!;
+    }
+
+    private static (RepeaterTimerDisplay Timer, Label Text) Timer(RepeaterTimerDisplay.DisplayType type)
+    {
+        var holder = new SceneObject("Timer");
+        Label text = holder.AddComponent<Label>();
+        text.Text = "unset";
+        RepeaterTimerDisplay timer = holder.AddComponent<RepeaterTimerDisplay>();
+        timer.displayType = type;
+        timer.text = text;
+        return (timer, text);
+    }
+
+    [Fact]
+    public void A_timer_without_a_repeater_writes_nothing()
+    {
+        (RepeaterTimerDisplay timer, Label text) = Timer(RepeaterTimerDisplay.DisplayType.RemainingTime);
+
+        timer.UpdateTimerText();
+
+        Assert.Equal("unset", text.Text);
+    }
+
+    [Fact]
+    public void A_total_time_timer_always_shows_the_cycle_and_a_remaining_one_counts_down_to_ready()
+    {
+        Repeater repeater = Gain();
+        RepeaterUtilities.StartRepeater(repeater);
+        (RepeaterTimerDisplay total, Label totalText) = Timer(RepeaterTimerDisplay.DisplayType.TotalTime);
+        (RepeaterTimerDisplay remaining, Label remainingText) = Timer(RepeaterTimerDisplay.DisplayType.RemainingTime);
+        (RepeaterTimerDisplay subscription, Label subscriptionText) = Timer(RepeaterTimerDisplay.DisplayType.RemainingTimeForSubscriptionRepeater);
+        int completions = 0;
+        remaining.onTimerComplete += () => completions++;
+
+        total.Setup(_car);
+        remaining.Setup(_car);
+        subscription.Setup(_car);
+
+        Assert.Equal(Friendly(Hour), totalText.Text);
+        Assert.True(total.isComplete);
+        Assert.Equal(Friendly(Hour), remainingText.Text);
+        Assert.Equal(Friendly(Hour), subscriptionText.Text);
+
+        _f.Business.Frames(61, 60);
+        total.UpdateTimerText();
+        remaining.UpdateTimerText();
+        subscription.UpdateTimerText();
+
+        Assert.Equal(Friendly(Hour), totalText.Text);
+        Assert.Equal("Ready to collect", remainingText.Text);
+        Assert.Equal(Friendly(TimeSpan.Zero), subscriptionText.Text);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void A_locked_perk_display_set_up_twice_holds_one_reward_row_and_one_timer_row()
+    {
+        var root = new SceneObject("Display");
+        LockedRepeaterUpgradePerksDisplay display = root.AddComponent<LockedRepeaterUpgradePerksDisplay>();
+        display.atLevelOneTitle = new SceneObject("Title");
+        display.atLevelOneTitle.Transform.SetParent(root.Transform, false);
+        display.rewardPerkItemContainer = new SceneObject("Rewards").Transform;
+        display.timerPerkItemContainer = new SceneObject("Timers").Transform;
+        var row = new SceneObject("Row");
+        UpgradePerkItem item = row.AddComponent<UpgradePerkItem>();
+        item.currentValue = row.AddComponent<Label>();
+        display.rewardPerkItemPrefab = row;
+        display.timerPerkItemPrefab = row;
+        var repeater = new Repeater(_car);
+
+        display.Setup(repeater, false);
+        display.Setup(repeater, true);
+
+        Assert.True(display.atLevelOneTitle.ActiveSelf);
+        Assert.Equal(1, display.rewardPerkItemContainer.ChildCount);
+        Assert.Equal(1, display.timerPerkItemContainer.ChildCount);
+        Assert.Equal("x10", display.rewardPerkItemContainer.GetChild(0).SceneObject.GetComponent<UpgradePerkItem>()!.currentValue!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_owned_repeaters_details_offer_the_way_to_its_slot_only_once_its_cycle_is_over(bool running)
+    {
+        Repeater repeater = Gain();
+        if (running)
+        {
+            RepeaterUtilities.StartRepeater(repeater);
+        }
+
+        var root = new SceneObject("Details");
+        UnlockedRepeaterDetailsDisplay details = root.AddComponent<UnlockedRepeaterDetailsDisplay>();
+        details.repeaterTypeName = Child<Label>(root, "TypeName");
+        details.repeaterCollectInText = Child<Label>(root, "CollectIn");
+        details.remainingTimeText = Child<Label>(root, "Remaining");
+        details.repeaterRemainingTimeDisplay = details.remainingTimeText.SceneObject.AddComponent<RepeaterTimerDisplay>();
+        details.repeaterRemainingTimeDisplay.text = details.remainingTimeText;
+        details.collectButton = Child<Button>(root, "Collect");
+
+        details.Setup(repeater, UserData.Content.Permanent);
+
+        Assert.Same(repeater, details.UpgradingItem);
+        Assert.Equal(!running, details.collectButton.Interactable);
+        Assert.Equal(running, details.repeaterCollectInText.SceneObject.ActiveSelf);
+        Assert.Equal(running ? Friendly(Hour) : "Ready to collect", details.remainingTimeText.Text);
+        Assert.Equal(RepeaterUtilities.GetRepeaterTypeName(_car, UserData.Content.Permanent), details.repeaterTypeName.Text);
+
+        // A running cycle that ends while the card is shown turns the button on.
+        _f.Business.Frames(61, 60);
+        details.repeaterRemainingTimeDisplay.UpdateTimerText();
+
+        Assert.True(details.collectButton.Interactable);
+        Assert.False(details.repeaterCollectInText.SceneObject.ActiveSelf);
+        Assert.Equal("Ready to collect", details.remainingTimeText.Text);
+    }
+
+    private static T Child<T>(SceneObject parent, string name)
+        where T : Component, new()
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child.AddComponent<T>();
+    }
+}

@@ -1,0 +1,90 @@
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Game.Tests.Content;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Events.UI;
+
+/// <summary>
+/// The shipped event's reward cards over the default content: every milestone and leaderboard reward is
+/// drawn with a picture and a backing the content names, the marks and tier icons are painted art.
+/// </summary>
+public sealed class ShippedEventRewardArtTests : IDisposable
+{
+    private readonly DataManagerFixture _game = new();
+
+    public ShippedEventRewardArtTests()
+    {
+        _game.LoadBundles();
+        Assert.True(_game.RunLoad());
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private ScheduledEventData Fair => _game.Manager.scheduledEventData!;
+
+    [Fact]
+    public void Every_milestone_reward_card_shows_painted_art_for_its_item()
+    {
+        IReadOnlyList<EventMilestoneThreshold> milestones = Fair.rewards!.milestones!.thresholds;
+        Assert.NotEmpty(milestones);
+        AssertCardsHaveArt(milestones.Select(m => m.reward!));
+    }
+
+    [Fact]
+    public void Every_leaderboard_tier_reward_card_shows_painted_art_for_its_item()
+    {
+        List<CrateItemData> rewards = [.. Fair.rewards!.leaderboardRewards!.GetRewards()];
+        Assert.NotEmpty(rewards);
+        AssertCardsHaveArt(rewards);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_cards_lock_or_check_is_the_contents_painted_mark(bool showLock, bool showCheck)
+    {
+        CrateItemData item = Fair.rewards!.milestones!.thresholds[0].reward!;
+        EventRewardCard card = EventRewardCards.Create(item, Container(), showLock, showCheck)!;
+
+        SceneObject shown = showLock ? card.lockIcon! : card.checkIcon!;
+        Assert.True(shown.ActiveSelf);
+        Assert.NotNull(shown.GetComponent<Image>()!.Sprite?.Shape.ArtName);
+        Assert.False((showLock ? card.checkIcon! : card.lockIcon!).ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_leaderboard_tier_and_the_default_have_a_painted_icon()
+    {
+        RewardTierDisplaySettings icons = _game.Manager.leaderboardConfigurationData!.leaderboardRewardIcons;
+        int tiers = Fair.rewards!.leaderboardRewards!.Count();
+        for (int t = -1; t <= tiers; t++)
+        {
+            Assert.NotNull(icons.GetAssetBasedOnTier(t)?.Shape.ArtName);
+        }
+    }
+
+    [Fact]
+    public void The_fairs_hash_coin_icon_is_the_towns()
+    {
+        CoreConfigurationData core = _game.Manager.coreConfigurationData!;
+        Sprite? town = core.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav, UserData.Content.Permanent);
+
+        Assert.NotNull(town);
+        Assert.Equal(town!.Shape.ArtName, core.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav, UserData.Content.TimeLimitedEvent)?.Shape.ArtName);
+    }
+
+    private static void AssertCardsHaveArt(IEnumerable<CrateItemData> items)
+    {
+        foreach (CrateItemData item in items)
+        {
+            EventRewardCard? card = EventRewardCards.Create(item, Container(), showLock: false, showCheck: true);
+            Assert.True(card is not null, item.GetType().Name + " has no card");
+            Assert.True(card!.rewardImage?.Sprite?.Shape.ArtName is not null, item.Name + " shows no picture");
+            Assert.True(card.backingImage?.Sprite?.Shape.ArtName is not null, item.Name + " has no backing");
+        }
+    }
+
+    private static Transform Container() => new SceneObject("Cards").AddComponent<RectTransform>().Transform;
+}

@@ -1,0 +1,177 @@
+using Engine.Hosting;
+using Features.Crates;
+using Game.Tests.Purchasing;
+using Kestrelwick.Boot;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>
+/// Web purchases delivered through the purchase manager's own fulfilment map (no stand-in fulfilments):
+/// each product kind's goods reach the player once, a repeated report of a delivered order delivers
+/// nothing, and a purchase the game quit in the middle of is delivered at the next start.
+/// </summary>
+public sealed class WebStoreFulfilmentTests : IDisposable
+{
+    private const string CoinsProduct = "hash_coins_medium";
+    private readonly StoreFixture _f = new(StoreFixture.Product("HashCoinsMedium", CoinsProduct));
+    private readonly UserDataService? _previousService = UserDataService.instance;
+    private readonly StoreRuvaRavavCardData _card = new() { Name = "HashCoinsMedium", storeProductName = "HashCoinsMedium" };
+    private readonly List<XsollaPurchaseManager> _managers = [];
+
+    public WebStoreFulfilmentTests()
+    {
+        ResetQueue.Clear();
+        XsollaApis.ResetForTests();
+        XsollaApis.ProjectID = "1";
+        XsollaApis.Transport = new TokenTransport("pt-1");
+        UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
+        UserData.current!.currentUserDataProgress = _f.Permanent;
+        _card.SetQuantities(550, 550);
+        _card.SetPurchaseValues("HashCoinsMedium", 550);
+        StoreCatalogue.ruvaRavavCards = () => [_card];
+        GlobalPromoService.CachedGlobalPromos.Clear();
+        SeasonPromoService.CachedSeasonPromos.Clear();
+    }
+
+    private HeadlessHost Host => _f.Host;
+
+    public void Dispose()
+    {
+        foreach (XsollaPurchaseManager manager in _managers)
+        {
+            manager.Dispose();
+        }
+
+        CheckoutClock.isInFront = static () => Engine.Application.IsFocused;
+        StoreCatalogue.ResetForTests();
+        XsollaApis.ResetForTests();
+        ResetQueue.Clear();
+        UserDataService.instance = _previousService;
+        _f.Dispose();
+    }
+
+    public static TheoryData<ExternalPaymentAvailableFeature, string, RewardType, int> Kinds => new()
+    {
+        // The coins the card showed (an override's 600), not the card's own 550.
+        { ExternalPaymentAvailableFeature.StoreHardCurrency, CoinsProduct, RewardType.HardCurrency, 600 },
+        { ExternalPaymentAvailableFeature.FirstTimeBuyer, "first_time_buyer_pack", RewardType.SoftCurrency, 500 },
+        { ExternalPaymentAvailableFeature.Promo, "promo_pack_1", RewardType.HardCurrency, 250 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_paid_web_purchase_of_each_kind_delivers_its_goods_once(ExternalPaymentAvailableFeature feature, string productId, RewardType type, int amount)
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-1"), null) };
+        XsollaPurchaseManager manager = Started(environment, client);
+
+        Assert.Null(Run(manager.Purchase("web_" + productId, Record(feature, productId, type, amount), "", CancellationToken.None)));
+
+        Assert.Equal(amount, Owned(type));
+        Assert.Equal(["order-1"], client.Consumed);
+        Assert.Empty(environment.Repository!.PendingPurchases);
+        if (feature == ExternalPaymentAvailableFeature.FirstTimeBuyer)
+        {
+            Assert.True(_f.Permanent.didPurchaseFirstTimeBuyerPack);
+        }
+
+        // The web store reports the same order again: it has no record left, so nothing more is delivered.
+        client.Restore!(new XsollaPurchasedProduct("web_" + productId, 1, "order-1"), null);
+        Host.Step(10);
+        Assert.Equal(amount, Owned(type));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_purchase_the_game_quit_in_the_middle_of_is_delivered_once_at_the_next_start(ExternalPaymentAvailableFeature feature, string productId, RewardType type, int amount)
+    {
+        var before = new FakePurchaseEnvironment();
+        XsollaPurchaseManager first = Started(before, new ScriptedStoreClient());
+        Task interrupted = first.Purchase("web_" + productId, Record(feature, productId, type, amount), "", CancellationToken.None);
+        Host.Step(3);
+        string saved = before.SavedText;
+        Assert.Equal(0, Owned(type));
+
+        // Next start: the order was paid meanwhile and is reported unfinished; the record saved before the checkout finds it.
+        var after = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(saved));
+        var client = new ScriptedStoreClient();
+        client.ToRestore.Add(new XsollaPurchasedProduct("web_" + productId, 1, "order-5"));
+        Started(after, client);
+        Host.Step(10);
+
+        Assert.Equal(amount, Owned(type));
+        Assert.Equal(["order-5"], client.Consumed);
+        Assert.Empty(after.Repository!.PendingPurchases);
+        Run(interrupted);
+        Assert.Equal(amount, Owned(type));
+    }
+
+    [Fact]
+    public void An_order_paid_after_the_checkouts_wait_gave_up_is_delivered_then_and_once()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        XsollaPurchaseManager manager = Started(environment, client);
+
+        Exception? failure = Run(manager.Purchase("web_" + CoinsProduct, Record(ExternalPaymentAvailableFeature.StoreHardCurrency, CoinsProduct, RewardType.HardCurrency, 600), "", CancellationToken.None));
+        Assert.IsAssignableFrom<OperationCanceledException>(failure);
+        Assert.True(environment.Repository!.HasPendingPurchaseForSku("web_" + CoinsProduct));
+
+        client.Unanswered!(new XsollaPurchasedProduct("web_" + CoinsProduct, 1, "order-8"), null);
+        Host.Step(10);
+
+        Assert.Equal(600, Owned(RewardType.HardCurrency));
+        Assert.Equal(["order-8"], client.Consumed);
+        Assert.Empty(environment.Repository.PendingPurchases);
+    }
+
+    [Fact]
+    public void A_web_purchase_of_a_pack_no_card_sells_keeps_its_record_for_another_try()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-2"), null) };
+        XsollaPurchaseManager manager = Started(environment, client);
+
+        Exception? failure = Run(manager.Purchase("web_unknown_pack", Record(ExternalPaymentAvailableFeature.StoreHardCurrency, "unknown_pack", RewardType.HardCurrency, 100), "", CancellationToken.None));
+
+        Assert.NotNull(failure);
+        Assert.Equal(0, Owned(RewardType.HardCurrency));
+        Assert.Empty(client.Consumed);
+        Assert.True(environment.Repository!.HasPendingPurchaseForSku("web_unknown_pack"));
+        Assert.Single(environment.Errors);
+    }
+
+    private static IExternalPendingPurchase Record(ExternalPaymentAvailableFeature feature, string productId, RewardType type, int amount) =>
+        ExternalPendingPurchaseFactory.Create("web_" + productId, productId, "", "Offer", "Bundle", feature,
+            new Reward(RewardType.None, CardType.None, UserData.Content.Permanent, "", "", 0),
+            [new Reward(type, CardType.None, UserData.Content.Permanent, "", "Goods", amount)], UserData.Content.Permanent, DateTime.UnixEpoch)!;
+
+    private double Owned(RewardType type) => type == RewardType.SoftCurrency ? UserData.current!.liquors : UserData.current!.ruvaRavav;
+
+    private XsollaPurchaseManager Started(FakePurchaseEnvironment environment, ScriptedStoreClient client)
+    {
+        var store = new XsollaStoreManager(CancellationToken.None, null, null, new XsollaParityTable((_, _) => throw new InvalidOperationException()));
+        var manager = new XsollaPurchaseManager(null, store, true, environment, (_, restore, _) =>
+        {
+            client.Restore = restore;
+            return client;
+        })
+        {
+            ExtraBonus = () => null,
+            OnPurchaseCacheUpdate = null,
+        };
+        _managers.Add(manager);
+        Task start = manager.Initialize(new XsollaClientSettings(), "access", CancellationToken.None);
+        Assert.True(Host.RunUntil(() => start.IsCompleted, 60));
+        Assert.True(manager.IsInitialized);
+        return manager;
+    }
+
+    private Exception? Run(Task purchase)
+    {
+        Assert.True(Host.RunUntil(() => purchase.IsCompleted, 900), "the purchase never ended");
+        return purchase.Exception?.InnerException ?? (purchase.IsCanceled ? new OperationCanceledException() : null);
+    }
+}
