@@ -366,6 +366,22 @@ def apply(root):
 
     boss_portraits(root, art)
 
+    # A character's shards show its face, as its default costume (or its boss portrait) paints it.
+    for name, path in assets(root, "data", "Shards"):
+        data = read_json(path)
+        unlocks = data.get("_unlockData", {}).get("unlockDataReference", {}).get("_path", "")
+        character = os.path.splitext(os.path.basename(unlocks))[0] if unlocks else name
+        face = "boss/" + character if character in bosses else "portrait/" + character + "/" + character + "Default"
+        data["_shardIcon"] = art.sprite("Shards/" + name, face, 160, 160)
+        data["_shardIconSmall"] = art.sprite("Shards/" + name + "Small", face, 48, 48)
+        write_json(path, data)
+
+    # The store's time-skip cards and the time-skip dialogs show the skip's clock.
+    for name, path in assets(root, "data", "TimeSkips"):
+        data = read_json(path)
+        data["_iconSprite"] = art.sprite("Icons/TimeSkip", "icon/timeskip", 128, 128)
+        write_json(path, data)
+
     settings_path = os.path.join(root, "prefabs", "Settings", "ArtSettings.asset")
     settings = read_json(settings_path) if os.path.exists(settings_path) else {}
     for entry in ART_ICONS:

@@ -202,6 +202,15 @@ internal static class IconArt
                 d.Line(32, 34, 42, 40, 4, ink);
                 d.Round(26, 2, 12, 6, 2, ink);
                 break;
+            case "timeskip" or "skip":
+                // A clock with the fast-forward sign over its lower right: time that passes at once.
+                d.Ellipse(28, 30, 24, 24, ink);
+                d.Ellipse(28, 30, 19, 19, Rgba.Hex(0x3A4B5C));
+                d.Line(28, 30, 28, 17, 4, ink);
+                d.Line(28, 30, 37, 35, 4, ink);
+                d.Polygon(Gold, (30, 40), (46, 51), (30, 62));
+                d.Polygon(Gold, (44, 40), (60, 51), (44, 62));
+                break;
             case "lock" or "locked":
                 d.Ring(32, 24, 14, 16, 5, ink);
                 d.Round(12, 28, 40, 32, 6, ink);

@@ -37,6 +37,7 @@ public static class MapScreenLayout
         viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
         viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
+        scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, screen.BottomBandHeight);
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

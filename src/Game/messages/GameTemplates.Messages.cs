@@ -16,7 +16,8 @@ public static partial class GameTemplates
         RectTransform centre = Box("Centre", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         centre.SizeDelta = new Vector2(300, 420);
         dialog._dialogContainer = centre;
-        Image panel = Panel("Panel", centre, Vector2.Zero, Vector2.One, new Color(0.12f, 0.14f, 0.22f));
+        Image panel = Panel("Panel", centre, Vector2.Zero, Vector2.One, GameTheme.Panel);
+        GameTheme.StyleFramedPanel(panel);
         dialog._title = Text(panel.Transform, "Title", 36, new Vector2(0, 0.84f), new Vector2(1, 0.98f));
 
         RectTransform slots = Box("Slots", panel.Transform, new Vector2(0.04f, 0.22f), new Vector2(0.96f, 0.82f));
@@ -38,7 +39,7 @@ public static partial class GameTemplates
         }
 
         RectTransform ok = Box("OkButton", panel.Transform, new Vector2(0.2f, 0.04f), new Vector2(0.8f, 0.17f));
-        ok.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
+        GameTheme.StyleButton(ok.SceneObject.AddComponent<Image>(), ButtonRole.Primary);
         dialog._okButtonText = Text(ok, "OkText", 30, Vector2.Zero, Vector2.One, "OK");
         dialog._okButton = ok.SceneObject.AddComponent<Button>();
     }

@@ -20,6 +20,7 @@ public sealed class SpriteArtTests
         { "tile/grass/end-left", 540, 360 },
         { "road/cap", 64, 64 },
         { "icon/unheard-of", 64, 64 },
+        { "icon/timeskip", 128, 128 },
         { "badge/new", 48, 48 },
         { "effect/coin", 48, 48 },
     };
@@ -33,6 +34,13 @@ public sealed class SpriteArtTests
         Assert.Equal(width * height * 4, rgba.Length);
         Assert.True(Opaque(rgba) > width * height / 10, $"'{artName}' is nearly empty");
         Assert.Equal(SpriteArt.Draw(artName, width, height).ToRgba(), rgba);
+    }
+
+    [Fact]
+    public void The_time_skip_icon_is_a_drawing_of_its_own_not_the_plain_timer()
+    {
+        Assert.NotEqual(SpriteArt.Draw("icon/timer", 64, 64).ToRgba(), SpriteArt.Draw("icon/timeskip", 64, 64).ToRgba());
+        Assert.Equal(SpriteArt.Draw("icon/skip", 64, 64).ToRgba(), SpriteArt.Draw("icon/timeskip", 64, 64).ToRgba());
     }
 
     [Fact]

@@ -158,12 +158,12 @@ public sealed class EngineReaderFuzzTests : IDisposable
             // The play journeys' steps.
             "wait-for \"HUD/Goals(Clone)[1]/Claim\" 900\nexpect-visible Canvas/Map\nexpect-absent Canvas/Dialog(Clone)\nback\nadvance-clock 8h30m\n"
             + "grant cash 1e6\ngrant card Lemonade 3\nseed 42\nlayout-check --allow Canvas/Map/Arrow --allow \"HUD/News Button\"\nprint-tree Canvas\n"
-            + "type Canvas/NameDialog/Input Pat O'Neil\nkey Escape\nlayout-check\nprint-tree\n",
+            + "type Canvas/NameDialog/Input Pat O'Neil\nkey Escape\nlayout-check\nprint-tree\nclick-if \"Canvas/Conversion(Clone)/Ok\" 300\n",
         ];
         string[] tokens =
         [
             "\"", " ", "\n", "#", "wait ", "click ", "scroll ", "-", "99999999999999999999", "\t", "\r\n", "expect-on ", "screenshot ", "/", "\\",
-            "wait-for ", "advance-clock ", "grant ", "seed ", "layout-check ", "--allow ", "type ", "key ", "back ", "[", "]", "[-1]", "[99999999999]",
+            "wait-for ", "click-if ", "advance-clock ", "grant ", "seed ", "layout-check ", "--allow ", "type ", "key ", "back ", "[", "]", "[-1]", "[99999999999]",
             "0h", "-5m", "999999999d", "1e999", "NaN", "(Clone)",
         ];
         Fuzz.Check(Mutate.Text(seeds, tokens), text =>

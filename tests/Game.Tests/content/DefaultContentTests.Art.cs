@@ -12,6 +12,8 @@ public sealed partial class DefaultContentTests
     {
         ["BusinessData"] = ["_iconSpriteAssetReference", "_smallIconSpriteAssetReference", "_flatBusinessPrefabsAssetReference[]"],
         ["CostumeData"] = ["_display"],
+        ["TimeSkipCardData"] = ["_iconSprite"],
+        ["ShardData"] = ["_shardIcon", "_shardIconSmall"],
         ["ArtConfigurationData"] =
         [
             "_cashCurrencySettings._icon", "_liquorCurrencySettings._icon", "_rodoziduCurrencySettings._icon",

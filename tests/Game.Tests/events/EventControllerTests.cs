@@ -65,13 +65,13 @@ public sealed class EventControllerTests : IDisposable
 
     // The loading dialog waits for the event's costume bundle, which loads on a worker thread that a loaded
     // machine can hold up past a fixed count of frames: step until done, a millisecond of real time between
-    // frames, for at most 20 s.
+    // frames, for at most 60 s (a full suite beside other builds has held it past 20 s).
     private void StepUntil(Func<bool> done, string what)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "Still waiting for " + what);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "Still waiting for " + what);
             _f.Host.Step();
             if (!done())
             {

@@ -168,6 +168,8 @@ public sealed class SmokeRunner
                 return Wait((int)step.Amount);
             case SmokeStepKind.WaitFor:
                 return WaitFor(step);
+            case SmokeStepKind.ClickIf:
+                return ClickIf(step);
             case SmokeStepKind.Back:
                 return PressBack();
             case SmokeStepKind.Type:
@@ -201,6 +203,28 @@ public sealed class SmokeRunner
         }
 
         Fail(step, $"'{step.Path}' did not show within {(int)step.Amount} frames: {Visibility(step.Path, ready: true)}{Nearest(step.Path)}");
+    }
+
+    // For what the game may or may not show on its own (a dialog drawn by a timing the script does not
+    // control): wait for it as wait-for does, click it as click does, and go on when it never shows.
+    private IEnumerable<int> ClickIf(SmokeStep step)
+    {
+        for (int i = 0; i < (int)step.Amount; i++)
+        {
+            if (Visibility(step.Path, ready: true) is null)
+            {
+                foreach (int frame in Operate(step))
+                {
+                    yield return frame;
+                }
+
+                yield break;
+            }
+
+            yield return i;
+        }
+
+        EngineLog.Info($"{Kind} {_script.Name}:{step.Line}: '{step.Path}' did not show within {(int)step.Amount} frames; going on without it");
     }
 
     /// <summary>Presses the field through the hit test (which focuses it), then types the text for one frame.</summary>
@@ -379,7 +403,7 @@ public sealed class SmokeRunner
         }
 
         DrawList.Collect(_runtime, _before);
-        if (step.Kind == SmokeStepKind.Click)
+        if (step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf)
         {
             _held = true;
             yield return 1;
@@ -405,7 +429,7 @@ public sealed class SmokeRunner
             yield return 3 + i;
         }
 
-        string verb = step.Kind == SmokeStepKind.Click ? "clicking" : "scrolling over";
+        string verb = step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf ? "clicking" : "scrolling over";
         Fail(step, $"nothing on the screen changed in the {EffectFrames} frames after {verb} '{step.Path}'");
     }
 

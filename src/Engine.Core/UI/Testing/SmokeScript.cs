@@ -188,6 +188,7 @@ public sealed class SmokeScript
             }
 
             case "wait-for":
+            case "click-if":
             {
                 if (!TakePath(ref rest, out string path, out error))
                 {
@@ -201,7 +202,7 @@ public sealed class SmokeScript
                     return false;
                 }
 
-                step = new SmokeStep(SmokeStepKind.WaitFor, number, line) { Path = path, Amount = limit };
+                step = new SmokeStep(verb == "click-if" ? SmokeStepKind.ClickIf : SmokeStepKind.WaitFor, number, line) { Path = path, Amount = limit };
                 return true;
             }
 

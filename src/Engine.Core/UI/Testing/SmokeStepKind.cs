@@ -59,4 +59,7 @@ public enum SmokeStepKind
 
     /// <summary>Settle the web store's newest waiting order (paid, or cancelled) as its merchant would.</summary>
     WebStorePay = 18,
+
+    /// <summary>Click an object if it shows within a frame limit; go on without it if it does not.</summary>
+    ClickIf = 19,
 }

@@ -52,7 +52,7 @@ public static class AvatarDialogTemplates
     private static Image Background(SceneObject root, string heading)
     {
         RectTransform rect = CharacterDialogTemplates.Root(root);
-        Image background = CardArt.Panel("Background", rect, PanelColor, 0.06f, 0.22f, 0.94f, 0.78f);
+        Image background = CardArt.FramedPanel("Background", rect, PanelColor, 0.06f, 0.22f, 0.94f, 0.78f);
         Label title = CardArt.Label("Heading", background.Transform, 48, 0.04f, 0.86f, 0.96f, 0.97f);
         title.Text = heading;
         title.WordWrap = false;

@@ -54,7 +54,7 @@ public static class CharacterDialogTemplates
     public static void BuildBonusListingDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.04f, 0.1f, 0.96f, 0.9f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.04f, 0.1f, 0.96f, 0.9f);
         BonusListingDialog dialog = root.AddComponent<BonusListingDialog>();
         dialog.background = card;
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.93f, 0.99f, 0.995f, Grey, "X");
@@ -85,7 +85,7 @@ public static class CharacterDialogTemplates
     public static void BuildCostumeBonusesDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.05f, 0.12f, 0.95f, 0.88f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.05f, 0.12f, 0.95f, 0.88f);
         CostumeBonusesDialog dialog = root.AddComponent<CostumeBonusesDialog>();
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.93f, 0.99f, 0.995f, Grey, "X");
         CardArt.Label("Title", card.Transform, 46, 0.05f, 0.92f, 0.85f, 0.99f).Text = "BONUSES";
@@ -106,7 +106,7 @@ public static class CharacterDialogTemplates
         where T : NewAbstractCharacterDialog, new()
     {
         RectTransform rect = Root(root);
-        Image background = CardArt.Panel("Background", rect, CardArt.RarityColor(ItemRarity.Common), 0.05f, 0.15f, 0.95f, 0.85f);
+        Image background = CardArt.FramedPanel("Background", rect, CardArt.RarityColor(ItemRarity.Common), 0.05f, 0.15f, 0.95f, 0.85f);
         T dialog = root.AddComponent<T>();
         dialog.background = background;
         dialog.tapArea = background.SceneObject.AddComponent<Button>();
@@ -142,7 +142,7 @@ public static class CharacterDialogTemplates
     public static void BuildNewCostumeDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, CardArt.RarityColor(ItemRarity.Costume), 0.08f, 0.22f, 0.92f, 0.78f);
+        Image card = CardArt.FramedPanel("Background", rect, CardArt.RarityColor(ItemRarity.Costume), 0.08f, 0.22f, 0.92f, 0.78f);
         NewCostumeDialog dialog = root.AddComponent<NewCostumeDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 42, 0.05f, 0.86f, 0.95f, 0.97f);
         dialog.costumeCardContainer = CardArt.Rect("Card", card.Transform, 0.25f, 0.2f, 0.75f, 0.84f);
@@ -151,28 +151,29 @@ public static class CharacterDialogTemplates
         dialog.costumeCardPrefab = BuildCostumeCard(Holder(root).Transform);
     }
 
+    // Tall enough for a two-line description under the title.
     public static void BuildConversionDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.25f, 0.92f, 0.75f);
         ConversionDialog dialog = root.AddComponent<ConversionDialog>();
-        dialog.titleLabel = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.84f, 0.95f, 0.97f);
-        dialog.descriptionLabel = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.68f, 0.95f, 0.83f);
-        Image from = CardArt.Panel("From", card.Transform, CardArt.Shade, 0.08f, 0.28f, 0.42f, 0.64f);
+        dialog.titleLabel = CardArt.Label("Title", card.Transform, 44, 0.05f, 0.86f, 0.95f, 0.97f);
+        dialog.descriptionLabel = CardArt.Label("Description", card.Transform, 30, 0.05f, 0.62f, 0.95f, 0.85f);
+        Image from = CardArt.Panel("From", card.Transform, CardArt.Shade, 0.08f, 0.25f, 0.42f, 0.59f);
         dialog.convertFromPrimaryImage = CardArt.Panel("FromIcon", from.Transform, new Color(0.35f, 0.75f, 0.7f), 0.25f, 0.35f, 0.75f, 0.95f);
         dialog.convertFromText = CardArt.Label("FromAmount", from.Transform, 40, 0, 0, 1, 0.33f);
-        CardArt.Label("Arrow", card.Transform, 60, 0.42f, 0.36f, 0.58f, 0.56f).Text = ">";
-        Image to = CardArt.Panel("To", card.Transform, CardArt.Shade, 0.58f, 0.28f, 0.92f, 0.64f);
+        CardArt.Label("Arrow", card.Transform, 60, 0.42f, 0.33f, 0.58f, 0.51f).Text = ">";
+        Image to = CardArt.Panel("To", card.Transform, CardArt.Shade, 0.58f, 0.25f, 0.92f, 0.59f);
         dialog.convertToCardBacking = CardArt.Panel("ToBacking", to.Transform, CardArt.RarityColor(ItemRarity.Epic), 0.2f, 0.33f, 0.8f, 0.97f);
         dialog.convertToPrimaryImage = CardArt.Panel("ToIcon", dialog.convertToCardBacking.Transform, CardArt.PictureColor(null), 0.15f, 0.1f, 0.85f, 0.9f);
         dialog.convertToText = CardArt.Label("ToAmount", to.Transform, 40, 0, 0, 1, 0.33f);
-        (dialog.collectButton, dialog.collectButtonText) = Button("CollectButton", card.Transform, 0.25f, 0.05f, 0.75f, 0.22f, CardArt.Green, "CLAIM");
+        (dialog.collectButton, dialog.collectButtonText) = Button("CollectButton", card.Transform, 0.25f, 0.04f, 0.75f, 0.19f, CardArt.Green, "CLAIM");
     }
 
     public static void BuildUnlockReadyDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.08f, 0.2f, 0.92f, 0.8f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.2f, 0.92f, 0.8f);
         UnlockReadyDialog dialog = root.AddComponent<UnlockReadyDialog>();
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.93f, 0.99f, 0.995f, Grey, "X");
         dialog.titleText = CardArt.Label("Title", card.Transform, 40, 0.05f, 0.86f, 0.85f, 0.97f);
@@ -187,7 +188,7 @@ public static class CharacterDialogTemplates
     public static void BuildCharacterInfoDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.08f, 0.2f, 0.92f, 0.8f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.2f, 0.92f, 0.8f);
         CharacterInfoDialog dialog = root.AddComponent<CharacterInfoDialog>();
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.93f, 0.99f, 0.995f, Grey, "X");
         dialog.titleText = CardArt.Label("Title", card.Transform, 50, 0.05f, 0.87f, 0.85f, 0.97f);
@@ -202,7 +203,7 @@ public static class CharacterDialogTemplates
     public static void BuildShardInfoDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.08f, 0.22f, 0.92f, 0.78f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.08f, 0.22f, 0.92f, 0.78f);
         ShardInfoDialog dialog = root.AddComponent<ShardInfoDialog>();
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.93f, 0.99f, 0.995f, Grey, "X");
         dialog.titleField = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.87f, 0.85f, 0.97f);
@@ -222,7 +223,7 @@ public static class CharacterDialogTemplates
     public static void BuildTradingDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.05f, 0.22f, 0.95f, 0.78f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.05f, 0.22f, 0.95f, 0.78f);
         TradingDialog dialog = root.AddComponent<TradingDialog>();
         (dialog.closeButton, _) = Button("CloseButton", card.Transform, 0.86f, 0.92f, 0.99f, 0.995f, Grey, "X");
         dialog.title = CardArt.Label("Title", card.Transform, 44, 0.05f, 0.88f, 0.85f, 0.98f);
@@ -253,7 +254,7 @@ public static class CharacterDialogTemplates
     public static void BuildTradeCompleteDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.1f, 0.28f, 0.9f, 0.72f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.1f, 0.28f, 0.9f, 0.72f);
         TradeCompleteDialog dialog = root.AddComponent<TradeCompleteDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 36, 0.05f, 0.84f, 0.95f, 0.97f);
         dialog.cardContainer = CardArt.Rect("Card", card.Transform, 0.28f, 0.24f, 0.72f, 0.8f);
@@ -264,7 +265,7 @@ public static class CharacterDialogTemplates
     public static void BuildNewGoalDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.1f, 0.3f, 0.9f, 0.7f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.1f, 0.3f, 0.9f, 0.7f);
         NewGoalDialog dialog = root.AddComponent<NewGoalDialog>();
         dialog.title = CardArt.Label("Title", card.Transform, 44, 0.05f, 0.82f, 0.95f, 0.97f);
         dialog.rewardIcon = CardArt.Panel("GoalIcon", card.Transform, CardArt.Yellow, 0.4f, 0.55f, 0.6f, 0.8f);
@@ -276,7 +277,7 @@ public static class CharacterDialogTemplates
     public static void BuildCardRewardDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Background", rect, Card, 0.1f, 0.25f, 0.9f, 0.75f);
+        Image card = CardArt.FramedPanel("Background", rect, Card, 0.1f, 0.25f, 0.9f, 0.75f);
         CardRewardDialog dialog = root.AddComponent<CardRewardDialog>();
         dialog.title = CardArt.Label("Title", card.Transform, 36, 0.05f, 0.86f, 0.95f, 0.97f);
         dialog.cardContainer = CardArt.Rect("Cards", card.Transform, 0.3f, 0.34f, 0.7f, 0.82f);
@@ -441,7 +442,7 @@ public static class CharacterDialogTemplates
 
     private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)
     {
-        Image face = CardArt.Panel(name, parent, color, minX, minY, maxX, maxY);
+        Image face = CardArt.ButtonFace(name, parent, color, minX, minY, maxX, maxY);
         Button button = face.SceneObject.AddComponent<Button>();
         Label label = CardArt.Label("Text", face.Transform, 40);
         label.Text = text;

@@ -62,6 +62,22 @@ public static class CardArt
         return image;
     }
 
+    /// <summary>A dialog's card in the theme's framed look, filled with <paramref name="color"/>.</summary>
+    public static Image FramedPanel(string name, Transform parent, Color color, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1)
+    {
+        Image image = Panel(name, parent, color, minX, minY, maxX, maxY);
+        GameTheme.StyleFramedPanel(image, color);
+        return image;
+    }
+
+    /// <summary>A button face in the theme's rounded look, filled with <paramref name="color"/>.</summary>
+    public static Image ButtonFace(string name, Transform parent, Color color, float minX, float minY, float maxX, float maxY)
+    {
+        Image image = Panel(name, parent, color, minX, minY, maxX, maxY);
+        GameTheme.StyleRounded(image, color);
+        return image;
+    }
+
     public static Label Label(string name, Transform parent, float size, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1, TextAlignment alignment = TextAlignment.Center)
     {
         Label label = Rect(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();

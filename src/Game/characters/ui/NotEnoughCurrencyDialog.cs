@@ -35,6 +35,12 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
         }
 
         content?.SetActive(true);
+        cardIcon.ShowArt(progressData switch
+        {
+            AbstractCharacterData character => character.defaultHeadSprite,
+            ShardData shard => shard.GetDisplayIcon(),
+            _ => null,
+        });
         if (cardBacking is not null)
         {
             cardBacking.Enabled = true;

@@ -30,7 +30,7 @@ public static class UpgradeCardDialogTemplates
         RectTransform rect = Root(root);
         Dim(rect);
         // Tall enough for the header, the information, the upgrade section and the costume row one above the other.
-        Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.02f, 0.97f, 0.98f);
+        Image background = CardArt.FramedPanel("Background", rect, Card, 0.03f, 0.02f, 0.97f, 0.98f);
         RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.01f, 0.97f, 0.93f);
         VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
@@ -76,7 +76,7 @@ public static class UpgradeCardDialogTemplates
     public static void BuildUpgradableInfoDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image background = CardArt.Panel("Background", rect, Card, 0.03f, 0.2f, 0.97f, 0.86f);
+        Image background = CardArt.FramedPanel("Background", rect, Card, 0.03f, 0.2f, 0.97f, 0.86f);
         RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.02f, 0.97f, 0.9f);
         VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
@@ -105,7 +105,7 @@ public static class UpgradeCardDialogTemplates
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.Panel("Card", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
+        Image card = CardArt.FramedPanel("Card", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
         BuyCharacterUpgradeDialog dialog = root.AddComponent<BuyCharacterUpgradeDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.82f, 0.95f, 0.97f);
         dialog.titleText.Text = "BUY MISSING";
@@ -144,7 +144,7 @@ public static class UpgradeCardDialogTemplates
     {
         RectTransform rect = Root(root);
         Dim(rect);
-        Image card = CardArt.Panel("Card", rect, Card, 0.1f, 0.35f, 0.9f, 0.65f);
+        Image card = CardArt.FramedPanel("Card", rect, Card, 0.1f, 0.35f, 0.9f, 0.65f);
         NotEnoughCurrencyDialog dialog = root.AddComponent<NotEnoughCurrencyDialog>();
         dialog.titleText = CardArt.Label("Title", card.Transform, 46, 0.05f, 0.78f, 0.95f, 0.96f);
         Fit(dialog.titleText, 22, wrap: false);
@@ -403,7 +403,7 @@ public static class UpgradeCardDialogTemplates
 
     private static (Button Button, Label Text) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color color, string text)
     {
-        Image face = CardArt.Panel(name, parent, color, minX, minY, maxX, maxY);
+        Image face = CardArt.ButtonFace(name, parent, color, minX, minY, maxX, maxY);
         Button button = face.SceneObject.AddComponent<Button>();
         Label label = CardArt.Label("Text", face.Transform, 40);
         label.Text = text;

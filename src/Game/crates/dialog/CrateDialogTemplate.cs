@@ -179,7 +179,8 @@ public static class CrateDialogTemplate
         RectTransform cell = RectTransform.Create("Cell", root);
         cell.SizeDelta = new Vector2(150, 200);
         CellSummaryScreen cellScreen = cell.SceneObject.AddComponent<CellSummaryScreen>();
-        cellScreen.cardContainer = Box("CardContainer", cell, Vector2.Zero, Vector2.One);
+        // The quantity badge sits under the card, clear of the card's own level and progress bar.
+        cellScreen.cardContainer = Box("CardContainer", cell, new Vector2(0, 0.1f), Vector2.One);
         cellScreen.cardQuantityContainer = Box("QuantityContainer", cell, new Vector2(0.7f, 0), new Vector2(1, 0.09f));
         cell.SceneObject.SetActive(false);
         summary.cellPrefab = cell.SceneObject;

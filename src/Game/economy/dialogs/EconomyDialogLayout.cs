@@ -4,16 +4,17 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// The plain-panel layout of the economy dialogs' built-in templates: a dimmed card in the middle of the
-/// 540x960 canvas with texts and buttons placed by anchors. Part names are stable so tests can find them.
+/// The layout of the economy and goal dialogs' built-in templates: a dimmed card in the middle of the
+/// 540x960 canvas with texts and buttons placed by anchors, in the game's theme (framed card, rounded
+/// buttons, the theme's colours by role). Part names are stable so tests can find them.
 /// </summary>
 public static class EconomyDialogLayout
 {
-    public static readonly Color CardColour = new(0.16f, 0.2f, 0.32f);
-    public static readonly Color GreenButton = new(0.2f, 0.66f, 0.3f);
-    public static readonly Color GreyButton = new(0.45f, 0.45f, 0.45f);
-    public static readonly Color BlueButton = new(0.25f, 0.42f, 0.82f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.3f);
+    public static readonly Color CardColour = GameTheme.Panel;
+    public static readonly Color GreenButton = GameTheme.PrimaryFace;
+    public static readonly Color GreyButton = GameTheme.DisabledFace;
+    public static readonly Color BlueButton = GameTheme.SecondaryFace;
+    public static readonly Color Gold = GameTheme.Frame;
 
     /// <summary>
     /// The dialog's "Panel", stretched over the template root (itself stretched over the dialog container
@@ -36,7 +37,7 @@ public static class EconomyDialogLayout
     public static RectTransform Card(RectTransform root, float minY, float maxY)
     {
         RectTransform card = Area("Card", root, 0.06f, minY, 0.94f, maxY);
-        card.SceneObject.AddComponent<Image>().Color = CardColour;
+        GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), CardColour);
         return card;
     }
 
@@ -72,7 +73,7 @@ public static class EconomyDialogLayout
     {
         RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
         Image face = rect.SceneObject.AddComponent<Image>();
-        face.Color = colour;
+        GameTheme.StyleRounded(face, colour);
         Button button = rect.SceneObject.AddComponent<Button>();
         Label label = Text("Text", rect, 0.04f, 0, 0.96f, 1, 28, text);
         return (button, label, face);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 /// <summary>
@@ -17,7 +17,7 @@ public static class EconomyDialogTexts
     public static string Format(LocalizableString? text, string fallback, params object?[] args)
     {
         string localized = text?.FormatLocalized(args) ?? "";
-        return localized.Length > 0 ? localized : string.Format(CultureInfo.CurrentCulture, fallback, args);
+        return localized.Length > 0 ? localized : FormattingUtilities.FormatText(fallback, args);
     }
 
     /// <summary>Writes the text into a label the template may lack.</summary>

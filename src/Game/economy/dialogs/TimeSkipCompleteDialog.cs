@@ -36,7 +36,7 @@ public partial class TimeSkipCompleteDialog : DialogBase
     {
         (_timeSkipData, _payout, _currencyOffsetGroupId) = (timeSkipData, payout, currencyOffsetGroupId);
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipCompleteHoursDialogText, "Your businesses earned in {0} hours", texts?.timeSkipCompleteDaysDialogText, "Your businesses earned in {0} days"));
+        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipCompleteHoursDialogText, "Your businesses earned in {0} {0:hour|hours}", texts?.timeSkipCompleteDaysDialogText, "Your businesses earned in {0} days"));
         EconomyDialogTexts.Set(_payoutText, Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(payout, true, true, 2, true));
         EconomyDialogTexts.Set(_okButtonText, EconomyDialogTexts.Or(texts?.timeSkipCompleteButtonText, "COLLECT"));
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);

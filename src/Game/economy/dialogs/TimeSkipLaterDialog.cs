@@ -43,14 +43,11 @@ public partial class TimeSkipLaterDialog : DialogBase
     public void Setup(TimeSkipCardData? timeSkipData, double payout, int currencyOffsetGroupId)
     {
         (_timeSkipData, _payout, _currencyOffsetGroupId) = (timeSkipData, payout, currencyOffsetGroupId);
-        if (_skipIcon is not null && timeSkipData?.iconSprite is { } icon)
-        {
-            _skipIcon.Sprite = icon;
-        }
+        _skipIcon.ShowArt(timeSkipData?.iconSprite);
 
         StartRoutine(ShowGoButtonAfterDelay());
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipHoursLaterDialogText, "{0} hours later...", texts?.timeSkipDaysLaterDialogText, "{0} days later..."));
+        EconomyDialogTexts.Set(_timeSkipText, TimeSkipLengthText.Format(timeSkipData?.timeSkipRewardLength ?? 0, texts?.timeSkipHoursLaterDialogText, "{0} {0:hour|hours} later...", texts?.timeSkipDaysLaterDialogText, "{0} days later..."));
     }
 
     /// <summary>Goes on to the payout: this dialog closes and the complete dialog opens with the same figures.</summary>

@@ -6,15 +6,15 @@ using Engine.UI;
 /// <summary>
 /// Builds the HUD's side buttons owned by other features: the ad television (lit while an ad can be
 /// watched, "not available" otherwise) at the foot of the map's side column, the promotion column with
-/// its code-built slot template down the left edge below the goal display, and the store bubble over the
-/// store button. Sizes are HUD canvas units.
+/// its code-built slot template at the left in the band above the navigation buttons (the map's view
+/// gives that band up while a slot shows), and the store bubble over the store button. Sizes are HUD
+/// canvas units.
 /// </summary>
 public static class HudSideButtons
 {
     public const float MARGIN = 16;
     public const float BUTTON_WIDTH = 220;
     public const float PROMO_SLOT_HEIGHT = 160;
-    public const float PROMO_COLUMN_HEIGHT = 520;
     public const string NOT_AVAILABLE_TEXT = "Ad bonus\nnot available";
     public const string WATCH_TEXT = "Watch an ad\nx2 profits";
 
@@ -114,8 +114,13 @@ public static class HudSideButtons
 
     private static PromoAttract PromoColumnIn(RectTransform canvas)
     {
-        float top = MapOverlayLayout.ToHud(MapOverlayLayout.TopOverlayBottom) + MARGIN;
-        RectTransform column = TopLeft("PromoAttract", canvas, top, new Vector2(BUTTON_WIDTH, PROMO_COLUMN_HEIGHT));
+        // The slots stack up from the column's foot, just above the navigation buttons.
+        RectTransform column = RectTransform.Create("PromoAttract", canvas);
+        column.AnchorMin = Vector2.Zero;
+        column.AnchorMax = Vector2.Zero;
+        column.Pivot = Vector2.Zero;
+        column.AnchoredPosition = new Vector2(MARGIN, HudScene.BOTTOM_HEIGHT + MARGIN);
+        column.SizeDelta = new Vector2(BUTTON_WIDTH, PROMO_SLOT_HEIGHT);
 
         // The slot template sits under an inactive holder so only its copies ever show.
         RectTransform holder = RectTransform.Create("PromoSlotTemplate", canvas);
@@ -139,17 +144,6 @@ public static class HudSideButtons
         PromoAttract attract = column.SceneObject.AddComponent<PromoAttract>();
         attract.SetSlotTemplate(slot, null);
         return attract;
-    }
-
-    private static RectTransform TopLeft(string name, RectTransform canvas, float fromTop, Vector2 size)
-    {
-        RectTransform rect = RectTransform.Create(name, canvas);
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(0, 1);
-        rect.Pivot = new Vector2(0, 1);
-        rect.AnchoredPosition = new Vector2(MARGIN, -fromTop);
-        rect.SizeDelta = size;
-        return rect;
     }
 
     private static RectTransform Corner(string name, RectTransform parent, Vector2 anchor, Vector2 size)

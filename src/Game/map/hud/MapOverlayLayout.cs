@@ -1,6 +1,7 @@
 /// <summary>
 /// Where the fixed overlays of the map sit on the 540x960 canvas: the top bars, the goal display with
-/// the side column (profile, settings, ad bonus) beside it, and the bottom navigation. The map keeps its
+/// the side column (profile, settings, ad bonus) beside it, the bottom navigation and, above it while
+/// they show, the promotions and the offerwall's claim button. The map keeps its
 /// panels clear of these bands, so every business can be read; the HUD and the goal display are laid out
 /// from the same numbers. Values are canvas units (the screens' canvas is 540 wide); the HUD's canvas
 /// is authored at twice that, see <see cref="ToHud"/>.
@@ -43,6 +44,25 @@ public static class MapOverlayLayout
 
     /// <summary>The side column's n-th button (0 profile, 1 settings, 2 ad bonus): its top edge.</summary>
     public static float SideButtonTop(int index) => GoalDisplayTop + (index * (SideButtonHeight + SideButtonGap));
+
+    /// <summary>A promotion slot on the map (and the offerwall's claim button beside it), in canvas units.</summary>
+    public static float PromoSlotWidth => HudSideButtons.BUTTON_WIDTH / HudScale;
+
+    public static float PromoSlotHeight => HudSideButtons.PROMO_SLOT_HEIGHT / HudScale;
+
+    /// <summary>The left edge of the offerwall's claim button: right of the promotion slots.</summary>
+    public static float OfferwallButtonLeft => (2 * Margin) + PromoSlotWidth;
+
+    /// <summary>
+    /// The band the map's view gives up above the navigation buttons while promotions (stacked from the
+    /// band's foot, <paramref name="slotSpace"/> apart) or the offerwall's claim button show there; nothing
+    /// while neither does. The slots and the button stand in this band, so none lies over a panel.
+    /// </summary>
+    public static float BottomBandHeight(int promoSlots, float slotSpace, bool offerwallShown)
+    {
+        int rows = Math.Max(promoSlots, offerwallShown ? 1 : 0);
+        return rows == 0 ? 0 : (rows * PromoSlotHeight) + ((rows - 1) * Math.Max(0, slotSpace)) + (2 * Margin);
+    }
 
     /// <summary>HUD canvas units per screen canvas unit.</summary>
     public static float HudScale => HudScene.ReferenceResolution.X / CanvasWidth;

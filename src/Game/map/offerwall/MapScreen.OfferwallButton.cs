@@ -3,7 +3,8 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 
-// The map's offerwall reward button, made on first use on the map's left edge.
+// The map's offerwall reward button, made on first use in the band above the navigation buttons, right
+// of the promotion slots; the map's view gives the band up while the button shows.
 public partial class MapScreen
 {
     private OfferwallRewardButton? _offerwallRewardButton;
@@ -16,10 +17,11 @@ public partial class MapScreen
             if (_offerwallRewardButton is null || !_offerwallRewardButton.IsAlive)
             {
                 RectTransform host = RectTransform.Create("OfferwallRewardButton", Transform);
-                host.AnchorMin = new Vector2(0.02f, 0.46f);
-                host.AnchorMax = new Vector2(0.2f, 0.56f);
-                host.OffsetMin = Vector2.Zero;
-                host.OffsetMax = Vector2.Zero;
+                host.AnchorMin = Vector2.Zero;
+                host.AnchorMax = Vector2.Zero;
+                host.Pivot = Vector2.Zero;
+                host.AnchoredPosition = new Vector2(MapOverlayLayout.OfferwallButtonLeft, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin);
+                host.SizeDelta = new Vector2(MapOverlayLayout.PromoSlotWidth, MapOverlayLayout.PromoSlotHeight);
                 host.SceneObject.SetActive(false);
 
                 RectTransform face = RectTransform.Create("Face", host);
@@ -27,7 +29,7 @@ public partial class MapScreen
                 face.AnchorMax = Vector2.One;
                 face.OffsetMin = Vector2.Zero;
                 face.OffsetMax = Vector2.Zero;
-                face.SceneObject.AddComponent<Image>().Color = new Color(0.55f, 0.25f, 0.8f);
+                GameTheme.StyleRounded(face.SceneObject.AddComponent<Image>(), new Color(0.55f, 0.25f, 0.8f));
                 Button press = face.SceneObject.AddComponent<Button>();
                 RectTransform caption = RectTransform.Create("Text", face);
                 caption.AnchorMin = Vector2.Zero;
@@ -48,5 +50,16 @@ public partial class MapScreen
 
             return _offerwallRewardButton;
         }
+    }
+
+    /// <summary>How much of the view's foot the promotions and the offerwall's claim button take now.</summary>
+    public float BottomBandHeight()
+    {
+        PromoAttract? promos = HudManager.instance.promoAttractButton;
+        bool promosShown = promos is { IsAlive: true } && promos.SceneObject.ActiveInHierarchy;
+        int slots = promosShown ? promos!.displayingPromoSlots.Count : 0;
+        float space = promosShown ? promos!.PromoSlotSpace / MapOverlayLayout.HudScale : 0;
+        bool offerwall = _offerwallRewardButton is { IsAlive: true } button && button.isShowingReward;
+        return MapOverlayLayout.BottomBandHeight(slots, space, offerwall);
     }
 }

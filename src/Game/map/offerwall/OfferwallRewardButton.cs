@@ -28,6 +28,9 @@ public class OfferwallRewardButton : Behaviour
         }
     }
 
+    /// <summary>Whether the button shows on the map now: rewards wait and the map is up.</summary>
+    public bool isShowingReward => SceneObject.ActiveInHierarchy && Transform.ChildCount > 0 && Transform.GetChild(0).SceneObject.ActiveSelf;
+
     public void OnPressed()
     {
         if (OfferwallTapjoy.instance is not { } offerwall)

@@ -52,18 +52,11 @@ public static class AutomatedBusinessTravellerFigure
         look.AnchorMax = Vector2.One;
         look.OffsetMin = Vector2.Zero;
         look.OffsetMax = Vector2.Zero;
-        Image body = look.SceneObject.AddComponent<Image>();
-        body.Color = new Color(0.95f, 0.75f, 0.25f);
-        body.RaycastTarget = false;
-
-        RectTransform head = RectTransform.Create("Head", look);
-        head.AnchorMin = new Vector2(0.2f, 0.62f);
-        head.AnchorMax = new Vector2(0.8f, 0.98f);
-        head.OffsetMin = Vector2.Zero;
-        head.OffsetMax = Vector2.Zero;
-        Image face = head.SceneObject.AddComponent<Image>();
-        face.Color = new Color(0.98f, 0.87f, 0.72f);
-        face.RaycastTarget = false;
+        // A courier: rounded uniform, round face under a cap, and the parcel carried in front.
+        Part("Body", look, new Vector2(0.12f, 0), new Vector2(0.88f, 0.64f), Rounded, new Color(0.95f, 0.75f, 0.25f));
+        Part("Head", look, new Vector2(0.2f, 0.58f), new Vector2(0.8f, 0.98f), Round, new Color(0.98f, 0.84f, 0.68f));
+        Part("Cap", look, new Vector2(0.16f, 0.86f), new Vector2(0.84f, 1f), Rounded, new Color(0.85f, 0.25f, 0.22f));
+        Part("Parcel", look, new Vector2(0.3f, 0.14f), new Vector2(0.95f, 0.46f), Rounded, new Color(0.65f, 0.45f, 0.25f));
 
         Animator animator = root.SceneObject.AddComponent<Animator>();
         animator.Controller = Controller();
@@ -72,5 +65,22 @@ public static class AutomatedBusinessTravellerFigure
         traveller.figure = look.SceneObject;
         traveller.UpdateFigure();
         return traveller;
+    }
+
+    private static readonly Sprite Rounded = new("Traveller.Rounded", new Vector2(32, 32), new SpriteShape(ShapeKind.RoundedPanel, Color32.White) { CornerRadius = 8 });
+    private static readonly Sprite Round = new("Traveller.Round", new Vector2(32, 32), new SpriteShape(ShapeKind.Circle, Color32.White));
+
+    private static void Part(string name, RectTransform parent, Vector2 min, Vector2 max, Sprite shape, Color colour)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = shape;
+        image.Type = ReferenceEquals(shape, Rounded) ? ImageType.Sliced : ImageType.Simple;
+        image.Color = colour;
+        image.RaycastTarget = false;
     }
 }

@@ -92,6 +92,7 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
         HudManager.instance.ShowTopHud(interact);
         HudManager.instance.ShowBottomHud(interact);
         UpdateHud();
+        ShowCashIcon(UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
         activeBusinessList?.OnScreenEnter();
         if (screenScroller is not null)
         {
@@ -278,18 +279,18 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
 
     private void HandleNewSeason() => SetupHud();
 
+    // The summary's cash per second shows the park's cash icon; the layout's box is only its stand-in.
+    private void ShowCashIcon(UserData.Content content) =>
+        cashImage.ShowArt(content == UserData.Content.TimeLimitedEvent
+            ? DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.TimeLimitedEvent)
+            : originalCashSprite ?? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.Permanent));
+
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
     {
         try
         {
             SetupHud();
-            Engine.UI.Sprite? sprite = newContent == UserData.Content.TimeLimitedEvent
-                ? DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.TimeLimitedEvent)
-                : originalCashSprite;
-            if (sprite is not null && cashImage is not null)
-            {
-                cashImage.Sprite = sprite;
-            }
+            ShowCashIcon(newContent);
 
             episodeToggle?.SetEpisodeToggleToDefaultState();
             episodeToggle?.UpdateToggleDisplayingState();

@@ -98,10 +98,7 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         _purchase = new BusinessRenovationPurchase(business);
         Set(cardsRequiredText, _purchase.cardsText);
         Set(liquorRequiredText, _purchase.liquorText);
-        if (liquorImage is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } liquor)
-        {
-            liquorImage.Sprite = liquor;
-        }
+        liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
 
         Set(priceText, _purchase.priceText);
     }

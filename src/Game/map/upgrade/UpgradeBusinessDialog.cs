@@ -44,7 +44,29 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Image? cashIcon { get; set; }
 
+    /// <summary>Beside the liquor the renovation costs: the park's liquor icon.</summary>
+    public Image? liquorIcon { get; set; }
+
+    /// <summary>Beside the cycle times: the content's timer icon, loaded when the dialog first needs it.</summary>
+    public Image? timerIcon { get; set; }
+
     public Business? business => _business;
+
+    private void ShowTimerIcon()
+    {
+        if (timerIcon is null || DataManager.instance.coreConfigurationData?.timerReductionPerkIcon is not { } timer || !timer.IsAssetPathAssigned())
+        {
+            return;
+        }
+
+        if (timer.asset is { } loaded)
+        {
+            timerIcon.ShowArt(loaded);
+            return;
+        }
+
+        StartRoutine(timer.LoadAsyncCoroutine(_ => timerIcon.ShowArt(timer.asset)));
+    }
 
     public void Setup(Business business, Action<Business>? onUpgradePurchased)
     {
@@ -68,6 +90,9 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         {
             cashIcon.Sprite = sprite;
         }
+
+        liquorIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
+        ShowTimerIcon();
 
         if (preview.payoutChanges)
         {

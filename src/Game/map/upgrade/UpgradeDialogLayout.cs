@@ -18,8 +18,9 @@ public static class UpgradeDialogLayout
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
-        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon);
         dialog.cashIcon = cashIcon;
+        dialog.timerIcon = timerIcon;
         dialog.cashCurrentMultiplier = cashNow;
         dialog.cashNextMultiplier = cashNext;
         dialog.cashRightSide = cashRight;
@@ -28,7 +29,7 @@ public static class UpgradeDialogLayout
         dialog.timeRightSide = timeRight;
         Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
         dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
-        Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
+        dialog.liquorIcon = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
         dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
@@ -47,7 +48,7 @@ public static class UpgradeDialogLayout
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
-        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight);
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out _);
         dialog.cashImage = cashIcon;
         dialog.cashCurrentMultiplier = cashNow;
         dialog.cashNextMultiplier = cashNext;
@@ -85,7 +86,7 @@ public static class UpgradeDialogLayout
         }
 
         RectTransform card = Area("Card", rect, 0.06f, 0.28f, 0.94f, 0.72f);
-        card.SceneObject.AddComponent<Image>().Color = Panel;
+        GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), Panel);
         return card;
     }
 
@@ -99,7 +100,7 @@ public static class UpgradeDialogLayout
     }
 
     private static void Bonuses(
-        RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight)
+        RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon)
     {
         cashIcon = Box("CashIcon", card, 0.08f, 0.64f, 0.16f, 0.72f, CashColour);
         cashNow = Text("CashCurrent", card, 0.18f, 0.62f, 0.5f, 0.74f, 28, "", TextAlignment.Left);
@@ -110,7 +111,7 @@ public static class UpgradeDialogLayout
         cashRight = cash.SceneObject;
         cashRight.SetActive(false);
 
-        Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
+        timerIcon = Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
         timeNow = Text("TimeCurrent", card, 0.18f, 0.48f, 0.5f, 0.6f, 28, "", TextAlignment.Left);
         RectTransform time = Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
         Text("Arrow", time, 0, 0, 0.25f, 1, 28, ">");

@@ -154,7 +154,7 @@ public sealed class SubscriptionDialogController
     {
         ArgumentNullException.ThrowIfNull(dialog);
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.lapsedSubscriptionFirstDescription, "Welcome back! Your repeater pays {0} {1} every {2} hours.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
+            Format(_localizationSettings?.lapsedSubscriptionFirstDescription, "Welcome back! Your repeater pays {0} {1} every {2} {2:hour|hours}.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
             Format(_localizationSettings?.lapsedSubscriptionButtonText, "Subscribe {0}", _price),
             GetPaymentInformation(false),
             false,
@@ -170,7 +170,7 @@ public sealed class SubscriptionDialogController
         long hours = long.TryParse(_collectTimeInHours, NumberStyles.Integer, CultureInfo.InvariantCulture, out long h) ? h : 0;
         string icon = GetRewardCurrencyIcon();
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.subscribePromptTrialDescription, "Your own repeater pays {0} {1} every {2} hours. Try it free: {3} {4} over the trial!", _rewardAmount, icon, _collectTimeInHours, SubscriptionFigures.FreeTrialReward(reward, hours).ToString(CultureInfo.InvariantCulture), icon),
+            Format(_localizationSettings?.subscribePromptTrialDescription, "Your own repeater pays {0} {1} every {2} {2:hour|hours}. Try it free: {3} {4} over the trial!", _rewardAmount, icon, _collectTimeInHours, SubscriptionFigures.FreeTrialReward(reward, hours).ToString(CultureInfo.InvariantCulture), icon),
             Format(_localizationSettings?.subscribeFreeTrialButtonText, "Start free trial", "Start free trial"),
             GetPaymentInformation(true),
             true,
@@ -181,7 +181,7 @@ public sealed class SubscriptionDialogController
     {
         ArgumentNullException.ThrowIfNull(dialog);
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.subscribePromptFirstDescription, "Your own repeater pays {0} {1} every {2} hours.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
+            Format(_localizationSettings?.subscribePromptFirstDescription, "Your own repeater pays {0} {1} every {2} {2:hour|hours}.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
             Format(_localizationSettings?.subscribePromptButtonText, "Subscribe {0}", _price),
             GetPaymentInformation(false),
             false,
@@ -213,7 +213,7 @@ public sealed class SubscriptionDialogController
             CollectAmount(),
             CollectInterval(),
             Format(_localizationSettings?.subscriptionFirstTimePurchaseButtonText, "Great!", "Great!"),
-            Format(_localizationSettings?.subscriptionFirstTimePurchaseDescription, "Your repeater collects every {0} hours.", _collectTimeInHours),
+            Format(_localizationSettings?.subscriptionFirstTimePurchaseDescription, "Your repeater collects every {0} {0:hour|hours}.", _collectTimeInHours),
             GetSubscribedSinceDate(),
             GetNextSubscriptionPaymentDate());
         SendViewEvent();
@@ -243,7 +243,7 @@ public sealed class SubscriptionDialogController
     private static string Format(LocalizableString? text, string fallback, params object?[] args)
     {
         string format = text?.GetLocalized() is { Length: > 0 } localized ? localized : fallback;
-        return string.Format(CultureInfo.CurrentCulture, format, args);
+        return FormattingUtilities.FormatText(format, args);
     }
 
     private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);

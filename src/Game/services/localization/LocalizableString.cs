@@ -54,7 +54,7 @@ public sealed class LocalizableString
             return DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING;
         }
 
-        return string.Format(CultureInfo.CurrentCulture, TransformSpecialCharacters(localized)!, args);
+        return Kestrelwick.Core.FormattingUtilities.FormatText(TransformSpecialCharacters(localized)!, args);
     }
 
     public void Reset()

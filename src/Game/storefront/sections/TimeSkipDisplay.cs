@@ -30,10 +30,7 @@ public class TimeSkipDisplay : Behaviour
             nameText.Color = nameTextColor;
         }
 
-        if (iconImage is not null && cardData.displaySprite is { } sprite)
-        {
-            iconImage.Sprite = sprite;
-        }
+        iconImage.ShowArt(cardData.displaySprite);
 
         if (priceText is not null)
         {

@@ -11,8 +11,8 @@ using Engine.UI;
 /// </summary>
 public static class PlainPanels
 {
-    public static readonly Color PanelColour = new(0.16f, 0.2f, 0.32f);
-    public static readonly Color ButtonColour = new(0.2f, 0.66f, 0.3f);
+    public static readonly Color PanelColour = GameTheme.Panel;
+    public static readonly Color ButtonColour = GameTheme.PrimaryFace;
     public static readonly Color TextColour = Color.White;
 
     /// <summary>An empty UI object covering the fractions (minX, minY)-(maxX, maxY) of its parent.</summary>
@@ -46,10 +46,11 @@ public static class PlainPanels
         return label;
     }
 
-    /// <summary>A coloured button face with a centred text child named "Text".</summary>
+    /// <summary>A coloured button face, rounded as the theme's buttons are, with a centred text child named "Text".</summary>
     public static (Button Button, Label Text, Image Face) Button(string name, Transform parent, string text, Color colour, float minX, float minY, float maxX, float maxY, float textSize = 28)
     {
         Image face = Panel(name, parent, colour, minX, minY, maxX, maxY, raycastTarget: true);
+        GameTheme.StyleRounded(face, colour);
         Button button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         Label label = Text("Text", face.Transform, text, textSize, 0.04f, 0, 0.96f, 1);

@@ -226,6 +226,23 @@ public sealed class SmokeRunnerTests : IDisposable
         Assert.Contains("'Canvas/Hidden' did not show within 3 frames: it is inactive", never.Failure, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Clicks_an_object_if_it_shows_and_goes_on_when_it_does_not()
+    {
+        SmokeRunner runner = Run("click-if Canvas/Hidden 3\nclick-if Canvas/Nothing 2\nexpect-text Canvas/Status Idle\nclick-if Canvas/Button 5\nexpect-text Canvas/Status Clicked!");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void A_click_if_on_a_shown_control_fails_as_a_click_does()
+    {
+        SmokeRunner runner = Run("click-if Canvas/Covered 5");
+
+        Assert.Contains("'Canvas/Cover' covers the middle of 'Canvas/Covered'", runner.Failure, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string, string> VisibilityFailures => new()
     {
         { "a visible object expected absent", "expect-absent Canvas/Button", "'Canvas/Button' is visible" },

@@ -37,6 +37,8 @@ public sealed class TimeSkipDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "1 hour later...", "Your businesses earned in 1 hour")]
+    [InlineData(2, "2 hours later...", "Your businesses earned in 2 hours")]
     [InlineData(12, "12 hours later...", "Your businesses earned in 12 hours")]
     [InlineData(24, "24 hours later...", "Your businesses earned in 24 hours")]
     [InlineData(36, "36 hours later...", "Your businesses earned in 36 hours")]

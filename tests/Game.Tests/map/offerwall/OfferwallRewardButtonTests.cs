@@ -58,6 +58,50 @@ public sealed class OfferwallRewardButtonTests : IDisposable
     }
 
     [Fact]
+    public void While_rewards_wait_the_map_s_view_gives_up_the_band_above_the_navigation_the_button_stands_in()
+    {
+        RectTransform view = Map.mapScroller!.Viewport!;
+        Engine.UI.Rect before = Layout(view);
+        Assert.Equal(MapOverlayLayout.BottomBarTop, before.Y + before.Height, 1);
+
+        _offerwall.HandleRewards(new JsonArray(Entry("a", 10, 1)));
+        Engine.UI.Rect raised = Layout(view);
+        Engine.UI.Rect button = ((RectTransform)Button.Transform).PixelRect;
+        Assert.True(raised.Y + raised.Height <= button.Y + 0.5f, $"the view {raised} ends above the button {button}");
+        Assert.True(button.Y + button.Height <= MapOverlayLayout.BottomBarTop + 0.5f, $"the button {button} stands above the navigation");
+        Assert.True(button.X >= MapOverlayLayout.OfferwallButtonLeft - 0.5f && button.Width > 0, $"the button {button} leaves the promotion slots' place free");
+
+        _offerwall.MoveRewardsFromQueueToProcess();
+        Engine.UI.Rect after = Layout(view);
+        Assert.Equal(before.Y + before.Height, after.Y + after.Height, 1);
+    }
+
+    public static TheoryData<string, int, float, bool, float> Bands => new()
+    {
+        { "nothing shows", 0, 4, false, 0 },
+        { "one promotion", 1, 4, false, 80 + 16 },
+        { "only the claim button", 0, 4, true, 80 + 16 },
+        { "a promotion and the claim button side by side", 1, 4, true, 80 + 16 },
+        { "two promotions stacked with their space", 2, 4, false, 160 + 4 + 16 },
+        { "a negative space is none", 2, -10, false, 160 + 16 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void The_band_is_as_tall_as_what_stands_in_it(string name, int promoSlots, float space, bool offerwall, float expected)
+    {
+        _ = name;
+        Assert.Equal(expected, MapOverlayLayout.BottomBandHeight(promoSlots, space, offerwall), 3);
+    }
+
+    private Engine.UI.Rect Layout(RectTransform rect)
+    {
+        _f.Host.Step(2);
+        UiSystem.For(_f.Host.Runtime).ForceUpdate();
+        return rect.PixelRect;
+    }
+
+    [Fact]
     public void A_press_opens_the_dialog_with_the_claim_s_total_and_collecting_credits_it_once_and_hides_the_button()
     {
         _offerwall.HandleRewards(new JsonArray(Entry("a", 10, 1), Entry("b", 25, 2)));

@@ -46,6 +46,8 @@ public sealed class LocalizableStringTests : IDisposable
         { "a line break and a value", "Level |0|\\nreached", [4], "Level 4\nreached" },
         { "no text", null, [1], "" },
         { "empty text", "", [1], "" },
+        { "one picks the word for one", "{0} {0:hour|hours} later...", [1], "1 hour later..." },
+        { "a place-holder count picks by its value", "|0| {0:day|days}", [3], "3 days" },
     };
 
     [Theory]

@@ -24,7 +24,7 @@ internal static class SystemDialogText
 
     /// <summary>The text formatted with <paramref name="args"/>; the fallback is formatted the same way.</summary>
     public static string Format(LocalizableString? text, string fallback, params object?[] args) =>
-        text?.GetLocalized() is { Length: > 0 } ? text.FormatLocalized(args) : string.Format(System.Globalization.CultureInfo.InvariantCulture, fallback, args);
+        text?.GetLocalized() is { Length: > 0 } ? text.FormatLocalized(args) : Kestrelwick.Core.FormattingUtilities.FormatText(fallback, args);
 
     /// <summary>The first text label among the button's children, as the templates label their buttons.</summary>
     public static Label? LabelOf(Button? button) => button?.SceneObject.GetComponentInChildren<Label>();
