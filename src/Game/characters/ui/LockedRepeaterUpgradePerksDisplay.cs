@@ -20,8 +20,8 @@ public sealed class LockedRepeaterUpgradePerksDisplay : Behaviour
     {
         ArgumentNullException.ThrowIfNull(repeater);
         atLevelOneTitle?.SetActive(displayAtLevelOneTitle);
-        Clear(rewardPerkItemContainer);
-        Clear(timerPerkItemContainer);
+        ClearPerkRows(rewardPerkItemContainer);
+        ClearPerkRows(timerPerkItemContainer);
         if (rewardPerkItemPrefab is not null && rewardPerkItemContainer is not null)
         {
             UpgradePerkItem.CreatePerkItem(repeater, UpgradePerkType.Reward, rewardPerkItemPrefab, rewardPerkItemContainer, true);
@@ -34,7 +34,7 @@ public sealed class LockedRepeaterUpgradePerksDisplay : Behaviour
     }
 
     // Rows are detached first, so a container counts only the new ones at once.
-    private static void Clear(Transform? container)
+    internal static void ClearPerkRows(Transform? container)
     {
         if (container is null)
         {

@@ -63,8 +63,8 @@ public sealed class UnlockedRepeaterDetailsDisplay : UnlockedDetailsDisplay
     public override void Refresh()
     {
         base.Refresh();
-        Clear(rewardPerkItemContainer);
-        Clear(timerPerkItemContainer);
+        LockedRepeaterUpgradePerksDisplay.ClearPerkRows(rewardPerkItemContainer);
+        LockedRepeaterUpgradePerksDisplay.ClearPerkRows(timerPerkItemContainer);
         Repeater? repeater = UserData.current?.GetUpgradeableFromData(UpgradeableType.Repeater, _repeaterData) as Repeater ?? UpgradingItem as Repeater;
         if (repeater is null)
         {
@@ -184,25 +184,5 @@ public sealed class UnlockedRepeaterDetailsDisplay : UnlockedDetailsDisplay
         }
 
         _listening = false;
-    }
-
-    private static void Clear(Transform? container)
-    {
-        if (container is null)
-        {
-            return;
-        }
-
-        for (int i = container.ChildCount - 1; i >= 0; i--)
-        {
-            SceneObject row = container.GetChild(i).SceneObject;
-            if (row.GetComponent<UpgradePerkItem>() is null)
-            {
-                continue;
-            }
-
-            row.Transform.SetParent(null, false);
-            Destroy(row);
-        }
     }
 }
