@@ -88,6 +88,21 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ActionButton/BuyAutoCollect")]
+    [InlineData("CashRequirement")]
+    public void The_price_is_shown_beside_the_cash_icon_the_content_gives(string where)
+    {
+        BusinessData cafe = Entry("Cafe", cost: "40");
+        _game.InPark(cafe);
+        _game.Cash = 100;
+
+        BuyAutoCollectDialog dialog = Open(cafe);
+
+        Assert.Equal(UserData.Currency.Cash, Part<CurrencyIcon>(dialog, where + "/CurrencyIcon").currency);
+        Assert.True(Part<CurrencyIcon>(dialog, where + "/CurrencyIcon").SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_unmet_character_requirement_leads_to_the_character_when_owned_and_else_to_the_store_greyed(bool owned)
