@@ -17,12 +17,12 @@ public static class BuyAutoCollectDialogTemplate
         CardsProgressBar cards = CardArt.ProgressBar(card, 0.56f, 0.435f, 0.92f, 0.495f, 20);
 
         (Label cashRequirement, SceneObject cashCheck) = Requirement("Cash", card, 0.33f, 0.42f);
-        PriceIcon(cashRequirement.Transform.Parent!, 0.03f, 0.13f);
+        Image cashIcon = PriceIcon(cashRequirement.Transform.Parent!, 0.03f, 0.13f);
         (Label levelRequirement, SceneObject levelCheck) = Requirement("Level", card, 0.23f, 0.32f);
 
         (Button action, _, Image face) = EconomyDialogLayout.Button("ActionButton", card, 0.2f, 0.04f, 0.8f, 0.2f, EconomyDialogLayout.GreenButton, "");
         Label buyText = Element("BuyAutoCollect", action.Transform, "");
-        PriceIcon(buyText.Transform, 0.02f, 0.2f);
+        Image buyIcon = PriceIcon(buyText.Transform, 0.02f, 0.2f);
         Label buyCardsText = Element("BuyCards", action.Transform, "");
         Label upgradeText = Element("Upgrade", action.Transform, "");
         Label unlockText = Element("Unlock", action.Transform, "UNLOCK IN STORE");
@@ -48,6 +48,8 @@ public static class BuyAutoCollectDialogTemplate
             cashRequirement = cashRequirement,
             levelRequirement = levelRequirement,
             closeButton = close,
+            buyPriceIcon = buyIcon,
+            cashPriceIcon = cashIcon,
         });
     }
 
@@ -61,13 +63,9 @@ public static class BuyAutoCollectDialogTemplate
         return (text, check.SceneObject);
     }
 
-    /// <summary>The price's currency icon, as on the other buy buttons: the art comes from the content's settings.</summary>
-    private static void PriceIcon(Transform parent, float minX, float maxX)
-    {
-        Image icon = EconomyDialogLayout.Box("CurrencyIcon", parent, minX, 0.12f, maxX, 0.88f, Color.Clear);
-        icon.RaycastTarget = false;
-        icon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
-    }
+    /// <summary>Where the price's currency icon goes; the dialog puts the content's art in it when it shows.</summary>
+    private static Image PriceIcon(Transform parent, float minX, float maxX) =>
+        EconomyDialogLayout.Box("CurrencyIcon", parent, minX, 0.12f, maxX, 0.88f, Color.Clear);
 
     private static Label Element(string name, Transform button, string text)
     {

@@ -90,7 +90,7 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
     [Theory]
     [InlineData("ActionButton/BuyAutoCollect")]
     [InlineData("CashRequirement")]
-    public void The_price_is_shown_beside_the_cash_icon_the_content_gives(string where)
+    public void The_price_is_shown_beside_the_cash_icon_the_content_gives_and_no_empty_box_without_one(string where)
     {
         BusinessData cafe = Entry("Cafe", cost: "40");
         _game.InPark(cafe);
@@ -98,8 +98,11 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
 
         BuyAutoCollectDialog dialog = Open(cafe);
 
-        Assert.Equal(UserData.Currency.Cash, Part<CurrencyIcon>(dialog, where + "/CurrencyIcon").currency);
-        Assert.True(Part<CurrencyIcon>(dialog, where + "/CurrencyIcon").SceneObject.ActiveInHierarchy);
+        // The cash icon the content gives, or no empty box when it gives none.
+        Engine.UI.Sprite? cash = Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+        Image icon = Part<Image>(dialog, where + "/CurrencyIcon");
+        Assert.Same(cash, icon.Sprite);
+        Assert.Equal(cash is not null, icon.SceneObject.ActiveSelf);
     }
 
     [Theory]
