@@ -26,11 +26,23 @@ INTRO_CLIPS = [
 ]
 
 STARTER = "LemonadeStand"
+TUTORIAL_CHARACTER = "Lemmy"
 TUTORIAL_COSTUME = "LemmySummer"
+COLLECTOR = "Courier"
+COSTUME_CONTAINER = 0
+HIGHLIGHT_START, HIGHLIGHT_STOP = 0, 1
 
 
 def business(name):
     return {"_guid": "", "_path": PREFIX + "data/Businesses/" + name + ".asset", "bundleToCheck": "data"}
+
+
+def character(name):
+    return {"_guid": "", "_path": PREFIX + "data/Characters/" + name + ".asset", "bundleToCheck": "data"}
+
+
+def costume(name):
+    return {"_guid": "", "_path": PREFIX + "costumes/Costumes/" + name + ".asset", "bundleToCheck": "costumes"}
 
 
 def sequence_ref(name):
@@ -64,8 +76,26 @@ SEQUENCES = [
         ("DimBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
         ("ShowFingerOnBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON, "_fingerState": FINGER_TAP}),
         ("HighlightBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
+        # On the character screen: Lemmy's card, then his costume row's summer outfit, worn from its picture.
+        ("DimCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER)}),
+        ("ShowFingerOnCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER),
+                                       "_fingerState": FINGER_TAP, "_x": 0, "_y": 20}),
+        ("HighlightCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER)}),
+        # The card's dialog opens over the screen; its costume row is there once it has settled. The dim
+        # stays off here: it is drawn under the dialogs.
+        ("WaitForDuration", {"_duration": 1.0}),
+        ("ShowFingerOnCostumeSelector", {"costumeDataAssetReference": costume(TUTORIAL_COSTUME), "focusOnViewUpgradeButton": False,
+                                         "_fingerState": FINGER_TAP, "_x": 0, "_y": 10}),
+        ("UpdateHighlightStateCostumeMiniPreviewerButton", {"costumeDataAssetReference": costume(TUTORIAL_COSTUME),
+                                                            "buttonType": COSTUME_CONTAINER, "highlightState": HIGHLIGHT_START}),
+        ("WaitForCostumeEquip", {"abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER),
+                                 "costumeDataAssetReference": costume(TUTORIAL_COSTUME)}),
+        ("UpdateHighlightStateCostumeMiniPreviewerButton", {"costumeDataAssetReference": costume(TUTORIAL_COSTUME),
+                                                            "buttonType": COSTUME_CONTAINER, "highlightState": HIGHLIGHT_STOP}),
+        ("HideFloatingFinger", {}),
     ]),
     ("CollectorsTutorial", "Collectors", [
+        ("ScrollToMapScreenCharacter", {"_abstractCharacterDataAssetReference": character(COLLECTOR)}),
         popup("ftueCollectors", "Collectors",
               "Collectors like the Courier go out on their own and come back with cash. Check their slot on the map.", "OK"),
     ]),
@@ -125,7 +155,7 @@ def apply(root, w):
     core = os.path.join(root, "prefabs", "Settings", "CoreSettings.asset")
     with open(core, encoding="utf-8") as f:
         data = json.load(f)
-    data["_ftueCostumeData"] = {"_guid": "", "_path": PREFIX + "costumes/Costumes/" + TUTORIAL_COSTUME + ".asset", "bundleToCheck": "costumes"}
+    data["_ftueCostumeData"] = costume(TUTORIAL_COSTUME)
     data["_costumesFTUEData"] = sequence_ref("CostumesTutorial")
     data["_repeatersFTUEData"] = sequence_ref("CollectorsTutorial")
     write_json(core, data)

@@ -60,6 +60,7 @@ public static partial class GameTemplates
         (Button timers, _, _) = L.Button("TimersButton", card, 0.04f, 0.2f, 0.48f, 0.28f, L.BlueButton, "Timers");
         (Button flow, _, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
         (Button seen, _, _) = L.Button("ResetAvatarsSeenButton", card, 0.04f, 0.11f, 0.48f, 0.19f, L.BlueButton, "Avatars unseen");
+        (Button saucer, _, _) = L.Button("SaucerButton", card, 0.04f, 0.02f, 0.48f, 0.1f, L.BlueButton, "Saucer");
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         dialog.statusText = status;
@@ -70,6 +71,7 @@ public static partial class GameTemplates
         timers.OnClick.AddListener(dialog.HandleTimersPressed);
         flow.OnClick.AddListener(dialog.HandleResetProfileFlowPressed);
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
+        saucer.OnClick.AddListener(dialog.HandleSaucerPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
         DebugScreenView view = back.SceneObject.AddComponent<DebugScreenView>();
         view.Bind(content, DeveloperSection, DeveloperInfoRow, DeveloperOptionRow);

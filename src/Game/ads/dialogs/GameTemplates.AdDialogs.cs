@@ -19,6 +19,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, VideoAdButton.SUCCESS_DIALOG, BuildVideoAdSuccessDialog);
         Templates.Register(PrefabsBundle, LiquorAdController.CONFIRM_DIALOG, BuildLiquorAdConfirmDialog);
         Templates.Register(PrefabsBundle, FloatingAdRewarder.OFFER_DIALOG, BuildFloatingAdRewardDialog);
+        Templates.Register(PrefabsBundle, TempSettingsFloatingAdDialog.DIALOG_KEY, BuildSaucerTesterDialog);
     }
 
     internal static void BuildLiquorAdConfirmDialog(SceneObject root)

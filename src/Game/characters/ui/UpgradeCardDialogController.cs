@@ -88,6 +88,10 @@ public sealed class UpgradeCardDialogController : DialogBase
             upgradeComponent = upgrade;
             _upgradeComponentManager = new UpgradeComponentHandler(upgrade, upgradeableData, Close);
             UpgradeCardDialogEvents.EnableUpgradeFree = _upgradeComponentManager.EnableFreeUpgrade;
+            if (upgrade.button is { } upgradeButton)
+            {
+                PlotPointReferencesUpgradeCardDialog.RegisterUpgradeButton(upgradeableData, upgradeButton);
+            }
         }
 
         if (type == UpgradeableType.Character && data is AbstractCharacterData character && CostumesOpen()
@@ -118,6 +122,11 @@ public sealed class UpgradeCardDialogController : DialogBase
         _upgradeComponentManager?.Dispose();
         _upgradeComponentManager = null;
         UpgradeCardDialogEvents.EnableUpgradeFree = null;
+        if (currentUpgradeableData is not null && upgradeComponent?.button is { } upgradeButton)
+        {
+            PlotPointReferencesUpgradeCardDialog.UnregisterUpgradeButton(currentUpgradeableData, upgradeButton);
+        }
+
         if (costumeSelectorComponent is not null && ReferenceEquals(PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent, costumeSelectorComponent))
         {
             PlotPointReferencesUpgradeCardDialog.CurrentCostumesSelectorComponent = null;

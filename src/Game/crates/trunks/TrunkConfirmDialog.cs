@@ -9,7 +9,7 @@ using Kestrelwick.Core;
 /// Confirms a store trunk ("TrunkConfirmDialog"): what it holds at most, its odds behind the info button,
 /// and the purchase; a player short of the price is sent to the liquor or hash-coin top-up instead.
 /// </summary>
-public sealed class TrunkConfirmDialog : DialogBase
+public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
 {
     public const string DIALOG_KEY = "TrunkConfirmDialog";
 

@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 using Kestrelwick.Core;
 
@@ -69,6 +70,39 @@ public partial class DimScreen
 
     /// <summary>The lifted close button of the screen kind; a failing search is logged and finds nothing.</summary>
     public SceneObject? GetOriginalScreenCloseButton(ActionableCloseButtonScreens screen) => Guarded(() => GetOriginalScreenCloseButtonPrefab(screen.ToScreenID()));
+
+    /// <summary>The lifted element placed inside an open purchase confirmation that shows <paramref name="data"/>; the kind is not used.</summary>
+    public SceneObject? GetOriginalDialogConfirmButton(ActionableConfirmDialogs kind, object? data)
+    {
+        _ = kind;
+        return Guarded(() =>
+        {
+            foreach ((SceneObject element, Reference reference) in _references)
+            {
+                if (element.Exists() && reference.placeholder.Exists() && reference.placeholder.Transform.Parent is not null
+                    && reference.placeholder.GetComponentInParent<IConfirmPurchaseDialog>() is { } dialog && dialog.CompareData(data))
+                {
+                    return element;
+                }
+            }
+
+            return null;
+        });
+    }
+
+    /// <summary>The lifted store card of the kind (a trunk card of that crate); the index is not used.</summary>
+    public SceneObject? GetOriginalStoreCard(StoreCardType type, CrateDataScriptableObject? crate, int index)
+    {
+        _ = index;
+        return type switch
+        {
+            StoreCardType.Trunks => _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && e.GetComponent<IStoreTrunkCardDisplay>() is { } card && card.CompareCrateData(crate)),
+            StoreCardType.Liquor => FirstCarrying<StoreLiquorCardDisplay>(),
+            StoreCardType.RuvaRavav => FirstCarrying<StoreRodoZiduDisplay>(),
+            StoreCardType.TimeSkip => FirstCarrying<TimeSkipDisplay>(),
+            _ => null,
+        };
+    }
 
     private SceneObject? LiftedCloseButtonOf<T>(Func<T, SceneObject?> closeButton)
         where T : Component

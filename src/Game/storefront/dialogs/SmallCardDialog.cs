@@ -11,7 +11,7 @@ using static StoreLayout;
 /// Confirms a small store purchase: a liquor pack or a time skip paid with an in-game currency, spent
 /// locally; or a hash-coin pack, handed to the real-money purchase flow.
 /// </summary>
-public class SmallCardDialog : DialogBase
+public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
 {
     public const string LOOKUP_KEY = "SmallCardDialog";
 

@@ -6,7 +6,7 @@ using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>Buys a season trunk with an in-game currency and opens it at once; a player who cannot pay is sent to the hash-coin upsell.</summary>
-public class TrunkCardDialog : DialogBase
+public class TrunkCardDialog : DialogBase, IConfirmPurchaseDialog
 {
     public const string LOOKUP_KEY = "TrunkCardDialog";
 

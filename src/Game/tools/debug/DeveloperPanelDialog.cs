@@ -78,6 +78,10 @@ public sealed class DeveloperPanelDialog : DialogBase
     public void HandleTimersPressed() =>
         ScreenManager.instance?.ShowDialogAsync<TimerServiceDebugDialog>(TimerServiceDebugDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
 
+    /// <summary>Opens the saucer's settings panel above this one.</summary>
+    public void HandleSaucerPressed() =>
+        ScreenManager.instance?.ShowDialogAsync<TempSettingsFloatingAdDialog>(TempSettingsFloatingAdDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
+
     /// <summary>Clears the profile's first-time flag, so the flow runs again.</summary>
     public void HandleResetProfileFlowPressed()
     {

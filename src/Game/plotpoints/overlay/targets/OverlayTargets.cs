@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Features.Crates;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -159,6 +160,83 @@ public static class OverlayTargets
     /// <summary>The collect button of the collector's slot in the map's character panel; none when the slot is missing or collects nothing.</summary>
     public static Button? RepeaterCollectButton(AbstractCharacterData repeater) =>
         EnsureMapScreen()?.mainCharacterPanel?.GetCharacterSlot(repeater) is IRepeaterSlot slot ? slot.CollectButton : null;
+
+    public static StoreScreen? StoreScreen() => ScreenManager.instance?.storeScreen as StoreScreen;
+
+    public static BusinessUpgradeScreen? BusinessUpgradeScreen() => ScreenManager.instance?.businessUpgradeScreen as BusinessUpgradeScreen;
+
+    /// <summary>The store card a tutorial names: the trunk card of the crate (none without one), else the card at that place of its list.</summary>
+    public static SceneObject? StoreCard(StoreCardType type, CrateDataScriptableObject? crate, int index)
+    {
+        if (StoreScreen() is not { } store)
+        {
+            return null;
+        }
+
+        Component? card = type switch
+        {
+            StoreCardType.Trunks => crate is null ? null : store.GetTrunkCard(crate) as Component,
+            StoreCardType.Liquor => store.GetLiquorCard(index),
+            StoreCardType.RuvaRavav => store.GetRuvaRavavCard(index),
+            StoreCardType.TimeSkip => store.GetTimeSkipCard(index),
+            _ => null,
+        };
+        return card.Exists() ? card!.SceneObject : null;
+    }
+
+    /// <summary>The business-upgrade screen's row of the business.</summary>
+    public static BusinessUpgradePanelItem? BusinessRow(BusinessData? business) =>
+        business is null ? null : BusinessUpgradeScreen()?.GetBusinessPanelItemFromBusinessData(business);
+
+    /// <summary>The HUD promo slot kept for a plot point (else the first shown one), only while a promo runs.</summary>
+    public static PromoSlot? PromoSlot() =>
+        SeasonPromoController.instance.HasAnActivePromo() ? HudManager.instance?.promoAttractButton?.GetPlotPointPromoSlot() : null;
+
+    /// <summary>
+    /// The map's element for a character: the customer button of the business panel it works at,
+    /// else its slot in the main character panel.
+    /// </summary>
+    public static SceneObject? MapCharacter(AbstractCharacterData? character)
+    {
+        if (character is null || EnsureMapScreen() is not { } map)
+        {
+            return null;
+        }
+
+        if (character is CharacterData worker && map.GetMapPanelForCharacter(worker) is { } panel)
+        {
+            return panel.upgradeButton?.SceneObject;
+        }
+
+        return map.GetMapMainCharacterContainerForCharacter(character)?.SceneObject;
+    }
+
+    /// <summary>The first purchase-confirmation dialog under the dialog container, in child order.</summary>
+    public static IConfirmPurchaseDialog? FindConfirmDialog() =>
+        ScreenManager.instance?.dialogContainer is { } container ? container.SceneObject.GetComponentsInChildren<IConfirmPurchaseDialog>().FirstOrDefault() : null;
+
+    /// <summary>What a confirm step lifts or taps: the automation upgrade's part for that kind, else the buy button.</summary>
+    public static SceneObject? ConfirmTarget(IConfirmPurchaseDialog dialog, ActionableConfirmDialogs kind)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        return kind == ActionableConfirmDialogs.UpgradeBusinessAutomation
+            ? (dialog as BuyAutoCollectDialog)?.upgradeObject
+            : dialog.buyButtonObject ?? dialog.buyButton?.SceneObject;
+    }
+
+    /// <summary>The upgrade button the open upgrade-card dialog registered for the player's character or costume of <paramref name="data"/>.</summary>
+    public static Button? UpgradeCardButton(IProgressData? data)
+    {
+        if (data is null || UserData.current is not { } account)
+        {
+            return null;
+        }
+
+        UserProgressData? park = account.GetUserProgressDataFromContent(UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        return account.GetUpgradeableFromData(data.GetAssociatedUpgradeableType(), data, park) is { } upgradeable
+            ? PlotPointReferencesUpgradeCardDialog.UpgradeButtonFor(upgradeable)
+            : null;
+    }
 
     public static Button? ButtonOn(SceneObject? target) => target.Exists() ? target.GetComponent<Button>() : null;
 }

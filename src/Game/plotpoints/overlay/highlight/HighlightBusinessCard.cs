@@ -1,0 +1,31 @@
+using System.Collections;
+using Engine.Objects;
+using Engine.Serialization;
+using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
+using Kestrelwick.Core;
+
+namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
+
+/// <summary>On the business-upgrade screen, waits for the tap on a business row'"'"'s renovate button.</summary>
+[PlotPointListedAction("Overlay Actions/Highlight/Highlight Business Card")]
+public sealed class HighlightBusinessCard : PlotPointAction
+{
+    [StoredField]
+    private AssetReferenceBusinessData? _businessDataAssetreference;
+
+    public AssetReferenceBusinessData? businessDataAssetreference { get => _businessDataAssetreference; set => _businessDataAssetreference = value; }
+
+    public override IEnumerator Perform(IPlotPointDelegate plotPoint)
+    {
+        yield return OverlaySteps.WaitUntil(static () => OverlayTargets.IsCurrent(ScreenID.BusinessUpgrade));
+        BusinessData? business = _businessDataAssetreference?.asset;
+        BusinessUpgradePanelItem? row = DimScreen.GetDimScreen() is { } dim
+            ? dim.GetOriginalBusinessPanelItem(business)?.GetComponent<BusinessUpgradePanelItem>()
+            : OverlayTargets.BusinessRow(business);
+        if (row?.RenovateButtons?.renovateButton is { } button)
+        {
+            yield return OverlaySteps.Highlight(plotPoint, button, null, null);
+        }
+    }
+}
