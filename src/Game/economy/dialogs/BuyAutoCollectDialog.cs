@@ -44,6 +44,8 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
     private SceneObject? _cashCheckMark;
     private SceneObject? _levelCheckMark;
     private Label? _cashRequirement;
+    private Image? _buyPriceIcon;
+    private Image? _cashPriceIcon;
     private Label? _levelRequirement;
     private float _storeScrollDelay = 0.5f;
 
@@ -100,6 +102,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         (_characterIcon, _businessIcon, _progressBar) = (parts.characterIcon, parts.businessIcon, parts.progressBar);
         _characterIconColour = parts.characterIcon?.Color ?? Color.White;
         (_cashCheckMark, _levelCheckMark, _cashRequirement, _levelRequirement) = (parts.cashCheckMark, parts.levelCheckMark, parts.cashRequirement, parts.levelRequirement);
+        (_buyPriceIcon, _cashPriceIcon) = (parts.buyPriceIcon, parts.cashPriceIcon);
         parts.closeButton?.OnClick.AddListener(HandleCloseButtonPress);
     }
 
@@ -122,6 +125,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         string cost = FormattingUtilities.GetFormattedNumber(Cost(), true, true, 2, true, false);
         EconomyDialogTexts.Set(_buyButtonText, cost);
         EconomyDialogTexts.Set(_cashRequirement, cost);
+        ShowPriceIcons();
 
         if (_activeBusinessData?.requiredCharacter is { } required)
         {
@@ -373,6 +377,25 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         {
             _characterIcon.Color = greyed ? LockedIconColour : _characterIconColour;
             _characterIcon.GrayscaleAmount = greyed ? 1 : 0;
+        }
+    }
+
+    // Automation is paid in the park's cash: its icon from the content's art, the park's own in an event.
+    private void ShowPriceIcons()
+    {
+        Engine.UI.Sprite? sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+        foreach (Image? icon in (ReadOnlySpan<Image?>)[_buyPriceIcon, _cashPriceIcon])
+        {
+            if (icon is null)
+            {
+                continue;
+            }
+
+            icon.SceneObject.SetActive(sprite is not null);
+            if (sprite is not null)
+            {
+                (icon.Sprite, icon.Color, icon.PreserveAspect) = (sprite, Color.White, true);
+            }
         }
     }
 

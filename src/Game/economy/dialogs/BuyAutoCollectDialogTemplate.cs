@@ -17,10 +17,12 @@ public static class BuyAutoCollectDialogTemplate
         CardsProgressBar cards = CardArt.ProgressBar(card, 0.56f, 0.435f, 0.92f, 0.495f, 20);
 
         (Label cashRequirement, SceneObject cashCheck) = Requirement("Cash", card, 0.33f, 0.42f);
+        Image cashIcon = PriceIcon(cashRequirement.Transform.Parent!, 0.03f, 0.13f);
         (Label levelRequirement, SceneObject levelCheck) = Requirement("Level", card, 0.23f, 0.32f);
 
         (Button action, _, Image face) = EconomyDialogLayout.Button("ActionButton", card, 0.2f, 0.04f, 0.8f, 0.2f, EconomyDialogLayout.GreenButton, "");
         Label buyText = Element("BuyAutoCollect", action.Transform, "");
+        Image buyIcon = PriceIcon(buyText.Transform, 0.02f, 0.2f);
         Label buyCardsText = Element("BuyCards", action.Transform, "");
         Label upgradeText = Element("Upgrade", action.Transform, "");
         Label unlockText = Element("Unlock", action.Transform, "UNLOCK IN STORE");
@@ -46,6 +48,8 @@ public static class BuyAutoCollectDialogTemplate
             cashRequirement = cashRequirement,
             levelRequirement = levelRequirement,
             closeButton = close,
+            buyPriceIcon = buyIcon,
+            cashPriceIcon = cashIcon,
         });
     }
 
@@ -58,6 +62,10 @@ public static class BuyAutoCollectDialogTemplate
         EconomyDialogLayout.Text("Tick", check.Transform, 0, 0, 1, 1, 22, "OK");
         return (text, check.SceneObject);
     }
+
+    /// <summary>Where the price's currency icon goes; the dialog puts the content's art in it when it shows.</summary>
+    private static Image PriceIcon(Transform parent, float minX, float maxX) =>
+        EconomyDialogLayout.Box("CurrencyIcon", parent, minX, 0.12f, maxX, 0.88f, Color.Clear);
 
     private static Label Element(string name, Transform button, string text)
     {

@@ -41,4 +41,10 @@ public sealed class BuyAutoCollectParts
     public Label? levelRequirement { get; init; }
 
     public Button? closeButton { get; init; }
+
+    /// <summary>The price's currency icon on the action button.</summary>
+    public Image? buyPriceIcon { get; init; }
+
+    /// <summary>The price's currency icon in the cash requirement.</summary>
+    public Image? cashPriceIcon { get; init; }
 }

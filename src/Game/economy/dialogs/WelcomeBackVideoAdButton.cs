@@ -104,14 +104,15 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 Paint(true, Color.White);
                 loadingSpinner?.SetActive(false);
                 SetText1();
-                Set(buttonText2, FormattingUtilities.GetFormattedNumber(Math.Truncate(_cashAmount * _videoAdMultiplier), true, true, 0, true));
+                // The same format as the dialog's own cash text, so one amount never reads two ways.
+                Set(buttonText2, WelcomeBackFormat.Cash(Math.Truncate(_cashAmount * _videoAdMultiplier)));
             }
             else
             {
                 Paint(false, deactivatedColor);
                 loadingSpinner?.SetActive(true);
                 SetText1();
-                Set(buttonText2, FormattingUtilities.GetFormattedNumber(0, true, true, 0, true));
+                Set(buttonText2, WelcomeBackFormat.Cash(0));
             }
         }
         catch (Exception ex)

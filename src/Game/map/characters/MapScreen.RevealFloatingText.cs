@@ -69,8 +69,9 @@ public partial class MapScreen
         RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        // Sized for the HUD's effects layer (its reference canvas is twice the screens').
-        rect.SizeDelta = new Vector2(520, 150);
+        // Sized for the HUD's effects layer (its reference canvas is twice the screens'), no wider than a
+        // panel's building so it stays clear of the panel's timer and buttons.
+        rect.SizeDelta = new Vector2(400, 150);
         Image back = rect.SceneObject.AddComponent<Image>();
         back.Color = new Color(0.1f, 0.1f, 0.15f, 0.85f);
         back.RaycastTarget = false;

@@ -39,20 +39,21 @@ public static class HudSideButtons
         }
     }
 
-    // Over the store button's top-left corner; the host stays active so the bubble keeps following its events.
+    // Inside the store button's top-left corner, beside its icon: above it the bubble would cover the map's
+    // bottom-right panel. The host stays active so the bubble keeps following its events.
     private static StoreNotificationBubble StoreBubbleOver(RectTransform store)
     {
-        RectTransform host = Corner("StoreNotificationBubble", store, new Vector2(0, 1), new Vector2(150, 110));
-        host.AnchoredPosition = new Vector2(-10, 100);
+        RectTransform host = Corner("StoreNotificationBubble", store, new Vector2(0, 1), new Vector2(104, 100));
+        host.AnchoredPosition = new Vector2(6, -6);
         StoreNotificationBubble bubble = host.SceneObject.AddComponent<StoreNotificationBubble>();
 
         RectTransform container = Stretch("Bubble", host);
         container.SceneObject.AddComponent<Image>().Color = BubbleFace;
         container.SceneObject.AddComponent<Button>().OnClick.AddListener(bubble.OnButtonClicked);
         RectTransform trunk = Stretch("Trunk", container);
-        Text(trunk, "Free\ntrunk!", 28).Color = Color.Black;
+        Text(trunk, "Free\ntrunk!", 26).Color = Color.Black;
         RectTransform gem = Stretch("Gem", container);
-        Text(gem, "Free\ngems!", 28).Color = Color.Black;
+        Text(gem, "Free\ngems!", 26).Color = Color.Black;
 
         bubble.container = container.SceneObject;
         bubble.trunk = trunk.SceneObject;

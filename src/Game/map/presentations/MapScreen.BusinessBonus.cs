@@ -18,12 +18,18 @@ public partial class MapScreen
         _businessBonusCoroutine = StartRoutine(GuardedPresentation(BusinessBonusSequence(business, upgradePerkType, multiplier, oldMultiplier), EndBusinessBonus));
     }
 
-    /// <summary>One floating multiplier over the panel's timer, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>
+    /// <summary>Where a panel's multiplier floats: over its building, clear of the timer's payout and the panel's buttons.</summary>
+    public static Vector3 FloatingTextPosition(MapPanelItem mapPanel)
+    {
+        ArgumentNullException.ThrowIfNull(mapPanel);
+        return (mapPanel.businessContainer ?? mapPanel.timer?.Transform ?? mapPanel.Transform).Position;
+    }
+
+    /// <summary>One floating multiplier over the panel's building, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>
     public Routine ShowUpgradeFloatingText(UpgradePerkType upgradePerkType, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
     {
         ArgumentNullException.ThrowIfNull(mapPanel);
-        Vector3 textAt = mapPanel.timer is { } timer ? timer.Transform.Position : mapPanel.Transform.Position;
-        return StartRoutine(ShowFloatingText(textAt, (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)));
+        return StartRoutine(ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)));
     }
 
     private IEnumerator BusinessBonusSequence(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)

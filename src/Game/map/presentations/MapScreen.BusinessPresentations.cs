@@ -250,7 +250,7 @@ public partial class MapScreen
 
         // Each perk's new multiplier floats up over the dimmed map; then the old building disappears in
         // the smoke, the dim lifts and the new one stands when the smoke clears.
-        Vector3 textAt = panel.timer is { } timer ? timer.Transform.Position : panel.Transform.Position;
+        Vector3 textAt = FloatingTextPosition(panel);
         foreach (UpgradePerkType perk in business.GetUpgradePerkTypes())
         {
             businessPresentationSteps.Add("floating text " + perk);

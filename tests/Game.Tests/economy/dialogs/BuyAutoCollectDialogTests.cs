@@ -88,6 +88,24 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("ActionButton/BuyAutoCollect")]
+    [InlineData("CashRequirement")]
+    public void The_price_is_shown_beside_the_cash_icon_the_content_gives_and_no_empty_box_without_one(string where)
+    {
+        BusinessData cafe = Entry("Cafe", cost: "40");
+        _game.InPark(cafe);
+        _game.Cash = 100;
+
+        BuyAutoCollectDialog dialog = Open(cafe);
+
+        // The cash icon the content gives, or no empty box when it gives none.
+        Engine.UI.Sprite? cash = Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+        Image icon = Part<Image>(dialog, where + "/CurrencyIcon");
+        Assert.Same(cash, icon.Sprite);
+        Assert.Equal(cash is not null, icon.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_unmet_character_requirement_leads_to_the_character_when_owned_and_else_to_the_store_greyed(bool owned)

@@ -132,6 +132,24 @@ public sealed class WelcomeBackDialogTests : IDisposable
         Assert.Same(dialog, Assert.Single(_heard));
     }
 
+    [Theory]
+    [InlineData(316_800, 1, "CashAmount")]
+    [InlineData(105_600, 3, null)]
+    public void The_offer_shows_its_total_in_the_format_of_the_dialogs_own_cash_text(double away, int multiplier, string? sameAs)
+    {
+        FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600 * 24, multiplier = multiplier, loadingTimeout = 2 };
+        WelcomeBackDialogWithAd dialog = OpenWithAd(1800, away);
+        _game.Host.RunUntil(() => dialog.isVideoAdOffered, 400);
+
+        string shown = dialog.welcomeBackVideoAdButton!.buttonText2!.Text;
+        Assert.Equal(WelcomeBackFormat.Cash(away * multiplier), shown);
+        Assert.Contains(".80", shown, StringComparison.Ordinal); // 316.80K, not 316K
+        if (sameAs is not null)
+        {
+            Assert.Equal(Part<Label>(dialog, sameAs).Text, shown);
+        }
+    }
+
     public static TheoryData<string, bool, double, int, double, string?> NoAd => new()
     {
         { "online: the bonus is paid anyway, then the total", true, 500, 3, 2000, "SUCCESS!" },

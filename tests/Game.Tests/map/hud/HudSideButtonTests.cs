@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Hud;
 
@@ -46,6 +47,20 @@ public sealed class HudSideButtonTests : IDisposable
 
         _f.Hud.RefreshVideoAdButton();
         Assert.False(tv.isScreenShown);
+    }
+
+    [Fact]
+    public void The_store_bubble_sits_inside_the_store_button_beside_its_icon_and_so_off_the_map()
+    {
+        _f.Host.Step(2);
+        var store = (RectTransform)_f.Hud.storeScreenButton!.Transform;
+        var bubble = (RectTransform)_f.Hud.storeNotificationBubble!.Transform;
+        Rect button = store.GetScreenRect();
+        Rect shown = bubble.GetScreenRect();
+
+        Assert.True(shown.Width > 0 && shown.Height > 0);
+        Assert.True(shown.X >= button.X && shown.XMax <= button.XMax && shown.Y >= button.Y && shown.YMax <= button.YMax, $"{shown} leaves the store button {button}");
+        Assert.False(((RectTransform)store.Find("Title")!).GetScreenRect().Overlaps(shown), "the bubble covers the store's title");
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -139,6 +142,34 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(Map.areMapHudElementsShown);
         Assert.False(panel._inSparkleSequence);
     }
+
+    [Fact]
+    public void The_renovations_multiplier_floats_over_the_building_clear_of_the_panels_payout_and_buttons()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        Business business = panel.business!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+        business.Upgrade(true);
+        Manager.StartBusinessUpgrade(business);
+        RunWhile(() => Map.revealFloatingTexts.Count == 0);
+        Frames(1);
+
+        RectTransform text = Assert.IsType<RectTransform>(Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
+            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? [])
+            .Single().Transform);
+        // It sits at the building's middle, where no control of the panel is (the text's size is the
+        // HUD layer's, which this fixture does not scale, so only its place is checked here).
+        Vector2 at = text.GetScreenRect().Center;
+        Assert.True(Contains(((RectTransform)panel.businessContainer!).GetScreenRect(), at), $"{at} is not over the building");
+        Assert.False(Contains(((RectTransform)panel.timer!.Transform).GetScreenRect(), at), $"{at} is over the timer");
+        foreach (Engine.UI.Button button in panel.SceneObject.GetComponentsInChildren<Engine.UI.Button>())
+        {
+            Assert.False(Contains(((RectTransform)button.Transform).GetScreenRect(), at), $"{at} is over {button.SceneObject.Name}");
+        }
+    }
+
+    private static bool Contains(Rect rect, Vector2 point) => point.X >= rect.X && point.X <= rect.XMax && point.Y >= rect.Y && point.Y <= rect.YMax;
 
     [Fact]
     public void A_renovation_the_map_does_not_present_shows_its_new_art_at_the_end_of_the_frame()
