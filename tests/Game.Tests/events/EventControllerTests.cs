@@ -13,6 +13,9 @@ public sealed class EventControllerTests : IDisposable
 
     public EventControllerTests()
     {
+        // A presentation an earlier test left running holds the queue for good, and the return to the
+        // main park waits for an idle queue.
+        SequenceService.instance = new SequenceService();
         _data = _f.Services.AddComponent<UserDataService>();
         UserDataService.instance = _data;
         _data.Initialize();
@@ -28,6 +31,7 @@ public sealed class EventControllerTests : IDisposable
     public void Dispose()
     {
         _screens.Dispose();
+        SequenceService.instance = new SequenceService();
         UserDataService.instance = null;
         _f.Dispose();
     }
@@ -71,7 +75,7 @@ public sealed class EventControllerTests : IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "Still waiting for " + what);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), $"Still waiting for {what} (a presentation active: {SequenceService.instance.isSequenceActive}, may return: {ScreenManager.instance?.CanTransitionToMainGamePark()})");
             _f.Host.Step();
             if (!done())
             {
