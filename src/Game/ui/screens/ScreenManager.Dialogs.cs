@@ -302,8 +302,9 @@ public partial class ScreenManager
             ShowOverlay(Color.Black, OverlayAlpha);
             _pendingOverlay = true;
         }
-        else if (!_keepOverlayActive)
+        else if (!_keepOverlayActive && _overlayDialogs.Count == 0)
         {
+            // A dialog without a dim opening over one that has it leaves that dim in place.
             HideOverlay();
         }
 
@@ -326,7 +327,7 @@ public partial class ScreenManager
                     ShowOverlay(Color.Black, OverlayAlpha);
                     _overlayDialogs.Add(dialog);
                 }
-                else if (!_keepOverlayActive)
+                else if (!_keepOverlayActive && _overlayDialogs.Count == 0)
                 {
                     HideOverlay();
                 }

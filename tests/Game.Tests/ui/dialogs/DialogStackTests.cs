@@ -38,6 +38,18 @@ public sealed class DialogStackTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_without_the_dim_opening_over_one_with_it_leaves_the_dim()
+    {
+        _f.Manager.ShowDialogAsync<DialogBase>("plain", true, false, null, -1);
+        _f.Host.Step(3);
+        _f.Manager.ShowDialogAsync<DialogBase>("other", false, false, null, -1);
+        _f.Host.Step(3);
+
+        Assert.NotNull(_f.Manager.GetDialog("Other"));
+        Assert.True(_f.Overlay.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_dim_sits_right_under_the_topmost_dialog_on_the_frame_a_dialog_opens_over_another_and_closes()
     {
         DialogBase? first = null;
