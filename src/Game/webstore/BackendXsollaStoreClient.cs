@@ -12,14 +12,19 @@ namespace Kestrelwick.Services.ExternalPayment;
 /// The desktop's web-store client. There is no checkout web view here: the back end's checkout page is
 /// handed to the platform's link opener (the system browser, else the address is logged), and a product
 /// counts as paid only when the web store's server (answered by the back end) reports its order paid.
-/// Paid orders not yet consumed are reported through the restore callback at start.
+/// Paid orders not yet consumed are reported through the restore callback at start, and while the client
+/// runs it keeps asking for them: an order left open by an earlier run and paid now is delivered now.
+/// Each order is reported once per run, whichever way it was seen paid.
 /// </summary>
 public sealed class BackendXsollaStoreClient : IXsollaStoreClient
 {
     private readonly XsollaClientConfiguration _configuration;
     private readonly Action<XsollaPurchasedProduct?, XsollaClientError?> _restore;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private bool _running;
     private int _checkout;
+    private int _run;
+    private int _openCheckouts;
 
     public BackendXsollaStoreClient(XsollaClientConfiguration configuration, Action<XsollaPurchasedProduct?, XsollaClientError?> restore)
     {
@@ -32,6 +37,9 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
 
     /// <summary>Seconds of the game's clock between two questions about the order.</summary>
     public static double PollSeconds { get; set; } = 1;
+
+    /// <summary>Seconds of the game's clock between two questions about paid orders not yet delivered.</summary>
+    public static double FollowSeconds { get; set; } = 5;
 
     /// <summary>The back end's root the checkout page hangs off; the installed back-end configuration's unless set (tests).</summary>
     public static Func<string> BackendRoot { get; set; } = static () => Kestrelwick.Services.Backend.BackendServiceCallConfiguration.main.rootUri;
@@ -71,7 +79,11 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _ = ConsumeAsync(transactionId, onComplete);
     }
 
-    public void Deinitialize() => _running = false;
+    public void Deinitialize()
+    {
+        _running = false;
+        _run++;
+    }
 
     private static XsollaPurchasedProduct ProductOf(JsonObject order) => new(
         XsollaJson.RequiredText(order, "sku"),
@@ -80,16 +92,21 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
 
     private static XsollaClientError ErrorOf(Exception ex) => new(XsollaErrorCode.NetworkError, ex.Message);
 
+    private static async Task<List<XsollaPurchasedProduct>> FetchUnfinishedAsync()
+    {
+        JsonNode? reply = await XsollaApis.FetchData(XsollaApis.BaseUrl + "/user/orders/unfinished", Engine.Application.ExitCancellationToken);
+        return reply?["items"] is JsonArray items ? [.. items.OfType<JsonObject>().Select(ProductOf)] : [];
+    }
+
+    // False when this run saw the order paid already (by a checkout or an earlier question).
+    private bool FirstReport(XsollaPurchasedProduct product) => _reported.Add(product.TransactionId);
+
     private async Task InitializeAsync(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
     {
-        List<XsollaPurchasedProduct> unfinished = [];
+        List<XsollaPurchasedProduct> unfinished;
         try
         {
-            JsonNode? reply = await XsollaApis.FetchData(XsollaApis.BaseUrl + "/user/orders/unfinished", Engine.Application.ExitCancellationToken);
-            if (reply?["items"] is JsonArray items)
-            {
-                unfinished.AddRange(items.OfType<JsonObject>().Select(ProductOf));
-            }
+            unfinished = await FetchUnfinishedAsync();
         }
         catch (OperationCanceledException)
         {
@@ -106,9 +123,50 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _running = true;
         Debug.LogFormat("#Xsolla# Web-store client ready for player {0}; {1} paid order(s) to deliver.", _configuration.UserId, unfinished.Count);
         onComplete(Array.Empty<string>(), null);
-        foreach (XsollaPurchasedProduct product in unfinished)
+        ReportNew(unfinished);
+        _ = FollowPaidOrdersAsync(_run);
+    }
+
+    private void ReportNew(List<XsollaPurchasedProduct> paid)
+    {
+        foreach (XsollaPurchasedProduct product in paid)
         {
-            _restore(product, null);
+            if (FirstReport(product))
+            {
+                _restore(product, null);
+            }
+        }
+    }
+
+    // Orders paid after start-up outside a checkout of this run (an order an earlier run left open, paid in the browser now).
+    private async Task FollowPaidOrdersAsync(int run)
+    {
+        while (_running && run == _run)
+        {
+            try
+            {
+                await Awaitable.DelayAsync(FollowSeconds, TimeMode.Realtime, Engine.Application.ExitCancellationToken);
+                if (!_running || run != _run)
+                {
+                    return;
+                }
+
+                // Not while a checkout waits: the manager would take another order's report as that checkout's result.
+                if (_openCheckouts == 0)
+                {
+                    ReportNew(await FetchUnfinishedAsync());
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+#pragma warning disable CA1031 // a failed question is asked again; the orders wait at the web store
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Debug.LogWarning("#Xsolla# Could not ask for paid orders: " + ex.Message);
+            }
         }
     }
 
@@ -126,11 +184,12 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             return;
         }
 
-        // A newer checkout supersedes this one's questions; its order, if paid later, comes back at the next start.
+        // A newer checkout supersedes this one's questions; its order, if paid later, comes back through the paid-order questions.
         int checkout = ++_checkout;
         Debug.Log("#Xsolla# Opening the web-store checkout of " + productId + ".");
         LastCheckoutAddress = page;
         UrlOpener.Open(page.AbsoluteUri);
+        _openCheckouts++;
         try
         {
             string address = XsollaApis.BaseUrl + "/order/" + Uri.EscapeDataString(args.PaymentToken);
@@ -139,7 +198,7 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             {
                 JsonObject order = await XsollaApis.FetchData(address, Engine.Application.ExitCancellationToken) as JsonObject
                     ?? throw new FormatException("The order reply is not an object.");
-                if (checkout != _checkout)
+                if (!_running || checkout != _checkout)
                 {
                     return;
                 }
@@ -147,7 +206,12 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
                 switch (XsollaJson.RequiredText(order, "status"))
                 {
                     case "paid":
-                        onComplete(ProductOf(order), null);
+                        XsollaPurchasedProduct paid = ProductOf(order);
+                        if (FirstReport(paid))
+                        {
+                            onComplete(paid, null);
+                        }
+
                         return;
                     case "canceled":
                         onComplete(null, new XsollaClientError(XsollaErrorCode.CheckoutCancelled, "The checkout was cancelled."));
@@ -176,6 +240,10 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
 #pragma warning restore CA1031
         {
             onComplete(null, ErrorOf(ex));
+        }
+        finally
+        {
+            _openCheckouts--;
         }
     }
 

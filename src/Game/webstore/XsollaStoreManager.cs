@@ -219,7 +219,9 @@ public sealed partial class XsollaStoreManager : IDisposable
 
     private static CultureInfo? ChooseCulture(string currencyCode)
     {
-        CultureInfo device = DeviceCulture;
+        // A device without a region (the invariant culture of a bare desktop) writes prices as the platform
+        // store does, in the en-US culture start-up pins: "$0.99" beside the platform's "$0.99", not "US$ 0.99".
+        CultureInfo device = RegionOf(DeviceCulture) is null ? CultureInfo.GetCultureInfo("en-US") : DeviceCulture;
         if (RegionOf(device)?.ISOCurrencySymbol == currencyCode)
         {
             return device;

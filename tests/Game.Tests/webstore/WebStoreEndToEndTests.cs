@@ -125,6 +125,57 @@ public sealed class WebStoreEndToEndTests : IDisposable
         Assert.Single(_opener.requests);
     }
 
+    // A player who quit with the checkout open and pays in the browser during the next run gets it in that run, once.
+    [Fact]
+    public void An_order_left_open_by_an_earlier_run_and_paid_during_this_one_is_delivered_in_this_run_once()
+    {
+        double follow = BackendXsollaStoreClient.FollowSeconds;
+        BackendXsollaStoreClient.FollowSeconds = 0.2;
+        try
+        {
+            Await(new XsollaAuthenticationManager().LoginUserAsync(true, Token()));
+            var environment = new FakePurchaseEnvironment();
+            var store = new XsollaStoreManager(Token(), null, null) { IsOnline = () => true };
+            Await(RunTask(store.InitializeStoreAsync(null)));
+            XsollaPurchaseManager first = Manager(environment, store, new CountingFulfillment(ExternalPaymentAvailableFeature.StoreHardCurrency));
+            Await(RunTask(first.Initialize(new XsollaClientSettings(), XsollaApis.Jwt, Token())));
+            IExternalPendingPurchase record = ExternalPendingPurchaseFactory.Create("item_3", "com.game.item3", "", "Coins", "Bundle", ExternalPaymentAvailableFeature.StoreHardCurrency,
+                new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Bonus", 5), [], UserData.Content.Permanent, DateTime.UnixEpoch)!;
+            using var quit = new CancellationTokenSource();
+            Task purchase = first.Purchase("item_3", record, "", quit.Token);
+            Assert.True(_backend.Host.RunUntil(() => Orders().Count == 1, 300), "no order was made");
+            quit.Cancel();
+            first.Dispose();
+            Assert.True(_backend.Host.RunUntil(() => purchase.IsCompleted, 300), "the first run's purchase never ended");
+
+            var fulfillment = new CountingFulfillment(ExternalPaymentAvailableFeature.StoreHardCurrency);
+            XsollaPurchaseManager second = Manager(environment, store, fulfillment);
+            Await(RunTask(second.Initialize(new XsollaClientSettings(), XsollaApis.Jwt, Token())));
+            _backend.Host.RunUntil(() => false, 60);
+            Assert.Empty(fulfillment.Delivered);
+
+            Send("POST", Merchant + "/orders/" + Orders()[0]["order_id"] + "/status", new JsonObject { ["status"] = "paid" });
+
+            Assert.True(_backend.Host.RunUntil(() => Orders()[0]["status"]!.ToString() == "done", 900), "the paid order was not delivered in this run");
+            _backend.Host.RunUntil(() => false, 120);
+            Assert.Single(fulfillment.Delivered);
+            Assert.Equal(5, environment.Granted.Sum(g => g.quantity));
+            Assert.False(environment.Repository!.HasPendingPurchaseForSku("item_3"));
+            second.Dispose();
+        }
+        finally
+        {
+            BackendXsollaStoreClient.FollowSeconds = follow;
+        }
+    }
+
+    private static XsollaPurchaseManager Manager(FakePurchaseEnvironment environment, XsollaStoreManager store, CountingFulfillment fulfillment) =>
+        new(null, store, true, environment, (c, restore, _) => new BackendXsollaStoreClient(c, restore), [fulfillment])
+        {
+            ExtraBonus = () => null,
+            OnPurchaseCacheUpdate = null,
+        };
+
     [Theory]
     [InlineData("")]
     [InlineData("Bearer player-token")]

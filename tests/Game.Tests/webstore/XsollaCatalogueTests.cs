@@ -116,4 +116,26 @@ public sealed class XsollaCatalogueTests : IDisposable
         Assert.False(table.HasProducts);
         Assert.NotEmpty(_log.Errors);
     }
+
+    // The web button's price sits beside the platform store's "$0.99": a device without a region must not read "US$ 0.99".
+    [Theory]
+    [InlineData("", "USD", "$0.99")]
+    [InlineData("en-US", "USD", "$0.99")]
+    [InlineData("de-DE", "EUR", "0,99 \u20ac")]
+    [InlineData("", "", "0.99")]
+    public void A_price_is_written_in_the_device_culture_and_a_device_without_a_region_writes_it_as_the_platform_does(string device, string currency, string expected)
+    {
+        System.Globalization.CultureInfo saved = XsollaStoreManager.DeviceCulture;
+        try
+        {
+            XsollaStoreManager.DeviceCulture = System.Globalization.CultureInfo.GetCultureInfo(device);
+            var store = new XsollaStoreManager(CancellationToken.None, null, null);
+
+            Assert.Equal(expected, store.GetLocalizedPrice(currency, 0.99f));
+        }
+        finally
+        {
+            XsollaStoreManager.DeviceCulture = saved;
+        }
+    }
 }
