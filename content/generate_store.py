@@ -48,7 +48,21 @@ WEB_STORE_ITEMS = [
     ("hash_coins_medium", "web_hash_coins_medium", 2002, 4.99),
     ("hash_coins_large", "web_hash_coins_large", 2003, 9.99),
     ("first_time_buyer_pack", "web_first_time_buyer_pack", 2004, 1.99),
+    ("WeeklyDeal", "web_weekly_deal", 2005, 0.99),
+    ("SeasonPack", "web_season_pack", 2006, 0.99),
+    ("piggybank_tier1", "web_piggybank_tier1", 2007, 0.99),
+    ("piggybank_tier2", "web_piggybank_tier2", 2008, 0.99),
+    ("piggybank_tier3", "web_piggybank_tier3", 2009, 0.99),
 ]
+# The web names of the products the local back end offers: its promotions (by reference id, as their
+# offer views look them up) and the fair's piggy banks.
+WEB_STORE_NAMES = {
+    "WeeklyDeal": "Weekly Deal",
+    "SeasonPack": "Season Pack",
+    "piggybank_tier1": "Piggy Bank",
+    "piggybank_tier2": "Golden Piggy Bank",
+    "piggybank_tier3": "Diamond Piggy Bank",
+}
 WEB_STORE_CATALOGUE = os.path.join(ROOT, "..", "src", "Backend.Local", "Settings", "DefaultWebStoreCatalogue.json")
 
 
@@ -145,6 +159,7 @@ def write_web_store_catalogue():
     """The local back end's web-store catalogue: its virtual items and the parity offers linking app-store products to them."""
     names = {pid: display for _, display, _, _, _, _, pid, _ in HASH_COIN_PACKS}
     names[FIRST_TIME_BUYER_PACK[4]] = FIRST_TIME_BUYER_PACK[1]
+    names.update(WEB_STORE_NAMES)
     items, offers = [], {}
     for product_id, sku, item_id, price in WEB_STORE_ITEMS:
         amount = "%.2f" % price

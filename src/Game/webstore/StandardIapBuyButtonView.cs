@@ -61,21 +61,22 @@ public sealed class StandardIapBuyButtonView : Behaviour
         }
     }
 
-    /// <summary>The web store's bonus for the strip; hidden when there is no amount, sprite or text.</summary>
+    /// <summary>The web store's bonus for the strip; hidden (and its texts left as they are) when there is no amount, sprite or text.</summary>
     public void SetExtraBonusInformation(Sprite? sprite, string formattedAmount, string labelText, double amount)
     {
-        if (bonusIcon is not null)
+        if (bottomRowRoot is null || bonusIcon is null || bonusAmountText is null || storeNameText is null)
+        {
+            return;
+        }
+
+        bool shown = amount > 0 && sprite is not null && !string.IsNullOrEmpty(formattedAmount);
+        SetBonusStripVisible(shown);
+        if (shown)
         {
             bonusIcon.Sprite = sprite;
+            bonusAmountText.Text = formattedAmount;
+            SetStoreName(labelText);
         }
-
-        if (bonusAmountText is not null)
-        {
-            bonusAmountText.Text = formattedAmount ?? "";
-        }
-
-        SetStoreName(labelText);
-        SetBonusStripVisible(amount > 0 && sprite is not null && !string.IsNullOrEmpty(formattedAmount));
     }
 
     public void SetBonusStripVisible(bool visible) => bottomRowRoot?.SetActive(visible && Mode == StandardIapButtonVisualMode.AlternateEntry && _bonusForcedEnabled);

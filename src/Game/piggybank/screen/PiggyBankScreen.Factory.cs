@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
+using Kestrelwick.Services.ExternalPayment;
 
 namespace Kestrelwick.PiggyBank.Screen;
 
@@ -70,6 +71,7 @@ public sealed partial class PiggyBankScreen
 
         screen.progressViewSection = ProgressView(rect);
         screen.oneButtonUI = PurchasePanel(rect);
+        screen.twoButtonUI = TwoButtonPanel(rect, screen);
 
         // One timer line: the panel shows it while the bank can be bought, the screen keeps it ticking.
         screen.timerText = screen.oneButtonUI.timerText;
@@ -82,6 +84,7 @@ public sealed partial class PiggyBankScreen
             screen.counterBubble.SceneObject.AddComponent<CanvasGroup>(),
             screen.progressViewSection.SceneObject.AddComponent<CanvasGroup>(),
             screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>(),
+            screen.twoButtonUI.SceneObject.AddComponent<CanvasGroup>(),
         ];
         tweens.mainContainerAppearanceTweenController = appearance;
         PiggyBankConfigSwapAnimationTweenController swap = root.AddComponent<PiggyBankConfigSwapAnimationTweenController>();
@@ -93,7 +96,7 @@ public sealed partial class PiggyBankScreen
             (RectTransform)decoration.leftMidgroundGroup.Transform, (RectTransform)decoration.rightMidgroundGroup.Transform,
             (RectTransform)decoration.leftForegroundGroup.Transform, (RectTransform)decoration.rightForegroundGroup.Transform,
         ];
-        swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3]];
+        swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
         tweens.piggyBankConfigSwapAnimationTweenController = swap;
         // Texts change with the bank's state and tier; each shrinks to its box rather than spill out of it.
         foreach (Label label in root.GetComponentsInChildren<Label>(true))
@@ -164,6 +167,40 @@ public sealed partial class PiggyBankScreen
         ui.timerContainer = timer.SceneObject;
         ui.timerText = CardArt.Label("TimerText", timer, 36);
         timer.SceneObject.SetActive(false);
+        return ui;
+    }
+
+    // The platform store's and the web store's buttons side by side, each naming its store above its price;
+    // the web bonus sits above the web button. Left of the info button, as the single button is.
+    private static TwoButtonPiggyBankPurchaseUI TwoButtonPanel(RectTransform parent, PiggyBankScreen screen)
+    {
+        RectTransform panel = CardArt.Rect("TwoButtonPurchase", parent, 0.04f, 0.1f, 0.84f, 0.24f);
+        TwoButtonPiggyBankPurchaseUI ui = panel.SceneObject.AddComponent<TwoButtonPiggyBankPurchaseUI>();
+        ui.purchaseButtonColorReadyToPurchase = Ready;
+        Image button = CardArt.Panel("BuyButton", panel, Buy, 0, 0.35f, 0.49f, 1);
+        ui.purchaseButton = button.SceneObject.AddComponent<Button>();
+        ui.purchaseButton.TargetGraphic = button;
+        ui.purchaseButtonText = CardArt.Label("Price", button.Transform, 44, 0.04f, 0.04f, 0.96f, 0.6f);
+        screen.buyButtonStoreName = CardArt.Label("StoreName", button.Transform, 26, 0.04f, 0.58f, 0.96f, 0.96f);
+
+        ExternalPaymentBuyButtonView web = ExternalPaymentBuyButtonTemplate.Build(panel, (0.51f, 0.35f, 1f, 1f), (0.51f, 1.03f, 1f, 1.27f), 44);
+        ui.externalPurchaseButton = web.button;
+        ui.externalPurchaseButtonText = web.priceText;
+        ui.externalPaymentButtonShineMask = CardArt.Panel("Shine", web.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1).SceneObject;
+        screen.externalPaymentBuyButton = web;
+
+        Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, 0f, 1.03f, 0.34f, 1.27f);
+        PiggyBankBadgeView badgeView = badge.SceneObject.AddComponent<PiggyBankBadgeView>();
+        badgeView.badgeBackgroundImage = badge;
+        badgeView.badgeText = CardArt.Label("BadgeText", badge.Transform, 30);
+        ui.badgeView = badgeView;
+        badge.SceneObject.SetActive(false);
+
+        RectTransform timer = CardArt.Rect("TimerContainer", panel, 0, 0, 1, 0.3f);
+        ui.timerContainer = timer.SceneObject;
+        ui.timerText = CardArt.Label("TimerText", timer, 36);
+        timer.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
         return ui;
     }
 

@@ -6,6 +6,8 @@ using Kestrelwick.Core;
 using Utilities.Extensions;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
+using Kestrelwick.Services.ExternalPayment;
+using Features.Crates;
 
 namespace Kestrelwick.PiggyBank.Screen;
 
@@ -23,6 +25,13 @@ public sealed partial class PiggyBankScreen : ScreenBase
     public PiggyBankDecorationController? decorationController;
     public PiggyBankProgressView? progressViewSection;
     public OneButtonPiggyBankPurchaseUI? oneButtonUI;
+    public TwoButtonPiggyBankPurchaseUI? twoButtonUI;
+
+    /// <summary>The web store's buy button (the two-button panel's web button); hidden while the web store does not sell the bank.</summary>
+    public ExternalPaymentBuyButtonView? externalPaymentBuyButton;
+
+    /// <summary>The app-store button's store name, shown beside the web store's button.</summary>
+    public Label? buyButtonStoreName;
     public Label? timerText;
     public InfoBubble? infoBubbleAbovePurchaseButton;
     public PiggyBankScreenTweensManager? piggyBankScreenTweensManager;
@@ -41,6 +50,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
     private Sprite? eventSoftCurrencySprite;
     private IPiggyBankPurchaseUI? activePurchaseUI;
     private PiggyBankActionsManager? subscribedTo;
+    private PiggyBankPaymentMode paymentMode;
 
     /// <summary>The service's dependencies asset; none until the screen found the service.</summary>
     public IPiggyBankDependencies? Dependencies => piggyBankService?.PiggyBankDependencyManagerSO;
@@ -92,7 +102,8 @@ public sealed partial class PiggyBankScreen : ScreenBase
             subscribedTo = actions;
         }
 
-        SetupPurchaseUI(GetPaymentMode());
+        paymentMode = GetPaymentMode();
+        SetupPurchaseUI(paymentMode);
     }
 
     private bool GatherDependencies()
@@ -165,6 +176,11 @@ public sealed partial class PiggyBankScreen : ScreenBase
         decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
         ShowBankArt();
         activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
+        if (paymentMode != PiggyBankPaymentMode.StoreOnly)
+        {
+            SetupExternalBuyButton(paymentMode == PiggyBankPaymentMode.StoreAndExternal);
+        }
+
         switch (piggyBankService!.CurrentState)
         {
             case PiggyBankStates.SavingInProgress:
@@ -246,23 +262,138 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
     // ---- purchase ---------------------------------------------------------------------------------
 
-    // The web store is not part of this build, so the platform store sells the bank alone.
-    public PiggyBankPaymentMode GetPaymentMode() => PiggyBankPaymentMode.StoreOnly;
+    /// <summary>The platform store alone; beside it the web store; or, where the alternative flow is on for the bank, the sheet with both.</summary>
+    public static PiggyBankPaymentMode GetPaymentMode()
+    {
+        if (!ExternalPaymentHelper.IsExternalPaymentEnabled())
+        {
+            return PiggyBankPaymentMode.StoreOnly;
+        }
+
+        return ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.PiggyBank) ? PiggyBankPaymentMode.AlternatePayment : PiggyBankPaymentMode.StoreAndExternal;
+    }
 
     public void SetupPurchaseUI(PiggyBankPaymentMode mode)
     {
         oneButtonUI?.HideUI();
-        if (mode != PiggyBankPaymentMode.StoreOnly || oneButtonUI is null)
+        twoButtonUI?.HideUI();
+        IPiggyBankPurchaseUI? panel = mode switch
+        {
+            PiggyBankPaymentMode.StoreOnly or PiggyBankPaymentMode.AlternatePayment => oneButtonUI,
+            PiggyBankPaymentMode.StoreAndExternal => twoButtonUI,
+            _ => null,
+        };
+        if (panel is null)
         {
             Debug.LogError($"#PiggyBank# PiggyBankScreen: no purchase panel for the payment mode {mode}.");
             activePurchaseUI = null;
             return;
         }
 
-        activePurchaseUI = oneButtonUI;
-        oneButtonUI.ShowUI();
-        oneButtonUI.Initialize(this);
-        oneButtonUI.ConfigurePaymentMode(mode, null);
+        activePurchaseUI = panel;
+        timerText = ReferenceEquals(panel, twoButtonUI) ? twoButtonUI!.timerText : oneButtonUI?.timerText;
+        panel.ShowUI();
+        panel.Initialize(this);
+        if (mode != PiggyBankPaymentMode.StoreOnly)
+        {
+            SetupExternalBuyButton(mode == PiggyBankPaymentMode.StoreAndExternal);
+        }
+
+        if (ReferenceEquals(panel, oneButtonUI))
+        {
+            oneButtonUI.ConfigurePaymentMode(mode, mode == PiggyBankPaymentMode.AlternatePayment ? OpenAltPaymentFlowDialog : null);
+        }
+    }
+
+    /// <summary>Sets the web store's button up for the active tier; any failure hides it and leaves the platform button alone.</summary>
+    public void SetupExternalBuyButton(bool showUi)
+    {
+        if (externalPaymentBuyButton is not { } web)
+        {
+            return;
+        }
+
+        try
+        {
+            if (ExternalPaymentHelper.IsExternalPaymentEnabled())
+            {
+                PiggyBankConfig tier = piggyBankService?.DataManager?.CurrentActiveSizeConfig ?? currentConfig ?? throw new InvalidOperationException("#PiggyBank# no active tier");
+                if (string.IsNullOrEmpty(tier.ProductId))
+                {
+                    throw new InvalidOperationException("#PiggyBank# the active tier has no product id");
+                }
+
+                List<Reward> rewards = [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.TimeLimitedEvent, "", "", tier.MaxCapacity)];
+                if (web.TrySetupBuyButton(tier.ProductId, ExternalPaymentAvailableFeature.PiggyBank, rewards, null, tier.ProductId, null))
+                {
+                    web.SetPromoName(tier.BankID).SetPendingExtraArgs(new PiggyBankExternalPendingPurchaseExtraArgs(tier.BankID));
+                    if (XsollaService.InstanceIfAny?.CoreConfiguration is { } core && buyButtonStoreName is not null)
+                    {
+                        buyButtonStoreName.Text = core.InGameButtonStoreName;
+                    }
+
+                    ShowExternalRow(showUi);
+                    return;
+                }
+            }
+        }
+#pragma warning disable CA1031 // a web button that cannot be set up leaves the platform store's
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+
+        ShowExternalRow(false);
+    }
+
+    /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>
+    public void OpenAltPaymentFlowDialog()
+    {
+        string promoName = currentConfig?.BankTitle ?? "Piggy Bank";
+        if (externalPaymentBuyButton is { } web && !string.IsNullOrEmpty(web.GetCachedInfo().Price) && ScreenManager.instance is { } screens)
+        {
+            BuyButtonUIInformation info = web.GetCachedInfo();
+            screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
+                sheet.Initialize(info, promoName, () => _ = web.TriggerExternalCheckout(), OnPurchaseButtonPressedAtReadyToPurchaseState), 0);
+            return;
+        }
+
+        OnPurchaseButtonPressedAtReadyToPurchaseState();
+    }
+
+    /// <summary>The two-button panel's web button: the web checkout of the full bank.</summary>
+    public void OnExternalPurchaseButtonPressed()
+    {
+        _ = activePurchaseUI?.TempDisablePurchaseButton();
+        if (externalPaymentBuyButton is { } web)
+        {
+            Dependencies?.PlayOpenMenuAudioClip(1f);
+            _ = web.TriggerExternalCheckout();
+        }
+    }
+
+    // The web row: its button and the platform button's store name. Without it the two-button panel is not shown.
+    private void ShowExternalRow(bool visible)
+    {
+        externalPaymentBuyButton?.SceneObject.SetActive(visible);
+        if (!visible)
+        {
+            externalPaymentBuyButton?.bonusCurrencyRow?.SetActive(false);
+        }
+
+        buyButtonStoreName?.SceneObject.SetActive(visible);
+        if (!visible && paymentMode == PiggyBankPaymentMode.StoreAndExternal && twoButtonUI is not null && oneButtonUI is not null && ReferenceEquals(activePurchaseUI, twoButtonUI))
+        {
+            // The web store stopped selling the bank: the single platform button takes the panel's place.
+            twoButtonUI.HideUI();
+            activePurchaseUI = oneButtonUI;
+            timerText = oneButtonUI.timerText;
+            paymentMode = PiggyBankPaymentMode.StoreOnly;
+            oneButtonUI.ShowUI();
+            oneButtonUI.Initialize(this);
+            oneButtonUI.ConfigurePaymentMode(PiggyBankPaymentMode.StoreOnly, null);
+        }
     }
 
     public void OnPurchaseButtonPressedAtReadyToPurchaseState()

@@ -6,7 +6,7 @@ using Kestrelwick.Core;
 /// <summary>
 /// The dialog that offers one promotion, opened by the promotion's template name as lookup key and then
 /// given the promotion with <see cref="Setup"/>. Its promo view renders the offer and runs the buy and
-/// close flows. This build has no external web store, so the only buy button is the app store's.
+/// close flows; a real-money promotion the web store sells also gets the web store's buy button.
 /// </summary>
 public partial class PromoDialog : DialogBase
 {
@@ -90,6 +90,8 @@ public partial class PromoDialog : DialogBase
 
             StopRoutine(_timerCoroutine);
             _timerCoroutine = StartRoutine(_promoView.UpdateTimerCoroutine());
+            SetupExternalBuyButton(promo);
+            SetupStandardIapButton(promo);
         }
         catch (Exception e)
         {
@@ -98,8 +100,18 @@ public partial class PromoDialog : DialogBase
         }
     }
 
-    /// <summary>The layout's buy button: the app-store purchase, or the in-game currency purchase.</summary>
-    public void OnBuyButtonPressed() => _promoView?.OnBuyButtonPressed();
+    /// <summary>The layout's buy button: the alternative payment sheet where it applies, else the app-store or in-game currency purchase.</summary>
+    public void OnBuyButtonPressed()
+    {
+        if (IsAltFlowApplicable())
+        {
+            OpenAltPaymentFlowDialog();
+        }
+        else
+        {
+            _promoView?.OnBuyButtonPressed();
+        }
+    }
 
     public void DoIapPurchasePressed() => _promoView?.OnBuyButtonPressed();
 

@@ -1,0 +1,49 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using static StoreLayout;
+
+namespace Kestrelwick.Services.ExternalPayment;
+
+/// <summary>
+/// The web-store buy button in the game's theme, for offer views built in code: the store's name above
+/// the web price, the bonus pill ("+10" and the coin) in a rectangle of the caller's choosing, and the
+/// extra-bonus bubble on the button's corner. It starts hidden; <see cref="ExternalPaymentBuyButtonView.TrySetupBuyButton"/> shows it.
+/// </summary>
+public static class ExternalPaymentBuyButtonTemplate
+{
+    public const string NAME = "WebBuyButton";
+
+    /// <summary>Builds the button under <paramref name="parent"/>; rectangles are (minX, minY, maxX, maxY) fractions of the parent.</summary>
+    public static ExternalPaymentBuyButtonView Build(Transform parent, (float MinX, float MinY, float MaxX, float MaxY) button, (float MinX, float MinY, float MaxX, float MaxY) bonusRow, float priceSize)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        (Button face, Label caption) = Button(NAME, parent, button.MinX, button.MinY, button.MaxX, button.MaxY, WebStoreColour, "", priceSize);
+        GameTheme.StyleRounded(face.SceneObject.GetComponent<Image>()!, WebStoreColour);
+        caption.Color = GameTheme.Ink;
+        caption.WordWrap = false;
+        Stretch((RectTransform)caption.Transform, 0.04f, 0.04f, 0.96f, 0.6f);
+        ExternalPaymentBuyButtonView view = face.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        view.button = face;
+        view.priceText = caption;
+        view.storeNameText = Text("StoreName", face.Transform, 0.04f, 0.56f, 0.96f, 0.96f, Math.Max(10, priceSize * 0.55f), "", GameTheme.Ink);
+
+        RectTransform row = Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
+        GameTheme.StyleRounded(row.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
+        view.bonusCurrencyRow = row.SceneObject;
+        view.bonusLabelText = Text("BonusLabel", row, 0.03f, 0, 0.45f, 1, Math.Max(10, priceSize * 0.5f), "", GameTheme.MutedText);
+        view.extraCurrencyAmount = Text("BonusAmount", row, 0.45f, 0, 0.76f, 1, Math.Max(10, priceSize * 0.58f), "", GameTheme.HashCoin);
+        view.extraCurrencyAmount.WordWrap = false;
+        view.extraCurrencyImage = Box("BonusIcon", row, 0.78f, 0.08f, 0.97f, 0.92f, Color.White);
+        view.extraCurrencyImage.PreserveAspect = true;
+        row.SceneObject.SetActive(false);
+
+        Image bubble = Box("ExtraBonusBubble", face.Transform, 0.74f, 0.7f, 1.04f, 1.25f, GameTheme.Badge);
+        GameTheme.StyleRounded(bubble, GameTheme.Badge);
+        view.extraBonusBubble = bubble.SceneObject;
+        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f));
+        bubble.SceneObject.SetActive(false);
+        face.SceneObject.SetActive(false);
+        return view;
+    }
+}
