@@ -2,30 +2,44 @@ namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>
 /// What the desktop edition's web store is told by itself where a phone would hear it from its remote
-/// configuration: web purchases on, no alternative payment sheet or free rewards, and a bonus of one
-/// hash coin for every ten bought on the web, and ten for each dollar of a promotion or piggy bank.
+/// configuration: web purchases on, no free rewards, and a bonus of one hash coin for every ten bought on
+/// the web, ten for each dollar of a promotion or piggy bank and five for each of the first-time buyer pack. While a platform store sells beside it
+/// (the sandbox store), the first-time buyer pack takes the alternative payment flow: its one button
+/// opens the sheet that offers both stores.
 /// </summary>
 public static class WebStoreEdition
 {
-    public const string EXTERNAL_PURCHASE_JSON = """
+    /// <summary>The product kinds whose purchase opens the sheet with both stores, while a platform store runs.</summary>
+    public static readonly IReadOnlyList<ExternalPaymentAvailableFeature> AltPaymentFlowFeatures = [ExternalPaymentAvailableFeature.FirstTimeBuyer];
+
+    private const string EXTERNAL_PURCHASE_FORMAT = """
         {
           "_isEnabled": true,
           "_disableXsollaIntegration": false,
           "_isExternalPurchaseEnabled": true,
-          "_isAltPaymentFlowEnabled": false,
-          "_altPaymentFlowEnabledFeatureIds": [],
+          "_isAltPaymentFlowEnabled": true,
+          "_altPaymentFlowEnabledFeatureIds": [FEATURES],
+          "_altPaymentFlowSetting": { "_advertisementText": "Pay in the web store and get bonus hash coins!" },
           "_isFreeRewardsEnabled": false,
           "_bonusCurrencies": [
             { "_feature": 2, "_currency": 1, "_amount": 10 },
             { "_feature": 3, "_currency": 1, "_amount": 0.1 },
+            { "_feature": 4, "_currency": 1, "_amount": 5 },
             { "_feature": 5, "_currency": 1, "_amount": 10 }
           ],
           "_bonusCurrencyAmountFormat": "+{0}"
         }
         """;
 
+    /// <summary>Whether a platform store sells beside the web store in this run; the sandbox store's request unless set (tests).</summary>
+    public static Func<bool> HasPlatformStore { get; set; } = static () => SandboxPlatformStore.requested;
+
+    /// <summary>The setting's JSON: without a platform store there is nothing to choose between, so no kind takes the sheet.</summary>
+    public static string ExternalPurchaseJson(bool withPlatformStore) =>
+        EXTERNAL_PURCHASE_FORMAT.Replace("FEATURES", withPlatformStore ? string.Join(", ", AltPaymentFlowFeatures.Select(f => (int)f)) : "", StringComparison.Ordinal);
+
     public static IReadOnlyDictionary<string, string> RemoteValues => new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        [ExternalPaymentFirebaseSetting.KEY] = EXTERNAL_PURCHASE_JSON,
+        [ExternalPaymentFirebaseSetting.KEY] = ExternalPurchaseJson(HasPlatformStore()),
     };
 }

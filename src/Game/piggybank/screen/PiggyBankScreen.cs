@@ -323,7 +323,9 @@ public sealed partial class PiggyBankScreen : ScreenBase
                     throw new InvalidOperationException("#PiggyBank# the active tier has no product id");
                 }
 
-                List<Reward> rewards = [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.TimeLimitedEvent, "", "", tier.MaxCapacity)];
+                // Named as the fair names its tokens, so the purchase confirmation lists "x150 Tokens", not a bare count.
+                string tokens = Dependencies?.GetEventSoftCurrentNameForDisplaying() ?? "";
+                List<Reward> rewards = [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.TimeLimitedEvent, "", tokens, tier.MaxCapacity)];
                 if (web.TrySetupBuyButton(tier.ProductId, ExternalPaymentAvailableFeature.PiggyBank, rewards, null, tier.ProductId, null))
                 {
                     web.SetPromoName(tier.BankID).SetPendingExtraArgs(new PiggyBankExternalPendingPurchaseExtraArgs(tier.BankID));

@@ -37,6 +37,12 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     /// <summary>The platform price's button face, moved up when the web-store button shares the card.</summary>
     public RectTransform? platformPriceArea { get; set; }
 
+    /// <summary>The platform store's button; in the alternate look it carries the web bonus and opens the sheet with both stores.</summary>
+    public StandardIapBuyButtonView? standardIapButton { get; set; }
+
+    /// <summary>Whether the pack's button opens the sheet with both stores (the alternative payment flow).</summary>
+    public bool IsAltFlowApplicable { get; private set; }
+
     public FirstTimeBuyerPackCardData? cardData => _cardData;
 
     public string? productID => _productID;
@@ -100,6 +106,9 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
         bool shown = _cardData is { } card && !string.IsNullOrEmpty(_productID) && card.GetRewards() is { } rewards
             && webBuyButton.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, null, DoIapPurchase);
+        bool platform = !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
+        IsAltFlowApplicable = shown && platform && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer);
+        SetupStandardIapButton();
         if (!shown)
         {
             webBuyButton.SceneObject.SetActive(false);
@@ -110,8 +119,21 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
                 .SetOnPurchaseFulfilledCallback(() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay());
         }
 
+        if (IsAltFlowApplicable)
+        {
+            // One button for both stores: the web button's parts show on it, and the sheet offers the choice.
+            webBuyButton.SceneObject.SetActive(false);
+            webBuyButton.bonusCurrencyRow?.SetActive(false);
+            platformPriceArea?.SceneObject.SetActive(true);
+            if (platformPriceArea is not null)
+            {
+                Stretch(platformPriceArea, 0.65f, 0.25f, 0.96f, 0.7f);
+            }
+
+            return;
+        }
+
         // Sold by the web store alone: its button takes the platform price's place.
-        bool platform = !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
         platformPriceArea?.SceneObject.SetActive(platform || !shown);
         if (platformPriceArea is not null)
         {
@@ -154,10 +176,64 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             return;
         }
 
-        DoIapPurchase();
+        OnCardPressed();
     }
 
-    public void OnCardPressed() => DoIapPurchase();
+    public void OnCardPressed()
+    {
+        if (IsAltFlowApplicable)
+        {
+            OpenAltPaymentFlowDialog();
+        }
+        else
+        {
+            DoIapPurchase();
+        }
+    }
+
+    /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>
+    public void OpenAltPaymentFlowDialog()
+    {
+        if (webBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
+        {
+            DoIapPurchase();
+            return;
+        }
+
+        BuyButtonUIInformation info = web.GetCachedInfo();
+        string name = _cardData?.displayName.GetLocalized() ?? "";
+        screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
+            sheet.Initialize(info, name, () => _ = web.TriggerExternalCheckout(), DoIapPurchase), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    // The platform button's look: the alternate one (web bonus and store name) while the sheet applies, the regular one otherwise.
+    private void SetupStandardIapButton()
+    {
+        if (standardIapButton is not { } iap)
+        {
+            return;
+        }
+
+        if (IsAltFlowApplicable && webBuyButton is { } web)
+        {
+            BuyButtonUIInformation cached = web.GetCachedInfo();
+            iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
+            iap.SetInAppTextVisible(false);
+            iap.SetStoreName(SorrelbyStoreName);
+            iap.SetExtraBonusInformation(cached.BonusInformation.CurrencySprite, cached.BonusInformation.CurrencyAmount ?? "", SorrelbyStoreName, cached.BonusInformation.Amount);
+        }
+        else
+        {
+            iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+            iap.SetInAppTextVisible(false);
+            iap.SetStoreName("");
+        }
+
+        if (buttonText?.Transform is RectTransform caption)
+        {
+            Stretch(caption, 0, 0, 1, IsAltFlowApplicable ? 0.7f : 1);
+        }
+    }
 
     /// <summary>Buys the pack through the platform store; the buy buttons stay disabled until the purchase fails or the store is entered again.</summary>
     public void DoIapPurchase()
@@ -252,8 +328,26 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         card.buttonText = price;
         card.buyButtons = [buy];
         card.platformPriceArea = (RectTransform)buy.Transform;
+        card.standardIapButton = StandardIapButton(buy, rect);
         card.webBuyButton = WebBuyButton(rect);
         return rect.SceneObject;
+    }
+
+    // The platform button's alternate-look parts: the web store's name along its top, the web bonus under it.
+    private static StandardIapBuyButtonView StandardIapButton(Button buy, RectTransform card)
+    {
+        StandardIapBuyButtonView view = buy.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        view.button = buy;
+        view.priceText = buy.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
+        view.storeNameText = Text("StoreName", buy.Transform, 0.02f, 0.66f, 0.98f, 0.98f, 11, "", Engine.Drawing.Color.White);
+        RectTransform strip = Area("BonusStrip", card, 0.65f, 0.08f, 0.96f, 0.23f);
+        strip.SceneObject.AddComponent<Image>().Color = Dark;
+        view.bottomRowRoot = strip.SceneObject;
+        view.bonusAmountText = Text("BonusAmount", strip, 0.04f, 0f, 0.68f, 1f, 13, "", Gold);
+        view.bonusIcon = Box("BonusIcon", strip, 0.72f, 0.1f, 0.94f, 0.9f, Engine.Drawing.Color.White);
+        view.bonusIcon.PreserveAspect = true;
+        strip.SceneObject.SetActive(false);
+        return view;
     }
 
     // The web store's button: its price with the store's name; the bonus row and bubble show when there is a bonus.
