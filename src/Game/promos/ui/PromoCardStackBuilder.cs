@@ -3,12 +3,12 @@ using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
 
-/// <summary>Builds the card stack of one promotion reward in plain panels: a card with the reward's name and the stack's label under it.</summary>
+/// <summary>Builds the card stack of one promotion reward in the game's theme: a framed card with the reward's name and the stack's label under it.</summary>
 public static class PromoCardStackBuilder
 {
-    private static readonly Color CardFace = new(0.93f, 0.9f, 0.82f);
-    private static readonly Color LabelBand = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
+    private static readonly Color CardFace = GameTheme.PanelLight;
+    private static readonly Color LabelBand = GameTheme.PanelDark;
+    private static readonly Color Ink = GameTheme.Paper;
 
     /// <summary>A new, unparented stack holding the item's card; null for an item without a name to show.</summary>
     public static CardStack? Build(CrateItemData item, UserData.Content contentMode)
@@ -28,14 +28,14 @@ public static class PromoCardStackBuilder
         stack.cardContainer = cards;
 
         RectTransform label = StoreLayout.Area("Stack", root, 0, 0, 1, 0.18f);
-        label.SceneObject.AddComponent<Image>().Color = LabelBand;
+        GameTheme.StyleRounded(label.SceneObject.AddComponent<Image>(), LabelBand);
         stack.stackDisplayText = StoreLayout.Text("Count", label, 0, 0, 1, 1, 22);
         stack.stackContainer = label.SceneObject;
         label.SceneObject.SetActive(false);
 
         RectTransform card = RectTransform.Create("Card");
         Image face = card.SceneObject.AddComponent<Image>();
-        face.Color = CardFace;
+        GameTheme.StyleFramedPanel(face, CardFace);
         Button button = card.SceneObject.AddComponent<Button>();
         Label text = StoreLayout.Text("Name", card, 0.05f, 0.05f, 0.95f, 0.95f, 22, "", Ink);
         PromoRewardCardDisplay display = card.SceneObject.AddComponent<PromoRewardCardDisplay>();

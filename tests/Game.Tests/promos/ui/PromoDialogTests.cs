@@ -112,6 +112,28 @@ public sealed class PromoDialogTests : IDisposable
         Assert.True(_f.IsOpen<PromoDialog>());
     }
 
+    // Without a running web store the platform button stands alone: no web parts, no store names, and its click still buys once.
+    [Fact]
+    public void Without_the_web_store_a_real_money_offer_has_one_store_button_whose_click_buys_once()
+    {
+        _f.Store.Store.ReplaceFulfillmentHandlersForTests([new ScriptedFulfillmentHandler("Promo", Status.Success)]);
+        PromoDialog dialog = _f.Open(_f.Global(purchaseType: "iap", sku: PromoUiFixture.Sku));
+
+        Assert.False(dialog.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(dialog.externalPaymentBuyButton.bonusCurrencyRow!.ActiveSelf);
+        Assert.Equal(Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, dialog.standardIapButton!.Mode);
+        Assert.False(dialog.standardIapButton.inAppText!.ActiveSelf);
+        Assert.Equal("", dialog.standardIapButton.storeNameText!.Text);
+
+        _f.Store.Platform.ScriptNextPurchase(null, "order-1");
+        dialog.buyButton!.OnPointerClick(new Engine.UI.PointerEventData());
+        _f.Store.RunUntil(() => _f.Store.Platform.confirmedCount == 1);
+        _f.Host.Step(3);
+
+        Assert.Single(_f.Store.Platform.purchaseRequests);
+        Assert.False(_f.IsOpen<PromoDialog>());
+    }
+
     [Theory]
     [InlineData(true, 0)] // the promotion handler delivered: the dialog only closes
     [InlineData(false, 10)] // no handler took it: the dialog grants the crate itself
