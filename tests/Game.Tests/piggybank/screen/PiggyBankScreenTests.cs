@@ -141,6 +141,38 @@ public sealed class PiggyBankScreenTests : IDisposable
         _f.RunUntil(() => buy.Interactable, 120);
     }
 
+    // The two-button panel: while the bank fills both buttons only explain; once full the platform button buys once a second.
+    [Fact]
+    public void The_two_button_panel_explains_while_saving_and_its_platform_button_buys_the_full_bank_once()
+    {
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.StoreAndExternal);
+        TwoButtonPiggyBankPurchaseUI panel = screen.twoButtonUI!;
+        Assert.Same(panel, screen.ActivePurchaseUI);
+        Assert.False(screen.oneButtonUI!.SceneObject.ActiveSelf);
+        screen.UpdateScreenState();
+
+        panel.purchaseButton!.OnPointerClick(new Engine.UI.PointerEventData());
+        Assert.True(screen.infoBubbleAbovePurchaseButton!.IsBubbleShown);
+        Assert.Empty(_f.Platform.purchaseRequests);
+        Assert.False(panel.timerContainer!.ActiveSelf);
+        Assert.Equal("$4.99", Text(panel.purchaseButtonText));
+
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        Assert.True(panel.timerContainer.ActiveSelf);
+        Assert.Same(panel.timerText, screen.timerText);
+        Button buy = panel.purchaseButton!;
+        buy.OnPointerClick(new Engine.UI.PointerEventData());
+        buy.OnPointerClick(new Engine.UI.PointerEventData());
+
+        Assert.Single(_f.Platform.purchaseRequests);
+        Assert.False(buy.Interactable);
+        Assert.False(panel.externalPurchaseButton!.Interactable);
+        _f.RunUntil(() => buy.Interactable, 120);
+    }
+
     [Fact]
     public void A_press_while_offline_asks_for_the_connection_and_buys_nothing()
     {
