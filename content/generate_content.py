@@ -679,8 +679,9 @@ def main():
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
             season["_availableTradeDataAssetReference"] = [ref("data", "Trades", season_trade(number, t)[0], "data") for t in TRADES] + [
                 ref("data", "Trades", "ShardsFor" + legendary, "data")]
-            season["_tradeSpawnIntervalMin"] = 300
-            season["_tradeSpawnIntervalMax"] = 900
+        # Seasons without trades keep the interval too: the developer's trade switch offers trades in any season.
+        season["_tradeSpawnIntervalMin"] = 300
+        season["_tradeSpawnIntervalMax"] = 900
         # The finale boss.
         w.write("data", "Bosses/" + boss + ".asset",
                 {"_legacyCardType": "boss_" + boss.lower(), "_rarity": LEGENDARY,
