@@ -259,9 +259,13 @@ public static class CharacterDialogTemplates
         CardTradeItem item = backing.SceneObject.AddComponent<CardTradeItem>();
         CardListItem row = backing.SceneObject.AddComponent<CardListItem>();
         item.cardItem = row;
-        row.background = backing;
-        row.nameText = CardArt.Label("Name", backing.Transform, 24, 0.04f, 0.84f, 0.96f, 0.99f);
-        row.characterImage = CardArt.Panel("Picture", backing.Transform, Color.White, 0.3f, 0.5f, 0.7f, 0.84f);
+        row.background = CardArt.Panel("NameBand", backing.Transform, CardArt.RarityColor(ItemRarity.Common), 0, 0.84f, 1, 1);
+        row.nameText = CardArt.Label("Name", backing.Transform, 20, 0.04f, 0.84f, 0.96f, 0.99f);
+        // The row sizes a business's picture to 195 x 195: the holder scales that to the space there is.
+        RectTransform pictureHolder = CardArt.Rect("PictureHolder", backing.Transform, 0.5f, 0.67f, 0.5f, 0.67f);
+        pictureHolder.LocalScale = new Vector3(0.36f, 0.36f, 1);
+        row.characterImage = CardArt.Panel("Picture", pictureHolder, Color.White, 0.5f, 0.5f, 0.5f, 0.5f);
+        ((RectTransform)row.characterImage.Transform).SizeDelta = new Vector2(195, 195);
         Image level = CardArt.Panel("LevelBox", backing.Transform, new Color(0.2f, 0.5f, 0.9f), 0.04f, 0.66f, 0.24f, 0.84f);
         row.levelText = CardArt.Label("Level", level.Transform, 22);
         item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
