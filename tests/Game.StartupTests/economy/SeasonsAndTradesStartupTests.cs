@@ -68,6 +68,26 @@ public sealed class SeasonsAndTradesStartupTests : IDisposable
     }
 
     [Fact]
+    public void A_trade_item_of_a_shipped_trunk_reads_its_name_and_its_closed_chest()
+    {
+        _f.Start();
+        _f.RunStart();
+        Features.Crates.CrateDataScriptableObject trunk = SeasonService.instance!.currentSeasonData!.storeTrunkCrates
+            .Select(t => t?.CrateDataScriptableObject).OfType<Features.Crates.CrateDataScriptableObject>().Last();
+        Engine.Objects.SceneObject holder = Engine.Objects.SceneObject.CreateWith<Engine.UI.RectTransform>("Item");
+        CrateTradeItem item = holder.AddComponent<CrateTradeItem>();
+        item.title = CardArt.Label("Title", holder.Transform, 20);
+        item.crateImage = CardArt.Panel("Crate", holder.Transform, Engine.Drawing.Color.White);
+
+        item.Setup(trunk);
+
+        Assert.Equal(trunk.displayName, item.title.Text);
+        Assert.False(string.IsNullOrEmpty(item.title.Text));
+        Assert.NotNull(item.crateImage.Sprite);
+        Assert.Same(DataManager.instance.coreConfigurationData!.GetChestIconForType(trunk.crateArtType, true), item.crateImage.Sprite);
+    }
+
+    [Fact]
     public void Past_the_last_season_the_map_runs_on_with_the_players_cash_and_no_error()
     {
         _f.Start();
