@@ -303,11 +303,13 @@ STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", 
 # Boss reward bars: (bar health in taps of power 1, boss crate kind); the fight lasts BOSS_SECONDS.
 BOSS_BARS = [(30, "Boss1"), (60, "Boss2"), (100, "Boss3")]
 BOSS_SECONDS = 30
-# Trades of every season from season 3: (name, takes (currency, amount) or asset, gives (currency, amount) or asset).
+# Trades of every season from season 3: (name, takes (currency, amount) or asset, gives (currency, amount) or asset;
+# an asset side trades 3 cards).
 # A cash side is season 1's figure: each season's own copy asks it times the season's goal scale, so liquor
 # never comes for pocket change. Each season's trader also offers shards of the season's legendary character for liquor.
 TRADES = [("LiquorForCash", (CASH, 20_000), (LIQUOR, 15)),
-          ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5))]
+          ("HashCoinsForLiquor", (LIQUOR, 40), (HASH_COINS, 5)),
+          ("StandCardsForLiquor", (LIQUOR, 25), ("Businesses", "LemonadeStand"))]
 # Time skips in the store: (name, display name, hours, hash-coin price).
 TIME_SKIPS = [("TimeSkip1Hour", "1 hour", 1, 10), ("TimeSkip4Hours", "4 hours", 4, 30), ("TimeSkip1Day", "1 day", 24, 120)]
 # Breakpoints of every season's business: customer levels at which a milestone is reached.
@@ -677,8 +679,9 @@ def main():
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
             season["_availableTradeDataAssetReference"] = [ref("data", "Trades", season_trade(number, t)[0], "data") for t in TRADES] + [
                 ref("data", "Trades", "ShardsFor" + legendary, "data")]
-            season["_tradeSpawnIntervalMin"] = 300
-            season["_tradeSpawnIntervalMax"] = 900
+        # Seasons without trades keep the interval too: the developer's trade switch offers trades in any season.
+        season["_tradeSpawnIntervalMin"] = 300
+        season["_tradeSpawnIntervalMax"] = 900
         # The finale boss.
         w.write("data", "Bosses/" + boss + ".asset",
                 {"_legacyCardType": "boss_" + boss.lower(), "_rarity": LEGENDARY,

@@ -155,7 +155,13 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
     public string? Seed(int seed)
     {
         CrateRandom.Use(new Random(seed));
-        Engine.Logging.EngineLog.Info($"Play: the crate draws are seeded with {seed.ToString(CultureInfo.InvariantCulture)}");
+        // The trade service draws on its own generator: seeded too, so a journey meets the same offer.
+        if (TradeService.instance is { } trades)
+        {
+            trades.random = new Random(seed);
+        }
+
+        Engine.Logging.EngineLog.Info($"Play: the crate and trade draws are seeded with {seed.ToString(CultureInfo.InvariantCulture)}");
         return null;
     }
 }

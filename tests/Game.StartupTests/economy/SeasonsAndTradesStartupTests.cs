@@ -43,6 +43,51 @@ public sealed class SeasonsAndTradesStartupTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_trade_of_stand_cards_shows_the_liquor_it_asks_and_the_stands_own_row()
+    {
+        _f.Start();
+        _f.RunStart();
+        IReadOnlyList<SeasonData?> seasons = DataManager.instance.allPermanentSeasonsData!;
+        int season = seasons.ToList().FindIndex(s => s is { availableTradeData.Count: > 0 });
+        UserDataService.instance!.ResetOnAscension(season);
+        Business stand = UserData.current!.businesses!.First(b => b.purchased);
+        stand.isBuilt = true;
+        TradeData cardTrade = seasons[season]!.availableTradeData.Single(t => t.givesAsset is BusinessData);
+        UserDataService.instance.tradeState.currentTradeData = cardTrade;
+
+        TradeDialogEvents.OnTradeBubbleClicked();
+        _f.RunUntil(() => TradeDialogController.instance?.tradeDialog is { } open && open.cardDisplays.Count > 0, "the trading dialog");
+
+        TradingDialog dialog = TradeDialogController.instance!.tradeDialog!;
+        var liquor = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[0]);
+        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
+        Assert.Equal(UserData.Currency.Liquor, liquor.currency);
+        Assert.Same(stand, cards.cardItem!.upgradeable);
+        Assert.Equal(("x3", stand.GetDisplayName()), (cards.givesAmount!.Text, cards.cardItem.nameText!.Text));
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void A_trade_item_of_a_shipped_trunk_reads_its_name_and_its_closed_chest()
+    {
+        _f.Start();
+        _f.RunStart();
+        Features.Crates.CrateDataScriptableObject trunk = SeasonService.instance!.currentSeasonData!.storeTrunkCrates
+            .Select(t => t?.CrateDataScriptableObject).OfType<Features.Crates.CrateDataScriptableObject>().Last();
+        Engine.Objects.SceneObject holder = Engine.Objects.SceneObject.CreateWith<Engine.UI.RectTransform>("Item");
+        CrateTradeItem item = holder.AddComponent<CrateTradeItem>();
+        item.title = CardArt.Label("Title", holder.Transform, 20);
+        item.crateImage = CardArt.Panel("Crate", holder.Transform, Engine.Drawing.Color.White);
+
+        item.Setup(trunk);
+
+        Assert.Equal(trunk.displayName, item.title.Text);
+        Assert.False(string.IsNullOrEmpty(item.title.Text));
+        Assert.NotNull(item.crateImage.Sprite);
+        Assert.Same(DataManager.instance.coreConfigurationData!.GetChestIconForType(trunk.crateArtType, true), item.crateImage.Sprite);
+    }
+
+    [Fact]
     public void Past_the_last_season_the_map_runs_on_with_the_players_cash_and_no_error()
     {
         _f.Start();

@@ -12,7 +12,7 @@ public interface IPlayActions
     /// <summary>Gives the player <paramref name="what"/> (cash, liquor, coins, cards ...) as the words say; null when done, else why not.</summary>
     string? Grant(string what, IReadOnlyList<string> words);
 
-    /// <summary>Seeds the game's random draws (crates and their cards) with <paramref name="seed"/>; null when done, else why not.</summary>
+    /// <summary>Seeds the game's random draws (crates and their cards, the trader's offers) with <paramref name="seed"/>; null when done, else why not.</summary>
     string? Seed(int seed);
 
     /// <summary>Settles the web store's newest order still waiting for payment, paid or (<paramref name="pay"/> false) cancelled; null when done, else why not.</summary>

@@ -231,7 +231,7 @@ public static class CharacterDialogTemplates
         dialog.characterHead = CardArt.Panel("CharacterHead", card.Transform, Color.White, 0.38f, 0.68f, 0.62f, 0.87f);
         dialog.needItLabel = CardArt.Label("NeedIt", card.Transform, 32, 0.05f, 0.6f, 0.48f, 0.67f);
         dialog.gotItLabel = CardArt.Label("GotIt", card.Transform, 32, 0.52f, 0.6f, 0.95f, 0.67f);
-        RectTransform items = CardArt.Rect("TradeItems", card.Transform, 0.05f, 0.22f, 0.95f, 0.6f);
+        RectTransform items = CardArt.Rect("TradeItems", card.Transform, 0.05f, 0.2f, 0.95f, 0.6f);
         HorizontalLayoutGroup row = items.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildControlWidth = true;
         row.ChildControlHeight = true;
@@ -243,12 +243,56 @@ public static class CharacterDialogTemplates
         (dialog.cancelButton, dialog.waitButtonText) = Button("WaitButton", card.Transform, 0.36f, 0.04f, 0.64f, 0.17f, Grey, "LATER");
         (dialog.yesButton, dialog.yesButtonText) = Button("YesButton", card.Transform, 0.68f, 0.04f, 0.96f, 0.17f, CardArt.Green, "DEAL");
         SceneObject holder = Holder(root);
-        SceneObject item = BuildTradeItemCard(holder.Transform);
-        dialog.currencyTradeItemPrefab = item;
+        dialog.currencyTradeItemPrefab = BuildCurrencyTradeItem(holder.Transform);
+        dialog.shardTradeItemPrefab = BuildTradeItemCard(holder.Transform);
+        SceneObject cards = BuildCardTradeItem(holder.Transform);
         foreach (UpgradeableType type in (ReadOnlySpan<UpgradeableType>)[UpgradeableType.Character, UpgradeableType.Business, UpgradeableType.Repeater])
         {
-            dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = type, prefab = item });
+            dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = type, prefab = cards });
         }
+    }
+
+    /// <summary>A card side of a trade: the item's row (name, picture, level and card bar) under the amount.</summary>
+    public static SceneObject BuildCardTradeItem(Transform holder)
+    {
+        Image backing = CardArt.Panel("CardTradeItem", holder, Row);
+        CardTradeItem item = backing.SceneObject.AddComponent<CardTradeItem>();
+        CardListItem row = backing.SceneObject.AddComponent<CardListItem>();
+        item.cardItem = row;
+        row.background = CardArt.Panel("NameBand", backing.Transform, CardArt.RarityColor(ItemRarity.Common), 0, 0.84f, 1, 1);
+        row.nameText = CardArt.Label("Name", backing.Transform, 20, 0.04f, 0.84f, 0.96f, 0.99f);
+        // The row sizes a business's picture to 195 x 195: the holder scales that to the space there is.
+        RectTransform pictureHolder = CardArt.Rect("PictureHolder", backing.Transform, 0.5f, 0.67f, 0.5f, 0.67f);
+        pictureHolder.LocalScale = new Vector3(0.36f, 0.36f, 1);
+        row.characterImage = CardArt.Panel("Picture", pictureHolder, Color.White, 0.5f, 0.5f, 0.5f, 0.5f);
+        ((RectTransform)row.characterImage.Transform).SizeDelta = new Vector2(195, 195);
+        Image level = CardArt.Panel("LevelBox", backing.Transform, new Color(0.2f, 0.5f, 0.9f), 0.04f, 0.66f, 0.24f, 0.84f);
+        row.levelText = CardArt.Label("Level", level.Transform, 22);
+        item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
+        RectTransform bar = CardArt.Rect("YouHaveBar", backing.Transform, 0.04f, 0.02f, 0.96f, 0.3f);
+        item.youHaveBar = bar.SceneObject;
+        item.youHaveLabel = CardArt.Label("YouHave", bar, 18, 0, 0.52f, 1, 1);
+        Image track = CardArt.Panel("CardBar", bar, CardArt.Shade, 0.05f, 0.02f, 0.95f, 0.48f);
+        row.progressBar = track.SceneObject.AddComponent<ProgressBar>();
+        row.progressBar.progressBar = CardArt.Panel("Fill", track.Transform, CardArt.Green);
+        row.progressText = CardArt.Label("Count", track.Transform, 18);
+        return backing.SceneObject;
+    }
+
+    /// <summary>A currency side of a trade: the currency's name and picture, the amount and what the player holds.</summary>
+    public static SceneObject BuildCurrencyTradeItem(Transform holder)
+    {
+        Image backing = CardArt.Panel("CurrencyTradeItem", holder, Row);
+        CurrencyTradeItem item = backing.SceneObject.AddComponent<CurrencyTradeItem>();
+        item.title = CardArt.Label("Title", backing.Transform, 24, 0.04f, 0.84f, 0.96f, 0.99f);
+        item.icon = CardArt.Panel("Icon", backing.Transform, Color.White, 0.3f, 0.5f, 0.7f, 0.84f);
+        item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
+        RectTransform bar = CardArt.Rect("YouHaveBar", backing.Transform, 0.04f, 0.02f, 0.96f, 0.3f);
+        item.youHaveBar = bar.SceneObject;
+        item.youHaveLabel = CardArt.Label("YouHave", bar, 18, 0, 0.52f, 1, 1);
+        item.smallIcon = CardArt.Panel("SmallIcon", bar, Color.White, 0.22f, 0.06f, 0.34f, 0.46f);
+        item.youHaveAmount = CardArt.Label("YouHaveAmount", bar, 18, 0.38f, 0.02f, 1, 0.5f, TextAlignment.Left);
+        return backing.SceneObject;
     }
 
     public static void BuildTradeCompleteDialog(SceneObject root)
@@ -259,7 +303,14 @@ public static class CharacterDialogTemplates
         dialog.titleText = CardArt.Label("Title", card.Transform, 36, 0.05f, 0.84f, 0.95f, 0.97f);
         dialog.cardContainer = CardArt.Rect("Card", card.Transform, 0.28f, 0.24f, 0.72f, 0.8f);
         (dialog.okButton, _) = Button("OkButton", card.Transform, 0.3f, 0.05f, 0.7f, 0.2f, CardArt.Green, "OK");
-        dialog.cardPrefab = BuildTradeItemCard(Holder(root).Transform);
+        SceneObject holder = Holder(root);
+        dialog.cardPrefab = BuildTradeItemCard(holder.Transform);
+        SceneObject cards = BuildCardTradeItem(holder.Transform);
+        cards.GetComponent<CardTradeItem>()!.isRewardView = true;
+        dialog.cardTradeItemPrefab = cards;
+        SceneObject currency = BuildCurrencyTradeItem(holder.Transform);
+        currency.GetComponent<CurrencyTradeItem>()!.isRewardView = true;
+        dialog.currencyTradeItemPrefab = currency;
     }
 
     public static void BuildNewGoalDialog(SceneObject root)

@@ -12,7 +12,14 @@ public sealed class TradeCompleteDialog : DialogBase
 
     public Transform? cardContainer { get; set; }
 
+    /// <summary>The card of a given item with no upgradeable kind (a shard).</summary>
     public SceneObject? cardPrefab { get; set; }
+
+    /// <summary>The reward view of given cards.</summary>
+    public SceneObject? cardTradeItemPrefab { get; set; }
+
+    /// <summary>The reward view of a given currency.</summary>
+    public SceneObject? currencyTradeItemPrefab { get; set; }
 
     public Button? okButton { get; set; }
 
@@ -31,9 +38,15 @@ public sealed class TradeCompleteDialog : DialogBase
 
         card?.Cleanup();
         card = null;
-        if (cardPrefab is not null && cardContainer is not null)
+        SceneObject? template = given switch
         {
-            SceneObject copy = Instantiate(cardPrefab, cardContainer);
+            CurrencyData => currencyTradeItemPrefab ?? cardPrefab,
+            _ when CardKinds.TryOf(given, out _) => cardTradeItemPrefab ?? cardPrefab,
+            _ => cardPrefab,
+        };
+        if (template is not null && cardContainer is not null)
+        {
+            SceneObject copy = Instantiate(template, cardContainer);
             copy.SetActive(true);
             card = copy.GetComponent<IRewardableCardDisplay>();
             card?.Setup(given);

@@ -31,6 +31,9 @@ public sealed class TradingDialog : DialogBase
 
     public SceneObject? currencyTradeItemPrefab { get; set; }
 
+    /// <summary>The card of a side with no upgradeable kind (a shard).</summary>
+    public SceneObject? shardTradeItemPrefab { get; set; }
+
     public Transform? tradeItemContainer { get; set; }
 
     public Button? yesButton { get; set; }
@@ -137,10 +140,10 @@ public sealed class TradingDialog : DialogBase
     {
         if (asset is not null)
         {
-            // A shard has no upgradeable kind: it shows on the plain item card, as a currency does.
+            // A shard has no upgradeable kind: it shows on the plain item card.
             SceneObject? template = CardKinds.TryOf(asset, out UpgradeableType type)
                 ? upgradeableTradeItemPrefabs.FirstOrDefault(entry => entry.upgradeableType == type)?.prefab
-                : currencyTradeItemPrefab;
+                : shardTradeItemPrefab;
             if (template is not null)
             {
                 AddCard(template, asset, quantity);

@@ -69,6 +69,47 @@ public sealed class CardListItem : Behaviour, IDuplicatable
         Refresh();
     }
 
+    /// <summary>A row for a bare data asset the player holds no upgradeable of: characters and costumes only.</summary>
+    public void Setup(IProgressData dataAsset)
+    {
+        switch (dataAsset)
+        {
+            case AbstractCharacterData character:
+                Setup(character);
+                break;
+            case CostumeData costume:
+                Setup(costume);
+                break;
+        }
+    }
+
+    public void Setup(AbstractCharacterData characterData)
+    {
+        ArgumentNullException.ThrowIfNull(characterData);
+        CostumeData? costume = characterData.currentCostumeData;
+        SetLook(costume, characterData);
+        if (nameText is not null)
+        {
+            nameText.Text = (DataManager.instance.GetSkin(characterData) as AbstractCharacterData ?? characterData).GetDisplayName();
+        }
+
+        SetRarityLook(characterData.GetRarity());
+        Refresh();
+    }
+
+    public void Setup(CostumeData costumeData)
+    {
+        ArgumentNullException.ThrowIfNull(costumeData);
+        SetLook(costumeData, costumeData);
+        if (nameText is not null)
+        {
+            nameText.Text = (DataManager.instance.GetSkin(costumeData) as CostumeData ?? costumeData).GetDisplayName();
+        }
+
+        SetRarityLook(costumeData.GetRarity());
+        Refresh();
+    }
+
     public void Refresh()
     {
         if (!SceneObject.ActiveInHierarchy)
@@ -186,6 +227,23 @@ public sealed class CardListItem : Behaviour, IDuplicatable
         if (progressText is not null)
         {
             progressText.Text = text;
+        }
+    }
+
+    private void SetLook(CostumeData? costume, IProgressData data)
+    {
+        if (characterImage is null)
+        {
+            return;
+        }
+
+        if (costume is not null && (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.cardPrefab is { } template)
+        {
+            CostumeDisplay.AddAndScalePrefabToTransform(template, characterImage.Transform, true, true, true);
+        }
+        else
+        {
+            CardArt.Picture(characterImage.Transform, data, data.GetDisplayName());
         }
     }
 

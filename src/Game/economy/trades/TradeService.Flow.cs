@@ -92,6 +92,7 @@ public partial class TradeService
         }
 
         TradeData trade = valid[random.Next(0, valid.Count)];
+        Kestrelwick.Core.Debug.Log("[TradeService] " + trade.Name + " is on offer, one of " + valid.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " valid trades");
         state.currentTradeData = trade;
         SetTradeSpawnTime(state);
         onTradeAvailable?.Invoke(trade.tradeCharacter);

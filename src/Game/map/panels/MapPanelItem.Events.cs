@@ -127,7 +127,12 @@ public partial class MapPanelItem
         UpdateDisplay(true);
     }
 
-    private void HandleUpgradeMultiplierUpdated(Business business) => business.RecalculateProductionStartTime();
+    // A new payout multiplier (a costume or a character that came in) shows at once, not at the next cash change.
+    private void HandleUpgradeMultiplierUpdated(Business business)
+    {
+        business.RecalculateProductionStartTime();
+        UpdateDisplay(false);
+    }
 
     private void HandleBreakpointReached(BusinessData.Breakpoint breakpoint)
     {

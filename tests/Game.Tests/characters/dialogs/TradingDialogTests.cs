@@ -67,9 +67,10 @@ public sealed class TradingDialogTests : IDisposable
 
         TradeCompleteDialog complete = Assert.Single(Dialogs.OfType<TradeCompleteDialog>());
         Assert.Empty(Dialogs.OfType<TradingDialog>());
-        var card = Assert.IsType<TradeItemCard>(complete.card);
-        Assert.Equal(UserData.Currency.Liquor, Assert.IsType<CurrencyData>(card.data).currency);
-        Assert.Equal("x10", card.quantityText!.Text);
+        var card = Assert.IsType<CurrencyTradeItem>(complete.card);
+        Assert.Equal(UserData.Currency.Liquor, card.currency);
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(10, true, true, 3), card.givesAmount!.Text);
+        Assert.False(card.youHaveBar!.ActiveSelf);
         Assert.Equal(500, UserData.current!.cash);
 
         complete.Close();
@@ -148,6 +149,70 @@ public sealed class TradingDialogTests : IDisposable
         UserData.current!.shards.AddShards(shard, 2, false, "test", "");
         shards.Refresh();
         Assert.EndsWith(" 2", shards.youHaveText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_currency_side_shows_the_currency_the_amount_and_what_the_player_holds_and_follows_the_holding()
+    {
+        TradingDialog dialog = OpenTrade();
+
+        var takes = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[0]);
+        var gives = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[1]);
+        Assert.Equal((UserData.Currency.Cash, UserData.Currency.Liquor), (takes.currency, gives.currency));
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(500, true, true, 3), takes.givesAmount!.Text);
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(400, true, true, 3), takes.youHaveAmount!.Text);
+        Assert.True(takes.youHaveBar!.ActiveSelf);
+
+        _f.Characters.Business.Cash = 1_234_567;
+
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 3), takes.youHaveAmount.Text);
+        Assert.NotEqual(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 0), takes.youHaveAmount.Text);
+    }
+
+    [Fact]
+    public void A_card_side_shows_the_players_own_record_in_its_row_with_the_amount_and_the_reward_hides_the_holding()
+    {
+        BusinessData diner = _f.Characters.Business.Data("Diner");
+        Business owned = _f.Characters.Business.InPark(diner);
+        _f.Characters.Park.cards.AddCards(diner, 2, false, "", "", "", "", 0, UserData.Content.Permanent);
+        RuntimeTradeData liquorForDiner = RuntimeTradeData.CurrencyForCards(_cashForLiquor.tradeCharacter, false, 25, UserData.Currency.Liquor, 3, diner);
+        liquorForDiner.Name = "LiquorForDiner";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForDiner;
+        _f.Characters.Park.liquors = 25;
+
+        TradingDialog dialog = OpenTrade();
+
+        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
+        Assert.Same(owned, cards.cardItem!.upgradeable);
+        Assert.Equal("x3", cards.givesAmount!.Text);
+        Assert.True(cards.youHaveBar!.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(cards.youHaveLabel!.Text));
+
+        dialog.HandleYesButtonPress();
+        _f.Step(3);
+
+        TradeCompleteDialog complete = Assert.Single(Dialogs.OfType<TradeCompleteDialog>());
+        var reward = Assert.IsType<CardTradeItem>(complete.card);
+        Assert.Equal(("x3", false), (reward.givesAmount!.Text, reward.youHaveBar!.ActiveSelf));
+        complete.Close();
+        _f.Step(2);
+        Assert.Equal(5, _f.Characters.Cards(diner));
+    }
+
+    [Fact]
+    public void A_card_side_of_a_character_the_player_does_not_own_shows_the_bare_character()
+    {
+        CharacterData star = _f.Screen.Character("Star", ItemRarity.Legendary);
+        star.allCostumeData.Add(_f.Characters.Costume("StarDefault"));
+        RuntimeTradeData liquorForStar = RuntimeTradeData.CurrencyForCards(_cashForLiquor.tradeCharacter, false, 25, UserData.Currency.Liquor, 3, star);
+        liquorForStar.Name = "LiquorForStar";
+        _f.Characters.Park.tradeState.currentTradeData = liquorForStar;
+
+        TradingDialog dialog = OpenTrade();
+
+        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
+        Assert.Null(cards.cardItem!.upgradeable);
+        Assert.Equal((star.GetDisplayName(), "0"), (cards.cardItem.nameText!.Text, cards.cardItem.levelText!.Text));
     }
 
     private TradingDialog OpenTrade()

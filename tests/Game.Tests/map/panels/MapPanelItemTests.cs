@@ -47,6 +47,30 @@ public sealed class MapPanelItemTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_that_raises_the_payout_shows_on_the_panel_without_waiting_for_a_cash_change()
+    {
+        BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+        _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        CharacterData owner = _f.Business.Register(new CharacterData { Name = "Owner", businessInfluence = BusinessInfluence.One, upgradeBusinessData = data });
+        CostumeData outfit = _f.Business.Register(new CostumeData { Name = "OwnerOutfit" });
+        var bonus = new CostumeBonusData { Name = "bonus", businessInfluence = BusinessInfluence.One, upgradeBusinessData = data };
+        bonus.perksPerLevel.Add(new UpgradePerk { payoutMultiplier = 1.5f, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 });
+        outfit.AddBonus(bonus);
+        owner.allCostumeData.Add(_f.Business.Register(new CostumeData { Name = "OwnerDefault" }));
+        owner.allCostumeData.Add(outfit);
+        _f.Business.Park.AddCharacter(new Character(owner), false, "Test", "");
+        _f.Frames(1);
+        Label payout = Part<Label>(panel, "Controls/Timer/PayoutCapsule/PayoutText");
+        Assert.Equal("10", payout.Text);
+
+        _f.Business.Park.AddCostume(new Costume(outfit), false, "Test", "");
+        _f.Frames(1);
+
+        Assert.Equal("15", payout.Text);
+    }
+
+    [Fact]
     public void A_collect_pays_the_park_at_once_and_the_hud_counts_up_only_as_the_coins_land()
     {
         HudManager.instance = HudScene.Create();
