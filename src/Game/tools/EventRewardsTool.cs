@@ -71,7 +71,7 @@ public partial class EventRewardsTool : Behaviour
         _milestoneRewardsDropdown?.ClearOptions();
         var labels = new List<string>();
         AddCandidate(_eventMilestoneLists, labels, static () => DataManager.instance.scheduledEventData?.rewards?.milestones);
-        AddCandidate(_eventMilestoneLists, labels, static () => UserData.current?.eventSummaryState.milestoneList as EventMilestoneList);
+        AddCandidate(_eventMilestoneLists, labels, static () => UserData.current?.eventSummaryState is { isCreated: true } summary ? summary.milestoneList as EventMilestoneList : null);
         _milestoneRewardsDropdown?.AddOptions(labels);
         _milestoneRewardsDropdown?.OnValueChanged.AddListener(HandleMilestoneRewardDropdownChanged);
         HandleMilestoneRewardDropdownChanged(0);
@@ -84,7 +84,7 @@ public partial class EventRewardsTool : Behaviour
         _leaderboardRewardsDropdown?.ClearOptions();
         var labels = new List<string>();
         AddCandidate(_leaderboardRewardsList, labels, static () => DataManager.instance.scheduledEventData?.rewards?.leaderboardRewards);
-        AddCandidate(_leaderboardRewardsList, labels, static () => UserData.current?.eventSummaryState.leaderboardRewardList);
+        AddCandidate(_leaderboardRewardsList, labels, static () => UserData.current?.eventSummaryState is { isCreated: true } summary ? summary.leaderboardRewardList : null);
         _leaderboardRewardsDropdown?.AddOptions(labels);
         _leaderboardRewardsDropdown?.OnValueChanged.AddListener(HandleLeaderboardRewardDropdownChanged);
         HandleLeaderboardRewardDropdownChanged(0);
@@ -236,7 +236,7 @@ public partial class EventRewardsTool : Behaviour
             if (read() is { } candidate)
             {
                 kept.Add(candidate);
-                labels.Add(string.IsNullOrEmpty(candidate.Name) ? "(unnamed)" : candidate.Name);
+                labels.Add(string.IsNullOrEmpty(candidate.Name) ? "(unnamed)" : Kestrelwick.Utilities.DebugErrors.DebugOptionView.Readable(candidate.Name));
             }
         }
         catch (Exception exception) when (exception is InvalidOperationException or KeyNotFoundException or IOException or ArgumentException)

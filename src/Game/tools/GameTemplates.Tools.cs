@@ -223,7 +223,7 @@ public static partial class GameTemplates
         L.Text("MilestonesCaption", card, 0.04f, 0.88f, 0.62f, 0.92f, 18, "Milestone list").Color = L.Gold;
         L.Text("ProgressCaption", card, 0.66f, 0.88f, 0.96f, 0.92f, 18, "Progress").Color = L.Gold;
         tool._milestoneRewardsDropdown = ToolDropdown("MilestoneList", card, 0.04f, 0.82f, 0.62f, 0.875f);
-        tool._milestoneProgressInput = ToolInput("ProgressInput", card, 0.66f, 0.82f, 0.96f, 0.875f, InputContentType.DecimalNumber);
+        tool._milestoneProgressInput = ToolInput("ProgressInput", card, 0.66f, 0.82f, 0.96f, 0.875f, InputContentType.DecimalNumber, "0");
         tool._milestoneSummary = L.Text("MilestoneSummary", card, 0.04f, 0.775f, 0.96f, 0.81f, 16);
         tool._milestoneRewardsCardGroupRenderer = RewardRow("MilestoneRewards", card, 0.6f, 0.77f);
         (tool._milestoneRewardButton, _, _) = L.Button("MilestoneLogButton", card, 0.2f, 0.52f, 0.8f, 0.59f, L.BlueButton, "Log and close");
@@ -232,8 +232,8 @@ public static partial class GameTemplates
         L.Text("RankCaption", card, 0.54f, 0.45f, 0.74f, 0.49f, 18, "Rank").Color = L.Gold;
         L.Text("PlayersCaption", card, 0.76f, 0.45f, 0.96f, 0.49f, 18, "Players").Color = L.Gold;
         tool._leaderboardRewardsDropdown = ToolDropdown("TierList", card, 0.04f, 0.39f, 0.5f, 0.445f);
-        tool._leaderboardRankInput = ToolInput("RankInput", card, 0.54f, 0.39f, 0.74f, 0.445f, InputContentType.IntegerNumber);
-        tool._leaderboardTotalPlayersInput = ToolInput("PlayersInput", card, 0.76f, 0.39f, 0.96f, 0.445f, InputContentType.IntegerNumber);
+        tool._leaderboardRankInput = ToolInput("RankInput", card, 0.54f, 0.39f, 0.74f, 0.445f, InputContentType.IntegerNumber, "1");
+        tool._leaderboardTotalPlayersInput = ToolInput("PlayersInput", card, 0.76f, 0.39f, 0.96f, 0.445f, InputContentType.IntegerNumber, "200");
         tool._leaderboardSummary = L.Text("LeaderboardSummary", card, 0.04f, 0.345f, 0.96f, 0.38f, 16);
         tool._leaderboardRewardsCardGroupRenderer = RewardRow("LeaderboardRewards", card, 0.17f, 0.34f);
         (tool._leaderboardRewardButton, _, _) = L.Button("LeaderboardLogButton", card, 0.2f, 0.1f, 0.8f, 0.165f, L.BlueButton, "Log and close");
@@ -249,11 +249,14 @@ public static partial class GameTemplates
         Dropdown dropdown = face.SceneObject.AddComponent<Dropdown>();
         Label caption = L.Text("Caption", face.Transform, 0.04f, 0, 0.96f, 1, 16);
         caption.WordWrap = false;
+        caption.AutoSize = true;
+        caption.FontSizeMin = 10;
+        caption.FontSizeMax = 16;
         dropdown.CaptionText = caption;
         return dropdown;
     }
 
-    private static InputField ToolInput(string name, Transform parent, float minX, float minY, float maxX, float maxY, InputContentType kind)
+    private static InputField ToolInput(string name, Transform parent, float minX, float minY, float maxX, float maxY, InputContentType kind, string placeholder)
     {
         Image back = L.Box(name, parent, minX, minY, maxX, maxY, new Color(0.95f, 0.95f, 0.95f));
         back.RaycastTarget = true;
@@ -264,6 +267,11 @@ public static partial class GameTemplates
         typed.Color = Color.Black;
         typed.WordWrap = false;
         input.TextComponent = typed;
+
+        // The value an empty field stands for.
+        Label hint = L.Text("Placeholder", back.Transform, 0.06f, 0, 0.94f, 1, 18, placeholder);
+        hint.Color = new Color(0.55f, 0.55f, 0.6f);
+        input.Placeholder = hint;
         return input;
     }
 
