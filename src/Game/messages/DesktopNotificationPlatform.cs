@@ -26,6 +26,7 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
 
     private readonly string? _fixedFolder;
     private string? _loadedFolder;
+    private object? _loadedRuntime;
     private Stored _stored = new();
     private bool _startDelivered;
 
@@ -49,14 +50,16 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         ArgumentNullException.ThrowIfNull(notification);
         Load();
         _stored.nextId++;
+        DateTime now = Engine.Timing.Time.UtcNow;
         var entry = new ScheduledNotification
         {
-            id = "desktop-" + _stored.nextId.ToString(CultureInfo.InvariantCulture),
+            // The clock in the id keeps ids unique even after a lost file restarts the count.
+            id = "desktop-" + now.Ticks.ToString("x", CultureInfo.InvariantCulture) + "-" + _stored.nextId.ToString(CultureInfo.InvariantCulture),
             name = notification.name,
             title = notification.title,
             body = notification.body,
             sound = notification.sound,
-            fireAtUtc = Engine.Timing.Time.UtcNow.AddSeconds(Math.Max(0, seconds)),
+            fireAtUtc = now.AddSeconds(Math.Max(0, seconds)),
         };
         _stored.scheduled.Add(entry);
         Save();
@@ -131,16 +134,18 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         return Engine.Application.IsPlaying ? Engine.Application.PersistentDataPath : null;
     }
 
-    // Read once per data folder: a new game over another folder (the start-up tests run many) starts afresh.
+    // Read once per run and data folder: a new run (the start-up tests make many in one process) reads the file afresh.
     private void Load()
     {
         string? folder = Folder();
-        if (string.Equals(folder, _loadedFolder, StringComparison.Ordinal))
+        object? runtime = Engine.Loop.Runtime.Current;
+        if (string.Equals(folder, _loadedFolder, StringComparison.Ordinal) && ReferenceEquals(runtime, _loadedRuntime))
         {
             return;
         }
 
         _loadedFolder = folder;
+        _loadedRuntime = runtime;
         _startDelivered = false;
         _stored = new Stored();
         if (folder is null)

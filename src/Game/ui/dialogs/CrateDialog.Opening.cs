@@ -348,7 +348,10 @@ public partial class CrateDialog
     // After the free trunk: the notification permission is offered where the system lets a game notify
     // only once it has asked (Android 13 and later); the desktop is such a system, so it takes that branch.
     // Once a player in a later season is asked, or notifications are allowed, the trunk shows its interstitial.
-    private void PopupNotificationDialog()
+    private void PopupNotificationDialog() => OfferNotificationPermission(_notificationName);
+
+    /// <summary>Opens the notification permission dialog for <paramref name="notificationName"/>, or shows the free trunk's interstitial.</summary>
+    internal static void OfferNotificationPermission(string notificationName)
     {
         bool lateSeason = UserData.current?.permanentUserDataProgress?.seasonIndex > NOTIFICATION_ASK_AFTER_SEASON_INDEX;
         if (Engine.Preferences.Prefs.GetInt(DISPLAYED_NOTIFICATION_DIALOG, 0) != 0
@@ -360,7 +363,7 @@ public partial class CrateDialog
             return;
         }
 
-        string trunkNotification = _notificationName;
+        string trunkNotification = notificationName;
         screens.ShowDialogAsync<NotificationPermissionsDialog>(NotificationPermissionsDialog.DIALOG_KEY, true, false, dialog =>
         {
             Engine.Preferences.Prefs.SetInt(DISPLAYED_NOTIFICATION_DIALOG, 1);
