@@ -12,7 +12,7 @@ namespace Services.PushNotification;
 /// and delivered by <see cref="Update"/> once due, to be shown in the game. A notification that fell
 /// due while the game was closed is delivered at the next start; the newest of them counts as the one
 /// the player came back for. Permission is granted once the game has asked (the desktop has no system
-/// prompt after the game's own dialog). Push messages do not exist here.
+/// prompt after the game's own dialog); until then due notifications go unshown. Push messages do not exist here.
 /// </summary>
 public sealed class DesktopNotificationPlatform : INotificationPlatform
 {
@@ -117,6 +117,13 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         // The records go before anyone hears of them, so a handler that schedules the same name again keeps its new one.
         _stored.scheduled.RemoveAll(due.Contains);
         Save();
+        if (_stored.permission is not (NotificationPermissionStatus.Authorized or NotificationPermissionStatus.Provisional))
+        {
+            // As on a phone: without the player's leave a notification falls due unseen, and the game is not told.
+            Debug.Log("#Notifications# " + due.Count.ToString(CultureInfo.InvariantCulture) + " notification(s) fell due unshown: the player has not allowed notifications.");
+            return;
+        }
+
         for (int i = 0; i < due.Count; i++)
         {
             ScheduledNotification n = due[i];

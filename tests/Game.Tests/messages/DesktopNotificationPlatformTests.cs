@@ -27,8 +27,13 @@ public sealed class DesktopNotificationPlatformTests : IDisposable
 
     private static CrossPlatformNotification Note(string name) => new() { name = name, title = name + " title", body = name + " body" };
 
-    private static List<DeliveredNotification> Listen(DesktopNotificationPlatform platform)
+    private static List<DeliveredNotification> Listen(DesktopNotificationPlatform platform, bool allowed = true)
     {
+        if (allowed)
+        {
+            platform.RequestPermission(static (_, _) => { });
+        }
+
         var delivered = new List<DeliveredNotification>();
         platform.notificationDelivered += delivered.Add;
         return delivered;
@@ -77,6 +82,20 @@ public sealed class DesktopNotificationPlatformTests : IDisposable
         _host.Clock.Advance(TimeSpan.FromHours(2));
         after.Update(Now);
         Assert.Equal((later, false), (delivered[^1].id, delivered[^1].launchedApp));
+    }
+
+    [Fact]
+    public void Without_the_players_leave_a_due_notification_goes_unshown_and_is_not_kept()
+    {
+        var platform = new DesktopNotificationPlatform(_folder);
+        List<DeliveredNotification> delivered = Listen(platform, allowed: false);
+        platform.Schedule(Note("CashGoalReady"), 10);
+
+        _host.Clock.Advance(TimeSpan.FromMinutes(1));
+        platform.Update(Now);
+
+        Assert.Empty(delivered);
+        Assert.Empty(platform.scheduled);
     }
 
     [Fact]
