@@ -117,7 +117,7 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         // The records go before anyone hears of them, so a handler that schedules the same name again keeps its new one.
         _stored.scheduled.RemoveAll(due.Contains);
         Save();
-        if (_stored.permission is not (NotificationPermissionStatus.Authorized or NotificationPermissionStatus.Provisional))
+        if (!Allowed())
         {
             // As on a phone: without the player's leave a notification falls due unseen, and the game is not told.
             Debug.Log("#Notifications# " + due.Count.ToString(CultureInfo.InvariantCulture) + " notification(s) fell due unshown: the player has not allowed notifications.");
@@ -130,6 +130,8 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
             notificationDelivered?.Invoke(new DeliveredNotification(n.id, atStart && i == due.Count - 1, n.title, n.body));
         }
     }
+
+    private bool Allowed() => _stored.permission is NotificationPermissionStatus.Authorized or NotificationPermissionStatus.Provisional;
 
     private string? Folder()
     {
@@ -182,9 +184,10 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
         }
     }
 
+    // Until the player allows notifications none will show, so the goals' rescheduling every few seconds writes nothing.
     private void Save()
     {
-        if (_loadedFolder is null)
+        if (_loadedFolder is null || (!Allowed() && !File.Exists(Path.Combine(_loadedFolder, FILE_NAME))))
         {
             return;
         }

@@ -41,7 +41,7 @@ public sealed class NotificationBanner : Behaviour
         NotificationBanner banner = canvas.SceneObject.AddComponent<NotificationBanner>();
 
         // Under the HUD's top bars' height, so the cash stays readable behind the banner's edge.
-        Image panel = L.Box("Banner", canvas, 0.03f, 0.82f, 0.97f, 0.925f, new Color(0.1f, 0.12f, 0.22f).WithAlpha(0.96f));
+        Image panel = L.Box("Banner", canvas, 0.03f, 0.82f, 0.97f, 0.925f, new Color(0.1f, 0.12f, 0.22f));
         panel.RaycastTarget = false;
         Image edge = L.Box("Edge", panel.Transform, 0f, 0f, 0.015f, 1f, L.Gold);
         edge.RaycastTarget = false;

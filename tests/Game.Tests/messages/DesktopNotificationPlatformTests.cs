@@ -25,6 +25,13 @@ public sealed class DesktopNotificationPlatformTests : IDisposable
 
     private DateTime Now => _host.Clock.UtcNow;
 
+    private DesktopNotificationPlatform Allowed()
+    {
+        var platform = new DesktopNotificationPlatform(_folder);
+        platform.RequestPermission(static (_, _) => { });
+        return platform;
+    }
+
     private static CrossPlatformNotification Note(string name) => new() { name = name, title = name + " title", body = name + " body" };
 
     private static List<DeliveredNotification> Listen(DesktopNotificationPlatform platform, bool allowed = true)
@@ -65,7 +72,7 @@ public sealed class DesktopNotificationPlatformTests : IDisposable
     [Fact]
     public void What_fell_due_while_the_game_was_closed_comes_at_the_next_start_with_the_newest_as_the_launch()
     {
-        var before = new DesktopNotificationPlatform(_folder);
+        DesktopNotificationPlatform before = Allowed();
         string older = before.Schedule(Note("TimerTrunk"), 60);
         string newer = before.Schedule(Note("RepeaterReady"), 120);
         string later = before.Schedule(Note("WelcomeBackVideoAd"), 7200);
@@ -119,7 +126,7 @@ public sealed class DesktopNotificationPlatformTests : IDisposable
     [InlineData(false)]
     public void A_torn_file_falls_back_to_its_previous_copy_or_to_nothing_scheduled_and_says_so(bool previousIntact)
     {
-        var platform = new DesktopNotificationPlatform(_folder);
+        DesktopNotificationPlatform platform = Allowed();
         string first = platform.Schedule(Note("TimerTrunk"), 60);
         platform.Schedule(Note("VideoAd"), 60);
         string path = Path.Combine(_folder, DesktopNotificationPlatform.FILE_NAME);
