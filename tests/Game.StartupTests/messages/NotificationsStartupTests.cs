@@ -18,6 +18,22 @@ public sealed class NotificationsStartupTests : IDisposable
 
     private static NotificationBanner Banner => LocalNotificationService.instance!.banner!;
 
+    [Fact]
+    public void Every_notification_the_game_schedules_ships_with_a_title_a_text_and_a_delay()
+    {
+        _f.Start();
+        _f.RunStart();
+        string[] names = ["VideoAd", "WelcomeBackVideoAd", "WelcomeBackVideoAdEvent", "RepeaterReady", "TimerTrunk", "EventTimerTrunk", "CashGoalReady", "EventCashGoalReady"];
+        Kestrelwick.Content.NotificationConfigurationData shipped = Kestrelwick.Content.DataManager.instance.notificationConfigurationData!;
+
+        foreach (string name in names)
+        {
+            CrossPlatformNotification? notification = shipped.GetNotification(name);
+            Assert.True(notification is { title.Length: > 0, body.Length: > 0 }, name + " has no notification with texts");
+            Assert.True(shipped.GetDefaultNotificationTime(name) > 0, name + " has no delay");
+        }
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(5, true)]
