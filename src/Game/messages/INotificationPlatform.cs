@@ -22,4 +22,9 @@ public interface INotificationPlatform
 
     /// <summary>Registers for push notifications; answers null on success.</summary>
     void RegisterForPushNotifications(Action<NotificationPlatformError?> onAnswer);
+
+    /// <summary>Called every frame with the device's clock; a kit that delivers on its own does nothing here.</summary>
+    void Update(DateTime utcNow)
+    {
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
@@ -23,12 +24,16 @@ public partial class LocalNotificationService : ServiceBase, IResettable
     private INotificationPlatform? _subscribedPlatform;
     private BaseGameController? _subscribedController;
     private UserDataService? _subscribedDataService;
+    private NotificationBanner? _banner;
     private bool _initialized;
 
     public static LocalNotificationService? instance { get; private set; }
 
-    /// <summary>The device's notification kit; the desktop's records only. Set before the service wakes.</summary>
+    /// <summary>The device's notification kit; the desktop's keeps them in the data folder. Set before the service wakes.</summary>
     public static INotificationPlatform platform { get; set; } = new DesktopNotificationPlatform();
+
+    /// <summary>Where delivered notifications are shown in the game; made with the service.</summary>
+    public NotificationBanner? banner => _banner;
 
     public event Action<DeliveredNotification>? onLaunchedWithNotification;
 
@@ -173,6 +178,7 @@ public partial class LocalNotificationService : ServiceBase, IResettable
         {
             _cachedLaunchNotification = null;
             onLaunchedWithNotification?.Invoke(launch);
+            _banner?.Enqueue(launch);
 
             // The notification that brought the player back is counted by its stored name, before its record goes.
             string name = State()?.GetNameForStoredNotification(launch.id) ?? "";
@@ -216,6 +222,16 @@ public partial class LocalNotificationService : ServiceBase, IResettable
         _subscribedPlatform.notificationDelivered += OnNotificationDelivered;
         _welcomeBackNotifications[UserData.Content.Permanent] = NotificationConfigurationData.WELCOME_BACK_VIDEO_AD;
         _welcomeBackNotifications[UserData.Content.TimeLimitedEvent] = NotificationConfigurationData.WELCOME_BACK_VIDEO_AD_EVENT;
+        _banner = NotificationBanner.Create();
+    }
+
+    // The kit delivers once the save is read, so a delivered notification finds its stored record.
+    protected override void Update()
+    {
+        if (UserData.current is not null)
+        {
+            Platform().Update(Engine.Timing.Time.UtcNow);
+        }
     }
 
     protected override void OnDestroy()
@@ -224,6 +240,11 @@ public partial class LocalNotificationService : ServiceBase, IResettable
         if (_subscribedPlatform is { } device)
         {
             device.notificationDelivered -= OnNotificationDelivered;
+        }
+
+        if (_banner.Exists())
+        {
+            Destroy(_banner.SceneObject);
         }
 
         if (ReferenceEquals(instance, this))
@@ -273,6 +294,7 @@ public partial class LocalNotificationService : ServiceBase, IResettable
             onReceivedNotification?.Invoke(notification);
         }
 
+        _banner?.Enqueue(notification);
         RemoveById(notification.id);
     }
 

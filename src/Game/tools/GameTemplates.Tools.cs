@@ -16,6 +16,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, TimerServiceDebugDialog.DIALOG_KEY, BuildTimerServiceDebugDialog);
         Templates.Register(PrefabsBundle, DeveloperPanelDialog.DIALOG_KEY, BuildDeveloperPanelDialog);
         Templates.Register(PrefabsBundle, EventDebugDialog.DIALOG_KEY, BuildEventDebugDialog);
+        Templates.Register(PrefabsBundle, EventRewardsDialog.DIALOG_KEY, BuildEventRewardsDialog);
     }
 
     internal static void BuildDeveloperPanelDialog(SceneObject root)
@@ -27,7 +28,7 @@ public static partial class GameTemplates
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
         // The services' groups, in a list that scrolls.
-        Image back = L.Box("ListBack", card, 0.03f, 0.46f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        Image back = L.Box("ListBack", card, 0.03f, 0.56f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
         ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
         back.SceneObject.AddComponent<RectMask2D>();
@@ -54,6 +55,8 @@ public static partial class GameTemplates
         (push.getToken, _, _) = L.Button("GetTokenButton", card, 0.52f, 0.38f, 0.73f, 0.45f, L.BlueButton, "Get token");
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
+        (Button notifications, _, _) = L.Button("NotificationsButton", card, 0.04f, 0.47f, 0.48f, 0.55f, L.BlueButton, "Notifications");
+        (Button rewards, _, _) = L.Button("EventRewardsButton", card, 0.52f, 0.47f, 0.96f, 0.55f, L.BlueButton, "Event rewards");
         (Button record, Label recordText, _) = L.Button("RecordButton", card, 0.04f, 0.29f, 0.48f, 0.37f, L.BlueButton, "Record input");
         (Button replay, _, _) = L.Button("ReplayButton", card, 0.52f, 0.29f, 0.96f, 0.37f, L.BlueButton, "Replay input");
         (Button events, _, _) = L.Button("EventsButton", card, 0.52f, 0.11f, 0.96f, 0.19f, L.BlueButton, "Event");
@@ -65,6 +68,8 @@ public static partial class GameTemplates
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         dialog.statusText = status;
         dialog.recordButtonText = recordText;
+        notifications.OnClick.AddListener(dialog.HandleNotificationsPressed);
+        rewards.OnClick.AddListener(dialog.HandleEventRewardsPressed);
         record.OnClick.AddListener(dialog.HandleRecordPressed);
         replay.OnClick.AddListener(dialog.HandleReplayPressed);
         events.OnClick.AddListener(dialog.HandleEventsPressed);
@@ -202,6 +207,85 @@ public static partial class GameTemplates
         day.OnClick.AddListener(dialog.HandleDayPressed);
         server.OnClick.AddListener(dialog.HandleServerDatesPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    // The rewards preview: a milestone list at a progress, and a leaderboard's tiers at a rank among a number of players.
+    internal static void BuildEventRewardsDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        L.Box("Dim", panel, 0, 0, 1, 1, Color.Black.WithAlpha(0.7f)).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.04f, 0.96f);
+        L.Text("Title", card, 0.04f, 0.93f, 0.96f, 0.99f, 30, "Event rewards");
+        EventRewardsDialog dialog = root.AddComponent<EventRewardsDialog>();
+        EventRewardsTool tool = root.AddComponent<EventRewardsTool>();
+        dialog._tool = tool;
+
+        L.Text("MilestonesCaption", card, 0.04f, 0.88f, 0.62f, 0.92f, 18, "Milestone list").Color = L.Gold;
+        L.Text("ProgressCaption", card, 0.66f, 0.88f, 0.96f, 0.92f, 18, "Progress").Color = L.Gold;
+        tool._milestoneRewardsDropdown = ToolDropdown("MilestoneList", card, 0.04f, 0.82f, 0.62f, 0.875f);
+        tool._milestoneProgressInput = ToolInput("ProgressInput", card, 0.66f, 0.82f, 0.96f, 0.875f, InputContentType.DecimalNumber, "0");
+        tool._milestoneSummary = L.Text("MilestoneSummary", card, 0.04f, 0.775f, 0.96f, 0.81f, 16);
+        tool._milestoneRewardsCardGroupRenderer = RewardRow("MilestoneRewards", card, 0.6f, 0.77f);
+        (tool._milestoneRewardButton, _, _) = L.Button("MilestoneLogButton", card, 0.2f, 0.52f, 0.8f, 0.59f, L.BlueButton, "Log and close");
+
+        L.Text("TiersCaption", card, 0.04f, 0.45f, 0.5f, 0.49f, 18, "Reward tiers").Color = L.Gold;
+        L.Text("RankCaption", card, 0.54f, 0.45f, 0.74f, 0.49f, 18, "Rank").Color = L.Gold;
+        L.Text("PlayersCaption", card, 0.76f, 0.45f, 0.96f, 0.49f, 18, "Players").Color = L.Gold;
+        tool._leaderboardRewardsDropdown = ToolDropdown("TierList", card, 0.04f, 0.39f, 0.5f, 0.445f);
+        tool._leaderboardRankInput = ToolInput("RankInput", card, 0.54f, 0.39f, 0.74f, 0.445f, InputContentType.IntegerNumber, "1");
+        tool._leaderboardTotalPlayersInput = ToolInput("PlayersInput", card, 0.76f, 0.39f, 0.96f, 0.445f, InputContentType.IntegerNumber, "200");
+        tool._leaderboardSummary = L.Text("LeaderboardSummary", card, 0.04f, 0.345f, 0.96f, 0.38f, 16);
+        tool._leaderboardRewardsCardGroupRenderer = RewardRow("LeaderboardRewards", card, 0.17f, 0.34f);
+        (tool._leaderboardRewardButton, _, _) = L.Button("LeaderboardLogButton", card, 0.2f, 0.1f, 0.8f, 0.165f, L.BlueButton, "Log and close");
+
+        (Button close, _, _) = L.Button("CloseButton", card, 0.3f, 0.015f, 0.7f, 0.085f, L.GreenButton, "Close");
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    private static Dropdown ToolDropdown(string name, Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        Image face = L.Box(name, parent, minX, minY, maxX, maxY, L.GreyButton);
+        face.RaycastTarget = true;
+        Dropdown dropdown = face.SceneObject.AddComponent<Dropdown>();
+        Label caption = L.Text("Caption", face.Transform, 0.04f, 0, 0.96f, 1, 16);
+        caption.WordWrap = false;
+        caption.AutoSize = true;
+        caption.FontSizeMin = 10;
+        caption.FontSizeMax = 16;
+        dropdown.CaptionText = caption;
+        return dropdown;
+    }
+
+    private static InputField ToolInput(string name, Transform parent, float minX, float minY, float maxX, float maxY, InputContentType kind, string placeholder)
+    {
+        Image back = L.Box(name, parent, minX, minY, maxX, maxY, new Color(0.95f, 0.95f, 0.95f));
+        back.RaycastTarget = true;
+        InputField input = back.SceneObject.AddComponent<InputField>();
+        input.ContentType = kind;
+        input.CharacterLimit = 9;
+        Label typed = L.Text("Text", back.Transform, 0.06f, 0, 0.94f, 1, 18);
+        typed.Color = Color.Black;
+        typed.WordWrap = false;
+        input.TextComponent = typed;
+
+        // The value an empty field stands for.
+        Label hint = L.Text("Placeholder", back.Transform, 0.06f, 0, 0.94f, 1, 18, placeholder);
+        hint.Color = new Color(0.55f, 0.55f, 0.6f);
+        input.Placeholder = hint;
+        return input;
+    }
+
+    private static RectTransform RewardRow(string name, Transform parent, float minY, float maxY)
+    {
+        RectTransform row = L.Area(name, parent, 0.04f, minY, 0.96f, maxY);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 6;
+        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return row;
     }
 
     // One input of the event's evaluation: its name and its value, in alternating row colours.

@@ -19,7 +19,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
     {
         DataManager.instance.notificationConfigurationData = new NotificationConfigurationData
         {
-            notifications = [.. new[] { "VideoAd", "WelcomeBackVideoAd", "WelcomeBackVideoAdEvent", "RepeaterReady", "TimerTrunk", "EventTimerTrunk" }.Select(n => new NotificationData { referenceName = n })],
+            notifications = [.. new[] { "VideoAd", "WelcomeBackVideoAd", "WelcomeBackVideoAdEvent", "RepeaterReady", "TimerTrunk", "EventTimerTrunk" }.Select(n => new NotificationData(n))],
         };
         LocalNotificationService.platform = _platform;
         _service = new SceneObject("Services").AddComponent<LocalNotificationService>();

@@ -17,7 +17,7 @@ public sealed class RepeaterNotificationTests : IDisposable
     {
         DataManager.instance.notificationConfigurationData = new NotificationConfigurationData
         {
-            notifications = [new NotificationData { referenceName = "RepeaterReady" }],
+            notifications = [new NotificationData("RepeaterReady")],
         };
         LocalNotificationService.platform = _platform;
         _car = _f.Repeater("Car", TimeSpan.FromHours(1), new RepeaterUpgradePerk(SideEconomyFixture.Cash(10), 1.0f));

@@ -15,7 +15,14 @@ public sealed class NotificationConfigurationData : Asset
     public const string TIMER_TRUNK = "TimerTrunk";
     public const string EVENT_TIMER_TRUNK = "EventTimerTrunk";
 
-    public NotificationData[] notifications = [];
+    [Engine.Serialization.StoredField]
+    private NotificationData[] _notifications = [];
+
+    public NotificationData[] notifications
+    {
+        get => _notifications;
+        set => _notifications = value ?? [];
+    }
 
     /// <summary>
     /// The store's current timer trunk interval in seconds (already following the content mode); before the

@@ -62,6 +62,25 @@ public sealed class DeveloperPanelDialog : DialogBase
         Close();
     }
 
+    /// <summary>Opens the event rewards preview above this one.</summary>
+    public void HandleEventRewardsPressed() =>
+        ScreenManager.instance?.ShowDialogAsync<EventRewardsDialog>(EventRewardsDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
+
+    /// <summary>
+    /// Opens the notification permission dialog as the free trunk does for a player past the fifth
+    /// season, so the ask and the notifications after it can be tried in any season.
+    /// </summary>
+    public void HandleNotificationsPressed()
+    {
+        Say("Notifications: " + global::Services.PushNotification.LocalNotificationService.platform.GetPermissionStatus() + ".");
+        ScreenManager.instance?.ShowDialogAsync<NotificationPermissionsDialog>(NotificationPermissionsDialog.DIALOG_KEY, true, false, static dialog =>
+        {
+            string content = Kestrelwick.Content.UILocalizationSettings.main?.notificationDialogContent.GetLocalized() ?? "";
+            Func<long> fireTime = Kestrelwick.Content.DataManager.instance.notificationConfigurationData?.GetNotificationTimeFunc(Kestrelwick.Content.NotificationConfigurationData.TIMER_TRUNK) ?? (static () => 0);
+            dialog.Initialize(content, "", fireTime);
+        }, UNDEFINED_DIALOG_LAYER);
+    }
+
     /// <summary>Opens the event tools above this one.</summary>
     public void HandleEventsPressed() =>
         ScreenManager.instance?.ShowDialogAsync<EventDebugDialog>(EventDebugDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);

@@ -17,6 +17,11 @@ public partial class CrateDialog
 {
     /// <summary>The ad trigger whose placement the interstitial after the free trunk uses.</summary>
     public const string FREE_TRUNK_INTERSTITIAL_TRIGGER = "FreeTrunkInterstitialAds";
+    public const string DISPLAYED_NOTIFICATION_DIALOG = "displayedDialog";
+    public const int NOTIFICATION_ASK_AFTER_SEASON_INDEX = 4;
+
+    // The notification the permission dialog after the free trunk offers.
+    internal string _notificationName = NotificationConfigurationData.TIMER_TRUNK;
 
     private List<CrateItemData> _rewardItems = [];
     private List<CharacterData> _newlyAddedCharacters = [];
@@ -340,9 +345,33 @@ public partial class CrateDialog
         }
     }
 
-    // After the free trunk: the notification permission is offered only on Android 13 and later; the
-    // desktop build has no Android API level to read (-1), so it shows the trunk's interstitial.
-    private static void PopupNotificationDialog() => ShowInterstitialAds();
+    // After the free trunk: the notification permission is offered where the system lets a game notify
+    // only once it has asked (Android 13 and later); the desktop is such a system, so it takes that branch.
+    // Once a player in a later season is asked, or notifications are allowed, the trunk shows its interstitial.
+    private void PopupNotificationDialog() => OfferNotificationPermission(_notificationName);
+
+    /// <summary>Opens the notification permission dialog for <paramref name="notificationName"/>, or shows the free trunk's interstitial.</summary>
+    internal static void OfferNotificationPermission(string notificationName)
+    {
+        bool lateSeason = UserData.current?.permanentUserDataProgress?.seasonIndex > NOTIFICATION_ASK_AFTER_SEASON_INDEX;
+        if (Engine.Preferences.Prefs.GetInt(DISPLAYED_NOTIFICATION_DIALOG, 0) != 0
+            || Services.PushNotification.LocalNotificationService.platform.GetPermissionStatus() > Services.PushNotification.NotificationPermissionStatus.Denied
+            || !lateSeason
+            || ScreenManager.instance is not { } screens)
+        {
+            ShowInterstitialAds();
+            return;
+        }
+
+        string trunkNotification = notificationName;
+        screens.ShowDialogAsync<NotificationPermissionsDialog>(NotificationPermissionsDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            Engine.Preferences.Prefs.SetInt(DISPLAYED_NOTIFICATION_DIALOG, 1);
+            string content = UILocalizationSettings.main?.notificationDialogContent.GetLocalized() ?? "";
+            Func<long> fireTime = DataManager.instance.notificationConfigurationData?.GetNotificationTimeFunc(trunkNotification) ?? (static () => 0);
+            dialog.Initialize(content, "", fireTime);
+        }, UNDEFINED_DIALOG_LAYER);
+    }
 
     private static void ShowInterstitialAds()
     {

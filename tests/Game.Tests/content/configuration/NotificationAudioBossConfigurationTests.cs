@@ -9,11 +9,11 @@ namespace Game.Tests.Content.Configuration;
 public sealed class NotificationAudioBossConfigurationTests : IDisposable
 {
     private readonly NotificationConfigurationData _notifications = JsonUtility.FromJson<NotificationConfigurationData>("""
-        { "notifications": [
-            { "referenceName": "RepeaterReady", "_notificationDelaySeconds": 90.9 },
-            { "referenceName": "VideoAd", "_notificationDelaySeconds": 30 },
-            { "referenceName": "TimerTrunk", "_notificationDelaySeconds": 60 },
-            { "referenceName": "RepeaterReady", "_notificationDelaySeconds": 5 } ] }
+        { "_notifications": [
+            { "_referenceName": "RepeaterReady", "_notificationDuration": { "_minutes": 1, "_seconds": 30 } },
+            { "_referenceName": "VideoAd", "_notificationDuration": { "_seconds": 30 } },
+            { "_referenceName": "TimerTrunk", "_notificationDuration": { "_minutes": 1 } },
+            { "_referenceName": "RepeaterReady", "_notificationDuration": { "_seconds": 5 } } ] }
         """)!;
 
     public void Dispose()

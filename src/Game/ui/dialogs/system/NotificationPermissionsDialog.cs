@@ -59,10 +59,10 @@ public sealed class NotificationPermissionsDialog : DialogBase
         Close();
     }
 
-    /// <summary>The desktop has no system page for the game's notifications: the attempt is logged and the dialog closes.</summary>
+    /// <summary>The desktop's only switch for the game's notifications is the game's own ask, so turning them on asks here.</summary>
     public void OnTurnOnNotificationButtonClicked()
     {
-        Debug.LogWarning("This platform has no system settings page for the game's notifications; nothing was opened.");
+        LocalNotificationService.instance?.RequestNotificationPermission();
         Close();
     }
 
