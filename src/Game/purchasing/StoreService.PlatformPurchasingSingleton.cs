@@ -17,6 +17,7 @@ public partial class StoreService
         private Dictionary<string, ProductDefinition>? _configBuilder;
         private bool _initialized;
         private bool _isAddingProducts;
+        private string? _lastInitializeFailure;
 
         private PlatformPurchasingSingleton(IPlatformStore? store) => _store = store;
 
@@ -250,7 +251,19 @@ public partial class StoreService
 
         public void OnInitializeFailed(InitializationFailureReason reason, string? message)
         {
-            Debug.LogWarning(LOG_TAG + " the platform store did not initialise: " + reason + " " + message);
+            // The start-up retries every 10 s for as long as the game runs: the same failure again is
+            // only a breadcrumb, or a desktop without a store fills the log with one line six times a minute.
+            string failure = reason + " " + message;
+            if (failure != _lastInitializeFailure)
+            {
+                _lastInitializeFailure = failure;
+                Debug.LogWarning(LOG_TAG + " the platform store did not initialise: " + failure + " (retrying every " + INITIALIZE_RETRY_SECONDS + " s)");
+            }
+            else
+            {
+                BugSnagHelper.LogBreadCrumb(LOG_TAG + " the platform store did not initialise again: " + failure);
+            }
+
             onInitializeFailed?.Invoke(reason);
         }
 

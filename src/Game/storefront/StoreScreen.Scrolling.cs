@@ -6,7 +6,7 @@ using Features.Crates;
 
 // The store's programmatic scrolls, which lead the player to a section or card. All but ScrollToFrame
 // wait until the store is the current screen, so callers may start them right after asking for it.
-public partial class StoreScreen
+public partial class StoreScreen : IStoreScreenScrolling
 {
     /// <summary>Scrolls until <paramref name="target"/> is centred, stopping any scroll that runs.</summary>
     public Routine? ScrollToFrame(SceneObject? target)
@@ -22,6 +22,9 @@ public partial class StoreScreen
             return null;
         }
 
+        // The lists filled as the store opened are laid out at the end of the frame: lay them out now, or
+        // the first scroll aims at where the card was before and stops short.
+        Engine.UI.Canvas.ForceUpdateCanvases();
         Vector3 world = target.Transform.Position;
         _scrollingCoroutine = StartRoutine(ScrollRectUtility.ScrollToCenter(screenScroller, scrollCurve, new Vector2(world.X, world.Y), null));
         return _scrollingCoroutine;
@@ -36,8 +39,13 @@ public partial class StoreScreen
     public void ScrollToCharacterCardList(float delay) => StartRoutine(ScrollAfter(delay, () => storeCardList?.SceneObject));
 
     /// <summary>Scrolls to the first trunk of <paramref name="crateType"/> (any trunk for None, or when none of the type is listed).</summary>
-    public void ScrollToTrunkList(float delay, CrateType crateType) =>
-        StartRoutine(ScrollAfter(delay, () => _storeTrunkLists.Select(list => list.GetTrunkObjectForType(crateType, true)).FirstOrDefault(found => found is not null)));
+    public void ScrollToTrunkList(float delay, CrateType crateType) => StartRoutine(TrunkListScroll(delay, crateType));
+
+    // The HUD's "+" runs the scroll on its own routine.
+    IEnumerator IStoreScreenScrolling.ScrollToTrunkList(float delay, CrateType crateType) => TrunkListScroll(delay, crateType);
+
+    private IEnumerator TrunkListScroll(float delay, CrateType crateType) =>
+        ScrollAfter(delay, () => _storeTrunkLists.Select(list => list.GetTrunkObjectForType(crateType, true)).FirstOrDefault(found => found is not null));
 
     public void ScrollToOfferwallBanner(float delay, SceneObject? banner) => StartRoutine(ScrollToOfferwallBannerCoroutine(delay, banner, null));
 

@@ -76,6 +76,36 @@ public sealed class StoreServiceStartupTests : IDisposable
     }
 
     [Fact]
+    public void The_same_failure_on_every_retry_is_warned_once_and_a_new_reason_is_warned_again()
+    {
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                _f.Platform.ScriptInitializationFailure(InitializationFailureReason.PurchasingUnavailable);
+            }
+
+            _f.Platform.ScriptInitializationFailure(InitializationFailureReason.NoProductsAvailable);
+            _f.Store.Initialize();
+            _f.RunUntil(() => _f.Platform.initializeCount == 1);
+            _f.RunUntil(() => _f.Platform.initializeCount == 4);
+            _f.Host.Step(3);
+
+            string[] warned = [.. log.Entries.Where(static e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("did not initialise", StringComparison.Ordinal)).Select(static e => e.Message)];
+            Assert.Equal(2, warned.Length);
+            Assert.Contains(nameof(InitializationFailureReason.PurchasingUnavailable), warned[0], StringComparison.Ordinal);
+            Assert.Contains(nameof(InitializationFailureReason.NoProductsAvailable), warned[1], StringComparison.Ordinal);
+            _f.RunUntil(() => _f.Store.isInitialized);
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+    }
+
+    [Fact]
     public void Adding_a_known_product_succeeds_without_the_platform_store_and_a_new_or_refused_one_is_fetched_from_it()
     {
         _f.Start();

@@ -49,8 +49,16 @@ public partial class FreeOfferService : ServiceBase
         Telvane.Instance.SendEvent(new BKMActionEvent("EmailSignup", "", "", ""));
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
         string page = (PlatformUtility.isProd ? core?.prodEmailSignupUrl : core?.stageEmailSignupUrl) ?? "";
+
+        // Without a page there is nothing to add the player to; the id alone is no address.
+        if (string.IsNullOrWhiteSpace(page))
+        {
+            DialogLinks.Open(null, "e-mail sign-up");
+            return;
+        }
+
         string playerId = BaseGameControllerUser()?.playerId ?? "";
-        UrlOpener.Open(page + "?user_id=" + playerId);
+        DialogLinks.Open(page + "?user_id=" + Uri.EscapeDataString(playerId), "e-mail sign-up");
     }
 
     /// <summary>The credit service's "emailsignup" credit: paid once per account, dropped after that.</summary>

@@ -155,6 +155,12 @@ public static class GoalDisplayLayout
         Toggle toggle = boxTemplate.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = on;
         toggle.IsOn = false;
+
+        // The boxes show the goals done; a tap must not tick one. Untinted, so they read as before.
+        toggle.Interactable = false;
+        toggle.Colors = ColorBlock.None;
+        off.RaycastTarget = false;
+        on.RaycastTarget = false;
         boxTemplate.SceneObject.SetActive(false);
 
         RectTransform cannot = Box("CannotFightBoss", area, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(136, 24));

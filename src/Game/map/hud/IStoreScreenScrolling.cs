@@ -3,8 +3,7 @@ using Features.Crates;
 using System.Collections;
 
 /// <summary>
-/// The store screen's scrolls that the HUD's "+" buttons ask for. The store screen implements it on
-/// its screen component; until it does, the "+" buttons open the store without scrolling.
+/// The store screen's scrolls that the HUD's "+" buttons ask for, implemented by the store screen.
 /// </summary>
 public interface IStoreScreenScrolling
 {

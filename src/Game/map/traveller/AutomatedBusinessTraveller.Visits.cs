@@ -281,7 +281,11 @@ public partial class AutomatedBusinessTraveller : Behaviour
 
     protected override void OnDestroy()
     {
-        Debug.LogWarning("[AutomatedBusinessTraveller] :: AutomatedBusinessTraveller was destroyed by something.");
+        // Quitting takes every figure down: only a destruction in play is worth a warning.
+        if (!Engine.Application.IsQuitting)
+        {
+            Debug.LogWarning("[AutomatedBusinessTraveller] :: AutomatedBusinessTraveller was destroyed by something.");
+        }
         if (_contentSource is { } service)
         {
             service.onContentChanged -= OnContentChangedHandler;

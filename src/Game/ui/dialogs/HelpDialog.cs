@@ -46,7 +46,7 @@ public partial class HelpDialog : DialogBase
             return;
         }
 
-        UrlOpener.Open(address);
+        DialogLinks.Open(address, "support");
         Telvane.Instance.SendEvent(new BKMActionEvent(SUPPORT_BUTTON_EVENT, "", "", ""));
     }
 

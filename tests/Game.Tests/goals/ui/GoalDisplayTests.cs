@@ -223,6 +223,23 @@ public sealed class GoalDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_season_check_box_leaves_it_showing_the_goals_done()
+    {
+        GoalsUntilComplete(3);
+        Account.easyGoalState.CompleteGoalIndex(0);
+        Redraw();
+        IReadOnlyList<Toggle> boxes = Display.seasonProgress!.checkboxes;
+
+        foreach (Toggle box in boxes)
+        {
+            box.OnPointerClick(new PointerEventData());
+        }
+
+        Assert.Equal([true, false, false], boxes.Select(static b => b.IsOn));
+        Assert.All(boxes, static b => Assert.False(b.SceneObject.GetComponent<Image>()!.RaycastTarget));
+    }
+
+    [Fact]
     public void Pressing_the_boss_fight_button_twice_opens_one_dialog_and_the_button_works_again_after_it_closes()
     {
         GoalsUntilComplete(1);

@@ -24,6 +24,8 @@ public sealed partial class SettingsDialog : DialogBase
     public const string GOOGLE_PLAY_SIGNOUT_DIALOG = "GooglePlaySignoutDialog";
     public const string NOT_CONNECTED = "Not Connected";
     public const float TEXT_FADE_TIME = 0.5f;
+    public const string SIGN_IN_FAILED_TITLE = "NOT SIGNED IN";
+    public const string SIGN_IN_FAILED_MESSAGE = "The sign-in did not go through.";
 
     internal Label? _title;
     internal Button? _androidGameServicesButton;
@@ -129,7 +131,14 @@ public sealed partial class SettingsDialog : DialogBase
 
     /// <summary>Signs in to game services; the label and the grey-out follow the answer, success or not.</summary>
     public void HandleGameServicesButtonPressed() =>
-        PlatformSyncService.instance.AuthenticateWithGameServices((_, _) => UpdateGameServicesDisplay());
+        PlatformSyncService.instance.AuthenticateWithGameServices((signedIn, error) =>
+        {
+            UpdateGameServicesDisplay();
+            if (!signedIn)
+            {
+                DialogLinks.ShowNotice(SIGN_IN_FAILED_TITLE, string.IsNullOrEmpty(error) ? SIGN_IN_FAILED_MESSAGE : error);
+            }
+        });
 
     /// <summary>The credits; closing them brings the settings back.</summary>
     public void HandleCreditsButtonPressed()
@@ -160,9 +169,12 @@ public sealed partial class SettingsDialog : DialogBase
 
     public void HandleRewardsButtonPressed() => FreeOfferService.instance?.EmailSignup();
 
-    public void HandlePrivacyPolicyButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.privacyPolicyUrl, "privacy-policy");
+    // The same pages the first start's terms dialog links to, also when the content names none.
+    public void HandlePrivacyPolicyButtonPressed() =>
+        DialogLinks.Open(DataManager.instance.coreConfigurationData?.privacyPolicyUrl is { Length: > 0 } url ? url : TOSDialog.DEFAULT_PRIVACY_POLICY_URL, "privacy-policy");
 
-    public void HandleTermsOfServiceButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.tosUrl, "terms-of-service");
+    public void HandleTermsOfServiceButtonPressed() =>
+        DialogLinks.Open(DataManager.instance.coreConfigurationData?.tosUrl is { Length: > 0 } url ? url : TOSDialog.DEFAULT_TOS_URL, "terms-of-service");
 
     public void HandleFacebookButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.facebookUrl, "social page");
 

@@ -68,10 +68,22 @@ public sealed class TOSDialog : DialogBase
 
     /// <summary>The configured privacy page, or the built-in one while the configuration is not loaded or names none.</summary>
     public void HandlePPLinkPressed() =>
-        UrlOpener.Open(DataManager.instance.coreConfigurationData?.privacyPolicyUrl is { Length: > 0 } url ? url : DEFAULT_PRIVACY_POLICY_URL);
+        OpenLink(DataManager.instance.coreConfigurationData?.privacyPolicyUrl is { Length: > 0 } url ? url : DEFAULT_PRIVACY_POLICY_URL);
 
     public void HandleTOSLinkPressed() =>
-        UrlOpener.Open(DataManager.instance.coreConfigurationData?.tosUrl is { Length: > 0 } url ? url : DEFAULT_TOS_URL);
+        OpenLink(DataManager.instance.coreConfigurationData?.tosUrl is { Length: > 0 } url ? url : DEFAULT_TOS_URL);
+
+    // The game's dialogs are not up yet at the first start, so a page that cannot be shown is named in
+    // the dialog's own text: the player can still read it before accepting.
+    private void OpenLink(string address)
+    {
+        if (UrlOpener.Open(address) || _descriptionText is null)
+        {
+            return;
+        }
+
+        _descriptionText.Text = UrlOpener.TryParseWebAddress(address, out Uri page) ? DialogLinks.NoBrowserMessage(page) : DialogLinks.UNAVAILABLE_MESSAGE;
+    }
 
     // The terms cannot be dismissed.
     protected override void BackButtonStep()
