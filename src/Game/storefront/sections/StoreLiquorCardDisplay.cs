@@ -79,6 +79,7 @@ public class StoreLiquorCardDisplay : Behaviour
         card.quantityText = Text("Quantity", rect, 0.04f, 0.3f, 0.96f, 0.45f, 16, "", Ink);
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
         card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         return rect.SceneObject;
     }
 }
