@@ -20,7 +20,7 @@ public static class AvatarDialogTemplates
         Image background = Background(root, "NEW AVATAR!");
         NewAvatarDialog dialog = root.AddComponent<NewAvatarDialog>();
         dialog.rays = CardArt.Panel("Rays", background.Transform, RaysColor, 0.2f, 0.3f, 0.8f, 0.84f).Transform;
-        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.3f, 0.38f), new Vector2(0.7f, 0.8f), 28);
+        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.3f, 0.38f), new Vector2(0.7f, 0.8f), 28, showName: false);
         dialog.avatarName = Name(background.Transform, 0.24f, 0.35f);
         RectTransform trail = CardArt.Rect("Trail", background.Transform, 0.45f, 0.36f, 0.55f, 0.4f);
         trail.SceneObject.SetActive(false);
@@ -33,7 +33,7 @@ public static class AvatarDialogTemplates
         ArgumentNullException.ThrowIfNull(root);
         Image background = Background(root, "YOU HAVE THIS AVATAR");
         DuplicateAvatarDialog dialog = root.AddComponent<DuplicateAvatarDialog>();
-        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.32f, 0.5f), new Vector2(0.68f, 0.84f), 26);
+        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.32f, 0.5f), new Vector2(0.68f, 0.84f), 26, showName: false);
         dialog.avatarName = Name(background.Transform, 0.4f, 0.49f);
         Label instead = CardArt.Label("Instead", background.Transform, 30, 0.04f, 0.31f, 0.96f, 0.39f);
         instead.Text = "INSTEAD YOU GET";
@@ -76,7 +76,9 @@ public static class AvatarDialogTemplates
     {
         Image face = CardArt.Panel("CollectButton", parent, CardArt.Green, 0.25f, 0.03f, 0.75f, 0.15f);
         Button button = face.SceneObject.AddComponent<Button>();
-        CardArt.Label("Text", face.Transform, 40).Text = "COLLECT";
+        Label text = CardArt.Label("Text", face.Transform, 40);
+        text.Text = "COLLECT";
+        GameTheme.StyleButton(face, ButtonRole.Primary, text);
         return button;
     }
 }
