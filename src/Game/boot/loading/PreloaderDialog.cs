@@ -42,7 +42,6 @@ public sealed class PreloaderDialog : Behaviour
         Image panel = PlainPanels.Panel("Panel", root, GameTheme.Panel, 0.08f, 0.3f, 0.92f, 0.7f, raycastTarget: true);
         GameTheme.StyleFramedPanel(panel);
         dialog.title = PlainPanels.Text("Title", panel.Transform, titleText, 30, 0.05f, 0.78f, 0.95f, 0.95f);
-        dialog.title.Color = GameTheme.Frame;
         dialog.body = PlainPanels.Text("Body", panel.Transform, bodyText, 20, 0.06f, 0.3f, 0.94f, 0.76f);
         bool showCancel = !hideCancel;
         if (useOkButton)
