@@ -51,7 +51,8 @@ public class StoreLiquorCardDisplay : Behaviour
 
         if (priceText is not null)
         {
-            priceText.Text = cardData.purchasePrice.ToString(CultureInfo.CurrentCulture);
+            // Named like the trunks' prices: a bare figure did not say it costs hash coins.
+            priceText.Text = StoreTexts.Price(cardData.purchaseCurrency, cardData.purchasePrice);
         }
     }
 
@@ -80,6 +81,7 @@ public class StoreLiquorCardDisplay : Behaviour
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
         card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
+        GameTheme.FitToOneLine(card.priceText, 11);
         return rect.SceneObject;
     }
 }
