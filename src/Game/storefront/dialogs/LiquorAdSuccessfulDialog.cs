@@ -41,7 +41,7 @@ public class LiquorAdSuccessfulDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_liquorIcon is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, content) is { } sprite)
         {
-            _liquorIcon.Sprite = sprite;
+            _liquorIcon.ShowArt(sprite);
         }
 
         SetText(_liquorAmountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0), "");

@@ -61,7 +61,7 @@ public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
         _cardData = cardData;
         if (_currencyImage is not null)
         {
-            _currencyImage.Sprite = cardData?.displaySprite;
+            _currencyImage.ShowArt(cardData?.displaySprite);
         }
 
         _onPurchaseFulfilled = onPurchaseFulfilled;

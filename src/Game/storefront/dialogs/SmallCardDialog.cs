@@ -277,7 +277,7 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
     {
         if (_rewardImage is not null && sprite is not null)
         {
-            _rewardImage.Sprite = sprite;
+            _rewardImage.ShowArt(sprite);
         }
     }
 

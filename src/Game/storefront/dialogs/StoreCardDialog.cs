@@ -73,7 +73,7 @@ public class StoreCardDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_buyButtonCurrencyIcon is not null && DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(currency, content) is { } icon)
         {
-            _buyButtonCurrencyIcon.Sprite = icon;
+            _buyButtonCurrencyIcon.ShowArt(icon);
         }
 
         if (_buyButtonText is not null)

@@ -30,7 +30,7 @@ public class StoreLiquorCardDisplay : Behaviour
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (cardBackingImage is not null && DataManager.instance.coreConfigurationData?.GetCardBackingForCurrency(UserData.Currency.Liquor, content) is { } backing)
         {
-            cardBackingImage.Sprite = backing;
+            cardBackingImage.ShowArt(backing);
         }
 
         if (nameText is not null)
@@ -41,7 +41,7 @@ public class StoreLiquorCardDisplay : Behaviour
 
         if (iconImage is not null && cardData.iconSprite is { } icon)
         {
-            iconImage.Sprite = icon;
+            iconImage.ShowArt(icon);
         }
 
         if (quantityText is not null)
