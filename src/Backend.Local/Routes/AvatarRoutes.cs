@@ -49,7 +49,7 @@ internal static class AvatarRoutes
     private static bool IsLocked(AvatarEntrySettings avatar, IReadOnlySet<string> unlocked) => avatar.Locked && !unlocked.Contains(avatar.AvatarId);
 
     // An equipped avatar taken out of the catalogue, or locked again by a settings change, falls back to the default.
-    private static string EquippedOrDefault(long uid, AvatarCatalogueSettings catalogue, BackendStore store, IReadOnlySet<string> unlocked) =>
+    internal static string EquippedOrDefault(long uid, AvatarCatalogueSettings catalogue, BackendStore store, IReadOnlySet<string> unlocked) =>
         store.FindEquippedAvatar(uid) is { } id && catalogue.Find(id) is { } avatar && !IsLocked(avatar, unlocked)
             ? id
             : catalogue.DefaultAvatarId;

@@ -22,9 +22,9 @@ internal static class LeaderboardRoutes
     {
         BuiltInRoutePaths paths = settings.Routes;
         routes.Map(paths.UpdateLeaderboardData, RouteAccess.Player, call => PostScore(call, settings.Events, Schedule(settings, store, call), store, log));
-        routes.Map(paths.GetNonFriendsLeaderboard, RouteAccess.Player, call => LiveBucket(call, settings.Events, Schedule(settings, store, call), store));
-        routes.Map(paths.GetEndOfEventLeaderboard, RouteAccess.Player, call => EndOfEvent(call, settings.Events, Schedule(settings, store, call), store, log));
-        routes.Map(paths.GetLatestLeaderboard, RouteAccess.Player, call => Latest(call, settings.Events, Schedule(settings, store, call), store));
+        routes.Map(paths.GetNonFriendsLeaderboard, RouteAccess.Player, call => LiveBucket(call, settings.Events, Schedule(settings, store, call), store, settings.AvatarCatalogue));
+        routes.Map(paths.GetEndOfEventLeaderboard, RouteAccess.Player, call => EndOfEvent(call, settings.Events, Schedule(settings, store, call), store, settings.AvatarCatalogue, log));
+        routes.Map(paths.GetLatestLeaderboard, RouteAccess.Player, call => Latest(call, settings.Events, Schedule(settings, store, call), store, settings.AvatarCatalogue));
         routes.Map(paths.GetLTERewards, RouteAccess.Player, call => RewardTiers(call, Schedule(settings, store, call), log));
         routes.Map(paths.GetUsername, RouteAccess.Player, call => RouteResult.Success(new JsonObject { [UsernameKey] = NameOf(call.Player!.Uid, store.FindUsername(call.Player.Uid)) }));
     }
@@ -98,7 +98,7 @@ internal static class LeaderboardRoutes
     }
 
     // Outside an event the reply has no rows: the game shows the player alone.
-    private static RouteResult LiveBucket(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store)
+    private static RouteResult LiveBucket(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, AvatarCatalogueSettings avatars)
     {
         ScheduledEventSettings? live = events.Live(call.Now);
         if (live is null)
@@ -107,10 +107,10 @@ internal static class LeaderboardRoutes
         }
 
         int bucket = store.JoinBucket(live.EventId, call.Player!.Uid, BucketSize(settings));
-        return RouteResult.Success(BucketReply(live, bucket, BucketSize(settings), store, call.Now));
+        return RouteResult.Success(BucketReply(live, bucket, BucketSize(settings), store, avatars, call.Now));
     }
 
-    private static RouteResult EndOfEvent(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, ILogger log)
+    private static RouteResult EndOfEvent(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, AvatarCatalogueSettings avatars, ILogger log)
     {
         if (!RouteFields.TryNonEmpty(call, log, EventIdField, out string? eventId, out RouteResult? failure))
         {
@@ -130,16 +130,16 @@ internal static class LeaderboardRoutes
             return RouteResult.Fail(ErrorCode.NO_LAST_LEADERBOARD);
         }
 
-        return RouteResult.Success(BucketReply(scheduled, bucket.Value, BucketSize(settings), store, call.Now));
+        return RouteResult.Success(BucketReply(scheduled, bucket.Value, BucketSize(settings), store, avatars, call.Now));
     }
 
-    private static RouteResult Latest(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store)
+    private static RouteResult Latest(RouteCall call, EventScheduleSettings settings, EventSchedule events, BackendStore store, AvatarCatalogueSettings avatars)
     {
         foreach (ScheduledEventSettings ended in events.Ended(call.Now))
         {
             if (store.FindBucket(ended.EventId, call.Player!.Uid) is { } bucket)
             {
-                return RouteResult.Success(BucketReply(ended, bucket, BucketSize(settings), store, call.Now));
+                return RouteResult.Success(BucketReply(ended, bucket, BucketSize(settings), store, avatars, call.Now));
             }
         }
 
@@ -149,7 +149,7 @@ internal static class LeaderboardRoutes
     private static int BucketSize(EventScheduleSettings events) => Math.Max(1, events.MaxBucketSize);
 
     // The bucket's real players, and simulated ones up to its size when the event has them.
-    private static JsonObject BucketReply(ScheduledEventSettings scheduled, int bucket, int maxBucketSize, BackendStore store, DateTimeOffset now)
+    private static JsonObject BucketReply(ScheduledEventSettings scheduled, int bucket, int maxBucketSize, BackendStore store, AvatarCatalogueSettings avatars, DateTimeOffset now)
     {
         JsonObject reply = BucketHeader(bucket, maxBucketSize, scheduled.EventId, scheduled.Start.UtcTicks, scheduled.End.UtcTicks);
         var rows = new JsonArray();
@@ -160,7 +160,7 @@ internal static class LeaderboardRoutes
             rows.Add(new JsonObject
             {
                 ["name"] = NameOf(entry.Uid, entry.Username),
-                ["avatarUrl"] = "",
+                ["avatarUrl"] = AvatarUrlOf(entry, avatars, store),
                 ["uid"] = entry.Uid,
                 ["cashPerSecond"] = entry.Score.CashPerSecond,
                 ["lifeTimeCashEarned"] = entry.Score.LifeTimeCashEarned,
@@ -173,6 +173,21 @@ internal static class LeaderboardRoutes
 
         reply["bucketData"] = rows;
         return reply;
+    }
+
+    /// <summary>
+    /// The picture address of the row's avatar: a real player's equipped one, a simulated player's picked
+    /// from the catalogue's open avatars by its id, so it keeps its face from call to call.
+    /// </summary>
+    internal static string AvatarUrlOf(LeaderboardEntry entry, AvatarCatalogueSettings avatars, BackendStore store)
+    {
+        if (entry.Uid > 0)
+        {
+            return avatars.Find(AvatarRoutes.EquippedOrDefault(entry.Uid, avatars, store, store.UnlockedAvatars(entry.Uid)))?.Url ?? "";
+        }
+
+        List<AvatarEntrySettings> open = avatars.Avatars.FindAll(static a => !a.Locked && a.ShowInList);
+        return open.Count == 0 ? "" : open[(int)((ulong)-entry.Uid * 2654435761UL % (ulong)open.Count)].Url;
     }
 
     private static JsonObject BucketHeader(int bucket, int maxBucketSize, string eventId, long startTicks, long endTicks) => new()

@@ -9,17 +9,19 @@ public sealed class SocialNetworkSettings
     /// <summary>Whether players may sign in to the local network at all.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The friends every signed-in player has, in the order the network lists them.</summary>
+    /// <summary>The friends every signed-in player has, in the order the network lists them; their pictures are shipped avatar portraits.</summary>
     public List<SocialFriendSettings> Friends { get; set; } =
     [
-        new() { AppId = "local-friend-mara", Name = "Mara", SeasonIndex = 3 },
-        new() { AppId = "local-friend-teo", Name = "Teo", SeasonIndex = 1 },
-        new() { AppId = "local-friend-juno", Name = "Juno", SeasonIndex = 0 },
-        new() { AppId = "local-friend-pip", Name = "Pip", SeasonIndex = 5 },
+        new() { AppId = "local-friend-mara", Name = "Mara", PictureUrl = Picture("Chef_Marla"), SeasonIndex = 3 },
+        new() { AppId = "local-friend-teo", Name = "Teo", PictureUrl = Picture("Barista_Theo"), SeasonIndex = 1 },
+        new() { AppId = "local-friend-juno", Name = "Juno", PictureUrl = Picture("Florist_Juno"), SeasonIndex = 0 },
+        new() { AppId = "local-friend-pip", Name = "Pip", PictureUrl = Picture("Inventor_Pip"), SeasonIndex = 5 },
     ];
 
     /// <summary>The friend of this network id, or null.</summary>
     public SocialFriendSettings? Find(string appId) => Friends.Find(f => string.Equals(f.AppId, appId, StringComparison.Ordinal));
+
+    private static string Picture(string avatarId) => AvatarCatalogueSettings.PictureFolder + avatarId + ".sprite";
 }
 
 /// <summary>One friend: its network id, its name, its picture's address and how far it has played.</summary>

@@ -50,9 +50,10 @@ public partial class PlayerProfileScreenButton : Behaviour
         GameTheme.StyleButton(Panel("Face", root, Vector2.Zero, Vector2.One, GameTheme.SecondaryFace), ButtonRole.Secondary);
 
         // The avatar on the left, the name of the button beside it: readable at any height of the column.
-        button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.04f, 0.1f), new Vector2(0.04f + (0.8f * size.Y / size.X), 0.9f), 20);
+        button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.04f, 0.1f), new Vector2(0.04f + (0.8f * size.Y / size.X), 0.9f), 20, showName: false);
         button._title = Text(root, "Title", 30, new Vector2(TITLE_BESIDE_AVATAR, 0), new Vector2(1, 1), "Profile");
         Image badge = Panel("Badge", root, new Vector2(0.75f, 0.85f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
+        GameTheme.StyleBadge(badge);
         Text(badge.Transform, "Mark", 24, Vector2.Zero, Vector2.One, "!");
         button._notificationBadge = badge.SceneObject;
         button._notificationBadge.SetActive(false);

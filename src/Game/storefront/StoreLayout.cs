@@ -2,21 +2,24 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 
-/// <summary>Anchor-fraction building blocks of the store screen's and store dialogs' plain-panel layouts.</summary>
+/// <summary>
+/// Anchor-fraction building blocks of the store screen's and store dialogs' layouts, in the game's theme
+/// (<see cref="GameTheme"/>): framed dialog cards and rounded buttons coloured by their role.
+/// </summary>
 public static class StoreLayout
 {
     public static readonly Color Background = new(0.18f, 0.14f, 0.24f);
-    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f);
+    public static readonly Color Panel = GameTheme.Panel;
     public static readonly Color Dark = new(0.1f, 0.12f, 0.2f);
     public static readonly Color Card = new(0.93f, 0.9f, 0.82f);
-    public static readonly Color Gold = new(1f, 0.84f, 0.3f);
-    public static readonly Color Green = new(0.2f, 0.66f, 0.3f);
-    public static readonly Color Grey = new(0.45f, 0.45f, 0.45f);
-    public static readonly Color Red = new(0.85f, 0.25f, 0.25f);
-    public static readonly Color CashColour = new(0.35f, 0.75f, 0.3f);
-    public static readonly Color LiquorColour = new(0.7f, 0.35f, 0.85f);
+    public static readonly Color Gold = GameTheme.Frame;
+    public static readonly Color Green = GameTheme.PrimaryFace;
+    public static readonly Color Grey = GameTheme.DisabledFace;
+    public static readonly Color Red = GameTheme.DangerFace;
+    public static readonly Color CashColour = GameTheme.Cash;
+    public static readonly Color LiquorColour = GameTheme.Liquor;
     public static readonly Color HashCoinColour = new(0.3f, 0.8f, 0.9f);
-    public static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
+    public static readonly Color Ink = GameTheme.Ink;
     public static readonly Color WebStoreColour = new(0.95f, 0.55f, 0.15f);
 
     /// <summary>A rectangle between the given fractions of its parent.</summary>
@@ -66,13 +69,23 @@ public static class StoreLayout
         return label;
     }
 
-    /// <summary>A coloured button with a caption.</summary>
+    /// <summary>A rounded button of <paramref name="colour"/> with a caption.</summary>
     public static (Button Button, Label Caption) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour, string caption, float size)
     {
         RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
-        rect.SceneObject.AddComponent<Image>().Color = colour;
+        GameTheme.StyleRounded(rect.SceneObject.AddComponent<Image>(), colour);
         Button button = rect.SceneObject.AddComponent<Button>();
         Label label = Text("Caption", rect, 0, 0, 1, 1, size, caption);
+        return (button, label);
+    }
+
+    /// <summary>A button in the theme's look for <paramref name="role"/>; its caption shrinks to one line rather than break a word.</summary>
+    public static (Button Button, Label Caption) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, ButtonRole role, string caption, float size)
+    {
+        (Button button, Label label) = Button(name, parent, minX, minY, maxX, maxY, GameTheme.FaceOf(role), caption, size);
+        GameTheme.StyleButton(button.SceneObject.GetComponent<Image>()!, role, label);
+        Stretch((RectTransform)label.Transform, 0.04f, 0, 0.96f, 1);
+        GameTheme.FitToOneLine(label);
         return (button, label);
     }
 
@@ -81,7 +94,7 @@ public static class StoreLayout
     {
         RectTransform rect = Root(root);
         RectTransform card = Area("Card", rect, 0.08f, minY, 0.92f, maxY);
-        card.SceneObject.AddComponent<Image>().Color = Panel;
+        GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>());
         return card;
     }
 }

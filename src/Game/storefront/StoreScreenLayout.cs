@@ -29,7 +29,7 @@ public static class StoreScreenLayout
         Text("Title", header, 0.03f, 0, 0.35f, 1, 24, "Store", Gold).Alignment = TextAlignment.Left;
         Text("CardTimerLabel", header, 0.35f, 0.5f, 0.72f, 1, 12, CARD_TIMER_CAPTION, GameTheme.MutedText);
         screen.cardTimerText = Text("CardTimer", header, 0.35f, 0, 0.72f, 0.6f, 16);
-        (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, Red, "Map", 18);
+        (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, ButtonRole.Secondary, "Map", 18);
         close.OnClick.AddListener(screen.onCloseButtonPressed);
         screen.closeButton = close;
 
@@ -69,11 +69,13 @@ public static class StoreScreenLayout
         screen.storeCardList = cards;
         RectTransform refresh = Area("RefreshButtonContainer", cardsSection, 0, 0, 0, 0);
         refresh.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
-        (Button refreshButton, _) = StoreLayout.Button("RefreshButton", refresh, 0.3f, 0, 0.7f, 1, Green, "Refresh", 16);
+        (Button refreshButton, _) = StoreLayout.Button("RefreshButton", refresh, 0.3f, 0, 0.7f, 1, ButtonRole.Purchase, "Refresh", 16);
         screen.refreshButtonContainer = refresh.SceneObject;
         screen.refreshButton = refreshButton;
         refresh.SceneObject.SetActive(false);
-        screen.refreshCardsNotification = Box("RefreshNotification", cardsSection, 0.9f, 0.9f, 0.98f, 0.98f, Red).SceneObject;
+        Image refreshBadge = Box("RefreshNotification", cardsSection, 0.9f, 0.9f, 0.98f, 0.98f, Red);
+        GameTheme.StyleBadge(refreshBadge);
+        screen.refreshCardsNotification = refreshBadge.SceneObject;
         screen.refreshCardsNotification.SetActive(false);
 
         RectTransform trunkSection = Section(content, "Trunks", "Trunks", out SceneObject trunkTitle);

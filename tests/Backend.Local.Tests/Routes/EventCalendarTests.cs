@@ -78,6 +78,27 @@ public sealed class EventCalendarTests : IDisposable
     }
 
     [Fact]
+    public void Every_bucket_row_carries_an_open_avatars_picture_the_simulated_keep_theirs_and_the_player_wears_its_own()
+    {
+        var catalogue = new AvatarCatalogueSettings();
+        string key = _backend.LoadSession();
+        Upload(key, 5_000);
+        JsonArray before = Bucket(key);
+        Assert.Equal(1, (int)_backend.PostAsPlayer("setLeaderboardAvatarId", key, ("avatarId", "Painter_Lux"))["success"]!);
+        JsonArray after = Bucket(key);
+
+        var open = catalogue.Avatars.Where(a => !a.Locked).Select(a => a.Url).ToHashSet();
+        Assert.All(before, r => Assert.Contains((string)r!["avatarUrl"]!, open));
+        Assert.True(before.Where(r => (long)r!["uid"]! < 0).Select(r => (string)r!["avatarUrl"]!).Distinct().Count() > 5, "the simulated players look alike");
+        Assert.Equal(Faces(before, simulated: true), Faces(after, simulated: true));
+        Assert.Equal([catalogue.Find(catalogue.DefaultAvatarId)!.Url], Faces(before, simulated: false));
+        Assert.Equal([catalogue.Find("Painter_Lux")!.Url], Faces(after, simulated: false));
+    }
+
+    private static List<string> Faces(JsonArray rows, bool simulated) =>
+        [.. rows.Where(r => (long)r!["uid"]! < 0 == simulated).OrderBy(r => (long)r!["uid"]!).Select(r => (string)r!["avatarUrl"]!)];
+
+    [Fact]
     public void Two_servers_with_the_same_seed_list_the_same_players_and_another_seed_lists_others()
     {
         using var twin = new TestBackend();

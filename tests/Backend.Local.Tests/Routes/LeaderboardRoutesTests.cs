@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Backend.Local.Routes;
+using Backend.Local.Settings;
 using Backend.Local.Storage;
 
 namespace Backend.Local.Tests.Routes;
@@ -29,7 +30,8 @@ public sealed class LeaderboardRoutesTests : IDisposable
         JsonArray rows = reply["bucketData"]!.AsArray();
         Assert.Equal(["2:900:1", "1:500:2", "3:500:2", "4:100:4"], rows.Select(r => $"{r!["uid"]}:{r["lifeTimeCashEarned"]}:{r["rank"]}"));
         JsonObject top = rows[0]!.AsObject();
-        Assert.Equal(("Player2", "", 2.5, 3L), ((string)top["name"]!, (string)top["avatarUrl"]!, (double)top["cashPerSecond"]!, (long)top["adBonusValue"]!));
+        string defaultAvatar = AvatarCatalogueSettings.PictureFolder + "Shorty_Default.sprite";
+        Assert.Equal(("Player2", defaultAvatar, 2.5, 3L), ((string)top["name"]!, (string)top["avatarUrl"]!, (double)top["cashPerSecond"]!, (long)top["adBonusValue"]!));
         Assert.Equal(TestBackend.Start.UtcTicks, (long)top["updatedAt"]!["~dateTicks"]!);
     }
 

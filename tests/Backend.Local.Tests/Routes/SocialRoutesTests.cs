@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Backend.Local.Routes;
+using Backend.Local.Settings;
 
 namespace Backend.Local.Tests.Routes;
 
@@ -36,6 +37,10 @@ public sealed class SocialRoutesTests : IDisposable
         Assert.Equal(
             _backend.Backend.Settings.Social.Friends.Select(f => f.AppId),
             friends["friends"]!.AsArray().Select(f => (string)f!["appId"]!));
+
+        // Their pictures are portraits the game ships, so the boards draw them without a download.
+        var portraits = new AvatarCatalogueSettings().Avatars.Select(a => a.Url).ToHashSet();
+        Assert.All(friends["friends"]!.AsArray(), f => Assert.Contains((string)f!["pictureUrl"]!, portraits));
     }
 
     [Fact]

@@ -13,9 +13,6 @@ public sealed class PreloaderDialog : Behaviour
 {
     public const int SORTING_ORDER = 100;
 
-    private static readonly Color RedColour = new(0.78f, 0.22f, 0.2f);
-    private static readonly Color CancelColour = new(0.45f, 0.45f, 0.5f);
-
     public Label? title { get; private set; }
 
     public Label? body { get; private set; }
@@ -41,26 +38,35 @@ public sealed class PreloaderDialog : Behaviour
         PreloaderDialog dialog = root.SceneObject.AddComponent<PreloaderDialog>();
         EngineObject.DontDestroyOnLoad(root.SceneObject);
 
-        PlainPanels.Panel("Dim", root, Color.Black.WithAlpha(0.6f), raycastTarget: true);
-        Image panel = PlainPanels.Panel("Panel", root, PlainPanels.PanelColour, 0.08f, 0.3f, 0.92f, 0.7f, raycastTarget: true);
+        PlainPanels.Panel("Dim", root, GameTheme.Dim, raycastTarget: true);
+        Image panel = PlainPanels.Panel("Panel", root, GameTheme.Panel, 0.08f, 0.3f, 0.92f, 0.7f, raycastTarget: true);
+        GameTheme.StyleFramedPanel(panel);
         dialog.title = PlainPanels.Text("Title", panel.Transform, titleText, 30, 0.05f, 0.78f, 0.95f, 0.95f);
         dialog.body = PlainPanels.Text("Body", panel.Transform, bodyText, 20, 0.06f, 0.3f, 0.94f, 0.76f);
         bool showCancel = !hideCancel;
         if (useOkButton)
         {
             (float minX, float maxX) = showCancel ? (0.52f, 0.94f) : (0.25f, 0.75f);
-            dialog.okButton = PlainPanels.Button("OkButton", panel.Transform, okText, useRedButton ? RedColour : PlainPanels.ButtonColour, minX, 0.06f, maxX, 0.24f, 24).Button;
+            dialog.okButton = ThemedButton("OkButton", panel, okText, useRedButton ? ButtonRole.Danger : ButtonRole.Primary, minX, maxX);
             dialog.okButton.OnClick.AddListener(() => onOk?.Invoke());
         }
 
         if (showCancel)
         {
             (float minX, float maxX) = useOkButton ? (0.06f, 0.48f) : (0.25f, 0.75f);
-            dialog.cancelButton = PlainPanels.Button("CancelButton", panel.Transform, "CANCEL", CancelColour, minX, 0.06f, maxX, 0.24f, 24).Button;
+            dialog.cancelButton = ThemedButton("CancelButton", panel, "CANCEL", ButtonRole.Secondary, minX, maxX);
             dialog.cancelButton.OnClick.AddListener(() => onCancel?.Invoke());
         }
 
         return dialog;
+    }
+
+    private static Button ThemedButton(string name, Image panel, string text, ButtonRole role, float minX, float maxX)
+    {
+        (Button button, Label label, Image face) = PlainPanels.Button(name, panel.Transform, text, GameTheme.FaceOf(role), minX, 0.06f, maxX, 0.24f, 24);
+        GameTheme.StyleButton(face, role, label);
+        GameTheme.FitToOneLine(label);
+        return button;
     }
 
     /// <summary>Takes the dialog off the screen; later calls do nothing.</summary>

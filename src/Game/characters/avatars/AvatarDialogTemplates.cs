@@ -19,8 +19,12 @@ public static class AvatarDialogTemplates
         ArgumentNullException.ThrowIfNull(root);
         Image background = Background(root, "NEW AVATAR!");
         NewAvatarDialog dialog = root.AddComponent<NewAvatarDialog>();
-        dialog.rays = CardArt.Panel("Rays", background.Transform, RaysColor, 0.2f, 0.3f, 0.8f, 0.84f).Transform;
-        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.3f, 0.38f), new Vector2(0.7f, 0.8f), 28);
+        // A round glow behind the portrait, not a square: it reads as light, not as a second frame.
+        Image rays = CardArt.Panel("Rays", background.Transform, RaysColor, 0.2f, 0.3f, 0.8f, 0.84f);
+        rays.Sprite = GameTheme.Dot;
+        rays.PreserveAspect = true;
+        dialog.rays = rays.Transform;
+        dialog.avatarIconDisplay = SquareIcon(background.Transform, 0.59f, 200);
         dialog.avatarName = Name(background.Transform, 0.24f, 0.35f);
         RectTransform trail = CardArt.Rect("Trail", background.Transform, 0.45f, 0.36f, 0.55f, 0.4f);
         trail.SceneObject.SetActive(false);
@@ -33,7 +37,7 @@ public static class AvatarDialogTemplates
         ArgumentNullException.ThrowIfNull(root);
         Image background = Background(root, "YOU HAVE THIS AVATAR");
         DuplicateAvatarDialog dialog = root.AddComponent<DuplicateAvatarDialog>();
-        dialog.avatarIconDisplay = AvatarIconDisplay.Create(background.Transform, "AvatarIcon", new Vector2(0.32f, 0.5f), new Vector2(0.68f, 0.84f), 26);
+        dialog.avatarIconDisplay = SquareIcon(background.Transform, 0.67f, 175);
         dialog.avatarName = Name(background.Transform, 0.4f, 0.49f);
         Label instead = CardArt.Label("Instead", background.Transform, 30, 0.04f, 0.31f, 0.96f, 0.39f);
         instead.Text = "INSTEAD YOU GET";
@@ -62,6 +66,15 @@ public static class AvatarDialogTemplates
         return background;
     }
 
+    // The portrait square, whatever the card's proportions: a stretched face reads as a mistake. The
+    // name is written under it, so the portrait carries none.
+    private static AvatarIconDisplay SquareIcon(Transform parent, float centreY, float size)
+    {
+        AvatarIconDisplay icon = AvatarIconDisplay.Create(parent, "AvatarIcon", new Vector2(0.5f, centreY), new Vector2(0.5f, centreY), 26, showName: false);
+        ((RectTransform)icon.Transform).SizeDelta = new Vector2(size, size);
+        return icon;
+    }
+
     private static Label Name(Transform parent, float minY, float maxY)
     {
         Label name = CardArt.Label("Name", parent, 52, 0.04f, minY, 0.96f, maxY);
@@ -76,7 +89,9 @@ public static class AvatarDialogTemplates
     {
         Image face = CardArt.Panel("CollectButton", parent, CardArt.Green, 0.25f, 0.03f, 0.75f, 0.15f);
         Button button = face.SceneObject.AddComponent<Button>();
-        CardArt.Label("Text", face.Transform, 40).Text = "COLLECT";
+        Label text = CardArt.Label("Text", face.Transform, 40);
+        text.Text = "COLLECT";
+        GameTheme.StyleButton(face, ButtonRole.Primary, text);
         return button;
     }
 }

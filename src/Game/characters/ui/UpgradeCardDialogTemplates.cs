@@ -296,6 +296,11 @@ public static class UpgradeCardDialogTemplates
         RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
         details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.85f, 0.9f, 0.99f, 28);
+        // The bar is thinner than its level box: the count shrinks to the track's height.
+        if (details.progressBar.cardCountText is { } count)
+        {
+            GameTheme.FitToOneLine(count, 12);
+        }
         details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.66f, 0.95f, 0.82f);
         RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.05f, 0.9f, 0.64f);
         VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -378,7 +383,9 @@ public static class UpgradeCardDialogTemplates
         worn.WordWrap = false;
         preview.affordableBadge = CardArt.Panel("AffordableBadge", picture.Transform, CardArt.Badge, 0.78f, 0.8f, 0.98f, 0.98f).SceneObject;
         preview.nameText = CardArt.Label("Name", root.Transform, 16, 0, 0.2f, 1, 0.35f);
-        preview.nameText.WordWrap = false;
+
+        // A costume's name carries its outfit ("Lemmy (Summer)"): it shrinks to the cell rather than run past it.
+        GameTheme.FitToOneLine(preview.nameText, 11);
         preview.infoTitle = CardArt.Label("InfoTitle", root.Transform, 16, 0, 0, 1, 0.19f);
         preview.infoTitle.WordWrap = false;
         Image face = CardArt.Panel("MainButton", root.Transform, CardArt.Green, 0.05f, 0, 0.95f, 0.19f);

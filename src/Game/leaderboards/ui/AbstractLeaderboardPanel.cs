@@ -12,7 +12,8 @@ using Kestrelwick.Content;
 public abstract class AbstractLeaderboardPanel : Behaviour
 {
     public static readonly Color DefaultRowColour = new(0.22f, 0.27f, 0.4f);
-    public static readonly Color PlayerRowColour = new(0.85f, 0.62f, 0.18f);
+    // Green, not gold: the cash figures are gold and must read on the player's own row too.
+    public static readonly Color PlayerRowColour = new(0.16f, 0.48f, 0.3f);
 
     private ILeaderboardEntryViewModel? _viewModel;
     private LeaderboardEntry? _entry;
@@ -38,6 +39,9 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     public Label? rankText { get; set; }
 
     public Label? nameText { get; set; }
+
+    /// <summary>The row's face beside the name (<see cref="LeaderboardRowPortrait"/>).</summary>
+    public Features.Avatars.AvatarIconDisplay? avatarIconDisplay { get; set; }
 
     public SceneObject? leaderboardProgressContainer { get; set; }
 
@@ -115,6 +119,10 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         EnableSecondaryButton(_viewModel?.IsSecondaryButtonEnabled() == true);
         UpdatePanelHeightByType(panelType);
         leaderboardProgressContainer?.SetActive(true);
+        if (avatarIconDisplay is not null)
+        {
+            LeaderboardRowPortrait.Show(avatarIconDisplay, playerData, isHighlighted);
+        }
     }
 
     public virtual void EnablePrimaryButton(bool enable)

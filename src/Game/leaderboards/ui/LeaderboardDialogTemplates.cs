@@ -9,6 +9,7 @@ public static class LeaderboardDialogTemplates
 {
     public const float ROW_HEIGHT = 56;
     public const float PINNED_HEIGHT = 60;
+    public const float AVATAR_SIZE = 46;
 
     private static readonly Color TabColour = new(0.3f, 0.36f, 0.52f);
     private static readonly Color ListColour = new(0.12f, 0.15f, 0.24f);
@@ -184,8 +185,18 @@ public static class LeaderboardDialogTemplates
         RectTransform rank = L.Area("Rank", rect, 0.01f, 0, 0.14f, 1);
         panel.rankContainer = rank.SceneObject;
         panel.rankText = L.Text("RankText", rank, 0, 0, 1, 1, 24);
-        panel.nameText = L.Text("Name", rect, 0.15f, 0, 0.6f, 1, 22);
+        // The face between the rank and the name, square at any row height; taps on it go to the row.
+        panel.avatarIconDisplay = Features.Avatars.AvatarIconDisplay.Create(rect, "Avatar", new Vector2(0.205f, 0.5f), new Vector2(0.205f, 0.5f), 14, showName: false);
+        ((RectTransform)panel.avatarIconDisplay.Transform).SizeDelta = new Vector2(AVATAR_SIZE, AVATAR_SIZE);
+        foreach (Image part in panel.avatarIconDisplay.SceneObject.GetComponentsInChildren<Image>(true))
+        {
+            part.RaycastTarget = false;
+        }
+
+        panel.avatarIconDisplay.SceneObject.GetComponent<Button>()!.Interactable = false;
+        panel.nameText = L.Text("Name", rect, 0.28f, 0, 0.6f, 1, 22);
         panel.nameText.Alignment = TextAlignment.Left;
+        GameTheme.FitToOneLine(panel.nameText);
         RectTransform progress = L.Area("Progress", rect, 0.6f, 0, 0.88f, 1);
         panel.leaderboardProgressContainer = progress.SceneObject;
         Label cash = L.Text("Cash", progress, 0, 0, 1, 1, 22);

@@ -166,7 +166,7 @@ public static class HudScene
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(48, 48));
         Image badgeImage = badge.SceneObject.AddComponent<Image>();
-        badgeImage.Color = Badge;
+        GameTheme.StyleBadge(badgeImage);
 
         RectTransform bubble = RectTransform.Create("UnlockBubble", root);
         bubble.AnchorMin = new Vector2(0, 1);

@@ -92,7 +92,7 @@ public static class HudSideButtons
         Text(Stretch("Offer", screen), WATCH_TEXT, 24);
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(40, 40));
-        badge.SceneObject.AddComponent<Image>().Color = Badge;
+        GameTheme.StyleBadge(badge.SceneObject.AddComponent<Image>());
 
         RectTransform timer = RectTransform.Create("Timer", root);
         timer.AnchorMin = Vector2.Zero;

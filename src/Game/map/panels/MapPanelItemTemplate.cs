@@ -65,7 +65,14 @@ public static class MapPanelItemTemplate
         GameTheme.StyleRounded(ringBack, Color.Black.WithAlpha(0.5f));
         Image ring = Bar("ProgressRing", timerRect, 0, 0, 1, 0.45f, colour);
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.45f, 0.6f, 1);
-        Label payout = Text("PayoutText", capsule, 0, 0, 1, 1, 24);
+
+        // The cash icon says what the collect pays; the figure alone read as a count.
+        Image payoutIcon = Area("PayoutIcon", capsule, 0.04f, 0.12f, 0.3f, 0.88f).SceneObject.AddComponent<Image>();
+        payoutIcon.Color = GameTheme.Cash;
+        payoutIcon.RaycastTarget = false;
+        payoutIcon.PreserveAspect = true;
+        payoutIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
+        Label payout = Text("PayoutText", capsule, 0.3f, 0, 1, 1, 24);
         Label timeLeft = Text("TimeLeftText", timerRect, 0.6f, 0.45f, 1, 1, 22);
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);

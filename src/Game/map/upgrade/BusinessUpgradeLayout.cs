@@ -41,7 +41,7 @@ public static class BusinessUpgradeLayout
         // The count reads as what it counts: the businesses owned of all of the park's.
         Text("BusinessCountLabel", header, 0.4f, 0.5f, 0.72f, 1, 13, OWNED_CAPTION).Color = GameTheme.MutedText;
         screen.businessCountText = Text("BusinessCount", header, 0.4f, 0, 0.72f, 0.6f, 20);
-        (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, new Color(0.75f, 0.3f, 0.3f), "Map", 18);
+        (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, GameTheme.SecondaryFace, "Map", 18);
         screen.closeButton = close;
 
         RectTransform toggleRow = Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);

@@ -16,27 +16,26 @@ public static class PlayerProfileFTUEDialogTemplate
         ArgumentNullException.ThrowIfNull(root);
         PlayerProfileFTUEDialog dialog = root.AddComponent<PlayerProfileFTUEDialog>();
         Image card = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.88f), new Color(0.12f, 0.14f, 0.22f));
+        GameTheme.StyleFramedPanel(card, new Color(0.12f, 0.14f, 0.22f));
         Text(card.Transform, "Title", 34, new Vector2(0, 0.91f), new Vector2(1, 0.99f), "YOUR PROFILE");
-        dialog.equippedAvatarDisplay = AvatarIconDisplay.Create(card.Transform, "Avatar", new Vector2(0.05f, 0.66f), new Vector2(0.38f, 0.89f), 22);
+        // The player's name stands beside the portrait; the avatar's own name under it read as a second name.
+        dialog.equippedAvatarDisplay = AvatarIconDisplay.Create(card.Transform, "Avatar", new Vector2(0.05f, 0.66f), new Vector2(0.38f, 0.89f), 22, showName: false);
         dialog.playerProfileName = Text(card.Transform, "Name", 30, new Vector2(0.42f, 0.8f), new Vector2(0.95f, 0.89f));
         dialog.playerProfileName.Alignment = TextAlignment.Left;
 
         RectTransform edit = Box("EditNameButton", card.Transform, new Vector2(0.42f, 0.68f), new Vector2(0.95f, 0.77f));
-        edit.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.5f, 0.85f);
-        Text(edit, "Label", 24, Vector2.Zero, Vector2.One, "Create a name");
+        GameTheme.StyleButton(edit.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, Text(edit, "Label", 24, Vector2.Zero, Vector2.One, "Create a name"));
         dialog.editNameButton = edit.SceneObject.AddComponent<Button>();
 
         Text(card.Transform, "PickTitle", 24, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.65f), "Pick an avatar");
         dialog.avatarSelector = AvatarSelector.Create(card.Transform, new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.59f));
 
         RectTransform later = Box("LaterButton", card.Transform, new Vector2(0.06f, 0.03f), new Vector2(0.46f, 0.12f));
-        later.SceneObject.AddComponent<Image>().Color = new Color(0.45f, 0.45f, 0.5f);
-        Text(later, "Label", 28, Vector2.Zero, Vector2.One, "LATER");
+        GameTheme.StyleButton(later.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, Text(later, "Label", 28, Vector2.Zero, Vector2.One, "LATER"));
         dialog.laterButton = later.SceneObject.AddComponent<Button>();
 
         RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.54f, 0.03f), new Vector2(0.94f, 0.12f));
-        save.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
-        Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE");
+        GameTheme.StyleButton(save.SceneObject.AddComponent<Image>(), ButtonRole.Primary, Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE"));
         dialog.saveButton = save.SceneObject.AddComponent<Button>();
     }
 }

@@ -48,6 +48,7 @@ public sealed class NewsButton : Behaviour
 
         PlainPanels.Text("Caption", face.Transform, CAPTION, 30, 0.32f, 0, 1, 1);
         Image mark = PlainPanels.Panel("Badge", root, new Color(0.9f, 0.15f, 0.15f), 0.8f, 0.7f, 1f, 1f);
+        GameTheme.StyleBadge(mark);
         PlainPanels.Text("Mark", mark.Transform, "!", 24);
         news._badge = mark.SceneObject;
         news._badge.SetActive(false);

@@ -19,16 +19,17 @@ public static class PlayerProfilePanelDialogTemplate
         ArgumentNullException.ThrowIfNull(root);
         PlayerProfilePanelDialog dialog = root.AddComponent<PlayerProfilePanelDialog>();
         Image panel = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.92f), Face);
+        GameTheme.StyleFramedPanel(panel, Face);
         PlayerProfilePanel profile = panel.SceneObject.AddComponent<PlayerProfilePanel>();
         dialog.playerProfilePanel = profile;
 
         Text(panel.Transform, "Title", 40, new Vector2(0, 0.93f), new Vector2(1, 0.99f), "PROFILE");
-        profile.equippedAvatarDisplay = AvatarIconDisplay.Create(panel.Transform, "EquippedAvatar", new Vector2(0.05f, 0.7f), new Vector2(0.35f, 0.9f), 22);
+        // The player's name stands beside the portrait; the avatar's own name under it read as a second name.
+        profile.equippedAvatarDisplay = AvatarIconDisplay.Create(panel.Transform, "EquippedAvatar", new Vector2(0.05f, 0.7f), new Vector2(0.35f, 0.9f), 22, showName: false);
         profile.playerProfileName = Text(panel.Transform, "PlayerName", 34, new Vector2(0.4f, 0.8f), new Vector2(0.95f, 0.9f));
         profile.playerProfileName.Alignment = TextAlignment.Left;
-        RectTransform edit = Box("EditNameButton", panel.Transform, new Vector2(0.4f, 0.72f), new Vector2(0.62f, 0.79f));
-        edit.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.5f, 0.85f);
-        Text(edit, "Label", 22, Vector2.Zero, Vector2.One, "Edit name");
+        RectTransform edit = Box("EditNameButton", panel.Transform, new Vector2(0.4f, 0.72f), new Vector2(0.8f, 0.79f));
+        GameTheme.StyleButton(edit.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, Text(edit, "Label", 22, Vector2.Zero, Vector2.One, "Edit name"));
         profile.editNameButton = edit.SceneObject.AddComponent<Button>();
         Label avatarsTitle = Text(panel.Transform, "AvatarsTitle", 24, new Vector2(0.05f, 0.66f), new Vector2(0.5f, 0.7f), "Avatars");
         avatarsTitle.Alignment = TextAlignment.Left;
@@ -48,8 +49,7 @@ public static class PlayerProfilePanelDialogTemplate
         social.offersLogOut = false;
 
         RectTransform close = Box("CloseButton", panel.Transform, new Vector2(0.05f, 0.02f), new Vector2(0.47f, 0.08f));
-        close.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
-        Text(close, "CloseText", 30, Vector2.Zero, Vector2.One, "CLOSE");
+        GameTheme.StyleButton(close.SceneObject.AddComponent<Image>(), ButtonRole.Primary, Text(close, "CloseText", 30, Vector2.Zero, Vector2.One, "CLOSE"));
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

@@ -35,7 +35,7 @@ public sealed class FacebookLiquorBonusDialog : DialogBase
         _conversionRateText?.Text = " = " + config.liquorConversionRate.ToString(CultureInfo.CurrentCulture);
         if (_liquorIcon is not null && FacebookLiquorBonusDisplay.IconFor(config) is { } icon)
         {
-            _liquorIcon.Sprite = icon;
+            _liquorIcon.ShowArt(icon);
         }
 
         if (_descriptionText is not null && mode is UserData.Content.Permanent or UserData.Content.TimeLimitedEvent)

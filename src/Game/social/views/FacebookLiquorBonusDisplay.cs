@@ -73,7 +73,7 @@ public sealed class FacebookLiquorBonusDisplay : Behaviour
         SetAmount(config.liquorBonus);
         if (_liquorIcon is not null && IconFor(config) is { } sprite)
         {
-            _liquorIcon.Sprite = sprite;
+            _liquorIcon.ShowArt(sprite);
         }
 
         if (_titleText is not null)

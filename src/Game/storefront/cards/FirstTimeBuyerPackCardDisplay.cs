@@ -66,7 +66,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
         if (liquorImage is not null && cardData.displaySprite is { } sprite)
         {
-            liquorImage.Sprite = sprite;
+            liquorImage.ShowArt(sprite);
             liquorImage.Color = Engine.Drawing.Color.White;
         }
 

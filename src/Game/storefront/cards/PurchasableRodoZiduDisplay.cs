@@ -200,6 +200,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         card.quantityText = Text("Quantity", rect, 0.04f, 0.39f, 0.96f, 0.52f, 16, "", Ink);
         Image price = Box("PriceButton", rect, 0.08f, 0.05f, 0.92f, 0.28f, Green);
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         card.platformPriceArea = (RectTransform)price.Transform;
         card.webBuyButton = WebBuyButton(rect);
         Image badge = Box("OffBadge", rect, 0.66f, 0.8f, 0.99f, 0.99f, Red);

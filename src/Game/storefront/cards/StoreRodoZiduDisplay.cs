@@ -29,7 +29,7 @@ public abstract class StoreRodoZiduDisplay : Behaviour
 
         if (iconImage is not null && cardData.displaySprite is { } sprite)
         {
-            iconImage.Sprite = sprite;
+            iconImage.ShowArt(sprite);
         }
 
         OnSetup(cardData);

@@ -141,16 +141,16 @@ public class FreeOffersDialog : DialogBase
             Offer offer = dialog._offers[i];
             offer.icon = Box("Icon", row, 0, 0.15f, 0.15f, 0.85f, HashCoinColour);
             offer.description = Text("Description", row, 0.17f, 0, 0.68f, 1, 15);
-            (offer.button, offer.amount) = StoreLayout.Button("Button", row, 0.7f, 0.1f, 1, 0.9f, Green, "", 18);
+            (offer.button, offer.amount) = StoreLayout.Button("Button", row, 0.7f, 0.1f, 1, 0.9f, ButtonRole.Primary, "", 18);
             if (i == 3)
             {
                 dialog._emailSignupButtonContainer = row.SceneObject;
             }
         }
 
-        (dialog._offerWallButton, dialog._offerWallButtonText) = StoreLayout.Button("OfferWallButton", card, 0.05f, 0.08f, 0.95f, 0.2f, Panel, "", 16);
+        (dialog._offerWallButton, dialog._offerWallButtonText) = StoreLayout.Button("OfferWallButton", card, 0.05f, 0.08f, 0.95f, 0.2f, ButtonRole.Secondary, "", 16);
         dialog._offerWallButton.OnClick.AddListener(dialog.OpenOfferwall);
-        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.35f, 0.0f, 0.65f, 0.07f, Grey, "Close", 16);
+        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.35f, 0.0f, 0.65f, 0.07f, ButtonRole.Secondary, "Close", 16);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

@@ -41,7 +41,7 @@ public class LiquorAdSuccessfulDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_liquorIcon is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, content) is { } sprite)
         {
-            _liquorIcon.Sprite = sprite;
+            _liquorIcon.ShowArt(sprite);
         }
 
         SetText(_liquorAmountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0), "");
@@ -56,7 +56,7 @@ public class LiquorAdSuccessfulDialog : DialogBase
         dialog._liquorIcon = Box("LiquorIcon", card, 0.38f, 0.4f, 0.62f, 0.64f, LiquorColour);
         dialog._liquorAmountText = Text("Amount", card, 0.05f, 0.3f, 0.95f, 0.4f, 24);
         dialog._heresSomeLiquorText = Text("HeresLiquor", card, 0.05f, 0.2f, 0.95f, 0.3f, 18);
-        (Button ok, dialog._okButtonText) = StoreLayout.Button("OkButton", card, 0.3f, 0.04f, 0.7f, 0.18f, Green, "", 22);
+        (Button ok, dialog._okButtonText) = StoreLayout.Button("OkButton", card, 0.3f, 0.04f, 0.7f, 0.18f, ButtonRole.Primary, "", 22);
         ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

@@ -57,7 +57,7 @@ public partial class OfferwallCompleteDialog : DialogBase
         dialog._titleText = Text("Title", card, 0.05f, 0.78f, 0.95f, 0.96f, 26, "", Gold);
         dialog._contentText = Text("Content", card, 0.05f, 0.56f, 0.95f, 0.76f, 20);
         dialog._amountText = Text("Amount", card, 0.05f, 0.32f, 0.95f, 0.54f, 34, "", HashCoinColour);
-        (Button collect, _) = StoreLayout.Button("CollectButton", card, 0.3f, 0.06f, 0.7f, 0.26f, Green, "Collect", 22);
+        (Button collect, _) = StoreLayout.Button("CollectButton", card, 0.3f, 0.06f, 0.7f, 0.26f, ButtonRole.Primary, "Collect", 22);
         collect.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 }

@@ -63,7 +63,7 @@ public class OfferwallInfoDialog : DialogBase
         OfferwallInfoDialog dialog = root.AddComponent<OfferwallInfoDialog>();
         dialog._titleText = Text("Title", card, 0.05f, 0.78f, 0.95f, 0.96f, 26, "", Gold);
         dialog._contentText = Text("Content", card, 0.05f, 0.32f, 0.95f, 0.76f, 20);
-        (Button ok, dialog._confirmationButtonText) = StoreLayout.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.26f, Green, "", 22);
+        (Button ok, dialog._confirmationButtonText) = StoreLayout.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.26f, ButtonRole.Primary, "", 22);
         ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 }

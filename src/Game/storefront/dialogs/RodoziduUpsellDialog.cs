@@ -81,11 +81,11 @@ public class RodoziduUpsellDialog : DialogBase
         RectTransform card = DialogCard(root, 0.35f, 0.65f);
         RodoziduUpsellDialog dialog = root.AddComponent<RodoziduUpsellDialog>();
         dialog._dialogText = Text("Message", card, 0.05f, 0.55f, 0.95f, 0.92f, 26);
-        (dialog._buyGemsButton, dialog._buyGemText) = StoreLayout.Button("BuyButton", card, 0.08f, 0.28f, 0.92f, 0.48f, Green, "", 22);
+        (dialog._buyGemsButton, dialog._buyGemText) = StoreLayout.Button("BuyButton", card, 0.08f, 0.28f, 0.92f, 0.48f, ButtonRole.Purchase, "", 22);
         dialog._buyGemsButton.OnClick.AddListener(dialog.OnBuyGemsButtonPressed);
-        (dialog._freeGemsButton, dialog._freeGemsText) = StoreLayout.Button("FreeButton", card, 0.08f, 0.05f, 0.55f, 0.23f, HashCoinColour, "", 20);
+        (dialog._freeGemsButton, dialog._freeGemsText) = StoreLayout.Button("FreeButton", card, 0.08f, 0.05f, 0.55f, 0.23f, ButtonRole.Secondary, "", 20);
         dialog._freeGemsButton.OnClick.AddListener(dialog.OnFreeGemsButtonPressed);
-        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.6f, 0.05f, 0.92f, 0.23f, Grey, "Close", 20);
+        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.6f, 0.05f, 0.92f, 0.23f, ButtonRole.Secondary, "Close", 20);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

@@ -237,9 +237,9 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
         dialog._confirmAmountTitle = Text("ConfirmAmountTitle", card, 0.05f, 0.8f, 0.95f, 0.96f, 24, "", Gold);
         dialog._rewardImage = Box("RewardImage", card, 0.36f, 0.46f, 0.64f, 0.78f, LiquorColour);
         dialog._rewardQuantity = Text("RewardQuantity", card, 0.05f, 0.3f, 0.95f, 0.45f, 28);
-        (dialog._buyButton, dialog._buyText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.24f, Green, "", 22);
+        (dialog._buyButton, dialog._buyText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.24f, ButtonRole.Purchase, "", 22);
         dialog._buyButton.OnClick.AddListener(dialog.OnBuyButtonPressed);
-        (Button cancel, dialog._cancelText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.24f, Grey, "", 22);
+        (Button cancel, dialog._cancelText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.24f, ButtonRole.Secondary, "", 22);
         cancel.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 
@@ -277,7 +277,7 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
     {
         if (_rewardImage is not null && sprite is not null)
         {
-            _rewardImage.Sprite = sprite;
+            _rewardImage.ShowArt(sprite);
         }
     }
 

@@ -73,7 +73,7 @@ public class StoreCardDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_buyButtonCurrencyIcon is not null && DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(currency, content) is { } icon)
         {
-            _buyButtonCurrencyIcon.Sprite = icon;
+            _buyButtonCurrencyIcon.ShowArt(icon);
         }
 
         if (_buyButtonText is not null)
@@ -133,10 +133,10 @@ public class StoreCardDialog : DialogBase
         }
 
         dialog._characterCardDisplay = display.GetComponent<CharacterCardDisplay>();
-        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.2f, Green, "", 22);
+        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.2f, ButtonRole.Purchase, "", 22);
         dialog._buyButtonCurrencyIcon = Box("CurrencyIcon", dialog._buyButton.Transform, 0.03f, 0.2f, 0.2f, 0.8f, HashCoinColour);
         dialog._buyButton.OnClick.AddListener(dialog.HandleBuyButtonPressed);
-        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.08f, 0.05f, 0.48f, 0.2f, Grey, "Close", 22);
+        (Button close, _) = StoreLayout.Button("CloseButton", card, 0.08f, 0.05f, 0.48f, 0.2f, ButtonRole.Secondary, "Close", 22);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

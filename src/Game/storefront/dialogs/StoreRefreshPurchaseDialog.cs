@@ -69,8 +69,8 @@ public class StoreRefreshPurchaseDialog : DialogBase
         StoreRefreshPurchaseDialog dialog = root.AddComponent<StoreRefreshPurchaseDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.75f, 0.95f, 0.95f, 28, "", Gold);
         dialog._content = Text("Content", card, 0.05f, 0.4f, 0.95f, 0.72f, 22);
-        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.06f, 0.92f, 0.3f, Green, "", 22);
-        (dialog._closeButton, _) = StoreLayout.Button("CloseButton", card, 0.08f, 0.06f, 0.48f, 0.3f, Grey, "Close", 22);
+        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.06f, 0.92f, 0.3f, ButtonRole.Purchase, "", 22);
+        (dialog._closeButton, _) = StoreLayout.Button("CloseButton", card, 0.08f, 0.06f, 0.48f, 0.3f, ButtonRole.Secondary, "Close", 22);
         dialog._closeButton.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 }

@@ -119,8 +119,8 @@ public class TrunkCardDialog : DialogBase, IConfirmPurchaseDialog
         dialog._cardBackImage = Box("CardBack", card, 0.3f, 0.4f, 0.7f, 0.82f, Dark);
         dialog._trunkImage = Box("TrunkImage", dialog._cardBackImage.Transform, 0.1f, 0.1f, 0.9f, 0.9f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
         dialog._priceText = Text("Price", card, 0.05f, 0.26f, 0.95f, 0.38f, 24);
-        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.22f, Green, "", 22);
-        (Button cancel, dialog._cancelButtonText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.22f, Grey, "", 22);
+        (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.22f, ButtonRole.Purchase, "", 22);
+        (Button cancel, dialog._cancelButtonText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.22f, ButtonRole.Secondary, "", 22);
         cancel.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

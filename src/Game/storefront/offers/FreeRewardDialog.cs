@@ -78,7 +78,7 @@ public sealed class FreeRewardDialog : BaseCreditDialog
         dialog._titleText = Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 30, "", Gold);
         dialog._creditImage = Box("CreditImage", card, 0.35f, 0.62f, 0.65f, 0.83f, HashCoinColour);
         dialog._descriptionText = Text("Description", card, 0.06f, 0.25f, 0.94f, 0.82f, 22);
-        (Button ok, _) = Button("OkButton", card, 0.3f, 0.05f, 0.7f, 0.2f, Green, "OK", 24);
+        (Button ok, _) = Button("OkButton", card, 0.3f, 0.05f, 0.7f, 0.2f, ButtonRole.Primary, "OK", 24);
         ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

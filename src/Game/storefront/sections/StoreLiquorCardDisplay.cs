@@ -30,7 +30,7 @@ public class StoreLiquorCardDisplay : Behaviour
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (cardBackingImage is not null && DataManager.instance.coreConfigurationData?.GetCardBackingForCurrency(UserData.Currency.Liquor, content) is { } backing)
         {
-            cardBackingImage.Sprite = backing;
+            cardBackingImage.ShowArt(backing);
         }
 
         if (nameText is not null)
@@ -41,7 +41,7 @@ public class StoreLiquorCardDisplay : Behaviour
 
         if (iconImage is not null && cardData.iconSprite is { } icon)
         {
-            iconImage.Sprite = icon;
+            iconImage.ShowArt(icon);
         }
 
         if (quantityText is not null)
@@ -51,7 +51,8 @@ public class StoreLiquorCardDisplay : Behaviour
 
         if (priceText is not null)
         {
-            priceText.Text = cardData.purchasePrice.ToString(CultureInfo.CurrentCulture);
+            // Named like the trunks' prices: a bare figure did not say it costs hash coins.
+            priceText.Text = StoreTexts.Price(cardData.purchaseCurrency, cardData.purchasePrice);
         }
     }
 
@@ -79,6 +80,8 @@ public class StoreLiquorCardDisplay : Behaviour
         card.quantityText = Text("Quantity", rect, 0.04f, 0.3f, 0.96f, 0.45f, 16, "", Ink);
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
         card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
+        GameTheme.FitToOneLine(card.priceText, 11);
         return rect.SceneObject;
     }
 }

@@ -71,7 +71,10 @@ public class TimeSkipDisplay : Behaviour
         card.iconImage = Box("Icon", rect, 0.25f, 0.32f, 0.75f, 0.74f, new Color(0.35f, 0.6f, 0.95f));
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
         card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
-        card.notificationIconImage = Box("Badge", rect, 0.84f, 0.84f, 0.99f, 0.99f, Red).SceneObject;
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
+        Image badge = Box("Badge", rect, 0.84f, 0.84f, 0.99f, 0.99f, Red);
+        GameTheme.StyleBadge(badge);
+        card.notificationIconImage = badge.SceneObject;
         return rect.SceneObject;
     }
 }

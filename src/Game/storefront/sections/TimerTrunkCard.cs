@@ -243,9 +243,11 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.progressBar = slider;
         card.timerText = Text("Timer", rect, 0.72f, 0.2f, 0.97f, 0.46f, 15, "", Ink);
         Image claim = Box("ClaimButton", rect, 0.72f, 0.15f, 0.97f, 0.6f, Green);
-        Text("Caption", claim.Transform, 0, 0, 1, 1, 16, "Claim!");
+        GameTheme.StyleButton(claim, ButtonRole.Primary, Text("Caption", claim.Transform, 0, 0, 1, 1, 16, "Claim!"));
         card.claimButton = claim.SceneObject;
-        card.notificationImage = Box("Badge", rect, 0.92f, 0.78f, 0.99f, 0.97f, Red).SceneObject;
+        Image badge = Box("Badge", rect, 0.92f, 0.78f, 0.99f, 0.97f, Red);
+        GameTheme.StyleBadge(badge);
+        card.notificationImage = badge.SceneObject;
         return rect.SceneObject;
     }
 

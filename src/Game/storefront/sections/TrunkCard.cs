@@ -124,8 +124,10 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.06f, 0.7f, 0.26f, 15, "", Ink);
         Image price = Box("PriceButton", rect, 0.72f, 0.15f, 0.97f, 0.6f, Green);
-        card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
+        card.priceText = Text("Price", price.Transform, 0.04f, 0, 0.96f, 1, 15);
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         Image badge = Box("Badge", rect, 0.92f, 0.78f, 0.99f, 0.97f, Red);
+        GameTheme.StyleBadge(badge);
         card.notificationImage = badge.SceneObject;
         return rect.SceneObject;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Drawing;
 using Engine.UI;
 
@@ -35,13 +36,33 @@ public static class GameTheme
     /// <summary>A rounded panel with no outline, for button faces and bars.</summary>
     public static readonly Sprite RoundedFace = new("Theme.RoundedFace", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, Color32.White) { CornerRadius = CornerRadius });
 
-    /// <summary>A rounded panel framed by a thin gold outline, for dialogs and cards.</summary>
-    public static readonly Sprite FramedPanel = new("Theme.FramedPanel", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, Color32.White)
+    // One framed sprite per fill: the fill is painted in the sprite, so the image's own colour stays
+    // white and does not darken the gold frame with it. Declared before the first use below.
+    private static readonly ConcurrentDictionary<Color32, Sprite> FramedByFill = new();
+
+    /// <summary>A rounded panel framed by a thin gold outline, for dialogs and cards, filled with <see cref="Panel"/>.</summary>
+    public static readonly Sprite FramedPanel = FramedPanelOf(Panel);
+
+    /// <summary>The framed panel sprite whose inside is <paramref name="fill"/>; draw it with a white image colour.</summary>
+    public static Sprite FramedPanelOf(Color fill) => FramedByFill.GetOrAdd(fill.ToColor32(), static key => new Sprite("Theme.FramedPanel", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, key)
     {
         CornerRadius = CornerRadius + 4,
         Outline = Frame.ToColor32(),
         OutlineWidth = 3,
-    });
+    }));
+
+    /// <summary>A round dot, for the red notification badges.</summary>
+    public static readonly Sprite Dot = new("Theme.Dot", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, Color32.White));
+
+    /// <summary>Gives <paramref name="badge"/> the round red look of a notification badge, kept round whatever its box.</summary>
+    public static void StyleBadge(Image badge)
+    {
+        ArgumentNullException.ThrowIfNull(badge);
+        badge.Sprite = Dot;
+        badge.Type = ImageType.Simple;
+        badge.PreserveAspect = true;
+        badge.Color = Badge;
+    }
 
     /// <summary>The face colour of a button of <paramref name="role"/>.</summary>
     public static Color FaceOf(ButtonRole role) => role switch
@@ -78,9 +99,9 @@ public static class GameTheme
     public static void StyleFramedPanel(Image panel, Color? fill = null)
     {
         ArgumentNullException.ThrowIfNull(panel);
-        panel.Sprite = FramedPanel;
+        panel.Sprite = FramedPanelOf(fill ?? Panel);
         panel.Type = ImageType.Sliced;
-        panel.Color = fill ?? Panel;
+        panel.Color = Color.White;
     }
 
     /// <summary>Gives <paramref name="panel"/> rounded corners without a frame.</summary>
@@ -90,5 +111,15 @@ public static class GameTheme
         panel.Sprite = RoundedFace;
         panel.Type = ImageType.Sliced;
         panel.Color = fill;
+    }
+
+    /// <summary>Lets <paramref name="label"/> shrink to fit its box on one line, from its own size down to a readable floor.</summary>
+    public static void FitToOneLine(Label label, float minSize = 14)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = Math.Min(minSize, label.FontSize);
+        label.FontSizeMax = label.FontSize;
     }
 }

@@ -106,6 +106,9 @@ public sealed class AvatarRewardTests : IDisposable
         NewAvatarDialog dialog = _f.Manager.GetDialog<NewAvatarDialog>()!;
         Assert.Equal("Rex name", dialog.avatarName!.Text);
         Assert.Same(item.avatarData, dialog.avatar);
+
+        // Named once, under the portrait: the portrait itself carries no second name.
+        Assert.Single(dialog.SceneObject.GetComponentsInChildren<Engine.UI.Label>(), l => l.Text == "Rex name");
         Assert.False(map.goalDisplay.SceneObject.ActiveSelf);
         Assert.Equal(0, _done);
 
@@ -154,6 +157,7 @@ public sealed class AvatarRewardTests : IDisposable
         Assert.True(dialog.fallbackCreditImage!.Enabled);
         Assert.Same(item.FallbackCredit, dialog.fallbackCrateItem);
         Assert.False(_f.Manager.mapScreen!.goalDisplay.SceneObject.ActiveSelf);
+        Assert.Single(dialog.SceneObject.GetComponentsInChildren<Engine.UI.Label>(), l => l.Text == "Rex name");
         Assert.Equal(0, _done);
 
         dialog.collectButton!.OnClick.Invoke();

@@ -28,11 +28,15 @@ public sealed class AvatarIconDisplay : Behaviour
     private bool _hideBadge;
     private bool _overrideSeen;
     private AvatarData? _data;
+    private string? _awaitedPicture;
 
     public event Action<AvatarIconDisplay>? OnDisplayTapped;
 
-    /// <summary>Builds an icon of the given size under <paramref name="parent"/>.</summary>
-    public static AvatarIconDisplay Create(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize)
+    /// <summary>
+    /// Builds an icon of the given size under <paramref name="parent"/>. Without <paramref name="showName"/>
+    /// the portrait has no name band: for views that write the name beside it themselves.
+    /// </summary>
+    public static AvatarIconDisplay Create(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, float fontSize, bool showName = true)
     {
         RectTransform root = Box(name, parent, anchorMin, anchorMax);
         AvatarIconDisplay display = root.SceneObject.AddComponent<AvatarIconDisplay>();
@@ -40,8 +44,12 @@ public sealed class AvatarIconDisplay : Behaviour
         display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, Color.White);
         display._mainButton = root.SceneObject.AddComponent<Button>();
         display._mainButton.OnClick.AddListener(display.HandleTapped);
-        Panel("NameBand", root, Vector2.Zero, new Vector2(1f, 0.3f), new Color(0, 0, 0, 0.45f));
-        display._nameLabel = Text(root, "Name", fontSize, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.3f));
+        if (showName)
+        {
+            Panel("NameBand", root, Vector2.Zero, new Vector2(1f, 0.3f), new Color(0, 0, 0, 0.45f));
+            display._nameLabel = Text(root, "Name", fontSize, new Vector2(0.02f, 0f), new Vector2(0.98f, 0.3f));
+        }
+
         display._backgroundDimmer = Panel("Dimmer", root, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f)).SceneObject;
         Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         Text(badge.Transform, "Label", fontSize * 0.7f, Vector2.Zero, Vector2.One, "NEW");
@@ -56,6 +64,7 @@ public sealed class AvatarIconDisplay : Behaviour
     public void Setup(AvatarData? data, bool hideBadges, bool overrideHidden, bool overrideSeen)
     {
         OnDisplayTapped = null;
+        _awaitedPicture = null;
         if (data is null)
         {
             SetDefault();
@@ -84,6 +93,7 @@ public sealed class AvatarIconDisplay : Behaviour
     public void SetDefault()
     {
         _data = null;
+        _awaitedPicture = null;
         OnDisplayTapped = null;
         _avatarTile?.Color = EmptyColor;
         ShowPicture(null);
@@ -103,6 +113,26 @@ public sealed class AvatarIconDisplay : Behaviour
     }
 
     public void SetNewBadgeState(bool isActive) => _newBadge?.SetActive(isActive);
+
+    /// <summary>
+    /// Shows the empty look until the picture of <paramref name="url"/> arrives through
+    /// <see cref="ShowPicture(string, Sprite)"/>: for a face that is a web picture, not an avatar.
+    /// </summary>
+    public void AwaitPicture(string url)
+    {
+        SetDefault();
+        _awaitedPicture = url;
+    }
+
+    /// <summary>Shows <paramref name="picture"/> if the icon still waits for <paramref name="url"/>; a later set-up has moved it on otherwise.</summary>
+    public void ShowPicture(string url, Sprite picture)
+    {
+        if (string.Equals(_awaitedPicture, url, StringComparison.Ordinal))
+        {
+            _awaitedPicture = null;
+            ShowPicture(picture);
+        }
+    }
 
     private void ShowPicture(Sprite? picture)
     {

@@ -122,12 +122,12 @@ public class SubscriptionDialog : DialogBase
         dialog.collectInfoAmountText = Text("CollectAmount", collect, 0, 0.35f, 1, 0.7f, 24);
         dialog.collectInfoTimeIntervalText = Text("CollectInterval", collect, 0, 0, 1, 0.35f, 20);
         dialog.subscriptionDate = Text("SubscriptionDate", card, 0.06f, 0.42f, 0.94f, 0.5f, 18);
-        (dialog.dialogButton, dialog.mainButtonText) = StoreLayout.Button("MainButton", card, 0.2f, 0.28f, 0.8f, 0.4f, Green, "", 24);
+        (dialog.dialogButton, dialog.mainButtonText) = StoreLayout.Button("MainButton", card, 0.2f, 0.28f, 0.8f, 0.4f, ButtonRole.Purchase, "", 24);
         dialog.paymentInformation = Text("PaymentInformation", card, 0.06f, 0.14f, 0.94f, 0.27f, 15);
-        (dialog.PrivacyPolicyButton, _) = StoreLayout.Button("PrivacyPolicy", card, 0.06f, 0.03f, 0.48f, 0.12f, Dark, "Privacy Policy", 16);
-        (dialog.TermsConditionsButton, _) = StoreLayout.Button("Terms", card, 0.52f, 0.03f, 0.94f, 0.12f, Dark, "Terms of Service", 16);
-        (dialog.ManageSubscriptionsButton, _) = StoreLayout.Button("ManageSubscriptions", card, 0.2f, 0.03f, 0.8f, 0.12f, Dark, "Manage subscriptions", 16);
-        (dialog.closeButton, _) = StoreLayout.Button("Close", card, 0.86f, 0.9f, 0.98f, 0.98f, Red, "X", 20);
+        (dialog.PrivacyPolicyButton, _) = StoreLayout.Button("PrivacyPolicy", card, 0.06f, 0.03f, 0.48f, 0.12f, ButtonRole.Secondary, "Privacy Policy", 16);
+        (dialog.TermsConditionsButton, _) = StoreLayout.Button("Terms", card, 0.52f, 0.03f, 0.94f, 0.12f, ButtonRole.Secondary, "Terms of Service", 16);
+        (dialog.ManageSubscriptionsButton, _) = StoreLayout.Button("ManageSubscriptions", card, 0.2f, 0.03f, 0.8f, 0.12f, ButtonRole.Secondary, "Manage subscriptions", 16);
+        (dialog.closeButton, _) = StoreLayout.Button("Close", card, 0.86f, 0.9f, 0.98f, 0.98f, ButtonRole.Danger, "X", 20);
         dialog.Wire();
     }
 

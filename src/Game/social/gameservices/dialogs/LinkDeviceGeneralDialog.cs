@@ -22,7 +22,7 @@ public sealed class LinkDeviceGeneralDialog : LinkDialogBase
         LinkDeviceGeneralDialog dialog = root.AddComponent<LinkDeviceGeneralDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 26, "", Gold);
         dialog._content = Text("Content", card, 0.06f, 0.3f, 0.94f, 0.74f, 20, "", Color.White);
-        (Button ok, Label caption) = StoreLayout.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.24f, Green, "OK", 22);
+        (Button ok, Label caption) = StoreLayout.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.24f, ButtonRole.Primary, "OK", 22);
         ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
         SetText(dialog._title, texts?.linkDeviceDialogTitle, "Link device");
         SetText(caption, texts?.okButton, "OK");

@@ -25,11 +25,11 @@ public sealed class LinkDevicePlatformDialog : LinkDialogBase
         LinkDevicePlatformDialog dialog = root.AddComponent<LinkDevicePlatformDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 26, "", Gold);
         dialog._content = Text("Content", card, 0.06f, 0.52f, 0.94f, 0.78f, 18, "", Color.White);
-        (Button same, dialog._samePlatformChoiceButtonText) = StoreLayout.Button("SamePlatformButton", card, 0.06f, 0.28f, 0.48f, 0.46f, Green, "", 18);
+        (Button same, dialog._samePlatformChoiceButtonText) = StoreLayout.Button("SamePlatformButton", card, 0.06f, 0.28f, 0.48f, 0.46f, ButtonRole.Primary, "", 18);
         same.OnClick.AddListener(dialog.HandleSamePlatformPressed);
-        (Button other, dialog._anotherPlatformChoiceButtonText) = StoreLayout.Button("AnotherPlatformButton", card, 0.52f, 0.28f, 0.94f, 0.46f, Green, "", 18);
+        (Button other, dialog._anotherPlatformChoiceButtonText) = StoreLayout.Button("AnotherPlatformButton", card, 0.52f, 0.28f, 0.94f, 0.46f, ButtonRole.Primary, "", 18);
         other.OnClick.AddListener(dialog.HandleAnotherPlatformPressed);
-        (Button close, Label closeCaption) = StoreLayout.Button("CloseButton", card, 0.3f, 0.05f, 0.7f, 0.2f, Grey, "", 18);
+        (Button close, Label closeCaption) = StoreLayout.Button("CloseButton", card, 0.3f, 0.05f, 0.7f, 0.2f, ButtonRole.Secondary, "", 18);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
         SetText(dialog._title, texts?.linkDeviceDialogTitle, "Link device");
         SetText(dialog._content, texts?.linkDeviceDialogChoosePlatformContent, "Which device do you want to play on?");

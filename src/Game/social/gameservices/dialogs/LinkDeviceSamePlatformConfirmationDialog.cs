@@ -78,7 +78,7 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
         dialog._content = Text("Content", card, 0.05f, 0.72f, 0.95f, 0.87f, 17, "", Color.White);
         dialog._remote.Build(card, "Remote", 0.04f, 0.49f, "Linked save", dialog.OnRemoteButtonPressedHandler);
         dialog._local.Build(card, "Local", 0.51f, 0.96f, "This device", dialog.OnLocalButtonPressedHandler);
-        (Button cancel, Label cancelCaption) = StoreLayout.Button("CancelButton", card, 0.3f, 0.03f, 0.7f, 0.12f, Grey, "Cancel", 20);
+        (Button cancel, Label cancelCaption) = StoreLayout.Button("CancelButton", card, 0.3f, 0.03f, 0.7f, 0.12f, ButtonRole.Secondary, "Cancel", 20);
         cancel.OnClick.AddListener(dialog.OnCancelButtonPressedHandler);
         SetText(dialog._title, texts?.linkDeviceDialogTitle, "Link device");
         SetText(dialog._content, texts?.linkDeviceConfirmationAndroidDialogContent, "This account already has a save. Which one do you want to keep?");
@@ -116,7 +116,7 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
             lastSave = Text(name + "LastSave", card, minX, 0.46f, maxX, 0.53f, 14, "", Color.White);
             hashCoins = Text(name + "HashCoins", card, minX, 0.38f, maxX, 0.46f, 18, "?", HashCoinColour);
             liquor = Text(name + "Liquor", card, minX, 0.3f, maxX, 0.38f, 18, "?", LiquorColour);
-            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.17f, maxX - 0.04f, 0.27f, Green, "Keep", 18);
+            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.17f, maxX - 0.04f, 0.27f, ButtonRole.Primary, "Keep", 18);
             button.OnClick.AddListener(onPress);
             button.Interactable = false;
         }

@@ -148,7 +148,7 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
             hashCoins = Text(name + "HashCoins", card, mid - 0.06f, 0.38f, maxX, 0.45f, 18, "?", HashCoinColour);
             liquorIcon = Box(name + "LiquorIcon", card, mid - 0.12f, 0.325f, mid - 0.08f, 0.345f, LiquorColour);
             liquor = Text(name + "Liquor", card, mid - 0.06f, 0.3f, maxX, 0.37f, 18, "?", LiquorColour);
-            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.09f, maxX - 0.04f, 0.2f, Green, "Play this", 18);
+            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.09f, maxX - 0.04f, 0.2f, ButtonRole.Primary, "Play this", 18);
             button.OnClick.AddListener(onPress);
             button.Interactable = false;
         }

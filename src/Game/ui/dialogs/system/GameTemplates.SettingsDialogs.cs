@@ -148,16 +148,18 @@ public static partial class GameTemplates
     {
         TOSDialog dialog = root.AddComponent<TOSDialog>();
         RectTransform card = ThemedCard(root, 0.22f, 0.78f);
-        dialog._titleText = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 36, "TERMS OF SERVICE");
+        dialog._titleText = FittedTitle(L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 36, "TERMS OF SERVICE"));
         dialog._descriptionText = L.Text("Description", card, 0.08f, 0.46f, 0.92f, 0.82f, 24, "Please read and accept our Terms of Service and Privacy Policy to play.");
         (Button terms, Label termsText, _) = ThemedButton("TermsButton", card, 0.06f, 0.28f, 0.48f, 0.42f, ButtonRole.Secondary, "Terms of Service");
         terms.OnClick.AddListener(dialog.HandleTOSLinkPressed);
         dialog._termsButtonText = termsText;
         termsText.FontSize = 22;
+        GameTheme.FitToOneLine(termsText, 16);
         (Button privacy, Label privacyText, _) = ThemedButton("PrivacyButton", card, 0.52f, 0.28f, 0.94f, 0.42f, ButtonRole.Secondary, "Privacy Policy");
         privacy.OnClick.AddListener(dialog.HandlePPLinkPressed);
         dialog._privacyButtonText = privacyText;
         privacyText.FontSize = 22;
+        GameTheme.FitToOneLine(privacyText, 16);
         (Button accept, Label acceptText, _) = ThemedButton("AcceptButton", card, 0.2f, 0.06f, 0.8f, 0.22f, ButtonRole.Primary, "ACCEPT");
         accept.OnClick.AddListener(dialog.HandleAcceptPressed);
         dialog._acceptButtonText = acceptText;

@@ -1,0 +1,34 @@
+using Engine.Drawing;
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+
+namespace Game.Tests.Storefront;
+
+/// <summary>The store's dialogs over the shipped content: the art they show keeps its own colours.</summary>
+public sealed class StoreArtStartupTests : IDisposable
+{
+    private readonly Game.Tests.Boot.StartupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    // Built with a placeholder colour, the picture used to keep it as a tint over the painted art
+    // (the liquor bottle came out purple, in the event park the tokens red).
+    [Fact]
+    public void The_free_liquor_dialog_draws_the_shipped_liquor_icon_untinted()
+    {
+        _f.Start();
+        _f.RunStart();
+        LiquorAdSuccessfulDialog? shown = null;
+        ScreenManager.instance!.ShowDialogAsync<LiquorAdSuccessfulDialog>(LiquorAdSuccessfulDialog.LOOKUP_KEY, true, false, d => shown = d, DialogBase.UNDEFINED_DIALOG_LAYER);
+        _f.RunUntil(() => shown is not null, "the free liquor dialog");
+        _f.RunFor(0.2);
+
+        Image icon = shown!.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == "LiquorIcon");
+        Sprite? liquor = DataManager.instance.coreConfigurationData!.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, UserData.Content.Permanent);
+
+        Assert.NotNull(liquor?.Image);
+        Assert.Same(liquor, icon.Sprite);
+        Assert.Equal(Color.White, icon.Color);
+    }
+}
