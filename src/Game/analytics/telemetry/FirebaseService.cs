@@ -66,7 +66,12 @@ public sealed class FirebaseService : ServiceBase
         {
             ProductAnalyticsDependencyStatus status = await ProductAnalytics.service.CheckAndFixDependenciesAsync().WaitAsync(cancellation);
             HasInitializedFirebaseApp = true;
-            if (status != ProductAnalyticsDependencyStatus.Available)
+            if (status == ProductAnalyticsDependencyStatus.UnavailableMissing)
+            {
+                // A device without the kit (every desktop) is an expected state, not a fault.
+                Debug.LogFormat("#FirebaseService# Product analytics is not available on this device: {0}", status);
+            }
+            else if (status != ProductAnalyticsDependencyStatus.Available)
             {
                 Debug.LogErrorFormat("#FirebaseService# Could not resolve all Firebase dependencies: {0}", status);
             }
