@@ -46,6 +46,9 @@ public sealed class FirebaseService : ServiceBase
         ServiceLocator.instance.SetService(this);
         HasInitializedFirebaseApp = false;
         _cancellationTokenSource = new CancellationTokenSource();
+
+        // Started as it wakes: product analytics and push messages wait on the check's answer.
+        Initialize();
     }
 
     protected override void OnDestroy()
