@@ -430,7 +430,42 @@ public partial class ScreenManager
     }
 
     // The dim moves with the dialog stack on the frame it changes, not one frame after.
-    private void PlaceOverlayUnderTopmost() => _overlay?.SceneObject.GetComponent<DialogOverlay>()?.PlaceUnderTopmost();
+    private void PlaceOverlayUnderTopmost()
+    {
+        if (_overlay?.SceneObject.GetComponent<DialogOverlay>() is { } overlay)
+        {
+            overlay.dimOwner ??= DimOwner;
+            overlay.PlaceUnderTopmost();
+        }
+    }
+
+    // Dialogs that did not ask for the dim (a story running over a battle) stay out of it: it sits under
+    // the first child below them. Without a dialog that asked for it, the dim sits under the topmost child.
+    private Transform? DimOwner()
+    {
+        if (_dialogContainer is null || _overlayDialogs.Count == 0)
+        {
+            return null;
+        }
+
+        for (int i = _dialogContainer.ChildCount - 1; i >= 0; i--)
+        {
+            Transform child = _dialogContainer.GetChild(i);
+            if (ReferenceEquals(child, _overlay?.Transform))
+            {
+                continue;
+            }
+
+            if (child.SceneObject.GetComponent<DialogBase>() is { } dialog && _dialogs.Contains(dialog) && !_overlayDialogs.Contains(dialog))
+            {
+                continue;
+            }
+
+            return child;
+        }
+
+        return null;
+    }
 
     private void SetOverlayForSyncDialog(bool showOverlay)
     {
