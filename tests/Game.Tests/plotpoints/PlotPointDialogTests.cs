@@ -2,6 +2,7 @@ using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 namespace Game.Tests.PlotPoints;
 
@@ -15,6 +16,28 @@ public sealed class PlotPointDialogTests : IDisposable
         dialog.template!.GetSlot(slot).speechBubble!.GetComponentInChildren<Label>(true)!.Text;
 
     private static bool BubbleShown(PlotPointDialog dialog, string slot) => dialog.template!.GetSlot(slot).speechBubble!.ActiveSelf;
+
+    [Fact]
+    public void A_tutorial_asked_for_with_the_dim_keeps_it_off_after_its_tip_closes_so_the_game_below_takes_taps()
+    {
+        SceneObject tip = _f.Screens.Template(ShowPopup.DIALOG_KEY);
+        GameTemplates.BuildFtueDialog(tip);
+        _f.Screens.Dialogs.Add(ShowPopup.DIALOG_KEY, tip);
+        var sequence = PlotPointSequenceData.Create("Goal", "Goal tip", [
+            ShowPopup.Create("Tip", "Read me.", "OK", 0),
+            new WaitForDuration { duration = 5 },
+        ]);
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, null, true, false, true);
+        _f.Host.Step(6);
+        FTUEDialog popup = _f.Screens.Manager.GetDialogs().OfType<FTUEDialog>().Single();
+        Assert.True(_f.Screens.Overlay.SceneObject.ActiveSelf);
+
+        popup.Close();
+        _f.Host.Step(3);
+
+        Assert.Equal(1, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Screens.Overlay.SceneObject.ActiveSelf);
+    }
 
     [Fact]
     public void A_story_is_stepped_line_by_line_and_ignores_taps_during_the_delay_after_its_scene_is_set_up()

@@ -229,6 +229,12 @@ public partial class ScreenManager
         onDialogClosed?.Invoke();
     }
 
+    /// <summary>
+    /// The dialog no longer keeps the dim it was shown with (a story hides it as its run begins): a dialog
+    /// closing over it later does not leave the dim up for it.
+    /// </summary>
+    public void ReleaseOverlay(DialogBase dialog) => _overlayDialogs.Remove(dialog);
+
     /// <summary>Closes every open dialog once, then empties both lists.</summary>
     public void ForceCloseAllDialog()
     {
