@@ -18,6 +18,28 @@ public sealed class PlotPointDialogTests : IDisposable
     private static bool BubbleShown(PlotPointDialog dialog, string slot) => dialog.template!.GetSlot(slot).speechBubble!.ActiveSelf;
 
     [Fact]
+    public void A_story_running_over_a_dimmed_dialog_stays_out_of_the_dim_which_keeps_under_that_dialog()
+    {
+        _f.Screens.AddDialog<DialogBase>("Battle");
+        _f.Screens.AddDialog<DialogBase>("Tip");
+        _f.Screens.Manager.ShowDialogAsync<DialogBase>("Battle", true, false, null, -1);
+        _f.Host.Step(3);
+        _f.Play(PlotPointSequenceData.Create("Boss", "Boss", [new WaitForDuration { duration = 30 }]));
+
+        // A tip the story opens with the dim, then closes: the dim goes back under the battle, not over it.
+        DialogBase? tip = null;
+        _f.Screens.Manager.ShowDialogAsync<DialogBase>("Tip", true, false, d => tip = d, -1);
+        _f.Host.Step(3);
+        Assert.Equal(["Battle(Clone)", "PlotPointDialog(Clone)", "Overlay", "Tip(Clone)"], ChildNames());
+
+        tip!.Close();
+        _f.Host.Step(2);
+
+        Assert.Equal(["Overlay", "Battle(Clone)", "PlotPointDialog(Clone)"], ChildNames());
+        Assert.True(_f.Screens.Overlay.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tutorial_asked_for_with_the_dim_keeps_it_off_after_its_tip_closes_so_the_game_below_takes_taps()
     {
         SceneObject tip = _f.Screens.Template(ShowPopup.DIALOG_KEY);
@@ -241,4 +263,6 @@ public sealed class PlotPointDialogTests : IDisposable
         Assert.True(root.Transform.Find(ShowBoomMic.LEFT)!.SceneObject.ActiveSelf);
         Assert.False(root.Transform.Find(ShowBoomMic.RIGHT)!.SceneObject.ActiveSelf);
     }
+
+    private string[] ChildNames() => Enumerable.Range(0, _f.Screens.Container.ChildCount).Select(i => _f.Screens.Container.GetChild(i).SceneObject.Name).ToArray();
 }

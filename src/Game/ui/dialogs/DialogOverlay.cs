@@ -2,7 +2,7 @@ using Engine.Objects;
 
 /// <summary>
 /// The dimming overlay inside the dialog container; it keeps itself directly below the topmost dialog, or,
-/// when dialogs that did not ask for it are open over one that did, below that one.
+/// when a story that does not hold it runs over a dialog that does, below that dialog.
 /// </summary>
 public sealed class DialogOverlay : Behaviour
 {

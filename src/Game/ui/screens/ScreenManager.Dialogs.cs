@@ -445,8 +445,8 @@ public partial class ScreenManager
         }
     }
 
-    // Dialogs that did not ask for the dim (a story running over a battle) stay out of it: it sits under
-    // the first child below them. Without a dialog that asked for it, the dim sits under the topmost child.
+    // A running story that does not hold the dim (one playing over a battle) stays out of it: the dim sits
+    // under the first child below it. Otherwise, and without a dialog that asked for it, under the topmost child.
     private Transform? DimOwner()
     {
         if (_dialogContainer is null || _overlayDialogs.Count == 0)
@@ -462,7 +462,7 @@ public partial class ScreenManager
                 continue;
             }
 
-            if (child.SceneObject.GetComponent<DialogBase>() is { } dialog && _dialogs.Contains(dialog) && !_overlayDialogs.Contains(dialog))
+            if (child.SceneObject.GetComponent<PlotPointDialog>() is { } story && _dialogs.Contains(story) && !_overlayDialogs.Contains(story))
             {
                 continue;
             }

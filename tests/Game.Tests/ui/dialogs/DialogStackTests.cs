@@ -50,27 +50,6 @@ public sealed class DialogStackTests : IDisposable
     }
 
     [Fact]
-    public void Dialogs_without_the_dim_over_one_with_it_stay_out_of_the_dim_which_keeps_under_the_topmost_that_asked_for_it()
-    {
-        _f.Manager.ShowDialogAsync<DialogBase>("Plain", true, false, null, -1);
-        _f.Host.Step(3);
-        _f.Manager.ShowDialogAsync<DialogBase>("Other", false, false, null, -1);
-        _f.Host.Step(3);
-        Assert.Equal(["Overlay", "Plain(Clone)", "Other(Clone)"], ChildNames());
-
-        DialogBase? third = null;
-        _f.Manager.ShowDialogAsync<DialogBase>("Third", true, false, d => third = d, -1);
-        _f.Host.Step(3);
-        Assert.Equal(["Plain(Clone)", "Other(Clone)", "Overlay", "Third(Clone)"], ChildNames());
-
-        // The one asked for the dim closes: the dim goes back under the first, not over it under the other.
-        third!.Close();
-        _f.Host.Step(2);
-        Assert.Equal(["Overlay", "Plain(Clone)", "Other(Clone)"], ChildNames());
-        Assert.True(_f.Overlay.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
     public void The_dim_sits_right_under_the_topmost_dialog_on_the_frame_a_dialog_opens_over_another_and_closes()
     {
         DialogBase? first = null;
