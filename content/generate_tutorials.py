@@ -121,8 +121,8 @@ SEQUENCES = [
         ("ShowFingerOnCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER),
                                        "_fingerState": FINGER_TAP, "_x": 0, "_y": 20}),
         ("HighlightCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER)}),
-        # The card's dialog opens over the screen; its costume row is there once it has settled. The dim
-        # stays off here: it is drawn under the dialogs.
+        # The card's dialog opens over the screen; its costume row is there once it has settled. The row
+        # gets the finger and its highlight without a dim, so the rest of the card stays readable.
         ("WaitForDuration", {"_duration": 1.0}),
         ("ShowFingerOnCostumeSelector", {"costumeDataAssetReference": costume(TUTORIAL_COSTUME), "focusOnViewUpgradeButton": False,
                                          "_fingerState": FINGER_TAP, "_x": 0, "_y": 10}),
