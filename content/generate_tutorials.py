@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Writes the shipped story and tutorials: the first start's intro clips (bundle "intro"), the first-business
-tutorial that season 1 opens with, the costume and collectors tutorials the start-up queues, and the first boss
-fight's plot point (bundle "data", under PlotPoints/). generate_content.py runs it after writing the seasons and
-bosses, which it then points at these sequences; edit the tables below and run generate_content.py.
+tutorial that season 1 opens with, the costume and collectors tutorials the start-up queues, season 2's
+automation and bulk-buying tutorial after its first goal, and the first boss fight's plot point (bundle "data",
+under PlotPoints/). generate_content.py runs it after writing the seasons and bosses, which it then points at
+these sequences; edit the tables below and run generate_content.py.
 
 A sequence is a PlotPointSequenceData whose steps are assets of their own (one file each, linked by name), so a
 step's type is the one named in _bundle.json, never one named in the asset's text."""
@@ -58,6 +59,10 @@ def popup(key, title, content, button, delay=1.0):
                           "_button": text(key + "Button", button), "_buttonShowSeconds": delay})
 
 
+AUTOMATE_BUSINESS_DIALOG, LIQUOR_BUY_DIALOG = 0, 1
+STORE_LIQUOR_CARD = 1
+MULTI_BUY_ONE = 0
+
 # Each sequence: (name, title, steps); a step is (type, stored fields).
 SEQUENCES = [
     ("FirstBusinessTutorial", "Your first business", [
@@ -70,6 +75,41 @@ SEQUENCES = [
         popup("ftueCustomers", "More customers!",
               "Spend your cash on customers with the button under the stand: each one makes every sale pay more.", "Got it"),
     ]),
+    # Season 2's first goal leads to automation, bulk buying and the store's liquor. The tips come before each dim: the dim
+    # draws over the dialogs, so a tip opened under it could not be read.
+    ("AutomationTutorial", "Managers and bulk buying", [
+        ("ScrollToMapScreenBusiness", {"_targetBusinessDataAssetreference": business(STARTER)}),
+        popup("ftueAutomate", "Hire a manager",
+              "A manager collects the stand's earnings for you, even while you are away. Tap Automate.", "Show me"),
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": business(STARTER), "_mapButton": AUTOMATE,
+                                   "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
+        ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": AUTOMATE}),
+        # The purchase dialog's button, lifted over the dialog; it stays disabled until its highlight. The
+        # fingers sit beside the texts they point at, not on them.
+        ("DimDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG, "_disableButton": True}),
+        ("ShowFingerOnDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG, "_fingerState": FINGER_TAP, "_x": 100, "_y": 0}),
+        ("HighlightDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG}),
+        popup("ftueMultiBuy", "Buy in bulk",
+              "This button switches between one customer a tap and as many as your cash covers.", "Got it"),
+        # The button's origin is its lower right corner: the finger goes just above its middle.
+        ("DimMultiplierButton", {}),
+        ("ShowFingerOnMultiplierButton", {"_fingerState": FINGER_TAP, "_x": -42, "_y": 75}),
+        ("HighlightMultiplierButton", {"_forceState": True, "_stateToSet": MULTI_BUY_ONE}),
+        # Then the store: its button, the first liquor card and the card's buy button, each lifted in turn.
+        popup("ftueLiquor", "Liquor",
+              "Liquor levels up your characters. The store sells it for hash coins.", "Show me"),
+        ("DimBottomHudButton", {"_bottomHudButton": STORE_BUTTON}),
+        ("ShowFingerOnBottomHudButton", {"_bottomHudButton": STORE_BUTTON, "_fingerState": FINGER_TAP}),
+        ("HighlightBottomHudButton", {"_bottomHudButton": STORE_BUTTON}),
+        # The store lays its cards out once it is shown: the scroll to the card waits for that.
+        ("WaitForDuration", {"_duration": 0.5}),
+        ("DimStoreCard", {"_storeCardType": STORE_LIQUOR_CARD, "_index": 0}),
+        ("ShowFingerOnStoreCard", {"_storeCardType": STORE_LIQUOR_CARD, "_index": 0, "_fingerState": FINGER_TAP, "_x": 45, "_y": -45}),
+        ("HighlightStoreCard", {"_storeCardType": STORE_LIQUOR_CARD, "_index": 0}),
+        ("DimDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG}),
+        ("ShowFingerOnDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG, "_fingerState": FINGER_TAP, "_x": 70, "_y": 0}),
+        ("HighlightDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG}),
+    ]),
     ("CostumesTutorial", "Costumes", [
         popup("ftueCostumes", "Costumes!",
               "Your characters can dress up now, and every costume adds a bonus of its own. Here is one to start with.", "Show me"),
@@ -81,8 +121,8 @@ SEQUENCES = [
         ("ShowFingerOnCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER),
                                        "_fingerState": FINGER_TAP, "_x": 0, "_y": 20}),
         ("HighlightCharacterCard", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER)}),
-        # The card's dialog opens over the screen; its costume row is there once it has settled. The dim
-        # stays off here: it is drawn under the dialogs.
+        # The card's dialog opens over the screen; its costume row is there once it has settled. The row
+        # gets the finger and its highlight without a dim, so the rest of the card stays readable.
         ("WaitForDuration", {"_duration": 1.0}),
         ("ShowFingerOnCostumeSelector", {"costumeDataAssetReference": costume(TUTORIAL_COSTUME), "focusOnViewUpgradeButton": False,
                                          "_fingerState": FINGER_TAP, "_x": 0, "_y": 10}),
@@ -99,11 +139,19 @@ SEQUENCES = [
         popup("ftueCollectors", "Collectors",
               "Collectors like the Courier go out on their own and come back with cash. Check their slot on the map.", "OK"),
     ]),
+    # It stays open through the fight: the countdown and the fight hold while its tips are read, then the
+    # taps go through it to the battle until the fight is over.
     ("FirstBossFight", "Boss fight", [
         ("BossFightPauseCountdown", {}),
         popup("ftueBossFight", "Boss fight!",
-              "Tap the boss as fast as you can before the time runs out. Every bar you empty wins a bigger trunk.", "Fight!"),
+              "Beat the boss before the time runs out. Every bar you empty wins a bigger trunk.", "Ready"),
         ("BossFightResumeCountdown", {}),
+        ("BossFightWaitForFightStart", {}),
+        ("BossFightPauseFight", {}),
+        popup("ftueBossFightTaps", "Tap, tap, tap!",
+              "Every tap hits the boss. Characters with higher levels hit harder.", "Fight!", delay=0.5),
+        ("BossFightResumeFight", {}),
+        ("BossFightWaitForFightEnd", {}),
     ]),
 ]
 
@@ -143,6 +191,12 @@ def apply(root, w):
     with open(season, encoding="utf-8") as f:
         data = json.load(f)
     data["_introPlotPointSequenceDataAssetReference"] = sequence_ref("FirstBusinessTutorial")
+    write_json(season, data)
+
+    season = os.path.join(root, "data", "Seasons", "Season2.asset")
+    with open(season, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_goalPlotPoints"] = [{"_goalsCompleted": 1, "_plotPointSequenceDataAssetReference": sequence_ref("AutomationTutorial")}]
     write_json(season, data)
 
     boss = os.path.join(root, "data", "Bosses", "Season1Finale.asset")

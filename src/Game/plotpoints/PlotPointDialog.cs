@@ -568,6 +568,9 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         {
             screens.HideOverlay();
             screens.keepOverlayActive = false;
+
+            // Hidden for the whole run: a tip that closes over the story must not bring the dim back over the game.
+            screens.ReleaseOverlay(this);
         }
 
         activePlotPointCount++;

@@ -35,6 +35,9 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(ScreenManager.instance);
         Assert.Equal("en-US", System.Globalization.CultureInfo.CurrentCulture.Name);
         Assert.Same(preloader, GenericStore.instance.saveSelectionDialog);
+
+        // The desktop has no product-analytics kit: said once, as information, not as an error.
+        Assert.Single(_f.Host!.Log.Entries, e => e.Message.Contains("Product analytics is not available on this device", StringComparison.Ordinal));
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 

@@ -2,6 +2,7 @@ using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 namespace Game.Tests.PlotPoints;
 
@@ -15,6 +16,50 @@ public sealed class PlotPointDialogTests : IDisposable
         dialog.template!.GetSlot(slot).speechBubble!.GetComponentInChildren<Label>(true)!.Text;
 
     private static bool BubbleShown(PlotPointDialog dialog, string slot) => dialog.template!.GetSlot(slot).speechBubble!.ActiveSelf;
+
+    [Fact]
+    public void A_story_running_over_a_dimmed_dialog_stays_out_of_the_dim_which_keeps_under_that_dialog()
+    {
+        _f.Screens.AddDialog<DialogBase>("Battle");
+        _f.Screens.AddDialog<DialogBase>("Tip");
+        _f.Screens.Manager.ShowDialogAsync<DialogBase>("Battle", true, false, null, -1);
+        _f.Host.Step(3);
+        _f.Play(PlotPointSequenceData.Create("Boss", "Boss", [new WaitForDuration { duration = 30 }]));
+
+        // A tip the story opens with the dim, then closes: the dim goes back under the battle, not over it.
+        DialogBase? tip = null;
+        _f.Screens.Manager.ShowDialogAsync<DialogBase>("Tip", true, false, d => tip = d, -1);
+        _f.Host.Step(3);
+        Assert.Equal(["Battle(Clone)", "PlotPointDialog(Clone)", "Overlay", "Tip(Clone)"], ChildNames());
+
+        tip!.Close();
+        _f.Host.Step(2);
+
+        Assert.Equal(["Overlay", "Battle(Clone)", "PlotPointDialog(Clone)"], ChildNames());
+        Assert.True(_f.Screens.Overlay.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tutorial_asked_for_with_the_dim_keeps_it_off_after_its_tip_closes_so_the_game_below_takes_taps()
+    {
+        SceneObject tip = _f.Screens.Template(ShowPopup.DIALOG_KEY);
+        GameTemplates.BuildFtueDialog(tip);
+        _f.Screens.Dialogs.Add(ShowPopup.DIALOG_KEY, tip);
+        var sequence = PlotPointSequenceData.Create("Goal", "Goal tip", [
+            ShowPopup.Create("Tip", "Read me.", "OK", 0),
+            new WaitForDuration { duration = 5 },
+        ]);
+        PlotPointDialog.ShowPlotPointSequence(sequence, null, null, true, false, true);
+        _f.Host.Step(6);
+        FTUEDialog popup = _f.Screens.Manager.GetDialogs().OfType<FTUEDialog>().Single();
+        Assert.True(_f.Screens.Overlay.SceneObject.ActiveSelf);
+
+        popup.Close();
+        _f.Host.Step(3);
+
+        Assert.Equal(1, PlotPointDialog.activePlotPointCount);
+        Assert.False(_f.Screens.Overlay.SceneObject.ActiveSelf);
+    }
 
     [Fact]
     public void A_story_is_stepped_line_by_line_and_ignores_taps_during_the_delay_after_its_scene_is_set_up()
@@ -218,4 +263,6 @@ public sealed class PlotPointDialogTests : IDisposable
         Assert.True(root.Transform.Find(ShowBoomMic.LEFT)!.SceneObject.ActiveSelf);
         Assert.False(root.Transform.Find(ShowBoomMic.RIGHT)!.SceneObject.ActiveSelf);
     }
+
+    private string[] ChildNames() => Enumerable.Range(0, _f.Screens.Container.ChildCount).Select(i => _f.Screens.Container.GetChild(i).SceneObject.Name).ToArray();
 }

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Game.Tests.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 namespace Game.Tests.Storefront;
 
@@ -97,6 +98,38 @@ public sealed class StoreDialogsTests : IDisposable
 
         dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected);
         Assert.Throws<ArgumentOutOfRangeException>(() => dialog.Setup((OfferwallInfoDialog.ContentType)7));
+    }
+
+    [Fact]
+    public void A_tutorial_lifts_the_liquor_confirmations_buy_button_above_its_dim_and_ends_on_its_tap()
+    {
+        HudManager.instance = HudScene.Create(_f.Screens.Manager);
+        SceneObject story = _f.Screens.Template(PlotPointDialog.DIALOG_KEY);
+        Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(story);
+        _f.Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, story);
+        try
+        {
+            SmallCardDialog dialog = _f.Open<SmallCardDialog>(SmallCardDialog.LOOKUP_KEY, d => d.Setup(StorefrontFixture.Liquor("L", 10, 10)));
+            bool done = false;
+            PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Liquor", "", [
+                new DimDialogConfirmButton { confirmDialog = ActionableConfirmDialogs.StoreLiquorBuy },
+                new HighlightDialogConfirmButton { confirmDialog = ActionableConfirmDialogs.StoreLiquorBuy },
+            ]), null, () => done = true, true);
+            _f.Frames(8);
+
+            Assert.Same(DimScreen.GetDimScreen()?.Transform, dialog.buyButton!.Transform.Parent);
+            Assert.False(done);
+
+            dialog.buyButton.OnClick.Invoke();
+            _f.Frames(3);
+
+            Assert.True(done);
+            Assert.False(DimScreen.IsActive());
+        }
+        finally
+        {
+            HudManager.instance = new HudManager();
+        }
     }
 
     [Fact]

@@ -46,6 +46,9 @@ public sealed class FirebaseService : ServiceBase
         ServiceLocator.instance.SetService(this);
         HasInitializedFirebaseApp = false;
         _cancellationTokenSource = new CancellationTokenSource();
+
+        // Started as it wakes: product analytics and push messages wait on the check's answer.
+        Initialize();
     }
 
     protected override void OnDestroy()
@@ -66,7 +69,12 @@ public sealed class FirebaseService : ServiceBase
         {
             ProductAnalyticsDependencyStatus status = await ProductAnalytics.service.CheckAndFixDependenciesAsync().WaitAsync(cancellation);
             HasInitializedFirebaseApp = true;
-            if (status != ProductAnalyticsDependencyStatus.Available)
+            if (status == ProductAnalyticsDependencyStatus.UnavailableMissing)
+            {
+                // A device without the kit (every desktop) is an expected state, not a fault.
+                Debug.LogFormat("#FirebaseService# Product analytics is not available on this device: {0}", status);
+            }
+            else if (status != ProductAnalyticsDependencyStatus.Available)
             {
                 Debug.LogErrorFormat("#FirebaseService# Could not resolve all Firebase dependencies: {0}", status);
             }

@@ -17,7 +17,7 @@ public static class HudScene
     /// <summary>The authored resolution of the HUD canvas (the dialogs' too).</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    /// <summary>Above the screens' canvas (0); the dialog canvas is kept above it.</summary>
+    /// <summary>Above the screens' canvas (0); the dialog canvas is kept above it, and the HUD's effects above the dialogs.</summary>
     public const int SORTING_ORDER = 1;
 
     public const float TOP_HEIGHT = 150;
@@ -39,7 +39,7 @@ public static class HudScene
 
     /// <summary>
     /// Creates the HUD and wakes it; when <paramref name="screens"/> is given, its dialog canvas is sorted
-    /// above the HUD so dialogs cover it.
+    /// above the HUD so dialogs cover it, and the HUD's effects container above the dialogs.
     /// </summary>
     public static HudManager Create(ScreenManager? screens = null, Transform? parent = null)
     {
@@ -96,10 +96,19 @@ public static class HudScene
 
         hud.effectsContainer = Stretch("Effects", canvas);
 
-        if (screens?.dialogCanvasScaler?.SceneObject.GetComponent<Canvas>() is { } dialogs && dialogs.SortingOrder <= SORTING_ORDER)
+        int dialogOrder = SORTING_ORDER + 1;
+        if (screens?.dialogCanvasScaler?.SceneObject.GetComponent<Canvas>() is { } dialogs)
         {
-            dialogs.SortingOrder = SORTING_ORDER + 1;
+            dialogs.SortingOrder = Math.Max(dialogs.SortingOrder, dialogOrder);
+            dialogOrder = dialogs.SortingOrder;
         }
+
+        // The effects draw over the dialogs too: the tutorials' dim lifts a dialog's button into it, and
+        // the lifted controls take their taps here, above the dialog they came from.
+        Canvas effects = hud.effectsContainer.SceneObject.AddComponent<Canvas>();
+        effects.OverrideSorting = true;
+        effects.SortingOrder = dialogOrder + 1;
+        hud.effectsContainer.SceneObject.AddComponent<GraphicRaycaster>();
 
         canvas.SceneObject.SetActive(true);
         return hud;

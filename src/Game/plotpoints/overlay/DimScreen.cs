@@ -11,6 +11,8 @@ using Kestrelwick.Content;
 /// The shared darkening layer of the tutorials. Lifting moves a real control into the layer, above the
 /// dim, and leaves an invisible placeholder of its size behind; <see cref="removeDim"/> puts every lifted
 /// control back and destroys the layer. Other features ask <see cref="IsActive"/> before they interrupt.
+/// It lives in the HUD's effects container, which draws over the dialogs, so a dialog's button lifted
+/// onto it shows and takes its tap above the dialog it came from.
 /// </summary>
 public partial class DimScreen : Behaviour
 {

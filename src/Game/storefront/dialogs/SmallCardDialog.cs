@@ -11,7 +11,7 @@ using static StoreLayout;
 /// Confirms a small store purchase: a liquor pack or a time skip paid with an in-game currency, spent
 /// locally; or a hash-coin pack, handed to the real-money purchase flow.
 /// </summary>
-public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
+public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
 {
     public const string LOOKUP_KEY = "SmallCardDialog";
 
@@ -43,6 +43,12 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog
     public object? data => (object?)_liquorCardData ?? (object?)_ruvaRavavCardData ?? _timeSkipData;
 
     public string rewardQuantityText => _rewardQuantity?.Text ?? "";
+
+    /// <summary>The dialog opens without an animation, so a tutorial may lift its buy button at once.</summary>
+    public bool IsReadyToDuplicate() => true;
+
+    public SceneObject CreateVisualDuplicate() =>
+        Instantiate(_buyButton?.SceneObject ?? throw new InvalidOperationException($"Cannot duplicate the buy button when {nameof(_buyButton)} is not bound."));
 
     /// <summary>The cash the time skip pays, fixed when the dialog was set up.</summary>
     public double skipAheadReward => _skipAheadReward;

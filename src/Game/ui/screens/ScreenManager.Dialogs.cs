@@ -229,6 +229,12 @@ public partial class ScreenManager
         onDialogClosed?.Invoke();
     }
 
+    /// <summary>
+    /// The dialog no longer keeps the dim it was shown with (a story hides it as its run begins): a dialog
+    /// closing over it later does not leave the dim up for it.
+    /// </summary>
+    public void ReleaseOverlay(DialogBase dialog) => _overlayDialogs.Remove(dialog);
+
     /// <summary>Closes every open dialog once, then empties both lists.</summary>
     public void ForceCloseAllDialog()
     {
@@ -430,7 +436,42 @@ public partial class ScreenManager
     }
 
     // The dim moves with the dialog stack on the frame it changes, not one frame after.
-    private void PlaceOverlayUnderTopmost() => _overlay?.SceneObject.GetComponent<DialogOverlay>()?.PlaceUnderTopmost();
+    private void PlaceOverlayUnderTopmost()
+    {
+        if (_overlay?.SceneObject.GetComponent<DialogOverlay>() is { } overlay)
+        {
+            overlay.dimOwner ??= DimOwner;
+            overlay.PlaceUnderTopmost();
+        }
+    }
+
+    // A running story that does not hold the dim (one playing over a battle) stays out of it: the dim sits
+    // under the first child below it. Otherwise, and without a dialog that asked for it, under the topmost child.
+    private Transform? DimOwner()
+    {
+        if (_dialogContainer is null || _overlayDialogs.Count == 0)
+        {
+            return null;
+        }
+
+        for (int i = _dialogContainer.ChildCount - 1; i >= 0; i--)
+        {
+            Transform child = _dialogContainer.GetChild(i);
+            if (ReferenceEquals(child, _overlay?.Transform))
+            {
+                continue;
+            }
+
+            if (child.SceneObject.GetComponent<PlotPointDialog>() is { } story && _dialogs.Contains(story) && !_overlayDialogs.Contains(story))
+            {
+                continue;
+            }
+
+            return child;
+        }
+
+        return null;
+    }
 
     private void SetOverlayForSyncDialog(bool showOverlay)
     {

@@ -28,7 +28,7 @@ public sealed class ProductAnalyticsTests : IDisposable
         Telvane.ResetForTests();
         FirebaseService.ResetForTests();
         FirebaseAnalyticsLogger.ResetForTests();
-        ProductAnalytics.service = new RecordingProductAnalytics();
+        ProductAnalytics.service = new UnavailableProductAnalytics();
         BaseGameController.assetVersion = "";
         _host.Dispose();
     }
@@ -73,19 +73,47 @@ public sealed class ProductAnalyticsTests : IDisposable
         Assert.Equal(0, FirebaseAnalyticsLogger.waitingCount);
     }
 
-    [Fact]
-    public void A_dependency_check_that_is_not_available_is_logged_and_events_still_go()
+    [Theory]
+    [InlineData(ProductAnalyticsDependencyStatus.UnavailableMissing, Engine.Logging.LogLevel.Info, "#FirebaseService# Product analytics is not available on this device: UnavailableMissing")]
+    [InlineData(ProductAnalyticsDependencyStatus.UnavailableOther, Engine.Logging.LogLevel.Error, "#FirebaseService# Could not resolve all Firebase dependencies: UnavailableOther")]
+    public void A_dependency_check_that_is_not_available_is_logged_and_events_still_go(ProductAnalyticsDependencyStatus status, Engine.Logging.LogLevel level, string line)
     {
         _host.EnterFrameContext();
-        _kit.dependencyStatus = ProductAnalyticsDependencyStatus.UnavailableMissing;
+        _kit.dependencyStatus = status;
         new Engine.Objects.SceneObject("Firebase").AddComponent<FirebaseService>().Initialize();
         _host.Step();
 
         Telvane.Instance.SendEvent(new ActionEvent("Tap", "a", "", ""));
         _host.Step();
 
-        Assert.True(_host.Log.Contains(Engine.Logging.LogLevel.Error, "#FirebaseService# Could not resolve all Firebase dependencies: UnavailableMissing"));
+        Assert.True(_host.Log.Contains(level, line));
+        Assert.Equal(level == Engine.Logging.LogLevel.Error ? 1 : 0, _host.Log.Errors.Count(e => e.Message.Contains("#FirebaseService#", StringComparison.Ordinal)));
         Assert.Equal(["tap"], Names);
+    }
+
+    [Fact]
+    public void The_desktop_kit_says_it_is_missing_once_as_information_and_keeps_nothing()
+    {
+        _host.EnterFrameContext();
+        var desktop = new UnavailableProductAnalytics();
+        ProductAnalytics.service = desktop;
+        new Engine.Objects.SceneObject("Firebase").AddComponent<FirebaseService>().Initialize();
+        _host.Step();
+        for (int i = 0; i < 50; i++)
+        {
+            Telvane.Instance.SendEvent(new ActionEvent("Tap" + i, "a", "", ""));
+        }
+
+        _host.Step(3);
+
+        // A second service in the same process does not check again, so the line comes once.
+        new Engine.Objects.SceneObject("Firebase2").AddComponent<FirebaseService>().Initialize();
+        _host.Step(2);
+
+        Assert.True(FirebaseService.HasInitializedFirebaseApp);
+        Assert.Single(_host.Log.Entries, e => e.Message.Contains("Product analytics is not available on this device", StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.Log.Errors, e => e.Message.Contains("#FirebaseService#", StringComparison.Ordinal));
+        Assert.Equal(0, FirebaseAnalyticsLogger.waitingCount);
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Threading.Tasks;
 
 /// <summary>
-/// The desktop's product-analytics kit: keeps the latest events, user ids and properties in order and sends
+/// A scripted product-analytics kit for tests: keeps the latest events, user ids and properties in order and sends
 /// nothing anywhere. Its dependency check answers what it was told (available unless a test says otherwise), once
 /// <see cref="CompleteDependencyCheck"/> is called or at once when <see cref="answerDependencyCheckAtOnce"/> is set.
 /// </summary>
