@@ -83,6 +83,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
             userData.onContentChanged += HandleContentChanged;
         }
 
+        StartArtRoutines();
         UpdateState();
     }
 
@@ -111,14 +112,15 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         {
             SetTimer(true);
             SetBadge(false);
-            SetScreen(available);
         }
         else
         {
             SetTimer(false);
             SetBadge(available);
-            SetScreen(available);
         }
+
+        SetTelevision(available);
+        SetScreen(available);
     }
 
     public void GiveVideoReward(bool hasError)
@@ -179,7 +181,11 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         }
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        StopArtRoutines();
+    }
 
     private static UILocalizationSettings? Texts() => UILocalizationSettings.main;
 
@@ -252,6 +258,9 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     {
         string placement = DataManager.instance.adMediationConfigurationData?.GetAdPlacementName(TRIGGER) ?? "";
         mediation?.ShowRewardedVideoAd(placement, this, "");
+
+        // No release of unreferenced assets follows: the runtime's collector frees them, and the bundles'
+        // caches are kept on purpose.
     }
 
     private void HandleVideoStart()
@@ -271,7 +280,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
 
     private void HandleAvailabilityChanged(bool available) => UpdateState();
 
-    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => UpdateState();
+    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => HandleContentSwitch(newContent);
 
     private void Unsubscribe()
     {
@@ -305,5 +314,6 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     {
         isScreenShown = shown;
         _screen?.SetActive(shown);
+        ShowScreenArt(shown);
     }
 }
