@@ -16,7 +16,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     public const string CONFIRM_DIALOG = "VideoAdConfirmDialog";
     public const string BONUS_CONFIRM_DIALOG = "VideoAdWithBonusConfirmDialog";
     public const string SUCCESS_DIALOG = "VideoAdSuccessDialog";
-    public const string BASIC_DIALOG = "BasicDialog";
+    public const string BASIC_DIALOG = VideoAdOffer.BASIC_DIALOG;
 
     private SceneObject? _screen;
     private SceneObject? _notification;
@@ -90,11 +90,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     /// <summary>The tap (also the deep link's).</summary>
     public void HandleButtonClicked()
     {
-        if (mediation is { isInitialized: false } ads)
-        {
-            ads.Initialize();
-        }
-
+        VideoAdOffer.StartMediationIfNeeded();
         if (!isAdAvailable || !canTriggerVideoAd || _isWaitingForConnectionTest)
         {
             return;
@@ -149,11 +145,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         UpdateState();
     }
 
-    public void HandleVideoRewardFailed(string error)
-    {
-        UILocalizationSettings? texts = Texts();
-        ShowBasic(texts?.videoAdsErrorTitle, AdConnectivity.current.isConnected ? texts?.videoAdsErrorContent : texts?.cannotContactServer, texts?.okButton);
-    }
+    public void HandleVideoRewardFailed(string error) => VideoAdOffer.ShowAdFailed(hideCancel: false);
 
     public void ShowVideoAdWithBonusConfirmDialogAfterReward(bool isAfterConnectionTest) =>
         ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d => d.Initialize(HandleVideoStart, null, !isAfterConnectionTest));
@@ -193,21 +185,12 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         where T : DialogBase =>
         ScreenManager.instance?.ShowDialogAsync(key, true, false, onReady, DialogBase.UNDEFINED_DIALOG_LAYER);
 
-    private static void ShowBasic(string? title, string? content, string? button) =>
-        ShowDialog<BasicDialog>(BASIC_DIALOG, d => d.Initialize(title ?? "", content ?? "", button ?? ""));
-
-    private static void PlayOpenMenu()
-    {
-        if (DataManager.instance.isInitialized)
-        {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
-        }
-    }
+    private static void ShowBasic(string? title, string? content, string? button) => VideoAdOffer.ShowMessage(title, content, button);
 
     private void HandleConnectionTested(bool connected)
     {
         _isWaitingForConnectionTest = false;
-        PlayOpenMenu();
+        VideoAdOffer.PlayOpenMenu();
         bool available = isAdAvailable;
         bool force = forceTriggerVideoAd;
         forceTriggerVideoAd = false;
