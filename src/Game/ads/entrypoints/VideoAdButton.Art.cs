@@ -49,7 +49,11 @@ public partial class VideoAdButton
 
     private static GlobalThemeSettings? activeTheme => DataManager.instance.coreConfigurationData?.artConfigurationData?.ActiveGlobalTheme;
 
-    private static bool isAnimationEnabled => DataManager.instance.GlobalThemeConfig is { shouldDisplayTVIconAnimation: true };
+    // Read without the look-up's error for a missing key: a start without the setting simply does not bounce.
+    private static bool isAnimationEnabled =>
+        RemoteConfigService.Instance is { } remote
+        && remote.TryGetSettingsOrDefault(RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY, out string? json)
+        && RemoteConfigService.SettingFromJson(json, typeof(GlobalThemeConfig)) is GlobalThemeConfig { shouldDisplayTVIconAnimation: true };
 
     private void StartArtRoutines()
     {
