@@ -8,6 +8,19 @@ public sealed class TelevisionBounceBehaviour : AnimatorStateBehaviour
     private const float SWELL = 1.12f;
     private const float HALF_BEAT_SECONDS = 0.2f;
 
+    /// <summary>The television's two states, resting and bouncing, each reached from any state by its trigger.</summary>
+    public static AnimatorController BuildController()
+    {
+        var states = new AnimatorController("VideoAdTelevision") { DefaultStateName = VideoAdButton.IDLE_TRIGGER };
+        states.AddTrigger(VideoAdButton.IDLE_TRIGGER);
+        states.AddTrigger(VideoAdButton.BOUNCE_TRIGGER);
+        states.AddState(VideoAdButton.IDLE_TRIGGER, Animator.DefaultStateLength, loop: true);
+        states.AddState(VideoAdButton.BOUNCE_TRIGGER, Animator.DefaultStateLength, loop: true).AddBehaviour(new TelevisionBounceBehaviour());
+        states.AddAnyStateTransition(VideoAdButton.BOUNCE_TRIGGER).WhenTrigger(VideoAdButton.BOUNCE_TRIGGER);
+        states.AddAnyStateTransition(VideoAdButton.IDLE_TRIGGER).WhenTrigger(VideoAdButton.IDLE_TRIGGER);
+        return states;
+    }
+
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state)
     {
         Engine.Objects.Transform transform = animator.Transform;

@@ -99,15 +99,8 @@ public static class HudSideButtons
         televisionImage.Enabled = false;
         Image glow = TelevisionPart("ScreenGlow", set, new Vector2(-0.1f, 0.05f), new Vector2(0.83f, 0.98f));
         Image picture = TelevisionPart("ScreenPicture", set, new Vector2(0.11f, 0.2f), new Vector2(0.73f, 0.73f));
-        var states = new AnimatorController("VideoAdTelevision") { DefaultStateName = VideoAdButton.IDLE_TRIGGER };
-        states.AddTrigger(VideoAdButton.IDLE_TRIGGER);
-        states.AddTrigger(VideoAdButton.BOUNCE_TRIGGER);
-        states.AddState(VideoAdButton.IDLE_TRIGGER, Animator.DefaultStateLength, loop: true);
-        states.AddState(VideoAdButton.BOUNCE_TRIGGER, Animator.DefaultStateLength, loop: true).AddBehaviour(new TelevisionBounceBehaviour());
-        states.AddAnyStateTransition(VideoAdButton.BOUNCE_TRIGGER).WhenTrigger(VideoAdButton.BOUNCE_TRIGGER);
-        states.AddAnyStateTransition(VideoAdButton.IDLE_TRIGGER).WhenTrigger(VideoAdButton.IDLE_TRIGGER);
         Animator animator = set.SceneObject.AddComponent<Animator>();
-        animator.Controller = states;
+        animator.Controller = TelevisionBounceBehaviour.BuildController();
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(40, 40));
         badge.SceneObject.AddComponent<Image>().Color = Badge;

@@ -59,15 +59,8 @@ public sealed class VideoAdTelevisionTests : IDisposable
         var root = new SceneObject("Tv");
         var set = new SceneObject("Icon");
         set.Transform.SetParent(root.Transform, false);
-        var states = new AnimatorController("VideoAdTelevision") { DefaultStateName = VideoAdButton.IDLE_TRIGGER };
-        states.AddTrigger(VideoAdButton.IDLE_TRIGGER);
-        states.AddTrigger(VideoAdButton.BOUNCE_TRIGGER);
-        states.AddState(VideoAdButton.IDLE_TRIGGER, Animator.DefaultStateLength, loop: true);
-        states.AddState(VideoAdButton.BOUNCE_TRIGGER, Animator.DefaultStateLength, loop: true).AddBehaviour(new TelevisionBounceBehaviour());
-        states.AddAnyStateTransition(VideoAdButton.BOUNCE_TRIGGER).WhenTrigger(VideoAdButton.BOUNCE_TRIGGER);
-        states.AddAnyStateTransition(VideoAdButton.IDLE_TRIGGER).WhenTrigger(VideoAdButton.IDLE_TRIGGER);
         animator = set.AddComponent<Animator>();
-        animator.Controller = states;
+        animator.Controller = TelevisionBounceBehaviour.BuildController();
         VideoAdButton television = root.AddComponent<VideoAdButton>();
         television.BindArt(null, null, null, animator);
         return television;
