@@ -387,7 +387,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public bool IsTimerStarted() => GetPiggyBankUserProgress().timestampTimerStartedInSeconds is not (TIMER_NOT_STARTED_FOR_CURRENT_CONFIG or TIMER_EXPIRED_FOR_CURRENT_CONFIG);
 
-    // Sets no "PiggyBank" crash-report flag: this was written before the reporter took feature flags (BugSnagHelper.AddFeatureFlag does now).
+    // The crash reporter takes feature flags now (BugSnagHelper.AddFeatureFlag), but the bank does not set its "PiggyBank" flag yet.
     public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
 
     private static UserProgressData ActiveRecord() =>
