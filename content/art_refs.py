@@ -425,6 +425,15 @@ def apply(root):
     settings["_costumeRaritySettings"] = [rarity(4, "Costume")]
     settings["_businessRaritySettings"] = rarity(0, "Common")
     settings["_shardRaritySettings"] = rarity(1, "Rare")
+    # The HUD video-ad television's pictures, in the default global theme.
+    theme_path = os.path.join(root, "prefabs", "Settings", "GlobalTheme.asset")
+    write_json(theme_path, {
+        "_tvAdsScreenAvailable": art.sprite("Ads/TVAvailable", "icon/tv", 96, 96),
+        "_tvAdsScreenUnavailable": art.sprite("Ads/TVUnavailable", "icon/tvoff", 96, 96),
+        "_tvAdsScreen": art.sprite("Ads/TVScreen", "icon/tvscreen", 64, 64),
+        "_tvAdsScreenGlow": art.sprite("Ads/TVScreenGlow", "icon/tvglow", 64, 64),
+    })
+    settings["_defaultGlobalTheme"] = {"_guid": "", "_path": PREFIX + "prefabs/Settings/GlobalTheme.asset", "bundleToCheck": "prefabs"}
     write_json(settings_path, settings)
 
     for stem, art_name, width, height in EXTRA + PASS_ART:

@@ -167,6 +167,35 @@ internal static class IconArt
                 d.Round(4, 12, 56, 40, 8, ink);
                 d.Polygon(Rgba.Hex(0xE53935), (26, 22), (44, 32), (26, 42));
                 break;
+            case "tv" or "tvoff":
+                // The video-ad television: antennas, a wooden cabinet and its screen, lit or dark.
+                d.Line(24, 14, 14, 2, 3, Rgba.Hex(0x9E9E9E));
+                d.Line(40, 14, 50, 2, 3, Rgba.Hex(0x9E9E9E));
+                d.Round(2, 12, 60, 44, 8, Rgba.Hex(0x8D5A34));
+                d.RoundOutline(2, 12, 60, 44, 8, 2, Rgba.Hex(0x5D3A1F));
+                if (name.Equals("tv", StringComparison.OrdinalIgnoreCase))
+                {
+                    d.RoundGradient(7, 17, 40, 34, 5, Rgba.Hex(0x8FD3FF), Rgba.Hex(0x2F80D1));
+                }
+                else
+                {
+                    d.Round(7, 17, 40, 34, 5, Rgba.Hex(0x37474F));
+                }
+
+                d.Ellipse(54, 26, 4, 4, Rgba.Hex(0xF6C667));
+                d.Ellipse(54, 40, 4, 4, Rgba.Hex(0xF6C667));
+                d.Rect(10, 56, 8, 6, Rgba.Hex(0x5D3A1F));
+                d.Rect(46, 56, 8, 6, Rgba.Hex(0x5D3A1F));
+                break;
+            case "tvscreen":
+                // What the lit screen shows: a play sign on a bright picture.
+                d.RoundGradient(0, 0, 64, 64, 6, Rgba.Hex(0x8FD3FF), Rgba.Hex(0x2F80D1));
+                d.Polygon(ink, (24, 18), (46, 32), (24, 46));
+                break;
+            case "tvglow":
+                d.Ellipse(32, 32, 31, 31, Rgba.Hex(0xFFF59D).WithAlpha(70));
+                d.Ellipse(32, 32, 24, 24, Rgba.Hex(0xFFF59D).WithAlpha(90));
+                break;
             case "piggy" or "piggybank":
                 d.Ellipse(32, 36, 26, 20, Rgba.Hex(0xF8A5C2));
                 d.Ellipse(54, 36, 7, 6, Rgba.Hex(0xF48FB1));

@@ -15,6 +15,7 @@ internal static class FeatureSettingsRoutes
     public const string MainReturnAdKey = "mainReturnAdSettings";
     public const string EventReturnAdKey = "eventReturnAdSettings";
     public const string FirstTimeBuyerSegmentKey = "firstTimeBuyerSegmentId";
+    public const string GlobalThemesKey = "globalThemesSettings";
 
     public static void Register(RouteTable routes, LocalBackendSettings settings) =>
         routes.Map(settings.Routes.GetFeatureSettings, RouteAccess.Identified, _ => RouteResult.Success(Reply(settings.Features)));
@@ -31,6 +32,11 @@ internal static class FeatureSettingsRoutes
         reply[MainReturnAdKey] = features.MainReturnAd.ToReply();
         reply[EventReturnAdKey] = features.EventReturnAd.ToReply();
         reply[FirstTimeBuyerSegmentKey] = features.FirstTimeBuyerSegmentId;
+        reply[GlobalThemesKey] = new JsonObject
+        {
+            ["TVAdsAnimationDuration"] = features.TVAdsAnimationDuration,
+            ["TVAdsAnimationInterval"] = features.TVAdsAnimationInterval,
+        };
         return reply;
     }
 }

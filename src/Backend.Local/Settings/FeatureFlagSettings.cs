@@ -34,6 +34,12 @@ public sealed class FeatureFlagSettings
 
     public ReturnAdValues EventReturnAd { get; set; } = new();
 
+    /// <summary>Seconds the HUD television bounces for when it draws the eye to an ad.</summary>
+    public double TVAdsAnimationDuration { get; set; } = 1.2;
+
+    /// <summary>Seconds it rests between bounces.</summary>
+    public double TVAdsAnimationInterval { get; set; } = 8;
+
     /// <summary>-1: no segment, as the game assumes until told.</summary>
     public int FirstTimeBuyerSegmentId { get; set; } = -1;
 }

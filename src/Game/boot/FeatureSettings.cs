@@ -190,6 +190,12 @@ public partial class FeatureSettings
             Debug.LogWarning("FeatureSettings: couldn't find " + EVENT_RETURN_AD_SETTINGS_KEY);
         }
 
+        // The television's bounce timings: kept as they were when the reply has none.
+        if (data[GLOBAL_THEMES_SETTINGS_KEY] is JsonObject themes)
+        {
+            GlobalThemesFeature.Read(themes);
+        }
+
         if (data.TryGetPropertyValue(FIRST_TIME_BUYER_SEGMENT_KEY, out JsonNode? segment) && segment is not null)
         {
             XsollaFirstTimeBuyerSegment = segment.GetValue<int>();

@@ -1,25 +1,11 @@
-using System.Collections;
-using Engine.Animation;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
-/// <summary>
-/// The reveal dialog of a new character or repeater card. Taps and the back key are ignored until the
-/// reveal ends; then a tap ends the presentation. The presentation also completes if the dialog is
-/// closed some other way, so a reveal sequence never waits forever.
-/// </summary>
-public partial class NewAbstractCharacterDialog : DialogBase
+/// <summary>The reveal dialog of a new character or repeater card: its name, picture and rarity backing.</summary>
+public partial class NewAbstractCharacterDialog : RevealDialog
 {
-    /// <summary>How long a reveal without an animation takes before taps are allowed.</summary>
-    public const float PLAIN_REVEAL_SECONDS = 0.75f;
-
-    private Action? _onAnimationComplete;
-    private bool _tapsAllowed;
-    private SwitchStack? _continueButtonSwitch;
-
     public AbstractCharacter? character { get; private set; }
 
     public Label? characterName { get; set; }
@@ -41,16 +27,14 @@ public partial class NewAbstractCharacterDialog : DialogBase
     /// <summary>The full-screen tap surface; a tap anywhere counts.</summary>
     public Button? tapArea { get; set; }
 
-    public bool tapsAllowed => _tapsAllowed;
+    public bool tapsAllowed => revealEnded;
 
-    /// <summary>The switch that hides the continue button while anyone holds it.</summary>
-    public SwitchStack? continueButtonSwitch => _continueButtonSwitch;
+    protected override SceneObject? continueButtonObject => continueButton?.SceneObject;
 
     public virtual void Setup(AbstractCharacter character, Action onAnimationComplete)
     {
         DialogSounds.PlayMenuOpen();
         this.character = character;
-        _onAnimationComplete = onAnimationComplete;
         AbstractCharacterData? data = character?.abstractCharacterData;
         if (characterName is not null)
         {
@@ -62,60 +46,12 @@ public partial class NewAbstractCharacterDialog : DialogBase
             ShowPicture(data, characterContainer, display => display.newCharacterPrefab);
         }
 
-        _tapsAllowed = false;
-        AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
-        if (_continueButtonSwitch is not null)
-        {
-            _continueButtonSwitch.onSwitch -= OnContinueSwitch;
-        }
-
-        _continueButtonSwitch = new SwitchStack(false);
-        _continueButtonSwitch.onSwitch += OnContinueSwitch;
-        continueButton?.SceneObject.SetActive(true);
-        _continueButtonSwitch.SwitchOn(this);
+        BeginReveal(onAnimationComplete);
         SetBacking(data?.GetRarity() ?? ItemRarity.None);
-
-        // Content without a reveal animation has nothing to end the reveal: a short wait stands for it.
-        if (SceneObject.GetComponentInChildren<Animator>() is null)
-        {
-            StartRoutine(EndPlainReveal());
-        }
-    }
-
-    /// <summary>The reveal has ended: taps are allowed and the continue button comes back.</summary>
-    public void HandleAnimationComplete()
-    {
-        _tapsAllowed = true;
-        _continueButtonSwitch?.SwitchOff(this);
+        EndRevealWithoutAnimation();
     }
 
     public void ShowContinueButton() => HandleAnimationComplete();
-
-    public void HandleTap()
-    {
-        if (!_tapsAllowed)
-        {
-            return;
-        }
-
-        _tapsAllowed = false;
-        CompletePresentation();
-        Close();
-    }
-
-    public override void HandleBackButtonPressed()
-    {
-        if (isTopmostDialog)
-        {
-            HandleTap();
-        }
-    }
-
-    public override void OnClosed(DialogBase dialog)
-    {
-        base.OnClosed(dialog);
-        CompletePresentation();
-    }
 
     /// <summary>The look of a character: its skin's name, or its own.</summary>
     protected static string SkinName(AbstractCharacterData data) =>
@@ -166,26 +102,6 @@ public partial class NewAbstractCharacterDialog : DialogBase
     {
         continueButton?.OnClick.RemoveListener(HandleTap);
         tapArea?.OnClick.RemoveListener(HandleTap);
-        if (_continueButtonSwitch is not null)
-        {
-            _continueButtonSwitch.onSwitch -= OnContinueSwitch;
-        }
-
         base.OnDestroy();
-    }
-
-    private IEnumerator EndPlainReveal()
-    {
-        yield return new WaitForSeconds(PLAIN_REVEAL_SECONDS);
-        HandleAnimationComplete();
-    }
-
-    private void OnContinueSwitch(SwitchStack stack, bool on) => continueButton?.SceneObject.SetActive(!on);
-
-    private void CompletePresentation()
-    {
-        Action? complete = _onAnimationComplete;
-        _onAnimationComplete = null;
-        complete?.Invoke();
     }
 }

@@ -1,25 +1,13 @@
-using System.Collections;
-using Engine.Animation;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
-/// <summary>
-/// The dialog that presents a newly built business: its icon and name. Taps and the back key wait
-/// for the presentation's animation to end; then a tap ends the presentation. It also ends when the
-/// dialog is closed some other way, so the map's build presentation never waits forever.
-/// </summary>
-public partial class NewBusinessDialog : DialogBase
+/// <summary>The dialog that presents a newly built business: its icon and name, and a share button.</summary>
+public partial class NewBusinessDialog : RevealDialog
 {
     public const string DIALOG_KEY = "NewBusinessDialog";
 
-    /// <summary>How long a presentation without an animation takes before taps are allowed.</summary>
-    public const float PLAIN_REVEAL_SECONDS = 0.75f;
-
-    private Action? _onAnimationComplete;
-    private SwitchStack? _continueButtonSwitch;
     private Button? _continueButtonListened;
     private ShareButton? _shareButtonListened;
 
@@ -39,19 +27,15 @@ public partial class NewBusinessDialog : DialogBase
     public Business? business { get; private set; }
 
     /// <summary>False while the presentation plays, so an early tap does not skip it.</summary>
-    public bool canTap { get; private set; }
+    public bool canTap => revealEnded;
 
-    /// <summary>The switch that hides the continue button while anyone holds it.</summary>
-    public SwitchStack? continueButtonSwitch => _continueButtonSwitch;
+    protected override SceneObject? continueButtonObject => continueButton;
 
     public void Setup(Business business, Action? onAnimationComplete)
     {
         ArgumentNullException.ThrowIfNull(business);
         DialogSounds.PlayMenuOpen();
         this.business = business;
-        _onAnimationComplete = onAnimationComplete;
-        canTap = false;
-        AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
         if (ScreenManager.instance is { } screens)
         {
             screens.keepOverlayActive = true;
@@ -70,62 +54,9 @@ public partial class NewBusinessDialog : DialogBase
             businessName.Text = (skin?.displayName is { Length: > 0 } name ? name : business.dataName ?? "").ToUpperInvariant();
         }
 
-        if (_continueButtonSwitch is not null)
-        {
-            _continueButtonSwitch.onSwitch -= OnContinueSwitch;
-        }
-
-        _continueButtonSwitch = new SwitchStack(false);
-        _continueButtonSwitch.onSwitch += OnContinueSwitch;
-        continueButton?.SetActive(true);
-        _continueButtonSwitch.SwitchOn(this);
+        BeginReveal(onAnimationComplete);
         ListenToShareButton();
-
-        // Content without a presentation animation has nothing to end it: a short wait stands for it.
-        if (SceneObject.GetComponentInChildren<Animator>() is null)
-        {
-            StartRoutine(EndPlainReveal());
-        }
-    }
-
-    /// <summary>The presentation's animation has ended: taps are allowed and the continue button comes back.</summary>
-    public void HandleAnimationComplete()
-    {
-        canTap = true;
-        if (_continueButtonSwitch is null)
-        {
-            continueButton?.SetActive(true);
-        }
-        else
-        {
-            _continueButtonSwitch.SwitchOff(this);
-        }
-    }
-
-    public void HandleTap()
-    {
-        if (!canTap)
-        {
-            return;
-        }
-
-        canTap = false;
-        CompletePresentation();
-        Close();
-    }
-
-    public override void HandleBackButtonPressed()
-    {
-        if (isTopmostDialog)
-        {
-            HandleTap();
-        }
-    }
-
-    public override void OnClosed(DialogBase dialog)
-    {
-        base.OnClosed(dialog);
-        CompletePresentation();
+        EndRevealWithoutAnimation();
     }
 
     protected override void Awake()
@@ -140,21 +71,11 @@ public partial class NewBusinessDialog : DialogBase
         _continueButtonListened?.OnClick.RemoveListener(HandleTap);
         tapArea?.OnClick.RemoveListener(HandleTap);
         StopListeningToShareButton();
-        if (_continueButtonSwitch is not null)
-        {
-            _continueButtonSwitch.onSwitch -= OnContinueSwitch;
-        }
-
         base.OnDestroy();
     }
 
-    private IEnumerator EndPlainReveal()
-    {
-        yield return new WaitForSeconds(PLAIN_REVEAL_SECONDS);
-        HandleAnimationComplete();
-    }
-
-    private void OnContinueSwitch(SwitchStack stack, bool on) => continueButton?.SetActive(!on);
+    // Without a switch nothing hides the continue button: it simply shows.
+    protected override void OnRevealEndedBeforeSetup() => continueButton?.SetActive(true);
 
     private void ListenToShareButton()
     {
@@ -184,19 +105,12 @@ public partial class NewBusinessDialog : DialogBase
     private void HandleBeforeScreenshot()
     {
         shareButton?.SceneObject.SetActive(false);
-        _continueButtonSwitch?.SwitchOn(shareButton!);
+        continueButtonSwitch?.SwitchOn(shareButton!);
     }
 
     private void HandleAfterScreenshot()
     {
         shareButton?.SetVisible(true);
-        _continueButtonSwitch?.SwitchOff(shareButton!);
-    }
-
-    private void CompletePresentation()
-    {
-        Action? complete = _onAnimationComplete;
-        _onAnimationComplete = null;
-        complete?.Invoke();
+        continueButtonSwitch?.SwitchOff(shareButton!);
     }
 }

@@ -545,6 +545,11 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
         {
             yield return null;
         }
+
+        if (artConfigurationData?.PreloadAssets() is { } artPreload)
+        {
+            yield return artPreload;
+        }
     }
 
     private HudButtonSettings? FindHudRule(ScreenID screenId) =>

@@ -13,6 +13,9 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
             var values = new Dictionary<string, string>(StringComparer.Ordinal)
             {
                 [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
+
+                // The default theme, with the HUD television's bounce on.
+                [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"isEnabled":true,"shouldDisplayCustomTheme":false,"shouldDisplayTVIconAnimation":true}""",
             };
 
             // The web store's setting: web purchases and their bonus.

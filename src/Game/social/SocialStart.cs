@@ -30,6 +30,7 @@ public static class SocialStart
         var localServices = new GameLocalServicesBackend();
         var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
         _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
+        achievements.Initialize();
         var stats = GooglePlayGameStatsService.instance ??= new GooglePlayGameStatsService(new NoGameStatsClient(), new UserDataGameStatsSource(), () => false);
 
         // Progress reaches the save loop: judging there catches every change without a handler per source.

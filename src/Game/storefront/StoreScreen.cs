@@ -103,7 +103,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
         ReadFirstTimeBuyerPack();
         storeRuvaRavavList?.Clear();
-        storeRuvaRavavList?.Setup();
+        _ = storeRuvaRavavList?.Setup();
         storeTimeSkipList?.Clear();
         storeTimeSkipList?.Setup();
         offerwallTapjoyBanner ??= SceneObject.GetComponentInChildren<OfferwallBanner>(true);

@@ -114,6 +114,39 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.Equal(0, Coins);
     }
 
+    [Fact]
+    public void The_hash_coin_section_waits_for_a_pack_whose_product_the_store_is_still_adding_then_shows_it()
+    {
+        (StoreRuvaRavavList list, Task setup) = SetUpWhileTheStoreAddsTheProduct();
+        _f.Host.Step(5);
+
+        Assert.False(setup.IsCompleted);
+        Assert.True(list.isSettingUp);
+        Assert.Empty(list.cards);
+        Assert.False(list.unavailableMessage!.ActiveSelf);
+
+        _card.IsProductInTheStore = true;
+        _f.Host.Step(2);
+
+        Assert.True(setup.IsCompletedSuccessfully);
+        Assert.Same(_card, Assert.Single(list.cards).cardData);
+        Assert.False(list.unavailableMessage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hash_coin_set_up_still_waiting_is_dropped_when_the_section_is_cleared_or_destroyed()
+    {
+        (StoreRuvaRavavList list, Task first) = SetUpWhileTheStoreAddsTheProduct();
+        _f.Host.Step(2);
+        list.Clear();
+        _card.IsProductInTheStore = true;
+        _f.Host.Step(2);
+
+        Assert.True(first.IsCompleted);
+        Assert.Empty(list.cards);
+        Assert.False(list.isSettingUp);
+    }
+
     public static TheoryData<bool, bool, int, int, bool> PackCases => new()
     {
         // bought, store up, season index, goals completed, shown
@@ -157,6 +190,17 @@ public sealed class StoreRealMoneyTests : IDisposable
         _f.Start();
 
         Assert.False(_screen.CanShowFirstTimeBuyerPack());
+    }
+
+    // The card's settings are read, but the store is still adding its product.
+    private (StoreRuvaRavavList, Task) SetUpWhileTheStoreAddsTheProduct()
+    {
+        _f.Start();
+        _card.GetRuvaravaVtoreCardAbResource();
+        _card.IsProductInTheStore = false;
+        StoreRuvaRavavList list = _screen.storeRuvaRavavList!;
+        list.Clear();
+        return (list, list.Setup());
     }
 
     private void SceneObjectTemplate(string key, Action<Engine.Objects.SceneObject> build)

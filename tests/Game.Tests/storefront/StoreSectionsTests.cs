@@ -206,6 +206,34 @@ public sealed class StoreSectionsTests : IDisposable
         Assert.True(list.unavailableMessage.ActiveSelf);
     }
 
+    public static TheoryData<bool, bool, bool, float> GridCases => new()
+    {
+        // alternative flow, web store on, a web button shown, cell height
+        { true, false, false, 220 },
+        { true, true, true, 220 },
+        { false, true, true, 260 },
+        { false, true, false, 170 },
+        { false, false, true, 170 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GridCases))]
+    public void The_hash_coin_cells_grow_once_from_their_first_size_for_the_web_store(bool altFlow, bool webStoreOn, bool buttonShown, float height)
+    {
+        StoreRuvaRavavList list = _f.Canvas.SceneObject.AddComponent<StoreRuvaRavavList>();
+        Engine.UI.RectTransform container = Engine.UI.RectTransform.Create("Coins", _f.Canvas);
+        Engine.UI.GridLayoutGroup grid = container.SceneObject.AddComponent<Engine.UI.GridLayoutGroup>();
+        grid.CellSize = new System.Numerics.Vector2(160, 170);
+        list.ruvaRavavCardContainer = container;
+        list.isAltPaymentFlowEnabled = () => altFlow;
+        list.isExternalPaymentEnabled = () => webStoreOn;
+
+        list.AdjustGridHeight(buttonShown);
+        list.AdjustGridHeight(buttonShown);
+
+        Assert.Equal(new System.Numerics.Vector2(160, height), grid.CellSize);
+    }
+
     [Fact]
     public void The_card_section_shows_the_owned_upgradeables_of_the_filled_slots_with_their_badges_off()
     {

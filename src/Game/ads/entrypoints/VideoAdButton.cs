@@ -16,7 +16,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     public const string CONFIRM_DIALOG = "VideoAdConfirmDialog";
     public const string BONUS_CONFIRM_DIALOG = "VideoAdWithBonusConfirmDialog";
     public const string SUCCESS_DIALOG = "VideoAdSuccessDialog";
-    public const string BASIC_DIALOG = "BasicDialog";
+    public const string BASIC_DIALOG = VideoAdOffer.BASIC_DIALOG;
 
     private SceneObject? _screen;
     private SceneObject? _notification;
@@ -83,17 +83,14 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
             userData.onContentChanged += HandleContentChanged;
         }
 
+        StartArtRoutines();
         UpdateState();
     }
 
     /// <summary>The tap (also the deep link's).</summary>
     public void HandleButtonClicked()
     {
-        if (mediation is { isInitialized: false } ads)
-        {
-            ads.Initialize();
-        }
-
+        VideoAdOffer.StartMediationIfNeeded();
         if (!isAdAvailable || !canTriggerVideoAd || _isWaitingForConnectionTest)
         {
             return;
@@ -111,14 +108,15 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         {
             SetTimer(true);
             SetBadge(false);
-            SetScreen(available);
         }
         else
         {
             SetTimer(false);
             SetBadge(available);
-            SetScreen(available);
         }
+
+        SetTelevision(available);
+        SetScreen(available);
     }
 
     public void GiveVideoReward(bool hasError)
@@ -147,11 +145,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         UpdateState();
     }
 
-    public void HandleVideoRewardFailed(string error)
-    {
-        UILocalizationSettings? texts = Texts();
-        ShowBasic(texts?.videoAdsErrorTitle, AdConnectivity.current.isConnected ? texts?.videoAdsErrorContent : texts?.cannotContactServer, texts?.okButton);
-    }
+    public void HandleVideoRewardFailed(string error) => VideoAdOffer.ShowAdFailed(hideCancel: false);
 
     public void ShowVideoAdWithBonusConfirmDialogAfterReward(bool isAfterConnectionTest) =>
         ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d => d.Initialize(HandleVideoStart, null, !isAfterConnectionTest));
@@ -179,7 +173,11 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         }
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        StopArtRoutines();
+    }
 
     private static UILocalizationSettings? Texts() => UILocalizationSettings.main;
 
@@ -187,21 +185,12 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         where T : DialogBase =>
         ScreenManager.instance?.ShowDialogAsync(key, true, false, onReady, DialogBase.UNDEFINED_DIALOG_LAYER);
 
-    private static void ShowBasic(string? title, string? content, string? button) =>
-        ShowDialog<BasicDialog>(BASIC_DIALOG, d => d.Initialize(title ?? "", content ?? "", button ?? ""));
-
-    private static void PlayOpenMenu()
-    {
-        if (DataManager.instance.isInitialized)
-        {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
-        }
-    }
+    private static void ShowBasic(string? title, string? content, string? button) => VideoAdOffer.ShowMessage(title, content, button);
 
     private void HandleConnectionTested(bool connected)
     {
         _isWaitingForConnectionTest = false;
-        PlayOpenMenu();
+        VideoAdOffer.PlayOpenMenu();
         bool available = isAdAvailable;
         bool force = forceTriggerVideoAd;
         forceTriggerVideoAd = false;
@@ -252,6 +241,9 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     {
         string placement = DataManager.instance.adMediationConfigurationData?.GetAdPlacementName(TRIGGER) ?? "";
         mediation?.ShowRewardedVideoAd(placement, this, "");
+
+        // No release of unreferenced assets follows: the runtime's collector frees them, and the bundles'
+        // caches are kept on purpose.
     }
 
     private void HandleVideoStart()
@@ -271,7 +263,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
 
     private void HandleAvailabilityChanged(bool available) => UpdateState();
 
-    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => UpdateState();
+    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => HandleContentSwitch(newContent);
 
     private void Unsubscribe()
     {
@@ -305,5 +297,6 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     {
         isScreenShown = shown;
         _screen?.SetActive(shown);
+        ShowScreenArt(shown);
     }
 }

@@ -1,11 +1,7 @@
 /// <summary>The "purchaseRefund" event: a purchase refunded, with why.</summary>
-public sealed class RefundPurchaseEvent : TelvaneEvent
+public sealed class RefundPurchaseEvent : PurchaseOutcomeEvent
 {
-    public const int ITEM_TYPE_SIZE = 64;
-    public const int ITEM_NAME_SIZE = 64;
-    public const int CURRENCY_SIZE = 16;
-    public const int TRANSACTION_ID_SIZE = 350;
-    public const int REFUND_REASON_SIZE = 128;
+    public const int REFUND_REASON_SIZE = REASON_SIZE;
 
     public RefundPurchaseEvent(string? refundReason)
         : this("", 0f, "", "", "", 0, refundReason)
@@ -13,41 +9,9 @@ public sealed class RefundPurchaseEvent : TelvaneEvent
     }
 
     public RefundPurchaseEvent(string? currency, float cost, string? transactionId, string? itemType, string? itemName, int numPurchases, string? refundReason)
-        : base("purchaseRefund")
+        : base("purchaseRefund", "refundReason", currency, cost, transactionId, itemType, itemName, numPurchases, refundReason)
     {
-        this.currency = FormatString(currency, CURRENCY_SIZE);
-        this.cost = cost;
-        this.transactionId = FormatString(transactionId, TRANSACTION_ID_SIZE);
-        this.itemType = FormatString(itemType, ITEM_TYPE_SIZE);
-        this.itemName = FormatString(itemName, ITEM_NAME_SIZE);
-        this.numPurchases = numPurchases;
-        this.refundReason = FormatString(refundReason, REFUND_REASON_SIZE);
     }
 
-    public string currency { get; }
-
-    public float cost { get; }
-
-    public string transactionId { get; }
-
-    public string itemType { get; }
-
-    public string itemName { get; }
-
-    public int numPurchases { get; }
-
-    public string refundReason { get; }
-
-    public override void AddEventData(Dictionary<string, object> table)
-    {
-        base.AddEventData(table);
-        table["itemType"] = itemType;
-        table["itemName"] = itemName;
-        table["itemAmount"] = numPurchases;
-        table["cost"] = PurchaseRevenue.Cost(cost);
-        table["revenue"] = PurchaseRevenue.Revenue(cost);
-        table["currency"] = currency;
-        table["transactionId"] = transactionId;
-        table["refundReason"] = refundReason;
-    }
+    public string refundReason => reason;
 }

@@ -53,7 +53,7 @@ public sealed class UpgradableInfoDialog : DialogBase
         }
 
         lockerImageComponent?.SetActive(data is null || !RaritySectionWidget.IsUnlocked(data));
-        if (data is not null && Section(headerComponentPrefab, out HeaderComponent? header))
+        if (data is not null && UpgradeDialogSections.TryAdd(headerComponentPrefab, mainContainer, out HeaderComponent? header))
         {
             headerComponent = header;
             header.Setup(data, isRepeater);
@@ -66,30 +66,10 @@ public sealed class UpgradableInfoDialog : DialogBase
             UpgradeableType.Repeater => repeaterInfoComponentPrefab,
             _ => throw new ArgumentOutOfRangeException(nameof(upgradeableData), type, null),
         };
-        if (Section(infoTemplate, out IInfoComponent? info))
+        if (UpgradeDialogSections.TryAdd(infoTemplate, mainContainer, out IInfoComponent? info))
         {
             infoComponent = info;
             info.Setup(upgradeableData, true);
         }
-    }
-
-    private bool Section<T>(SceneObject? template, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component)
-        where T : class
-    {
-        component = null;
-        if (template is null || mainContainer is null)
-        {
-            return false;
-        }
-
-        SceneObject created = Instantiate(template, mainContainer);
-        created.SetActive(true);
-        component = created.GetComponent<T>();
-        if (component is null)
-        {
-            Debug.LogError(LogsFilterName + " component: [" + typeof(T).Name + "] couldn't been found on " + created.Name + " gameObject. Please, assign the component on it.");
-        }
-
-        return component is not null;
     }
 }

@@ -64,7 +64,7 @@ public sealed class UpgradeCardDialogController : DialogBase
             backgroundImageComponent.Color = CardArt.RarityColor(rarity);
         }
 
-        if (data is not null && InitializeComponent(headerComponentPrefab, out HeaderComponent? header))
+        if (data is not null && UpgradeDialogSections.TryAdd(headerComponentPrefab, mainContainer, out HeaderComponent? header))
         {
             headerComponent = header;
             header.Setup(data, isRepeater);
@@ -77,13 +77,13 @@ public sealed class UpgradeCardDialogController : DialogBase
             UpgradeableType.Repeater => repeaterInfoComponentPrefab,
             _ => throw new ArgumentOutOfRangeException(nameof(upgradeableData), type, null),
         };
-        if (InitializeComponent(infoTemplate, out IInfoComponent? info))
+        if (UpgradeDialogSections.TryAdd(infoTemplate, mainContainer, out IInfoComponent? info))
         {
             infoComponent = info;
             info.Setup(upgradeableData, isUnlocked);
         }
 
-        if (isUnlocked && upgradeableData.GetUpgradeCosts() is not null && InitializeComponent(upgradeComponentPrefab, out UpgradeComponent? upgrade))
+        if (isUnlocked && upgradeableData.GetUpgradeCosts() is not null && UpgradeDialogSections.TryAdd(upgradeComponentPrefab, mainContainer, out UpgradeComponent? upgrade))
         {
             upgradeComponent = upgrade;
             _upgradeComponentManager = new UpgradeComponentHandler(upgrade, upgradeableData, Close);
@@ -95,7 +95,7 @@ public sealed class UpgradeCardDialogController : DialogBase
         }
 
         if (type == UpgradeableType.Character && data is AbstractCharacterData character && CostumesOpen()
-            && InitializeComponent(costumeSelector, out ScrollCostumeSelector? selector))
+            && UpgradeDialogSections.TryAdd(costumeSelector, mainContainer, out ScrollCostumeSelector? selector))
         {
             costumeSelectorComponent = selector;
             selector.Setup(character, UpdateCharacterImageInTheContainer);
@@ -136,26 +136,5 @@ public sealed class UpgradeCardDialogController : DialogBase
         {
             PlotPointReferencesUpgradeCardDialog.DialogOpenedForCostumeUpgrade = false;
         }
-    }
-
-    // A section whose template lacks its component is left out; the rest of the dialog is still built.
-    private bool InitializeComponent<T>(SceneObject? template, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component)
-        where T : class
-    {
-        component = null;
-        if (template is null || mainContainer is null)
-        {
-            return false;
-        }
-
-        SceneObject created = Instantiate(template, mainContainer);
-        created.SetActive(true);
-        component = created.GetComponent<T>();
-        if (component is null)
-        {
-            Debug.LogError(LogsFilterName + " component: [" + typeof(T).Name + "] couldn't been found on " + created.Name + " gameObject. Please, assign the component on it.");
-        }
-
-        return component is not null;
     }
 }

@@ -251,6 +251,8 @@ public sealed partial class ArtConfigurationData : Asset
 
     [NonSerialized]
     private bool _raritySettingsPreloaded;
+    private bool _shouldDisplayCustomTheme;
+    private bool _hasPreloadedGlobalThemes;
 
     [NonSerialized]
     private bool _cardBackingsPreloaded;
@@ -344,14 +346,14 @@ public sealed partial class ArtConfigurationData : Asset
 
     public RaritySettings shardRaritySettings => _shardRaritySettings;
 
-    // The global theme step waits for the data manager's readiness and the remote theme setting, which do not exist yet.
-    public bool HasPreloadedGlobalThemes => false;
+    /// <summary>Whether the global theme step has chosen the theme and loaded its pictures; the video-ad button waits for it.</summary>
+    public bool HasPreloadedGlobalThemes => _hasPreloadedGlobalThemes;
 
     /// <summary>Whether every preload step that <see cref="PreloadAssets"/> waits for has finished.</summary>
     public bool isPreloaded => _raritySettingsPreloaded && _cardBackingsPreloaded && _currencyIconsPreloaded && _crateIconsPreloaded;
 
-    /// <summary>The global UI theme in use: the default one until the remote settings can ask for the custom one.</summary>
-    public GlobalThemeSettings? ActiveGlobalTheme => _defaultGlobalTheme.asset;
+    /// <summary>The global UI theme in use: the custom one when the global theme step chose it, else the default one.</summary>
+    public GlobalThemeSettings? ActiveGlobalTheme => _shouldDisplayCustomTheme ? _customGlobalTheme.asset : _defaultGlobalTheme.asset;
 
     public AssetReferenceGlobalThemeSettings customGlobalTheme => _customGlobalTheme;
 
@@ -391,6 +393,7 @@ public sealed partial class ArtConfigurationData : Asset
         _cardBackingsPreloaded = false;
         _currencyIconsPreloaded = false;
         _crateIconsPreloaded = false;
+        _ = new Task(PreloadGlobalThemes());
         _ = new Task(PreloadRaritySettings());
         _ = new Task(PreloadCurrencySettings());
         _ = new Task(PreloadCardBackings());
@@ -399,6 +402,33 @@ public sealed partial class ArtConfigurationData : Asset
         {
             yield return null;
         }
+    }
+
+    // Not waited for by the preload: it needs the data manager ready, which comes after the preload.
+    private IEnumerator PreloadGlobalThemes()
+    {
+        while (!DataManager.instance.isInitialized)
+        {
+            yield return null;
+        }
+
+        Debug.Log("#Global Theme# Getting remote config");
+        _shouldDisplayCustomTheme = Kestrelwick.Boot.FeatureSettings.instance.GetFeature(Kestrelwick.Boot.FeatureSettings.Feature.globalThemesEnabled)
+            && DataManager.instance.GlobalThemeConfig is { shouldDisplayCustomTheme: true };
+        AssetReferenceGlobalThemeSettings chosen = _shouldDisplayCustomTheme ? _customGlobalTheme : _defaultGlobalTheme;
+        if (chosen is not null && chosen.IsAssetPathAssigned())
+        {
+            yield return chosen.LoadAsyncCoroutine(null);
+            foreach (AssetReferenceSprite sprite in chosen.asset?.spriteReferences ?? [])
+            {
+                if (sprite.IsAssetPathAssigned())
+                {
+                    yield return sprite.LoadAsyncCoroutine(null);
+                }
+            }
+        }
+
+        _hasPreloadedGlobalThemes = true;
     }
 
     private IEnumerator PreloadRaritySettings()

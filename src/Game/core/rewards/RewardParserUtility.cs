@@ -58,8 +58,25 @@ public static class RewardParserUtility
     public static ICrateContent ParseCrateData(Reward[] rewards, UserData.Content contentMode, Dictionary<Reward, Reward>? fallBackData, int mainItemCount)
     {
         ArgumentNullException.ThrowIfNull(rewards);
+        return new CrateContent(MakeItems(rewards, contentMode, fallBackData, mainItemCount));
+    }
+
+    /// <summary>
+    /// The items of a fallback map's values, in its order, judged in the park that is active now and
+    /// with no fallback of their own: an unlock the park cannot grant is left out. Then the first
+    /// <paramref name="mainItemCount"/> items (0: all of them).
+    /// </summary>
+    public static CrateItemData[] ParseCrateData(Dictionary<Reward, Reward> rewards, int mainItemCount)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        UserData.Content contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        return MakeItems([.. rewards.Values], contentMode, null, mainItemCount);
+    }
+
+    private static CrateItemData[] MakeItems(IReadOnlyList<Reward> rewards, UserData.Content contentMode, Dictionary<Reward, Reward>? fallBackData, int mainItemCount)
+    {
         var generator = new CrateItemGenerator();
-        var items = new List<CrateItemData>(rewards.Length);
+        var items = new List<CrateItemData>(rewards.Count);
         foreach (Reward reward in rewards)
         {
             CrateItemData? item = generator.GenerateItem(reward);
@@ -79,7 +96,7 @@ public static class RewardParserUtility
             }
         }
 
-        return new CrateContent(mainItemCount > 0 && items.Count > mainItemCount ? items.GetRange(0, mainItemCount).ToArray() : items.ToArray());
+        return mainItemCount > 0 && items.Count > mainItemCount ? items.GetRange(0, mainItemCount).ToArray() : items.ToArray();
     }
 
     private static TEnum ParseName<TEnum>(string? text, TEnum none, string typeName)

@@ -8,30 +8,27 @@ public abstract class SingletonStateMachine<TStates, TSingleton> : Singleton<TSi
     where TStates : struct, Enum, IConvertible
     where TSingleton : SingletonStateMachine<TStates, TSingleton>, new()
 {
-    private StateHandler<TStates>? _onEnterState;
-    private StateHandler<TStates>? _onLeaveState;
-    private StateChangedHandler<TStates>? _onChangeState;
-    private TStates _currentState;
+    private readonly StateTransitions<TStates> _states = new();
 
     public virtual event StateHandler<TStates>? OnEnterState
     {
-        add => _onEnterState += value;
-        remove => _onEnterState -= value;
+        add => _states.onEnterState += value;
+        remove => _states.onEnterState -= value;
     }
 
     public virtual event StateHandler<TStates>? OnLeaveState
     {
-        add => _onLeaveState += value;
-        remove => _onLeaveState -= value;
+        add => _states.onLeaveState += value;
+        remove => _states.onLeaveState -= value;
     }
 
     public virtual event StateChangedHandler<TStates>? OnChangeState
     {
-        add => _onChangeState += value;
-        remove => _onChangeState -= value;
+        add => _states.onChangeState += value;
+        remove => _states.onChangeState -= value;
     }
 
-    public virtual TStates currentState => _currentState;
+    public virtual TStates currentState => _states.currentState;
 
     /// <summary>The initial transition: all three events with the zero state, even though it does not change.</summary>
     protected virtual void Start() => SetState(default, true);
@@ -39,25 +36,11 @@ public abstract class SingletonStateMachine<TStates, TSingleton> : Singleton<TSi
     /// <summary>Moves to <paramref name="state"/>; nothing happens when it is already the current state.</summary>
     protected void SetState(TStates state) => SetState(state, false);
 
-    protected virtual void EnterState(TStates state) => _onEnterState?.Invoke(state);
+    protected virtual void EnterState(TStates state) => _states.onEnterState?.Invoke(state);
 
-    protected virtual void LeaveState(TStates state) => _onLeaveState?.Invoke(state);
+    protected virtual void LeaveState(TStates state) => _states.onLeaveState?.Invoke(state);
 
-    protected virtual void ChangeState(TStates oldState, TStates newState) => _onChangeState?.Invoke(oldState, newState);
+    protected virtual void ChangeState(TStates oldState, TStates newState) => _states.onChangeState?.Invoke(oldState, newState);
 
-    // Not queued: a move made from a handler runs nested. From the enter step it stands; from the
-    // leave or change step this move's target is stored over it.
-    private void SetState(TStates state, bool isInitialState)
-    {
-        TStates old = _currentState;
-        if (!isInitialState && EqualityComparer<TStates>.Default.Equals(state, old))
-        {
-            return;
-        }
-
-        LeaveState(old);
-        ChangeState(old, state);
-        _currentState = state;
-        EnterState(state);
-    }
+    private void SetState(TStates state, bool isInitialState) => _states.Move(state, isInitialState, LeaveState, ChangeState, EnterState);
 }

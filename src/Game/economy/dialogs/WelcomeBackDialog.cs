@@ -6,76 +6,18 @@ using Kestrelwick.Content;
 /// The welcome back ("WelcomeBackDialog"): the time away and the cash the businesses earned meanwhile.
 /// That cash was paid before the dialog opened; confirming (or the back key) only closes it.
 /// </summary>
-public partial class WelcomeBackDialog : DialogBase
+public partial class WelcomeBackDialog : AwayCashDialog
 {
     public const string LOOKUP_KEY = "WelcomeBackDialog";
 
-    private Label? _titleText;
-    private Label? _youWereGoneText;
-    private Label? _youEarnedText;
-    private Label? _whileYouWereAwayText;
-    private Label? _awayTimeText;
-    private Label? _cashAmountText;
-    private Button? _confirmButton;
-    private bool _isClosing;
-
-    /// <summary>The away time shown; null until shown.</summary>
-    public TimeSpan? shownAwayTime { get; private set; }
-
-    public double shownCash { get; private set; }
-
-    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, Button? confirm)
-    {
-        (_titleText, _youWereGoneText, _youEarnedText, _whileYouWereAwayText, _awayTimeText, _cashAmountText) = (title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount);
-        _confirmButton = confirm;
-        _confirmButton?.OnClick.AddListener(Confirm);
-    }
+    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, Button? confirm) =>
+        BindAwayCash(title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount, confirm);
 
     public virtual void Show(TimeSpan awayTime, double cash)
     {
-        shownAwayTime = awayTime;
-        shownCash = cash;
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(texts?.welcomeBackTitle, "WELCOME BACK!"));
-        EconomyDialogTexts.Set(_youWereGoneText, EconomyDialogTexts.Or(texts?.welcomeBackYouWereGone, "You were gone for"));
-        EconomyDialogTexts.Set(_youEarnedText, EconomyDialogTexts.Or(texts?.welcomeBackYouEarned, "Your businesses earned"));
-        EconomyDialogTexts.Set(_whileYouWereAwayText, EconomyDialogTexts.Or(texts?.welcomeBackWhileYouWereAway, "while you were away"));
-        EconomyDialogTexts.Set(_awayTimeText, WelcomeBackFormat.AwayTime(awayTime));
-        EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
+        ShowAwayCash(awayTime, cash, new LocalizableCaptions(texts?.welcomeBackTitle, texts?.welcomeBackYouWereGone, texts?.welcomeBackYouEarned, texts?.welcomeBackWhileYouWereAway));
         WelcomeBackFormat.PlayPopupOpen();
-    }
-
-    /// <summary>The confirm button: the cash sound, then the close. A second press of the same close does nothing.</summary>
-    public void Confirm()
-    {
-        if (_isClosing)
-        {
-            return;
-        }
-
-        WelcomeBackFormat.PlayCashCollect();
-        Close();
-    }
-
-    public override void HandleCloseButtonPress()
-    {
-        if (!_isClosing)
-        {
-            Close();
-        }
-    }
-
-    public override void OnClosed(DialogBase dialog)
-    {
-        // The opener's callback (the start-up sequence's next step) must hear one close only.
-        if (_isClosing)
-        {
-            return;
-        }
-
-        _isClosing = true;
-        WelcomeBackFormat.ReleaseRewardTracker();
-        base.OnClosed(dialog);
     }
 
     /// <summary>The built-in template: title, the two figures and their captions, one confirm button.</summary>

@@ -7,24 +7,12 @@ using Kestrelwick.Content;
 /// ("WelcomeBackDialogWithAd"). Collecting pays nothing more: the away cash was paid before it opened;
 /// the video button pays the multiplier's bonus (<see cref="WelcomeBackVideoAdButton"/>).
 /// </summary>
-public partial class WelcomeBackDialogWithAd : DialogBase
+public partial class WelcomeBackDialogWithAd : AwayCashDialog
 {
     public const string LOOKUP_KEY = "WelcomeBackDialogWithAd";
 
-    private Label? _titleText;
-    private Label? _youWereGoneText;
-    private Label? _youEarnedText;
-    private Label? _whileYouWereAwayText;
-    private Label? _awayTimeText;
-    private Label? _cashAmountText;
     private SceneObject? _awayTimeMaxMarker;
     private WelcomeBackVideoAdButton? _welcomeBackVideoAdButton;
-    private Button? _confirmButton;
-    private bool _isClosing;
-
-    public TimeSpan? shownAwayTime { get; private set; }
-
-    public double shownCash { get; private set; }
 
     public int shownMultiplier { get; private set; }
 
@@ -38,60 +26,20 @@ public partial class WelcomeBackDialogWithAd : DialogBase
 
     public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, WelcomeBackVideoAdButton? videoAdButton, Button? confirm)
     {
-        (_titleText, _youWereGoneText, _youEarnedText, _whileYouWereAwayText, _awayTimeText, _cashAmountText) = (title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount);
-        (_awayTimeMaxMarker, _welcomeBackVideoAdButton, _confirmButton) = (awayTimeMaxMarker, videoAdButton, confirm);
-        _confirmButton?.OnClick.AddListener(Confirm);
+        (_awayTimeMaxMarker, _welcomeBackVideoAdButton) = (awayTimeMaxMarker, videoAdButton);
+        BindAwayCash(title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount, confirm);
     }
 
     public virtual void Show(TimeSpan awayTime, double cash, int multiplier, bool isTimeSpanMax)
     {
-        shownAwayTime = awayTime;
-        shownCash = cash;
         shownMultiplier = multiplier;
         shownCapped = isTimeSpanMax;
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(texts?.welcomeBackAdTitle, "WELCOME BACK!"));
-        EconomyDialogTexts.Set(_youWereGoneText, EconomyDialogTexts.Or(texts?.welcomeBackAdYouWereGone, "You were gone for"));
-        EconomyDialogTexts.Set(_youEarnedText, EconomyDialogTexts.Or(texts?.welcomeBackAdYouEarned, "Your businesses earned"));
-        EconomyDialogTexts.Set(_whileYouWereAwayText, EconomyDialogTexts.Or(texts?.welcomeBackAdWhileYouWereAway, "while you were away"));
-        EconomyDialogTexts.Set(_awayTimeText, WelcomeBackFormat.AwayTime(awayTime));
-        EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
+        ShowAwayCash(awayTime, cash, new LocalizableCaptions(texts?.welcomeBackAdTitle, texts?.welcomeBackAdYouWereGone, texts?.welcomeBackAdYouEarned, texts?.welcomeBackAdWhileYouWereAway));
         _awayTimeMaxMarker?.SetActive(isTimeSpanMax);
 
         _welcomeBackVideoAdButton?.Initialize(this, cash, multiplier);
         WelcomeBackFormat.PlayPopupOpen();
-    }
-
-    /// <summary>Takes the away cash as it is: the cash sound, then the close.</summary>
-    public void Confirm()
-    {
-        if (_isClosing)
-        {
-            return;
-        }
-
-        WelcomeBackFormat.PlayCashCollect();
-        Close();
-    }
-
-    public override void HandleCloseButtonPress()
-    {
-        if (!_isClosing)
-        {
-            Close();
-        }
-    }
-
-    public override void OnClosed(DialogBase dialog)
-    {
-        if (_isClosing)
-        {
-            return;
-        }
-
-        _isClosing = true;
-        WelcomeBackFormat.ReleaseRewardTracker();
-        base.OnClosed(dialog);
     }
 
     /// <summary>The built-in template: the plain dialog's parts, a "MAX" marker beside the time and the video button.</summary>

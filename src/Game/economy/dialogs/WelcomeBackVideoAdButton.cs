@@ -18,7 +18,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
 {
     public const string SOURCE = "welcomeBackAd";
     public const string TRIGGER = "WelcomeBack_Multiplier";
-    public const string BASIC_DIALOG = "BasicDialog";
+    public const string BASIC_DIALOG = VideoAdOffer.BASIC_DIALOG;
     public const string NO_AD_TITLE = "SUCCESS!";
     public const string NO_AD_CONTENT = "There were no ads available, but you get your rewards anyway!";
     public const string NO_AD_BUTTON = "Continue";
@@ -140,11 +140,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
 
     public void HandleButtonClicked()
     {
-        if (mediation is { isInitialized: false } ads)
-        {
-            ads.Initialize();
-        }
-
+        VideoAdOffer.StartMediationIfNeeded();
         if (_isWaitingForConnectionTest)
         {
             return;
@@ -178,11 +174,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
         }
     }
 
-    public void HandleVideoRewardFailed(string error)
-    {
-        UILocalizationSettings? t = texts;
-        ShowBasic(t?.videoAdsErrorTitle, AdConnectivity.current.isConnected ? t?.videoAdsErrorContent : t?.cannotContactServer, t?.okButton, null);
-    }
+    public void HandleVideoRewardFailed(string error) => VideoAdOffer.ShowAdFailed(hideCancel: true);
 
     protected override void Awake() => showVideoAdButton?.OnClick.AddListener(HandleButtonClicked);
 
@@ -223,10 +215,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     private void HandleConnectionTested(bool connected)
     {
         _isWaitingForConnectionTest = false;
-        if (DataManager.instance.isInitialized)
-        {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
-        }
+        VideoAdOffer.PlayOpenMenu();
 
         double total = _cashAmount * _videoAdMultiplier;
         if (mediation is { IsAdAvailable: true } ads)
@@ -288,8 +277,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     }
 
     private static void ShowBasic(string? title, string? content, string? button, Action? onButton) =>
-        ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
-            dialog.Initialize(title ?? "", content ?? "", button ?? "", null, onButton, hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        VideoAdOffer.ShowMessage(title, content, button, onButton, hideCancel: true);
 
     private void SetText1() =>
         Set(buttonText1, EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x") + _videoAdMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
+using Engine.Animation;
 using Engine.UI;
 
 /// <summary>
@@ -73,12 +74,7 @@ public static class HudSideButtons
         GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), TelevisionFace);
         Button button = root.SceneObject.AddComponent<Button>();
 
-        // The content's television at the left, the offer's words beside it.
-        RectTransform picture = Stretch("Icon", root);
-        picture.AnchorMin = new Vector2(0.03f, 0.2f);
-        picture.AnchorMax = new Vector2(0.27f, 0.8f);
-        picture.SceneObject.AddComponent<Image>();
-        picture.SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.hudAdIcon);
+        // The theme's television at the left, the offer's words beside it.
         RectTransform words = Stretch("NotAvailable", root);
         words.AnchorMin = new Vector2(0.27f, 0);
         Label notAvailable = Text(words, NOT_AVAILABLE_TEXT, 24);
@@ -89,7 +85,22 @@ public static class HudSideButtons
         screen.OffsetMin = new Vector2(8, 8);
         screen.OffsetMax = new Vector2(-8, -8);
         screen.SceneObject.AddComponent<Image>().Color = LitScreen;
-        Text(Stretch("Offer", screen), WATCH_TEXT, 24);
+        RectTransform offer = Stretch("Offer", screen);
+        offer.AnchorMin = new Vector2(0.27f, 0);
+        Label offerText = Text(offer, WATCH_TEXT, 24);
+        (offerText.FontSizeMin, offerText.FontSizeMax, offerText.AutoSize) = (14, 24, true);
+
+        // Drawn over the lit panel; its screen picture and glow light up with it.
+        RectTransform set = Stretch("Icon", root);
+        set.AnchorMin = new Vector2(0.03f, 0.14f);
+        set.AnchorMax = new Vector2(0.27f, 0.86f);
+        Image televisionImage = set.SceneObject.AddComponent<Image>();
+        televisionImage.RaycastTarget = false;
+        televisionImage.Enabled = false;
+        Image glow = TelevisionPart("ScreenGlow", set, new Vector2(-0.1f, 0.05f), new Vector2(0.83f, 0.98f));
+        Image picture = TelevisionPart("ScreenPicture", set, new Vector2(0.11f, 0.2f), new Vector2(0.73f, 0.73f));
+        Animator animator = set.SceneObject.AddComponent<Animator>();
+        animator.Controller = TelevisionBounceBehaviour.BuildController();
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(40, 40));
         GameTheme.StyleBadge(badge.SceneObject.AddComponent<Image>());
@@ -104,6 +115,7 @@ public static class HudSideButtons
 
         VideoAdButton television = root.SceneObject.AddComponent<VideoAdButton>();
         television.Bind(screen.SceneObject, badge.SceneObject, timer.SceneObject, timerText);
+        television.BindArt(televisionImage, picture, glow, animator);
         button.OnClick.AddListener(television.HandleButtonClicked);
 
         // Dark until the HUD is initialised and the button has asked the ad service.
@@ -111,6 +123,18 @@ public static class HudSideButtons
         badge.SceneObject.SetActive(false);
         timer.SceneObject.SetActive(false);
         return television;
+    }
+
+    // A picture on the television that shows only while an ad is offered, until the theme gives it its sprite.
+    private static Image TelevisionPart(string name, RectTransform set, Vector2 min, Vector2 max)
+    {
+        RectTransform rect = Stretch(name, set);
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image;
     }
 
     private static PromoAttract PromoColumnIn(RectTransform canvas)

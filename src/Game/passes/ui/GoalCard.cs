@@ -145,8 +145,15 @@ public class GoalCard : Behaviour
             });
         }
 
-        // The theme asset carries no task colours yet.
-        return new Color(1f, 1f, 1f);
+        Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassThemeSettings? theme = pass.ThemeSettings;
+        return (theme, type) switch
+        {
+            (null, _) => new Color(1f, 1f, 1f),
+            (_, ChallengeGoalType.Default) => theme.DefaultTaskColor,
+            (_, ChallengeGoalType.Daily) => theme.DailyTaskColor,
+            (_, ChallengeGoalType.Quest) => theme.QuestTaskColor,
+            _ => new Color(1f, 1f, 1f),
+        };
     }
 
     private string ProgressTextOf(double progress, double target) =>

@@ -387,7 +387,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public bool IsTimerStarted() => GetPiggyBankUserProgress().timestampTimerStartedInSeconds is not (TIMER_NOT_STARTED_FOR_CURRENT_CONFIG or TIMER_EXPIRED_FOR_CURRENT_CONFIG);
 
-    // The crash-reporter stand-in keeps no feature flags yet, so there is nothing to set.
+    // The crash reporter takes feature flags now (BugSnagHelper.AddFeatureFlag), but the bank does not set its "PiggyBank" flag yet.
     public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
 
     private static UserProgressData ActiveRecord() =>

@@ -9,7 +9,8 @@ public sealed class LocalizationLanguage : Asset
     [StoredField]
     private bool _allowEmptyStrings;
 
-    // The engine has no system-language enumeration yet, so the language is kept by its name ("English").
+    // Kept as the name the content stores ("English"): the game never picks its language from the
+    // operating system's, so it needs no list of system languages to match against.
     [StoredField]
     private string _systemLanguage = "";
 

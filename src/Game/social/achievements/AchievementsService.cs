@@ -1,15 +1,18 @@
+using System.Collections;
 using System.Text.Json;
 using Engine.Preferences;
+using Kestrelwick.Boot;
 using Kestrelwick.Core;
 
 /// <summary>
 /// Unlocks the game's achievements on the game service from the player's progress. Every met
 /// requirement is queued, kept in the preferences until the game service has taken it, and handed over
 /// when a player is signed in; without a game service the queue simply waits (said once in the log).
-/// Call <see cref="Evaluate"/> when progress may have changed and <see cref="Flush"/> when the device
-/// is online again.
+/// Call <see cref="Initialize"/> once: the first sign-in, however late, reads the game service's states and
+/// judges everything. Call <see cref="Evaluate"/> when progress may have changed and <see cref="Flush"/>
+/// when the device is online again. A soft reboot resets it (another player may sign in after it).
 /// </summary>
-public sealed class AchievementsService
+public sealed class AchievementsService : IResettable
 {
     public const string PENDING_PREFS_KEY = "pendingAchievements";
     public const double COMPLETED_PROGRESS_PERCENTAGE = 100.0;
@@ -24,6 +27,8 @@ public sealed class AchievementsService
     private bool _statesLoaded;
     private bool _statesLoading;
     private bool _saidNoService;
+    private Task? _signInWait;
+    private Func<bool> _gameReady = static () => UserData.current is not null && BaseGameController.instance is { isInitialized: true };
 
     public AchievementsService(AchievementRequirementDatabase database, IAchievementsPlatform platform, IAchievementProgress progress)
     {
@@ -43,6 +48,47 @@ public sealed class AchievementsService
 
     /// <summary>Raised when the game service took an unlock or its states were read.</summary>
     public event Action? onChanged;
+
+    /// <summary>Whether the wait for the first sign-in of this start is still running.</summary>
+    public bool isWaitingForSignIn => _signInWait is { Running: true };
+
+    /// <summary>
+    /// Starts the service: waits, a frame at a time and without a time-out, until a player is signed in
+    /// to the game service and the game is up, then reads the states and judges every achievement.
+    /// </summary>
+    /// <param name="gameReady">When the game counts as up; the player's data and an initialised game controller unless given (tests).</param>
+    public void Initialize(Func<bool>? gameReady = null)
+    {
+        if (gameReady is not null)
+        {
+            _gameReady = gameReady;
+        }
+
+        if (isWaitingForSignIn)
+        {
+            return;
+        }
+
+        Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing AchievementsService");
+        this.RegisterForReset();
+        _signInWait = new Task(WaitForSignIn(), autoStart: true, persistent: true);
+    }
+
+    /// <summary>
+    /// Forgets what was read from the game service and stops a running wait, then waits for a sign-in
+    /// again; the queued unlocks stay, as the progress they came from is the player's.
+    /// </summary>
+    public void Reset()
+    {
+        _signInWait?.Stop();
+        _signInWait = null;
+        _statesLoaded = false;
+        _statesLoading = false;
+        _saidNoService = false;
+        _completed.Clear();
+        _inFlight.Clear();
+        Initialize();
+    }
 
     /// <summary>Whether the game service counts the achievement as completed.</summary>
     public bool IsCompleted(string id) => _completed.Contains(id);
@@ -139,6 +185,7 @@ public sealed class AchievementsService
             {
                 _statesLoading = false;
                 _statesLoaded = true;
+                _completed.Clear();
                 _completed.UnionWith(completed);
                 onChanged?.Invoke();
                 Flush();
@@ -151,6 +198,17 @@ public sealed class AchievementsService
                 Debug.LogWarning(Tag + "Failed to load achievements using GameService: " + error);
                 Flush();
             });
+    }
+
+    private IEnumerator WaitForSignIn()
+    {
+        while (!_platform.isAuthenticated || !_gameReady())
+        {
+            yield return null;
+        }
+
+        RefreshStates();
+        Evaluate();
     }
 
     private void OnReported(PendingAchievement achievement, bool success, string error)

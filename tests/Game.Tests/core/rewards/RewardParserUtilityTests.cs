@@ -175,6 +175,25 @@ public sealed class RewardParserUtilityTests : IDisposable
         Assert.IsType<LiquorsCrateItemData>(Assert.Single(crate.contents));
     }
 
+    [Fact]
+    public void The_map_form_makes_items_of_the_values_in_order_and_drops_an_ungrantable_unlock_without_a_fallback()
+    {
+        _content.Owned.Add("hero");
+        var map = new Dictionary<Reward, Reward>
+        {
+            [Gems(9)] = Gems(1),
+            [Gems(8)] = Unlock("hero"), // owned already: no unlock and nothing stands in for it
+            [Gems(7)] = Unlock("villain"),
+            [Gems(6)] = Gems(3),
+        };
+
+        CrateItemData[] all = RewardParserUtility.ParseCrateData(map, 0);
+        CrateItemData[] firstTwo = RewardParserUtility.ParseCrateData(map, 2);
+
+        Assert.Equal(["GeneratedCrateItem_HardCurrency__1x", "GeneratedCrateItem_Character_villain_1x", "GeneratedCrateItem_HardCurrency__3x"], all.Select(i => i.Name));
+        Assert.Equal(all.Take(2).Select(i => i.Name), firstTwo.Select(i => i.Name));
+    }
+
     private static ItemResponseData Item(string type, string dataId, double count) => new(type, "", "main", dataId, dataId, count);
 
     private static Reward Gems(double count) => new(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Gems", count);

@@ -28,10 +28,11 @@ public sealed class HudButtonIconTests : IDisposable
         _ => Part(_f.Hud.mapSideButtonsGroup!.SceneObject, "VideoAdButton/Icon"),
     };
 
-    public static TheoryData<string> Buttons => new() { "Upgrades", "Characters", "Store", "Settings", "Ad" };
+    public static TheoryData<string> Buttons => new() { "Upgrades", "Characters", "Store", "Settings" };
 
     [Theory]
     [MemberData(nameof(Buttons))]
+    [InlineData("Ad")]
     public void Before_the_art_settings_name_an_icon_the_button_shows_none(string button)
     {
         _f.Host.Step(2);
@@ -53,7 +54,6 @@ public sealed class HudButtonIconTests : IDisposable
             ("Characters", art.hudCharactersIcon = Named("HudCharacters")),
             ("Store", art.hudStoreIcon = Named("HudStore")),
             ("Settings", art.hudSettingsIcon = Named("HudSettings")),
-            ("Ad", art.hudAdIcon = Named("HudAd")),
         })
         {
             sprites[name] = new Sprite(name, new Vector2(64, 64), SpriteShape.Plain);
@@ -67,6 +67,36 @@ public sealed class HudButtonIconTests : IDisposable
         Assert.Same(sprites[button], icon.Sprite);
         Assert.True(icon.Enabled);
         Assert.True(icon.PreserveAspect);
+    }
+
+    [Fact]
+    public void The_ad_television_shows_the_global_themes_set_without_an_ad_and_its_screen_picture_once_the_themes_are_preloaded()
+    {
+        var art = new ArtConfigurationData();
+        var theme = new GlobalThemeSettings();
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (string field in new[] { "_tvAdsScreenAvailable", "_tvAdsScreenUnavailable", "_tvAdsScreen", "_tvAdsScreenGlow" })
+        {
+            AssetReferenceSprite reference = Named(field);
+            sprites[field] = new Sprite(field, new Vector2(64, 64), SpriteShape.Plain);
+            Cache(reference, sprites[field]);
+            typeof(GlobalThemeSettings).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(theme, reference);
+        }
+
+        Cache(typeof(ArtConfigurationData).GetField("_defaultGlobalTheme", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(art)!, theme);
+        Cache(Reference(), art);
+        VideoAdButton television = _f.Hud.mapSideButtonsGroup!.SceneObject.GetComponentInChildren<VideoAdButton>(true)!;
+        _f.Host.Step(2);
+        Assert.Null(television.screenImage!.Sprite); // the themes are not preloaded yet
+
+        typeof(ArtConfigurationData).GetField("_hasPreloadedGlobalThemes", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(art, true);
+        _f.Host.Step(2);
+
+        Assert.Same(sprites["_tvAdsScreenUnavailable"], television.television!.Sprite); // no ad can be watched here
+        Assert.True(television.television.Enabled);
+        Assert.Same(sprites["_tvAdsScreen"], television.screenImage.Sprite);
+        Assert.False(television.isScreenShown);
+        Assert.False(television.screenImage.SceneObject.ActiveSelf);
     }
 
     private static AssetReferenceSprite Named(string stem) => new("Assets/AssetBundles/materials/Art/Icons/" + stem + ".sprite");

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Preferences;
+using Kestrelwick.Boot;
 using T = AchievementRequirementType;
 
 namespace Game.Tests.Social.Achievements;
@@ -22,7 +23,11 @@ public sealed class AchievementsServiceTests : IDisposable
         new("no-requirement", null),
     ]);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        ResetQueue.Clear();
+        _host.Dispose();
+    }
 
     private AchievementsService Service() => new(Database, _platform, _progress);
 
@@ -38,6 +43,42 @@ public sealed class AchievementsServiceTests : IDisposable
         service.Evaluate();
 
         Assert.Equal(["first-hire", "automated", "rich", "season-1", "chef-5"], service.pending.Select(p => p.Id));
+    }
+
+    [Fact]
+    public void The_first_sign_in_however_late_judges_everything_and_a_soft_reboot_reads_the_next_players_states_afresh()
+    {
+        _progress.season = 1;
+        bool gameUp = false;
+        AchievementsService service = Service();
+        service.Initialize(() => gameUp);
+        _platform.isAuthenticated = true;
+        _host.Step(30);
+        Assert.True(service.isWaitingForSignIn); // signed in, but the game is not up yet
+        Assert.Empty(_platform.Reports);
+
+        gameUp = true;
+        _host.Step(2);
+        _platform.AnswerAll(); // the states
+        _platform.AnswerAll(); // the report
+        Assert.False(service.isWaitingForSignIn);
+        Assert.Equal(["season-1"], _platform.Reports);
+        Assert.True(service.IsCompleted("season-1"));
+
+        // Another player signs in after the reboot: what the last one had completed no longer counts.
+        _platform.isAuthenticated = false;
+        _platform.Completed.Clear();
+        ResetQueue.RunResetSteps();
+        Assert.False(service.IsCompleted("season-1"));
+        _host.Step(30);
+        Assert.True(service.isWaitingForSignIn);
+
+        _platform.isAuthenticated = true;
+        _host.Step(2);
+        _platform.AnswerAll();
+        _platform.AnswerAll();
+        Assert.Equal(["season-1", "season-1"], _platform.Reports);
+        Assert.Empty(service.pending);
     }
 
     [Fact]

@@ -1,0 +1,80 @@
+using Engine.UI;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Localization;
+
+/// <summary>
+/// What both welcome backs share: the time away and the cash the businesses earned meanwhile, paid
+/// before the dialog opened, so confirming (or the back key) only closes it, and the opener hears one close.
+/// </summary>
+public abstract class AwayCashDialog : DialogBase
+{
+    private Label? _titleText;
+    private Label? _youWereGoneText;
+    private Label? _youEarnedText;
+    private Label? _whileYouWereAwayText;
+    private Label? _awayTimeText;
+    private Label? _cashAmountText;
+    private Button? _confirmButton;
+    private bool _isClosing;
+
+    /// <summary>The away time shown; null until shown.</summary>
+    public TimeSpan? shownAwayTime { get; private set; }
+
+    public double shownCash { get; private set; }
+
+    /// <summary>The confirm button: the cash sound, then the close. A second press of the same close does nothing.</summary>
+    public void Confirm()
+    {
+        if (_isClosing)
+        {
+            return;
+        }
+
+        WelcomeBackFormat.PlayCashCollect();
+        Close();
+    }
+
+    public override void HandleCloseButtonPress()
+    {
+        if (!_isClosing)
+        {
+            Close();
+        }
+    }
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        // The opener's callback (the start-up sequence's next step) must hear one close only.
+        if (_isClosing)
+        {
+            return;
+        }
+
+        _isClosing = true;
+        WelcomeBackFormat.ReleaseRewardTracker();
+        base.OnClosed(dialog);
+    }
+
+    protected void BindAwayCash(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, Button? confirm)
+    {
+        (_titleText, _youWereGoneText, _youEarnedText, _whileYouWereAwayText, _awayTimeText, _cashAmountText) = (title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount);
+        _confirmButton = confirm;
+        _confirmButton?.OnClick.AddListener(Confirm);
+    }
+
+    /// <summary>Fills the texts: the captions given (each with its built-in fallback), the away time and the cash.</summary>
+    protected void ShowAwayCash(TimeSpan awayTime, double cash, LocalizableCaptions captions)
+    {
+        shownAwayTime = awayTime;
+        shownCash = cash;
+        EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(captions.title, "WELCOME BACK!"));
+        EconomyDialogTexts.Set(_youWereGoneText, EconomyDialogTexts.Or(captions.youWereGone, "You were gone for"));
+        EconomyDialogTexts.Set(_youEarnedText, EconomyDialogTexts.Or(captions.youEarned, "Your businesses earned"));
+        EconomyDialogTexts.Set(_whileYouWereAwayText, EconomyDialogTexts.Or(captions.whileYouWereAway, "while you were away"));
+        EconomyDialogTexts.Set(_awayTimeText, WelcomeBackFormat.AwayTime(awayTime));
+        EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
+    }
+
+    /// <summary>The four captions of one welcome back, as its localisation entries give them.</summary>
+    protected readonly record struct LocalizableCaptions(LocalizableString? title, LocalizableString? youWereGone, LocalizableString? youEarned, LocalizableString? whileYouWereAway);
+}
