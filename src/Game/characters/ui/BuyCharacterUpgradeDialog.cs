@@ -85,7 +85,7 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
         if (liquorImage is not null)
         {
-            liquorImage.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            liquorImage.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
         }
 
         UILocalizationSettings? texts = CardTexts.texts;

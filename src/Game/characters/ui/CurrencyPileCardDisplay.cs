@@ -40,7 +40,7 @@ public sealed class CurrencyPileCardDisplay : CurrencyCardDisplay
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
         if (currencyIconImage is not null)
         {
-            currencyIconImage.Sprite = core?.GetCurrencySpriteFromCurrency(currencyType, contentMode);
+            currencyIconImage.ShowArt(core?.GetCurrencySpriteFromCurrency(currencyType, contentMode));
         }
 
         if (cardBackingImage is not null)

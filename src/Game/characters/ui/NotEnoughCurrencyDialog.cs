@@ -60,7 +60,7 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
         content?.SetActive(true);
         if (cardIcon is not null)
         {
-            cardIcon.Sprite = core?.GetCurrencySpriteFromCurrency(currencyType);
+            cardIcon.ShowArt(core?.GetCurrencySpriteFromCurrency(currencyType));
         }
 
         if (cardBacking is not null)

@@ -70,7 +70,7 @@ public sealed class UpgradeComponent : Behaviour
 
         if (budsIcon is not null)
         {
-            budsIcon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            budsIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
         }
 
         // The upgrade takes the cash too, so the player sees it before pressing.
@@ -85,7 +85,7 @@ public sealed class UpgradeComponent : Behaviour
 
         if (cashIcon is not null)
         {
-            cashIcon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+            cashIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
         }
 
         UpdateButton(false, onButtonPress);

@@ -80,7 +80,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
         _videoAdMultiplier = multiplier;
         if (iconImage is not null && DataManager.instance.isInitialized)
         {
-            iconImage.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+            iconImage.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
             iconImage.PreserveAspect = true;
         }
 

@@ -17,6 +17,6 @@ public sealed class EventCurrencyDisplay : Behaviour
         }
 
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
-        image.Sprite = useAltImage ? core?.GetAltCurrencySpriteFromCurrency(currency) : core?.GetCurrencySpriteFromCurrency(currency);
+        image.ShowArt(useAltImage ? core?.GetAltCurrencySpriteFromCurrency(currency) : core?.GetCurrencySpriteFromCurrency(currency));
     }
 }

@@ -397,7 +397,7 @@ public abstract class PromoView : IDisposable
         icon.SceneObject.SetActive(!free);
         if (!free)
         {
-            icon.Sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency);
+            icon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency));
             if (keepAspect)
             {
                 icon.PreserveAspect = true;
