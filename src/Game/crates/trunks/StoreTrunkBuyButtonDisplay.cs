@@ -24,10 +24,7 @@ public sealed class StoreTrunkBuyButtonDisplay : Behaviour
         bool hard = currency == UserData.Currency.RuvaRavav;
         Image? image = hard ? hardCurrencyPriceImage : otherCurrencyPriceImage;
         Label? text = hard ? hardCurrencyPriceText : otherCurrencyPriceText;
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-        }
+        image.ShowArt(sprite);
 
         if (text is not null)
         {

@@ -18,7 +18,9 @@ public static class TrunkDialogTemplates
         RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.06f, 0.2f), new Vector2(0.94f, 0.8f), PanelColor);
-        dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0, 0.88f), new Vector2(1, 0.98f));
+        // Clear of the info button in the corner: a long trunk name ran under it.
+        dialog.titleText = Text(panel.Transform, "Title", 40, new Vector2(0.18f, 0.88f), new Vector2(0.82f, 0.98f));
+        GameTheme.FitToOneLine(dialog.titleText, 24);
         dialog.trunkImage = Panel("Trunk", panel.Transform, new Vector2(0.06f, 0.6f), new Vector2(0.46f, 0.86f), new Color(0.6f, 0.4f, 0.2f));
 
         // The hint card: a character, repeater or business the trunk may bring.
@@ -49,7 +51,11 @@ public static class TrunkDialogTemplates
         StoreTrunkBuyButtonDisplay price = dialog.buyButton.SceneObject.AddComponent<StoreTrunkBuyButtonDisplay>();
         RectTransform hard = Box("HardCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
         price.hardCurrencyContainer = hard.SceneObject;
-        price.hardCurrencyPriceText = Text(hard, "Price", 30, Vector2.Zero, Vector2.One);
+        // The coin beside the figure says what the price is in.
+        price.hardCurrencyPriceImage = Panel("Icon", hard, new Vector2(0.12f, 0.2f), new Vector2(0.38f, 0.8f), GameTheme.HashCoin);
+        price.hardCurrencyPriceImage.PreserveAspect = true;
+        price.hardCurrencyPriceImage.RaycastTarget = false;
+        price.hardCurrencyPriceText = Text(hard, "Price", 30, new Vector2(0.38f, 0), Vector2.One);
         RectTransform other = Box("OtherCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
         price.otherCurrencyContainer = other.SceneObject;
         price.otherCurrencyPriceText = Text(other, "Price", 30, Vector2.Zero, Vector2.One);
@@ -59,6 +65,13 @@ public static class TrunkDialogTemplates
         dialog.cancelButtonText = cancelText;
         dialog.infoButton = ButtonIn(panel.Transform, "InfoButton", new Vector2(0.84f, 0.88f), new Vector2(0.98f, 0.98f), Grey, out Label info);
         info.Text = "i";
+
+        GameTheme.StyleFramedPanel(panel);
+        GameTheme.StyleRounded(liquor, GameTheme.Liquor);
+        GameTheme.StyleRounded(cash, GameTheme.PrimaryFace);
+        GameTheme.StyleButton(dialog.buyButton.SceneObject.GetComponent<Image>()!, ButtonRole.Purchase, price.hardCurrencyPriceText);
+        GameTheme.StyleButton(dialog.cancelButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, cancelText);
+        GameTheme.StyleButton(dialog.infoButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, info);
     }
 
     public static void BuildSoftCurrency(SceneObject root)
