@@ -37,7 +37,25 @@ public static class PromoCardStackBuilder
         Image face = card.SceneObject.AddComponent<Image>();
         GameTheme.StyleFramedPanel(face, CardFace);
         Button button = card.SceneObject.AddComponent<Button>();
-        Label text = StoreLayout.Text("Name", card, 0.05f, 0.05f, 0.95f, 0.95f, 22, "", Ink);
+        Label text = StoreLayout.Text("Name", card, 0.05f, 0.72f, 0.95f, 0.95f, 22, "", Ink);
+        GameTheme.FitToOneLine(text, 14);
+        // The reward's own art, so the card shows what it gives and not only its name.
+        Image picture = StoreLayout.Box("Picture", card, 0.15f, 0.1f, 0.85f, 0.7f, Color.White);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.SceneObject.SetActive(false);
+        if (RewardItemArt.Icon(item) is { } art)
+        {
+            picture.ShowArt(art);
+            picture.SceneObject.SetActive(true);
+        }
+        else
+        {
+            StoreLayout.Stretch((RectTransform)text.Transform, 0.05f, 0.05f, 0.95f, 0.95f);
+            text.WordWrap = true;
+            text.AutoSize = false;
+        }
+
         PromoRewardCardDisplay display = card.SceneObject.AddComponent<PromoRewardCardDisplay>();
         display.nameText = text;
         display.button = button;
