@@ -20,7 +20,8 @@ public static class StoreLayout
     public static readonly Color LiquorColour = GameTheme.Liquor;
     public static readonly Color HashCoinColour = new(0.3f, 0.8f, 0.9f);
     public static readonly Color Ink = GameTheme.Ink;
-    public static readonly Color WebStoreColour = new(0.95f, 0.55f, 0.15f);
+    // Teal, apart from the platform store's orange purchase buttons beside it.
+    public static readonly Color WebStoreColour = new(0.22f, 0.72f, 0.78f);
 
     /// <summary>A rectangle between the given fractions of its parent.</summary>
     public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
