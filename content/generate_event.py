@@ -252,7 +252,11 @@ def write_balance(w):
     w.write(b, "Economy/lifeTimeCashEarned.asset",
             {"_baseValue": {"_economyValueType": 1, "_propertyName": "lifeTimeCashEarned", "_providerReference": {"asset": "SummerFairPlayer"}}},
             "EconomyVariable")
-    w.write(b, "Settings/SummerFairAdBonus.asset", {"_baseBonusValue": 2, "_bonusDurationSeconds": 14400}, "AdBonusData")
+    # The bonus variable and modifier live in the main economy, where the service resolves their names.
+    w.write(b, "Settings/SummerFairAdBonus.asset",
+            {"_baseBonusValue": 2, "_bonusDurationSeconds": 14400,
+             "_adBonus": {"asset": "EventAdBonus"}, "_adBonusModifier": {"asset": "EventAdBonusModifier"}},
+            "AdBonusData")
     w.write(b, "Settings/SummerFairPromo.asset", {}, "PromoConfigurationData")
     w.write(b, "Settings/SummerFairGlobalPromo.asset", {}, "GlobalPromoConfigurationData")
     w.write(b, "SummerFairBalance.asset",

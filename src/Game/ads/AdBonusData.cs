@@ -20,8 +20,8 @@ public partial class AdBonusData : Asset
     /// <summary>The park this bonus serves; written by the configuration load.</summary>
     public UserData.Content contentMode { get; set; } = UserDataService.NoContent;
 
-    /// <summary>The bonus's multiplier on earnings.</summary>
-    public double GetBaseBonusValue() => _baseBonusValue;
+    /// <summary>The bonus's multiplier on earnings: the bonus variable's stored base value, or the asset's own value without one.</summary>
+    public double GetBaseBonusValue() => _adBonus?.baseValue.ReadValue() ?? _baseBonusValue;
 
     /// <summary>How long one activation lasts, in seconds.</summary>
     public double bonusDurationSeconds => _bonusDurationSeconds;
@@ -30,5 +30,5 @@ public partial class AdBonusData : Asset
 
     /// <summary>The modifier's text for the bonus value, or the plain multiplier when no modifier is set.</summary>
     public string GetBonusText() =>
-        adBonusModifier is { } modifier ? modifier.FormatString(_baseBonusValue) : "x" + _baseBonusValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        adBonusModifier is { } modifier ? modifier.FormatString(GetBaseBonusValue()) : "x" + GetBaseBonusValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

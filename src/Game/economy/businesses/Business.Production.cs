@@ -209,7 +209,8 @@ public partial class Business
         BusinessData? data = businessData;
         double bonus = data?.basePayoutBonusValue ?? 0;
         double basePayout = data?.basePayout ?? 0;
-        bool adBonus = DataManager.instance.adBonusData?.IsBonusActive() ?? false;
+        // The modifier, not the timer: idle pricing switches it on and off by itself.
+        bool adBonus = DataManager.instance.adBonusData?.adBonusModifier?.isActive ?? false;
         int currentLevel = level;
         double multiplier = _payoutMultiplier;
         if (_cachedCurrentPayout >= 0

@@ -105,6 +105,12 @@ public sealed partial class EconomyEquation : Asset, IEconomyEvaluable, IEconomy
         _boundService = service;
         if (_equation is not null)
         {
+            // A loaded formula compiles on first evaluation: without its tree it names no variables to follow.
+            if (!_equation.isCompiled)
+            {
+                _equation.Recompile();
+            }
+
             _equation.RegisterCommonFunctions();
             _equation.AddGlobalVariableContext(service);
             Economy? economy = service.economy;

@@ -52,6 +52,23 @@ public sealed class ModifierTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_modifier_formula_not_yet_compiled_still_reads_the_variables_it_names()
+    {
+        // Shipped formulas arrive as text only; binding must still find the bonus variable, or its working value stays 0.
+        EconomyVariable multiplier = _f.Aux("ProfitMultiplier", 1);
+        EconomyVariable bonus = _f.Aux("Bonus", 2);
+        EconomyModifier adBonus = _f.Modifier("AdBonus", multiplier, "1", _f.low);
+        adBonus.transformationEquation!.equation!.currentEquationSource = "ProfitMultiplier * Bonus";
+        _f.service.SetEconomy(_f.economy);
+
+        adBonus.Activate();
+        Assert.Equal([multiplier, bonus], adBonus.referencedVariables);
+        Assert.Equal(2, multiplier.Evaluate());
+        adBonus.Deactivate();
+        Assert.Equal(1, multiplier.Evaluate());
+    }
+
+    [Fact]
     public void A_modifier_activated_twice_is_applied_once_and_one_deactivation_ends_it()
     {
         EconomyVariable profit = _f.Aux("Profit", 10);
