@@ -87,6 +87,8 @@ public static class HudSideButtons
         screen.SceneObject.AddComponent<Image>().Color = LitScreen;
         RectTransform offer = Stretch("Offer", screen);
         offer.AnchorMin = new Vector2(0.27f, 0);
+        // Above the bonus timer's band, which shows at the bottom while the bonus runs.
+        offer.OffsetMin = new Vector2(0, 26);
         Label offerText = Text(offer, WATCH_TEXT, 24);
         (offerText.FontSizeMin, offerText.FontSizeMax, offerText.AutoSize) = (14, 24, true);
 
