@@ -31,6 +31,24 @@ PASS_TYPES = [
       (0, 0, 0, 0), (0, 0, 0, 0))),
 ]
 
+# The passes' introductions, played once per pass record: (sequence name, steps); a step is (type, stored
+# fields). The season pass's opens its first-time dialog and then points at its HUD button until the
+# player opens the pass; the weekly pass has none and counts as introduced at once.
+FINGER_TAP = 1
+TUTORIALS = {
+    "seasonPass": ("SeasonPassTutorial", [
+        ("ShowFTUEDialog", {}),
+        ("DimSeasonPassButton", {}),
+        ("ShowFingerOnSeasonPassButton", {"_fingerState": FINGER_TAP, "_x": -75, "_y": 0}),
+        ("HighlightSeasonPassButton", {}),
+    ]),
+}
+FTUE_DESCRIPTIONS = {
+    "seasonPass": "Complete goals to earn points, climb the track and claim a reward at every milestone. "
+                  "Go premium for a second reward at each one!",
+    "alternatePass": "A week of goals and rewards: earn points and claim a reward at every milestone.",
+}
+
 # How strongly the theme's pattern shows over its gradients (the overlay's alpha), and its tint.
 PATTERN_TINT = (1, 1, 1, 1)
 PATTERN_ALPHA = 0.6
@@ -221,7 +239,8 @@ def pass_template(kind, stem, short, long_name, product, rows, families, startin
             "promoName": short + " Premium",
             "purchaseReminderDescription": "Premium rewards are waiting for you!",
         },
-        "ftuePlotpoint": "",
+        "ftuePlotpoint": TUTORIALS.get(kind, ("",))[0],
+        "ftueDialogDescriptionText": FTUE_DESCRIPTIONS[kind],
         "dailyResetTimeInMinutes": 1440,
         "featuredRewardTier": len(rows),
         "shortName": short,
@@ -294,8 +313,31 @@ def client_content():
         types["Settings/Passes/" + t[2] + "Theme.asset"] = "PeriodicPassThemeSettings"
         types["Store/" + t[2] + "PremiumProduct.asset"] = "StorePurchaseData"
     types["Store/SeasonPassPremiumFallback.asset"] = "SeasonPassPremiumFallbackPurchaseData"
+    tutorial_content(types)
     bundle["types"] = dict(sorted(types.items()))
     write("data/_bundle.json", bundle)
+
+
+def tutorial_content(types):
+    """The introductions' sequences under data/PlotPoints/ (which the tutorials' generator has just written
+    afresh), the list the core settings name them by, and the core settings' link to it."""
+    refs = []
+    for name, steps in TUTORIALS.values():
+        links = []
+        for index, (type_name, fields) in enumerate(steps, 1):
+            step = "%sStep%02d%s" % (name, index, type_name)
+            write("data/PlotPoints/" + name + "/" + step + ".asset", fields)
+            types["PlotPoints/" + name + "/" + step + ".asset"] = type_name
+            links.append({"asset": step})
+        write("data/PlotPoints/" + name + ".asset",
+              {"_title": {"_guid": "plotPoint" + name + "Title", "_text": "The pass"}, "_actions": links})
+        types["PlotPoints/" + name + ".asset"] = "PlotPointSequenceData"
+        refs.append(ref("data", "PlotPoints/" + name + ".asset", "data"))
+    write("data/Lists/SeasonPassPlotPoints.asset", {"_dataList": refs})
+    types["Lists/SeasonPassPlotPoints.asset"] = "PlotPointAssetReferenceDataList"
+    core = read("prefabs/Settings/CoreSettings.asset")
+    core["_seasonPassPlotPoints"] = ref("data", "Lists/SeasonPassPlotPoints.asset", "data")
+    write("prefabs/Settings/CoreSettings.asset", core)
 
 
 def write_text(relative, content):

@@ -346,6 +346,26 @@ public static class PassScreenTemplates
         return item;
     }
 
+    /// <summary>The pass's first-time dialog: its name, featured reward, what it is about, its long name and one button to go.</summary>
+    public static void BuildFTUEDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.2f, 0.8f);
+        GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
+        Label title = Fit(L.Text("Title", card, 0.05f, 0.86f, 0.85f, 0.98f, 46), 20);
+        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.89f, 0.98f, 0.98f, L.GreyButton, "X");
+        Image picture = L.Box("ExclusiveReward", card, 0.3f, 0.55f, 0.7f, 0.85f, L.Gold);
+        picture.PreserveAspect = true;
+        Label description = Fit(L.Text("Description", card, 0.06f, 0.3f, 0.94f, 0.54f, 30, "Play, complete goals and earn points to unlock rewards!"), 14);
+        Label endText = Fit(L.Text("EndText", card, 0.06f, 0.19f, 0.94f, 0.29f, 34), 16);
+        endText.Color = PassScreenColours.CounterActive;
+        (Button green, _, _) = L.Button("GreenButton", card, 0.25f, 0.04f, 0.75f, 0.16f, L.GreenButton, "Let's go!");
+        root.AddComponent<SeasonPassFTUEDialog>().Bind(gradient, title, picture, close, green, description, endText);
+    }
+
     public static void BuildForceRewardDialog(SceneObject root)
     {
         RectTransform panel = L.Root(root);

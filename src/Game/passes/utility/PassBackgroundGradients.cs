@@ -16,8 +16,12 @@ public static class PassBackgroundGradients
     public static void SetupDialog(GradientWithPatternController? left, GradientWithPatternController? right, PeriodicPassController pass)
     {
         ArgumentNullException.ThrowIfNull(pass);
-        PeriodicPassChallengeSettings? settings = pass.PassSettings;
-        Sprite? pattern = pass.AssetsConfiguration?.PassBackgroundTexture;
+        SetupDialog(left, right, pass.PassSettings, pass.ThemeSettings, pass.AssetsConfiguration?.PassBackgroundTexture);
+    }
+
+    /// <summary>As <see cref="SetupDialog(GradientWithPatternController?, GradientWithPatternController?, PeriodicPassController)"/>, from the pass's parts.</summary>
+    public static void SetupDialog(GradientWithPatternController? left, GradientWithPatternController? right, PeriodicPassChallengeSettings? settings, PeriodicPassThemeSettings? theme, Sprite? pattern)
+    {
         float scale = settings?.BackgroundImagePatternScale ?? GradientWithPatternController.DEFAULT_PATTERN_SCALE;
         if (settings?.ObsoleteSettings is { } old)
         {
@@ -31,7 +35,6 @@ public static class PassBackgroundGradients
             return;
         }
 
-        PeriodicPassThemeSettings? theme = pass.ThemeSettings;
         if (left is not null)
         {
             Color overlay = theme is null ? new Color(1, 1, 1, 0.5f) : theme.GradientOverlayColor.WithAlpha(theme.GradientAlpha);
