@@ -204,10 +204,13 @@ public static class PassScreenTemplates
         row.ChildForceExpandHeight = true;
         Label points = L.Text("PointsEarned", card, 0.05f, 0.18f, 0.95f, 0.29f, 36);
         points.Color = PassScreenColours.Points;
+        Image pointIcon = L.Box("PointIcon", card, 0.3f, 0.19f, 0.4f, 0.28f, Color.White);
+        pointIcon.PreserveAspect = true;
         (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.03f, 0.72f, 0.16f, L.GreenButton, "Claim");
         SeasonPassQuestClaimDialog overlay = root.AddComponent<SeasonPassQuestClaimDialog>();
         overlay.Bind(title, goals, BuildGoalCard, points, claim);
         overlay.BindBackground(gradient);
+        overlay.BindPointIcon(pointIcon);
     }
 
     /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>
@@ -296,7 +299,9 @@ public static class PassScreenTemplates
         middle.SceneObject.SetActive(false);
         storeName.SceneObject.SetActive(false);
         RectTransform claimed = L.Area("RewardsUnlockScreen", card, 0, 0, 1, 0.84f);
-        L.Text("ClaimedText", claimed, 0.06f, 0.5f, 0.94f, 0.95f, 40, "Premium unlocked!");
+        L.Text("ClaimedText", claimed, 0.06f, 0.72f, 0.94f, 0.95f, 40, "Premium unlocked!");
+        Image claimedPicture = L.Box("ClaimedPicture", claimed, 0.3f, 0.3f, 0.7f, 0.7f, Color.Clear);
+        claimedPicture.PreserveAspect = true;
         (Button claim, _, _) = L.Button("ClaimButton", claimed, 0.25f, 0.05f, 0.75f, 0.24f, L.GreenButton, "Claim");
         claimed.SceneObject.SetActive(false);
         SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
@@ -304,7 +309,7 @@ public static class PassScreenTemplates
         dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);
-        dialog.BindExclusiveReward(exclusive);
+        dialog.BindExclusiveReward(exclusive, claimedPicture);
     }
 
     /// <summary>The web store's buy button: its price, its store's name on its left, and the bonus row and bubble when there is a bonus.</summary>

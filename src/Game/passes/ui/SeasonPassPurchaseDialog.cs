@@ -55,8 +55,12 @@ public class SeasonPassPurchaseDialog : DialogBase
     private SceneObject? _middleTextButton;
     private Label? _buyButtonStoreName;
     private (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, float FontSize)? _buyButtonSingle;
+    private (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)? _webButtonPair;
+    private bool _webStoreShown;
+    private bool _webStoreLabelsShown;
     private GradientWithPatternController? _backgroundGradient;
     private Image? _purchaseScreenExclusiveRewardImage;
+    private Image? _rewardsUnlockScreenImage;
     private readonly CancellationTokenSource _destroyed = new();
 
     public string ProductId => _productId;
@@ -90,8 +94,9 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public void BindBackground(GradientWithPatternController gradient) => _backgroundGradient = gradient;
 
-    /// <summary>The purchase page's picture of the pass's exclusive reward, which the fan rings.</summary>
-    public void BindExclusiveReward(Image picture) => _purchaseScreenExclusiveRewardImage = picture;
+    /// <summary>The pictures of the pass's exclusive reward: the purchase page's, which the fan rings, and the claimed page's.</summary>
+    public void BindExclusiveReward(Image picture, Image claimedPicture) =>
+        (_purchaseScreenExclusiveRewardImage, _rewardsUnlockScreenImage) = (picture, claimedPicture);
 
     public Image? ExclusiveRewardImage => _purchaseScreenExclusiveRewardImage;
 
@@ -349,21 +354,44 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     private void ShowWebStorePart(bool button, bool labels)
     {
-        _externalPaymentBuyButton?.SceneObject.SetActive(button);
-        _middleTextButton?.SetActive(button && labels);
-        _buyButtonStoreName?.SceneObject.SetActive(button && labels);
-        if (_buyButton?.Transform is not RectTransform buy || _externalPaymentBuyButton?.Transform is not RectTransform web)
+        (_webStoreShown, _webStoreLabelsShown) = (button, labels);
+        LayoutBuyButtons();
+    }
+
+    // Side by side while both stores sell; the web button alone takes the platform one's place while the
+    // platform store is not there (the desktop has none), and the platform one alone without the web store.
+    private void LayoutBuyButtons()
+    {
+        bool platform = _storeService is { isInitialized: true } || ServiceLocator.instance.GetService<StoreService>() is { isInitialized: true };
+        bool web = _webStoreShown && _externalPaymentBuyButton is not null;
+        _externalPaymentBuyButton?.SceneObject.SetActive(web);
+        _middleTextButton?.SetActive(web && platform && _webStoreLabelsShown);
+        _buyButtonStoreName?.SceneObject.SetActive(web && _webStoreLabelsShown);
+        _buyButton?.SceneObject.SetActive(!web || platform);
+        if (_buyButton?.Transform is not RectTransform buy || _externalPaymentBuyButton?.Transform is not RectTransform webRect)
         {
             return;
         }
 
-        // The platform button alone keeps the template's place and caption size.
+        // Each button's own place is the template's; the single place is the platform one's.
         _buyButtonSingle ??= (buy.AnchorMin, buy.AnchorMax, _buyButtonPriceText?.FontSize ?? 0);
-        (System.Numerics.Vector2 min, System.Numerics.Vector2 max, float size) = _buyButtonSingle.Value;
-        buy.AnchorMin = button ? new System.Numerics.Vector2(1 - web.AnchorMax.X, web.AnchorMin.Y) : min;
-        buy.AnchorMax = button ? new System.Numerics.Vector2(1 - web.AnchorMin.X, web.AnchorMax.Y) : max;
+        _webButtonPair ??= (webRect.AnchorMin, webRect.AnchorMax);
+        (System.Numerics.Vector2 single, System.Numerics.Vector2 singleMax, float size) = _buyButtonSingle.Value;
+        (System.Numerics.Vector2 pair, System.Numerics.Vector2 pairMax) = _webButtonPair.Value;
+        bool both = web && platform;
+        buy.AnchorMin = both ? new System.Numerics.Vector2(1 - pairMax.X, pair.Y) : single;
+        buy.AnchorMax = both ? new System.Numerics.Vector2(1 - pair.X, pairMax.Y) : singleMax;
         buy.OffsetMin = buy.OffsetMax = System.Numerics.Vector2.Zero;
-        _buyButtonPriceText?.FontSize = button ? size * 0.8f : size;
+        _buyButtonPriceText?.FontSize = both ? size * 0.8f : size;
+        webRect.AnchorMin = both || !web ? pair : single;
+        webRect.AnchorMax = both || !web ? pairMax : singleMax;
+        webRect.OffsetMin = webRect.OffsetMax = System.Numerics.Vector2.Zero;
+        if (_buyButtonStoreName?.Transform is RectTransform name)
+        {
+            // Under the web button, wherever it stands.
+            name.AnchorMin = new System.Numerics.Vector2(webRect.AnchorMin.X, name.AnchorMin.Y);
+            name.AnchorMax = new System.Numerics.Vector2(webRect.AnchorMax.X, name.AnchorMax.Y);
+        }
     }
 
     private async System.Threading.Tasks.Task<string> ResolveProductId(CancellationToken token)
@@ -398,6 +426,7 @@ public class SeasonPassPurchaseDialog : DialogBase
             yield break;
         }
 
+        LayoutBuyButtons();
         Product? product = _storeService.GetProductByID(_seasonPassProduct?.productId);
         string price = GetDisplayedPrice(product?.localizedPriceString, true);
         _buyButtonPriceText?.Text = price;
@@ -425,6 +454,15 @@ public class SeasonPassPurchaseDialog : DialogBase
     private void ShowClaimedPage()
     {
         ShowWebStorePart(false, false);
+        // An older pass's picture is a download, which the desktop does not fetch: the page shows without it.
+        if (_periodicPassSettings?.IsSettingsObsolete() == false && _periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured
+            && _rewardsUnlockScreenImage is { } picture)
+        {
+            picture.Sprite = featured;
+            picture.Color = Engine.Drawing.Color.White;
+            picture.PreserveAspect = true;
+        }
+
         _purchaseScreen?.SetActive(false);
         _rewardsUnlockScreen?.SetActive(true);
     }

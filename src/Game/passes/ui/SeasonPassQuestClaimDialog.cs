@@ -28,6 +28,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
     private int _totalPoints;
     private GradientWithPatternController? _backgroundGradient;
     private float _gradientTransparency = 0.8f;
+    private Image? _pointIcon;
 
     public int TotalPoints => _totalPoints;
 
@@ -45,6 +46,11 @@ public class SeasonPassQuestClaimDialog : DialogBase
         (_backgroundGradient, _gradientTransparency) = (gradient, transparency);
 
     public GradientWithPatternController? BackgroundGradient => _backgroundGradient;
+
+    /// <summary>The pass's point icon beside the total.</summary>
+    public void BindPointIcon(Image pointIcon) => _pointIcon = pointIcon;
+
+    public Image? PointIcon => _pointIcon;
 
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
@@ -75,6 +81,12 @@ public class SeasonPassQuestClaimDialog : DialogBase
             }
 
             _pointsEarnedText?.Text = _totalPoints.ToString(CultureInfo.InvariantCulture);
+            if (_pointIcon is { } icon)
+            {
+                icon.Sprite = passController.AssetsConfiguration?.PassCurrencyIconImage;
+                icon.SceneObject.SetActive(icon.Sprite is not null);
+            }
+
             _claimButton?.OnClick.RemoveListener(HandleClaimPressed);
             _claimButton?.OnClick.AddListener(HandleClaimPressed);
         }
