@@ -204,7 +204,7 @@ public static class PassScreenTemplates
         row.ChildForceExpandHeight = true;
         Label points = L.Text("PointsEarned", card, 0.05f, 0.18f, 0.95f, 0.29f, 36);
         points.Color = PassScreenColours.Points;
-        Image pointIcon = L.Box("PointIcon", card, 0.3f, 0.19f, 0.4f, 0.28f, Color.White);
+        Image pointIcon = L.Box("PointIcon", card, 0.35f, 0.19f, 0.44f, 0.28f, Color.White);
         pointIcon.PreserveAspect = true;
         (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.03f, 0.72f, 0.16f, L.GreenButton, "Claim");
         SeasonPassQuestClaimDialog overlay = root.AddComponent<SeasonPassQuestClaimDialog>();
