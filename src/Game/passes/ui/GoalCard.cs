@@ -186,12 +186,14 @@ public class GoalCard : Behaviour
             });
         }
 
-        return (type, pass.ThemeSettings) switch
+        Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassThemeSettings? theme = pass.ThemeSettings;
+        return (theme, type) switch
         {
-            (ChallengeGoalType.Default, { } theme) => theme.DefaultTaskColor,
-            (ChallengeGoalType.Daily, { } theme) => theme.DailyTaskColor,
-            (ChallengeGoalType.Quest, { } theme) => theme.QuestTaskColor,
-            _ => Color.White,
+            (null, _) => new Color(1f, 1f, 1f),
+            (_, ChallengeGoalType.Default) => theme.DefaultTaskColor,
+            (_, ChallengeGoalType.Daily) => theme.DailyTaskColor,
+            (_, ChallengeGoalType.Quest) => theme.QuestTaskColor,
+            _ => new Color(1f, 1f, 1f),
         };
     }
 
