@@ -57,6 +57,16 @@ ART_ICONS = [
     ("hudStoreIcon", "Icons/HudStore", "icon/store", 96),
     ("hudSettingsIcon", "Icons/HudSettings", "icon/settings", 64),
     ("hudAdIcon", "Icons/HudAd", "icon/ad", 64),
+    # The passes' generic icon of each reward kind (the premium purchase page's reward fan).
+    ("_seasonPassGenericCharacterIcon", "Icons/PassCharacter", "icon/characters", 64),
+    ("_seasonPassGenericBusinessIcon", "Icons/PassBusiness", "icon/store", 64),
+    ("_seasonPassGenericCostumeIcon", "Icons/PassCostume", "icon/gift", 64),
+    ("_seasonPassGenericRepeaterIcon", "Icons/PassRepeater", "icon/timer", 64),
+    ("_seasonPassGenericHCIcon", "Currencies/PassHard", "currency/hard", 64),
+    ("_seasonPassGenericSCIcon", "Currencies/PassLiquor", "currency/liquor", 64),
+    ("_seasonPassGenericCashIcon", "Currencies/PassCash", "currency/cash", 64),
+    ("_seasonPassGenericTimeSkipIcon", "Icons/PassTimeSkip", "icon/timer", 64),
+    ("_seasonPassGenericShardIcon", "Icons/PassShard", "frame/epic", 48, 64),
 ]
 # (settings field, file stem, art name): the three currencies the economy pays in.
 CURRENCIES = [

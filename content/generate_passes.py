@@ -17,17 +17,46 @@ SEASON_PASS = 0
 ALTERNATE_PASS = 1
 
 # The pass types, in HUD order: (pass type, kind, file stem, calendar id prefix, days, short name, long name,
-# premium product, premium test price, colours (top, bottom, quest, daily, default) as RGBA 0..1). The
-# colours are not written: the engine stores no colour field in a configuration asset yet, so the
-# themes keep their built-in colours.
+# premium product, premium test price, theme colours as RGBA 0..1: (top, bottom, quest, daily, default,
+# premium side's top, premium side's bottom; the premium side's gradient shows only when its top is not
+# all zero)).
 PASS_TYPES = [
     (SEASON_PASS, "seasonPass", "SeasonPass", "SeasonPass", 28, "Season Pass", "The Season Pass",
      "season_pass_premium", 9.99,
-     ((0.16, 0.2, 0.42, 1), (0.08, 0.1, 0.22, 1), (0.55, 0.35, 0.85, 1), (0.25, 0.6, 0.9, 1), (0.95, 0.65, 0.2, 1))),
+     ((0.2, 0.27, 0.56, 1), (0.06, 0.08, 0.2, 1), (0.55, 0.35, 0.85, 1), (0.25, 0.6, 0.9, 1), (0.95, 0.65, 0.2, 1),
+      (0.52, 0.34, 0.12, 1), (0.16, 0.09, 0.05, 1))),
     (ALTERNATE_PASS, "alternatePass", "WeeklyPass", "WeeklyPass", 7, "Weekly Pass", "The Weekly Pass",
      "weekly_pass_premium", 4.99,
-     ((0.12, 0.32, 0.26, 1), (0.05, 0.16, 0.12, 1), (0.55, 0.35, 0.85, 1), (0.25, 0.6, 0.9, 1), (0.95, 0.65, 0.2, 1))),
+     ((0.14, 0.4, 0.32, 1), (0.04, 0.14, 0.1, 1), (0.55, 0.35, 0.85, 1), (0.25, 0.6, 0.9, 1), (0.95, 0.65, 0.2, 1),
+      (0, 0, 0, 0), (0, 0, 0, 0))),
 ]
+
+# The passes' introductions, played once per pass record: (sequence name, steps); a step is (type, stored
+# fields). The season pass's opens its first-time dialog and then points at its HUD button until the
+# player opens the pass; the weekly pass has none and counts as introduced at once.
+FINGER_TAP = 1
+TUTORIALS = {
+    "seasonPass": ("SeasonPassTutorial", [
+        ("ShowFTUEDialog", {}),
+        ("DimSeasonPassButton", {}),
+        ("ShowFingerOnSeasonPassButton", {"_fingerState": FINGER_TAP, "_x": -75, "_y": 0}),
+        ("HighlightSeasonPassButton", {}),
+    ]),
+}
+FTUE_DESCRIPTIONS = {
+    "seasonPass": "Complete goals to earn points, climb the track and claim a reward at every milestone. "
+                  "Go premium for a second reward at each one!",
+    "alternatePass": "A week of goals and rewards: earn points and claim a reward at every milestone.",
+}
+
+# How strongly the theme's pattern shows over its gradients (the overlay's alpha), and its tint.
+PATTERN_TINT = (1, 1, 1, 1)
+PATTERN_ALPHA = 0.6
+
+
+def colour(rgba):
+    r, g, b, a = rgba
+    return {"r": r, "g": g, "b": b, "a": a}
 
 # Every goal kind the passes watch, with a target a few minutes to a few days of play reach:
 # (target type, target, content mode, data id, secondary values, description). {0} is the target,
@@ -210,7 +239,8 @@ def pass_template(kind, stem, short, long_name, product, rows, families, startin
             "promoName": short + " Premium",
             "purchaseReminderDescription": "Premium rewards are waiting for you!",
         },
-        "ftuePlotpoint": "",
+        "ftuePlotpoint": TUTORIALS.get(kind, ("",))[0],
+        "ftueDialogDescriptionText": FTUE_DESCRIPTIONS[kind],
         "dailyResetTimeInMinutes": 1440,
         "featuredRewardTier": len(rows),
         "shortName": short,
@@ -232,9 +262,21 @@ def client_content():
             "_passCurrencyIconImage": ref("materials", art + "PassPoints.sprite", "materials"),
             "_passButtonView": ref("prefabs", "Templates/PeriodicPassButton_" + kind + ".template", "prefabs"),
         })
+        top, bottom, quest, daily, default, side_top, side_bottom = colours
         write("data/Settings/Passes/" + stem + "Theme.asset", {
             "_goalContainerBackgroundImage": ref("materials", art + stem + "Goals.sprite", "materials"),
             "_featuredRewardImage": ref("materials", art + stem + "Featured.sprite", "materials"),
+            "_backgroundGradientTopColor": colour(top),
+            "_backgroundGradientBottomColor": colour(bottom),
+            "_gradientOverlayColor": colour(PATTERN_TINT),
+            "_gradientAlpha": PATTERN_ALPHA,
+            "_optionalbackgroundGradientTopColor": colour(side_top),
+            "_optionalBackgroundGradientBottomColor": colour(side_bottom),
+            "_optionalGradientOverlayColor": colour(PATTERN_TINT),
+            "_optionalGradientAlpha": PATTERN_ALPHA,
+            "_questTaskColor": colour(quest),
+            "_dailyTaskColor": colour(daily),
+            "_defaultTaskColor": colour(default),
             "_featuredRewardAndTokensSprite": ref("materials", art + stem + "Featured.sprite", "materials"),
         })
         lookups.append({"_passType": pass_type, "_configuration": ref("data", "Settings/Passes/" + stem + "Assets.asset", "data")})
@@ -271,8 +313,31 @@ def client_content():
         types["Settings/Passes/" + t[2] + "Theme.asset"] = "PeriodicPassThemeSettings"
         types["Store/" + t[2] + "PremiumProduct.asset"] = "StorePurchaseData"
     types["Store/SeasonPassPremiumFallback.asset"] = "SeasonPassPremiumFallbackPurchaseData"
+    tutorial_content(types)
     bundle["types"] = dict(sorted(types.items()))
     write("data/_bundle.json", bundle)
+
+
+def tutorial_content(types):
+    """The introductions' sequences under data/PlotPoints/ (which the tutorials' generator has just written
+    afresh), the list the core settings name them by, and the core settings' link to it."""
+    refs = []
+    for name, steps in TUTORIALS.values():
+        links = []
+        for index, (type_name, fields) in enumerate(steps, 1):
+            step = "%sStep%02d%s" % (name, index, type_name)
+            write("data/PlotPoints/" + name + "/" + step + ".asset", fields)
+            types["PlotPoints/" + name + "/" + step + ".asset"] = type_name
+            links.append({"asset": step})
+        write("data/PlotPoints/" + name + ".asset",
+              {"_title": {"_guid": "plotPoint" + name + "Title", "_text": "The pass"}, "_actions": links})
+        types["PlotPoints/" + name + ".asset"] = "PlotPointSequenceData"
+        refs.append(ref("data", "PlotPoints/" + name + ".asset", "data"))
+    write("data/Lists/SeasonPassPlotPoints.asset", {"_dataList": refs})
+    types["Lists/SeasonPassPlotPoints.asset"] = "PlotPointAssetReferenceDataList"
+    core = read("prefabs/Settings/CoreSettings.asset")
+    core["_seasonPassPlotPoints"] = ref("data", "Lists/SeasonPassPlotPoints.asset", "data")
+    write("prefabs/Settings/CoreSettings.asset", core)
 
 
 def write_text(relative, content):
@@ -308,9 +373,32 @@ def write_backend(name, data):
         f.write("\n")
 
 
+# The premium tracks the local back end's web store sells too: (item id, web sku) by premium product.
+# Written into the catalogue the store generator makes, after it.
+WEB_STORE_PREMIUM = {"season_pass_premium": (2101, "web_season_pass_premium"), "weekly_pass_premium": (2102, "web_weekly_pass_premium")}
+
+
+def web_store_content():
+    path = os.path.join(BACKEND_SETTINGS, "DefaultWebStoreCatalogue.json")
+    with open(path, encoding="utf-8") as f:
+        catalogue = json.load(f)
+    items = [i for i in catalogue["virtual_items"] if i["sku"] not in {sku for _, sku in WEB_STORE_PREMIUM.values()}]
+    for _, _, _, _, _, short, _, product, price, _ in PASS_TYPES:
+        item_id, sku = WEB_STORE_PREMIUM[product]
+        amount = "%.2f" % price
+        items.append({"item_id": item_id, "sku": sku, "name": short + " Premium", "is_free": False, "image_url": "",
+                      "price": {"amount": amount, "amount_without_discount": amount, "currency": "USD"}})
+        catalogue["offers"][product] = {"offerId": item_id, "price": amount}
+    catalogue["virtual_items"] = items
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(catalogue, f, indent=2)
+        f.write("\n")
+
+
 def main():
     client_content()
     backend_content()
+    web_store_content()
 
 
 if __name__ == "__main__":

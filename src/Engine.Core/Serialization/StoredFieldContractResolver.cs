@@ -83,6 +83,11 @@ internal sealed class StoredFieldContractResolver : DefaultContractResolver
             {
                 property.Converter = EngineObjectReferenceConverter.Instance;
             }
+            else if (fieldType == typeof(Engine.Drawing.Color))
+            {
+                // A colour's channels are init-only, so it has no stored fields of its own to fill.
+                property.Converter = ColorConverter.Instance;
+            }
             else if (StoredTypes.IsSequence(fieldType))
             {
                 // A list read from text replaces the old one; it is never appended to.
@@ -90,6 +95,10 @@ internal sealed class StoredFieldContractResolver : DefaultContractResolver
                 if (StoredTypes.IsEngineObject(StoredTypes.ElementType(fieldType)))
                 {
                     property.ItemConverter = EngineObjectReferenceConverter.Instance;
+                }
+                else if (StoredTypes.ElementType(fieldType) == typeof(Engine.Drawing.Color))
+                {
+                    property.ItemConverter = ColorConverter.Instance;
                 }
             }
             else if (!fieldType.IsValueType && !StoredTypes.IsLeaf(fieldType))

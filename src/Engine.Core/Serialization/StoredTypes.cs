@@ -70,7 +70,7 @@ internal static class StoredTypes
 
     /// <summary>
     /// Whether a field of this type is stored: primitives, texts, enums, engine object references,
-    /// [Serializable] records (not abstract), the engine's vectors, and lists or arrays of any of these.
+    /// [Serializable] records (not abstract), the engine's vectors and colours, and lists or arrays of any of these.
     /// Dictionaries, nullables, interfaces, delegates and lists of lists are not.
     /// </summary>
     public static bool IsStorable(Type type) => StorableCache.GetOrAdd(type, static t =>
@@ -91,7 +91,7 @@ internal static class StoredTypes
             return false;
         }
 
-        if (IsLeaf(type) || IsEngineObject(type) || EngineValueTypes.Contains(type))
+        if (IsLeaf(type) || IsEngineObject(type) || EngineValueTypes.Contains(type) || type == typeof(Engine.Drawing.Color))
         {
             return true;
         }

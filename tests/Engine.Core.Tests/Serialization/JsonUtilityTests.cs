@@ -318,4 +318,53 @@ public sealed class JsonUtilityTests
     {
         public OtherAsset? asset;
     }
+
+    public static TheoryData<string, float, float, float, float> ColourTexts => new()
+    {
+        { "{\"tint\":{\"r\":0.25,\"g\":0.5,\"b\":0.75,\"a\":0.5}}", 0.25f, 0.5f, 0.75f, 0.5f },
+        // An authored colour without alpha is opaque.
+        { "{\"tint\":{\"r\":1,\"g\":0,\"b\":0}}", 1, 0, 0, 1 },
+        { "{\"tint\":\"#FF000080\"}", 1, 0, 0, 128 / 255f },
+        { "{\"tint\":\"00FF00\"}", 0, 1, 0, 1 },
+        // A member missing from the text keeps the record's own colour.
+        { "{}", 1, 1, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourTexts))]
+    public void Colour_fields_read_their_channels_or_a_hex_text(string json, float r, float g, float b, float a)
+    {
+        var target = new Tinted();
+
+        JsonUtility.FromJsonOverwrite(json, target);
+
+        Assert.Equal(new Engine.Drawing.Color(r, g, b, a), target.Tint);
+    }
+
+    [Fact]
+    public void Colour_fields_and_lists_round_trip_and_a_bad_colour_names_itself()
+    {
+        var source = new Tinted();
+        source.Set(new Engine.Drawing.Color(0.1f, 0.2f, 0.3f, 0.4f), [new Engine.Drawing.Color(0, 0, 1, 1)]);
+
+        var copy = new Tinted();
+        JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(source), copy);
+
+        Assert.Equal(source.Tint, copy.Tint);
+        Assert.Equal(source.Palette, copy.Palette);
+        JsonTextException bad = Assert.Throws<JsonTextException>(() => JsonUtility.FromJsonOverwrite("{\"tint\":\"#12\"}", new Tinted()));
+        Assert.Contains("#12", bad.Message, StringComparison.Ordinal);
+    }
+
+    public sealed class Tinted
+    {
+        [StoredField] private Engine.Drawing.Color tint = Engine.Drawing.Color.White;
+        [StoredField] private List<Engine.Drawing.Color> palette = [];
+
+        public Engine.Drawing.Color Tint => tint;
+
+        public List<Engine.Drawing.Color> Palette => palette;
+
+        public void Set(Engine.Drawing.Color colour, List<Engine.Drawing.Color> colours) => (tint, palette) = (colour, colours);
+    }
 }

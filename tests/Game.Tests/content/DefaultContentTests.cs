@@ -283,7 +283,8 @@ public sealed partial class DefaultContentTests : IDisposable
             return;
         }
 
-        if (type.IsPrimitive || type == typeof(string) || type == typeof(decimal) || type == typeof(DateTime))
+        // A colour's channels (or hex text) are the colour reader's to check, and the whole text has just been read.
+        if (type.IsPrimitive || type == typeof(string) || type == typeof(decimal) || type == typeof(DateTime) || type == typeof(Engine.Drawing.Color))
         {
             return;
         }

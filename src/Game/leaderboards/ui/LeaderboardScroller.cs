@@ -265,8 +265,11 @@ public class LeaderboardScroller : Behaviour
         created.SetActive(true);
         if (created.Transform is RectTransform rect)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
+            // Across its container and centred in it: the panel's own height is set by the kind it renders
+            // as, and added to a stretched height it would spill over the list.
+            rect.AnchorMin = new Vector2(0, 0.5f);
+            rect.AnchorMax = new Vector2(1, 0.5f);
+            rect.Pivot = new Vector2(0.5f, 0.5f);
             rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
         }
 

@@ -87,8 +87,8 @@ public class ChallengeGoalRewardDisplay : Behaviour
             _buttonsBound = true;
         }
 
-        // No information dialog exists yet for any reward kind, so the cell body stays off.
-        ToggleMainButton(false);
+        // Characters, costumes and shards have an information dialog; other rewards are only pictures.
+        ToggleMainButton(DialogUtility.IsInfoDialogSupportedForType(_crateItemData.GetProgressData()));
     }
 
     public void SetAsEarned()
@@ -125,7 +125,16 @@ public class ChallengeGoalRewardDisplay : Behaviour
         SetLook(_defaultTopBottomPosition, locked: false, claim: false, check: true);
     }
 
-    public void HandleMainButtonPressed() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+    public void HandleMainButtonPressed()
+    {
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        if (_crateItemData?.GetProgressData() is { } progressData)
+        {
+            DialogUtility.TryShowInfoDialogForSupportedTypes(progressData, UserData.Content.Permanent);
+        }
+    }
+
+    public bool IsMainButtonEnabled => _mainButton?.Interactable == true;
 
     private bool IsClaimed() => _progressBarReward is not null && _periodicPassController?.GetSeasonPassStatusRepo()?.HasClaimedReward(_progressBarReward.Id) == true;
 

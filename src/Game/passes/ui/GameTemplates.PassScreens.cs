@@ -14,6 +14,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, SeasonPassPurchaseDialog.LOOKUP_KEY, PassScreenTemplates.BuildPurchaseDialog);
         Templates.Register(PrefabsBundle, SeasonPassForceRewardDialog.LOOKUP_KEY, PassScreenTemplates.BuildForceRewardDialog);
         Templates.Register(PrefabsBundle, SeasonPassQuestClaimDialog.LOOKUP_KEY, PassScreenTemplates.BuildQuestClaimDialog);
+        Templates.Register(PrefabsBundle, SeasonPassFTUEDialog.LOOKUP_KEY, PassScreenTemplates.BuildFTUEDialog);
         foreach (PeriodicPassTypeEnum passType in new[] { PeriodicPassTypeEnum.seasonPass, PeriodicPassTypeEnum.alternatePass })
         {
             Templates.Register(PrefabsBundle, PASS_BUTTON_PREFIX + passType, root => PassScreenTemplates.BuildPassButtonTemplate(root, passType));

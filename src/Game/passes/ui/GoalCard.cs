@@ -23,7 +23,10 @@ public class GoalCard : Behaviour
     private Label? _titleText;
     private RectTransform? _progressFill;
     private Label? _progressText;
-    private Label? _rewardsText;
+    private Transform? _rewardContainer;
+    private Func<Transform, GoalRewardUI>? _rewardPrefab;
+    private readonly List<global::Features.Crates.Reward> _goalRewards = [];
+    private readonly List<GoalRewardUI> _goalRewardsUI = [];
     private SceneObject? _questInfoContainer;
     private Label? _questInfoText;
     private TimerWidget? _timerWidget;
@@ -41,7 +44,7 @@ public class GoalCard : Behaviour
 
     public string ProgressText => _progressText?.Text ?? "";
 
-    public string RewardsText => _rewardsText?.Text ?? "";
+    public IReadOnlyList<GoalRewardUI> RewardViews => _goalRewardsUI;
 
     public string QuestInfoText => _questInfoContainer?.ActiveSelf == true ? _questInfoText?.Text ?? "" : "";
 
@@ -52,9 +55,10 @@ public class GoalCard : Behaviour
     /// <summary>The progress bar's value and maximum.</summary>
     public (double Value, double Max) Progress => (_shownValue, _shownMax);
 
-    public void Bind(Label typeText, Image typeBackground, Label title, RectTransform progressFill, Label progressText, Label rewardsText, SceneObject questInfo, Label questInfoText, TimerWidget timer, SceneObject completed)
+    public void Bind(Label typeText, Image typeBackground, Label title, RectTransform progressFill, Label progressText, Transform rewardContainer, Func<Transform, GoalRewardUI> rewardPrefab, SceneObject questInfo, Label questInfoText, TimerWidget timer, SceneObject completed)
     {
-        (_goalTypeText, _goalTypeBackground, _titleText, _progressFill, _progressText, _rewardsText) = (typeText, typeBackground, title, progressFill, progressText, rewardsText);
+        (_goalTypeText, _goalTypeBackground, _titleText, _progressFill, _progressText) = (typeText, typeBackground, title, progressFill, progressText);
+        (_rewardContainer, _rewardPrefab) = (rewardContainer, rewardPrefab);
         (_questInfoContainer, _questInfoText, _timerWidget, _completedContainer) = (questInfo, questInfoText, timer, completed);
     }
 
@@ -73,8 +77,7 @@ public class GoalCard : Behaviour
         SetBar(_currentProgress, challengeGoal.GetTargetQuantity());
         _progressText?.Text = ProgressTextOf(_currentProgress, challengeGoal.GetTargetQuantity());
         SetupSubLine();
-        List<global::Features.Crates.Reward> rewards = challengeGoal.GoalData?.Rewards ?? [];
-        _rewardsText?.Text = string.Join("  ", rewards.Select(static r => string.Format(CultureInfo.InvariantCulture, "+{0} {1}", r.count, r.displayName)));
+        SetupRewards(passController, challengeGoal.GoalData?.Rewards ?? []);
         challengeGoal.SubscribeToGoalProgressUpdated(HandleGoalProgressUpdated);
     }
 
@@ -119,12 +122,50 @@ public class GoalCard : Behaviour
     {
         _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         _challengeGoal = null;
-        _rewardsText?.Text = "";
+        foreach (GoalRewardUI view in _goalRewardsUI)
+        {
+            EngineObject.Destroy(view.SceneObject);
+        }
+
+        _goalRewardsUI.Clear();
+        _goalRewards.Clear();
         _currentProgress = 0;
         _challengeGoalType = ChallengeGoalType.Default;
     }
 
     protected override void OnDestroy() => _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+
+    // A card set up again keeps the views it has: the container never holds more than the goal's rewards.
+    private void SetupRewards(PeriodicPassController pass, List<global::Features.Crates.Reward> rewards)
+    {
+        if (_rewardContainer is not { } container || _rewardPrefab is null)
+        {
+            return;
+        }
+
+        foreach (global::Features.Crates.Reward reward in rewards)
+        {
+            if (container.ChildCount >= rewards.Count)
+            {
+                break;
+            }
+
+            global::Features.Crates.CrateItemData? item = new global::Features.Crates.CrateItemGenerator().GenerateItem(reward);
+            GoalRewardUI view = _rewardPrefab(container);
+            view.Initialize(RewardIcon(pass, item), reward.count);
+            _goalRewards.Add(reward);
+            _goalRewardsUI.Add(view);
+        }
+    }
+
+    /// <summary>The reward's icon: a pass's points show the pass's point icon, anything else its own art.</summary>
+    public static Sprite? RewardIcon(PeriodicPassController pass, global::Features.Crates.CrateItemData? item)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        return item is SeasonPassPointCrateItemData
+            ? pass.AssetsConfiguration?.PassCurrencyIconImage ?? DataManager.instance.coreConfigurationData?.artConfigurationData?.seasonPassPointsIcon
+            : RewardItemArt.Icon(item);
+    }
 
     private static bool IsDoneState(IChallengeGoal goal) => ((int)(goal.GoalProgress?.State ?? 0) & 2) != 0;
 

@@ -4,6 +4,10 @@ using Engine.Drawing;
 public static class PassScreenColours
 {
     public static readonly Color Background = new(0.1f, 0.12f, 0.22f, 0.97f);
+
+    /// <summary>The gradients' own colours, shown for a pass without a theme.</summary>
+    public static readonly Color GradientTop = new(0.16f, 0.2f, 0.38f);
+    public static readonly Color GradientBottom = new(0.08f, 0.09f, 0.18f);
     public static readonly Color FreeCell = new(0.22f, 0.3f, 0.5f);
     public static readonly Color PremiumCell = new(0.5f, 0.32f, 0.12f);
     public static readonly Color Cash = new(0.35f, 0.75f, 0.3f);

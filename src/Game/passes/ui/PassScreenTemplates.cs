@@ -6,6 +6,8 @@ using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+using Kestrelwick.SeasonPass.Scripts.Utility;
+using Kestrelwick.Services.ExternalPayment;
 using L = EconomyDialogLayout;
 
 /// <summary>The pass screens' built-in templates, in plain panels with text; part names are stable for tests.</summary>
@@ -18,6 +20,9 @@ public static class PassScreenTemplates
         RectTransform panel = L.Root(root);
         panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
         PeriodicPassDialog dialog = root.AddComponent<PeriodicPassDialog>();
+        // The theme's gradients, under everything: the whole screen, and the premium side's own.
+        GradientWithPatternController leftGradient = BuildGradient("LeftBackground", panel, 0, 0, 1, 1);
+        GradientWithPatternController rightGradient = BuildGradient("RightBackground", panel, 0.5f, 0, 1, 1);
         // The top row: the close button and the top prize on the left, the HUD's hash-coin and liquor bars
         // (lifted into the dialog while it is open) where they sit on the map.
         (Button close, _, _) = L.Button("CloseButton", panel, 0.02f, 0.93f, 0.14f, 0.99f, L.GreyButton, "X");
@@ -49,7 +54,8 @@ public static class PassScreenTemplates
         Label checkBack = L.Text("CheckBackBubble", panel, 0.05f, 0.6f, 0.95f, 0.79f, 32, "Check back later for new goals!");
 
         RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.58f);
-        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.06f, 0.07f, 0.14f);
+        // See-through, so the theme's gradients show behind the track.
+        scroller.SceneObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.35f);
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
@@ -81,8 +87,23 @@ public static class PassScreenTemplates
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
         dialog.BindPictures(topPrize, goalBackground);
+        dialog.BindBackgrounds(leftGradient, rightGradient);
         dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
         dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
+    }
+
+    /// <summary>A themed background: the gradient's image and, over it, a clipped layer its pattern tiles fill.</summary>
+    public static GradientWithPatternController BuildGradient(string name, Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform area = L.Area(name, parent, minX, minY, maxX, maxY);
+        Image image = area.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        RectTransform pattern = L.Area("Pattern", area, 0, 0, 1, 1);
+        pattern.SceneObject.AddComponent<RectMask2D>();
+        GradientWithPatternController gradient = area.SceneObject.AddComponent<GradientWithPatternController>();
+        gradient.Bind(image, pattern, PassScreenColours.GradientTop, PassScreenColours.GradientBottom);
+        return gradient;
     }
 
     /// <summary>The pile of pass points: one icon, cloned for the rest, gathered in the middle of the screen.</summary>
@@ -117,7 +138,14 @@ public static class PassScreenTemplates
         ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
         ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
         Label progress = Fit(L.Text("ProgressText", card, 0.04f, 0.34f, 0.96f, 0.46f, 18), 11);
-        Label rewards = Fit(L.Text("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f, 18), 10);
+        RectTransform rewards = L.Area("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f);
+        HorizontalLayoutGroup rewardRow = rewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        rewardRow.Spacing = 4;
+        rewardRow.ChildAlignment = LayoutAnchor.MiddleCenter;
+        rewardRow.ChildControlWidth = true;
+        rewardRow.ChildControlHeight = true;
+        rewardRow.ChildForceExpandWidth = false;
+        rewardRow.ChildForceExpandHeight = true;
         Label questText = Fit(L.Text("QuestInfo", card, 0.04f, 0.18f, 0.96f, 0.32f, 18), 11);
         Image timerStrip = L.Box("Timer", card, 0.04f, 0.18f, 0.96f, 0.32f, Color.Clear);
         Label timerText = Fit(L.Text("TimerText", timerStrip.Transform, 0, 0, 1, 1, 18), 11);
@@ -128,8 +156,24 @@ public static class PassScreenTemplates
         TimerWidget timer = timerStrip.SceneObject.AddComponent<TimerWidget>();
         timer.timerText = timerText;
         GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
-        goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, questText.SceneObject, questText, timer, completed.SceneObject);
+        goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
         return goalCard;
+    }
+
+    /// <summary>One reward of a goal card: the icon, then the amount beside it.</summary>
+    public static GoalRewardUI BuildGoalReward(Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = RectTransform.Create("GoalReward", parent);
+        rect.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 110;
+        Image icon = L.Box("Icon", rect, 0, 0.05f, 0.36f, 0.95f, Color.White);
+        icon.PreserveAspect = true;
+        Label quantity = Fit(L.Text("Quantity", rect, 0.38f, 0, 1, 1, 20), 10);
+        quantity.Alignment = TextAlignment.Left;
+        quantity.WordWrap = false;
+        GoalRewardUI view = rect.SceneObject.AddComponent<GoalRewardUI>();
+        view.Bind(icon, quantity);
+        return view;
     }
 
     private static Label Fit(Label label, float min)
@@ -148,6 +192,7 @@ public static class PassScreenTemplates
         dim.Color = new Color(0, 0, 0, 0.55f);
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.3f, 0.72f);
+        GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
         RectTransform goals = L.Area("GoalContainer", card, 0.03f, 0.3f, 0.97f, 0.73f);
@@ -159,8 +204,13 @@ public static class PassScreenTemplates
         row.ChildForceExpandHeight = true;
         Label points = L.Text("PointsEarned", card, 0.05f, 0.18f, 0.95f, 0.29f, 36);
         points.Color = PassScreenColours.Points;
+        Image pointIcon = L.Box("PointIcon", card, 0.35f, 0.19f, 0.44f, 0.28f, Color.White);
+        pointIcon.PreserveAspect = true;
         (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.03f, 0.72f, 0.16f, L.GreenButton, "Claim");
-        root.AddComponent<SeasonPassQuestClaimDialog>().Bind(title, goals, BuildGoalCard, points, claim);
+        SeasonPassQuestClaimDialog overlay = root.AddComponent<SeasonPassQuestClaimDialog>();
+        overlay.Bind(title, goals, BuildGoalCard, points, claim);
+        overlay.BindBackground(gradient);
+        overlay.BindPointIcon(pointIcon);
     }
 
     /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>
@@ -231,23 +281,59 @@ public static class PassScreenTemplates
         dim.Color = new Color(0, 0, 0, 0.55f);
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.22f, 0.78f);
+        GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
         RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
         Label description = Fit(L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32), 16);
         Image exclusive = L.Box("ExclusiveReward", purchase, 0.38f, 0.46f, 0.62f, 0.66f, L.Gold);
         // After the picture, so the fan's items are drawn over it.
-        RectTransform fan = L.Area("RewardsContainer", purchase, 0.02f, 0.22f, 0.98f, 0.9f);
-        (Button buy, _, _) = L.Button("BuyButton", purchase, 0.2f, 0.03f, 0.8f, 0.18f, L.GreenButton, "");
+        RectTransform fan = L.Area("RewardsContainer", purchase, 0.02f, 0.25f, 0.98f, 0.9f);
+        (Button buy, _, _) = L.Button("BuyButton", purchase, 0.2f, 0.08f, 0.8f, 0.23f, L.GreenButton, "");
         Label price = buy.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         price.FontSize = 40;
+        // The web store's button beside the platform one, "or" between them and the store's name under it.
+        ExternalPaymentBuyButtonView web = BuildWebBuyButton(purchase);
+        Label middle = L.Text("MiddleText", purchase, 0.46f, 0.08f, 0.54f, 0.23f, 26, "or");
+        Label storeName = Fit(L.Text("StoreName", purchase, 0.55f, 0.015f, 0.95f, 0.07f, 18), 10);
+        middle.SceneObject.SetActive(false);
+        storeName.SceneObject.SetActive(false);
         RectTransform claimed = L.Area("RewardsUnlockScreen", card, 0, 0, 1, 0.84f);
-        L.Text("ClaimedText", claimed, 0.06f, 0.5f, 0.94f, 0.95f, 40, "Premium unlocked!");
+        L.Text("ClaimedText", claimed, 0.06f, 0.72f, 0.94f, 0.95f, 40, "Premium unlocked!");
+        Image claimedPicture = L.Box("ClaimedPicture", claimed, 0.3f, 0.3f, 0.7f, 0.7f, Color.Clear);
+        claimedPicture.PreserveAspect = true;
         (Button claim, _, _) = L.Button("ClaimButton", claimed, 0.25f, 0.05f, 0.75f, 0.24f, L.GreenButton, "Claim");
         claimed.SceneObject.SetActive(false);
         SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
         dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject, claim);
         dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
+        dialog.BindWebStore(web, middle.SceneObject, storeName);
+        dialog.BindBackground(gradient);
+        dialog.BindExclusiveReward(exclusive, claimedPicture);
+    }
+
+    /// <summary>The web store's buy button: its price, its store's name on its left, and the bonus row and bubble when there is a bonus.</summary>
+    public static ExternalPaymentBuyButtonView BuildWebBuyButton(RectTransform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        (Button button, Label caption, _) = L.Button("WebBuyButton", parent, 0.55f, 0.08f, 0.95f, 0.23f, StoreLayout.WebStoreColour, "");
+        caption.FontSize = 30;
+        StoreLayout.Stretch((RectTransform)caption.Transform, 0.3f, 0, 1, 1);
+        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        view.button = button;
+        view.priceText = caption;
+        view.storeNameText = Fit(L.Text("WebStoreName", button.Transform, 0.03f, 0, 0.32f, 1, 16), 8);
+        RectTransform row = L.Area("BonusRow", button.Transform, 0, -0.45f, 1, -0.05f);
+        view.bonusCurrencyRow = row.SceneObject;
+        view.extraCurrencyImage = L.Box("BonusIcon", row, 0.1f, 0.05f, 0.3f, 0.95f, Color.White);
+        view.extraCurrencyAmount = L.Text("BonusAmount", row, 0.32f, 0, 1, 1, 20);
+        row.SceneObject.SetActive(false);
+        Image bubble = L.Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, PassScreenColours.Badge);
+        view.extraBonusBubble = bubble.SceneObject;
+        view.extraBonusAmountText = L.Text("Text", bubble.Transform, 0, 0, 1, 1, 16);
+        bubble.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(false);
+        return view;
     }
 
     /// <summary>One item of the premium reward fan, centred on its container.</summary>
@@ -263,6 +349,26 @@ public static class PassScreenTemplates
         SeasonPassPurchaseRewardItem item = rect.SceneObject.AddComponent<SeasonPassPurchaseRewardItem>();
         item.Bind(image, text);
         return item;
+    }
+
+    /// <summary>The pass's first-time dialog: its name, featured reward, what it is about, its long name and one button to go.</summary>
+    public static void BuildFTUEDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        Image dim = panel.SceneObject.AddComponent<Image>();
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.2f, 0.8f);
+        GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
+        Label title = Fit(L.Text("Title", card, 0.05f, 0.86f, 0.85f, 0.98f, 46), 20);
+        (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.89f, 0.98f, 0.98f, L.GreyButton, "X");
+        Image picture = L.Box("ExclusiveReward", card, 0.3f, 0.55f, 0.7f, 0.85f, L.Gold);
+        picture.PreserveAspect = true;
+        Label description = Fit(L.Text("Description", card, 0.06f, 0.3f, 0.94f, 0.54f, 30, "Play, complete goals and earn points to unlock rewards!"), 14);
+        Label endText = Fit(L.Text("EndText", card, 0.06f, 0.19f, 0.94f, 0.29f, 34), 16);
+        endText.Color = PassScreenColours.CounterActive;
+        (Button green, _, _) = L.Button("GreenButton", card, 0.25f, 0.04f, 0.75f, 0.16f, L.GreenButton, "Let's go!");
+        root.AddComponent<SeasonPassFTUEDialog>().Bind(gradient, title, picture, close, green, description, endText);
     }
 
     public static void BuildForceRewardDialog(SceneObject root)

@@ -9,6 +9,7 @@ using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
+using Kestrelwick.SeasonPass.Scripts.Utility;
 using Kestrelwick.Services;
 
 // The pass screen: its titles, the premium activation, the milestone track and the scroll to the active milestone.
@@ -39,6 +40,8 @@ public partial class PeriodicPassDialog
     private SceneObject? _lootablePointsSpawnTransform;
     private SeasonPassLootablePoints? _lootablePoints;
     private Transform? _originalHudTransform;
+    private GradientWithPatternController? _leftBackgroundGradient;
+    private GradientWithPatternController? _rightBackgroundGradient;
 
     public bool IsInitialized { get; private set; }
 
@@ -67,6 +70,14 @@ public partial class PeriodicPassDialog
 
     /// <summary>The featured top prize and the goal cards' backing, drawn from the pass's theme.</summary>
     public void BindPictures(Image topPrize, Image goalBackground) => (_topPrizeLoadableImage, _goalBackgroundImage) = (topPrize, goalBackground);
+
+    /// <summary>The two themed backgrounds: the whole screen's and the premium side's optional one.</summary>
+    public void BindBackgrounds(GradientWithPatternController left, GradientWithPatternController right) =>
+        (_leftBackgroundGradient, _rightBackgroundGradient) = (left, right);
+
+    public GradientWithPatternController? LeftBackgroundGradient => _leftBackgroundGradient;
+
+    public GradientWithPatternController? RightBackgroundGradient => _rightBackgroundGradient;
 
     /// <summary>The pile of pass points that flies into the track when goals are paid, and where it gathers first.</summary>
     public void BindLootablePoints(Func<Transform, SeasonPassLootablePoints> prefab, SceneObject spawn, int count = 5) =>
@@ -142,6 +153,7 @@ public partial class PeriodicPassDialog
         _closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
         _closeButton?.OnClick.AddListener(HandleCloseButtonPress);
         SetupPictures(passController.ThemeSettings);
+        PassBackgroundGradients.SetupDialog(_leftBackgroundGradient, _rightBackgroundGradient, passController);
         StartGoalClaimer();
         if (forceReset)
         {

@@ -5,12 +5,15 @@ using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.Services;
+using Kestrelwick.Services.ExternalPayment;
+using Kestrelwick.SeasonPass.Scripts.Utility;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 /// <summary>
-/// Sells a pass's premium track through the platform store: the purchase page with its price and buy
-/// button, then the rewards-claimed page once the purchase is done.
+/// Sells a pass's premium track through the platform store and, when it sells the product, the web
+/// store: the purchase page with its prices and buy buttons, then the rewards-claimed page once the
+/// purchase is done.
 /// </summary>
 public class SeasonPassPurchaseDialog : DialogBase
 {
@@ -19,6 +22,8 @@ public class SeasonPassPurchaseDialog : DialogBase
     public const string PURCHASE_SEASONPASS_PROMO_NAME = "Zing-Zing Pass";
     public const string PURCHASE_ALTERNATEPASS_PROMO_NAME = "Razid Idov";
     public const string NOT_AVAILABLE = "N/A";
+    public const string WEB_STORE_ERROR_PREFIX = "SEASONPASSPURCHASEDIALOG: ";
+    public const string WEB_STORE_REWARD_NAME = "VIP Hollow Pass";
 
     private Label? _titleText;
     private Button? _closebutton;
@@ -46,6 +51,17 @@ public class SeasonPassPurchaseDialog : DialogBase
     private float _percentageOfRewardsImageHeight = 0.65f;
     private float _sizePercentage = 0.3f;
     private readonly List<SeasonPassPurchaseRewardItem> _rewardItems = [];
+    private ExternalPaymentBuyButtonView? _externalPaymentBuyButton;
+    private SceneObject? _middleTextButton;
+    private Label? _buyButtonStoreName;
+    private (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max, float FontSize)? _buyButtonSingle;
+    private (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)? _webButtonPair;
+    private bool _webStoreShown;
+    private bool _webStoreLabelsShown;
+    private GradientWithPatternController? _backgroundGradient;
+    private Image? _purchaseScreenExclusiveRewardImage;
+    private Image? _rewardsUnlockScreenImage;
+    private readonly CancellationTokenSource _destroyed = new();
 
     public string ProductId => _productId;
 
@@ -62,6 +78,27 @@ public class SeasonPassPurchaseDialog : DialogBase
     public Button? ClaimButton => _claimButton;
 
     public IReadOnlyList<SeasonPassPurchaseRewardItem> RewardItems => _rewardItems;
+
+    public ExternalPaymentBuyButtonView? WebBuyButton => _externalPaymentBuyButton;
+
+    public bool ShowsWebStorePart => _externalPaymentBuyButton?.SceneObject.ActiveSelf == true;
+
+    public GradientWithPatternController? BackgroundGradient => _backgroundGradient;
+
+    /// <summary>
+    /// The web store's part of the purchase page: its buy button, the text between the two buttons and the
+    /// store's name. While it shows, the platform button takes the mirror of the web button's place.
+    /// </summary>
+    public void BindWebStore(ExternalPaymentBuyButtonView webBuyButton, SceneObject middleText, Label storeName) =>
+        (_externalPaymentBuyButton, _middleTextButton, _buyButtonStoreName) = (webBuyButton, middleText, storeName);
+
+    public void BindBackground(GradientWithPatternController gradient) => _backgroundGradient = gradient;
+
+    /// <summary>The pictures of the pass's exclusive reward: the purchase page's, which the fan rings, and the claimed page's.</summary>
+    public void BindExclusiveReward(Image picture, Image claimedPicture) =>
+        (_purchaseScreenExclusiveRewardImage, _rewardsUnlockScreenImage) = (picture, claimedPicture);
+
+    public Image? ExclusiveRewardImage => _purchaseScreenExclusiveRewardImage;
 
     /// <summary>Where the premium track's reward fan goes: its container (bounds), the picture it centres on and the item maker.</summary>
     public void BindRewardFan(RectTransform rewardsContainer, RectTransform exclusiveRewardRect, Func<Transform, SeasonPassPurchaseRewardItem> rewardItemFactory, RewardsToDisplay flags, float sizePercentage) =>
@@ -102,8 +139,25 @@ public class SeasonPassPurchaseDialog : DialogBase
     public string GetPurchasePromoName() =>
         _periodicPassController?.PassType == PeriodicPassTypeEnum.alternatePass ? PURCHASE_ALTERNATEPASS_PROMO_NAME : PURCHASE_SEASONPASS_PROMO_NAME;
 
-    /// <summary>The price as the store gives it; "N/A" without one (the web store's price is not offered here).</summary>
+    /// <summary>The price as the store gives it; "N/A" without one.</summary>
     public static string GetDisplayedPrice(string? iapPrice) => string.IsNullOrEmpty(iapPrice) ? NOT_AVAILABLE : iapPrice;
+
+    /// <summary>The web store's price when its button has one, else the platform store's (or "N/A").</summary>
+    public string GetDisplayedPrice(string? iapPrice, bool preferWebPrice) =>
+        preferWebPrice && _externalPaymentBuyButton is { } web && web.GetCachedInfo().Price is { Length: > 0 } webPrice ? webPrice : GetDisplayedPrice(iapPrice);
+
+    /// <summary>What the web store is told it sells: the pass's premium, once.</summary>
+    public static List<global::Features.Crates.Reward> GetRewards() =>
+        [new global::Features.Crates.Reward(global::Features.Crates.RewardType.SeasonPassPremium, (global::Features.Crates.CardType)(-1), UserData.Content.Permanent, "", WEB_STORE_REWARD_NAME, 1)];
+
+    /// <summary>The web store's fulfilment callback: the premium is the player's, the claimed page shows.</summary>
+    public void OnPurchaseFulfilled()
+    {
+        if (this.Exists())
+        {
+            ShowClaimedPage();
+        }
+    }
 
     public override void OnClosed(DialogBase dialog)
     {
@@ -120,6 +174,7 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     protected override void OnDestroy()
     {
+        _destroyed.Cancel();
         _setupCancellation?.Cancel();
         _setupCancellation?.Dispose();
         _setupCancellation = null;
@@ -145,6 +200,18 @@ public class SeasonPassPurchaseDialog : DialogBase
 
             _storeService = ServiceLocator.instance.GetService<StoreService>();
             _titleText?.Text = _periodicPassSettings.ShortName ?? "";
+            if (_periodicPassController is { } pass)
+            {
+                PassBackgroundGradients.SetupPlain(_backgroundGradient, pass, _periodicPassSettings.BackgroundImagePatternScale);
+                // An older pass's picture is a download, which the desktop does not fetch: it keeps the template's.
+                if (!_periodicPassSettings.IsSettingsObsolete() && pass.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _purchaseScreenExclusiveRewardImage is { } picture)
+                {
+                    picture.Sprite = featured;
+                    picture.Color = Engine.Drawing.Color.White;
+                    picture.PreserveAspect = true;
+                }
+            }
+
             _purchaseScreen?.SetActive(true);
             _rewardsUnlockScreen?.SetActive(false);
             _closebutton?.OnClick.RemoveListener(OnDismissPromo);
@@ -159,7 +226,8 @@ public class SeasonPassPurchaseDialog : DialogBase
             }
             else
             {
-                SeasonPassUtility.Send(VIEWSEASONPASSPROMO_TELVANE_NAME, GetPurchasePromoName(), _productId, "");
+                SeasonPassUtility.Send(VIEWSEASONPASSPROMO_TELVANE_NAME, _periodicPassSettings.ChallengeID ?? "", _productId is { Length: > 0 } id ? id : "noProduct", GetPurchasePromoName());
+                _ = SetupWebStoreButton(token);
             }
         }
         catch (OperationCanceledException)
@@ -216,6 +284,114 @@ public class SeasonPassPurchaseDialog : DialogBase
             _waitForStoreToInitializeCoroutine = TaskManager.CreateTask(WaitForStoreToInitialize());
             _waitForStoreToInitializeCoroutine.Start();
         }
+
+        // Not tied to the set-up: only the dialog's end stops this run.
+        _ = SetupWebStoreButton(_destroyed.Token);
+    }
+
+    /// <summary>
+    /// Shows the web store's button beside the platform one when the web store is on, online and sells the
+    /// premium; otherwise (or on any error) the platform button stands alone.
+    /// </summary>
+    private async System.Threading.Tasks.Task SetupWebStoreButton(CancellationToken token)
+    {
+        if (_externalPaymentBuyButton is not { } web)
+        {
+            return;
+        }
+
+        try
+        {
+            ShowWebStorePart(false, false);
+            await Engine.Async.Awaitable.WaitUntilAsync(static () => XsollaService.InstanceIfAny is { isInitialized: true }, token);
+            if (!ExternalPaymentHelper.IsExternalPaymentEnabled() || !ConnectionTester.isConnected || !ShowsPurchasePage)
+            {
+                ShowWebStorePart(false, false);
+                return;
+            }
+
+            ShowWebStorePart(true, false);
+            if (string.IsNullOrEmpty(_productId))
+            {
+                throw new InvalidOperationException("The pass has no premium product id.");
+            }
+
+            ExternalPaymentAvailableFeature feature = _periodicPassController?.PassType switch
+            {
+                PeriodicPassTypeEnum.seasonPass => ExternalPaymentAvailableFeature.SeasonPass,
+                PeriodicPassTypeEnum.alternatePass => ExternalPaymentAvailableFeature.AlternatePass,
+                _ => ExternalPaymentAvailableFeature.None,
+            };
+            if (!web.TrySetupBuyButton(_productId, feature, GetRewards(), null, _productId, null))
+            {
+                ShowWebStorePart(false, false);
+                return;
+            }
+
+            if (_buyButtonStoreName is { } storeName && XsollaService.InstanceIfAny?.CoreConfiguration is { } configuration)
+            {
+                storeName.Text = configuration.InGameButtonStoreName;
+            }
+
+            web.SetOnPurchaseFulfilledCallback(OnPurchaseFulfilled).SetItemType(_periodicPassSettings?.ChallengeID ?? "").SetPromoName(GetPurchasePromoName());
+            ShowWebStorePart(true, true);
+            if (web.GetXsollaProductId() is { Length: > 0 } webProduct)
+            {
+                SeasonPassUtility.Send(VIEWSEASONPASSPROMO_TELVANE_NAME, _periodicPassSettings?.ChallengeID ?? "", webProduct, GetPurchasePromoName());
+            }
+        }
+#pragma warning disable CA1031 // the platform button stays usable whatever goes wrong with the web one
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning(WEB_STORE_ERROR_PREFIX + ex.Message);
+            if (this.Exists())
+            {
+                ShowWebStorePart(false, false);
+            }
+        }
+    }
+
+    private void ShowWebStorePart(bool button, bool labels)
+    {
+        (_webStoreShown, _webStoreLabelsShown) = (button, labels);
+        LayoutBuyButtons();
+    }
+
+    // Side by side while both stores sell; the web button alone takes the platform one's place while the
+    // platform store is not there (the desktop has none), and the platform one alone without the web store.
+    private void LayoutBuyButtons()
+    {
+        bool platform = _storeService is { isInitialized: true } || ServiceLocator.instance.GetService<StoreService>() is { isInitialized: true };
+        bool web = _webStoreShown && _externalPaymentBuyButton is not null;
+        _externalPaymentBuyButton?.SceneObject.SetActive(web);
+        _middleTextButton?.SetActive(web && platform && _webStoreLabelsShown);
+        _buyButtonStoreName?.SceneObject.SetActive(web && _webStoreLabelsShown);
+        _buyButton?.SceneObject.SetActive(!web || platform);
+        if (_buyButton?.Transform is not RectTransform buy || _externalPaymentBuyButton?.Transform is not RectTransform webRect)
+        {
+            return;
+        }
+
+        // Each button's own place is the template's; the single place is the platform one's.
+        _buyButtonSingle ??= (buy.AnchorMin, buy.AnchorMax, _buyButtonPriceText?.FontSize ?? 0);
+        _webButtonPair ??= (webRect.AnchorMin, webRect.AnchorMax);
+        (System.Numerics.Vector2 single, System.Numerics.Vector2 singleMax, float size) = _buyButtonSingle.Value;
+        (System.Numerics.Vector2 pair, System.Numerics.Vector2 pairMax) = _webButtonPair.Value;
+        bool both = web && platform;
+        buy.AnchorMin = both ? new System.Numerics.Vector2(1 - pairMax.X, pair.Y) : single;
+        buy.AnchorMax = both ? new System.Numerics.Vector2(1 - pair.X, pairMax.Y) : singleMax;
+        buy.OffsetMin = buy.OffsetMax = System.Numerics.Vector2.Zero;
+        _buyButtonPriceText?.FontSize = both ? size * 0.8f : size;
+        webRect.AnchorMin = both || !web ? pair : single;
+        webRect.AnchorMax = both || !web ? pairMax : singleMax;
+        webRect.OffsetMin = webRect.OffsetMax = System.Numerics.Vector2.Zero;
+        if (_buyButtonStoreName?.Transform is RectTransform name)
+        {
+            // Under the web button, wherever it stands.
+            name.AnchorMin = new System.Numerics.Vector2(webRect.AnchorMin.X, name.AnchorMin.Y);
+            name.AnchorMax = new System.Numerics.Vector2(webRect.AnchorMax.X, name.AnchorMax.Y);
+        }
     }
 
     private async System.Threading.Tasks.Task<string> ResolveProductId(CancellationToken token)
@@ -250,8 +426,9 @@ public class SeasonPassPurchaseDialog : DialogBase
             yield break;
         }
 
+        LayoutBuyButtons();
         Product? product = _storeService.GetProductByID(_seasonPassProduct?.productId);
-        string price = GetDisplayedPrice(product?.localizedPriceString);
+        string price = GetDisplayedPrice(product?.localizedPriceString, true);
         _buyButtonPriceText?.Text = price;
         _buyButton?.Interactable = product is { availableToPurchase: true };
         if (product is null)
@@ -276,6 +453,16 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     private void ShowClaimedPage()
     {
+        ShowWebStorePart(false, false);
+        // An older pass's picture is a download, which the desktop does not fetch: the page shows without it.
+        if (_periodicPassSettings?.IsSettingsObsolete() == false && _periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured
+            && _rewardsUnlockScreenImage is { } picture)
+        {
+            picture.Sprite = featured;
+            picture.Color = Engine.Drawing.Color.White;
+            picture.PreserveAspect = true;
+        }
+
         _purchaseScreen?.SetActive(false);
         _rewardsUnlockScreen?.SetActive(true);
     }

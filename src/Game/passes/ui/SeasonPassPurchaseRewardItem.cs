@@ -28,7 +28,15 @@ public class SeasonPassPurchaseRewardItem : Behaviour
     public void SetupReward(string rewardType, double count)
     {
         RewardKey = rewardType ?? "";
-        _rewardImage?.Color = Enum.TryParse(RewardKey, out RewardType type) ? ColourOf(type) : RewardKey == CUSTOM_REWARD_TIME_SKIP ? PassScreenColours.Points : Color.Clear;
+        if (_rewardImage is { } image)
+        {
+            Sprite? icon = IconOf(RewardKey);
+            image.Sprite = icon;
+            image.PreserveAspect = true;
+            // A kind without a generic icon shows its quantity alone.
+            image.Color = icon is null ? Color.Clear : Color.White;
+        }
+
         string format = UILocalizationSettings.main?.seasonPassPurchaseRewardQuantityFormat.GetLocalized() is { Length: > 0 } text ? text : "x{0}";
         _rewardText?.Text = string.Format(CultureInfo.GetCultureInfo("en-US"), format, count);
     }
@@ -49,13 +57,31 @@ public class SeasonPassPurchaseRewardItem : Behaviour
         }
     }
 
-    // Generic kind colours stand in for the kinds' pass icons.
-    private static Color ColourOf(RewardType type) => type switch
+    /// <summary>The art configuration's generic pass icon of a reward key (a reward type's name or "TimeSkip"); none for other keys.</summary>
+    public static Sprite? IconOf(string rewardKey)
     {
-        RewardType.Character or RewardType.Repeater or RewardType.Costume or RewardType.Business or RewardType.Shard => PassScreenColours.Card,
-        RewardType.SoftCurrency => PassScreenColours.SoftCurrency,
-        RewardType.HardCurrency => PassScreenColours.HardCurrency,
-        RewardType.IdleCurrency => PassScreenColours.Cash,
-        _ => Color.Clear,
-    };
+        ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
+        if (art is null)
+        {
+            return null;
+        }
+
+        if (!Enum.TryParse(rewardKey, out RewardType type) || !Enum.IsDefined(type))
+        {
+            return rewardKey == CUSTOM_REWARD_TIME_SKIP ? art.seasonPassGenericTimeSkipIcon : null;
+        }
+
+        return type switch
+        {
+            RewardType.Character => art.seasonPassGenericCharacterIcon,
+            RewardType.Repeater => art.seasonPassGenericRepeaterIcon,
+            RewardType.Costume => art.seasonPassGenericCostumeIcon,
+            RewardType.Business => art.seasonPassGenericBusinessIcon,
+            RewardType.Shard => art.seasonPassGenericShardIcon,
+            RewardType.SoftCurrency => art.seasonPassGenericSCIcon,
+            RewardType.HardCurrency => art.seasonPassGenericHCIcon,
+            RewardType.IdleCurrency => art.seasonPassGenericCashIcon,
+            _ => null,
+        };
+    }
 }

@@ -5,6 +5,7 @@ using Features.Crates;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
+using Kestrelwick.SeasonPass.Scripts.Utility;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -25,6 +26,9 @@ public class SeasonPassQuestClaimDialog : DialogBase
     private PeriodicPassController? _periodicPassController;
     private List<(ChallengeGoalType, IChallengeGoal)> _completedGoals = [];
     private int _totalPoints;
+    private GradientWithPatternController? _backgroundGradient;
+    private float _gradientTransparency = 0.8f;
+    private Image? _pointIcon;
 
     public int TotalPoints => _totalPoints;
 
@@ -37,6 +41,17 @@ public class SeasonPassQuestClaimDialog : DialogBase
     public void Bind(Label title, Transform goalContainer, Func<Transform, GoalCard> goalCardFactory, Label pointsEarned, Button claim) =>
         (_titleText, _goalContainer, _goalCardPrefab, _pointsEarnedText, _claimButton) = (title, goalContainer, goalCardFactory, pointsEarned, claim);
 
+    /// <summary>The card's themed background; its colours are drawn at <paramref name="transparency"/> alpha.</summary>
+    public void BindBackground(GradientWithPatternController gradient, float transparency = 0.8f) =>
+        (_backgroundGradient, _gradientTransparency) = (gradient, transparency);
+
+    public GradientWithPatternController? BackgroundGradient => _backgroundGradient;
+
+    /// <summary>The pass's point icon beside the total.</summary>
+    public void BindPointIcon(Image pointIcon) => _pointIcon = pointIcon;
+
+    public Image? PointIcon => _pointIcon;
+
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
         ArgumentNullException.ThrowIfNull(completedGoals);
@@ -45,6 +60,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
         try
         {
             _titleText?.Text = passController.PassSettings?.ShortName ?? "";
+            PassBackgroundGradients.SetupClaimOverlay(_backgroundGradient, passController, _gradientTransparency);
             _totalPoints = 0;
             foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
             {
@@ -65,6 +81,12 @@ public class SeasonPassQuestClaimDialog : DialogBase
             }
 
             _pointsEarnedText?.Text = _totalPoints.ToString(CultureInfo.InvariantCulture);
+            if (_pointIcon is { } icon)
+            {
+                icon.Sprite = passController.AssetsConfiguration?.PassCurrencyIconImage;
+                icon.SceneObject.SetActive(icon.Sprite is not null);
+            }
+
             _claimButton?.OnClick.RemoveListener(HandleClaimPressed);
             _claimButton?.OnClick.AddListener(HandleClaimPressed);
         }

@@ -72,6 +72,29 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.False(dialog.rewardsButton!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_bucket_taller_than_the_list_pins_the_players_row_in_the_footer_without_covering_the_list()
+    {
+        _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        JsonObject[] rows = [.. Enumerable.Range(1, 30).Select(i => LeaderboardFixture.Row("p" + i, "u" + i, 10_000 - i, 0, _end.AddHours(-3))),
+            LeaderboardFixture.Row(LeaderboardFixture.SelfName, LeaderboardFixture.SelfUid, 1, 0, _end.AddHours(-3))];
+        _f.EnqueueJson(LeaderboardFixture.Bucket(LeaderboardFixture.EventId, 50, _end, rows).ToJsonString());
+
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        _f.Host.Step(3);
+
+        LeaderboardScroller scroller = dialog.globalBoard!.leaderboardScroller!;
+        var footer = (Engine.UI.RectTransform)scroller.activePlayerBottomPanel!.Transform;
+        var container = (Engine.UI.RectTransform)scroller.playerBottomPanelContainer!;
+        // Its own height, centred in its container: a height added to the container's stretched one spilled over the list.
+        Assert.Equal(LeaderboardDialogTemplates.PINNED_HEIGHT, footer.Rect.Height, 1);
+        Assert.Equal(footer.AnchorMin.Y, footer.AnchorMax.Y);
+        Assert.Same(container, footer.Parent);
+    }
+
     [Theory]
     [InlineData(EventLeaderboardDialog.DIALOG_KEY)]
     [InlineData(EventResultsLeaderboardDialog.DIALOG_KEY)]

@@ -27,7 +27,8 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.Equal("1/2", quest.QuestInfoText);
         GoalCard daily = dialog.GoalCards.First(c => c.GoalTypeText == nameof(ChallengeGoalType.Daily));
         Assert.True(daily.ShowsTimer);
-        Assert.Equal("+50 Coins", daily.RewardsText);
+        GoalRewardUI reward = Assert.Single(daily.RewardViews);
+        Assert.Equal("50", reward.QuantityText);
     }
 
     [Fact]

@@ -71,6 +71,24 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         Assert.Single(_f.Manager.GetDialogs().OfType<SeasonPassPurchaseDialog>());
     }
 
+    [Fact]
+    public void Without_a_web_store_the_platform_button_stands_alone_in_its_own_place()
+    {
+        PeriodicPassController pass = _f.StartPass();
+
+        SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+        _f.Passes.Host.Step(5);
+
+        Assert.NotNull(dialog.WebBuyButton);
+        Assert.False(dialog.ShowsWebStorePart);
+        var buy = (Engine.UI.RectTransform)dialog.BuyButton!.Transform;
+        Assert.Equal(new System.Numerics.Vector2(0.2f, 0.08f), buy.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(0.8f, 0.23f), buy.AnchorMax);
+        Assert.True(dialog.BackgroundGradient!.IsInitialized);
+        Assert.Equal([new Features.Crates.Reward(Features.Crates.RewardType.SeasonPassPremium, (Features.Crates.CardType)(-1), UserData.Content.Permanent, "", "VIP Hollow Pass", 1)],
+            SeasonPassPurchaseDialog.GetRewards(), static (a, b) => a.rewardType == b.rewardType && a.cardType == b.cardType && a.count == b.count && a.displayName == b.displayName);
+    }
+
     private SeasonPassPurchaseDialog OpenPurchase(PeriodicPassController pass, PeriodicPassDialog passDialog)
     {
         passDialog.ActivatePremiumButton!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();

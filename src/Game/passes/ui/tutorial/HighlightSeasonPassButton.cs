@@ -12,7 +12,11 @@ public sealed class HighlightSeasonPassButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
+        ArgumentNullException.ThrowIfNull(plotPoint);
+        // The story dialog lets the tap through to the lifted button while the step waits for it.
+        plotPoint.ignoreTaps = true;
         yield return PassTutorialTargets.WaitForPassDialog();
+        plotPoint.ignoreTaps = false;
         DimScreen.GetDimScreen()?.removeDim(false);
         if (PlotPointDialog.floatingFinger is { } finger)
         {
