@@ -275,18 +275,7 @@ public static partial class GameTemplates
         return input;
     }
 
-    private static RectTransform RewardRow(string name, Transform parent, float minY, float maxY)
-    {
-        RectTransform row = L.Area(name, parent, 0.04f, minY, 0.96f, maxY);
-        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 6;
-        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        return row;
-    }
+    private static RectTransform RewardRow(string name, Transform parent, float minY, float maxY) => L.CentredRow(name, parent, minY, maxY, 6);
 
     // One input of the event's evaluation: its name and its value, in alternating row colours.
     private static SceneObject EventStateRow(Transform parent, string name, string value, int index)

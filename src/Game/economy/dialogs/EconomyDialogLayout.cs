@@ -48,6 +48,20 @@ public static class EconomyDialogLayout
         return rect;
     }
 
+    /// <summary>A row across the parent between the heights, its children kept at their own sizes and centred.</summary>
+    public static RectTransform CentredRow(string name, Transform parent, float minY, float maxY, float spacing)
+    {
+        RectTransform row = Area(name, parent, 0.04f, minY, 0.96f, maxY);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return row;
+    }
+
     public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
     {
         Image image = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Image>();

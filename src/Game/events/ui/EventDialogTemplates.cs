@@ -104,18 +104,7 @@ public static class EventDialogTemplates
         return card;
     }
 
-    private static RectTransform Row(string name, Transform parent, float minY, float maxY)
-    {
-        RectTransform row = L.Area(name, parent, 0.04f, minY, 0.96f, maxY);
-        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildAlignment = LayoutAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        return row;
-    }
+    private static RectTransform Row(string name, Transform parent, float minY, float maxY) => L.CentredRow(name, parent, minY, maxY, 8);
 
     private static RectTransform Grid(string name, Transform parent, float minY, float maxY)
     {

@@ -156,17 +156,8 @@ public sealed partial class PiggyBankScreen
         ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
         ui.buyButtonShine = CardArt.Panel("Shine", button.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1);
 
-        Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, 0.7f, 0.85f, 1.05f, 1.1f);
-        PiggyBankBadgeView badgeView = badge.SceneObject.AddComponent<PiggyBankBadgeView>();
-        badgeView.badgeBackgroundImage = badge;
-        badgeView.badgeText = CardArt.Label("BadgeText", badge.Transform, 30);
-        ui.badgeView = badgeView;
-        badge.SceneObject.SetActive(false);
-
-        RectTransform timer = CardArt.Rect("TimerContainer", panel, 0, 0, 1, 0.3f);
-        ui.timerContainer = timer.SceneObject;
-        ui.timerText = CardArt.Label("TimerText", timer, 36);
-        timer.SceneObject.SetActive(false);
+        ui.badgeView = Badge(panel, 0.7f, 0.85f, 1.05f, 1.1f);
+        (ui.timerContainer, ui.timerText) = Timer(panel);
         return ui;
     }
 
@@ -189,19 +180,30 @@ public sealed partial class PiggyBankScreen
         ui.externalPaymentButtonShineMask = CardArt.Panel("Shine", web.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1).SceneObject;
         screen.externalPaymentBuyButton = web;
 
-        Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, 0f, 1.03f, 0.34f, 1.27f);
+        ui.badgeView = Badge(panel, 0f, 1.03f, 0.34f, 1.27f);
+        (ui.timerContainer, ui.timerText) = Timer(panel);
+        panel.SceneObject.SetActive(false);
+        return ui;
+    }
+
+    // The purchase panels' badge, hidden until the bank has something to say on it.
+    private static PiggyBankBadgeView Badge(RectTransform panel, float minX, float minY, float maxX, float maxY)
+    {
+        Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, minX, minY, maxX, maxY);
         PiggyBankBadgeView badgeView = badge.SceneObject.AddComponent<PiggyBankBadgeView>();
         badgeView.badgeBackgroundImage = badge;
         badgeView.badgeText = CardArt.Label("BadgeText", badge.Transform, 30);
-        ui.badgeView = badgeView;
         badge.SceneObject.SetActive(false);
+        return badgeView;
+    }
 
+    // The purchase panels' countdown band along their bottom, hidden until a countdown runs.
+    private static (SceneObject Container, Label Text) Timer(RectTransform panel)
+    {
         RectTransform timer = CardArt.Rect("TimerContainer", panel, 0, 0, 1, 0.3f);
-        ui.timerContainer = timer.SceneObject;
-        ui.timerText = CardArt.Label("TimerText", timer, 36);
+        Label text = CardArt.Label("TimerText", timer, 36);
         timer.SceneObject.SetActive(false);
-        panel.SceneObject.SetActive(false);
-        return ui;
+        return (timer.SceneObject, text);
     }
 
     private static InfoBubble Bubble(Transform parent, string name, float minX, float minY, float maxX, float maxY, float buttonMinX, float buttonMinY, float buttonMaxX, float buttonMaxY)
