@@ -404,10 +404,11 @@ public partial class ScreenManager : Behaviour
 
     // A dialog shown with the dim keeps it while it is open, whatever order the dialogs before it closed in
     // (a dialog closing on the frame another one opens used to leave the new one without its dim).
-    // Plot points draw their own dim and switch this one off on purpose.
+    // Plot points draw their own dim and switch this one off on purpose, unless a dialog that asked for
+    // the dim was opened over the story since.
     private void KeepDimUnderOverlayDialogs()
     {
-        if (_overlay is null || _overlay.SceneObject.ActiveSelf || PlotPointDialog.activePlotPointCount > 0)
+        if (_overlay is null || _overlay.SceneObject.ActiveSelf || (PlotPointDialog.activePlotPointCount > 0 && !TopmostHoldsDim()))
         {
             return;
         }
@@ -420,6 +421,25 @@ public partial class ScreenManager : Behaviour
                 return;
             }
         }
+    }
+
+    private bool TopmostHoldsDim()
+    {
+        if (_dialogContainer is null)
+        {
+            return false;
+        }
+
+        for (int i = _dialogContainer.ChildCount - 1; i >= 0; i--)
+        {
+            Transform child = _dialogContainer.GetChild(i);
+            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf)
+            {
+                return child.SceneObject.GetComponent<DialogBase>() is { } top && _overlayDialogs.Contains(top) && top is not PlotPointDialog;
+            }
+        }
+
+        return false;
     }
 
     // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.

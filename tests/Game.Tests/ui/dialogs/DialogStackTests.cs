@@ -232,6 +232,22 @@ public sealed class DialogStackTests : IDisposable
         Assert.False(_f.Overlay.SceneObject.ActiveSelf);
     }
 
+    // A story hides the dim on purpose; a dimmed dialog opened over it since keeps its own dim, and one
+    // opened without the dim leaves the story's choice alone.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void While_a_story_runs_only_a_dimmed_dialog_on_top_brings_its_dim_back(bool topAskedForDim, bool dimShown)
+    {
+        PlotPointDialog.activePlotPointCount = 1;
+        _f.Manager.ShowDialogSync<DialogBase>("Plain", topAskedForDim, false, _ => { }, -1);
+        _f.Manager.HideOverlay();
+
+        _f.Host.Step();
+
+        Assert.Equal(dimShown, _f.Overlay.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_back_key_closes_only_the_topmost_dialog_and_its_close_handlers_run_once()
     {
