@@ -28,7 +28,7 @@ public static partial class GameTemplates
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
         // The services' groups, in a list that scrolls.
-        Image back = L.Box("ListBack", card, 0.03f, 0.56f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        Image back = L.Box("ListBack", card, 0.03f, 0.65f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
         ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
         back.SceneObject.AddComponent<RectMask2D>();
@@ -55,6 +55,7 @@ public static partial class GameTemplates
         (push.getToken, _, _) = L.Button("GetTokenButton", card, 0.52f, 0.38f, 0.73f, 0.45f, L.BlueButton, "Get token");
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
+        (Button viewer, _, _) = L.Button("BusinessViewerButton", card, 0.04f, 0.565f, 0.48f, 0.635f, L.BlueButton, "Business viewer");
         (Button notifications, _, _) = L.Button("NotificationsButton", card, 0.04f, 0.47f, 0.48f, 0.55f, L.BlueButton, "Notifications");
         (Button rewards, _, _) = L.Button("EventRewardsButton", card, 0.52f, 0.47f, 0.96f, 0.55f, L.BlueButton, "Event rewards");
         (Button record, Label recordText, _) = L.Button("RecordButton", card, 0.04f, 0.29f, 0.48f, 0.37f, L.BlueButton, "Record input");
@@ -68,6 +69,7 @@ public static partial class GameTemplates
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         dialog.statusText = status;
         dialog.recordButtonText = recordText;
+        viewer.OnClick.AddListener(dialog.HandleBusinessViewerPressed);
         notifications.OnClick.AddListener(dialog.HandleNotificationsPressed);
         rewards.OnClick.AddListener(dialog.HandleEventRewardsPressed);
         record.OnClick.AddListener(dialog.HandleRecordPressed);

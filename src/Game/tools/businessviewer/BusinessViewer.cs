@@ -60,6 +60,12 @@ public class BusinessViewer : Behaviour
 
     public IReadOnlyList<MapPanelBusinessPreviewDisplayController> controllers => _controllers;
 
+    /// <summary>
+    /// Set when the viewer opens over the running game: the game's own business list, taken instead of
+    /// initialising the asset manager again, which would forget the bundles the game has loaded.
+    /// </summary>
+    public Func<IEnumerable<BusinessData?>>? runningContent { get; set; }
+
     public SceneObject? UiBusinessInstance(string key) => _uiBusinessInstances.GetValueOrDefault(key);
 
     protected override void Awake()
@@ -147,11 +153,12 @@ public class BusinessViewer : Behaviour
             controller.Upgrade(_level);
         }
 
-        foreach (SceneObject copy in _uiBusinessInstances.Values)
+        foreach ((string key, SceneObject copy) in _uiBusinessInstances.ToList())
         {
             if (copy.ActiveInHierarchy)
             {
                 MapPanelBusinessPreviewDisplayController.SetUpgrade(copy.GetComponentInChildren<Animator>(true), _level);
+                ShowLevelOnFlatCopy(key);
             }
         }
     }
@@ -164,9 +171,10 @@ public class BusinessViewer : Behaviour
             controller.ReInit();
         }
 
-        foreach (SceneObject copy in _uiBusinessInstances.Values)
+        foreach ((string key, SceneObject copy) in _uiBusinessInstances.ToList())
         {
             copy.GetComponentInChildren<Animator>(true)?.SetInteger(MapPanelBusinessPreviewDisplayController.LEVEL, 0);
+            ShowLevelOnFlatCopy(key);
         }
     }
 
@@ -209,10 +217,42 @@ public class BusinessViewer : Behaviour
 
     /// <summary>The first business whose art is the one under review, or none.</summary>
     public BusinessData? GetBusinessData() =>
-        _businessPrefab is null ? null : _businessDataList.Find(data => data is not null && ReferenceEquals(data.businessPrefab, _businessPrefab));
+        _businessPrefab is null ? null : _businessDataList.Find(data => data is not null && IsArtOf(data));
+
+    // A business shipped without animated art is reviewed through its first flat art.
+    private bool IsArtOf(BusinessData data) =>
+        ReferenceEquals(data.businessPrefab, _businessPrefab)
+        || (data.businessPrefab is null && ReferenceEquals(data.GetFlatBusinessPrefab(0), _businessPrefab));
+
+    // Flat art has no animator to take the level: the screens' copy is swapped for that level's flat art.
+    private void ShowLevelOnFlatCopy(string key)
+    {
+        if (!_uiBusinessInstances.TryGetValue(key, out SceneObject? copy) || copy.GetComponentInChildren<Animator>(true) is not null
+            || GetBusinessData()?.GetFlatBusinessPrefab(_level) is not { } flat)
+        {
+            return;
+        }
+
+        Transform? container = copy.Transform.Parent;
+        copy.Transform.SetParent(null, false);
+        Destroy(copy);
+        SceneObject shown = Instantiate(flat, container);
+        shown.SetActive(true);
+        _uiBusinessInstances[key] = shown;
+    }
 
     private IEnumerator LoadingSequence()
     {
+        if (runningContent is not null)
+        {
+            if (UseContent(runningContent()))
+            {
+                InitAll();
+            }
+
+            yield break;
+        }
+
         bool done = false;
         bool failed = false;
         StartRoutine(AssetManager.Instance.Initialize(
@@ -268,6 +308,7 @@ public class BusinessViewer : Behaviour
         if (_uiBusinessInstances.TryGetValue(key, out SceneObject? copy))
         {
             copy.GetComponentInChildren<Animator>(true)?.SetInteger(MapPanelBusinessPreviewDisplayController.LEVEL, _level);
+            ShowLevelOnFlatCopy(key);
         }
     }
 }

@@ -12,6 +12,13 @@ public static class BusinessViewerScene
 {
     public const string LEFT_PANEL = "Map Panel Left";
     public const string RIGHT_PANEL = "Map Panel Right";
+    public const string BUSINESS_NAME = "BusinessName";
+
+    // Over the game's dialogs, under the terms and the preloader.
+    public const int SORTING_ORDER = 90;
+
+    /// <summary>The index of the first button slot after the viewer's own twelve.</summary>
+    public const int FIRST_FREE_BUTTON = 12;
 
     /// <summary>The scene's root "Canvas" with the viewer reviewing <paramref name="businessPrefab"/>; the viewer loads when it starts.</summary>
     public static BusinessViewer Build(SceneObject? businessPrefab, bool usesTopPanel)
@@ -19,8 +26,12 @@ public static class BusinessViewerScene
         RectTransform canvas = RectTransform.Create(BusinessViewer.CANVAS);
         canvas.SizeDelta = new Vector2(540, 960);
         canvas.SceneObject.SetActive(false);
-        canvas.SceneObject.AddComponent<Canvas>();
-        Box("Background", canvas, 0, 0, 1, 1, new Color(0.16f, 0.2f, 0.26f));
+        Canvas own = canvas.SceneObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortingOrder = SORTING_ORDER;
+        canvas.SceneObject.AddComponent<GraphicRaycaster>();
+        Box("Background", canvas, 0, 0, 1, 1, new Color(0.16f, 0.2f, 0.26f)).SceneObject.GetComponent<Image>()!.RaycastTarget = true;
+        Text(BUSINESS_NAME, canvas, 0.02f, 0.955f, 0.98f, 0.995f, 22, "");
 
         BusinessViewer viewer = canvas.SceneObject.AddComponent<BusinessViewer>();
         viewer.BusinessPrefab = businessPrefab;
@@ -69,18 +80,21 @@ public static class BusinessViewerScene
         SceneObject?[] overlay = new SceneObject?[BusinessViewer.UiKeys.Count];
         for (int i = 0; i < overlay.Length; i++)
         {
-            int column = i % 4;
-            int row = i / 4;
-            RectTransform element = Box(BusinessViewer.UiKeys[i], panel, x + column * 0.115f, 0.55f - row * 0.45f, x + column * 0.115f + 0.105f, 0.95f - row * 0.45f, new Color(0.25f, 0.3f, 0.6f));
+            // Two columns of four beside the business, over the panel's name.
+            int column = i % 2;
+            int row = i / 2;
+            float top = 0.95f - row * 0.1825f;
+            RectTransform element = Box(BusinessViewer.UiKeys[i], panel, x + column * 0.235f, top - 0.16f, x + column * 0.235f + 0.22f, top, new Color(0.25f, 0.3f, 0.6f));
             Text("Text", element, 0, 0, 1, 1, 14, BusinessViewer.UiKeys[i]);
             overlay[i] = element.SceneObject;
         }
 
-        Text("Name", panel, 0, 0, 1, 0.2f, 16, name);
+        Text("Name", panel, x, 0.02f, x + 0.455f, 0.2f, 16, name);
         panel.SceneObject.AddComponent<MapPanelBusinessPreviewDisplayController>().Bind(side, overlay);
     }
 
-    private static void Button(string name, RectTransform canvas, int index, string caption, Action onPress)
+    /// <summary>A button in the scene's grid of four columns, at <paramref name="index"/>.</summary>
+    public static void Button(string name, RectTransform canvas, int index, string caption, Action onPress)
     {
         int column = index % 4;
         int row = index / 4;

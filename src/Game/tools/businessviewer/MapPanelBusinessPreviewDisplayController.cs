@@ -77,12 +77,17 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
         try
         {
             _businessData = BusinessViewer.Instance?.GetBusinessData();
-            if (_currentAnimatedBusiness is null)
+            if (_currentAnimatedBusiness is null && _currentFlatBusiness is null)
             {
                 BusinessData data = _businessData ?? throw new InvalidOperationException("The viewer's business art belongs to no business.");
-                _currentAnimatedBusiness = Instantiate(data.businessPrefab ?? throw new InvalidOperationException(data.Name + " has no business art."), _businessContainer);
-                _businessUpgradeAnimator = _currentAnimatedBusiness.GetComponentInChildren<Animator>(true);
-                _currentAnimatedBusiness.SetActive(false);
+                // Businesses shipped with flat art only are reviewed level by level, without the animation.
+                if (data.businessPrefab is { } animated)
+                {
+                    _currentAnimatedBusiness = Instantiate(animated, _businessContainer);
+                    _businessUpgradeAnimator = _currentAnimatedBusiness.GetComponentInChildren<Animator>(true);
+                    _currentAnimatedBusiness.SetActive(false);
+                }
+
                 _currentFlatBusiness = Instantiate(data.GetFlatBusinessPrefab(0) ?? throw new InvalidOperationException(data.Name + " has no flat art."), _businessContainer);
             }
 
@@ -161,15 +166,17 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
     private IEnumerator UpgradeRoutine(int level)
     {
         Release(ref _currentFlatBusiness);
+
+        // Without animated art there is no animation to wait for: the level's flat art shows at once.
         if (_currentAnimatedBusiness is { } animated)
         {
             animated.SetActive(true);
             SetSignOrientation(animated);
             SetUpgrade(_businessUpgradeAnimator, level);
+            yield return null;
+            yield return new WaitForSeconds(ANIMATION_CLIP_LENGTH);
         }
 
-        yield return null;
-        yield return new WaitForSeconds(ANIMATION_CLIP_LENGTH);
         _currentAnimatedBusiness?.SetActive(false);
         if (_businessData?.GetFlatBusinessPrefab(level) is not { } flat)
         {

@@ -62,6 +62,15 @@ public sealed class DeveloperPanelDialog : DialogBase
         Close();
     }
 
+    /// <summary>Opens the business viewer over the game on the active park's first business.</summary>
+    public void HandleBusinessViewerPressed()
+    {
+        if (!BusinessViewerSession.Open())
+        {
+            Say("The active park has no business to view.");
+        }
+    }
+
     /// <summary>Opens the event rewards preview above this one.</summary>
     public void HandleEventRewardsPressed() =>
         ScreenManager.instance?.ShowDialogAsync<EventRewardsDialog>(EventRewardsDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);

@@ -118,6 +118,41 @@ public sealed class BusinessViewerTests : IDisposable
         Assert.All(viewer.controllers, panel => Assert.Null(panel.currentFlatBusiness));
     }
 
+    [Fact]
+    public void Opened_from_the_developer_panel_on_flat_art_only_it_steps_the_levels_at_once_and_closing_gives_the_game_its_frame_rate_back()
+    {
+        var plain = new BusinessData { Name = "Diner" };
+        plain.SetFlatBusinessPrefabReferences([Flat("Plain0"), Flat("Plain1")]);
+        Engine.Application.TargetFrameRate = 60;
+
+        Assert.True(BusinessViewerSession.Open([plain, _data]));
+        _host.Step(1);
+        BusinessViewer viewer = BusinessViewerSession.viewer!;
+        Assert.Equal(30, Engine.Application.TargetFrameRate);
+        MapPanelBusinessPreviewDisplayController left = Panel(viewer, BusinessViewerScene.LEFT_PANEL);
+        Assert.Equal("Plain0", Shown(left));
+
+        viewer.ToggleBusinessUpgradeScreen();
+        viewer.IncrementLevel();
+        _host.Step(1);
+        Assert.Equal("Plain1", Shown(left));
+        Assert.Equal("Plain1(Clone)", viewer.UiBusinessInstance(BusinessViewer.BUSINESS_UPGRADE_KEY)!.Name);
+
+        // Next reviews the other business from level 0, with its animated art.
+        BusinessViewerSession.Step(1);
+        _host.Step(1);
+        Assert.Equal(0, viewer.Level);
+        Assert.Equal("Flat0", Shown(left));
+        Assert.NotNull(left.currentAnimatedBusiness);
+
+        BusinessViewerSession.Close();
+        _host.Step(1);
+        Assert.False(BusinessViewerSession.isOpen);
+        Assert.Null(SceneObject.Find(BusinessViewer.CANVAS));
+        Assert.Equal(60, Engine.Application.TargetFrameRate);
+        Assert.Empty(_host.Log.Errors.Select(e => e.ToString()));
+    }
+
     // The scene as the viewer's loading leaves it, with the content handed in instead of downloaded.
     private BusinessViewer Loaded(bool usesTopPanel)
     {
