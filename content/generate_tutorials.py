@@ -145,7 +145,7 @@ SEQUENCES = [
         popup("promoSeasonPack", "A Season Pack!",
               "A pack of hash coins and liquor is on offer for one day only. Tap its slot to have a look.", "Show me"),
         ("DimPromoButton", {}),
-        ("ShowFingerOnPromoButton", {"_fingerState": FINGER_TAP, "_x": -40, "_y": 0}),
+        ("ShowFingerOnPromoButton", {"_fingerState": FINGER_TAP, "_x": 260, "_y": 0}),
         ("HighlightPromoButton", {}),
     ]),
     # It stays open through the fight: the countdown and the fight hold while its tips are read, then the
