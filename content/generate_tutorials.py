@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the shipped story and tutorials: the first start's intro clips (bundle "intro"), the first-business
 tutorial that season 1 opens with, the costume and collectors tutorials the start-up queues, season 2's
-automation and bulk-buying tutorial after its first goal, and the first boss fight's plot point (bundle "data",
+automation and bulk-buying tutorial after its first goal, the season pack promotion's intro, and the first boss fight's plot point (bundle "data",
 under PlotPoints/). generate_content.py runs it after writing the seasons and bosses, which it then points at
 these sequences; edit the tables below and run generate_content.py.
 
@@ -139,6 +139,15 @@ SEQUENCES = [
         popup("ftueCollectors", "Collectors",
               "Collectors like the Courier go out on their own and come back with cash. Check their slot on the map.", "OK"),
     ]),
+    # The season pack's intro, played when building the bakery triggers it: its slot glows until it is tapped,
+    # and that tap opens the pack's dialog.
+    ("SeasonPackIntro", "Season Pack", [
+        popup("promoSeasonPack", "A Season Pack!",
+              "A pack of hash coins and liquor is on offer for one day only. Tap its slot to have a look.", "Show me"),
+        ("DimPromoButton", {}),
+        ("ShowFingerOnPromoButton", {"_fingerState": FINGER_TAP, "_x": 260, "_y": 0}),
+        ("HighlightPromoButton", {}),
+    ]),
     # It stays open through the fight: the countdown and the fight hold while its tips are read, then the
     # taps go through it to the battle until the fight is over.
     ("FirstBossFight", "Boss fight", [
@@ -205,11 +214,13 @@ def apply(root, w):
     data["_plotPointDataAssetReference"] = sequence_ref("FirstBossFight")
     write_json(boss, data)
 
-    # The hand-written core settings keep their order; only the three tutorial fields are set.
+    # The hand-written core settings keep their order; only the tutorial fields are set.
     core = os.path.join(root, "prefabs", "Settings", "CoreSettings.asset")
     with open(core, encoding="utf-8") as f:
         data = json.load(f)
     data["_ftueCostumeData"] = costume(TUTORIAL_COSTUME)
     data["_costumesFTUEData"] = sequence_ref("CostumesTutorial")
     data["_repeatersFTUEData"] = sequence_ref("CollectorsTutorial")
+    # Promotions name their intro by asset name; the back end's season pack names this one.
+    data["_promoPlotPointSequenceData"] = [sequence_ref("SeasonPackIntro")]
     write_json(core, data)

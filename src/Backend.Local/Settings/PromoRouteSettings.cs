@@ -69,6 +69,8 @@ public sealed class PromoRouteSettings
         ["priceMultiplier"] = 3,
         ["contentsList"] = new JsonArray(Item("hardCurrency", 150, "Hash coins"), Item("softCurrency", 400, "Liquor")),
         ["triggers"] = new JsonArray(new JsonObject { ["triggerType"] = "Build Business", ["triggerValue"] = "Bakery" }),
+        // The shipped story sequence that points the player at the pack's slot when it arrives.
+        ["promoPlotPointIntro"] = "SeasonPackIntro",
     };
 
     private static JsonObject Item(string rewardType, int count, string displayName) => new()

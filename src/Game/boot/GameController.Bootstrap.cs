@@ -44,6 +44,7 @@ public partial class GameController
         }
 
         TradeDialogController.Start();
+        PromoAttract.plotPointPlayer ??= new PlotPointDialogPromoPlayer();
 
         SequenceService sequences = SequenceService.instance;
         if (firstStart)
