@@ -4,8 +4,8 @@ using Engine.Drawing;
 namespace Engine.Art;
 
 /// <summary>
-/// Colours and initials derived from a name, the same in every run: placeholder art for things that
-/// have no authored look yet, told apart by colour.
+/// Colours and initials derived from a name, the same in every run: placeholder art for things the
+/// content gives no picture, told apart by colour.
 /// </summary>
 public static class NameColors
 {

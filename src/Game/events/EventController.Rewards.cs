@@ -82,15 +82,9 @@ public partial class EventController
         UserProgressData? mainPark = UserData.current?.permanentUserDataProgress;
         foreach (TieredRewardData tiered in rewards)
         {
-            if (tiered?.GetReward() is not { } reward)
+            if (TierItem(tiered, fallbacks, mainPark) is not { } item)
             {
                 continue;
-            }
-
-            CrateItemData item = reward.GenerateReward();
-            if (fallbacks is not null && mainPark is not null && fallbacks.GenerateFallback(item, mainPark) is { } replaced)
-            {
-                item = replaced;
             }
 
             item.RewardPlayer(item.GetRewardItemQuantity(), rewardSource, rewardSubsource, "", "", 0, UserData.Content.None);
@@ -98,6 +92,18 @@ public partial class EventController
         }
 
         return given;
+    }
+
+    /// <summary>One tier entry's item, generated and replaced by what <paramref name="fallbacks"/> makes of it for the main park; none for an entry without a reward.</summary>
+    internal static CrateItemData? TierItem(TieredRewardData? tiered, CrateItemFallbackGenerator? fallbacks, UserProgressData? mainPark)
+    {
+        if (tiered?.GetReward() is not { } reward)
+        {
+            return null;
+        }
+
+        CrateItemData item = reward.GenerateReward();
+        return fallbacks is not null && mainPark is not null && fallbacks.GenerateFallback(item, mainPark) is { } replaced ? replaced : item;
     }
 
     /// <summary>Pays the leaderboard tier, marks it collected, reports it and asks for a new evaluation.</summary>

@@ -191,15 +191,9 @@ public partial class EventRewardsTool : Behaviour
         UserProgressData? mainPark = UserData.current?.permanentUserDataProgress;
         foreach (TieredRewardData tiered in tier)
         {
-            if (tiered?.GetReward() is not { } reward)
+            if (EventController.TierItem(tiered, fallback, mainPark) is not { } item)
             {
                 continue;
-            }
-
-            CrateItemData item = reward.GenerateReward();
-            if (fallback is not null && mainPark is not null && fallback.GenerateFallback(item, mainPark) is { } replaced)
-            {
-                item = replaced;
             }
 
             item.GetRewardItemQuantity();
