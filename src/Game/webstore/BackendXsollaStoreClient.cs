@@ -141,6 +141,8 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
     // Orders paid after start-up outside a checkout of this run (an order an earlier run left open, paid in the browser now).
     private async Task FollowPaidOrdersAsync(int run)
     {
+        // A back end that stays away is warned of once, not on every question, until it answers again.
+        bool warned = false;
         while (_running && run == _run)
         {
             try
@@ -155,6 +157,7 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
                 if (_openCheckouts == 0)
                 {
                     ReportNew(await FetchUnfinishedAsync());
+                    warned = false;
                 }
             }
             catch (OperationCanceledException)
@@ -165,7 +168,11 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             catch (Exception ex)
 #pragma warning restore CA1031
             {
-                Debug.LogWarning("#Xsolla# Could not ask for paid orders: " + ex.Message);
+                if (!warned)
+                {
+                    Debug.LogWarning("#Xsolla# Could not ask for paid orders (asking again every few seconds): " + ex.Message);
+                    warned = true;
+                }
             }
         }
     }
