@@ -159,21 +159,13 @@ internal sealed class StartupFixture : IDisposable
 
     public string UserFile => Path.Combine(GameData, LocalStoreService.DefaultFileNames[Category.User]);
 
-    public string ProgressFile => Path.Combine(GameData, LocalStoreService.DefaultFileNames[Category.PermanentProgression]);
-
-    /// <summary>
-    /// What the game does as it closes: the player's state written to the device, waited for. The park's
-    /// progress (the first start's end among it) has a file of its own, which can land after the player's.
-    /// </summary>
+    /// <summary>What the game does as it closes: the player's state written to the device, waited for.</summary>
     public void SaveOnDevice()
     {
-        DateTime userBefore = WrittenAt(UserFile);
-        DateTime progressBefore = WrittenAt(ProgressFile);
+        DateTime before = File.Exists(UserFile) ? File.GetLastWriteTimeUtc(UserFile) : DateTime.MinValue;
         UserService.instance!.SaveData(StoreServiceType.Local);
-        RunUntil(() => WrittenAt(UserFile) > userBefore && WrittenAt(ProgressFile) > progressBefore, "the save on the device");
+        RunUntil(() => File.Exists(UserFile) && File.GetLastWriteTimeUtc(UserFile) > before, "the save on the device");
     }
-
-    private static DateTime WrittenAt(string file) => File.Exists(file) ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;
 
     public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
 

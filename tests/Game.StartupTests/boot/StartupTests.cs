@@ -195,10 +195,11 @@ public sealed class StartupTests : IDisposable
     }
 
     // The season opens with the first-business tutorial: its tips are read, and the stand's Collect is
-    // tapped once the finger points at it. True once the first start has ended.
+    // tapped once the finger points at it. True once the first start has ended and no story runs: a
+    // running story holds the saves back, so a save asked for before then never reaches the device.
     private static bool PlayingTheFirstBusinessTutorial()
     {
-        if (UserData.current?.isFirstStart == false)
+        if (UserData.current?.isFirstStart == false && PlotPointDialog.activePlotPointCount == 0)
         {
             return true;
         }
