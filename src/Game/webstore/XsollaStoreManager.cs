@@ -43,7 +43,7 @@ public sealed partial class XsollaStoreManager : IDisposable
 
     private CancellationToken Token => _cancellationTokenSource?.Token ?? new CancellationToken(true);
 
-    /// <summary>Fills both lists and the parity table; a list that fails twice is empty. Only a cancellation reaches the caller.</summary>
+    /// <summary>Fills both lists and the parity table; a list or table that fails twice is empty. Only a cancellation reaches the caller.</summary>
     public async Task InitializeStoreAsync(Action<XsollaStoreItems>? freeRewardParser)
     {
         Token.ThrowIfCancellationRequested();
@@ -51,7 +51,17 @@ public sealed partial class XsollaStoreManager : IDisposable
         {
             _packages = await RetryOnFail(1, () => FetchAllVirtualCurrenciesAsync(Token, freeRewardParser)) ?? [];
             _storeItems = await RetryOnFail(1, () => FetchAllStoreItemsAsync(Token)) ?? [];
-            await ParityTable.FetchParityTable(GetItemIDToSKUMap(), Token);
+            // A price table that fails once would stay empty until the next start.
+            Dictionary<int, string> skus = GetItemIDToSKUMap();
+            if (await RetryOnFail(1, async () =>
+                {
+                    await ParityTable.FetchParityTable(skus, Token);
+                    return ParityTable;
+                }) is null)
+            {
+                Token.ThrowIfCancellationRequested();
+                Debug.LogWarning("#Xsolla# The parity table could not be fetched; web prices in US dollars stay unknown until the next start.");
+            }
         }
         catch (OperationCanceledException)
         {

@@ -88,6 +88,21 @@ public sealed class WebStoreEndToEndTests : IDisposable
         Assert.Equal(1.99, store.GetUsdPrice("com.game.item3"));
     }
 
+    // The price table is asked for once a start: a failed first try would leave it empty until the next one.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_failed_parity_table_is_asked_for_once_more(int failures, bool filled)
+    {
+        _server.Faults.FailNext("getProductOfferList", Backend.Local.Faults.Fault.Error(Backend.Local.Routing.ErrorCode.CONFIG_NOT_FOUND), failures);
+        var store = new XsollaStoreManager(Token(), null, null) { IsOnline = () => true };
+        Await(RunTask(store.InitializeStoreAsync(null)));
+
+        Assert.Equal(0, _server.Faults.Pending("getProductOfferList"));
+        Assert.Equal(filled, store.ParityTable.TryGetXsollaProduct("com.game.item3", out _));
+        Assert.Equal(25, store.GetAllProductIDs().Length);
+    }
+
     [Theory]
     [InlineData("paid", 1, false)]
     [InlineData("canceled", 0, false)]
