@@ -16,7 +16,7 @@ public static class BackendCommandLine
           --urls URL          Listen on URL: http on 127.0.0.1, localhost or [::1], with a port
                               (0 takes a free one). Default: http://127.0.0.1:5080
           --data-dir DIR      Keep the server's SQLite data in DIR.
-                              Default: $XDG_DATA_HOME/IdleTycoon/backend (~/.local/share/IdleTycoon/backend)
+                              Default: $XDG_DATA_HOME/IdleTycoon-backend (~/.local/share/IdleTycoon-backend)
           --environment ENV   Check request signatures with the key of ENV: dev (the game's Debug build),
                               stage, or prod (its Release build). Default: dev, or what --settings says.
           --settings FILE     Read the settings (signing keys, route paths, versions, call times,
@@ -127,16 +127,20 @@ public static class BackendCommandLine
             return IPAddress.Loopback;
         }
 
-        return IPAddress.TryParse(url.Host, out IPAddress? address) && IPAddress.IsLoopback(address) ? address : null;
+        // An IPv4 address written as IPv6 ([::ffff:127.0.0.1]) counts as loopback but cannot be listened on.
+        return IPAddress.TryParse(url.Host, out IPAddress? address) && IPAddress.IsLoopback(address) && !address.IsIPv4MappedToIPv6 ? address : null;
     }
 
-    /// <summary>The standalone server's default data folder, beside the game's own data.</summary>
+    /// <summary>
+    /// The standalone server's default data folder: a folder of its own beside the game's, never inside
+    /// it, so that what the game does to its data folder (an account deletion) cannot reach the server's.
+    /// </summary>
     public static string DefaultDataFolder()
     {
         string? xdg = System.Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "IdleTycoon", "backend");
+        return Path.Combine(root, "IdleTycoon-backend");
     }
 }

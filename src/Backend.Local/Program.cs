@@ -58,7 +58,7 @@ internal static class Program
                 HandleConsoleSignals = true,
             });
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
         {
             await Console.Error.WriteLineAsync($"Backend.Local: cannot listen on {options.Url}: {ex.Message}");
             return 1;

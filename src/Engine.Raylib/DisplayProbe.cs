@@ -27,7 +27,8 @@ internal static unsafe class DisplayProbe
 
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)
             || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out nint open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out nint close))
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out nint close)
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out nint query))
         {
             reason = "libX11.so.6 cannot be loaded (install libx11-6)";
             return false;
@@ -40,7 +41,21 @@ internal static unsafe class DisplayProbe
             return false;
         }
 
+        // A display without OpenGL (an X server started without GLX) makes the window's start crash.
+        int opcode, firstEvent, firstError;
+        int hasGlx;
+        fixed (byte* name = "GLX\0"u8)
+        {
+            hasGlx = ((delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)query)(connection, name, &opcode, &firstEvent, &firstError);
+        }
+
         _ = ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+        if (hasGlx == 0)
+        {
+            reason = $"the X display '{display}' has no OpenGL (its server has no GLX extension)";
+            return false;
+        }
+
         if (!NativeLibrary.TryLoad("libGL.so.1", out _))
         {
             reason = "libGL.so.1 cannot be loaded (install libgl1, libglx-mesa0 and libgl1-mesa-dri)";

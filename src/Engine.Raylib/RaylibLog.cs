@@ -18,12 +18,29 @@ internal static unsafe class RaylibLog
         Raylib_cs.Raylib.SetTraceLogCallback(&OnTraceLog);
     }
 
+    /// <summary>
+    /// Set while the window opens: raylib 5.5 goes on after the platform failed to make the window or
+    /// its OpenGL context and crashes, so such a failure ends the process here with a message instead.
+    /// </summary>
+    public static bool OpeningWindow { get; set; }
+
+    // GLFW's "API unavailable", "version unavailable" and "format unavailable", and raylib's own words
+    // for a window that did not open.
+    private static readonly string[] WindowFailures = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize"];
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTraceLog(int level, sbyte* format, sbyte* args)
     {
         try
         {
             string message = Format(format, args);
+            if (OpeningWindow && Array.Exists(WindowFailures, f => message.Contains(f, StringComparison.Ordinal)))
+            {
+                EngineLog.Error("Cannot open a window: raylib: " + message);
+                Console.Error.Flush();
+                Environment.Exit(1);
+            }
+
             if (message.Contains("size is bigger than expected font size", StringComparison.Ordinal))
             {
                 return; // a glyph taller than its line (a capital with an accent): drawn all the same

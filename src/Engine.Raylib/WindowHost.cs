@@ -132,7 +132,9 @@ public sealed class WindowHost : IDisposable
         // would never hear that it was paused.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         SetConfigFlags(_options.Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
+        RaylibLog.OpeningWindow = true;
         InitWindow(_options.WindowWidth, _options.WindowHeight, _options.Title);
+        RaylibLog.OpeningWindow = false;
         if (!IsWindowReady())
         {
             EngineLog.Error($"Cannot open a {_options.WindowWidth}x{_options.WindowHeight} window: no display or OpenGL driver was found (set DISPLAY, or run under xvfb-run).");

@@ -28,6 +28,7 @@ public class BackendCommandLineTests
     [InlineData("--port", "unknown flag")]
     [InlineData("--urls", "needs a value")]
     [InlineData("--urls http://192.168.1.2:80", "loopback")]
+    [InlineData("--urls http://[::ffff:127.0.0.1]:23720", "loopback")]
     [InlineData("--urls https://127.0.0.1:80", "http address")]
     [InlineData("--urls http://127.0.0.1:80/api", "not a path")]
     [InlineData("--environment test", "dev, stage or prod")]
