@@ -37,6 +37,14 @@ internal static class Program
 
         var sink = new ConsoleLogSink();
         EngineLog.AddSink(sink);
+        // Before anything in the data folder is read: one copy per folder, and a folder it can write.
+        using App.Boot.DataFolderLock? folderLock = TakeDataFolder(options);
+        if (folderLock is null)
+        {
+            EngineLog.RemoveSink(sink);
+            return 1;
+        }
+
         try
         {
             if (options.SmokeScript is not null)
@@ -67,6 +75,31 @@ internal static class Program
         {
             EngineLog.RemoveSink(sink);
         }
+    }
+
+    private static App.Boot.DataFolderLock? TakeDataFolder(CommandLineOptions options)
+    {
+        string problem;
+        App.Boot.DataFolderLock? taken;
+        try
+        {
+            taken = App.Boot.DataFolderLock.TryTake(DataFolders.ResolvePersistentDataPath(options.DataDirectory), out problem);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            (taken, problem) = (null, $"the data folder {options.DataDirectory ?? DataFolders.ApplicationFolderName} cannot be made ({ex.Message.TrimEnd('.')}); the game keeps its saves there, so it cannot start.");
+        }
+
+        if (taken is null)
+        {
+            EngineLog.Error("Idle Tycoon cannot start: " + problem);
+            if (!options.Headless)
+            {
+                MessageWindow.Show("Idle Tycoon cannot start", char.ToUpperInvariant(problem[0]) + problem[1..], options.Frames);
+            }
+        }
+
+        return taken;
     }
 
     private static int RunWindow(CommandLineOptions options, PlayRun? play)

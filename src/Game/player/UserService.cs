@@ -21,7 +21,11 @@ public sealed class UserService : ServiceBase
     /// <summary>Raised after every save that <see cref="SaveData(StoreServiceType)"/> started; the error is none on success.</summary>
     public static Action<GSError?, StoreServiceType>? OnSaveDataComplete;
 
+    public const string SAVE_FAILED_TITLE = "PROGRESS NOT SAVED";
+    public const string SAVE_FAILED_MESSAGE = "Your progress could not be saved in {0}: the disk may be full or the folder read-only. The game keeps trying; free some space or fix the folder before you quit.";
+
     private readonly List<(string stack, string message)> _pendingErrors = [];
+    private bool _toldOfFailingSave;
     private readonly HashSet<string> _reportedErrors = new(StringComparer.Ordinal);
 
     /// <summary>The service, set when its component is created.</summary>
@@ -69,7 +73,35 @@ public sealed class UserService : ServiceBase
         GenericStore.instance.SaveAsync(error => HandleSaveDataComplete(error, serviceType), serviceType);
     }
 
-    public void HandleSaveDataComplete(GSError? error, StoreServiceType serviceType) => OnSaveDataComplete?.Invoke(error, serviceType);
+    public void HandleSaveDataComplete(GSError? error, StoreServiceType serviceType)
+    {
+        if (serviceType == StoreServiceType.Local)
+        {
+            TellOfLocalSave(error);
+        }
+
+        OnSaveDataComplete?.Invoke(error, serviceType);
+    }
+
+    // A save the device cannot keep (a full disk, a folder made read-only) is more than a log line: the
+    // player is told once, and again only after a save has landed in between.
+    private void TellOfLocalSave(GSError? error)
+    {
+        if (error is null)
+        {
+            _toldOfFailingSave = false;
+            return;
+        }
+
+        if (_toldOfFailingSave)
+        {
+            return;
+        }
+
+        _toldOfFailingSave = true;
+        Debug.LogWarning("#Save# The local save failed; the player is told: " + error.message);
+        DialogLinks.ShowNotice(SAVE_FAILED_TITLE, string.Format(System.Globalization.CultureInfo.InvariantCulture, SAVE_FAILED_MESSAGE, Engine.Application.PersistentDataPath));
+    }
 
     /// <summary>A local save that has ended when this returns (quit and pause); it raises no event.</summary>
     public void SaveDataLocalSync()

@@ -1,3 +1,4 @@
+using Game.Tests.UI;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Player;
@@ -106,6 +107,48 @@ public sealed class UserServiceTests : IDisposable
         Users.ProcessPendingErrors();
 
         Assert.Single(_game.LoggedErrors(), m => m == "EconomyEquation.EvaluateWorking: division by zero");
+    }
+
+    // The player hears of a save the device cannot keep, once per run of failures, not at every try.
+    [Fact]
+    public void A_local_save_that_cannot_be_written_is_shown_to_the_player_once_until_one_lands()
+    {
+        using var screens = new ScreenFixture(_game.Host);
+        Game.Tests.UI.Dialogs.SystemDialogs.SettingsAndHelpDialogTests.Add(screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
+        screens.Manager.StartRoutine(screens.Manager.Initialize()); // the dialogs, without the map
+        _game.Host.Step(2);
+        PlayerFixture.MarkDataInitialized();
+        // The temporary file of the next user save is a folder: every write of it fails, as on a full disk.
+        string blocker = _game.Save.PathOf(Category.User) + SafeSaveFileWriter.TemporarySuffix;
+        Directory.CreateDirectory(blocker);
+
+        for (int i = 0; i < 3; i++)
+        {
+            _game.Account.ruvaRavav = 10 + i;
+            Users.SaveData(StoreServiceType.Local);
+            _game.Save.Pump(() => _saves.Count == i + 1, "the save");
+        }
+
+        Assert.Equal(3, _saves.Count(s => s.Error is not null));
+        BasicDialog notice = Assert.Single(screens.Manager.GetDialogs().OfType<BasicDialog>());
+        Assert.Equal(UserService.SAVE_FAILED_TITLE, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Title").Text);
+        Assert.Contains(_game.Save.DataFolder, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Content").Text, StringComparison.Ordinal);
+
+        notice.Close();
+        _game.Host.Step(3);
+        Directory.Delete(blocker);
+        _game.Account.ruvaRavav = 20;
+        Users.SaveData(StoreServiceType.Local);
+        _game.Save.Pump(() => _saves.Count == 4, "the save that lands");
+        Assert.Null(_saves[3].Error);
+        Directory.CreateDirectory(blocker);
+        _game.Account.ruvaRavav = 21;
+        Users.SaveData(StoreServiceType.Local);
+        _game.Save.Pump(() => _saves.Count == 5, "the next failing save");
+        _game.Host.Step(3);
+
+        Assert.Single(screens.Manager.GetDialogs().OfType<BasicDialog>());
+        Directory.Delete(blocker);
     }
 
     [Fact]
