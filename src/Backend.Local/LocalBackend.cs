@@ -52,6 +52,12 @@ public sealed class LocalBackend : IDisposable
         AvatarRoutes.Register(Routes, Settings, Store, Logger);
         PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
         SocialRoutes.Register(Routes, Settings, Store, Logger);
+        // A deleted player's events and orders go with the rest of their data.
+        Store.PlayerDeleted += player =>
+        {
+            Analytics.ForgetPlayer(player.Uid);
+            WebStore.ForgetPlayer(player.PlatformId);
+        };
     }
 
     /// <summary>Read as requests come, except the unescaped field list and the content folder, which are taken at construction.</summary>

@@ -155,6 +155,99 @@ public sealed class AnalyticsCollector
         return CryptographicOperations.FixedTimeEquals(expected, given);
     }
 
+    /// <summary>
+    /// Removes a deleted player's events from the stored batches (those whose "user" record or "uid"
+    /// names <paramref name="uid"/>); a batch left empty goes. How many events went.
+    /// </summary>
+    public int ForgetPlayer(long uid)
+    {
+        string id = uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            if (!File.Exists(_file))
+            {
+                return 0;
+            }
+
+            int removed = 0;
+            var kept = new StringBuilder();
+            foreach (string line in File.ReadLines(_file))
+            {
+                if (string.IsNullOrWhiteSpace(line))
+                {
+                    continue;
+                }
+
+                JsonObject? batch;
+                try
+                {
+                    batch = JsonNode.Parse(line) as JsonObject;
+                }
+                catch (JsonException)
+                {
+                    batch = null;
+                }
+
+                if (batch?["events"] is not JsonArray events)
+                {
+                    kept.Append(line).Append('\n'); // not ours to judge: kept as it was
+                    continue;
+                }
+
+                int before = events.Count;
+                for (int i = events.Count - 1; i >= 0; i--)
+                {
+                    if (events[i] is JsonObject e && IsPlayers(e, id))
+                    {
+                        events.RemoveAt(i);
+                    }
+                }
+
+                removed += before - events.Count;
+                if (events.Count == before)
+                {
+                    kept.Append(line).Append('\n');
+                }
+                else if (events.Count > 0)
+                {
+                    kept.Append(batch.ToJsonString()).Append('\n');
+                }
+            }
+
+            if (removed > 0)
+            {
+                string temporary = _file + ".tmp";
+                File.WriteAllText(temporary, kept.ToString(), new UTF8Encoding(false));
+                File.Move(temporary, _file, overwrite: true);
+            }
+
+            return removed;
+        }
+    }
+
+    private static bool IsPlayers(JsonObject e, string id)
+    {
+        if (e["uid"] is JsonValue uid && uid.ToString() == id)
+        {
+            return true;
+        }
+
+        try
+        {
+            JsonNode? user = e["user"] switch
+            {
+                JsonValue text when text.TryGetValue(out string? json) => JsonNode.Parse(json),
+                JsonObject record => record,
+                _ => null,
+            };
+            return user?["id"] is JsonValue value && value.ToString() == id;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     private void Append(string line)
     {
         lock (_gate)

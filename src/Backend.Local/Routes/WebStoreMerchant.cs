@@ -17,6 +17,9 @@ public sealed class WebStoreMerchant
         return order is not null && _server.TryMove(order, "new", paid ? "paid" : "canceled") ? order.Id : null;
     }
 
+    /// <summary>Forgets a deleted player's orders; how many went.</summary>
+    public int ForgetPlayer(string platformId) => _server.ForgetPlayer(platformId);
+
     /// <summary>How many orders are in each state ("new", "paid", "canceled", "done").</summary>
     public IReadOnlyDictionary<string, int> CountByStatus() =>
         _server.Orders().GroupBy(o => o.Status, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);

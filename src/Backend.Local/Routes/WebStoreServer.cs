@@ -225,6 +225,32 @@ internal sealed class WebStoreServer
         }
     }
 
+    /// <summary>Forgets a deleted player's orders and access tokens; how many orders went.</summary>
+    public int ForgetPlayer(string platformId)
+    {
+        lock (_gate)
+        {
+            List<Order> theirs = [.. _ordersById.Values.Where(o => o.PlatformId == platformId)];
+            foreach (Order order in theirs)
+            {
+                _ordersById.Remove(order.Id);
+                _ordersByToken.Remove(order.Token);
+            }
+
+            foreach (string token in _tokens.Where(t => t.Value.PlatformId == platformId).Select(t => t.Key).ToList())
+            {
+                _tokens.Remove(token);
+            }
+
+            if (theirs.Count > 0)
+            {
+                SaveOrders();
+            }
+
+            return theirs.Count;
+        }
+    }
+
     /// <summary>Moves an order on: new to paid or canceled (merchant), paid to done (consumed). False for any other step.</summary>
     public bool TryMove(Order order, string from, string to)
     {

@@ -48,7 +48,8 @@ public sealed partial class BackendStore
             return DeletionState.InProgress;
         }
 
-        if (FindPlayer(connection, transaction, platformId) is { } player)
+        PlayerRecord? deleted = FindPlayer(connection, transaction, platformId);
+        if (deleted is { } player)
         {
             using SqliteCommand delete = Command(connection, transaction, """
                 DELETE FROM saves WHERE uid = $uid;
@@ -72,8 +73,16 @@ public sealed partial class BackendStore
         }
 
         transaction.Commit();
+        if (deleted is not null)
+        {
+            PlayerDeleted?.Invoke(deleted);
+        }
+
         return DeletionState.Done;
     }
+
+    /// <summary>Raised once a deletion has removed a player, for what is kept outside the database (analytics, orders).</summary>
+    public event Action<PlayerRecord>? PlayerDeleted;
 
     // A load after a finished deletion starts a new player, whose own deletion is yet to be asked for.
     private static void ForgetFinishedDeletion(SqliteConnection connection, SqliteTransaction transaction, string platformId)

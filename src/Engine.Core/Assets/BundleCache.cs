@@ -1,5 +1,7 @@
 using Engine.Logging;
 
+[assembly: Engine.Hosting.DataFolderEntry(Engine.Assets.BundleCache.FolderName)]
+
 namespace Engine.Assets;
 
 /// <summary>

@@ -9,6 +9,8 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 
+[assembly: Engine.Hosting.DataFolderEntry("prefs.json*")]
+
 namespace Engine.Loop;
 
 /// <summary>

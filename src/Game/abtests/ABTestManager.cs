@@ -5,6 +5,8 @@ using Engine.Serialization;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
+[assembly: Engine.Hosting.DataFolderEntry("ABTESTS")]
+
 namespace Kestrelwick.Services.ABTests;
 
 /// <summary>

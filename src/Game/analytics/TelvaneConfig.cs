@@ -1,3 +1,5 @@
+[assembly: Engine.Hosting.DataFolderEntry("eventCache.dat*")]
+
 /// <summary>
 /// The analytics event service's settings: the collector's application id and app secret, the client
 /// version, the collector addresses and the batch logger's limits. Built by the game's build settings;

@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Engine.Logging;
 using Kestrelwick.Boot;
 
+[assembly: Engine.Hosting.DataFolderEntry("credentials.json*")]
+
 namespace Kestrelwick.Boot;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("milestoneListCacheRegistry*")]
+
 /// <summary>The enciphered, signed device file of the last server milestone list ("milestoneListCacheRegistry").</summary>
 public static class EventMilestoneListCacheManager
 {

@@ -4,6 +4,8 @@ using System.Text.Json.Serialization;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 
+[assembly: Engine.Hosting.DataFolderEntry("notifications.json*")]
+
 namespace Services.PushNotification;
 
 /// <summary>

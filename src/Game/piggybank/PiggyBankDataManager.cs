@@ -4,6 +4,8 @@ using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services.Backend;
 using BclTask = System.Threading.Tasks.Task;
 
+[assembly: Engine.Hosting.DataFolderEntry("PiggyBank")]
+
 namespace Kestrelwick.PiggyBank;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("localDataStore.json*")]
+
 namespace Kestrelwick.Save;
 
 /// <summary>

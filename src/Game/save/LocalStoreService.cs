@@ -7,6 +7,10 @@ using Engine.Logging;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("localUserDataStore.json*")]
+[assembly: Engine.Hosting.DataFolderEntry("localPermanentProgressionStore.json*")]
+[assembly: Engine.Hosting.DataFolderEntry("localEventProgressionStore.json*")]
+
 namespace Kestrelwick.Save;
 
 /// <summary>

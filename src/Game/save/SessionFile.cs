@@ -1,6 +1,8 @@
 using Engine.Serialization;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("session.json*")]
+
 namespace Kestrelwick.Save;
 
 /// <summary>

@@ -7,6 +7,8 @@ using Kestrelwick.Core;
 using Kestrelwick.Services;
 using CoreTask = Kestrelwick.Core.Task;
 
+[assembly: Engine.Hosting.DataFolderEntry("CachedImages")]
+
 /// <summary>
 /// Pictures by web address for profile pictures, avatars and remote art: each address is downloaded
 /// once however many views ask, at most ten at a time, kept in memory for the run and, when asked,

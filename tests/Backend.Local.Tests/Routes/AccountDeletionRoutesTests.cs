@@ -42,6 +42,46 @@ public sealed class AccountDeletionRoutesTests : IDisposable
         Assert.Equal(2, _backend.Backend.Store.FindPlayer(TestBackend.PlayerId)!.Uid);
     }
 
+    // What the back end keeps outside its database goes too: the player's analytics events and web-store orders.
+    [Fact]
+    public void A_finished_deletion_removes_the_players_analytics_events_and_web_store_orders_and_keeps_everyone_elses()
+    {
+        const string Other = "fedcba9876543210fedcba9876543210";
+        string key = _backend.LoadSession(); // uid 1
+        _backend.LoadSession(Other); // uid 2
+        string batches = Path.Combine(_backend.DataFolder, new Backend.Local.Analytics.AnalyticsCollectorSettings().FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(batches)!);
+        File.WriteAllLines(batches,
+        [
+            Batch(Event("install", 1), Event("action", 2), Event("action", 1)),
+            Batch(Event("action", 1)),
+            Batch(Event("action", 2)),
+        ]);
+        File.WriteAllText(Path.Combine(_backend.DataFolder, Backend.Local.Routes.WebStoreServer.OrdersFileName), $$"""
+            {"next":1003,"orders":[
+              {"id":"1000","token":"t0","player":"{{TestBackend.PlayerId}}","sku":"item_1","status":"paid"},
+              {"id":"1001","token":"t1","player":"{{Other}}","sku":"item_1","status":"paid"},
+              {"id":"1002","token":"t2","player":"{{TestBackend.PlayerId}}","sku":"item_2","status":"done"}]}
+            """);
+        using var restarted = new TestBackend(dataFolder: _backend.DataFolder); // reads the orders file
+
+        restarted.PostAsPlayer("requestAccountDeletion", restarted.LoadSession());
+        restarted.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal("STATUS_DONE", (string)restarted.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("adId", ""))["status"]!);
+
+        IReadOnlyList<JsonObject> left = restarted.Backend.Analytics.ReadBatches();
+        Assert.Equal(["2", "2"], left.SelectMany(b => b["events"]!.AsArray()).Select(e => (string)JsonNode.Parse((string)e!["user"]!)!["id"]!));
+        Assert.Equal(new Dictionary<string, int> { ["paid"] = 1 }, restarted.Backend.WebStore.CountByStatus());
+        Assert.DoesNotContain(TestBackend.PlayerId, File.ReadAllText(Path.Combine(_backend.DataFolder, Backend.Local.Routes.WebStoreServer.OrdersFileName)), StringComparison.Ordinal);
+        _ = key;
+    }
+
+    private static JsonObject Event(string name, int uid) =>
+        new() { ["event"] = name, ["user"] = new JsonObject { ["id"] = uid.ToString(System.Globalization.CultureInfo.InvariantCulture), ["level"] = 1 }.ToJsonString() };
+
+    private static string Batch(params JsonObject[] events) =>
+        new JsonObject { ["receivedAt"] = "2024-02-01T10:11:12+00:00", ["appId"] = "app", ["events"] = new JsonArray(events) }.ToJsonString();
+
     [Fact]
     public void Only_the_loaded_player_can_ask_for_its_deletion()
     {

@@ -41,6 +41,24 @@ public sealed class StartupTests : IDisposable
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
+    // An account deletion removes the entries the game says it writes: a writer that forgot to say so
+    // would leave the player's data behind.
+    [Fact]
+    public void Every_entry_a_start_and_a_save_leave_in_the_data_folder_is_one_the_game_owns()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.SaveOnDevice();
+
+        string[] notTheGames = [Kestrelwick.Services.PlayerID.DesktopPlayerIDPlugin.INSTALL_ID_FILE_NAME];
+        IReadOnlyList<string> owned = Engine.Hosting.DataFolderEntries.Owned();
+        string[] unowned = [.. Directory.GetFileSystemEntries(_f.GameData).Select(Path.GetFileName).OfType<string>()
+            .Where(name => !notTheGames.Contains(name) && !Engine.Hosting.DataFolderEntries.IsOwned(name, owned))];
+
+        Assert.True(Directory.GetFileSystemEntries(_f.GameData).Length > 5);
+        Assert.Empty(unowned);
+    }
+
     [Fact]
     public void Once_the_texts_are_loaded_the_loading_screen_shows_one_of_the_shipped_tips()
     {

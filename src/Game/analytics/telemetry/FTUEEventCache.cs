@@ -1,6 +1,8 @@
 using System.Text;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("ftueEventCache.dat*")]
+
 /// <summary>The funnel steps reported before the game is ready, kept in "ftueEventCache.dat" until they can be sent.</summary>
 public sealed class FTUEEventCache
 {

@@ -6,6 +6,8 @@ using Engine.Preferences;
 using Engine.Web;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("*Manifest.dat*")]
+
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,3 +1,5 @@
+[assembly: Engine.Hosting.DataFolderEntry("app")]
+
 namespace Kestrelwick.Core;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using Engine.Serialization;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("leaderboardCacheRegistry*")]
+
 /// <summary>
 /// The device's record of finished events' final buckets and usernames, keyed by event id and
 /// back-end user id, in one enciphered, signed file. Lets the results board survive restarts without

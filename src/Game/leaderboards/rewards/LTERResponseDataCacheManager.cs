@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("leaderboardRewardResponseData*")]
+
 /// <summary>
 /// The enciphered device cache of the latest server reward tiers, whatever their event (readers check
 /// <see cref="LeaderboardRewardResponseData.IsEvent"/>). Every failure is logged and read as the empty record.

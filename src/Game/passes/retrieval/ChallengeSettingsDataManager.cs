@@ -2,6 +2,8 @@ using Engine.Async;
 using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
+[assembly: Engine.Hosting.DataFolderEntry("ChallengeSettings")]
+
 namespace Kestrelwick.SeasonPass.Scripts.Challenges;
 
 /// <summary>

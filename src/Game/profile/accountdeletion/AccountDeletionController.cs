@@ -339,8 +339,8 @@ public sealed class AccountDeletionController : IDisposable
         }
     }
 
-    // What the wipe leaves in the data folder: the install's id (a phone's device id outlives a data wipe,
-    // and the back end follows the deletion by it), and what the host registers as not the player's.
+    // What the wipe leaves of the entries the game writes: the install's id (a phone's device id outlives
+    // a data wipe, and the back end follows the deletion by it), and what the host registers as not the player's.
     private static readonly HashSet<string> _keptEntries = new(StringComparer.Ordinal)
     {
         Kestrelwick.Services.PlayerID.DesktopPlayerIDPlugin.INSTALL_ID_FILE_NAME,
@@ -378,10 +378,13 @@ public sealed class AccountDeletionController : IDisposable
             return;
         }
 
+        // Only what the game wrote: a folder given with --data-dir may hold the player's own files, and
+        // a back end's data beside the game's is the server's.
         IReadOnlyCollection<string> kept = KeptEntries;
+        IReadOnlyList<string> owned = Engine.Hosting.DataFolderEntries.Owned();
         foreach (FileInfo file in folder.GetFiles())
         {
-            if (!kept.Contains(file.Name))
+            if (!kept.Contains(file.Name) && Engine.Hosting.DataFolderEntries.IsOwned(file.Name, owned))
             {
                 file.Delete();
             }
@@ -389,7 +392,7 @@ public sealed class AccountDeletionController : IDisposable
 
         foreach (DirectoryInfo child in folder.GetDirectories())
         {
-            if (!kept.Contains(child.Name))
+            if (!kept.Contains(child.Name) && Engine.Hosting.DataFolderEntries.IsOwned(child.Name, owned))
             {
                 child.Delete(recursive: true);
             }

@@ -4,6 +4,8 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
+[assembly: Engine.Hosting.DataFolderEntry("AvatarData")]
+
 /// <summary>
 /// One avatar of the back end's catalogue as the client knows it: the entry it was made from and its
 /// saved status. Made once per id by the avatar service; only the saved status changes afterwards.

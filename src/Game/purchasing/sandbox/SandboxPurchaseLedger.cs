@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("sandbox-store-ledger.json*")]
+
 /// <summary>
 /// The sandbox store's own record of bought purchases the game has not confirmed and of purchases
 /// awaiting approval. It is written before the game hears of a purchase, so one bought just before

@@ -4,6 +4,8 @@ using Kestrelwick.Services.Sharing;
 using CoreTask = Kestrelwick.Core.Task;
 using Debug = Kestrelwick.Core.Debug;
 
+[assembly: Engine.Hosting.DataFolderEntry("share_screenshot.png*")]
+
 /// <summary>
 /// Shares a screenshot of the game through the device's share sheet (on the desktop, the data folder's
 /// outbox). Where screenshots cannot be taken <see cref="isAvailable"/> is false, share buttons hide,

@@ -6,6 +6,8 @@ using Engine.Timing;
 using Engine.UI;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("*_SRBT_Input_Log.xml")]
+
 /// <summary>
 /// Records a tester's button presses, with every visible label's text at each press, and writes them as
 /// an XML log at quit for the automated test runner. Put it in a scene of a test build only.

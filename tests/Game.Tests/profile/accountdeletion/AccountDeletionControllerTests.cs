@@ -75,7 +75,7 @@ public sealed class AccountDeletionControllerTests : IDisposable
     public void A_deletion_in_progress_wipes_the_device_at_every_poll_until_it_is_done()
     {
         string data = Engine.Application.PersistentDataPath;
-        File.WriteAllText(Path.Combine(data, "save.json"), "{}");
+        File.WriteAllText(Path.Combine(data, "localUserDataStore.json"), "{}");
         Directory.CreateDirectory(Path.Combine(data, "AvatarData"));
         Prefs.SetInt("musicVolume", 3);
         AccountDeletionController.SaveDeletionStatus(AccountDeletionStatus.STATUS_IN_PROGRESS);
@@ -90,7 +90,7 @@ public sealed class AccountDeletionControllerTests : IDisposable
 
         Status("STATUS_IN_PROGRESS");
         Status("STATUS_DONE");
-        File.WriteAllText(Path.Combine(data, "late.json"), "{}");
+        File.WriteAllText(Path.Combine(data, "localPermanentProgressionStore.json"), "{}");
         RunUntil(() => controller.CurrentAccountDeletionStatus == AccountDeletionStatus.STATUS_DONE);
 
         Assert.Equal(2, Requests);

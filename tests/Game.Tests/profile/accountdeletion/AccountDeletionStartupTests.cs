@@ -106,6 +106,56 @@ public sealed class AccountDeletionStartupTests : IDisposable
         Assert.Equal("STATUS_IN_PROGRESS", Prefs.GetString(AccountDeletionController.PREF_KEY));
     }
 
+    // A folder given with --data-dir can hold the player's own files, and a back end run on its own
+    // can keep its data there: the wipe takes only what the game itself writes.
+    [Fact]
+    public void A_wipe_removes_exactly_what_the_game_wrote_and_leaves_the_players_own_files_and_a_standalone_back_end_beside_it()
+    {
+        string[] gameEntries =
+        [
+            "localUserDataStore.json", "localUserDataStore.json.prev", "localPermanentProgressionStore.json.spare", "localEventProgressionStore.json.tmp",
+            "session.json", "credentials.json", "eventCache.dat", "ftueEventCache.dat", "RemoteManifest.dat", "notifications.json",
+            "leaderboardCacheRegistry-debug-decrypted.json", "leaderboardRewardResponseData.json", "milestoneListCacheRegistry.json",
+            "sandbox-store-ledger.json", "crash-reports/crash-1.txt", "BundleCache/data/bundle", "outbox/share-0001.png",
+            "PiggyBank/PiggyBankSettings.json", "ChallengeSettings/PassesSettings.bin", "ABTESTS/ABTests.meta", "AvatarData/a.png",
+        ];
+        string[] foreignEntries = ["notes.txt", "photos/cat.jpg", "sandbox-store.json", "sandbox-ads.json", "prefs-backup.json", "my-backend/other.db"];
+        foreach (string entry in gameEntries.Concat(foreignEntries))
+        {
+            string path = Path.Combine(Data, entry);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, entry);
+        }
+
+        // A standalone back end whose data folder was put inside the game's, with a player of its own.
+        string serverData = Path.Combine(Data, "server");
+        using (var server = new Backend.Local.LocalBackend(new Backend.Local.LocalBackendOptions { DataFolder = serverData, LoggerFactory = Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance }))
+        {
+            server.Store.OpenSession("another-install", "key-1", DateTimeOffset.UnixEpoch, null);
+        }
+
+        AccountDeletionController.SaveDeletionStatus(AccountDeletionStatus.STATUS_IN_PROGRESS);
+        Start();
+
+        Assert.All(gameEntries, e => Assert.False(File.Exists(Path.Combine(Data, e)) || Directory.Exists(Path.Combine(Data, e.Split('/')[0])), e));
+        Assert.All(foreignEntries, e => Assert.Equal(e, File.ReadAllText(Path.Combine(Data, e))));
+        using var restarted = new Backend.Local.LocalBackend(new Backend.Local.LocalBackendOptions { DataFolder = serverData, LoggerFactory = Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance });
+        Assert.NotNull(restarted.Store.FindPlayer("another-install"));
+    }
+
+    [Fact]
+    public void The_standalone_back_ends_default_data_folder_lies_outside_the_games()
+    {
+        // The game's default as the data folders resolve it (without making it).
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        string game = Path.GetFullPath(Path.Combine(root, Engine.Hosting.DataFolders.ApplicationFolderName)) + Path.DirectorySeparatorChar;
+        string server = Path.GetFullPath(Backend.Local.BackendCommandLine.DefaultDataFolder()) + Path.DirectorySeparatorChar;
+
+        Assert.False(server.StartsWith(game, StringComparison.Ordinal), server);
+        Assert.False(game.StartsWith(server, StringComparison.Ordinal), game);
+    }
+
     [Fact]
     public void A_deletion_the_back_end_no_longer_knows_takes_its_notice_off_the_loading_screen()
     {

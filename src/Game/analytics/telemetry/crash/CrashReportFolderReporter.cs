@@ -3,6 +3,8 @@ using System.Text;
 using Engine.Logging;
 using Engine.Timing;
 
+[assembly: Engine.Hosting.DataFolderEntry("crash-reports")]
+
 namespace Kestrelwick.Services;
 
 /// <summary>

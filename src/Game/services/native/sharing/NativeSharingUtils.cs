@@ -6,6 +6,8 @@ using Engine.Platform;
 using Engine.Routines;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("kwk_screenshot_nativeshare*")]
+
 namespace Kestrelwick.Services.Sharing;
 
 /// <summary>

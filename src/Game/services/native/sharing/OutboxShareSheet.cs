@@ -1,6 +1,8 @@
 using Engine;
 using Kestrelwick.Core;
 
+[assembly: Engine.Hosting.DataFolderEntry("outbox")]
+
 namespace Kestrelwick.Services.Sharing;
 
 /// <summary>
