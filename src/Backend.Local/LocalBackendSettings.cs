@@ -37,6 +37,12 @@ public sealed class LocalBackendSettings
     public BuiltInRoutePaths Routes { get; set; } = new();
 
     /// <summary>
+    /// The largest request body taken, in bytes: 8 MB, twice the form of the largest late-game save;
+    /// a larger one is refused with 413 before any route reads it.
+    /// </summary>
+    public int MaxRequestBodyBytes { get; set; } = 8 * 1024 * 1024;
+
+    /// <summary>
     /// Call times of every route that has none of its own: three attempts of 5 s, 0.5 s apart.
     /// </summary>
     public CallTimes DefaultCallTimes { get; set; } = new([5000, 5000, 5000], 500);

@@ -18,6 +18,8 @@ public sealed class TestBackend : IDisposable
     private readonly ILoggerFactory _loggerFactory;
     private int _issued;
 
+    private readonly Dictionary<string, string> _uids = new(StringComparer.Ordinal);
+
     public TestBackend(LocalBackendSettings? settings = null, string? dataFolder = null)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "backend-tests-" + Guid.NewGuid().ToString("N"));
@@ -61,10 +63,15 @@ public sealed class TestBackend : IDisposable
     /// <summary>The remote load of <see cref="PlayerId"/> (or another player); returns the session key it issued.</summary>
     public string LoadSession(string platformId = PlayerId)
     {
-        JsonObject reply = PostForJson(Backend.Settings.Routes.LoadUserData, ("platformId", platformId), ("sessionKey", ""), ("adId", ""));
+        // As the game does: from its first load on, the install sends the uid it was given.
+        JsonObject reply = PostForJson(Backend.Settings.Routes.LoadUserData, ("platformId", platformId), ("sessionKey", ""), ("adId", ""), ("cachedUid", CachedUid(platformId)));
         Assert.Equal(1, (int)reply["success"]!);
+        _uids[platformId] = ((long)reply["user"]!["uid"]!).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return (string)reply["sessionKey"]!;
     }
+
+    /// <summary>The uid the install of <paramref name="platformId"/> holds from its loads; "" before its first.</summary>
+    public string CachedUid(string platformId = PlayerId) => _uids.GetValueOrDefault(platformId, "");
 
     /// <summary>A signed call of <see cref="PlayerId"/> with its identity fields and <paramref name="sessionKey"/>; the reply must be a JSON object.</summary>
     public JsonObject PostAsPlayer(string route, string sessionKey, params (string Name, string Value)[] fields) =>

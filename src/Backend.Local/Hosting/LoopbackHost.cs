@@ -113,10 +113,23 @@ public sealed class LoopbackHost : IAsyncDisposable
         CancellationToken aborted = context.RequestAborted;
         try
         {
-            using var buffer = new MemoryStream();
-            await context.Request.Body.CopyToAsync(buffer, aborted);
-            var request = new BackendRequest(context.Request.Method, context.Request.Path.Value ?? "/", buffer.ToArray(), context.Request.ContentType);
-            BackendResponse response = _backend.Handle(request);
+            // A body over the cap is not read into memory: refused on its stated length, or once it grows past it.
+            int limit = _backend.Settings.MaxRequestBodyBytes;
+            string path = context.Request.Path.Value ?? "/";
+            BackendResponse response;
+            if (context.Request.ContentLength > limit)
+            {
+                response = RouteTable.TooLarge(_backend.Logger, path, context.Request.ContentLength.Value, limit);
+            }
+            else if (await ReadBodyAsync(context.Request.Body, limit, aborted) is { } body)
+            {
+                response = _backend.Handle(new BackendRequest(context.Request.Method, path, body, context.Request.ContentType));
+            }
+            else
+            {
+                response = RouteTable.TooLarge(_backend.Logger, path, limit + 1L, limit);
+            }
+
             switch (response.Kind)
             {
                 case ResponseKind.Dropped:
@@ -145,6 +158,25 @@ public sealed class LoopbackHost : IAsyncDisposable
         {
             // The client went away mid-exchange (its own time-out, an abort): nothing is left to answer.
         }
+    }
+
+    // The body, or none when it is longer than the limit.
+    private static async Task<byte[]?> ReadBodyAsync(Stream body, int limit, CancellationToken aborted)
+    {
+        using var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int read;
+        while ((read = await body.ReadAsync(chunk, aborted)) > 0)
+        {
+            if (buffer.Length + read > limit)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
     }
 
     /// <summary>Sends the headers and the partial body, then nothing until the client gives up, the host stops or the hold ends.</summary>

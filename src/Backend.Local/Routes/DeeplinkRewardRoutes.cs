@@ -6,8 +6,9 @@ using Backend.Local.Storage;
 namespace Backend.Local.Routes;
 
 /// <summary>
-/// A deep link's server reward: the offer named by "offerId", once per player. The game sends its id
-/// without a session key, so the player is the one of "platformId" and must have loaded.
+/// A deep link's server reward: the offer named by "offerId", once per player, claimed only by the
+/// signed-in player: the game's call carries the session key beside the player id, and a player id
+/// alone (which others can learn) claims nothing.
 /// </summary>
 internal static class DeeplinkRewardRoutes
 {
@@ -15,7 +16,7 @@ internal static class DeeplinkRewardRoutes
     public const string RewardsKey = "rewards";
 
     public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store) =>
-        routes.Map(settings.Routes.GetDeeplinkReward, RouteAccess.Identified, call =>
+        routes.Map(settings.Routes.GetDeeplinkReward, RouteAccess.Player, call =>
         {
             if (call.Player is not { } player)
             {

@@ -31,7 +31,10 @@ internal static class PlayerDataRoutes
 
     /// <summary>
     /// Which save the device should keep: its own when the server has none or the device saved at or
-    /// after the server's last save; the server's when the device has no save time or an older one.
+    /// after the server's copy was made; the server's when the device has no save time or an older one.
+    /// The server's copy is dated by its own stamp (when the game made it, on the game's clock, which
+    /// is the device's save time's clock), not by when it arrived: a save sent before the device's last
+    /// one but landing after it is still the older.
     /// </summary>
     internal static string ChooseDataSource(SaveRecord? save, string? deviceLastSavedTicks)
     {
@@ -50,7 +53,8 @@ internal static class PlayerDataRoutes
             return "UNDECIDED";
         }
 
-        return ticks >= save.SavedAt.UtcTicks ? "LOCAL" : "REMOTE";
+        long made = StampOf(save.User, save.Progress, save.Event) ?? save.SavedAt.UtcTicks;
+        return ticks >= made ? "LOCAL" : "REMOTE";
     }
 
     private static RouteResult Load(RouteCall call, BackendStore store, Func<string> newSessionKey, LocalBackendSettings settings, ILogger log)
@@ -60,6 +64,15 @@ internal static class PlayerDataRoutes
         {
             BackendLog.Rejected(log, call.Route, nameof(ErrorCode.MISSING_PARAMETERS), $"no \"{PlayerFields.PlatformId}\"");
             return RouteResult.Fail(ErrorCode.MISSING_PARAMETERS);
+        }
+
+        // A player id alone is not the player: an existing player's save and a new key go only to the
+        // install that holds its uid (sent as "cachedUid" from its first load on) or its current key.
+        if (store.FindPlayer(platformId) is { } existing && store.FindSave(existing.Uid) is not null
+            && !IsOwnInstall(existing, call.Field(PlayerFields.CachedUid), call.Field(PlayerFields.SessionKey)))
+        {
+            BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");
+            return RouteResult.Fail(ErrorCode.WRONG_USER);
         }
 
         PlayerSession session = store.OpenSession(platformId, newSessionKey(), call.Now, call.Field(PlayerFields.SessionKey));
@@ -88,6 +101,42 @@ internal static class PlayerDataRoutes
         return RouteResult.Success(reply);
     }
 
+    private static bool IsOwnInstall(PlayerRecord player, string? cachedUid, string? sessionKey)
+    {
+        if (string.Equals(cachedUid, player.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        return sessionKey is { Length: > 0 } && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.UTF8.GetBytes(sessionKey), System.Text.Encoding.UTF8.GetBytes(player.SessionKey));
+    }
+
+    /// <summary>
+    /// The save's own stamp: the latest "lastModified" of its three records, in ticks; none when no
+    /// record carries one.
+    /// </summary>
+    internal static long? StampOf(string user, string progress, string @event)
+    {
+        long? latest = null;
+        foreach ((string text, string name) in new[] { (user, "user"), (progress, "progress"), (@event, "event") })
+        {
+            try
+            {
+                if (JsonNode.Parse(text)?[name]?["lastModified"]?["~dateTicks"] is JsonValue value && value.TryGetValue(out long ticks))
+                {
+                    latest = Math.Max(latest ?? long.MinValue, ticks);
+                }
+            }
+            catch (JsonException)
+            {
+                // read by the category check, which refuses it
+            }
+        }
+
+        return latest;
+    }
+
     private static RouteResult Save(RouteCall call, BackendStore store, LocalBackendSettings settings, ILogger log)
     {
         var texts = new string[CategoryFields.Length];
@@ -111,7 +160,10 @@ internal static class PlayerDataRoutes
         }
 
         PlayerRecord player = call.Player!;
-        SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now);
+        // A save older than the one kept (a request replayed after a later one) must not roll it back.
+        long? stamp = StampOf(texts[0], texts[1], texts[2]);
+        SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now,
+            kept => stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
 
         // A load on another device can take the key between the table's check and this transaction.
         // Grants made while the game runs reach it with its next save.
@@ -121,8 +173,15 @@ internal static class PlayerDataRoutes
                 ? new JsonObject { [CreditGrants.CreditsKey] = credits }
                 : null),
             SessionState.UnknownPlayer => RouteResult.Fail(ErrorCode.INVALID_USER),
+            SessionState.OlderSave => Refuse(log, call.Route),
             _ => RouteResult.Fail(ErrorCode.INVALID_SESSION_KEY),
         };
+    }
+
+    private static RouteResult Refuse(ILogger log, string route)
+    {
+        BackendLog.Rejected(log, route, nameof(ErrorCode.SAVE_ERROR), "the save is older than the one kept (by its records' \"lastModified\")");
+        return RouteResult.Fail(ErrorCode.SAVE_ERROR);
     }
 
     private static bool IsCategoryDocument(string text, string name)

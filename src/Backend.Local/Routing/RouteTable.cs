@@ -108,6 +108,11 @@ public sealed class RouteTable
         ArgumentNullException.ThrowIfNull(request);
         DateTimeOffset now = _clock.GetUtcNow();
         string path = StripQuery(request.Path);
+        if (request.Body.Length > _settings.MaxRequestBodyBytes)
+        {
+            return TooLarge(_log, path, request.Body.LongLength, _settings.MaxRequestBodyBytes);
+        }
+
         bool isHealth = _settings.HealthPaths.Contains(path, StringComparer.Ordinal);
         string contentPrefix = _settings.ContentPathPrefix;
         bool isContent = path.Length > contentPrefix.Length && path.StartsWith(contentPrefix, StringComparison.Ordinal);
@@ -331,4 +336,12 @@ public sealed class RouteTable
     }
 
     private sealed record Route(RouteAccess Access, RouteHandler Handler);
+
+    /// <summary>The answer to a body over the cap: 413, saying how large it was and what the cap is.</summary>
+    public static BackendResponse TooLarge(ILogger log, string path, long length, int limit)
+    {
+        string reason = $"the request body of {length} bytes is over the limit of {limit} bytes";
+        BackendLog.Rejected(log, path, "413", reason);
+        return BackendResponse.Reply(413, System.Text.Encoding.UTF8.GetBytes(reason), "text/plain; charset=utf-8");
+    }
 }

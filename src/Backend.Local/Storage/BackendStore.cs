@@ -99,7 +99,8 @@ public sealed partial class BackendStore : IDisposable
     }
 
     /// <summary>Stores the player's save when its session key is still the current one, in the same transaction as the check.</summary>
-    public SessionState Save(string platformId, string sessionKey, string user, string progress, string @event, DateTimeOffset now)
+    /// <param name="isOlderThan">When given, tells whether the save sent is older than the kept one; such a save is not stored.</param>
+    public SessionState Save(string platformId, string sessionKey, string user, string progress, string @event, DateTimeOffset now, Func<SaveRecord, bool>? isOlderThan = null)
     {
         using SqliteConnection connection = Open();
         using SqliteTransaction transaction = connection.BeginTransaction(deferred: false);
@@ -108,6 +109,11 @@ public sealed partial class BackendStore : IDisposable
         if (state != SessionState.Valid)
         {
             return state;
+        }
+
+        if (isOlderThan is not null && FindSave(connection, transaction, player!.Uid) is { } kept && isOlderThan(kept))
+        {
+            return SessionState.OlderSave;
         }
 
         using SqliteCommand upsert = Command(connection, transaction, """

@@ -10,4 +10,7 @@ public enum SessionState
 
     /// <summary>The key is empty or not the one last issued to the player.</summary>
     InvalidKey = 2,
+
+    /// <summary>The key is valid, but the save sent is older than the one kept: nothing was stored.</summary>
+    OlderSave = 3,
 }

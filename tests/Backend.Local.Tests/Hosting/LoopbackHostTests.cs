@@ -37,6 +37,29 @@ public sealed class LoopbackHostTests : IAsyncLifetime
         Assert.Equal("01/02/2024 10:11:12", (string)reply["serverTime"]!);
     }
 
+    // Refused on its stated length, and (chunked, with no length) once it grows past the cap: never read whole.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_body_over_the_cap_is_refused_with_413_and_the_host_serves_on(bool chunked)
+    {
+        _backend.Backend.Settings.MaxRequestBodyBytes = 4096;
+        HttpContent body = new ByteArrayContent(new byte[10_000]);
+        if (chunked)
+        {
+            body = new StreamContent(new MemoryStream(new byte[10_000]));
+        }
+
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_host.ApiRoot, "saveUserData")) { Content = body };
+        request.Headers.TransferEncodingChunked = chunked;
+        using HttpResponseMessage response = await _client.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Contains("over the limit of 4096 bytes", await response.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        using HttpResponseMessage next = await _client.PostAsync(new Uri(_host.ApiRoot, "getUnixServerTime"), SignedCall());
+        Assert.Equal(HttpStatusCode.OK, next.StatusCode);
+    }
+
     [Fact]
     public async Task The_health_endpoints_answer_a_get()
     {

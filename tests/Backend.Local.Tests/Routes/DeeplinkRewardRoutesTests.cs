@@ -23,10 +23,11 @@ public sealed class DeeplinkRewardRoutesTests
     public void A_loaded_player_claims_an_offer_once_and_gets_its_rewards()
     {
         using var backend = new TestBackend(Settings());
-        backend.LoadSession();
+        string key = backend.LoadSession();
 
-        JsonObject first = backend.PostForJson("getDeeplinkReward", ("platformId", TestBackend.PlayerId), ("offerId", "welcome"));
-        JsonObject again = backend.PostForJson("getDeeplinkReward", ("platformId", TestBackend.PlayerId), ("offerId", "welcome"));
+        // As the game's call: the player id, no advertising id, the session key.
+        JsonObject first = backend.PostAsPlayer("getDeeplinkReward", key, ("offerId", "welcome"));
+        JsonObject again = backend.PostAsPlayer("getDeeplinkReward", key, ("offerId", "welcome"));
 
         Assert.Equal(1, (int)first["success"]!);
         Assert.Equal(10, (int)first["rewards"]!["RuvaRavavCredit"]!);
@@ -38,9 +39,22 @@ public sealed class DeeplinkRewardRoutesTests
     public void An_offer_that_does_not_exist_or_has_expired_is_refused_by_name(string offer, string error)
     {
         using var backend = new TestBackend(Settings());
-        backend.LoadSession();
+        string key = backend.LoadSession();
 
-        Assert.Equal(error, (string)backend.PostForJson("getDeeplinkReward", ("platformId", TestBackend.PlayerId), ("offerId", offer))["error"]!);
+        Assert.Equal(error, (string)backend.PostAsPlayer("getDeeplinkReward", key, ("offerId", offer))["error"]!);
+    }
+
+    // The player id is no secret: without the player's current session key the reward stays unclaimed.
+    [Theory]
+    [InlineData("")]
+    [InlineData("key-of-someone-else")]
+    public void A_player_id_without_its_session_key_claims_nothing(string presented)
+    {
+        using var backend = new TestBackend(Settings());
+        string key = backend.LoadSession();
+
+        Assert.Equal("INVALID_SESSION_KEY", (string)backend.PostAsPlayer("getDeeplinkReward", presented, ("offerId", "welcome"))["error"]!);
+        Assert.Equal(1, (int)backend.PostAsPlayer("getDeeplinkReward", key, ("offerId", "welcome"))["success"]!);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Backend.Local.Routes;
+using Backend.Local.Routing;
 using Backend.Local.Storage;
 
 namespace Backend.Local.Tests.Routes;
@@ -96,7 +97,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Save(_backend.LoadSession());
 
         using var restarted = new TestBackend(dataFolder: _backend.DataFolder);
-        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""));
+        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
 
         Assert.Equal(Progress, reply["progress"]!.ToJsonString(NoEscaping));
         SaveRecord save = restarted.Backend.Store.FindSave(1)!;
@@ -139,6 +140,20 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(expected, PlayerDataRoutes.ChooseDataSource(save, deviceTicks));
     }
 
+    // A save the game sent before its last one on the device but that reached the server after it (a
+    // remote save still on its way at a quit) is the older one: the device keeps its own.
+    [Theory]
+    [InlineData(900, "LOCAL")]
+    [InlineData(1000, "LOCAL")]
+    [InlineData(1100, "REMOTE")]
+    public void The_data_source_weighs_the_servers_copy_by_when_the_game_made_it_not_when_it_arrived(long madeTicks, string expected)
+    {
+        string user = "{\"user\":{\"lastModified\":{\"~dateTicks\":" + madeTicks + "}}}";
+        var arrivedLater = new SaveRecord(user, Progress, Event, new DateTimeOffset(5000, TimeSpan.Zero));
+
+        Assert.Equal(expected, PlayerDataRoutes.ChooseDataSource(arrivedLater, "1000"));
+    }
+
     [Fact]
     public void Players_saving_at_once_all_get_their_own_save()
     {
@@ -160,12 +175,70 @@ public sealed class PlayerDataRoutesTests : IDisposable
 
     private static readonly System.Text.Json.JsonSerializerOptions NoEscaping = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // Another install that learnt the player's id: its own identity fields, the id of the player.
+    public static TheoryData<string, string> OtherInstalls => new()
+    {
+        { "", "" }, // the id alone
+        { "2", "" }, // another install's cached uid
+        { "", "key-of-another" }, // another install's key
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherInstalls))]
+    public void A_load_naming_a_player_with_another_installs_identity_gets_nothing_and_the_owner_keeps_saving(string cachedUid, string sessionKey)
+    {
+        string key = _backend.LoadSession();
+        Assert.Equal(1, (int)Save(key)["success"]!);
+
+        JsonObject stolen = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", cachedUid), ("sessionKey", sessionKey));
+
+        Assert.Equal("WRONG_USER", (string)stolen["error"]!);
+        Assert.False(stolen.ContainsKey("progress"));
+        Assert.False(stolen.ContainsKey("sessionKey"));
+        Assert.Equal(1, (int)Save(key)["success"]!);
+        Assert.Contains(_backend.Log.Entries, e => e.Message.Contains("WRONG_USER", StringComparison.Ordinal));
+    }
+
+    // A save request replayed after a later one (the same key) must not roll the server's copy back.
+    [Theory]
+    [InlineData(500, "SAVE_ERROR", 1000)]
+    [InlineData(1000, null, 1000)] // the same save sent again
+    [InlineData(1500, null, 1500)]
+    public void A_save_older_than_the_kept_one_by_its_stamp_is_refused(long ticks, string? error, long kept)
+    {
+        string key = _backend.LoadSession();
+        Assert.Equal(1, (int)SaveStamped(key, 1000)["success"]!);
+
+        JsonObject reply = SaveStamped(key, ticks);
+
+        Assert.Equal(error, (string?)reply["error"]);
+        Assert.Equal(kept, PlayerDataRoutes.StampOf(_backend.Backend.Store.FindSave(1)!.User, Progress, Event));
+    }
+
+    [Fact]
+    public void A_request_body_over_the_cap_is_refused_before_any_route_reads_it()
+    {
+        string key = _backend.LoadSession();
+        string huge = "{\"user\":{\"blob\":\"" + new string('x', 10 * 1024 * 1024) + "\"}}";
+
+        BackendResponse response = _backend.Post("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", key), ("user", huge), ("progress", Progress), ("event", Event));
+
+        Assert.Equal(413, response.StatusCode);
+        Assert.Contains("over the limit of 8388608 bytes", response.BodyText, StringComparison.Ordinal);
+        Assert.Null(_backend.Backend.Store.FindSave(1));
+        Assert.Equal(1, (int)Save(key)["success"]!);
+    }
+
+    private JsonObject SaveStamped(string sessionKey, long ticks) =>
+        _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey),
+            ("user", "{\"user\":{\"coins\":" + ticks + ",\"lastModified\":{\"~dateTicks\":" + ticks + "}}}"), ("progress", Progress), ("event", Event));
+
     private JsonObject Load() =>
-        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
+        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
 
     private JsonObject Save(string sessionKey) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("user", User), ("progress", Progress), ("event", Event));
 
     private string LoadWith(string sessionKey) =>
-        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""))["sessionKey"]!;
+        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""), ("cachedUid", "1"))["sessionKey"]!;
 }
