@@ -193,11 +193,25 @@ internal static class Program
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
-        host.Step(frames);
+        // Until the start is over its frames are paced to real time: the start's time-outs (the
+        // connection test's, a download's) count game time, and frames stepped faster than real time
+        // would end them before a loaded machine's answer could come, and the start would go on
+        // offline without its data. Once the game is up the rest run as fast as they can.
+        var pace = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            host.Step();
+            TimeSpan due = host.FrameStep * frame;
+            if (!StartIsOver() && due > pace.Elapsed)
+            {
+                Thread.Sleep(due - pace.Elapsed);
+            }
+        }
 
-        // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.
+        // The back end's answer and the content's download may still be on their way: give them a few seconds.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while ((!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30)
+            && Kestrelwick.Boot.Preloader.instance?.dialog is null)
         {
             Thread.Sleep(5);
             host.Step();
@@ -205,8 +219,18 @@ internal static class Program
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
         DisposeRebootedStart(content);
+
+        // A start held by a dialog (the game data could not be got, maintenance, a ban) did not run the game.
+        if (!StartIsOver() && Kestrelwick.Boot.Preloader.instance?.dialog is { } stoppedBy)
+        {
+            EngineLog.Error($"The start did not reach the game: it stopped at \"{stoppedBy.title?.Text.Replace('\n', ' ')}\" ({Kestrelwick.Boot.Preloader.instance.stageText}).");
+            return 1;
+        }
+
         return 0;
     }
+
+    private static bool StartIsOver() => Kestrelwick.Boot.BaseGameController.instance is { isInitialized: true };
 
     /// <summary>
     /// Headless play: frames are paced to real time, since the back end's answers and the content's

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using App.Boot;
 
 namespace Game.Tests.Boot;
@@ -42,7 +41,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(first);
         Dictionary<string, (long, DateTime)> before = Snapshot(folder);
 
-        (int exit, string output) = RunGame("--headless", "--data-dir", folder);
+        (int exit, string output) = GameProcess.Run("--headless", "--data-dir", folder);
 
         Assert.NotEqual(0, exit);
         string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
@@ -82,7 +81,7 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.Null(DataFolderLock.TryTake(folder, out string problem));
             Assert.Contains("the data folder " + folder + " cannot be written", problem, StringComparison.Ordinal);
 
-            (int exit, string output) = RunGame("--headless", "--data-dir", folder);
+            (int exit, string output) = GameProcess.Run("--headless", "--data-dir", folder);
             Assert.Equal(1, exit);
             string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
             Assert.Contains(folder, line, StringComparison.Ordinal);
@@ -100,26 +99,4 @@ public sealed class DataFolderLockTests : IDisposable
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Concat(Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
             .ToDictionary(p => p, p => File.Exists(p) ? (new FileInfo(p).Length, File.GetLastWriteTimeUtc(p)) : (-1L, Directory.GetLastWriteTimeUtc(p)));
-
-    // The app as a player starts it: its own process, from the build beside the tests.
-    private static (int Exit, string Output) RunGame(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleTycoon.dll"));
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not exit");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
-    }
 }

@@ -1,0 +1,42 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Game.Tests.Boot;
+
+/// <summary>
+/// The headless run's outcome as a script sees it: a start that cannot get its game data ends with a
+/// non-zero exit and says where it stopped; one that gets it reaches the game and exits 0.
+/// </summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("idletycoon-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public void A_start_whose_back_end_and_content_cannot_be_reached_exits_non_zero_saying_where_it_stopped()
+    {
+        (int exit, string output) = GameProcess.Run("--headless", "--backend", $"http://127.0.0.1:{ClosedPort()}/", "--data-dir", Path.Combine(_root, "game"));
+
+        Assert.Equal(1, exit);
+        Assert.Contains("The start did not reach the game: it stopped at", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_first_start_with_the_content_served_reaches_the_game_and_exits_0()
+    {
+        (int exit, string output) = GameProcess.Run("--headless", "--data-dir", Path.Combine(_root, "game"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("game initialized", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("NOT FOUND", output, StringComparison.Ordinal);
+    }
+
+    // A loopback port nothing listens on: taken, then let go.
+    private static int ClosedPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
