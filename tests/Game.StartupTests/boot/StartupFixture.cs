@@ -159,12 +159,17 @@ internal sealed class StartupFixture : IDisposable
 
     public string UserFile => Path.Combine(GameData, LocalStoreService.DefaultFileNames[Category.User]);
 
-    /// <summary>What the game does as it closes: the player's state written to the device, waited for.</summary>
+    /// <summary>
+    /// What the game does as it closes: the player's state written to the device, waited for. A save
+    /// has ended when its completion has run, not when its first file is written: the user file comes
+    /// first, the progress and event files and the device's last-saved time (which the next start
+    /// weighs against the back end's copy) after it, and a loaded machine leaves a gap between them.
+    /// </summary>
     public void SaveOnDevice()
     {
-        DateTime before = File.Exists(UserFile) ? File.GetLastWriteTimeUtc(UserFile) : DateTime.MinValue;
-        UserService.instance!.SaveData(StoreServiceType.Local);
-        RunUntil(() => File.Exists(UserFile) && File.GetLastWriteTimeUtc(UserFile) > before, "the save on the device");
+        UserService.instance!.SaveDataLocalSync();
+        Assert.False(Kestrelwick.Save.GenericStore.instance.IsDirty(StoreServiceType.Local), "the save on the device did not land");
+        Assert.True(File.Exists(UserFile));
     }
 
     public bool Reached(string what) => Host!.Log.Entries.Any(e => e.Message.Contains(what, StringComparison.Ordinal));
