@@ -160,19 +160,54 @@ internal static class Program
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
-        host.Step(frames);
-
-        // Headless frames take no real time, but the back end's answer and the content's download do: give them a few seconds.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Thread.Sleep(5);
-            host.Step();
-        }
+        RunHeadlessFrames(host, frames);
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
         DisposeRebootedStart(content);
         return 0;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, then more while the back end's answer or the content's start
+    /// is awaited (at most 30 s). Headless frames take no real time, but loading does: while the game
+    /// loads, each frame lasts the real time since the last one and the next follows at once, so its waits
+    /// count real seconds and the start goes as fast as its work; otherwise a frame is one fixed step.
+    /// </summary>
+    private static void RunHeadlessFrames(HeadlessHost host, int frames)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan last = TimeSpan.Zero;
+        TimeSpan waitingSince = TimeSpan.Zero;
+        for (int ran = 0; !host.Runtime.App.QuitRequested; ran++)
+        {
+            bool waiting = !ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false };
+            if (ran >= frames && (!waiting || wall.Elapsed - waitingSince > TimeSpan.FromSeconds(30)))
+            {
+                break;
+            }
+
+            if (ran == frames)
+            {
+                waitingSince = wall.Elapsed;
+            }
+
+            if (host.Runtime.App.IsLoading)
+            {
+                TimeSpan now = wall.Elapsed;
+                host.Step(TimeSpan.FromTicks(Math.Clamp((now - last).Ticks, TimeSpan.TicksPerMillisecond / 10, host.FrameStep.Ticks)));
+                last = now;
+                Thread.Yield();
+                continue;
+            }
+
+            if (ran >= frames)
+            {
+                Thread.Sleep(5);
+            }
+
+            host.Step();
+            last = wall.Elapsed;
+        }
     }
 
     /// <summary>
