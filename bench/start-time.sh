@@ -1,46 +1,81 @@
 #!/usr/bin/env bash
-# Times the headless start to "game initialized" (content loaded, services started, save loop running):
-# a first start (empty data folder, so the content is downloaded and a new player made) and returning
-# starts (the same folder again), against a bare start of the runtime, for a JIT build and a
-# ReadyToRun build. Usage: bench/start-time.sh [runs]   (from the repository root)
+# Times the start of the Release build, as JIT (dotnet build) and as ReadyToRun (dotnet publish, the build
+# the README's player command runs), against a bare start of the same program:
+# - headless, to "game initialized" (content loaded, services started, save loop running): a first start
+#   (empty data folder: the content is downloaded and a new player made) and returning starts, against
+#   the runtime's bare start (--help);
+# - in a window (under Xvfb when there is no display), from launch until the HUD's store button takes
+#   presses for a returning player (bench/start-ready.play over a park the intro journey made), against
+#   the program opening its window on the UI smoke scene, drawing a frame and quitting
+#   (bench/start-bare.smoke).
+# Usage: bench/start-time.sh [runs]   (from anywhere; default 3 runs of each)
 set -euo pipefail
 runs="${1:-3}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
 cd "$root"
-dotnet build -c Release src/App -v q -nologo > /dev/null
-dotnet publish -c Release src/App -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o artifacts/r2r -v q -nologo > /dev/null
-data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
 
-# Seconds from launch to the first line matching $2 of the game's log.
+if [[ "${START_TIME_WINDOW:-}" != "1" ]]; then
+  dotnet build -c Release src/App -v q -nologo > /dev/null
+  dotnet publish -c Release src/App -o artifacts/game -v q -nologo > /dev/null
+fi
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+builds=("src/App/bin/Release/net10.0/IdleTycoon.dll:JIT" "artifacts/game/IdleTycoon.dll:ReadyToRun")
+
+# Seconds from launch to the first line of the program's output containing $1; the rest of its
+# arguments are the program's.
 until_line() {
-  local dll="$1" pattern="$2" start now
+  local pattern="$1" start
+  shift
   start=$(date +%s%N)
-  dotnet "$dll" --headless --frames 1 --data-dir "$data/game" 2>&1 | while IFS= read -r line; do
+  "$@" 2>&1 | while IFS= read -r line; do
     if [[ "$line" == *"$pattern"* ]]; then
-      now=$(date +%s%N)
-      echo "scale=3; ($now - $start) / 1000000000" | bc
+      echo "scale=3; ($(date +%s%N) - $start) / 1000000000" | bc
       break
     fi
   done
 }
 
-bare() {
-  local start now
-  start=$(date +%s%N)
-  dotnet "$1" --help > /dev/null 2>&1 || true
-  now=$(date +%s%N)
-  echo "scale=3; ($now - $start) / 1000000000" | bc
+window_starts() {
+  local dll="$1" name="$2"
+  rm -rf "$work/park"
+  if ! dotnet "$dll" --play plays/intro.play --data-dir "$work/park" > "$work/intro.log" 2>&1; then
+    echo "$name: the intro journey failed; its log:" >&2
+    tail -5 "$work/intro.log" >&2
+    return 1
+  fi
+  for ((i = 1; i <= runs; i++)); do
+    echo "$name window: bare start (smoke scene, one frame) $(until_line "passed" dotnet "$dll" --smoke bench/start-bare.smoke) s"
+    rm -rf "$work/run" && cp -r "$work/park" "$work/run"
+    echo "$name window: returning start to the HUD taking presses $(until_line "start-ready.play passed" dotnet "$dll" --play bench/start-ready.play --data-dir "$work/run") s"
+  done
 }
 
-echo "load: $(cut -d' ' -f1-3 /proc/loadavg)"
-for build in "src/App/bin/Release/net10.0/IdleTycoon.dll:JIT" "artifacts/r2r/IdleTycoon.dll:ReadyToRun"; do
+if [[ "${START_TIME_WINDOW:-}" == "1" ]]; then
+  for build in "${builds[@]}"; do
+    window_starts "${build%%:*}" "${build##*:}"
+  done
+  exit 0
+fi
+
+echo "load: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
+for build in "${builds[@]}"; do
   dll="${build%%:*}"
   name="${build##*:}"
-  echo "$name: bare runtime start (--help) $(bare "$dll") s"
-  rm -rf "$data/game"
-  echo "$name: first start to game initialized $(until_line "$dll" "game initialized") s"
+  start=$(date +%s%N)
+  dotnet "$dll" --help > /dev/null 2>&1 || true
+  echo "$name headless: bare runtime start (--help) $(echo "scale=3; ($(date +%s%N) - $start) / 1000000000" | bc) s"
+  rm -rf "$work/game"
+  echo "$name headless: first start to game initialized $(until_line "game initialized" dotnet "$dll" --headless --frames 1 --data-dir "$work/game") s"
   for ((i = 1; i <= runs; i++)); do
-    echo "$name: returning start to game initialized $(until_line "$dll" "game initialized") s"
+    echo "$name headless: returning start to game initialized $(until_line "game initialized" dotnet "$dll" --headless --frames 1 --data-dir "$work/game") s"
   done
 done
+
+if [[ -n "${DISPLAY:-}" ]]; then
+  START_TIME_WINDOW=1 "$0" "$runs"
+else
+  START_TIME_WINDOW=1 xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$runs"
+fi
+echo "load: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -10,20 +10,20 @@ using Kestrelwick.Save;
 namespace Benchmarks;
 
 /// <summary>
-/// Saving and loading a large late-game save (3,000 businesses and 1,500 characters that share them in
-/// the main park, 500 businesses in the event park, about 8,750 records) through the save engine: the
-/// main thread's part (stamp, prepare, serialize), then signing and writing the three category files,
-/// and reading, verifying and rebuilding them. Each against System.Text.Json writing, respectively
-/// reading, an equivalent plain object tree plus one HMAC over the same bytes. The target is at most 3x
-/// the baseline, and a typical save's main-thread part within one frame at 30 fps (33 ms).
+/// Saving and loading a save of <see cref="MainParkBusinesses"/> businesses (half as many characters
+/// that share them) in the main park and a sixth as many in the event park: 880, 8,755 or 35,005 records
+/// through the save engine: the main thread's part (stamp, prepare, serialize), then signing and
+/// writing the three category files, and reading, verifying and rebuilding them. Each against
+/// System.Text.Json writing, respectively reading, an equivalent plain object tree as three documents
+/// with one HMAC each, written as safely as ours (a temporary file flushed to disk, then moved into
+/// place) and read back from those files. The target is at most 2x the baseline, and a typical save's
+/// main-thread part within one frame at 30 fps (33 ms).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class SaveBenchmark
 {
-    private const int MainParkBusinesses = 3000;
-    private const int EventParkBusinesses = 500;
     private const int TypicalBusinesses = 60;
 
     private static readonly byte[] Key = Encoding.ASCII.GetBytes("RwD3RkaaRBfk9RYzaxf9DhbHqgziChqk7f8YaNDg8mk6uk438WCQ12zBv001TbH");
@@ -36,6 +36,12 @@ public class SaveBenchmark
     private GSObject _typical = null!;
     private PlainRoot _plain = null!;
     private byte[] _plainBytes = [];
+    private string[] _plainFiles = [];
+
+    [Params(300, 3000, 12000)]
+    public int MainParkBusinesses { get; set; } = 3000;
+
+    private int EventParkBusinesses => MainParkBusinesses / 6;
 
     [GlobalSetup]
     public void SetUp()
@@ -52,6 +58,8 @@ public class SaveBenchmark
         _typical = MakeRoot(TypicalBusinesses, TypicalBusinesses / 2);
         _plain = MakePlain(MainParkBusinesses, EventParkBusinesses);
         _plainBytes = JsonSerializer.SerializeToUtf8Bytes(_plain, PlainOptions);
+        _plainFiles = [Path.Combine(_folder, "plain-user.json"), Path.Combine(_folder, "plain-progress.json"), Path.Combine(_folder, "plain-event.json")];
+        PlainSerializeAndHmac();
         SaveThreeFiles();
         long files = Enum.GetValues<Category>().Sum(c => new FileInfo(_local.GetLocalFileFullPath(c)!).Length);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// Save files: {files:N0} bytes in three files; plain tree: {_plainBytes.Length:N0} bytes; records: {_large.GetAllGSObjects().Count:N0}"));
@@ -66,10 +74,24 @@ public class SaveBenchmark
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Save")]
-    public int PlainSerializeAndHmac()
+    public int PlainSerializeAndHmac() =>
+        WritePlain(_plainFiles[0], JsonSerializer.SerializeToUtf8Bytes(_plain.user, PlainOptions))
+        + WritePlain(_plainFiles[1], JsonSerializer.SerializeToUtf8Bytes(_plain.progress, PlainOptions))
+        + WritePlain(_plainFiles[2], JsonSerializer.SerializeToUtf8Bytes(_plain.@event, PlainOptions));
+
+    // The bytes and their HMAC to a temporary file, flushed to disk, then moved over the last copy.
+    private static int WritePlain(string path, byte[] bytes)
     {
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(_plain, PlainOptions);
-        return bytes.Length + HMACSHA1.HashData(Key, bytes)[0];
+        string temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Write(HMACSHA1.HashData(Key, bytes));
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, path, overwrite: true);
+        return bytes.Length;
     }
 
     /// <summary>The whole save: the main thread's part, then signing and writing the three files (each flushed to disk).</summary>
@@ -91,8 +113,20 @@ public class SaveBenchmark
     [BenchmarkCategory("Load")]
     public int PlainParseAndHmac()
     {
-        PlainRoot read = JsonSerializer.Deserialize<PlainRoot>(_plainBytes, PlainOptions)!;
-        return read.progress.businesses.Count + HMACSHA1.HashData(Key, _plainBytes)[0];
+        PlainUser user = JsonSerializer.Deserialize<PlainUser>(ReadPlain(_plainFiles[0]), PlainOptions)!;
+        PlainPark progress = JsonSerializer.Deserialize<PlainPark>(ReadPlain(_plainFiles[1]), PlainOptions)!;
+        PlainPark @event = JsonSerializer.Deserialize<PlainPark>(ReadPlain(_plainFiles[2]), PlainOptions)!;
+        return user.userData.claimedCreditIDs.Count + progress.businesses.Count + @event.businesses.Count;
+    }
+
+    // The document of a plain file, its HMAC checked.
+    private static ReadOnlySpan<byte> ReadPlain(string path)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        int length = file.Length - HMACSHA1.HashSizeInBytes;
+        return HMACSHA1.HashData(Key, file.AsSpan(0, length)).AsSpan().SequenceEqual(file.AsSpan(length))
+            ? file.AsSpan(0, length)
+            : throw new InvalidOperationException("A plain file's HMAC does not match.");
     }
 
     /// <summary>Reading, verifying and rebuilding the three files.</summary>

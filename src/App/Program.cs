@@ -193,29 +193,7 @@ internal static class Program
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
-        // Until the start is over its frames are paced to real time: the start's time-outs (the
-        // connection test's, a download's) count game time, and frames stepped faster than real time
-        // would end them before a loaded machine's answer could come, and the start would go on
-        // offline without its data. Once the game is up the rest run as fast as they can.
-        var pace = System.Diagnostics.Stopwatch.StartNew();
-        for (int frame = 1; frame <= frames; frame++)
-        {
-            host.Step();
-            TimeSpan due = host.FrameStep * frame;
-            if (!StartIsOver() && due > pace.Elapsed)
-            {
-                Thread.Sleep(due - pace.Elapsed);
-            }
-        }
-
-        // The back end's answer and the content's download may still be on their way: give them a few seconds.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while ((!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false }) && waited.Elapsed < TimeSpan.FromSeconds(30)
-            && Kestrelwick.Boot.Preloader.instance?.dialog is null)
-        {
-            Thread.Sleep(5);
-            host.Step();
-        }
+        RunHeadlessFrames(host, frames);
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
         DisposeRebootedStart(content);
@@ -231,6 +209,51 @@ internal static class Program
     }
 
     private static bool StartIsOver() => Kestrelwick.Boot.BaseGameController.instance is { isInitialized: true };
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, then more while the back end's answer or the content's start
+    /// is awaited (at most 30 s). Headless frames take no real time, but loading does: while the game
+    /// loads, each frame lasts the real time since the last one and the next follows at once, so its waits
+    /// count real seconds and the start goes as fast as its work; otherwise a frame is one fixed step.
+    /// </summary>
+    private static void RunHeadlessFrames(HeadlessHost host, int frames)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        TimeSpan last = TimeSpan.Zero;
+        TimeSpan waitingSince = TimeSpan.Zero;
+        for (int ran = 0; !host.Runtime.App.QuitRequested; ran++)
+        {
+            // A dialog that holds the start (no game data, maintenance, a ban) has nobody to answer it here.
+            bool waiting = (!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false })
+                && Kestrelwick.Boot.Preloader.instance?.dialog is null;
+            if (ran >= frames && (!waiting || wall.Elapsed - waitingSince > TimeSpan.FromSeconds(30)))
+            {
+                break;
+            }
+
+            if (ran == frames)
+            {
+                waitingSince = wall.Elapsed;
+            }
+
+            if (host.Runtime.App.IsLoading)
+            {
+                TimeSpan now = wall.Elapsed;
+                host.Step(TimeSpan.FromTicks(Math.Clamp((now - last).Ticks, TimeSpan.TicksPerMillisecond / 10, host.FrameStep.Ticks)));
+                last = now;
+                Thread.Yield();
+                continue;
+            }
+
+            if (ran >= frames)
+            {
+                Thread.Sleep(5);
+            }
+
+            host.Step();
+            last = wall.Elapsed;
+        }
+    }
 
     /// <summary>
     /// Headless play: frames are paced to real time, since the back end's answers and the content's

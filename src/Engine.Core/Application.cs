@@ -27,6 +27,13 @@ public static class Application
         set => State.TargetFrameRate = value;
     }
 
+    /// <inheritdoc cref="ApplicationState.IsLoading"/>
+    public static bool IsLoading
+    {
+        get => State.IsLoading;
+        set => State.IsLoading = value;
+    }
+
     public static CancellationToken ExitCancellationToken => State.ExitCancellationToken;
 
     /// <summary>Asks the host to quit after the current frame.</summary>

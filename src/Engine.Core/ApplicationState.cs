@@ -24,6 +24,12 @@ public sealed class ApplicationState
     /// <summary>Frames per second the window host aims for; -1 lets it choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>
+    /// True while the game loads and nobody is waiting on the player: the window host then runs frames
+    /// back to back between the frames it draws, so loading goes as fast as its work, not its frame rate.
+    /// </summary>
+    public bool IsLoading { get; set; }
+
     public bool IsFocused { get; internal set; } = true;
 
     public bool IsPaused { get; internal set; }

@@ -199,13 +199,25 @@ public sealed class WindowHost : IDisposable
             }
 
             int target = Runtime.App.TargetFrameRate > 0 ? Runtime.App.TargetFrameRate : DefaultFrameRate;
-            if (target != appliedFrameRate)
+            bool loading = Runtime.App.IsLoading;
+
+            // While loading, raylib does not wait for the frame rate: the frames in between do the waiting.
+            int applied = loading ? 0 : target;
+            if (applied != appliedFrameRate)
             {
-                SetTargetFPS(target);
-                appliedFrameRate = target;
+                SetTargetFPS(applied);
+                appliedFrameRate = applied;
             }
 
+            double frameStart = _clock.RealtimeSinceStartup;
             RunOneFrame(ref last);
+            if (loading)
+            {
+                // At the frame rate, but never less than twice the drawn frame's time: under a software
+                // rasteriser a drawn frame can take most of a frame's time, and loading comes first.
+                double drawn = _clock.RealtimeSinceStartup;
+                RunLoadingFrames(ref last, Math.Max(frameStart + (1.0 / target), drawn + (2 * (drawn - frameStart))));
+            }
             _options.AfterFrame?.Invoke();
             if (_options.FrameLimit is { } limit && FramesRun >= limit)
             {
@@ -233,6 +245,23 @@ public sealed class WindowHost : IDisposable
         last = now;
         FramesRun++;
         _audio?.Update();
+    }
+
+    /// <summary>
+    /// Frames without drawing, back to back until <paramref name="until"/> or the end of loading: a
+    /// loading step that waits a frame goes on at once, not a drawn frame later. The input holds as the
+    /// drawn frame left it (no new press, key, text or wheel), so nothing the player did counts twice.
+    /// </summary>
+    private void RunLoadingFrames(ref double last, double until)
+    {
+        while (Runtime.App.IsLoading && !Runtime.App.QuitRequested && _clock.RealtimeSinceStartup < until)
+        {
+            Runtime.Input.Set(Runtime.Input.PointerPosition, Runtime.Input.PointerHeld, false);
+            TextInputBuffer.For(Runtime).Set([]);
+            double now = _clock.RealtimeSinceStartup;
+            Runtime.RunFrame(now - last);
+            last = now;
+        }
     }
 
     internal bool Multisample => _options.Multisample;

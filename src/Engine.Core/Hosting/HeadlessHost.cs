@@ -76,6 +76,17 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Runs one frame of <paramref name="frameTime"/>, moving the clock by as much first.</summary>
+    public void Step(TimeSpan frameTime)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(frameTime, TimeSpan.Zero);
+        if (!Runtime.App.QuitRequested)
+        {
+            Clock.Advance(frameTime);
+            Runtime.RunFrame(frameTime.TotalSeconds);
+        }
+    }
+
     /// <summary>Runs frames while <paramref name="condition"/> is false, at most <paramref name="maxFrames"/>; true when it came true.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {

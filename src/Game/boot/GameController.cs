@@ -127,6 +127,7 @@ public partial class GameController : BaseGameController
         AddStoreServices(GenericStore.instance, [.. saveConverters]);
         isInitialized = false;
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
+        ScreenManagerGameLink.isIntroSequenceActive = () => instance is GameController { introSequence: not null };
     }
 
     protected override void Start()

@@ -138,13 +138,7 @@ public partial class Preloader
     }
 
     // The downloads' confirmation: nothing is fetched while the permission dialog is up.
-    private IEnumerator WaitWhileDownloadPermissionOnScreen()
-    {
-        while (_wifiPopupOnScreen)
-        {
-            yield return null;
-        }
-    }
+    private IEnumerator WaitWhileDownloadPermissionOnScreen() => WaitForPlayer(() => _wifiPopupOnScreen);
 
     private static Dictionary<string, object> VersionMetadata() => new() { ["assetVersion"] = BaseGameController.assetVersion };
 

@@ -75,7 +75,7 @@ public partial class Preloader
             Prefs.Save();
             _insufficientRamDialogBodyFormatted = FormatBody(_insufficientRamDialogBody, DeviceRequirements.MINIMUM_RAM_MB.ToString(CultureInfo.InvariantCulture));
             ShowErrorDialog(new InsufficientMemoryException(_insufficientRamDialogBodyFormatted), _insufficientRamDialogTitle, _insufficientRamDialogConfirmation, CloseInsufficientRamDialog);
-            yield return new WaitUntil(IsInsufficentMemoryDialogDone);
+            yield return WaitForPlayer(() => !IsInsufficentMemoryDialogDone());
         }
 
         if (forceGraphics || !DeviceRequirementCheck.IsSystemGraphicsDeviceSufficient())
@@ -84,7 +84,7 @@ public partial class Preloader
             Prefs.Save();
             _insufficientGraphicsDeviceDialogBodyFormatted = FormatBody(_insufficientGraphicsDeviceDialogBody, DeviceRequirements.MINIMUM_OPEN_GL_GRAPHICS_LEVEL.ToString(2));
             ShowErrorDialog(new InsufficientGraphicsDeviceException(_insufficientGraphicsDeviceDialogBodyFormatted), _insufficientGraphicsDeviceDialogTitle, _insufficientGraphicsDeviceDialogConfirmation, CloseInsufficientGraphicsDeviceDialog);
-            yield return new WaitUntil(IsInsufficentGraphicsDeviceDialogDone);
+            yield return WaitForPlayer(() => !IsInsufficentGraphicsDeviceDialogDone());
         }
 
         _isCheckDeviceRequirementsDone = true;

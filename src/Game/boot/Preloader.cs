@@ -104,6 +104,11 @@ public partial class Preloader : Behaviour, IResettable
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(instance, this))
+        {
+            Engine.Application.IsLoading = false;
+        }
+
         _stop.Cancel();
         _stop.Dispose();
         base.OnDestroy();
@@ -121,6 +126,7 @@ public partial class Preloader : Behaviour, IResettable
 
     private IEnumerator StartUp()
     {
+        Engine.Application.IsLoading = true;
         ConnectionTester.CheckForReachabilityChange(_stop.Token).Forget();
         ConnectionTester.ConnectionTestOnBoot(_stop.Token).Forget();
 
@@ -134,10 +140,7 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         (progress, stageText) = (0f, "Waiting for the terms");
-        while (Controller is { } waiting && !waiting.HasUserTrackingPermission())
-        {
-            yield return null;
-        }
+        yield return WaitForPlayer(() => Controller is { } waiting && !waiting.HasUserTrackingPermission());
 
         BackendServiceCallManager client = BackendServiceCallManager.instance;
         client.AddAuxiliaryDataHandler(ABTestAssignments.TEST_URLS_KEY, json => _testUrlsData = json?.DeepClone());
@@ -327,19 +330,42 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         (progress, stageText) = (1f, "Ready");
+        Engine.Application.IsLoading = false;
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
         isStopped = true;
-        Debug.Log($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
+        // In every build: the start-time benchmark and CI read this line.
+        Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Destroy(SceneObject);
     }
 
     /// <summary>Ends the loading steps with a message on the bar; the dialog that stopped them stays on screen.</summary>
     private void Stop(string caption)
     {
+        Engine.Application.IsLoading = false;
         stageText = caption;
         isStopped = true;
         FinishLoading = true;
+    }
+
+    /// <summary>
+    /// Waits while <paramref name="waiting"/> holds for the player's answer (the terms, a permission, a
+    /// warning); meanwhile the host goes back to its frame rate instead of running frames back to back.
+    /// </summary>
+    private IEnumerator WaitForPlayer(Func<bool> waiting)
+    {
+        if (!waiting())
+        {
+            yield break;
+        }
+
+        Engine.Application.IsLoading = false;
+        while (waiting())
+        {
+            yield return null;
+        }
+
+        Engine.Application.IsLoading = !isStopped;
     }
 
     /// <summary>True once the main scene is built (tests and the composition read it).</summary>

@@ -143,9 +143,12 @@ public sealed class StartupTests : IDisposable
         _f.RunUntil(() => first.dialog is not null, "the terms dialog");
         Assert.Equal("Waiting for the terms", preloader.stageText);
         Assert.False(_f.Controller.areAssetsLoaded);
+        Assert.False(_f.Host!.Runtime.App.IsLoading); // the window waits for the player at its frame rate
 
         first.dialog!.HandleAcceptPressed();
+        _f.RunUntil(() => _f.Host!.Runtime.App.IsLoading, "the loading to go on");
         _f.RunStart();
+        Assert.False(_f.Host!.Runtime.App.IsLoading);
         _f.RunUntil(() => File.Exists(_f.UserFile) && File.ReadAllText(_f.UserFile).Contains("\"tosLastVersionViewed\":1", StringComparison.Ordinal), "the accepted terms on the device");
         Assert.True(_f.Controller.isInitialized);
         Assert.False(UserData.current!.ShouldViewTos(DataManager.instance.coreConfigurationData!.tosVersion));

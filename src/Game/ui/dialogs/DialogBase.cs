@@ -101,6 +101,7 @@ public class DialogBase : Behaviour
         if (!_isClosed
             && (PlatformUtility.isAndroid || PlatformUtility.isEditor)
             && Runtime.Current?.Input.BackPressed == true
+            && !ScreenManagerGameLink.isIntroSequenceActive() // the intro plays over the dialogs and has the key
             && (_allowBackButtonDuringPlotPoints || PlotPointDialog.activePlotPointCount == 0))
         {
             HandleBackButtonPressed();
