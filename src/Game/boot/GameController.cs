@@ -136,6 +136,8 @@ public partial class GameController : BaseGameController
             return;
         }
 
+        // The loggers come with the set-up: an event sent before it has nowhere to go.
+        SetupTelvane();
         LogLoadFlowTelvaneEvent(APP_INITIALIZED_EVENT);
         StartLoadGame();
     }
