@@ -104,6 +104,7 @@ public partial class GameController : BaseGameController
         {
             _isConsentRunning = false;
             _hasUsersTosPermission = true;
+            Preloader.instance?.Show();
             if (shown)
             {
                 StartRoutine(UpdateTosVersionViewed());

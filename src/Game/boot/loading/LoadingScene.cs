@@ -26,6 +26,7 @@ public static class LoadingScene
     {
         ArgumentNullException.ThrowIfNull(earlyConsent);
         CredentialsFile.Install(Engine.Application.PersistentDataPath);
+        Resources.Register(AssetDownloadConfigurationData.RESOURCE_PATH, AssetDownloadConfigurationData.CreateShipped);
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         Services.ControllerSupport.InputScene.CreateEventSystem();
