@@ -127,6 +127,7 @@ public partial class GameController : BaseGameController
         _massRebootTracker.onMassRebootRequired += PromptMassRebootGame;
         AddStoreServices(GenericStore.instance, [.. saveConverters]);
         isInitialized = false;
+        AndroidNativeDebug.HandleNativeDebug(settings.enableJavaNativeLogs);
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
     }
 
