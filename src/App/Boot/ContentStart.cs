@@ -5,6 +5,7 @@ using Engine.Async;
 using Engine.Logging;
 using Engine.Objects;
 using Engine.Scenes;
+using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Save;
@@ -139,7 +140,24 @@ internal sealed class ContentStart : IDisposable
     {
         _started = true;
         IEarlyConsent consent = _source?.Consent ?? (Engine.Application.IsHeadless ? new NoEarlyConsent() : new TosDialogConsent());
-        _preloader = LoadingScene.Build(consent, static () => EngineObject.Destroy(SceneObject.Find(StartScene.LoadingScreenName)));
+        // The loading screen stays until the preloader has faded it out and gone.
+        _preloader = LoadingScene.Build(consent, static () => TaskManager.CreateTask(DestroyLoadingScreenOnceFaded()).Start());
         _controller = BaseGameController.instance as GameController;
+        if (SceneObject.Find(StartScene.LoadingScreenName) is { } screen)
+        {
+            CanvasGroup group = screen.AddComponent<CanvasGroup>();
+            screen.AddComponent<LoadingScreenFade>().Group = group;
+            _preloader._canvasGroup = group;
+        }
+    }
+
+    private static IEnumerator DestroyLoadingScreenOnceFaded()
+    {
+        while (Preloader.instance is { } preloader && preloader.Exists() && !preloader.isStopped)
+        {
+            yield return null;
+        }
+
+        EngineObject.Destroy(SceneObject.Find(StartScene.LoadingScreenName));
     }
 }

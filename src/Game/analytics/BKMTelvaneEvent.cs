@@ -147,7 +147,7 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
         var entry = new Dictionary<string, object>(StringComparer.Ordinal)
         {
             ["currencyName"] = isTimeLimitedEvent ? PrefixCurrencyForTimeLimitedEvent(name) : name,
-            ["amount"] = amount.ToString(EnUs),
+            ["amount"] = amount.ToString("G15", EnUs),
             ["source"] = FormatString(source, CURRENCY_SOURCE_SIZE),
             ["subsource"] = FormatString(subsource, CURRENCY_SUBSOURCE_SIZE),
             ["itemType"] = FormatString(itemType, CURRENCY_ITEM_TYPE_SIZE),

@@ -38,8 +38,8 @@ public sealed partial class SeasonSummaryEvent : BKMTelvaneEvent
         string collectorCards = FormatString(Join(collectors, c => Pair(c.repeaterDataName, c.GetNumberOfOwnedCards())), COLLECTOR_SIZE);
         _keys["collectorCards"] = shardText.Length > 0 ? collectorCards + "|" + shardText : collectorCards;
 
-        // The avatar collection is not part of this build, so no avatar is unlocked.
-        _keys["avatarsOwned"] = "";
+        List<AvatarData> avatars = Features.Avatars.AvatarService.instance?.GetUnlockedAvatarDatas() ?? [];
+        _keys["avatarsOwned"] = FormatString(Join(avatars, a => a.GetDataName()), AVATAR_SIZE);
     }
 
     /// <summary>The keys this event adds, as they will be sent.</summary>

@@ -93,7 +93,7 @@ public partial class FeatureSettings
     {
         _onCompleteCallback = onComplete;
         _onErrorCallback = onError;
-        BackendServiceCallManager.instance.GetFeatureSettings(OnFeatureSettingsReceived, OnFeatureSettingsError);
+        BackendServiceCallManager.instance.GetFeatureSettings(OnFeatureSettingsReceived, BackendServiceCallManager.ReleasedOnStop(OnFeatureSettingsError, OnFeatureSettingsStopped));
     }
 
     /// <summary>Asks again, once online; the reply raises <see cref="OnSettingsChanged"/>. Failures are logged and end it.</summary>
@@ -110,16 +110,29 @@ public partial class FeatureSettings
 
             var reply = new System.Threading.Tasks.TaskCompletionSource<JsonObject?>(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
             string? failure = null;
+            bool stopped = false;
             using (exit.Register(() => reply.TrySetCanceled(exit)))
             {
                 BackendServiceCallManager.instance.GetFeatureSettings(
                     data => reply.TrySetResult(data),
-                    error =>
-                    {
-                        failure = string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", error.type, error.errorDescription);
-                        reply.TrySetResult(null);
-                    });
+                    BackendServiceCallManager.ReleasedOnStop(
+                        error =>
+                        {
+                            failure = string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", error.type, error.errorDescription);
+                            reply.TrySetResult(null);
+                        },
+                        _ =>
+                        {
+                            stopped = true;
+                            reply.TrySetResult(null);
+                        }));
                 JsonObject? data = await reply.Task;
+                if (data is null && stopped)
+                {
+                    // The game has stopped with its own dialog: nothing more to say.
+                    return;
+                }
+
                 if (data is null)
                 {
                     // A back end that fails or answers nonsense is not a fault of the game: the stored flags stay.
@@ -242,6 +255,17 @@ public partial class FeatureSettings
         onError?.Invoke();
         FetchCompletionSource.TrySetResult(false);
         LoadFeatureSettingsAsync().Forget();
+    }
+
+    // A stopping reply: the waiting start is let go with the built-in flags; its dialog says the rest, and nothing asks again.
+    internal void OnFeatureSettingsStopped(BackendError error)
+    {
+        Action? onError = _onErrorCallback;
+        _onCompleteCallback = null;
+        _onErrorCallback = null;
+        HasFetchedSettings = false;
+        onError?.Invoke();
+        FetchCompletionSource.TrySetResult(false);
     }
 
     private static bool Default(Feature feature) => feature switch

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Audio;
 using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot.Intro;
@@ -81,6 +82,7 @@ public partial class GameController
             yield break;
         }
 
+        Preloader.instance?.ShowContentDownloadContainer();
         _introSequence.BeginSequence();
         IntroSequence playing = _introSequence;
         yield return new WaitUntil(() => playing.isFinished);
@@ -90,5 +92,21 @@ public partial class GameController
         yield return new WaitForSeconds(_minimumIntroSeqLoadScreenTime);
         _introSequenceActive = false;
         assets.UnloadBundleAssets(INTRO_BUNDLE, false);
+        yield return null;
+
+        // The story ends on the game's own music, with the season's title stinger over it.
+        if (UserData.current is { } account)
+        {
+            account.musicOn = true;
+        }
+
+        AudioController.PlayBackgroundMusic(gameMusicLoop, 1f);
+        AudioController.PlayStinger(seasonTitleStinger, 1f, 0f, 0f, 2f);
     }
+
+    /// <summary>The music played after the intro: the audio configuration's game loop.</summary>
+    public AudioClip? gameMusicLoop => Kestrelwick.Content.DataManager.instance.audioConfigurationData?.gameMusicLoop.asset;
+
+    /// <summary>The stinger played after the intro: the audio configuration's season title.</summary>
+    public AudioClip? seasonTitleStinger => Kestrelwick.Content.DataManager.instance.audioConfigurationData?.seasonTitleStinger.asset;
 }

@@ -1,3 +1,4 @@
+using Engine.Objects;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
@@ -85,7 +86,16 @@ public partial class GameController
     }
 
     /// <summary>The retry of a load that gave nothing usable: the whole load routine again.</summary>
-    public void OnRetryLoadGameConfirmed() => StartLoadGame();
+    public void OnRetryLoadGameConfirmed()
+    {
+        if (Preloader.instance is { } preloader && preloader.Exists())
+        {
+            preloader.Show();
+            preloader.SetDialogInactive();
+        }
+
+        StartLoadGame();
+    }
 
     private void ReadRecords(GenericStore store)
     {

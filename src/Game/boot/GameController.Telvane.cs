@@ -18,11 +18,15 @@ public partial class GameController
             config.onBeforeSendEvent += OnBeforeSendTelvaneEvent;
         }
 
-        // Nothing goes up without the back end's user id; the events wait in the cache meanwhile.
-        telvane.deferSendingEvents = user is not null && string.IsNullOrEmpty(GenericStore.instance.uid);
-        if (telvane.deferSendingEvents)
+        // Nothing of the player's goes up without the back end's user id; the events wait in the cache meanwhile.
+        // The start's set-up, before the save is read, leaves the deferral as the last run left it.
+        if (user is not null)
         {
-            StartRoutine(ClearTelvaneDeferralOnceRegistered());
+            telvane.deferSendingEvents = string.IsNullOrEmpty(GenericStore.instance.uid);
+            if (telvane.deferSendingEvents)
+            {
+                StartRoutine(ClearTelvaneDeferralOnceRegistered());
+            }
         }
 
         telvane.Setup(config, (ITelvaneUserData?)user ?? new MinimalTelvaneUser());

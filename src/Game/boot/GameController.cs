@@ -104,6 +104,7 @@ public partial class GameController : BaseGameController
         {
             _isConsentRunning = false;
             _hasUsersTosPermission = true;
+            Preloader.instance?.Show();
             if (shown)
             {
                 StartRoutine(UpdateTosVersionViewed());
@@ -126,6 +127,7 @@ public partial class GameController : BaseGameController
         _massRebootTracker.onMassRebootRequired += PromptMassRebootGame;
         AddStoreServices(GenericStore.instance, [.. saveConverters]);
         isInitialized = false;
+        AndroidNativeDebug.HandleNativeDebug(settings.enableJavaNativeLogs);
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
         ScreenManagerGameLink.isIntroSequenceActive = () => instance is GameController { introSequence: not null };
     }
@@ -137,6 +139,8 @@ public partial class GameController : BaseGameController
             return;
         }
 
+        // The loggers come with the set-up: an event sent before it has nowhere to go.
+        SetupTelvane();
         LogLoadFlowTelvaneEvent(APP_INITIALIZED_EVENT);
         StartLoadGame();
     }

@@ -15,4 +15,10 @@ public sealed partial class GameSettings
 
     /// <summary>Seconds between two passes of the remote save loop; read before every wait.</summary>
     public float remoteSaveAttemptSeconds;
+
+    /// <summary>Map panels of auto-collecting businesses show debug text.</summary>
+    public bool showBusinessDebugText;
+
+    /// <summary>Handed to the native debug-log switch when the controller wakes.</summary>
+    public bool enableJavaNativeLogs;
 }

@@ -1,3 +1,4 @@
+using Engine.Objects;
 using System.Net;
 using System.Resources;
 using Kestrelwick.Boot.DeviceCheck;
@@ -158,6 +159,31 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
 
     /// <summary>Stops the bar's stage text: a dialog that stops the game says why.</summary>
     public void StopLoadingVisuals() => stageText = "";
+
+    /// <summary>True while the content-download container shows in place of the background (the intro plays over it).</summary>
+    public bool contentDownloadContainerShown { get; private set; }
+
+    public void ShowContentDownloadContainer() => contentDownloadContainerShown = true;
+
+    public void HideContentDownloadContainer() => contentDownloadContainerShown = false;
+
+    /// <summary>Shows the loading screen again (after the terms, or for a retry).</summary>
+    public void Show()
+    {
+        if (_canvasGroup is { } group && group.Exists())
+        {
+            group.Alpha = 1f;
+        }
+    }
+
+    /// <summary>Hides the loading screen (while the terms take the whole screen).</summary>
+    public void Hide()
+    {
+        if (_canvasGroup is { } group && group.Exists())
+        {
+            group.Alpha = 0f;
+        }
+    }
 
     /// <summary>Hides the general dialog.</summary>
     public void SetDialogInactive()

@@ -33,7 +33,11 @@ public partial class Preloader : Behaviour, IResettable
     public const string SCENE_LOAD_STAGE = "Eating Ravioli...";
     public const string UNKNOWN_SERVER_METADATA = "???";
 
+    /// <summary>The pause before and after the loading screen's fade, in seconds.</summary>
+    public const float FADE_PAUSE_SECONDS = 0.5f;
+
     private readonly CancellationTokenSource _stop = new();
+    private bool _exitTips;
     private bool _gameFeaturesLoaded;
     private bool _assetManagerInitialized;
     private bool _assetManagerComplete;
@@ -67,6 +71,12 @@ public partial class Preloader : Behaviour, IResettable
     public float progress { get; private set; }
 
     public string stageText { get; private set; } = "Connecting";
+
+    /// <summary>The loading screen's group, faded out at the end; none leaves nothing to fade.</summary>
+    public Engine.UI.CanvasGroup? _canvasGroup { get; set; }
+
+    /// <summary>Length of the final fade, in seconds.</summary>
+    public float _crossFadeTime { get; set; } = 0.5f;
 
     /// <summary>Seconds each loading tip stays before the next.</summary>
     public float tipRefreshTime { get; set; } = 5f;
@@ -298,15 +308,42 @@ public partial class Preloader : Behaviour, IResettable
         yield return Finish();
     }
 
+    // Alpha falls by 1/_crossFadeTime a second, set once a frame while above 0; a time of 0 or less fades in one frame.
+    private IEnumerator FadeOut()
+    {
+        float rate = _crossFadeTime > 0f ? 1f / _crossFadeTime : 1000f;
+        float alpha = 1f;
+        while (true)
+        {
+            alpha -= rate * Engine.Timing.Time.DeltaTime;
+            if (alpha <= 0f)
+            {
+                break;
+            }
+
+            if (_canvasGroup is { } group)
+            {
+                group.Alpha = alpha;
+            }
+
+            yield return null;
+        }
+
+        if (_canvasGroup is { } faded)
+        {
+            faded.Alpha = 0f;
+        }
+    }
+
     // A random tip of the loaded texts every few seconds, until loading has finished or stopped.
     private IEnumerator Tips(DataManager data)
     {
-        while (!data.isLocalizationInitialized && !FinishLoading)
+        while (!data.isLocalizationInitialized && !FinishLoading && !_exitTips)
         {
             yield return null;
         }
 
-        while (!FinishLoading)
+        while (!FinishLoading && !_exitTips)
         {
             tipText = data.uiLocalizationSettings?.GetRandomTip() ?? "";
             yield return new WaitForSeconds(tipRefreshTime);
@@ -324,13 +361,25 @@ public partial class Preloader : Behaviour, IResettable
 
         controller.isSceneLoaded = true;
         (progress, stageText) = (0.97f, "Starting");
-        while (controller.Exists() && !controller.isInitialized)
+        bool introPlayed = false;
+        while (controller.Exists() && (!controller.isInitialized || controller.introSequenceActive || !_assetManagerComplete))
         {
+            introPlayed |= controller.introSequenceActive;
             yield return null;
         }
 
         (progress, stageText) = (1f, "Ready");
         Engine.Application.IsLoading = false;
+
+        // The intro has already taken the player off the loading screen: nothing left to fade.
+        if (!introPlayed)
+        {
+            yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
+            _exitTips = true;
+            yield return FadeOut();
+            yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
+        }
+
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
         isStopped = true;

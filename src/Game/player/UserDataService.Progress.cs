@@ -45,7 +45,7 @@ public partial class UserDataService
         Deactivate();
         Telvane.Instance.SendEvent(new SeasonSummaryEvent(account));
         int previousIndex = account.seasonIndex;
-        BugSnagHelper.LogBreadCrumb("[UserDataService] Starting Ascension");
+        BugSnagHelper.LogBreadCrumb("[UserDataService] Starting Ascension", new Dictionary<string, object> { ["seasonIndex"] = previousIndex + 1 });
         ProductAnalytics.LogEvent("season", new Dictionary<string, object>(StringComparer.Ordinal)
         {
             ["level"] = previousIndex + 1,
@@ -97,7 +97,7 @@ public partial class UserDataService
         GoalService.instance?.UpdateGoals(true);
         onAscensionStarted?.Invoke();
         Activate();
-        BugSnagHelper.LogBreadCrumb("[UserDataService] Finished Ascension");
+        BugSnagHelper.LogBreadCrumb("[UserDataService] Finished Ascension", new Dictionary<string, object> { ["seasonIndex"] = account.seasonIndex + 1 });
         onAscensionFinished?.Invoke();
     }
 
@@ -228,13 +228,20 @@ public partial class UserDataService
         double value = list.goalVariable;
         int last = eventRecord.lastEventRewardThreshold;
         int index = list.GetThresholdIndexAtValue(value);
+        string eventId = UserData.current?.eventSummaryState.eventID ?? "";
         if (index < last)
         {
-            BugSnagHelper.LogBreadCrumb("Event Milestone");
+            // Not stepped back and announced again: a milestone once announced has paid out.
+            BugSnagHelper.LogBreadCrumb("Event Milestone", new Dictionary<string, object>
+            {
+                ["Goal Variable"] = value,
+                ["Last Threshold Index"] = last,
+                ["New Threshold Index"] = index,
+                ["Event ID"] = DataManager.instance.scheduledEventData?.eventID ?? "",
+            });
             return;
         }
 
-        string eventId = UserData.current?.eventSummaryState.eventID ?? "";
         while (last != index && last < list.thresholds.Count)
         {
             int milestone = last + 1;
@@ -244,7 +251,13 @@ public partial class UserDataService
                 TaskManager.CreateTask(WhenAttributionReady(static () => SingularService.SendSingularEvent("EventMilestone2Complete"))).Start();
             }
 
-            BugSnagHelper.LogBreadCrumb("[UserDataService] Milestone Threshold Completed");
+            BugSnagHelper.LogBreadCrumb("[UserDataService] Milestone Threshold Completed", new Dictionary<string, object>
+            {
+                ["eventSource"] = milestone.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["eventSubsource"] = eventId,
+                ["milestoneList"] = list.ToString() ?? "",
+                ["newThresholdIndex"] = index,
+            });
             OnEventMilestoneCompleted?.Invoke(milestone);
             last = milestone;
         }

@@ -423,7 +423,7 @@ public partial class UserDataService : ServiceBase, IResettable
             return;
         }
 
-        BugSnagHelper.LogBreadCrumb("[UserDataService] Try Changing Content");
+        BugSnagHelper.LogBreadCrumb("[UserDataService] Try Changing Content", new Dictionary<string, object> { ["destinationContent"] = value.ToString(), ["previousContent"] = previous.ToString() });
         try
         {
             onContentChanged.Invoke(value, previous);

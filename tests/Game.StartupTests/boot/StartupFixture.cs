@@ -128,6 +128,7 @@ internal sealed class StartupFixture : IDisposable
     {
         HeadlessHost host = Host ?? throw new InvalidOperationException("Cannot run frames before a start.");
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frames = 0;
         while (!done())
         {
             if (clock.Elapsed > SafetyTimeout)
@@ -139,6 +140,16 @@ internal sealed class StartupFixture : IDisposable
             SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
             host.Step();
             Preloader ??= Preloader.instance;
+            TapThroughIntro(++frames);
+        }
+    }
+
+    // A first start's intro waits for the player's taps, and the loading screen waits for the intro.
+    private static void TapThroughIntro(int frame)
+    {
+        if (frame % 10 == 0 && BaseGameController.instance is GameController { introSequence: { isFinished: false } intro })
+        {
+            intro.OnNextButtonClicked();
         }
     }
 

@@ -164,6 +164,42 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_outlasts_the_first_starts_intro()
+    {
+        Preloader preloader = _f.Start();
+        bool introSeen = false;
+        bool finishedDuringIntro = false;
+        _f.RunUntil(
+            () =>
+            {
+                if (BaseGameController.instance is GameController { introSequenceActive: true })
+                {
+                    introSeen = true;
+                    finishedDuringIntro |= preloader.FinishLoading;
+                }
+
+                return preloader.isStopped;
+            },
+            "the first start");
+        Assert.True(introSeen);
+        Assert.False(finishedDuringIntro);
+        Assert.True(preloader.FinishLoading);
+    }
+
+    [Fact]
+    public void A_later_start_loads_only_the_listed_bundles()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: false);
+
+        _f.Start();
+        _f.RunStart();
+
+        Kestrelwick.Services.AssetManagement.AssetManager assets = Kestrelwick.Services.AssetManagement.AssetManager.Instance;
+        Assert.All(AssetDownloadConfigurationData.ShippedStartupBundles, b => Assert.True(assets.IsBundleLoaded(b), b + " is not loaded"));
+        Assert.All(AssetDownloadConfigurationData.ShippedOnDemandBundles, b => Assert.False(assets.IsBundleLoaded(b), b + " is loaded"));
+    }
+
+    [Fact]
     public void A_first_start_opens_on_the_new_season_dialog_and_a_later_one_on_the_map_without_it()
     {
         FirstStartPastTheSeasonOpening(acceptTerms: true);

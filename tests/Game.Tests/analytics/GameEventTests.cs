@@ -38,6 +38,19 @@ public sealed class GameEventTests : IDisposable
         Assert.Equal(currency != UserData.Currency.Cash, entry.ContainsKey("currencyBalance"));
     }
 
+    // The collector reads 15 significant digits at most: a sum that picked up binary noise is not sent with it.
+    [Theory]
+    [InlineData(0.1 + 0.2, "0.3")]
+    [InlineData(1e20, "1E+20")]
+    [InlineData(123456789012.5, "123456789012.5")]
+    public void An_amount_is_written_in_the_general_format_of_fifteen_digits(double amount, string written)
+    {
+        var e = new BKMCurrencyEvent();
+        e.AddCurrencyIn(UserData.Currency.Cash, amount, "src", "sub", "type", "", "item", 1, 1, "", false);
+
+        Assert.Equal(written, Assert.Single(e.currencyIn)["amount"]);
+    }
+
     [Fact]
     public void A_reward_text_names_each_item_with_its_rounded_quantity_and_keeps_its_last_bar()
     {

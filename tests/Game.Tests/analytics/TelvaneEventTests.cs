@@ -127,6 +127,43 @@ public sealed class TelvaneEventTests : IDisposable
         return e.GetEventData();
     }
 
+    // The vocabulary the game keeps without a sender: each event's name and the keys it adds, in order.
+    public static TheoryData<string, TelvaneEvent, string, string> Vocabulary => new()
+    {
+        { "achievement", new AchievmentEvent(new string('a', 70), 5), "achievement", "name=" + new string('a', 64) + ";points=5" },
+        { "award", new AwardEvent("Card", "a subtype that is never cut", "Lemonade", "Lemonade Stand", 2, 3, "Trunk", "Free"), "award", "itemType=Card;itemSubtype=a subtype that is never cut;itemName=Lemonade;itemDisplayName=Lemonade Stand;itemAmount=2;itemCount=3;source=Trunk;subsource=Free" },
+        { "currency", new CurrencyEvent(), "currency", "" },
+        { "quest begun", new QuestBeginEvent("q", "chain", 1, 4), "questBegin", "name=q;chainName=chain;chainStepNumber=1;chainTotalSteps=4" },
+        { "quest ended", new QuestEndEvent("q", "chain", 4, 4, true), "questEnd", "name=q;chainName=chain;chainStepNumber=4;chainTotalSteps=4" },
+        { "quest failed", new QuestEndEvent("q", null, 2, 4, false), "questFail", "name=q;chainName=;chainStepNumber=2;chainTotalSteps=4" },
+        { "social push", new SocialPushEvent(SocialPushEvent.SocialPushType.FaceBookViral, "share", null), "socialPush", "type=fb-viral;source=share;subsource=" },
+        { "unknown social push", new SocialPushEvent((SocialPushEvent.SocialPushType)7, "share", "x"), "socialPush", "type=;source=share;subsource=x" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Vocabulary))]
+    public void The_services_own_events_add_their_keys_after_the_envelope(string name, TelvaneEvent telvaneEvent, string eventName, string keys)
+    {
+        Dictionary<string, object> envelope = Build(new CurrencyEvent());
+        Dictionary<string, object> table = Build(telvaneEvent);
+
+        Assert.Equal(eventName, table["event"]);
+        string added = string.Join(";", table.Where(p => !envelope.ContainsKey(p.Key)).Select(p => p.Key + "=" + Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(keys == added, name + ": " + added);
+    }
+
+    [Fact]
+    public void The_player_data_goes_into_the_user_table_cut_to_its_sizes()
+    {
+        Dictionary<string, object> table = Build(new PlayerDataEvent("a@b.c", "ad", new string('f', 50), "dev", "model", "os", "255.255.255.2550", "NZ", "en", "en-NZ-long-locale"));
+
+        var user = (Dictionary<string, object>)table["user"];
+        Assert.Equal("playerData", table["event"]);
+        Assert.Equal(
+            ("a@b.c", "ad", new string('f', 40), "dev", "model", "os", "255.255.255.255", "NZ", "en", "en-NZ-long-loca"),
+            (user["email"], user["advertisingId"], user["facebookId"], user["deviceId"], user["deviceModel"], user["deviceOs"], user["ipAddress"], user["country"], user["language"], user["locale"]));
+    }
+
     [Fact]
     public void The_user_details_go_into_the_user_table_cut_to_their_sizes()
     {

@@ -45,6 +45,25 @@ public sealed class GameControllerStartTests : IDisposable
     }
 
     [Fact]
+    public void The_first_event_of_the_start_finds_the_loggers_there_to_take_it()
+    {
+        var loggersAtAppInitialized = new List<string>();
+        Telvane.Instance.AddLogger(e =>
+        {
+            if (e is BKMActionEvent { actionName: "appInitialized" })
+            {
+                loggersAtAppInitialized.AddRange(Telvane.Instance.loggers.Select(l => l.GetType().Name));
+            }
+        });
+
+        _f.Create();
+        _f.Host.Step();
+
+        Assert.Equal([nameof(TelvaneLogger), nameof(FirebaseAnalyticsLogger)], loggersAtAppInitialized);
+        Assert.IsType<MinimalTelvaneUser>(Telvane.Instance.GetUserData());
+    }
+
+    [Fact]
     public void A_saved_player_is_loaded_from_the_device_with_nothing_made_new()
     {
         ControllerFixture.LocalController controller = _f.Create();

@@ -129,8 +129,6 @@ public sealed class BackendServiceCallStoreWrapperTests : IDisposable
     [InlineData("USER_BANNED", GSErrorType.UserBanned)]
     [InlineData("MAINTENANCE_MODE", GSErrorType.MaintenanceMode)]
     [InlineData("MISSING_DATA", GSErrorType.LoadFailed)]
-    [InlineData("VERSION_OUT_OF_DATE", GSErrorType.LoadFailed)]
-    [InlineData("INVALID_SESSION_KEY", GSErrorType.LoadFailed)]
     public void A_back_end_error_on_load_ends_the_load_with_its_error_type(string backendError, GSErrorType expected)
     {
         _transport.EnqueueReply(200, $$"""{"success":0,"error":"{{backendError}}"}""");
@@ -139,6 +137,24 @@ public sealed class BackendServiceCallStoreWrapperTests : IDisposable
 
         Assert.Equal(expected, error!.type);
         Assert.Null(root);
+    }
+
+    // A failed load would let the start unblock saving and go on behind the stop dialog.
+    [Theory]
+    [InlineData("VERSION_OUT_OF_DATE")]
+    [InlineData("INVALID_SESSION_KEY")]
+    public void A_stopping_reply_leaves_the_load_under_its_dialog_but_lets_the_save_thread_go(string backendError)
+    {
+        _transport.EnqueueReply(200, $$"""{"success":0,"error":"{{backendError}}"}""");
+        var loads = new List<GSError?>();
+        _wrapper.Load((_, _, _, e) => loads.Add(e));
+        _save.Pump(() => _transport.Exchanges.Count > 0, "the load's request");
+        _save.Settle(20);
+        Assert.Empty(loads);
+
+        _transport.EnqueueReply(200, $$"""{"success":0,"error":"{{backendError}}"}""");
+        Assert.Equal(GSErrorType.SaveFailed, Save(Root(withEvent: true))!.type);
+        Assert.Null(_prompt.Title);
     }
 
     [Fact]

@@ -309,6 +309,7 @@ public partial class OfferwallTapjoy : ServiceBase
             _sdk.onRequestSuccess += HandleRequestSuccess;
             _sdk.onRequestFailure += HandleRequestFailure;
             _sdk.onContentDismissed += HandleContentDismissed;
+            _sdk.onContentReady += HandleContentReady;
         }
         else if (!on && _connected is { } kit)
         {
@@ -317,6 +318,7 @@ public partial class OfferwallTapjoy : ServiceBase
             kit.onRequestSuccess -= HandleRequestSuccess;
             kit.onRequestFailure -= HandleRequestFailure;
             kit.onContentDismissed -= HandleContentDismissed;
+            kit.onContentReady -= HandleContentReady;
             _connected = null;
         }
     }
@@ -376,8 +378,22 @@ public partial class OfferwallTapjoy : ServiceBase
     private void HandleContentDismissed()
     {
         RequestContent();
-        ScreenManager.instance?.ShowDialogAsync<OfferwallInfoDialog>(INFO_DIALOG, true, false, dialog => dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected), DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<OfferwallInfoDialog>(INFO_DIALOG, true, false, dialog => dialog.Setup(OfferwallInfoDialog.ContentType.GeneralInfo), DialogBase.UNDEFINED_DIALOG_LAYER);
+        if (StoreBannerOnScreen() is { } banner)
+        {
+            banner.OnScreenEnter();
+            banner.UpdateBannerCheck();
+        }
     }
+
+    // The store's banner shows the offerwall only once there is content to show.
+    private void HandleContentReady() => StoreBannerOnScreen()?.OnScreenEnter();
+
+    // Taken from the store screen each time: the screen may be rebuilt between two events.
+    private static OfferwallBanner? StoreBannerOnScreen() =>
+        ScreenManager.instance is { currentScreenID: ScreenID.Store } screens && screens.GetScreenFromScreenID(ScreenID.Store) is StoreScreen store
+            ? store.offerwallTapjoyBanner
+            : null;
 
     private IEnumerator ConnectionLoop(float seconds)
     {

@@ -26,6 +26,8 @@ public static class LoadingScene
     {
         ArgumentNullException.ThrowIfNull(earlyConsent);
         CredentialsFile.Install(Engine.Application.PersistentDataPath);
+        Resources.Register(AssetDownloadConfigurationData.RESOURCE_PATH, AssetDownloadConfigurationData.CreateShipped);
+        ManifestInfo.OnGameLoad();
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         Services.ControllerSupport.InputScene.CreateEventSystem();

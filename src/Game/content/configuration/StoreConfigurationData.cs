@@ -200,7 +200,7 @@ public sealed class StoreConfigurationData : Asset
         return PriceEquation.Evaluate(equation, context, "a " + rarity + " store card of " + dataAsset.GetDataName());
     }
 
-    /// <summary>The hash-coin card sold as that store product, or null.</summary>
+    /// <summary>The hard-currency card sold as that store product: a hash-coin card, else the park's first-time buyer pack; or null.</summary>
     public IStoreCurrencyCardData? GetStoreCurrencyData(string storeProductName)
     {
         foreach (RuvaRavavCardData? card in ruvaRavavCardList)
@@ -211,7 +211,21 @@ public sealed class StoreConfigurationData : Asset
             }
         }
 
-        return null;
+        return DataManager.instance.promoConfigurationData?.firstTimeBuyerPackData is { } pack && pack.storeProductName == storeProductName ? pack : null;
+    }
+
+    /// <summary>The hard-currency card sold under that product id: a hash-coin card, else the park's first-time buyer pack; or null.</summary>
+    public IStoreCurrencyCardData? GetStoreCurrencyDataByID(string productID)
+    {
+        foreach (RuvaRavavCardData? card in ruvaRavavCardList)
+        {
+            if (card is StoreRuvaRavavCardData store && store.GetProductID() == productID)
+            {
+                return card;
+            }
+        }
+
+        return DataManager.instance.promoConfigurationData?.firstTimeBuyerPackData is { } pack && pack.GetAllProductIDs().Contains(productID, StringComparer.Ordinal) ? pack : null;
     }
 
     /// <summary>The display template of hard-currency cards of exactly that class, or null.</summary>

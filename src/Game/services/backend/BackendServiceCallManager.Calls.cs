@@ -446,11 +446,11 @@ public sealed partial class BackendServiceCallManager
         {
             case BackendErrorTypeKey.VERSION_OUT_OF_DATE:
                 ForceUpdateRelease();
-                onError?.Invoke(StoppedByClient(error));
+                ReleaseWaiter(onError, StoppedByClient(error));
                 return false;
             case BackendErrorTypeKey.INVALID_SESSION_KEY:
                 PromptInvalidSessionGameReset();
-                onError?.Invoke(StoppedByClient(error));
+                ReleaseWaiter(onError, StoppedByClient(error));
                 return false;
             case BackendErrorTypeKey.DATA_OVERRIDE_REQUIRED when IsSaveOrLoadRoute(serviceRoute):
                 onComplete?.Invoke(reply);
@@ -461,7 +461,33 @@ public sealed partial class BackendServiceCallManager
         }
     }
 
-    // The dialog is the player's only message; the caller is still told, so nothing waits for ever.
+    /// <summary>
+    /// The error callback of a caller that waits for its call to end (a thread, a task). A stopping
+    /// reply runs no callback, so that no caller shows a second message or grants what it guards;
+    /// it runs <paramref name="onStopped"/> instead, which must only let the waiter go.
+    /// </summary>
+    public static Action<BackendError> ReleasedOnStop(Action<BackendError>? onError, Action<BackendError> onStopped)
+    {
+        ArgumentNullException.ThrowIfNull(onStopped);
+        return new StopRelease(onError, onStopped).OnError;
+    }
+
+    private static void ReleaseWaiter(Action<BackendError>? onError, BackendError stop)
+    {
+        if (onError?.Target is StopRelease waiter)
+        {
+            waiter.Release(stop);
+        }
+    }
+
+    private sealed class StopRelease(Action<BackendError>? onError, Action<BackendError> onStopped)
+    {
+        public void OnError(BackendError error) => onError?.Invoke(error);
+
+        public void Release(BackendError stop) => onStopped(stop);
+    }
+
+    // The dialog is the player's only message: a released waiter is told so.
     private static BackendError StoppedByClient(BackendError error) =>
         new(error.type, "The client has stopped the game with its own dialog; show nothing more.", error.serverTime, handledByClient: true);
 

@@ -118,8 +118,9 @@ public sealed partial class BackendServiceCallManager
         HandleAuxiliaryData(reply);
     };
 
+    // A stopping reply ends the wait as cancelled, which callers already take quietly (it is how the quit ends it).
     private static Action<BackendError> FailInto(TaskCompletionSource<JsonObject> source, Func<BackendError, Exception> toException) =>
-        error => source.TrySetException(toException(error));
+        ReleasedOnStop(error => source.TrySetException(toException(error)), _ => source.TrySetCanceled());
 
     private static BackendException AsBackendException(BackendError error) => new(error);
 

@@ -195,15 +195,17 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
             identity,
             fields,
             _ => once.Complete(null),
-            backendError =>
-            {
-                if (backendError.type == BackendErrorTypeKey.INVALID_USER)
+            BackendServiceCallManager.ReleasedOnStop(
+                backendError =>
                 {
-                    ShowRestartPrompt();
-                }
+                    if (backendError.type == BackendErrorTypeKey.INVALID_USER)
+                    {
+                        ShowRestartPrompt();
+                    }
 
-                once.Complete(new GSError(GSErrorType.SaveFailed, backendError.errorDescription));
-            });
+                    once.Complete(new GSError(GSErrorType.SaveFailed, backendError.errorDescription));
+                },
+                stop => once.Complete(new GSError(GSErrorType.SaveFailed, stop.errorDescription))));
     }
 
     /// <summary>One field per category: the JSON text of an object whose one member is the category's node. A later error replaces an earlier one.</summary>

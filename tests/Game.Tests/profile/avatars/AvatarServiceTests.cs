@@ -66,6 +66,16 @@ public sealed class AvatarServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_season_summary_lists_the_unlocked_avatars_by_id()
+    {
+        _service.HandleAvatarListParsed([Entry("A", locked: false), Entry("B"), Entry("C", locked: false)]);
+
+        var summary = new SeasonSummaryEvent(new UserData());
+
+        Assert.Equal("A|C", summary.summary["avatarsOwned"]);
+    }
+
+    [Fact]
     public void The_equipped_avatar_falls_back_to_the_default_id()
     {
         Assert.Null(_service.GetEquippedAvatarData());

@@ -81,7 +81,8 @@ public sealed class EndToEndTests : IAsyncLifetime
         client.MakeUserServiceCall(_backend.Configuration.saveUserDataRoute, client.GenerateDefaultUserAuthenticationData(), _backend.OnComplete, _backend.OnError, SaveFields(level: 3));
         Pump(2);
         GenericStore.instance.sessionKey = "";
-        client.MakeUserServiceCall(_backend.Configuration.saveUserDataRoute, client.GenerateDefaultUserAuthenticationData(), _backend.OnComplete, _backend.OnError, SaveFields(level: 4));
+        // The stop runs no callback: the call waits as the save thread does, to be released.
+        client.MakeUserServiceCall(_backend.Configuration.saveUserDataRoute, client.GenerateDefaultUserAuthenticationData(), _backend.OnComplete, BackendServiceCallManager.ReleasedOnStop(_backend.OnError, _backend.OnError), SaveFields(level: 4));
         Pump(3);
 
         Assert.Equal(2, _backend.Replies.Count);
@@ -114,7 +115,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         _backend.Client.OnServiceDataReceived(new JsonObject { [MetadataRoute] = JsonNode.Parse("""{"timeOut":[1000],"delay":0}""") });
         _server.Faults.FailNext(MetadataRoute, fault);
 
-        _backend.Client.GetServerMetadata(_backend.OnComplete, _backend.OnError);
+        _backend.Client.GetServerMetadata(_backend.OnComplete, BackendServiceCallManager.ReleasedOnStop(_backend.OnError, _backend.OnError));
         Pump(stallMilliseconds: fault.Kind == FaultKind.TimeOut ? 20 : 5000);
 
         Assert.True(_backend.Replies.Count == 0, name + ": no success");

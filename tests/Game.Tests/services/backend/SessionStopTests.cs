@@ -5,7 +5,8 @@ namespace Game.Tests.Services.Backend;
 
 /// <summary>
 /// The two replies that stop the game: a forced update and an invalid session. The player sees one
-/// dialog with no way back into a game that cannot save, and the caller is still completed.
+/// dialog with no way back into a game that cannot save; no caller's callback runs, and a caller that
+/// waits is let go without a word.
 /// </summary>
 public sealed class SessionStopTests : IDisposable
 {
@@ -32,7 +33,7 @@ public sealed class SessionStopTests : IDisposable
         Assert.True(dialog.staysOpenAfterOk);
         Assert.Equal(hudHidden, _backend.Dialogs.HudHidden);
         Assert.True(_controller.settings.blockSaving);
-        AssertCallerToldToShowNothing(BackendErrorTypeKey.VERSION_OUT_OF_DATE);
+        AssertNoCallbackRan();
 
         dialog.okCallback();
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.kestrelwick.idletycoon"], _backend.Dialogs.OpenedUrls);
@@ -47,7 +48,7 @@ public sealed class SessionStopTests : IDisposable
         Assert.Empty(_backend.Dialogs.Shown);
         Assert.Contains("BackendService.ForceUpdateRelease: Can't find a suitable dialog to display force update popup.", _backend.Host.Log.Errors.Select(e => e.Message));
         Assert.True(_controller.settings.blockSaving);
-        AssertCallerToldToShowNothing(BackendErrorTypeKey.VERSION_OUT_OF_DATE);
+        AssertNoCallbackRan();
     }
 
     [Theory]
@@ -64,7 +65,7 @@ public sealed class SessionStopTests : IDisposable
         Assert.False(dialog.staysOpenAfterOk);
         Assert.Equal(0, _backend.Dialogs.HudHidden);
         Assert.True(_controller.settings.blockSaving);
-        AssertCallerToldToShowNothing(BackendErrorTypeKey.INVALID_SESSION_KEY);
+        AssertNoCallbackRan();
         Assert.Equal(0, _controller.Resets);
 
         dialog.okCallback();
@@ -74,7 +75,7 @@ public sealed class SessionStopTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_stopping_replies_show_one_dialog_and_complete_every_caller()
+    public void Overlapping_stopping_replies_show_one_dialog_and_run_no_callback()
     {
         _backend.Dialogs.hasScreenManager = true;
         _backend.Transport.EnqueueReply(200, """{"error":"INVALID_SESSION_KEY"}""");
@@ -82,16 +83,16 @@ public sealed class SessionStopTests : IDisposable
 
         _backend.Client.MakeServiceCall("a", null, _backend.OnComplete, _backend.OnError);
         _backend.Client.MakeServiceCall("b", null, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(2);
+        _backend.Settle(10);
 
         Assert.Single(_backend.Dialogs.Shown);
-        Assert.All(_backend.Errors, e => Assert.True(e.handledByClient));
-        Assert.Equal(2, _backend.Errors.Count);
+        Assert.Empty(_backend.Errors);
+        Assert.Empty(_backend.Replies);
         Assert.Empty(_backend.Host.Log.Errors);
     }
 
     [Fact]
-    public void An_awaitable_route_that_meets_a_stopping_reply_fails_with_an_exception_that_says_so()
+    public void An_awaitable_route_that_meets_a_stopping_reply_ends_cancelled_as_a_quit_would()
     {
         _backend.Host.EnterFrameContext();
         _backend.Dialogs.hasScreenManager = true;
@@ -100,9 +101,39 @@ public sealed class SessionStopTests : IDisposable
         System.Threading.Tasks.Task<string> token = _backend.Client.GetXsollaAccessToken();
         _backend.Host.RunUntil(() => token.IsCompleted, 30);
 
-        var failure = Assert.IsType<BackendServiceCallManager.BackendException>(token.Exception!.InnerException);
-        Assert.True(failure.HandledByClient);
-        Assert.Equal(BackendErrorTypeKey.INVALID_SESSION_KEY, failure.ErrorType);
+        Assert.True(token.IsCanceled);
+        Assert.Single(_backend.Dialogs.Shown);
+    }
+
+    [Theory]
+    [InlineData("VERSION_OUT_OF_DATE")]
+    [InlineData("INVALID_SESSION_KEY")]
+    public void A_waiting_caller_is_released_with_the_stop_and_its_error_handling_does_not_run(string code)
+    {
+        _backend.Dialogs.hasScreenManager = true;
+        var released = new List<BackendError>();
+        _backend.Transport.EnqueueReply(200, $$"""{"success":0,"error":"{{code}}"}""");
+
+        _backend.Client.MakeServiceCall("someRoute", null, _backend.OnComplete, BackendServiceCallManager.ReleasedOnStop(_backend.OnError, released.Add));
+        Assert.True(_backend.Host.RunUntil(() => released.Count > 0, 60), "the waiter was never released");
+
+        Assert.True(Assert.Single(released).handledByClient);
+        Assert.Empty(_backend.Errors);
+        Assert.Empty(_backend.Replies);
+        Assert.Single(_backend.Dialogs.Shown);
+    }
+
+    [Fact]
+    public void A_waiting_caller_still_hears_an_ordinary_error()
+    {
+        var released = new List<BackendError>();
+        _backend.Transport.EnqueueReply(200, """{"success":0,"error":"MISSING_DATA"}""");
+
+        _backend.Client.MakeServiceCall("someRoute", null, _backend.OnComplete, BackendServiceCallManager.ReleasedOnStop(_backend.OnError, released.Add));
+        _backend.RunUntilAnswered();
+
+        Assert.Equal(BackendErrorTypeKey.MISSING_DATA, Assert.Single(_backend.Errors).type);
+        Assert.Empty(released);
     }
 
     [Fact]
@@ -121,15 +152,14 @@ public sealed class SessionStopTests : IDisposable
     {
         _backend.Transport.EnqueueReply(200, body);
         _backend.Client.MakeServiceCall("someRoute", null, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
+        _backend.Settle(10);
+        Assert.Single(_backend.Transport.Exchanges);
     }
 
-    private void AssertCallerToldToShowNothing(BackendErrorTypeKey type)
+    private void AssertNoCallbackRan()
     {
         Assert.Empty(_backend.Replies);
-        BackendError error = Assert.Single(_backend.Errors);
-        Assert.Equal(type, error.type);
-        Assert.True(error.handledByClient);
+        Assert.Empty(_backend.Errors);
         Assert.False(_backend.Client.IsInMaintenanceMode);
     }
 }

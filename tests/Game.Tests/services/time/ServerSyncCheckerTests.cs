@@ -82,6 +82,23 @@ public sealed class ServerSyncCheckerTests : IDisposable
         }
     }
 
+    // A stopping reply's dialog is the player's only message, and the clock it carries must not pay out.
+    [Theory]
+    [InlineData("""{"success":0,"error":"VERSION_OUT_OF_DATE","serverTime":"{0}"}""", "UPDATE AVAILABLE!")]
+    [InlineData("""{"success":0,"error":"VERSION_OUT_OF_DATE"}""", "UPDATE AVAILABLE!")]
+    [InlineData("""{"success":0,"error":"INVALID_SESSION_KEY","serverTime":"{0}"}""", "RELOAD GAME")]
+    [InlineData("""{"success":0,"error":"INVALID_SESSION_KEY"}""", "RELOAD GAME")]
+    public void A_stopping_reply_grants_nothing_and_shows_only_its_own_dialog(string body, string title)
+    {
+        _backend.AddController();
+        _backend.Transport.Enqueue(_ => Reply(200, body.Replace("{0}", ServerTime(10), StringComparison.Ordinal)));
+
+        Check(showErrorDialogs: true);
+
+        Assert.Empty(_outcomes);
+        Assert.Equal(title, Assert.Single(_backend.Dialogs.Shown).Dialog.title);
+    }
+
     [Fact]
     public void Without_a_screen_manager_only_onError_hears_of_it()
     {

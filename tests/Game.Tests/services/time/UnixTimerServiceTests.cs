@@ -41,6 +41,22 @@ public sealed class UnixTimerServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_view_reads_out_the_clocks_mode_and_times_and_sits_where_it_belongs()
+    {
+        Engine.UI.RectTransform rect = Engine.UI.RectTransform.Create("UTC info");
+        var view = new SceneObject("Debug view").AddComponent<UnixTimerServiceDebugView>();
+        view._infoText = rect.SceneObject.AddComponent<Engine.UI.Label>();
+
+        _backend.Host.Step(2);
+
+        string[] lines = view._infoText.Text.Split('\n');
+        Assert.Equal("UTC Status: Off", lines[0]);
+        Assert.Equal(["UTC Status: ", "UTC Time: ", "Device Time: ", "Last Update From The Server: ", "Last Time Before Game Suspended: "], lines.Select(l => l[..(l.IndexOf(':') + 2)]));
+        Assert.Equal(new System.Numerics.Vector3(0.9f, 60f, 0f), rect.LocalPosition);
+        Assert.True(rect.SizeDelta.X > 0);
+    }
+
+    [Fact]
     public void The_timer_service_advances_the_trusted_clock()
     {
         Assert.Same(Clock, _timers.trustedClock);

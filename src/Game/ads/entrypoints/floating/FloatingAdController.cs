@@ -151,7 +151,9 @@ public sealed class FloatingAdController
     {
         DateTime due = AdBonusData.ActiveRecord()?.floatingAdAvailableTime ?? DateTime.MaxValue;
         ScreenManager? screens = ScreenManager.instance;
-        bool screenFree = screens is null || (!screens.isDialogOpen && !screens.inCharacterRevealSequence && !screens.inBusinessSparkleSequence);
+        bool screenFree = screens is null
+            || (!screens.isDialogOpen && !screens.inCharacterRevealSequence && !screens.inBusinessSparkleSequence
+                && screens.GetScreenFromScreenID(ScreenID.Map) is not MapScreen { businessSparkleSequenceActive: true });
         bool timeCome = TimerService.instance is { } timers && timers.now >= due;
         if (screenFree && !_bufferIsActive && timeCome && _floatingAd is { } saucer && CurrentSettings is { } settings)
         {
