@@ -115,6 +115,7 @@ public static class CharacterDialogTemplates
         dialog.characterName = CardArt.Label("Name", background.Transform, 56, 0.05f, 0.8f, 0.95f, 0.9f);
         dialog.characterContainer = CardArt.Rect("Character", background.Transform, 0.2f, 0.36f, 0.8f, 0.78f);
         (dialog.continueButton, _) = Button("ContinueButton", background.Transform, 0.25f, 0.03f, 0.75f, 0.12f, CardArt.Green, "CONTINUE");
+        dialog.shareButton = NewBusinessDialogTemplate.BuildShareButton(background.Transform, 0.78f, 0.04f, 0.97f, 0.11f);
         if (dialog is NewCharacterDialog character)
         {
             RectTransform influence = CardArt.Rect("Influence", background.Transform, 0.1f, 0.15f, 0.9f, 0.34f);
