@@ -127,6 +127,9 @@ public partial class GameController : BaseGameController
         AddStoreServices(GenericStore.instance, [.. saveConverters]);
         isInitialized = false;
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
+        ScreenManagerGameLink.isIntroSequenceActive = static () => instance is GameController { introSequenceActive: true };
+        ScreenManagerGameLink.isBossFightPending = static () => SeasonService.instance is { bossFightPending: true };
+        ScreenManagerGameLink.takeSkipWelcomeBack = TakeSeasonSkipWelcomeBack;
     }
 
     protected override void Start()
