@@ -696,6 +696,20 @@ def main():
                                  for health, crate in BOSS_BARS]},
                 "FinaleBossData")
         season["_finaleBossDataAssetReference"] = ref("data", "Bosses", name + "Finale", "data")
+        # The same boss as the older boss feature's record, which the saved boss state names; only carried as data.
+        w.write("data", "Bosses/" + name + "EventBoss.asset",
+                {"_displayName": text("boss" + boss + "Name", boss_display),
+                 "_largeSprite": art_refs.sprite_ref("Bosses/" + boss),
+                 "_smallSprite": art_refs.sprite_ref("Bosses/" + boss),
+                 "_description": text("boss" + boss + "Description", boss_description),
+                 "_bossHealth": int(sum(health for health, _ in BOSS_BARS) * boss_scale(number)),
+                 "_bossFightDuration": BOSS_SECONDS,
+                 "_playerLostDescription": text("boss" + boss + "Lost", boss_display + " got away this time."),
+                 "_marlosDescription": text("boss" + boss + "Plan", "The crew has a plan for " + boss_display + "."),
+                 "_fenwicksDescription": text("boss" + boss + "Books", "The books say what " + boss_display + " owes."),
+                 "_drizzleDescription": text("boss" + boss + "Nerve", "Nobody on Main Street is scared of " + boss_display + ".")},
+                "BossData")
+        season["_bossDataForEventsAssetReference"] = ref("data", "Bosses", name + "EventBoss", "data")
         w.write("data", "Seasons/" + name + ".asset", season, "SeasonData")
     for name, display, hours, price in TIME_SKIPS:
         w.write("data", "TimeSkips/" + name + ".asset",

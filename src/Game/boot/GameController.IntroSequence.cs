@@ -26,6 +26,18 @@ public partial class GameController
     public float _minimumIntroSeqLoadScreenTime = 2f;
 
     private bool _introSequenceActive;
+
+    // The season's one-off request (after the finale's first episode) to skip the next welcome back.
+    private static bool TakeSeasonSkipWelcomeBack()
+    {
+        if (SeasonService.instance is not { episodeXXShouldSkipWelcomeBack: true } seasons)
+        {
+            return false;
+        }
+
+        seasons.episodeXXShouldSkipWelcomeBack = false;
+        return true;
+    }
     private IntroSequence? _introSequence;
 
     /// <summary>The intro on screen, while it plays.</summary>

@@ -130,6 +130,8 @@ public partial class GameController : BaseGameController
         AndroidNativeDebug.HandleNativeDebug(settings.enableJavaNativeLogs);
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
         ScreenManagerGameLink.isIntroSequenceActive = () => instance is GameController { introSequence: not null };
+        ScreenManagerGameLink.isBossFightPending = static () => SeasonService.instance is { bossFightPending: true };
+        ScreenManagerGameLink.takeSkipWelcomeBack = TakeSeasonSkipWelcomeBack;
     }
 
     protected override void Start()

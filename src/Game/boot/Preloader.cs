@@ -365,6 +365,9 @@ public partial class Preloader : Behaviour, IResettable
         while (controller.Exists() && (!controller.isInitialized || controller.introSequenceActive || !_assetManagerComplete))
         {
             introPlayed |= controller.introSequenceActive;
+
+            // The intro waits for the player's taps: meanwhile the host keeps its frame rate.
+            Engine.Application.IsLoading = !controller.introSequenceActive;
             yield return null;
         }
 

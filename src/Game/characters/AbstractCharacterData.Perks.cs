@@ -29,7 +29,7 @@ public abstract partial class AbstractCharacterData
     }
 
     /// <summary>The product of the perks' multipliers of that type up to <paramref name="upgradeLevel"/>; 1 below level 1.</summary>
-    public float GetUpgradePerkMultiplier(UpgradePerkType type, int upgradeLevel) => (float)GetUpgradePerkProduct(type, upgradeLevel);
+    public double GetUpgradePerkMultiplier(UpgradePerkType type, int upgradeLevel) => GetUpgradePerkProduct(type, upgradeLevel);
 
     /// <summary>As <see cref="GetUpgradePerkMultiplier"/>, multiplied out in double precision.</summary>
     public double GetUpgradePerkProduct(UpgradePerkType type, int upgradeLevel)

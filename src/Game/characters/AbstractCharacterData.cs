@@ -98,7 +98,7 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
 
     public LocalizableString displayNameLocalizableString => localizableDisplayName;
 
-    public LocalizableString localizableShortDisplayName => _shortDisplayName ??= new();
+    public LocalizableString localizableShortDisplayName => _characterSkinData?.localizableShortDisplayName ?? (_shortDisplayName ??= new());
 
     public LocalizableString localizableDescription => _description ??= new();
 

@@ -3,7 +3,7 @@ using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
-/// <summary>The reveal dialog of a new character or repeater card: its name, picture and rarity backing.</summary>
+/// <summary>The reveal dialog of a new character or repeater card: its name, picture, rarity backing and share button.</summary>
 public partial class NewAbstractCharacterDialog : RevealDialog
 {
     public AbstractCharacter? character { get; private set; }
@@ -47,6 +47,7 @@ public partial class NewAbstractCharacterDialog : RevealDialog
         }
 
         BeginReveal(onAnimationComplete);
+        ListenToShareButton();
         SetBacking(data?.GetRarity() ?? ItemRarity.None);
         EndRevealWithoutAnimation();
     }

@@ -3,13 +3,12 @@ using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 
-/// <summary>The dialog that presents a newly built business: its icon and name, and a share button.</summary>
+/// <summary>The dialog that presents a newly built business: its icon and name, and the reveal's share button.</summary>
 public partial class NewBusinessDialog : RevealDialog
 {
     public const string DIALOG_KEY = "NewBusinessDialog";
 
     private Button? _continueButtonListened;
-    private ShareButton? _shareButtonListened;
 
     public Image? businessIcon { get; set; }
 
@@ -17,9 +16,6 @@ public partial class NewBusinessDialog : RevealDialog
 
     /// <summary>Shown once the presentation's animation has ended (and while no one else holds it hidden).</summary>
     public SceneObject? continueButton { get; set; }
-
-    /// <summary>Shares a screenshot of the presentation; it shows only where the device can share.</summary>
-    public ShareButton? shareButton { get; set; }
 
     /// <summary>The full-screen tap surface; a tap anywhere counts.</summary>
     public Button? tapArea { get; set; }
@@ -70,47 +66,9 @@ public partial class NewBusinessDialog : RevealDialog
     {
         _continueButtonListened?.OnClick.RemoveListener(HandleTap);
         tapArea?.OnClick.RemoveListener(HandleTap);
-        StopListeningToShareButton();
         base.OnDestroy();
     }
 
     // Without a switch nothing hides the continue button: it simply shows.
     protected override void OnRevealEndedBeforeSetup() => continueButton?.SetActive(true);
-
-    private void ListenToShareButton()
-    {
-        StopListeningToShareButton();
-        if (shareButton is null)
-        {
-            return;
-        }
-
-        _shareButtonListened = shareButton;
-        shareButton.OnBeforeScreenshot += HandleBeforeScreenshot;
-        shareButton.OnAfterScreenshot += HandleAfterScreenshot;
-        shareButton.SetVisible(true);
-    }
-
-    private void StopListeningToShareButton()
-    {
-        if (_shareButtonListened is { } listened)
-        {
-            listened.OnBeforeScreenshot -= HandleBeforeScreenshot;
-            listened.OnAfterScreenshot -= HandleAfterScreenshot;
-            _shareButtonListened = null;
-        }
-    }
-
-    // The shot shows the business alone: the share and continue buttons are out of it.
-    private void HandleBeforeScreenshot()
-    {
-        shareButton?.SceneObject.SetActive(false);
-        continueButtonSwitch?.SwitchOn(shareButton!);
-    }
-
-    private void HandleAfterScreenshot()
-    {
-        shareButton?.SetVisible(true);
-        continueButtonSwitch?.SwitchOff(shareButton!);
-    }
 }

@@ -43,7 +43,19 @@ public static class NewBusinessDialogTemplate
         face.SceneObject.AddComponent<Button>();
         CardArt.Label("Text", face.Transform, 40).Text = "CONTINUE";
         dialog.continueButton = face.SceneObject;
-        Image share = CardArt.Panel("ShareButton", background.Transform, CardArt.Shade, 0.78f, 0.05f, 0.97f, 0.13f);
+        dialog.shareButton = BuildShareButton(background.Transform, 0.78f, 0.05f, 0.97f, 0.13f);
+
+        // The reveal ends by leaving its state, which lets the dialog be tapped.
+        var states = new AnimatorController("NewBusinessPresentation") { DefaultStateName = REVEAL_STATE };
+        states.AddState(REVEAL_STATE, REVEAL_SECONDS).AddBehaviour(new NewBusinessPresentationBehaviour()).AddTransition(SHOWN_STATE).AfterExitTime(1f);
+        states.AddState(SHOWN_STATE, REVEAL_SECONDS, loop: true);
+        art.SceneObject.AddComponent<Animator>().Controller = states;
+    }
+
+    /// <summary>A reveal's share button, hidden until the dialog finds the device can share.</summary>
+    public static ShareButton BuildShareButton(Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        Image share = CardArt.Panel("ShareButton", parent, CardArt.Shade, minX, minY, maxX, maxY);
         share.SceneObject.AddComponent<Button>();
         Label shareText = CardArt.Label("Text", share.Transform, 26, 0.05f, 0, 0.95f, 1);
         shareText.Text = "SHARE";
@@ -51,13 +63,8 @@ public static class NewBusinessDialogTemplate
         shareText.AutoSize = true;
         shareText.FontSizeMin = 12;
         shareText.FontSizeMax = 26;
-        dialog.shareButton = share.SceneObject.AddComponent<ShareButton>();
+        ShareButton button = share.SceneObject.AddComponent<ShareButton>();
         share.SceneObject.SetActive(false);
-
-        // The reveal ends by leaving its state, which lets the dialog be tapped.
-        var states = new AnimatorController("NewBusinessPresentation") { DefaultStateName = REVEAL_STATE };
-        states.AddState(REVEAL_STATE, REVEAL_SECONDS).AddBehaviour(new NewBusinessPresentationBehaviour()).AddTransition(SHOWN_STATE).AfterExitTime(1f);
-        states.AddState(SHOWN_STATE, REVEAL_SECONDS, loop: true);
-        art.SceneObject.AddComponent<Animator>().Controller = states;
+        return button;
     }
 }

@@ -15,6 +15,10 @@ public abstract class RevealDialog : DialogBase
     public const float PLAIN_REVEAL_SECONDS = 0.75f;
 
     private Action? _onAnimationComplete;
+    private ShareButton? _shareButtonListened;
+
+    /// <summary>Shares a screenshot of the presentation; it shows only where the device can share.</summary>
+    public ShareButton? shareButton { get; set; }
     private SwitchStack? _continueButtonSwitch;
 
     /// <summary>False while the reveal plays, so an early tap does not skip it.</summary>
@@ -104,7 +108,46 @@ public abstract class RevealDialog : DialogBase
             _continueButtonSwitch.onSwitch -= OnContinueSwitch;
         }
 
+        StopListeningToShareButton();
         base.OnDestroy();
+    }
+
+    /// <summary>Follows the share button's screenshot, so the shot shows the presentation alone; call after <see cref="BeginReveal"/>.</summary>
+    protected void ListenToShareButton()
+    {
+        StopListeningToShareButton();
+        if (shareButton is null)
+        {
+            return;
+        }
+
+        _shareButtonListened = shareButton;
+        shareButton.OnBeforeScreenshot += HandleBeforeScreenshot;
+        shareButton.OnAfterScreenshot += HandleAfterScreenshot;
+        shareButton.SetVisible(true);
+    }
+
+    private void StopListeningToShareButton()
+    {
+        if (_shareButtonListened is { } listened)
+        {
+            listened.OnBeforeScreenshot -= HandleBeforeScreenshot;
+            listened.OnAfterScreenshot -= HandleAfterScreenshot;
+            _shareButtonListened = null;
+        }
+    }
+
+    // The share and continue buttons are out of the shot.
+    private void HandleBeforeScreenshot()
+    {
+        shareButton?.SceneObject.SetActive(false);
+        continueButtonSwitch?.SwitchOn(shareButton!);
+    }
+
+    private void HandleAfterScreenshot()
+    {
+        shareButton?.SetVisible(true);
+        continueButtonSwitch?.SwitchOff(shareButton!);
     }
 
     private IEnumerator EndPlainReveal()

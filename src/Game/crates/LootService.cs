@@ -74,6 +74,9 @@ public static class LootService
 
     public static void RemoveBreakpointSequenceData(BreakpointSequenceData sequence) => Current.Remove(sequence);
 
+    /// <summary>The breakpoint sequences of every owner still waiting their turn; 0 once the last has started.</summary>
+    public static int GetBreakpointSequenceCount() => Queues.Values.Sum(queue => queue.Count);
+
     /// <summary>Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.</summary>
     public static void InterruptAllBreakpointSequences()
     {

@@ -33,4 +33,6 @@ public partial class CharacterSkinData : AbstractSkin<AbstractCharacterData>, IC
     public string description => _description?.GetLocalized() ?? "";
 
     public LocalizableString localizableDisplayName => _displayName ??= new LocalizableString();
+
+    public LocalizableString localizableShortDisplayName => _shortDisplayName ??= new LocalizableString();
 }

@@ -215,6 +215,24 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_started_game_tells_the_screens_of_a_pending_boss_fight_and_hands_the_seasons_skip_of_the_welcome_back_over_once()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: true);
+        _f.RunUntil(() => ScreenManager.instance!.currentScreenID == ScreenID.Map, "the map");
+        SeasonService seasons = SeasonService.instance!;
+        Assert.Equal(_f.Controller.introSequenceActive, ScreenManagerGameLink.isIntroSequenceActive());
+        Assert.False(ScreenManagerGameLink.isBossFightPending());
+        seasons.bossFightPending = true;
+        Assert.True(ScreenManagerGameLink.isBossFightPending());
+        seasons.bossFightPending = false;
+
+        seasons.episodeXXShouldSkipWelcomeBack = true;
+        Assert.True(ScreenManagerGameLink.takeSkipWelcomeBack());
+        Assert.False(seasons.episodeXXShouldSkipWelcomeBack);
+        Assert.False(ScreenManagerGameLink.takeSkipWelcomeBack());
+    }
+
+    [Fact]
     public void A_returning_player_without_the_current_terms_is_shown_them_before_the_map()
     {
         FirstStartPastTheSeasonOpening(acceptTerms: false);

@@ -36,7 +36,9 @@ public sealed class CharacterDataTests : IDisposable
         chef.SkinData = new CharacterSkinData(new LocalizableString("skiName", "Ski Bea"), new LocalizableString("skiShort", "Bea"), new LocalizableString());
 
         Assert.Equal(("Ski Bea", "Bea", "Ski Bea"), (chef.displayName, chef.shortDisplayName, chef.GetDisplayName()));
+        Assert.Equal(("skiName", "skiShort"), (chef.localizableDisplayName.guid, chef.localizableShortDisplayName.guid));
         chef.SkinData = null;
+        Assert.NotEqual("skiShort", chef.localizableShortDisplayName.guid);
         Assert.Equal(own, chef.displayName);
     }
 
@@ -57,6 +59,8 @@ public sealed class CharacterDataTests : IDisposable
         CharacterData data = _f.Data("Chef", BusinessInfluence.All, null, [.. payouts.Select(p => CharacterFixture.Perk(payout: p))]);
 
         Assert.True(Math.Abs(expected - data.GetPayoutMultiplier(level)) < 1e-6, because);
+        double product = data.GetUpgradePerkMultiplier(UpgradePerkType.Payout, level);
+        Assert.Equal(data.GetUpgradePerkProduct(UpgradePerkType.Payout, level), product);
         Assert.Equal(1.0, data.GetTimerReductionMultiplier(level), 6);
     }
 

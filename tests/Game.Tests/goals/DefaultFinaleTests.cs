@@ -27,4 +27,23 @@ public sealed class DefaultFinaleTests
             });
         }
     }
+
+    [Fact]
+    public void Every_shipped_season_carries_its_boss_for_events_with_its_pictures_and_texts()
+    {
+        using var game = new DataManagerFixture();
+        game.LoadBundles();
+        Assert.True(game.RunLoad());
+
+        foreach (SeasonData? season in game.Manager.allPermanentSeasonsData)
+        {
+            BossData boss = season?.bossDataForEvents ?? throw new Xunit.Sdk.XunitException(season?.Name + " has no boss for events");
+            Assert.False(string.IsNullOrEmpty(boss.displayName), boss.Name + " has no name");
+            Assert.True(boss.bossHealth > 0 && boss.bossFightDuration > 0, boss.Name + " has no health or no fight length");
+            Assert.NotNull(boss.largeSprite);
+            Assert.NotNull(boss.smallSprite);
+            Assert.All(new[] { boss.description, boss.playerLostDescription, boss.marlosDescription, boss.fenwicksDescription, boss.drizzleDescription },
+                text => Assert.False(string.IsNullOrEmpty(text.GetLocalized()), boss.Name + " has an empty description"));
+        }
+    }
 }

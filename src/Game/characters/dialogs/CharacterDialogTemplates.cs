@@ -115,6 +115,7 @@ public static class CharacterDialogTemplates
         dialog.characterName = CardArt.Label("Name", background.Transform, 56, 0.05f, 0.8f, 0.95f, 0.9f);
         dialog.characterContainer = CardArt.Rect("Character", background.Transform, 0.2f, 0.36f, 0.8f, 0.78f);
         (dialog.continueButton, _) = Button("ContinueButton", background.Transform, 0.25f, 0.03f, 0.75f, 0.12f, CardArt.Green, "CONTINUE");
+        dialog.shareButton = NewBusinessDialogTemplate.BuildShareButton(background.Transform, 0.78f, 0.04f, 0.97f, 0.11f);
         if (dialog is NewCharacterDialog character)
         {
             RectTransform influence = CardArt.Rect("Influence", background.Transform, 0.1f, 0.15f, 0.9f, 0.34f);
@@ -373,14 +374,14 @@ public static class CharacterDialogTemplates
         RectTransform perSecond = CardArt.Rect("CashPerSecond", parent, 0.02f, 0.7f, 0.6f, 0.97f);
         header.cashPerSecondUpgradeInfo = perSecond.SceneObject;
         header.headerBusinessCashPerSecText = CardArt.Label("Now", perSecond, 34, 0, 0, 0.45f, 1, TextAlignment.Left);
-        CardArt.Label("Arrow", perSecond, 34, 0.45f, 0, 0.55f, 1).Text = ">";
+        CardArt.Label("Arrow", perSecond, 26, 0.44f, 0, 0.56f, 1).Text = ">";
         header.headerBusinessUpgradedCashPerSecText = CardArt.Label("Next", perSecond, 34, 0.55f, 0, 1, 1, TextAlignment.Left);
         header.headerBusinessMaxedCashPerSecText = CardArt.Label("Maxed", parent, 34, 0.02f, 0.7f, 0.6f, 0.97f, TextAlignment.Left);
-        CardArt.Label("PayoutCaption", parent, 22, 0.02f, 0.6f, 0.3f, 0.7f, TextAlignment.Left).Text = "PAYOUT";
+        Shrinking(CardArt.Label("PayoutCaption", parent, 22, 0.02f, 0.6f, 0.3f, 0.7f, TextAlignment.Left)).Text = "PAYOUT";
         header.headerBusinessPayoutText = CardArt.Label("Payout", parent, 32, 0.02f, 0.4f, 0.3f, 0.6f, TextAlignment.Left);
-        CardArt.Label("DurationCaption", parent, 22, 0.32f, 0.6f, 0.6f, 0.7f, TextAlignment.Left).Text = "CYCLE";
+        Shrinking(CardArt.Label("DurationCaption", parent, 22, 0.32f, 0.6f, 0.6f, 0.7f, TextAlignment.Left)).Text = "CYCLE";
         header.headerBusinessDurationText = CardArt.Label("Duration", parent, 32, 0.32f, 0.4f, 0.6f, 0.6f, TextAlignment.Left);
-        header.cantAutomateText = CardArt.Label("CantAutomate", parent, 30, 0.02f, 0.05f, 0.6f, 0.38f, TextAlignment.Left);
+        header.cantAutomateText = Shrinking(CardArt.Label("CantAutomate", parent, 30, 0.02f, 0.05f, 0.6f, 0.38f, TextAlignment.Left));
         header.bonusListingCharacterCard = BuildSourceCard(parent, 0.62f, 0.3f, 0.76f, 0.95f);
         header.automationIcon = CardArt.Panel("AutomationIcon", parent, Icon, 0.62f, 0.05f, 0.7f, 0.28f);
         header.automatedInfo = CardArt.Label("Automated", parent, 32, 0.62f, 0.05f, 0.98f, 0.95f).SceneObject;
@@ -391,6 +392,15 @@ public static class CharacterDialogTemplates
         header.actionButtonText = CardArt.Label("Text", button.Transform, 30);
         header.actionButtonHeaderText = CardArt.Label("ActionHeader", parent, 24, 0.72f, 0.52f, 0.99f, 0.97f);
         return header;
+    }
+
+    // A label that shrinks to its box rather than running past it.
+    private static Label Shrinking(Label label)
+    {
+        label.AutoSize = true;
+        label.FontSizeMax = label.FontSize;
+        label.FontSizeMin = Math.Max(8, label.FontSize / 3);
+        return label;
     }
 
     private static BonusListingCharacterCard BuildSourceCard(Transform parent, float minX, float minY, float maxX, float maxY)
@@ -418,7 +428,7 @@ public static class CharacterDialogTemplates
         RectTransform values = CardArt.Rect("Values", panel.Transform, 0.65f, 0, 1, 1);
         line.multiplierInfo = values.SceneObject;
         line.currentValue = CardArt.Label("Current", values, 32, 0, 0, 0.44f, 1);
-        line.arrow = CardArt.Label("Arrow", values, 32, 0.44f, 0, 0.56f, 1).SceneObject;
+        line.arrow = CardArt.Label("Arrow", values, 22, 0.42f, 0, 0.58f, 1).SceneObject;
         line.arrow.GetComponent<Label>()!.Text = ">";
         line.nextValue = CardArt.Label("Next", values, 32, 0.56f, 0, 1, 1);
         line.questionMark = CardArt.Label("QuestionMark", panel.Transform, 48, 0.65f, 0, 1, 1).SceneObject;

@@ -47,9 +47,10 @@ public class FinaleBossWinDialog : DialogBase
             _rewardCountText.Text = crate.numberOfRewards.ToString(System.Globalization.CultureInfo.CurrentCulture);
         }
 
-        if (DataManager.instance.isInitialized)
+        if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.bossFightSuccess.asset, 1f);
+            AudioController.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
+            AudioController.PlayStinger(audio.bossFightSuccess.asset, 1f, 0f, 0f, 0f);
         }
     }
 

@@ -54,7 +54,12 @@ public class NewSeasonDialog : DialogBase
         }
         _newSeasonContentText?.Text = seasonData.description;
 
-        AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
+        // The intro plays its own music over the first season's announcement.
+        if (!ScreenManagerGameLink.isIntroSequenceActive())
+        {
+            AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0f, 0f, 2f);
+        }
+
         AllowBackButtonDuringPlotPoints(GO_BUTTON_DELAY);
         HoldOverlay();
         ProductAnalytics.LogEvent(LEVEL_START_EVENT, new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = (UserData.current?.seasonIndex ?? 0) + 1 });

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
@@ -11,7 +12,34 @@ public sealed class HelpButton : Behaviour
 
     public Button? button { get => _button; set => _button = value; }
 
+    public const string BUTTON_NAME = "HelpButton";
+
     protected override void Awake() => _button?.OnClick.AddListener(HandleTap);
+
+    /// <summary>
+    /// A square "?" at the right end of the side column's slot <paramref name="slot"/>, as wide as the
+    /// slot is high; the slot's other button takes the rest of the row.
+    /// </summary>
+    public static HelpButton Create(RectTransform parent, int slot)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        float side = MapOverlayLayout.SideButtonHeight;
+        RectTransform root = RectTransform.Create(BUTTON_NAME, parent);
+        root.AnchorMin = new Vector2(1, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(1, 1);
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(side), MapOverlayLayout.ToHud(side));
+        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(slot)));
+
+        // Built inactive so that its wake-up finds the button it wires.
+        root.SceneObject.SetActive(false);
+        HelpButton help = root.SceneObject.AddComponent<HelpButton>();
+        (Button button, Label text, Image face) = PlainPanels.Button("Face", root, "?", GameTheme.SecondaryFace, 0, 0, 1, 1, 40);
+        GameTheme.StyleButton(face, ButtonRole.Secondary, text);
+        help._button = button;
+        root.SceneObject.SetActive(true);
+        return help;
+    }
 
     public void HandleTap()
     {

@@ -85,7 +85,10 @@ public static class HudScene
             new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight)));
         SettingsButton.Create(side, hud);
         LeaderboardButton.Create(side);
-        NewsButton.Create(side, 3);
+        // News and help share the fourth slot: the help's square at the end, the news beside it.
+        float helpSide = MapOverlayLayout.SideButtonHeight + MapOverlayLayout.SideButtonGap;
+        NewsButton.Create(side, 3, MapOverlayLayout.SideColumnWidth - helpSide, helpSide);
+        HelpButton.Create(side, 3);
         hud.mapSideButtonsGroup = sideGroup;
 
         // Inactive until the HUD is initialised.

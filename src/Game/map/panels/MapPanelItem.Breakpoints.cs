@@ -1,5 +1,7 @@
 using System.Collections;
+using Engine.Animation;
 using Engine.Routines;
+using Kestrelwick.Content;
 using Features.Crates;
 using Kestrelwick.Services;
 
@@ -7,6 +9,14 @@ using Kestrelwick.Services;
 public partial class MapPanelItem : ILootSequenceOwner
 {
     public const string BREAKPOINT_SOURCE = "Breakpoint";
+
+    public const string BREAKPOINT_SUBSOURCE_FORMAT = "Breakpoint: {0}";
+
+    /// <summary>The level bar's glow; optional.</summary>
+    public Animator? progressBarAnimator { get; set; }
+
+    /// <summary>The level bar's sparkle at a breakpoint; optional.</summary>
+    public Animator? progressBarSparkleAnimator { get; set; }
 
     public string GetSourceForTelvaneEvent() => BREAKPOINT_SOURCE;
 
@@ -46,6 +56,10 @@ public partial class MapPanelItem : ILootSequenceOwner
             yield return null;
         }
 
+        progressBarSparkleAnimator?.SetTrigger("Sparkle");
+        progressBarAnimator?.SetTrigger("Glow");
+        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
+        AudioController.PlayOneShot(audio?.sparkleEffect?.asset, 1f);
         yield return new WaitForSeconds(0.5f);
         var items = new List<CrateItemData?>();
         foreach (CrateItemData? entry in crate.GetCrateWeightedContents(false))
@@ -57,8 +71,24 @@ public partial class MapPanelItem : ILootSequenceOwner
         }
 
         LootService.PlayBreakpointSequence(this, items, breakpoint.level, _business?.breakpointModifier ?? 1);
-        yield return new WaitForSeconds(0.6f + 0.8f + 0.5f);
+        yield return new WaitForSeconds(0.6f);
+        AudioController.PlayOneShot(audio?.breakpointMultiplier?.asset, 1f);
+        yield return new WaitForSeconds(0.8f);
+        AudioController.PlayOneShot(audio?.breakpointReward?.asset, 1f);
+        while (LootService.GetBreakpointSequenceCount() > 0)
+        {
+            yield return null;
+        }
+
+        yield return new WaitForSeconds(0.5f);
         UserDataService.instance?.CloseCrate(crate.crateType);
-        BugSnagHelper.LogBreadCrumb("[CrateOpened] Crate Opened");
+        string source = _businessData is null ? "" : (DataManager.instance.GetSkin(_businessData) ?? _businessData).displayName;
+        string subSource = string.Format(System.Globalization.CultureInfo.InvariantCulture, BREAKPOINT_SUBSOURCE_FORMAT, breakpoint.level);
+        Telvane.Instance.SendEvent(new TrunkOpenedEvent(source, subSource, crate.crateType.ToString(), crate.Name, 0, items.OfType<CrateItemData>()));
+        BugSnagHelper.LogBreadCrumb("[CrateOpened] Crate Opened", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["crateType"] = crate.crateType.ToString(),
+            ["crateName"] = crate.Name,
+        });
     }
 }

@@ -126,9 +126,14 @@ public static class BusinessUpgradeLayout
         panel.background = background;
         RectTransform card = background.RectTransform;
 
-        Label name = Text("Name", card, 0.03f, 0.74f, 0.6f, 0.97f, 19, "", TextAlignment.Left);
+        // The name row: the business's card at the corner, the name, and the way to its bonus listing.
+        panel.businessUpgradePanelItemBusinessCard = BuildBusinessCard(card, 0.03f, 0.72f, 0.1f, 0.98f);
+        Label name = Fitted(Text("Name", card, 0.12f, 0.74f, 0.44f, 0.97f, 19, "", TextAlignment.Left), 12);
         name.Color = Ink;
         panel.nameText = name;
+        (Button stats, _, Label statsCaption) = UpgradeLayout.Button("StatsButton", card, 0.45f, 0.76f, 0.6f, 0.96f, TimerColour, "Stats", 14);
+        statsCaption.Color = Color.White;
+        panel.viewAllStatsButton = stats;
         panel.payoutIcon = Marked(Box("PayoutIcon", card, 0.03f, 0.52f, 0.08f, 0.7f, CashColour), PayoutGlyph);
         panel.payoutText = InkText("Payout", card, 0.09f, 0.52f, 0.3f, 0.7f);
         panel.timerIcon = Marked(Box("TimerIcon", card, 0.31f, 0.52f, 0.36f, 0.7f, TimerColour), TimerGlyph);
@@ -146,6 +151,22 @@ public static class BusinessUpgradeLayout
         panel.upgradeProgress = BuildUpgradeProgress(card);
         panel.renovateButton = BuildRenovateButton(card);
         return row.SceneObject;
+    }
+
+    // The business's icon on its card backing; a tap opens its bonus listing once the business is bought.
+    private static BusinessUpgradePanelItemBusinessCard BuildBusinessCard(RectTransform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = Area("BusinessCard", parent, minX, minY, maxX, maxY);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        backing.Color = new Color(0.55f, 0.4f, 0.25f);
+        Button button = rect.SceneObject.AddComponent<Button>();
+        Image icon = Box("BusinessIcon", rect, 0.08f, 0.08f, 0.92f, 0.92f, Color.White);
+        icon.PreserveAspect = true;
+        BusinessUpgradePanelItemBusinessCard view = rect.SceneObject.AddComponent<BusinessUpgradePanelItemBusinessCard>();
+        view.cardBackingImage = backing;
+        view.businessIcon = icon;
+        view.businessUpgradePanelItemBusinessCardButton = button;
+        return view;
     }
 
     private static BusinessUpgradePanelItemUpgradeInfo BuildUpgradeInfo(RectTransform card)

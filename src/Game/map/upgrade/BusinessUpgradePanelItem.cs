@@ -1,4 +1,5 @@
 using Engine.Drawing;
+using Engine.Routines;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Boot;
@@ -71,6 +72,21 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     public Business? business => _business;
 
+    /// <summary>The business's card at the row's corner; pressing it lists the business's bonuses.</summary>
+    public BusinessUpgradePanelItemBusinessCard? businessUpgradePanelItemBusinessCard { get; set; }
+
+    /// <summary>Opens the bonus listing of the row's business.</summary>
+    public Button? viewAllStatsButton { get; set; }
+
+    public Sprite? lockedButton { get; set; }
+
+    public Sprite? unlockedButton { get; set; }
+
+    /// <summary>The character portraits the row shows; empty until a row places some.</summary>
+    public IReadOnlyList<AssociatedCharacterItem> characters => _characters;
+
+    private readonly List<AssociatedCharacterItem> _characters = [];
+
     /// <summary>Whether the last refresh found the business not purchased.</summary>
     public bool isLocked { get; private set; }
 
@@ -81,8 +97,16 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
     {
         ArgumentNullException.ThrowIfNull(businessItem);
         Unsubscribe();
+        if (businessItem.businessData is { } shownData)
+        {
+            businessUpgradePanelItemBusinessCard?.Setup(shownData);
+        }
+
+        _characters.Clear();
         _business = businessItem;
         _upgradePurchaseCallback = upgradePurchaseCallback;
+        viewAllStatsButton?.OnClick.RemoveListener(HandleAllStatsPressed);
+        viewAllStatsButton?.OnClick.AddListener(HandleAllStatsPressed);
         renovateButton?.Setup(businessItem, upgradePurchaseCallback);
         businessItem.onUpgraded += HandleBusinessCardUpgraded;
         _cardSource = UserDataService.instance?.cards;
@@ -113,6 +137,12 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     public void OnScreenEnter()
     {
+        foreach (AssociatedCharacterItem character in _characters)
+        {
+            character.OnScreenEnter();
+        }
+
+        businessUpgradePanelItemBusinessCard?.Refresh();
         UpdateText();
         Refresh();
     }
@@ -169,6 +199,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         renovateButton?.Refresh();
         SetBackground(unlockedBackground, unlockedBackgroundColor);
         SetGrey(0);
+        SetStatsButton(unlockedButton, true);
 
         UILocalizationSettings? texts = UILocalizationSettings.main;
         if (!target.isBuilt)
@@ -232,6 +263,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         isLocked = true;
         SetGrey(1);
         SetBackground(lockedBackground, lockedBackgroundColor);
+        SetStatsButton(lockedButton, false);
         renovateButton?.SetupLocked();
         automatedInfo?.SetActive(false);
         ShowLabel(RenovationTexts.Localized(UILocalizationSettings.main?.unavailable, "Unavailable"));
@@ -249,6 +281,59 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         return data.GetPayout(target.level, target.payoutMultiplier) / data.GetTimerDuration(target.level, target.timerReductionMultiplier);
     }
 
+    /// <summary>The stats button: the business's bonus listing over the screen.</summary>
+    public void HandleAllStatsPressed()
+    {
+        if (_business is not { } shown)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(BonusListingDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(shown), 0);
+    }
+
+    public void HideAllStatsButton() => viewAllStatsButton?.SceneObject.SetActive(false);
+
+    public void DisableAllStatsButton()
+    {
+        if (viewAllStatsButton is not null)
+        {
+            viewAllStatsButton.Interactable = false;
+        }
+    }
+
+    /// <summary>
+    /// Fades the target's canvas group from the first alpha to the last over the given seconds, then
+    /// calls back on the first frame that finds the fade complete.
+    /// </summary>
+    public System.Collections.IEnumerator TransitionAlpha(SceneObject target, float firstAlpha, float lastAlpha, float seconds, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        CanvasGroup group = GetOrAddComponent<CanvasGroup>(target);
+        float t = 0;
+        while (true)
+        {
+            if (t >= 1)
+            {
+                onComplete?.Invoke();
+                yield break;
+            }
+
+            t = seconds > 0 ? Math.Min(t + Engine.Timing.Time.DeltaTime / seconds, 1) : 1;
+            group.Alpha = firstAlpha + ((lastAlpha - firstAlpha) * t);
+            yield return new WaitForEndOfFrame();
+        }
+    }
+
+    /// <summary>The object's component of the type, added when it has none.</summary>
+    public static T GetOrAddComponent<T>(SceneObject target)
+        where T : Component, new()
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return target.GetComponent<T>() ?? target.AddComponent<T>();
+    }
+
     public bool IsReadyToDuplicate() => true;
 
     /// <summary>A copy of the panel for a tutorial's dim layer, without the panel's own behaviour.</summary>
@@ -262,8 +347,10 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
     protected override void OnDestroy()
     {
         Unsubscribe();
+        viewAllStatsButton?.OnClick.RemoveListener(HandleAllStatsPressed);
         _upgradePurchaseCallback = null;
         _business = null;
+        _characters.Clear();
     }
 
     private void HandleCardsChanged() => Refresh();
@@ -289,6 +376,20 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         {
             _liquorSource.onLiquorsChanged -= HandleCurrencyChanged;
             _liquorSource = null;
+        }
+    }
+
+    private void SetStatsButton(Sprite? sprite, bool interactable)
+    {
+        if (viewAllStatsButton is null)
+        {
+            return;
+        }
+
+        viewAllStatsButton.Interactable = interactable;
+        if (sprite is not null && viewAllStatsButton.GetComponent<Image>() is { } face)
+        {
+            face.Sprite = sprite;
         }
     }
 

@@ -181,9 +181,26 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
             yield break;
         }
 
+        yield return new WaitForEndOfFrame();
+
+        // The list logs a business it has no row for; without a row there is nothing to present.
+        if (business.businessData is not { } data || GetBusinessPanelItemFromBusinessData(data) is not { } row)
+        {
+            yield break;
+        }
+
+        if (row.Transform is RectTransform rowRect)
+        {
+            ScrollToItem(rowRect, null);
+        }
+
+        while (SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
         bool open = true;
         bool opened = false;
-        BusinessUpgradePanelItem? row = business.businessData is { } data ? GetBusinessPanelItemFromBusinessData(data) : null;
         screens.ShowDialogAsync<OffSeasonUpgradeDialog>(OFF_SEASON_UPGRADE_DIALOG_KEY, true, false, dialog =>
         {
             opened = true;

@@ -24,29 +24,44 @@ public sealed class NewsButton : Behaviour
     public SceneObject? badge => _badge;
 
     /// <summary>Builds the button under <paramref name="parent"/>, in the side column's slot <paramref name="slot"/>.</summary>
-    public static NewsButton Create(RectTransform parent, int slot)
+    public static NewsButton Create(RectTransform parent, int slot) => Create(parent, slot, MapOverlayLayout.SideColumnWidth, 0);
+
+    /// <summary>Builds the button <paramref name="width"/> wide, <paramref name="rightInset"/> in from the side column's right edge (canvas units).</summary>
+    public static NewsButton Create(RectTransform parent, int slot, float width, float rightInset)
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform root = RectTransform.Create(BUTTON_NAME, parent);
         root.AnchorMin = new Vector2(1, 1);
         root.AnchorMax = new Vector2(1, 1);
         root.Pivot = new Vector2(1, 1);
-        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.SideColumnWidth), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight));
-        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(slot)));
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(width), MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonHeight));
+        root.AnchoredPosition = new Vector2(-MapOverlayLayout.ToHud(MapOverlayLayout.Margin + rightInset), -MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(slot)));
         NewsButton news = root.SceneObject.AddComponent<NewsButton>();
         (Button button, Label text, Image face) = PlainPanels.Button("Face", root, "", GameTheme.SecondaryFace, 0, 0, 1, 1, 30);
         GameTheme.StyleButton(face, ButtonRole.Secondary, text);
         text.Transform.SceneObject.SetActive(false);
 
         // The picture: a folded newspaper, its lines of print drawn as bars.
-        Image paper = PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f);
+        // A narrow button stacks the picture over its caption.
+        bool narrow = width < MapOverlayLayout.SideColumnWidth;
+        Image paper = narrow
+            ? PlainPanels.Panel("Picture", face.Transform, Paper, 0.36f, 0.5f, 0.64f, 0.92f)
+            : PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f);
         for (int line = 0; line < 3; line++)
         {
             float top = 0.78f - (line * 0.24f);
             PlainPanels.Panel("Print" + line, paper.Transform, Ink, 0.14f, top - 0.1f, 0.86f, top);
         }
 
-        PlainPanels.Text("Caption", face.Transform, CAPTION, 30, 0.32f, 0, 1, 1);
+        if (narrow)
+        {
+            PlainPanels.Text("Caption", face.Transform, CAPTION, 24, 0, 0.02f, 1, 0.5f);
+        }
+        else
+        {
+            PlainPanels.Text("Caption", face.Transform, CAPTION, 30, 0.32f, 0, 1, 1);
+        }
+
         Image mark = PlainPanels.Panel("Badge", root, new Color(0.9f, 0.15f, 0.15f), 0.8f, 0.7f, 1f, 1f);
         GameTheme.StyleBadge(mark);
         PlainPanels.Text("Mark", mark.Transform, "!", 24);

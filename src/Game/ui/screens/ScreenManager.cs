@@ -219,7 +219,12 @@ public partial class ScreenManager : Behaviour
         _previousScreenID = currentScreenID;
         currentScreenID = screenId;
         ScreenBase? newScreen = GetScreenFromScreenID(screenId);
-        BugSnagHelper.LogBreadCrumb("[ScreenManager] ShowScreen");
+        BugSnagHelper.LogBreadCrumb("[ScreenManager] ShowScreen", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["previousScreenID"] = _previousScreenID.ToString(),
+            ["currentScreenID"] = currentScreenID.ToString(),
+            ["gameMode"] = (UserDataService.instance?.contentMode ?? UserData.Content.None).ToString(),
+        });
         if (newScreen.Exists())
         {
             newScreen.SceneObject.SetActive(true);

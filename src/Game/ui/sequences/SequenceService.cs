@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Routines;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
@@ -13,7 +14,13 @@ public partial class SequenceService : IResettable
 {
     private static SequenceService? _instance;
 
-    private readonly Queue<(SequenceStartCallback Start, float TimeOut)> _queue = new();
+    /// <summary>The time-out every caller gives a presentation.</summary>
+    public const float DEFAULT_TIMEOUT = 240f;
+
+    public const string TIMEOUT_MESSAGE = "Sequence Service has timeout the current running sequence";
+
+    // Oldest first; the front can be jumped by QueueSequenceAtFront.
+    private readonly List<(SequenceStartCallback Start, float TimeOut)> _queue = [];
     private object? _current;
     private CoreTask? _timeOutTask;
     private CoreTask? _holdTask;
@@ -37,12 +44,27 @@ public partial class SequenceService : IResettable
     {
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);
-        _queue.Enqueue((sequence, timeOut));
+        _queue.Add((sequence, timeOut));
         if (_current is null)
         {
             StartNext();
         }
     }
+
+    /// <summary>Puts the presentation first in the queue, with the default time-out: it is the next to start.</summary>
+    public void QueueSequenceAtFront(SequenceStartCallback sequence)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        ResetQueue.QueueResettable(this, null);
+        _queue.Insert(0, (sequence, DEFAULT_TIMEOUT));
+        if (_current is null)
+        {
+            StartNext();
+        }
+    }
+
+    /// <summary>A pause in the queue: a presentation that only waits <paramref name="seconds"/> of game time, then ends.</summary>
+    public static SequenceStartCallback WaitForSecondsSequence(float seconds) => onSequenceEnd => new CoreTask(Pause(seconds, onSequenceEnd));
 
     /// <summary>
     /// Forgets every queued and running presentation and the hold. The reboot stops every task, the
@@ -82,7 +104,8 @@ public partial class SequenceService : IResettable
             return;
         }
 
-        (SequenceStartCallback Start, float TimeOut) next = _queue.Dequeue();
+        (SequenceStartCallback Start, float TimeOut) next = _queue[0];
+        _queue.RemoveAt(0);
 
         var token = new object();
         _current = token;
@@ -110,6 +133,7 @@ public partial class SequenceService : IResettable
         catch (Exception ex)
         {
             Debug.LogException(ex);
+            BugSnagHelper.Notify(ex);
             End();
         }
     }
@@ -129,9 +153,17 @@ public partial class SequenceService : IResettable
         }
     }
 
+    // Game time, from the presentation's start: a paused or backgrounded game does not time it out.
     private static IEnumerator TimeOut(float seconds, Action end)
     {
-        yield return new WaitForSecondsRealtime(seconds);
+        yield return new WaitForSeconds(seconds);
+        BugSnagHelper.Notify(new TimeoutException(TIMEOUT_MESSAGE));
+        end();
+    }
+
+    private static IEnumerator Pause(float seconds, Action end)
+    {
+        yield return new WaitForSeconds(seconds);
         end();
     }
 }

@@ -43,6 +43,26 @@ public sealed class CharacterDialogsTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_for_sharing_a_new_character_keeps_the_continue_button_out_of_the_shot_until_it_is_taken()
+    {
+        Character chef = C.Own(WithCostume(C.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f))));
+        NewCharacterDialog dialog = _f.Open<NewCharacterDialog>(CharacterDialogTemplates.NEW_CHARACTER_DIALOG, d => d.Setup(chef, () => { }));
+        ShareButton share = dialog.shareButton!;
+
+        // Taken during the reveal: the button stays hidden until the reveal ends.
+        share.NotifyBeforeScreenshot();
+        share.NotifyAfterScreenshot();
+        C.Business.Frames(60, 2);
+        Assert.True(dialog.continueButton!.SceneObject.ActiveSelf);
+
+        share.NotifyBeforeScreenshot();
+        Assert.False(dialog.continueButton.SceneObject.ActiveSelf);
+        Assert.False(share.SceneObject.ActiveSelf);
+        share.NotifyAfterScreenshot();
+        Assert.True(dialog.continueButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_repeater_reveal_takes_a_tap_at_once()
     {
         RepeaterData mine = _f.Screen.Repeater("Mine");

@@ -45,12 +45,14 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.All(batch, s => Assert.Equal((2.0, 3), (s.modifier, s.itemAmount)));
         Assert.Equal([batch[0]], _owner.played);
         Assert.Equal(2, LootService.QueuedCount(_owner));
+        Assert.Equal(2, LootService.GetBreakpointSequenceCount());
 
         Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
         Assert.Equal([batch[0], batch[1]], _owner.played);
         Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
         Assert.Equal(batch, _owner.played);
         Assert.Equal(0, LootService.QueuedCount(_owner));
+        Assert.Equal(0, LootService.GetBreakpointSequenceCount());
     }
 
     [Fact]

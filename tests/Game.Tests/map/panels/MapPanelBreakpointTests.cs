@@ -34,8 +34,10 @@ public sealed class MapPanelBreakpointTests : IDisposable
         _f.Frames(2);
         Assert.Equal(liquors + 5, UserData.current.liquors);
         Assert.Empty(closed);
-        _f.Frames(6);
 
+        // Sparkle, reward, multiplier and reward sounds, then the wait for the queued rewards and a last pause.
+        _f.Frames(12);
+        Assert.Equal(0, LootService.GetBreakpointSequenceCount());
         Assert.Equal([CrateType.Breakpoint], closed);
     }
 

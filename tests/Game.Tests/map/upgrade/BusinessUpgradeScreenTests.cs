@@ -157,4 +157,47 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
         Assert.Equal(ScreenID.Map, _f.Screens.Manager.currentScreenID);
         Assert.False(_screen.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void An_off_season_renovation_waits_out_a_held_queue_then_opens_its_dialog()
+    {
+        _f.Screens.AddDialog<OffSeasonUpgradeDialog>(BusinessUpgradeScreen.OFF_SEASON_UPGRADE_DIALOG_KEY);
+        Business diner = _f.Park.businesses.Single(b => b.businessData == _offSeason);
+        SequenceService.instance.delaySequence = true;
+        try
+        {
+            _screen.StartRoutine(_screen.ShowBusinessUpgrade(diner));
+            _f.Business.Frames(10, 0.1);
+
+            Assert.Null(_f.Screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+
+            SequenceService.instance.delaySequence = false;
+            _f.Business.Frames(5, 0.1);
+            Assert.NotNull(_f.Screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+        }
+        finally
+        {
+            SequenceService.instance.delaySequence = false;
+        }
+    }
+
+    [Fact]
+    public void A_renovation_of_a_business_without_a_row_ends_without_a_dialog()
+    {
+        _f.Screens.AddDialog<OffSeasonUpgradeDialog>(BusinessUpgradeScreen.OFF_SEASON_UPGRADE_DIALOG_KEY);
+        Business stray = _f.Business.Own(_f.Business.Data("Nowhere"));
+        bool ended = false;
+
+        _screen.StartRoutine(Ends(_screen.ShowBusinessUpgrade(stray), () => ended = true));
+        _f.Business.Frames(5, 0.1);
+
+        Assert.True(ended);
+        Assert.Null(_f.Screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+    }
+
+    private static System.Collections.IEnumerator Ends(System.Collections.IEnumerator routine, Action ended)
+    {
+        yield return routine;
+        ended();
+    }
 }

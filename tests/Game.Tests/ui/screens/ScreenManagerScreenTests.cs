@@ -58,7 +58,10 @@ public sealed class ScreenManagerScreenTests : IDisposable
         Assert.True(character.canInteract);
         Assert.Equal(ScreenID.Character, _f.Manager.currentScreenID);
         Assert.Equal([(ScreenID.None, ScreenID.Map), (ScreenID.Map, ScreenID.Character)], _transitions);
-        Assert.Contains("[ScreenManager] ShowScreen", _f.Reporter.breadcrumbs);
+        int crumb = _f.Reporter.breadcrumbs.ToList().LastIndexOf("[ScreenManager] ShowScreen");
+        IReadOnlyDictionary<string, object> metadata = _f.Reporter.breadcrumbMetadata.ElementAt(crumb)!;
+        Assert.Equal(("Map", "Character"), (metadata["previousScreenID"], metadata["currentScreenID"]));
+        Assert.True(metadata.ContainsKey("gameMode"));
     }
 
     [Fact]

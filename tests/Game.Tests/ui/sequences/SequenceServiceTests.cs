@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 namespace Game.Tests.UI.Sequences;
 
@@ -11,8 +12,17 @@ public sealed class SequenceServiceTests : IDisposable
     private readonly List<string> _started = [];
     private readonly Dictionary<string, Action> _ends = [];
 
+    private readonly RecordingCrashReporter _reporter = new();
+
+    public SequenceServiceTests()
+    {
+        BugSnagHelper.reporter = _reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+    }
+
     public void Dispose()
     {
+        BugSnagHelper.ResetForTests();
         TaskManager.Reset();
         _host.Dispose();
     }
@@ -97,6 +107,57 @@ public sealed class SequenceServiceTests : IDisposable
         Assert.Equal(["cut off", "next start"], _started);
         _ends["next start"]();
         Assert.Equal(["cut off", "next start", "after"], _started);
+    }
+
+    [Fact]
+    public void A_presentation_queued_at_the_front_starts_next_and_the_waiting_ones_keep_their_time_outs()
+    {
+        Queue("running");
+        Queue("second", timeOut: 1f);
+        _queue.QueueSequenceAtFront(end =>
+        {
+            _started.Add("front");
+            _ends["front"] = end;
+        });
+
+        _ends["running"]();
+        Assert.Equal(["running", "front"], _started);
+
+        // The front one has 240 s, so 5 s pass without a word; the one behind keeps its 1 s once it starts.
+        _host.Step(50);
+        Assert.Equal(["running", "front"], _started);
+        _ends["front"]();
+        Assert.Equal(["running", "front", "second"], _started);
+        _host.Step(12);
+        Assert.False(_queue.isSequenceActive);
+        Assert.IsType<TimeoutException>(Assert.Single(_reporter.handledErrors));
+    }
+
+    [Fact]
+    public void A_pause_between_two_presentations_starts_the_second_a_second_after_the_first_ends()
+    {
+        Queue("first");
+        _queue.QueueSequence(SequenceService.WaitForSecondsSequence(1f), 240f);
+        Queue("second");
+
+        _ends["first"]();
+        _host.Step(5);
+        Assert.Equal(["first"], _started);
+        _host.Step(7);
+        Assert.Equal(["first", "second"], _started);
+        Assert.Empty(_reporter.handledErrors);
+    }
+
+    [Fact]
+    public void A_presentation_that_throws_as_it_starts_is_reported_and_the_queue_moves_on()
+    {
+        var failure = new InvalidOperationException("no dialog");
+        _queue.QueueSequence(_ => throw failure, 240f);
+        Queue("next");
+
+        Assert.Equal(["next"], _started);
+        Assert.Same(failure, Assert.Single(_reporter.handledErrors));
+        Assert.Contains(_host.Log.Errors, e => e.ToString().Contains("no dialog", StringComparison.Ordinal));
     }
 
     [Fact]

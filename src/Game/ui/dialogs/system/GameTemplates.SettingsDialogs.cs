@@ -14,6 +14,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, SettingsDialog.DIALOG_KEY, BuildSettingsDialog);
         Templates.Register(PrefabsBundle, HelpDialog.DIALOG_KEY, BuildHelpDialog);
         Templates.Register(PrefabsBundle, GameCreditsDialog.DIALOG_KEY, BuildGameCreditsDialog);
+        Templates.Register(PrefabsBundle, BuildInfoDialog.DIALOG_KEY, BuildBuildInfoDialog);
         Templates.Register(PrefabsBundle, RateGameDialog.DIALOG_KEY, BuildRateGameDialog);
         Templates.Register(PrefabsBundle, RateLaterDialog.DIALOG_KEY, BuildRateLaterDialog);
         Templates.Register(PrefabsBundle, TOSDialog.DIALOG_KEY, BuildTosDialog);
@@ -81,6 +82,19 @@ public static partial class GameTemplates
         dialog._fontContent = L.Text("FontContent", card, 0.06f, 0.2f, 0.94f, 0.33f, 20, "DejaVu Sans, under its free licence");
         (Button fontInfo, _, _) = ThemedButton("FontInfoButton", card, 0.25f, 0.05f, 0.75f, 0.17f, ButtonRole.Secondary, "Font licence");
         fontInfo.OnClick.AddListener(dialog.HandleFontInfoButtonPressed);
+    }
+
+    internal static void BuildBuildInfoDialog(SceneObject root)
+    {
+        BuildInfoDialog dialog = root.AddComponent<BuildInfoDialog>();
+        RectTransform card = ThemedCard(root, 0.25f, 0.75f);
+        FittedTitle(L.Text("Title", card, 0.05f, 0.87f, 0.84f, 0.98f, 36, "BUILD"));
+        CloseButton(card, dialog, 0.88f);
+        dialog._scmBranch = L.Text("Branch", card, 0.06f, 0.66f, 0.94f, 0.84f, 20);
+        dialog._scmCommit = L.Text("Commit", card, 0.06f, 0.46f, 0.94f, 0.64f, 20);
+        dialog._buildNumber = L.Text("BuildNumber", card, 0.06f, 0.34f, 0.94f, 0.44f, 20);
+        dialog._cloudBuildTarget = L.Text("BuildTarget", card, 0.06f, 0.22f, 0.94f, 0.32f, 20);
+        dialog._environment = L.Text("Environment", card, 0.06f, 0.1f, 0.94f, 0.2f, 20);
     }
 
     internal static void BuildHelpDialog(SceneObject root)
