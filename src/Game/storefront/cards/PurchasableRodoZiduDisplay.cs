@@ -234,6 +234,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 9);
         bubble.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
         button.SceneObject.SetActive(false);
         return view;
     }
