@@ -279,6 +279,7 @@ public partial class CrateDialog
 
         FinishPlayingReveal();
         MoveCurrentCardToSummary();
+        _cardReveal?.ShowFacebookBonus(false);
         _cardReveal?.ToggleMainCardContainer(false);
         for (; _index < _rewardItems.Count; _index++)
         {
@@ -505,6 +506,7 @@ public partial class CrateDialog
         {
             _cardReveal.Render(item, CrateDataScriptableObject.GetRemainingDuplicateCount(_rewardItems, item, _index + 1), IsTimerLiquor(item));
             _cardReveal.PlayReveal();
+            _cardReveal.ShowFacebookBonus(IsTimerLiquor(item) && CrateRewarding.FriendsLiquorBonus > 0);
             bool plain = item.GetCrateContentType() is CrateContentType.Cash or CrateContentType.Card or CrateContentType.Liquors or CrateContentType.RuvaRavav;
             PlaySound(plain ? Audio?.cardPresent.asset : Audio?.fancyCardPresent.asset, 1f);
         }
