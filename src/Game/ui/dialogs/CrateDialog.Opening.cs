@@ -279,7 +279,6 @@ public partial class CrateDialog
 
         FinishPlayingReveal();
         MoveCurrentCardToSummary();
-        _cardReveal?.ShowFacebookBonus(false);
         _cardReveal?.ToggleMainCardContainer(false);
         for (; _index < _rewardItems.Count; _index++)
         {
@@ -562,6 +561,9 @@ public partial class CrateDialog
         {
             return;
         }
+
+        // The bonus badge belongs to the card on show, not to the summary.
+        _cardReveal.ShowFacebookBonus(false);
 
         summaryScreen!.MoveCardToSummaryScreen(_cardReveal.cardDisplay, _cardReveal.quantityDisplay, _cardReveal.displayQuantityForCurrentObject);
         _cardReveal.cardDisplay = null;
