@@ -170,6 +170,7 @@ public partial class CrateDialog
             throw new ArgumentOutOfRangeException("_crateOpeningVersion", crateOpeningVersion, "Unknown crate opening version.");
         }
 
+        displayData?.ChecksForNull(artType);
         SceneObject.SetActive(true);
         frame?.SceneObject.SetActive(true);
         _crateArtType = artType;
