@@ -1,3 +1,5 @@
+using Kestrelwick.Content;
+
 namespace Features.Crates;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Features.Crates;
 /// </summary>
 public static class CrateRewarding
 {
+    /// <summary>The liquor the player's connected friends add to each timer trunk's liquor, in the current park.</summary>
+    public static int FriendsLiquorBonus => DataManager.instance.facebookFriendsConfigurationData?.liquorBonus ?? 0;
+
     /// <summary>
     /// Draws the crate (the listed contents when <paramref name="orderedContents"/>, else the weighted
     /// opening), turns random items into concrete ones, and grants each with a freshly drawn quantity
@@ -17,9 +22,17 @@ public static class CrateRewarding
         ArgumentNullException.ThrowIfNull(crate);
         List<CrateItemData> drawn = orderedContents ? crate.GetCrateContents(false) : crate.GetCrateWeightedContents(false);
         List<CrateItemData> rewards = crate.GetRewardItems(drawn);
+        bool timerTrunk = crate is CrateDataScriptableObject { crateType: var type } && CrateDataScriptableObject.IsPemberlysLiquorCrate(type);
         foreach (CrateItemData reward in rewards)
         {
-            reward.RewardPlayer(reward.GetRewardItemQuantity(), source, subSource, itemType, itemName, 1, contentMode);
+            double quantity = reward.GetRewardItemQuantity();
+            if (timerTrunk && reward.GetCrateContentType() == CrateContentType.Liquors)
+            {
+                // The friends' bonus rides on the timer trunk's liquor; the card shows the drawn amount and the bonus badge beside it.
+                quantity += FriendsLiquorBonus;
+            }
+
+            reward.RewardPlayer(quantity, source, subSource, itemType, itemName, 1, contentMode);
         }
 
         return rewards;

@@ -12,7 +12,7 @@ namespace Features.Crates;
 /// rewards and are refused with an error, as is anything that names content that is not loaded, so
 /// nothing is reported as paid that was not.
 /// </summary>
-public static class LootService
+public static partial class LootService
 {
     private static readonly Dictionary<ILootSequenceOwner, Queue<BreakpointSequenceData>> Queues = [];
     private static readonly HashSet<ILootSequenceOwner> Playing = [];

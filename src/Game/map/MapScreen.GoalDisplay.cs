@@ -13,5 +13,6 @@ public partial class MapScreen
         _goalDisplay?.Cleanup();
         HudManager.instance.RefreshMapSideButtons();
         StopAmbience();
+        Features.Crates.LootService.InterruptBreakpointSequences();
     }
 }

@@ -88,6 +88,7 @@ public partial class MapScreen : ScreenBase
             HudManager.instance.ShowBottomHud(true);
         }
 
+        Features.Crates.LootService.ClearExistingSequences();
         upgradedBusiness = null;
         BadgeNotificationService.instance?.CheckNotifications();
 

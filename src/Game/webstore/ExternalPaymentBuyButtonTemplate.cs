@@ -43,6 +43,7 @@ public static class ExternalPaymentBuyButtonTemplate
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f));
         bubble.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(face.Transform);
         face.SceneObject.SetActive(false);
         return view;
     }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using System.Threading.Tasks;
+using Engine.Async;
 using Engine.Objects;
+using Engine.Tweening;
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Core;
@@ -24,6 +27,12 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     public SceneObject? bonusCurrencyRow;
     public Label? extraBonusAmountText;
     public SceneObject? extraBonusBubble;
+    public HorizontalOrVerticalLayoutGroup? layoutGroup;
+    public int noBonusLeftPadding;
+    public float noBonusMaxFontSize = 60f;
+    public RectTransform? shineRectTransform;
+    public RectTransform? baseRectTransform;
+    public float shineAnimationDuration = 1.25f;
 
     // Made on first use, so a copy of a template view never shares its template's.
     private CancellationTokenSource? _destroyed;
@@ -31,6 +40,10 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     private BuyButtonUIInformation _cachedBuyButtonInformation;
     private Action? _onIAPPurchase;
     private bool _isDestroyed;
+    private CancellationTokenSource? _enabledCts;
+    private int? _cachedHorizontalLeftPadding;
+    private float? _cachedPriceMaxTextSize;
+    private bool _shineLoopRunning;
 
     public string? CachedPromoName => _controller?.PromoName;
 
@@ -63,12 +76,19 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
                 button.OnClick.AddListener(() => _ = OnExternalBuyButtonPressed());
             }
 
+            _enabledCts ??= CancellationTokenSource.CreateLinkedTokenSource(_destroyed.Token);
+            if (!_shineLoopRunning)
+            {
+                _ = ShineLoop(_destroyed.Token);
+            }
+
             return true;
         }
 #pragma warning disable CA1031 // a button that cannot be set up is hidden, the offer stays usable
         catch (Exception ex)
 #pragma warning restore CA1031
         {
+            BugSnagHelper.LogBreadCrumb("External Payment Button: " + ex.Message);
             Debug.LogWarning("External Payment Button: " + ex.Message);
             SceneObject.SetActive(false);
             return false;
@@ -113,12 +133,37 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         SetExtraCurrencyInformation(info.BonusInformation);
     }
 
+    /// <summary>Whether the light is sweeping across the button now.</summary>
+    public bool IsShining { get; private set; }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_destroyed is not null && !_isDestroyed)
+        {
+            _enabledCts ??= CancellationTokenSource.CreateLinkedTokenSource(_destroyed.Token);
+        }
+    }
+
+    // Disabling stops the sweep; the loop waits for the next enable.
+    protected override void OnDisable()
+    {
+        _enabledCts?.Cancel();
+        _enabledCts?.Dispose();
+        _enabledCts = null;
+        base.OnDisable();
+    }
+
     // A subtree's destruction can reach the view twice (its own object and a parent's); the second time finds nothing to end.
     protected override void OnDestroy()
     {
         if (!_isDestroyed)
         {
             _isDestroyed = true;
+            button?.OnClick.RemoveAllListeners();
+            _enabledCts?.Cancel();
+            _enabledCts?.Dispose();
+            _enabledCts = null;
             _destroyed?.Cancel();
             _controller?.Dispose();
             _controller = null;
@@ -146,8 +191,27 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
 
     private void SetExtraCurrencyInformation(BonusCurrencyInformation bonus)
     {
+        HorizontalLayoutGroup? horizontal = layoutGroup as HorizontalLayoutGroup;
+        if (horizontal is not null)
+        {
+            _cachedHorizontalLeftPadding ??= horizontal.Padding.Left;
+            _cachedPriceMaxTextSize ??= priceText?.FontSizeMax;
+        }
+
         bool showRow = bonus.Amount > 0 && bonus.CurrencySprite is not null && !string.IsNullOrEmpty(bonus.CurrencyAmount);
         bonusCurrencyRow?.SetActive(showRow);
+        if (horizontal is not null)
+        {
+            // Without the bonus row the price has the button to itself: its own padding, and room for a larger font.
+            int left = showRow ? _cachedHorizontalLeftPadding ?? noBonusLeftPadding : noBonusLeftPadding;
+            float maxFont = showRow ? _cachedPriceMaxTextSize ?? noBonusMaxFontSize : noBonusMaxFontSize;
+            horizontal.Padding = horizontal.Padding with { Left = left };
+            if (priceText is not null)
+            {
+                priceText.FontSizeMax = maxFont;
+            }
+        }
+
         float percentage = XsollaService.InstanceIfAny is { FirebaseSettings.isEnabled: true } service
             && service.ExtraBonusControllerIfAny is { ShouldEnableExtraBonusCache: true, SelectedBonusSegmentSettings: { } segment }
             ? segment.BonusPercentage
@@ -222,6 +286,67 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
             {
                 button.Interactable = true;
             }
+        }
+    }
+
+    // Sweeps the light across the button while the view is shown, until the view is destroyed.
+    private async Task ShineLoop(CancellationToken destroyed)
+    {
+        if (shineRectTransform is null || baseRectTransform is null || shineAnimationDuration <= 0f)
+        {
+            return;
+        }
+
+        _shineLoopRunning = true;
+        RectTransform shine = shineRectTransform;
+        try
+        {
+            await Awaitable.NextFrameAsync(destroyed);
+            (float start, float end) = BuyButtonShine.Path(shine, baseRectTransform);
+            shine.SceneObject.SetActive(true);
+            while (!destroyed.IsCancellationRequested)
+            {
+                while (!SceneObject.ActiveInHierarchy || _enabledCts is null)
+                {
+                    await Awaitable.NextFrameAsync(destroyed);
+                }
+
+                CancellationToken enabled = _enabledCts.Token;
+                float y = shine.AnchoredPosition.Y;
+                shine.AnchoredPosition = new Vector2(start, y);
+                Tween tween = Tweens.To(() => shine.AnchoredPosition.X, x => shine.AnchoredPosition = new Vector2(MathF.Round(x), y), end, shineAnimationDuration)
+                    .SetEase(EaseKind.OutSine)
+                    .SetLoops(-1, LoopType.Restart)
+                    .SetTarget(shine);
+                IsShining = true;
+                try
+                {
+                    await tween.AwaitCompletion(enabled);
+                }
+                catch (OperationCanceledException) when (!destroyed.IsCancellationRequested)
+                {
+                    // Disabled: wait to be shown again.
+                }
+                finally
+                {
+                    IsShining = false;
+                    tween.Kill();
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Destroyed.
+        }
+#pragma warning disable CA1031 // a shine that fails leaves the button as it is
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("External Payment Button shine: " + ex.Message);
+        }
+        finally
+        {
+            _shineLoopRunning = false;
         }
     }
 }

@@ -66,36 +66,32 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
         return new Closer(shown);
     }
 
-    /// <summary>A message dialog listing the rewards and the bonus; completes when the player closes it.</summary>
+    /// <summary>The rewards and the bonus in the free reward dialog, with the pop-up sound; completes when the player closes it.</summary>
     public async Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken)
     {
+        cancellationToken.ThrowIfCancellationRequested();
         if (ScreenManager.instance is not { } screens)
         {
             return;
         }
 
-        var text = new StringBuilder("You've got:\n");
-        foreach (Reward reward in pendingPurchase.Rewards.Where(r => r.rewardType != RewardType.None))
+        if (DataManager.instance.audioConfigurationData is { } audio && audio.purchase?.asset is not null && audio.popupOpen?.asset is { } popup)
         {
-            text.AppendFormat(CultureInfo.CurrentCulture, "- x{0} {1}\n", reward.count, reward.displayName);
+            AudioController.PlayOneShot(popup, 1f);
         }
 
-        Reward bonus = pendingPurchase.BonusCurrency;
-        if (bonus.rewardType != RewardType.None && bonus.count > 0)
-        {
-            text.AppendFormat(CultureInfo.CurrentCulture, "- x{0} {1}\n", bonus.count, bonus.displayName);
-        }
-
-        var closed = new TaskCompletionSource();
-        BasicDialog? shown = null;
-        screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
+        // The dialog is filled in as it becomes ready, so it never shows empty.
+        FreeRewardDialog? shown = null;
+        var ready = new TaskCompletionSource<Task>(TaskCreationOptions.RunContinuationsAsynchronously);
+        screens.ShowDialogAsync<FreeRewardDialog>(FreeRewardDialog.LOOKUP_KEY, false, false, dialog =>
         {
             shown = dialog;
-            dialog.Initialize("Purchase Confirmation", text.ToString(), "Ok", () => closed.TrySetResult(), () => closed.TrySetResult(), false, true);
+            ready.TrySetResult(dialog.ShowExternalPaymentInformation(pendingPurchase, cancellationToken));
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Task shownUntilClosed = await ready.Task.WaitAsync(cancellationToken);
 
-        // A dialog closed by the back key or a reset ends the wait too.
-        await Task.WhenAny(closed.Task, Awaitable.WaitUntilAsync(() => shown is not null && !shown.Exists(), cancellationToken)).Unwrap().WaitAsync(cancellationToken);
+        // A dialog taken down by a reset ends the wait too.
+        await Task.WhenAny(shownUntilClosed, Awaitable.WaitUntilAsync(() => shown is null || !shown.Exists(), cancellationToken)).Unwrap().WaitAsync(cancellationToken);
     }
 
     public void ShowErrorDialog(string title, string message, string okText) => ExternalPaymentHelper.ShowBasicDialog(title, message, okText, null, null);
@@ -105,9 +101,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
     public void GrantReward(Reward reward, double quantity, string itemType, string itemName) =>
         new CrateItemGenerator().GenerateItem(reward)?.RewardPlayer(quantity, "webStoreBonus", "xsolla", itemType, itemName, 0, reward.contentMode);
 
-    public void PlayPurchaseSound()
-    {
-    }
+    public void PlayPurchaseSound() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
 
     public void PlayBonusPresentation(Reward bonus, double quantity) => ExternalPaymentBonusCurrencyPresentation.For(bonus, quantity)?.Play(null);
 

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using Kestrelwick.Content;
@@ -15,6 +16,8 @@ public sealed class CrateOpeningTests : IDisposable
     public void Dispose()
     {
         CrateRandom.Use(null);
+        FacebookFriendsConfigurationData.friendsCountSource = static () => UserData.current?.facebookConnectState.friendsCount ?? 0;
+        DataManager.instance.facebookFriendsConfigurationData = null;
         DataManager.instance.allPermanentCharactersData.Clear();
         _f.Dispose();
     }
@@ -100,6 +103,27 @@ public sealed class CrateOpeningTests : IDisposable
         Assert.Equal( // the character is owned now, so only the cash and the liquor remain to give
             [CrateContentType.Cash, CrateContentType.Liquors],
             CrateRewarding.GiveReward(crate, false, "", "", "", "", UserData.Content.Permanent).Select(i => i.GetCrateContentType()));
+    }
+
+    // The friends board promises "+N" liquor on timer trunks: only the timer trunk's liquor carries it.
+    [Theory]
+    [InlineData(CrateType.Timer, 7 + 5)]
+    [InlineData(CrateType.StoreGold, 7)]
+    [InlineData(CrateType.Breakpoint, 7)]
+    public void Only_the_timer_trunk_adds_the_friends_liquor_bonus(CrateType type, double liquor)
+    {
+        DataManager.instance.facebookFriendsConfigurationData = JsonUtility.FromJson<FacebookFriendsConfigurationData>("""
+            { "_facebookLiquorBonusConfig": { "_maxFriendCount": 10, "_friendCountToLiquorConversionRate": 0.5 } }
+            """)!;
+        FacebookFriendsConfigurationData.friendsCountSource = static () => 9;
+        CrateDataScriptableObject crate = Crate(1, Entry(1, Liquor(7)));
+        crate.crateType = type;
+        double liquors = _f.Park.liquors;
+
+        List<CrateItemData> granted = CrateRewarding.GiveReward(crate, false, "Crate Reward", "Store", type.ToString(), "Crate", UserData.Content.Permanent);
+
+        Assert.Equal(liquors + liquor, _f.Park.liquors);
+        Assert.Equal(7, granted.Single(i => i.GetCrateContentType() == CrateContentType.Liquors).generatedQuantity);
     }
 
     [Theory]

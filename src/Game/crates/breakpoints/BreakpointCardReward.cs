@@ -19,6 +19,22 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
         CreateTrigger(null);
     }
 
+    /// <summary>The same for a card credit or an event card credit: the credit's upgradeable says where the cards go.</summary>
+    public void SetupFromEventReward(double quantity, Credit credit)
+    {
+        ArgumentNullException.ThrowIfNull(credit);
+        actionDelay = 0.25f;
+        SetAmount(quantity);
+        IUpgradeable? upgradeable = credit switch
+        {
+            CardCredit cards => cards.GetUpgradeable(),
+            EventCardCredit cards => cards.GetUpgradeable(),
+            _ => null,
+        };
+        upgradeableType = upgradeable?.GetUpgradeableType() ?? UpgradeableType.Character;
+        CreateTrigger(null);
+    }
+
     public static string QuantityText(double quantity) =>
         string.Format(CultureInfo.CurrentCulture, "x{0}", FormattingUtilities.GetFormattedNumber(quantity, true, false, 0, true, false));
 

@@ -14,6 +14,15 @@ public partial class BreakpointShardReward : BreakpointRewardBase
         CreateTrigger(null);
     }
 
+    /// <summary>The same for a shard credit.</summary>
+    public void SetupFromEventReward(double quantity, Credit credit)
+    {
+        ArgumentNullException.ThrowIfNull(credit);
+        actionDelay = 0.25f;
+        amountText?.Text = BreakpointCardReward.QuantityText(quantity);
+        CreateTrigger(null);
+    }
+
     protected override void OnSetup(BreakpointSequenceData breakpointSequence)
     {
         ArgumentNullException.ThrowIfNull(breakpointSequence);

@@ -42,4 +42,6 @@ public sealed class AvatarCredit : Credit
         string name = GetAvatarData?.GetDisplayName() ?? _avatarId;
         return UILocalizationSettings.main?.creditDialogAvatar.FormatLocalized(name) is { Length: > 0 } text ? text : name;
     }
+
+    public override string GetDeeplinkCreditText() => GetAvatarData?.GetDisplayName() ?? _avatarId;
 }

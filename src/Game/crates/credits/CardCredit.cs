@@ -78,4 +78,18 @@ public sealed class CardCredit : Credit
             new CardCrateItemData(content).RewardPlayer(amount, CREDIT_SOURCE, subSource, "", "", 0, UserData.Content.Permanent);
         }
     }
+
+    public override string GetDeeplinkCreditText() =>
+        _fallbackCharacterCredit?.GetDeeplinkCreditText() ?? DeeplinkText(Amount(amount), GetUpgradeable()?.GetDisplayName() ?? cardType);
+
+    public override void CreateRewardEffect()
+    {
+        if (_fallbackCharacterCredit is { } character)
+        {
+            character.CreateRewardEffect();
+            return;
+        }
+
+        CreditRewardEffects.FlyCards(amount, this);
+    }
 }

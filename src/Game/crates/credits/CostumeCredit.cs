@@ -32,4 +32,9 @@ public sealed class CostumeCredit : Credit
         string name = costumeData?.GetDisplayName() ?? "";
         return UILocalizationSettings.main?.creditDialogCostume.FormatLocalized(name) is { Length: > 0 } text ? text : name;
     }
+
+    public override string GetDeeplinkCreditText() =>
+        DeeplinkText("1", (costumeData is null ? null : DataManager.instance.GetSkin(costumeData) as CostumeData)?.GetDisplayName() ?? costumeData?.GetDisplayName() ?? "");
+
+    public override void CreateRewardEffect() => CreditRewardEffects.RevealCostume(costumeData);
 }

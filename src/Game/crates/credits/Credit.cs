@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Features.Crates;
@@ -63,6 +64,34 @@ public abstract class Credit
     public virtual Sprite? GetCreditIcon() => null;
 
     public abstract string GetCreditText();
+
+    /// <summary>Its line in the deep-link reward dialog.</summary>
+    public virtual string GetDeeplinkCreditText() => GetCreditText();
+
+    /// <summary>Plays what the player sees of the grant (loot, a reveal, cards flying); nothing for kinds without one.</summary>
+    public virtual void CreateRewardEffect()
+    {
+    }
+
+    /// <summary>The deep-link dialog's description filled with a count and a name; the bare name where it has none.</summary>
+    protected static string DeeplinkText(string count, string name)
+    {
+        string? template = UILocalizationSettings.main?.deeplinkRewardDialogDescriptionText;
+        if (string.IsNullOrEmpty(template))
+        {
+            return string.IsNullOrEmpty(count) ? name : count + " " + name;
+        }
+
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.CurrentCulture, template, count, name);
+        }
+        catch (FormatException ex)
+        {
+            Debug.LogWarning("The deep-link reward text cannot be formatted: " + ex.Message);
+            return count + " " + name;
+        }
+    }
 
     protected static double Number(JsonNode? value) =>
         value is JsonValue number && number.GetValueKind() == System.Text.Json.JsonValueKind.Number

@@ -32,4 +32,6 @@ public abstract class CurrencyCredit : Credit
     public override string GetCreditText() => Amount(amount);
 
     protected virtual UserData.Content ContentOf() => UserData.Content.Permanent;
+
+    public override void CreateRewardEffect() => CreditRewardEffects.BurstCurrency(currency, amount);
 }

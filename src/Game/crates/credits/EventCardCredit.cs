@@ -50,4 +50,8 @@ public sealed class EventCardCredit : Credit
             ? text
             : string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0} x{1}", name, amount);
     }
+
+    public override string GetDeeplinkCreditText() => DeeplinkText(Amount(amount), GetUpgradeable()?.GetDisplayName() ?? cardType);
+
+    public override void CreateRewardEffect() => CreditRewardEffects.FlyCards(amount, this);
 }

@@ -20,4 +20,8 @@ public sealed class EventCharacterCredit : EventUnlockCredit<CharacterData>
     }
 
     protected override CrateItemData Unlock(CharacterData content) => new CharacterCrateItemData(content);
+
+    public override string GetDeeplinkCreditText() => DeeplinkText("1", data?.GetDisplayName() ?? "");
+
+    public override void CreateRewardEffect() => CreditRewardEffects.RevealCharacter(data);
 }

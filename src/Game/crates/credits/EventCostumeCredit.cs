@@ -20,4 +20,9 @@ public sealed class EventCostumeCredit : EventUnlockCredit<CostumeData>
     }
 
     protected override CrateItemData Unlock(CostumeData content) => new CostumeCrateItemData(content);
+
+    public override string GetDeeplinkCreditText() =>
+        DeeplinkText("1", (data is null ? null : DataManager.instance.GetSkin(data) as CostumeData)?.GetDisplayName() ?? data?.GetDisplayName() ?? "");
+
+    public override void CreateRewardEffect() => CreditRewardEffects.RevealCostume(data);
 }

@@ -16,4 +16,6 @@ public sealed class EventLiquorCredit : CurrencyCredit
     public override Sprite? GetCreditIcon() => EventCredit.CurrencyIcon(currency) ?? base.GetCreditIcon();
 
     protected override UserData.Content ContentOf() => UserData.Content.TimeLimitedEvent;
+
+    public override string GetDeeplinkCreditText() => DeeplinkText(Amount(amount), LiquorCredit.DEEPLINK_CURRENCY_NAME);
 }

@@ -20,4 +20,8 @@ public sealed class EventRepeaterCredit : EventUnlockCredit<RepeaterData>
     }
 
     protected override CrateItemData Unlock(RepeaterData content) => new RepeaterCrateItemData(content);
+
+    public override string GetDeeplinkCreditText() => DeeplinkText("1", data?.GetDisplayName() ?? "");
+
+    public override void CreateRewardEffect() => CreditRewardEffects.RevealCharacter(data);
 }

@@ -69,4 +69,6 @@ public class GoalCredit : Credit
 
     protected T InPark<T>(Func<T> evaluate) =>
         UserDataService.instance is { } service ? service.RetrieveValueFromContent(park, evaluate) : evaluate();
+
+    public override string GetDeeplinkCreditText() => DeeplinkText("1", GetCreditText());
 }

@@ -86,4 +86,18 @@ public abstract class MainParkUnlockCredit<TData> : Credit
             Debug.LogException(e);
         }
     }
+
+    public override string GetDeeplinkCreditText() =>
+        _fallbackCardCredit?.GetDeeplinkCreditText() ?? DeeplinkText("1", data?.GetDisplayName() ?? "");
+
+    public override void CreateRewardEffect()
+    {
+        if (_fallbackCardCredit is { } cards)
+        {
+            cards.CreateRewardEffect();
+            return;
+        }
+
+        CreditRewardEffects.RevealCharacter(data);
+    }
 }

@@ -8,6 +8,8 @@ public sealed class RuvaRavavCredit : CurrencyCredit
 {
     public const string EMAIL_SIGNUP_SOURCE = "emailsignup";
 
+    public const string TRIAL_PAY_SOURCE = "trialPay";
+
     public override UserData.Currency currency => UserData.Currency.RuvaRavav;
 
     public override int priority => 1;
@@ -20,6 +22,14 @@ public sealed class RuvaRavavCredit : CurrencyCredit
     public override void Give(UserData userData)
     {
         ArgumentNullException.ThrowIfNull(userData);
+        if (string.Equals(source, TRIAL_PAY_SOURCE, StringComparison.Ordinal))
+        {
+            // An offer-wall completion: counted as an offer action before the coins.
+            Telvane.Instance.SendEvent(new BKMActionEvent("Offer", "Trialpay", "", ""));
+            UserDataService.instance?.AddCurrency(currency, amount, true, "Offer", "Trialpay", "", "", "", "", 0, 0, UserData.Content.None);
+            return;
+        }
+
         if (!isEmailSignup)
         {
             UserDataService.instance?.AddCurrency(currency, amount, true, CREDIT_SOURCE, source, "", "", "", "", 0, 0, UserData.Content.None);
@@ -34,4 +44,8 @@ public sealed class RuvaRavavCredit : CurrencyCredit
         UserDataService.instance?.AddCurrency(currency, amount, true, "Incent", "email", "", "", "", "", 0, 0, UserData.Content.None);
         userData.oneTimeOffersState.emailSignupCreditReceived = true;
     }
+
+    public const string DEEPLINK_CURRENCY_NAME = "Gems";
+
+    public override string GetDeeplinkCreditText() => DeeplinkText(Amount(amount), DEEPLINK_CURRENCY_NAME);
 }

@@ -88,4 +88,22 @@ public sealed class ShardCredit : Credit
         fallback.Initialize(character.GetLegacyCardType(), (int)cards);
         _fallbackCardCredit = fallback;
     }
+
+    public override string GetDeeplinkCreditText()
+    {
+        MakeFallback();
+        return _fallbackCardCredit?.GetDeeplinkCreditText() ?? DeeplinkText(Amount(amount), ShardUtilities.GetShardData(shardType)?.GetDisplayName() ?? shardType);
+    }
+
+    public override void CreateRewardEffect()
+    {
+        MakeFallback();
+        if (_fallbackCardCredit is { } cards)
+        {
+            cards.CreateRewardEffect();
+            return;
+        }
+
+        CreditRewardEffects.FlyShards(amount, this);
+    }
 }

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Routines;
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
@@ -50,7 +52,11 @@ public sealed class CrateCardReveal : Behaviour
         set => _cardFactory = value;
     }
 
+    /// <summary>The friends' liquor bonus badge, shown beside a timer trunk's liquor (optional).</summary>
+    public FacebookLiquorBonusDisplay? liquorBonusDisplay { get; set; }
+
     private CratePrefabFactory? _cardFactory;
+    private Routine? _facebookBonusRoutine;
     private CrateItemData? _shownData;
     private CardFitter? _fitter;
 
@@ -65,6 +71,7 @@ public sealed class CrateCardReveal : Behaviour
     public void Render(CrateItemData data, int ownedCardOffset, bool isPemberlyTrunk)
     {
         DisplayData(data, ownedCardOffset, false);
+        StopIfRequiredFacebookBonusCoroutine();
         sparklesSkeletonAnimation?.Play(SparklesFor(data));
         sparklesSkeletonAnimation?.Queue("empty");
         PlayStarburstAnimation(data.GetCrateContentType(), data.GetRarity());
@@ -189,8 +196,35 @@ public sealed class CrateCardReveal : Behaviour
         }
     }
 
+    /// <summary>Shows the bonus badge after its delay (then one frame), or hides it at once.</summary>
+    public void ShowFacebookBonus(bool state)
+    {
+        StopIfRequiredFacebookBonusCoroutine();
+        _facebookBonusRoutine = StartRoutine(DisplayFacebookBonus(state, liquorBonusDisplay?.appearanceDelayInSeconds ?? 0f));
+    }
+
+    public IEnumerator DisplayFacebookBonus(bool state, float appearanceDelayInSeconds)
+    {
+        if (state)
+        {
+            yield return Auto.Wait(appearanceDelayInSeconds);
+            yield return null;
+        }
+
+        liquorBonusDisplay?.SceneObject.SetActive(state);
+        yield return null;
+        _facebookBonusRoutine = null;
+    }
+
+    public void StopIfRequiredFacebookBonusCoroutine()
+    {
+        StopRoutine(_facebookBonusRoutine);
+        _facebookBonusRoutine = null;
+    }
+
     protected override void OnDestroy()
     {
+        StopIfRequiredFacebookBonusCoroutine();
         if (cardDisplay.Exists())
         {
             Destroy(cardDisplay!.SceneObject);

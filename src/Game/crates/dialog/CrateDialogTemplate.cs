@@ -135,8 +135,27 @@ public static class CrateDialogTemplate
         badge.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.85f);
         reveal.cardQuantityText = Text(badge, "QuantityText", 28, Vector2.Zero, Vector2.One);
         reveal.quantityDisplay = badge.SceneObject;
+        reveal.liquorBonusDisplay = FriendsBonusBadge(main);
         root.SceneObject.SetActive(false);
         return root.SceneObject;
+    }
+
+    // "Friends' bonus +N" under a timer trunk's liquor card: the extra the connected friends added to it.
+    private static FacebookLiquorBonusDisplay FriendsBonusBadge(RectTransform main)
+    {
+        RectTransform bonus = Box("FriendsLiquorBonus", main, new Vector2(0.1f, -0.26f), new Vector2(0.9f, -0.12f));
+        bonus.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.85f);
+        Image icon = Box("LiquorIcon", bonus, new Vector2(0.03f, 0.12f), new Vector2(0.2f, 0.88f)).SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        Label title = Text(bonus, "Title", 22, new Vector2(0.22f, 0f), new Vector2(0.72f, 1f));
+        title.Text = "Friends' bonus";
+        Label amount = Text(bonus, "Amount", 28, new Vector2(0.72f, 0f), new Vector2(0.98f, 1f));
+        amount.Color = new Color(1f, 0.82f, 0.3f);
+        FacebookLiquorBonusDisplay display = bonus.SceneObject.AddComponent<FacebookLiquorBonusDisplay>();
+        display.Bind(amount, title, icon, FacebookLiquorBonusDisplay.LayoutType.Small);
+        display.appearanceDelayInSeconds = 0.3f;
+        bonus.SceneObject.SetActive(false);
+        return display;
     }
 
     private static SummaryScreenCrateDialog BuildSummary(RectTransform parent)

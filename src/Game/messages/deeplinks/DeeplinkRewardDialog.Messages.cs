@@ -76,6 +76,11 @@ public partial class DeeplinkRewardDialog
         {
             _rewardContainers[i].RenderReward(_currentReward[i]);
         }
+
+        foreach (Credit credit in _currentReward)
+        {
+            credit.CreateRewardEffect();
+        }
     }
 
     /// <summary>The refusal's page; without an error the dialog closes.</summary>

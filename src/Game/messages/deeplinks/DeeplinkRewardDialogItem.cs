@@ -25,7 +25,7 @@ public sealed class DeeplinkRewardDialogItem : Behaviour
 
         if (_descriptionText is { } text)
         {
-            text.Text = credit.GetCreditText();
+            text.Text = credit.GetDeeplinkCreditText();
         }
     }
 

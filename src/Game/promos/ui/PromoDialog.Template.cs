@@ -120,6 +120,7 @@ public partial class PromoDialog
         iap.bottomRowRoot = strip.SceneObject;
         iap.bonusIcon = stripIcon;
         iap.bonusAmountText = stripAmount;
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(dialog._buyButton.Transform);
         dialog._standardIapButton = iap;
         strip.SceneObject.SetActive(false);
         dialog._buyButtonStoreName.SceneObject.SetActive(false);

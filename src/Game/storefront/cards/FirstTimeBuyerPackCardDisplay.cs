@@ -346,6 +346,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         view.bonusAmountText = Text("BonusAmount", strip, 0.04f, 0f, 0.68f, 1f, 13, "", Gold);
         view.bonusIcon = Box("BonusIcon", strip, 0.72f, 0.1f, 0.94f, 0.9f, Engine.Drawing.Color.White);
         view.bonusIcon.PreserveAspect = true;
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(buy.Transform);
         strip.SceneObject.SetActive(false);
         return view;
     }
@@ -368,6 +369,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 10);
         bubble.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
         button.SceneObject.SetActive(false);
         return view;
     }

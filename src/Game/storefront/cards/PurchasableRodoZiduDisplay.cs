@@ -35,6 +35,9 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
 
+    /// <summary>The platform store's price button; in the alternate look it names the web store and opens the choice between the two.</summary>
+    public StandardIapBuyButtonView? standardIapButton { get; set; }
+
     /// <summary>Whether the web-store button shows: the web store has started, sells web purchases and has this pack.</summary>
     public bool IsDisplayingExternalButton => webBuyButton is { } web && web.SceneObject.ActiveSelf;
 
@@ -47,6 +50,13 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     public override void OnScreenEnter()
     {
+        // A change of the player's web bonus re-prices the card while the store is open.
+        if (XsollaService.InstanceIfAny is { } web)
+        {
+            web.OnBonusCurrencyUpdate -= UpdateCardPrice;
+            web.OnBonusCurrencyUpdate += UpdateCardPrice;
+        }
+
         SetQuantity();
         UpdateCardPrice();
         SetupWebBuyButton();
@@ -97,7 +107,14 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     public override void OnScreenExit()
     {
+        if (XsollaService.InstanceIfAny is { } web)
+        {
+            web.OnBonusCurrencyUpdate -= UpdateCardPrice;
+        }
     }
+
+    private static bool IsAltFlowOn =>
+        ExternalPaymentHelper.IsExternalPaymentEnabled() && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.StoreHardCurrency);
 
     /// <summary>The badge, then the platform store's localized price, "N/A" while it does not know the product.</summary>
     public void UpdateCardPrice()
@@ -105,10 +122,64 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         InitializeBadgeAndRibbon();
         string? productId = GetProductId();
         string price = string.IsNullOrEmpty(productId) ? "" : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
+        if (IsAltFlowOn && webBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
+        {
+            price = webPrice;
+        }
+
         if (priceText is not null)
         {
             priceText.Text = string.IsNullOrEmpty(price) ? NOT_AVAILABLE : price;
         }
+
+        SetupStandardIapButton(priceText?.Text ?? price);
+    }
+
+    /// <summary>
+    /// The platform button's look: with the choice between the two stores, it names the web store and carries its
+    /// bonus, and the web button hides; otherwise it is the plain platform price beside the web button.
+    /// </summary>
+    public void SetupStandardIapButton(string price)
+    {
+        if (standardIapButton is not { } iap)
+        {
+            return;
+        }
+
+        iap.SetPrice(price);
+        if (IsAltFlowOn)
+        {
+            webBuyButton?.SceneObject.SetActive(false);
+            BonusCurrencyInformation bonus = webBuyButton?.GetCachedInfo().BonusInformation ?? default;
+            iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
+            iap.SetStoreName(SorrelbyStoreName);
+            iap.SetInAppTextVisible(false);
+            iap.SetExtraBonusInformation(bonus.CurrencySprite, bonus.CurrencyAmount ?? "", SorrelbyStoreName, bonus.Amount);
+            iap.Bind(OpenAltPaymentFlowDialog);
+        }
+        else
+        {
+            iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+            iap.SetStoreName("");
+            iap.SetInAppTextVisible(ExternalPaymentHelper.IsExternalPaymentEnabled());
+            iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
+            iap.Bind(OnCardPressed);
+        }
+    }
+
+    /// <summary>The sheet with both stores while the web price is known; the platform purchase otherwise.</summary>
+    public void OpenAltPaymentFlowDialog()
+    {
+        if (webBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
+        {
+            OnCardPressed();
+            return;
+        }
+
+        BuyButtonUIInformation info = web.GetCachedInfo();
+        string name = _cardData?.displayName.GetLocalized() ?? "";
+        screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
+            sheet.Initialize(info, name, () => _ = web.TriggerExternalCheckout(), OnCardPressed), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void InitializeBadgeAndRibbon()
@@ -160,7 +231,16 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
     }
 
-    public void OnPurchaseAreaClicked() => OnCardPressed();
+    public void OnPurchaseAreaClicked()
+    {
+        if (IsAltFlowOn)
+        {
+            OpenAltPaymentFlowDialog();
+            return;
+        }
+
+        OnCardPressed();
+    }
 
     /// <summary>Buys the pack for real money; nothing happens while the store does not know its product.</summary>
     public override void OnCardPressed()
@@ -202,6 +282,11 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         card.platformPriceArea = (RectTransform)price.Transform;
+        StandardIapBuyButtonView iap = price.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        iap.priceText = card.priceText;
+        iap.storeNameText = Text("StoreName", price.Transform, 0.02f, 0.62f, 0.98f, 0.98f, 9, "", Ink);
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(price.Transform);
+        card.standardIapButton = iap;
         card.webBuyButton = WebBuyButton(rect);
         Image badge = Box("OffBadge", rect, 0.66f, 0.8f, 0.99f, 0.99f, Red);
         card.offBadgeText = Text("Text", badge.Transform, 0, 0, 1, 1, 12);
@@ -234,6 +319,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 9);
         bubble.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
         button.SceneObject.SetActive(false);
         return view;
     }

@@ -166,7 +166,31 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
         }
 
         service.AddCurrency(UserData.Currency.Liquor, card.liquorRewardQuantity, true, "Store", card.Name, "", "", "", "", 0, 0, UserData.Content.None);
+
+        // The HUD holds the liquor back while it flies from the dialog to the bar; what flies is what was granted.
+        double granted = card.liquorRewardQuantity;
+        int group = service.AddCurrencyOffset(UserData.Currency.Liquor, -granted);
+        LootExplosion.Explode(
+            Features.Crates.LootType.liquor,
+            granted,
+            new LootExplosion.SpawnParameters(DialogCentre(), LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(true, group),
+            onAllItemsCollected: () => service.ClearCurrencyOffset(group));
         service.onSoftCurrencyPurchased?.Invoke(card);
+    }
+
+    private System.Numerics.Vector3 DialogCentre()
+    {
+        if (Transform is not RectTransform rect)
+        {
+            return Transform.Position with { Z = 0 };
+        }
+
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        rect.GetWorldCorners(corners);
+        System.Numerics.Vector2 centre = (corners[0] + corners[2]) / 2;
+        return new System.Numerics.Vector3(centre.X, centre.Y, 0);
     }
 
     /// <summary>A hash-coin pack is bought for real money through the store service.</summary>

@@ -9,11 +9,11 @@ using Kestrelwick.Save;
 using static StoreLayout;
 
 /// <summary>
-/// Tells the player what the server's credits gave them, one line per credit, and saves the game. The
-/// credit service opens it for the sources it is registered for. This build has no external web store,
-/// so web-store packages are not looked up: their credits are listed like any other.
+/// Tells the player what the server's credits gave them, one line per credit (a web-store package's credit
+/// as the package's contents), and saves the game. The credit service opens it for the sources it is
+/// registered for; the web store's purchase manager opens it to confirm a paid order.
 /// </summary>
-public sealed class FreeRewardDialog : BaseCreditDialog
+public sealed partial class FreeRewardDialog : BaseCreditDialog
 {
     public const string LOOKUP_KEY = "FreeRewardDialog";
     public const string DEFAULT_TITLE = "Rewards";
@@ -33,11 +33,21 @@ public sealed class FreeRewardDialog : BaseCreditDialog
         ArgumentNullException.ThrowIfNull(credits);
         UILocalizationSettings? texts = DataManager.instance.uiLocalizationSettings;
         var description = new StringBuilder(Stored(texts?.XsollaCreditGenericDescription, DEFAULT_DESCRIPTION));
+        string imageUrl = "";
+        string firstPackageName = "";
+        int webStoreCredits = 0;
         foreach (Credit credit in credits)
         {
             try
             {
-                AppendCreditDescription(credit, description, texts);
+                if (TryGetXsollaCreditInformation(credit, description, texts, ref imageUrl, ref firstPackageName))
+                {
+                    webStoreCredits++;
+                }
+                else
+                {
+                    AppendCreditDescription(credit, description, texts);
+                }
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
             {
@@ -45,9 +55,10 @@ public sealed class FreeRewardDialog : BaseCreditDialog
             }
         }
 
-        SetText(_titleText, Stored(texts?.XsollaCreditGenericTitle, DEFAULT_TITLE));
+        SetText(_titleText, webStoreCredits == 1 ? firstPackageName : Stored(texts?.XsollaCreditGenericTitle, DEFAULT_TITLE));
         SetText(_descriptionText, description.ToString());
         _creditImage?.SceneObject.SetActive(false);
+        RequestCreditImage(imageUrl);
         GenericStore.instance.SaveAsync(null, StoreServiceType.Both);
     }
 
@@ -67,7 +78,14 @@ public sealed class FreeRewardDialog : BaseCreditDialog
     /// <summary>Closes the dialog and reports that the player saw the rewards.</summary>
     public override void HandleCloseButtonPress()
     {
+        // A web-store confirmation is no credit the player saw: it reports nothing.
+        bool confirmation = _isExternalConfirmation;
         Close();
+        if (confirmation)
+        {
+            return;
+        }
+
         Telvane.Instance.SendEvent(new BKMActionEvent("freeRewardDialogClosed", "xsolla", "", ""));
     }
 

@@ -170,6 +170,7 @@ public partial class CrateDialog
             throw new ArgumentOutOfRangeException("_crateOpeningVersion", crateOpeningVersion, "Unknown crate opening version.");
         }
 
+        displayData?.ChecksForNull(artType);
         SceneObject.SetActive(true);
         frame?.SceneObject.SetActive(true);
         _crateArtType = artType;
@@ -505,6 +506,7 @@ public partial class CrateDialog
         {
             _cardReveal.Render(item, CrateDataScriptableObject.GetRemainingDuplicateCount(_rewardItems, item, _index + 1), IsTimerLiquor(item));
             _cardReveal.PlayReveal();
+            _cardReveal.ShowFacebookBonus(IsTimerLiquor(item) && CrateRewarding.FriendsLiquorBonus > 0);
             bool plain = item.GetCrateContentType() is CrateContentType.Cash or CrateContentType.Card or CrateContentType.Liquors or CrateContentType.RuvaRavav;
             PlaySound(plain ? Audio?.cardPresent.asset : Audio?.fancyCardPresent.asset, 1f);
         }
@@ -560,6 +562,9 @@ public partial class CrateDialog
         {
             return;
         }
+
+        // The bonus badge belongs to the card on show, not to the summary.
+        _cardReveal.ShowFacebookBonus(false);
 
         summaryScreen!.MoveCardToSummaryScreen(_cardReveal.cardDisplay, _cardReveal.quantityDisplay, _cardReveal.displayQuantityForCurrentObject);
         _cardReveal.cardDisplay = null;

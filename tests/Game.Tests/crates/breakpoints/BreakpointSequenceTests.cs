@@ -85,6 +85,38 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.DoesNotContain(sequence, LootService.currentSequences);
     }
 
+    // Coming back to the map drops what was queued for it; what plays finishes, nothing more follows.
+    [Fact]
+    public void Clearing_lets_the_playing_reward_finish_and_drops_the_rest_of_its_batch()
+    {
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(1), Liquor(2), Liquor(4)], 1, 1);
+        int interrupts = _owner.interrupts;
+
+        LootService.ClearExistingSequences();
+
+        Assert.Equal(0, LootService.QueuedCount(_owner));
+        Assert.Empty(LootService.currentSequences);
+        Seconds((2 * RecordingOwner.PLAY_SECONDS) + 1);
+        Assert.Equal([batch[0]], _owner.played);
+        Assert.Equal(interrupts, _owner.interrupts);
+
+        // The owner plays again afterwards: its next batch starts as usual.
+        BreakpointSequenceData next = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(3)]));
+        Assert.Equal([batch[0], next], _owner.played);
+    }
+
+    [Fact]
+    public void Interrupting_with_nothing_queued_touches_no_owner()
+    {
+        LootService.InterruptBreakpointSequences();
+        Assert.Equal(0, _owner.interrupts);
+
+        LootService.PlayLootSequence(_owner, [Liquor(2), Liquor(5)]);
+        LootService.InterruptBreakpointSequences();
+        Assert.Equal(1, _owner.interrupts);
+        Assert.Equal(0, LootService.QueuedCount(_owner));
+    }
+
     [Fact]
     public void Interrupting_releases_the_hidden_amount_and_completes_the_reward_once()
     {
@@ -176,9 +208,9 @@ public sealed class BreakpointSequenceTests : IDisposable
 
         public Transform GetLootRewardParent() => Transform;
 
-        public void InterruptBreakpointSequence()
-        {
-        }
+        public int interrupts { get; private set; }
+
+        public void InterruptBreakpointSequence() => interrupts++;
 
         public void PlayLootSequence(BreakpointSequenceData sequence)
         {

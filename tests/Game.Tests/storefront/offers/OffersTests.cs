@@ -38,6 +38,24 @@ public sealed class OffersTests : IDisposable
         Assert.Equal("You've received:\n- x" + coins.GetCreditText() + " RuvaRavav\n- x" + liquor.GetCreditText() + " Liquor\n", dialog.descriptionText!.Text);
     }
 
+    [Fact]
+    public void A_paid_web_order_lists_each_reward_by_its_name_then_the_bonus()
+    {
+        Reward[] rewards =
+        [
+            new(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Hash Coins", 100),
+            new(RewardType.None, CardType.None, UserData.Content.Permanent, "", "nothing", 1),
+            new(RewardType.Card, CardType.Character, UserData.Content.Permanent, "NoSuchCharacter", "Mystery Cards", 5),
+        ];
+        Reward bonus = new(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Bonus Hash Coins", 10);
+
+        string message = FreeRewardDialog.GetMessage(rewards, bonus);
+
+        Assert.StartsWith("You've got:\n- x100 ", message, StringComparison.Ordinal);
+        Assert.EndsWith("- x5 Mystery Cards\n- x10 Bonus Hash Coins\n", message, StringComparison.Ordinal);
+        Assert.DoesNotContain("nothing", message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,0 +1,113 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Features.Crates;
+using Game.Tests.Player;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Localization;
+
+namespace Game.Tests.Crates.Credits;
+
+/// <summary>How credits read in the deep-link reward dialog, what they play there, and the offer wall's hash coins.</summary>
+public sealed class CreditPresentationTests : IDisposable
+{
+    private readonly PlayerFixture _game = new();
+
+    public CreditPresentationTests()
+    {
+        SequenceService.instance = new SequenceService();
+        _game.NewPlayer();
+        PlayerFixture.MarkDataInitialized();
+        _game.StartUp();
+        var texts = new UILocalizationSettings();
+        typeof(UILocalizationSettings).GetField("_deeplinkRewardDialogDescriptionText", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(texts, new LocalizableString("deeplinkRewardDialogDescriptionText", "{0} {1}"));
+        DataManager.instance.SetUILocalizationSettings(texts);
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.SetUILocalizationSettings(null);
+        SequenceService.instance = new SequenceService();
+        _game.Dispose();
+    }
+
+    private static Credit Make(CreditKind kind, string json, string source = "deeplink") => Credit.Create(kind, JsonNode.Parse(json), source)!;
+
+    [Theory]
+    [InlineData(CreditKind.RuvaRavavCredit, "10", "10 Gems")]
+    [InlineData(CreditKind.LiquorCredit, "25", "25 Buds")]
+    [InlineData(CreditKind.EventLiquorCredit, "3", "3 Buds")]
+    [InlineData(CreditKind.CashCredit, "100", "100")]
+    public void Currency_credits_name_their_amount_in_the_deep_link_dialog(CreditKind kind, string amount, string text)
+    {
+        Credit credit = Make(kind, amount);
+
+        Assert.Equal(text, credit.GetDeeplinkCreditText().Replace("$", "", StringComparison.Ordinal).Trim());
+    }
+
+    [Fact]
+    public void A_goal_credit_plays_nothing_and_an_unlock_pauses_the_queue_first()
+    {
+        Make(CreditKind.GoalCredit, """{ "type": "Easy", "level": 1 }""").CreateRewardEffect();
+        Assert.False(SequenceService.instance.isSequenceActive);
+
+        SequenceService.instance.WaitForSecondsSequence(1f);
+        SequenceService.instance.QueueSequence(static end => end(), 240f);
+        Assert.Equal(1, SequenceService.instance.queuedCount);
+        _game.Host.Advance(TimeSpan.FromSeconds(1.2));
+        Assert.False(SequenceService.instance.isSequenceActive);
+    }
+
+    [Fact]
+    public void The_offer_walls_hash_coins_come_as_an_offer()
+    {
+        double coins = _game.Account.GetCurrencyQuantity(UserData.Currency.RuvaRavav);
+
+        Make(CreditKind.RuvaRavavCredit, "15", RuvaRavavCredit.TRIAL_PAY_SOURCE).Give(_game.Account);
+
+        Assert.Equal(coins + 15, _game.Account.GetCurrencyQuantity(UserData.Currency.RuvaRavav));
+    }
+}
+
+/// <summary>A currency credit's effect on the HUD: its loot flies to the bar and the counter climbs only as it lands.</summary>
+public sealed class CreditRewardEffectTests : IDisposable
+{
+    private readonly Game.Tests.Map.Hud.HudFixture _f = new();
+
+    public CreditRewardEffectTests()
+    {
+        DataManager.instance.lootConfigurationData = LootConfigurationSettings.CreateShipped();
+        LootExplosion.ClearAllLootSpriteReferences();
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.lootConfigurationData = null;
+        LootExplosion.ClearAllLootSpriteReferences();
+        _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(CreditKind.CashCredit, UserData.Currency.Cash)]
+    [InlineData(CreditKind.LiquorCredit, UserData.Currency.Liquor)]
+    [InlineData(CreditKind.RuvaRavavCredit, UserData.Currency.RuvaRavav)]
+    public void A_currency_credit_holds_its_amount_back_from_the_counter_until_its_loot_lands(CreditKind kind, UserData.Currency currency)
+    {
+        UserDataService service = UserDataService.instance!;
+        Credit credit = Credit.Create(kind, JsonNode.Parse("40"), "deeplink")!;
+        double shown = service.GetCurrencyQuantityWithOffset(currency);
+        credit.Give(UserData.current!);
+
+        credit.CreateRewardEffect();
+
+        Assert.Equal(shown, service.GetCurrencyQuantityWithOffset(currency));
+        Assert.NotEmpty(LootExplosion.lootSpritesInFlight);
+        for (int frame = 0; frame < 600 && LootExplosion.lootSpritesInFlight.Count > 0; frame++)
+        {
+            _f.Host.Step();
+        }
+
+        _f.Host.Step(5);
+        Assert.Equal(shown + 40, service.GetCurrencyQuantityWithOffset(currency));
+    }
+}

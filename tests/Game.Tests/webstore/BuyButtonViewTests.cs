@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Services.ExternalPayment;
+
+namespace Game.Tests.Webstore;
+
+/// <summary>The platform buy button's two looks: sizes, shine, price and colours.</summary>
+public sealed class BuyButtonViewTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static StandardIapBuyButtonView Button(out RectTransform root)
+    {
+        root = RectTransform.Create("BuyButton");
+        root.SizeDelta = new Vector2(200, 80);
+        Image face = root.SceneObject.AddComponent<Image>();
+        Button button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        StandardIapBuyButtonView view = root.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        view.priceText = RectTransform.Create("Price", root).SceneObject.AddComponent<Label>();
+        view.layoutElement = root.SceneObject.AddComponent<LayoutElement>();
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(root);
+        view.SetVisualMode(StandardIapButtonVisualMode.Regular);
+        return view;
+    }
+
+    [Fact]
+    public void The_shine_sweeps_only_in_the_alternate_look_and_stops_when_hidden()
+    {
+        StandardIapBuyButtonView view = Button(out _);
+
+        view.SetShineEnabled(true);
+        Assert.False(view.shineRectTransform!.SceneObject.ActiveSelf);
+        Assert.False(view.IsShining);
+
+        view.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
+        Assert.True(view.shineRectTransform.SceneObject.ActiveSelf);
+        Assert.True(view.IsShining);
+
+        float before = view.shineRectTransform.AnchoredPosition.X;
+        _host.Step(10);
+        float after = view.shineRectTransform.AnchoredPosition.X;
+        Assert.True(after > before, $"the shine should travel right: {before} -> {after}");
+        Assert.Equal(MathF.Round(after), after);
+
+        view.SetShineEnabled(false);
+        Assert.False(view.IsShining);
+        Assert.False(view.shineRectTransform.SceneObject.ActiveSelf);
+
+        view.SetShineEnabled(true);
+        view.SceneObject.SetActive(false);
+        Assert.False(view.IsShining);
+    }
+
+    [Theory]
+    [InlineData(StandardIapButtonVisualMode.Regular, 77f, -1f)]
+    [InlineData(StandardIapButtonVisualMode.AlternateEntry, 85f, -1f)]
+    public void Each_look_takes_its_own_height_and_leaves_an_unset_width_unset(StandardIapButtonVisualMode mode, float height, float width)
+    {
+        StandardIapBuyButtonView view = Button(out _);
+
+        view.SetVisualMode(mode);
+
+        Assert.Equal(height, view.layoutElement!.PreferredHeight);
+        Assert.Equal(height, view.layoutElement.MinHeight);
+        Assert.Equal(width, view.layoutElement.PreferredWidth);
+        Assert.Equal(width, view.layoutElement.MinWidth);
+    }
+
+    [Fact]
+    public void A_missing_price_reads_NA_and_the_colours_follow_the_state()
+    {
+        StandardIapBuyButtonView view = Button(out RectTransform root);
+        view.SetPrice("");
+        Assert.Equal("N/A", view.priceText!.Text);
+        view.SetPrice("$4.99");
+        Assert.Equal("$4.99", view.priceText.Text);
+
+        Color normal = new(10, 200, 10);
+        Color disabled = new(90, 90, 90);
+        view.SetInteractable(false);
+        view.SetButtonColors(normal, disabled);
+        Button button = root.SceneObject.GetComponent<Button>()!;
+        Assert.Equal(disabled, button.TargetGraphic!.Color);
+        Assert.Equal(normal, button.Colors.Pressed);
+        Assert.Equal(disabled, button.Colors.Disabled);
+        view.SetInteractable(true);
+        view.SetButtonColors(normal, disabled);
+        Assert.Equal(normal, button.TargetGraphic.Color);
+    }
+
+    [Fact]
+    public void Binding_nothing_leaves_a_button_that_does_nothing()
+    {
+        StandardIapBuyButtonView view = Button(out RectTransform root);
+        int clicks = 0;
+        view.Bind(() => clicks++);
+        Button button = root.SceneObject.GetComponent<Button>()!;
+        button.OnClick.Invoke();
+        view.Bind(null);
+        button.OnClick.Invoke();
+        Assert.Equal(1, clicks);
+    }
+}
