@@ -306,8 +306,8 @@ def add_dependency(root, bundle, dependency):
 EVENT_ART = [
     ("Events/CurrencyTickets", "currency/event", 64, 64),
     ("Events/CurrencyTicketsLarge", "currency/event", 128, 128),
-    ("Events/CurrencyTokens", "currency/liquor", 64, 64),
-    ("Events/CurrencyTokensLarge", "currency/liquor", 128, 128),
+    ("Events/CurrencyTokens", "currency/token", 64, 64),
+    ("Events/CurrencyTokensLarge", "currency/token", 128, 128),
     ("Events/Add", "icon/plus", 48, 48),
     ("Events/Poster", "business/FerrisWheel/renovated3", 320, 240),
     ("Events/SpinnerBacking", "frame/epic", 120, 120),

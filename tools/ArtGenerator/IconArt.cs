@@ -7,7 +7,7 @@ internal static class IconArt
     private static readonly Rgba Gold = Rgba.Hex(0xF2C14E);
     private static readonly Rgba GoldDark = Rgba.Hex(0xA87B1F);
 
-    /// <summary>"cash" (a banknote), "liquor" (a bottle), "hard" (a gem), "event" (a star token); other names a coloured coin.</summary>
+    /// <summary>"cash" (a banknote), "liquor" (a bottle), "hard" (a gem), "event" (a star token), "token" (a fair token with a hole); other names a coloured coin.</summary>
     public static void PaintCurrency(Raster raster, string name)
     {
         var d = new Design(raster, 64, 64);
@@ -43,6 +43,14 @@ internal static class IconArt
                 d.EllipseGradient(32, 32, 27, 27, Rgba.Hex(0xFF8AC2), Rgba.Hex(0xD63384));
                 d.Star(32, 33, 19, 8, 5, Rgba.Hex(0x8A1C5A));
                 d.Star(32, 33, 16, 6.5f, 5, Rgba.Hex(0xFFF0A0));
+                break;
+            case "token":
+                // A brass fairground token, holed like a ride token, so it never passes for the town's bottle.
+                d.Ellipse(32, 32, 30, 30, Rgba.Hex(0x5A3A0E));
+                d.EllipseGradient(32, 32, 27, 27, Rgba.Hex(0xFFD77A), Rgba.Hex(0xC48A1E));
+                d.Ring(32, 32, 20, 20, 3, Rgba.Hex(0x8A5A12));
+                d.Star(32, 32, 15, 6, 5, Rgba.Hex(0xFFF3C4));
+                d.Ellipse(32, 32, 5, 5, Rgba.Hex(0x5A3A0E));
                 break;
             default:
                 var random = new NameRandom("currency/" + name);

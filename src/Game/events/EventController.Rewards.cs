@@ -189,10 +189,41 @@ public partial class EventController
             service.FetchEventMilestoneLists(MilestoneListEventId());
         }
 
+        if (to == EventGameState.WaitingForLeaderboardRewards)
+        {
+            AskForProfileNameForResults();
+        }
+
         if (from == EventGameState.RetrievingMilestoneList)
         {
             SubscribeUnlocks();
         }
+    }
+
+    /// <summary>
+    /// The final standings are read by profile name, and a player who never opened the leaderboard has
+    /// none: the results would wait for ever. Such a player is asked for a name (the profile's first-time
+    /// flow); the results poll then finds the standings. True when the flow was asked for.
+    /// </summary>
+    public static bool AskForProfileNameForResults()
+    {
+        if (UserData.current is not { hasSeenPlayerProfileFTUE: false } || Features.Avatars.AvatarService.instance?.ftueHandler is not { } naming)
+        {
+            return false;
+        }
+
+        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetNamelessResultsPlayer;
+        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted += ForgetNamelessResultsPlayer;
+        naming.QueueFTUE();
+        return true;
+    }
+
+    // The results board kept the name the player was listed under before naming; the next poll must
+    // find the player's row by the new one.
+    private static void ForgetNamelessResultsPlayer()
+    {
+        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetNamelessResultsPlayer;
+        EventService.leaderboardResultsSource?.ClearCachedData();
     }
 
     // An older event whose rewards wait to be collected keeps its own list; otherwise the built-in event's.

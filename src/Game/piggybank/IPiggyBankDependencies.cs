@@ -96,6 +96,9 @@ public interface IPiggyBankDependencies
     /// <summary>The store's price text of the active tier's product; empty when there is none.</summary>
     string GetPriceForPiggyBankProduct();
 
+    /// <summary>The platform store's product of the active tier; none before the store knows it.</summary>
+    Product? GetPiggyBankProduct();
+
     /// <summary>The event's soft currency as the bank's texts name it.</summary>
     string GetEventSoftCurrentNameForDisplaying();
 
@@ -108,6 +111,14 @@ public interface IPiggyBankDependencies
     void PlayOpenMenuAudioClip(float volumeScale);
 
     void PlayCloseMenuAudioClip(float volumeScale);
+
+    void PlaySmokeEffectAudioClip(float volumeScale);
+
+    /// <summary>Plays the clip once at full volume; the scale is not used.</summary>
+    void PlayAudioClipOneShot(Engine.Audio.AudioClip? clip, float volumeScale);
+
+    /// <summary>The art configuration's smoke the old bank vanishes in; none when the content lacks it.</summary>
+    SmokeSpine? GetSmokeAnimation();
 
     /// <summary>The HUD's piggy-bank button; none before the HUD is built.</summary>
     PiggyBankButton? GetPiggyBankButton();

@@ -231,4 +231,16 @@ internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
 
     public void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync) =>
         ShownSequences.Add((sequence, onComplete));
+
+    public int SmokeSounds { get; private set; }
+
+    public void PlaySmokeEffectAudioClip(float volumeScale) => SmokeSounds++;
+
+    public void PlayAudioClipOneShot(Engine.Audio.AudioClip? clip, float volumeScale)
+    {
+    }
+
+    public SmokeSpine? GetSmokeAnimation() => null;
+
+    public Product? GetPiggyBankProduct() => null;
 }

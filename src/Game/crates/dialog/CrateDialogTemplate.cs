@@ -13,6 +13,7 @@ public static class CrateDialogTemplate
 {
     public const float OPEN_EVENT_SECONDS = 0.5f;
     public const float RAINBOWS_EVENT_SECONDS = 0.4f;
+    public const string SMOKE_ANIMATION = "smoke";
 
     private static readonly Color Clear = new(0, 0, 0, 0);
 
@@ -26,7 +27,7 @@ public static class CrateDialogTemplate
         .AddAnimation("openEmpty", 1f);
 
     public static SkeletonData DefaultSmokeSkeleton() => new SkeletonData("DefaultSmoke")
-        .AddAnimation("smoke", 1f, new SkeletonEvent(RAINBOWS_EVENT_SECONDS, "Rainbows"));
+        .AddAnimation(SMOKE_ANIMATION, 1f, new SkeletonEvent(RAINBOWS_EVENT_SECONDS, "Rainbows"));
 
     public static SkeletonData DefaultEffectsSkeleton() => new SkeletonData("DefaultEffects")
         .AddAnimation("background", 1f)

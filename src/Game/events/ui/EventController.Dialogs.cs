@@ -56,7 +56,12 @@ public partial class EventController
                 break;
             case EventGameState.WaitingForLeaderboardRewards:
                 BugSnagHelper.LogBreadCrumb("[EventController] OnWaitingForLeaderboardButtonsClicked", SummaryMetadata(summary));
-                ShowWaitingForResultsDialog();
+                // Without a profile name the standings cannot come: the tap asks for one instead.
+                if (!AskForProfileNameForResults())
+                {
+                    ShowWaitingForResultsDialog();
+                }
+
                 break;
             case EventGameState.CollectLeaderboardRewards:
                 if (!SequenceService.instance.isSequenceActive)

@@ -195,7 +195,18 @@ public static class PassScreenTemplates
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
         Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
-        RectTransform goals = L.Area("GoalContainer", card, 0.03f, 0.3f, 0.97f, 0.73f);
+        // The row sits in a sideways scroll view that the overlay switches on when the goals are many.
+        RectTransform scroller = L.Area("GoalScroll", card, 0.03f, 0.3f, 0.97f, 0.73f);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = L.Area("Viewport", scroller, 0, 0, 1, 1);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform goals = L.Area("GoalContainer", viewport, 0, 0, 1, 1);
+        scroll.Viewport = viewport;
+        scroll.Content = goals;
+        scroll.Enabled = false;
         HorizontalLayoutGroup row = goals.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
         row.ChildControlWidth = true;
@@ -211,6 +222,7 @@ public static class PassScreenTemplates
         overlay.Bind(title, goals, BuildGoalCard, points, claim);
         overlay.BindBackground(gradient);
         overlay.BindPointIcon(pointIcon);
+        overlay.BindScroll(scroll, row);
     }
 
     /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>

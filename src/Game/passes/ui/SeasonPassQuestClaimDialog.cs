@@ -29,6 +29,14 @@ public class SeasonPassQuestClaimDialog : DialogBase
     private GradientWithPatternController? _backgroundGradient;
     private float _gradientTransparency = 0.8f;
     private Image? _pointIcon;
+    private ScrollRect? _scrollRect;
+    private HorizontalLayoutGroup? _questGroup;
+
+    /// <summary>Above this many goals the cards keep their own width and the row scrolls sideways.</summary>
+    public int numberItemsToBeScrollable = 3;
+
+    /// <summary>The left padding of a scrolling row, so its first card does not sit on the card's edge.</summary>
+    public const int SCROLL_LEFT_PADDING = 108;
 
     public int TotalPoints => _totalPoints;
 
@@ -52,6 +60,11 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     public Image? PointIcon => _pointIcon;
 
+    /// <summary>The row's scroll view and the row itself; without them the row stays as laid out.</summary>
+    public void BindScroll(ScrollRect scrollRect, HorizontalLayoutGroup questGroup) => (_scrollRect, _questGroup) = (scrollRect, questGroup);
+
+    public ScrollRect? ScrollView => _scrollRect;
+
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
         ArgumentNullException.ThrowIfNull(completedGoals);
@@ -60,6 +73,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
         try
         {
             _titleText?.Text = passController.PassSettings?.ShortName ?? "";
+            SetupScrolling(completedGoals.Count);
             PassBackgroundGradients.SetupClaimOverlay(_backgroundGradient, passController, _gradientTransparency);
             _totalPoints = 0;
             foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
@@ -94,6 +108,33 @@ public class SeasonPassQuestClaimDialog : DialogBase
         {
             Debug.LogException(ex);
         }
+    }
+
+    // A few goals share the row; more would squeeze every card to a sliver, so they scroll at their own width.
+    private void SetupScrolling(int goalCount)
+    {
+        if (_scrollRect is not { } scroll || _questGroup is not { } group)
+        {
+            return;
+        }
+
+        bool scrolls = goalCount > numberItemsToBeScrollable;
+        scroll.Enabled = scrolls;
+        if (!scrolls)
+        {
+            return;
+        }
+
+        var rect = (RectTransform)group.Transform;
+        rect.AnchorMin = new System.Numerics.Vector2(0, 0);
+        rect.AnchorMax = new System.Numerics.Vector2(0, 1);
+        rect.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        group.Padding = group.Padding with { Left = SCROLL_LEFT_PADDING };
+        group.ChildForceExpandWidth = false;
+        ContentSizeFitter fitter = group.SceneObject.GetComponent<ContentSizeFitter>() ?? group.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        scroll.HorizontalNormalizedPosition = 0;
     }
 
     public void HandleClaimPressed()

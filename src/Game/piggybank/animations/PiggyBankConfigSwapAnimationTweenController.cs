@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Tweening;
 using Engine.UI;
+using Engine.Animation;
 using Features.Crates;
 
 namespace Kestrelwick.PiggyBank;
@@ -21,6 +22,32 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     public CanvasGroup? counterBubbleCanvasGroup;
     public List<RectTransform> rewardGroups = [];
     public List<CanvasGroup> canvasGroupsToHideDuringSwap = [];
+
+    /// <summary>Where the HUD's liquor bar shows during the swap: the screen hides the HUD, and the payout must be seen landing.</summary>
+    public RectTransform? liquorHudTransform;
+
+    /// <summary>The smoke the old bank vanishes in: the art configuration's skeleton, and the puff drawn for it.</summary>
+    public SkeletonView? smokeSkeletonAnimation;
+
+    public const int SMOKE_PUFF_COUNT = 8;
+    public float smokePuffSize = 150f;
+    public float smokeSpread = 150f;
+    public float smokeDuration = 0.9f;
+    private static readonly Engine.Drawing.Color SmokeColour = new(0.95f, 0.95f, 0.97f, 0.95f);
+    private static readonly Sprite SmokePuffSprite = new("PiggyBankSmoke.Puff", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, Engine.Drawing.Color32.White));
+
+    private IPiggyBankDependencies? _dependencyManager;
+
+    /// <summary>The dependencies asset, for the smoke's entry and its sound; the smoke is loaded when it is set.</summary>
+    public IPiggyBankDependencies? dependencyManager
+    {
+        get => _dependencyManager;
+        set
+        {
+            _dependencyManager = value;
+            InitializeSmoke();
+        }
+    }
 
     public Vector3 budScaleUpFactorBeforeCollapsing = new(1.2f, 1.2f, 1f);
     public float budScaleUpDuration = 0.2f;
@@ -62,11 +89,31 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     private readonly List<Vector3> _rewardGroupOriginalScales = [];
     private Sequence? _bankSwapSequence;
     private int _offsetGroup = -1;
+    private Transform? _originalLiquorBarTransformParent;
+    private int _originalLiquorBarSiblingIndex = -1;
+    private string? _smokeAnimationName;
 
     /// <summary>The liquor the last swap showed being paid out.</summary>
     public float rewardsGiven { get; private set; }
 
     protected override void Start() => Record();
+
+    // The smoke entry is loaded once; without it the puff still plays on its own.
+    private void InitializeSmoke()
+    {
+        try
+        {
+            if (_dependencyManager?.GetSmokeAnimation() is { } smoke && smokeSkeletonAnimation is { } view)
+            {
+                view.Skeleton = smoke.smokeSkeletonDataAsset;
+                _smokeAnimationName = smoke.smoke;
+            }
+        }
+        catch (Exception ex)
+        {
+            Kestrelwick.Core.Debug.LogError("#PiggyBank# Error initializing smoke: " + ex.Message);
+        }
+    }
 
     /// <summary>Takes the resting places of the parts; call again when the parts are bound after creation.</summary>
     public void Record()
@@ -124,6 +171,7 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     protected override void OnDestroy()
     {
         StopAllTweens();
+        RevertReparentCurrencyHud();
         // A screen closed mid-swap must not leave the HUD counter held back.
         if (_offsetGroup >= 0)
         {
@@ -185,10 +233,18 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
                 part.Append(Move(art, shakeAt, step).SetEase(EaseKind.InQuad));
             }
 
-            part.AppendCallback(() => art.SceneObject.SetActive(false));
+            part.AppendCallback(() =>
+            {
+                PlaySmoke(art);
+                art.SceneObject.SetActive(false);
+            });
         }
 
-        part.AppendCallback(PlayRewardEffect);
+        part.AppendCallback(() =>
+        {
+            ReparentCurrencyHud();
+            PlayRewardEffect();
+        });
         part.AppendInterval(delayBetweenOldAndNewBankArt);
         if (onOldArtDisappears is not null)
         {
@@ -217,6 +273,8 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
             part.Join(Scale(art, new Vector3(0.8f, 1.2f, 1f), bankStretchDuration));
             part.Append(Scale(art, _originalPiggyBankImageScale, bankStretchDuration));
         }
+
+        part.AppendCallback(RevertReparentCurrencyHud);
 
         for (int i = 0; i < rewardGroups.Count; i++)
         {
@@ -259,7 +317,7 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
             LootExplosion.Explode(
                 LootType.liquor,
                 (double)rewardsGiven,
-                new LootExplosion.SpawnParameters(new Vector3(_originalPiggyBankImagePosition, 0), LOOT_LAYER),
+                new LootExplosion.SpawnParameters(BurstPoint(), LOOT_LAYER),
                 new LootExplosion.TelvaneParameters(false, "", ""),
                 new LootExplosion.OffsetParameters(true, group),
                 null,
@@ -272,6 +330,110 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
             Kestrelwick.Core.Debug.LogError("#PiggyBank# The payout burst failed: " + ex.Message);
             ReleaseOffset(service, group);
         }
+    }
+
+    // The burst flies on the HUD's canvas, so it starts from where the bank art rests, in world space.
+    private Vector3 BurstPoint()
+    {
+        if (piggyBankImageRectTransform is not { } art)
+        {
+            return Vector3.Zero;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        art.GetWorldCorners(corners);
+        Vector2 centre = (corners[0] + corners[2]) / 2;
+        return new Vector3(centre, 0);
+    }
+
+    /// <summary>Shows the HUD's liquor bar on the screen, in the place kept for it, while the payout flies in.</summary>
+    public void ReparentCurrencyHud()
+    {
+        if (liquorHudTransform is not { } place || HudManager.instance?.liquorBar is not { } bar || bar.Transform.Parent is not { } home)
+        {
+            return;
+        }
+
+        if (_originalLiquorBarTransformParent is null)
+        {
+            _originalLiquorBarTransformParent = home;
+            _originalLiquorBarSiblingIndex = bar.Transform.GetSiblingIndex();
+            if (home is RectTransform homeRect && place.Transform.Parent is { } panel && panel.LossyScale.X > 0)
+            {
+                // The HUD's canvas scales otherwise than the screens': the bar keeps its size under a band
+                // as large as its own.
+                float scale = homeRect.LossyScale.X / panel.LossyScale.X;
+                place.SizeDelta = new Vector2(homeRect.Rect.Width, homeRect.Rect.Height);
+                place.LocalScale = new Vector3(scale, scale, 1);
+            }
+        }
+
+        bar.Transform.SetParent(place, false);
+        place.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Puts the liquor bar back in the HUD.</summary>
+    public void RevertReparentCurrencyHud()
+    {
+        if (_originalLiquorBarTransformParent is not { } home)
+        {
+            return;
+        }
+
+        _originalLiquorBarTransformParent = null;
+        if (HudManager.instance?.liquorBar is { } bar && bar.Exists() && home.SceneObject.Exists())
+        {
+            bar.Transform.SetParent(home, false);
+            if (_originalLiquorBarSiblingIndex >= 0)
+            {
+                bar.Transform.SetSiblingIndex(_originalLiquorBarSiblingIndex);
+            }
+        }
+    }
+
+    private void PlaySmoke(RectTransform art)
+    {
+        if (smokeSkeletonAnimation is { } view && _smokeAnimationName is { } name)
+        {
+            view.Play(name);
+        }
+
+        if (art.Transform.Parent is { } parent)
+        {
+            PlaySmokePuffs(parent, art);
+        }
+
+        _dependencyManager?.PlaySmokeEffectAudioClip(1f);
+    }
+
+    // The drawn smoke: clouds that swell out from the bank and fade, on the swap's own clock.
+    private void PlaySmokePuffs(Transform parent, RectTransform art)
+    {
+        RectTransform cloud = RectTransform.Create("SmokePuffs", parent);
+        cloud.AnchorMin = art.AnchorMin;
+        cloud.AnchorMax = art.AnchorMax;
+        cloud.OffsetMin = art.OffsetMin;
+        cloud.OffsetMax = art.OffsetMax;
+        Sequence puffs = Tweens.Sequence();
+        for (int i = 0; i < SMOKE_PUFF_COUNT; i++)
+        {
+            RectTransform puff = RectTransform.Create("Puff" + i, cloud);
+            puff.AnchorMin = puff.AnchorMax = new Vector2(0.5f, 0.5f);
+            puff.SizeDelta = new Vector2(smokePuffSize, smokePuffSize);
+            puff.LocalScale = new Vector3(0.3f, 0.3f, 1);
+            Image image = puff.SceneObject.AddComponent<Image>();
+            image.Sprite = SmokePuffSprite;
+            image.Color = SmokeColour;
+            image.RaycastTarget = false;
+            double angle = (2 * Math.PI * i / SMOKE_PUFF_COUNT) + 0.3;
+            var to = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle) * 0.7f) * smokeSpread;
+            puffs.Join(Move(puff, to, smokeDuration).SetEase(EaseKind.OutQuad));
+            puffs.Join(Tweens.To(() => puff.LocalScale, v => puff.LocalScale = v, new Vector3(1.2f, 1.2f, 1), smokeDuration).SetEase(EaseKind.OutQuad).SetTarget(puff));
+            puffs.Join(Tweens.To(() => image.Color.A, a => image.Color = SmokeColour with { A = a }, 0f, smokeDuration).SetEase(EaseKind.InQuad).SetTarget(image));
+        }
+
+        puffs.AppendCallback(() => EngineObject.Destroy(cloud.SceneObject));
+        puffs.SetTarget(this);
     }
 
     private void ReleaseOffset(UserDataService service, int group)

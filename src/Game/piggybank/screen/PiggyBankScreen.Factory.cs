@@ -18,8 +18,10 @@ public sealed partial class PiggyBankScreen
     private static readonly Color Track = new(0.2f, 0.2f, 0.28f);
     private static readonly Color Fill = new(0.35f, 0.8f, 0.4f);
     private static readonly Color Liquor = new(0.7f, 0.35f, 0.85f);
-    private static readonly Color Buy = new(0.25f, 0.65f, 0.3f);
-    private static readonly Color Ready = new(1f, 0.85f, 0.2f);
+    // The buy buttons are grey while the bank fills (a tap only explains how it fills); the ready tint lights
+    // them green once the bank is full and can be bought.
+    private static readonly Color Idle = new(0.62f, 0.62f, 0.66f);
+    private static readonly Color Ready = new(0.45f, 1f, 0.5f);
     private static readonly Color Close = new(0.45f, 0.45f, 0.5f);
     private static readonly Color Decoration = new(1f, 1f, 1f, 0.35f);
 
@@ -86,6 +88,9 @@ public sealed partial class PiggyBankScreen
             screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>(),
             screen.twoButtonUI.SceneObject.AddComponent<CanvasGroup>(),
         ];
+        // Quicker than the component's pace: with five groups its defaults kept the buy buttons hidden for two seconds.
+        appearance.appearanceDuration = 0.2f;
+        appearance.appearanceDelay = 0.05f;
         tweens.mainContainerAppearanceTweenController = appearance;
         PiggyBankConfigSwapAnimationTweenController swap = root.AddComponent<PiggyBankConfigSwapAnimationTweenController>();
         swap.piggyBankImageRectTransform = (RectTransform)bank.Transform;
@@ -97,6 +102,10 @@ public sealed partial class PiggyBankScreen
             (RectTransform)decoration.leftForegroundGroup.Transform, (RectTransform)decoration.rightForegroundGroup.Transform,
         ];
         swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
+        // The HUD is hidden here: the liquor bar is lifted into this band, where the HUD shows it, while the payout lands.
+        swap.liquorHudTransform = CardArt.Rect("LiquorHudPlace", rect, 0.5f, 1, 0.5f, 1);
+        swap.liquorHudTransform.Pivot = new Vector2(0.5f, 1);
+        swap.smokeSkeletonAnimation = CardArt.Rect("SmokeSkeleton", rect, 0.27f, 0.56f, 0.73f, 0.79f).SceneObject.AddComponent<Engine.Animation.SkeletonView>();
         tweens.piggyBankConfigSwapAnimationTweenController = swap;
         // Texts change with the bank's state and tier; each shrinks to its box rather than spill out of it.
         foreach (Label label in root.GetComponentsInChildren<Label>(true))
@@ -150,7 +159,7 @@ public sealed partial class PiggyBankScreen
         RectTransform panel = CardArt.Rect("OneButtonPurchase", parent, 0.15f, 0.1f, 0.85f, 0.24f);
         OneButtonPiggyBankPurchaseUI ui = panel.SceneObject.AddComponent<OneButtonPiggyBankPurchaseUI>();
         ui.readyColor = Ready;
-        Image button = CardArt.Panel("BuyButton", panel, Buy, 0, 0.35f, 1, 1);
+        Image button = CardArt.Panel("BuyButton", panel, Idle, 0, 0.35f, 1, 1);
         ui.buyButton = button.SceneObject.AddComponent<Button>();
         ui.buyButton.TargetGraphic = button;
         ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
@@ -168,7 +177,7 @@ public sealed partial class PiggyBankScreen
         RectTransform panel = CardArt.Rect("TwoButtonPurchase", parent, 0.04f, 0.1f, 0.84f, 0.24f);
         TwoButtonPiggyBankPurchaseUI ui = panel.SceneObject.AddComponent<TwoButtonPiggyBankPurchaseUI>();
         ui.purchaseButtonColorReadyToPurchase = Ready;
-        Image button = CardArt.Panel("BuyButton", panel, Buy, 0, 0.35f, 0.49f, 1);
+        Image button = CardArt.Panel("BuyButton", panel, Idle, 0, 0.35f, 0.49f, 1);
         ui.purchaseButton = button.SceneObject.AddComponent<Button>();
         ui.purchaseButton.TargetGraphic = button;
         ui.purchaseButtonText = CardArt.Label("Price", button.Transform, 44, 0.04f, 0.04f, 0.96f, 0.6f);
@@ -176,6 +185,12 @@ public sealed partial class PiggyBankScreen
 
         ExternalPaymentBuyButtonView web = ExternalPaymentBuyButtonTemplate.Build(panel, (0.51f, 0.35f, 1f, 1f), (0.51f, 1.03f, 1f, 1.27f), 44);
         ui.externalPurchaseButton = web.button;
+        if (web.button?.SceneObject.GetComponent<Image>() is { } webFace)
+        {
+            webFace.Color = Idle;
+            web.button.TargetGraphic ??= webFace;
+        }
+
         ui.externalPurchaseButtonText = web.priceText;
         ui.externalPaymentButtonShineMask = CardArt.Panel("Shine", web.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1).SceneObject;
         screen.externalPaymentBuyButton = web;

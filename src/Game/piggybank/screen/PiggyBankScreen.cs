@@ -90,6 +90,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         }
 
         IPiggyBankDependencies deps = Dependencies!;
+        piggyBankScreenTweensManager?.piggyBankConfigSwapAnimationTweenController?.dependencyManager = deps;
         progressViewSection?.Initialize(piggyBankService!);
         infoBubbleAbovePurchaseButton!.Initialize(deps.PiggyBankLocalizationSO.infoBubblePurchaseButton.FormatLocalized(deps.GetEventSoftCurrentNameForDisplaying()));
         closeButton!.OnClick.AddListener(OnCloseButtonPressed);

@@ -337,6 +337,12 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         }
     }
 
+    public Product? GetPiggyBankProduct()
+    {
+        string? productId = ServiceLocator.instance.GetService<PiggyBankService>()?.GetCurrentActiveConfig()?.ProductId;
+        return ServiceLocator.instance.GetService<StoreService>()?.GetProductByID(productId);
+    }
+
     public string GetPriceForPiggyBankProduct()
     {
         string? productId = ServiceLocator.instance.GetService<PiggyBankService>()?.GetCurrentActiveConfig()?.ProductId;
@@ -363,6 +369,21 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public void PlayCloseMenuAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.closeMenu);
 
     public void PlaySmokeEffectAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.smokeEffect);
+
+    public void PlayAudioClipOneShot(Engine.Audio.AudioClip? clip, float volumeScale) => AudioController.PlayOneShot(clip, 1f);
+
+    public SmokeSpine? GetSmokeAnimation()
+    {
+        // The shipped art configuration names no smoke skeleton: the crate dialog's built-in one stands in,
+        // as it does there. A half-filled entry is the content's fault and is reported.
+        SmokeSpine? smoke = DataManager.instance.coreConfigurationData?.artConfigurationData?.smoke;
+        if (smoke is null || (smoke.smokeSkeletonDataAsset is null && smoke.smoke is null))
+        {
+            return new SmokeSpine(CrateDialogTemplate.DefaultSmokeSkeleton(), CrateDialogTemplate.SMOKE_ANIMATION);
+        }
+
+        return smoke.CheckForNulls() ? smoke : null;
+    }
 
     // ---- art, timer, crash reports ------------------------------------------------------------------
 

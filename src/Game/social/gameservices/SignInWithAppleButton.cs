@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>
@@ -45,7 +46,7 @@ public sealed class SignInWithAppleButton : Behaviour
         PlatformSyncService sync = PlatformSyncService.instance;
         if (sync.GetAuthenticatorType() == AuthenticationType.Apple && sync.IsPlayerAuthenticated())
         {
-            SetTitle(SIGNED_IN_TEXT);
+            SetTitle(Text(static c => c.SignedInWithAppleButtonText, SIGNED_IN_TEXT));
             _button.OnClick.AddListener(() =>
             {
                 sync.UnlinkGameServicesId();
@@ -54,7 +55,7 @@ public sealed class SignInWithAppleButton : Behaviour
         }
         else
         {
-            SetTitle(SIGN_IN_TEXT);
+            SetTitle(Text(static c => c.SignInWithAppleButtonText, SIGN_IN_TEXT));
             _button.OnClick.AddListener(() => sync.AuthenticateWithGameServices(AuthenticationType.Apple, HandleAppleSignInAuthenticatedCallback, true));
         }
     }
@@ -71,6 +72,10 @@ public sealed class SignInWithAppleButton : Behaviour
     }
 
     public void Reset() => _button?.OnClick.RemoveAllListeners();
+
+    // The labels are the configuration's; a configuration that names none keeps the button readable.
+    private static string Text(Func<AppleSignInConfigurationData, string> pick, string fallback) =>
+        DataManager.instance.AppleSignInConfigurationData is { } config && pick(config) is { Length: > 0 } text ? text : fallback;
 
     private void SetTitle(string text)
     {

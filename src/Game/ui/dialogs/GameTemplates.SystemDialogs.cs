@@ -19,6 +19,8 @@ public static partial class GameTemplates
     {
         Templates.Register(PrefabsBundle, BASIC_DIALOG, BuildBasicDialog);
         Templates.Register(PrefabsBundle, YES_NO_DIALOG, BuildYesNoDialog);
+        // The game-services sign-out question is a yes-or-no question of its own key.
+        Templates.Register(PrefabsBundle, SettingsDialog.GOOGLE_PLAY_SIGNOUT_DIALOG, BuildYesNoDialog);
         Templates.Register(PrefabsBundle, EXIT_CONFIRM_DIALOG, BuildExitConfirmDialog);
         Templates.Register(PrefabsBundle, FTUE_DIALOG, BuildFtueDialog);
         Templates.Register(PrefabsBundle, ACTIVITY_INDICATOR_DIALOG, BuildActivityIndicatorDialog);

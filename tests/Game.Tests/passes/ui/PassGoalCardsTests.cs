@@ -54,6 +54,36 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.DoesNotContain(dialog.GoalCards, c => ReferenceEquals(c.ChallengeGoal, daily));
     }
 
+    // Many goals at once squeezed every card to a sliver (texts one letter a line): above three the row
+    // scrolls sideways and each card keeps its own width.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(7, true)]
+    public void The_claim_overlay_scrolls_its_cards_at_their_own_width_above_three_goals(int goals, bool scrolls)
+    {
+        PeriodicPassController pass = _f.StartPass();
+        _f.OpenDialog(pass);
+        List<(ChallengeGoalType, IChallengeGoal)> active = pass.GetActiveGoals();
+        List<(ChallengeGoalType, IChallengeGoal)> completed = [.. Enumerable.Range(0, goals).Select(i => active[i % active.Count])];
+        Engine.UI.RectTransform canvas = Engine.UI.RectTransform.Create("MeasuredCanvas");
+        canvas.SceneObject.AddComponent<Engine.UI.Canvas>();
+        Engine.UI.RectTransform root = Engine.UI.RectTransform.Create("Overlay", canvas);
+        PlainPanels.Stretch(root);
+        PassScreenTemplates.BuildQuestClaimDialog(root.SceneObject);
+        SeasonPassQuestClaimDialog? overlay = root.SceneObject.GetComponent<SeasonPassQuestClaimDialog>();
+
+        overlay!.Setup(completed, pass, null);
+        Engine.UI.UiSystem.For(_f.Passes.Host.Runtime).ForceUpdate();
+
+        Assert.NotNull(overlay);
+        Assert.Equal(goals, overlay!.CardCount);
+        Assert.Equal(scrolls, overlay.ScrollView!.Enabled);
+        float narrowest = overlay.SceneObject.GetComponentsInChildren<GoalCard>(true).Min(c => ((Engine.UI.RectTransform)c.Transform).Rect.Width);
+        // Scrolling cards keep their own width; up to three share the row, each at least a third of it.
+        Assert.True(narrowest >= (scrolls ? 299 : 120), $"the narrowest card is {narrowest} wide");
+    }
+
     [Theory]
     [InlineData(12.9, 0, 12)]
     [InlineData(-30, 20, 0)]

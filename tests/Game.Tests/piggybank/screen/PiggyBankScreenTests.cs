@@ -241,6 +241,46 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.True(swap.piggyBankImageRectTransform!.SceneObject.ActiveSelf);
     }
 
+    // The screen hides the HUD: the payout would land on a bar nobody sees. During the swap the liquor
+    // bar shows on the screen, in the smoke's moment, and goes home when the new bank has landed.
+    [Fact]
+    public void A_bought_bank_bursts_in_smoke_and_shows_the_liquor_bar_on_the_screen_until_the_new_bank_lands()
+    {
+        HudManager previous = HudManager.instance;
+        var hud = new HudManager();
+        HudManager.instance = hud;
+        try
+        {
+            Engine.UI.RectTransform band = Engine.UI.RectTransform.Create("TopBand");
+            hud.liquorBar = Engine.UI.RectTransform.Create("LiquorsBar", band).SceneObject.AddComponent<LiquorsBar>();
+            PiggyBankService service = StartBank();
+            service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+            PiggyBankScreen screen = Open();
+            PiggyBankConfigSwapAnimationTweenController swap = screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!;
+            var parents = new List<string>();
+            _f.Platform.ScriptNextPurchase(null);
+
+            screen.OnPurchaseButtonPressedAtReadyToPurchaseState();
+            _f.RunUntil(() => swap.IsPlaying());
+            while (swap.IsPlaying())
+            {
+                _f.Host.Step();
+                string parent = hud.liquorBar.Transform.Parent?.SceneObject.Name ?? "";
+                if (parents.Count == 0 || parents[^1] != parent)
+                {
+                    parents.Add(parent);
+                }
+            }
+
+            Assert.Equal(["TopBand", "LiquorHudPlace", "TopBand"], parents);
+            Assert.Equal(1, _f.Deps.SmokeSounds);
+        }
+        finally
+        {
+            HudManager.instance = previous;
+        }
+    }
+
     [Fact]
     public void A_swap_requested_while_one_plays_is_dropped()
     {

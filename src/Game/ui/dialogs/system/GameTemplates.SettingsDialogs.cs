@@ -61,8 +61,13 @@ public static partial class GameTemplates
         dialog._manageSubscriptionButton = LinkButton(accountRow, "ManageSubscriptionButton", 0, 3, "Subscriptions", null).Transform.Parent!.SceneObject.GetComponent<Button>();
         dialog._deleteAccButton = LinkButton(card, "DeleteAccountButton", 1, 3, "Delete account", null).Transform.Parent!.SceneObject.GetComponent<Button>();
         dialog._creditsButtonText = LinkButton(card, "CreditsButton", 0, 4, "Credits", dialog.HandleCreditsButtonPressed);
+        LinkButton(card, "LinkDeviceButton", 1, 4, "Link a device", dialog.HandleLinkDeviceButtonPressed);
 
-        SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
+        SocialSettingsButtons social = SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
+        dialog._socialButtons = social;
+        (dialog._facebookConnectButton, dialog._facebookFriendsButton, dialog._facebookLogoutButton) = (social._connectButton, social._friendsButton, social._logoutButton);
+        social._connectButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookConnectButtonPressed);
+        social._friendsButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookFriendsButtonPressed);
 
         dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.055f, 0.96f, 0.1f, 18);
         dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.04f, 0.01f, 0.96f, 0.055f, 18);

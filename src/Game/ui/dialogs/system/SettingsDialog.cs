@@ -28,8 +28,15 @@ public sealed partial class SettingsDialog : DialogBase
     public const string SIGN_IN_FAILED_MESSAGE = "The sign-in did not go through.";
 
     internal Label? _title;
+    internal SignInWithAppleButton? _signInWithAppleButton;
+    internal FacebookFriendsButton? _facebookFriendsButton;
+    internal FacebookConnectButton? _facebookConnectButton;
+    internal FacebookLogoutButton? _facebookLogoutButton;
+    internal SocialSettingsButtons? _socialButtons;
     internal Button? _androidGameServicesButton;
+    internal SceneObject? _iOSGameServicesButton;
     internal GrayScaleUI? _googlePlayGrayScale;
+    internal GrayScaleUI? _gameCenterGrayScale;
     internal SceneObject? _musicOFF;
     internal SceneObject? _soundOFF;
     internal Label? _helpButtonText;
@@ -53,6 +60,7 @@ public sealed partial class SettingsDialog : DialogBase
     private Color _copyIDToClipboardOriginalColour = Color.White;
     private BackendServiceCallManager? _subscribedBackend;
     private BaseGameController? _subscribedController;
+    private PlatformSyncService? _subscribedSync;
 
     public void Setup()
     {
@@ -77,11 +85,19 @@ public sealed partial class SettingsDialog : DialogBase
         _versionLabelText?.Text = UILocalizationSettings.GetClientVersion();
         _assetVersionLabelText?.Text = UILocalizationSettings.GetAssetVersion();
 
+        // This build has no Apple sign-in or Apple game services: both stay hidden.
+        _iOSGameServicesButton?.SetActive(false);
+        _signInWithAppleButton?.Setup(false, null, null);
+
         _androidGameServicesButton?.OnClick.AddListener(HandleGameServicesButtonPressed);
         UpdateEmailSignupButton();
         StartRoutine(RefreshGameServices());
         UpdateMusicMark();
         UpdateSoundMark();
+        UpdateSocialNetworkButtons();
+
+        _subscribedSync = PlatformSyncService.instance;
+        _subscribedSync.OnAccountLinkedUpdate += HandleAccountLinkedUpdate;
 
         _subscribedBackend = BackendServiceCallManager.instance;
         _subscribedBackend.onMaintenanceModeChanged += HandleMaintenanceModeChanged;
@@ -129,9 +145,28 @@ public sealed partial class SettingsDialog : DialogBase
         UpdateSoundMark();
     }
 
-    /// <summary>Signs in to game services; the label and the grey-out follow the answer, success or not.</summary>
-    public void HandleGameServicesButtonPressed() =>
-        PlatformSyncService.instance.AuthenticateWithGameServices((signedIn, error) =>
+    /// <summary>
+    /// Signed in and linked by game services: asks whether to sign out. Otherwise signs in; the label and
+    /// the grey-out follow the answer, success or not.
+    /// </summary>
+    public void HandleGameServicesButtonPressed()
+    {
+        PlatformSyncService sync = PlatformSyncService.instance;
+        if (GenericStore.instance.loadDataUsingGameServiceID && sync.GetAuthenticatorType() == AuthenticationType.Playservices && sync.IsPlayerAuthenticated())
+        {
+            UILocalizationSettings? texts = DataManager.instance.uiLocalizationSettings;
+            ScreenManager.instance?.ShowDialogAsync<YesNoDialog>(GOOGLE_PLAY_SIGNOUT_DIALOG, true, false, question => question.Initialize(
+                T.Or(texts?.signoutTitle, "SIGN OUT?"),
+                T.Or(texts?.signoutContent, ""),
+                T.Or(texts?.signoutYesButton, "Yes"),
+                T.Or(texts?.signoutNoButton, "No"),
+                sync.UnlinkGameServicesId,
+                null), DialogBase.UNDEFINED_DIALOG_LAYER);
+            Close();
+            return;
+        }
+
+        sync.AuthenticateWithGameServices((signedIn, error) =>
         {
             UpdateGameServicesDisplay();
             if (!signedIn)
@@ -139,6 +174,15 @@ public sealed partial class SettingsDialog : DialogBase
                 DialogLinks.ShowNotice(SIGN_IN_FAILED_TITLE, string.IsNullOrEmpty(error) ? SIGN_IN_FAILED_MESSAGE : error);
             }
         });
+    }
+
+    /// <summary>Starts linking this device's save with another device.</summary>
+    public void HandleLinkDeviceButtonPressed() => PlatformSyncService.instance.StartLinkDeviceWorkflow();
+
+    /// <summary>The social buttons do the network's work themselves; the settings make way for what they open.</summary>
+    public void HandleFacebookConnectButtonPressed() => Close();
+
+    public void HandleFacebookFriendsButtonPressed() => Close();
 
     /// <summary>The credits; closing them brings the settings back.</summary>
     public void HandleCreditsButtonPressed()
@@ -215,8 +259,16 @@ public sealed partial class SettingsDialog : DialogBase
     private void CleanUp()
     {
         _androidGameServicesButton?.OnClick.RemoveAllListeners();
+        _iOSGameServicesButton?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        _signInWithAppleButton?.Reset();
         Unsubscribe();
     }
+
+    private void HandleAccountLinkedUpdate() => StartRoutine(RefreshGameServices());
+
+    // The connect offer while it may still be made; afterwards friends for a player logged out of the
+    // network, log-out for one logged in.
+    private void UpdateSocialNetworkButtons() => _socialButtons?.Setup();
 
     private void Unsubscribe()
     {
@@ -224,6 +276,8 @@ public sealed partial class SettingsDialog : DialogBase
         _subscribedBackend = null;
         _subscribedController?.onApplicationPause -= HandleApplicationPause;
         _subscribedController = null;
+        _subscribedSync?.OnAccountLinkedUpdate -= HandleAccountLinkedUpdate;
+        _subscribedSync = null;
     }
 
     private void HandleApplicationPause(bool paused)
@@ -243,7 +297,7 @@ public sealed partial class SettingsDialog : DialogBase
 
     private IEnumerator RefreshGameServices()
     {
-        yield return PlatformSyncService.instance.Authenticator.CheckIfAuthenticated(UpdateGameServicesGrayScale);
+        yield return PlatformSyncService.instance.Authenticator.CheckIfAuthenticated(ApplyGrayScaleOfCurrentAuthenticator);
         UpdateGameServicesLabel();
     }
 
@@ -252,6 +306,26 @@ public sealed partial class SettingsDialog : DialogBase
         UpdateGameServicesGrayScale();
         UpdateGameServicesLabel();
     }
+
+    // The check's answer goes to the button of the authenticator's own kind.
+    private void ApplyGrayScaleOfCurrentAuthenticator()
+    {
+        switch (PlatformSyncService.instance.GetAuthenticatorType())
+        {
+            case AuthenticationType.Apple:
+                _signInWithAppleButton?.UpdateButton();
+                break;
+            case AuthenticationType.Gameservices:
+                _gameCenterGrayScale?.SetGrayScaleValue(GrayScaleAmount());
+                break;
+            default:
+                UpdateGameServicesGrayScale();
+                break;
+        }
+    }
+
+    private static float GrayScaleAmount() =>
+        GenericStore.instance.loadDataUsingGameServiceID && PlatformSyncService.instance.IsPlayerAuthenticated() ? 0 : 1;
 
     private void UpdateGameServicesGrayScale() =>
         _googlePlayGrayScale?.SetGrayScaleValue(GenericStore.instance.loadDataUsingGameServiceID && PlatformSyncService.instance.IsPlayerAuthenticated() ? 0 : 1);
