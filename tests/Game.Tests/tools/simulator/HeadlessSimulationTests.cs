@@ -71,6 +71,25 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(8, actions.Length);
     }
 
+    [Fact]
+    public void An_automated_business_counts_no_collections_for_an_idle_period_as_the_games_return_counts_none()
+    {
+        var options = new SimulatorOptions { duration = "10:00", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        simulation.Reports.InitializeDataHeader();
+        simulation.Driver.Initialize();
+        simulation.Host.Step(5);
+        Business stand = UserData.current!.businesses!.First(b => b.isBuilt);
+        stand.hasAutoCollect = true;
+        int counted = stand.numberOfCollect;
+
+        simulation.Driver.GoInactive(3600);
+        simulation.Host.RunUntil(() => !simulation.Driver.isIdle, 100_000);
+
+        Assert.False(simulation.Driver.isIdle);
+        Assert.Equal(counted, stand.numberOfCollect);
+    }
+
     [Theory]
     [InlineData("--duration 2.00:00 --runs 3 --seed 12345 --out /tmp/x", "2.00:00", 3, 12345, "/tmp/x", null)]
     [InlineData("--content /tmp/park --duration 2", "2", 1, -1, ".", "/tmp/park")]
