@@ -203,6 +203,9 @@ def season_of_business(business):
 
 
 # Goals, per season and track. Each is (kind, args, reward); kinds and rewards are read by goal() and reward().
+# No goal counts a business's collections: an automated business collects without counting (only the
+# player's own collections and the cycles missed while the game is paused count), so such a goal would
+# stop for a player who automates the business, as the game urges.
 # A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind), ("Character", character name) or
 # ("Cards", (business, count)) or ("CharacterCards", (character, count)); characters and cards come in a crate of
 # their own, as the goals grant crates.
@@ -218,7 +221,7 @@ def season_goals(season):
         easy = [("open", ("Timer", 1), ("Liquor", 20)),
                 ("own", first, ("Cards", (first, 3))),
                 ("automate", "LemonadeStand", ("Crate", "GoalBronze")),
-                ("collectBusiness", (first, 150), ("Character", second_character))]
+                ("businessLevel", (first, 25), ("Character", second_character))]
         medium = [("businessLevel", ("LemonadeStand", 25), ("HashCoins", 10)),
                   ("renovateCount", 1, ("Crate", "GoalSilver")),
                   ("upgradeCharacter", ("Lemmy", 2), ("Liquor", 30))]
@@ -235,7 +238,7 @@ def season_goals(season):
             ("open", ("Timer", 1), ("Liquor", 20))]
     medium = [("businessLevel", (first, 25), ("HashCoins", 10)),
               ("renovate", (first, 2), ("Liquor", 30)),
-              ("collectBusiness", (second, 100), ("Character", legendary)),
+              ("businessLevel", (second, 25), ("Character", legendary)),
               ("upgradeCharacter", (first_character, 2), ("Cards", (first, 3))),
               ("businessesAtLevel", (len(b), 20), ("HashCoins", 15))]
     hard = [("collectCash", 100_000 * g, ("Cash", 10_000 * g)),

@@ -112,7 +112,9 @@ GOALS = {
 # The season pass's goals. At most four cards show at once: the default lane's current goal, the day's
 # daily lane (one goal a day, cycling) and the current goal of each of the two quests that start with the
 # pass. Between them they ask for every goal kind the passes watch.
-SEASON_DEFAULT = ["CollectIdleCurrency", "PurchaseCustomers", "OwnBusiness", "HaveCustomers", "UpgradeBusiness",
+# The default goal starts again at each completion, so it asks for something the player does: a goal
+# that automated businesses fill (collected cash) would complete every few seconds, and pay every time.
+SEASON_DEFAULT = ["PurchaseCustomers", "CollectIdleCurrency", "OwnBusiness", "HaveCustomers", "UpgradeBusiness",
                   "CollectDynamicIdleCurrency", "HaveIdleCurrency", "UpgradeBusinesses", "UpgradeBusinessesToLevel",
                   "HaveBusinessesAtCustomerLevel", "CompleteEpisode"]
 SEASON_DAILY = [["CollectFromBusiness"], ["SpendSoftCurrency"], ["OpenCrates"], ["CollectSoftCurrency"], ["UseTimeSkip"],
@@ -127,7 +129,7 @@ SEASON_QUESTS = {
 }
 SEASON_STARTING_QUESTS = ["Crew", "Style"]
 # The weekly pass: a shorter mix of the same kinds.
-WEEKLY_DEFAULT = ["CollectIdleCurrency", "HaveCustomers", "UpgradeBusiness", "CompleteGoals"]
+WEEKLY_DEFAULT = ["PurchaseCustomers", "CollectIdleCurrency", "HaveCustomers", "UpgradeBusiness", "CompleteGoals"]
 WEEKLY_DAILY = [["CollectFromBusiness"], ["OpenCrates"], ["CollectSoftCurrency"], ["WatchRewardAds"], ["SpendSoftCurrency"],
                 ["UseTimeSkip"], ["SpendHardCurrency"]]
 WEEKLY_QUESTS = {"Spree": ["PurchaseCardsFromStore", "PurchaseSoftCurrency", "DoTrades"]}

@@ -10,13 +10,14 @@ namespace App.Play;
 /// <c>--play SCRIPT</c>: the game starts as it always does (same start-up, content and data folder)
 /// and the script's steps drive it through its window, or headless. When the script ends the game
 /// quits as a player's would, saving, so the next script over the same folder carries on from there.
-/// 0 when every step passed, 1 on the first failure (logged as an error).
+/// 0 when every step passed and the game logged no error-level line, 1 otherwise (logged as an error).
 /// </summary>
 internal sealed class PlayRun
 {
     /// <summary>A run without --frames still ends if a script somehow never does (ten minutes at 60 frames a second).</summary>
     public const int DefaultFrameLimit = 36_000;
 
+    private readonly PlayErrorWatch _errors = new();
     private SmokeRunner? _runner;
 
     private PlayRun(SmokeScript script, PlayTimeline timeline)
@@ -52,6 +53,7 @@ internal sealed class PlayRun
     /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/> is null headless.</summary>
     public void Attach(Runtime runtime, Func<string, bool>? screenshot)
     {
+        _errors.Attach();
         _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline));
         EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
     }
@@ -92,6 +94,13 @@ internal sealed class PlayRun
             EngineLog.Warning($"Play script {Script.Name}: {_runner.AllowedProblems.Count} known layout defect(s) were allowed");
         }
 
-        return hostExitCode != 0 ? hostExitCode : _runner.Succeeded ? 0 : 1;
+        _errors.Dispose();
+        bool clean = _errors.Count == 0;
+        if (_runner.Succeeded && !clean)
+        {
+            EngineLog.Error($"Play script {Script.Name} failed: the game logged {_errors.Count} error-level line(s), the first: {string.Join(" | ", _errors.First)}");
+        }
+
+        return hostExitCode != 0 ? hostExitCode : _runner.Succeeded && clean ? 0 : 1;
     }
 }

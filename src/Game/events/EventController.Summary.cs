@@ -249,7 +249,14 @@ public partial class EventController
         }
     }
 
-    private void HandleGoalVariableChanged(IEconomyDependency dependency) => UpdateSummary();
+    // The milestone variable is evaluated again while the park switches back: only the event park's changes count.
+    private void HandleGoalVariableChanged(IEconomyDependency dependency)
+    {
+        if (IsEventParkActive())
+        {
+            UpdateSummary();
+        }
+    }
 
     private void OnPropertyChanged(object? sender, PropertyChangedEventArgs e)
     {
@@ -269,7 +276,13 @@ public partial class EventController
     private IEnumerator UpdateSummaryRoutine()
     {
         yield return null;
-        UpdateSummary();
+
+        // A change made just before the player left the event park has nothing left to summarise.
+        if (IsEventParkActive())
+        {
+            UpdateSummary();
+        }
+
         yield return new WaitForSeconds(1f);
         _updateSummaryRoutine = null;
     }

@@ -294,7 +294,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
         // The white rises with the fight's own time, from the end of the countdown.
         if (_fightLoopRunning)
         {
-            AdvanceWhiteout(delta);
+            AdvanceWhiteout(delta, _battle.bossFightComplete ? null : state);
         }
 
         MoveCornerClouds();
@@ -444,12 +444,21 @@ public partial class FinaleRerivBattleDialog : DialogBase
         }
     }
 
-    private void AdvanceWhiteout(float delta)
+    // While the fight runs, its clock holds the white back: a fight held by a tip or an extra-time
+    // offer does not whiten, and bought seconds push the white back by as much. The clock ticks by
+    // whole seconds; frame time moves the white smoothly within the second.
+    private void AdvanceWhiteout(float delta, FinaleBossState? running)
     {
         _whiteoutTime += delta;
         if (_whiteoutOverlay is null || _boss is null)
         {
             return;
+        }
+
+        if (running is not null)
+        {
+            float clock = _boss.duration - running.secondsRemaining;
+            _whiteoutTime = Math.Clamp(_whiteoutTime, clock, clock + 1);
         }
 
         float alpha = FinaleBattle.WhiteoutAlpha(_whiteoutTime, _boss.duration, _whiteoutDuration, (float)_postFightDelay);

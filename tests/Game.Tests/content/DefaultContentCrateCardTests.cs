@@ -26,6 +26,26 @@ public sealed class DefaultContentCrateCardTests : IDisposable
         Assert.NotNull(_game.Manager.coreConfigurationData.crateCardStackFactory?.cardStackPrefab);
     }
 
+    // A pass reward the player cannot take yet (cards of a character not found) is shown and given as its fallback.
+    [Fact]
+    public void Both_pass_tracks_have_a_fallback_for_rewards_that_cannot_be_given_yet()
+    {
+        Assert.NotNull(_game.Manager.coreConfigurationData!.seasonPassFreeTrackItemFallbackGenerator);
+        Assert.NotNull(_game.Manager.coreConfigurationData.seasonPassPaidTrackItemFallbackGenerator);
+    }
+
+    // A random card of a rarity without its curve gives nothing, in either park.
+    [Theory]
+    [InlineData(UserData.Content.Permanent)]
+    [InlineData(UserData.Content.TimeLimitedEvent)]
+    public void Random_cards_of_every_rarity_have_their_weighting_in_both_parks(UserData.Content park)
+    {
+        foreach (ItemRarity rarity in (ItemRarity[])[ItemRarity.Common, ItemRarity.Rare, ItemRarity.Epic, ItemRarity.Legendary, ItemRarity.Costume])
+        {
+            Assert.True(_game.Manager.coreConfigurationData!.GetRandomContentSpecificCardWeighting(rarity, park) is not null, rarity + " in " + park);
+        }
+    }
+
     [Fact]
     public void Each_reward_kind_becomes_its_card_view()
     {

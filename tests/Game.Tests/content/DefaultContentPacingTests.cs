@@ -13,6 +13,7 @@ public sealed class DefaultContentPacingTests(ITestOutputHelper output)
 {
     private static readonly Lazy<PacingModel> Model = new(() => new PacingModel(new DefaultContentFolder()));
     private static readonly Lazy<List<PacingPlayer.SeasonResult>> Played = new(() => new PacingPlayer(Model.Value).PlayAll());
+    private static readonly Lazy<List<PacingPlayer.SeasonResult>> PlayedAutomating = new(() => new PacingPlayer(Model.Value, automatesEverything: true).PlayAll());
 
     public static TheoryData<string> Seasons => [.. Model.Value.SeasonNames];
 
@@ -24,6 +25,16 @@ public sealed class DefaultContentPacingTests(ITestOutputHelper output)
         output.WriteLine($"{season}: {result.Seconds / 60:0} min, {result.CashCollected:0.###e0} cash collected, {result.GoalsClaimed}/{result.Goals} goals, {result.CharactersOwned} characters");
         output.WriteLine(string.Join(", ", result.Claims.Select(c => $"{c.Goal} {c.Seconds / 60:0.#}")));
         Assert.True(result.Finished, season + " cannot be finished: " + result.Problem);
+    }
+
+    // An automated business's cycles are not collections, so a goal that counts them would wait for ever.
+    [Theory]
+    [MemberData(nameof(Seasons))]
+    public void The_season_can_be_finished_by_a_player_who_automates_every_business_it_can(string season)
+    {
+        PacingPlayer.SeasonResult result = PlayedAutomating.Value.Single(r => r.Season == season);
+        output.WriteLine($"{season}: {result.Seconds / 60:0} min, {result.GoalsClaimed}/{result.Goals} goals");
+        Assert.True(result.Finished, season + " cannot be finished once its businesses are automated: " + result.Problem);
     }
 
     [Fact]

@@ -23,9 +23,13 @@ internal sealed class PacingPlayer
     private double _clock;
     private double _lastTimerTrunk = double.NegativeInfinity;
 
-    public PacingPlayer(PacingModel model)
+    // Automates every built business as soon as the season offers it, as the game urges a player to.
+    private readonly bool _automatesEverything;
+
+    public PacingPlayer(PacingModel model, bool automatesEverything = false)
     {
         _model = model;
+        _automatesEverything = automatesEverything;
         foreach (string name in CharacterNames())
         {
             if (Flag(_model.Asset(name), "_ownedByDefault"))
@@ -169,6 +173,14 @@ internal sealed class PacingPlayer
                     Pursue(goal);
                 }
 
+                if (_player._automatesEverything && !_reserve)
+                {
+                    foreach (Business business in _businesses.Where(b => b.Built && !b.Automated))
+                    {
+                        Automate(business);
+                    }
+                }
+
                 if (!_reserve)
                 {
                     BuyBestPayback();
@@ -230,7 +242,12 @@ internal sealed class PacingPlayer
                 (double payout, double speed) = Multipliers(business);
                 double cycle = Math.Max(0.5, _model.CycleSeconds(business.Data, business.Level, speed));
                 double earned = _model.PayoutPerCycle(business.Data, business.Level, payout) * seconds / cycle;
-                business.Collections += seconds / cycle;
+                // As in the game, an automated business's cycles are not collections: only the player's are.
+                if (!business.Automated)
+                {
+                    business.Collections += seconds / cycle;
+                }
+
                 _cash += earned;
                 Add("cash", earned);
             }

@@ -151,6 +151,23 @@ public sealed class EventControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_change_made_just_before_leaving_the_event_park_logs_no_error()
+    {
+        _f.StartWithEvent(start: _f.T0.AddHours(-1), end: _f.T0.AddHours(1));
+        _controller.AttemptLoadEvent();
+        StepUntil(() => _data.contentMode == UserData.Content.TimeLimitedEvent, "the event park");
+        _f.Host.Step(3);
+        int errors = _f.Host.Log.Errors.Count();
+
+        // The record changes, and the player is back in the main park before the next frame's update.
+        _f.Event.lifeTimeCashEarned = 20;
+        _data.contentMode = UserData.Content.Permanent;
+        _f.Host.Step(3);
+
+        Assert.DoesNotContain(_f.Host.Log.Errors.Skip(errors), e => e.Message.Contains("outside event content mode", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_summary_update_outside_the_event_park_is_refused()
     {
         _f.StartWithEvent(start: _f.T0.AddHours(-1), end: _f.T0.AddHours(1));

@@ -125,6 +125,32 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_fight_held_by_a_tip_stays_clear_and_bought_seconds_push_the_white_back()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+
+        // The boss's story holds the fight with a tip for longer than the whole fight lasts.
+        dialog.PauseBossTimer();
+        Frames(400);
+        dialog.ResumeBossTimer();
+        Frames(2);
+        Assert.Equal(0, dialog.whiteoutAlpha);
+        Assert.False(dialog.bossFightComplete);
+        Tap(dialog);
+        Frames(1);
+        Assert.Equal(1, State.barIndex);
+
+        // Near the end the white rises; ten bought seconds clear it again.
+        Frames(185);
+        Assert.False(dialog.bossFightComplete);
+        Assert.True(dialog.whiteoutAlpha > 0, "no white near the end");
+        State.secondsRemaining += 10;
+        Frames(2);
+        Assert.Equal(0, dialog.whiteoutAlpha);
+    }
+
+    [Fact]
     public void Extra_time_is_offered_only_when_affordable_and_the_fight_waits_while_it_is_bought()
     {
         FinaleRerivBattleDialog dialog = Open();

@@ -57,7 +57,7 @@ public static partial class LayoutCheck
         {
             if (e.Label is { } label)
             {
-                CheckLabel(e, label, ui.TextMeasurer, problems);
+                CheckLabel(e, label, ui.TextMeasurer, canvas, problems);
             }
 
             if (!Inside(canvas, e.Visible))
@@ -121,7 +121,7 @@ public static partial class LayoutCheck
         };
     }
 
-    private static void CheckLabel(Element e, Label label, ITextMeasurer measurer, List<LayoutProblem> problems)
+    private static void CheckLabel(Element e, Label label, ITextMeasurer measurer, Rect canvas, List<LayoutProblem> problems)
     {
         string plain = label.PlainText;
         if (plain.Trim().Length == 0)
@@ -154,11 +154,54 @@ public static partial class LayoutCheck
         {
             why = $"the word '{word}' is wider than the box ({local.Width:0}) and is broken across lines";
         }
+        else if (OneLetterALine(plain, label.LineCount) is { } letters)
+        {
+            // A box squeezed to nothing wraps its text into a column, whatever fits.
+            why = $"its {letters} letters are laid out in {label.LineCount} lines, about one a line";
+        }
+        else if (CardOf(e.Transform, canvas) is { } card && TextPixelSpan(label) is var (left, right)
+            && (left < card.Rect.X - Tolerance || right > card.Rect.XMax + Tolerance))
+        {
+            why = $"its text spans x {left:0} to {right:0}, wider than its card '{card.Path}' {LayoutProblem.Format(card.Rect)}";
+        }
 
         if (why is not null)
         {
             problems.Add(new LayoutProblem(LayoutProblemKind.TextDoesNotFit, e.Path, e.Visible, $"'{Shorten(plain)}' does not fit: {why}"));
         }
+    }
+
+    private static int? OneLetterALine(string text, int lines)
+    {
+        int letters = text.Count(c => !char.IsWhiteSpace(c));
+        return lines >= 3 && letters >= 3 && letters <= lines * 1.5f ? letters : null;
+    }
+
+    /// <summary>The nearest drawn ancestor that is not the whole canvas: the card, panel or button the label sits on.</summary>
+    private static (Rect Rect, string Path)? CardOf(RectTransform node, Rect canvas)
+    {
+        for (Transform? t = node.Parent; t is not null; t = t.Parent)
+        {
+            if (t is RectTransform rect && t.SceneObject.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A > 0.01f)
+            {
+                Rect pixels = rect.PixelRect;
+                return pixels.Width >= canvas.Width * BlockerCover ? null : (pixels, UiPath.Of(t.SceneObject));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Where the label's widest line is drawn across the screen, as its alignment places it.</summary>
+    private static (float Left, float Right) TextPixelSpan(Label label)
+    {
+        Rect local = label.RectTransform.Rect;
+        Rect pixels = label.RectTransform.PixelRect;
+        float scale = local.Width > 0 ? pixels.Width / local.Width : 1;
+        float width = label.RenderedWidth * scale;
+        int column = (int)label.Alignment % 3;
+        float left = pixels.X + ((pixels.Width - width) * column * 0.5f);
+        return (left, left + width);
     }
 
     private static string? BrokenWord(string text, float size, bool bold, float width, ITextMeasurer measurer)

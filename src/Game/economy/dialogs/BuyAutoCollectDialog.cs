@@ -163,6 +163,18 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
             SetGreyed(false);
             shown = _buyAutoCollectObject;
         }
+        else if (!meets && _activeBusinessData is { requiredCharacter: null } levelOnly)
+        {
+            // A business level is all it asks: the store sells no automation, so the button waits, grey,
+            // and each requirement is ticked as soon as it is met.
+            _onClickAction = ClickAction.None;
+            SetButtonFace(false);
+            SetGreyed(false);
+            _cashCheckMark?.SetActive(cash >= cost);
+            _levelCheckMark?.SetActive(UserData.current?.GetUpgradeableFromData(UpgradeableType.Business, levelOnly.businessData) is Business { isBuilt: true } built
+                && built.level >= levelOnly.requiredBusinessLevel);
+            shown = _buyAutoCollectObject;
+        }
         else if (!meets)
         {
             _cashCheckMark?.SetActive(cash >= cost);

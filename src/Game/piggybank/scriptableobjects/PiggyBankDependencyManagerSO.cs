@@ -351,7 +351,9 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         {
             StoreService store = ServiceLocator.instance.GetService<StoreService>() ?? throw new InvalidOperationException("no store service");
             price = store.GetProductByID(productId ?? throw new InvalidOperationException("no active tier"))?.localizedPriceString ?? "";
-            if (price.Length == 0)
+            // Without a platform store (the desktop without --sandbox-store) no product has a price; the
+            // store said so once at start, and the piggy bank shows its web price or none.
+            if (price.Length == 0 && StoreService.PlatformPurchasingSingleton.storeController is not null)
             {
                 Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Product is null.");
             }

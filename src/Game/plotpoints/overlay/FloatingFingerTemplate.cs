@@ -3,10 +3,16 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 
-/// <summary>The finger drawn when the content names no finger template: a small hand-coloured marker with a pointer glyph.</summary>
+/// <summary>
+/// The finger drawn when the content names no finger template: a hand-coloured frame around what it
+/// points at, open in the middle so the target stays readable, with a small "TAP" tag on its lower edge.
+/// </summary>
 public static class FloatingFingerTemplate
 {
     public const string TEMPLATE_NAME = "FloatingFinger";
+
+    private const float SIZE = 90;
+    private const float EDGE = 6;
 
     private static readonly Color Hand = new(1f, 0.85f, 0.65f, 1f);
 
@@ -15,20 +21,44 @@ public static class FloatingFingerTemplate
         RectTransform rect = RectTransform.Create(TEMPLATE_NAME);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(90, 90);
-        Image image = rect.SceneObject.AddComponent<Image>();
-        image.Color = Hand;
-        image.RaycastTarget = false;
-        RectTransform glyph = RectTransform.Create("Pointer", rect);
+        rect.SizeDelta = new Vector2(SIZE, SIZE);
+        Edge(rect, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -EDGE), Vector2.Zero);
+        Edge(rect, "Bottom", Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, EDGE));
+        Edge(rect, "Left", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(EDGE, 0));
+        Edge(rect, "Right", new Vector2(1, 0), Vector2.One, new Vector2(-EDGE, 0), Vector2.Zero);
+
+        // The tag hangs on the frame's lower edge, inside the frame's square, clear of the target's middle.
+        RectTransform tag = RectTransform.Create("Tag", rect);
+        tag.AnchorMin = new Vector2(0.5f, 0);
+        tag.AnchorMax = new Vector2(0.5f, 0);
+        tag.Pivot = new Vector2(0.5f, 0);
+        tag.SizeDelta = new Vector2(54, 22);
+        tag.AnchoredPosition = Vector2.Zero;
+        Image tagImage = tag.SceneObject.AddComponent<Image>();
+        tagImage.Color = Hand;
+        tagImage.RaycastTarget = false;
+        RectTransform glyph = RectTransform.Create("Pointer", tag);
         glyph.AnchorMin = Vector2.Zero;
         glyph.AnchorMax = Vector2.One;
         Label label = glyph.SceneObject.AddComponent<Label>();
         label.Text = "TAP";
-        label.FontSize = 28;
+        label.FontSize = 16;
         label.Alignment = TextAlignment.Center;
         label.Color = Color.Black;
         label.RaycastTarget = false;
         rect.SceneObject.AddComponent<FloatingFinger>();
         return rect.SceneObject;
+    }
+
+    private static void Edge(RectTransform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        RectTransform edge = RectTransform.Create(name, frame);
+        edge.AnchorMin = anchorMin;
+        edge.AnchorMax = anchorMax;
+        edge.OffsetMin = offsetMin;
+        edge.OffsetMax = offsetMax;
+        Image image = edge.SceneObject.AddComponent<Image>();
+        image.Color = Hand;
+        image.RaycastTarget = false;
     }
 }

@@ -45,6 +45,11 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         GenericStore.instance.Initialize(null);
         Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
         Controller.user = new User();
+
+        // The analytics service of a simulated run has one logger, which drops every event: nothing leaves the process.
+        Telvane.ResetForTests();
+        Telvane.Instance.Setup(BuildSettings.GetSimulatorConfig(), new MinimalTelvaneUser());
+        Telvane.Instance.AddLogger<SimulatorTelvaneLogger>();
         Controller.permanentContentProgression = new UserProgressData { contentMode = UserData.Content.Permanent };
         Controller.eventContentProgression = new UserProgressData { contentMode = UserData.Content.TimeLimitedEvent };
         UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? Controller.eventContentProgression : Controller.permanentContentProgression);
@@ -341,6 +346,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         DataManager.instance.Reset();
         CrateRandom.Use(null);
         GenericStore.instance.Reset();
+        Telvane.ResetForTests();
         if (_packed)
         {
             if (_economyService is not null)

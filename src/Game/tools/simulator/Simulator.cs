@@ -342,13 +342,9 @@ public sealed class Simulator : Behaviour
                     business.RegisterCollectionTrigger();
                 }
 
+                // The away reward above paid the missed cycles through the game's own return; like the
+                // game's, it counts none of them as collections, so a goal counting them waits as the player's would.
                 business.ResetProductionStartTime(offset);
-
-                // The game's resume counts an automated business's missed cycles as collections; goals read them.
-                if (cycle > 0)
-                {
-                    business.numberOfCollect += (int)Math.Truncate((decimal)idleSeconds / cycle);
-                }
             }
             else
             {

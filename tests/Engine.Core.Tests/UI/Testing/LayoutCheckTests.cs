@@ -98,6 +98,45 @@ public sealed class LayoutCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_text_squeezed_into_a_column_one_letter_a_line_is_reported_even_when_it_shrinks_to_fit()
+    {
+        // A card given no width: its title sizes itself down and still stands one letter a line.
+        Label label = Text("Title", _scene.Root, 20, 20, 4, 400, "Collect $50", 20);
+        label.WordWrap = true;
+        label.AutoSize = true;
+        label.FontSizeMin = 1;
+        label.FontSizeMax = 20;
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.Equal(LayoutProblemKind.TextDoesNotFit, problem.Kind);
+        Assert.Contains("does not fit", problem.Detail, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-40, 180, true)] // the title's box hangs past both sides of its 100-wide card
+    [InlineData(0, 100, false)] // the same card, a title that fits it
+    public void A_label_wider_than_the_card_it_sits_on_is_reported(float x, float width, bool reported)
+    {
+        Image card = UiScene.ImageBox("Card", _scene.Root, 100, 100, 100, 200);
+        Label title = Text("Title", card.Transform, x, 10, width, 30, reported ? "THE DUCHESS SHARDS" : "SHARDS", 20);
+        title.Alignment = TextAlignment.Center;
+
+        LayoutProblem[] problems = [.. Check().Problems];
+
+        if (reported)
+        {
+            LayoutProblem problem = Assert.Single(problems);
+            Assert.Equal(("Canvas/Card/Title", LayoutProblemKind.TextDoesNotFit), (problem.Path, problem.Kind));
+            Assert.Contains("wider than its card 'Canvas/Card'", problem.Detail, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Empty(problems);
+        }
+    }
+
+    [Fact]
     public void A_label_showing_an_identifier_is_reported()
     {
         Text("Name", _scene.Root, 20, 20, 400, 40, "LemonadeStand", 20);

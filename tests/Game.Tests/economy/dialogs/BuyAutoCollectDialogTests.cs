@@ -105,6 +105,27 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         Assert.Equal(cash is not null, icon.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void An_unmet_business_level_waits_on_the_grey_button_and_does_not_send_the_player_to_the_store()
+    {
+        BusinessData cafe = Entry("Cafe", cost: "40", businessLevel: 5);
+        Business business = _game.InPark(cafe);
+        _game.Cash = 100;
+
+        BuyAutoCollectDialog dialog = Open(cafe);
+
+        Assert.Equal(BuyAutoCollectDialog.ClickAction.None, dialog.onClickAction);
+        Assert.False(dialog.isBuyButtonGreen);
+        Assert.True(dialog.isCashCheckMarkShown);
+        Assert.False(dialog.isLevelCheckMarkShown);
+        Assert.Equal("Level 5", Part<Label>(dialog, "LevelRequirement/Text").Text);
+        Assert.True(Part<Label>(dialog, "ActionButton/BuyAutoCollect").SceneObject.ActiveSelf);
+        Assert.False(Part<Label>(dialog, "ActionButton/Unlock").SceneObject.ActiveSelf);
+        Part<Button>(dialog, "ActionButton").OnClick.Invoke();
+        Assert.False(business.hasAutoCollect);
+        Assert.Single(_f.Manager.GetDialogs());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -176,12 +197,12 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         return dialog;
     }
 
-    private BusinessData Entry(string name, string cost, CharacterData? character = null, int characterLevel = 0)
+    private BusinessData Entry(string name, string cost, CharacterData? character = null, int characterLevel = 0, int businessLevel = 1)
     {
         BusinessData business = _game.Data(name);
         var entry = new ActiveBusinessData { Name = name + "Entry", businessData = business };
         Set(entry, "_canAutoCollect", true);
-        Set(entry, "_requiredBusinessLevel", 1);
+        Set(entry, "_requiredBusinessLevel", businessLevel);
         Set(entry, "_requiredCharacterLevel", characterLevel);
         Set(entry, "_autoCollectCost", EconomyEquation.Create(name + "AutoCollect", cost));
         if (character is not null)

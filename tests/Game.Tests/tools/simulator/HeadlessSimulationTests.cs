@@ -71,6 +71,60 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(8, actions.Length);
     }
 
+    [Fact]
+    public void A_simulated_run_hands_its_analytics_to_the_logger_that_drops_them_and_to_no_other()
+    {
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
+        {
+            Assert.IsType<SimulatorTelvaneLogger>(Assert.Single(Telvane.Instance.loggers));
+            Assert.True(simulation.Run(200_000));
+            Assert.IsType<SimulatorTelvaneLogger>(Assert.Single(Telvane.Instance.loggers));
+            simulation.Quit();
+        }
+
+        Assert.Empty(Telvane.Instance.loggers);
+    }
+
+    public static TheoryData<int, double, double, string> UpgradeCosts => new()
+    {
+        { 0, 0, 500, "spent 500 cash,player cash balance is now 1200" },
+        { 3, 0, 0, "player spent 3 cards for Lemmy,player Lemmy card balance now Character," },
+        { 3, 20, 500, "spent 500 cash,player cash balance is now 1200player spent 3 cards for Lemmy,player Lemmy card balance now Character,player spent 20 liquor,player liquor balance now 7," },
+        { 0, 0, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpgradeCosts))]
+    public void An_upgrades_cost_text_names_each_cost_above_zero_with_the_balance_after_it(int cards, double liquor, double cash, string expected)
+    {
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        UserData.current!.cash = 1200;
+        UserData.current.liquors = 7;
+
+        Assert.Equal(expected, SimulatedUpgrade.GetUpgradeCostLog(new UpgradeCosts(cards, liquor, cash), "Lemmy", "Character"));
+    }
+
+    [Fact]
+    public void An_automated_business_counts_no_collections_for_an_idle_period_as_the_games_return_counts_none()
+    {
+        var options = new SimulatorOptions { duration = "10:00", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        simulation.Reports.InitializeDataHeader();
+        simulation.Driver.Initialize();
+        simulation.Host.Step(5);
+        Business stand = UserData.current!.businesses!.First(b => b.isBuilt);
+        stand.hasAutoCollect = true;
+        int counted = stand.numberOfCollect;
+
+        simulation.Driver.GoInactive(3600);
+        simulation.Host.RunUntil(() => !simulation.Driver.isIdle, 100_000);
+
+        Assert.False(simulation.Driver.isIdle);
+        Assert.Equal(counted, stand.numberOfCollect);
+    }
+
     [Theory]
     [InlineData("--duration 2.00:00 --runs 3 --seed 12345 --out /tmp/x", "2.00:00", 3, 12345, "/tmp/x", null)]
     [InlineData("--content /tmp/park --duration 2", "2", 1, -1, ".", "/tmp/park")]

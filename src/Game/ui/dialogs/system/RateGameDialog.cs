@@ -52,8 +52,10 @@ public sealed class RateGameDialog : DialogBase, IDuplicatable
 
         UserData.current?.rateGameReminder = false;
         Telvane.Instance.SendEvent(new BKMActionEvent(RATE_GAME_EVENT, rating.ToString(System.Globalization.CultureInfo.InvariantCulture), "", ""));
-        UrlOpener.Open(STORE_PAGE_URL);
         Close();
+
+        // Where no browser opens, the notice names the store page: a rating that opens nothing reads as a dead button.
+        DialogLinks.Open(STORE_PAGE_URL, "store page");
     }
 
     public void OnCloseButtonPressed()

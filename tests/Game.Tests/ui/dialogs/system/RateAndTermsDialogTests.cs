@@ -25,6 +25,7 @@ public sealed class RateAndTermsDialogTests : IDisposable
         SettingsAndHelpDialogTests.Add(_screens, RateLaterDialog.DIALOG_KEY, GameTemplates.BuildRateLaterDialog);
         SettingsAndHelpDialogTests.Add(_screens, TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog);
         SettingsAndHelpDialogTests.Add(_screens, NotificationPermissionsDialog.DIALOG_KEY, GameTemplates.BuildNotificationPermissionsDialog);
+        SettingsAndHelpDialogTests.Add(_screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
         _screens.Start();
     }
 
@@ -64,8 +65,13 @@ public sealed class RateAndTermsDialogTests : IDisposable
 
         Assert.Equal(["4"], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
         Assert.False(_game.Account.rateGameReminder);
-        Assert.Equal(RateGameDialog.STORE_PAGE_URL, Assert.Single(_opener.requests).AbsoluteUri);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        Uri asked = Assert.Single(_opener.requests);
+        Assert.Equal(RateGameDialog.STORE_PAGE_URL, asked.AbsoluteUri);
+
+        // No browser opened it: the rating dialog is gone and a notice names the page.
+        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
+        Assert.Equal(DialogLinks.NO_BROWSER_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
+        Assert.Equal(DialogLinks.NoBrowserMessage(asked), ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
     }
 
     [Fact]
