@@ -37,7 +37,9 @@ LEVEL_UP_PRODUCTS = [
 # The subscription: a repeater sold only by subscription, paying hash coins each cycle while it runs.
 # (repeater name, display, collect seconds, hash coins per cycle, product id, test price in USD). The back
 # end's repeater settings override the cycle and the reward once they arrive.
-SUBSCRIPTION = ("Banker", "Banker", 3600, 5, "banker_subscription", 4.99)
+# One cycle a day: a repeater holds a single reward however long it waits, so a daily cycle pays what
+# the offer promises to a player who looks in once a day.
+SUBSCRIPTION = ("Banker", "Banker", 86400, 120, "banker_subscription", 4.99)
 SUBSCRIPTION_RARITY = 2
 SUBSCRIPTION_TYPE = 2
 SUBSCRIPTION_SLOT = "RepeaterSlot2"
@@ -139,7 +141,7 @@ def write_subscription(w):
              "_isSubscriptionProduct": True,
              "_displayName": text("repeater" + name + "Name", display),
              "_shortDisplayName": text("repeater" + name + "ShortName", "Subscription"),
-             "_description": text("repeater" + name + "Description", "Brings you hash coins every " + str(seconds // 60) + " minutes while you subscribe."),
+             "_description": text("repeater" + name + "Description", "Brings you hash coins every day while you subscribe." if seconds == 86400 else "Brings you hash coins every " + str(seconds // 60) + " minutes while you subscribe."),
              "_costumeReferences": [ref("costumes", "Costumes/" + costume + ".asset", "costumes")],
              "_upgradeBonuses": [{"_reward": ref("data", "Rewards/Items/" + name + "Reward1.asset", "data"), "_speedMultiplier": 1.0}]},
             "RepeaterData")

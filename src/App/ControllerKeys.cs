@@ -13,13 +13,16 @@ internal sealed class ControllerKeys : IFrameStage
 {
     public void RunStage()
     {
-        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, Axis(KeyboardKey.Left, KeyboardKey.Right));
-        ControllerInput.SetAxis(ControllerInput.VerticalAxis, Axis(KeyboardKey.Down, KeyboardKey.Up));
-        ControllerInput.SetButton(ControllerInput.SubmitButton, Raylib.IsKeyDown(KeyboardKey.Enter));
-        ControllerInput.SetButton(ControllerInput.VirtualClickButton, Raylib.IsKeyDown(KeyboardKey.Space));
-        ControllerInput.SetButton(ControllerInput.CancelButton, Raylib.IsKeyDown(KeyboardKey.Backspace));
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, Axis(KeyboardKey.Left, "left", KeyboardKey.Right, "right"));
+        ControllerInput.SetAxis(ControllerInput.VerticalAxis, Axis(KeyboardKey.Down, "down", KeyboardKey.Up, "up"));
+        ControllerInput.SetButton(ControllerInput.SubmitButton, Down(KeyboardKey.Enter, "enter"));
+        ControllerInput.SetButton(ControllerInput.VirtualClickButton, Down(KeyboardKey.Space, "space"));
+        ControllerInput.SetButton(ControllerInput.CancelButton, Down(KeyboardKey.Backspace, "backspace"));
     }
 
-    private static float Axis(KeyboardKey negative, KeyboardKey positive) =>
-        (Raylib.IsKeyDown(positive) ? 1f : 0f) - (Raylib.IsKeyDown(negative) ? 1f : 0f);
+    // A play script's held keys count as the keyboard's.
+    private static bool Down(KeyboardKey key, string scripted) => Raylib.IsKeyDown(key) || Engine.UI.Testing.ScriptedKeys.IsHeld(scripted);
+
+    private static float Axis(KeyboardKey negative, string negativeName, KeyboardKey positive, string positiveName) =>
+        (Down(positive, positiveName) ? 1f : 0f) - (Down(negative, negativeName) ? 1f : 0f);
 }

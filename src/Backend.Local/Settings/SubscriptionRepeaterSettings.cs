@@ -5,7 +5,7 @@ public sealed class SubscriptionRepeaterSettings
 {
     public int Level { get; set; } = 1;
 
-    public int CooldownSeconds { get; set; } = 3600;
+    public int CooldownSeconds { get; set; } = 86400;
 
-    public int HardCurrencyPerCycle { get; set; } = 5;
+    public int HardCurrencyPerCycle { get; set; } = 120;
 }

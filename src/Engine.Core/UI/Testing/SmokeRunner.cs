@@ -176,6 +176,8 @@ public sealed class SmokeRunner
                 return TypeInto(step);
             case SmokeStepKind.Key:
                 return PressKeys(step);
+            case SmokeStepKind.Hold:
+                return HoldKey(step);
             default:
                 Check(step);
                 return [];
@@ -275,6 +277,24 @@ public sealed class SmokeRunner
         TextInputBuffer.For(_runtime).Set(step.Argument);
         yield return 0;
         yield return 1;
+    }
+
+    private static IEnumerable<int> HoldKey(SmokeStep step)
+    {
+        ScriptedKeys.Set(step.Argument, true);
+        try
+        {
+            for (int i = 0; i < (int)step.Amount; i++)
+            {
+                yield return i;
+            }
+        }
+        finally
+        {
+            ScriptedKeys.Set(step.Argument, false);
+        }
+
+        yield return (int)step.Amount; // the frame after the release sees the key up
     }
 
     private IEnumerable<int> PressBack()

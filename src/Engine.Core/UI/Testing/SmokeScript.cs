@@ -161,6 +161,26 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "hold":
+            {
+                string[] parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length != 2 || !ScriptedKeys.IsKnown(parts[0]))
+                {
+                    error = $"expected a key ({string.Join(", ", ScriptedKeys.Names)}) and a number of frames, found '{rest}'";
+                    return false;
+                }
+
+                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int held) || held <= 0)
+                {
+                    error = $"expected a positive whole number of frames, found '{parts[1]}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Hold, number, line) { Argument = parts[0].ToLowerInvariant(), Amount = held };
+                error = null;
+                return true;
+            }
+
             case "wait":
             {
                 if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
@@ -307,7 +327,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, type, key, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, key, hold, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

@@ -62,4 +62,7 @@ public enum SmokeStepKind
 
     /// <summary>Click an object if it shows within a frame limit; go on without it if it does not.</summary>
     ClickIf = 19,
+
+    /// <summary>Hold a named key (an arrow, Space, Enter) for some frames, as the keyboard would.</summary>
+    Hold = 20,
 }

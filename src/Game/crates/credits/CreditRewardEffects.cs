@@ -48,7 +48,7 @@ internal static class CreditRewardEffects
             return;
         }
 
-        SequenceService.instance.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS);
+        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), REVEAL_PAUSE_SECONDS + 1f);
         screens.StartAbstractCharacterRevealSequence(character, static () => { }, null);
     }
 
@@ -59,7 +59,7 @@ internal static class CreditRewardEffects
             return;
         }
 
-        SequenceService.instance.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS);
+        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), REVEAL_PAUSE_SECONDS + 1f);
         screens.StartCostumeReveal(costume, static () => { });
     }
 

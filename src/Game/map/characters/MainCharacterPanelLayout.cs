@@ -95,13 +95,16 @@ public static class MainCharacterPanelLayout
 
         RectTransform timerRect = Area("Timer", rect, 0.44f, 0.45f, 1, 0.8f);
         timerRect.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
-        Image ring = Panel("ProgressRing", timerRect, RingColour, 0, 0, 1, 0.3f);
+        Image ring = Panel("ProgressRing", timerRect, RingColour, 0, 0, 1, 0.2f);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Horizontal;
         ring.FillAmount = 0;
-        RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.3f, 0.3f, 1);
-        Label payout = Text("PayoutText", capsule, "", 20, Color.White, 0, 0, 1, 1);
-        Label timeLeft = Text("TimeLeftText", timerRect, "", 20, Color.White, 0.3f, 0.3f, 1, 1);
+
+        // The payout over the time left, each on its own row: a day's cycle reads "23:59:59" and its payout has three figures.
+        RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.56f, 1, 1);
+        Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0, 0, 1, 1);
+        payout.WordWrap = false;
+        Label timeLeft = Text("TimeLeftText", timerRect, "", 14, Color.White, 0, 0.2f, 1, 0.56f);
         timeLeft.WordWrap = false;
         RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);

@@ -1,5 +1,6 @@
 /// <summary>Asks the player to confirm a sandbox purchase; the answer is true only for an explicit confirm.</summary>
 public interface ISandboxPurchaseConfirmation
 {
-    void Ask(Product product, Action<bool> answer);
+    /// <summary>Asks for the product; <paramref name="terms"/> is what the player agrees to pay (its price, and a subscription's period and trial).</summary>
+    void Ask(Product product, string terms, Action<bool> answer);
 }

@@ -59,11 +59,15 @@ public sealed class SandboxPlatformStore : IPlatformStore
     public static SandboxPlatformStore InDataFolder(string folder) =>
         new(new SandboxPurchaseSheetConfirmation(), SandboxStoreScript.Load(folder), SandboxPurchaseLedger.InFolder(folder), processingSeconds: DEFAULT_PROCESSING_SECONDS);
 
+    /// <summary>The sandbox store the game sells through, once it was initialised; its subscriptions are managed on its own sheet.</summary>
+    public static SandboxPlatformStore? active { get; private set; }
+
     public void Initialize(IPlatformStoreListener listener, IReadOnlyCollection<ProductDefinition> products)
     {
         ArgumentNullException.ThrowIfNull(listener);
         ArgumentNullException.ThrowIfNull(products);
         _listener = listener;
+        active = this;
         ProductDefinition[] given = [.. products];
         _ = InitializeLaterAsync(listener, given);
     }
@@ -180,7 +184,7 @@ public sealed class SandboxPlatformStore : IPlatformStore
         }
 
         bool answered = false;
-        _confirmation.Ask(product, confirmed =>
+        _confirmation.Ask(product, TermsOf(product), confirmed =>
         {
             if (answered)
             {
@@ -334,11 +338,11 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
     private SubscriptionInfo? SubscriptionInfoOf(ProductDefinition definition) =>
         definition.type == ProductType.Subscription && _ledger.SubscriptionOf(definition.storeSpecificId) is { } subscription
-            ? SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow())
+            ? SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow(), SandboxStoreScript.FREE_TRIAL)
             : null;
 
     private SandboxPurchaseLedger.Subscription? ActiveSubscription(string storeSpecificId) =>
-        _ledger.SubscriptionOf(storeSpecificId) is { } subscription && !SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow()).isExpired
+        _ledger.SubscriptionOf(storeSpecificId) is { } subscription && !SandboxSubscriptionTerms.InfoAt(subscription, _script.subscriptionPeriod, _utcNow(), SandboxStoreScript.FREE_TRIAL).isExpired
             ? subscription
             : null;
 
@@ -349,6 +353,56 @@ public sealed class SandboxPlatformStore : IPlatformStore
             _ledger.StartSubscription(definition.storeSpecificId, transaction, _utcNow());
         }
     }
+
+    /// <summary>What the sheet shows under a product's name: its price and, for a subscription, how often it is paid and the free trial a first one begins with.</summary>
+    public string TermsOf(Product product)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (product.definition.type != ProductType.Subscription)
+        {
+            return product.localizedPriceString;
+        }
+
+        string paid = product.localizedPriceString + " " + PeriodText(_script.subscriptionPeriod);
+        return _ledger.SubscriptionOf(product.definition.storeSpecificId) is null
+            ? "Free for " + DurationText(SandboxStoreScript.FREE_TRIAL) + ", then " + paid
+            : paid;
+    }
+
+    /// <summary>The subscriptions bought here, each with its receipt as of now and its price terms.</summary>
+    public IReadOnlyList<(Product product, SubscriptionInfo info, string terms)> Subscriptions()
+    {
+        var list = new List<(Product, SubscriptionInfo, string)>();
+        foreach (Product product in _products.Values)
+        {
+            if (SubscriptionInfoOf(product.definition) is { } info)
+            {
+                list.Add((product, info, product.localizedPriceString + " " + PeriodText(_script.subscriptionPeriod)));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The player cancels a running subscription: it runs to the end of its period or trial and then lapses; false when there is none to cancel.</summary>
+    public bool CancelSubscription(string storeSpecificId)
+    {
+        if (ActiveSubscription(storeSpecificId) is null || !_ledger.CancelSubscription(storeSpecificId, _utcNow()))
+        {
+            return false;
+        }
+
+        Debug.Log("Sandbox store: the player cancelled the subscription " + storeSpecificId + "; it runs to the end of its period.");
+        return true;
+    }
+
+    public static string PeriodText(TimeSpan period) =>
+        period == TimeSpan.FromDays(7) ? "a week" : period == TimeSpan.FromDays(1) ? "a day" : "every " + DurationText(period);
+
+    public static string DurationText(TimeSpan span) =>
+        span.TotalDays >= 1 && span.TotalDays == Math.Floor(span.TotalDays)
+            ? ((int)span.TotalDays).ToString(System.Globalization.CultureInfo.InvariantCulture) + (span.TotalDays == 1 ? " day" : " days")
+            : Math.Round(span.TotalHours, 2).ToString(System.Globalization.CultureInfo.InvariantCulture) + (span.TotalHours == 1 ? " hour" : " hours");
 
     // The settings file's cancellations take effect now; a lapsed or already cancelled subscription stays as it is.
     private void ApplyCancellations()

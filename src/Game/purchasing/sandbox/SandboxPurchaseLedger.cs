@@ -32,8 +32,8 @@ public sealed class SandboxPurchaseLedger
 
     public readonly record struct Entry(string storeSpecificId, string transactionId, bool deferred);
 
-    /// <summary>A bought subscription: when it started and, once the player cancelled it, when.</summary>
-    public readonly record struct Subscription(string storeSpecificId, string transactionId, DateTime startedUtc, DateTime? cancelledUtc);
+    /// <summary>A bought subscription: when it started, whether it began with the free trial and, once the player cancelled it, when.</summary>
+    public readonly record struct Subscription(string storeSpecificId, string transactionId, DateTime startedUtc, DateTime? cancelledUtc, bool freeTrial = false);
 
     public IReadOnlyList<Entry> entries => _entries;
 
@@ -53,10 +53,11 @@ public sealed class SandboxPurchaseLedger
         return null;
     }
 
-    /// <summary>Records a subscription bought at that time under its purchase's transaction.</summary>
+    /// <summary>Records a subscription bought at that time under its purchase's transaction; only a product's first subscription begins with the free trial.</summary>
     public void StartSubscription(string storeSpecificId, string transactionId, DateTime startedUtc)
     {
-        _subscriptions.Add(new Subscription(storeSpecificId, transactionId, DateTime.SpecifyKind(startedUtc, DateTimeKind.Utc), null));
+        bool first = SubscriptionOf(storeSpecificId) is null;
+        _subscriptions.Add(new Subscription(storeSpecificId, transactionId, DateTime.SpecifyKind(startedUtc, DateTimeKind.Utc), null, first));
         Save();
     }
 
@@ -156,7 +157,7 @@ public sealed class SandboxPurchaseLedger
                 string id = item?["product"]?.GetValue<string>() ?? throw new FormatException("a subscription without a product");
                 string transaction = item["transaction"]?.GetValue<string>() ?? throw new FormatException("a subscription without a transaction");
                 DateTime started = Date(item["started"]) ?? throw new FormatException("a subscription without a start");
-                _subscriptions.Add(new Subscription(id, transaction, started, Date(item["cancelled"])));
+                _subscriptions.Add(new Subscription(id, transaction, started, Date(item["cancelled"]), item["freeTrial"]?.GetValue<bool>() ?? false));
             }
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
@@ -201,6 +202,7 @@ public sealed class SandboxPurchaseLedger
                 ["transaction"] = subscription.transactionId,
                 ["started"] = subscription.startedUtc.ToString("O", CultureInfo.InvariantCulture),
                 ["cancelled"] = subscription.cancelledUtc?.ToString("O", CultureInfo.InvariantCulture),
+                ["freeTrial"] = subscription.freeTrial,
             });
         }
 

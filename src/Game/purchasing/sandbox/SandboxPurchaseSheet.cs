@@ -12,19 +12,20 @@ public class SandboxPurchaseSheet : DialogBase
 
     private Label? _title;
     private Label? _product;
+    private Label? _terms;
     private Label? _notice;
     private Action<bool>? _answer;
 
-    public string productText => _product?.Text ?? "";
+    public string productText => (_product?.Text ?? "") + "\n" + (_terms?.Text ?? "");
 
-    public void Bind(Label? title, Label? product, Label? notice, Button? confirm, Button? cancel)
+    public void Bind(Label? title, Label? product, Label? terms, Label? notice, Button? confirm, Button? cancel)
     {
-        (_title, _product, _notice) = (title, product, notice);
+        (_title, _product, _terms, _notice) = (title, product, terms, notice);
         confirm?.OnClick.AddListener(HandleConfirmPress);
         cancel?.OnClick.AddListener(HandleCloseButtonPress);
     }
 
-    /// <summary>Shows the product and its price; the answer comes once, when the sheet closes.</summary>
+    /// <summary>Shows the product and what it costs; the answer comes once, when the sheet closes.</summary>
     public void Setup(string productName, string price, Action<bool> answer)
     {
         _answer = answer ?? throw new ArgumentNullException(nameof(answer));
@@ -35,7 +36,12 @@ public class SandboxPurchaseSheet : DialogBase
 
         if (_product is not null)
         {
-            _product.Text = productName + "\n" + price;
+            _product.Text = productName;
+        }
+
+        if (_terms is not null)
+        {
+            _terms.Text = price;
         }
 
         if (_notice is not null)

@@ -7,7 +7,7 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
 {
     public const string SHEET_TEMPLATE = "SandboxPurchaseSheet";
 
-    public void Ask(Product product, Action<bool> answer)
+    public void Ask(Product product, string terms, Action<bool> answer)
     {
         ArgumentNullException.ThrowIfNull(product);
         ArgumentNullException.ThrowIfNull(answer);
@@ -20,14 +20,19 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
 
         screens.ShowDialogAsync<SandboxPurchaseSheet>(SHEET_TEMPLATE, true, false, sheet =>
         {
-            sheet.Setup(DisplayName(product), product.localizedPriceString, answer);
+            sheet.Setup(DisplayName(product), string.IsNullOrEmpty(terms) ? product.localizedPriceString : terms, answer);
             screens.SetParentEffectsContainer(sheet.SceneObject);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
-    private static string DisplayName(Product product)
+    public static string DisplayName(Product product)
     {
         string id = product.definition.storeSpecificId;
+        if (SubscriptionName(id) is { Length: > 0 } subscription)
+        {
+            return subscription;
+        }
+
         StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
             .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.extraProductIds.Contains(id)));
         string? shown = ((object?)configured?.fallbackPurchasable ?? configured?.fallbackPurchasableObject) switch
@@ -43,5 +48,14 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
         }
 
         return configured is { productReferenceName: { Length: > 0 } name } ? name : id;
+    }
+
+    // A subscription is named after what it unlocks.
+    private static string? SubscriptionName(string id)
+    {
+        SubscriptionData? subscription = DataManager.instance.storeConfigurationData?.SubscriptionData
+            .FirstOrDefault(s => s?.RelatedStorePurchaseData?.androidProductId == id);
+        string? unlocks = subscription?.AbstractCharacterDataForUnlocking?.displayName;
+        return string.IsNullOrEmpty(unlocks) ? null : unlocks + " subscription";
     }
 }

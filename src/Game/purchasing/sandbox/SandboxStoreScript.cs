@@ -6,7 +6,8 @@ using Kestrelwick.Core;
 /// <summary>
 /// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in
 /// order ("cancel", "deferred", "alreadyOwned", "networkError" or "ask"). Purchases past the list are asked.
-/// Subscriptions renew every "subscriptionPeriodHours" (a week unless set) on the game's clock until the
+/// Subscriptions begin with a free trial of three days the first time, then renew every "subscriptionPeriodHours"
+/// (a week unless set) on the game's clock until the
 /// player cancels them ("cancelSubscriptions": their product ids), then lapse at the end of that period.
 /// "boughtElsewhere" lists products bought outside the game (as a platform's own offers sell them): each is
 /// reported once, at the next start.
@@ -18,6 +19,9 @@ public sealed class SandboxStoreScript
     public const decimal DEFAULT_PRICE = 0.99m;
 
     public static readonly TimeSpan DEFAULT_SUBSCRIPTION_PERIOD = TimeSpan.FromDays(7);
+
+    /// <summary>The free trial a product's first subscription begins with: the three days the offer promises.</summary>
+    public static readonly TimeSpan FREE_TRIAL = TimeSpan.FromDays(3);
 
     private readonly Queue<SandboxPurchaseOutcome> _outcomes;
     private readonly Dictionary<string, decimal> _prices;

@@ -9,7 +9,9 @@ namespace Kestrelwick.Services.ControllerSupport;
 
 /// <summary>
 /// Owns the on-screen cursor that a controller's stick moves, shown while the virtual-cursor module is
-/// active. It hands itself to the input service when it starts and lives until the soft reboot.
+/// active. It hands itself to the input service when it starts and lives until the soft reboot. A press
+/// of the stick or an arrow key first jumps to the next control that way, and a frame outlines the
+/// control the cursor is on, so small buttons are reached without aiming.
 /// </summary>
 public class InputViewController : Behaviour, IResettable
 {
@@ -21,6 +23,12 @@ public class InputViewController : Behaviour, IResettable
     /// <summary>The cursor's rectangle, set where the scene is made.</summary>
     public RectTransform? VirtualCursor { get; set; }
 
+    /// <summary>The frame drawn around the control under the cursor, so the player sees what a press hits; optional.</summary>
+    public RectTransform? Highlight { get; set; }
+
+    /// <summary>The control the cursor is on, outlined by <see cref="Highlight"/>; none off every control.</summary>
+    public Selectable? highlighted { get; private set; }
+
     internal bool isSetup => _isSetup;
 
     /// <summary>Shows or hides the cursor; nothing before the controller is set up.</summary>
@@ -29,6 +37,10 @@ public class InputViewController : Behaviour, IResettable
         if (_isSetup && VirtualCursor.Exists())
         {
             VirtualCursor.SceneObject.SetActive(isActive);
+            if (!isActive)
+            {
+                ShowHighlight(null);
+            }
         }
     }
 
@@ -58,8 +70,24 @@ public class InputViewController : Behaviour, IResettable
 
         try
         {
+            Vector2 previous = _stickPosition;
             _stickPosition = new Vector2(ControllerInput.GetAxis(ControllerInput.HorizontalAxis), ControllerInput.GetAxis(ControllerInput.VerticalAxis));
             if (_stickPosition.Length() == 0f)
+            {
+                _jumpedAt = null;
+                FollowHighlight();
+                return;
+            }
+
+            // A press goes to the next control that way; held on, the cursor glides as a stick moves it.
+            if (previous.Length() == 0f && JumpToNextControl(_stickPosition))
+            {
+                _jumpedAt = Time.UnscaledTime;
+                FollowHighlight();
+                return;
+            }
+
+            if (_jumpedAt is { } jumped && Time.UnscaledTime - jumped < GLIDE_AFTER_SECONDS)
             {
                 return;
             }
@@ -71,6 +99,7 @@ public class InputViewController : Behaviour, IResettable
             float x = Math.Clamp(position.X + (_stickPosition.X * step), 0f, screen.X);
             float y = Math.Clamp(position.Y + (_stickPosition.Y * step), 0f, screen.Y);
             cursor.Position = new Vector3(x, y, position.Z);
+            FollowHighlight();
         }
         catch (Exception ex)
         {
@@ -80,4 +109,133 @@ public class InputViewController : Behaviour, IResettable
             _isSetup = false;
         }
     }
+
+    // The cursor shows where it is; the frame shows what it is on: the control a press there would reach.
+    private void FollowHighlight()
+    {
+        if (Highlight is null)
+        {
+            return;
+        }
+
+        RectTransform cursor = VirtualCursor!;
+        if (!cursor.SceneObject.ActiveInHierarchy)
+        {
+            ShowHighlight(null);
+            return;
+        }
+
+        Engine.Loop.Runtime runtime = Engine.Loop.Runtime.Require();
+        float screenHeight = UiSystem.For(runtime).ScreenSize.Y;
+        var pixel = new Vector2(cursor.Position.X, screenHeight - cursor.Position.Y);
+        Selectable? under = EventSystem.For(runtime).Raycast(pixel)?.SceneObject.GetComponentInParent<Selectable>();
+        ShowHighlight(under is { IsActiveAndEnabled: true } && under.IsInteractable() ? under : null);
+    }
+
+    private void ShowHighlight(Selectable? control)
+    {
+        highlighted = control;
+
+        // On a control the frame says where the cursor is: the ring would only hide the control's text.
+        if (VirtualCursor is { } cursor && Highlight is not null)
+        {
+            for (int i = 0; i < cursor.ChildCount; i++)
+            {
+                cursor.GetChild(i).SceneObject.SetActive(control is null);
+            }
+        }
+
+        if (Highlight is not { } frame)
+        {
+            return;
+        }
+
+        if (control?.Transform is not RectTransform target)
+        {
+            frame.SceneObject.SetActive(false);
+            return;
+        }
+
+        // The control's drawn rectangle (canvas pixels, y down) in the cursor canvas's screen pixels (y up), a little larger.
+        float screenHeight = UiSystem.For(Engine.Loop.Runtime.Require()).ScreenSize.Y;
+        Rect drawn = target.PixelRect;
+        frame.SizeDelta = new Vector2(drawn.Width + (2 * HIGHLIGHT_MARGIN), drawn.Height + (2 * HIGHLIGHT_MARGIN));
+        frame.Position = new Vector3(drawn.X + (drawn.Width / 2), screenHeight - (drawn.Y + (drawn.Height / 2)), 0);
+        frame.SceneObject.SetActive(true);
+    }
+
+    private const float HIGHLIGHT_MARGIN = 3f;
+
+    /// <summary>How long a key held after its jump waits before the cursor glides on.</summary>
+    public const float GLIDE_AFTER_SECONDS = 0.35f;
+
+    private double? _jumpedAt;
+
+    /// <summary>
+    /// Puts the cursor on the middle of the nearest control the player can press that lies that way
+    /// (the main direction of the stick), preferring those within 45 degrees of it; false when there is none.
+    /// </summary>
+    public bool JumpToNextControl(Vector2 stick)
+    {
+        if (VirtualCursor is not { } cursor || !cursor.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        Vector2 direction = MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        Engine.Loop.Runtime runtime = Engine.Loop.Runtime.Require();
+        float screenHeight = UiSystem.For(runtime).ScreenSize.Y;
+        EventSystem events = EventSystem.For(runtime);
+        var from = new Vector2(cursor.Position.X, cursor.Position.Y);
+        Vector2? best = null;
+        float bestScore = float.MaxValue;
+        foreach (Selectable control in FindObjectsByType<Selectable>())
+        {
+            if (ReferenceEquals(control, highlighted) || !control.IsActiveAndEnabled || !control.IsInteractable() || control.Transform is not RectTransform rect)
+            {
+                continue;
+            }
+
+            Rect drawn = rect.PixelRect;
+            if (drawn.Width < 1 || drawn.Height < 1)
+            {
+                continue;
+            }
+
+            // Only what a press in its middle reaches: not covered by a dialog, not clipped away.
+            var middle = new Vector2(drawn.X + (drawn.Width / 2), drawn.Y + (drawn.Height / 2));
+            if (!ReferenceEquals(events.Raycast(middle)?.SceneObject.GetComponentInParent<Selectable>(), control))
+            {
+                continue;
+            }
+
+            var centre = new Vector2(middle.X, screenHeight - middle.Y);
+            Vector2 offset = centre - from;
+            float ahead = Vector2.Dot(offset, direction);
+            if (ahead < MIN_JUMP_PIXELS)
+            {
+                continue;
+            }
+
+            // Within 45 degrees of the press first; beyond that only when nothing lies within.
+            float aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            float score = ahead + (2 * aside) + (aside > ahead ? OUT_OF_LINE_PENALTY : 0);
+            if (score < bestScore)
+            {
+                (best, bestScore) = (centre, score);
+            }
+        }
+
+        if (best is not { } target)
+        {
+            return false;
+        }
+
+        cursor.Position = new Vector3(target.X, target.Y, cursor.Position.Z);
+        return true;
+    }
+
+    private const float MIN_JUMP_PIXELS = 8f;
+
+    private const float OUT_OF_LINE_PENALTY = 100000f;
 }

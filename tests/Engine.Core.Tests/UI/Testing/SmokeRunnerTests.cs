@@ -113,6 +113,19 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_hold_step_holds_its_key_for_its_frames_and_then_lets_go()
+    {
+        int heldFrames = 0;
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => heldFrames += ScriptedKeys.IsHeld("up") ? 1 : 0));
+
+        SmokeRunner runner = Run("hold up 4\nwait 3");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(4, heldFrames);
+        Assert.False(ScriptedKeys.IsHeld("up"));
+    }
+
+    [Fact]
     public void A_game_that_quits_on_the_last_click_passes_that_step_but_not_on_an_earlier_one()
     {
         SmokeRunner last = Run("wait 1\nclick Canvas/Button", maxFrames: 4);

@@ -51,7 +51,7 @@ public sealed class CreditPresentationTests : IDisposable
         Make(CreditKind.GoalCredit, """{ "type": "Easy", "level": 1 }""").CreateRewardEffect();
         Assert.False(SequenceService.instance.isSequenceActive);
 
-        SequenceService.instance.WaitForSecondsSequence(1f);
+        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(1f), 2f);
         SequenceService.instance.QueueSequence(static end => end(), 240f);
         Assert.Equal(1, SequenceService.instance.queuedCount);
         _game.Host.Advance(TimeSpan.FromSeconds(1.2));

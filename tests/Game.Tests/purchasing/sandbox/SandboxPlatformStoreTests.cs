@@ -30,7 +30,7 @@ public sealed class SandboxPlatformStoreTests : IDisposable
 
         public Action<bool>? lastAnswer { get; private set; }
 
-        public void Ask(Product product, Action<bool> answer)
+        public void Ask(Product product, string terms, Action<bool> answer)
         {
             asked.Add(product);
             lastAnswer = answer;
@@ -295,16 +295,46 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         _f.Host.Step(3);
 
         Assert.Equal(1, game.told);
+        // The first subscription begins with the three free days the offer promises; the first payment is at their end.
         SubscriptionInfo bought = Receipt(store)!;
-        Assert.Equal((SubscribedAt, SubscribedAt.AddDays(7), true, true), (bought.purchaseDate, bought.expireDate, bought.isSubscribed, bought.isAutoRenewing));
+        Assert.Equal((SubscribedAt, SubscribedAt.AddDays(3), true, true, true), (bought.purchaseDate, bought.expireDate, bought.isSubscribed, bought.isAutoRenewing, bought.isFreeTrial));
 
-        _now = SubscribedAt.AddDays(9);
+        _now = SubscribedAt.AddDays(5);
         SubscriptionInfo renewed = Receipt(store)!;
-        Assert.Equal((SubscribedAt.AddDays(7), SubscribedAt.AddDays(14), true, false), (renewed.purchaseDate, renewed.expireDate, renewed.isSubscribed, renewed.isExpired));
+        Assert.Equal((SubscribedAt.AddDays(3), SubscribedAt.AddDays(10), true, false, false), (renewed.purchaseDate, renewed.expireDate, renewed.isSubscribed, renewed.isExpired, renewed.isFreeTrial));
 
         // A renewal is no new purchase, also not at the next start.
+        _now = SubscribedAt.AddDays(12);
         (SandboxPlatformStore next, BareGame nextGame, _) = SubscriptionStart();
-        Assert.Equal((0, SubscribedAt.AddDays(14)), (nextGame.told, Receipt(next)!.expireDate));
+        Assert.Equal((0, SubscribedAt.AddDays(17)), (nextGame.told, Receipt(next)!.expireDate));
+    }
+
+    [Fact]
+    public void The_sheet_and_the_subscriptions_page_say_what_the_player_pays_and_when()
+    {
+        (SandboxPlatformStore store, _, Confirmation confirmation) = SubscriptionStart();
+        Product offered = store.products.Single();
+        Assert.Equal("Free for 3 days, then $4.99 a week", store.TermsOf(offered));
+        Assert.Empty(store.Subscriptions());
+
+        store.InitiatePurchase(SubscriptionId);
+        _f.Host.Step(3);
+        (Product product, SubscriptionInfo info, string terms) = Assert.Single(store.Subscriptions());
+        Assert.Equal("$4.99 a week", store.TermsOf(product));
+        string trial = SandboxSubscriptionsSheet.Describe("Banker subscription", info, terms);
+        string due = SubscribedAt.AddDays(3).ToLocalTime().ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("Banker subscription\nFree trial until " + due + "\nThen $4.99 a week, first payment on " + due, trial);
+
+        _now = SubscribedAt.AddDays(4);
+        string renews = SubscribedAt.AddDays(10).ToLocalTime().ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("Banker subscription\n$4.99 a week, renews on " + renews, SandboxSubscriptionsSheet.Describe("Banker subscription", store.Subscriptions()[0].info, terms));
+
+        Assert.True(store.CancelSubscription(SubscriptionId));
+        Assert.Equal("Banker subscription\nCancelled: it runs until " + renews + " and does not renew", SandboxSubscriptionsSheet.Describe("Banker subscription", store.Subscriptions()[0].info, terms));
+        _now = SubscribedAt.AddDays(10);
+        Assert.Equal("Banker subscription\nEnded on " + renews, SandboxSubscriptionsSheet.Describe("Banker subscription", store.Subscriptions()[0].info, terms));
+        Assert.False(store.CancelSubscription(SubscriptionId));
+        Assert.Single(confirmation.asked);
     }
 
     [Fact]
@@ -314,19 +344,20 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         store.InitiatePurchase(SubscriptionId);
         _f.Host.Step(3);
 
-        _now = SubscribedAt.AddDays(10);
+        // Cancelled in its first paid week (after the three free days), it runs to that week's end.
+        _now = SubscribedAt.AddDays(8);
         (SandboxPlatformStore cancelled, _, _) = SubscriptionStart(SubscriptionId);
         SubscriptionInfo running = Receipt(cancelled)!;
-        Assert.Equal((true, true, false, SubscribedAt.AddDays(14)), (running.isSubscribed, running.isCancelled, running.isAutoRenewing, running.expireDate));
+        Assert.Equal((true, true, false, SubscribedAt.AddDays(10)), (running.isSubscribed, running.isCancelled, running.isAutoRenewing, running.expireDate));
 
-        _now = SubscribedAt.AddDays(14);
+        _now = SubscribedAt.AddDays(10);
         SubscriptionInfo lapsed = Receipt(cancelled)!;
-        Assert.Equal((false, true, SubscribedAt.AddDays(14)), (lapsed.isSubscribed, lapsed.isExpired, lapsed.expireDate));
+        Assert.Equal((false, true, SubscribedAt.AddDays(10)), (lapsed.isSubscribed, lapsed.isExpired, lapsed.expireDate));
 
         // Still listed as cancelled at later starts: the cancellation is not moved on.
         _now = SubscribedAt.AddDays(30);
         (SandboxPlatformStore later, _, _) = SubscriptionStart(SubscriptionId);
-        Assert.Equal((false, SubscribedAt.AddDays(14)), (Receipt(later)!.isSubscribed, Receipt(later)!.expireDate));
+        Assert.Equal((false, SubscribedAt.AddDays(10)), (Receipt(later)!.isSubscribed, Receipt(later)!.expireDate));
     }
 
     [Fact]
@@ -340,8 +371,11 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         _f.Host.Step(3);
         Assert.Equal((1, 1), (game.told, confirmation.asked.Count));
 
-        _now = SubscribedAt.AddDays(3);
+        // Cancelled during the free trial, it lapses when the trial ends; a new subscription later has no trial.
+        _now = SubscribedAt.AddDays(2);
         (SandboxPlatformStore cancelled, _, _) = SubscriptionStart(SubscriptionId);
+        _now = SubscribedAt.AddDays(3);
+        Assert.False(Receipt(cancelled)!.isSubscribed);
         _now = SubscribedAt.AddDays(8);
         (SandboxPlatformStore after, BareGame afterGame, Confirmation afterConfirmation) = SubscriptionStart(SubscriptionId);
         after.InitiatePurchase(SubscriptionId);
@@ -349,7 +383,7 @@ public sealed class SandboxPlatformStoreTests : IDisposable
 
         Assert.Equal((1, 1), (afterGame.told, afterConfirmation.asked.Count));
         SubscriptionInfo again = Receipt(after)!;
-        Assert.Equal((SubscribedAt.AddDays(8), true, false), (again.purchaseDate, again.isSubscribed, again.isCancelled));
+        Assert.Equal((SubscribedAt.AddDays(8), SubscribedAt.AddDays(15), true, false, false), (again.purchaseDate, again.expireDate, again.isSubscribed, again.isCancelled, again.isFreeTrial));
         Assert.Equal(2, ledger.subscriptions.Count);
     }
 

@@ -22,7 +22,7 @@ public sealed class SandboxSubscriptionFlowTests : IDisposable
     {
         public int asked { get; private set; }
 
-        public void Ask(Product product, Action<bool> answer)
+        public void Ask(Product product, string terms, Action<bool> answer)
         {
             asked++;
             answer(true);
@@ -33,7 +33,8 @@ public sealed class SandboxSubscriptionFlowTests : IDisposable
     public void The_repeater_comes_with_the_purchase_stays_through_a_renewal_and_goes_when_the_cancelled_subscription_lapses()
     {
         var confirm = new Confirm();
-        _f.Store.UsePlatform(new SandboxPlatformStore(confirm, new SandboxStoreScript(subscriptionPeriod: TimeSpan.FromDays(7)), _ledger, _ => 4.99m));
+        var sandbox = new SandboxPlatformStore(confirm, new SandboxStoreScript(subscriptionPeriod: TimeSpan.FromDays(7)), _ledger, _ => 4.99m);
+        _f.Store.UsePlatform(sandbox);
         SubscriptionController controller = _f.StartController();
         Kestrelwick.Subscriptions.Scripts.SubscriptionDialogController.instance.showDialog = static _ => { };
         int unlocked = 0;
@@ -51,20 +52,21 @@ public sealed class SandboxSubscriptionFlowTests : IDisposable
         Assert.True(RepeaterUtilities.IsRepeaterReadyToCollect(_f.RepeaterData, UserData.Content.Permanent));
         Assert.Empty(_ledger.entries);
 
-        // A week and a bit later the store's receipt has renewed: the repeater stays.
+        // Three free days and most of a paid week later the store's receipt has renewed: the repeater stays.
         _f.Host.Clock.Advance(TimeSpan.FromDays(9));
         controller.OnRefreshSuccess();
         _f.Host.Step(5);
         Assert.NotNull(_f.ParkRepeater);
 
-        // Cancelled now, it runs to the end of its second week and then lapses.
-        Assert.True(_ledger.CancelSubscription(SubscriptionFixture.ProductId, Engine.Timing.Time.UtcNow));
-        _f.Host.Clock.Advance(TimeSpan.FromDays(4));
+        // Cancelled now by the player on the store's page, it runs to the end of its first paid week and then lapses.
+        Assert.True(sandbox.CancelSubscription(SubscriptionFixture.ProductId));
+        Assert.False(sandbox.CancelSubscription(SubscriptionFixture.ProductId));
+        _f.Host.Clock.Advance(TimeSpan.FromHours(12));
         controller.OnRefreshSuccess();
         _f.Host.Step(5);
         Assert.NotNull(_f.ParkRepeater);
 
-        _f.Host.Clock.Advance(TimeSpan.FromDays(2));
+        _f.Host.Clock.Advance(TimeSpan.FromDays(1));
         controller.OnRefreshSuccess();
         _f.Host.Step(5);
         Assert.Null(_f.ParkRepeater);

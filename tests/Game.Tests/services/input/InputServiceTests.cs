@@ -96,7 +96,51 @@ public sealed class InputServiceTests : IDisposable
         Assert.Equal(480f, cursor.Position.Y);
     }
 
+    // Buttons 100 x 100 at their centres (screen pixels, y up); the cursor starts in the middle (270, 480).
     [Fact]
+    public void An_arrow_press_jumps_to_the_next_control_that_way_outlines_it_and_space_presses_it()
+    {
+        (_, InputViewController view, _) = SetUp();
+        RectTransform frame = RectTransform.Create("Highlight", _canvas);
+        frame.SceneObject.SetActive(false);
+        view.Highlight = frame;
+        Button right = AddButton("Right", new Vector2(450, 500));
+        Button farRight = AddButton("FarRight", new Vector2(520, 480));
+        Button below = AddButton("Below", new Vector2(270, 150));
+        Button covered = AddButton("Covered", new Vector2(90, 480));
+        AddButton("Cover", new Vector2(90, 480)); // drawn over the covered one: a press there reaches the cover
+        int rightClicks = 0;
+        right.OnClick.AddListener(() => rightClicks++);
+        Press(ControllerInput.SubmitButton);
+
+        // The nearest that way wins; one a little off the line beats one further on it.
+        Tap(ControllerInput.HorizontalAxis, 1f);
+        Assert.Equal(new Vector2(450, 500), Position(view));
+        Assert.Same(right, view.highlighted);
+        Assert.True(frame.SceneObject.ActiveSelf);
+
+        ControllerInput.SetButton(ControllerInput.VirtualClickButton, true);
+        Frame();
+        Frame();
+        ControllerInput.SetButton(ControllerInput.VirtualClickButton, false);
+        Frame();
+        Assert.Equal(1, rightClicks);
+
+        Tap(ControllerInput.VerticalAxis, -1f);
+        Assert.Equal((new Vector2(270, 150), below), (Position(view), (Button?)view.highlighted));
+
+        // Left from below: the covered button cannot be pressed, so the cover is the one reached.
+        Tap(ControllerInput.HorizontalAxis, -1f);
+        Assert.Equal(new Vector2(90, 480), Position(view));
+        Assert.NotSame(covered, view.highlighted);
+
+        // Nothing further left: the press glides the cursor as the stick does, and off every control the frame goes.
+        Tap(ControllerInput.HorizontalAxis, -1f);
+        Assert.True(Position(view).X < 90);
+        _ = farRight;
+    }
+
+        [Fact]
     public void The_virtual_cursor_presses_and_clicks_what_lies_under_it_while_the_mouse_rests_elsewhere()
     {
         (_, _, _) = SetUp();
@@ -228,6 +272,25 @@ public sealed class InputServiceTests : IDisposable
         view.VirtualCursor = cursor;
         return view;
     }
+
+    private Button AddButton(string name, Vector2 centre)
+    {
+        RectTransform rect = RectTransform.Create(name, _canvas);
+        rect.SizeDelta = new Vector2(100, 100);
+        rect.AnchoredPosition = centre - Middle;
+        rect.SceneObject.AddComponent<Image>();
+        return rect.SceneObject.AddComponent<Button>();
+    }
+
+    private void Tap(string axis, float value)
+    {
+        ControllerInput.SetAxis(axis, value);
+        Frame();
+        ControllerInput.SetAxis(axis, 0f);
+        Frame();
+    }
+
+    private static Vector2 Position(InputViewController view) => new(view.VirtualCursor!.Position.X, view.VirtualCursor.Position.Y);
 
     private Button AddButton()
     {

@@ -1,8 +1,15 @@
 using Engine.Objects;
 
-/// <summary>Moves the floating saucer from its start height to its end height and reports the end.</summary>
+/// <summary>
+/// Moves the floating saucer from its start height to its end height and reports the end. Hiding the map
+/// (a trunk, the store, the piggy bank) stops its routines; the flight picks up again where it was when
+/// the map shows again, so the saucer never hangs over the panels.
+/// </summary>
 public abstract class FloatingAdPather : Behaviour
 {
+    /// <summary>A flight was started and has not ended or been killed.</summary>
+    public bool isPathing { get; private set; }
+
     protected Transform? _transform;
     protected float _initialY;
     protected float _endY;
@@ -19,9 +26,28 @@ public abstract class FloatingAdPather : Behaviour
         _endY = endY;
         _direction = initialY < endY ? 1 : -1;
         _onEnd = onEnd;
+        isPathing = true;
     }
 
-    public virtual void KillPathing() => StopAllRoutines();
+    public virtual void KillPathing()
+    {
+        isPathing = false;
+        StopAllRoutines();
+    }
+
+    /// <summary>Whether the flight's routine can run now; otherwise it starts when the saucer shows again.</summary>
+    protected bool CanMove => SceneObject.ActiveInHierarchy;
+
+    /// <summary>Carries the flight on from where the saucer is.</summary>
+    protected abstract void Resume();
+
+    protected override void OnEnable()
+    {
+        if (isPathing)
+        {
+            Resume();
+        }
+    }
 
     public virtual void UpdateSettings(FloatingAdSettings settings)
     {

@@ -46,7 +46,10 @@ public class PointZoomPather : FloatingAdPather
         base.StartPath(transform, initialY, endY, onEnd);
         int k = _random.Next(2);
         transform.LocalPosition = new Vector3(_distancePerZoom.X * ((2 * k) - 1), initialY, 0);
-        ZoomToNextPoint();
+        if (CanMove)
+        {
+            ZoomToNextPoint();
+        }
     }
 
     public override void KillPathing()
@@ -55,10 +58,22 @@ public class PointZoomPather : FloatingAdPather
         StopRoutine(_zoomTask);
         _hoverTask = null;
         _zoomTask = null;
+        base.KillPathing();
+    }
+
+    protected override void Resume()
+    {
+        _hoverTask = null;
+        ZoomToNextPoint();
     }
 
     private void ZoomToNextPoint()
     {
+        if (!CanMove)
+        {
+            return;
+        }
+
         Vector3 current = _transform!.LocalPosition;
         var target = new Vector3(-current.X, current.Y + (_distancePerZoom.Y * _direction), 0);
         StopRoutine(_zoomTask);

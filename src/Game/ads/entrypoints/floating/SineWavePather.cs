@@ -21,13 +21,21 @@ public class SineWavePather : FloatingAdPather
         base.StartPath(transform, initialY, endY, onEnd);
         _progress = 0;
         StopAllRoutines();
-        StartRoutine(Path());
+        transform.LocalPosition = new Vector3(0, _initialY, 0);
+        Resume();
+    }
+
+    protected override void Resume()
+    {
+        if (CanMove)
+        {
+            StartRoutine(Path());
+        }
     }
 
     private IEnumerator Path()
     {
         Transform moved = _transform!;
-        moved.LocalPosition = new Vector3(0, _initialY, 0);
         while (true)
         {
             yield return null;

@@ -62,7 +62,11 @@ public class SubscriptionDialog : DialogBase
 
     public void HandleTOSLinkPressed() => OpenLink(DataManager.instance.coreConfigurationData?.tosUrl);
 
-    public void HandleManageSubscriptionsPressed() => OpenLink(DataManager.instance.coreConfigurationData?.androidManageSubscriptionUrl);
+    public void HandleManageSubscriptionsPressed()
+    {
+        PlayOpenMenu();
+        SubscriptionManagement.Open();
+    }
 
     public void HandleRestorePurchasesLinkPressed()
     {

@@ -239,7 +239,7 @@ public sealed partial class SettingsDialog : DialogBase
     public void OnManageSubscriptionClicked()
     {
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
-        DialogLinks.Open(DataManager.instance.coreConfigurationData?.androidManageSubscriptionUrl, "subscription");
+        SubscriptionManagement.Open();
     }
 
     public void OnDeleteButtonClicked() => DeleteAccEvent.OnOnDeleteAccSettingsClicked();

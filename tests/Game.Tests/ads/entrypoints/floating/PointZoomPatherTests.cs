@@ -33,4 +33,51 @@ public sealed class PointZoomPatherTests : IDisposable
         Assert.Contains(1f, sides);
         Assert.Contains(-1f, sides);
     }
+
+    // Hiding the map stops the saucer's routines: it must fly on when the map shows again, also when its
+    // flight was started while the map was hidden, and never ask for a routine while hidden.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flight_the_hidden_map_stopped_or_held_back_flies_on_when_the_map_shows_again(bool hiddenBeforeTheStart)
+    {
+        var map = new SceneObject("Map");
+        var saucer = new SceneObject("Saucer");
+        saucer.Transform.SetParent(map.Transform);
+        PointZoomPather pather = saucer.AddComponent<PointZoomPather>();
+        pather.UpdateSettings(new FloatingAdSettings { distancePerZoom = new FloatingAdVector { x = 50, y = 100 }, zoomDuration = 0.3f, hoverDuration = 0.2f });
+        int ends = 0;
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            if (hiddenBeforeTheStart)
+            {
+                map.SetActive(false);
+                pather.StartPath(saucer.Transform, 400, 0, () => ends++);
+            }
+            else
+            {
+                pather.StartPath(saucer.Transform, 400, 0, () => ends++);
+                _host.Step(4);
+                map.SetActive(false);
+            }
+
+            float heldAt = saucer.Transform.LocalPosition.Y;
+            _host.Step(30);
+            Assert.Equal(heldAt, saucer.Transform.LocalPosition.Y);
+
+            map.SetActive(true);
+            _host.Step(100);
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+
+        Assert.Equal(1, ends);
+        Assert.True(saucer.Transform.LocalPosition.Y <= 0);
+        Assert.False(pather.isPathing);
+        Assert.DoesNotContain(log.Errors, e => e.Message.Contains("'Saucer'", StringComparison.Ordinal));
+    }
 }
