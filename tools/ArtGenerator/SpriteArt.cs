@@ -6,11 +6,11 @@ namespace ArtGenerator;
 /// Paints a sprite from its art name, "kind/subject[/variant]" (such as "business/Bakery/built" or
 /// "portrait/Bea/BeaChef"), into a PNG of the given size. Everything that varies comes from the name,
 /// so one name always gives the same bytes. Kinds: business, portrait, avatar, frame, currency, crate, boss,
-/// tile, road, icon, badge, effect.
+/// tile, road, icon, badge, effect, picture.
 /// </summary>
 public static class SpriteArt
 {
-    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect"];
+    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect", "picture"];
 
     // Packing runs often (every test that packs the content): a painted name is kept for the process.
     private static readonly ConcurrentDictionary<(string, int, int), byte[]> Painted = new();
@@ -85,6 +85,9 @@ public static class SpriteArt
                 break;
             case "effect":
                 IconArt.PaintEffect(raster, subject);
+                break;
+            case "picture":
+                PictureArt.Paint(raster, subject);
                 break;
             default:
                 raster.Dispose();

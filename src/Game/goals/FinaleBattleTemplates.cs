@@ -71,7 +71,7 @@ public static class FinaleBattleTemplates
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
-        Image trunk = L.Box("TrunkImage", rect, 0.36f, 0.19f, 0.64f, 0.33f, Trunk);
+        Image trunk = L.Box("TrunkImage", rect, 0.36f, 0.19f, 0.64f, 0.33f, Trunk).Show(PresentationArt.CrateStem(Features.Crates.CrateArtType.EpisodeComplete, closed: true));
         Label prizeCount = L.Text("PrizeCount", trunk.RectTransform, 0, 0, 1, 1, 44);
         PrizeSparkle prize = trunk.SceneObject.AddComponent<PrizeSparkle>();
         prize.Bind(prizeCount);

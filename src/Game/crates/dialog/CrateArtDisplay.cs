@@ -6,8 +6,8 @@ using Engine.UI;
 
 /// <summary>
 /// Draws the crate as the crate skeleton's animation goes, wobbling while it shakes: the art settings'
-/// closed and opened chest of the dialog's crate art, or, without such art, a panel that turns into an
-/// open crate once it opens.
+/// closed and opened chest of the dialog's crate art, or the painted crate of its kind; without the art
+/// bundle, a panel that turns into an open crate once it opens.
 /// </summary>
 public sealed class CrateArtDisplay : Behaviour
 {
@@ -23,8 +23,10 @@ public sealed class CrateArtDisplay : Behaviour
         bool open = animation.StartsWith("open", StringComparison.Ordinal) && animation != "opening";
         float angle = animation == "shake" ? MathF.Sin((crate!.Current?.Time ?? 0) * 40f) * 0.08f : 0f;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        // Crates whose art settings give no picture (goal, finale, promotion) show the painted one of their kind.
         Sprite? chest = GetComponentInParent<CrateDialog>() is { } dialog
             ? Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetChestIconForType(dialog.crateArtType, closed: !open)
+                ?? PresentationArt.Get(PresentationArt.CrateStem(dialog.crateArtType, closed: !open))
             : null;
         if (body is not null)
         {

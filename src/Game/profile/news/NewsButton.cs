@@ -38,8 +38,8 @@ public sealed class NewsButton : Behaviour
         GameTheme.StyleButton(face, ButtonRole.Secondary, text);
         text.Transform.SceneObject.SetActive(false);
 
-        // The picture: a folded newspaper, its lines of print drawn as bars.
-        Image paper = PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f);
+        // The picture: the painted newspaper, its lines of print drawn as bars until the art is loaded.
+        Image paper = PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f).Show(PresentationArt.NewsIcon, replacesChildren: true);
         for (int line = 0; line < 3; line++)
         {
             float top = 0.78f - (line * 0.24f);
