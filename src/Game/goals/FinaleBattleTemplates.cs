@@ -93,6 +93,7 @@ public static class FinaleBattleTemplates
         Label done = L.Text("FightDoneText", rect, 0.05f, 0.52f, 0.95f, 0.68f, 84);
         done.Color = L.Gold;
         done.WordWrap = false;
+        RewardCelebration.On(done.RectTransform);
         Image whiteout = L.Box("WhiteoutOverlay", rect, 0, 0, 1, 1, new Color(1, 1, 1, 0));
 
         FinaleRerivBattleDialog dialog = root.AddComponent<FinaleRerivBattleDialog>();

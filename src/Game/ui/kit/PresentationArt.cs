@@ -53,6 +53,10 @@ public static class PresentationArt
         return image;
     }
 
+    /// <summary>The art settings' icon of the crate art, or the painted crate of its kind where they give none.</summary>
+    public static Sprite? ChestIcon(Features.Crates.CrateArtType artType, bool closed) =>
+        Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetChestIconForType(artType, closed) ?? Get(CrateStem(artType, closed));
+
     /// <summary>The crate picture a crate art shows when the art settings give it none (the goal, finale and promotion crates).</summary>
     public static string CrateStem(Features.Crates.CrateArtType artType, bool closed) => artType switch
     {
