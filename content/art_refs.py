@@ -20,7 +20,7 @@ STREET_ENDS = [("DirtLeft", "grass", "left"), ("DirtRight", "grass", "right"), (
 # ArtConfigurationData's icon fields and the icon each shows: (field, file, art name, size).
 ART_ICONS = [
     ("starImageActive", "Effects/Star", "effect/star", 48),
-    ("starImageInactive", "Effects/StarOff", "badge/off", 48),
+    ("starImageInactive", "Effects/StarOff", "effect/staroff", 48),
     ("genericCardIcon", "Icons/Card", "frame/rare", 48, 64),
     ("seasonCompleteIcon", "Icons/SeasonComplete", "icon/trophy", 64),
     ("timedTrunkIcon", "Crates/TimerClosedIcon", "crate/timer/closed", 64),
@@ -98,6 +98,17 @@ EXTRA = [
     ("Badges/Level", "badge/level", 48, 48),
     ("Badges/Max", "badge/max", 48, 48),
     ("Effects/Coin", "effect/coin", 48, 48),
+    # Drawn defaults of the presentation: the crates whose art settings name no picture (goal, finale,
+    # promotion) and the picture of a news item without one.
+    ("Crates/GoalClosed", "crate/goal/closed", 160, 160),
+    ("Crates/GoalOpen", "crate/goal/open", 160, 160),
+    ("Crates/FinaleClosed", "crate/finale/closed", 160, 160),
+    ("Crates/FinaleOpen", "crate/finale/open", 160, 160),
+    ("Crates/PromoClosed", "crate/promo/closed", 160, 160),
+    ("Crates/PromoOpen", "crate/promo/open", 160, 160),
+    ("Pictures/News", "picture/news", 400, 160),
+    ("Badges/NewRibbon", "badge/ribbon", 96, 40),
+    ("Icons/News", "icon/news", 64, 64),
 ]
 
 # The passes' and the piggy bank's art (generate_passes.py names these files): (file stem, art name, size).

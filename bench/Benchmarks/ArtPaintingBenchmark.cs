@@ -22,8 +22,12 @@ public class ArtPaintingBenchmark
     };
 
     [Benchmark]
-    public byte[] Paint() => SpriteArt.Draw(ArtName, Size.Width, Size.Height).ToRgba();
+    public byte[] Paint() => SpriteArt.Pixels(ArtName, Size.Width, Size.Height);
 
     [Benchmark]
-    public byte[] PaintAndEncode() => SpriteArt.Draw(ArtName, Size.Width, Size.Height).ToPng();
+    public byte[] PaintAndEncode()
+    {
+        using Raster raster = SpriteArt.Draw(ArtName, Size.Width, Size.Height);
+        return raster.ToPng();
+    }
 }

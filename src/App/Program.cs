@@ -17,6 +17,9 @@ internal static class Program
 
     private static readonly Assembly[] StartupAssemblies = [typeof(Kestrelwick.Boot.IResettable).Assembly];
 
+    /// <summary>The font size from which labels are titles or big numbers, drawn in the display face.</summary>
+    public const float DisplayFaceFrom = 30;
+
     public static int Main(string[] args)
     {
         CommandLineResult parsed = CommandLine.Parse(args);
@@ -35,6 +38,8 @@ internal static class Program
             return 0;
         }
 
+        // Titles and big numbers are set in the display face (League Spartan, DejaVu Sans Bold without it).
+        Engine.UI.Label.DisplayFaceFrom = DisplayFaceFrom;
         var sink = new ConsoleLogSink();
         EngineLog.AddSink(sink);
         // Before anything in the data folder is read: one copy per folder, and a folder it can write.

@@ -73,9 +73,9 @@ internal sealed class FontMetrics
     {
         ReadOnlySpan<byte> font = data;
         uint version = U32(font, 0);
-        if (version is not (0x00010000 or 0x74727565)) // TrueType outlines ('true' on old Apple fonts)
+        if (version is not (0x00010000 or 0x74727565 or 0x4F54544F)) // TrueType outlines ('true' on old Apple fonts), or OpenType's CFF ('OTTO')
         {
-            error = "it is not a TrueType font";
+            error = "it is not a TrueType or OpenType font";
             return null;
         }
 

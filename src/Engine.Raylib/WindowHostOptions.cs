@@ -7,7 +7,13 @@ public sealed class WindowHostOptions
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
-    public const string DefaultBoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string DejaVuBoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    /// <summary>The display face of titles and numbers (fonts-league-spartan), drawn as the bold face.</summary>
+    public const string DisplayFontPath = "/usr/share/fonts/opentype/league-spartan/LeagueSpartan-Bold.otf";
+
+    /// <summary>The display face where it is installed, else DejaVu Sans Bold.</summary>
+    public static readonly string DefaultBoldFontPath = File.Exists(DisplayFontPath) ? DisplayFontPath : DejaVuBoldFontPath;
 
     public string Title { get; init; } = "Idle Tycoon";
 

@@ -20,6 +20,9 @@ internal static class CrateArt
             _ when k.Contains("gold", StringComparison.Ordinal) => (Rgba.Hex(0xB07A12), Rgba.Hex(0xFFD54A)),
             _ when k.Contains("legend", StringComparison.Ordinal) => (Rgba.Hex(0x5B2A86), Rgba.Hex(0xFFC83D)),
             _ when k.Contains("timer", StringComparison.Ordinal) || k.Contains("free", StringComparison.Ordinal) => (Rgba.Hex(0x7A4A2A), Rgba.Hex(0x5FB3E0)),
+            _ when k.Contains("goal", StringComparison.Ordinal) => (Rgba.Hex(0x2E8B57), Rgba.Hex(0xFFD54A)),
+            _ when k.Contains("finale", StringComparison.Ordinal) || k.Contains("boss", StringComparison.Ordinal) => (Rgba.Hex(0xA3262E), Rgba.Hex(0xFFC83D)),
+            _ when k.Contains("promo", StringComparison.Ordinal) => (Rgba.Hex(0xD0407A), Rgba.Hex(0xFFE6F0)),
             _ => (Rgba.Hsv(random.Range(0, 360), 0.6f, 0.55f), Rgba.Hsv(random.Range(0, 360), 0.5f, 0.9f)),
         };
         bool open = state.Equals("open", StringComparison.OrdinalIgnoreCase) || state.Equals("opened", StringComparison.OrdinalIgnoreCase);
@@ -60,6 +63,36 @@ internal static class CrateArt
         if (k.Contains("legend", StringComparison.Ordinal))
         {
             d.Star(80, 22, 16, 7, 5, Rgba.Hex(0xFFE27A));
+        }
+
+        if (k.Contains("goal", StringComparison.Ordinal))
+        {
+            // A rosette: the crate a goal pays out.
+            d.Ellipse(80, open ? 34 : 40, 17, 17, Line);
+            d.Ellipse(80, open ? 34 : 40, 14, 14, band);
+            d.Line(73, open ? 34 : 40, 78, open ? 39 : 45, 3.5f, Line);
+            d.Line(78, open ? 39 : 45, 88, open ? 28 : 34, 3.5f, Line);
+        }
+
+        if (k.Contains("finale", StringComparison.Ordinal) || k.Contains("boss", StringComparison.Ordinal))
+        {
+            // A crown: the prize of a season's boss.
+            float top = open ? 2 : 14;
+            d.Polygon(Line, (56, top + 30), (56, top + 6), (68, top + 18), (80, top), (92, top + 18), (104, top + 6), (104, top + 30));
+            d.Polygon(band, (59, top + 27), (59, top + 12), (68, top + 22), (80, top + 6), (92, top + 22), (101, top + 12), (101, top + 27));
+            d.Ellipse(80, top + 20, 3, 3, Rgba.Hex(0xE0304A));
+        }
+
+        if (k.Contains("promo", StringComparison.Ordinal))
+        {
+            // A bow: an offer's gift.
+            float y = open ? 30 : 40;
+            d.Ellipse(66, y, 14, 9, Line);
+            d.Ellipse(94, y, 14, 9, Line);
+            d.Ellipse(66, y, 11, 6, band);
+            d.Ellipse(94, y, 11, 6, band);
+            d.Ellipse(80, y, 7, 7, Line);
+            d.Ellipse(80, y, 5, 5, band);
         }
     }
 }

@@ -44,15 +44,14 @@ public sealed class Design
 
     /// <summary>The upper half of an ellipse (a dome or a smile turned over).</summary>
     public void HalfEllipse(float cx, float cy, float rx, float ry, bool upper, Rgba c) =>
-        _raster.Fill(X(cx - rx), Y(cy - ry), X(cx + rx), Y(cy + ry),
-            (px, py) => Raster.InEllipse(px, py, X(cx), Y(cy), rx * _s, ry * _s) && (upper ? py <= Y(cy) : py >= Y(cy)), c);
+        _raster.InHalf(X(cx), Y(cy), rx * _s, ry * _s, upper, () => _raster.Ellipse(X(cx), Y(cy), rx * _s, ry * _s, c));
 
     /// <summary>A ring's lower or upper half: a smile or a frown.</summary>
     public void Arc(float cx, float cy, float rx, float ry, float width, bool lower, Rgba c) =>
-        _raster.Fill(X(cx - rx), Y(cy - ry), X(cx + rx), Y(cy + ry),
-            (px, py) => Raster.InEllipse(px, py, X(cx), Y(cy), rx * _s, ry * _s)
-                && !Raster.InEllipse(px, py, X(cx), Y(cy), (rx - width) * _s, (ry - width) * _s)
-                && (lower ? py >= Y(cy) : py <= Y(cy)), c);
+        _raster.InHalf(X(cx), Y(cy), rx * _s, ry * _s, !lower, () => _raster.Ring(X(cx), Y(cy), rx * _s, ry * _s, width * _s, c));
+
+    /// <summary>The sticker finish (outline, shadow, gloss) in design units; see <see cref="Raster.Finish"/>.</summary>
+    public void Finish(float outline, float shadow, float gloss) => _raster.Finish(outline * _s, shadow * _s, gloss);
 
     private float X(float x) => _ox + (x * _s);
 

@@ -72,6 +72,12 @@ internal static class IconArt
                 d.Star(32, 34, 25, 11, 5, Rgba.Hex(0xFFD54A));
                 d.Star(28, 28, 9, 4, 5, Rgba.Hex(0xFFF6C4));
                 break;
+            case "staroff":
+                // An unlit star: a hollow grey outline waiting to be tapped.
+                d.Star(32, 34, 30, 13, 5, Rgba.Hex(0x6B6F7A));
+                d.Star(32, 34, 25, 11, 5, Rgba.Hex(0xC9CCD4));
+                d.Star(32, 34, 19, 8, 5, Rgba.Hex(0xE6E8EE));
+                break;
             case "sparkle":
                 d.Star(32, 32, 30, 5, 4, Rgba.Hex(0xFFF6C4));
                 d.Ellipse(32, 32, 6, 6, Rgba.White);
@@ -85,6 +91,16 @@ internal static class IconArt
     /// <summary>Badges: "new" (a starburst), "alert" (a red dot), "level" (a blue shield), "max" (a gold shield), "sale" (a tag); others a coloured dot.</summary>
     public static void PaintBadge(Raster raster, string name)
     {
+        if (name.Equals("ribbon", StringComparison.OrdinalIgnoreCase))
+        {
+            // A wide red pill for a word the game writes over it ("NEW").
+            var pill = new Design(raster, 96, 40);
+            pill.Round(2, 2, 92, 36, 18, Rgba.Hex(0x8E1414));
+            pill.RoundGradient(5, 5, 86, 30, 15, Rgba.Hex(0xFF6A5C), Rgba.Hex(0xD32F2F));
+            pill.Round(12, 8, 72, 9, 4.5f, Rgba.White.WithAlpha(90));
+            return;
+        }
+
         var d = new Design(raster, 64, 64);
         switch (name.ToLowerInvariant())
         {
@@ -142,6 +158,23 @@ internal static class IconArt
 
                 d.Ellipse(32, 32, 20, 20, ink);
                 d.Ellipse(32, 32, 8, 8, Rgba.Hex(0x3A4B5C));
+                break;
+            case "news" or "paper":
+                // A folded newspaper: a red masthead, a picture and lines of print.
+                d.Polygon(Rgba.Hex(0xD9D4C7), (14, 8), (52, 6), (54, 58), (16, 60));
+                d.Polygon(Rgba.Hex(0xFBF8EE), (10, 10), (48, 8), (50, 56), (12, 58));
+                d.Polygon(Rgba.Hex(0xD8342C), (14, 14), (45, 12), (46, 20), (15, 22));
+                d.Round(15, 26, 14, 12, 2, Rgba.Hex(0x7FC8F8));
+                for (int i = 0; i < 3; i++)
+                {
+                    d.Line(33, 28 + (i * 5), 45, 27.5f + (i * 5), 2.2f, Rgba.Hex(0x8A857C));
+                }
+
+                for (int i = 0; i < 3; i++)
+                {
+                    d.Line(16, 44 + (i * 5), 45, 43 + (i * 5), 2.2f, Rgba.Hex(0x8A857C));
+                }
+
                 break;
             case "store" or "shop":
                 d.Polygon(ink, (10, 22), (54, 22), (50, 58), (14, 58));

@@ -44,28 +44,39 @@ internal static class MapArt
         {
             for (int y = 0; y < 4; y++)
             {
-                for (int x = 0; x < 4; x++)
+                for (int x = 0; x < 5; x++)
                 {
-                    d.Round((x * 32) + ((y % 2) * 16) - 14, (y * 32) + 2, 28, 28, 3, detail);
+                    // Each stone its own shade, lit from above, with a shadowed foot.
+                    float sx = (x * 32) + ((y % 2) * 16) - 30, sy = (y * 32) + 2;
+                    Rgba stone = detail.Lighter(random.Range(0, 0.25f));
+                    d.Round(sx, sy + 2, 28, 28, 3, detail.Darker(0.25f));
+                    d.RoundGradient(sx, sy, 28, 27, 3, stone.Lighter(0.2f), stone);
                 }
             }
 
             return;
         }
 
+        // Soft patches of lighter and darker ground, inside the tile so that its copies meet cleanly.
+        for (int i = 0; i < 9; i++)
+        {
+            float x = random.Range(22, 106), y = random.Range(22, 106);
+            d.Ellipse(x, y, random.Range(10, 20), random.Range(6, 14), (i % 2 == 0 ? ground.Lighter(0.12f) : ground.Darker(0.1f)).WithAlpha(120));
+        }
+
         if (n.Contains("water", StringComparison.Ordinal))
         {
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < 14; i++)
             {
                 float x = random.Range(8, 100), y = random.Range(8, 120);
-                d.Arc(x + 10, y, 10, 5, 2, false, detail);
+                d.Arc(x + 10, y, 10, 5, 2, false, i % 3 == 0 ? Rgba.White.WithAlpha(200) : detail);
             }
 
             return;
         }
 
         // Tufts and, in a park, trees; tiles repeat, so nothing crosses an edge.
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 30; i++)
         {
             float x = random.Range(8, 120), y = random.Range(8, 120);
             d.Polygon(detail, (x - 3, y + 3), (x - 1, y - 4), (x, y + 3), (x + 1, y - 5), (x + 3, y + 3));

@@ -1,17 +1,18 @@
+using SkiaSharp;
+
 namespace ArtGenerator;
 
 /// <summary>
-/// A picture being painted, in its own pixels (x right, y down). Shapes are filled on a grid of
-/// <see cref="Samples"/> x <see cref="Samples"/> samples per pixel and blended over what is there,
-/// so edges come out smooth when the grid is averaged down by <see cref="ToRgba"/>.
+/// A picture being painted with Skia, in its own pixels (x right, y down): anti-aliased shapes,
+/// gradients, soft shadows and glosses. Skia draws the same pixels for the same calls, so one art
+/// name always gives the same bytes.
 /// </summary>
-public sealed class Raster
+public sealed class Raster : IDisposable
 {
-    public const int Samples = 3;
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
-    private readonly Rgba[] _samples;
-    private readonly int _sw;
-    private readonly int _sh;
+    private readonly SKBitmap _bitmap;
+    private readonly SKCanvas _canvas;
 
     public Raster(int width, int height)
     {
@@ -22,78 +23,123 @@ public sealed class Raster
 
         Width = width;
         Height = height;
-        _sw = width * Samples;
-        _sh = height * Samples;
-        _samples = new Rgba[_sw * _sh];
+        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _canvas = new SKCanvas(_bitmap);
+        _canvas.Clear(SKColors.Transparent);
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    /// <summary>Fills every sample inside the box whose centre <paramref name="inside"/> accepts, coloured by <paramref name="colour"/>.</summary>
-    public void Fill(float x0, float y0, float x1, float y1, Func<float, float, bool> inside, Func<float, float, Rgba> colour)
-    {
-        int sx0 = Math.Max(0, (int)MathF.Floor(x0 * Samples));
-        int sy0 = Math.Max(0, (int)MathF.Floor(y0 * Samples));
-        int sx1 = Math.Min(_sw, (int)MathF.Ceiling(x1 * Samples));
-        int sy1 = Math.Min(_sh, (int)MathF.Ceiling(y1 * Samples));
-        for (int sy = sy0; sy < sy1; sy++)
-        {
-            float y = (sy + 0.5f) / Samples;
-            for (int sx = sx0; sx < sx1; sx++)
-            {
-                float x = (sx + 0.5f) / Samples;
-                if (inside(x, y))
-                {
-                    ref Rgba dst = ref _samples[(sy * _sw) + sx];
-                    dst = Over(colour(x, y), dst);
-                }
-            }
-        }
-    }
+    internal SKCanvas Canvas => _canvas;
 
-    public void Fill(float x0, float y0, float x1, float y1, Func<float, float, bool> inside, Rgba colour) =>
-        Fill(x0, y0, x1, y1, inside, (_, _) => colour);
-
-    public void Rect(float x, float y, float w, float h, Rgba c) =>
-        Fill(x, y, x + w, y + h, (_, _) => true, c);
+    public void Rect(float x, float y, float w, float h, Rgba c) => Draw(SKRect.Create(x, y, w, h), c, (r, p) => _canvas.DrawRect(r, p));
 
     /// <summary>A box with corners of radius <paramref name="r"/>.</summary>
     public void Round(float x, float y, float w, float h, float r, Rgba c) =>
-        Fill(x, y, x + w, y + h, (px, py) => InRound(px, py, x, y, w, h, r), c);
+        Draw(SKRect.Create(x, y, w, h), c, (box, p) => _canvas.DrawRoundRect(box, Corner(box, r), Corner(box, r), p));
 
     /// <summary>A rounded box blending from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public void RoundGradient(float x, float y, float w, float h, float r, Rgba top, Rgba bottom) =>
-        Fill(x, y, x + w, y + h, (px, py) => InRound(px, py, x, y, w, h, r), (_, py) => top.Mix(bottom, (py - y) / h));
+    public void RoundGradient(float x, float y, float w, float h, float r, Rgba top, Rgba bottom)
+    {
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        SKRect box = SKRect.Create(x, y, w, h);
+        using var paint = Paint(Rgba.White);
+        using SKShader shader = Vertical(box.Top, box.Bottom, top, bottom);
+        paint.Shader = shader;
+        _canvas.DrawRoundRect(box, Corner(box, r), Corner(box, r), paint);
+    }
 
     /// <summary>A rounded box's border, <paramref name="width"/> wide, inward.</summary>
-    public void RoundOutline(float x, float y, float w, float h, float r, float width, Rgba c) =>
-        Fill(x, y, x + w, y + h, (px, py) => InRound(px, py, x, y, w, h, r)
-            && !InRound(px, py, x + width, y + width, w - (2 * width), h - (2 * width), MathF.Max(0, r - width)), c);
+    public void RoundOutline(float x, float y, float w, float h, float r, float width, Rgba c)
+    {
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
 
-    public void Ellipse(float cx, float cy, float rx, float ry, Rgba c) =>
-        Fill(cx - rx, cy - ry, cx + rx, cy + ry, (px, py) => InEllipse(px, py, cx, cy, rx, ry), c);
+        using var outer = new SKRoundRect(SKRect.Create(x, y, w, h), Corner(SKRect.Create(x, y, w, h), r));
+        SKRect inner = SKRect.Create(x + width, y + width, w - (2 * width), h - (2 * width));
+        using var paint = Paint(c);
+        if (inner.Width <= 0 || inner.Height <= 0)
+        {
+            _canvas.DrawRoundRect(outer, paint);
+            return;
+        }
 
-    public void EllipseGradient(float cx, float cy, float rx, float ry, Rgba top, Rgba bottom) =>
-        Fill(cx - rx, cy - ry, cx + rx, cy + ry, (px, py) => InEllipse(px, py, cx, cy, rx, ry), (_, py) => top.Mix(bottom, (py - (cy - ry)) / (2 * ry)));
+        using var hole = new SKRoundRect(inner, Corner(inner, MathF.Max(0, r - width)));
+        _canvas.DrawRoundRectDifference(outer, hole, paint);
+    }
 
-    public void Ring(float cx, float cy, float rx, float ry, float width, Rgba c) =>
-        Fill(cx - rx, cy - ry, cx + rx, cy + ry, (px, py) => InEllipse(px, py, cx, cy, rx, ry) && !InEllipse(px, py, cx, cy, rx - width, ry - width), c);
+    public void Ellipse(float cx, float cy, float rx, float ry, Rgba c)
+    {
+        if (rx <= 0 || ry <= 0)
+        {
+            return;
+        }
+
+        using var paint = Paint(c);
+        _canvas.DrawOval(cx, cy, rx, ry, paint);
+    }
+
+    public void EllipseGradient(float cx, float cy, float rx, float ry, Rgba top, Rgba bottom)
+    {
+        if (rx <= 0 || ry <= 0)
+        {
+            return;
+        }
+
+        using var paint = Paint(Rgba.White);
+        using SKShader shader = Vertical(cy - ry, cy + ry, top, bottom);
+        paint.Shader = shader;
+        _canvas.DrawOval(cx, cy, rx, ry, paint);
+    }
+
+    public void Ring(float cx, float cy, float rx, float ry, float width, Rgba c)
+    {
+        if (rx <= 0 || ry <= 0)
+        {
+            return;
+        }
+
+        using var builder = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        builder.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), SKPathDirection.Clockwise);
+        if (rx > width && ry > width)
+        {
+            builder.AddOval(new SKRect(cx - rx + width, cy - ry + width, cx + rx - width, cy + ry - width), SKPathDirection.Clockwise);
+        }
+
+        using SKPath path = builder.Detach();
+        using var paint = Paint(c);
+        _canvas.DrawPath(path, paint);
+    }
 
     /// <summary>A stroke with round ends from one point to another.</summary>
     public void Line(float x0, float y0, float x1, float y1, float width, Rgba c)
     {
-        float r = width / 2;
-        Fill(MathF.Min(x0, x1) - r, MathF.Min(y0, y1) - r, MathF.Max(x0, x1) + r, MathF.Max(y0, y1) + r,
-            (px, py) => SegmentDistance(px, py, x0, y0, x1, y1) <= r, c);
+        using var paint = Paint(c);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.StrokeCap = SKStrokeCap.Round;
+        _canvas.DrawLine(x0, y0, x1, y1, paint);
     }
 
     /// <summary>A polygon, filled by the even-odd rule.</summary>
     public void Polygon(Rgba c, params (float X, float Y)[] points)
     {
-        float x0 = points.Min(p => p.X), y0 = points.Min(p => p.Y), x1 = points.Max(p => p.X), y1 = points.Max(p => p.Y);
-        Fill(x0, y0, x1, y1, (px, py) => InPolygon(px, py, points), c);
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        using SKPath path = PolygonPath(points);
+        using var paint = Paint(c);
+        _canvas.DrawPath(path, paint);
     }
 
     /// <summary>A star of <paramref name="points"/> points, the first pointing up.</summary>
@@ -112,120 +158,151 @@ public sealed class Raster
         return corners;
     }
 
+    /// <summary>Paints <paramref name="paint"/> through a clip of the ellipse's upper or lower half.</summary>
+    public void InHalf(float cx, float cy, float rx, float ry, bool upper, Action paint)
+    {
+        _canvas.Save();
+        _canvas.ClipRect(upper ? new SKRect(cx - rx - 1, cy - ry - 1, cx + rx + 1, cy) : new SKRect(cx - rx - 1, cy, cx + rx + 1, cy + ry + 1), SKClipOperation.Intersect, true);
+        paint();
+        _canvas.Restore();
+    }
+
     /// <summary>Greys what is painted by <paramref name="grey"/> and darkens it by <paramref name="dark"/> (both 0..1): a locked look.</summary>
     public void Mute(float grey, float dark)
     {
-        for (int i = 0; i < _samples.Length; i++)
+        float k = 1 - dark;
+        float Keep(float own, float luma) => k * ((own * (1 - grey)) + (luma * grey));
+        const float lr = 0.3f, lg = 0.59f, lb = 0.11f;
+        float[] matrix =
+        [
+            Keep(1, lr), k * grey * lg, k * grey * lb, 0, 0,
+            k * grey * lr, Keep(1, lg), k * grey * lb, 0, 0,
+            k * grey * lr, k * grey * lg, Keep(1, lb), 0, 0,
+            0, 0, 0, 1, 0,
+        ];
+        Refilter(SKColorFilter.CreateColorMatrix(matrix));
+    }
+
+    /// <summary>
+    /// The sticker finish of a cut-out picture: a dark outline around what is painted, a soft shadow
+    /// under it and a gloss over its upper part, so every piece reads on any background.
+    /// </summary>
+    public void Finish(float outline, float shadow, float gloss, Rgba? ink = null)
+    {
+        using SKImage painted = SKImage.FromBitmap(_bitmap);
+        _canvas.Clear(SKColors.Transparent);
+        if (shadow > 0)
         {
-            Rgba s = _samples[i];
-            byte luma = (byte)(((s.R * 77) + (s.G * 150) + (s.B * 29)) >> 8);
-            _samples[i] = s.Mix(new Rgba(luma, luma, luma, s.A), grey).Darker(dark);
+            using var paint = new SKPaint { IsAntialias = true };
+            using SKImageFilter blur = SKImageFilter.CreateDropShadowOnly(0, shadow * 0.6f, shadow, shadow, new SKColor(0, 0, 0, 110));
+            paint.ImageFilter = blur;
+            _canvas.DrawImage(painted, 0, 0, Sampling, paint);
+        }
+
+        if (outline > 0)
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            using SKImageFilter dilate = SKImageFilter.CreateDilate(outline, outline);
+            using SKColorFilter inkFilter = SKColorFilter.CreateBlendMode(Colour(ink ?? Rgba.Hex(0x2B2118).WithAlpha(235)), SKBlendMode.SrcIn);
+            using SKImageFilter tint = SKImageFilter.CreateColorFilter(inkFilter, dilate);
+            paint.ImageFilter = tint;
+            _canvas.DrawImage(painted, 0, 0, Sampling, paint);
+        }
+
+        _canvas.DrawImage(painted, 0, 0, Sampling, null);
+        if (gloss > 0)
+        {
+            using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.SrcATop };
+            using SKShader shine = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(0, Height * 0.55f),
+                [new SKColor(255, 255, 255, (byte)(gloss * 255)), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
+            paint.Shader = shine;
+            _canvas.DrawRect(0, 0, Width, Height * 0.55f, paint);
+            using var shade = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.SrcATop };
+            using SKShader dark = SKShader.CreateLinearGradient(
+                new SKPoint(0, Height * 0.6f), new SKPoint(0, Height),
+                [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, (byte)(gloss * 160))], SKShaderTileMode.Clamp);
+            shade.Shader = dark;
+            _canvas.DrawRect(0, Height * 0.6f, Width, Height * 0.4f, shade);
         }
     }
 
-    /// <summary>The picture as rows of RGBA bytes, top first: each pixel the average of its samples.</summary>
+    /// <summary>The picture as rows of straight-alpha RGBA bytes, top first.</summary>
     public byte[] ToRgba()
     {
-        var bytes = new byte[Width * Height * 4];
-        const int n = Samples * Samples;
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-            {
-                int r = 0, g = 0, b = 0, a = 0;
-                for (int j = 0; j < Samples; j++)
-                {
-                    int row = (((y * Samples) + j) * _sw) + (x * Samples);
-                    for (int i = 0; i < Samples; i++)
-                    {
-                        Rgba s = _samples[row + i];
-                        r += s.R * s.A;
-                        g += s.G * s.A;
-                        b += s.B * s.A;
-                        a += s.A;
-                    }
-                }
-
-                int at = ((y * Width) + x) * 4;
-                if (a > 0)
-                {
-                    bytes[at] = (byte)(r / a);
-                    bytes[at + 1] = (byte)(g / a);
-                    bytes[at + 2] = (byte)(b / a);
-                    bytes[at + 3] = (byte)((a + (n / 2)) / n);
-                }
-            }
-        }
-
-        return bytes;
+        _canvas.Flush();
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var straight = new SKBitmap(info);
+        using SKPixmap target = straight.PeekPixels();
+        using SKImage painted = SKImage.FromBitmap(_bitmap);
+        painted.ReadPixels(target, 0, 0);
+        return straight.Bytes;
     }
 
-    public byte[] ToPng() => PngEncoder.Encode(Width, Height, ToRgba());
-
-    public static bool InRound(float px, float py, float x, float y, float w, float h, float r)
+    public byte[] ToPng()
     {
-        if (w <= 0 || h <= 0 || px < x || py < y || px > x + w || py > y + h)
-        {
-            return false;
-        }
-
-        r = MathF.Min(r, MathF.Min(w, h) / 2);
-        float dx = MathF.Max(MathF.Max(x + r - px, px - (x + w - r)), 0);
-        float dy = MathF.Max(MathF.Max(y + r - py, py - (y + h - r)), 0);
-        return (dx * dx) + (dy * dy) <= r * r;
+        _canvas.Flush();
+        using SKImage image = SKImage.FromBitmap(_bitmap);
+        using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
     }
 
-    public static bool InEllipse(float px, float py, float cx, float cy, float rx, float ry)
+    /// <summary>The PNG of straight-alpha RGBA rows (a picture made elsewhere, such as a test's).</summary>
+    public static byte[] EncodePng(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        if (rx <= 0 || ry <= 0)
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
-            return false;
+            throw new ArgumentException($"Cannot encode {rgba.Length} bytes as a {width}x{height} RGBA picture.", nameof(rgba));
         }
 
-        float dx = (px - cx) / rx, dy = (py - cy) / ry;
-        return (dx * dx) + (dy * dy) <= 1;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using SKData pixels = SKData.CreateCopy(rgba);
+        using SKImage image = SKImage.FromPixels(info, pixels, info.RowBytes);
+        using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
     }
 
-    private static bool InPolygon(float px, float py, (float X, float Y)[] points)
+    public void Dispose()
     {
-        bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            (float xi, float yi) = points[i];
-            (float xj, float yj) = points[j];
-            if ((yi > py) != (yj > py) && px < ((xj - xi) * (py - yi) / (yj - yi)) + xi)
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside;
+        _canvas.Dispose();
+        _bitmap.Dispose();
     }
 
-    private static float SegmentDistance(float px, float py, float x0, float y0, float x1, float y1)
+    internal static SKColor Colour(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    internal static SKPath PolygonPath((float X, float Y)[] points)
     {
-        float dx = x1 - x0, dy = y1 - y0;
-        float length = (dx * dx) + (dy * dy);
-        float t = length <= 0 ? 0 : Math.Clamp((((px - x0) * dx) + ((py - y0) * dy)) / length, 0f, 1f);
-        float ex = px - (x0 + (t * dx)), ey = py - (y0 + (t * dy));
-        return MathF.Sqrt((ex * ex) + (ey * ey));
+        using var builder = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        builder.AddPoly([.. points.Select(p => new SKPoint(p.X, p.Y))], true);
+        return builder.Detach();
     }
 
-    private static Rgba Over(Rgba src, Rgba dst)
+    private static SKPaint Paint(Rgba c) => new() { IsAntialias = true, Color = Colour(c), Style = SKPaintStyle.Fill };
+
+    private static SKShader Vertical(float top, float bottom, Rgba from, Rgba to) =>
+        SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), [Colour(from), Colour(to)], SKShaderTileMode.Clamp);
+
+    private static float Corner(SKRect box, float r) => Math.Clamp(r, 0, MathF.Min(box.Width, box.Height) / 2);
+
+    private void Draw(SKRect box, Rgba c, Action<SKRect, SKPaint> draw)
     {
-        if (src.A == 255 || dst.A == 0)
+        if (box.Width <= 0 || box.Height <= 0)
         {
-            return src;
+            return;
         }
 
-        if (src.A == 0)
-        {
-            return dst;
-        }
+        using var paint = Paint(c);
+        draw(box, paint);
+    }
 
-        float sa = src.A / 255f, da = dst.A / 255f;
-        float oa = sa + (da * (1 - sa));
-        byte Channel(byte s, byte d) => (byte)Math.Clamp((int)MathF.Round(((s * sa) + (d * da * (1 - sa))) / oa), 0, 255);
-        return new Rgba(Channel(src.R, dst.R), Channel(src.G, dst.G), Channel(src.B, dst.B), (byte)Math.Clamp((int)MathF.Round(oa * 255f), 0, 255));
+    private void Refilter(SKColorFilter filter)
+    {
+        using (filter)
+        using (SKImage painted = SKImage.FromBitmap(_bitmap))
+        using (var paint = new SKPaint { ColorFilter = filter })
+        {
+            _canvas.Clear(SKColors.Transparent);
+            _canvas.DrawImage(painted, 0, 0, Sampling, paint);
+        }
     }
 }

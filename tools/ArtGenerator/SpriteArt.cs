@@ -6,11 +6,11 @@ namespace ArtGenerator;
 /// Paints a sprite from its art name, "kind/subject[/variant]" (such as "business/Bakery/built" or
 /// "portrait/Bea/BeaChef"), into a PNG of the given size. Everything that varies comes from the name,
 /// so one name always gives the same bytes. Kinds: business, portrait, avatar, frame, currency, crate, boss,
-/// tile, road, icon, badge, effect.
+/// tile, road, icon, badge, effect, picture.
 /// </summary>
 public static class SpriteArt
 {
-    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect"];
+    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect", "picture"];
 
     // Packing runs often (every test that packs the content): a painted name is kept for the process.
     private static readonly ConcurrentDictionary<(string, int, int), byte[]> Painted = new();
@@ -27,10 +27,21 @@ public static class SpriteArt
             throw new ArgumentException($"Cannot paint '{artName}' at {width}x{height}: sides run from 1 to 2048.", nameof(width));
         }
 
-        return Painted.GetOrAdd((artName, width, height), key => Draw(key.Item1, key.Item2, key.Item3).ToPng());
+        return Painted.GetOrAdd((artName, width, height), key =>
+        {
+            using Raster raster = Draw(key.Item1, key.Item2, key.Item3);
+            return raster.ToPng();
+        });
     }
 
-    /// <summary>The picture for <paramref name="artName"/>, unencoded.</summary>
+    /// <summary>The straight-alpha RGBA rows of <paramref name="artName"/>'s picture, unencoded.</summary>
+    public static byte[] Pixels(string artName, int width, int height)
+    {
+        using Raster raster = Draw(artName, width, height);
+        return raster.ToRgba();
+    }
+
+    /// <summary>The picture for <paramref name="artName"/>, unencoded; the caller disposes it.</summary>
     public static Raster Draw(string artName, int width, int height)
     {
         string[] parts = Split(artName);
@@ -75,11 +86,37 @@ public static class SpriteArt
             case "effect":
                 IconArt.PaintEffect(raster, subject);
                 break;
+            case "picture":
+                PictureArt.Paint(raster, subject);
+                break;
             default:
+                raster.Dispose();
                 throw new ArgumentException($"Cannot paint '{artName}': '{parts[0]}' is not an art kind ({string.Join(", ", Kinds)}).", nameof(artName));
         }
 
+        Finish(raster, parts[0], variant);
         return raster;
+    }
+
+    // Cut-out pieces get the sticker finish at a thickness that suits their size; pictures that fill
+    // their box (tiles, roads, frames) keep their edges.
+    private static void Finish(Raster raster, string kind, string variant)
+    {
+        float side = MathF.Min(raster.Width, raster.Height);
+        float outline = MathF.Max(1f, side / 64f);
+        switch (kind)
+        {
+            case "business" when variant.Equals("icon", StringComparison.OrdinalIgnoreCase):
+            case "currency" or "icon" or "badge" or "effect":
+                raster.Finish(outline, side / 40f, 0.35f);
+                break;
+            case "business" when variant.Equals("locked", StringComparison.OrdinalIgnoreCase):
+                raster.Finish(outline, side / 30f, 0.15f, Rgba.Hex(0x2A2A2E).WithAlpha(235));
+                break;
+            case "business" or "crate" or "boss" or "portrait" or "avatar":
+                raster.Finish(outline, side / 30f, 0.22f);
+                break;
+        }
     }
 
     private static string[] Split(string artName) => artName.Split('/', StringSplitOptions.TrimEntries);

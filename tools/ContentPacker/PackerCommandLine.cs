@@ -18,6 +18,9 @@ internal static class PackerCommandLine
           --source NAME    The asset source packed for. Default: Remote.
           --version V      Pack as version V (two to four whole numbers joined by dots).
           --art DIR        Also write every painted sprite to DIR/BUNDLE/PATH.png, to look at.
+          --contact-sheet FILE
+                           Where the contact sheet of every painted sprite goes (one PNG, each
+                           picture once with its name). Default: artifacts/art-contact-sheet.png.
           --help           Print this text.
 
         Serve it with: dotnet run --project src/Backend.Local -- --content-dir artifacts/content
@@ -36,7 +39,7 @@ internal static class PackerCommandLine
                 continue;
             }
 
-            if (flag is not ("--content" or "--out" or "--source" or "--version" or "--art"))
+            if (flag is not ("--content" or "--out" or "--source" or "--version" or "--art" or "--contact-sheet"))
             {
                 error = $"unknown flag \"{flag}\"";
                 return false;
@@ -55,6 +58,7 @@ internal static class PackerCommandLine
                 "--out" => options with { OutputFolder = value },
                 "--source" => options with { SourceName = value },
                 "--art" => options with { ArtFolder = value },
+                "--contact-sheet" => options with { ContactSheet = value },
                 _ => options with { Version = value },
             };
         }

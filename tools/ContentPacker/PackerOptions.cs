@@ -14,5 +14,8 @@ internal sealed record PackerOptions
     /// <summary>Where to write the painted sprites as PNG files for looking at; null writes none.</summary>
     public string? ArtFolder { get; init; }
 
+    /// <summary>Where to write the contact sheet of every painted sprite; null for artifacts/art-contact-sheet.png of the repository.</summary>
+    public string? ContactSheet { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -52,18 +52,33 @@ internal static class Program
                 $"  {bundle.Name.PadRight(width)}  {bundle.Hash}  {bundle.Size,9} B  {(bundle.Changed ? "changed" : "same")}{dependencies}"));
         }
 
+        List<(string Path, byte[] Png)> painted = PaintedSprites(result);
         if (options.ArtFolder is { } art)
         {
-            int written = WriteArt(result, art);
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {written} painted sprites under {Path.GetFullPath(art)}"));
+            foreach ((string path, byte[] png) in painted)
+            {
+                string file = Path.Combine(art, Path.ChangeExtension(path, ".png"));
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllBytes(file, png);
+            }
+
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {painted.Count} painted sprites under {Path.GetFullPath(art)}"));
         }
 
+        string sheet = options.ContactSheet ?? Path.Combine(root, "artifacts", "art-contact-sheet.png");
+        // Each picture once: sprites that share their art (an icon and its large form) would only repeat.
+        List<(string, byte[])> distinct = [.. painted.DistinctBy(p => Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(p.Png)))
+            .Select(p => (Path.GetFileNameWithoutExtension(p.Path), p.Png))];
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(sheet))!);
+        File.WriteAllBytes(sheet, ArtGenerator.ContactSheet.Paint(distinct));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote the contact sheet of {distinct.Count} painted pictures to {Path.GetFullPath(sheet)}"));
         return 0;
     }
 
-    private static int WriteArt(PackResult result, string folder)
+    // Every painted sprite of the pack, by its path under the bundles' root.
+    private static List<(string Path, byte[] Png)> PaintedSprites(PackResult result)
     {
-        int written = 0;
+        var painted = new List<(string, byte[])>();
         foreach (PackedBundle packed in result.Bundles)
         {
             AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, packed.Name));
@@ -72,16 +87,13 @@ internal static class Program
                 if (bundle.LoadAsset<Engine.UI.Sprite>(path)?.Image is { } image)
                 {
                     const string root = "Assets/AssetBundles/";
-                    string file = Path.Combine(folder, Path.ChangeExtension(path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : packed.Name + "/" + path, ".png"));
-                    Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                    File.WriteAllBytes(file, image.Png);
-                    written++;
+                    painted.Add((path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : packed.Name + "/" + path, image.Png));
                 }
             }
 
             bundle.Unload(false);
         }
 
-        return written;
+        return painted;
     }
 }

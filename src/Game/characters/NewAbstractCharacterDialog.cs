@@ -1,3 +1,4 @@
+using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
@@ -86,10 +87,15 @@ public partial class NewAbstractCharacterDialog : RevealDialog
             ItemRarity.Legendary => legendaryBacking,
             _ => background.Sprite,
         };
-        background.Sprite = sprite;
-        if (sprite is null && rarity is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary)
+        if (sprite is not null)
         {
-            background.Color = CardArt.RarityColor(rarity).WithAlpha(0.95f);
+            background.Sprite = sprite;
+            background.Color = Color.White;
+        }
+        else if (rarity is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary)
+        {
+            // The theme's framed panel in the rarity's colour, fully opaque: the map must not show through.
+            GameTheme.StyleFramedPanel(background, CardArt.RarityColor(rarity).WithAlpha(1f));
         }
     }
 

@@ -71,7 +71,7 @@ public static class FinaleBattleTemplates
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
 
-        Image trunk = L.Box("TrunkImage", rect, 0.36f, 0.19f, 0.64f, 0.33f, Trunk);
+        Image trunk = L.Box("TrunkImage", rect, 0.36f, 0.19f, 0.64f, 0.33f, Trunk).Show(PresentationArt.CrateStem(Features.Crates.CrateArtType.EpisodeComplete, closed: true));
         Label prizeCount = L.Text("PrizeCount", trunk.RectTransform, 0, 0, 1, 1, 44);
         PrizeSparkle prize = trunk.SceneObject.AddComponent<PrizeSparkle>();
         prize.Bind(prizeCount);
@@ -93,6 +93,7 @@ public static class FinaleBattleTemplates
         Label done = L.Text("FightDoneText", rect, 0.05f, 0.52f, 0.95f, 0.68f, 84);
         done.Color = L.Gold;
         done.WordWrap = false;
+        RewardCelebration.On(done.RectTransform);
         Image whiteout = L.Box("WhiteoutOverlay", rect, 0, 0, 1, 1, new Color(1, 1, 1, 0));
 
         FinaleRerivBattleDialog dialog = root.AddComponent<FinaleRerivBattleDialog>();

@@ -29,18 +29,18 @@ public sealed class SpriteArtTests
     [MemberData(nameof(EveryKind))]
     public void Every_kind_paints_something_at_the_asked_size_and_the_same_bytes_each_time(string artName, int width, int height)
     {
-        byte[] rgba = SpriteArt.Draw(artName, width, height).ToRgba();
+        byte[] rgba = SpriteArt.Pixels(artName, width, height);
 
         Assert.Equal(width * height * 4, rgba.Length);
         Assert.True(Opaque(rgba) > width * height / 10, $"'{artName}' is nearly empty");
-        Assert.Equal(SpriteArt.Draw(artName, width, height).ToRgba(), rgba);
+        Assert.Equal(SpriteArt.Pixels(artName, width, height), rgba);
     }
 
     [Fact]
     public void The_time_skip_icon_is_a_drawing_of_its_own_not_the_plain_timer()
     {
-        Assert.NotEqual(SpriteArt.Draw("icon/timer", 64, 64).ToRgba(), SpriteArt.Draw("icon/timeskip", 64, 64).ToRgba());
-        Assert.Equal(SpriteArt.Draw("icon/skip", 64, 64).ToRgba(), SpriteArt.Draw("icon/timeskip", 64, 64).ToRgba());
+        Assert.NotEqual(SpriteArt.Pixels("icon/timer", 64, 64), SpriteArt.Pixels("icon/timeskip", 64, 64));
+        Assert.Equal(SpriteArt.Pixels("icon/skip", 64, 64), SpriteArt.Pixels("icon/timeskip", 64, 64));
     }
 
     [Fact]
@@ -56,13 +56,13 @@ public sealed class SpriteArtTests
     [Fact]
     public void A_locked_front_is_grey_and_the_built_one_is_not()
     {
-        Assert.True(Saturation(SpriteArt.Draw("business/Bakery/locked", 120, 90).ToRgba()) < Saturation(SpriteArt.Draw("business/Bakery/built", 120, 90).ToRgba()) / 3);
+        Assert.True(Saturation(SpriteArt.Pixels("business/Bakery/locked", 120, 90)) < Saturation(SpriteArt.Pixels("business/Bakery/built", 120, 90)) / 3);
     }
 
     [Fact]
     public void The_four_rarity_frames_differ_and_each_higher_one_is_more_colourful_at_its_edge()
     {
-        float[] edges = [.. new[] { "common", "rare", "epic", "legendary" }.Select(r => Saturation(SpriteArt.Draw("frame/" + r, 90, 120).ToRgba(), edgeOnly: true, 90, 120))];
+        float[] edges = [.. new[] { "common", "rare", "epic", "legendary" }.Select(r => Saturation(SpriteArt.Pixels("frame/" + r, 90, 120), edgeOnly: true, 90, 120))];
 
         Assert.True(edges[0] < edges[1] && edges[0] < edges[2] && edges[0] < edges[3], string.Join(", ", edges));
     }

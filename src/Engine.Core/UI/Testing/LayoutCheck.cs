@@ -8,7 +8,8 @@ namespace Engine.UI.Testing;
 /// Reads the current screen as the last layout pass left it and reports what a player would call
 /// broken: two visible controls that overlap without one holding the other, a label whose text does
 /// not fit its rectangle (measured with the measurer that lays it out, so the window's font), a
-/// drawn object reaching past the canvas, and a label showing an identifier where a name belongs.
+/// drawn object reaching past the canvas, a label showing an identifier where a name belongs, and a
+/// picture with no art (a plain fill, perhaps with a caption, where a painted sprite belongs).
 /// "The current screen" is what is drawn from the topmost full-canvas blocker up (a dialog's dim, a
 /// screen's backdrop: something that stops touches or is at least 30 % opaque); what lies under it is
 /// hidden or dimmed and is left out.
@@ -60,6 +61,11 @@ public static partial class LayoutCheck
                 CheckLabel(e, label, ui.TextMeasurer, canvas, problems);
             }
 
+            if (e.Label is null && MissesArt(e.Transform) is { } missing)
+            {
+                problems.Add(new LayoutProblem(LayoutProblemKind.MissingArt, e.Path, e.Visible, missing));
+            }
+
             if (!Inside(canvas, e.Visible))
             {
                 problems.Add(new LayoutProblem(LayoutProblemKind.OutsideCanvas, e.Path, e.Visible, $"it reaches past the canvas {LayoutProblem.Format(canvas)}"));
@@ -67,6 +73,27 @@ public static partial class LayoutCheck
         }
 
         return new LayoutReport(problems, walk.FloorPath, controls.Count, current.Count(e => e.Label is not null), current.Count);
+    }
+
+    /// <summary>
+    /// Why a shown picture is a placeholder: an image named as a picture ("Picture", "...Image",
+    /// "Crate", "NewBadge") with no painted art, a plain fill or drawn shape, all the more with a
+    /// caption over it; null when it shows art or is no picture.
+    /// </summary>
+    public static string? MissesArt(RectTransform node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        string name = node.SceneObject.Name;
+        bool picture = name is "Picture" or "Crate" or "NewBadge" || (name.EndsWith("Image", StringComparison.Ordinal) && name.Length > "Image".Length);
+        if (!picture || node.SceneObject.GetComponent<Image>() is not { } image || image.Sprite?.Image is not null)
+        {
+            return null;
+        }
+
+        string? caption = node.SceneObject.GetComponentsInChildren<Label>(false).Select(l => l.Text.Trim()).FirstOrDefault(t => t.Length > 0);
+        return caption is null
+            ? "it is a picture with no art: a plain fill where a painted sprite belongs"
+            : $"it is a picture with no art: a plain fill with the caption '{Shorten(caption)}'";
     }
 
     /// <summary>

@@ -14,4 +14,7 @@ public enum LayoutProblemKind
 
     /// <summary>A label shows an identifier ("LemonadeStand", "Season1Bakery") where a name belongs.</summary>
     Identifier = 3,
+
+    /// <summary>A picture (an image named as one: "Picture", "...Image", a crate, a badge) shows a plain fill instead of painted art.</summary>
+    MissingArt = 4,
 }

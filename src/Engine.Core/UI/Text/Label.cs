@@ -229,7 +229,16 @@ public class Label : Graphic, ILayoutElement
 
     private RichText Parsed => _parsed ??= RichTextParser.Parse(_text, _richText);
 
-    private bool IsBold => (_fontStyle & FontStyle.Bold) != 0;
+    // Titles and big numbers are set in the display face (the bold face's slot), when the game names a
+    // size from which text counts as one; only plain ASCII, which the display face surely has.
+    private bool IsBold => (_fontStyle & FontStyle.Bold) != 0
+        || (DisplayFaceFrom > 0 && _fontSize >= DisplayFaceFrom && _text.Length > 0 && _text.All(static c => c is >= ' ' and < '\u007f'));
+
+    /// <summary>
+    /// The font size from which a label is drawn (and measured) in the display face, as bold text is;
+    /// 0 for none. Labels whose text is not plain ASCII keep the regular face.
+    /// </summary>
+    public static float DisplayFaceFrom { get; set; }
 
     private ITextMeasurer Measurer => UiSystem.For(Runtime.Require()).TextMeasurer;
 

@@ -55,7 +55,7 @@ public static class CardTemplates
         Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
         Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
         Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
-        Image fresh = CardArt.Panel("NewBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1);
+        Image fresh = CardArt.Panel("NewBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1).Show(PresentationArt.NewBadge, preserveAspect: false);
         badge.SceneObject.SetActive(false);
         // Shown only by the costume count update: a card that never gets one (the store's) must not show an empty box.
         costumes.SceneObject.SetActive(false);

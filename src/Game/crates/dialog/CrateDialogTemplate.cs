@@ -60,6 +60,7 @@ public static class CrateDialogTemplate
         CrateArtDisplay art = crateBox.SceneObject.AddComponent<CrateArtDisplay>();
         art.crate = dialog.crateSkeletonAnimation;
         art.body = crateBox.SceneObject.AddComponent<Image>();
+        RewardCelebration.On(crateBox, pop: false, playOnShow: false);
         art.label = Text(crateBox, "CrateLabel", 40, Vector2.Zero, Vector2.One, "CRATE");
         dialog.smokeSkeletonAnimation = Skeleton(rect, "SmokeSkeleton", DefaultSmokeSkeleton());
 
@@ -68,6 +69,7 @@ public static class CrateDialogTemplate
         dialog.subTitleGoalBanner = Text(dialog.goalBannerBackground.Transform, "Subtitle", 24, Vector2.Zero, new Vector2(1, 0.45f));
         dialog.goalCompletedBannerAnimation = dialog.goalBannerBackground.SceneObject.AddComponent<SkeletonView>();
         dialog.goalCompletedBannerAnimation.Skeleton = effects;
+        RewardCelebration.On(dialog.goalBannerBackground.RectTransform);
         dialog.goalBannerBackground.SceneObject.SetActive(false);
 
         Image dim = Panel("Dim", rect, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f));

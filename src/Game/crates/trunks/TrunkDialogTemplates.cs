@@ -35,7 +35,7 @@ public static class TrunkDialogTemplates
         Image rarity = Panel("Rarity", hint.Transform, new Vector2(0.1f, 0.82f), new Vector2(0.9f, 0.98f), new Color(0.08f, 0.08f, 0.12f, 0.85f));
         dialog.hintRarityBacking = rarity.SceneObject;
         dialog.hintRarityText = Text(rarity.Transform, "Text", 16, Vector2.Zero, Vector2.One);
-        Image badge = Panel("NewBadge", hint.Transform, new Vector2(0.7f, 0.62f), new Vector2(1.05f, 0.8f), CardArt.Badge);
+        Image badge = Panel("NewBadge", hint.Transform, new Vector2(0.7f, 0.62f), new Vector2(1.05f, 0.8f), CardArt.Badge).Show(PresentationArt.NewBadge, preserveAspect: false);
         Text(badge.Transform, "Text", 16, Vector2.Zero, Vector2.One).Text = "NEW";
         dialog.hintNewBadge = badge.SceneObject;
         badge.SceneObject.SetActive(false);

@@ -20,7 +20,7 @@ public sealed class CrateTradeItem : Behaviour
 
         if (crateImage is not null)
         {
-            crateImage.Sprite = DataManager.instance.coreConfigurationData?.GetChestIconForType(crate.crateArtType, true);
+            crateImage.Sprite = PresentationArt.ChestIcon(crate.crateArtType, true);
         }
     }
 }

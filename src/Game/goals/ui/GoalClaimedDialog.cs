@@ -81,7 +81,7 @@ public class GoalClaimedDialog : DialogBase
         else if (goal.rewardCrate is { } crate)
         {
             SetFooter(texts?.goalClaimedCrate.FormatLocalized(crate.displayName) ?? "");
-            ShowRewardImage(DataManager.instance.coreConfigurationData?.GetChestIconForType(crate.crateArtType, true));
+            ShowRewardImage(PresentationArt.ChestIcon(crate.crateArtType, true));
         }
         else if (goal.rewardAsset is { } card)
         {
@@ -102,6 +102,12 @@ public class GoalClaimedDialog : DialogBase
         {
             AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
             AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.goalClaimedStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
+        }
+
+        // The reward pops in with a burst and its amount counts up.
+        if (_rewardIcon?.SceneObject is { ActiveInHierarchy: true } icon && icon.GetComponent<RewardCelebration>() is { } celebration)
+        {
+            celebration.Play();
         }
 
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);

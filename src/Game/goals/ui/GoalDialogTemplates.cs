@@ -63,6 +63,7 @@ public static class GoalDialogTemplates
         Label footer = L.Text("Footer", card, 0.05f, 0.24f, 0.95f, 0.44f, 30);
         footer.RichText = true;
         (Button claim, _, _) = L.Button("ClaimButton", card, 0.28f, 0.05f, 0.72f, 0.21f, L.GreenButton, "Claim");
+        RewardCelebration.On(reward.RectTransform, footer);
         root.AddComponent<GoalClaimedDialog>().Bind(title, footer, reward, cardPicture.SceneObject, claim.Transform, lockIcon.SceneObject, sparkle);
     }
 

@@ -296,8 +296,10 @@ public class MapPanelCharacters : Behaviour
     private static Image Place(string name, RectTransform panel, float x)
     {
         RectTransform rect = Anchored(name, panel, x, 0.12f, x + 0.12f, 0.4f);
+        // Invisible until a character stands there: a locked character leaves the place as it is, and a
+        // pale box there read as a stray rectangle over the building.
         Image image = rect.SceneObject.AddComponent<Image>();
-        image.Color = Color.White.WithAlpha(0.25f);
+        image.Color = Color.Clear;
         image.RaycastTarget = false;
         rect.SceneObject.SetActive(false);
         return image;

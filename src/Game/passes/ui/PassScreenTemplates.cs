@@ -254,7 +254,7 @@ public static class PassScreenTemplates
         L.Text("LockText", lockIcon.Transform, 0, 0, 1, 1, 30, "Premium");
         Image check = L.Box("Checkmark", cell, 0.7f, 0.7f, 0.95f, 0.95f, PassScreenColours.Check);
         L.Text("CheckText", check.Transform, 0, 0, 1, 1, 30, "OK");
-        Image badge = L.Box("NewBadge", cell, 0.02f, 0.78f, 0.3f, 0.98f, PassScreenColours.Badge);
+        Image badge = L.Box("NewBadge", cell, 0.02f, 0.78f, 0.3f, 0.98f, PassScreenColours.Badge).Show(PresentationArt.NewBadge, preserveAspect: false);
         L.Text("NewText", badge.Transform, 0, 0, 1, 1, 24, "NEW");
         (Button claim, _, _) = L.Button("ClaimButton", cell, 0.1f, 0.04f, 0.9f, 0.3f, PassScreenColours.Claim, "Claim");
         ChallengeGoalRewardDisplay display = cell.SceneObject.AddComponent<ChallengeGoalRewardDisplay>();

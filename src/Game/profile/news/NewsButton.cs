@@ -41,12 +41,12 @@ public sealed class NewsButton : Behaviour
         GameTheme.StyleButton(face, ButtonRole.Secondary, text);
         text.Transform.SceneObject.SetActive(false);
 
-        // The picture: a folded newspaper, its lines of print drawn as bars.
+        // The picture: the painted newspaper, its lines of print drawn as bars until the art is loaded.
         // A narrow button stacks the picture over its caption.
         bool narrow = width < MapOverlayLayout.SideColumnWidth;
-        Image paper = narrow
+        Image paper = (narrow
             ? PlainPanels.Panel("Picture", face.Transform, Paper, 0.36f, 0.5f, 0.64f, 0.92f)
-            : PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f);
+            : PlainPanels.Panel("Picture", face.Transform, Paper, 0.06f, 0.16f, 0.3f, 0.84f)).Show(PresentationArt.NewsIcon, replacesChildren: true);
         for (int line = 0; line < 3; line++)
         {
             float top = 0.78f - (line * 0.24f);

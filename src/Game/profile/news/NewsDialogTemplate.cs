@@ -13,7 +13,7 @@ public static class NewsDialogTemplate
         NewsDialog dialog = root.AddComponent<NewsDialog>();
         Image card = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.06f, 0.25f), new Vector2(0.94f, 0.75f), new Color(0.12f, 0.14f, 0.22f));
         Text(card.Transform, "Title", 36, new Vector2(0, 0.86f), new Vector2(1, 0.98f), "NEWS");
-        Panel("Picture", card.Transform, new Vector2(0.06f, 0.5f), new Vector2(0.94f, 0.84f), new Color(0.3f, 0.36f, 0.5f));
+        Panel("Picture", card.Transform, new Vector2(0.06f, 0.5f), new Vector2(0.94f, 0.84f), new Color(0.3f, 0.36f, 0.5f)).Show(PresentationArt.NewsPicture);
         dialog.bodyText = Text(card.Transform, "Body", 24, new Vector2(0.06f, 0.24f), new Vector2(0.94f, 0.48f));
 
         RectTransform link = Box("LinkButton", card.Transform, new Vector2(0.06f, 0.05f), new Vector2(0.48f, 0.19f));

@@ -55,6 +55,28 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_pressed_button_sinks_and_springs_back_on_release_or_when_hidden_but_a_greyed_out_one_stays_put()
+    {
+        Button button = MakeButton();
+        button.Transform.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+
+        _scene.Pointer(150, 150, held: true);
+        Assert.Equal(new System.Numerics.Vector3(2 * button.PressedScale, 2 * button.PressedScale, button.PressedScale), button.Transform.LocalScale);
+        _scene.Pointer(150, 150, held: false);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 1), button.Transform.LocalScale);
+
+        _scene.Pointer(150, 150, held: true);
+        button.SceneObject.SetActive(false);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 1), button.Transform.LocalScale);
+
+        button.SceneObject.SetActive(true);
+        button.Interactable = false;
+        _scene.Pointer(150, 150, held: false);
+        _scene.Pointer(150, 150, held: true);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 1), button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_button_does_not_click_when_it_or_a_group_above_is_not_interactable()
     {
         Button button = MakeButton();

@@ -22,7 +22,7 @@ public sealed class ImageTests : IDisposable
     // A painted sprite: a 50 x 50 picture of a 100 x 100 sprite, with 10-unit edges when sliced.
     private static readonly Sprite Painted = new("painted", new Vector2(100, 100), SpriteShape.Plain)
     {
-        Image = SpriteImage.FromPng(global::ArtGenerator.PngEncoder.Encode(50, 50, new byte[50 * 50 * 4])),
+        Image = SpriteImage.FromPng(global::ArtGenerator.Raster.EncodePng(50, 50, new byte[50 * 50 * 4])),
         Border = new Vector4(10, 10, 10, 10),
     };
 

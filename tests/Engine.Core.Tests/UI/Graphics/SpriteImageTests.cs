@@ -7,7 +7,7 @@ public sealed class SpriteImageTests
     [Fact]
     public void A_picture_is_measured_from_its_png_header()
     {
-        SpriteImage image = SpriteImage.FromPng(global::ArtGenerator.PngEncoder.Encode(7, 3, new byte[7 * 3 * 4]));
+        SpriteImage image = SpriteImage.FromPng(global::ArtGenerator.Raster.EncodePng(7, 3, new byte[7 * 3 * 4]));
 
         Assert.Equal((7, 3), (image.Width, image.Height));
     }
@@ -16,7 +16,7 @@ public sealed class SpriteImageTests
     {
         { "empty", [] },
         { "text", "just some words, long enough to hold a header"u8.ToArray() },
-        { "a cut-off png", global::ArtGenerator.PngEncoder.Encode(2, 2, new byte[16])[..20] },
+        { "a cut-off png", global::ArtGenerator.Raster.EncodePng(2, 2, new byte[16])[..20] },
     };
 
     [Theory]

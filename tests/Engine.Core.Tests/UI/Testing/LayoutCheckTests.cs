@@ -262,6 +262,25 @@ public sealed class LayoutCheckTests : IDisposable
         return runner;
     }
 
+    [Fact]
+    public void A_picture_without_art_is_named_and_so_is_a_flat_fill_with_a_caption_but_a_painted_one_and_a_plain_panel_pass()
+    {
+        Image news = UiScene.ImageBox("Picture", _scene.Root, 20, 20, 200, 80);
+        news.RaycastTarget = false;
+        Image crate = UiScene.ImageBox("Crate", _scene.Root, 20, 120, 120, 120);
+        crate.RaycastTarget = false;
+        Text("CrateLabel", crate.Transform, 10, 40, 100, 40, "CRATE", 20);
+        Image painted = UiScene.ImageBox("BossImage", _scene.Root, 300, 20, 100, 100);
+        painted.RaycastTarget = false;
+        painted.Sprite = new Sprite("Boss", new System.Numerics.Vector2(8, 8), SpriteShape.Plain) { Image = SpriteImage.FromPng(global::ArtGenerator.SpriteArt.Paint("boss/Baron", 8, 8)) };
+        UiScene.ImageBox("Panel", _scene.Root, 300, 200, 100, 100).RaycastTarget = false;
+
+        List<LayoutProblem> missing = [.. Check().Problems.Where(p => p.Kind == LayoutProblemKind.MissingArt)];
+
+        Assert.Equal(["Canvas/Picture", "Canvas/Crate"], missing.Select(p => p.Path));
+        Assert.Contains("the caption 'CRATE'", missing[1].ToString(), StringComparison.Ordinal);
+    }
+
     private LayoutReport Check()
     {
         _scene.Host.Step();

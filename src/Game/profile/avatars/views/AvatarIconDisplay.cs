@@ -51,7 +51,7 @@ public sealed class AvatarIconDisplay : Behaviour
         }
 
         display._backgroundDimmer = Panel("Dimmer", root, Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f)).SceneObject;
-        Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
+        Image badge = Panel("NewBadge", root, new Vector2(0.5f, 0.8f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f)).Show(PresentationArt.NewBadge, preserveAspect: false);
         Text(badge.Transform, "Label", fontSize * 0.7f, Vector2.Zero, Vector2.One, "NEW");
         display._newBadge = badge.SceneObject;
         display.SetDefault();

@@ -10,7 +10,7 @@ public sealed class GameCreditsDialog : DialogBase
 {
     public const string DIALOG_KEY = "GameCreditsDialog";
 
-    /// <summary>The licence of DejaVu Sans, the face every text of the game is drawn in.</summary>
+    /// <summary>The licence of DejaVu Sans, the face of the game's text (League Spartan, of titles and numbers, is under the SIL Open Font License).</summary>
     public const string FONT_LICENCE_URL = "https://dejavu-fonts.github.io/License.html";
 
     internal Label? _title;

@@ -84,7 +84,7 @@ public static partial class GameTemplates
         dialog._audio = L.Text("Audio", card, 0.06f, 0.56f, 0.94f, 0.7f, 24, "Sounds made for the game");
         dialog._writing = L.Text("Writing", card, 0.06f, 0.42f, 0.94f, 0.56f, 24, "Written by the Kestrelwick team");
         dialog._fontTitle = L.Text("FontTitle", card, 0.06f, 0.33f, 0.94f, 0.42f, 26, "Fonts");
-        dialog._fontContent = L.Text("FontContent", card, 0.06f, 0.2f, 0.94f, 0.33f, 20, "DejaVu Sans, under its free licence");
+        dialog._fontContent = L.Text("FontContent", card, 0.06f, 0.2f, 0.94f, 0.33f, 20, "DejaVu Sans and League Spartan, under their free licences");
         (Button fontInfo, _, _) = ThemedButton("FontInfoButton", card, 0.25f, 0.05f, 0.75f, 0.17f, ButtonRole.Secondary, "Font licence");
         fontInfo.OnClick.AddListener(dialog.HandleFontInfoButtonPressed);
     }

@@ -11,6 +11,8 @@ public sealed class RateGameStars : Behaviour
 
     internal List<Image> _starImages = [];
 
+    private readonly HashSet<Image> _lit = [];
+
     private int _currentRating = -1;
     private RateGameDialog? _parentDialog;
 
@@ -44,19 +46,31 @@ public sealed class RateGameStars : Behaviour
         _parentDialog?.OnRateStarPressed();
     }
 
-    public bool IsStarActive(int index) => _starImages[index].Color == ActiveColour;
+    public bool IsStarActive(int index) => _lit.Contains(_starImages[index]);
 
     public void CleanUp()
     {
     }
 
-    // The configured star pictures when the content has them; the colours say which star is lit either way.
-    private static void Show(Image star, bool active)
+    // The configured star pictures in their own colours when the content has them; plain colours otherwise.
+    private void Show(Image star, bool active)
     {
+        if (active)
+        {
+            _lit.Add(star);
+        }
+        else
+        {
+            _lit.Remove(star);
+        }
+
         ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
         if ((active ? art?.starImageActive : art?.starImageInactive)?.asset is { } sprite)
         {
             star.Sprite = sprite;
+            star.PreserveAspect = true;
+            star.Color = Color.White;
+            return;
         }
 
         star.Color = active ? ActiveColour : InactiveColour;
