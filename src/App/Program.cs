@@ -229,7 +229,8 @@ internal static class Program
         for (int ran = 0; !host.Runtime.App.QuitRequested; ran++)
         {
             // A dialog that holds the start (no game data, maintenance, a ban) has nobody to answer it here.
-            bool waiting = (!ServerTimeProbe.Answered || App.Boot.ContentStart.Current is { Finished: false })
+            // A first start's intro waits for taps nobody gives here; the game runs all the same.
+            bool waiting = (!ServerTimeProbe.Answered || (App.Boot.ContentStart.Current is { Finished: false } && Kestrelwick.Boot.Preloader.instance is not { isGameRunning: true }))
                 && Kestrelwick.Boot.Preloader.instance?.dialog is null;
             if (ran >= frames && (!waiting || wall.Elapsed - waitingSince > TimeSpan.FromSeconds(30)))
             {

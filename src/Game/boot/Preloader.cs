@@ -84,6 +84,9 @@ public partial class Preloader : Behaviour, IResettable
     /// <summary>The loading tip under the bar; empty until the texts are loaded, and when the content has none.</summary>
     public string tipText { get; private set; } = "";
 
+    /// <summary>True once the game runs (services started, save loop running), also while a first start's intro still plays.</summary>
+    public bool isGameRunning { get; private set; }
+
     /// <summary>True once the finish routine has begun: the game is up, or something the player must see stopped it.</summary>
     public bool isStopped { get; private set; }
 
@@ -361,8 +364,17 @@ public partial class Preloader : Behaviour, IResettable
 
         controller.isSceneLoaded = true;
         (progress, stageText) = (0.97f, "Starting");
+        while (controller.Exists() && (!controller.isInitialized || !_assetManagerComplete))
+        {
+            yield return null;
+        }
+
+        // In every build: the start-time benchmark and CI read this line. The game runs from here, also
+        // while a first start's intro still waits for the player.
+        Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
+        isGameRunning = true;
         bool introPlayed = false;
-        while (controller.Exists() && (!controller.isInitialized || controller.introSequenceActive || !_assetManagerComplete))
+        while (controller.Exists() && controller.introSequenceActive)
         {
             introPlayed |= controller.introSequenceActive;
 
@@ -386,8 +398,6 @@ public partial class Preloader : Behaviour, IResettable
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
         isStopped = true;
-        // In every build: the start-time benchmark and CI read this line.
-        Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Destroy(SceneObject);
     }
 
