@@ -121,7 +121,7 @@ public sealed class LoopbackHost : IAsyncDisposable
             {
                 response = RouteTable.TooLarge(_backend.Logger, path, context.Request.ContentLength.Value, limit);
             }
-            else if (await ReadBodyAsync(context.Request.Body, limit, aborted) is { } body)
+            else if (await ReadBodyAsync(context.Request.Body, context.Request.ContentLength, limit, aborted) is { } body)
             {
                 response = _backend.Handle(new BackendRequest(context.Request.Method, path, body, context.Request.ContentType));
             }
@@ -160,9 +160,29 @@ public sealed class LoopbackHost : IAsyncDisposable
         }
     }
 
-    // The body, or none when it is longer than the limit.
-    private static async Task<byte[]?> ReadBodyAsync(Stream body, int limit, CancellationToken aborted)
+    // The body, or none when it is longer than the limit. A stated length is read straight into an
+    // array of that size: a save's body grown in a stream left large arrays of every size behind.
+    private static async Task<byte[]?> ReadBodyAsync(Stream body, long? length, int limit, CancellationToken aborted)
     {
+        if (length is { } stated)
+        {
+            byte[] whole = new byte[stated];
+            int at = 0;
+            int got;
+            while (at < whole.Length && (got = await body.ReadAsync(whole.AsMemory(at), aborted)) > 0)
+            {
+                at += got;
+            }
+
+            // A body that stops short of its stated length is taken as sent; one that goes on past it is refused.
+            if (at < whole.Length)
+            {
+                return whole[..at];
+            }
+
+            return await body.ReadAsync(new byte[1], aborted) > 0 ? null : whole;
+        }
+
         using var buffer = new MemoryStream();
         byte[] chunk = new byte[81920];
         int read;

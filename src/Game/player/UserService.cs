@@ -22,7 +22,7 @@ public sealed class UserService : ServiceBase
     public static Action<GSError?, StoreServiceType>? OnSaveDataComplete;
 
     public const string SAVE_FAILED_TITLE = "PROGRESS NOT SAVED";
-    public const string SAVE_FAILED_MESSAGE = "Your progress could not be saved in {0}: the disk may be full or the folder read-only. The game keeps trying; free some space or fix the folder before you quit.";
+    public const string SAVE_FAILED_MESSAGE = "Your progress could not be saved in {0}. Is the disk full? The game keeps trying.";
 
     private readonly List<(string stack, string message)> _pendingErrors = [];
     private bool _toldOfFailingSave;
