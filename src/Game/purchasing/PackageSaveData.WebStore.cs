@@ -24,4 +24,38 @@ public partial class PackageSaveData
 
     [JsonIgnore]
     public DateTimeOffset ExpirationDate => DateTimeOffset.FromUnixTimeSeconds(ExpirationUnixTimeSeconds);
+
+    /// <summary>
+    /// Starts a limited package's count again (its schedule reset); the older "hc_promo50" also forgets the
+    /// account's claim, so it can be claimed again. A package without a limit is left as it is.
+    /// </summary>
+    public void ResetPurchaseCounter() => ResetPurchaseCounter(UserData.current);
+
+    /// <summary>The same on the given account's claim flag.</summary>
+    public void ResetPurchaseCounter(UserData? account)
+    {
+        if (!HasPurchaseLimit)
+        {
+            return;
+        }
+
+        PurchaseCounter = 0;
+        if (!string.Equals(SKU, LEGACY_PROMO_SKU, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        try
+        {
+            if (account is { } user && user.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD))
+            {
+                user.SetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD);
+            }
+        }
+#pragma warning disable CA1031 // an unreadable claim flag keeps its value; the counter is reset anyway
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
+    }
 }

@@ -30,6 +30,14 @@ public sealed class XsollaExtraBonusSettings : Settings
 
     public List<int> GetAllSegmentsID() => [.. Segments.Where(s => s is not null).Select(s => s.SegmentsID)];
 
+    /// <summary>The largest bonus percentage among the segments of <paramref name="ids"/>; 0 when none is configured.</summary>
+    public float GetExtraBonusPercentage(IEnumerable<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        var wanted = new HashSet<int>(ids);
+        return Segments.Where(s => s is not null && wanted.Contains(s.SegmentsID)).Select(s => s.BonusPercentage).DefaultIfEmpty(0f).Max();
+    }
+
     /// <summary>Among the segments the player is in, the first in list order with the highest percentage; none when the player is in none.</summary>
     public BonusSegment? GetHighestExtraBonusSegment(IEnumerable<Data.Persistence.UserSegmentData> userSegments)
     {

@@ -113,7 +113,7 @@ public sealed class XsollaFreeRewardsManager
             if (_virtualCurrencyPackagesMap.TryGetValue(package.SKU, out XsollaStoreItem? item))
             {
                 package.ExpirationUnixTimeSeconds = item.Limits.PerUser?.RecurrentSchedule.ResetNextDate ?? 0;
-                package.PurchaseCounter = 0;
+                package.ResetPurchaseCounter(account);
             }
         }
 

@@ -115,6 +115,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
                 return;
             }
 
+            ReportFlags();
             (XsollaCredentials? credentials, XsollaCoreConfiguration? core) = await LoadAssets(token);
             Credentials = credentials ?? throw new InvalidOperationException("#Xsolla# Credential asset is null. Can't finish the XsollaService initialization.");
             CoreConfiguration = core;
@@ -144,6 +145,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         {
             isInitialized = false;
             Debug.LogErrorFormat("#Xsolla# Failed to initialize Xsolla. {0}", ex.Message);
+            BugSnagHelper.Notify(ex);
         }
         finally
         {
@@ -151,6 +153,40 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             {
                 _starting = false;
             }
+        }
+    }
+
+    // What the crash reports should know of the web store: which of its features are on, and the A/B group that chose so.
+    private void ReportFlags()
+    {
+        bool external = IsExternalPurchaseEnabled();
+        bool freeRewards = IsXsollaFreeRewardsEnabled;
+        AbTestSettings? test = FirebaseSettings?.AbTestSettings;
+        BugSnagHelper.LogBreadCrumb("[XsollaService] Flags", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["Is Feature Enabled?"] = IsFeatureEnabled,
+            ["Is External Payment Enabled?"] = external,
+            ["Is Free Reward Enabled?"] = freeRewards,
+            ["AB Test Name"] = test?.TestName ?? "",
+            ["AB Test Group"] = test?.TestGroup ?? "",
+        });
+        try
+        {
+            if (external)
+            {
+                BugSnagHelper.AddFeatureFlag("XsollaExternalPayment", test?.TestGroup);
+            }
+
+            if (freeRewards)
+            {
+                BugSnagHelper.AddFeatureFlag("XsollaFreeRewards", test?.TestGroup);
+            }
+        }
+#pragma warning disable CA1031 // the crash reporter's flags are a nicety; the web store starts without them
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
         }
     }
 

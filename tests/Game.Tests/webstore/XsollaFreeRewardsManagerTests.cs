@@ -62,4 +62,31 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         Assert.Equal(0, _account.xsollaPackagesSaveDataSet!["daily"].PurchaseCounter);
         Assert.False(manager.HasClaimedAllFreeRewards);
     }
+
+    // The older offer's claim lives on the account: a new period forgets it with the count, so it can be claimed again.
+    [Theory]
+    [InlineData("hc_promo50", 3, true, 0, false)]
+    [InlineData("HC_PROMO50", 3, true, 0, false)]
+    [InlineData("daily", 3, true, 0, true)]
+    [InlineData("hc_promo50", 0, true, 2, true)]
+    public void Resetting_a_count_clears_only_limited_packages_and_the_older_offers_claim(string sku, int limit, bool claimed, int counterAfter, bool claimedAfter)
+    {
+        _account.SetProperty(claimed, UserData.HAS_CLAIMED_FREE_REWARD);
+        var package = new PackageSaveData { SKU = sku, HasPurchaseLimit = limit > 0, PurchaseLimit = limit, PurchaseCounter = 2 };
+
+        package.ResetPurchaseCounter(_account);
+
+        Assert.Equal(counterAfter, package.PurchaseCounter);
+        Assert.Equal(claimedAfter, _account.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD));
+    }
+
+    [Fact]
+    public void The_extra_bonus_of_several_segments_is_the_largest_of_theirs()
+    {
+        var settings = new XsollaExtraBonusSettings();
+        settings.SetForTests(true, [new XsollaExtraBonusSettings.BonusSegment(1, 0.1f), new XsollaExtraBonusSettings.BonusSegment(2, 0.25f), new XsollaExtraBonusSettings.BonusSegment(3, 0.5f)]);
+
+        Assert.Equal(0.25f, settings.GetExtraBonusPercentage([1, 2, 9]));
+        Assert.Equal(0f, settings.GetExtraBonusPercentage([9]));
+    }
 }

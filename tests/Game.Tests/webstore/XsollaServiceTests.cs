@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Objects;
 using Kestrelwick.Boot;
+using Kestrelwick.Services;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Game.Tests.Webstore;
@@ -76,5 +77,36 @@ public sealed class XsollaServiceTests : IDisposable
         // It started (and, without credentials here, stopped with its error logged).
         Assert.Equal(1, loads);
         Assert.False(service.isInitialized);
+    }
+
+    // A start names the features it runs with in the crash reports, and a start that fails is reported, not only logged.
+    [Fact]
+    public void A_start_leaves_its_flags_for_the_crash_reports_and_reports_its_failure()
+    {
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        try
+        {
+            FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+            XsollaService service = XsollaService.Instance;
+            service.LoadAssets = _ => Task.FromResult<(XsollaCredentials?, XsollaCoreConfiguration?)>((null, null));
+
+            _ = service.InitializeAsync(CancellationToken.None);
+            _host.Step(5);
+
+            int flags = reporter.breadcrumbs.ToList().IndexOf("[XsollaService] Flags");
+            Assert.True(flags >= 0, string.Join(" | ", reporter.breadcrumbs));
+            IReadOnlyDictionary<string, object> metadata = reporter.breadcrumbMetadata.ElementAt(flags)!;
+            Assert.Equal(true, metadata["Is Free Reward Enabled?"]);
+            Assert.Equal(false, metadata["Is External Payment Enabled?"]);
+            Assert.True(reporter.featureFlags.ContainsKey("XsollaFreeRewards"));
+            Assert.False(reporter.featureFlags.ContainsKey("XsollaExternalPayment"));
+            Assert.Contains(reporter.handledErrors, e => e.Message.Contains("Credential asset is null", StringComparison.Ordinal));
+        }
+        finally
+        {
+            BugSnagHelper.ResetForTests();
+        }
     }
 }

@@ -2,8 +2,8 @@ using Engine.Objects;
 using Features.Crates;
 
 /// <summary>
-/// A costume won on a periodic pass: the open pass dialog steps aside, the costume is revealed on the map,
-/// and the pass dialog comes back before the caller hears of the end.
+/// A costume won on a periodic pass: the open pass dialog and the map's pass buttons step aside, the costume is
+/// revealed on the map, and both come back before the caller hears of the end.
 /// </summary>
 public sealed class CostumePeriodicPassRewardPresentation(CostumeCrateItemData costumeCrateItemData) : IRewardPresentation
 {
@@ -19,6 +19,8 @@ public sealed class CostumePeriodicPassRewardPresentation(CostumeCrateItemData c
             return;
         }
 
+        // The map's pass buttons would sit over the reveal: hidden for it, back once it is done.
+        screens.mapScreen?.SetSeasonPassButtonActive(false);
         PeriodicPassDialog? passDialog = screens.ActivePeriodicPassDialog;
         bool hidPassDialog = passDialog.Exists() && passDialog!.SceneObject.ActiveSelf;
         if (hidPassDialog)
@@ -29,6 +31,7 @@ public sealed class CostumePeriodicPassRewardPresentation(CostumeCrateItemData c
         screens.GetScreenFromScreenID(ScreenID.Map);
         screens.StartCostumeReveal(costume, () =>
         {
+            screens.mapScreen?.SetSeasonPassButtonActive(true);
             if (hidPassDialog && passDialog.Exists())
             {
                 passDialog!.SceneObject.SetActive(true);

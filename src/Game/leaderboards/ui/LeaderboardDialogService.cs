@@ -90,11 +90,17 @@ public sealed class LeaderboardDialogService : ILeaderboardDialogs
         PlotPointDialog.ShowPlotPointSequence(sequence, null, onComplete, true, true, true);
     }
 
+    /// <summary>Plays the item's own event presentation (an avatar's reveal), when it has one.</summary>
     public void PlayEventRewardPresentation(CrateItemData item)
     {
+        ArgumentNullException.ThrowIfNull(item);
+        item.GetEventRewardPresentation()?.Play(null);
     }
 
+    /// <summary>The item's reward effect, starting at <paramref name="worldPoint"/>.</summary>
     public void CreateRewardEffect(CrateItemData item, double quantity, Vector3 worldPoint)
     {
+        ArgumentNullException.ThrowIfNull(item);
+        item.CreateRewardEffect(quantity, new System.Numerics.Vector2(worldPoint.X, worldPoint.Y));
     }
 }

@@ -6,9 +6,10 @@ using static StoreLayout;
 
 /// <summary>
 /// Pays out the offerwall rewards the map's reward button moved into the claim: shows their total, and its
-/// close button credits them as hash coins, reports them consumed and refreshes the button.
+/// close button bursts the coins towards the hash-coin bar, credits them, reports them consumed and refreshes
+/// the button. Opened for an offer-wall credit, it shows that credit's amount.
 /// </summary>
-public partial class OfferwallCompleteDialog : DialogBase
+public partial class OfferwallCompleteDialog : BaseCreditDialog
 {
     public const string LOOKUP_KEY = "OfferwallCompleteDialog";
 
@@ -42,9 +43,39 @@ public partial class OfferwallCompleteDialog : DialogBase
         }
     }
 
-    // The claim is credited once, by the offerwall service, from the rewards it holds in process.
+    /// <summary>As a credit dialog: the amount of the offer wall's hash-coin credit; the message is not shown.</summary>
+    public override void Show(IReadOnlyList<Features.Crates.Credit> credits, string message)
+    {
+        ArgumentNullException.ThrowIfNull(credits);
+        double total = _totalRewardsAmount;
+        foreach (Features.Crates.Credit credit in credits)
+        {
+            if (credit is Features.Crates.RuvaRavavCredit coins && coins.isValid
+                && string.Equals(coins.source, Features.Crates.RuvaRavavCredit.TRIAL_PAY_SOURCE, StringComparison.Ordinal))
+            {
+                Setup(coins.amount);
+            }
+        }
+
+        _totalRewardsAmount = total;
+    }
+
+    // The claim is credited once, by the offerwall service, from the rewards it holds in process; the HUD counter
+    // holds the coins back until they have flown in.
     public override void HandleCloseButtonPress()
     {
+        if (_totalRewardsAmount > 0 && UserDataService.instance is { } service)
+        {
+            int group = service.AddCurrencyOffset(UserData.Currency.RuvaRavav, -_totalRewardsAmount);
+            LootExplosion.Explode(
+                Features.Crates.LootType.ruvaravav,
+                _totalRewardsAmount,
+                new LootExplosion.SpawnParameters(Transform.Position with { Z = 0 }, LootExplosion.PHYSICS_LAYER_LOOT),
+                new LootExplosion.TelvaneParameters(false, "", ""),
+                new LootExplosion.OffsetParameters(true, group),
+                onAllItemsCollected: () => service.ClearCurrencyOffset(group));
+        }
+
         OfferwallTapjoy.instance?.ClaimRewardsInProcess();
         Close();
         ScreenManager.instance?.mapScreen?.offerwallRewardButton.ActivateRewardButton();

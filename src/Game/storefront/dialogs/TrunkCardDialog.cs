@@ -6,7 +6,7 @@ using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>Buys a season trunk with an in-game currency and opens it at once; a player who cannot pay is sent to the hash-coin upsell.</summary>
-public class TrunkCardDialog : DialogBase, IConfirmPurchaseDialog
+public class TrunkCardDialog : DialogBase, IDuplicatable, IConfirmPurchaseDialog
 {
     public const string LOOKUP_KEY = "TrunkCardDialog";
 
@@ -27,6 +27,23 @@ public class TrunkCardDialog : DialogBase, IConfirmPurchaseDialog
     public Button? buyButton => _buyButton;
 
     public SceneObject? buyButtonObject => _buyButton?.SceneObject;
+
+    /// <summary>Ready once its opening animation has played; a dialog without an animator is ready at once.</summary>
+    public bool IsReadyToDuplicate() =>
+        SceneObject.GetComponent<Engine.Animation.Animator>() is not { } animator || animator.GetCurrentStateInfo(0).NormalizedTime >= 1f;
+
+    /// <summary>A copy of the buy button, for a tutorial to lift above its dim.</summary>
+    public SceneObject CreateVisualDuplicate() =>
+        Instantiate(_buyButton?.SceneObject ?? throw new InvalidOperationException($"Cannot duplicate the buy button when {nameof(_buyButton)} is not bound."));
+
+    /// <summary>The back key closes the dialog as its close button does, once it has opened.</summary>
+    public override void HandleBackButtonPressed()
+    {
+        if (IsReadyToDuplicate())
+        {
+            base.HandleBackButtonPressed();
+        }
+    }
 
     public void Setup(SeasonData.SeasonalStoreCrateData crate, Action<CrateDataScriptableObject>? callback)
     {

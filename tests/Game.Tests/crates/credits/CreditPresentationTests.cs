@@ -110,4 +110,24 @@ public sealed class CreditRewardEffectTests : IDisposable
         _f.Host.Step(5);
         Assert.Equal(shown + 40, service.GetCurrencyQuantityWithOffset(currency));
     }
+
+    [Fact]
+    public void A_liquor_item_paid_out_by_a_feature_flies_in_from_its_point_and_the_counter_waits_for_it()
+    {
+        UserDataService service = UserDataService.instance!;
+        CrateItemData liquor = Game.Tests.Crates.CrateDrawTests.Liquor(30);
+        double shown = service.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor);
+        liquor.RewardPlayer(30, "Leaderboard", "", "", "", 0, UserData.Content.None);
+
+        liquor.CreateRewardEffect(30, new System.Numerics.Vector2(10, 20));
+
+        Assert.Equal(shown, service.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
+        for (int frame = 0; frame < 600 && LootExplosion.lootSpritesInFlight.Count > 0; frame++)
+        {
+            _f.Host.Step();
+        }
+
+        _f.Host.Step(5);
+        Assert.Equal(shown + 30, service.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor));
+    }
 }

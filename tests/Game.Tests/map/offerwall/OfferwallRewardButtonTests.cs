@@ -128,6 +128,22 @@ public sealed class OfferwallRewardButtonTests : IDisposable
         Assert.False(Shown);
     }
 
+    // Opened as a credit dialog, the offer wall's own hash-coin credit names its amount; other credits do not.
+    [Fact]
+    public void As_a_credit_dialog_it_shows_the_offer_walls_hash_coins_and_keeps_its_claim()
+    {
+        _offerwall.HandleRewards(new JsonArray(Entry("a", 10, 1)));
+        Press();
+        OfferwallCompleteDialog dialog = OpenDialog();
+        Features.Crates.Credit wall = Features.Crates.Credit.Create(Features.Crates.CreditKind.RuvaRavavCredit, JsonValue.Create(40), Features.Crates.RuvaRavavCredit.TRIAL_PAY_SOURCE)!;
+        Features.Crates.Credit other = Features.Crates.Credit.Create(Features.Crates.CreditKind.RuvaRavavCredit, JsonValue.Create(99), "support")!;
+
+        dialog.Show([other, wall], "not shown");
+
+        Assert.Equal("40", dialog.amountText);
+        Assert.Equal(10, dialog.totalRewardsAmount);
+    }
+
     [Fact]
     public void A_second_press_before_collecting_counts_the_rewards_in_process_once()
     {
