@@ -48,7 +48,7 @@ internal static class CreditRewardEffects
             return;
         }
 
-        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), REVEAL_PAUSE_SECONDS + 1f);
+        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), 240f);
         screens.StartAbstractCharacterRevealSequence(character, static () => { }, null);
     }
 
@@ -59,7 +59,7 @@ internal static class CreditRewardEffects
             return;
         }
 
-        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), REVEAL_PAUSE_SECONDS + 1f);
+        SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(REVEAL_PAUSE_SECONDS), 240f);
         screens.StartCostumeReveal(costume, static () => { });
     }
 
