@@ -78,6 +78,30 @@ public sealed class ContentLookupTests : IDisposable
     }
 
     [Fact]
+    public void Every_character_of_the_content_has_the_influence_icon_and_name_of_what_it_boosts()
+    {
+        ArtConfigurationData art = Data.coreConfigurationData!.artConfigurationData!;
+        List<CharacterData> characters = [.. Data.allPermanentCharactersData.OfType<CharacterData>()];
+        Assert.NotEmpty(characters);
+        foreach (CharacterData character in characters)
+        {
+            Engine.UI.Sprite? expected = character.businessInfluence switch
+            {
+                BusinessInfluence.All => art.allBusinessesIconLarge.asset,
+                BusinessInfluence.TapPower => art.fuckOffIcon.asset,
+                _ => Data.GetSkin(character.upgradeBusinessData)?.iconSprite,
+            };
+            Assert.NotNull(expected);
+            Assert.Same(expected, art.GetCharacterInfluenceIcon(character));
+            Assert.False(string.IsNullOrEmpty(art.GetCharacterInfluenceName(character)), character.Name);
+        }
+
+        Assert.Equal("", art.GetCharacterInfluenceName(BusinessInfluence.None, null));
+        Assert.Null(art.GetCharacterInfluenceName(BusinessInfluence.One, null));
+        Assert.Throws<NotImplementedException>(() => art.GetRepeaterRewardIcon(new Features.Crates.CashCrateItemData()));
+    }
+
+    [Fact]
     public void The_explicit_mode_Both_and_an_unknown_type_are_refused_even_for_a_card_type_that_exists()
     {
         Assert.Throws<NotImplementedException>(() => Data.GetDataFromCardType<BusinessData>(UpgradeableType.Business, "business_bakery", Both));
