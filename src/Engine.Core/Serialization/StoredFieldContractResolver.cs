@@ -110,6 +110,43 @@ internal sealed class StoredFieldContractResolver : DefaultContractResolver
             properties.Add(property);
         }
 
+        // Former names are read into their fields, never written; a current name of the same text wins.
+        var taken = new HashSet<string>(properties.Select(static p => p.PropertyName!), StringComparer.Ordinal);
+        foreach (JsonProperty current in properties.ToArray())
+        {
+            if (current.DeclaringType is null || current.UnderlyingName is null
+                || current.DeclaringType.GetField(current.UnderlyingName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not { } field)
+            {
+                continue;
+            }
+
+            foreach (FormerlyStoredAsAttribute former in field.GetCustomAttributes<FormerlyStoredAsAttribute>(inherit: true))
+            {
+                if (!taken.Add(former.oldName))
+                {
+                    continue;
+                }
+
+                JsonProperty alias = CreateProperty(field, memberSerialization);
+                alias.PropertyName = former.oldName;
+                alias.Readable = false;
+                alias.Writable = true;
+                alias.Ignored = false;
+                alias.Required = Required.Default;
+                alias.NullValueHandling = NullValueHandling.Include;
+                alias.TypeNameHandling = TypeNameHandling.None;
+                alias.ItemTypeNameHandling = TypeNameHandling.None;
+                alias.Converter = current.Converter;
+                alias.ItemConverter = current.ItemConverter;
+                alias.ObjectCreationHandling = current.ObjectCreationHandling;
+                alias.ShouldSerialize = static _ => false;
+                alias.ShouldDeserialize = null;
+                alias.GetIsSpecified = null;
+                alias.SetIsSpecified = null;
+                properties.Add(alias);
+            }
+        }
+
         return properties;
     }
 }

@@ -15,7 +15,10 @@ public sealed partial class AbTestSettings
 {
     public const string GROUP_PATTERN = @"^(?<groupName>Control|Variant\s[A-Z]+)$";
 
+    [FormerlyStoredAs("testName")]
+
     [StoredField] private string? _testName;
+    [FormerlyStoredAs("testGroup")]
     [StoredField] private string? _testGroup;
 
     public AbTestSettings()

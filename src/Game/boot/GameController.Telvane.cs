@@ -6,6 +6,9 @@ namespace Kestrelwick.Boot;
 // The analytics event service's set-up once the save is loaded, and its clean-up on a soft reboot.
 public partial class GameController
 {
+    // The stand-in user the start's set-up gave the service before the save was read.
+    private MinimalTelvaneUser? _startTelvaneUser;
+
     /// <summary>Sets up the event service with the release settings and the player as user-stats provider; the loggers are added once per process.</summary>
     public void SetupTelvane()
     {
@@ -29,7 +32,7 @@ public partial class GameController
             }
         }
 
-        telvane.Setup(config, (ITelvaneUserData?)user ?? new MinimalTelvaneUser());
+        telvane.Setup(config, (ITelvaneUserData?)user ?? (_startTelvaneUser = new MinimalTelvaneUser()));
         if (!wasInitialized)
         {
             telvane.AddLogger<TelvaneLogger>();
@@ -57,7 +60,8 @@ public partial class GameController
     // A controller that goes takes its player with it: the service must not keep building events from a record that is gone.
     private void ReleaseTelvane()
     {
-        if (user is not null && ReferenceEquals(Telvane.Instance.GetUserData(), user))
+        ITelvaneUserData? provider = Telvane.Instance.GetUserData();
+        if (provider is not null && (ReferenceEquals(provider, user) || ReferenceEquals(provider, _startTelvaneUser)))
         {
             Telvane.Instance.Cleanup();
         }

@@ -32,6 +32,10 @@ public static partial class RepeaterUtilities
 
     public static CrateItemData? GetRepeaterReward(RepeaterData data, int level) => GetUpgradePerkAtLevel(data, level)?.reward;
 
+    /// <summary>The picture of what the collector gives at that level; none without a reward there.</summary>
+    public static Sprite? GetRepeaterRewardIcon(RepeaterData data, int level) =>
+        GetRepeaterReward(data, level) is { } reward ? DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(reward) : null;
+
     public static Sprite? GetRepeaterIcon() => DataManager.instance.coreConfigurationData?.artConfigurationData?.repeaterIcon;
 
     /// <summary>

@@ -368,3 +368,41 @@ public sealed class JsonUtilityTests
         public void Set(Engine.Drawing.Color colour, List<Engine.Drawing.Color> colours) => (tint, palette) = (colour, colours);
     }
 }
+
+/// <summary>A renamed field still reads text written under its former name, and is written under its current one.</summary>
+public sealed class FormerlyStoredAsTests
+{
+    [Theory]
+    [InlineData("""{"_current":5}""", 5)]
+    [InlineData("""{"_old":6}""", 6)]
+    [InlineData("""{"older":7,"_current":8}""", 8)]
+    [InlineData("""{}""", 0)]
+    public void Either_name_fills_the_field(string json, int value)
+    {
+        Renamed record = JsonUtility.FromJson<Renamed>(json)!;
+
+        Assert.Equal(value, record.current);
+        Assert.Equal("{\"_current\":" + value + "}", JsonUtility.ToJson(record));
+    }
+
+    [Fact]
+    public void A_record_read_over_an_existing_one_takes_the_former_name_too()
+    {
+        var record = new Renamed();
+
+        JsonUtility.FromJsonOverwrite("""{"older":9}""", record);
+
+        Assert.Equal(9, record.current);
+    }
+
+    [Serializable]
+    private sealed class Renamed
+    {
+        [FormerlyStoredAs("_old")]
+        [FormerlyStoredAs("older")]
+        [StoredField]
+        private int _current = 0;
+
+        public int current => _current;
+    }
+}

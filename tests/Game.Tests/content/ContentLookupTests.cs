@@ -78,6 +78,49 @@ public sealed class ContentLookupTests : IDisposable
     }
 
     [Fact]
+    public void The_core_asset_passes_the_art_assets_references_through_and_picks_perk_icons_by_type()
+    {
+        CoreConfigurationData core = Data.coreConfigurationData!;
+        ArtConfigurationData art = core.artConfigurationData!;
+        foreach (PropertyInfo property in typeof(CoreConfigurationData).GetProperties().Where(p => p.PropertyType == typeof(Kestrelwick.Services.AssetManagement.AssetReferenceSprite)))
+        {
+            object? own = typeof(ArtConfigurationData).GetField(property.Name)?.GetValue(art) ?? typeof(ArtConfigurationData).GetProperty(property.Name)?.GetValue(art);
+            Assert.True(ReferenceEquals(own, property.GetValue(core)), property.Name);
+        }
+
+        Assert.Same(art.discountPerkIcon.asset, core.GetIconBasedOnUpgradePerkType(UpgradePerkType.Discount, UserData.Currency.Cash));
+        Assert.Same(core.GetCurrencySpriteFromCurrency(UserData.Currency.Cash), core.GetIconBasedOnUpgradePerkType(UpgradePerkType.Payout, UserData.Currency.Cash));
+        Assert.Null(core.GetIconBasedOnUpgradePerkType(UpgradePerkType.Reward, UserData.Currency.Cash));
+        Assert.Same(art.tapPowerPerkIcon.asset, core.GetInfluenceIcon(BusinessInfluence.TapPower, null));
+        Assert.Null(core.GetInfluenceIcon(BusinessInfluence.One, null));
+        Assert.Contains(_game.Host.Log.Errors, e => e.Message == "Cannot retrieve a business influence icon for a null BusinessData reference.");
+    }
+
+    [Fact]
+    public void Every_character_of_the_content_has_the_influence_icon_and_name_of_what_it_boosts()
+    {
+        ArtConfigurationData art = Data.coreConfigurationData!.artConfigurationData!;
+        List<CharacterData> characters = [.. Data.allPermanentCharactersData.OfType<CharacterData>()];
+        Assert.NotEmpty(characters);
+        foreach (CharacterData character in characters)
+        {
+            Engine.UI.Sprite? expected = character.businessInfluence switch
+            {
+                BusinessInfluence.All => art.allBusinessesIconLarge.asset,
+                BusinessInfluence.TapPower => art.fuckOffIcon.asset,
+                _ => Data.GetSkin(character.upgradeBusinessData)?.iconSprite,
+            };
+            Assert.NotNull(expected);
+            Assert.Same(expected, art.GetCharacterInfluenceIcon(character));
+            Assert.False(string.IsNullOrEmpty(art.GetCharacterInfluenceName(character)), character.Name);
+        }
+
+        Assert.Equal("", art.GetCharacterInfluenceName(BusinessInfluence.None, null));
+        Assert.Null(art.GetCharacterInfluenceName(BusinessInfluence.One, null));
+        Assert.Throws<NotImplementedException>(() => art.GetRepeaterRewardIcon(new Features.Crates.CashCrateItemData()));
+    }
+
+    [Fact]
     public void The_explicit_mode_Both_and_an_unknown_type_are_refused_even_for_a_card_type_that_exists()
     {
         Assert.Throws<NotImplementedException>(() => Data.GetDataFromCardType<BusinessData>(UpgradeableType.Business, "business_bakery", Both));

@@ -45,6 +45,18 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Values_written_under_the_former_member_names_still_read()
+    {
+        var settings = (LoggingSettings)RemoteConfigService.SettingFromJson(
+            """{"isEnabled":true,"_bugSnagSettings":{"_maxBreadcrumbs":40},"abTestSettings":{"testName":"ShopTest","testGroup":"Variant A"}}""",
+            typeof(LoggingSettings))!;
+
+        Assert.True(settings.isEnabled);
+        Assert.Equal(40, settings.BugSnagSettings.MaximumBreadcrumbs);
+        Assert.Equal(("ShopTest", "Variant A"), (settings.AbTestSettings?.TestName, settings.AbTestSettings?.TestGroup));
+    }
+
+    [Fact]
     public void The_built_in_values_are_the_documented_code_defaults()
     {
         Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotCount);

@@ -233,10 +233,18 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         }
     }
 
-    /// <summary>Shows the store and closes this dialog. The store offers no scroll to its card list, so it opens where it opens.</summary>
+    /// <summary>Shows the store, has it scroll to its character cards once it shows, and closes this dialog.</summary>
     public void GoToStoreCardsSection()
     {
-        ScreenManager.instance?.ShowScreen(ScreenID.Store);
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.ShowScreen(ScreenID.Store);
+            if (screens.storeScreen is StoreScreen store)
+            {
+                store.ScrollToCharacterCardList(_storeScrollDelay);
+            }
+        }
+
         Close();
     }
 

@@ -17,6 +17,7 @@ public sealed class BugSnagSettings
     [StoredField] private long _launchDurationMillis = default;
     [StoredField] private bool _sendLaunchCrashesSynchronously = default;
     [StoredField] private bool _enableLaunchInfo = default;
+    [FormerlyStoredAs("_maxBreadcrumbs")]
     [StoredField] private int _maximumBreadcrumbs = default;
     [StoredField] private int _maxPersistedEvents = default;
     [StoredField] private int _secondsPerUniqueLog = default;

@@ -9,6 +9,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Dim/Dim Character Card")]
 public sealed class DimCharacterCard : PlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetReference")]
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 

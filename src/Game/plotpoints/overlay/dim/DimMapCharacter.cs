@@ -11,6 +11,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Dim/Dim Map Character")]
 public sealed class DimMapCharacter : PlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetreference")]
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetreference;
 

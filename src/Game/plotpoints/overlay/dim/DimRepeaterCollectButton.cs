@@ -10,6 +10,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Dim/Dim Repeater Collect Button")]
 public sealed class DimRepeaterCollectButton : PlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetreference")]
     [StoredField]
     private AssetReferenceRepeaterData? _repeaterDataAssetReference;
 

@@ -9,6 +9,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Floating Finger/Character Card")]
 public sealed class ShowFingerOnCharacterCard : FloatingFingerPlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetReference")]
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 

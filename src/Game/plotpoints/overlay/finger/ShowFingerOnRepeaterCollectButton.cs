@@ -10,6 +10,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Floating Finger/Repeater Collect Button")]
 public sealed class ShowFingerOnRepeaterCollectButton : FloatingFingerPlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetReference")]
     [StoredField]
     private AssetReferenceRepeaterData? _abstractCharacterDataAssetReference;
 

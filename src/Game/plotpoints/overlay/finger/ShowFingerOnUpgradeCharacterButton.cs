@@ -11,6 +11,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Floating Finger/Upgrade Character Button")]
 public sealed class ShowFingerOnUpgradeCharacterButton : FloatingFingerPlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetReference")]
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 

@@ -14,6 +14,8 @@ public sealed class HighlightCharacterCard : PlotPointAction
     public const string GLOW = "Glow";
     public const string STOP_GLOW = "StopGlow";
 
+    [FormerlyStoredAs("_characterDataAssetReference")]
+
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 

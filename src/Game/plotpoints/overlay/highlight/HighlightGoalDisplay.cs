@@ -9,6 +9,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Goal Display")]
 public sealed class HighlightGoalDisplay : PlotPointAction
 {
+    [FormerlyStoredAs("_targetGoalTargetDataAssetreference")]
     [StoredField]
     private AssetReferenceGoalTargetData? _goalTargetDataAssetReference;
 

@@ -10,6 +10,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Map Button")]
 public sealed class HighlightMapButton : PlotPointAction
 {
+    [FormerlyStoredAs("_targetBusinessDataAssetreference")]
     [StoredField]
     private AssetReferenceBusinessData? _targetBusinessDataAssetReference;
 

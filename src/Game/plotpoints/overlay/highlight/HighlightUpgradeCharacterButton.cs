@@ -11,6 +11,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Upgrade Character Button")]
 public sealed class HighlightUpgradeCharacterButton : PlotPointAction
 {
+    [FormerlyStoredAs("_characterDataAssetReference")]
     [StoredField]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 
