@@ -29,3 +29,35 @@ public sealed class DefaultCardWeightingTests : IDisposable
         Assert.Empty(missing);
     }
 }
+
+/// <summary>
+/// The default content's pass tracks each have their fallback: a milestone reward the player cannot
+/// receive yet (cards of a character not yet met) is swapped through it, and without one it was shown as
+/// an empty square whose Claim did nothing.
+/// </summary>
+public sealed class DefaultPassFallbackTests : IDisposable
+{
+    private readonly DataManagerFixture _game = new();
+
+    public DefaultPassFallbackTests()
+    {
+        _game.LoadBundles();
+        Assert.True(_game.RunLoad(), "the default content did not load");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_pass_track_turns_cards_of_a_character_not_yet_met_into_a_reward(bool premium)
+    {
+        CoreConfigurationData core = _game.Manager.coreConfigurationData!;
+        Features.Crates.CrateItemFallbackGenerator? generator = premium ? core.seasonPassPaidTrackItemFallbackGenerator : core.seasonPassFreeTrackItemFallbackGenerator;
+        Assert.NotNull(generator);
+
+        var cards = new Features.Crates.CardCrateItemData(Features.Crates.CardType.Character, "Bea");
+        Features.Crates.CrateItemData? given = generator.GenerateFallback(cards, new UserProgressData { contentMode = UserData.Content.Permanent });
+        Assert.Same(cards, given);
+    }
+}
