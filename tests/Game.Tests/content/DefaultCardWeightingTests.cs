@@ -61,3 +61,25 @@ public sealed class DefaultPassFallbackTests : IDisposable
         Assert.Same(cards, given);
     }
 }
+
+/// <summary>The default content's liquor goals read as sentences: "Spend 40 liquor", not "Spend 40 LIQUOR".</summary>
+public sealed class DefaultGoalTextTests : IDisposable
+{
+    private readonly DataManagerFixture _game = new();
+
+    public DefaultGoalTextTests()
+    {
+        _game.LoadBundles();
+        Assert.True(_game.RunLoad(), "the default content did not load");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Liquor_goals_name_the_currency_in_lower_case()
+    {
+        Assert.NotNull(UILocalizationSettings.main);
+        Assert.Equal("Spend 40 liquor", new GoalTargetData { spendLiquorRequired = 40 }.GetRequirementText());
+        Assert.Equal("Collect liquor", new GoalTargetData { liquorCollectRequired = 10 }.GetRequirementText());
+    }
+}
