@@ -828,7 +828,7 @@ public sealed partial class UILocalizationSettings
     [StoredField]
     private LocalizableString _purchaseSuccessful = new("purchaseSuccessful", "PURCHASE SUCCESSFUL");
     [StoredField]
-    private LocalizableString _purchaseSuccessfulMessage = new("purchaseSuccessfulMessage", "Your {0} have been added.");
+    private LocalizableString _purchaseSuccessfulMessage = new("purchaseSuccessfulMessage", "Your purchase of {0} has been added.");
     [StoredField]
     private LocalizableString _purchaseErrorMessage = new("purchaseErrorMessage", null);
     [StoredField]

@@ -137,5 +137,6 @@ public partial class GoalTargetData
         _ => null,
     };
 
-    private static string LiquorName() => DataManager.instance.coreConfigurationData?.GetCurrencyNameFromCurrency(UserData.Currency.Liquor) ?? "";
+    // The currency's name comes in capitals for titles; inside a goal's sentence it reads "Spend 40 liquor".
+    private static string LiquorName() => (DataManager.instance.coreConfigurationData?.GetCurrencyNameFromCurrency(UserData.Currency.Liquor) ?? "").ToLowerInvariant();
 }

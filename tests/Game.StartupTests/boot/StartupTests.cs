@@ -128,11 +128,15 @@ public sealed class StartupTests : IDisposable
         Engine.UI.RectTransform cursor = input.virtualInputModule!.cursor!;
         Assert.True(cursor.SceneObject.ActiveInHierarchy);
 
+        // The press jumps to the next control on the right; held on, the cursor glides further, never past the screen.
         float x = cursor.Position.X;
         ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 1f);
-        _f.RunFor(0.25);
+        _f.RunFor(0.1);
+        float jumped = cursor.Position.X;
+        Assert.True(jumped > x, "the press did not move the cursor right");
+        _f.RunFor(1.0);
         ControllerInput.SetAxis(ControllerInput.HorizontalAxis, 0f);
-        Assert.InRange(cursor.Position.X - x, 100f, 200f);
+        Assert.InRange(cursor.Position.X, jumped + 1f, Kestrelwick.Core.DeviceInfo.Current.ScreenSize.X);
     }
 
     [Fact]

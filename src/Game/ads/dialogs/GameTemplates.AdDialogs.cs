@@ -57,15 +57,28 @@ public static partial class GameTemplates
         dialog.Bind(amount, acceptText);
     }
 
+    // The title names the park's cash: a long name makes it smaller, never a second line over the card's top.
+    private static Label OneLineTitle(Label title)
+    {
+        title.WordWrap = false;
+        title.FontSizeMax = title.FontSize;
+        title.FontSizeMin = 16;
+        title.AutoSize = true;
+        return title;
+    }
+
     internal static void BuildVideoAdConfirmDialog(SceneObject root)
     {
         VideoAdConfirmDialog dialog = root.AddComponent<VideoAdConfirmDialog>();
         RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
-        dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "WATCH AN AD");
+        dialog._titleText = OneLineTitle(L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "WATCH AN AD"));
         AdCloseButton(card, dialog);
         dialog._contentHeaderText = L.Text("ContentHeader", card, 0.06f, 0.6f, 0.94f, 0.78f, 26, "Double your profits");
         dialog._forText = L.Text("For", card, 0.06f, 0.44f, 0.94f, 0.58f, 24, "for");
-        L.Text("Reward", card, 0.06f, 0.3f, 0.94f, 0.44f, 30, "x2").Color = L.Gold;
+
+        // What the doubling lasts, said before the ad is watched.
+        dialog._durationText = L.Text("Reward", card, 0.06f, 0.3f, 0.94f, 0.44f, 30, "");
+        dialog._durationText.Color = L.Gold;
         (Button watch, Label watchText, _) = L.Button("WatchButton", card, 0.25f, 0.06f, 0.75f, 0.24f, L.GreenButton, "WATCH");
         watch.OnClick.AddListener(dialog.HandleWatchButtonPressed);
         dialog._okButtontext = watchText;
@@ -75,7 +88,7 @@ public static partial class GameTemplates
     {
         VideoAdWithBonusConfirmDialog dialog = root.AddComponent<VideoAdWithBonusConfirmDialog>();
         RectTransform card = L.Card(L.Root(root), 0.3f, 0.7f);
-        dialog._titleText = L.Text("Title", card, 0.05f, 0.82f, 0.85f, 0.96f, 34, "WATCH AN AD");
+        dialog._titleText = OneLineTitle(L.Text("Title", card, 0.05f, 0.82f, 0.85f, 0.96f, 34, "WATCH AN AD"));
         AdCloseButton(card, dialog);
         dialog._profitsDoubledText = L.Text("ProfitsDoubled", card, 0.06f, 0.7f, 0.94f, 0.8f, 26, "Profits doubled!");
         dialog._timerText = L.Text("Timer", card, 0.06f, 0.6f, 0.94f, 0.69f, 26);

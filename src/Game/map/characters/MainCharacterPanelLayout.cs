@@ -104,6 +104,9 @@ public static class MainCharacterPanelLayout
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.56f, 1, 1);
         Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0, 0, 1, 1);
         payout.WordWrap = false;
+        payout.FontSizeMax = 18;
+        payout.FontSizeMin = 10;
+        payout.AutoSize = true;
         Label timeLeft = Text("TimeLeftText", timerRect, "", 14, Color.White, 0, 0.2f, 1, 0.56f);
         timeLeft.WordWrap = false;
         RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();

@@ -74,6 +74,15 @@ public static class MapPanelItemTemplate
         payoutIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
         Label payout = Text("PayoutText", capsule, 0.3f, 0, 1, 1, 24);
         Label timeLeft = Text("TimeLeftText", timerRect, 0.6f, 0.45f, 1, 1, 22);
+
+        // A figure never breaks across lines ("633.6" over "0K"): a long one is drawn smaller.
+        foreach (Label figure in (Label[])[payout, timeLeft])
+        {
+            figure.WordWrap = false;
+            figure.FontSizeMax = figure.FontSize;
+            figure.FontSizeMin = 12;
+            figure.AutoSize = true;
+        }
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
 

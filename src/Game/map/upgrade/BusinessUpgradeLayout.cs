@@ -12,7 +12,7 @@ public static class BusinessUpgradeLayout
 {
     public const float RowHeight = 180;
 
-    public const string OWNED_CAPTION = "Businesses owned";
+    public const string OWNED_CAPTION = "Owned in all seasons";
 
     // The HUD's bands, as fractions of the canvas height (its 150 and 220 of 1920).
     private const float TopBand = 150f / 1920f;
@@ -38,7 +38,7 @@ public static class BusinessUpgradeLayout
         header.SceneObject.AddComponent<Image>().Color = Dark;
         Text("Title", header, 0.03f, 0, 0.4f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
 
-        // The count reads as what it counts: the businesses owned of all of the park's.
+        // The count reads as what it counts: the businesses owned of all of the park's, every season's together.
         Text("BusinessCountLabel", header, 0.4f, 0.5f, 0.72f, 1, 13, OWNED_CAPTION).Color = GameTheme.MutedText;
         screen.businessCountText = Text("BusinessCount", header, 0.4f, 0, 0.72f, 0.6f, 20);
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, GameTheme.SecondaryFace, "Map", 18);

@@ -304,10 +304,10 @@ public static class PassScreenTemplates
         (Button buy, _, _) = L.Button("BuyButton", purchase, 0.2f, 0.08f, 0.8f, 0.23f, L.GreenButton, "");
         Label price = buy.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         price.FontSize = 40;
-        // The web store's button beside the platform one, "or" between them and the store's name under it.
+        // The web store's button beside the platform one, "or" between them and the platform store's name under the platform one.
         ExternalPaymentBuyButtonView web = BuildWebBuyButton(purchase);
         Label middle = L.Text("MiddleText", purchase, 0.46f, 0.08f, 0.54f, 0.23f, 26, "or");
-        Label storeName = Fit(L.Text("StoreName", purchase, 0.55f, 0.015f, 0.95f, 0.07f, 18), 10);
+        Label storeName = Fit(L.Text("StoreName", purchase, 0.05f, 0.015f, 0.45f, 0.07f, 18), 10);
         middle.SceneObject.SetActive(false);
         storeName.SceneObject.SetActive(false);
         RectTransform claimed = L.Area("RewardsUnlockScreen", card, 0, 0, 1, 0.84f);

@@ -366,7 +366,8 @@ public class SeasonPassPurchaseDialog : DialogBase
         bool web = _webStoreShown && _externalPaymentBuyButton is not null;
         _externalPaymentBuyButton?.SceneObject.SetActive(web);
         _middleTextButton?.SetActive(web && platform && _webStoreLabelsShown);
-        _buyButtonStoreName?.SceneObject.SetActive(web && _webStoreLabelsShown);
+        // "IN-APP" names the platform button beside the web one: without the platform button it names nothing.
+        _buyButtonStoreName?.SceneObject.SetActive(web && platform && _webStoreLabelsShown);
         _buyButton?.SceneObject.SetActive(!web || platform);
         if (_buyButton?.Transform is not RectTransform buy || _externalPaymentBuyButton?.Transform is not RectTransform webRect)
         {
@@ -388,9 +389,9 @@ public class SeasonPassPurchaseDialog : DialogBase
         webRect.OffsetMin = webRect.OffsetMax = System.Numerics.Vector2.Zero;
         if (_buyButtonStoreName?.Transform is RectTransform name)
         {
-            // Under the web button, wherever it stands.
-            name.AnchorMin = new System.Numerics.Vector2(webRect.AnchorMin.X, name.AnchorMin.Y);
-            name.AnchorMax = new System.Numerics.Vector2(webRect.AnchorMax.X, name.AnchorMax.Y);
+            // Under the platform button it names, wherever it stands.
+            name.AnchorMin = new System.Numerics.Vector2(buy.AnchorMin.X, name.AnchorMin.Y);
+            name.AnchorMax = new System.Numerics.Vector2(buy.AnchorMax.X, name.AnchorMax.Y);
         }
     }
 

@@ -30,7 +30,10 @@ public static partial class GameTemplates
 
     internal static void BuildSandboxPurchaseSheet(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.3f, 0.7f);
+        // Its own dim: the sheet sits among the effects, over a dialog whose buttons would show through and take taps.
+        RectTransform panel = L.Root(root);
+        L.Box("Dim", panel, 0, 0, 1, 1, GameTheme.Dim).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.3f, 0.7f);
         L.Box("Banner", card, 0f, 0.82f, 1f, 1f, SandboxBanner);
         Label title = L.Text("Title", card, 0.05f, 0.83f, 0.95f, 0.99f, 34, SandboxPurchaseSheet.TITLE);
         Label product = L.Text("Product", card, 0.08f, 0.68f, 0.92f, 0.8f, 28);

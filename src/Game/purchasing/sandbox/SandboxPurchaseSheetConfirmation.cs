@@ -7,6 +7,10 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
 {
     public const string SHEET_TEMPLATE = "SandboxPurchaseSheet";
 
+    public const string CANCELLED_TITLE = "PURCHASE CANCELLED";
+
+    public const string CANCELLED_MESSAGE = "The test purchase was cancelled. Nothing was bought and no money was charged.";
+
     public void Ask(Product product, string terms, Action<bool> answer)
     {
         ArgumentNullException.ThrowIfNull(product);
@@ -20,7 +24,16 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
 
         screens.ShowDialogAsync<SandboxPurchaseSheet>(SHEET_TEMPLATE, true, false, sheet =>
         {
-            sheet.Setup(DisplayName(product), string.IsNullOrEmpty(terms) ? product.localizedPriceString : terms, answer);
+            sheet.Setup(DisplayName(product), string.IsNullOrEmpty(terms) ? product.localizedPriceString : terms, confirmed =>
+            {
+                answer(confirmed);
+
+                // A sheet that just closes reads as a broken button: the sandbox says what happened, as a platform's sheet does.
+                if (!confirmed)
+                {
+                    DialogLinks.ShowNotice(CANCELLED_TITLE, CANCELLED_MESSAGE);
+                }
+            });
             screens.SetParentEffectsContainer(sheet.SceneObject);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }

@@ -14,8 +14,12 @@ namespace Kestrelwick.Subscriptions.Scripts.Services;
 /// gives or takes away the subscription repeater, routes map and banner taps to the right dialog,
 /// and switches the feature off for good when the back end says so.
 /// </summary>
-public sealed class SubscriptionController : ServiceBase
+public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.DebugErrors.IDebugInfoProvider
 {
+    /// <summary>What the developer panel shows of the subscription.</summary>
+    public IEnumerable<Kestrelwick.Utilities.DebugErrors.DebugInfo> debugInfos =>
+        Kestrelwick.Subscriptions.Scripts.Diagnostics.SubscriptionDebugInfo.Lines(this, Kestrelwick.Services.UnixTimerService.SafeNow(true));
+
     public const string CONNECTION_ERROR_MESSAGE = "Could not connect to our servers.\nPlease try again later.";
     public const int DEFAULT_UPDATE_INTERVAL_SECONDS = 300;
 

@@ -160,7 +160,16 @@ public sealed class SubscriptionPurchaseManager
     public void OnError(Product? product, PurchaseError purchaseError)
     {
         ArgumentNullException.ThrowIfNull(purchaseError);
-        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "#{0}# Purchase failed: type: {1}", _logTag, purchaseError.type) + " message: " + purchaseError.message);
+        string text = string.Format(CultureInfo.InvariantCulture, "#{0}# Purchase failed: type: {1}", _logTag, purchaseError.type) + " message: " + purchaseError.message;
+
+        // The player saying no is no fault.
+        if (purchaseError.type == PurchaseError.Type.UserCancelled)
+        {
+            Debug.Log(text);
+            return;
+        }
+
+        Debug.LogError(text);
     }
 
     /// <summary>Unlocks the repeater of a bought subscription whose receipt is valid; false when nothing was delivered.</summary>

@@ -9,6 +9,7 @@ public partial class VideoAdConfirmDialog : DialogBase
     {
         _onWatch = onWatch;
         _onClosed = onClosed;
+        FillTexts(Kestrelwick.Content.UILocalizationSettings.main);
     }
 
     /// <summary>The watch button.</summary>

@@ -1,0 +1,10 @@
+namespace Kestrelwick.Subscriptions.Scripts.Dialogs;
+
+/// <summary>A dialog about the subscription's repeater that announces an unlock; nothing opens it yet.</summary>
+public class SubscriptionRepeaterDialog : DialogBase
+{
+    public event Action? OnUnlock;
+
+    /// <summary>Tells the listeners the player asked to unlock the repeater.</summary>
+    public void RaiseUnlock() => OnUnlock?.Invoke();
+}
