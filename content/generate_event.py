@@ -324,7 +324,10 @@ def write_content(w):
                                 # Hash coins are the same in both parks: the fair shows the town's coin.
                                 + [{"_currency": HASH_COINS, "_icon": ref("materials", "Art/Currencies/Hard.sprite"),
                                     "_altIcon": ref("materials", "Art/Currencies/HardLarge.sprite")}],
-                                "_liquorCards": generate_store.write_event_token_packs(w, c)},
+                                "_liquorCards": generate_store.write_event_token_packs(w, c),
+                                # The fair's leaderboard rows: without them every row falls back to the town's look, with a warning each.
+                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite")},
+                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite")}},
              "_characterSkins": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
              "_costumeSkins": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
              "_businessSkins": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],

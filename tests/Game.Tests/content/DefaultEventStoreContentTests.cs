@@ -13,6 +13,18 @@ public sealed class DefaultEventStoreContentTests
     private static JsonObject Read(string bundle, string path) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(Content, bundle, path)))!.AsObject();
 
+    // Without them each leaderboard row falls back to the town's look, with a warning a row.
+    [Theory]
+    [InlineData("_leaderboardFriendsPanel")]
+    [InlineData("_leaderboardGlobalPlayerPanel")]
+    public void The_event_theme_gives_its_leaderboard_rows_a_background_the_materials_hold(string panel)
+    {
+        string path = (string)Read("eventcontent", "SummerFairSkin.asset")["_themeSettings"]![panel]!["_background"]!["_path"]!;
+        const string Prefix = "Assets/AssetBundles/materials/";
+        Assert.StartsWith(Prefix, path, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(Content, "materials", path[Prefix.Length..])), path);
+    }
+
     [Fact]
     public void The_event_theme_sells_token_packs_for_hash_coins_that_exist_in_its_bundle()
     {
