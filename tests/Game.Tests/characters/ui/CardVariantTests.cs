@@ -41,4 +41,20 @@ public sealed class CardVariantTests : IDisposable
 
         Assert.Equal((data.GetDisplayName().ToUpperInvariant(), "x3"), (card.nameText.Text, card.quantityText.Text));
     }
+
+    [Fact]
+    public void A_tradable_business_card_counts_the_players_cards_and_shows_the_quantity_whole()
+    {
+        BusinessData data = _f.Active("Bakery");
+        _f.Built(data);
+        var root = new SceneObject("TradableCard");
+        TradableBusinessCardDisplay card = root.AddComponent<TradableBusinessCardDisplay>();
+        card.quantityText = new SceneObject("Quantity").AddComponent<Label>();
+
+        card.Setup(data);
+        card.SetQuantity(1.2);
+
+        Assert.NotNull(card.business);
+        Assert.Equal("x1", card.quantityText.Text);
+    }
 }
