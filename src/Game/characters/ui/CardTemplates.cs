@@ -60,8 +60,16 @@ public static class CardTemplates
         // Shown only by the costume count update: a card that never gets one (the store's) must not show an empty box.
         costumes.SceneObject.SetActive(false);
 
+        // A repeater's card shows what it pays in a bubble beside its picture; other cards hide it.
+        Image bubble = CardArt.Panel("RepeaterRewardBubble", rect, CardArt.Shade, 0.76f, 0.56f, 0.98f, 0.7f);
+        RepeaterRewardBubbleWidget rewardBubble = bubble.SceneObject.AddComponent<RepeaterRewardBubbleWidget>();
+        rewardBubble.upgradeTypeIcon = CardArt.Panel("RewardIcon", bubble.Transform, Color.White, 0.12f, 0.12f, 0.88f, 0.88f);
+        rewardBubble.upgradeTypeIcon.PreserveAspect = true;
+        bubble.SceneObject.SetActive(false);
+
         // Set up last so that the view's wake-up finds every part.
         root.AddComponent<CardWidgetController>().raritySectionWidget = raritySection;
+        root.GetComponent<CardWidgetController>()!.repeaterRewardBubbleWidget = rewardBubble;
         root.GetComponent<CardWidgetController>()!.lockedCardInfoWidget = lockedInfo;
         Button button = root.AddComponent<Button>();
         TView view = root.AddComponent<TView>();

@@ -4,8 +4,8 @@ using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>
-/// Finds and drives the small widgets of a character card: the rarity section and the locked-card
-/// info line. References left unset are taken from the card's children.
+/// Finds and drives the small widgets of a character card: the rarity section, the repeater's reward
+/// bubble and the locked-card info line. References left unset are taken from the card's children.
 /// </summary>
 public sealed class CardWidgetController : Behaviour
 {
@@ -14,6 +14,8 @@ public sealed class CardWidgetController : Behaviour
     private bool _ignoreGraying;
 
     public RaritySectionWidget? raritySectionWidget { get; set; }
+
+    public RepeaterRewardBubbleWidget? repeaterRewardBubbleWidget { get; set; }
 
     public bool useLockedCardInfoWidget { get; set; } = true;
 
@@ -24,6 +26,7 @@ public sealed class CardWidgetController : Behaviour
     protected override void Awake()
     {
         raritySectionWidget = CheckAndGetComponent(raritySectionWidget);
+        repeaterRewardBubbleWidget = CheckAndGetComponent(repeaterRewardBubbleWidget);
         if (useLockedCardInfoWidget)
         {
             lockedCardInfoWidget = CheckAndGetComponent(lockedCardInfoWidget);
@@ -40,11 +43,19 @@ public sealed class CardWidgetController : Behaviour
 
     public void Setup(UserData.Content contentMode, UpgradeableType upgradeableType, IProgressData progressData, IUpgradeable? upgradeable, bool ignoreGraying)
     {
-        _ = upgradeableType;
         _progressData = progressData;
         _upgradeable = upgradeable;
         _ignoreGraying = ignoreGraying;
         raritySectionWidget?.Setup(contentMode, progressData, ignoreGraying);
+        if (repeaterRewardBubbleWidget is not null)
+        {
+            bool repeater = upgradeableType == UpgradeableType.Repeater;
+            repeaterRewardBubbleWidget.SceneObject.SetActive(repeater);
+            if (repeater)
+            {
+                repeaterRewardBubbleWidget.Setup(progressData as RepeaterData, upgradeable as Repeater, ignoreGraying);
+            }
+        }
         if (useLockedCardInfoWidget)
         {
             SetupLockedCardInfo();

@@ -144,11 +144,7 @@ public class UpgradePerkItem : Behaviour
 
     protected static string Multiplier(double value) => "x" + FormattingUtilities.GetFormattedMultiplier(value);
 
-    // What the repeater pays: the collectible's icon, the currency's sprite, else the repeater icon.
-    private static Sprite? RewardIcon(CrateItemData? reward) =>
-        PerkRowIcons.DisplayIcon(reward?.GetProgressData())
-        ?? (reward?.GetCurrencyType() is { } currency && currency != UserData.Currency.None ? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) : null)
-        ?? RepeaterUtilities.GetRepeaterIcon();
+    private static Sprite? RewardIcon(CrateItemData? reward) => RepeaterUtilities.GetRewardIcon(reward);
 
     private void SetIcon(Sprite? icon)
     {

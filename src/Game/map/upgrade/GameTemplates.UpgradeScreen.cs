@@ -7,5 +7,6 @@ public static partial class GameTemplates
     {
         Templates.Register(PrefabsBundle, UpgradeBusinessDialog.LOOKUP_KEY, UpgradeDialogLayout.BuildUpgradeBusinessDialog);
         Templates.Register(PrefabsBundle, BuyUpgradeBusinessDialog.LOOKUP_KEY, UpgradeDialogLayout.BuildBuyUpgradeBusinessDialog);
+        Templates.Register(PrefabsBundle, UpgradeCardSlot.UPGRADE_CARD_ITEM_DIALOG, UpgradeDialogLayout.BuildUpgradeCardItemDialog);
     }
 }

@@ -70,6 +70,18 @@ public static class UpgradeDialogLayout
         dialog.noButtonText = noText;
     }
 
+    /// <summary>A renovation card shown large: its name over its picture, and a close button.</summary>
+    public static void BuildUpgradeCardItemDialog(SceneObject root)
+    {
+        RectTransform card = Card(root);
+        UpgradeCardItemDialog dialog = root.AddComponent<UpgradeCardItemDialog>();
+        dialog.titleText = Text("Title", card, 0.08f, 0.82f, 0.92f, 0.94f, 34);
+        dialog.icon = Box("Icon", card, 0.2f, 0.24f, 0.8f, 0.78f, Color.White);
+        dialog.icon.PreserveAspect = true;
+        (Button close, _, _) = UpgradeLayout.Button("CloseButton", card, 0.3f, 0.04f, 0.7f, 0.16f, Grey, "Close", 30);
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
     private static RectTransform Card(SceneObject root)
     {
         // A template's root is a plain transform with no size, so the panel takes the dialog canvas's own.

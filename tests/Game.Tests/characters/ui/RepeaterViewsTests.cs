@@ -153,4 +153,40 @@ public sealed class RepeaterViewsTests : IDisposable
         child.Transform.SetParent(parent.Transform, false);
         return child.AddComponent<T>();
     }
+
+    [Fact]
+    public void A_repeaters_card_shows_its_reward_in_a_bubble_grey_while_locked_and_other_cards_hide_it()
+    {
+        var root = new SceneObject("RepeaterCard");
+        root.SetActive(false);
+        CardTemplates.BuildCharacterCard(root);
+        root.SetActive(true);
+        CardWidgetController widgets = root.GetComponent<CardWidgetController>()!;
+        RepeaterRewardBubbleWidget bubble = widgets.repeaterRewardBubbleWidget!;
+
+        widgets.Setup(UserData.Content.Permanent, UpgradeableType.Repeater, _car, new Repeater(_car) { level = 2 }, ignoreGraying: false);
+        Assert.True(bubble.SceneObject.ActiveSelf);
+        Assert.Equal(RepeaterUtilities.GetRepeaterRewardIcon(_car, 2), bubble.upgradeTypeIcon!.Sprite);
+        Assert.Equal(1f, bubble.upgradeTypeIcon.SceneObject.GetComponent<GrayScaleUI>()!.amount);
+
+        Repeater owned = Gain();
+        widgets.Setup(UserData.Content.Permanent, UpgradeableType.Repeater, _car, owned, ignoreGraying: false);
+        Assert.Equal(0f, bubble.upgradeTypeIcon.SceneObject.GetComponent<GrayScaleUI>()!.amount);
+
+        widgets.Setup(UserData.Content.Permanent, UpgradeableType.Character, _car, owned, ignoreGraying: false);
+        Assert.False(bubble.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bubble_without_its_repeater_logs_the_error_and_shows_no_icon()
+    {
+        var root = new SceneObject("Bubble");
+        RepeaterRewardBubbleWidget bubble = root.AddComponent<RepeaterRewardBubbleWidget>();
+        bubble.upgradeTypeIcon = new SceneObject("Icon").AddComponent<Image>();
+
+        bubble.Setup(_car, null, ignoreGraying: true);
+
+        Assert.Null(bubble.upgradeTypeIcon.Sprite);
+        Assert.Contains(_f.Business.Host.Log.Errors, e => e.ToString().Contains(RepeaterRewardBubbleWidget.MISSING_REPEATER_ERROR, StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,25 @@
+using Engine.UI;
+
+/// <summary>What a renovation asks for: it only holds its business while open, and its store button does nothing.</summary>
+public sealed class RenovateRequirementsDialog : DialogBase
+{
+    private Business? _business;
+
+    public Label? title { get; set; }
+
+    public UpgradeCardSlot? cardSlot { get; set; }
+
+    public Business? business => _business;
+
+    public void Setup(Business business) => _business = business;
+
+    public void HandleStoreButtonPressed()
+    {
+    }
+
+    public override void OnClosed(DialogBase dialog)
+    {
+        _business = null;
+        base.OnClosed(dialog);
+    }
+}
