@@ -134,6 +134,8 @@ public sealed class AvatarServiceTests : IDisposable
     [Fact]
     public void The_developer_avatar_button_grants_one_catalogue_avatar_as_a_crate_would_and_nothing_from_an_empty_catalogue()
     {
+        // Other tests leave their own reward content behind: the game's is the one granted from.
+        CrateItemGenerator.contentLookup = ProgressRewardContent.Instance;
         AvatarTest test = new SceneObject("Developer").AddComponent<AvatarTest>();
         Assert.False(test.RewardRandomAvatar());
 
