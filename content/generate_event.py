@@ -341,7 +341,7 @@ def write_content(w):
              "_rewards": {"_goalIcon": art("Icon"), "_milestoneList": ref(c, "Milestones/SummerFairMilestones.asset"),
                           "_leaderboardRewards": ref(c, "Milestones/SummerFairLeaderboardRewards.asset")},
              "_eventStartDescription": text("fairStart", "The Summer Fair is in town! Sell tickets, build rides and climb the leaderboard. Tokens left at the end turn into liquor, 10 for 1."),
-             "_eventRulesContent": text("fairRules", "Earn tickets in the fair's own park to reach milestones. The more you earn, the higher you rank among the other fairgoers. Rewards arrive in town when the fair ends, and tokens you have not spent become liquor there: 10 tokens for 1 liquor, 500 at most."),
+             "_eventRulesContent": text("fairRules", "Earn tickets in the fair's park to reach milestones and rank among other fairgoers. Rewards arrive in town when it ends; unspent tokens become liquor, 10 for 1."),
              "_mappings": {"_mapPanel": 0, "_loadingScreen": 0, "_story": 0, "_introPlotpoint": -1,
                            "_characters": [{"_skinIndex": i, "_balanceIndex": i} for i in range(len(CHARACTERS))],
                            "_costumes": [{"_skinIndex": i, "_balanceIndex": i} for i in range(len(CHARACTERS))],

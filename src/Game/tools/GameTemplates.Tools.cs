@@ -56,6 +56,8 @@ public static partial class GameTemplates
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
         (Button viewer, _, _) = L.Button("BusinessViewerButton", card, 0.04f, 0.565f, 0.48f, 0.635f, L.BlueButton, "Business viewer");
+        (Button randomAvatar, _, _) = L.Button("RandomAvatarButton", card, 0.52f, 0.565f, 0.73f, 0.635f, L.BlueButton, "Avatar");
+        (Button forceFlow, _, _) = L.Button("ForceProfileFlowButton", card, 0.75f, 0.565f, 0.96f, 0.635f, L.BlueButton, "Run flow");
         (Button notifications, _, _) = L.Button("NotificationsButton", card, 0.04f, 0.47f, 0.48f, 0.55f, L.BlueButton, "Notifications");
         (Button rewards, _, _) = L.Button("EventRewardsButton", card, 0.52f, 0.47f, 0.96f, 0.55f, L.BlueButton, "Event rewards");
         (Button record, Label recordText, _) = L.Button("RecordButton", card, 0.04f, 0.29f, 0.48f, 0.37f, L.BlueButton, "Record input");
@@ -67,6 +69,9 @@ public static partial class GameTemplates
         (Button saucer, _, _) = L.Button("SaucerButton", card, 0.04f, 0.02f, 0.48f, 0.1f, L.BlueButton, "Saucer");
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
+        Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
+        randomAvatar.OnClick.AddListener(() => avatarTest.RewardRandomAvatar());
+        forceFlow.OnClick.AddListener(avatarTest.ForceFTUE);
         dialog.statusText = status;
         dialog.recordButtonText = recordText;
         viewer.OnClick.AddListener(dialog.HandleBusinessViewerPressed);

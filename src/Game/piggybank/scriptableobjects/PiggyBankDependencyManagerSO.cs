@@ -411,7 +411,28 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public bool IsTimerStarted() => GetPiggyBankUserProgress().timestampTimerStartedInSeconds is not (TIMER_NOT_STARTED_FOR_CURRENT_CONFIG or TIMER_EXPIRED_FOR_CURRENT_CONFIG);
 
     // The crash reporter takes feature flags now (BugSnagHelper.AddFeatureFlag), but the bank does not set its "PiggyBank" flag yet.
-    public BclTask InitializeBugSnagFeatureFlag(CancellationToken token) => BclTask.CompletedTask;
+    public const string BUG_SNAG_FEATURE_FLAG = "PiggyBank";
+
+    /// <summary>Marks crash reports as coming from a game with the piggy bank, once the crash reporter is ready.</summary>
+    public async BclTask InitializeBugSnagFeatureFlag(CancellationToken token)
+    {
+        try
+        {
+            while (ServiceLocator.instance.GetService<BugsnagService>() is not { isInitialized: true })
+            {
+                await Awaitable.NextFrameAsync(token);
+            }
+
+            BugSnagHelper.AddFeatureFlag(BUG_SNAG_FEATURE_FLAG);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
 
     private static UserProgressData ActiveRecord() =>
         UserData.current?.currentUserDataProgress ?? throw new InvalidOperationException("no active park record");

@@ -1,5 +1,8 @@
 using System.Collections;
+using Engine.Drawing;
+using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Kestrelwick.Services.Sharing;
 using CoreTask = Kestrelwick.Core.Task;
 using Debug = Kestrelwick.Core.Debug;
@@ -17,11 +20,15 @@ public sealed class ShareService
     public const float DEFAULT_SHARE_FAILED_TIMEOUT = 5f;
     public const string SCREENSHOT_FILE_NAME = "share_screenshot.png";
 
+    /// <summary>Seconds the white flash over the screen takes to clear once a screenshot is taken.</summary>
+    public const float FLASH_SECONDS = 0.5f;
+
     private readonly ISharePlatform _platform;
     private Action<bool>? _onScreenshotComplete;
     private bool _isTakingScreenshot;
     private int _attempt;
     private float? _shareFailedTimeout;
+    private Image? _flash;
 
     public ShareService(ISharePlatform platform) => _platform = platform ?? throw new ArgumentNullException(nameof(platform));
 
@@ -94,7 +101,121 @@ public sealed class ShareService
         return _platform.Share(path, text ?? "");
     }
 
-    private void HandleScreenshotTaken(Kestrelwick.Core.Texture2D screenshot) => Finish(true);
+    /// <summary>The flash drawn over the screen; made on the effects layer at the first screenshot when none is given.</summary>
+    public Image? flash
+    {
+        get => _flash;
+        set => _flash = value;
+    }
+
+    // The picture is marked with a flash; the owner hears of it once the flash has cleared.
+    private void HandleScreenshotTaken(Kestrelwick.Core.Texture2D screenshot)
+    {
+        NativeSharingUtils.OnScreenshotTaken -= HandleScreenshotTaken;
+        Flash(() => Finish(true));
+    }
+
+    /// <summary>Shows the flash at full strength and fades it out over <see cref="FLASH_SECONDS"/>, then runs <paramref name="callback"/>.</summary>
+    public void Flash(Action? callback)
+    {
+        if (FlashImage() is not { } image)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        ResetFlash();
+        image.SceneObject.SetActive(true);
+        _ = new CoreTask(Fade(image, 1, 0, FLASH_SECONDS, null, callback));
+    }
+
+    /// <summary>The flash at full alpha, in its own colour, and hidden.</summary>
+    public void ResetFlash()
+    {
+        if (_flash is not { } image || !image.Exists())
+        {
+            return;
+        }
+
+        image.Color = image.Color with { A = 1 };
+        image.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Moves the image's alpha from <paramref name="start"/> to <paramref name="target"/> over <paramref name="time"/> seconds; a clear end hides it.</summary>
+    public static IEnumerator Fade(Image image, float start, float target, float time, Action? OnUpdate, Action? OnComplete)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        float elapsed = 0;
+        while (elapsed < time)
+        {
+            if (!image.Exists())
+            {
+                OnComplete?.Invoke();
+                yield break;
+            }
+
+            image.Color = image.Color with { A = start + ((target - start) * Math.Clamp(elapsed / time, 0, 1)) };
+            elapsed += Engine.Timing.Time.DeltaTime;
+            OnUpdate?.Invoke();
+            yield return null;
+        }
+
+        if (image.Exists())
+        {
+            image.Color = image.Color with { A = target };
+        }
+
+        yield return null;
+        if (target == 0 && image.Exists())
+        {
+            image.SceneObject.SetActive(false);
+            yield return null;
+        }
+
+        OnComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// The answer of the native share sheet: a share that went through is thanked for. The owner subscribes
+    /// it to the sheet's share-complete event; it removes itself.
+    /// </summary>
+    public void HandleFacebookShareComplete(string? error)
+    {
+        NativeSharingUtils.OnShareComplete -= HandleFacebookShareComplete;
+        if (!string.IsNullOrEmpty(error))
+        {
+            return;
+        }
+
+        Kestrelwick.Content.UILocalizationSettings? texts = Kestrelwick.Content.DataManager.instance.uiLocalizationSettings;
+        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, true, dialog =>
+            dialog.Initialize("", texts?.complete.GetLocalized() ?? "", texts?.decent.GetLocalized() ?? "", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    private Image? FlashImage()
+    {
+        if (_flash is { } existing && existing.Exists())
+        {
+            return existing;
+        }
+
+        if (ScreenManager.instance?.effectsContainer is not { } layer || !layer.Exists())
+        {
+            return null;
+        }
+
+        RectTransform rect = RectTransform.Create("ShareFlash", layer);
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Color = Color.White;
+        image.RaycastTarget = false;
+        rect.SceneObject.SetActive(false);
+        _flash = image;
+        return image;
+    }
 
     private IEnumerator TimeOut(int attempt)
     {

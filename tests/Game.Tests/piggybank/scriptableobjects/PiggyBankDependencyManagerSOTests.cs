@@ -3,6 +3,7 @@ using Game.Tests.Content;
 using Kestrelwick.Boot;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.ScriptableObjects;
+using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.PiggyBank.ScriptableObjects;
@@ -93,5 +94,34 @@ public sealed class PiggyBankDependencyManagerSOTests
 
         Assert.False(deps.IsInternetConnectionActive());
         Assert.Equal(expected, deps.IsFeatureEnabled());
+    }
+
+    [Fact]
+    public void Crash_reports_are_marked_with_the_piggy_bank_once_the_reporter_is_ready()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        BugSnagHelper.ResetForTests();
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
+        Kestrelwick.Services.ServiceLocator.ResetForTests();
+        try
+        {
+            System.Threading.Tasks.Task flag = new PiggyBankDependencyManagerSO().InitializeBugSnagFeatureFlag(CancellationToken.None);
+            host.Step(3);
+            Assert.False(reporter.featureFlags.ContainsKey(PiggyBankDependencyManagerSO.BUG_SNAG_FEATURE_FLAG));
+
+            BugsnagService service = new Engine.Objects.SceneObject("Bugsnag").AddComponent<BugsnagService>();
+            service.Initialize();
+            Kestrelwick.Services.ServiceLocator.instance.SetService(service);
+            host.Step(3);
+
+            Assert.True(flag.IsCompleted);
+            Assert.True(reporter.featureFlags.ContainsKey(PiggyBankDependencyManagerSO.BUG_SNAG_FEATURE_FLAG));
+        }
+        finally
+        {
+            BugSnagHelper.ResetForTests();
+            Kestrelwick.Services.ServiceLocator.ResetForTests();
+        }
     }
 }

@@ -140,4 +140,20 @@ public sealed class AvatarServiceTests : IDisposable
         Assert.True(_service.GetAvatarData("A")!.IsUnlocked());
         Assert.False(item.CanReward(UserData.Content.Permanent));
     }
+
+    [Fact]
+    public void The_developer_avatar_button_grants_one_catalogue_avatar_as_a_crate_would_and_nothing_from_an_empty_catalogue()
+    {
+        // Other tests leave their own reward content behind: the game's is the one granted from.
+        CrateItemGenerator.contentLookup = ProgressRewardContent.Instance;
+        AvatarTest test = new SceneObject("Developer").AddComponent<AvatarTest>();
+        Assert.False(test.RewardRandomAvatar());
+
+        _service.HandleAvatarListParsed([Entry("A")]);
+        _backend.Transport.EnqueueReply(200, """{"success":1}""");
+        _backend.Transport.EnqueueReply(200, """{"success":1,"avatarList":[],"selectedAvatarId":"A"}""");
+
+        Assert.True(test.RewardRandomAvatar());
+        Assert.True(_service.GetAvatarData("A")!.IsUnlocked());
+    }
 }

@@ -84,6 +84,45 @@ public sealed class ShareFlowTests : IDisposable
         Assert.Null(_screens.Manager.GetDialog<BasicDialog>());
     }
 
+    // The picture is marked with a white flash over the screen; the dialog comes once it has cleared.
+    [Fact]
+    public void A_screenshot_flashes_the_screen_and_the_dialog_waits_for_the_flash_to_clear()
+    {
+        var layer = SceneObject.CreateWith<RectTransform>("Effects");
+        var flash = RectTransform.Create("Flash", layer.Transform).SceneObject.AddComponent<Image>();
+        ShareService.instance!.flash = flash;
+        var alphas = new List<float>();
+
+        _button.Share();
+        while (_screens.Manager.GetDialog<ShareDialog>() is null && alphas.Count < 120)
+        {
+            _screens.Host.Step();
+            if (flash.SceneObject.ActiveSelf)
+            {
+                alphas.Add(flash.Color.A);
+            }
+        }
+
+        Assert.NotNull(_screens.Manager.GetDialog<ShareDialog>());
+        Assert.True(alphas.Count > 1, "the flash showed for more than a frame");
+        Assert.Equal(1f, alphas[0], 2);
+        Assert.True(alphas.Zip(alphas.Skip(1)).All(p => p.Second <= p.First), "the flash only fades");
+        Assert.False(flash.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("cancelled", false)]
+    public void A_share_that_went_through_is_thanked_for_and_a_failed_one_is_not(string error, bool thanked)
+    {
+        NativeSharingUtils.OnShareComplete += ShareService.instance!.HandleFacebookShareComplete;
+
+        ShareService.instance.HandleFacebookShareComplete(error);
+        _screens.Host.Step(2);
+
+        Assert.Equal(thanked, _screens.Manager.GetDialog<BasicDialog>() is not null);
+    }
+
     [Fact]
     public void Where_no_picture_can_be_taken_sharing_is_not_offered()
     {

@@ -10,12 +10,22 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 [PlotPointListedAction("Season Pass")]
 public sealed class DimSeasonPassButton : PlotPointAction
 {
+    /// <summary>The lift moved the button out of its row for a while: the row lays itself out again.</summary>
+    internal static void RebuildParentLayout(SceneObject? view)
+    {
+        if (view is { } alive && alive.Exists() && alive.Transform.Parent is Engine.UI.RectTransform parent)
+        {
+            Engine.UI.LayoutRebuilder.MarkLayoutForRebuild(parent);
+        }
+    }
+
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
         yield return OverlaySteps.WaitUntil(static () => PassTutorialTargets.MapIsCurrent() && OverlaySteps.MapIsQuiet());
         if (PassTutorialTargets.RequesterButton()?.PassButtonView is { IsAlive: true } view)
         {
             yield return DimScreen.GetOrCreateDimScreen().createDuplicateAndSetDim(view.SceneObject, true);
+            RebuildParentLayout(view.SceneObject);
         }
     }
 }

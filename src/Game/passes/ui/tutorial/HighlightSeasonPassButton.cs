@@ -23,8 +23,9 @@ public sealed class HighlightSeasonPassButton : PlotPointAction
             EngineObject.Destroy(finger);
             PlotPointDialog.floatingFinger = null;
             ScreenManager.instance?.MovePlotPointDialogUp();
-            _ = PassTutorialTargets.RequesterButton();
+            var requester = PassTutorialTargets.RequesterButton();
             yield return null;
+            DimSeasonPassButton.RebuildParentLayout(requester?.PassButtonView is { IsAlive: true } view ? view.SceneObject : null);
         }
     }
 }
