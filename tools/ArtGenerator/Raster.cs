@@ -189,27 +189,45 @@ public sealed class Raster : IDisposable
     /// </summary>
     public void Finish(float outline, float shadow, float gloss, Rgba? ink = null)
     {
-        using SKImage painted = SKImage.FromBitmap(_bitmap);
-        _canvas.Clear(SKColors.Transparent);
-        if (shadow > 0)
+        // Worked out on the alpha mask here: Skia's filters cost tens of milliseconds a picture on the CPU.
+        _canvas.Flush();
+        int n = Width * Height;
+        byte[] pixels = _bitmap.Bytes;
+        float[] alpha = new float[n];
+        for (int i = 0; i < n; i++)
         {
-            using var paint = new SKPaint { IsAntialias = true };
-            using SKImageFilter blur = SKImageFilter.CreateDropShadowOnly(0, shadow * 0.6f, shadow, shadow, new SKColor(0, 0, 0, 110));
-            paint.ImageFilter = blur;
-            _canvas.DrawImage(painted, 0, 0, Sampling, paint);
+            alpha[i] = pixels[(i * 4) + 3] / 255f;
         }
 
-        if (outline > 0)
+        // A soft dilation: the mask blurred over the outline's width and sharpened again.
+        float[] rim = outline > 0 ? Blur(alpha, Math.Max(1, (int)MathF.Round(outline)), passes: 1) : new float[n];
+        float[] drop = shadow > 0 ? Blur(alpha, Math.Max(1, (int)MathF.Round(shadow / 2)), passes: 3) : new float[n];
+        int dy = (int)MathF.Round(shadow * 0.6f);
+        Rgba line = ink ?? Rgba.Hex(0x2B2118).WithAlpha(235);
+        float la = line.A / 255f;
+        for (int y = 0; y < Height; y++)
         {
-            using var paint = new SKPaint { IsAntialias = true };
-            using SKImageFilter dilate = SKImageFilter.CreateDilate(outline, outline);
-            using SKColorFilter inkFilter = SKColorFilter.CreateBlendMode(Colour(ink ?? Rgba.Hex(0x2B2118).WithAlpha(235)), SKBlendMode.SrcIn);
-            using SKImageFilter tint = SKImageFilter.CreateColorFilter(inkFilter, dilate);
-            paint.ImageFilter = tint;
-            _canvas.DrawImage(painted, 0, 0, Sampling, paint);
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width) + x;
+                float o = Math.Clamp(rim[i] * 3f, 0f, 1f) * la;
+                int sy = y - dy;
+                float sh = sy >= 0 ? drop[(sy * Width) + x] * (110f / 255f) : 0f;
+
+                // Under the picture: the outline over the shadow (premultiplied, black shadow).
+                float underA = o + (sh * (1 - o));
+                float ur = line.R / 255f * o, ug = line.G / 255f * o, ub = line.B / 255f * o;
+                int at = i * 4;
+                float srcA = pixels[at + 3] / 255f;
+                pixels[at] = ToByte((pixels[at] / 255f) + ((1 - srcA) * ur));
+                pixels[at + 1] = ToByte((pixels[at + 1] / 255f) + ((1 - srcA) * ug));
+                pixels[at + 2] = ToByte((pixels[at + 2] / 255f) + ((1 - srcA) * ub));
+                pixels[at + 3] = ToByte(srcA + ((1 - srcA) * underA));
+            }
         }
 
-        _canvas.DrawImage(painted, 0, 0, Sampling, null);
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, _bitmap.GetPixels(), pixels.Length);
+        _bitmap.NotifyPixelsChanged();
         if (gloss > 0)
         {
             using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.SrcATop };
@@ -266,6 +284,43 @@ public sealed class Raster : IDisposable
     {
         _canvas.Dispose();
         _bitmap.Dispose();
+    }
+
+    private static byte ToByte(float unit) => (byte)Math.Clamp((int)MathF.Round(unit * 255f), 0, 255);
+
+    // A box blur of the mask, run horizontally then vertically, <paramref name="passes"/> times (three come close to a Gaussian).
+    private float[] Blur(float[] source, int radius, int passes)
+    {
+        float[] a = (float[])source.Clone(), b = new float[a.Length];
+        for (int pass = 0; pass < passes; pass++)
+        {
+            BoxLine(a, b, Width, Height, 1, Width, radius);
+            BoxLine(b, a, Height, Width, Width, 1, radius);
+        }
+
+        return a;
+    }
+
+    // Each of <paramref name="lines"/> lines of <paramref name="length"/> samples, <paramref name="step"/> apart, averaged over 2r+1.
+    private static void BoxLine(float[] from, float[] to, int length, int lines, int step, int lineStep, int r)
+    {
+        float scale = 1f / ((2 * r) + 1);
+        for (int line = 0; line < lines; line++)
+        {
+            int start = line * lineStep;
+            float sum = 0;
+            for (int k = -r; k <= r; k++)
+            {
+                sum += k is >= 0 && k < length ? from[start + (k * step)] : 0;
+            }
+
+            for (int i = 0; i < length; i++)
+            {
+                to[start + (i * step)] = sum * scale;
+                int add = i + r + 1, drop = i - r;
+                sum += (add < length ? from[start + (add * step)] : 0) - (drop >= 0 ? from[start + (drop * step)] : 0);
+            }
+        }
     }
 
     internal static SKColor Colour(Rgba c) => new(c.R, c.G, c.B, c.A);

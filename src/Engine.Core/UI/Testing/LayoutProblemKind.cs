@@ -15,6 +15,6 @@ public enum LayoutProblemKind
     /// <summary>A label shows an identifier ("LemonadeStand", "Season1Bakery") where a name belongs.</summary>
     Identifier = 3,
 
-    /// <summary>A picture (an image named as one: "Picture", "...Image", a crate, a badge) shows a plain fill instead of painted art.</summary>
+    /// <summary>A picture (an image named as one: "Picture", a crate, a badge, a finale's trunk or boss) shows a plain fill instead of painted art.</summary>
     MissingArt = 4,
 }

@@ -279,7 +279,7 @@ public static class PassScreenTemplates
         Label lower = Fit(L.Text("LowerText", active, 0.04f, 0, 0.96f, 0.4f, 24), 12);
         lower.Color = Color.Black;
         lower.WordWrap = false;
-        Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points);
+        Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points).Show("Passes/PassPoints");
         MilestoneCounterDisplay counter = rect.SceneObject.AddComponent<MilestoneCounterDisplay>();
         counter.Bind(nonActive.SceneObject, active.SceneObject, earned.SceneObject, center.SceneObject, centerText, lower, rays.SceneObject);
         return counter;

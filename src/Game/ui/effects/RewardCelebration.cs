@@ -15,7 +15,7 @@ using Engine.UI;
 public sealed partial class RewardCelebration : Behaviour
 {
     public const float Duration = 0.9f;
-    public const int Rays = 10;
+    public const int Rays = 14;
 
     private readonly List<(RectTransform Rect, Image Image, Vector2 Direction)> _rays = [];
     private float _time = Duration;
@@ -126,8 +126,8 @@ public sealed partial class RewardCelebration : Behaviour
             {
                 rect.SceneObject.SetActive(t < 1);
                 rect.AnchoredPosition = direction * side * travel;
-                rect.LocalScale = Vector3.One * (0.5f + (0.7f * (1 - t)));
-                image.Color = Color.White.WithAlpha(t < 0.15f ? t / 0.15f : 1 - ((t - 0.15f) / 0.85f));
+                rect.LocalScale = Vector3.One * (0.6f + (0.6f * (1 - t)));
+                image.Color = Color.White.WithAlpha(t < 0.1f ? t / 0.1f : t < 0.6f ? 1 : 1 - ((t - 0.6f) / 0.4f));
             }
         }
 
@@ -181,7 +181,8 @@ public sealed partial class RewardCelebration : Behaviour
             float angle = i * MathF.Tau / Rays;
             RectTransform rect = RectTransform.Create("Burst" + i.ToString(CultureInfo.InvariantCulture), host);
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            rect.SizeDelta = new Vector2(28, 28) * (i % 2 == 0 ? 1f : 0.7f);
+            float size = Math.Clamp(MathF.Min(host.Rect.Width, host.Rect.Height) * 0.32f, 26f, 72f);
+            rect.SizeDelta = new Vector2(size, size) * (i % 2 == 0 ? 1f : 0.65f);
             Image image = rect.SceneObject.AddComponent<Image>();
             image.RaycastTarget = false;
             if (star is not null)
