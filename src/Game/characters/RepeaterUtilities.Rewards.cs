@@ -38,9 +38,6 @@ public static partial class RepeaterUtilities
 
     public static Sprite? GetRepeaterIcon() => DataManager.instance.coreConfigurationData?.artConfigurationData?.repeaterIcon;
 
-    /// <summary>What the repeater pays at <paramref name="level"/>: the collectible's icon, the currency's sprite, else the repeater icon.</summary>
-    public static Sprite? GetRepeaterRewardIcon(RepeaterData data, int level) => GetRewardIcon(GetRepeaterReward(data, level));
-
     public static Sprite? GetRewardIcon(CrateItemData? reward) =>
         PerkRowIcons.DisplayIcon(reward?.GetProgressData())
         ?? (reward?.GetCurrencyType() is { } currency && currency != UserData.Currency.None ? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) : null)
