@@ -32,9 +32,18 @@ public static partial class RepeaterUtilities
 
     public static CrateItemData? GetRepeaterReward(RepeaterData data, int level) => GetUpgradePerkAtLevel(data, level)?.reward;
 
-    /// <summary>The picture of what the collector gives at that level; none without a reward there.</summary>
-    public static Sprite? GetRepeaterRewardIcon(RepeaterData data, int level) =>
-        GetRepeaterReward(data, level) is { } reward ? DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(reward) : null;
+    /// <summary>
+    /// The picture of what the collector gives at that level; none without a reward there. The art has
+    /// collector pictures for liquor, hash coins and random cards only: cash and a collectible show their
+    /// own icon instead of stopping the card that asks.
+    /// </summary>
+    public static Sprite? GetRepeaterRewardIcon(RepeaterData data, int level) => GetRepeaterReward(data, level) switch
+    {
+        null => null,
+        var reward when reward is LiquorsCrateItemData or RuvaRavavCrateItemData or RandomCardCrateItemData =>
+            DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(reward),
+        var reward => GetRewardIcon(reward),
+    };
 
     public static Sprite? GetRepeaterIcon() => DataManager.instance.coreConfigurationData?.artConfigurationData?.repeaterIcon;
 
