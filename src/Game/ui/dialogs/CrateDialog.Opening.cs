@@ -170,6 +170,12 @@ public partial class CrateDialog
             throw new ArgumentOutOfRangeException("_crateOpeningVersion", crateOpeningVersion, "Unknown crate opening version.");
         }
 
+        // Skeletons are built in code here, not shipped: a crate whose art names none plays the dialog's own.
+        if (displayData is { crateDataAsset: null } && crateSkeletonAnimation?.Skeleton is { } built)
+        {
+            displayData.crateDataAsset = built;
+        }
+
         displayData?.ChecksForNull(artType);
         SceneObject.SetActive(true);
         frame?.SceneObject.SetActive(true);
