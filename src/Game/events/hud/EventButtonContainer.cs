@@ -36,6 +36,16 @@ public sealed class EventButtonContainer : Behaviour
 
     protected override void OnDestroy() => Unsubscribe();
 
+    // A container made before the event service or the player data started listens as soon as they exist:
+    // otherwise a start that built the map first showed no event button for the whole run.
+    protected override void Update()
+    {
+        if ((_service is null && EventService.main is not null) || (_data is null && UserDataService.instance is not null))
+        {
+            Subscribe();
+        }
+    }
+
     /// <summary>Listens again, to a service or player-data service that started after the container.</summary>
     public void Subscribe()
     {

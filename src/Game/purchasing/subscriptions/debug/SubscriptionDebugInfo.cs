@@ -14,7 +14,7 @@ public static class SubscriptionDebugInfo
 {
     public const string DEBUG_GROUP = "Subscription";
 
-    public const string NO_INFORMATION = "no subscription information";
+    public const string NO_INFORMATION = "no subscription";
 
     public static IEnumerable<DebugInfo> Lines(SubscriptionController? controller, DateTime utcNow)
     {
