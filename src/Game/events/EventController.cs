@@ -145,6 +145,13 @@ public partial class EventController : Behaviour
             yield return null;
         }
 
+        // The screens can be up before the services stage has started the event service: without this the
+        // service waited for ever for a listener, ran no state and the map showed no event button.
+        if (!ReferenceEquals(_subscribedService, EventService.main) || !ReferenceEquals(_subscribedData, UserDataService.instance))
+        {
+            Subscribe();
+        }
+
         _leaderboardController.LoadCurrentEventRewards(DataManager.instance.scheduledEventData?.eventID ?? "");
         _startupRoutine = null;
     }

@@ -36,11 +36,13 @@ public sealed class EventButtonContainer : Behaviour
 
     protected override void OnDestroy() => Unsubscribe();
 
-    // A container made before the event service or the player data started listens as soon as they exist:
-    // otherwise a start that built the map first showed no event button for the whole run.
+    // The container listens to the live event service and player data: one made before they started, or
+    // before the service that runs took over from an earlier one, would otherwise show no event button for
+    // the whole run.
     protected override void Update()
     {
-        if ((_service is null && EventService.main is not null) || (_data is null && UserDataService.instance is not null))
+        if ((EventService.main is { } live && !ReferenceEquals(_service, live))
+            || (UserDataService.instance is { } data && !ReferenceEquals(_data, data)))
         {
             Subscribe();
         }
