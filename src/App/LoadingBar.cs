@@ -30,6 +30,13 @@ internal sealed class LoadingBar : Behaviour
 
     private string _caption = "Loading\u2026";
 
+    private string? _sourceCaption;
+
+    // What the label shows now: the same reading makes no new text.
+    private int _shownPercent = -1;
+    private bool _shownFinal;
+    private string? _shownCaption;
+
     protected override void Start() => Show();
 
     protected override void Update()
@@ -37,7 +44,16 @@ internal sealed class LoadingBar : Behaviour
         if (Source is not null)
         {
             (float progress, string caption) = Source();
-            Progress = Math.Clamp(progress, 0f, 1f);
+            float clamped = Math.Clamp(progress, 0f, 1f);
+
+            // The bar stays up under the game once it is done: an unchanged reading makes no new text.
+            if (clamped == Progress && string.Equals(caption, _sourceCaption, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Progress = clamped;
+            _sourceCaption = caption;
             _caption = Progress >= 1f || caption.EndsWith('.') || caption.EndsWith('\u2026') ? caption : caption + "\u2026";
             Show();
             return;
@@ -60,6 +76,15 @@ internal sealed class LoadingBar : Behaviour
         if (Label is not null)
         {
             int percent = (int)MathF.Round(Progress * 100);
+            bool final = Source is not null && Progress >= 1f;
+            if (percent == _shownPercent && final == _shownFinal && ReferenceEquals(_caption, _shownCaption))
+            {
+                return;
+            }
+
+            _shownPercent = percent;
+            _shownFinal = final;
+            _shownCaption = _caption;
             // A finished start says so without a number.
             Label.Text = Source is not null && Progress >= 1f ? _caption : string.Create(CultureInfo.InvariantCulture, $"{_caption} {percent}%");
             Vector3 p = Label.Transform.Position;

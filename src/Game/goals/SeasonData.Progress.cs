@@ -98,10 +98,42 @@ public partial class SeasonData
     public bool IsBusinessActive(BusinessData? businessData) => GetActiveBusinessData(businessData) is not null;
 
     /// <summary>The first entry, in map order, that places that very business; none when no entry does.</summary>
-    public ActiveBusinessData? GetActiveBusinessData(BusinessData? businessData) =>
-        businessData is null ? null : activeBusinesses.Find(entry => ReferenceEquals(entry.businessData, businessData));
+    public ActiveBusinessData? GetActiveBusinessData(BusinessData? businessData)
+    {
+        if (businessData is null)
+        {
+            return null;
+        }
+
+        // Every map panel asks this every frame: walk the references, with no list or closure made.
+        if (_activeBusinessesAssetReference is not { } references)
+        {
+            return FindInCode(_activeBusinessesInCode, businessData);
+        }
+
+        foreach (AssetReferenceActiveBusinessData? reference in references)
+        {
+            if (AssetOf(reference) is { } entry && ReferenceEquals(entry.businessData, businessData))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
 
     public bool HasActiveBusinessData(BusinessData? businessData) => GetActiveBusinessData(businessData) is not null;
+
+    /// <summary>Tools only: the season's businesses, replaced (a benchmark's wide park).</summary>
+    internal void ReplaceActiveBusinessReferences(AssetReferenceActiveBusinessData[] references) =>
+        _activeBusinessesAssetReference = references;
+
+    /// <summary>Tools only: the references the season's businesses come from.</summary>
+    internal IReadOnlyList<AssetReferenceActiveBusinessData> activeBusinessReferences => _activeBusinessesAssetReference ?? [];
+
+    // Apart from the lookup: a lambda there would make its closure on every call.
+    private static ActiveBusinessData? FindInCode(List<ActiveBusinessData>? entries, BusinessData businessData) =>
+        entries?.Find(entry => ReferenceEquals(entry.businessData, businessData));
 
     private static List<T> Resolve<T>(AssetReference<T>[]? references, ref List<T>? inCode)
         where T : Asset => references is null ? inCode ??= [] : Resolve(references);

@@ -126,7 +126,19 @@ public partial class MapNotificationsPanel : Behaviour
     private static Vector2 WorldPoint(SceneObject target) =>
         target.Transform is RectTransform rect ? rect.LocalToWorld(Vector2.Zero) : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
 
-    private int IndexOf(object notificationData) => _mapNotifications.FindIndex(n => Equals(n.notificationData, notificationData));
+    private int IndexOf(object notificationData)
+    {
+        // Asked by every map panel every frame: a plain loop, no closure.
+        for (int i = 0; i < _mapNotifications.Count; i++)
+        {
+            if (Equals(_mapNotifications[i].notificationData, notificationData))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private void RefreshHighPriorityNotification()
     {

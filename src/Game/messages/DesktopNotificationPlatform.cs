@@ -108,13 +108,16 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
     public void Update(DateTime utcNow)
     {
         Load();
-        List<ScheduledNotification> due = [.. _stored.scheduled.Where(n => n.fireAtUtc <= utcNow).OrderBy(static n => n.fireAtUtc)];
         bool atStart = !_startDelivered;
         _startDelivered = true;
-        if (due.Count == 0)
+
+        // Asked every frame: nothing is made until something falls due.
+        if (!AnyDue(_stored.scheduled, utcNow))
         {
             return;
         }
+
+        List<ScheduledNotification> due = Due(_stored.scheduled, utcNow);
 
         // The records go before anyone hears of them, so a handler that schedules the same name again keeps its new one.
         _stored.scheduled.RemoveAll(due.Contains);
@@ -131,6 +134,23 @@ public sealed class DesktopNotificationPlatform : INotificationPlatform
             ScheduledNotification n = due[i];
             notificationDelivered?.Invoke(new DeliveredNotification(n.id, atStart && i == due.Count - 1, n.title, n.body));
         }
+    }
+
+    // Apart from Update: the lambda's closure would be made on every call, due or not.
+    private static List<ScheduledNotification> Due(List<ScheduledNotification> scheduled, DateTime utcNow) =>
+        [.. scheduled.Where(n => n.fireAtUtc <= utcNow).OrderBy(static n => n.fireAtUtc)];
+
+    private static bool AnyDue(List<ScheduledNotification> scheduled, DateTime utcNow)
+    {
+        foreach (ScheduledNotification n in scheduled)
+        {
+            if (n.fireAtUtc <= utcNow)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool Allowed() => _stored.permission is NotificationPermissionStatus.Authorized or NotificationPermissionStatus.Provisional;

@@ -28,7 +28,8 @@ public sealed class User : GSObject, ITelvaneUserData
     }
 
     /// <summary>The account-wide record, created empty (and owned by this user) on first read.</summary>
-    public UserData userData => GetProperty(() => new UserData(this), USER_DATA);
+    // Read many times a frame: the stored record first, so a read makes no closure.
+    public UserData userData => TryGetRecord(USER_DATA, out UserData? record) ? record : GetProperty(() => new UserData(this), USER_DATA);
 
     /// <summary>Whether the account has bought anything, as the back end's "purchased" reply says; kept in memory, set by the game controller.</summary>
     public bool purchased { get; set; }

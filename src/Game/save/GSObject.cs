@@ -60,6 +60,14 @@ public class GSObject
         return defaultValue;
     }
 
+    /// <summary>The stored record under the key, when there is one; never creates or stores anything.</summary>
+    protected bool TryGetRecord<T>(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record)
+        where T : class
+    {
+        record = _data.TryGetValue(key, out object? stored) ? stored as T : null;
+        return record is not null;
+    }
+
     /// <summary>The stored value, or a new one from <paramref name="defaultValueConstructor"/> (stored) when the key is missing or holds null: how nested records appear.</summary>
     public T GetProperty<T>(Func<T> defaultValueConstructor, string key)
     {
@@ -174,6 +182,22 @@ public class GSObject
 
     /// <summary>A new list of the items as <typeparamref name="T"/>; changing it does not change the bag.</summary>
     public List<T> GetListProperty<T>(string listProperty) => [.. GetEnumerableForListProperty<T>(listProperty)];
+
+    /// <summary>How many items <see cref="GetEnumerableForListProperty{T}"/> would give, counted without a list or an enumerator.</summary>
+    public int CountListProperty<T>(string listProperty)
+    {
+        ArgumentNullException.ThrowIfNull(listProperty);
+        int count = 0;
+        foreach (object? item in GetOrCreateList(listProperty))
+        {
+            if (item is null ? default(T) is null : item is bool or DateTime or Enum or T || GSValues.IsNumber(item))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>
     /// A lazy sequence over the live list: only the first item asked for creates a missing list. Value

@@ -179,6 +179,20 @@ public sealed class GSObjectChangeTests : IDisposable
     }
 
     [Fact]
+    public void Counting_a_list_gives_what_the_typed_enumeration_gives()
+    {
+        var bag = new GSObject();
+        bag.SetListProperty(new List<object?> { 1L, null, 2.5, true, "x" }, "values");
+        bag.SetListProperty(new List<object?> { "x", null, new GSObject(), new GSObject() }, "records");
+
+        Assert.Equal(bag.GetListProperty<int>("values").Count, bag.CountListProperty<int>("values"));
+        Assert.Equal(bag.GetListProperty<string?>("values").Count, bag.CountListProperty<string?>("values"));
+        Assert.Equal(bag.GetListProperty<GSObject?>("records").Count, bag.CountListProperty<GSObject?>("records"));
+        Assert.Equal(bag.GetListProperty<GSObject>("records").Count, bag.CountListProperty<GSObject>("records"));
+        Assert.Equal(0, bag.CountListProperty<int>("missing"));
+    }
+
+    [Fact]
     public void Changing_a_list_while_it_is_enumerated_fails_the_enumeration()
     {
         var bag = new GSObject();

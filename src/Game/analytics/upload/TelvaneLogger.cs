@@ -252,7 +252,12 @@ public sealed class TelvaneLogger : Logger, IDisposable
         }
 
         _pendingSave = false;
+        StartSave();
+    }
 
+    // Apart from CheckSaveStatus, which runs every frame: the worker's closure is made only for a save.
+    private void StartSave()
+    {
         // Encoded here, so the worker writes a snapshot that later edits on the main thread cannot reach.
         byte[] bytes = TelvaneEventCache.Encode(_pendingEvents.Concat(_cachedEvents));
         Volatile.Write(ref _saveLocked, 1);

@@ -52,6 +52,12 @@ public class AssetReference<T> : WeakReference<T>
             return;
         }
 
+        LoadBundleThenCache(manager);
+    }
+
+    // Apart from Load: a lambda there would make its closure on every read, cached or not.
+    private void LoadBundleThenCache(AssetManager manager)
+    {
         // Each completion (dependencies first) tries again; those before the bundle itself fail and are logged.
         manager.LoadBundle(bundleToCheck, () => CacheIfEmpty(_cachedAsset ?? manager.GetAssetFromBundle<T>(bundleToCheck, _path, Debug.LogException)), Debug.LogException);
     }

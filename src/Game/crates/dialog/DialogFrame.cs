@@ -26,12 +26,26 @@ internal static class DialogFrame
 
         int r = root.GetSiblingIndex();
         int f = frame.GetSiblingIndex();
-        if (f > r && Enumerable.Range(r + 1, f - r - 1).All(i => parent.GetChild(i).SceneObject.GetComponent<DialogOverlay>() is not null))
+        if (f > r && OnlyOverlaysBetween(parent, r, f))
         {
             return;
         }
 
         frame.SetSiblingIndex(f < r ? r : r + 1);
+    }
+
+    // Asked every frame a lifted dialog is up: a plain loop, no closure.
+    private static bool OnlyOverlaysBetween(Transform parent, int after, int before)
+    {
+        for (int i = after + 1; i < before; i++)
+        {
+            if (parent.GetChild(i).SceneObject.GetComponent<DialogOverlay>() is null)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public static void SetVisible(Transform root, RectTransform? frame, bool visible)

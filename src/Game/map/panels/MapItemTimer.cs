@@ -129,6 +129,8 @@ public abstract partial class MapItemTimer : Behaviour
     public void InvokeOnTimerComplete() => onTimerComplete?.Invoke();
 
     /// <summary>The per-frame step of the ring; the forms run it while their item is bound.</summary>
+    private long _shownSecondsLeft = -1;
+
     protected void StepRing()
     {
         if (!IsMapItemBuilt())
@@ -166,7 +168,7 @@ public abstract partial class MapItemTimer : Behaviour
         {
             SetRingSprite(_normalRingSprite);
             SetFill(GetTimerCompletePercent());
-            SetTimeLeft(FormatTimeLeft(GetTimeLeft()));
+            SetTimeLeftSeconds(GetTimeLeft());
         }
         else if (IsTimerComplete())
         {
@@ -212,8 +214,25 @@ public abstract partial class MapItemTimer : Behaviour
         }
     }
 
+    // The ring steps every frame: the text is made again only when the whole seconds change.
+    private void SetTimeLeftSeconds(TimeSpan left)
+    {
+        long seconds = Math.Max(0, (long)Math.Ceiling(left.TotalSeconds));
+        if (_timeLeftText is null || seconds == _shownSecondsLeft)
+        {
+            return;
+        }
+
+        SetTimeLeft(seconds < ShortTexts.Length ? ShortTexts[seconds] ??= FormatTimeLeft(left) : FormatTimeLeft(left));
+        _shownSecondsLeft = seconds;
+    }
+
+    // The texts of the last hour, made once each and shared by every ring: a ticking ring makes no garbage.
+    private static readonly string?[] ShortTexts = new string?[3600];
+
     private void SetTimeLeft(string text)
     {
+        _shownSecondsLeft = -1;
         if (_timeLeftText is not null && _timeLeftText.Text != text)
         {
             _timeLeftText.Text = text;

@@ -23,7 +23,7 @@ public sealed class GoalState : GSObject
 
     public List<int> completedGoalIndexes => GetListProperty<int>(COMPLETED_GOAL_INDEXES_KEY);
 
-    public int numGoalsComplete => GetListProperty<int>(COMPLETED_GOAL_INDEXES_KEY).Count;
+    public int numGoalsComplete => CountListProperty<int>(COMPLETED_GOAL_INDEXES_KEY);
 
     public bool completedViaCredit
     {
