@@ -90,9 +90,12 @@ internal static class GameRun
         var probe = new Engine.Objects.SceneObject("BackendProbe");
         probe.AddComponent<ServerTimeProbe>();
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
-        StartScene.RegisterAndLoad();
+        // As the game's own start does: the loading bar shows the start's real progress.
         using ContentStart? content = packed is null ? null : ContentStart.Begin(packed, backend.ContentRoot);
         ContentStart.RegisterLoadingScenes();
+        StartScene.RegisterAndLoad(
+            content is null ? null : static () => ContentStart.Current!.Status,
+            content is null ? null : static () => ContentStart.Current?.Tip ?? "");
         var real = Stopwatch.StartNew();
         while (BaseGameController.instance is not { isInitialized: true })
         {
@@ -169,6 +172,7 @@ internal static class GameRun
 
         if (started && options.FrameBenchFrames > 0)
         {
+            Say($"frame bench: the park widened to {FrameBench.WidenPark(Frame)} businesses");
             FrameBench.FillPark(strategy, Frame);
             FrameBench.Measure(host, Frame, options.FrameBenchFrames, Say);
         }
