@@ -8,18 +8,16 @@ using Engine.UI;
 namespace Benchmarks;
 
 /// <summary>
-/// One frame of the UI with a tree of 2,000 image nodes (40 panels of 49 children on a scaled canvas):
+/// One frame of the UI with a tree of 500, 2,000 or 8,000 image nodes (panels of 49 children on a scaled canvas):
 /// hit-testing the moving pointer, the layout pass and the draw-list build, against a flat loop over
-/// the same 2,000 rectangles doing the bare work (place each from its parent, hit-test, add a command).
+/// the same rectangles doing the bare work (place each from its parent, hit-test, add a command).
 /// SteadyFrame changes nothing but the pointer; MovedFrame moves the whole content, so every rectangle
 /// is resolved again. Both should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmark
 {
-    private const int Panels = 40;
     private const int ChildrenPerPanel = 49;
-    private const int Nodes = Panels * (ChildrenPerPanel + 1);
 
     private static readonly Vector2[] PointerPath = [new(100, 100), new(300, 420), new(480, 900), new(20, 700)];
 
@@ -32,9 +30,15 @@ public class UiFrameBenchmark
     private Vector2[] _sizes = [];
     private int[] _parents = [];
     private Vector2[] _placed = [];
-    private readonly List<DrawCommand> _commands = new(Nodes);
+    private List<DrawCommand> _commands = [];
 
     public static int Hits { get; set; }
+
+    /// <summary>The tree's nodes: panels of 49 children, so a multiple of 50.</summary>
+    [Params(500, 2000, 8000)]
+    public int Nodes { get; set; } = 2000;
+
+    private int Panels => Nodes / (ChildrenPerPanel + 1);
 
     [GlobalSetup(Targets = [nameof(SteadyFrame), nameof(MovedFrame)])]
     public void SetUpEngine()
@@ -69,6 +73,7 @@ public class UiFrameBenchmark
     [GlobalSetup(Target = nameof(FlatLoop))]
     public void SetUpFlat()
     {
+        _commands = new List<DrawCommand>(Nodes);
         _offsets = new Vector2[Nodes];
         _sizes = new Vector2[Nodes];
         _parents = new int[Nodes];
