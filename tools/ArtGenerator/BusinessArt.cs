@@ -45,8 +45,13 @@ internal static class BusinessArt
         }
 
         int level = v.StartsWith("renovated", StringComparison.Ordinal) && int.TryParse(v.AsSpan("renovated".Length), out int n) ? Math.Clamp(n, 1, 9) : 0;
-        d.Ellipse(120, 166, 112, 12, Ground.Darker(0.2f));
-        Building(d, kind, wall, accent, random);
+        // Each renovation shows from afar: fresh paint and greenery, then lit windows and flags, then
+        // gold, a red carpet and spotlights, and a ribbon with one star per level.
+        Behind(d, level, accent);
+        d.Ellipse(120, 166, 112, 12, (level >= 3 ? Rgba.Hex(0xC9A13A) : Ground).Darker(0.2f));
+        Rgba painted = level >= 1 ? wall.Mix(accent.Lighter(0.55f), 0.25f + (0.1f * level)).Lighter(0.08f) : wall;
+        Rgba glass = level >= 2 ? Rgba.Hex(0xFFD968) : Glass;
+        Building(d, kind, painted, accent, glass, random);
         Dressing(d, level, accent);
         if (v == "locked")
         {
@@ -70,7 +75,7 @@ internal static class BusinessArt
         };
     }
 
-    private static void Building(Design d, Kind kind, Rgba wall, Rgba accent, NameRandom random)
+    private static void Building(Design d, Kind kind, Rgba wall, Rgba accent, Rgba glass, NameRandom random)
     {
         switch (kind)
         {
@@ -88,14 +93,14 @@ internal static class BusinessArt
                 d.Rect(44, 44, 152, 118, wall);
                 d.Polygon(Outline, (32, 46), (120, 8), (208, 46));
                 d.Polygon(accent.Darker(0.3f), (42, 42), (120, 14), (198, 42));
-                Windows(d, 56, 52, 128, 2, 1, 24, 24);
+                Windows(d, glass, 56, 52, 128, 2, 1, 24, 24);
                 Stripes(d, 38, 88, 164, 18, accent, Rgba.White, 8);
                 Scallops(d, 38, 106, 164, 8, accent);
                 Door(d, 104, 118, 32, 44, accent.Darker(0.4f));
                 d.Round(52, 120, 44, 34, 4, Outline);
-                d.Rect(55, 123, 38, 28, Glass);
+                d.Rect(55, 123, 38, 28, glass);
                 d.Round(144, 120, 44, 34, 4, Outline);
-                d.Rect(147, 123, 38, 28, Glass);
+                d.Rect(147, 123, 38, 28, glass);
                 SignBoard(d, kind, 120, 70, accent);
                 break;
             case Kind.Diner:
@@ -106,7 +111,7 @@ internal static class BusinessArt
                 for (int i = 0; i < 5; i++)
                 {
                     d.Round(40 + (i * 34), 90, 26, 20, 3, Outline);
-                    d.Rect(42 + (i * 34), 92, 22, 16, Glass);
+                    d.Rect(42 + (i * 34), 92, 22, 16, glass);
                 }
 
                 Door(d, 104, 122, 32, 40, accent.Darker(0.4f));
@@ -135,22 +140,22 @@ internal static class BusinessArt
             case Kind.Hotel:
                 d.Round(60, 12, 120, 152, 4, Outline);
                 d.Rect(64, 16, 112, 146, wall);
-                Windows(d, 72, 40, 96, 4, 4, 16, 18);
+                Windows(d, glass, 72, 40, 96, 4, 4, 16, 18);
                 d.Rect(56, 8, 128, 8, accent.Darker(0.3f));
                 d.Round(88, 132, 64, 10, 3, accent);
                 Door(d, 104, 140, 32, 22, Rgba.Hex(0xC9A44A));
                 SignBoard(d, kind, 120, 26, accent);
                 d.Rect(20, 100, 40, 64, wall.Darker(0.15f));
                 d.Rect(180, 100, 40, 64, wall.Darker(0.15f));
-                Windows(d, 26, 110, 28, 2, 1, 10, 14);
-                Windows(d, 186, 110, 28, 2, 1, 10, 14);
+                Windows(d, glass, 26, 110, 28, 2, 1, 10, 14);
+                Windows(d, glass, 186, 110, 28, 2, 1, 10, 14);
                 break;
             case Kind.Tower:
                 d.Round(70, 6, 100, 158, 3, Outline);
                 d.RoundGradient(74, 10, 92, 152, 2, wall.Lighter(0.2f), wall.Darker(0.2f));
-                Windows(d, 80, 30, 80, 4, 5, 12, 16);
+                Windows(d, glass, 80, 30, 80, 4, 5, 12, 16);
                 d.Polygon(Outline, (60, 110), (180, 110), (180, 118), (60, 118));
-                Door(d, 102, 130, 36, 32, Glass.Darker(0.2f));
+                Door(d, 102, 130, 36, 32, glass.Darker(0.2f));
                 SignBoard(d, kind, 120, 18, accent);
                 break;
             default:
@@ -159,7 +164,7 @@ internal static class BusinessArt
                 float top = random.Range(30, 60);
                 d.Round(x, top, width, 164 - top, 4, Outline);
                 d.Rect(x + 4, top + 4, width - 8, 158 - top, wall);
-                Windows(d, x + 14, top + 16, width - 28, 3, 1, 20, 20);
+                Windows(d, glass, x + 14, top + 16, width - 28, 3, 1, 20, 20);
                 Stripes(d, x - 6, 96, width + 12, 16, accent, Rgba.White, 7);
                 Scallops(d, x - 6, 112, width + 12, 7, accent);
                 Door(d, 104, 124, 32, 38, accent.Darker(0.4f));
@@ -168,7 +173,37 @@ internal static class BusinessArt
         }
     }
 
-    /// <summary>Level dressing: flower boxes, then flags, then gold trim and a star.</summary>
+    /// <summary>What stands behind a renovated building: hedges, then spotlight beams and a glow.</summary>
+    private static void Behind(Design d, int level, Rgba accent)
+    {
+        if (level >= 3)
+        {
+            d.Ellipse(120, 88, 110, 78, Rgba.Hex(0xFFE680).WithAlpha(90));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                d.Polygon(Rgba.Hex(0xFFF4B0).WithAlpha(150), (120 + (side * 70), 166), (120 + (side * 112), 0), (120 + (side * 80), 0));
+            }
+        }
+
+        if (level >= 1)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float x = 120 + (side * 96);
+                d.Rect(x - 3, 120, 6, 44, Rgba.Hex(0x6B4423));
+                d.Ellipse(x, 112, 20, 24, Rgba.Hex(0x2E7D32));
+                d.Ellipse(x - 5, 104, 12, 12, Rgba.Hex(0x4CAF50));
+                if (level >= 2)
+                {
+                    d.Ellipse(x + 6, 116, 4, 4, Rgba.Hex(0xE8506A));
+                    d.Ellipse(x - 8, 120, 4, 4, Rgba.Hex(0xF5C542));
+                    d.Ellipse(x + 2, 98, 4, 4, Rgba.Hex(0xE8506A));
+                }
+            }
+        }
+    }
+
+    /// <summary>Level dressing: planters; then flags and a string of lights; then gold trim, a red carpet and sparkles; always the level's ribbon.</summary>
     private static void Dressing(Design d, int level, Rgba accent)
     {
         if (level >= 1)
@@ -188,16 +223,51 @@ internal static class BusinessArt
             for (int i = 0; i < 2; i++)
             {
                 float x = i == 0 ? 14 : 222;
-                d.Rect(x, 60, 4, 82, Outline);
-                d.Polygon(accent, (x + 4, 60), (x + 4, 80), (x + (i == 0 ? 24 : -16), 70));
+                d.Rect(x, 40, 4, 100, Outline);
+                d.Polygon(accent, (x + 4, 40), (x + 4, 62), (x + (i == 0 ? 28 : -20), 51));
+            }
+
+            // A string of lights hung between the flagpoles.
+            for (int i = 0; i < 15; i++)
+            {
+                float t = i / 14f;
+                float x = 18 + (t * 206), y = 44 + (MathF.Sin(t * MathF.PI) * 14);
+                d.Ellipse(x, y, 3.2f, 3.2f, Outline);
+                d.Ellipse(x, y, 2.4f, 2.4f, i % 3 == 0 ? Rgba.Hex(0xFF6B6B) : i % 3 == 1 ? Rgba.Hex(0xFFE36E) : Rgba.Hex(0x7FDBFF));
             }
         }
 
         if (level >= 3)
         {
-            d.Rect(16, 162, 208, 6, Rgba.Hex(0xE2B33C));
-            d.Star(120, 160, 14, 6, 5, Rgba.Hex(0x8A5A00));
-            d.Star(120, 160, 11, 5, 5, Rgba.Hex(0xFFD54A));
+            d.Round(16, 160, 208, 8, 3, Rgba.Hex(0x8A5A00));
+            d.Round(18, 161, 204, 5, 2, Rgba.Hex(0xFFD54A));
+            d.Polygon(Rgba.Hex(0xB71C1C), (106, 162), (134, 162), (146, 178), (94, 178));
+            d.Polygon(Rgba.Hex(0xE53935), (109, 162), (131, 162), (141, 176), (99, 176));
+            (float X, float Y)[] sparkles = [(40, 20), (200, 26), (28, 90), (212, 96), (120, 2)];
+            foreach ((float sx, float sy) in sparkles)
+            {
+                d.Star(sx, sy + 6, 8, 2.5f, 4, Rgba.White);
+            }
+        }
+
+        if (level >= 1)
+        {
+            Ribbon(d, level);
+        }
+    }
+
+    /// <summary>The renovation ribbon in the upper right corner: one gold star per level.</summary>
+    private static void Ribbon(Design d, int level)
+    {
+        float w = 14 + (level * 16), x = 236 - w, y = 4;
+        Rgba cloth = level >= 3 ? Rgba.Hex(0xC62828) : level == 2 ? Rgba.Hex(0x6A1B9A) : Rgba.Hex(0x1565C0);
+        d.Round(x - 2, y - 2, w + 4, 24, 7, Outline);
+        d.RoundGradient(x, y, w, 20, 6, cloth.Lighter(0.25f), cloth.Darker(0.15f));
+        for (int i = 0; i < level; i++)
+        {
+            float cx = x + 15 + (i * 16);
+            d.Star(cx, y + 10.5f, 8, 3.6f, 5, Rgba.Hex(0x8A5A00));
+            d.Star(cx, y + 10, 6.5f, 2.9f, 5, Rgba.Hex(0xFFD54A));
         }
     }
 
@@ -321,7 +391,7 @@ internal static class BusinessArt
         }
     }
 
-    private static void Windows(Design d, float x, float y, float width, int columns, int rows, float w, float h)
+    private static void Windows(Design d, Rgba glass, float x, float y, float width, int columns, int rows, float w, float h)
     {
         float gap = columns > 1 ? (width - (columns * w)) / (columns - 1) : 0;
         float start = columns > 1 ? x : x + ((width - w) / 2);
@@ -331,7 +401,7 @@ internal static class BusinessArt
             {
                 float wx = start + (c * (w + gap)), wy = y + (r * (h + 8));
                 d.Rect(wx - 2, wy - 2, w + 4, h + 4, Outline);
-                d.RoundGradient(wx, wy, w, h, 0, Glass.Lighter(0.4f), Glass);
+                d.RoundGradient(wx, wy, w, h, 0, glass.Lighter(0.4f), glass);
             }
         }
     }

@@ -46,6 +46,9 @@ public sealed class Design
     public void HalfEllipse(float cx, float cy, float rx, float ry, bool upper, Rgba c) =>
         _raster.InHalf(X(cx), Y(cy), rx * _s, ry * _s, upper, () => _raster.Ellipse(X(cx), Y(cy), rx * _s, ry * _s, c));
 
+    /// <summary>Paints <paramref name="paint"/> (in design units) only inside the ellipse.</summary>
+    public void InOval(float cx, float cy, float rx, float ry, Action paint) => _raster.InOval(X(cx), Y(cy), rx * _s, ry * _s, paint);
+
     /// <summary>A ring's lower or upper half: a smile or a frown.</summary>
     public void Arc(float cx, float cy, float rx, float ry, float width, bool lower, Rgba c) =>
         _raster.InHalf(X(cx), Y(cy), rx * _s, ry * _s, !lower, () => _raster.Ring(X(cx), Y(cy), rx * _s, ry * _s, width * _s, c));

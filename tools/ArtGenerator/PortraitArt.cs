@@ -26,7 +26,33 @@ internal static class PortraitArt
         var outfit = new NameRandom("costume/" + outfitName);
         Rgba clothes = plain ? Rgba.Hsv(who.Range(0, 360), 0.55f, 0.7f) : Rgba.Hsv(outfit.Range(0, 360), 0.7f, 0.8f);
 
-        d.EllipseGradient(80, 80, 78, 78, backdrop.Lighter(0.3f), backdrop);
+        Look look = plain ? Look.None : LookOf(outfitName, outfit);
+        Rgba trim = Rgba.Hsv(outfit.Range(0, 360), 0.75f, 0.9f);
+        if (plain)
+        {
+            d.EllipseGradient(80, 80, 78, 78, backdrop.Lighter(0.3f), backdrop);
+        }
+        else
+        {
+            // A costume gets a stage of its own: its colour, rays and sparkles, so it reads as a costume at a glance.
+            Rgba stage = Rgba.Hsv(outfit.Range(0, 360), 0.55f, 0.85f);
+            d.EllipseGradient(80, 80, 78, 78, stage.Lighter(0.35f), stage.Darker(0.1f));
+            d.InOval(80, 80, 78, 78, () =>
+            {
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = i * MathF.PI / 6;
+                    d.Polygon(Rgba.White.WithAlpha(55), (80, 80), (80 + (MathF.Cos(a) * 90), 80 + (MathF.Sin(a) * 90)), (80 + (MathF.Cos(a + 0.22f) * 90), 80 + (MathF.Sin(a + 0.22f) * 90)));
+                }
+            });
+            d.Ring(80, 80, 78, 78, 4, stage.Darker(0.3f));
+            (float X, float Y)[] sparkles = [(22, 40), (138, 36), (16, 98), (146, 104), (40, 14), (124, 16)];
+            foreach ((float sx, float sy) in sparkles)
+            {
+                d.Star(sx, sy, 7, 2, 4, Rgba.White.WithAlpha(230));
+            }
+        }
+
         if (hairStyle == 1)
         {
             d.Round(80 - faceWidth - 6, 56, (faceWidth + 6) * 2, 78, 20, hair.Darker(0.1f)); // long hair behind the shoulders
@@ -36,7 +62,9 @@ internal static class PortraitArt
         d.HalfEllipse(80, 160, 62, 44, true, Line);
         d.HalfEllipse(80, 160, 58, 40, true, clothes);
         d.Polygon(clothes.Lighter(0.35f), (66, 120), (80, 140), (94, 120));
+        Outfit(d, look, clothes, trim);
         d.Round(72, 104, 16, 22, 4, skin.Darker(0.1f));
+        Collar(d, look, clothes, trim);
 
         // Head.
         d.Ellipse(80 - faceWidth, 74, 7, 10, skin.Darker(0.08f));
@@ -63,7 +91,7 @@ internal static class PortraitArt
         d.Ellipse(80 + eyeGap + 6, eyeY + 14, 5, 3, Rgba.Hex(0xF08A8A).WithAlpha(120));
         if (!plain)
         {
-            Accessory(d, outfitName, outfit, faceWidth, faceHeight, eyeY, eyeGap);
+            Accessory(d, look, trim, faceWidth, faceHeight, eyeY, eyeGap);
         }
     }
 
@@ -166,20 +194,276 @@ internal static class PortraitArt
         }
     }
 
-    private static void Accessory(Design d, string costume, NameRandom outfit, float fw, float fh, float eyeY, float eyeGap)
+    /// <summary>What a costume is, from the words of its name; a name with none of them gets one by the name.</summary>
+    private enum Look
+    {
+        None,
+        Chef,
+        Sun,
+        Tux,
+        Royal,
+        Tiara,
+        Disco,
+        Neon,
+        Captain,
+        Aviator,
+        Sport,
+        Garden,
+        Fisher,
+        Scholar,
+        Barista,
+        Bubbles,
+        Sundae,
+        Party,
+        Mask,
+        Zen,
+        Glam,
+    }
+
+    private static readonly (string Word, Look Look)[] Words =
+    [
+        ("chef", Look.Chef), ("summer", Look.Sun), ("beach", Look.Sun), ("tropical", Look.Sun), ("fiesta", Look.Sun),
+        ("tuxedo", Look.Tux), ("dapper", Look.Tux), ("opera", Look.Tux), ("premiere", Look.Tux),
+        ("crown", Look.Royal), ("tiara", Look.Tiara), ("gala", Look.Tiara), ("starlight", Look.Tiara), ("redcarpet", Look.Tiara),
+        ("retro", Look.Disco), ("disco", Look.Disco), ("neon", Look.Neon),
+        ("admiral", Look.Captain), ("captain", Look.Captain), ("sailor", Look.Captain), ("parade", Look.Captain), ("concierge", Look.Captain), ("express", Look.Captain), ("uniform", Look.Captain),
+        ("aviator", Look.Aviator), ("pilot", Look.Aviator),
+        ("league", Look.Sport), ("champion", Look.Sport), ("cyclist", Look.Sport), ("gold", Look.Sport),
+        ("garden", Look.Garden), ("fisher", Look.Fisher), ("librarian", Look.Scholar), ("barista", Look.Barista),
+        ("bubbles", Look.Bubbles), ("sundae", Look.Sundae), ("fair", Look.Party), ("phantom", Look.Mask), ("zen", Look.Zen), ("runway", Look.Glam),
+    ];
+
+    private static Look LookOf(string costume, NameRandom outfit)
     {
         string c = costume.ToLowerInvariant();
-        float top = 70 - fh;
-        int pick = c.Contains("chef", StringComparison.Ordinal) ? 0
-            : c.Contains("summer", StringComparison.Ordinal) || c.Contains("beach", StringComparison.Ordinal) ? 1
-            : c.Contains("premiere", StringComparison.Ordinal) || c.Contains("gala", StringComparison.Ordinal) || c.Contains("star", StringComparison.Ordinal) ? 2
-            : c.Contains("retro", StringComparison.Ordinal) ? 3
-            : c.Contains("concierge", StringComparison.Ordinal) || c.Contains("uniform", StringComparison.Ordinal) ? 4
-            : outfit.Below(5);
-        Rgba colour = Rgba.Hsv(outfit.Range(0, 360), 0.75f, 0.85f);
-        switch (pick)
+        foreach ((string word, Look look) in Words)
         {
-            case 0: // chef's hat
+            if (c.Contains(word, StringComparison.Ordinal))
+            {
+                return look;
+            }
+        }
+
+        return (Look)(1 + outfit.Below(Enum.GetValues<Look>().Length - 1));
+    }
+
+    /// <summary>The garment over the shoulders: a jacket, a pattern or an apron, clipped to the shoulders.</summary>
+    private static void Outfit(Design d, Look look, Rgba clothes, Rgba trim)
+    {
+        void Body(Action paint) => d.InOval(80, 160, 58, 40, paint);
+        Rgba dark = Rgba.Hex(0x1E1E28);
+        switch (look)
+        {
+            case Look.Chef:
+                Body(() => d.Rect(0, 110, 160, 60, Rgba.Hex(0xF4F4F4)));
+                for (int i = 0; i < 3; i++)
+                {
+                    d.Ellipse(68, 132 + (i * 9), 2.5f, 2.5f, Rgba.Hex(0x9E9E9E));
+                    d.Ellipse(92, 132 + (i * 9), 2.5f, 2.5f, Rgba.Hex(0x9E9E9E));
+                }
+
+                break;
+            case Look.Tux or Look.Mask:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, dark);
+                    d.Polygon(Rgba.White, (66, 118), (80, 160), (94, 118));
+                    d.Polygon(Rgba.Hex(0x3A3A4A), (64, 118), (80, 150), (60, 160), (46, 126));
+                    d.Polygon(Rgba.Hex(0x3A3A4A), (96, 118), (80, 150), (100, 160), (114, 126));
+                });
+                if (look == Look.Mask)
+                {
+                    d.Polygon(Rgba.Hex(0x8E1B2B), (30, 160), (40, 118), (56, 116), (48, 160));
+                    d.Polygon(Rgba.Hex(0x8E1B2B), (130, 160), (120, 118), (104, 116), (112, 160));
+                }
+
+                break;
+            case Look.Royal or Look.Tiara:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, trim.Darker(0.25f));
+                    d.Ellipse(80, 122, 44, 12, Rgba.White);
+                    for (int i = 0; i < 7; i++)
+                    {
+                        d.Ellipse(44 + (i * 12), 122 + ((i % 2) * 4), 1.8f, 2.6f, dark);
+                    }
+                });
+                for (int i = 0; i < 7; i++)
+                {
+                    float a = MathF.PI * (0.2f + (i * 0.1f));
+                    d.Ellipse(80 + (MathF.Cos(a) * 16), 118 + (MathF.Sin(a) * 14), 2.6f, 2.6f, look == Look.Royal ? Rgba.Hex(0xFFD54A) : Rgba.Hex(0xF5F5FF));
+                }
+
+                break;
+            case Look.Disco or Look.Party or Look.Bubbles or Look.Sun:
+                Rgba dot = look == Look.Disco ? Rgba.Hex(0xFFF3A0) : look == Look.Sun ? Rgba.Hex(0xFFFFFF).WithAlpha(210) : trim.Lighter(0.45f);
+                Body(() =>
+                {
+                    for (int y = 0; y < 5; y++)
+                    {
+                        for (int x = 0; x < 12; x++)
+                        {
+                            float px = 20 + (x * 11) + (y % 2 * 5), py = 122 + (y * 9);
+                            if (look == Look.Sun)
+                            {
+                                d.Star(px, py, 4.5f, 2, 5, dot);
+                            }
+                            else
+                            {
+                                d.Ellipse(px, py, 2.6f, 2.6f, dot);
+                            }
+                        }
+                    }
+                });
+                break;
+            case Look.Neon:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, dark);
+                    d.Rect(0, 134, 160, 4, Rgba.Hex(0x39FF14));
+                    d.Rect(0, 146, 160, 4, Rgba.Hex(0xFF2BD6));
+                });
+                break;
+            case Look.Captain:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, Rgba.Hex(0x1F3A6B));
+                    for (int i = 0; i < 3; i++)
+                    {
+                        d.Ellipse(80, 138 + (i * 8), 2.8f, 2.8f, Rgba.Hex(0xFFD54A));
+                    }
+                });
+                d.Round(28, 128, 24, 7, 3, Rgba.Hex(0xFFD54A));
+                d.Round(108, 128, 24, 7, 3, Rgba.Hex(0xFFD54A));
+                break;
+            case Look.Aviator:
+                Body(() => d.Rect(0, 110, 160, 60, Rgba.Hex(0x7A4A2A)));
+                d.Ellipse(80, 122, 30, 9, Rgba.Hex(0xEFE3CF));
+                d.Polygon(Rgba.White, (82, 124), (100, 150), (92, 152), (76, 126));
+                break;
+            case Look.Sport:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, trim);
+                    d.Rect(0, 126, 160, 6, Rgba.White);
+                    d.Rect(0, 140, 160, 6, Rgba.White);
+                });
+                d.Line(70, 120, 80, 140, 3, Rgba.Hex(0xC62828));
+                d.Line(90, 120, 80, 140, 3, Rgba.Hex(0xC62828));
+                d.Ellipse(80, 144, 7, 7, Rgba.Hex(0x8A5A00));
+                d.Ellipse(80, 144, 5.5f, 5.5f, Rgba.Hex(0xFFD54A));
+                break;
+            case Look.Garden or Look.Barista:
+                Rgba apron = look == Look.Garden ? Rgba.Hex(0x3F6FB5) : Rgba.Hex(0x5D4037);
+                Body(() =>
+                {
+                    d.Round(58, 128, 44, 40, 6, apron);
+                    d.Rect(60, 116, 5, 16, apron);
+                    d.Rect(95, 116, 5, 16, apron);
+                    d.Round(70, 138, 20, 12, 3, apron.Lighter(0.2f));
+                });
+                break;
+            case Look.Fisher:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, Rgba.Hex(0x6B7F3A));
+                    d.Round(40, 136, 18, 14, 2, Rgba.Hex(0x55672C));
+                    d.Round(102, 136, 18, 14, 2, Rgba.Hex(0x55672C));
+                });
+                break;
+            case Look.Scholar:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, trim.Darker(0.3f));
+                    d.Polygon(clothes.Lighter(0.5f), (66, 118), (80, 160), (94, 118));
+                });
+                for (int i = 0; i < 3; i++)
+                {
+                    d.Ellipse(80, 140 + (i * 7), 2, 2, Rgba.Hex(0xEDE3C8));
+                }
+
+                break;
+            case Look.Sundae:
+                Body(() =>
+                {
+                    for (int i = 0; i < 8; i++)
+                    {
+                        d.Rect(0, 112 + (i * 7), 160, 4, i % 2 == 0 ? Rgba.Hex(0xF8BBD0) : Rgba.Hex(0xFFF9C4));
+                    }
+                });
+                break;
+            case Look.Zen:
+                Body(() =>
+                {
+                    d.Rect(0, 110, 160, 60, Rgba.Hex(0xF0E6D2));
+                    d.Polygon(trim, (60, 116), (68, 116), (96, 160), (88, 160));
+                    d.Rect(0, 146, 160, 7, trim.Darker(0.2f));
+                });
+                break;
+            case Look.Glam:
+                for (int i = 0; i < 9; i++)
+                {
+                    float a = MathF.PI * (0.1f + (i * 0.1f));
+                    d.Ellipse(80 + (MathF.Cos(a) * 26), 116 + (MathF.Sin(a) * 16), 7, 6, Rgba.Hex(0xF48FB1));
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>What sits at the neck over the garment: a bow tie, a scarf, a lei, a collar.</summary>
+    private static void Collar(Design d, Look look, Rgba clothes, Rgba trim)
+    {
+        switch (look)
+        {
+            case Look.Tux or Look.Mask or Look.Glam:
+                Rgba tie = look == Look.Glam ? Rgba.Hex(0xFFFFFF) : Rgba.Hex(0x1E1E1E);
+                if (look == Look.Glam)
+                {
+                    for (int i = 0; i < 7; i++)
+                    {
+                        float a = MathF.PI * (0.2f + (i * 0.1f));
+                        d.Ellipse(80 + (MathF.Cos(a) * 11), 118 + (MathF.Sin(a) * 8), 2.4f, 2.4f, tie);
+                    }
+
+                    break;
+                }
+
+                d.Polygon(tie, (80, 124), (66, 116), (66, 132));
+                d.Polygon(tie, (80, 124), (94, 116), (94, 132));
+                d.Ellipse(80, 124, 3.5f, 3.5f, tie);
+                break;
+            case Look.Chef:
+                d.Polygon(Rgba.Hex(0xD32F2F), (66, 120), (94, 120), (80, 134));
+                break;
+            case Look.Sun:
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = MathF.PI * (0.15f + (i * 0.1f));
+                    d.Ellipse(80 + (MathF.Cos(a) * 16), 118 + (MathF.Sin(a) * 12), 4.5f, 4.5f, i % 2 == 0 ? Rgba.Hex(0xFF7043) : Rgba.Hex(0xFFEB3B));
+                }
+
+                break;
+            case Look.Captain:
+                d.Polygon(Rgba.White, (64, 118), (96, 118), (80, 134));
+                d.Polygon(Rgba.Hex(0xC62828), (74, 124), (86, 124), (80, 134));
+                break;
+            case Look.Disco:
+                d.Polygon(clothes.Lighter(0.6f), (70, 118), (54, 138), (80, 132));
+                d.Polygon(clothes.Lighter(0.6f), (90, 118), (106, 138), (80, 132));
+                break;
+        }
+    }
+
+    /// <summary>What a costume wears on the head or face.</summary>
+    private static void Accessory(Design d, Look look, Rgba colour, float fw, float fh, float eyeY, float eyeGap)
+    {
+        float top = 70 - fh;
+        Rgba dark = Rgba.Hex(0x1E1E1E);
+        Rgba gold = Rgba.Hex(0xFFD54A), goldLine = Rgba.Hex(0x8A5A00);
+        switch (look)
+        {
+            case Look.Chef:
                 d.Ellipse(80 - 18, top + 4, 18, 16, Rgba.Hex(0xBDBDBD));
                 d.Ellipse(80 + 18, top + 4, 18, 16, Rgba.Hex(0xBDBDBD));
                 d.Ellipse(80, top - 4, 20, 18, Rgba.Hex(0xBDBDBD));
@@ -189,27 +473,129 @@ internal static class PortraitArt
                 d.Round(80 - fw + 2, top + 10, (fw - 2) * 2, 20, 3, Rgba.Hex(0x9E9E9E));
                 d.Round(80 - fw + 4, top + 12, (fw - 4) * 2, 16, 3, Rgba.White);
                 break;
-            case 1: // sunglasses and a sun hat
+            case Look.Sun:
                 d.Ellipse(80, top + 10, fw + 26, 10, colour.Darker(0.2f));
                 d.HalfEllipse(80, top + 10, fw - 4, 20, true, colour);
-                d.Round(80 - eyeGap - 9, eyeY - 6, 18, 12, 5, Rgba.Hex(0x1E1E1E));
-                d.Round(80 + eyeGap - 9, eyeY - 6, 18, 12, 5, Rgba.Hex(0x1E1E1E));
-                d.Rect(80 - 4, eyeY - 3, 8, 3, Rgba.Hex(0x1E1E1E));
+                d.Rect(80 - fw + 4, top + 4, (fw - 4) * 2, 5, Rgba.White);
+                Shades(d, eyeY, eyeGap, dark);
                 break;
-            case 2: // bow tie and a star
-                d.Polygon(Rgba.Hex(0x1E1E1E), (80, 124), (62, 114), (62, 134));
-                d.Polygon(Rgba.Hex(0x1E1E1E), (80, 124), (98, 114), (98, 134));
-                d.Star(80 + fw - 4, top + 6, 14, 6, 5, Rgba.Hex(0xFFD54A));
+            case Look.Tux:
+                d.Ellipse(80, top + 10, fw + 14, 7, dark);
+                d.Round(80 - fw + 8, top - 18, (fw - 8) * 2, 30, 3, dark);
+                d.Rect(80 - fw + 8, top + 2, (fw - 8) * 2, 6, colour);
                 break;
-            case 3: // headband
-                d.Round(80 - fw - 1, top + 14, (fw + 1) * 2, 9, 4, colour);
-                d.Ellipse(80 + fw - 2, top + 18, 6, 6, colour.Lighter(0.3f));
+            case Look.Royal:
+                d.Polygon(goldLine, (80 - fw, top + 16), (80 - fw - 2, top - 18), (80 - (fw / 2), top), (80, top - 24), (80 + (fw / 2), top), (80 + fw + 2, top - 18), (80 + fw, top + 16));
+                d.Polygon(gold, (80 - fw + 3, top + 13), (80 - fw + 1, top - 12), (80 - (fw / 2), top + 4), (80, top - 18), (80 + (fw / 2), top + 4), (80 + fw - 1, top - 12), (80 + fw - 3, top + 13));
+                d.Ellipse(80, top + 6, 4, 4, Rgba.Hex(0xD32F2F));
+                d.Ellipse(80 - (fw / 2), top + 9, 3, 3, Rgba.Hex(0x1E88E5));
+                d.Ellipse(80 + (fw / 2), top + 9, 3, 3, Rgba.Hex(0x43A047));
                 break;
-            default: // cap
-                d.HalfEllipse(80, top + 16, fw + 2, 20, true, colour);
-                d.Round(80 - fw - 2, top + 12, (fw + 2) * 2, 6, 3, colour.Darker(0.35f));
-                d.Ellipse(80, top + 4, 5, 5, Rgba.Hex(0xFFD54A));
+            case Look.Tiara:
+                d.Arc(80, top + 18, fw - 6, 10, 3, false, Rgba.Hex(0xE0E0F0));
+                d.Star(80, top + 2, 11, 4.5f, 5, Rgba.Hex(0xB0B0C8));
+                d.Star(80, top + 2, 8.5f, 3.5f, 5, Rgba.Hex(0xF5F5FF));
+                d.Ellipse(80, top + 3, 2.5f, 2.5f, Rgba.Hex(0xE91E63));
+                break;
+            case Look.Disco:
+                d.Round(80 - eyeGap - 11, eyeY - 8, 22, 16, 8, colour);
+                d.Round(80 + eyeGap - 11, eyeY - 8, 22, 16, 8, colour);
+                d.Round(80 - eyeGap - 8, eyeY - 5, 16, 10, 5, colour.Lighter(0.6f).WithAlpha(200));
+                d.Round(80 + eyeGap - 8, eyeY - 5, 16, 10, 5, colour.Lighter(0.6f).WithAlpha(200));
+                d.Rect(80 - 4, eyeY - 3, 8, 3, colour);
+                d.Round(80 - fw - 1, top + 14, (fw + 1) * 2, 8, 4, colour);
+                break;
+            case Look.Neon:
+                d.Round(80 - fw - 4, eyeY - 8, (fw + 4) * 2, 14, 6, dark);
+                d.Round(80 - fw, eyeY - 5, fw * 2, 8, 4, Rgba.Hex(0x00E5FF));
+                d.Line(80 - fw, eyeY - 1, 80 + fw, eyeY - 1, 1.5f, Rgba.White.WithAlpha(200));
+                break;
+            case Look.Captain:
+                d.HalfEllipse(80, top + 14, fw + 4, 16, true, Rgba.White);
+                d.Round(80 - fw - 2, top + 10, (fw + 2) * 2, 9, 3, Rgba.Hex(0x1F3A6B));
+                d.HalfEllipse(80, top + 19, fw - 2, 8, false, dark);
+                d.Star(80, top + 2, 6, 2.5f, 5, gold);
+                break;
+            case Look.Aviator:
+                d.HalfEllipse(80, top + 22, fw + 4, 26, true, Rgba.Hex(0x6D4C41));
+                d.Ring(80 - 12, top + 12, 9, 8, 3, Rgba.Hex(0x455A64));
+                d.Ring(80 + 12, top + 12, 9, 8, 3, Rgba.Hex(0x455A64));
+                d.Ellipse(80 - 12, top + 12, 6, 5, Rgba.Hex(0x80DEEA));
+                d.Ellipse(80 + 12, top + 12, 6, 5, Rgba.Hex(0x80DEEA));
+                break;
+            case Look.Sport:
+                d.Round(80 - fw - 1, top + 14, (fw + 1) * 2, 10, 4, Rgba.White);
+                d.Rect(80 - fw - 1, top + 17, (fw + 1) * 2, 4, colour);
+                break;
+            case Look.Garden:
+                d.Ellipse(80, top + 12, fw + 22, 9, Rgba.Hex(0xC8A24A));
+                d.HalfEllipse(80, top + 12, fw - 6, 18, true, Rgba.Hex(0xE0BE62));
+                d.Rect(80 - fw + 6, top + 4, (fw - 6) * 2, 5, Rgba.Hex(0x43A047));
+                d.Ellipse(80 + fw - 10, top + 4, 6, 6, Rgba.Hex(0xE91E63));
+                d.Ellipse(80 + fw - 10, top + 4, 2.5f, 2.5f, Rgba.Hex(0xFFEB3B));
+                break;
+            case Look.Fisher:
+                d.Polygon(Rgba.Hex(0x55672C), (80 - fw - 10, top + 20), (80 - fw + 6, top - 6), (80 + fw - 6, top - 6), (80 + fw + 10, top + 20));
+                d.Polygon(Rgba.Hex(0x6B7F3A), (80 - fw - 6, top + 18), (80 - fw + 8, top - 3), (80 + fw - 8, top - 3), (80 + fw + 6, top + 18));
+                d.Ellipse(80 + fw - 6, top + 8, 5, 3, Rgba.Hex(0xFF7043));
+                break;
+            case Look.Scholar:
+                d.Ring(80 - eyeGap, eyeY, 9, 9, 2.5f, Rgba.Hex(0x5D4037));
+                d.Ring(80 + eyeGap, eyeY, 9, 9, 2.5f, Rgba.Hex(0x5D4037));
+                d.Line(80 - eyeGap + 9, eyeY, 80 + eyeGap - 9, eyeY, 2.5f, Rgba.Hex(0x5D4037));
+                break;
+            case Look.Barista:
+                d.Ellipse(80 - 6, top + 8, fw + 6, 12, Rgba.Hex(0x3E2723));
+                d.Ellipse(80 - 6, top - 2, 4, 4, Rgba.Hex(0x3E2723));
+                break;
+            case Look.Bubbles:
+                (float X, float Y, float R)[] bubbles = [(24, 60, 10), (136, 52, 12), (30, 92, 6), (128, 88, 8), (56, 14, 7), (108, 20, 9)];
+                foreach ((float bx, float by, float br) in bubbles)
+                {
+                    d.Ellipse(bx, by, br, br, Rgba.Hex(0xB3E5FC).WithAlpha(170));
+                    d.Ring(bx, by, br, br, 1.5f, Rgba.Hex(0x4FC3F7));
+                    d.Ellipse(bx - (br / 3), by - (br / 3), br / 4, br / 4, Rgba.White);
+                }
+
+                break;
+            case Look.Sundae:
+                d.HalfEllipse(80, top + 8, 18, 16, true, Rgba.Hex(0xF8BBD0));
+                d.Ellipse(80, top - 10, 6, 6, Rgba.Hex(0xD32F2F));
+                d.Line(80, top - 16, 84, top - 22, 2, Rgba.Hex(0x2E7D32));
+                for (int i = 0; i < 5; i++)
+                {
+                    d.Rect(70 + (i * 4), top + (i % 2 * 3), 2, 4, i % 2 == 0 ? Rgba.Hex(0x42A5F5) : Rgba.Hex(0xFFEB3B));
+                }
+
+                break;
+            case Look.Party:
+                d.Polygon(colour.Darker(0.3f), (80 - 16, top + 10), (80 + 4, top - 22), (80 + 18, top + 8));
+                d.Polygon(colour, (80 - 12, top + 8), (80 + 4, top - 17), (80 + 14, top + 6));
+                d.Line(80 - 8, top, 80 + 12, top - 3, 3, Rgba.White);
+                d.Ellipse(80 + 4, top - 22, 5, 5, Rgba.Hex(0xFFEB3B));
+                break;
+            case Look.Mask:
+                d.Polygon(Rgba.White, (80 - fw + 2, eyeY - 14), (82, eyeY - 16), (82, eyeY + 18), (80 - fw + 8, eyeY + 10));
+                d.Ellipse(80 - eyeGap, eyeY, 5, 4, dark);
+                break;
+            case Look.Zen:
+                d.Ellipse(80 + fw - 6, top + 10, 10, 5, Rgba.Hex(0xF48FB1));
+                d.Ellipse(80 + fw - 6, top + 6, 5, 8, Rgba.Hex(0xF8BBD0));
+                d.Ellipse(80 + fw - 6, top + 10, 2.5f, 2.5f, Rgba.Hex(0xFFEB3B));
+                break;
+            case Look.Glam:
+                Shades(d, eyeY, eyeGap, dark);
+                d.Star(80 + fw + 4, top + 8, 9, 3.5f, 5, gold);
                 break;
         }
+    }
+
+    private static void Shades(Design d, float eyeY, float eyeGap, Rgba dark)
+    {
+        d.Round(80 - eyeGap - 9, eyeY - 6, 18, 12, 5, dark);
+        d.Round(80 + eyeGap - 9, eyeY - 6, 18, 12, 5, dark);
+        d.Rect(80 - 4, eyeY - 3, 8, 3, dark);
+        d.Line(80 - eyeGap - 4, eyeY - 3, 80 - eyeGap, eyeY - 3, 1.5f, Rgba.White.WithAlpha(160));
+        d.Line(80 + eyeGap - 4, eyeY - 3, 80 + eyeGap, eyeY - 3, 1.5f, Rgba.White.WithAlpha(160));
     }
 }

@@ -167,6 +167,18 @@ public sealed class Raster : IDisposable
         _canvas.Restore();
     }
 
+    /// <summary>Paints <paramref name="paint"/> through a clip of an ellipse (a pattern on a garment).</summary>
+    public void InOval(float cx, float cy, float rx, float ry, Action paint)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), SKPathDirection.Clockwise);
+        using SKPath path = builder.Detach();
+        _canvas.Save();
+        _canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        paint();
+        _canvas.Restore();
+    }
+
     /// <summary>Greys what is painted by <paramref name="grey"/> and darkens it by <paramref name="dark"/> (both 0..1): a locked look.</summary>
     public void Mute(float grey, float dark)
     {

@@ -170,7 +170,7 @@ public static partial class GameTemplates
         FitToOneLine(friendsText, 20);
         PlainPanels.Stretch((RectTransform)friendsText.Transform, 0.16f, 0, 0.98f, 1);
         Image picture = L.Box("ProfilePicture", friends.Transform, 0.02f, 0.1f, 0.14f, 0.9f, Color.White);
-        Image login = L.Box("LoginImage", friends.Transform, 0.02f, 0.1f, 0.14f, 0.9f, L.BlueButton);
+        Image login = L.Box("LoginImage", friends.Transform, 0.02f, 0.1f, 0.14f, 0.9f, L.BlueButton).Show("Icons/GangSmall");
         SceneObject loading = L.Box("Loading", friends.Transform, 0.05f, 0.3f, 0.11f, 0.7f, L.Gold).SceneObject;
         loading.SetActive(false);
         buttons._friendsButton = friends.SceneObject.AddComponent<FacebookFriendsButton>();

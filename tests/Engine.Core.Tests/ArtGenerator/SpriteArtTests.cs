@@ -53,6 +53,37 @@ public sealed class SpriteArtTests
         Assert.Equal(faces.Length, faces.Select(n => Convert.ToBase64String(SpriteArt.Paint(n, 80, 80))).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData("Bakery")]
+    [InlineData("Hotel")]
+    [InlineData("LemonadeStand")]
+    public void Each_renovation_level_changes_a_large_part_of_the_front(string business)
+    {
+        byte[][] levels = [.. new[] { "built", "renovated1", "renovated2", "renovated3" }.Select(v => SpriteArt.Pixels($"business/{business}/{v}", 120, 90))];
+
+        for (int i = 1; i < levels.Length; i++)
+        {
+            float changed = ChangedShare(levels[i - 1], levels[i]);
+            Assert.True(changed > 0.08f, $"{business}: level {i} changes only {changed:P1} of the level before it");
+        }
+    }
+
+    [Theory]
+    [InlineData("Bea", "BeaChef")]
+    [InlineData("Skye", "SkyeStarlight")]
+    [InlineData("Paperboy", "PaperboyCyclist")]
+    [InlineData("Mogul", "MogulTuxedo")]
+    [InlineData("Suds", "SudsBubbles")]
+    public void A_costume_changes_a_large_part_of_its_character_and_keeps_the_face(string character, string costume)
+    {
+        byte[] plain = SpriteArt.Pixels($"portrait/{character}/{character}Default", 80, 80);
+        byte[] dressed = SpriteArt.Pixels($"portrait/{character}/{costume}", 80, 80);
+
+        float changed = ChangedShare(plain, dressed);
+        Assert.True(changed > 0.25f, $"{costume} changes only {changed:P1} of {character}");
+        Assert.Equal(Pixel(plain, 80, 40, 50), Pixel(dressed, 80, 40, 50));
+    }
+
     [Fact]
     public void A_locked_front_is_grey_and_the_built_one_is_not()
     {
@@ -74,6 +105,24 @@ public sealed class SpriteArtTests
     public void An_unknown_kind_or_a_bad_size_is_refused(string artName, int width, int height)
     {
         Assert.ThrowsAny<ArgumentException>(() => SpriteArt.Paint(artName, width, height));
+    }
+
+    private static float ChangedShare(byte[] a, byte[] b)
+    {
+        int changed = 0;
+        for (int i = 0; i < a.Length; i += 4)
+        {
+            int d = Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) + Math.Abs(a[i + 3] - b[i + 3]);
+            changed += d > 48 ? 1 : 0;
+        }
+
+        return changed / (a.Length / 4f);
+    }
+
+    private static (byte, byte, byte, byte) Pixel(byte[] rgba, int width, int x, int y)
+    {
+        int at = ((y * width) + x) * 4;
+        return (rgba[at], rgba[at + 1], rgba[at + 2], rgba[at + 3]);
     }
 
     private static int Opaque(byte[] rgba)

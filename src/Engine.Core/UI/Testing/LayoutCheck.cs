@@ -77,14 +77,15 @@ public static partial class LayoutCheck
 
     /// <summary>
     /// Why a shown picture is a placeholder: an image named as a picture ("Picture", "Crate",
-    /// "NewBadge", "TrunkImage", "BossImage") with no painted art, a plain fill or drawn shape, all the more with a
-    /// caption over it; null when it shows art or is no picture.
+    /// "NewBadge", or a name ending in "Image" such as "RewardImage" or "BossImage") with no painted
+    /// art, a plain fill or drawn shape, all the more with a caption over it; null when it shows art
+    /// or is no picture.
     /// </summary>
     public static string? MissesArt(RectTransform node)
     {
         ArgumentNullException.ThrowIfNull(node);
         string name = node.SceneObject.Name;
-        bool picture = name is "Picture" or "Crate" or "NewBadge" or "TrunkImage" or "BossImage";
+        bool picture = name is "Picture" or "Crate" or "NewBadge" || (name.EndsWith("Image", StringComparison.Ordinal) && name.Length > "Image".Length);
         if (!picture || node.SceneObject.GetComponent<Image>() is not { } image || image.Sprite?.Image is not null)
         {
             return null;

@@ -91,8 +91,12 @@ public static class CardTemplates
     public static void BuildLockedCard(SceneObject root)
     {
         RectTransform rect = Root(root);
-        rect.SceneObject.AddComponent<Image>().Color = CardArt.RarityColor(ItemRarity.None);
+        // A card still to find: the painted common card with a dark, rounded window and its question mark.
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        backing.Color = CardArt.RarityColor(ItemRarity.None);
+        backing.Show("Frames/Common", preserveAspect: false);
         Image silhouette = CardArt.Panel("Silhouette", rect, CardArt.LockedSilhouette, 0.2f, 0.3f, 0.8f, 0.8f);
+        GameTheme.StyleRounded(silhouette, CardArt.LockedSilhouette);
         CardArt.Label("Mark", silhouette.Transform, 48).Text = "?";
         LockedCharacterCardDisplay view = root.AddComponent<LockedCharacterCardDisplay>();
         view.seasonText = CardArt.Label("Season", rect, 16, 0, 0.12f, 1, 0.27f);

@@ -65,6 +65,8 @@ public static class CrateDialogTemplate
         dialog.smokeSkeletonAnimation = Skeleton(rect, "SmokeSkeleton", DefaultSmokeSkeleton());
 
         dialog.goalBannerBackground = Panel("GoalBanner", rect, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.92f), new Color(0.6f, 0.4f, 0.25f));
+        // Rounded, so the crate type's colour the opening gives it reads as a banner rather than a bar.
+        GameTheme.StyleRounded(dialog.goalBannerBackground, new Color(0.6f, 0.4f, 0.25f));
         dialog.mainTitleGoalBanner = Text(dialog.goalBannerBackground.Transform, "Title", 36, new Vector2(0, 0.45f), Vector2.One);
         dialog.subTitleGoalBanner = Text(dialog.goalBannerBackground.Transform, "Subtitle", 24, Vector2.Zero, new Vector2(1, 0.45f));
         dialog.goalCompletedBannerAnimation = dialog.goalBannerBackground.SceneObject.AddComponent<SkeletonView>();

@@ -10,6 +10,10 @@ public class SeasonProgressDisplay : Behaviour
 {
     public const string END_SEASON_DIALOG_KEY = "EndSeasonDialog";
 
+    private const string TITLE_BURST = "CompleteBurst";
+
+    private static readonly Engine.Drawing.Color CompleteColour = new(1f, 0.84f, 0.3f);
+
     private Label? _seasonText;
     private SceneObject? _moreSeasonsComingRoot;
     private SceneObject? _checkBoxPrefab;
@@ -20,6 +24,10 @@ public class SeasonProgressDisplay : Behaviour
     private int _cachedTotalSeasonGoals;
     private Toggle[] _checkboxes = [];
     private bool _confirmingBossFight;
+    private bool? _wasComplete;
+    private Engine.Drawing.Color? _titleColour;
+    private bool _celebrationPending;
+    private RewardCelebration? _titleCelebration;
 
     public Button? bossFightButton => _bossFightButton;
 
@@ -28,12 +36,27 @@ public class SeasonProgressDisplay : Behaviour
 
     public bool confirmingBossFight => _confirmingBossFight;
 
+    /// <summary>Whether the season's goals were all met while the map was busy, so the title still has its celebration to play.</summary>
+    public bool completionCelebrationPending => _celebrationPending;
+
+    /// <summary>The title's pop and burst once the season's goals are all met.</summary>
+    public RewardCelebration? titleCelebration => _titleCelebration;
+
     public void Bind(Label? seasonText, SceneObject? moreSeasonsComingRoot, SceneObject? checkBoxPrefab, Transform? checkBoxContainer, SceneObject? cannotFightBossGroup, SceneObject? canBossFightGroup, Button? bossFightButton)
     {
         (_seasonText, _moreSeasonsComingRoot, _checkBoxPrefab, _checkBoxContainer, _cannotFightBossGroup, _canBossFightGroup, _bossFightButton) =
             (seasonText, moreSeasonsComingRoot, checkBoxPrefab, checkBoxContainer, cannotFightBossGroup, canBossFightGroup, bossFightButton);
         _bossFightButton?.OnClick.RemoveListener(HandleEndSeasonPressed);
         _bossFightButton?.OnClick.AddListener(HandleEndSeasonPressed);
+        if (seasonText is not null)
+        {
+            // The burst sits over the title's words (the title is left-aligned in a wide, thin band); the band itself stays still.
+            RectTransform burst = seasonText.Transform.Find(TITLE_BURST) as RectTransform ?? RectTransform.Create(TITLE_BURST, seasonText.Transform);
+            burst.AnchorMin = burst.AnchorMax = new System.Numerics.Vector2(0, 0.5f);
+            burst.SizeDelta = new System.Numerics.Vector2(140, 56);
+            burst.AnchoredPosition = new System.Numerics.Vector2(70, 0);
+            _titleCelebration = burst.SceneObject.GetComponent<RewardCelebration>() ?? RewardCelebration.On(burst, pop: false, playOnShow: false);
+        }
     }
 
     public void UpdateHud()
@@ -54,6 +77,10 @@ public class SeasonProgressDisplay : Behaviour
         }
 
         bool complete = done >= needed;
+
+        // The title celebrates the goal that completes the season, not a season already complete when the map came up.
+        _celebrationPending = complete && (_celebrationPending || _wasComplete == false);
+        _wasComplete = complete;
         _cannotFightBossGroup?.SetActive(!complete);
         _canBossFightGroup?.SetActive(complete);
         _bossFightButton?.Interactable = complete && !_confirmingBossFight;
@@ -62,9 +89,25 @@ public class SeasonProgressDisplay : Behaviour
         {
             string title = UILocalizationSettings.main?.goalDisplaySeasonTitle.FormatLocalized((UserData.current?.seasonIndex ?? 0) + 1) ?? "";
             _seasonText.Text = complete ? string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0} Complete!", title) : title;
+            _titleColour ??= _seasonText.Color;
+            _seasonText.Color = complete ? CompleteColour : _titleColour.Value;
         }
 
         _moreSeasonsComingRoot?.SetActive(season is not null && season.easyGoals.Count == 0 && season.mediumGoals.Count == 0 && season.hardGoals.Count == 0);
+    }
+
+    protected override void Update()
+    {
+        // The last goal's claim and its reward come first: the title celebrates once the map is the player's again.
+        if (_celebrationPending && _seasonText is { SceneObject.ActiveInHierarchy: true } && ScreenManager.instance is { } screens && screens.IsSafeToShowDialogOnMapScreen())
+        {
+            _celebrationPending = false;
+            _titleCelebration?.Play();
+            if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData?.seasonCompleteStinger.asset is { } stinger)
+            {
+                AudioController.PlayStinger(stinger, 1f, 0f, 0f, 0.25f);
+            }
+        }
     }
 
     /// <summary>Asks for the end-of-season dialog; a second press while it opens or is open does nothing.</summary>

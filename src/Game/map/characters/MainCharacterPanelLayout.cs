@@ -72,8 +72,9 @@ public static class MainCharacterPanelLayout
     private static void CharacterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY)
     {
         RectTransform rect = Area(key, parent, minX, minY, maxX, maxY);
-        Panel("Plinth", rect, Plinth, 0.05f, 0, 0.95f, 0.12f);
-        Image image = Panel("CharacterImage", rect, Color.White.WithAlpha(0.2f), 0.1f, 0.1f, 0.9f, 0.78f);
+        GameTheme.StyleRounded(Panel("Plinth", rect, Plinth, 0.05f, 0, 0.95f, 0.12f), Plinth);
+        // The character's place and the anchor of its notices: the character stands on the plinth, with no pale box behind it.
+        Image image = Panel("CharacterImage", rect, Color.Clear, 0.1f, 0.1f, 0.9f, 0.78f);
         RectTransform container = Area("CharacterContainer", rect, 0.1f, 0.1f, 0.9f, 0.78f);
         MapCharacterSlot slot = rect.SceneObject.AddComponent<MapCharacterSlot>();
         slot.BindSlot(container, image);
@@ -87,7 +88,7 @@ public static class MainCharacterPanelLayout
     private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY, bool subscription)
     {
         RectTransform rect = Area(key, parent, minX, minY, maxX, maxY);
-        Panel("Plinth", rect, Plinth, 0, 0, 1, 0.1f);
+        GameTheme.StyleRounded(Panel("Plinth", rect, Plinth, 0, 0, 1, 0.1f), Plinth);
         Image image = Panel("CharacterImage", rect, Color.Clear, 0.04f, 0.1f, 0.4f, 0.8f);
         RectTransform container = Area("CharacterContainer", rect, 0.04f, 0.1f, 0.4f, 0.8f);
         Image glow = Panel("CrackGlow", rect, new Color(1f, 0.8f, 0.4f, 0.35f), 0.02f, 0.08f, 0.42f, 0.82f);
@@ -114,7 +115,8 @@ public static class MainCharacterPanelLayout
         timer.bonusLabel = Text("BonusText", rect, "", 20, Color.White, 0.44f, 0.82f, 1, 1);
 
         (Button infoTop, _) = Button("InfoTopArea", rect, "", Color.Clear, 0.04f, 0.45f, 0.4f, 0.8f, Color.White);
-        (Button infoBottom, _) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
+        (Button infoBottom, Label infoText) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
+        GameTheme.StyleButton(infoBottom.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, infoText);
         (Button collect, Label collectText) = Button("CollectButton", rect, "Collect", CollectColour, 0.44f, 0.45f, 1, 0.8f, Color.White);
         collect.SceneObject.SetActive(false);
 
@@ -122,8 +124,11 @@ public static class MainCharacterPanelLayout
         collectText.FontSize = 16;
         RectTransform reward = Area("RewardContainer", rect, 0.44f, 0.45f, 1, 0.8f);
 
+        // A helper not hired yet: a rounded stone with the painted padlock over its caption.
         Image stone = Panel("Stone", rect, StoneColour, 0, 0.1f, 1, 0.85f);
-        Text("Locked", stone.Transform, "Locked", 26, Color.White, 0, 0, 1, 1);
+        GameTheme.StyleRounded(stone, StoneColour);
+        Panel("LockIcon", stone.Transform, Color.White, 0.3f, 0.42f, 0.7f, 0.95f).Show("Icons/BuyLocked");
+        Text("Locked", stone.Transform, "Locked", 22, Color.White, 0, 0.05f, 1, 0.42f);
 
         if (!subscription)
         {
@@ -135,6 +140,7 @@ public static class MainCharacterPanelLayout
 
         // The idle subscription repeater wears a sign that its tap opens the offer.
         Image sign = Panel("InfoSign", rect, BubbleColour, 0.3f, 0.56f, 0.42f, 0.86f);
+        GameTheme.StyleRounded(sign, BubbleColour);
         Text("Text", sign.Transform, "i", 20, Color.Black, 0, 0, 1, 1);
         sign.SceneObject.SetActive(false);
         var subscriptionSlot = rect.SceneObject.AddComponent<Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot>();

@@ -71,7 +71,9 @@ public class ChallengeGoalRewardDisplay : Behaviour
         _crateItemData = passController.GetCrateItem(progressBarReward);
         if (_crateItemData is null)
         {
+            // No reward to show: no placeholder square either.
             Debug.LogWarning("#ChallengeGoalRewardDisplay# Missing Reward");
+            _rewardImage?.SceneObject.SetActive(false);
             return;
         }
 
@@ -165,8 +167,8 @@ public class ChallengeGoalRewardDisplay : Behaviour
         };
         _rewardAmountText?.Alignment = alignment;
         _rewardImage?.Color = colour;
-        // The reward's own picture where the content names one; the kind's colour stands in otherwise.
-        if (_rewardImage is not null && RewardItemArt.Icon(item) is { } picture)
+        // The reward's own picture where the content names one, the painted picture of its kind otherwise.
+        if (_rewardImage is not null && (RewardItemArt.Icon(item) ?? PresentationArt.Get(KindPicture(kind))) is { } picture)
         {
             _rewardImage.Sprite = picture;
             _rewardImage.Color = Color.White;
@@ -176,6 +178,20 @@ public class ChallengeGoalRewardDisplay : Behaviour
         _rewardImage?.SceneObject.SetActive(true);
         _rewardNameText?.Text = item.GetRewardName();
     }
+
+    /// <summary>The painted pass picture of a reward kind, for a reward whose content names none.</summary>
+    public static string KindPicture(CrateContentType kind) => kind switch
+    {
+        CrateContentType.Cash => "Currencies/PassCash",
+        CrateContentType.RuvaRavav => "Currencies/PassHard",
+        CrateContentType.Liquors => "Currencies/PassLiquor",
+        CrateContentType.SeasonPassPoints => "Passes/PassPoints",
+        CrateContentType.Shard => "Icons/PassShard",
+        CrateContentType.Repeater => "Icons/PassRepeater",
+        CrateContentType.Costume => "Icons/PassCostume",
+        CrateContentType.Card => "Icons/PassBusiness",
+        _ => "Icons/PassCharacter",
+    };
 
     private void SetupAmount(CrateItemData item)
     {

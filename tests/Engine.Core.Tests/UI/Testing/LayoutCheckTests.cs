@@ -274,10 +274,12 @@ public sealed class LayoutCheckTests : IDisposable
         painted.RaycastTarget = false;
         painted.Sprite = new Sprite("Boss", new System.Numerics.Vector2(8, 8), SpriteShape.Plain) { Image = SpriteImage.FromPng(global::ArtGenerator.SpriteArt.Paint("boss/Baron", 8, 8)) };
         UiScene.ImageBox("Panel", _scene.Root, 300, 200, 100, 100).RaycastTarget = false;
+        UiScene.ImageBox("Image", _scene.Root, 420, 200, 40, 40).RaycastTarget = false;
+        UiScene.ImageBox("RewardImage", _scene.Root, 420, 20, 60, 60).RaycastTarget = false;
 
         List<LayoutProblem> missing = [.. Check().Problems.Where(p => p.Kind == LayoutProblemKind.MissingArt)];
 
-        Assert.Equal(["Canvas/Picture", "Canvas/Crate"], missing.Select(p => p.Path));
+        Assert.Equal(["Canvas/Picture", "Canvas/Crate", "Canvas/RewardImage"], missing.Select(p => p.Path));
         Assert.Contains("the caption 'CRATE'", missing[1].ToString(), StringComparison.Ordinal);
     }
 

@@ -173,6 +173,50 @@ public sealed class GoalDisplayTests : IDisposable
         Assert.Equal(title, season.Transform.Find("SeasonTitle")!.SceneObject.GetComponent<Label>()!.Text);
     }
 
+    [Fact]
+    public void The_goal_that_completes_the_season_makes_its_title_celebrate_once_the_map_is_free()
+    {
+        GoalsUntilComplete(2);
+        Account.easyGoalState.CompleteGoalIndex(0);
+        Redraw();
+        SeasonProgressDisplay season = Display.seasonProgress!;
+        Assert.False(season.completionCelebrationPending);
+
+        // The last goal is claimed under its dialog: the celebration waits for the map.
+        _screens.Dialogs.Add(GoalDialogTemplates.END_SEASON_DIALOG, Built(GoalDialogTemplates.END_SEASON_DIALOG, GoalDialogTemplates.BuildEndSeasonDialog));
+        _screens.Manager.ShowDialogAsync<EndSeasonDialog>(GoalDialogTemplates.END_SEASON_DIALOG, true, false, _ => { }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(3);
+        Account.easyGoalState.CompleteGoalIndex(1);
+        season.UpdateHud();
+        Frames(3);
+        Assert.True(season.completionCelebrationPending);
+        Assert.False(season.titleCelebration!.isPlaying);
+
+        _screens.Manager.GetDialog<EndSeasonDialog>()!.Close();
+        Frames(3);
+        Assert.False(season.completionCelebrationPending);
+        Assert.True(season.titleCelebration.isPlaying);
+
+        // Later redraws of the complete season do not celebrate again.
+        Frames(20);
+        season.UpdateHud();
+        Frames(2);
+        Assert.False(season.completionCelebrationPending);
+        Assert.False(season.titleCelebration.isPlaying);
+    }
+
+    [Fact]
+    public void A_season_already_complete_when_the_map_comes_up_does_not_celebrate()
+    {
+        GoalsUntilComplete(1);
+        Account.easyGoalState.CompleteGoalIndex(0);
+        Redraw();
+        Frames(3);
+
+        Assert.False(Display.seasonProgress!.completionCelebrationPending);
+        Assert.False(Display.seasonProgress.titleCelebration!.isPlaying);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
