@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Drawing;
 using Engine.Objects;
@@ -85,6 +86,7 @@ public static class MapPanelItemTemplate
         }
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
+        BuildTimerPresentation(timerRect, timer, ring, colour);
 
         // Building: "BUILD!" over its price, above the road (the timer shows once the business is built).
         // Buying customers: the price, then the amount it buys, side by side.
@@ -142,6 +144,58 @@ public static class MapPanelItemTemplate
             businessContainer = building,
         });
         return panel;
+    }
+
+    // The timer's animated parts: the band a renovation's bonus shows in over the capsule, the badge a
+    // breakpoint reward pops out of, and the glow of a ring held full.
+    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Color colour)
+    {
+        RectTransform bonus = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
+        GameTheme.StyleRounded(bonus.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.75f));
+        Image bonusIcon = Area("Icon", bonus, 0.02f, 0.1f, 0.2f, 0.9f).SceneObject.AddComponent<Image>();
+        bonusIcon.RaycastTarget = false;
+        Label old = Text("OldMultiplier", bonus, 0.2f, 0, 0.52f, 1, 20);
+        old.Color = GameTheme.MutedText;
+        Text("Arrow", bonus, 0.5f, 0, 0.62f, 1, 20).Text = ">";
+        Label now = Text("NewMultiplier", bonus, 0.62f, 0, 0.98f, 1, 24);
+        now.Color = GameTheme.Cash;
+        foreach (Label figure in (Label[])[old, now])
+        {
+            (figure.WordWrap, figure.FontSizeMax, figure.FontSizeMin, figure.AutoSize) = (false, figure.FontSize, 10, true);
+        }
+
+        bonus.SceneObject.SetActive(false);
+
+        RectTransform breakpoint = Area("Breakpoint", timerRect, 0.25f, 1, 0.75f, 1.9f);
+        GameTheme.StyleRounded(breakpoint.SceneObject.AddComponent<Image>(), Color.Lerp(colour, Color.Black, 0.3f));
+        Label modifier = Text("Multiplier", breakpoint, 0.02f, 0, 0.58f, 1, 24);
+        modifier.WordWrap = false;
+        Image lootIcon = Area("LootRewardIcon", breakpoint, 0.6f, 0.1f, 0.95f, 0.9f).SceneObject.AddComponent<Image>();
+        lootIcon.RaycastTarget = false;
+        lootIcon.PreserveAspect = true;
+        breakpoint.SceneObject.SetActive(false);
+
+        // The bonus shows its perk's icon in the band; a breakpoint its reward's beside the multiplier.
+        Animator states = timerRect.SceneObject.AddComponent<Animator>();
+        states.Controller = MapItemTimerStates.Controller;
+        states.KeepStateOnDisable = true;
+        timer.BindPresentation(states, null, bonusIcon, modifier, now, old);
+        MapItemTimerView view = timerRect.SceneObject.AddComponent<MapItemTimerView>();
+        view.animator = states;
+        view.ring = ring.Transform;
+        view.bonusGroup = bonus.SceneObject;
+        view.breakpointGroup = breakpoint;
+        ((RectTransform)ring.Transform).Pivot = new Vector2(0.5f, 0.5f);
+        view.breakpointIcon = lootIcon;
+        view.timer = timer;
+
+        RectTransform glow = Area("FastBusinessGlow", timerRect, 0, 0, 1, 0.45f);
+        Image glowImage = glow.SceneObject.AddComponent<Image>();
+        glowImage.Color = Color.White.WithAlpha(0);
+        glowImage.RaycastTarget = false;
+        glow.SceneObject.AddComponent<Animator>();
+        glow.SceneObject.AddComponent<BusinessTimerGlowEffect>();
+        glow.SceneObject.AddComponent<TimerGlowView>().image = glowImage;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
