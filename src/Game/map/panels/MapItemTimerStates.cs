@@ -119,10 +119,15 @@ public sealed class MapItemTimerView : Behaviour
     }
 }
 
-/// <summary>Flashes a highlight over the ring while its glow animator plays "Glow".</summary>
+/// <summary>Flashes a highlight while its animator plays one of the named states (a glow, a sparkle).</summary>
 public sealed class TimerGlowView : Behaviour
 {
     public Image? image { get; set; }
+
+    /// <summary>The states that flash; "Glow" when none is given.</summary>
+    public string[] states { get; set; } = [BusinessTimerGlowEffect.TRIGGER_GLOW];
+
+    public float strength { get; set; } = 0.6f;
 
     protected override void Update()
     {
@@ -131,7 +136,7 @@ public sealed class TimerGlowView : Behaviour
             return;
         }
 
-        float alpha = glow.CurrentStateName == BusinessTimerGlowEffect.TRIGGER_GLOW ? 0.6f * MathF.Sin(MathF.PI * Math.Clamp(glow.NormalizedTime, 0, 1)) : 0;
+        float alpha = Array.IndexOf(states, glow.CurrentStateName) >= 0 ? strength * MathF.Sin(MathF.PI * Math.Clamp(glow.NormalizedTime, 0, 1)) : 0;
         image.Color = image.Color.WithAlpha(alpha);
     }
 }

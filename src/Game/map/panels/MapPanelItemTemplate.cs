@@ -45,6 +45,8 @@ public static class MapPanelItemTemplate
         {
             RectTransform customer = Area("Customer" + i, customers, i * 0.2f + 0.02f, 0.1f, i * 0.2f + 0.18f, 0.9f);
             customer.SceneObject.AddComponent<Image>().Color = Color.Lerp(colour, Color.White, 0.6f);
+            customer.SceneObject.AddComponent<Animator>();
+            Flash(customer, "Glow", BusinessTimerGlowEffect.TRIGGER_GLOW);
             customer.SceneObject.SetActive(false);
         }
 
@@ -87,6 +89,13 @@ public static class MapPanelItemTemplate
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
         BuildTimerPresentation(timerRect, timer, ring, colour);
+        PulseUI timerPulse = Pulse(timerRect);
+        PulseUI levelPulse = Pulse(levelGroup);
+        Animator barGlow = barsBack.SceneObject.AddComponent<Animator>();
+        Flash(barsBack, "Glow", "Glow", "GlowShort");
+        RectTransform barSparkleRect = Area("Sparkle", barsBack, 0, 0, 1, 1);
+        Animator barSparkle = barSparkleRect.SceneObject.AddComponent<Animator>();
+        Flash(barSparkleRect, "Flash", "Sparkle");
 
         // Building: "BUILD!" over its price, above the road (the timer shows once the business is built).
         // Buying customers: the price, then the amount it buys, side by side.
@@ -103,6 +112,9 @@ public static class MapPanelItemTemplate
         upgradeCaption.Text = UPGRADE_CAPTION;
         upgradeCaption.WordWrap = false;
         upgradeCaption.Color = GameTheme.TextOf(ButtonRole.Purchase);
+        RectTransform upgradeSparkleRect = Area("Sparkle", upgrade.Transform, 0, 0, 1, 1);
+        Animator upgradeSparkle = upgradeSparkleRect.SceneObject.AddComponent<Animator>();
+        Flash(upgradeSparkleRect, "Flash", "Sparkle");
         Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.72f, 0, 0.98f, 1, 22);
         upgradeQuantity.Color = GameTheme.TextOf(ButtonRole.Purchase);
         (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.27f, ButtonRole.Primary);
@@ -142,6 +154,11 @@ public static class MapPanelItemTemplate
             automatedBadge = badge.SceneObject,
             customerContainer = customers,
             businessContainer = building,
+            timerPulse = timerPulse,
+            levelPulse = levelPulse,
+            sparkUpgradeAnimator = upgradeSparkle,
+            progressBarAnimator = barGlow,
+            progressBarSparkleAnimator = barSparkle,
         });
         return panel;
     }
@@ -196,6 +213,27 @@ public static class MapPanelItemTemplate
         glow.SceneObject.AddComponent<Animator>();
         glow.SceneObject.AddComponent<BusinessTimerGlowEffect>();
         glow.SceneObject.AddComponent<TimerGlowView>().image = glowImage;
+    }
+
+    // A renovation's pulse: the part grows a little and settles back.
+    private static PulseUI Pulse(RectTransform part)
+    {
+        part.Pivot = new Vector2(0.5f, 0.5f);
+        PulseUI pulse = part.SceneObject.AddComponent<PulseUI>();
+        (pulse.growDuration, pulse.waitDuration, pulse.shrinkDuration, pulse.maxScale) = (0.15f, 0.05f, 0.2f, 1.12f);
+        return pulse;
+    }
+
+    // A white flash over the part while the part's animator plays one of the states.
+    private static void Flash(RectTransform part, string name, params string[] states)
+    {
+        RectTransform flash = Area(name, part, 0, 0, 1, 1);
+        Image image = flash.SceneObject.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0);
+        image.RaycastTarget = false;
+        TimerGlowView view = part.SceneObject.AddComponent<TimerGlowView>();
+        view.image = image;
+        view.states = states;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
