@@ -25,7 +25,9 @@ public partial class OffSeasonUpgradeDialog
     private float _delayBeforeDisplay = 0.5f;
     private float _delayBeforeClose = 1f;
     private SceneObject? _continueButton;
+    private UpgradeFloatingText? _upgradeFloatingText;
     private Business? _business;
+    private Character? _character;
     private Animator? _businessAnimator;
     private BusinessUpgradePanelItem? _businessUpgradePanelItem;
     private Action? _animationCompleteCallback;
@@ -54,6 +56,15 @@ public partial class OffSeasonUpgradeDialog
             button?.OnClick.AddListener(HandleTap);
         }
     }
+
+    /// <summary>How long each perk's multiplier change floats when no animation ends it.</summary>
+    public const float FLOATING_TEXT_SECONDS = 1f;
+
+    /// <summary>The multiplier change floating over the business, one perk after another; optional.</summary>
+    public UpgradeFloatingText? upgradeFloatingText { get => _upgradeFloatingText; set => _upgradeFloatingText = value; }
+
+    /// <summary>The texts the floating change showed, oldest first; for tools and tests.</summary>
+    public List<string> floatingTexts { get; } = [];
 
     /// <summary>Seconds before the upgrade is shown and from then until the dialog may be closed.</summary>
     public void SetDelays(float beforeDisplay, float beforeClose) => (_delayBeforeDisplay, _delayBeforeClose) = (beforeDisplay, beforeClose);
@@ -122,6 +133,7 @@ public partial class OffSeasonUpgradeDialog
             return;
         }
 
+        _character = character;
         _characterImage?.SceneObject.SetActive(true);
         _characterIconContainer?.SetActive(true);
         if (data.defaultCostume?.display?.headPrefab is { } head)
@@ -163,6 +175,11 @@ public partial class OffSeasonUpgradeDialog
         _businessAnimator?.SetBool(PARAM_CAN_SHOW_UPGRADE, true);
         _businessAnimator?.SetInteger(PARAM_LEVEL, level);
         Sparkle();
+        if (_business is { } business)
+        {
+            yield return StartRoutine(FloatPerks(business.GetUpgradePerkTypes(), (text, perk, done) => text.Run(business, perk, done)));
+        }
+
         _businessUpgradePanelItem?.UpdateText();
         yield return Finish();
     }
@@ -171,7 +188,47 @@ public partial class OffSeasonUpgradeDialog
     {
         yield return Wait(_delayBeforeDisplay);
         Sparkle();
+        if (_character is { } character)
+        {
+            yield return StartRoutine(FloatPerks(character.GetUpgradePerkTypes(), (text, perk, done) => text.Run(character, perk, done)));
+        }
+
         yield return Finish();
+    }
+
+    // Each perk's change in turn; a perk without a multiplier (the run never takes the callback) shows nothing.
+    private IEnumerator FloatPerks(IEnumerable<UpgradePerkType> perks, Action<UpgradeFloatingText, UpgradePerkType, Action> run)
+    {
+        if (_upgradeFloatingText is not { } text)
+        {
+            yield break;
+        }
+
+        foreach (UpgradePerkType perk in perks)
+        {
+            bool done = false;
+            Action onComplete = () => done = true;
+            run(text, perk, onComplete);
+            if (!ReferenceEquals(text.completeCallback, onComplete))
+            {
+                continue;
+            }
+
+            text.SceneObject.SetActive(true);
+            floatingTexts.Add(text.oldText?.Text + " > " + text.text?.Text);
+            if (text.animator is null)
+            {
+                yield return Wait(FLOATING_TEXT_SECONDS);
+                text.HandleAnimationComplete();
+            }
+
+            while (!done)
+            {
+                yield return null;
+            }
+
+            text.SceneObject.SetActive(false);
+        }
     }
 
     private void Sparkle()

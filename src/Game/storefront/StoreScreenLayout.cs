@@ -64,8 +64,9 @@ public static class StoreScreenLayout
         RectTransform cardRow = Grid(cardsSection, "CardContainer", new Vector2(160, 230));
         StoreCardList cards = cardsSection.SceneObject.AddComponent<StoreCardList>();
         cards.cardContainer = cardRow;
-        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.characterCard));
-        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Repeater, CardTemplates.characterCard));
+        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.storeCharacterCard));
+        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Repeater, CardTemplates.storeCharacterCard));
+        cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Business, CardTemplates.storeBusinessCard));
         screen.storeCardList = cards;
         RectTransform refresh = Area("RefreshButtonContainer", cardsSection, 0, 0, 0, 0);
         refresh.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;

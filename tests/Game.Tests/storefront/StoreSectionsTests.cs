@@ -239,23 +239,56 @@ public sealed class StoreSectionsTests : IDisposable
     {
         CharacterData ada = _f.Game.Register(new CharacterData { Name = "Ada" });
         CharacterData bob = _f.Game.Register(new CharacterData { Name = "Bob" });
+        BusinessData diner = _f.Game.Data("Diner");
         _f.Park.AddCharacter(new Character(ada) { level = 1 }, false, "Test", "");
+        Business owned = _f.Game.InPark(diner);
         StoreState store = _f.Service.storeState;
+        store.slot1CardData = diner;
         store.slot2CardData = ada;
         store.slot3CardData = bob; // not owned: no upgradeable, no card
         StoreCardList list = _f.Canvas.SceneObject.AddComponent<StoreCardList>();
         list.cardContainer = Engine.UI.RectTransform.Create("Cards", _f.Canvas);
-        list.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.characterCard));
+        list.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.storeCharacterCard));
+        list.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Business, CardTemplates.storeBusinessCard));
+        IUpgradeable? pressed = null;
+        _f.Game.Host.Log.Clear();
 
         list.Setup();
         list.UpdateNotifications();
 
-        CharacterCardDisplay card = Assert.Single(list.items);
+        Assert.Equal(2, list.items.Count);
+        StoreBusinessCardDisplay business = Assert.IsType<StoreBusinessCardDisplay>(list.items[0]);
+        Assert.Same(owned, business.upgradeable);
+        CharacterCardDisplay card = Assert.IsType<StoreCharacterCardDisplay>(list.items[1]);
         Assert.Same(ada, card.ProgressData);
         Assert.False(card.isAffordableShown);
+        Assert.DoesNotContain(_f.Game.Host.Log.Entries, e => e.Message.Contains("CardDisplayPrefab", StringComparison.Ordinal));
+
+        business.SetCardPressedListener(upgradeable => pressed = upgradeable);
+        business.HandleCardPressed();
+        Assert.Same(owned, pressed);
 
         list.Clear();
         Assert.Empty(list.items);
         Assert.Equal(0, list.cardContainer.ChildCount);
+    }
+
+    [Fact]
+    public void A_slot_whose_type_has_no_template_is_skipped_with_a_warning_and_the_others_still_show()
+    {
+        CharacterData ada = _f.Game.Register(new CharacterData { Name = "Ada" });
+        BusinessData diner = _f.Game.Data("Diner");
+        _f.Park.AddCharacter(new Character(ada) { level = 1 }, false, "Test", "");
+        _f.Game.InPark(diner);
+        _f.Service.storeState.slot1CardData = diner;
+        _f.Service.storeState.slot2CardData = ada;
+        StoreCardList list = _f.Canvas.SceneObject.AddComponent<StoreCardList>();
+        list.cardContainer = Engine.UI.RectTransform.Create("Cards", _f.Canvas);
+        list.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Character, CardTemplates.storeCharacterCard));
+
+        list.Setup();
+
+        Assert.IsType<StoreCharacterCardDisplay>(Assert.Single(list.items));
+        Assert.Contains(_f.Game.Host.Log.Entries, e => e.Message.Contains("Unable to find CardDisplayPrefab for UpgradeableType Business!", StringComparison.Ordinal));
     }
 }

@@ -14,6 +14,8 @@ public static class CardTemplates
     private static SceneObject? _character;
     private static SceneObject? _locked;
     private static SceneObject? _category;
+    private static SceneObject? _storeCharacter;
+    private static SceneObject? _storeBusiness;
     private static SceneObject? _holder;
     private static Engine.Loop.Runtime? _owner;
 
@@ -23,6 +25,12 @@ public static class CardTemplates
     public static SceneObject lockedCard => Current(ref _locked, "LockedCharacterCard", BuildLockedCard);
 
     public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
+
+    /// <summary>The store's card of a character or repeater: the character card reporting its card source on a press.</summary>
+    public static SceneObject storeCharacterCard => Current(ref _storeCharacter, "StoreCharacterCard", BuildCharacterCard<StoreCharacterCardDisplay>);
+
+    /// <summary>The store's card of a business: the business card reporting the business on a press.</summary>
+    public static SceneObject storeBusinessCard => Current(ref _storeBusiness, "StoreBusinessCard", CrateCardTemplates.BuildBusinessCard<StoreBusinessCardDisplay>);
 
     public static void BuildCharacterCard(SceneObject root) => BuildCharacterCard<CharacterCardDisplay>(root);
 
@@ -156,7 +164,7 @@ public static class CardTemplates
         if (!ReferenceEquals(_owner, Engine.Loop.Runtime.Current))
         {
             _owner = Engine.Loop.Runtime.Current;
-            _character = _locked = _category = _holder = null;
+            _character = _locked = _category = _storeCharacter = _storeBusiness = _holder = null;
             cached = null;
         }
 

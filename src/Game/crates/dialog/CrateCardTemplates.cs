@@ -71,7 +71,11 @@ public static class CrateCardTemplates
         }
     }
 
-    public static void BuildBusinessCard(SceneObject root)
+    public static void BuildBusinessCard(SceneObject root) => BuildBusinessCard<NonInteractableBusinessCardDisplay>(root);
+
+    /// <summary>The business card with the view <typeparamref name="TView"/> (the store's reports its presses).</summary>
+    public static void BuildBusinessCard<TView>(SceneObject root)
+        where TView : BusinessCardDisplay, new()
     {
         RectTransform rect = Root(root);
         Image backing = rect.SceneObject.AddComponent<Image>();
@@ -83,7 +87,7 @@ public static class CrateCardTemplates
         (RectTransform stack, Label stackText) = StackCount(rect);
 
         // Set up last so that the view's wake-up finds every part.
-        NonInteractableBusinessCardDisplay view = root.AddComponent<NonInteractableBusinessCardDisplay>();
+        TView view = root.AddComponent<TView>();
         view.cardBackingImage = backing;
         view.businessIcon = icon;
         view.nameText = name;

@@ -91,7 +91,18 @@ public static class GoalDialogTemplates
         Animator sparkle = L.Area("Sparkle", card, 0.15f, 0.35f, 0.85f, 0.85f).SceneObject.AddComponent<Animator>();
         Label text = L.Text("BusinessText", card, 0.05f, 0.2f, 0.95f, 0.34f, 30);
         (Button go, _, _) = L.Button("ContinueButton", card, 0.28f, 0.04f, 0.72f, 0.18f, L.GreenButton, "Continue");
-        root.AddComponent<OffSeasonUpgradeDialog>().Bind(business, businessIcon, iconContainer.SceneObject, characterIcon, text, sparkle, characterImage, go.SceneObject, tapArea);
+        OffSeasonUpgradeDialog dialog = root.AddComponent<OffSeasonUpgradeDialog>();
+        dialog.Bind(business, businessIcon, iconContainer.SceneObject, characterIcon, text, sparkle, characterImage, go.SceneObject, tapArea);
+
+        // The multiplier change floats over the lower part of the business, old value beside the new.
+        Image floatingBack = L.Box("UpgradeFloatingText", card, 0.2f, 0.36f, 0.8f, 0.52f, new Color(0.1f, 0.1f, 0.15f, 0.85f));
+        floatingBack.RaycastTarget = false;
+        UpgradeFloatingText floating = floatingBack.SceneObject.AddComponent<UpgradeFloatingText>();
+        floating.oldText = L.Text("OldText", floatingBack.Transform, 0, 0, 0.5f, 1, 30);
+        floating.text = L.Text("Text", floatingBack.Transform, 0.5f, 0, 1, 1, 40);
+        floating.text.Color = new Color(1f, 0.9f, 0.3f);
+        floatingBack.SceneObject.SetActive(false);
+        dialog.upgradeFloatingText = floating;
     }
 
     public static void BuildRewardTierDialog(SceneObject root)

@@ -106,6 +106,11 @@ public class RepeaterTimer : MapItemTimer
         StartRoutine(PermanentBonusRoutine());
     }
 
+    public override Sprite? GetMapItemIcon() => null;
+
+    public override Sprite? GetLootRewardIcon() =>
+        _repeaterData is { } data ? RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) : null;
+
     public override double GetMapItemPayout() =>
         _repeaterData is { } data ? RepeaterUtilities.GetRepeaterReward(data, data.level)?.GetRewardItemQuantity() ?? 0 : 0;
 

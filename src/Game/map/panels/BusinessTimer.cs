@@ -1,3 +1,6 @@
+using Services.Advertisement;
+using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>The production timer of a business panel: the ring follows the business's cycle, the capsule its payout.</summary>
@@ -6,6 +9,7 @@ public class BusinessTimer : MapItemTimer
     private Business? _business;
     private readonly List<EconomyVariable> _subscribedEconomyVariables = [];
     private DependencyResultChangedDelegate? _dependencyChanged;
+    private AdMediation? _adMediation;
 
     public Business? business => _business;
 
@@ -15,6 +19,12 @@ public class BusinessTimer : MapItemTimer
         _business = business;
         business.onProductionCompleted += HandleProductionCompleted;
         Setup();
+        _adMediation = AdMediation.instance;
+        if (_adMediation is not null)
+        {
+            _adMediation.onAdRewarded += HandleAdRewarded;
+        }
+
         _dependencyChanged ??= _ => _isTimerEconomyDependencyDirty = true;
         if (business.businessData?.GetTimerEquation() is { } equation)
         {
@@ -41,6 +51,49 @@ public class BusinessTimer : MapItemTimer
         }
 
         _business = null;
+        if (_adMediation is not null)
+        {
+            _adMediation.onAdRewarded -= HandleAdRewarded;
+            _adMediation = null;
+        }
+    }
+
+    public override Sprite? GetMapItemIcon() => DataManager.instance.GetSkin(_business?.businessData)?.smallIconSprite;
+
+    public override Sprite? GetLootRewardIcon() => DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
+
+    /// <summary>A renovation's change of the business's own multiplier: the renovation level against the one below.</summary>
+    public void PlayPermanentBonus(Business business, UpgradePerkType upgradePerkType, bool playFast)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        int level = business.GetUpgradeLevel();
+        switch (upgradePerkType)
+        {
+            case UpgradePerkType.TimerReduction:
+                PlayPermanentBonus(upgradePerkType, business.GetBusinessTimerReductionMultiplier(level), business.GetBusinessTimerReductionMultiplier(level - 1), true, playFast);
+                break;
+            case UpgradePerkType.Payout:
+                PlayPermanentBonus(upgradePerkType, business.GetBusinessPayoutMultiplier(level), business.GetBusinessPayoutMultiplier(level - 1), true, playFast);
+                break;
+        }
+    }
+
+    /// <summary>A character upgrade's change of one of its multipliers.</summary>
+    public void PlayPermanentBonus(Character character, UpgradePerkType upgradePerkType, bool playFast)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        switch (upgradePerkType)
+        {
+            case UpgradePerkType.Payout:
+                PlayPermanentBonus(upgradePerkType, character.GetPayoutMultiplier(), character.GetPreviousPayoutMultiplier(), true, playFast);
+                break;
+            case UpgradePerkType.TimerReduction:
+                PlayPermanentBonus(upgradePerkType, character.GetTimerReductionMultiplier(), character.GetPreviousTimerReductionMultiplier(), true, playFast);
+                break;
+            case UpgradePerkType.TapPower:
+                PlayPermanentBonus(upgradePerkType, character.GetTapPowerMultiplier(), character.GetPreviousTapPowerMultiplier(), true, playFast);
+                break;
+        }
     }
 
     public override double GetMapItemPayout() => _business?.GetCurrentPayout() ?? 0;
@@ -76,4 +129,7 @@ public class BusinessTimer : MapItemTimer
     }
 
     private void HandleProductionCompleted(Business completed) => InvokeOnTimerComplete();
+
+    // The ad bonus changes the payout at once.
+    private void HandleAdRewarded(AdMediationInfo? info, AdRewardType type) => UpdateDisplay();
 }

@@ -25,6 +25,8 @@ public abstract partial class MapItemTimer : Behaviour
 
     protected bool _isTimerEconomyDependencyDirty = true;
 
+    private BusinessTimerGlowEffect? _fastBizGlowEffect;
+
     /// <summary>Raised when the item's cycle completes.</summary>
     public event Action? onTimerComplete;
 
@@ -58,7 +60,14 @@ public abstract partial class MapItemTimer : Behaviour
         _fullRingSprite = fullRingSprite;
     }
 
-    public virtual void Cleanup() => onTimerComplete -= HandleTimerComplete;
+    public virtual void Cleanup()
+    {
+        onTimerComplete -= HandleTimerComplete;
+        if (_animator is not null)
+        {
+            _animator.EventRaised -= HandleAnimatorEvent;
+        }
+    }
 
     public abstract double GetMapItemPayout();
 
@@ -103,6 +112,26 @@ public abstract partial class MapItemTimer : Behaviour
             SetFill(1);
             SetRingSprite(_fullRingSprite);
         }
+
+        if (_mapItemIcon is { } icon)
+        {
+            icon.SceneObject.SetActive(true);
+            icon.Sprite = GetMapItemIcon() ?? icon.Sprite;
+        }
+
+        if (_lootRewardIcon is { } loot)
+        {
+            loot.Sprite = GetLootRewardIcon();
+            loot.SceneObject.SetActive(false);
+        }
+
+        _fastBizGlowEffect = SceneObject.GetComponentInChildren<BusinessTimerGlowEffect>(true);
+        SetAnimationSpeedMultiplier();
+        if (_animator is not null)
+        {
+            _animator.EventRaised -= HandleAnimatorEvent;
+            _animator.EventRaised += HandleAnimatorEvent;
+        }
     }
 
     /// <summary>Writes the payout of one cycle (or the override while one is set).</summary>
@@ -124,6 +153,8 @@ public abstract partial class MapItemTimer : Behaviour
             _payoutCapsule.SetActive(show);
         }
 
+        _pointerSprite?.SetActive(show);
+        _pointerSpriteLg?.SetActive(!show);
     }
 
     public void InvokeOnTimerComplete() => onTimerComplete?.Invoke();
@@ -163,6 +194,7 @@ public abstract partial class MapItemTimer : Behaviour
             SetFill(1);
             SetRingSprite(_fullRingSprite);
             SetTimeLeft("");
+            _fastBizGlowEffect?.ShowGlow();
         }
         else if (IsTimerInProgress())
         {
@@ -193,6 +225,13 @@ public abstract partial class MapItemTimer : Behaviour
 
     private void HandleTimerComplete()
     {
+        // A bonus display plays over the ring: no pulse under it.
+        if (_permanentDisplayDone && _animator is { } states && states.SceneObject.ActiveInHierarchy && states.Enabled)
+        {
+            states.SetTrigger(TRIGGER_PULSE);
+            states.Speed = 1;
+        }
+
         SetFill(1);
         SetRingSprite(_fullRingSprite);
         SetTimeLeft("");

@@ -18,6 +18,9 @@ public partial class MapPanelItem : ILootSequenceOwner
     /// <summary>The level bar's sparkle at a breakpoint; optional.</summary>
     public Animator? progressBarSparkleAnimator { get; set; }
 
+    /// <summary>The sparkle of a customer purchase; optional.</summary>
+    public Animator? sparkUpgradeAnimator => _sparkUpgradeAnimator;
+
     public string GetSourceForTelvaneEvent() => BREAKPOINT_SOURCE;
 
     public string GetSubSourceForTelvaneEvent() => _businessData?.Name ?? "";

@@ -48,6 +48,11 @@ public partial class MapPanelItem
 
         _subscribedTimeService = UnixTimerService.instance;
         _subscribedTimeService.OnTimeServiceChanged += HandleTimeServiceChanged;
+        _subscribedGoals = GoalService.instance;
+        if (_subscribedGoals is { } goals)
+        {
+            goals.onGoalEndSequenceCompleted += HandleGoalEndSequenceCompleted;
+        }
     }
 
     private void UnsubscribePlayer()
@@ -75,13 +80,24 @@ public partial class MapPanelItem
             clock.OnTimeServiceChanged -= HandleTimeServiceChanged;
         }
 
+        if (_subscribedGoals is { } goals)
+        {
+            goals.onGoalEndSequenceCompleted -= HandleGoalEndSequenceCompleted;
+        }
+
+        _subscribedGoals = null;
         _subscribedTimeService = null;
         _subscribedUser = null;
         _subscribedDataService = null;
         _subscribedMultiBuy = null;
     }
 
+    private GoalService? _subscribedGoals;
+
     private void RequestRefresh() => UpdateDisplay(true);
+
+    // The goal's end presentation may have held customers back: they show now, with their effect.
+    private void HandleGoalEndSequenceCompleted(GoalTargetData goal) => UpdateDisplay(true);
 
     // Businesses of half a second or less complete many cycles a second; their ring stays full instead.
     private void HandleProductionCompleted(Business business)
@@ -123,6 +139,8 @@ public partial class MapPanelItem
     // The renovation presentation shows the new art; the end of the frame shows it when none claims it.
     private void HandleUpgraded(IUpgradeable upgradeable)
     {
+        _timerPulse?.Play();
+        _levelPulse?.Play();
         _upgradeArtPending = true;
         UpdateDisplay(true);
     }

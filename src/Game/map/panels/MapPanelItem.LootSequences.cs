@@ -18,6 +18,7 @@ public partial class MapPanelItem
     {
         StopRoutine(_rewardSequenceRoutine);
         _rewardSequenceRoutine = null;
+        _timer?.InterruptBreakpointSequence();
     }
 
     private void PlayRewardSequence(BreakpointSequenceData sequence)
@@ -25,6 +26,13 @@ public partial class MapPanelItem
         if (!SceneObject.ActiveInHierarchy)
         {
             sequence.InvokeOnFinished();
+            return;
+        }
+
+        // The timer's breakpoint state makes the reward and ends the sequence; without one the panel pops it itself.
+        if (_timer is { animator: not null } timer && timer.SceneObject.ActiveInHierarchy)
+        {
+            timer.PlayLootSequence(sequence, _businessOrientation);
             return;
         }
 

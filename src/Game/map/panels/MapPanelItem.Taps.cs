@@ -17,8 +17,7 @@ public partial class MapPanelItem
             return;
         }
 
-        bool wasPurchased = business.purchased;
-        bool wasBuilt = business.isBuilt;
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
         if (business.purchased)
         {
             business.Build(true);
@@ -28,16 +27,7 @@ public partial class MapPanelItem
             business.Purchase();
         }
 
-        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
-        if (business.isBuilt && !wasBuilt)
-        {
-            AudioController.PlayOneShot(audio?.businessUpgrade?.asset, 1f);
-        }
-        else if (business.purchased && !wasPurchased)
-        {
-            AudioController.PlayOneShot(audio?.purchase?.asset, 1f);
-        }
-
+        Features.Crates.LootService.InterruptBreakpointSequences();
         UpdateDisplay(true);
     }
 
@@ -49,19 +39,17 @@ public partial class MapPanelItem
             return;
         }
 
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.buyCustomer?.asset, 1f);
         int quantity = 0;
         double cost = GetCost(business, ref quantity);
         if (quantity >= 1)
         {
-            int before = business.level;
             business.AddCustomers(quantity, cost);
-            if (business.level > before)
-            {
-                AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.buyCustomer?.asset, 1f);
-            }
         }
 
         UpdateDisplay(true);
+        _sparkUpgradeAnimator?.SetTrigger("Sparkle");
+        progressBarAnimator?.SetTrigger("GlowShort");
     }
 
     /// <summary>
@@ -108,6 +96,7 @@ public partial class MapPanelItem
             return;
         }
 
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         manager.ShowDialogAsync<BuyAutoCollectDialog>(BUY_AUTO_COLLECT_DIALOG_KEY, true, false, dialog =>
         {
             dialog.onClosed += _ => UpdateDisplay(true);

@@ -29,6 +29,9 @@ public partial class MapPanelItem : Behaviour
     private Button? _autoCollectBuyButton;
     private SceneObject? _automatedBadge;
     private RectTransform? _customerContainer;
+    private PulseUI? _levelPulse;
+    private PulseUI? _timerPulse;
+    private Engine.Animation.Animator? _sparkUpgradeAnimator;
     private Transform? _businessContainer;
     private Label? _debugText;
 
@@ -91,6 +94,11 @@ public partial class MapPanelItem : Behaviour
         _customerContainer = parts.customerContainer;
         _businessContainer = parts.businessContainer;
         _debugText = parts.debugText;
+        _levelPulse = parts.levelPulse;
+        _timerPulse = parts.timerPulse;
+        _sparkUpgradeAnimator = parts.sparkUpgradeAnimator;
+        progressBarAnimator = parts.progressBarAnimator;
+        progressBarSparkleAnimator = parts.progressBarSparkleAnimator;
     }
 
     /// <summary>Binds the panel to the player's business of <paramref name="pBusinessData"/> and starts its production.</summary>
@@ -253,6 +261,7 @@ public partial class MapPanelItem : Behaviour
         }
 
         int shown = DataManager.instance.coreConfigurationData?.GetCustomerLevel(businessLevel) ?? 0;
+        bool appeared = false;
         for (int i = 0; i < _customerContainer.ChildCount; i++)
         {
             SceneObject customer = _customerContainer.GetChild(i).SceneObject;
@@ -260,7 +269,17 @@ public partial class MapPanelItem : Behaviour
             if (customer.ActiveSelf != show)
             {
                 customer.SetActive(show);
+                if (show && allowNewEffect)
+                {
+                    customer.GetComponent<Engine.Animation.Animator>()?.SetTrigger("Glow");
+                    appeared = true;
+                }
             }
+        }
+
+        if (appeared)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.customerAppears?.asset, 1f);
         }
     }
 

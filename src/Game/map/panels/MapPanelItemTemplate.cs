@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Drawing;
 using Engine.Objects;
@@ -44,6 +45,8 @@ public static class MapPanelItemTemplate
         {
             RectTransform customer = Area("Customer" + i, customers, i * 0.2f + 0.02f, 0.1f, i * 0.2f + 0.18f, 0.9f);
             customer.SceneObject.AddComponent<Image>().Color = Color.Lerp(colour, Color.White, 0.6f);
+            customer.SceneObject.AddComponent<Animator>();
+            Flash(customer, "Glow", BusinessTimerGlowEffect.TRIGGER_GLOW);
             customer.SceneObject.SetActive(false);
         }
 
@@ -85,6 +88,14 @@ public static class MapPanelItemTemplate
         }
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
+        BuildTimerPresentation(timerRect, timer, ring, colour);
+        PulseUI timerPulse = Pulse(timerRect);
+        PulseUI levelPulse = Pulse(levelGroup);
+        Animator barGlow = barsBack.SceneObject.AddComponent<Animator>();
+        Flash(barsBack, "Glow", "Glow", "GlowShort");
+        RectTransform barSparkleRect = Area("Sparkle", barsBack, 0, 0, 1, 1);
+        Animator barSparkle = barSparkleRect.SceneObject.AddComponent<Animator>();
+        Flash(barSparkleRect, "Flash", "Sparkle");
 
         // Building: "BUILD!" over its price, above the road (the timer shows once the business is built).
         // Buying customers: the price, then the amount it buys, side by side.
@@ -101,6 +112,9 @@ public static class MapPanelItemTemplate
         upgradeCaption.Text = UPGRADE_CAPTION;
         upgradeCaption.WordWrap = false;
         upgradeCaption.Color = GameTheme.TextOf(ButtonRole.Purchase);
+        RectTransform upgradeSparkleRect = Area("Sparkle", upgrade.Transform, 0, 0, 1, 1);
+        Animator upgradeSparkle = upgradeSparkleRect.SceneObject.AddComponent<Animator>();
+        Flash(upgradeSparkleRect, "Flash", "Sparkle");
         Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.72f, 0, 0.98f, 1, 22);
         upgradeQuantity.Color = GameTheme.TextOf(ButtonRole.Purchase);
         (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.27f, ButtonRole.Primary);
@@ -140,8 +154,86 @@ public static class MapPanelItemTemplate
             automatedBadge = badge.SceneObject,
             customerContainer = customers,
             businessContainer = building,
+            timerPulse = timerPulse,
+            levelPulse = levelPulse,
+            sparkUpgradeAnimator = upgradeSparkle,
+            progressBarAnimator = barGlow,
+            progressBarSparkleAnimator = barSparkle,
         });
         return panel;
+    }
+
+    // The timer's animated parts: the band a renovation's bonus shows in over the capsule, the badge a
+    // breakpoint reward pops out of, and the glow of a ring held full.
+    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Color colour)
+    {
+        RectTransform bonus = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
+        GameTheme.StyleRounded(bonus.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.75f));
+        Image bonusIcon = Area("Icon", bonus, 0.02f, 0.1f, 0.2f, 0.9f).SceneObject.AddComponent<Image>();
+        bonusIcon.RaycastTarget = false;
+        Label old = Text("OldMultiplier", bonus, 0.2f, 0, 0.52f, 1, 20);
+        old.Color = GameTheme.MutedText;
+        Text("Arrow", bonus, 0.5f, 0, 0.62f, 1, 20).Text = ">";
+        Label now = Text("NewMultiplier", bonus, 0.62f, 0, 0.98f, 1, 24);
+        now.Color = GameTheme.Cash;
+        foreach (Label figure in (Label[])[old, now])
+        {
+            (figure.WordWrap, figure.FontSizeMax, figure.FontSizeMin, figure.AutoSize) = (false, figure.FontSize, 10, true);
+        }
+
+        bonus.SceneObject.SetActive(false);
+
+        RectTransform breakpoint = Area("Breakpoint", timerRect, 0.25f, 1, 0.75f, 1.9f);
+        GameTheme.StyleRounded(breakpoint.SceneObject.AddComponent<Image>(), Color.Lerp(colour, Color.Black, 0.3f));
+        Label modifier = Text("Multiplier", breakpoint, 0.02f, 0, 0.58f, 1, 24);
+        modifier.WordWrap = false;
+        Image lootIcon = Area("LootRewardIcon", breakpoint, 0.6f, 0.1f, 0.95f, 0.9f).SceneObject.AddComponent<Image>();
+        lootIcon.RaycastTarget = false;
+        lootIcon.PreserveAspect = true;
+        breakpoint.SceneObject.SetActive(false);
+
+        // The bonus shows its perk's icon in the band; a breakpoint its reward's beside the multiplier.
+        Animator states = timerRect.SceneObject.AddComponent<Animator>();
+        states.Controller = MapItemTimerStates.Controller;
+        states.KeepStateOnDisable = true;
+        timer.BindPresentation(states, null, bonusIcon, modifier, now, old);
+        MapItemTimerView view = timerRect.SceneObject.AddComponent<MapItemTimerView>();
+        view.animator = states;
+        view.ring = ring.Transform;
+        view.bonusGroup = bonus.SceneObject;
+        view.breakpointGroup = breakpoint;
+        ((RectTransform)ring.Transform).Pivot = new Vector2(0.5f, 0.5f);
+        view.breakpointIcon = lootIcon;
+        view.timer = timer;
+
+        RectTransform glow = Area("FastBusinessGlow", timerRect, 0, 0, 1, 0.45f);
+        Image glowImage = glow.SceneObject.AddComponent<Image>();
+        glowImage.Color = Color.White.WithAlpha(0);
+        glowImage.RaycastTarget = false;
+        glow.SceneObject.AddComponent<Animator>();
+        glow.SceneObject.AddComponent<BusinessTimerGlowEffect>();
+        glow.SceneObject.AddComponent<TimerGlowView>().image = glowImage;
+    }
+
+    // A renovation's pulse: the part grows a little and settles back.
+    private static PulseUI Pulse(RectTransform part)
+    {
+        part.Pivot = new Vector2(0.5f, 0.5f);
+        PulseUI pulse = part.SceneObject.AddComponent<PulseUI>();
+        (pulse.growDuration, pulse.waitDuration, pulse.shrinkDuration, pulse.maxScale) = (0.15f, 0.05f, 0.2f, 1.12f);
+        return pulse;
+    }
+
+    // A white flash over the part while the part's animator plays one of the states.
+    private static void Flash(RectTransform part, string name, params string[] states)
+    {
+        RectTransform flash = Area(name, part, 0, 0, 1, 1);
+        Image image = flash.SceneObject.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0);
+        image.RaycastTarget = false;
+        TimerGlowView view = part.SceneObject.AddComponent<TimerGlowView>();
+        view.image = image;
+        view.states = states;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)

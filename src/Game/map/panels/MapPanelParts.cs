@@ -43,4 +43,18 @@ public sealed class MapPanelParts
     public Transform? businessContainer { get; init; }
 
     public Label? debugText { get; init; }
+
+    /// <summary>Pulses played on a renovation; optional.</summary>
+    public PulseUI? levelPulse { get; init; }
+
+    public PulseUI? timerPulse { get; init; }
+
+    /// <summary>The sparkle of a customer purchase; optional.</summary>
+    public Engine.Animation.Animator? sparkUpgradeAnimator { get; init; }
+
+    /// <summary>The level bar's glow; optional.</summary>
+    public Engine.Animation.Animator? progressBarAnimator { get; init; }
+
+    /// <summary>The level bar's sparkle at a breakpoint; optional.</summary>
+    public Engine.Animation.Animator? progressBarSparkleAnimator { get; init; }
 }

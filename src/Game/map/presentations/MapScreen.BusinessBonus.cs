@@ -29,7 +29,24 @@ public partial class MapScreen
     public Routine ShowUpgradeFloatingText(UpgradePerkType upgradePerkType, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
     {
         ArgumentNullException.ThrowIfNull(mapPanel);
-        return StartRoutine(ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)));
+        return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)),
+            timer => timer.PlayPermanentBonus(upgradePerkType, multiplier, oldMultiplier, false, playFast)));
+    }
+
+    // The panel's timer shows the change over its capsule while the multiplier floats up; both end before the next step.
+    private IEnumerator FloatingTextWithTimerBonus(MapPanelItem mapPanel, IEnumerator floatingText, Action<BusinessTimer> playBonus)
+    {
+        BusinessTimer? timer = mapPanel.timer is { } shown && shown.SceneObject.ActiveInHierarchy ? shown : null;
+        if (timer is not null)
+        {
+            playBonus(timer);
+        }
+
+        yield return StartRoutine(floatingText);
+        while (timer.Exists() && !timer.permanentDisplayDone && timer.SceneObject.ActiveInHierarchy)
+        {
+            yield return null;
+        }
     }
 
     private IEnumerator BusinessBonusSequence(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)

@@ -254,7 +254,8 @@ public partial class MapScreen
         foreach (UpgradePerkType perk in business.GetUpgradePerkTypes())
         {
             businessPresentationSteps.Add("floating text " + perk);
-            yield return StartRoutine(ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)));
+            yield return StartRoutine(FloatingTextWithTimerBonus(panel, ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)),
+                timer => timer.PlayPermanentBonus(business, perk, false)));
         }
 
         yield return WaitForEndOfFrame.Instance;

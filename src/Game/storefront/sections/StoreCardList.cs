@@ -5,7 +5,7 @@ using Kestrelwick.Core;
 public class StoreCardList : Behaviour
 {
     private readonly List<CardDisplayPrefab> _cardPrefabs = [];
-    private readonly List<CharacterCardDisplay> _items = [];
+    private readonly List<IStoreCardDisplay> _items = [];
     private UserData? _liquorSource;
     private Cards? _cardsSource;
 
@@ -13,7 +13,7 @@ public class StoreCardList : Behaviour
 
     public List<CardDisplayPrefab> cardPrefabs => _cardPrefabs;
 
-    public IReadOnlyList<CharacterCardDisplay> items => _items;
+    public IReadOnlyList<IStoreCardDisplay> items => _items;
 
     public void Setup()
     {
@@ -56,7 +56,7 @@ public class StoreCardList : Behaviour
             while (cardContainer.ChildCount > 0)
             {
                 Transform child = cardContainer.GetChild(0);
-                child.SceneObject.GetComponent<CharacterCardDisplay>()?.Cleanup();
+                child.SceneObject.GetComponent<IStoreCardDisplay>()?.Cleanup();
                 child.SetParent(null, false);
                 Destroy(child.SceneObject);
             }
@@ -85,7 +85,7 @@ public class StoreCardList : Behaviour
     /// <summary>Store cards never show the affordable badge.</summary>
     public void UpdateNotifications()
     {
-        foreach (CharacterCardDisplay card in _items)
+        foreach (IStoreCardDisplay card in _items)
         {
             card.SetAffordableNotificationState(false);
         }
@@ -98,7 +98,7 @@ public class StoreCardList : Behaviour
             return;
         }
 
-        foreach (CharacterCardDisplay card in _items)
+        foreach (IStoreCardDisplay card in _items)
         {
             card.Refresh();
         }
@@ -129,14 +129,14 @@ public class StoreCardList : Behaviour
 
         SceneObject created = Instantiate(template, cardContainer);
         created.SetActive(true);
-        if (created.GetComponent<CharacterCardDisplay>() is not { } display || upgradeable.GetDataAsset() is not { } data)
+        if (created.GetComponent<IStoreCardDisplay>() is not { } display || upgradeable.GetDataAsset() is not { } data)
         {
             return;
         }
 
-        created.Name = data.GetDataName() + " - CharacterCard"; // one path per card, as on the character screen
+        created.Name = data.GetDataName() + " - " + type + "Card"; // one path per card, as on the character screen
         _items.Add(display);
-        display.Setup(data, CardProgressDisplayMode.PROGRESS_BAR, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        display.Setup(data, CardProgressDisplayMode.PROGRESS_BAR);
         display.SetCardPressedListener(HandleCardPressed);
     }
 

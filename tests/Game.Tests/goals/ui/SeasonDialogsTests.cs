@@ -166,6 +166,32 @@ public sealed class SeasonDialogsTests : IDisposable
     }
 
     [Fact]
+    public void The_off_season_renovation_floats_each_perks_multiplier_change_before_the_dialog_may_close()
+    {
+        BusinessData data = _f.Economy.Data("Cafe");
+        _f.Economy.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
+        data.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }, new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }]);
+        Business cafe = _f.Economy.InPark(data);
+        cafe.Upgrade(true);
+        OffSeasonUpgradeDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<OffSeasonUpgradeDialog>(GoalDialogTemplates.OFF_SEASON_UPGRADE_DIALOG, true, false, d =>
+        {
+            dialog = d;
+            d.SetDelays(0.5f, 1f);
+            d.Setup(cafe, null, false, null);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(8);
+
+        Assert.True(dialog!.upgradeFloatingText!.SceneObject.ActiveSelf);
+        Assert.Equal(["x2 > x4"], dialog.floatingTexts);
+        Assert.False(dialog.tapsActive);
+
+        Frames(25);
+        Assert.False(dialog.upgradeFloatingText.SceneObject.ActiveSelf);
+        Assert.True(dialog.tapsActive);
+    }
+
+    [Fact]
     public void The_finale_prize_flies_to_the_trunk_once_and_its_arrival_closes_the_dialog()
     {
         SceneObject prototype = _screens.Template("FinaleBossWinDialog");

@@ -1,10 +1,12 @@
+using Engine.Animation;
 using Engine.Hosting;
 using Engine.Objects;
 using Engine.UI;
+using Features.Crates;
 
 namespace Game.Tests.Map.Panels;
 
-/// <summary>The production ring's cached cycle length and the time-left text.</summary>
+/// <summary>The production ring's cached cycle length, the time-left text, and its animated states: pulse, bonus, breakpoints and glow.</summary>
 public sealed class MapItemTimerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -56,12 +58,118 @@ public sealed class MapItemTimerTests : IDisposable
     public void Time_left_counts_a_started_second_as_whole(double seconds, string expected) =>
         Assert.Equal(expected, MapItemTimer.FormatTimeLeft(TimeSpan.FromSeconds(seconds)));
 
+    [Theory]
+    [InlineData(BreakpointSequenceData.RewardQueueType.Single, MapPanelItem.BusinessOrientation.Left, "BreakpointRight")]
+    [InlineData(BreakpointSequenceData.RewardQueueType.Single, MapPanelItem.BusinessOrientation.Right, "BreakpointLeft")]
+    [InlineData(BreakpointSequenceData.RewardQueueType.Start, MapPanelItem.BusinessOrientation.Left, "BreakpointRightStart")]
+    [InlineData(BreakpointSequenceData.RewardQueueType.Middle, MapPanelItem.BusinessOrientation.Right, "BreakpointLeftHold")]
+    [InlineData(BreakpointSequenceData.RewardQueueType.End, MapPanelItem.BusinessOrientation.Right, "BreakpointLeftFinish")]
+    [InlineData((BreakpointSequenceData.RewardQueueType)9, MapPanelItem.BusinessOrientation.Left, "BreakpointRight")]
+    public void A_breakpoint_reward_plays_the_trigger_of_its_queue_place_on_the_side_away_from_the_business(BreakpointSequenceData.RewardQueueType position, MapPanelItem.BusinessOrientation orientation, string trigger)
+    {
+        Animator states = Animated();
+        var sequence = new BreakpointSequenceData(null, 2, 100, 1, position);
+
+        _timer.PlayLootSequence(sequence, orientation);
+        _host.Step();
+
+        Assert.Equal(trigger, states.CurrentStateName);
+        Assert.Equal("x2", _timer.breakpointMultiplierText!.Text);
+    }
+
+    [Fact]
+    public void The_breakpoint_state_ends_its_sequence_and_an_interrupted_one_is_never_finished_late()
+    {
+        Animated();
+        var played = new BreakpointSequenceData(null, 1, 100, 1, BreakpointSequenceData.RewardQueueType.Single);
+        _timer.PlayLootSequence(played, MapPanelItem.BusinessOrientation.Left);
+        _host.Step(40);
+        Assert.True(played.isFinished);
+        Assert.Null(_timer.currentSequence);
+
+        var interrupted = new BreakpointSequenceData(null, 1, 100, 1, BreakpointSequenceData.RewardQueueType.Single);
+        _timer.PlayLootSequence(interrupted, MapPanelItem.BusinessOrientation.Left);
+        _host.Step();
+        _timer.InterruptBreakpointSequence();
+        _timer.CreateBreakpointReward();
+        _timer.FinishCurrentSequence();
+        _host.Step(40);
+
+        Assert.False(interrupted.isFinished);
+        Assert.Equal(MapItemTimer.TRIGGER_IDLE, _timer.animator!.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_permanent_bonus_hides_the_capsule_shows_old_and_new_until_its_state_ends_and_holds_back_the_pulse()
+    {
+        SceneObject capsule = new("Capsule");
+        Label payout = new SceneObject("Payout").AddComponent<Label>();
+        _timer.Bind(_timer.progressRing, payout, capsule, null);
+        Animator states = Animated();
+        _timer.payoutDisplayOverride = 125;
+        _timer.UpdateDisplay();
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(125, true, true, 2, true, false), payout.Text);
+
+        _timer.PlayPermanentBonus(UpgradePerkType.Payout, 3, 2, false, false);
+        _host.Step();
+        Assert.False(_timer.permanentDisplayDone);
+        Assert.False(capsule.ActiveSelf);
+        Assert.Equal("x3", _timer.permanentMultiplierText!.Text);
+        Assert.Equal("x2", _timer.oldPermanentMultiplierText!.Text);
+        _timer.InvokeOnTimerComplete();
+        _host.Step();
+        Assert.Equal(MapItemTimer.TRIGGER_UPGRADE_START, states.CurrentStateName); // no pulse over the bonus
+
+        _host.Step(60);
+        Assert.True(_timer.permanentDisplayDone);
+        Assert.True(capsule.ActiveSelf);
+        Assert.Equal(0, _timer.payoutDisplayOverride);
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(10, true, true, 2, true, false), payout.Text);
+        _timer.InvokeOnTimerComplete();
+        _host.Step();
+        Assert.Equal(MapItemTimer.TRIGGER_PULSE, states.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_ring_held_full_glows_once_its_span_has_passed()
+    {
+        SceneObject glow = new("Glow");
+        glow.Transform.SetParent(_timer.Transform, false);
+        Animator glowAnimator = glow.AddComponent<Animator>();
+        BusinessTimerGlowEffect effect = glow.AddComponent<BusinessTimerGlowEffect>();
+        _timer.autoComplete = true;
+        _timer.Setup();
+
+        _host.Step(50); // 1.67 s at 30 frames a second: not yet
+        Assert.NotEqual(BusinessTimerGlowEffect.TRIGGER_GLOW, glowAnimator.CurrentStateName);
+        _host.Step(12);
+        Assert.Equal(BusinessTimerGlowEffect.TRIGGER_GLOW, glowAnimator.CurrentStateName);
+        Assert.Equal(1f, _timer.progressRing!.FillAmount);
+        Assert.Contains(glowAnimator, effect.glowAnimators);
+    }
+
+    private Animator Animated()
+    {
+        Animator states = _timer.SceneObject.AddComponent<Animator>();
+        states.Controller = MapItemTimerStates.Controller;
+        _timer.BindPresentation(states, null, new SceneObject("Loot").AddComponent<Image>(), new SceneObject("Modifier").AddComponent<Label>(),
+            new SceneObject("New").AddComponent<Label>(), new SceneObject("Old").AddComponent<Label>());
+        _timer.Setup();
+        _host.Step();
+        return states;
+    }
+
     private sealed class CountingTimer : MapItemTimer
     {
         public int evaluations;
         public int level = 1;
         public double multiplier = 1;
         public bool built = true;
+        public bool autoComplete;
+
+        public override Engine.UI.Sprite? GetMapItemIcon() => null;
+
+        public override Engine.UI.Sprite? GetLootRewardIcon() => null;
 
         public override double GetMapItemPayout() => 10;
 
@@ -85,7 +193,7 @@ public sealed class MapItemTimerTests : IDisposable
 
         public override bool IsTimerInProgress() => true;
 
-        public override bool MapItemCanAutoComplete(double timerDuration) => false;
+        public override bool MapItemCanAutoComplete(double timerDuration) => autoComplete;
 
         public override bool HasValidStaticData() => true;
 

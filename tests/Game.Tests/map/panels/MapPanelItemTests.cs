@@ -265,6 +265,51 @@ public sealed class MapPanelItemTests : IDisposable
         Assert.Equal(shown, panel.autoCollectBuyButton!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_customer_purchase_sparkles_the_button_and_glows_the_bar_and_the_customers_that_appear_glow()
+    {
+        BusinessData data = _f.Active("Cafe", upgradeCost: 5);
+        _f.Built(data);
+        _f.Cash = 1000;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        var customers = Part<Engine.UI.RectTransform>(panel, "Customers");
+        var hidden = Enumerable.Range(0, customers.ChildCount).Select(i => customers.GetChild(i).SceneObject).Where(c => !c.ActiveSelf).ToList();
+
+        panel.UpgradeButtonTapped();
+        _f.Frames(1);
+
+        Assert.Equal("Sparkle", panel.sparkUpgradeAnimator!.CurrentStateName);
+        Assert.Equal("GlowShort", panel.progressBarAnimator!.CurrentStateName);
+
+        Kestrelwick.Content.DataManager.instance.coreConfigurationData!.customerAppearanceThresholds.AddRange([new Kestrelwick.Content.CustomerThresholds(2), new Kestrelwick.Content.CustomerThresholds(3)]);
+        panel.SetCustomersVisible(3, true);
+        _f.Frames(1);
+        Assert.True(hidden.Count >= 2);
+        hidden = hidden.Take(2).ToList();
+        Assert.All(hidden, customer => Assert.Equal("Glow", customer.GetComponent<Engine.Animation.Animator>()!.CurrentStateName));
+    }
+
+    [Fact]
+    public void A_renovation_pulses_the_timer_and_the_level()
+    {
+        BusinessData data = _f.Active("Cafe", buyingCost: 0);
+        _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
+        data.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }, new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }]);
+        Business business = _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        PulseUI timer = panel.timer!.SceneObject.GetComponent<PulseUI>()!;
+        PulseUI level = Part<Engine.UI.RectTransform>(panel, "Controls/Level").SceneObject.GetComponent<PulseUI>()!;
+        Assert.False(timer.isPlaying);
+
+        business.Upgrade(true);
+        _f.Frames(1);
+
+        Assert.True(timer.isPlaying);
+        Assert.True(level.isPlaying);
+    }
+
     private static void Set(ActiveBusinessData entry, string field, object value) =>
         typeof(ActiveBusinessData).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(entry, value);
 }

@@ -42,8 +42,10 @@ public sealed class NewsDialogTests : IDisposable
         _f.Dispose();
     }
 
-    private static string Entry(int id, string body, string url) =>
-        "{\"newsId\":" + id + ",\"forceView\":false,\"imageUrl\":\"\",\"body\":\"" + body + "\",\"urlText\":\"Read\",\"url\":\"" + url + "\"}";
+    private static string Entry(int id, string body, string url, string image = "") =>
+        "{\"newsId\":" + id + ",\"forceView\":false,\"imageUrl\":\"" + image + "\",\"body\":\"" + body + "\",\"urlText\":\"Read\",\"url\":\"" + url + "\"}";
+
+    private static byte[] Png(int width, int height) => new Kestrelwick.Core.Texture2D(width, height).EncodeToPNG();
 
     [Fact]
     public void Opened_before_the_feed_it_shows_the_first_entry_once_the_feed_arrives_and_its_link_opens_that_entry()
@@ -51,23 +53,23 @@ public sealed class NewsDialogTests : IDisposable
         _transport.EnqueueReply(200, "{\"success\":1,\"news\":[" + Entry(7, "Second season!", "https://example.com/7") + "," + Entry(9, "Newest", "") + "]}");
 
         NewsDialog dialog = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, static d => d.Setup(null));
-        Assert.Null(dialog.shownNews);
-        Assert.True(_f.Host.RunUntil(() => dialog.shownNews is not null, 600), "the feed never came");
+        Assert.Null(dialog.currentNews);
+        Assert.True(_f.Host.RunUntil(() => dialog.currentNews is not null, 600), "the feed never came");
 
         Assert.Equal([7, 9], NewsService.instance!.news!.Select(static n => n.id));
-        Assert.Equal("Second season!", dialog.bodyText!.Text);
+        Assert.Equal("Second season!", dialog.body!.Text);
         Assert.Equal(["7"], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
         Assert.True(_f.Account.HasSeenNews(7));
 
-        dialog.HandleLinkPressed();
+        dialog.HandleUrlButtonClicked();
         Assert.Equal("https://example.com/7", Assert.Single(_opener.requests).AbsoluteUri);
 
         // Opened at a later entry, the dialog shows that one.
         dialog.HandleCloseButtonPress();
         _f.Host.Step(2);
         NewsDialog second = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, d => d.Setup(NewsService.instance.news![1]));
-        Assert.Equal("Newest", second.bodyText!.Text);
-        Assert.False(second.linkButton!.SceneObject.ActiveSelf);
+        Assert.Equal("Newest", second.body!.Text);
+        Assert.False(second.urlButton!.SceneObject.ActiveSelf);
         Assert.Equal(["7", "9"], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
     }
 
@@ -83,5 +85,46 @@ public sealed class NewsDialogTests : IDisposable
         Assert.Equal([NewsService.TELVANE_EVENT_NO_NEWS_ID], _f.Actions(NewsService.TELVANE_EVENT_CLOSE_NEWS));
         Assert.Empty(_f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
         Assert.Empty(_screens.Manager.GetDialogs());
+    }
+
+    [Fact]
+    public void An_entry_shows_its_picture_once_loaded_and_a_failed_picture_leaves_the_default()
+    {
+        new SceneObject("Pictures").AddComponent<PictureCacheService>();
+        _transport.EnqueueReply(200, "{\"success\":1,\"news\":[" + Entry(7, "Pictured", "", "http://pics/seven.png") + "," + Entry(9, "Broken", "", "http://pics/nine.png") + "]}");
+        _transport.Enqueue(WebTransportResponse.Reply(200, Png(8, 4)));
+
+        NewsDialog dialog = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, static d => d.Setup(null));
+        Engine.UI.Sprite? template = dialog.defaultImage;
+        Assert.Same(template, dialog.image!.Sprite);
+        Assert.True(_f.Host.RunUntil(() => dialog.currentNews is not null, 600), "the feed never came");
+        Assert.True(dialog.imageLoadingEffect!.ActiveSelf);
+        Assert.True(_f.Host.RunUntil(() => !dialog.imageLoadingEffect.ActiveSelf, 600), "the picture never came");
+        Assert.Equal("http://pics/seven.png", dialog.image.Sprite!.Name);
+        Assert.Equal(new System.Numerics.Vector2(8, 4), dialog.image.Sprite.Size);
+
+        dialog.HandleCloseButtonPress();
+        _f.Host.Step(2);
+        _transport.EnqueueReply(404, "");
+        NewsDialog second = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, d => d.Setup(NewsService.instance!.news![1]));
+        Assert.True(_f.Host.RunUntil(() => !second.imageLoadingEffect!.ActiveSelf && second.currentNews is not null, 600), "the picture never failed");
+
+        Assert.Equal("Broken", second.body!.Text);
+        Assert.Same(second.defaultImage, second.image!.Sprite);
+    }
+
+    [Fact]
+    public void An_empty_feed_keeps_the_templates_picture_and_text_and_reports_no_news()
+    {
+        _transport.EnqueueReply(200, "{\"success\":1,\"news\":[]}");
+
+        NewsDialog dialog = SettingsAndHelpDialogTests.Open<NewsDialog>(_screens, NewsDialog.DIALOG_KEY, static d => d.Setup(null));
+        Assert.True(_f.Host.RunUntil(() => _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS).Any(), 600), "the feed never came");
+
+        Assert.Null(dialog.currentNews);
+        Assert.Equal(NewsDialog.NO_NEWS_TEXT, dialog.body!.Text);
+        Assert.Same(dialog.defaultImage, dialog.image!.Sprite);
+        Assert.False(dialog.urlButton!.SceneObject.ActiveSelf);
+        Assert.Equal([NewsService.TELVANE_EVENT_NO_NEWS_ID], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
     }
 }
