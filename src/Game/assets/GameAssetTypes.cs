@@ -82,6 +82,7 @@ public static class GameAssetTypes
         AssetTypes.Register<AchievementRequirementDatabaseSO>();
         AssetTypes.Register<FinaleBossData>();
         AssetTypes.Register<FirstTimeBuyerPackCardData>();
+        AssetTypes.Register<EventFirstTimeBuyersPackCardData>();
         AssetTypes.Register<GlobalPromoConfigurationData>();
         AssetTypes.Register<GlobalThemeSettings>();
         AssetTypes.Register<GoalTargetData>();
