@@ -22,6 +22,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     private FirstTimeBuyerPackCardDisplay? _firstTimeBuyerDisplay;
     private FirstTimeBuyerPackCardData? _firstTimeBuyerPackCardData;
     private IFirstTimeBuyerPackSettings? _firstTimeBuyerPackAbResource;
+    private Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController? _subscriptionBannerController;
     private Routine? _cardTimerCoroutine;
     private Routine? _scrollingCoroutine;
     private IStoreCurrencyCardData? _purchaseData;
@@ -107,6 +108,16 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         _ = storeRuvaRavavList?.Setup();
         storeTimeSkipList?.Clear();
         storeTimeSkipList?.Setup();
+        _subscriptionBannerController ??= SceneObject.GetComponentInChildren<Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController>(true);
+        if (_subscriptionBannerController is null)
+        {
+            Debug.LogException(new InvalidOperationException("#StoreScreen# _subscriptionBannerController is null. Please assign it."));
+        }
+        else
+        {
+            _subscriptionBannerController.Initialize();
+        }
+
         offerwallTapjoyBanner ??= SceneObject.GetComponentInChildren<OfferwallBanner>(true);
         if (offerwallTapjoyBanner is null)
         {

@@ -28,4 +28,21 @@ public sealed class StoreSettingsStartupTests : IDisposable
         Assert.NotEmpty(cards);
         Assert.All(cards, card => Assert.True(card.RuvaravaVtoreCardAbResource is not null && card.IsProductInTheStore, card.Name));
     }
+
+    [Fact]
+    public void The_store_can_scroll_down_to_its_subscription_banner()
+    {
+        _f.Start();
+        _f.RunStart();
+        var store = (StoreScreen)ScreenManager.instance!.storeScreen!;
+        ScreenManager.instance.ShowScreen(ScreenID.Store);
+        store.StartScrollToSubscriptionSection();
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
+        float top = store.screenScroller!.VerticalNormalizedPosition;
+
+        _f.RunFor(2);
+
+        Assert.True(store.screenScroller.VerticalNormalizedPosition < top - 0.05f, $"{top} -> {store.screenScroller.VerticalNormalizedPosition}");
+        Assert.Empty(_f.Errors);
+    }
 }
