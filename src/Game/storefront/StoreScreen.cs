@@ -123,6 +123,11 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         {
             Debug.LogException(new InvalidOperationException("_offerwallTapjoyCard is null. Assign object with OfferwallTapjoyCardDisplay"));
         }
+        else
+        {
+            offerwallTapjoyBanner.offerWallBannerConfig ??= DataManager.instance.storeConfigurationData?.offerwallBannerData;
+            offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
+        }
 
         UpdateLiquor();
         UpdateTrunkList();
