@@ -204,6 +204,10 @@ def write(w):
 
     products.append(write_subscription(w))
 
+    # The offerwall banner's asset: its AB resource, under the asset's name, decides whether the store offers it.
+    w.write("data", "Store/OfferwallBanner.asset",
+            {"_displayName": text("storeOfferwallBannerName", "Free Hash Coins")}, "OfferwallBannerData")
+
     w.write("data", "Settings/LevelUpRewards.asset",
             {"Data": [{"_name": label, "Sku": sku, "RewardContentMode": 0,
                        "Rewards": [level_up_reward(t, n) for t, n in rewards]}
@@ -217,6 +221,7 @@ def write(w):
     patch("Settings/StoreSettings.asset",
           {"_firstTimeBuyerPackSeason": FIRST_TIME_BUYER_PACK_SEASON,
            "_ruvaRavavCardList": [ref("data", "Store/" + p[0] + ".asset") for p in HASH_COIN_PACKS],
+           "_offerwallBannerData": ref("data", "Store/OfferwallBanner.asset"),
            "_liquorCardList": [ref("data", "Store/" + p[0] + ".asset") for p in LIQUOR_PACKS],
            "_subscriptionData": [ref("data", "Store/" + SUBSCRIPTION[0] + "Subscription.asset")]})
     place_subscription_slot()

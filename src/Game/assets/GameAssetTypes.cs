@@ -82,6 +82,7 @@ public static class GameAssetTypes
         AssetTypes.Register<AchievementRequirementDatabaseSO>();
         AssetTypes.Register<FinaleBossData>();
         AssetTypes.Register<FirstTimeBuyerPackCardData>();
+        AssetTypes.Register<EventFirstTimeBuyersPackCardData>();
         AssetTypes.Register<GlobalPromoConfigurationData>();
         AssetTypes.Register<GlobalThemeSettings>();
         AssetTypes.Register<GoalTargetData>();
@@ -140,6 +141,7 @@ public static class GameAssetTypes
         AssetTypes.Register<StoreLiquorCardData>();
         AssetTypes.Register<StorePurchaseData>();
         AssetTypes.Register<StoreRuvaRavavCardData>();
+        AssetTypes.Register<OfferwallBannerData>();
         AssetTypes.Register<SubscriptionData>();
         AssetTypes.Register<Kestrelwick.Boot.Intro.IntroSequenceData>();
         AssetTypes.Register<Kestrelwick.Services.ExternalPayment.XsollaCredentials>();

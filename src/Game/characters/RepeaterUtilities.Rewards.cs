@@ -50,6 +50,7 @@ public static partial class RepeaterUtilities
     public static Sprite? GetRewardIcon(CrateItemData? reward) =>
         PerkRowIcons.DisplayIcon(reward?.GetProgressData())
         ?? (reward?.GetCurrencyType() is { } currency && currency != UserData.Currency.None ? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) : null)
+        ?? reward?.GetRewardIcon()
         ?? GetRepeaterIcon();
 
     /// <summary>

@@ -67,6 +67,9 @@ public abstract partial class CrateItemData : Asset
 
     public virtual IProgressData? GetProgressData() => null;
 
+    /// <summary>The picture of what the item gives; none for a kind without one.</summary>
+    public virtual Engine.UI.Sprite? GetRewardIcon() => null;
+
     public virtual UserData.Currency GetCurrencyType() => UserData.Currency.None;
 
     /// <summary>Replaces both formulas (the same one may serve as both, a fixed amount), moving their economy bindings.</summary>

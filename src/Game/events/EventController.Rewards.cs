@@ -87,7 +87,15 @@ public partial class EventController
                 continue;
             }
 
-            item.RewardPlayer(item.GetRewardItemQuantity(), rewardSource, rewardSubsource, "", "", 0, UserData.Content.None);
+            double quantity = item.GetRewardItemQuantity();
+            item.RewardPlayer(quantity, rewardSource, rewardSubsource, "", "", 0, UserData.Content.None);
+
+            // Rewards beyond the last point are paid without an effect.
+            if (worldPoints is not null && given.Count < worldPoints.Length)
+            {
+                item.CreateRewardEffect(quantity, worldPoints[given.Count]);
+            }
+
             given.Add(item);
         }
 
@@ -148,15 +156,22 @@ public partial class EventController
         }
     }
 
-    /// <summary>Grants each reward in order with a generated quantity.</summary>
+    /// <summary>
+    /// Grants each reward in order with a generated quantity, each with its effect at the next world point;
+    /// fewer points than rewards are used again from the first. Without points the rewards are paid without effects.
+    /// </summary>
     public static void GiveMilestoneRewards(List<CrateItemData> rewards, Vector2[]? worldPoints, string rewardSource, string rewardSubsource)
     {
         ArgumentNullException.ThrowIfNull(rewards);
-        foreach (CrateItemData reward in rewards)
+        for (int i = 0; i < rewards.Count; i++)
         {
-            CrateItemData item = reward.GenerateReward();
+            CrateItemData item = rewards[i].GenerateReward();
             double quantity = item.GetRewardItemQuantity();
             item.RewardPlayer(quantity, rewardSource, rewardSubsource, "", "", 0, UserData.Content.None);
+            if (worldPoints is { Length: > 0 })
+            {
+                item.CreateRewardEffect(quantity, worldPoints[i % worldPoints.Length]);
+            }
         }
     }
 

@@ -314,13 +314,7 @@ public sealed partial class PromoAttract : Behaviour
 
     private void OnPromoExpire(Promo promo) => RemovePromoAsync(promo);
 
-    private void ShowPromoDialogAsync(Promo promo)
-    {
-        if (promo is not null && ScreenManager.instance is { } screens)
-        {
-            screens.ShowDialogAsync<PromoDialog>(promo.PromoTemplate, true, false, dialog => dialog.Setup(promo), -1);
-        }
-    }
+    private static void ShowPromoDialogAsync(Promo promo) => PromoData.ShowPromoDialogAsync(null, promo);
 
     private void UpdatePromoPlacement(int slotsToShow, bool instantMotion, bool inverseDirection)
     {

@@ -109,6 +109,25 @@ public partial class PromoData : Asset, IFallbackPurchasable, IPromoSkin
 
     public bool IsCurrencyTypeUSD() => _purchaseCurrencyType == UserData.Currency.USD;
 
+    /// <summary>The promotion's AB values under the asset's name, the asset's own values as their defaults.</summary>
+    public PromoABResource GetPromoAbResource() =>
+        new PromoABResourceData(Name, true, _purchaseCurrencyType.ToString(), purchaseReferenceName, _purchaseValueMultiplier, _currencyCost, _usdValueAmount).GetResource();
+
+    /// <summary>Opens the dialog of <paramref name="promo"/>'s template over the overlay, sets it up with the promotion, then hands it to <paramref name="onDialogLoaded"/>.</summary>
+    public static void ShowPromoDialogAsync(Action<PromoDialog>? onDialogLoaded, Promo? promo)
+    {
+        if (promo is null || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        screens.ShowDialogAsync<PromoDialog>(promo.PromoTemplate, true, false, dialog =>
+        {
+            dialog.Setup(promo);
+            onDialogLoaded?.Invoke(dialog);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
     /// <summary>Releases both crate icons and the crate.</summary>
     public void UnloadAllAssetReferences()
     {

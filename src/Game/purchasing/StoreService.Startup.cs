@@ -121,6 +121,13 @@ public partial class StoreService
 
             InitializeHandlers();
             BuildProductConfiguration();
+            LoadFirstTimeBuyerPackSettings();
+            await LoadHardCurrencyCardSettingsAsync(token);
+            if (!IsActiveService())
+            {
+                return;
+            }
+
             PlatformPurchasingSingleton.Initialize();
             BugSnagHelper.LogBreadCrumb("[StoreService] initialising the platform store");
         }
@@ -132,6 +139,39 @@ public partial class StoreService
         {
             // The platform store stays uninitialised: purchases are refused as unavailable.
             Debug.LogError(_logTag + " start-up failed: " + ex);
+        }
+    }
+
+    // The packs' settings may sell them under products of their own, which the platform store must be given
+    // before it initialises; the event park's pack becomes its product's fallback delivery.
+    private void LoadFirstTimeBuyerPackSettings()
+    {
+        DataManager data = DataManager.instance;
+        if ((data.storeConfigurationData?.firstTimeBuyerPackData ?? data.permanentPromoConfigurationData?.firstTimeBuyerPackData) is { } mainPack)
+        {
+            mainPack.GetFirstTimeBuyerPackABResource();
+        }
+
+        if (data.eventPromoConfigurationData?.firstTimeBuyerPackData is { } eventPack)
+        {
+            eventPack.GetFirstTimeBuyerPackABResource();
+            _purchaseSettings?.GetStoreProductByReferenceName(eventPack.storeProductName)?.SetFallbackPurchaseData(eventPack, UserData.Content.TimeLimitedEvent);
+        }
+    }
+
+    private async BclTask LoadHardCurrencyCardSettingsAsync(CancellationToken token)
+    {
+        if (DataManager.instance.storeConfigurationData?.ruvaRavavCardList is not { } cards)
+        {
+            return;
+        }
+
+        foreach (RuvaRavavCardData? card in cards)
+        {
+            if (card is StoreRuvaRavavCardData storeCard && storeCard.GetRuvaravaVtoreCardAbResource(token) is not null && !storeCard.IsProductInTheStore)
+            {
+                await Awaitable.WaitUntilAsync(() => storeCard.IsProductInTheStore, token);
+            }
         }
     }
 

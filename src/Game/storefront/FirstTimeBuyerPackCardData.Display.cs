@@ -34,23 +34,21 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
     /// <summary>The platform store's price of the pack's product; 0 while the store does not know it.</summary>
     public double purchasePrice => (double)(StoreService.instance?.GetProductByID(GetProductID())?.localizedPrice ?? 0m);
 
+    /// <summary>The pack's own liquor, whatever its settings say.</summary>
     public int liquorRewardQuantity => (int)_rewardQuantity;
 
     public int purchaseAmount => (int)_rewardQuantity;
 
     public Sprite? displaySprite => _displaySprite is { } sprite && sprite.IsAssetPathAssigned() ? sprite.asset : null;
 
-    public string originalProductName => storeProductName;
+    public string originalProductName => _storeProductName ?? "";
 
     public string referenceId => _referenceId ?? "";
 
     public string dataName => Name;
 
-    /// <summary>
-    /// Whether the pack's product is known to the store. There are no remote product overrides to wait
-    /// for, so the asset's own product is always the one sold.
-    /// </summary>
-    public bool IsProductInTheStore => true;
+    /// <summary>Whether the pack's product is known to the store: set once its settings are read (and their own product added).</summary>
+    public bool IsProductInTheStore { get; set; }
 
     /// <summary>The park of the pack's store product; None when the product is not configured.</summary>
     public UserData.Content ContentMode => StoreService.instance?.GetPurchaseDataByName(storeProductName)?.contentMode
@@ -69,14 +67,28 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
 
     string IStoreCurrencyCardData.dataName => dataName;
 
-    public string? GetProductID() => StoreService.instance?.GetProductID(storeProductName);
+    /// <summary>The settings' own platform product id, else that of the pack's store product; none while the store does not know it.</summary>
+    public string? GetProductID() => firstTimeBuyerPackAbResource?.ProductId is { Length: > 0 } id ? id : StoreService.instance?.GetProductID(storeProductName);
 
+    /// <summary>Every platform product id the pack may have been bought under: its own product's, the settings' store product's and their own id.</summary>
     public string[] GetAllProductIDs()
     {
+        IFirstTimeBuyerPackSettings settings = GetFirstTimeBuyerPackABResource();
         var ids = new List<string>();
-        if (DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(storeProductName) is { } configured)
+        PurchaseConfigurationData? configuration = DataManager.instance.purchaseConfigurationData;
+        if (configuration?.GetStoreProductByReferenceName(_storeProductName ?? "") is { } configured)
         {
             ids.Add(configured.androidProductId);
+        }
+
+        if (settings.StoreProductName.Length > 0 && configuration?.GetStoreProductByReferenceName(settings.StoreProductName) is { } other)
+        {
+            ids.Add(other.androidProductId);
+        }
+
+        if (settings.ProductId is { Length: > 0 } own)
+        {
+            ids.Add(own);
         }
 
         return [.. ids];

@@ -36,6 +36,28 @@ public partial class StoreScreen : IStoreScreenScrolling
 
     public void StartScrollToRuvaRavavCoroutine() => StartRoutine(ScrollToRuvaRavavSection());
 
+    /// <summary>Scrolls to the subscription banner once the store is current and the banner's delay has passed.</summary>
+    public void StartScrollToSubscriptionSection() => StartRoutine(ScrollToSubscriptionSection());
+
+    private IEnumerator ScrollToSubscriptionSection()
+    {
+        while (!StoreIsCurrent())
+        {
+            yield return null;
+        }
+
+        if (_subscriptionBannerController is not { } banner)
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(banner.delayBeforeScrollToBanner);
+        if (ScrollToFrame(banner.SubscriptionBannerContainer) is { } scroll)
+        {
+            yield return scroll;
+        }
+    }
+
     public void ScrollToCharacterCardList(float delay) => StartRoutine(ScrollAfter(delay, () => storeCardList?.SceneObject));
 
     /// <summary>Scrolls to the first trunk of <paramref name="crateType"/> (any trunk for None, or when none of the type is listed).</summary>

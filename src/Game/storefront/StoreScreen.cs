@@ -21,6 +21,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     private readonly List<StoreTrunkList> _storeTrunkLists = [];
     private FirstTimeBuyerPackCardDisplay? _firstTimeBuyerDisplay;
     private FirstTimeBuyerPackCardData? _firstTimeBuyerPackCardData;
+    private IFirstTimeBuyerPackSettings? _firstTimeBuyerPackAbResource;
+    private Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController? _subscriptionBannerController;
     private Routine? _cardTimerCoroutine;
     private Routine? _scrollingCoroutine;
     private IStoreCurrencyCardData? _purchaseData;
@@ -106,10 +108,25 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         _ = storeRuvaRavavList?.Setup();
         storeTimeSkipList?.Clear();
         storeTimeSkipList?.Setup();
+        _subscriptionBannerController ??= SceneObject.GetComponentInChildren<Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController>(true);
+        if (_subscriptionBannerController is null)
+        {
+            Debug.LogException(new InvalidOperationException("#StoreScreen# _subscriptionBannerController is null. Please assign it."));
+        }
+        else
+        {
+            _subscriptionBannerController.Initialize();
+        }
+
         offerwallTapjoyBanner ??= SceneObject.GetComponentInChildren<OfferwallBanner>(true);
         if (offerwallTapjoyBanner is null)
         {
             Debug.LogException(new InvalidOperationException("_offerwallTapjoyCard is null. Assign object with OfferwallTapjoyCardDisplay"));
+        }
+        else
+        {
+            offerwallTapjoyBanner.offerWallBannerConfig ??= DataManager.instance.storeConfigurationData?.offerwallBannerData;
+            offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
         }
 
         UpdateLiquor();
@@ -256,7 +273,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
     /// <summary>
     /// The pack shows while it is unbought in the active park, the store (or the web store) sells it, the park has reached the
-    /// configured season and number of completed goals, and a pack is configured.
+    /// configured season and number of completed goals, a pack is configured and its settings show it.
     /// </summary>
     public bool CanShowFirstTimeBuyerPack()
     {
@@ -275,7 +292,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         return store is not null
             && _firstTimeBuyerPackCardData is not null
             && user.seasonIndex >= store.firstTimeBuyerPackSeason
-            && user.goal >= store.firstTimeBuyerPackCompletedGoals;
+            && user.goal >= store.firstTimeBuyerPackCompletedGoals
+            && _firstTimeBuyerPackAbResource is { ShowPack: true };
     }
 
     public IStoreTrunkCardDisplay? GetTrunkCard(CrateDataScriptableObject crate)
@@ -359,8 +377,11 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         where T : class =>
         container is not null && index >= 0 && index < container.ChildCount ? container.GetChild(index).SceneObject.GetComponent<T>() : null;
 
-    private void ReadFirstTimeBuyerPack() =>
+    private void ReadFirstTimeBuyerPack()
+    {
         _firstTimeBuyerPackCardData = StoreCatalogue.firstTimeBuyerPack();
+        _firstTimeBuyerPackAbResource = _firstTimeBuyerPackCardData?.GetFirstTimeBuyerPackABResource();
+    }
 
     private void UpdateLiquor()
     {

@@ -62,6 +62,34 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     internal ExtraBonusController? ExtraBonusControllerIfAny => _extraBonusController;
 
+    /// <summary>
+    /// The extra-bonus presentation of the start: a new controller reads its settings and the player's eligibility
+    /// (the buy buttons then show their bonus), then its dialog starts and the queue moves on. A failure ends it before
+    /// <paramref name="onComplete"/>; the queue then moves on after its time-out.
+    /// </summary>
+    public async System.Threading.Tasks.Task TryShowingExtraBonusDialog(Action onComplete, CancellationToken token = default)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        try
+        {
+            var controller = new ExtraBonusController();
+            _extraBonusController = controller;
+            await controller.InitializeAsync(token);
+            await controller.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), token);
+            _ = controller.ShowExtraBonusDialog(token);
+            onComplete();
+        }
+        catch (OperationCanceledException)
+        {
+        }
+#pragma warning disable CA1031 // an offer that cannot be shown leaves the queue to its time-out
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+        }
+    }
+
     /// <summary>Where the credentials and core configuration come from; the bundle "externalpayment" unless set (tests).</summary>
     public Func<CancellationToken, Task<(XsollaCredentials?, XsollaCoreConfiguration?)>> LoadAssets { get; set; } = async token =>
         (await ExternalPaymentHelper.GetXSollaCredentialsAsync(token), await ExternalPaymentHelper.GetXSollaCoreConfigurationAsync(token));
@@ -129,10 +157,8 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             await StoreManager.InitializeStoreAsync(FreeRewardsManager.InitializeFreeRewards);
             PurchaseManager = new XsollaPurchaseManager(credentials, StoreManager, IsExternalPurchaseEnabled(), PurchaseEnvironment, ClientFactory);
             await PurchaseManager.Initialize(ClientSettings!, accessToken, token);
-            _extraBonusController = new ExtraBonusController();
-            await _extraBonusController.InitializeAsync(token);
-            await _extraBonusController.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), token);
-            _ = _extraBonusController.ShowExtraBonusDialog(token);
+            // The offer waits its turn among the start's other presentations.
+            SequenceService.instance.QueueSequence(onComplete => _ = TryShowingExtraBonusDialog(onComplete, token), SequenceService.DEFAULT_TIMEOUT);
             isInitialized = true;
         }
         catch (OperationCanceledException)

@@ -14,6 +14,37 @@ public sealed class EventMilestoneTests : IDisposable
     private static EventMilestoneThreshold Threshold(double amount, CrateItemData? reward = null, bool featured = false) =>
         new(featured, amount, reward ?? new FakeRewardItem("r" + amount), null, null);
 
+    // The complete dialog hands the points its loot flies from: milestones use them again from the first, a tier's rewards past the last get none.
+    [Fact]
+    public void Event_rewards_play_their_effects_at_the_dialogs_points()
+    {
+        var a = new FakeRewardItem("a");
+        var b = new FakeRewardItem("b");
+        var c = new FakeRewardItem("c");
+        System.Numerics.Vector2[] points = [new(1, 1), new(2, 2)];
+
+        EventController.GiveMilestoneRewards([a, b, c], points, "Event Reward", "ev1");
+
+        Assert.Equal([points[0], points[1], points[0]], a.Effects.Concat(b.Effects).Concat(c.Effects));
+        Assert.Equal([3.0, 3.0, 3.0], new[] { a, b, c }.SelectMany(i => i.Granted).Select(g => g.Quantity));
+
+        var tiers = new RewardsTiersData();
+        var first = new FakeRewardItem("first");
+        var second = new FakeRewardItem("second");
+        tiers.SetTiers(false, null, [new RewardTierThresholdData(100, [new TieredRewardData(first, false), new TieredRewardData(second, false)])]);
+
+        List<CrateItemData> given = EventController.GiveLeaderboardRewards(tiers.GetReward(50, 4), [points[1]], "Event Reward", "ev1");
+
+        Assert.Equal([first, second], given);
+        Assert.Equal([points[1]], first.Effects);
+        Assert.Empty(second.Effects);
+        Assert.Single(second.Granted);
+
+        EventController.GiveMilestoneRewards([a], [], "Event Reward", "ev1");
+        Assert.Single(a.Effects);
+        Assert.Equal(2, a.Granted.Count);
+    }
+
     [Theory]
     [InlineData(99, 0)]
     [InlineData(100, 1)]

@@ -16,6 +16,10 @@ internal sealed class FakeRewardItem : CrateItemData
 
     public List<(double Quantity, string Source, string Subsource)> Granted { get; } = [];
 
+    public List<System.Numerics.Vector2> Effects { get; } = [];
+
+    public override void CreateRewardEffect(double quantity, System.Numerics.Vector2 point) => Effects.Add(point);
+
     public override ItemRarity GetRarity() => ItemRarity.Common;
 
     public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode) =>

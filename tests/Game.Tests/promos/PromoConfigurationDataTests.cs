@@ -46,6 +46,29 @@ public sealed class PromoConfigurationDataTests : IDisposable
         Assert.False(promo.IsCrateDataLoaded());
     }
 
+    [Fact]
+    public void A_promotions_ab_resource_takes_the_assets_values_as_defaults_and_the_assignment_over_them()
+    {
+        TimedPromoData promo = Engine.Serialization.JsonUtility.FromJson<TimedPromoData>("""{"_purchaseCurrencyType":1,"_purchaseReferenceName":"WeeklyDeal","_purchaseValueMultiplier":3,"_currencyCost":40,"_usdValueAmount":4.99}""")!;
+        promo.Name = "WeeklyDealPromo";
+        ABTestingService.instance = null;
+
+        PromoABResource defaults = promo.GetPromoAbResource();
+        Assert.Equal((true, UserData.Currency.RuvaRavav.ToString(), "WeeklyDeal", 3.0, 40.0, 4.99),
+            (defaults.showPromo, defaults.currencyType, defaults.purchaseReferenceName, defaults.purchaseValueMultiplier, defaults.currencyCost, defaults.currencyUSDValue));
+
+        ABTestingService.instance = new ABTestingService();
+        ABTestingService.instance.SetValue("WeeklyDealPromo", "ShowPromo", false);
+        try
+        {
+            Assert.False(promo.GetPromoAbResource().showPromo);
+        }
+        finally
+        {
+            ABTestingService.instance = null;
+        }
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]

@@ -119,6 +119,58 @@ public sealed class StoreCardDataTests : IDisposable
         Assert.Equal(["hash_coins_medium", "hash_coins_medium_plus", "hash_coins_medium_web"], card.GetAllProductIDs());
     }
 
+    [Fact]
+    public void A_first_time_buyer_packs_remote_settings_change_what_it_sells_but_not_what_its_fallback_grants()
+    {
+        using var store = new Game.Tests.Purchasing.StoreFixture(
+            Game.Tests.Purchasing.StoreFixture.Product("ftb_main", "com.game.ftb"), Game.Tests.Purchasing.StoreFixture.Product("ftb_plus", "com.game.ftb_plus"));
+        store.Start();
+        // Without a fetch yet, the copy kept on the device counts: the pack does not wait for the fetch.
+        var remote = new RemoteConfigService();
+        remote.SetValue("ftb_main", """{ "isEnabled": true, "_rewardAmount": 700, "_storeProductName": "ftb_plus", "_productId": "com.game.ftb_web" }""");
+        RemoteConfigService.Instance = remote;
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", "", 500);
+
+        IFirstTimeBuyerPackSettings settings = pack.GetFirstTimeBuyerPackABResource();
+
+        Assert.IsType<FirstTimeBuyerPackSettings>(settings);
+        Assert.Same(settings, pack.GetFirstTimeBuyerPackABResource());
+        Assert.Equal((700.0, 500, 500, "ftb_plus", "ftb_main"), (pack.rewardQuantity, pack.liquorRewardQuantity, pack.purchaseAmount, pack.storeProductName, pack.originalProductName));
+        Assert.Equal("com.game.ftb_web", pack.GetProductID());
+        Assert.Equal(["com.game.ftb", "com.game.ftb_plus", "com.game.ftb_web"], pack.GetAllProductIDs());
+        Assert.Equal(700, pack.GetRewards()!.Single().count);
+    }
+
+    [Theory]
+    [InlineData("""{ "_rewardAmount": 700 }""")]
+    [InlineData("not json")]
+    public void A_first_time_buyer_pack_without_enabled_remote_settings_sells_its_own_product_and_is_in_the_store_at_once(string json)
+    {
+        RemoteWith("ftb_main", json);
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", "", 500);
+
+        IFirstTimeBuyerPackSettings settings = pack.GetFirstTimeBuyerPackABResource();
+
+        Assert.IsType<FirstTimeBuyerPackABResource>(settings);
+        Assert.Equal((true, 500.0, "ftb_main", true), (settings.ShowPack, pack.rewardQuantity, pack.storeProductName, pack.IsProductInTheStore));
+    }
+
+    [Fact]
+    public void The_event_parks_pack_stands_for_the_event_balances_pack_with_its_configured_liquor()
+    {
+        var pack = new FirstTimeBuyerPackCardData { Name = "EventPack" };
+        pack.SetPurchaseValues("ftb_event", "", 300);
+        RemoteWith("ftb_event", """{ "isEnabled": true, "_rewardAmount": 900 }""");
+        pack.GetFirstTimeBuyerPackABResource();
+        var stand = new EventFirstTimeBuyersPackCardData(pack);
+
+        Assert.Equal((900.0, 300.0, 300, "ftb_event", "ftb_event", "EventPack"), (pack.rewardQuantity, stand.rewardQuantity, stand.purchaseAmount, stand.storeProductName, stand.originalProductName, stand.dataName));
+        Assert.Equal((UserData.Currency.USD, UserData.Currency.Liquor, 0.0), (stand.purchaseCurrency, stand.rewardCurrency, stand.purchasePrice));
+        Assert.Null(new EventFirstTimeBuyersPackCardData().displayName);
+    }
+
     [Theory]
     [InlineData("""{ "_rewardAmount": 700 }""")]
     [InlineData("""{ "isEnabled": true, "_rewardAmount": 0 }""")]

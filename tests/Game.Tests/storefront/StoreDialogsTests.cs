@@ -132,6 +132,29 @@ public sealed class StoreDialogsTests : IDisposable
         }
     }
 
+    // A back key during the opening would close the dialog under a tutorial that is about to lift its buy button.
+    [Fact]
+    public void The_back_key_closes_the_card_dialog_only_once_its_opening_animation_has_played()
+    {
+        SmallCardDialog dialog = _f.Open<SmallCardDialog>(SmallCardDialog.LOOKUP_KEY, d => d.Setup(StorefrontFixture.Liquor("L", 10, 10)));
+        var opening = new Engine.Animation.AnimatorController();
+        opening.AddState("Open", 1f, loop: false);
+        opening.DefaultStateName = "Open";
+        dialog.SceneObject.AddComponent<Engine.Animation.Animator>().Controller = opening;
+        _f.Frames(1);
+
+        Assert.False(dialog.IsReadyToDuplicate());
+        dialog.HandleBackButtonPressed();
+        _f.Frames(1);
+        Assert.True(_f.IsOpen<SmallCardDialog>());
+
+        _f.Frames(12);
+        Assert.True(dialog.IsReadyToDuplicate());
+        dialog.HandleBackButtonPressed();
+        _f.Frames(2);
+        Assert.False(_f.IsOpen<SmallCardDialog>());
+    }
+
     [Fact]
     public void The_upsell_buy_button_closes_every_dialog_and_opens_the_store()
     {

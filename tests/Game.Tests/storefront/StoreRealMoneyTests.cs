@@ -182,6 +182,30 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.Equal(shown, _screen.CanShowFirstTimeBuyerPack());
     }
 
+    [Theory]
+    [InlineData("""{ "isEnabled": true, "_showPack": false }""", false)]
+    [InlineData("""{ "isEnabled": false, "_showPack": false }""", true)]
+    [InlineData("""{ "isEnabled": true, "_showPack": true }""", true)]
+    public void The_packs_remote_settings_can_hide_it_while_they_are_enabled(string json, bool shown)
+    {
+        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        var remote = new RemoteConfigService();
+        remote.SetValue("ftb_main", json);
+        RemoteConfigService.Instance = remote;
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        StoreCatalogue.firstTimeBuyerPack = () => pack;
+        _f.Start();
+        try
+        {
+            Assert.Equal(shown, _screen.CanShowFirstTimeBuyerPack());
+        }
+        finally
+        {
+            RemoteConfigService.Instance = null;
+        }
+    }
+
     [Fact]
     public void Without_a_configured_pack_none_shows()
     {

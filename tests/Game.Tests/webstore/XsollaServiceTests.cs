@@ -53,6 +53,30 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.Empty(_host.Log.Entries);
     }
 
+    // The offer is one of the start's presentations: the queue moves on once it started, and a cancelled one leaves the queue to its time-out.
+    [Fact]
+    public void The_extra_bonus_presentation_sets_up_a_new_controller_then_lets_the_queue_move_on()
+    {
+        XsollaService service = XsollaService.Instance;
+        ExtraBonusController first = service.ExtraBonusController;
+        int ended = 0;
+
+        Task shown = service.TryShowingExtraBonusDialog(() => ended++);
+        _host.Step(3);
+
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(1, ended);
+        Assert.NotSame(first, service.ExtraBonusControllerIfAny);
+        Assert.NotNull(service.ExtraBonusControllerIfAny!.Settings);
+
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Task stopped = service.TryShowingExtraBonusDialog(() => ended++, cancelled.Token);
+        _host.Step(3);
+        Assert.True(stopped.IsCompletedSuccessfully);
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void Flags_that_switch_the_web_store_on_later_start_it_then()
     {

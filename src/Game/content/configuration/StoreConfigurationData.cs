@@ -32,6 +32,7 @@ public sealed class StoreConfigurationData : Asset
     [StoredField] private AssetReferencePrefab _firstTimeBuyerPackPrefab = new();
     [StoredField] private string _ruvaRavavAbTestName = "";
     [StoredField] private List<AssetReferenceRuvaRavavCardData> _ruvaRavavCardList = [];
+    [StoredField] private AssetReferenceRuvaRavavCardData _offerwallBannerData = new();
     [StoredField] private List<RodoZiduDisplayPrefab> _rodoZiduCardPrefabs = [];
     [StoredField] private double _cardResetIntervalSeconds = 0;
     [StoredField] private EconomyEquation? _commonCardCost;
@@ -94,6 +95,9 @@ public sealed class StoreConfigurationData : Asset
     public string ruvaRavavAbTestName => _ruvaRavavAbTestName ?? "";
 
     public List<RuvaRavavCardData?> ruvaRavavCardList => Resolve(_ruvaRavavCardList);
+
+    /// <summary>The offerwall banner's asset; none when the content names none (the banner is then offered).</summary>
+    public OfferwallBannerData? offerwallBannerData => _offerwallBannerData is { } reference && reference.IsAssetPathAssigned() ? reference.asset as OfferwallBannerData : null;
 
     public List<RodoZiduDisplayPrefab> rodoZiduCardPrefabs => _rodoZiduCardPrefabs ??= [];
 

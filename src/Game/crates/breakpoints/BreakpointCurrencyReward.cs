@@ -1,13 +1,22 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Features.Crates;
 
-/// <summary>A currency reward on the map: liquor and hash coins fly to their bar; cash stays where it is and lands at once.</summary>
+/// <summary>A currency reward on the map: liquor and hash coins fly to their bar; cash bursts into loot that flies to the cash bar.</summary>
 public sealed class BreakpointCurrencyReward : BreakpointRewardBase
 {
     public UserData.Currency currency { get; private set; }
+
+    /// <summary>How far inside the canvas an object that would stick out is pulled back.</summary>
+    public float insetPixels { get; set; } = 20;
+
+    public Image? currencyImage { get; set; }
+
+    public bool useAltCurrencyImage { get; set; }
 
     /// <summary>The amount label: the number and, from 10,000, its denomination in small type.</summary>
     public static string AmountText(UserData.Currency currency, double amount) => string.Format(
@@ -25,20 +34,64 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
         {
             amountText.Text = AmountText(currency, breakpointSequence.rewardAmount);
         }
+
+        if (currencyImage is not null && DataManager.instance.coreConfigurationData is { } core
+            && (useAltCurrencyImage ? core.GetAltCurrencySpriteFromCurrency(currency) : core.GetCurrencySpriteFromCurrency(currency)) is { } sprite)
+        {
+            currencyImage.Sprite = sprite;
+        }
+
+        Canvas.ForceUpdateCanvases();
+        PullBackIntoCanvas();
     }
 
-    // Cash does not fly: its loot burst is the cash bar's own effect, so the HUD takes it over at once.
+    // A panel at the map's edge would show its reward half outside the screen.
+    private void PullBackIntoCanvas()
+    {
+        if (Transform is not RectTransform rect || SceneObject.GetComponentInParent<Canvas>()?.Transform is not RectTransform canvas)
+        {
+            return;
+        }
+
+        Span<Vector2> own = stackalloc Vector2[4];
+        Span<Vector2> area = stackalloc Vector2[4];
+        rect.GetWorldCorners(own);
+        canvas.GetWorldCorners(area);
+        float width = area[2].X - area[0].X;
+        float objectWidth = own[2].X - own[0].X;
+        float centre = ((own[0].X + own[2].X) / 2) - ((area[0].X + area[2].X) / 2);
+        float reach = Math.Abs(centre) + (objectWidth / 2);
+        float inward = centre > 0 ? -1 : 1;
+        if (reach > width / 2)
+        {
+            rect.AnchoredPosition += new Vector2(inward * (insetPixels + (reach - (width / 2))), 0);
+        }
+        else if (reach + objectWidth > width / 2)
+        {
+            rect.AnchoredPosition += new Vector2(inward * insetPixels, 0);
+        }
+    }
+
+    // Cash does not fly: it bursts into loot, held back from the counter until the last coin lands.
     protected override void OnTriggerComplete()
     {
         if (currency == UserData.Currency.Cash)
         {
-            HudManager.instance.cashBar?.PlayGlow();
-            sequence?.ClearAnyOffsets();
-            if (sequence is not null)
+            if (sequence is { } owned)
             {
-                LootService.RemoveBreakpointSequenceData(sequence);
+                LootExplosion? burst = LootExplosion.Explode(
+                    LootType.cash,
+                    owned.rewardAmount,
+                    new LootExplosion.SpawnParameters(Transform.Position, LootExplosion.PHYSICS_LAYER_LOOT),
+                    new LootExplosion.TelvaneParameters(false, "", ""),
+                    new LootExplosion.OffsetParameters(true, CurrencyOffset.NO_GROUP_ID),
+                    null,
+                    owned.GetExplosionCompleteListener(),
+                    owned.GetAllLootCollectedAction());
+                owned.TrackExplosion(burst);
             }
 
+            HudManager.instance.cashBar?.PlayGlow();
             InvokeOnComplete();
             Destroy(SceneObject);
             return;
@@ -58,6 +111,8 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
     {
         ICurrencyBar? bar = currency == UserData.Currency.RuvaRavav ? HudManager.instance.rodoZiduBar : HudManager.instance.liquorBar;
         bar?.PlayGlow();
+        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
+        AudioController.PlayOneShot(currency == UserData.Currency.RuvaRavav ? audio?.ruvaRavavHittingWallet.asset : audio?.liquorHittingWallet.asset, 1f);
         sequence?.ClearAnyOffsets();
     }
 }

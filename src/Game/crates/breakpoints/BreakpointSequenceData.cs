@@ -20,6 +20,7 @@ public sealed class BreakpointSequenceData
     private BreakpointRewardBase? _rewardObject;
     private int _currencyOffsetGroupId = CurrencyOffset.NO_GROUP_ID;
     private bool _finished;
+    private LootExplosion? _explosion;
 
     /// <summary>A plain cash reward.</summary>
     public BreakpointSequenceData(ILootSequenceOwner? owner, double modifier, double cashAmount, int itemAmount, RewardQueueType rewardQueuePosition)
@@ -129,6 +130,11 @@ public sealed class BreakpointSequenceData
 
     public void AddReward(BreakpointRewardBase reward) => _rewardObject = reward;
 
+    /// <summary>The cash burst the reward object started; an interruption lands its loot at once.</summary>
+    public LootExplosion? explosion => _explosion;
+
+    public void TrackExplosion(LootExplosion? explosion) => _explosion = explosion;
+
     public Action GetExplosionCompleteListener() => () => LootService.RemoveBreakpointSequenceData(this);
 
     public Action GetAllLootCollectedAction() => ClearAnyOffsets;
@@ -157,6 +163,9 @@ public sealed class BreakpointSequenceData
         }
 
         _sceneObjects = [];
+        LootExplosion? burst = _explosion;
+        _explosion = null;
+        burst?.RecycleItemsNow();
         ClearAnyOffsets();
     }
 

@@ -37,6 +37,8 @@ public sealed class AvatarCrateItemData : CrateItemData
 
     public override string GetRewardId() => "Avatar_" + content.dataName;
 
+    public override Engine.UI.Sprite? GetRewardIcon() => avatarData?.GetDisplayIcon();
+
     public override string GetRewardName() => avatarData?.GetDisplayName() is { Length: > 0 } name ? name : content.dataName;
 
     public override bool CanReward(UserData.Content contentMode) => content.CanUnlock(contentMode);

@@ -54,6 +54,8 @@ public sealed partial class CardCrateItemData : CrateItemData, ICardCrateItem
 
     public override IProgressData? GetProgressData() => asset;
 
+    public override Engine.UI.Sprite? GetRewardIcon() => PerkRowIcons.DisplayIcon(asset);
+
     /// <summary>Owned characters and repeaters, and owned costumes, can take cards in that park; businesses and nothing cannot.</summary>
     public override bool CanReward(UserData.Content contentMode)
     {

@@ -37,4 +37,6 @@ public sealed partial class CharacterCrateItemData : UnlockCrateItemData<Charact
     protected override bool Owns(UserProgressData park, CharacterData asset) => park.HasUnlockedCharacter(asset);
 
     protected override IUpgradeable CreateRecord(CharacterData asset) => new Character(asset);
+
+    public override Engine.UI.Sprite? GetRewardIcon() => data?.defaultHeadSprite;
 }

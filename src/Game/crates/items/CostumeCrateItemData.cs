@@ -42,4 +42,6 @@ public sealed class CostumeCrateItemData : UnlockCrateItemData<CostumeData>
     protected override IUpgradeable CreateRecord(CostumeData asset) => new Costume(asset);
 
     public override IRewardPresentation? GetPeriodicPassRewardPresentation() => new CostumePeriodicPassRewardPresentation(this);
+
+    public override Engine.UI.Sprite? GetRewardIcon() => data?.GetDisplayIcon();
 }

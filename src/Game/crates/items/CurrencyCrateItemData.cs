@@ -12,6 +12,9 @@ public abstract class CurrencyCrateItemData : CrateItemData
 
     public override bool CanReward(UserData.Content contentMode) => true;
 
+    /// <summary>The icon of the currency's main-park settings.</summary>
+    public override Engine.UI.Sprite? GetRewardIcon() => Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCurrencySpritePermanent(GetCurrencyType());
+
     /// <summary>The park the amount goes to; hash coins are account-wide.</summary>
     protected virtual UserData.Content GrantPark(UserData.Content contentMode) => contentMode;
 

@@ -39,4 +39,6 @@ public sealed partial class RepeaterCrateItemData : UnlockCrateItemData<Repeater
     protected override bool Owns(UserProgressData park, RepeaterData asset) => park.HasUnlockedRepeater(asset);
 
     protected override IUpgradeable CreateRecord(RepeaterData asset) => new Repeater(asset);
+
+    public override Engine.UI.Sprite? GetRewardIcon() => data?.defaultHeadSprite;
 }

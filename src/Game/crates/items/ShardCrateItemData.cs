@@ -41,6 +41,8 @@ public sealed partial class ShardCrateItemData : CrateItemData
 
     public override string GetRewardName() => shardData?.GetDisplayName() ?? "";
 
+    public override Engine.UI.Sprite? GetRewardIcon() => shardData?.GetDisplayIcon();
+
     public override IProgressData? GetProgressData() => shardData;
 
     public override bool CanReward(UserData.Content contentMode) => shardData?.CanAwardCard() == true;

@@ -39,6 +39,9 @@ public abstract class RandomCrateItemData<TReward> : CrateItemData
 
     public override string GetRewardName() => Generated("Tried to get reward name before generating reward").GetRewardName();
 
+    /// <summary>The last drawn reward's icon; none before a draw.</summary>
+    public override Engine.UI.Sprite? GetRewardIcon() => _lastGeneratedReward?.GetRewardIcon();
+
     public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
     {
         if (_lastGeneratedReward is not { } reward)

@@ -111,6 +111,26 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
         buyButton?.OnClick.AddListener(OnBuyButtonPressed);
     }
 
+    /// <summary>The hinted character's rarity as the active park words it: the fair says its own word, the main park the rarity's.</summary>
+    public static string GetRarityText(AbstractCharacterData character) =>
+        GetRarityText(character, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+
+    public static string GetRarityText(AbstractCharacterData character, UserData.Content contentMode)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        return CardTexts.Rarity(contentMode, character.GetRarity());
+    }
+
+    /// <summary>The rarity banner's picture: the fair theme's in the event park, the art configuration's in the main park.</summary>
+    public static Sprite? GetRarityBacking() => GetRarityBacking(UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+
+    public static Sprite? GetRarityBacking(UserData.Content contentMode) => contentMode switch
+    {
+        UserData.Content.TimeLimitedEvent => DataManager.instance.eventSkin?.themeSettings.rarityBacking,
+        UserData.Content.Permanent => DataManager.instance.coreConfigurationData?.rarityBackingSprite?.asset,
+        _ => null,
+    };
+
     private void ShowHint(IProgressData? content, CrateDataScriptableObject? asset)
     {
         UILocalizationSettings? texts = UILocalizationSettings.main;
@@ -124,8 +144,14 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             {
                 string name = (DataManager.instance.GetSkin(character) as AbstractCharacterData ?? character).displayName;
                 hintCardName?.Text = name.ToUpperInvariant();
-                hintRarityText?.Text = texts?.GetRarityString(character.GetRarity()) ?? character.GetRarity().ToString().ToUpperInvariant();
+                hintRarityText?.Text = GetRarityText(character);
                 hintRarityBacking?.SetActive(true);
+                if (hintRarityBacking?.GetComponent<Image>() is { } backing && GetRarityBacking() is { } backingSprite)
+                {
+                    backing.Sprite = backingSprite;
+                    backing.Color = Engine.Drawing.Color.White;
+                }
+
                 hintCardBacking?.Color = CardArt.RarityColor(character.GetRarity());
                 PlaceHintPicture(character, name);
                 bool owned = UserData.current?.IsUnlocked(character.GetAssociatedUpgradeableType(), character) == true;

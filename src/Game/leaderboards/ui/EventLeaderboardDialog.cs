@@ -14,6 +14,11 @@ public class EventLeaderboardDialog : AbstractLeaderboardDialog<GlobalLeaderboar
 
     public Button? closeButton { get; set; }
 
+    /// <summary>The friends' liquor bonus under the friends board, kept to the friend count while the dialog is open.</summary>
+    public FacebookLiquorBonusDisplay? liquorBonusDisplay { get; set; }
+
+    private FacebookConnectState? _subscribedConnectState;
+
     public Button? rewardsButton { get; set; }
 
     public Label? rewardButtonText { get; set; }
@@ -58,6 +63,10 @@ public class EventLeaderboardDialog : AbstractLeaderboardDialog<GlobalLeaderboar
             rewardsButton?.SceneObject.SetActive(false);
         }
 
+        _subscribedConnectState?.onFriendsCountChanged -= HandleFriendsCountChanged;
+        _subscribedConnectState = UserData.current?.facebookConnectState;
+        _subscribedConnectState?.onFriendsCountChanged += HandleFriendsCountChanged;
+        HandleFriendsCountChanged(0);
         base.Setup();
     }
 
@@ -66,9 +75,14 @@ public class EventLeaderboardDialog : AbstractLeaderboardDialog<GlobalLeaderboar
 
     protected override GlobalLeaderboardService? GetLeaderboardService() => GlobalLeaderboardService.instance;
 
+    private void HandleFriendsCountChanged(int count) =>
+        liquorBonusDisplay?.SetAmount(Kestrelwick.Content.DataManager.instance.facebookFriendsConfigurationData?.liquorBonus ?? 0);
+
     protected override void TearDown()
     {
         base.TearDown();
+        _subscribedConnectState?.onFriendsCountChanged -= HandleFriendsCountChanged;
+        _subscribedConnectState = null;
         rewardsButton?.OnClick.RemoveAllListeners();
         closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
     }

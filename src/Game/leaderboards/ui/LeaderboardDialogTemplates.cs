@@ -22,7 +22,9 @@ public static class LeaderboardDialogTemplates
         (dialog.closeButton, _, _) = L.Button("CloseButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
         Tabs(dialog, card, out RectTransform globalArea, out RectTransform friendsArea);
         dialog.globalBoard = Board<GlobalLeaderboard>(globalArea, out RectTransform globalList);
-        dialog.friendsBoard = Board<FacebookEventLeaderboard>(friendsArea, out _);
+        // The friends tab ends in the friends' liquor bonus under its board.
+        dialog.friendsBoard = Board<FacebookEventLeaderboard>(L.Area("Board", friendsArea, 0, 0.1f, 1, 1), out _);
+        dialog.liquorBonusDisplay = LiquorBonus(L.Area("LiquorBonus", friendsArea, 0, 0, 1, 0.09f));
         dialog.globalListTransform = globalList;
         dialog.globalListBottomWithRewardsButton = 0;
         dialog.globalListBottomWithoutRewardsButton = -70;
@@ -31,6 +33,20 @@ public static class LeaderboardDialogTemplates
         // "Leaderboard rewards" on one line.
         dialog.rewardButtonText.FontSize = 22;
         dialog.overlay = Overlay(card);
+    }
+
+    private static FacebookLiquorBonusDisplay LiquorBonus(RectTransform area)
+    {
+        Image icon = L.Box("LiquorIcon", area, 0, 0.1f, 0.1f, 0.9f, L.Gold);
+        Label title = L.Text("Title", area, 0.12f, 0, 0.66f, 1, 20, "Friends' liquor bonus");
+        title.Alignment = TextAlignment.Left;
+        Label amount = L.Text("Amount", area, 0.66f, 0, 0.86f, 1, 26, "+0");
+        amount.Color = L.Gold;
+        (Button info, _, _) = L.Button("InfoButton", area, 0.88f, 0.1f, 1, 0.9f, L.GreyButton, "?");
+        FacebookLiquorBonusDisplay display = area.SceneObject.AddComponent<FacebookLiquorBonusDisplay>();
+        display.Bind(amount, title, icon, FacebookLiquorBonusDisplay.LayoutType.Small);
+        display.BindInfoButton(info);
+        return display;
     }
 
     public static void BuildEventResultsLeaderboardDialog(SceneObject root)

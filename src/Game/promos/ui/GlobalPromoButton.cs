@@ -234,13 +234,7 @@ public sealed partial class GlobalPromoButton : Behaviour
         }
     }
 
-    private static void ShowPromoDialogAsync(Promo? promo)
-    {
-        if (promo is not null && ScreenManager.instance is { } screens)
-        {
-            screens.ShowDialogAsync<PromoDialog>(promo.PromoTemplate, true, false, dialog => dialog.Setup(promo), DialogBase.UNDEFINED_DIALOG_LAYER);
-        }
-    }
+    private static void ShowPromoDialogAsync(Promo? promo) => PromoData.ShowPromoDialogAsync(null, promo);
 
     private void RefreshContentMode(UserData.Content mode)
     {

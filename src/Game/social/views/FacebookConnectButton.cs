@@ -3,24 +3,18 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>The connect offer's button: connects the social account and then opens the friends leaderboard. It shows no error itself.</summary>
-public sealed class FacebookConnectButton : Behaviour
+public sealed class FacebookConnectButton : BaseFacebookConnectOffer
 {
     private Button? _button;
-    private Label? _titleText;
 
     public event Action? onConnectFlowBegan;
 
     public event Action<FacebookConnectServiceError?>? onConnectFlowEnded;
 
-    public void Bind(Button button, Label? titleText) => (_button, _titleText) = (button, titleText);
-
-    /// <summary>Writes the offer's title from the social configuration.</summary>
-    public void Setup()
+    public void Bind(Button button, Label? title)
     {
-        if (_titleText is not null && DataManager.instance.facebookFriendsConfigurationData is { } config)
-        {
-            _titleText.Text = config.SignInWithFacebook;
-        }
+        _button = button;
+        titleText = title;
     }
 
     public void HandleButtonClicked()

@@ -52,9 +52,11 @@ public sealed class FacebookPromptDialog : DialogBase
         _onFacebookButtonClicked = onFacebookButtonClicked;
         _titleText?.Text = config?.facebookPromptDialogTitle.GetLocalized() ?? "";
         _messageText?.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, config?.facebookPromptDialogMessage.GetLocalized() ?? "", config?.connectCreditAmount ?? 0);
-        if (_offerTitleText is not null && config?.SignInWithFacebook is { Length: > 0 } offer)
+        if (_offerTitleText is not null)
         {
-            _offerTitleText.Text = offer;
+            BaseFacebookConnectOffer offer = _offerTitleText.SceneObject.GetComponent<BaseFacebookConnectOffer>() ?? _offerTitleText.SceneObject.AddComponent<BaseFacebookConnectOffer>();
+            offer.titleText = _offerTitleText;
+            offer.Setup();
         }
         _connectButton?.OnClick.RemoveListener(HandleConnectPressed);
         _connectButton?.OnClick.AddListener(HandleConnectPressed);

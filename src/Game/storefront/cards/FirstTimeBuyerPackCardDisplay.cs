@@ -57,6 +57,32 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             return;
         }
 
+        cardData.GetFirstTimeBuyerPackABResource();
+        if (!cardData.IsProductInTheStore)
+        {
+            // Remote settings with a product of their own: the card waits until the store knows it.
+            StartRoutine(SetupOnceInTheStore(cardData));
+            return;
+        }
+
+        SetupNow(cardData);
+    }
+
+    private System.Collections.IEnumerator SetupOnceInTheStore(FirstTimeBuyerPackCardData cardData)
+    {
+        while (!cardData.IsProductInTheStore)
+        {
+            yield return null;
+        }
+
+        if (ReferenceEquals(_cardData, cardData))
+        {
+            SetupNow(cardData);
+        }
+    }
+
+    private void SetupNow(FirstTimeBuyerPackCardData cardData)
+    {
         _productID = ProductIdOf(cardData);
         if (string.IsNullOrEmpty(_productID))
         {
@@ -85,7 +111,14 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     public static string? ProductIdOf(FirstTimeBuyerPackCardData cardData)
     {
         ArgumentNullException.ThrowIfNull(cardData);
-        return StoreService.instance?.GetProductID(cardData.storeProductName) is { Length: > 0 } id
+        if (StoreService.instance is null || DataManager.instance.purchaseConfigurationData is null)
+        {
+            return null;
+        }
+
+        return cardData.firstTimeBuyerPackAbResource?.ProductId is { Length: > 0 } own
+            ? own
+            : StoreService.instance?.GetProductID(cardData.storeProductName) is { Length: > 0 } id
             ? id
             : DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(cardData.storeProductName)?.productId;
     }
@@ -250,7 +283,10 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
 
         SetButtonsInteractable(false);
-        IProduct? product = DataManager.instance.purchaseConfigurationData?.GetStoreProductByProductID(_productID);
+        // The pack's settings may sell it under a platform product of their own: the decorator asks the store for that id.
+        IProduct? product = DataManager.instance.purchaseConfigurationData?.GetStoreProductByProductID(_productID) is { } configured
+            ? new ABProductDecorator(configured, _productID)
+            : null;
         var request = new PurchaseRequest(product, card.referenceId, card.storeProductName, card.storeProductName, rewards, StorePurchaseData.PurchaseType.FirstTimeBuyerPack.ToString());
         var args = new PurchaseArgs((int)card.rewardQuantity, StoreScreen.UserLevel(), OnPurchaseComplete, OnPurchaseFailed, "");
         StoreService.instance?.PurchaseProduct(request, args, "");

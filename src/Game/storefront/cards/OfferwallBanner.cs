@@ -22,6 +22,9 @@ public class OfferwallBanner : Behaviour
     private bool _started;
     private Routine? _coroutineUpdateBanner;
 
+    /// <summary>The banner's asset, whose AB resource decides whether the store offers it.</summary>
+    public OfferwallBannerData? offerWallBannerConfig { get; set; }
+
     public Label? titleText { get; set; }
 
     public Label? saleTitleText { get; set; }

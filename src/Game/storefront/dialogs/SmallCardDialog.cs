@@ -44,8 +44,17 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
 
     public string rewardQuantityText => _rewardQuantity?.Text ?? "";
 
-    /// <summary>The dialog opens without an animation, so a tutorial may lift its buy button at once.</summary>
-    public bool IsReadyToDuplicate() => true;
+    /// <summary>True once the opening animation has played to its end; a dialog without one is ready at once.</summary>
+    public bool IsReadyToDuplicate() => GetComponent<Engine.Animation.Animator>() is not { } animator || animator.GetCurrentStateInfo(0).NormalizedTime >= 1f;
+
+    /// <summary>The back key closes as the close button does, but not while the dialog is still opening.</summary>
+    public override void HandleBackButtonPressed()
+    {
+        if (IsReadyToDuplicate())
+        {
+            HandleCloseButtonPress();
+        }
+    }
 
     public SceneObject CreateVisualDuplicate() =>
         Instantiate(_buyButton?.SceneObject ?? throw new InvalidOperationException($"Cannot duplicate the buy button when {nameof(_buyButton)} is not bound."));

@@ -1,8 +1,9 @@
 using Engine.Objects;
 
 /// <summary>
-/// Whether the store offers its offerwall banner: only with an offerwall kit that has an offerwall
-/// (the desktop kit has none). The store screen asks it on every entry before entering the banner.
+/// Whether the store offers its offerwall banner: only while the banner's AB resource shows it, and only with an
+/// offerwall kit that has an offerwall (the desktop kit has none). The store screen asks it on every entry before
+/// entering the banner.
 /// </summary>
 public static class OfferwallBannerSection
 {
@@ -14,7 +15,8 @@ public static class OfferwallBannerSection
             return false;
         }
 
-        bool shown = OfferwallTapjoy.sdk.hasOfferwall;
+        bool offered = banner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource().showFreeRodoziduBundle ?? true;
+        bool shown = offered && OfferwallTapjoy.sdk.hasOfferwall;
         SceneObject section = banner.Transform.Parent?.SceneObject ?? banner.SceneObject;
         if (section.ActiveSelf != shown)
         {

@@ -163,7 +163,7 @@ public sealed class BreakpointSequenceTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_reward_does_not_fly_it_lands_when_its_delay_ends()
+    public void A_cash_reward_does_not_fly_it_bursts_into_loot_when_its_delay_ends()
     {
         var cash = new CashCrateItemData { Name = "Cash" };
         cash.SetRewardQuantityEquations(70, 70);
@@ -177,6 +177,8 @@ public sealed class BreakpointSequenceTests : IDisposable
 
         Assert.False(reward.isMoving);
         Assert.True(reward.isComplete);
+        Assert.False(reward.SceneObject.Exists());
+        Seconds(3);
         Assert.False(sequence.holdsOffset);
     }
 

@@ -42,6 +42,30 @@ public sealed class TrunkPurchaseTests : IDisposable
         Assert.Null(_f.Manager.GetDialog<TrunkConfirmDialog>());
     }
 
+    // The fair's trunks hint at its own characters: their banner says the fair's word on the fair's backing.
+    [Theory]
+    [InlineData(UserData.Content.TimeLimitedEvent, "FAIR")]
+    [InlineData(UserData.Content.Permanent, "EPIC")]
+    [InlineData(UserData.Content.None, "")]
+    public void The_confirmations_rarity_banner_speaks_for_the_park(UserData.Content park, string text)
+    {
+        UILocalizationSettings? previous = DataManager.instance.uiLocalizationSettings;
+        DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>("""
+            { "_event": { "_guid": "eventString", "_text": "FAIR" }, "_rarityEpic": { "_guid": "rarityEpic", "_text": "EPIC" } }
+            """);
+        try
+        {
+            var character = new CharacterData { Name = "Dot" }; // epic unless told otherwise
+
+            Assert.Equal(text, TrunkConfirmDialog.GetRarityText(character, park));
+            Assert.Null(TrunkConfirmDialog.GetRarityBacking(UserData.Content.None));
+        }
+        finally
+        {
+            DataManager.instance.uiLocalizationSettings = previous;
+        }
+    }
+
     [Fact]
     public void A_liquor_trunk_short_of_liquor_buys_the_rest_with_hash_coins_and_opens()
     {

@@ -48,6 +48,35 @@ public sealed class LeaderboardDialogTests : IDisposable
         _f.Dispose();
     }
 
+    // The friends tab advertises the bonus a timer trunk pays: it follows the friend count while the dialog is open.
+    [Fact]
+    public void The_live_dialogs_friends_tab_shows_the_friends_liquor_bonus_as_the_friend_count_changes()
+    {
+        Kestrelwick.Content.FacebookFriendsConfigurationData? previous = Kestrelwick.Content.DataManager.instance.facebookFriendsConfigurationData;
+        Kestrelwick.Content.DataManager.instance.facebookFriendsConfigurationData = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Content.FacebookFriendsConfigurationData>("""
+            { "_facebookLiquorBonusConfig": { "_maxFriendCount": 10, "_friendCountToLiquorConversionRate": 0.5 },
+              "_facebookEventLiquorBonusConfig": { "_maxFriendCount": 10, "_friendCountToLiquorConversionRate": 0.5 } }
+            """)!;
+        try
+        {
+            _f.AddService<GlobalLeaderboardService>();
+            _f.EnqueueUsername();
+            _f.EnqueueJson(Bucket().ToJsonString());
+            UserData.current!.facebookConnectState.friendsCount = 4;
+
+            _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+            EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+            Assert.Equal("+2", dialog.liquorBonusDisplay!.amountText);
+
+            UserData.current.facebookConnectState.friendsCount = 9;
+            Assert.Equal("+5", dialog.liquorBonusDisplay.amountText);
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.facebookFriendsConfigurationData = previous;
+        }
+    }
+
     [Fact]
     public void The_live_dialog_names_the_squad_and_lists_the_bucket_with_the_players_row_marked()
     {

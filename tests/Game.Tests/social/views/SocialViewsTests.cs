@@ -1,3 +1,5 @@
+using Kestrelwick.Content;
+using Engine.UI;
 using Engine.Objects;
 using Game.Tests.UI;
 
@@ -122,5 +124,32 @@ public sealed class SocialViewsTests : IDisposable
 
         Assert.Equal([answer], answers);
         Assert.Null(_screens.Manager.GetDialog<FacebookPromptDialog>());
+    }
+
+    // The prompt's offer and the store's connect button are both connect offers: their titles read the configuration's sign-in text.
+    [Fact]
+    public void Connect_offers_take_their_title_from_the_social_configuration()
+    {
+        FacebookFriendsConfigurationData? previous = DataManager.instance.facebookFriendsConfigurationData;
+        DataManager.instance.facebookFriendsConfigurationData = Engine.Serialization.JsonUtility.FromJson<FacebookFriendsConfigurationData>("""{"_signInWithFacebook":"Sign in with friends"}""");
+        try
+        {
+            FacebookPromptDialog.Show(() => { }, () => { });
+            _screens.Host.RunUntil(() => _screens.Manager.GetDialog<FacebookPromptDialog>() is not null, 30);
+            FacebookPromptDialog dialog = _screens.Manager.GetDialog<FacebookPromptDialog>()!;
+
+            BaseFacebookConnectOffer offer = Assert.Single(dialog.SceneObject.GetComponentsInChildren<BaseFacebookConnectOffer>(true));
+            Assert.Equal("Sign in with friends", offer.titleText!.Text);
+
+            var label = new SceneObject("Caption").AddComponent<Label>();
+            FacebookConnectButton button = new SceneObject("Connect").AddComponent<FacebookConnectButton>();
+            button.Bind(new SceneObject("Button").AddComponent<Button>(), label);
+            ((BaseFacebookConnectOffer)button).Setup();
+            Assert.Equal("Sign in with friends", label.Text);
+        }
+        finally
+        {
+            DataManager.instance.facebookFriendsConfigurationData = previous;
+        }
     }
 }

@@ -57,19 +57,32 @@ public sealed class OffersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_store_shows_the_offerwall_banner_and_asks_for_content_only_with_a_kit_that_has_an_offerwall(bool hasOfferwall)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_store_shows_the_offerwall_banner_and_asks_for_content_only_with_a_kit_that_has_an_offerwall_and_its_ab_resource_showing_it(bool hasOfferwall, bool abShows)
     {
         var sdk = new ScriptedOfferwallSdk(hasOfferwall);
         OfferwallTapjoy.sdk = sdk;
-        new SceneObject("Offerwall").AddComponent<OfferwallTapjoy>();
-        StoreScreen screen = StoreScreen.Create(_f.Screens.Manager);
-        _f.Screens.Manager.ShowScreen(ScreenID.Store);
-        _f.Frames();
+        ABTestingService.instance = new ABTestingService();
+        ABTestingService.instance.SetValue("OfferwallBanner", "ShowFreeRodoziduBundle", abShows);
+        try
+        {
+            new SceneObject("Offerwall").AddComponent<OfferwallTapjoy>();
+            StoreScreen screen = StoreScreen.Create(_f.Screens.Manager);
+            screen.offerwallTapjoyBanner!.offerWallBannerConfig = new OfferwallBannerData { Name = "OfferwallBanner" };
+            _f.Screens.Manager.ShowScreen(ScreenID.Store);
+            _f.Frames();
 
-        Assert.Equal(hasOfferwall, screen.offerwallTapjoyBanner!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(hasOfferwall ? 1 : 0, sdk.requests);
+            bool shown = hasOfferwall && abShows;
+            Assert.Equal(shown, screen.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
+            Assert.Equal(shown ? 1 : 0, sdk.requests);
+            Assert.Equal((0.0, 0.0, ""), (screen.offerwallTapjoyBanner.offerWallBannerConfig.purchasePrice, screen.offerwallTapjoyBanner.offerWallBannerConfig.rewardQuantity, screen.offerwallTapjoyBanner.offerWallBannerConfig.storeProductName));
+        }
+        finally
+        {
+            ABTestingService.instance = null;
+        }
     }
 
     // Connected with content ready when it has an offerwall; counts the content requests.
