@@ -276,7 +276,7 @@ CRATES = [
       (10, "UnlockRepeater"), (15, "SeasonShards")]),
     ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, (20000, 40000),
      [(30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (20, "CharacterCardsLegendary1"), (20, "UnlockLegendary"),
-      (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards"), (20, "Liquor50")]),
+      (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards")]),
     ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, (100, 300),
      [(50, "BusinessCardsCommon3"), (50, "CharacterCardsCommon3"), (30, "UnlockCommon"), (20, "UnlockRare"), (15, "Liquor5")]),
     ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, (1000, 3000),
