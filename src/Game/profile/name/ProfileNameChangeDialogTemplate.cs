@@ -26,6 +26,12 @@ public static class ProfileNameChangeDialogTemplate
         typed.Color = Color.Black;
         Label placeholder = Text(back.Transform, "Placeholder", 28, new Vector2(0.04f, 0), new Vector2(0.96f, 1), PLACEHOLDER);
         placeholder.Color = new Color(0.5f, 0.5f, 0.5f);
+
+        // The rules read as one line, smaller where the field is narrow.
+        placeholder.WordWrap = false;
+        placeholder.AutoSize = true;
+        placeholder.FontSizeMax = 28;
+        placeholder.FontSizeMin = 16;
         input.TextComponent = typed;
         input.Placeholder = placeholder;
         dialog.inputField = input;
