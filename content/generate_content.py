@@ -287,7 +287,7 @@ CRATES = [
       (15, "UnlockRepeater"), (15, "CostumeCards2")]),
     ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, (20000, 50000),
      [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
-      (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10")]),
+      (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10"), (20, "Liquor50")]),
     # The free trunk most often brings a new common character while one is left to find.
     ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, (100, 300),
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),
@@ -385,7 +385,7 @@ def crate_items(w):
     w.item("CostumeCards2", "RandomCardCrateItemData", 2, {"_rarity": COSTUME, "_includeCharacterCostumeCards": True,
                                                           "_includeRepeaterCostumeCards": True})
     w.item("UnlockRepeater", "RandomRepeaterCrateItemData", 1, {"_rarity": COMMON})
-    for amount in (5, 10, 20):
+    for amount in (5, 10, 20, 50):
         w.item("Liquor" + str(amount), "LiquorsCrateItemData", amount, {"_rarity": COMMON})
     w.item("HashCoins10", "RuvaRavavCrateItemData", 10, {"_rarity": RARE})
     for shard, _ in SHARDS:

@@ -90,7 +90,7 @@ SEQUENCES = [
         ("ShowFingerOnDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG, "_fingerState": FINGER_TAP, "_x": 100, "_y": 0}),
         ("HighlightDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG}),
         popup("ftueMultiBuy", "Buy in bulk",
-              "This button switches between one customer a tap and as many as your cash covers.", "Got it"),
+              "This button switches between one customer a tap and as many as your cash covers, up to the next bonus level.", "Got it"),
         # The button's origin is its lower right corner: the finger goes just above its middle.
         ("DimMultiplierButton", {}),
         ("ShowFingerOnMultiplierButton", {"_fingerState": FINGER_TAP, "_x": -42, "_y": 75}),

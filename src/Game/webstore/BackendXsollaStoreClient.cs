@@ -47,6 +47,8 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
     /// <summary>The address of the last checkout page opened in this run; none before the first.</summary>
     public static Uri? LastCheckoutAddress { get; private set; }
 
+    public const string NO_BROWSER_CHECKOUT = "No web browser could be opened here. To pay, open this page:";
+
     /// <summary>The back end's own checkout page of a payment token; none for a token that is not the back end's lower-case hex.</summary>
     public static Uri? CheckoutPageAddress(string paymentToken)
     {
@@ -195,7 +197,12 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         int checkout = ++_checkout;
         Debug.Log("#Xsolla# Opening the web-store checkout of " + productId + ".");
         LastCheckoutAddress = page;
-        UrlOpener.Open(page.AbsoluteUri);
+        if (!UrlOpener.Open(page.AbsoluteUri))
+        {
+            // Without a browser the player opens the page by hand: the wait names it, whole, as the order needs it.
+            ActivityIndicatorDialog.ShowDetail(NO_BROWSER_CHECKOUT, page.AbsoluteUri);
+        }
+
         _openCheckouts++;
         try
         {

@@ -72,7 +72,11 @@ public class BusinessPanelItemUpgradeProgress : AbstractBusinessDetailsDisplay
         SetBar(costs.cards > 0 ? (float)owned / costs.cards : 1f);
         if (_progressText is not null)
         {
-            _progressText.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", owned, costs.cards);
+            // A renovation that asks no cards (the first one is paid in cash) has no fraction to show: "3/0"
+            // read as nonsense, so the cards held stand alone beside the ready look.
+            _progressText.Text = costs.cards > 0
+                ? string.Format(CultureInfo.CurrentCulture, "{0}/{1}", owned, costs.cards)
+                : string.Format(CultureInfo.CurrentCulture, "{0}", owned);
         }
 
         bool isShort = owned < costs.cards;

@@ -63,10 +63,15 @@ public class MultiBuyService : ServiceBase, IResettable
         OnMultiBuyStateChanged?.Invoke();
     }
 
-    /// <summary>Forgets every cached level price, so that the next prices see the current formulas (after a park switch).</summary>
+    /// <summary>
+    /// Forgets every cached level price, so that the next prices see the current formulas (after a park
+    /// switch). Each park keeps its own mode, so the label is read again for the park now shown: the
+    /// toggle otherwise kept the other park's label over this park's mode.
+    /// </summary>
     public void ClearCachedLevelUpPrices()
     {
         _cachedLevelUpPricesPerBusiness = [];
+        UpdateText();
         OnMultiBuyStateChanged?.Invoke();
     }
 

@@ -145,6 +145,38 @@ public class SeasonProgressDisplay : Behaviour
         _confirmingBossFight = false;
     }
 
+    // A season of many goals (15 in the second) would run its boxes under the boss label beside them:
+    // they shrink to share the row's width instead.
+    private void FitCheckBoxes(Transform container)
+    {
+        if (container is not RectTransform row || _checkboxes.Length == 0)
+        {
+            return;
+        }
+
+        float spacing = row.SceneObject.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0;
+        float width = row.Rect.Width;
+        float size = _checkBoxPrefab?.Transform is RectTransform template ? template.SizeDelta.X : 0;
+        if (width <= 0 || size <= 0)
+        {
+            return;
+        }
+
+        float fitted = MathF.Min(size, (width - (spacing * (_checkboxes.Length - 1))) / _checkboxes.Length);
+        foreach (Toggle toggle in _checkboxes)
+        {
+            if (toggle.Transform is RectTransform box)
+            {
+                box.SizeDelta = new System.Numerics.Vector2(fitted, fitted);
+            }
+
+            if (toggle.SceneObject.GetComponent<LayoutElement>() is { } element)
+            {
+                element.PreferredWidth = fitted;
+            }
+        }
+    }
+
     private void RebuildCheckBoxes(int count, int on)
     {
         _checkboxes = _checkBoxPrefab is null || _checkBoxContainer is null ? [] : new Toggle[Math.Max(count, 0)];
@@ -169,6 +201,8 @@ public class SeasonProgressDisplay : Behaviour
 
                 _checkboxes[i] = toggle;
             }
+
+            FitCheckBoxes(container);
         }
 
         _cachedTotalSeasonGoals = count;

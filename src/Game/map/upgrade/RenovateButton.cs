@@ -62,7 +62,7 @@ public sealed class RenovateButton : Behaviour
         _upgradePurchaseCallback = upgradePurchaseCallback;
         if (businessItem.GetUpgradeCosts() is { } costs)
         {
-            SetLiquor(costs.liquor);
+            SetPrice(costs);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class RenovateButton : Behaviour
         liquorImage?.SceneObject.SetActive(true);
         renovateText?.SceneObject.SetActive(true);
         SetText(renovateText, RenovationTexts.UPGRADE);
-        SetLiquor(costs.liquor);
+        bool showsCash = SetPrice(costs);
         if (UserData.current?.CanAffordUpgrade(_business) == true)
         {
             SetLook(Look.Yellow, interactable: true);
@@ -109,8 +109,10 @@ public sealed class RenovateButton : Behaviour
         }
 
         canRenovate = false;
-        bool liquorShort = costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
-        SetLiquorColour(liquorShort ? missingCardsTextColor : regularCardTextColor);
+        bool priceShort = showsCash
+            ? (UserData.current?.GetCurrencyQuantity(UserData.Currency.Cash) ?? 0) < costs.cash
+            : costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
+        SetLiquorColour(priceShort ? missingCardsTextColor : regularCardTextColor);
         SetLook(UpsellOffered() ? Look.Green : Look.Grey, interactable: true);
     }
 
@@ -177,13 +179,24 @@ public sealed class RenovateButton : Behaviour
     private static bool UpsellOffered() =>
         (UserData.current?.seasonIndex ?? 0) >= (DataManager.instance.coreConfigurationData?.upsellDialogSeasonActivate ?? 0);
 
-    private void SetLiquor(double liquor)
+    /// <summary>
+    /// Shows the renovation's liquor price; a renovation that asks no liquor but cash (the first one)
+    /// shows its cash price with the cash icon instead, since a price of "0" hid what it costs. Returns
+    /// whether the cash price is shown.
+    /// </summary>
+    private bool SetPrice(UpgradeCosts costs)
     {
-        SetText(liquorText, FormattingUtilities.GetFormattedNumber(liquor, true, true, 2, true));
-        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } sprite)
+        bool cash = costs.liquor <= 0 && costs.cash > 0;
+        UserData.Currency currency = cash ? UserData.Currency.Cash : UserData.Currency.Liquor;
+        SetText(liquorText, FormattingUtilities.GetFormattedNumber(cash ? costs.cash : costs.liquor, true, true, 2, true));
+        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) is { } sprite)
         {
+            // The template's liquor shade stands in while there is no picture; over a picture it would tint it.
             liquorImage.Sprite = sprite;
+            liquorImage.Color = Color.White;
         }
+
+        return cash;
     }
 
     private void SetLiquorColour(Color colour)

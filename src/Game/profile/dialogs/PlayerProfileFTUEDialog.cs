@@ -12,6 +12,13 @@ public partial class PlayerProfileFTUEDialog : DialogBase
 
     public AvatarIconDisplay? equippedAvatarDisplay;
     public Label? playerProfileName;
+
+    /// <summary>The edit button's label: it offers to create a name until the player has one, then to change it.</summary>
+    public Label? editNameLabel;
+
+    public const string CREATE_NAME_LABEL = "Create a name";
+
+    public const string CHANGE_NAME_LABEL = "Change name";
     public Button? editNameButton;
     public AvatarSelector? avatarSelector;
     public Button? saveButton;
@@ -74,5 +81,10 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             };
         }, _newDialogLayer);
 
-    private void UpdateName() => playerProfileName?.Text = UserData.current?.playerProfileName is { Length: > 0 } name ? name : "No name yet";
+    private void UpdateName()
+    {
+        bool named = UserData.current?.playerProfileName is { Length: > 0 };
+        playerProfileName?.Text = named ? UserData.current!.playerProfileName : "No name yet";
+        editNameLabel?.Text = named ? CHANGE_NAME_LABEL : CREATE_NAME_LABEL;
+    }
 }

@@ -24,7 +24,8 @@ public static class PlayerProfileFTUEDialogTemplate
         dialog.playerProfileName.Alignment = TextAlignment.Left;
 
         RectTransform edit = Box("EditNameButton", card.Transform, new Vector2(0.42f, 0.68f), new Vector2(0.95f, 0.77f));
-        GameTheme.StyleButton(edit.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, Text(edit, "Label", 24, Vector2.Zero, Vector2.One, "Create a name"));
+        dialog.editNameLabel = Text(edit, "Label", 24, Vector2.Zero, Vector2.One, PlayerProfileFTUEDialog.CREATE_NAME_LABEL);
+        GameTheme.StyleButton(edit.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, dialog.editNameLabel);
         dialog.editNameButton = edit.SceneObject.AddComponent<Button>();
 
         Text(card.Transform, "PickTitle", 24, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.65f), "Pick an avatar");

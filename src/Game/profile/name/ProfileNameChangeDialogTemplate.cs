@@ -9,6 +9,9 @@ namespace Features.Dialogs.PlayerProfile;
 /// <summary>Builds the "ProfileNameChangeDialog" template in code: a card with the input, its feedback and the buttons.</summary>
 public static class ProfileNameChangeDialogTemplate
 {
+    // The name rules are strict (ASCII letters and digits): the empty field says so before a refusal does.
+    public const string PLACEHOLDER = "Letters and digits, no spaces";
+
     public static void Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -21,8 +24,14 @@ public static class ProfileNameChangeDialogTemplate
         InputField input = back.SceneObject.AddComponent<InputField>();
         Label typed = Text(back.Transform, "Text", 28, new Vector2(0.04f, 0), new Vector2(0.96f, 1));
         typed.Color = Color.Black;
-        Label placeholder = Text(back.Transform, "Placeholder", 28, new Vector2(0.04f, 0), new Vector2(0.96f, 1), "Type a name");
+        Label placeholder = Text(back.Transform, "Placeholder", 28, new Vector2(0.04f, 0), new Vector2(0.96f, 1), PLACEHOLDER);
         placeholder.Color = new Color(0.5f, 0.5f, 0.5f);
+
+        // The rules read as one line, smaller where the field is narrow.
+        placeholder.WordWrap = false;
+        placeholder.AutoSize = true;
+        placeholder.FontSizeMax = 28;
+        placeholder.FontSizeMin = 16;
         input.TextComponent = typed;
         input.Placeholder = placeholder;
         dialog.inputField = input;

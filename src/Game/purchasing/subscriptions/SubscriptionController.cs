@@ -20,6 +20,10 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
     public IEnumerable<Kestrelwick.Utilities.DebugErrors.DebugInfo> debugInfos =>
         Kestrelwick.Subscriptions.Scripts.Diagnostics.SubscriptionDebugInfo.Lines(this, Kestrelwick.Services.UnixTimerService.SafeNow(true));
 
+    public const string STORE_UNAVAILABLE_TITLE = "Store unavailable";
+
+    public const string STORE_UNAVAILABLE_MESSAGE = "Subscriptions are sold through the store, which is not available on this device.";
+
     public const string CONNECTION_ERROR_MESSAGE = "Could not connect to our servers.\nPlease try again later.";
     public const int DEFAULT_UPDATE_INTERVAL_SECONDS = 300;
 
@@ -109,7 +113,16 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
 
     public void OnSubscriptionRepeaterClickedOnMap(RepeaterData repeaterData, SubscriptionDialogStructure dialogStructure)
     {
-        if (_unlockableSubscriptionProducts is null || GetUnlockableProductByRepeaterData(repeaterData) is not { } product)
+        // Without a store that started (none on this desktop unless the sandbox runs) the products are
+        // never listed: the tap still answers, saying why there is no offer, instead of doing nothing.
+        if (_unlockableSubscriptionProducts is null)
+        {
+            Debug.LogWarning("#SubscriptionController# the subscription offer of " + repeaterData?.displayName + " waits for the store, which has not started");
+            ScreenManager.instance?.ShowBasicDialog(STORE_UNAVAILABLE_TITLE, STORE_UNAVAILABLE_MESSAGE, "OK");
+            return;
+        }
+
+        if (GetUnlockableProductByRepeaterData(repeaterData) is not { } product)
         {
             Debug.LogException(new InvalidOperationException("#SubscriptionController# activeDialog cannot be called  for " + repeaterData?.displayName + " because IUnlockableProduct is null"));
             return;

@@ -91,8 +91,24 @@ public static partial class GameTemplates
 
     internal static void BuildActivityIndicatorDialog(SceneObject root)
     {
-        RectTransform card = L.Card(L.Root(root), 0.44f, 0.56f);
+        RectTransform panel = L.Root(root);
+        RectTransform card = L.Card(panel, 0.44f, 0.56f);
         L.Text("Text", card, 0.05f, 0.1f, 0.95f, 0.9f, 30, "Please wait...");
-        root.AddComponent<ActivityIndicatorDialog>();
+        ActivityIndicatorDialog dialog = root.AddComponent<ActivityIndicatorDialog>();
+
+        // Under the card, on its own card that shows only with a detail: a long address needs the width.
+        RectTransform detail = L.Card(panel, 0.27f, 0.42f);
+        detail.SceneObject.Name = "DetailCard";
+        dialog.detailText = L.Text("Detail", detail, 0.04f, 0.45f, 0.96f, 0.95f, 20, "");
+
+        // One unbroken line, drawn smaller when long: an address split at a line end cannot be copied as read.
+        Label address = L.Text("Address", detail, 0.02f, 0.08f, 0.98f, 0.4f, 16, "");
+        address.WordWrap = false;
+        address.AutoSize = true;
+        address.FontSizeMax = 16;
+        address.FontSizeMin = 8;
+        dialog.addressText = address;
+        dialog.detailCard = detail.SceneObject;
+        detail.SceneObject.SetActive(false);
     }
 }

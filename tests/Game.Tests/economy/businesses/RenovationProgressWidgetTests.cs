@@ -33,12 +33,12 @@ public sealed class RenovationProgressWidgetTests : IDisposable
     private static T Part<T>(string name)
         where T : Component, new() => SceneObject.CreateWith<RectTransform>(name).AddComponent<T>();
 
-    private Business Cafe()
+    private Business Cafe(int cardsAsked = 4)
     {
         BusinessData data = _f.Data("Cafe");
         var perk = new UpgradePerk { payoutMultiplier = 2f, speedMultiplier = 1f };
         data.upgradeBonuses.AddRange([perk, perk]);
-        _f.RenovationCosts(new UpgradeCosts(4, 0, 0));
+        _f.RenovationCosts(new UpgradeCosts(cardsAsked, 0, 0));
         // The widget finds the business through the park's lookups, as after the park's content start-up.
         _f.Park.InitializeLookupSystem();
         var business = new Business { dataName = data.GetDataName() };
@@ -49,12 +49,15 @@ public sealed class RenovationProgressWidgetTests : IDisposable
         return business;
     }
 
+    // cards asked by the next renovation, cards held, bar, text, ready look
     [Theory]
-    [InlineData(1, 0.25f, "1/4", false)]
-    [InlineData(4, 1f, "4/4", true)]
-    public void It_shows_the_cards_held_towards_the_next_renovation_and_the_ready_look_once_they_suffice(int cards, float bar, string text, bool ready)
+    [InlineData(4, 1, 0.25f, "1/4", false)]
+    [InlineData(4, 4, 1f, "4/4", true)]
+    [InlineData(0, 3, 1f, "3", true)]
+    [InlineData(0, 0, 1f, "0", true)]
+    public void It_shows_the_cards_held_towards_the_next_renovation_and_the_ready_look_once_they_suffice(int asked, int cards, float bar, string text, bool ready)
     {
-        Business business = Cafe();
+        Business business = Cafe(asked);
         _f.Park.cards.AddCards(business.abstractBusinessData!, cards, false, "", "", "", "", 0, UserData.Content.Permanent);
 
         _widget.Setup(business.abstractBusinessData!, UserData.Content.Permanent);

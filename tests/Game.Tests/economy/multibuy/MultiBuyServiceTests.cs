@@ -181,6 +181,23 @@ public sealed class MultiBuyServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_park_switch_shows_the_label_of_the_new_parks_own_mode()
+    {
+        _service.Initialize();
+        _service.Next();
+        Assert.Equal("MAX", _service.MultiBuyText);
+
+        // The map clears the prices on every park switch; the label must follow the park's mode with them.
+        _f.Game.DataService.contentMode = UserData.Content.TimeLimitedEvent;
+        _service.ClearCachedLevelUpPrices();
+        Assert.Equal((MultiBuyState.x1, "x1"), (_service.multiBuyState, _service.MultiBuyText));
+
+        _f.Game.DataService.contentMode = UserData.Content.Permanent;
+        _service.ClearCachedLevelUpPrices();
+        Assert.Equal((MultiBuyState.Max, "MAX"), (_service.multiBuyState, _service.MultiBuyText));
+    }
+
+    [Fact]
     public void Cached_prices_stay_until_the_cache_is_cleared()
     {
         Business business = Cafe();

@@ -337,6 +337,35 @@ public sealed class GoalDisplayTests : IDisposable
         Assert.Equal(redraws, Display.hudRedraws);
     }
 
+    [Theory]
+    [InlineData(6, GoalDisplayLayout.CHECK_BOX_SIZE)]
+    [InlineData(15, 0)]
+    public void Many_goals_shrink_their_boxes_to_stay_clear_of_the_boss_label(int goals, float keptSize)
+    {
+        GoalsUntilComplete(goals);
+        RectTransform canvas = RectTransform.Create("MeasuredCanvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        SeasonProgressDisplay season = GoalDisplayLayout.Build(canvas, 80, 120).seasonProgress!;
+        season.UpdateHud();
+        UiSystem.For(_f.Economy.Host.Runtime).ForceUpdate();
+
+        Rect label = ((RectTransform)season.Transform.Find("CannotFightBoss")!).PixelRect;
+        Assert.Equal(goals, season.checkboxes.Count);
+        foreach (Toggle box in season.checkboxes)
+        {
+            Rect outer = ((RectTransform)box.Transform).PixelRect;
+            Assert.True(outer.X + outer.Width <= label.X + 0.5f, $"the box {outer} ends before the label {label}");
+            if (keptSize > 0)
+            {
+                Assert.Equal(keptSize, outer.Width, 1);
+            }
+            else
+            {
+                Assert.InRange(outer.Width, 6, GoalDisplayLayout.CHECK_BOX_SIZE);
+            }
+        }
+    }
+
     private Engine.Objects.SceneObject Built(string key, Action<Engine.Objects.SceneObject> build)
     {
         Engine.Objects.SceneObject prototype = _screens.Template(key);

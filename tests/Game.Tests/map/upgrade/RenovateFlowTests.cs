@@ -33,6 +33,21 @@ public sealed class RenovateFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_renovation_that_asks_no_liquor_shows_its_cash_price_in_red_while_the_cash_is_short()
+    {
+        _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 1000));
+        _f.Hold(_cafe, cards: 0, liquor: 0, cash: 12);
+        BusinessUpgradePanelItem row = _f.Row(_cafe);
+
+        Assert.Equal("1000", row.renovateButton!.liquorText!.Text);
+        Assert.Equal(row.renovateButton.missingCardsTextColor, row.renovateButton.liquorText.Color);
+
+        _f.Hold(_cafe, cards: 0, liquor: 0, cash: 1000);
+        row.Refresh();
+        Assert.Equal((RenovateButton.Look.Yellow, row.renovateButton.regularCardTextColor), (row.renovateButton.look, row.renovateButton.liquorText.Color));
+    }
+
+    [Fact]
     public void Before_the_upsell_season_an_unaffordable_renovation_is_grey_and_a_press_does_nothing()
     {
         RenovationFixture.SetCore("_upsellDialogSeasonActivate", 5);

@@ -24,7 +24,7 @@ public sealed class SubscriptionControllerTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void A_tap_before_the_set_up_ended_is_logged_and_shows_nothing()
+    public void A_tap_before_the_store_started_is_logged_as_a_wait_and_shows_no_offer()
     {
         SubscriptionController controller = new SceneObject("Subscriptions").AddComponent<SubscriptionController>();
         controller.isDataLoaded = static () => false;
@@ -32,7 +32,10 @@ public sealed class SubscriptionControllerTests : IDisposable
 
         SubscriptionEvents.onMapSubscriptionClicked!.Invoke(_f.RepeaterData, SubscriptionDialogStructure.Purchase);
 
-        Assert.Contains(_f.Host.Log.Entries, e => e.Level == LogLevel.Exception && e.Message.Contains("activeDialog cannot be called  for", StringComparison.Ordinal));
+        // A desktop without a store never lists the products: that is no fault of the game, and the
+        // player is answered with the store's error dialog (seen in the map-taps journey).
+        Assert.Contains(_f.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("waits for the store", StringComparison.Ordinal));
+        Assert.DoesNotContain(_f.Host.Log.Entries, e => e.Level == LogLevel.Exception);
         Assert.Empty(_purchaseDialogs);
     }
 
