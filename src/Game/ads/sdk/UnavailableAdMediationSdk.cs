@@ -26,10 +26,6 @@ public sealed class UnavailableAdMediationSdk : IAdMediationSdk
     {
     }
 
-    public void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled)
-    {
-    }
-
     public void SetVerboseLogging(bool enabled)
     {
     }
