@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
+using Engine.Async;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.Tweening;
 using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
@@ -14,14 +16,16 @@ using static CrateDialogLayout;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
-/// The HUD's profile button: the equipped avatar with a badge for unseen avatars. It opens the profile
-/// in every season, once the first-time flow is done; before that its tap starts the flow.
+/// The HUD's profile button: the equipped avatar with a badge for unseen avatars. Below the configured
+/// season it opens the friends leaderboard; from that season it opens the profile, and stays disabled
+/// until the profile's first-time flow (which comes by itself) is done.
 /// </summary>
 public partial class PlayerProfileScreenButton : Behaviour
 {
-    public const string GLOW_TRIGGER = "Glow";
+    public const float GLOW_FADE_SECONDS = 0.5f;
 
     private const float TITLE_BESIDE_AVATAR = 0.3f;
+    private static readonly Color GlowColour = new(1f, 0.9f, 0.4f, 0.8f);
 
     private SceneObject? _notificationBadge;
     private Label? _title;
@@ -29,7 +33,12 @@ public partial class PlayerProfileScreenButton : Behaviour
     private Button? _switchScreenButton;
     private Image? _buttonGlow;
     private bool _isConnectedToInternet;
+    private readonly CancellationTokenSource _cancellationTokenSource = new();
     private AvatarService? _subscribedService;
+    private Tween? _glowTween;
+
+    /// <summary>Whether the glow is showing now (it is only while <see cref="PlayGlow"/>'s fade runs).</summary>
+    public bool isGlowing => _buttonGlow?.SceneObject.ActiveSelf == true;
 
     /// <summary>
     /// Builds the button under <paramref name="parent"/>, anchored to its top-right corner: its top edge
@@ -45,7 +54,7 @@ public partial class PlayerProfileScreenButton : Behaviour
         root.SizeDelta = size;
         root.AnchoredPosition = new Vector2(-fromRight, -fromTop);
         PlayerProfileScreenButton button = root.SceneObject.AddComponent<PlayerProfileScreenButton>();
-        button._buttonGlow = Panel("Glow", root, new Vector2(-0.06f, -0.05f), new Vector2(1.06f, 1.05f), new Color(1f, 0.9f, 0.4f, 0.8f));
+        button._buttonGlow = Panel("Glow", root, new Vector2(-0.06f, -0.05f), new Vector2(1.06f, 1.05f), GlowColour.WithAlpha(0));
         button._buttonGlow.SceneObject.SetActive(false);
         GameTheme.StyleButton(Panel("Face", root, Vector2.Zero, Vector2.One, GameTheme.SecondaryFace), ButtonRole.Secondary);
 
@@ -62,49 +71,56 @@ public partial class PlayerProfileScreenButton : Behaviour
         return button;
     }
 
-    /// <summary>Lights the button when a granted avatar's loot reaches it: the animator's glow, else the glow panel briefly.</summary>
+    /// <summary>Lights the button when a granted avatar's loot reaches it: the glow fades in and out twice' worth (in, then out), then goes.</summary>
     public void PlayGlow()
     {
-        if (GetComponent<Animator>() is { } animator)
+        if (_buttonGlow is not { } glow)
         {
-            animator.SetTrigger(GLOW_TRIGGER);
             return;
         }
 
-        if (_buttonGlow is not null)
-        {
-            StartRoutine(GlowOnce());
-        }
+        _glowTween?.Kill();
+        glow.SceneObject.SetActive(true);
+        glow.Color = GlowColour.WithAlpha(0);
+        _glowTween = Tweens.To(() => glow.Color.A, a => glow.Color = GlowColour.WithAlpha(a), 1f, GLOW_FADE_SECONDS)
+            .SetEase(EaseKind.InOutSine)
+            .SetLoops(2, LoopType.Yoyo)
+            .SetTarget(glow)
+            .OnComplete(() => glow.SceneObject.SetActive(false));
     }
 
     public static bool IsValidSeasonForPlayerProfile() =>
         UserData.current is { } account && account.permanentSeasonNumber >= (DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFtue ?? 0);
 
     /// <summary>
-    /// Opens the profile in every season. Before the first-time flow is done the tap starts it (from the
-    /// configured season it also comes by itself); the friends leaderboard opens from the settings' friends button.
+    /// From the configured season, once the first-time flow is done, the profile; before the flow nothing.
+    /// Below that season the friends leaderboard, where tracking allows it.
     /// </summary>
     public void HandleButtonPressed()
     {
-        if (AvatarService.instance is not { } service || ScreenManager.instance is not { } screens)
+        if (IsValidSeasonForPlayerProfile())
         {
-            return;
-        }
+            if (UserData.current?.hasSeenPlayerProfileFTUE != true || ScreenManager.instance is not { } screens)
+            {
+                return;
+            }
 
-        if (UserData.current?.hasSeenPlayerProfileFTUE != true)
-        {
+            SendMenuButtonEvent(isOpeningLeaderboard: false, _cancellationTokenSource.Token).Forget();
             PlayOpenMenu();
-            service.ftueHandler?.StartFromButton();
+            screens.ShowProfileScreenDialog(UpdateBadge);
             return;
         }
 
-        SendMenuButtonEvent(isOpeningLeaderboard: false);
-        PlayOpenMenu();
-        screens.ShowDialogAsync<PlayerProfilePanelDialog>(PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
+        // The tracking prompt belongs to Apple's phones: elsewhere nothing was refused.
+        if (!PlatformUtility.isAndroid && PlatformUtility.isiOS)
         {
-            dialog.Setup(service.GetEquippedAvatarData(), service.GetAllAvatarDatas());
-            dialog.onClosed += _ => UpdateBadge();
-        }, DialogBase.ROOT_DIALOG_LAYER);
+            ScreenManager.instance?.ShowATTWarningDialog();
+            return;
+        }
+
+        SendMenuButtonEvent(isOpeningLeaderboard: true, _cancellationTokenSource.Token).Forget();
+        PlayOpenMenu();
+        LTE_Events.FacebookFriendsDialog();
     }
 
     private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
@@ -115,9 +131,13 @@ public partial class PlayerProfileScreenButton : Behaviour
 
     protected override void OnDestroy()
     {
+        _cancellationTokenSource.Cancel();
+        _cancellationTokenSource.Dispose();
+        _glowTween?.Kill();
         ConnectionTester.OnConnectionStatusUpdate -= HandleConnectionStatus;
         AvatarUnlocker.instance.OnClientUnlockCompleted -= HandleClientUnlock;
         PlayerProfileFTUEHandler.onFTUECompleted -= HandleFTUECompleted;
+        UserDataService.instance?.onAscensionFinished -= HandleFTUECompleted;
         if (_subscribedService is { IsAlive: true } service)
         {
             service.OnEquippedAvatarChanged -= UpdateAvatarIcon;
@@ -127,16 +147,30 @@ public partial class PlayerProfileScreenButton : Behaviour
         base.OnDestroy();
     }
 
-    private static void SendMenuButtonEvent(bool isOpeningLeaderboard)
+    // Sent once the data and the analytics are up, on the frame loop, unless the button goes first.
+    private static async System.Threading.Tasks.Task SendMenuButtonEvent(bool isOpeningLeaderboard, CancellationToken token)
     {
-        string detail = isOpeningLeaderboard ? "facebookLeaderboard" : "playerProfileScreen";
-        Telvane.Instance.SendEvent(new BKMActionEvent("menuButton", Features.Screens.PlayerProfile.PlayerProfilePanel.ContentSource(), detail, detail));
+        try
+        {
+            await Awaitable.WaitUntilAsync(static () => UserDataService.instance is not null && DataManager.instance.isInitialized, token);
+            string source = Features.Screens.PlayerProfile.PlayerProfilePanel.ContentSource();
+            string detail = isOpeningLeaderboard ? "facebookLeaderboard" : "playerProfileScreen";
+            await Awaitable.WaitUntilAsync(static () => Telvane.Instance.Initialized, token);
+            if (!token.IsCancellationRequested)
+            {
+                Telvane.Instance.SendEvent(new BKMActionEvent("menuButton", source, detail, detail));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     private IEnumerator WaitAndSubscribe()
     {
         ConnectionTester.OnConnectionStatusUpdate += HandleConnectionStatus;
         _isConnectedToInternet = ConnectionTester.isConnected;
+        UpdateInteractiveState();
         yield return new WaitUntil(static () => DataManager.instance.isInitialized && AvatarService.instance is not null);
         AvatarService service = AvatarService.instance!;
         _subscribedService = service;
@@ -144,6 +178,9 @@ public partial class PlayerProfileScreenButton : Behaviour
         service.OnEquippedAvatarChanged += UpdateAvatarIcon;
         service.OnAvatarListUpdated += HandleAvatarListUpdated;
         PlayerProfileFTUEHandler.onFTUECompleted += HandleFTUECompleted;
+
+        // A new season may be the profile's first: the icon and the button's role follow it.
+        UserDataService.instance?.onAscensionFinished += HandleFTUECompleted;
         UpdateAvatarIcon(service.GetEquippedAvatarData());
         UpdateBadge();
         UpdateInteractiveState();
@@ -177,10 +214,10 @@ public partial class PlayerProfileScreenButton : Behaviour
         }
 
         _avatarIconDisplay.Setup(avatarData, hideBadges: true, overrideHidden: true, overrideSeen: false);
-        bool shown = avatarData is not null;
-        _avatarIconDisplay.SceneObject.SetActive(shown);
 
-        // Without the avatar the name takes the whole face.
+        // The avatar belongs to the profile's seasons; below them the button is the friends' and shows its name alone.
+        bool shown = avatarData is not null && IsValidSeasonForPlayerProfile();
+        _avatarIconDisplay.SceneObject.SetActive(shown);
         if (_title?.Transform is RectTransform title)
         {
             title.AnchorMin = new Vector2(shown ? TITLE_BESIDE_AVATAR : 0, 0);
@@ -194,17 +231,11 @@ public partial class PlayerProfileScreenButton : Behaviour
             return;
         }
 
-        // The first tap may start the first-time flow, so only the connection and the avatars gate it.
-        _switchScreenButton.Interactable = _isConnectedToInternet && AvatarService.instance?.GetAllAvatarDatas().Count > 0;
+        _switchScreenButton.Interactable = IsValidSeasonForPlayerProfile()
+            ? _isConnectedToInternet && UserData.current?.hasSeenPlayerProfileFTUE == true && AvatarService.instance?.GetAllAvatarDatas().Count > 0
+            : _isConnectedToInternet;
     }
 
     private void UpdateBadge() =>
         _notificationBadge?.SetActive(UserData.current?.hasSeenPlayerProfileFTUE == true && AvatarService.instance?.HasUnseenAvatars() == true);
-
-    private IEnumerator GlowOnce()
-    {
-        _buttonGlow!.SceneObject.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        _buttonGlow.SceneObject.SetActive(false);
-    }
 }

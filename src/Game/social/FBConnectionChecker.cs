@@ -58,14 +58,26 @@ public sealed class FBConnectionChecker : Behaviour, IResettable
 
     public void HandleConnectionStatusChanged(bool isConnected)
     {
+        bool wasLost = _isConnectionLost || _dialog is not null || _isOpening;
         _isConnectionLost = !isConnected;
         ScreenManager? screens = ScreenManager.instance;
         if (isConnected)
         {
+            // Every good save lands here: only the way out of a lost connection touches the dim and the
+            // blocker, and the dim stays for any other dialog that keeps one.
+            if (!wasLost)
+            {
+                return;
+            }
+
             CloseDialog();
             if (screens is not null)
             {
-                screens.HideOverlay();
+                if (!screens.hasOverlayDialog)
+                {
+                    screens.HideOverlay();
+                }
+
                 screens.ToggleTapBlocker(false);
             }
 

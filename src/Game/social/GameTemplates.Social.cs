@@ -89,6 +89,11 @@ public static partial class GameTemplates
         FittedTitle(L.Text("Title", card, 0.05f, 0.92f, 0.84f, 0.99f, 36, "FRIENDS"));
         (dialog._closeButton, _, _) = ThemedButton("CloseButton", card, 0.86f, 0.93f, 0.98f, 0.99f, ButtonRole.Danger, "X");
 
+        // The board's frame and backdrop come from their own bundle; until then they stay clear. The frame
+        // lies under the backdrop and shows as its rim.
+        FBBackground backdrop = card.SceneObject.AddComponent<FBBackground>();
+        backdrop.frameImage = L.Box("FBFrame", card, 0.025f, 0.137f, 0.975f, 0.918f, Color.Clear);
+        backdrop.backgroundImage = L.Box("FBBackground", card, 0.032f, 0.142f, 0.968f, 0.913f, Color.Clear);
         RectTransform area = L.Area("FriendsBoard", card, 0.04f, 0.15f, 0.96f, 0.91f);
         dialog._friendsLeaderboard = FriendsBoard(area);
 

@@ -70,6 +70,7 @@ public static partial class GameTemplates
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
+        root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
         randomAvatar.OnClick.AddListener(() => avatarTest.RewardRandomAvatar());
         forceFlow.OnClick.AddListener(avatarTest.ForceFTUE);
         dialog.statusText = status;

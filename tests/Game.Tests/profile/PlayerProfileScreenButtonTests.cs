@@ -1,8 +1,10 @@
 using System.Reflection;
 using Engine.Objects;
+using Engine.Drawing;
 using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
+using Features.Events;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
 using Kestrelwick.Content;
@@ -11,8 +13,8 @@ using Kestrelwick.Core;
 namespace Game.Tests.Profile;
 
 /// <summary>
-/// The HUD's profile button, as the HUD builds it beside the map, opens the profile with the game's own
-/// dialog template in every season once the first-time flow is done, and before that starts the flow.
+/// The HUD's profile button, as the HUD builds it beside the map: from the profile's season it opens the
+/// profile with the game's own dialog template once the first-time flow is done; below it the friends board.
 /// </summary>
 public sealed class PlayerProfileScreenButtonTests : IDisposable
 {
@@ -82,39 +84,86 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
         Assert.Equal("A0", selector.selectedAvatar!.GetDataName());
     }
 
-    [Theory]
-    [MemberData(nameof(Seasons))]
-    public void Before_the_first_time_flow_a_tap_in_any_season_opens_the_first_time_dialog_and_later_leaves_it_for_later(int season)
+    public static TheoryData<int, bool, bool, bool> SeasonsAndFlow => new()
     {
-        SceneObject ftue = _f.Screens.Template(PlayerProfileFTUEHandler.DIALOG_KEY);
-        Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialogTemplate.Build(ftue);
-        _f.Screens.Dialogs.Add(PlayerProfileFTUEHandler.DIALOG_KEY, ftue);
-        SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 4);
+        // season, flow seen: avatar shown, interactable, what a tap opens (true: the profile)
+        { 2, false, false, true },
+        { 2, true, false, true },
+        { 3, false, true, false },
+        { 4, true, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeasonsAndFlow))]
+    public void Below_the_profiles_season_it_opens_the_friends_board_and_from_it_waits_for_the_first_time_flow(int season, bool flowSeen, bool avatarShown, bool interactable)
+    {
+        SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 3);
         _f.Park.seasonIndex = season - 1;
-        _f.Account.hasSeenPlayerProfileFTUE = false;
-        _service.Initialize();
-        _f.Host.Step(3);
-        Button button = ProfileButton();
-        Assert.True(button.IsInteractable());
+        _f.Account.hasSeenPlayerProfileFTUE = flowSeen;
+        int boardRequests = 0;
+        void CountBoard() => boardRequests++;
+        LTE_Events.OnFacebookFriendsDialogRequested += CountBoard;
+        try
+        {
+            _f.Host.Step(3);
+            Button button = ProfileButton();
+            Assert.Equal(interactable, button.IsInteractable());
+            Assert.Equal(avatarShown, button.Transform.Find("Avatar")!.SceneObject.ActiveSelf);
 
-        button.OnPointerClick(new PointerEventData());
-        _f.Host.Step(5);
+            // The tap as the button's handler takes it, whether or not the pointer could reach it.
+            _f.Hud.playerProfileButton!.HandleButtonPressed();
+            _f.Host.Step(3);
 
-        Assert.Empty(_f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>());
-        var dialog = Assert.Single(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
-        dialog.laterButton!.OnClick.Invoke();
-        _f.Host.Step(3);
-
-        Assert.Empty(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
-        Assert.False(_f.Account.hasSeenPlayerProfileFTUE);
-
-        // The flow waits for the button again rather than coming back by itself.
-        _f.Host.Step(30);
-        Assert.Empty(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
-        button.OnPointerClick(new PointerEventData());
-        _f.Host.Step(5);
-        Assert.Single(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
+            bool profileOpen = _f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>().Any();
+            bool boardAsked = boardRequests == 1;
+            Assert.Equal((season < 3, season >= 3 && flowSeen), (boardAsked, profileOpen));
+            Assert.Empty(_f.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialog>());
+        }
+        finally
+        {
+            LTE_Events.OnFacebookFriendsDialogRequested -= CountBoard;
+        }
     }
+
+    [Fact]
+    public void Offline_it_is_disabled_in_either_role()
+    {
+        SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 3);
+        _f.Account.hasSeenPlayerProfileFTUE = true;
+        _f.Host.Step(3);
+        foreach (int season in new[] { 1, 3 })
+        {
+            _f.Park.seasonIndex = season - 1;
+            ConnectionTesterStatus(false);
+            Assert.False(ProfileButton().IsInteractable());
+            ConnectionTesterStatus(true);
+            Assert.True(ProfileButton().IsInteractable());
+        }
+    }
+
+    [Fact]
+    public void The_glow_fades_in_and_out_and_is_off_when_it_ends()
+    {
+        _f.Host.Step(3);
+        PlayerProfileScreenButton button = _f.Hud.playerProfileButton!;
+        Image glow = button.Transform.Find("Glow")!.SceneObject.GetComponent<Image>()!;
+
+        button.PlayGlow();
+        Assert.True(button.isGlowing);
+        float brightest = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            _f.Host.Step();
+            brightest = Math.Max(brightest, glow.Color.A);
+        }
+
+        Assert.True(brightest > 0.9f, "the glow never reached full alpha: " + brightest);
+        Assert.False(button.isGlowing);
+    }
+
+    // The tester's report of a status, as its polling raises it.
+    private static void ConnectionTesterStatus(bool connected) =>
+        typeof(ConnectionTester).GetMethod("RaiseStatusUpdate", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [connected]);
 
     private static void GoOnline()
     {

@@ -1,5 +1,9 @@
+using System.Reflection;
 using Engine.Hosting;
 using Engine.Objects;
+using Engine.UI;
+using Game.Tests.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Social;
@@ -29,5 +33,52 @@ public sealed class FBConnectionCheckerTests : IDisposable
 
         Assert.Equal((lost, attempts), (checker.isConnectionLost, checker.numOfAttempts));
         Assert.Null(checker.dialog); // no screen manager here: counted, not shown
+    }
+
+    private sealed class DimmedDialog : DialogBase
+    {
+    }
+
+    private static readonly FieldInfo ContentReady = typeof(DataManager).GetField("_isInitialized", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    [Fact]
+    public void Good_saves_leave_another_dialogs_dim_alone_and_only_the_way_out_of_a_lost_connection_lifts_the_dialog_and_the_blocker()
+    {
+        using var screens = new ScreenFixture(_host);
+        screens.AddBasicDialog();
+        screens.AddDialog<DimmedDialog>("Dimmed");
+        screens.Start();
+        ContentReady.SetValue(DataManager.instance, true);
+        try
+        {
+            FBConnectionChecker checker = new SceneObject("checker").AddComponent<FBConnectionChecker>();
+            screens.Manager.ShowDialogAsync<DimmedDialog>("Dimmed", true, false, null, DialogBase.UNDEFINED_DIALOG_LAYER);
+            _host.Step(3);
+            Assert.True(screens.Overlay.SceneObject.ActiveSelf);
+
+            Assert.Single(screens.Manager.GetDialogs());
+            // A save that went through while a dialog is up: its dim stays.
+            checker.HandleSaveDataComplete(null, StoreServiceType.Remote);
+            _host.Step();
+            Assert.True(screens.Overlay.SceneObject.ActiveSelf);
+
+            checker.HandleSaveDataComplete(new GSError(GSErrorType.SaveFailed, "offline"), StoreServiceType.Remote);
+            checker.HandleSaveDataComplete(new GSError(GSErrorType.SaveFailed, "offline"), StoreServiceType.Remote);
+            _host.Step(3);
+            BasicDialog lost = Assert.IsType<BasicDialog>(checker.dialog);
+            Assert.DoesNotContain(lost.SceneObject.GetComponentsInChildren<Button>(), b => b.SceneObject.ActiveInHierarchy);
+            Assert.True(screens.Manager.tapBlocker!.ActiveSelf);
+
+            checker.HandleSaveDataComplete(null, StoreServiceType.Remote);
+            _host.Step(2);
+            Assert.Null(checker.dialog);
+            Assert.DoesNotContain(screens.Manager.GetDialogs(), d => d is BasicDialog);
+            Assert.False(screens.Manager.tapBlocker!.ActiveSelf);
+            Assert.True(screens.Overlay.SceneObject.ActiveSelf); // the first dialog's dim
+        }
+        finally
+        {
+            ContentReady.SetValue(DataManager.instance, false);
+        }
     }
 }

@@ -8,7 +8,7 @@ public sealed class AssetDownloadConfigurationData : Asset
     public const string RESOURCE_PATH = "Data/Settings/AssetDownloadSettings";
 
     /// <summary>Loaded by their features when needed, not at start.</summary>
-    public static readonly string[] ShippedOnDemandBundles = ["intro"];
+    public static readonly string[] ShippedOnDemandBundles = ["intro", "fbbackground"];
 
     public static readonly string[] ShippedStartupBundles =
         ["materials", "prefabs", "data", "costumes", "eventcommon", "eventcontent", "eventbalance", "eventcostumes", "externalpayment", "piggybank"];

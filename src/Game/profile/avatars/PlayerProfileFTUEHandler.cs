@@ -52,21 +52,8 @@ public sealed class PlayerProfileFTUEHandler
     /// <summary>The name step was left offline: the flow is offered again once its dialog closes.</summary>
     public static void CancelFlow() => _flowCancelledPrematurely = true;
 
-    /// <summary>The player closed the first-time dialog for later: it is not done, and it waits for the profile button or the next start.</summary>
+    /// <summary>The player closed the first-time dialog for later: it is not done, and it comes again at the next start (the profile button stays disabled until it is done).</summary>
     public static void PostponeFlow() => _flowPostponed = true;
-
-    /// <summary>The profile button's tap before the flow is done: the first-time dialog, now, unless it is already on its way.</summary>
-    public void StartFromButton()
-    {
-        if (UserData.current is { hasSeenPlayerProfileFTUE: true } || _isFtueQueued || _avatarService.GetAllAvatarDatas().Count == 0)
-        {
-            return;
-        }
-
-        _ftueTask?.Stop();
-        _ftueTask = null;
-        QueueFTUE();
-    }
 
     public static bool CanShowFTUE() =>
         ScreenManager.instance is { } screens

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Tweening;
 using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
@@ -25,6 +28,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public Button? laterButton;
 
     private bool _initialized;
+    private AvatarData? _shownAvatar;
 
     /// <summary>Called by the first-time flow when the dialog is ready.</summary>
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData)
@@ -42,14 +46,43 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         // The coming name change is the free one.
         UserData.current?.hasClaimedFTUEFreeRename = false;
         UpdateName();
-        equippedAvatarDisplay?.Setup(equippedAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false);
-        avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], avatar => equippedAvatarDisplay?.Setup(avatar, true, false, false));
+        ShowAvatar(equippedAvatar);
+        avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], ShowAvatar);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (equippedAvatarDisplay is { } display)
+        {
+            Tweens.Kill(display.Transform);
+        }
+
+        base.OnDestroy();
+    }
+
+    // The profile's avatar change: the portrait shrinks away, comes back as the avatar and settles with an overshoot.
+    private void ShowAvatar(AvatarData? avatar)
+    {
+        _shownAvatar = avatar;
+        if (equippedAvatarDisplay is not { } display)
+        {
+            return;
+        }
+
+        Transform portrait = display.Transform;
+        Tweens.Kill(portrait);
+        Tweens.Sequence()
+            .Append(portrait.TweenLocalScale(Vector3.Zero, PlayerProfilePanel.AVATAR_SHRINK_SECONDS))
+            .AppendCallback(() => display.Setup(_shownAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false))
+            .Append(portrait.TweenLocalScale(Vector3.One, PlayerProfilePanel.AVATAR_GROW_SECONDS).SetEase(EaseKind.OutBack))
+            .SetTarget(portrait);
     }
 
     /// <summary>Equips the shown avatar (nothing is sent for the one already equipped) and closes.</summary>
     public void SaveSelectionsAndExit()
     {
-        if (equippedAvatarDisplay?.GetAvatarData() is { } shown)
+        // The pick counts, wherever its animation has got to.
+        if ((_shownAvatar ?? equippedAvatarDisplay?.GetAvatarData()) is { } shown)
         {
             AvatarService.instance?.SetEquippedAvatar(shown.GetDataName());
             string source = (UserDataService.instance?.contentMode ?? UserData.Content.Permanent) == UserData.Content.Permanent
@@ -68,7 +101,9 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         Close();
     }
 
-    private void HandleEditNamePressed() =>
+    private void HandleEditNamePressed()
+    {
+        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         ScreenManager.instance?.ShowDialogAsync<ProfileNameChangeDialog>(ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), true, UserData.current?.playerProfileName ?? "");
@@ -80,6 +115,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
                 UpdateName();
             };
         }, _newDialogLayer);
+    }
 
     private void UpdateName()
     {

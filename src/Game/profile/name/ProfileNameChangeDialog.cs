@@ -143,8 +143,10 @@ public partial class ProfileNameChangeDialog : DialogBase
             return;
         }
 
+        AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
         if ((UserData.current?.ruvaRavav ?? 0) < _nameChanger.Cost())
         {
+            AudioController.PlayOneShot(audio?.popupOpen?.asset, 1f);
             string placeholderName = _currentName;
             ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, upsell =>
             {
@@ -157,6 +159,7 @@ public partial class ProfileNameChangeDialog : DialogBase
             return;
         }
 
+        AudioController.PlayOneShot(audio?.openMenu?.asset, 1f);
         ShowFeedback(Accepted, "Saving...");
         _nameChanger.ChangeUsername(_newName, Close, HandleNameChangeError);
     }

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using System.Numerics;
 using Engine.Objects;
+using Engine.Tweening;
 using Engine.UI;
 using Features.Avatars;
 using Kestrelwick.Content;
@@ -22,7 +24,11 @@ public sealed class PlayerProfilePanel : Behaviour
     public StatPanel? statPanel;
     public Button? editNameButton;
 
+    public const float AVATAR_SHRINK_SECONDS = 0.1f;
+    public const float AVATAR_GROW_SECONDS = 0.2f;
+
     private bool _initialized;
+    private AvatarData? _displayedAvatar;
 
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData)
     {
@@ -45,8 +51,23 @@ public sealed class PlayerProfilePanel : Behaviour
 
     public void UpdateNameText() => playerProfileName?.Text = UserData.current?.playerProfileName ?? "";
 
-    public void UpdateEquippedAvatarDisplay(AvatarData? avatarData) =>
-        equippedAvatarDisplay?.Setup(avatarData, hideBadges: true, overrideHidden: false, overrideSeen: false);
+    /// <summary>The avatar change: the portrait shrinks away, comes back as <paramref name="avatarData"/> and settles with an overshoot.</summary>
+    public void UpdateEquippedAvatarDisplay(AvatarData? avatarData)
+    {
+        _displayedAvatar = avatarData;
+        if (equippedAvatarDisplay is not { } display)
+        {
+            return;
+        }
+
+        Transform portrait = display.Transform;
+        Tweens.Kill(portrait);
+        Tweens.Sequence()
+            .Append(portrait.TweenLocalScale(Vector3.Zero, AVATAR_SHRINK_SECONDS))
+            .AppendCallback(() => display.Setup(_displayedAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false))
+            .Append(portrait.TweenLocalScale(Vector3.One, AVATAR_GROW_SECONDS).SetEase(EaseKind.OutBack))
+            .SetTarget(portrait);
+    }
 
     public void UpdateUnlockedAvatarCountText()
     {
@@ -59,12 +80,15 @@ public sealed class PlayerProfilePanel : Behaviour
 
     public void HandleAvatarSelected(AvatarData avatarData) => UpdateEquippedAvatarDisplay(avatarData);
 
-    public void HandleEditNameButtonPressed() =>
+    public void HandleEditNameButtonPressed()
+    {
+        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         ScreenManager.instance?.ShowDialogAsync<Features.Dialogs.PlayerProfile.ProfileNameChangeDialog>(Features.Dialogs.PlayerProfile.ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new Network.BackendAllowedNameChecker(), new NameChanger(), false, UserData.current?.playerProfileName ?? "");
             dialog.onClosed += _ => UpdateNameText();
         }, DialogBase.ROOT_DIALOG_LAYER + 1);
+    }
 
     public void FetchUserName() =>
         BackendServiceCallManager.instance.GetUsername(HandleUserNameFetched, error => Debug.LogError(error.type));
@@ -77,7 +101,7 @@ public sealed class PlayerProfilePanel : Behaviour
 
     public void SetServiceEquippedAvatar()
     {
-        if (equippedAvatarDisplay?.GetAvatarData() is not { } shown || AvatarService.instance is not { } service
+        if ((_displayedAvatar ?? equippedAvatarDisplay?.GetAvatarData()) is not { } shown || AvatarService.instance is not { } service
             || string.Equals(shown.GetDataName(), service.GetEquippedAvatarId(), StringComparison.Ordinal))
         {
             return;
@@ -89,7 +113,16 @@ public sealed class PlayerProfilePanel : Behaviour
 
     protected override void OnEnable() => Telvane.Instance.SendEvent(new BKMActionEvent("playerProfileView", ContentSource(), "", ""));
 
-    protected override void OnDisable() => SetServiceEquippedAvatar();
+    // The change animation stops where it is; the avatar picked last is the one committed.
+    protected override void OnDisable()
+    {
+        if (equippedAvatarDisplay is { } display)
+        {
+            Tweens.Kill(display.Transform);
+        }
+
+        SetServiceEquippedAvatar();
+    }
 
     private void HandleUserNameFetched(JsonObject reply)
     {

@@ -48,8 +48,11 @@ public static class PlayerProfilePanelDialogTemplate
         SocialSettingsButtons social = GameTemplates.SocialButtons((RectTransform)panel.Transform, 0.53f, 0.02f, 0.95f, 0.08f);
         social.offersLogOut = false;
 
+        // The buttons' text in the dialogs' button face and size, as the friends' button beside it: below the display face's size.
         RectTransform close = Box("CloseButton", panel.Transform, new Vector2(0.05f, 0.02f), new Vector2(0.47f, 0.08f));
-        GameTheme.StyleButton(close.SceneObject.AddComponent<Image>(), ButtonRole.Primary, Text(close, "CloseText", 30, Vector2.Zero, Vector2.One, "CLOSE"));
+        Label closeText = Text(close, "CloseText", 28, Vector2.Zero, Vector2.One, "Close");
+        GameTheme.StyleButton(close.SceneObject.AddComponent<Image>(), ButtonRole.Primary, closeText);
+        GameTheme.FitToOneLine(closeText, 20);
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 

@@ -111,30 +111,15 @@ public sealed class DeveloperPanelDialog : DialogBase
         ScreenManager.instance?.ShowDialogAsync<TempSettingsFloatingAdDialog>(TempSettingsFloatingAdDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
 
     /// <summary>Clears the profile's first-time flag, so the flow runs again.</summary>
-    public void HandleResetProfileFlowPressed()
-    {
-        if (UserData.current is not { } account)
-        {
-            Say("No player is loaded.");
-            return;
-        }
-
-        account.hasSeenPlayerProfileFTUE = false;
-        Say("The profile's first-time flow will run again.");
-    }
+    public void HandleResetProfileFlowPressed() =>
+        Say(ProfileOptions().ResetPlayerProfileNameFTUEStatus() ? "The profile's first-time flow will run again." : "No player is loaded.");
 
     /// <summary>Forgets every avatar's unlock date and seen state in the main park.</summary>
-    public void HandleResetAvatarsSeenPressed()
-    {
-        if (UserData.current?.permanentUserDataProgress?.avatarStatus is not { } status)
-        {
-            Say("No player is loaded.");
-            return;
-        }
+    public void HandleResetAvatarsSeenPressed() =>
+        Say(ProfileOptions().ResetAvatarSeenStatus() ? "Every avatar is unseen again." : "No player is loaded.");
 
-        status.Clean();
-        Say("Every avatar is unseen again.");
-    }
+    private Features.Dialogs.PlayerProfileDebugOptions ProfileOptions() =>
+        GetComponent<Features.Dialogs.PlayerProfileDebugOptions>() ?? SceneObject.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
 
     private void Say(string text)
     {

@@ -115,6 +115,9 @@ public partial class ScreenManager
     public T? GetDialog<T>()
         where T : DialogBase => _dialogs.OfType<T>().FirstOrDefault();
 
+    /// <summary>Whether an open dialog keeps the dim it was shown with.</summary>
+    public bool hasOverlayDialog => _overlayDialogs.Count > 0;
+
     public T? GetOverlayDialog<T>()
         where T : DialogBase => _overlayDialogs.OfType<T>().FirstOrDefault();
 

@@ -45,6 +45,21 @@ public partial class ScreenManager
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
+    /// <summary>The player's profile with the equipped avatar and every avatar; <paramref name="onClose"/> runs when it closes.</summary>
+    public void ShowProfileScreenDialog(Action? onClose)
+    {
+        if (Features.Avatars.AvatarService.instance is not { } avatars)
+        {
+            return;
+        }
+
+        ShowDialogAsync<Features.Dialogs.PlayerProfilePanelDialog>(Features.Dialogs.PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.Setup(avatars.GetEquippedAvatarData(), avatars.GetAllAvatarDatas());
+            dialog.onClosed += _ => onClose?.Invoke();
+        }, DialogBase.ROOT_DIALOG_LAYER);
+    }
+
     /// <summary>The warning that tracking is not authorised, with a button to the app's settings.</summary>
     public void ShowATTWarningDialog() =>
         ShowDialogAsync<AppTrackingWarningDialog>("AppTrackingWarningDialog", true, false, dialog =>

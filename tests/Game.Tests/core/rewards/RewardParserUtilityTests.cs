@@ -11,11 +11,14 @@ public sealed class RewardParserUtilityTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly FakeContent _content = new();
 
+    // The lookup is the game's one static: later tests get back whatever they had before this fake.
+    private readonly IRewardContentLookup _previousContent = CrateItemGenerator.contentLookup;
+
     public RewardParserUtilityTests() => CrateItemGenerator.contentLookup = _content;
 
     public void Dispose()
     {
-        CrateItemGenerator.contentLookup = NoRewardContent.Instance;
+        CrateItemGenerator.contentLookup = _previousContent;
         _host.Dispose();
     }
 

@@ -116,5 +116,40 @@ public sealed class PlayerProfilePanelTests : IDisposable
         Assert.Single(_backend.Transport.Exchanges);
     }
 
+    [Fact]
+    public void A_new_avatar_shrinks_the_portrait_away_comes_back_on_it_and_settles_at_full_size()
+    {
+        AvatarService service = new SceneObject("Services").AddComponent<AvatarService>();
+        service.HandleAvatarListParsed([Entry("A"), Entry("B")]);
+        var root = new SceneObject("Profile");
+        PlayerProfilePanel panel = root.AddComponent<PlayerProfilePanel>();
+        panel.equippedAvatarDisplay = AvatarIconDisplay.Create(RectTransform.Create("Icon", null), "Icon", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 20);
+        panel.equippedAvatarDisplay.Setup(service.GetAvatarData("A"), true, false, false);
+
+        panel.HandleAvatarSelected(service.GetAvatarData("B")!);
+        Transform portrait = panel.equippedAvatarDisplay.Transform;
+        float smallest = 1;
+        string? shownWhenSmallest = null;
+        float largest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            _backend.Host.Step();
+            float scale = portrait.LocalScale.X;
+            if (scale < smallest)
+            {
+                smallest = scale;
+                shownWhenSmallest = panel.equippedAvatarDisplay.GetAvatarData()?.GetDataName();
+            }
+
+            largest = Math.Max(largest, scale);
+        }
+
+        Assert.True(smallest < 0.05f, "the portrait never shrank away: " + smallest);
+        Assert.True(largest > 1.0f, "the grow did not overshoot: " + largest);
+        Assert.Equal(1f, portrait.LocalScale.X, 3);
+        Assert.Equal("B", panel.equippedAvatarDisplay.GetAvatarData()!.GetDataName());
+        Assert.NotNull(shownWhenSmallest);
+    }
+
     private static AvatarResponseData Entry(string id) => new(id, id, "http://pics/" + id, "DEFAULT", 1, false, true);
 }
