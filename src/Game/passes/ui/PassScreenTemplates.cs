@@ -270,6 +270,7 @@ public static class PassScreenTemplates
     {
         ArgumentNullException.ThrowIfNull(rect);
         Image rays = L.Box("Rays", rect, -0.1f, -0.1f, 1.1f, 1.1f, new Color(1f, 0.9f, 0.4f, 0.4f));
+        rays.SceneObject.AddComponent<CanvasGroup>();
         RectTransform nonActive = L.Area("NonActive", rect, 0, 0, 1, 1);
         nonActive.SceneObject.AddComponent<Image>().Color = PassScreenColours.Counter;
         Image earned = L.Box("EarnedBadge", nonActive, 0.6f, 0.7f, 1f, 1f, PassScreenColours.Check);
@@ -282,6 +283,9 @@ public static class PassScreenTemplates
         Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points).Show("Passes/PassPoints");
         MilestoneCounterDisplay counter = rect.SceneObject.AddComponent<MilestoneCounterDisplay>();
         counter.Bind(nonActive.SceneObject, active.SceneObject, earned.SceneObject, center.SceneObject, centerText, lower, rays.SceneObject);
+        Image flash = L.Box("Flash", rect, 0, 0, 1, 1, Color.White);
+        flash.RaycastTarget = false;
+        counter.BindFlash(flash, new Color(1f, 1f, 0.85f, 0.85f));
         return counter;
     }
 
