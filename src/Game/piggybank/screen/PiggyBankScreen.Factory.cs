@@ -170,6 +170,20 @@ public sealed partial class PiggyBankScreen
         ui.buyButton.TargetGraphic = button;
         ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
         ui.buyButtonShine = CardArt.Panel("Shine", button.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1);
+        // The platform store's button view: as the alternative entry it names the web store above the
+        // price and shows the web bonus in a strip under the timer, with a travelling shine.
+        StandardIapBuyButtonView iap = button.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        iap.button = ui.buyButton;
+        iap.priceText = ui.buyButtonText;
+        iap.storeNameText = CardArt.Label("StoreName", button.Transform, 26, 0.02f, 0.68f, 0.98f, 0.98f);
+        Image strip = CardArt.Panel("BonusStrip", panel, Shade, 0.2f, -0.3f, 0.8f, -0.02f);
+        iap.bottomRowRoot = strip.SceneObject;
+        iap.bonusAmountText = CardArt.Label("BonusAmount", strip.Transform, 30, 0.05f, 0, 0.7f, 1);
+        iap.bonusIcon = CardArt.Panel("BonusIcon", strip.Transform, Color.White, 0.72f, 0.1f, 0.95f, 0.9f);
+        iap.bonusIcon.PreserveAspect = true;
+        strip.SceneObject.SetActive(false);
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(button.Transform);
+        ui.standardIapButton = iap;
 
         ui.badgeView = Badge(panel, 0.7f, 0.85f, 1.05f, 1.1f);
         (ui.timerContainer, ui.timerText) = Timer(panel);

@@ -206,6 +206,30 @@ public sealed class PiggyBankScreenTests : IDisposable
     }
 
     // The two-button panel: while the bank fills both buttons only explain; once full the platform button buys once a second.
+    // The alternative entry looks like a way to both stores only with a web price and a bonus to show.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(0, false)]
+    public void The_single_button_of_the_alternative_flow_shows_the_web_store_and_its_bonus_when_there_is_one(double bonus, bool alternate)
+    {
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+        var coin = new Sprite("Coin", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
+        screen.externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.AlternatePayment);
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        screen.UpdateScreenState();
+
+        OneButtonPiggyBankPurchaseUI panel = screen.oneButtonUI!;
+        Kestrelwick.Services.ExternalPayment.StandardIapBuyButtonView view = panel.standardIapButton!;
+        Assert.Equal(alternate ? Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.AlternateEntry : Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, view.Mode);
+        Assert.Equal(alternate ? OneButtonPiggyBankPurchaseUI.ALTERNATE_STORE_NAME : "", view.storeNameText!.Text);
+        Assert.Equal(alternate, view.bottomRowRoot!.ActiveSelf);
+        Assert.Contains("$3.99", Text(panel.buyButtonText), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_two_button_panel_explains_while_saving_and_its_platform_button_buys_the_full_bank_once()
     {
