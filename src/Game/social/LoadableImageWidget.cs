@@ -1,6 +1,8 @@
-using Kestrelwick.Core;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Core;
+
+namespace Features.Dialogs;
 
 /// <summary>
 /// An image that shows a picture by web address through the picture cache. An empty address hides the
@@ -21,6 +23,8 @@ public sealed class LoadableImageWidget : Behaviour
     private int _request;
 
     public string Url => _url;
+
+    public Image? loadableImage => image;
 
     public bool IsLoading { get; private set; }
 

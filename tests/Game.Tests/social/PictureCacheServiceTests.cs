@@ -36,7 +36,7 @@ public sealed class PictureCacheServiceTests : IDisposable
         _web.Enqueue(WebTransportResponse.Reply(200, Png(6, 3)));
         _web.Enqueue(WebTransportResponse.Reply(404, []));
         Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
-        LoadableImageWidget widget = image.SceneObject.AddComponent<LoadableImageWidget>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
         widget.image = image;
         PeriodicPassesService passes = new SceneObject("passes").AddComponent<PeriodicPassesService>();
 

@@ -9,7 +9,7 @@ namespace Kestrelwick.PiggyBank.Screen;
 public sealed class PiggyBankDecorationController : Behaviour
 {
     public LinearGradientController? linearGradientController;
-    public LoadableImageWidget? loadablePiggyBankImage;
+    public Features.Dialogs.LoadableImageWidget? loadablePiggyBankImage;
     public CanvasGroup? piggyBankImageCanvasGroup;
     public SpriteGroupAroundPiggyBank? leftForegroundGroup;
     public SpriteGroupAroundPiggyBank? rightForegroundGroup;

@@ -66,7 +66,7 @@ public sealed partial class PiggyBankScreen
         Label standIn = CardArt.Label("BankLabel", bank.Transform, 64);
         standIn.Text = "PIGGY";
         (screen.bankImage, screen.bankStandIn) = (bank, standIn.SceneObject);
-        decoration.loadablePiggyBankImage = bank.SceneObject.AddComponent<LoadableImageWidget>();
+        decoration.loadablePiggyBankImage = bank.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
         decoration.loadablePiggyBankImage.image = bank;
         decoration.piggyBankImageCanvasGroup = bank.SceneObject.AddComponent<CanvasGroup>();
         PiggyBankScreenTweensManager tweens = root.AddComponent<PiggyBankScreenTweensManager>();

@@ -129,7 +129,7 @@ public sealed class PiggyBankScreenTests : IDisposable
     public void A_loadable_image_hides_on_an_empty_address_and_says_so()
     {
         Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
-        LoadableImageWidget widget = image.SceneObject.AddComponent<LoadableImageWidget>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
         widget.image = image;
         int errors = 0;
 
