@@ -25,6 +25,9 @@ public interface IPiggyBankDependencies
     /// <summary>The bank's picture the content ships; none when it names none.</summary>
     Engine.UI.Sprite? GetBankSprite();
 
+    /// <summary>The icon of the event's second store liquor card, for the decorations around the bank; none with fewer cards.</summary>
+    Engine.UI.Sprite? GetEventMediumPackSprite() => null;
+
     /// <summary>The server flag together with the remote switch while online; the last known value while offline.</summary>
     bool IsFeatureEnabled();
 

@@ -31,6 +31,25 @@ public sealed class PictureCacheServiceTests : IDisposable
         _cache.RequestPicture(url, (sprite, u) => _answers.Add($"{tag} ok {sprite.Size.X}x{sprite.Size.Y} {u}"), () => _answers.Add(tag + " error"), disk);
 
     [Fact]
+    public async System.Threading.Tasks.Task A_loadable_image_shows_the_downloaded_picture_and_a_passes_picture_that_fails_comes_back_as_none()
+    {
+        _web.Enqueue(WebTransportResponse.Reply(200, Png(6, 3)));
+        _web.Enqueue(WebTransportResponse.Reply(404, []));
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        PeriodicPassesService passes = new SceneObject("passes").AddComponent<PeriodicPassesService>();
+
+        widget.Initialize("http://pics/bank.png");
+        System.Threading.Tasks.Task<Sprite?> missing = passes.GetLoadableSprite("http://pics/gone.png");
+        _host.RunUntil(() => !widget.IsLoading && missing.IsCompleted, 50);
+
+        Assert.Equal(new System.Numerics.Vector2(6, 3), image.Sprite!.Size);
+        Assert.True(widget.SceneObject.ActiveSelf);
+        Assert.Null(await missing);
+    }
+
+    [Fact]
     public void Three_requests_for_one_address_share_one_download_and_are_answered_in_order()
     {
         _web.Enqueue(WebTransportResponse.Reply(200, Png()));

@@ -241,9 +241,12 @@ public static class GoalDisplayLayout
         Image finalImage = final.SceneObject.AddComponent<Image>();
         CanvasGroup rays = Stretch("Rays", final).SceneObject.AddComponent<CanvasGroup>();
         RectTransform info = Box("InfoButton", overlayRect, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(36, 36));
-        info.SceneObject.AddComponent<Image>().Color = IconFace;
+        // A round button face, so the white sign reads on it (a plain white face hid it).
+        Image infoFace = info.SceneObject.AddComponent<Image>();
+        infoFace.Sprite = GameTheme.Dot;
+        infoFace.Color = GameTheme.SecondaryFace;
         Button infoButton = info.SceneObject.AddComponent<Button>();
-        Text(Stretch("Text", info), 20, TextAlignment.Center).Text = "i";
+        Text(Stretch("Text", info), 22, TextAlignment.Center).Text = "i";
         overlay.Bind(current.SceneObject, final.SceneObject, overlayAnimator);
 
         // Reached milestones read as filled gold dots, the rest as hollow rings.

@@ -8,7 +8,7 @@ public sealed class EarnedMilestoneDisplayState(bool shouldAnimate) : MilestoneD
     public override void EnterState(SeasonPassMilestoneDisplay display)
     {
         ArgumentNullException.ThrowIfNull(display);
-        display.CounterDisplay?.UpdateEarnedDisplay();
+        display.CounterDisplay?.UpdateEarnedDisplay(display.SeasonIcon());
         if (_shouldAnimate)
         {
             display.CounterDisplay?.PlayAttract();

@@ -111,7 +111,9 @@ public class GoalCard : Behaviour
         _currentProgress = goal.GoalProgress?.Progress ?? 0;
         SetBar(_currentProgress, goal.GetTargetQuantity());
         _progressText?.Text = ProgressTextOf(_currentProgress, goal.GetTargetQuantity());
-        if (IsDone(goal))
+        // Only the goal's own state ends its card: a default goal's completed mark (any default goal done)
+        // must not take the card of one still in progress away.
+        if (IsDoneState(goal))
         {
             SceneObject.SetActive(false);
             Cleanup();

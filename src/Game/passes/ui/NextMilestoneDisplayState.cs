@@ -20,7 +20,7 @@ public sealed class NextMilestoneDisplayState(SeasonPassMilestoneDisplay display
         display.OnPointsAdded -= OnPointsAdded;
     }
 
-    private void Refresh() => _display.CounterDisplay?.UpdateActiveDisplay(_display.pointsEarned, _display.PointsRequired());
+    private void Refresh() => _display.CounterDisplay?.UpdateActiveDisplay(_display.pointsEarned, _display.PointsRequired(), _display.SeasonIcon());
 
     private void OnPointsAdded()
     {

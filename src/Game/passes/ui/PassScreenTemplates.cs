@@ -270,6 +270,7 @@ public static class PassScreenTemplates
     {
         ArgumentNullException.ThrowIfNull(rect);
         Image rays = L.Box("Rays", rect, -0.1f, -0.1f, 1.1f, 1.1f, new Color(1f, 0.9f, 0.4f, 0.4f));
+        rays.SceneObject.AddComponent<CanvasGroup>();
         RectTransform nonActive = L.Area("NonActive", rect, 0, 0, 1, 1);
         nonActive.SceneObject.AddComponent<Image>().Color = PassScreenColours.Counter;
         Image earned = L.Box("EarnedBadge", nonActive, 0.6f, 0.7f, 1f, 1f, PassScreenColours.Check);
@@ -282,6 +283,9 @@ public static class PassScreenTemplates
         Image center = L.Box("CenterImage", rect, 0.3f, 0.45f, 0.7f, 0.85f, PassScreenColours.Points).Show("Passes/PassPoints");
         MilestoneCounterDisplay counter = rect.SceneObject.AddComponent<MilestoneCounterDisplay>();
         counter.Bind(nonActive.SceneObject, active.SceneObject, earned.SceneObject, center.SceneObject, centerText, lower, rays.SceneObject);
+        Image flash = L.Box("Flash", rect, 0, 0, 1, 1, Color.White);
+        flash.RaycastTarget = false;
+        counter.BindFlash(flash, new Color(1f, 1f, 0.85f, 0.85f));
         return counter;
     }
 
@@ -387,16 +391,23 @@ public static class PassScreenTemplates
     {
         RectTransform panel = L.Root(root);
         panel.SceneObject.AddComponent<Image>().Color = PassScreenColours.Background;
-        Label title = L.Text("Title", panel, 0.05f, 0.84f, 0.95f, 0.95f, 50);
-        Label description = L.Text("Description", panel, 0.06f, 0.72f, 0.94f, 0.83f, 32, "The pass has ended. Here is what you earned:");
+        GradientWithPatternController gradient = BuildGradient("BackgroundGradient", panel, 0, 0, 1, 1);
+        RectTransform titleContainer = L.Area("TitleContainer", panel, 0.05f, 0.84f, 0.95f, 0.95f);
+        FreePassTitleView title = BuildFreeTitle(L.Area("Title", titleContainer, 0, 0, 1, 1), withTimer: false);
+        Label description = Fit(L.Text("Description", panel, 0.06f, 0.72f, 0.94f, 0.83f, 32, "The pass has ended. Here is what you earned:"), 16);
         RectTransform rewards = L.Area("RewardsArea", panel, 0.06f, 0.3f, 0.94f, 0.7f);
         rewards.SceneObject.AddComponent<Image>().Color = L.CardColour;
-        Label rewardsText = L.Text("RewardsText", rewards, 0.04f, 0.04f, 0.96f, 0.96f, 36);
+        // The cards sit side by side at their own size, centred, wrapping to a second row when many.
+        RectTransform cards = L.Area("RewardsContainer", rewards, 0.03f, 0.05f, 0.97f, 0.95f);
+        GridLayoutGroup grid = cards.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new System.Numerics.Vector2(200, 260);
+        grid.Spacing = new System.Numerics.Vector2(16, 16);
+        grid.ChildAlignment = LayoutAnchor.MiddleCenter;
         RectTransform alternate = L.Area("AlternateSection", panel, 0.06f, 0.3f, 0.94f, 0.7f);
         Label message = L.Text("AlternateMessage", alternate, 0.04f, 0.55f, 0.96f, 0.96f, 34);
         Label counter = L.Text("MilestoneCounter", alternate, 0.35f, 0.1f, 0.65f, 0.5f, 60);
         (Button collect, Label collectText, _) = L.Button("CollectButton", panel, 0.25f, 0.1f, 0.75f, 0.2f, L.GreenButton, "Collect");
-        root.AddComponent<SeasonPassForceRewardDialog>().Bind(title, description, collect, collectText, rewards.SceneObject, rewardsText, alternate.SceneObject, message, counter);
+        root.AddComponent<SeasonPassForceRewardDialog>().Bind(gradient, titleContainer, title, description, collect, collectText, rewards.SceneObject, cards, alternate.SceneObject, message, counter);
     }
 
     /// <summary>A HUD pass button: face with its title, goal badge and the countdown strip below.</summary>

@@ -30,6 +30,7 @@ public partial class PeriodicPassDialog
     private Transform? _goalCardContainer;
     private Func<Transform, GoalCard>? _goalCardPrefab;
     private readonly List<GoalCard> _goalCardDeck = [];
+    private readonly List<ChallengeGoalItemRepository> _goalItems = [];
     private Engine.Routines.Routine? _showGoalClaimerCoroutine;
     private SeasonPassQuestClaimDialog? _questClaimScreen;
     private Image? _topPrizeLoadableImage;
@@ -56,6 +57,9 @@ public partial class PeriodicPassDialog
     public bool ShowsCheckBackBubble => _checkBackSpeechBubble?.ActiveSelf == true;
 
     public IReadOnlyList<GoalCard> GoalCards => _goalCardDeck;
+
+    /// <summary>Each shown card with the goal it was made for.</summary>
+    public IReadOnlyList<ChallengeGoalItemRepository> GoalItems => _goalItems;
 
     public SeasonPassQuestClaimDialog? QuestClaimScreen => _questClaimScreen;
 
@@ -291,6 +295,7 @@ public partial class PeriodicPassDialog
         }
 
         _goalCardDeck.Clear();
+        _goalItems.Clear();
         _periodicPassController?.NeedForceReset = false;
     }
 
@@ -316,6 +321,7 @@ public partial class PeriodicPassDialog
             // Named by its goal, so a card can be told from its neighbours.
             card.SceneObject.Name = "GoalCard_" + (goal.GoalData?.Id ?? type.ToString());
             _goalCardDeck.Add(card);
+            _goalItems.Add(new ChallengeGoalItemRepository(card, goal));
             card.Initialize(pass, type, goal);
         }
     }

@@ -18,12 +18,16 @@ public class SeasonPassForceRewardDialog : DialogBase
     private readonly List<CrateItemData> _unclaimedRewardsItems = [];
     private readonly List<CrateItemData> _unclaimedRewardsItemsCombined = [];
     private readonly List<IChallengeProgressBarReward> _unclaimedRewards = [];
-    private Label? _titleText;
+    private readonly List<SceneObject> _rewardCards = [];
+    private Transform? _titleContainer;
+    private FreePassTitleView? _builtInTitle;
+    private global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController? _backgroundGradient;
+    private Transform? _rewardsContainer;
+    private CratePrefabFactory? _cratePrefabFactory;
     private Label? _descriptionText;
     private Button? _collectButton;
     private Label? _collectButtonText;
     private SceneObject? _rewardsArea;
-    private Label? _rewardsText;
     private SceneObject? _alternateSection;
     private Label? _alternateMessageText;
     private Label? _alternateMilestoneCounterText;
@@ -38,15 +42,29 @@ public class SeasonPassForceRewardDialog : DialogBase
 
     public bool ShowsAlternateSection => _alternateSection?.ActiveSelf == true;
 
-    public string RewardsText => _rewardsText?.Text ?? "";
+    /// <summary>The cards shown, one per combined reward.</summary>
+    public IReadOnlyList<SceneObject> RewardCards => _rewardCards;
+
+    /// <summary>The title shown: the pass's large title template when it ships one, else the built-in one.</summary>
+    public FreePassTitleView? TitleView { get; private set; }
+
+    public global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController? BackgroundGradient => _backgroundGradient;
+
+    /// <summary>The card factory; the core configuration's unless one is given.</summary>
+    public CratePrefabFactory? CratePrefabFactory
+    {
+        get => _cratePrefabFactory ?? DataManager.instance.coreConfigurationData?.crateCardFactory;
+        set => _cratePrefabFactory = value;
+    }
 
     public string MilestoneCounterText => _alternateMilestoneCounterText?.Text ?? "";
 
     public Button? CollectButton => _collectButton;
 
-    public void Bind(Label title, Label description, Button collect, Label collectText, SceneObject rewardsArea, Label rewardsText, SceneObject alternateSection, Label alternateMessage, Label alternateCounter)
+    public void Bind(global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController gradient, Transform titleContainer, FreePassTitleView builtInTitle, Label description, Button collect, Label collectText, SceneObject rewardsArea, Transform rewardsContainer, SceneObject alternateSection, Label alternateMessage, Label alternateCounter)
     {
-        (_titleText, _descriptionText, _collectButton, _collectButtonText, _rewardsArea, _rewardsText) = (title, description, collect, collectText, rewardsArea, rewardsText);
+        (_backgroundGradient, _titleContainer, _builtInTitle, _descriptionText, _collectButton, _collectButtonText) = (gradient, titleContainer, builtInTitle, description, collect, collectText);
+        (_rewardsArea, _rewardsContainer) = (rewardsArea, rewardsContainer);
         (_alternateSection, _alternateMessageText, _alternateMilestoneCounterText) = (alternateSection, alternateMessage, alternateCounter);
     }
 
@@ -56,7 +74,8 @@ public class SeasonPassForceRewardDialog : DialogBase
         _seasonPassRewarder = new SeasonPassRewarder(passController.PeriodicPassStatusRepo as IChallengeProgressRepository);
         _periodicPassChallengeSettings = challengeSettings;
         PeriodicPassStatusRepo? record = passController.PeriodicPassStatusRepo as PeriodicPassStatusRepo;
-        _titleText?.Text = passController.PassSettings?.ShortName ?? challengeSettings?.ShortName ?? "";
+        SetupTitle(passController);
+        global::Kestrelwick.SeasonPass.Scripts.Utility.PassBackgroundGradients.SetupPlain(_backgroundGradient, passController, challengeSettings?.BackgroundImagePatternScale ?? global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController.DEFAULT_PATTERN_SCALE);
         bool alternate = rewards is { Count: 0 };
         _alternateSection?.SetActive(alternate);
         if (alternate)
@@ -94,8 +113,54 @@ public class SeasonPassForceRewardDialog : DialogBase
         }
 
         Combine();
-        _rewardsText?.Text = string.Join("\n", _unclaimedRewardsItemsCombined.Select(static i =>
-            string.Format(CultureInfo.InvariantCulture, "x{0} {1}", i.generatedQuantity, i.GetRewardName())));
+        RenderCards();
+    }
+
+    // The pass's large title template when its art ships one; the dialog's own title otherwise.
+    private void SetupTitle(PeriodicPassController passController)
+    {
+        string name = passController.PassSettings?.ShortName ?? "";
+        if (_titleContainer is not null && passController.AssetsConfiguration?.FreePassTitleLargePrefab is { } template)
+        {
+            SceneObject title = Instantiate(template, _titleContainer);
+            title.SetActive(true);
+            if (title.GetComponent<FreePassTitleView>() is { } view)
+            {
+                _builtInTitle?.SceneObject.SetActive(false);
+                TitleView = view;
+                view.SetTitle(name);
+                return;
+            }
+        }
+
+        TitleView = _builtInTitle;
+        _builtInTitle?.SetTitle(name);
+    }
+
+    // One card per combined reward from the crate card factory; a kind it makes no card for gets the plain reward card.
+    private void RenderCards()
+    {
+        if (_rewardsContainer is not { } container)
+        {
+            return;
+        }
+
+        foreach (CrateItemData item in _unclaimedRewardsItemsCombined)
+        {
+            SceneObject? card = item.GetCrateContentType() is CrateContentType.SeasonPassPoints ? null : CratePrefabFactory?.GenerateCard(item);
+            if (card is not null)
+            {
+                card.Transform.SetParent(container, worldPositionStays: false);
+            }
+            else
+            {
+                CrateRewardCard plain = CrateRewardCard.Create(container);
+                plain.Setup(item, 0);
+                card = plain.SceneObject;
+            }
+
+            _rewardCards.Add(card);
+        }
     }
 
     /// <summary>Credits every unclaimed reward on its own, then closes.</summary>

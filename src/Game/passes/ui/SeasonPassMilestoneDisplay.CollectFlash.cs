@@ -16,6 +16,7 @@ public partial class SeasonPassMilestoneDisplay
         CollectFlashCount++;
         if (_counterDisplay is { IsAlive: true } counter && SceneObject.ActiveInHierarchy)
         {
+            counter.FlashIcon();
             StartRoutine(Pulse(counter.Transform));
         }
     }

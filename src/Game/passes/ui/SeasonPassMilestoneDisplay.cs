@@ -14,6 +14,7 @@ public partial class SeasonPassMilestoneDisplay : Behaviour
     private int _pointsEarned;
     private int _tier;
     private bool _isActiveTier;
+    private PeriodicPassController? _passController;
 
     public event Action? OnPointsAdded;
 
@@ -38,7 +39,7 @@ public partial class SeasonPassMilestoneDisplay : Behaviour
     {
         ArgumentNullException.ThrowIfNull(freeReward);
         ArgumentNullException.ThrowIfNull(premiumReward);
-        (_freeReward, _premiumReward) = (freeReward, premiumReward);
+        (_freeReward, _premiumReward, _passController) = (freeReward, premiumReward, passController);
         _freeRewardDisplay?.Setup(passController, freeReward, PassScreenColours.FreeCell);
         _premiumRewardDisplay?.Setup(passController, premiumReward, PassScreenColours.PremiumCell);
         _pointsEarned = points;
@@ -57,6 +58,9 @@ public partial class SeasonPassMilestoneDisplay : Behaviour
     public bool IsEarned() => _pointsEarned >= PointsRequired();
 
     public int PointsRequired() => _freeReward?.RequiredPoints ?? 0;
+
+    /// <summary>The pass's point icon, from its assets configuration.</summary>
+    public Engine.UI.Sprite? SeasonIcon() => _passController?.AssetsConfiguration?.PassCurrencyIconImage;
 
     public void SetPoints(int points, bool isActiveMilestone)
     {

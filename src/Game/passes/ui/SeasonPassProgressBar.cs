@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Engine.Tweening;
 using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
 
@@ -11,6 +12,7 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 public class SeasonPassProgressBar : Behaviour
 {
     public const int TOTAL_POINTS_PER_MILESTONE = 175;
+    public const float SLIDER_TWEEN_TIME = 0.5f;
 
     private readonly List<SeasonPassMilestoneDisplay> _milestoneDisplays = [];
     private Slider? _progressSlider;
@@ -85,8 +87,11 @@ public class SeasonPassProgressBar : Behaviour
     {
         DistributePoints();
         UpdateDisplayedPoints();
-        // Moved at once: the slider tween is art the content does not ship.
-        _progressSlider?.SetValueWithoutNotify(CurrentSliderValue(_milestonePoints));
+        if (_progressSlider is { } slider)
+        {
+            Tweens.Kill(slider);
+            Tweens.To(() => slider.Value, v => slider.SetValueWithoutNotify(v), CurrentSliderValue(_milestonePoints), SLIDER_TWEEN_TIME).SetTarget(slider);
+        }
     }
 
     public void ReSetupMilestonDisplay()
@@ -166,7 +171,14 @@ public class SeasonPassProgressBar : Behaviour
         return sum;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (_progressSlider is { } slider)
+        {
+            Tweens.Kill(slider);
+        }
+    }
 
     private void DistributePoints()
     {

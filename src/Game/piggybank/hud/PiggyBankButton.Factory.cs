@@ -13,15 +13,22 @@ public sealed partial class PiggyBankButton
     private static readonly Color Fill = new(0.35f, 0.8f, 0.4f);
     private static readonly Color Liquor = new(0.7f, 0.35f, 0.85f);
 
+    // Map canvas units; the bubble rises this share of the height above the button.
+    private const float HEIGHT = 104;
+    private const float BUBBLE_RISE = 0.12f;
+
     /// <summary>Builds the button at the right edge of the HUD, under the top bars; hidden until the bank is on.</summary>
     public static PiggyBankButton Create(Transform hudCanvas)
     {
         ArgumentNullException.ThrowIfNull(hudCanvas);
-        // The right edge: the left column under the top bars holds the ad and promotion buttons.
+        // The right edge, under the event park's leaderboard button: the side column above holds the map's
+        // buttons and the event slot, and the left column the ad and promotion buttons. The bubble rises
+        // above the button's top, so the gap leaves it room clear of the leaderboard.
+        float top = LeaderboardButton.TOP + LeaderboardButton.HEIGHT + (BUBBLE_RISE * HEIGHT) + MapOverlayLayout.SideButtonGap;
         RectTransform root = CardArt.Rect("PiggyBankButton", hudCanvas, 1, 1, 1, 1);
         root.Pivot = new Vector2(1, 1);
-        root.OffsetMin = new Vector2(-244, -780);
-        root.OffsetMax = new Vector2(-24, -560);
+        root.OffsetMin = new Vector2(-MapOverlayLayout.ToHud(LeaderboardButton.RIGHT + LeaderboardButton.WIDTH), -MapOverlayLayout.ToHud(top + HEIGHT));
+        root.OffsetMax = new Vector2(-MapOverlayLayout.ToHud(LeaderboardButton.RIGHT), -MapOverlayLayout.ToHud(top));
         root.SceneObject.SetActive(false);
 
         CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
@@ -55,7 +62,7 @@ public sealed partial class PiggyBankButton
         piggy.timerText = CardArt.Label("TimerText", timer.Transform, 28);
         timer.SceneObject.SetActive(false);
 
-        Image bubble = CardArt.Panel("Bubble", root, CardArt.Badge, -0.25f, 0.85f, 0.45f, 1.12f);
+        Image bubble = CardArt.Panel("Bubble", root, CardArt.Badge, -0.25f, 0.85f, 0.45f, 1 + BUBBLE_RISE);
         piggy.bubbleWithTextContainer = bubble.SceneObject;
         piggy.bubbleText = CardArt.Label("BubbleText", bubble.Transform, 28);
         bubble.SceneObject.SetActive(false);

@@ -2,6 +2,7 @@ using Engine.Async;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Services.ExternalPayment;
 using Kestrelwick.Core;
 using Utilities.Extensions;
 using BclTask = System.Threading.Tasks.Task;
@@ -15,6 +16,9 @@ namespace Kestrelwick.PiggyBank.Screen;
 public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchaseUI
 {
     public const string NO_PRICE = "N/A";
+
+    /// <summary>What the alternative entry names the web store by, on the button and its bonus strip.</summary>
+    public const string ALTERNATE_STORE_NAME = "Sorrelby Store";
     public const int TEMP_DISABLE_MS = 1000;
 
     public SceneObject? timerContainer;
@@ -23,6 +27,7 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
     public Button? buyButton;
     public Label? buyButtonText;
     public Image? buyButtonShine;
+    public StandardIapBuyButtonView? standardIapButton;
     public Color readyColor = Color.White;
 
     private CancellationTokenSource? tempDisableCts;
@@ -38,6 +43,7 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
     {
         this.CheckForNull(badgeView, nameof(badgeView));
         this.CheckForNull(buyButton, nameof(buyButton));
+        this.CheckForNull(standardIapButton, nameof(standardIapButton));
     }
 
     public void Initialize(PiggyBankScreen screen) => PiggyBankScreen = screen;
@@ -46,6 +52,7 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
     {
         paymentMode = mode;
         alternatePurchaseCallback = mode == PiggyBankPaymentMode.AlternatePayment ? altCallback : null;
+        ApplyModeLook();
         ApplyReadyStateDecorations(canPurchase);
         BindButton();
     }
@@ -60,6 +67,7 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
 
         canPurchase = canPurchaseNow;
         ApplyPrice();
+        ApplyModeLook();
         ApplyReadyStateDecorations(canPurchase);
         BindButton();
         ApplyTimer();
@@ -93,11 +101,34 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         }
     }
 
-    /// <summary>The price text: the texts' format with the store price, "N/A" when the store has none.</summary>
+    /// <summary>The web store's price when its button has one, else the platform store's; "N/A" when neither has one.</summary>
     public string GetDisplayedPrice()
     {
-        string price = PiggyBankScreen?.Dependencies?.GetPriceForPiggyBankProduct() ?? "";
-        if (price.Length == 0)
+        string web = WebInfo()?.Price ?? "";
+        string price = web.Length > 0 ? web : PiggyBankScreen?.Dependencies?.GetPriceForPiggyBankProduct() ?? "";
+        return price.Length == 0 ? NO_PRICE : price;
+    }
+
+    /// <summary>A bonus worth showing: an amount above 0 with its currency's picture.</summary>
+    public static bool HasValidBonus(BonusCurrencyInformation bonus) => bonus.Amount > 0 && bonus.CurrencySprite is not null;
+
+    /// <summary>The alternative entry's look: the alternative flow with a web price and a bonus to show.</summary>
+    public bool ShouldLookAlt() =>
+        paymentMode == PiggyBankPaymentMode.AlternatePayment
+        && WebInfo() is { } info && !string.IsNullOrEmpty(info.Price) && HasValidBonus(info.BonusInformation);
+
+    private BuyButtonUIInformation? WebInfo() => PiggyBankScreen?.externalPaymentBuyButton is { IsAlive: true } web ? web.GetCachedInfo() : null;
+
+    // Beside the web store, the price is the one shown as is; alone, it goes into the texts' format.
+    private string PriceText()
+    {
+        if (paymentMode == PiggyBankPaymentMode.StoreAndExternal)
+        {
+            return GetDisplayedPrice();
+        }
+
+        string price = GetDisplayedPrice();
+        if (price == NO_PRICE)
         {
             return NO_PRICE;
         }
@@ -113,9 +144,38 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
 
     private void ApplyPrice()
     {
-        if (buyButtonText is not null)
+        string text = PriceText();
+        if (standardIapButton is not null)
         {
-            buyButtonText.Text = GetDisplayedPrice();
+            standardIapButton.SetPrice(text);
+        }
+        else if (buyButtonText is not null)
+        {
+            buyButtonText.Text = text;
+        }
+    }
+
+    // The alternative entry carries the web store's name and bonus strip, so it reads as the way to both stores.
+    private void ApplyModeLook()
+    {
+        if (standardIapButton is not { } view)
+        {
+            return;
+        }
+
+        bool alternate = ShouldLookAlt();
+        view.SetVisualMode(alternate ? StandardIapButtonVisualMode.AlternateEntry : StandardIapButtonVisualMode.Regular);
+        view.SetInAppTextVisible(false);
+        if (alternate && WebInfo() is { } info)
+        {
+            view.SetStoreName(ALTERNATE_STORE_NAME);
+            BonusCurrencyInformation bonus = info.BonusInformation;
+            view.SetExtraBonusInformation(bonus.CurrencySprite, bonus.CurrencyAmount, ALTERNATE_STORE_NAME, bonus.Amount);
+        }
+        else
+        {
+            view.SetStoreName("");
+            view.SetExtraBonusInformation(null, "", "", 0);
         }
     }
 
@@ -133,6 +193,9 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         {
             buyButtonShine.Enabled = isReady;
         }
+
+        standardIapButton?.SetShineEnabled(isReady);
+        standardIapButton?.SetBonusStripEnabled(isReady && ShouldLookAlt());
     }
 
     private void BindButton()

@@ -1,37 +1,60 @@
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.PiggyBank.Utilities;
 
 namespace Kestrelwick.PiggyBank.Screen;
 
-/// <summary>The screen's background in the tier's two colours and the decoration groups around the bank.</summary>
+/// <summary>The screen's background in the tier's two colours, the bank's picture and the decoration groups around it.</summary>
 public sealed class PiggyBankDecorationController : Behaviour
 {
-    public Image? backgroundTop;
-    public Image? backgroundBottom;
-    public SceneObject? leftForegroundGroup;
-    public SceneObject? rightForegroundGroup;
-    public SceneObject? leftMidgroundGroup;
-    public SceneObject? rightMidgroundGroup;
+    public LinearGradientController? linearGradientController;
+    public Features.Dialogs.LoadableImageWidget? loadablePiggyBankImage;
+    public CanvasGroup? piggyBankImageCanvasGroup;
+    public SpriteGroupAroundPiggyBank? leftForegroundGroup;
+    public SpriteGroupAroundPiggyBank? rightForegroundGroup;
+    public SpriteGroupAroundPiggyBank? leftMidgroundGroup;
+    public SpriteGroupAroundPiggyBank? rightMidgroundGroup;
 
-    public void UpdateBackgroundScreenColor(Color top, Color bottom)
+    public CanvasGroup? PiggyBankImageCanvasGroup => piggyBankImageCanvasGroup;
+
+    public IncentiveBounceTweenPlayer? IncentiveBounceTweenPlayer { get; set; }
+
+    public void Initialize(Color backgroundScreenColorTop, Color backgroundScreenColorBottom, string urlToBankImage)
     {
-        if (backgroundTop is not null)
+        UpdateBackgroundScreenColor(backgroundScreenColorTop, backgroundScreenColorBottom);
+        UpdatePiggyBankImage(urlToBankImage);
+    }
+
+    public void UpdateBackgroundScreenColor(Color backgroundScreenColorTop, Color backgroundScreenColorBottom)
+    {
+        if (linearGradientController is not { } gradient)
         {
-            backgroundTop.Color = top;
+            return;
         }
 
-        if (backgroundBottom is not null)
-        {
-            backgroundBottom.Color = bottom;
-        }
+        gradient.TopColor = backgroundScreenColorTop;
+        gradient.BottomColor = backgroundScreenColorBottom;
+        gradient.UpdateGradient();
+        gradient.IsInitialized = true;
     }
+
+    /// <summary>Loads the tier's bank picture; the picture shown stays until the new one arrives.</summary>
+    public void UpdatePiggyBankImage(string urlToBankImage) => loadablePiggyBankImage?.Initialize(urlToBankImage, null, null, hideOnLoad: false);
 
     public void UpdateGroupsView(bool showLeftForegroundGroup, bool showRightForegroundGroup, bool showLeftMidgroundGroup, bool showRightMidgroundGroup)
     {
-        leftForegroundGroup?.SetActive(showLeftForegroundGroup);
-        rightForegroundGroup?.SetActive(showRightForegroundGroup);
-        leftMidgroundGroup?.SetActive(showLeftMidgroundGroup);
-        rightMidgroundGroup?.SetActive(showRightMidgroundGroup);
+        ToggleLeftForegroundGroup(showLeftForegroundGroup);
+        ToggleRightForegroundGroup(showRightForegroundGroup);
+        ToggleLeftMidgroundGroup(showLeftMidgroundGroup);
+        ToggleRightMidgroundGroup(showRightMidgroundGroup);
     }
+
+    public void ToggleLeftForegroundGroup(bool active) => leftForegroundGroup?.ToggleGroup(active);
+
+    public void ToggleRightForegroundGroup(bool active) => rightForegroundGroup?.ToggleGroup(active);
+
+    public void ToggleLeftMidgroundGroup(bool active) => leftMidgroundGroup?.ToggleGroup(active);
+
+    public void ToggleRightMidgroundGroup(bool active) => rightMidgroundGroup?.ToggleGroup(active);
 }

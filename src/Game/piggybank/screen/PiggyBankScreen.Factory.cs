@@ -47,8 +47,9 @@ public sealed partial class PiggyBankScreen
         root.Name = TEMPLATE_NAME;
 
         PiggyBankDecorationController decoration = root.AddComponent<PiggyBankDecorationController>();
-        decoration.backgroundBottom = CardArt.Panel("BackgroundBottom", rect, Close, 0, 0, 1, 0.5f);
-        decoration.backgroundTop = CardArt.Panel("BackgroundTop", rect, Close, 0, 0.5f, 1, 1);
+        Image background = CardArt.Panel("Background", rect, Close);
+        decoration.linearGradientController = background.SceneObject.AddComponent<Kestrelwick.PiggyBank.Utilities.LinearGradientController>();
+        decoration.linearGradientController.Bind(background);
 
         PiggyBankScreen screen = root.AddComponent<PiggyBankScreen>();
         screen.decorationController = decoration;
@@ -58,17 +59,22 @@ public sealed partial class PiggyBankScreen
         CardArt.Label("X", close.Transform, 48).Text = "X";
         screen.closeButton = close.SceneObject.AddComponent<Button>();
 
-        decoration.leftMidgroundGroup = CardArt.Panel("LeftMidground", rect, Decoration, 0.08f, 0.66f, 0.2f, 0.76f).SceneObject;
-        decoration.rightMidgroundGroup = CardArt.Panel("RightMidground", rect, Decoration, 0.8f, 0.66f, 0.92f, 0.76f).SceneObject;
+        // Behind the bank, its store's pack; in front, a few of the event's coins.
+        decoration.leftMidgroundGroup = Group("LeftMidground", rect, SpriteGroupAroundPiggyBankType.Packs, 0.04f, 0.64f, 0.24f, 0.78f, 1);
+        decoration.rightMidgroundGroup = Group("RightMidground", rect, SpriteGroupAroundPiggyBankType.Packs, 0.76f, 0.64f, 0.96f, 0.78f, 1);
         Image bank = CardArt.Panel("BankArt", rect, Pink, 0.27f, 0.56f, 0.73f, 0.79f);
         Label standIn = CardArt.Label("BankLabel", bank.Transform, 64);
         standIn.Text = "PIGGY";
         (screen.bankImage, screen.bankStandIn) = (bank, standIn.SceneObject);
+        decoration.loadablePiggyBankImage = bank.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        decoration.loadablePiggyBankImage.image = bank;
+        decoration.piggyBankImageCanvasGroup = bank.SceneObject.AddComponent<CanvasGroup>();
         PiggyBankScreenTweensManager tweens = root.AddComponent<PiggyBankScreenTweensManager>();
         tweens.IncentiveBounceTweenPlayer = bank.SceneObject.AddComponent<IncentiveBounceTweenPlayer>();
+        decoration.IncentiveBounceTweenPlayer = tweens.IncentiveBounceTweenPlayer;
         screen.piggyBankScreenTweensManager = tweens;
-        decoration.leftForegroundGroup = CardArt.Panel("LeftForeground", rect, Decoration, 0.14f, 0.55f, 0.26f, 0.62f).SceneObject;
-        decoration.rightForegroundGroup = CardArt.Panel("RightForeground", rect, Decoration, 0.74f, 0.55f, 0.86f, 0.62f).SceneObject;
+        decoration.leftForegroundGroup = Group("LeftForeground", rect, SpriteGroupAroundPiggyBankType.SoftCurrency, 0.1f, 0.53f, 0.3f, 0.63f, 3);
+        decoration.rightForegroundGroup = Group("RightForeground", rect, SpriteGroupAroundPiggyBankType.SoftCurrency, 0.7f, 0.53f, 0.9f, 0.63f, 3);
         screen.counterBubble = CounterBubble(rect);
 
         screen.progressViewSection = ProgressView(rect);
@@ -98,8 +104,8 @@ public sealed partial class PiggyBankScreen
         swap.counterBubbleCanvasGroup = appearance.canvasGroupsAppearanceOrder[1];
         swap.rewardGroups =
         [
-            (RectTransform)decoration.leftMidgroundGroup.Transform, (RectTransform)decoration.rightMidgroundGroup.Transform,
-            (RectTransform)decoration.leftForegroundGroup.Transform, (RectTransform)decoration.rightForegroundGroup.Transform,
+            (RectTransform)decoration.leftMidgroundGroup!.Transform, (RectTransform)decoration.rightMidgroundGroup!.Transform,
+            (RectTransform)decoration.leftForegroundGroup!.Transform, (RectTransform)decoration.rightForegroundGroup!.Transform,
         ];
         swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
         // The HUD is hidden here: the liquor bar is lifted into this band, where the HUD shows it, while the payout lands.
@@ -164,6 +170,20 @@ public sealed partial class PiggyBankScreen
         ui.buyButton.TargetGraphic = button;
         ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
         ui.buyButtonShine = CardArt.Panel("Shine", button.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1);
+        // The platform store's button view: as the alternative entry it names the web store above the
+        // price and shows the web bonus in a strip under the timer, with a travelling shine.
+        StandardIapBuyButtonView iap = button.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        iap.button = ui.buyButton;
+        iap.priceText = ui.buyButtonText;
+        iap.storeNameText = CardArt.Label("StoreName", button.Transform, 26, 0.02f, 0.68f, 0.98f, 0.98f);
+        Image strip = CardArt.Panel("BonusStrip", panel, Shade, 0.2f, -0.3f, 0.8f, -0.02f);
+        iap.bottomRowRoot = strip.SceneObject;
+        iap.bonusAmountText = CardArt.Label("BonusAmount", strip.Transform, 30, 0.05f, 0, 0.7f, 1);
+        iap.bonusIcon = CardArt.Panel("BonusIcon", strip.Transform, Color.White, 0.72f, 0.1f, 0.95f, 0.9f);
+        iap.bonusIcon.PreserveAspect = true;
+        strip.SceneObject.SetActive(false);
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(button.Transform);
+        ui.standardIapButton = iap;
 
         ui.badgeView = Badge(panel, 0.7f, 0.85f, 1.05f, 1.1f);
         (ui.timerContainer, ui.timerText) = Timer(panel);
@@ -236,5 +256,22 @@ public sealed partial class PiggyBankScreen
         bubble.infoText = text;
         back.SceneObject.SetActive(false);
         return bubble;
+    }
+
+    // A cluster of pictures in a box: one fills it, several lie side by side, the middle one raised.
+    private static SpriteGroupAroundPiggyBank Group(string name, RectTransform parent, SpriteGroupAroundPiggyBankType type, float minX, float minY, float maxX, float maxY, int pictures)
+    {
+        RectTransform box = CardArt.Rect(name, parent, minX, minY, maxX, maxY);
+        for (int i = 0; i < pictures; i++)
+        {
+            float left = (float)i / pictures;
+            float lift = pictures > 1 && i == pictures / 2 ? 0.25f : 0;
+            Image picture = CardArt.Panel("Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), box, Decoration, left, lift, left + (1f / pictures), lift + 0.75f + (pictures == 1 ? 0.25f : 0));
+            picture.RaycastTarget = false;
+        }
+
+        SpriteGroupAroundPiggyBank group = box.SceneObject.AddComponent<SpriteGroupAroundPiggyBank>();
+        group.SetType(type);
+        return group;
     }
 }

@@ -173,9 +173,22 @@ public sealed partial class PiggyBankScreen : ScreenBase
             piggyBankTitleText.Text = config.BankTitle;
         }
 
-        decorationController?.UpdateBackgroundScreenColor(config.BackgroundScreenColorTop, config.BackgroundScreenColorBottom);
-        decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
         ShowBankArt();
+        if (config.URLToBankImage.Length > 0)
+        {
+            decorationController?.Initialize(config.BackgroundScreenColorTop, config.BackgroundScreenColorBottom, config.URLToBankImage);
+        }
+        else
+        {
+            decorationController?.UpdateBackgroundScreenColor(config.BackgroundScreenColorTop, config.BackgroundScreenColorBottom);
+        }
+
+        foreach (SpriteGroupAroundPiggyBank? group in (SpriteGroupAroundPiggyBank?[])[decorationController?.leftForegroundGroup, decorationController?.rightForegroundGroup, decorationController?.leftMidgroundGroup, decorationController?.rightMidgroundGroup])
+        {
+            group?.piggyBankDependencyManagerSOAssetReference = deps;
+        }
+
+        decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
         activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
         if (paymentMode != PiggyBankPaymentMode.StoreOnly)
         {
@@ -207,7 +220,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         progressViewSection?.UpdateSectionDescriptionText(deps.PiggyBankLocalizationSO.savingInProgressDescriptionInfoSection.ToString());
         activePurchaseUI?.SetPurchaseState(false);
 
-        // The tier swap that would stop the bounce is not built, so a bank that empties stops it here.
+        // A bank that empties stops its bounce here too, whether or not a tier swap ran.
         piggyBankScreenTweensManager?.IncentiveBounceTweenPlayer?.StopIncentiveBounceLoopAndResetRectTransform();
     }
 
@@ -236,7 +249,8 @@ public sealed partial class PiggyBankScreen : ScreenBase
         }
     }
 
-    // The shipped picture of the bank; a tier's downloadable picture is not fetched on the desktop.
+    // The shipped picture of the bank, shown first: a tier with a picture address loads its own over it,
+    // and a tier without one (as the content ships them) keeps this one rather than hiding the bank.
     private void ShowBankArt()
     {
         if (bankImage is null || Dependencies?.GetBankSprite() is not { } art)

@@ -56,6 +56,18 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public Engine.UI.Sprite? GetBankSprite() => _bankSprite is { } bank && bank.IsAssetPathAssigned() ? bank.asset : null;
 
+    /// <summary>The icon of the event theme's first store liquor card; none without one.</summary>
+    public Engine.UI.Sprite? GetEventSmallPackSprite() => PackSprite(0);
+
+    /// <summary>The icon of the second store liquor card; none with fewer than two.</summary>
+    public Engine.UI.Sprite? GetEventMediumPackSprite() => PackSprite(1);
+
+    /// <summary>The icon of the third store liquor card; none with fewer than three.</summary>
+    public Engine.UI.Sprite? GetEventBigPackSprite() => PackSprite(2);
+
+    private static Engine.UI.Sprite? PackSprite(int index) =>
+        DataManager.instance.eventSkin?.themeSettings.GetStoreLiquorCards() is { } cards && index < cards.Count ? cards[index]?.iconSprite : null;
+
     // ---- feature switch ------------------------------------------------------------------------
 
     public bool IsFeatureEnabled()
@@ -235,7 +247,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         : FormattingUtilities.GetLongFormattedFriendlyTime(timeLeft);
 
     // The desktop event skins carry no currency of their own, so the event's soft currency is the liquor.
-    public string GetEventSoftCurrentName() => "";
+    public string GetEventSoftCurrentName() => DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(UserData.Currency.Liquor) ?? "";
 
     /// <summary>The event currency alone when its name already says what it is; otherwise followed by the soft currency's name.</summary>
     public string GetEventSoftCurrentNameForDisplaying()
@@ -389,9 +401,25 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     // ---- art, timer, crash reports ------------------------------------------------------------------
 
-    // The desktop build draws the banks itself; there is no picture cache to warm.
+    /// <summary>Warms the picture cache with each tier's bank picture not in memory yet; the button pictures are not fetched.</summary>
     public void PreloadPiggyBankArt(List<PiggyBankConfig> configs)
     {
+        ArgumentNullException.ThrowIfNull(configs);
+        if (PictureCacheService.instance is not { } cache)
+        {
+            return;
+        }
+
+        foreach (PiggyBankConfig? config in configs)
+        {
+            string url = config?.URLToBankImage ?? "";
+            if (url.Length == 0 || cache.IsPictureAvailable(url))
+            {
+                continue;
+            }
+
+            cache.RequestPicture(url, static (_, _) => { }, () => Debug.LogError("#PiggyBank# Failed to preload piggy bank art: " + url), loadFromCache: true);
+        }
     }
 
     public TimeSpan CalculateTimeLeft(int secondsBeforeReset)

@@ -22,6 +22,8 @@ public sealed class PassGoalCardsTests : IDisposable
         PeriodicPassDialog dialog = _f.OpenDialog(pass);
 
         Assert.Equal(pass.GetActiveGoals().Count, dialog.GoalCards.Count);
+        Assert.All(dialog.GoalItems, item => Assert.Equal(item.ChallengeGoal.GoalData!.Id, item.GoalId));
+        Assert.Equal(dialog.GoalCards, dialog.GoalItems.Select(item => item.GoalCard));
         Assert.False(dialog.ShowsCheckBackBubble);
         GoalCard quest = dialog.GoalCards.Single(c => c.GoalTypeText == nameof(ChallengeGoalType.Quest));
         Assert.Equal("1/2", quest.QuestInfoText);
@@ -52,6 +54,21 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.Null(_f.Manager.GetDialog<SeasonPassQuestClaimDialog>());
         Assert.Equal("50/100", dialog.ProgressBar!.MilestoneDisplays[0].CounterDisplay!.LowerText);
         Assert.DoesNotContain(dialog.GoalCards, c => ReferenceEquals(c.ChallengeGoal, daily));
+    }
+
+    [Fact]
+    public void A_default_goal_still_in_progress_keeps_its_card_once_another_default_goal_counted_done()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        pass.GetSeasonPassStatusRepo()!.completedDefaultGoalsCounter = 1;
+        GoalCard card = dialog.GoalCards.First(c => c.GoalTypeText == nameof(ChallengeGoalType.Default));
+        var goal = (ChallengeGoal)card.ChallengeGoal!;
+
+        goal.SetProgress(goal.GetTargetQuantity() / 2);
+
+        Assert.True(card.SceneObject.ActiveSelf);
+        Assert.Same(goal, card.ChallengeGoal);
     }
 
     // Many goals at once squeezed every card to a sliver (texts one letter a line): above three the row

@@ -129,6 +129,38 @@ public sealed class PeriodicPassDialogTests : IDisposable
     }
 
     [Fact]
+    public void Points_added_while_open_glide_the_slider_and_light_each_new_milestone_until_its_rays_fade()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        Engine.UI.Slider slider = dialog.ProgressBar!.ProgressSlider!;
+        float before = slider.Value;
+        MilestoneCounterDisplay counter = dialog.ProgressBar.MilestoneDisplays[2].CounterDisplay!;
+
+        pass.AddPoints(500);
+        // Every milestone full: the slider heads for its end.
+        float target = slider.MaxValue;
+        Assert.Equal(before, slider.Value);
+        _f.Passes.Host.Step(TimeSpan.FromSeconds(0.25));
+        Assert.InRange(slider.Value, before + 1, target - 1);
+        Assert.True(counter.ShowsRays);
+        dialog.ProgressBar.MilestoneDisplays[2].PlayCollectFlash();
+        Assert.True(counter.ShowsFlash);
+
+        _f.Passes.Host.Step(TimeSpan.FromSeconds(0.4));
+        Assert.Equal(target, slider.Value);
+        Assert.False(counter.ShowsFlash);
+        Assert.True(counter.ShowsRays);
+        for (int i = 0; i < 4; i++)
+        {
+            _f.Passes.Host.Step(TimeSpan.FromSeconds(0.4));
+        }
+
+        Assert.False(counter.ShowsRays);
+        Assert.Equal(System.Numerics.Vector3.One, counter.Transform.Find("NonActive")!.LocalScale);
+    }
+
+    [Fact]
     public void Closing_the_dialog_shows_the_hud_again_and_forgets_the_dialog()
     {
         PeriodicPassController pass = _f.StartPass();

@@ -21,6 +21,10 @@ public sealed class SeasonPassForceRewardDialogTests : IDisposable
         Assert.False(dialog.ShowsAlternateSection);
         Assert.Equal(2, dialog.UnclaimedRewards.Count);
         Assert.Equal(20, Assert.Single(dialog.CombinedItems).generatedQuantity);
+        // One card for the combined reward, under the pass's title and over its gradient.
+        Assert.Single(dialog.RewardCards);
+        Assert.Equal(pass.PassSettings!.ShortName, dialog.TitleView!.Title);
+        Assert.True(dialog.BackgroundGradient!.IsInitialized);
         dialog.CollectButton!.OnClick.Invoke();
         _f.Passes.Host.Step(2);
 

@@ -76,6 +76,70 @@ public sealed class PiggyBankScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tier_paints_its_gradient_and_its_coin_groups_while_a_pack_group_without_a_pack_hides()
+    {
+        var tokens = new Sprite("Tokens", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
+        _f.Deps.eventSoftCurrencySprite = tokens;
+        System.Text.Json.Nodes.JsonObject tier = PiggyBankFixture.Tier("small", 1, 100);
+        (tier["BackgroundScreenColorTop"], tier["BackgroundScreenColorBottom"]) = ("#FF0000", "#0000FF");
+        (tier["LeftForegroundGroup"], tier["RightForegroundGroup"], tier["LeftMidgroundGroup"], tier["RightMidgroundGroup"]) = (true, false, true, false);
+        StartBank(PiggyBankFixture.Reply("ev1", tier));
+
+        PiggyBankScreen screen = Open();
+
+        PiggyBankDecorationController decoration = screen.decorationController!;
+        Engine.UI.LinearGradient gradient = decoration.linearGradientController!.SceneObject.GetComponent<Image>()!.Gradient!.Value;
+        Assert.Equal((new Engine.Drawing.Color(0, 0, 1), new Engine.Drawing.Color(1, 0, 0), true), (gradient.Start, gradient.End, gradient.Vertical));
+        Assert.True(decoration.leftForegroundGroup!.SceneObject.ActiveSelf);
+        Assert.All(decoration.leftForegroundGroup.images, image => Assert.Same(tokens, image.Sprite));
+        Assert.False(decoration.rightForegroundGroup!.SceneObject.ActiveSelf);
+        // The test's event has no store cards, so the pack group has nothing to show.
+        Assert.False(decoration.leftMidgroundGroup!.SceneObject.ActiveSelf);
+        // No picture address: the bank keeps its shipped picture rather than vanishing.
+        Assert.True(screen.bankImage!.SceneObject.ActiveSelf);
+
+        // Disabled, the background drops its blend; enabled again, it paints it anew.
+        decoration.linearGradientController.Enabled = false;
+        Assert.Null(decoration.linearGradientController.SceneObject.GetComponent<Image>()!.Gradient);
+        decoration.linearGradientController.Enabled = true;
+        Assert.NotNull(decoration.linearGradientController.SceneObject.GetComponent<Image>()!.Gradient);
+    }
+
+    [Fact]
+    public void A_custom_group_keeps_its_own_pictures_and_a_group_without_pictures_hides()
+    {
+        var art = new Sprite("Own", new System.Numerics.Vector2(8, 8), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(1, 2, 3, 255)));
+        RectTransform custom = RectTransform.Create("Custom");
+        RectTransform.Create("Piece", custom).SceneObject.AddComponent<Image>().Sprite = art;
+        SpriteGroupAroundPiggyBank group = custom.SceneObject.AddComponent<SpriteGroupAroundPiggyBank>();
+        group.SetType(SpriteGroupAroundPiggyBankType.Custom);
+        group.piggyBankDependencyManagerSOAssetReference = _f.Deps;
+
+        group.ToggleGroup(true);
+
+        Assert.True(custom.SceneObject.ActiveSelf);
+        Assert.Same(art, Assert.Single(group.images).Sprite);
+
+        SpriteGroupAroundPiggyBank empty = RectTransform.Create("Empty").SceneObject.AddComponent<SpriteGroupAroundPiggyBank>();
+        empty.ToggleGroup(true);
+        Assert.False(empty.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loadable_image_hides_on_an_empty_address_and_says_so()
+    {
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        int errors = 0;
+
+        widget.Initialize("", null, () => errors++);
+
+        Assert.False(widget.SceneObject.ActiveSelf);
+        Assert.Equal(1, errors);
+    }
+
+    [Fact]
     public void Points_added_while_the_screen_is_open_move_the_bar()
     {
         PiggyBankService service = StartBank();
@@ -142,6 +206,30 @@ public sealed class PiggyBankScreenTests : IDisposable
     }
 
     // The two-button panel: while the bank fills both buttons only explain; once full the platform button buys once a second.
+    // The alternative entry looks like a way to both stores only with a web price and a bonus to show.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(0, false)]
+    public void The_single_button_of_the_alternative_flow_shows_the_web_store_and_its_bonus_when_there_is_one(double bonus, bool alternate)
+    {
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+        var coin = new Sprite("Coin", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
+        screen.externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.AlternatePayment);
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        screen.UpdateScreenState();
+
+        OneButtonPiggyBankPurchaseUI panel = screen.oneButtonUI!;
+        Kestrelwick.Services.ExternalPayment.StandardIapBuyButtonView view = panel.standardIapButton!;
+        Assert.Equal(alternate ? Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.AlternateEntry : Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, view.Mode);
+        Assert.Equal(alternate ? OneButtonPiggyBankPurchaseUI.ALTERNATE_STORE_NAME : "", view.storeNameText!.Text);
+        Assert.Equal(alternate, view.bottomRowRoot!.ActiveSelf);
+        Assert.Contains("$3.99", Text(panel.buyButtonText), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_two_button_panel_explains_while_saving_and_its_platform_button_buys_the_full_bank_once()
     {

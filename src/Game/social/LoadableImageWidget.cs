@@ -1,0 +1,97 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Core;
+
+namespace Features.Dialogs;
+
+/// <summary>
+/// An image that shows a picture by web address through the picture cache. An empty address hides the
+/// widget; a failed download hides it too. With <c>hideOnLoad</c> off, the picture shown stays until the
+/// new one arrives.
+/// </summary>
+public sealed class LoadableImageWidget : Behaviour
+{
+    public Image? image;
+
+    /// <summary>Shown while a picture is on its way, when set.</summary>
+    public SceneObject? loadingEffect;
+
+    private string _url = "";
+    private Action<Image, Sprite, string>? _onImageLoaded;
+    private Action? _onError;
+    private bool _hideOnLoad;
+    private int _request;
+
+    public string Url => _url;
+
+    public Image? loadableImage => image;
+
+    public bool IsLoading { get; private set; }
+
+    public void Initialize(string url, Action<Image, Sprite, string>? onImageLoaded = null, Action? onError = null, bool hideOnLoad = false)
+    {
+        (_url, _onImageLoaded, _onError, _hideOnLoad) = (url ?? "", onImageLoaded, onError, hideOnLoad);
+        int request = ++_request;
+        if (_url.Length == 0)
+        {
+            Finish();
+            SceneObject.SetActive(false);
+            onError?.Invoke();
+            return;
+        }
+
+        if (PictureCacheService.instance is not { } cache)
+        {
+            Debug.LogWarning("LoadableImageWidget: no picture cache to load " + _url);
+            Finish();
+            onError?.Invoke();
+            return;
+        }
+
+        SceneObject.SetActive(true);
+        if (_hideOnLoad && image is not null)
+        {
+            image.Enabled = false;
+        }
+
+        IsLoading = true;
+        loadingEffect?.SetActive(true);
+        cache.RequestPicture(_url, (sprite, address) => OnLoaded(request, sprite, address), () => OnFailed(request), loadFromCache: true);
+    }
+
+    private void OnLoaded(int request, Sprite sprite, string address)
+    {
+        // A later address won the widget, or it went with its screen.
+        if (request != _request || !IsAlive)
+        {
+            return;
+        }
+
+        Finish();
+        if (image is not null)
+        {
+            image.Sprite = sprite;
+            image.Color = Engine.Drawing.Color.White;
+            image.Enabled = true;
+            _onImageLoaded?.Invoke(image, sprite, address);
+        }
+    }
+
+    private void OnFailed(int request)
+    {
+        if (request != _request || !IsAlive)
+        {
+            return;
+        }
+
+        Finish();
+        SceneObject.SetActive(false);
+        _onError?.Invoke();
+    }
+
+    private void Finish()
+    {
+        IsLoading = false;
+        loadingEffect?.SetActive(false);
+    }
+}
