@@ -160,10 +160,11 @@ internal static class PlayerDataRoutes
         }
 
         PlayerRecord player = call.Player!;
-        // An older save is not refused yet: the game answers the refusal by sending the same save again for
-        // ever and never saves after it (the fault runs met it), so the refusal waits for the game to take
-        // the server's newer copy instead.
-        SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now);
+        // A save older than the one kept (a request replayed after a later one) must not roll it back. The
+        // game never dates a save before one it has loaded or made, so a refusal meets only a stale request.
+        long? stamp = StampOf(texts[0], texts[1], texts[2]);
+        SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now,
+            kept => stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
 
         // A load on another device can take the key between the table's check and this transaction.
         // Grants made while the game runs reach it with its next save.

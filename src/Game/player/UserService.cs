@@ -23,9 +23,15 @@ public sealed class UserService : ServiceBase
 
     public const string SAVE_FAILED_TITLE = "PROGRESS NOT SAVED";
     public const string SAVE_FAILED_MESSAGE = "Your progress could not be saved in {0}. Is the disk full? The game keeps trying.";
+    public const string REMOTE_SAVE_FAILED_MESSAGE = "Your progress could not be saved to the server. It is kept on this device, and the game keeps trying.";
+
+    /// <summary>Remote saves failed in a row before the player is told: one dropped reply is no news.</summary>
+    public const int REMOTE_FAILURES_BEFORE_TELLING = 3;
 
     private readonly List<(string stack, string message)> _pendingErrors = [];
     private bool _toldOfFailingSave;
+    private int _remoteFailuresInARow;
+    private bool _toldOfFailingRemoteSave;
     private readonly HashSet<string> _reportedErrors = new(StringComparer.Ordinal);
 
     /// <summary>The service, set when its component is created.</summary>
@@ -79,6 +85,10 @@ public sealed class UserService : ServiceBase
         {
             TellOfLocalSave(error);
         }
+        else if (serviceType == StoreServiceType.Remote)
+        {
+            TellOfRemoteSave(error);
+        }
 
         OnSaveDataComplete?.Invoke(error, serviceType);
     }
@@ -101,6 +111,29 @@ public sealed class UserService : ServiceBase
         _toldOfFailingSave = true;
         Debug.LogWarning("#Save# The local save failed; the player is told: " + error.message);
         DialogLinks.ShowNotice(SAVE_FAILED_TITLE, string.Format(System.Globalization.CultureInfo.InvariantCulture, SAVE_FAILED_MESSAGE, Engine.Application.PersistentDataPath));
+    }
+
+    // The server's copy falling behind is told the same way, once it has failed a few times running. A
+    // reply that stopped the game (reload, forced update) has blocked saving and shown its own dialog.
+    private void TellOfRemoteSave(GSError? error)
+    {
+        if (error is null)
+        {
+            _remoteFailuresInARow = 0;
+            _toldOfFailingRemoteSave = false;
+            return;
+        }
+
+        _remoteFailuresInARow++;
+        if (_toldOfFailingRemoteSave || _remoteFailuresInARow < REMOTE_FAILURES_BEFORE_TELLING
+            || BaseGameController.instance is not { } controller || controller.settings.blockSaving)
+        {
+            return;
+        }
+
+        _toldOfFailingRemoteSave = true;
+        Debug.LogWarning("#Save# The remote save failed " + _remoteFailuresInARow + " times running; the player is told: " + error.message);
+        DialogLinks.ShowNotice(SAVE_FAILED_TITLE, REMOTE_SAVE_FAILED_MESSAGE);
     }
 
     /// <summary>A local save that has ended when this returns (quit and pause); it raises no event.</summary>

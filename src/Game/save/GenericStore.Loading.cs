@@ -320,7 +320,11 @@ public sealed partial class GenericStore
 
         ThreadUtility.RunOnMainThread(() =>
         {
+            // Both copies: the one not taken may still be the later-dated (its stamp is what the back end keeps).
+            NoteStamps(localData);
+            NoteStamps(remoteData);
             _data = selected;
+            NoteStamps(_data);
             RemoveBackendOverrideKeys();
             if (_data is not null)
             {

@@ -15,6 +15,11 @@ public sealed partial class GenericStore
     private long _localWrittenVersion;
     private readonly object _localWriteGate = new();
 
+    // The latest "lastModified" loaded or written: the back end refuses a save dated before the copy it
+    // keeps, so a clock that moved back (set by hand, or a run that played ahead of it) must not date the
+    // player's newest progress before their older saves.
+    private long _latestStampTicks;
+
     /// <summary>
     /// Saves what changed since the last successful save to each asked target, on the save thread; the
     /// callback hears the local error, else the remote error, else none, on the main thread. Nothing
@@ -98,12 +103,14 @@ public sealed partial class GenericStore
         }
 
         DateTime now = Engine.Timing.Time.UtcNow;
+        DateTime stamp = now.Ticks >= _latestStampTicks ? now : new DateTime(_latestStampTicks, DateTimeKind.Utc);
+        _latestStampTicks = stamp.Ticks;
         foreach (Category category in Enum.GetValues<Category>())
         {
             if (root.data.TryGetValue(GetRootNodeNameByCategory(category)!, out object? node) && node is GSObject record)
             {
                 // Straight into the map: the stamp alone is no change to save.
-                record.data[LAST_MODIFIED_KEY] = now;
+                record.data[LAST_MODIFIED_KEY] = stamp;
             }
         }
 
@@ -115,6 +122,19 @@ public sealed partial class GenericStore
 
         long version = Interlocked.Read(ref _changeVersion);
         return new SaveJob(targets, new JSONParser().RootSerializeForSave(root, signNow: (targets & StoreServiceType.Local) != 0), version);
+    }
+
+    /// <summary>Raises the floor of the next save's stamp to the latest one in every category of a copy the load met.</summary>
+    private void NoteStamps(GSObject? copy)
+    {
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            if (copy?.data.GetValueOrDefault(GetRootNodeNameByCategory(category)!) is GSObject { } record
+                && record.data.GetValueOrDefault(LAST_MODIFIED_KEY) is DateTime made)
+            {
+                _latestStampTicks = Math.Max(_latestStampTicks, made.Ticks);
+            }
+        }
     }
 
     /// <summary>The active park's record learns when it was last played.</summary>

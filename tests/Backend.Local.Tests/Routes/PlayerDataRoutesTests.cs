@@ -200,7 +200,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
     }
 
     // A save request replayed after a later one (the same key) must not roll the server's copy back.
-    [Theory(Skip = "Withdrawn for now: the game sends a refused save again for ever; the refusal comes back once the game takes the server's newer copy")]
+    [Theory]
     [InlineData(500, "SAVE_ERROR", 1000)]
     [InlineData(1000, null, 1000)] // the same save sent again
     [InlineData(1500, null, 1500)]

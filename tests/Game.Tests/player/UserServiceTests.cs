@@ -151,6 +151,59 @@ public sealed class UserServiceTests : IDisposable
         Directory.Delete(blocker);
     }
 
+    // With a back end, the server's copy falling behind is told too: after a few failures running, once,
+    // and again only after a remote save has landed in between.
+    [Fact]
+    public void Remote_saves_that_keep_failing_are_shown_to_the_player_once_until_one_lands()
+    {
+        using var screens = new ScreenFixture(_game.Host);
+        Game.Tests.UI.Dialogs.SystemDialogs.SettingsAndHelpDialogTests.Add(screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
+        screens.Manager.StartRoutine(screens.Manager.Initialize());
+        _game.Host.Step(2);
+        PlayerFixture.MarkDataInitialized();
+        var server = new Game.Tests.Save.FakeStoreService(isRemote: true) { SaveError = new GSError(GSErrorType.SaveFailed, "Cannot connect to destination host") };
+        _game.Save.Store.AddStoreService(server);
+        _game.Save.Store.blockRemoteDataSave = false;
+
+        int failures = 0;
+        void SaveRemote()
+        {
+            _game.Account.ruvaRavav = 100 + _saves.Count;
+            Users.SaveData(StoreServiceType.Remote);
+            int before = _saves.Count;
+            _game.Save.Pump(() => _saves.Count > before, "the remote save");
+            _game.Host.Step(2);
+            failures += _saves[^1].Error is null ? 0 : 1;
+        }
+
+        int Notices() => screens.Manager.GetDialogs().OfType<BasicDialog>().Count();
+
+        for (int i = 1; i < UserService.REMOTE_FAILURES_BEFORE_TELLING; i++)
+        {
+            SaveRemote();
+        }
+
+        Assert.Equal(0, Notices());
+        SaveRemote();
+        SaveRemote();
+        Assert.Equal(UserService.REMOTE_FAILURES_BEFORE_TELLING + 1, failures);
+        BasicDialog notice = Assert.Single(screens.Manager.GetDialogs().OfType<BasicDialog>());
+        Assert.Equal(UserService.SAVE_FAILED_TITLE, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Title").Text);
+        Assert.Equal(UserService.REMOTE_SAVE_FAILED_MESSAGE, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Content").Text);
+        notice.Close();
+        _game.Host.Step(3);
+
+        server.SaveError = null;
+        SaveRemote();
+        server.SaveError = new GSError(GSErrorType.SaveFailed, "Cannot connect to destination host");
+        for (int i = 0; i < UserService.REMOTE_FAILURES_BEFORE_TELLING; i++)
+        {
+            SaveRemote();
+        }
+
+        Assert.Equal(1, Notices());
+    }
+
     [Fact]
     public void Pausing_the_game_writes_the_local_save_at_once()
     {

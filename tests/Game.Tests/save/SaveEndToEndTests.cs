@@ -93,6 +93,39 @@ public sealed class SaveEndToEndTests : IDisposable
         Assert.False(_save.Store.IsDirty(StoreServiceType.Remote));
     }
 
+    // The back end refuses a save dated before the one it keeps; a device clock set back (or a run that
+    // played ahead of it) must still get the player's newest progress through, after a restart too.
+    [Fact]
+    public void A_clock_moved_back_behind_the_last_save_still_saves_to_the_back_end()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        _save.Host.Clock.Advance(TimeSpan.FromHours(1));
+        progress.cash = 100;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+
+        _save.Host.Clock.SetUtc(_save.Host.Clock.UtcNow.AddHours(-1));
+        progress.cash = 200;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Equal(200, RemoteCash());
+
+        StartGame();
+        Assert.Null(_save.Load().Error);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 300;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Equal(300, RemoteCash());
+        Assert.False(_save.Store.IsDirty(StoreServiceType.Remote));
+    }
+
+    private double RemoteCash()
+    {
+        string progress = _server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid)!.Progress;
+        return System.Text.Json.Nodes.JsonNode.Parse(progress)!["progress"]!["cash"]!.GetValue<double>();
+    }
+
     private void StartGame()
     {
         GenericStore.ResetForTests();

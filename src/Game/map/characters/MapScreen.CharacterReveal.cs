@@ -217,6 +217,16 @@ public partial class MapScreen
             lifted.Add(slot.SceneObject);
         }
 
+        // The map scrolls to the character under the dim: a lifted panel that does not follow its
+        // placeholder stays where it was, and the holes the lifted panels left show black.
+        foreach (SceneObject part in lifted)
+        {
+            if (part.GetComponent<ScrollLink>() is null)
+            {
+                part.AddComponent<ScrollLink>();
+            }
+        }
+
         _dimReady = false;
         DimScreen dim = DimScreen.GetOrCreateDimScreen();
         yield return dim.StartRoutine(dim.createDuplicates(lifted, repeater is not null));

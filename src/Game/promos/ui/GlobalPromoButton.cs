@@ -99,6 +99,14 @@ public sealed partial class GlobalPromoButton : Behaviour
             return;
         }
 
+        // The controller activates the campaign again at every fetch of a list that still holds it (each
+        // start): its offer opens by itself once, and after that the button alone offers it.
+        if (promo is { HadTriggered: true })
+        {
+            HandlePromoUpdated(promo);
+            return;
+        }
+
         _currentPromo = promo;
         ForceViewGlobalPromo(promo);
     }
@@ -205,6 +213,11 @@ public sealed partial class GlobalPromoButton : Behaviour
     private IEnumerator ForcedView(Promo? promo)
     {
         yield return WaitUntilCanShowPromo(PromoContext.activeContentMode);
+        if (promo is not null)
+        {
+            promo.HadTriggered = true;
+        }
+
         ShowPromoDialogAsync(promo);
         Telvane.Instance.SendEvent(GenerateTelvaneEvent());
         _container?.SetActive(true);

@@ -21,6 +21,7 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
     private Label? _confirmAmountTitle;
     private Image? _rewardImage;
     private Label? _rewardQuantity;
+    private Label? _priceText;
     private Label? _buyText;
     private Label? _cancelText;
     private Button? _buyButton;
@@ -103,6 +104,17 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
         {
             SetImage(liquor.iconSprite);
             SetAmount(string.Format(CultureInfo.InvariantCulture, "x{0}", liquor.liquorRewardQuantity));
+            // A bare amount and "Buy now" do not say what is bought or what it costs.
+            if (_confirmAmountTitle is not null)
+            {
+                _confirmAmountTitle.Text = liquor.displayName.GetLocalized();
+            }
+
+            if (_priceText is not null)
+            {
+                string currency = core?.GetCurrencyNameFromCurrency(liquor.purchaseCurrency) is { Length: > 0 } name ? name.ToLowerInvariant() : liquor.purchaseCurrency.ToString();
+                _priceText.Text = string.Format(CultureInfo.InvariantCulture, "for {0} {1}", Math.Round(liquor.purchasePrice).ToString("N0", CultureInfo.InvariantCulture), currency);
+            }
         }
         else if (_ruvaRavavCardData is { } coins)
         {
@@ -275,7 +287,8 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
         SmallCardDialog dialog = root.AddComponent<SmallCardDialog>();
         dialog._confirmAmountTitle = Text("ConfirmAmountTitle", card, 0.05f, 0.8f, 0.95f, 0.96f, 24, "", Gold);
         dialog._rewardImage = Box("RewardImage", card, 0.36f, 0.46f, 0.64f, 0.78f, LiquorColour);
-        dialog._rewardQuantity = Text("RewardQuantity", card, 0.05f, 0.3f, 0.95f, 0.45f, 28);
+        dialog._rewardQuantity = Text("RewardQuantity", card, 0.05f, 0.34f, 0.95f, 0.46f, 28);
+        dialog._priceText = Text("PriceText", card, 0.05f, 0.25f, 0.95f, 0.34f, 20, "");
         (dialog._buyButton, dialog._buyText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.24f, ButtonRole.Purchase, "", 22);
         dialog._buyButton.OnClick.AddListener(dialog.OnBuyButtonPressed);
         (Button cancel, dialog._cancelText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.24f, ButtonRole.Secondary, "", 22);

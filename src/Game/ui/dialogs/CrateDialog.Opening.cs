@@ -32,6 +32,10 @@ public partial class CrateDialog
     private CrateType _crateType;
     private CrateDisplayData? _displayData;
     private CrateCardReveal? _cardReveal;
+
+    // The rewards are granted before the dialog opens: each currency card's amount is held back from its
+    // counter until the card is revealed, so the HUD does not tell what the trunk holds before it opens.
+    private readonly Dictionary<int, int> _heldBackGroups = [];
     private Action? _closeCallback;
 
     /// <summary>The art of the crate being opened.</summary>
@@ -191,6 +195,7 @@ public partial class CrateDialog
         CreateCardReveal();
         summaryScreen!.ToggleSummaryScreen(false);
         _rewardItems = [.. items];
+        HoldBackCurrencies();
         _crateOpeningVersion = crateOpeningVersion;
         _index = 0;
         _isCrateOpen = false;
@@ -295,6 +300,7 @@ public partial class CrateDialog
             }
 
             _cardReveal.DisplayData(item, CrateDataScriptableObject.GetRemainingDuplicateCount(_rewardItems, item, _index + 1), IsTimerLiquor(item));
+            ReleaseHeldBack(_index);
             MoveCurrentCardToSummary();
         }
 
@@ -402,6 +408,7 @@ public partial class CrateDialog
             TakeCloseCallback()?.Invoke();
         }
 
+        ReleaseAllHeldBack();
         if (ScreenManager.instance is { } screens)
         {
             screens.isCrateOpeningInProgress = false;
@@ -513,6 +520,7 @@ public partial class CrateDialog
             _cardReveal.Render(item, CrateDataScriptableObject.GetRemainingDuplicateCount(_rewardItems, item, _index + 1), IsTimerLiquor(item));
             _cardReveal.PlayReveal();
             _cardReveal.ShowFacebookBonus(IsTimerLiquor(item) && CrateRewarding.FriendsLiquorBonus > 0);
+            ReleaseHeldBack(_index);
             bool plain = item.GetCrateContentType() is CrateContentType.Cash or CrateContentType.Card or CrateContentType.Liquors or CrateContentType.RuvaRavav;
             PlaySound(plain ? Audio?.cardPresent.asset : Audio?.fancyCardPresent.asset, 1f);
         }
@@ -591,6 +599,44 @@ public partial class CrateDialog
         if (tapArea is not null)
         {
             tapArea.Interactable = usable;
+        }
+    }
+
+    private void HoldBackCurrencies()
+    {
+        ReleaseAllHeldBack();
+        if (UserDataService.instance is not { } service)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _rewardItems.Count; i++)
+        {
+            if (_rewardItems[i] is CurrencyCrateItemData currency)
+            {
+                // As granted: a timer trunk's liquor carries the friends' bonus on top of the drawn amount.
+                double granted = currency.generatedQuantity + (IsTimerLiquor(currency) ? CrateRewarding.FriendsLiquorBonus : 0);
+                if (granted > 0)
+                {
+                    _heldBackGroups[i] = service.AddCurrencyOffset(currency.GetCurrencyType(), -granted);
+                }
+            }
+        }
+    }
+
+    private void ReleaseHeldBack(int index)
+    {
+        if (_heldBackGroups.Remove(index, out int group))
+        {
+            UserDataService.instance?.ClearCurrencyOffset(group);
+        }
+    }
+
+    private void ReleaseAllHeldBack()
+    {
+        foreach (int index in _heldBackGroups.Keys.ToArray())
+        {
+            ReleaseHeldBack(index);
         }
     }
 

@@ -50,6 +50,37 @@ public sealed class CrateDialogTests : IDisposable
         Assert.Equal(liquors + 7, _f.Park.liquors);
     }
 
+    // Granted before the dialog shows anything, but the counter adds each amount only as its card appears,
+    // and what is still held back is let go when the cards are skipped or the dialog goes.
+    [Fact]
+    public void The_counter_adds_each_currency_card_only_when_it_is_revealed()
+    {
+        double shown() => UserDataService.instance!.GetCurrencyQuantityWithOffset(UserData.Currency.Liquor);
+        double liquors = shown();
+        CrateDialog dialog = _f.Open(CrateDialogFixture.LiquorCrate(1, 2, 4, 8));
+        Assert.Equal(liquors + 15, _f.Park.liquors);
+        Assert.Equal(liquors, shown());
+
+        _f.Tap(dialog, 0.2);
+        _f.Game.Host.Advance(TimeSpan.FromSeconds(0.5));
+        double first = shown() - liquors;
+        Assert.Contains(first, new[] { 1.0, 2, 4, 8 });
+        _f.Tap(dialog);
+        Assert.InRange(shown() - liquors, first + 1, first + 8);
+        Assert.True(shown() < liquors + 15);
+
+        dialog.SkipToSummaryScreen();
+        Assert.Equal(liquors + 15, shown());
+        _f.Tap(dialog);
+        Assert.Equal(liquors + 15, shown());
+
+        CrateDialog early = _f.Open(CrateDialogFixture.LiquorCrate(5));
+        Assert.Equal(liquors + 15, shown());
+        early.Close();
+        _f.Game.Host.Step(3);
+        Assert.Equal(liquors + 20, shown());
+    }
+
     [Fact]
     public void A_tap_during_a_reveal_finishes_it_and_shows_the_next_card_in_the_same_tap()
     {

@@ -105,6 +105,32 @@ public sealed class MapCharacterRevealTests : IDisposable
         Assert.False(_f.Map.isAutomatedBusinessTravellerHideBlocked);
     }
 
+    // The map scrolls to the character under the dim: what the reveal lifts above it must follow the place
+    // it left, or it stays put while the map moves and the hole it left shows black.
+    [Fact]
+    public void What_a_reveal_lifts_above_the_dim_follows_its_place_on_the_scrolling_map()
+    {
+        CharacterData tapper = _f.Character("Tapper");
+        tapper.businessInfluence = BusinessInfluence.TapPower;
+        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
+        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
+        _f.Slot("CharacterSlot1", "Tapper");
+        _f.Screens.Start();
+        Engine.Objects.SceneObject slot = _f.Map.mainCharacterPanel!.GetCharacterSlot(tapper)!.SceneObject;
+
+        _f.Map.ShowCharacterReveal(tapper);
+        bool followed = false;
+        for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
+        {
+            followed |= DimScreen.IsActive() && slot.GetComponent<ScrollLink>()?.linkedObject is not null;
+            _f.Frames(1, 1.0 / 30);
+        }
+
+        Assert.True(followed);
+        Assert.False(DimScreen.IsActive());
+        _f.NoErrors();
+    }
+
     [Fact]
     public void A_tap_power_character_of_the_main_panel_shows_its_tap_power_change_once()
     {

@@ -53,6 +53,28 @@ public sealed class GlobalPromoButtonTests : IDisposable
         Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_IDLE, _button.lastTrigger);
     }
 
+    // Each start fetches the campaign again and the controller activates it again: the offer opened by
+    // itself the first time must not open again at every start.
+    [Fact]
+    public void A_campaign_activated_again_after_its_offer_opened_once_shows_only_its_button()
+    {
+        GlobalPromo promo = _f.Global();
+        _f.Promos.Raise();
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 0.5);
+        PromoDialog first = Assert.Single(_f.Dialogs.OfType<PromoDialog>());
+        Assert.True(promo.HadTriggered);
+        first.Close();
+        Seconds(GlobalPromoButton.ATTRACT_SECONDS + 1);
+
+        _f.Promos.Raise();
+        _button.HandlePromoActivated(promo);
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS * 3);
+
+        Assert.Equal(0, OpenDialogs);
+        Assert.True(Shown);
+        Assert.Same(promo, _button.currentPromo);
+    }
+
     [Fact]
     public void The_countdown_follows_the_clock_and_leaving_the_map_hides_the_button_until_it_returns()
     {
