@@ -397,6 +397,11 @@ public partial class Preloader : Behaviour, IResettable
 
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
+        if (controller.Exists())
+        {
+            controller.SendSwrveEventForInAppMessages();
+        }
+
         isStopped = true;
         Destroy(SceneObject);
     }
