@@ -1,5 +1,5 @@
 /// <summary>The AB values of the first-time buyer pack: shown or not, its reward and its store product.</summary>
-public sealed class FirstTimeBuyerPackABResource(bool showPack, double rewardAmount, string storeProductName) : ABResource
+public sealed class FirstTimeBuyerPackABResource(bool showPack, double rewardAmount, string storeProductName) : ABResource, IFirstTimeBuyerPackSettings
 {
     public bool ShowPack { get; } = showPack;
 

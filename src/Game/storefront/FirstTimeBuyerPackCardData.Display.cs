@@ -46,11 +46,49 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
 
     public string dataName => Name;
 
+    /// <summary>Whether the pack's product is known to the store: at once for the asset's own, after the attempt for a remote override's.</summary>
+    public bool IsProductInTheStore { get; private set; } = true;
+
+    /// <summary>The pack's overrides, once read; none before.</summary>
+    public IFirstTimeBuyerPackSettings? FirstTimeBuyerPackAbResource { get; private set; }
+
     /// <summary>
-    /// Whether the pack's product is known to the store. There are no remote product overrides to wait
-    /// for, so the asset's own product is always the one sold.
+    /// The pack's overrides, read once: the remote configuration's enabled settings under its store product
+    /// name (their own product then added to the store, after which the pack is in the store), else its AB
+    /// resource with the pack's own values as defaults.
     /// </summary>
-    public bool IsProductInTheStore => true;
+    public IFirstTimeBuyerPackSettings GetFirstTimeBuyerPackABResource()
+    {
+        if (FirstTimeBuyerPackAbResource is { } cached)
+        {
+            return cached;
+        }
+
+        if (storeProductName.Length > 0 && RemoteConfigService.Instance is { } remote && remote.TryGetSettingsOrDefault(storeProductName, out string? json)
+            && RemoteConfigService.SettingFromJson(json, typeof(FirstTimeBuyerPackSettings)) is FirstTimeBuyerPackSettings { isEnabled: true } settings)
+        {
+            FirstTimeBuyerPackAbResource = settings;
+            IsProductInTheStore = false;
+            _ = AddThenMarkInStoreAsync(settings, Engine.Application.ExitCancellationToken);
+            return settings;
+        }
+
+        FirstTimeBuyerPackABResource resource = new FirstTimeBuyerPackABResourceData(Name, true, _rewardQuantity, storeProductName).GetResource();
+        FirstTimeBuyerPackAbResource = resource;
+        return resource;
+    }
+
+    private async System.Threading.Tasks.Task AddThenMarkInStoreAsync(IFirstTimeBuyerPackSettings settings, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await settings.AddProductToTheStore(cancellationToken);
+        }
+        finally
+        {
+            IsProductInTheStore = true;
+        }
+    }
 
     /// <summary>The park of the pack's store product; None when the product is not configured.</summary>
     public UserData.Content ContentMode => StoreService.instance?.GetPurchaseDataByName(storeProductName)?.contentMode

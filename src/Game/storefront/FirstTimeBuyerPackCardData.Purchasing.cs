@@ -17,7 +17,8 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
 
     public string internalPromoName => _internalPromoName ?? "";
 
-    public double rewardQuantity => _rewardQuantity;
+    /// <summary>The liquor the pack gives: its overrides' amount when they set one, else the asset's.</summary>
+    public double rewardQuantity => FirstTimeBuyerPackAbResource is { RewardAmount: > 0 } overrides ? overrides.RewardAmount : _rewardQuantity;
 
     internal void SetPurchaseValues(string storeProductName, string internalPromoName, double rewardQuantity)
     {

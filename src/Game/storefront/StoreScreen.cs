@@ -274,6 +274,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         StoreConfigurationData? store = DataManager.instance.storeConfigurationData;
         return store is not null
             && _firstTimeBuyerPackCardData is not null
+            && _firstTimeBuyerPackCardData.GetFirstTimeBuyerPackABResource().ShowPack
             && user.seasonIndex >= store.firstTimeBuyerPackSeason
             && user.goal >= store.firstTimeBuyerPackCompletedGoals;
     }
