@@ -124,6 +124,7 @@ public partial class Preloader : Behaviour, IResettable
 
         _stop.Cancel();
         _stop.Dispose();
+        DestroyTosContainer();
         base.OnDestroy();
     }
 
