@@ -323,6 +323,7 @@ EVENT_ART = [
     ("Events/Poster", "business/FerrisWheel/renovated3", 320, 240),
     ("Events/SpinnerBacking", "frame/epic", 120, 120),
     ("Events/Icon", "currency/event", 96, 96),
+    ("Events/VideoAdScreen", "icon/tvscreenfair", 64, 64),
     ("Events/LoadingBackground", "tile/park", 540, 960),
     # The marks of the event's reward cards: a reward to come is locked, one reached is checked.
     ("Events/RewardLock", "icon/lock", 48, 48),

@@ -233,6 +233,11 @@ internal static class IconArt
                 d.RoundGradient(0, 0, 64, 64, 6, Rgba.Hex(0x8FD3FF), Rgba.Hex(0x2F80D1));
                 d.Polygon(ink, (24, 18), (46, 32), (24, 46));
                 break;
+            case "tvscreenfair":
+                // The fair's screen: the same play sign on the fair's pink.
+                d.RoundGradient(0, 0, 64, 64, 6, Rgba.Hex(0xFFB3DA), Rgba.Hex(0xD63384));
+                d.Polygon(ink, (24, 18), (46, 32), (24, 46));
+                break;
             case "tvglow":
                 d.Ellipse(32, 32, 31, 31, Rgba.Hex(0xFFF59D).WithAlpha(70));
                 d.Ellipse(32, 32, 24, 24, Rgba.Hex(0xFFF59D).WithAlpha(90));

@@ -9,6 +9,19 @@ public static class EngineLog
     private static ILogSink[] _sinks = [];
     private static readonly object Gate = new();
 
+    /// <summary>Whether anything is logged; exceptions always are.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>The least severe level that is logged; exceptions always are.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Back to logging everything.</summary>
+    public static void ResetFilter()
+    {
+        Enabled = true;
+        MinimumLevel = LogLevel.Info;
+    }
+
     /// <summary>Whether the on-screen developer console is shown (drawn by the window host).</summary>
     public static bool DeveloperConsoleVisible { get; set; }
 
@@ -34,6 +47,11 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string message, Exception? exception = null, object? context = null)
     {
+        if (level != LogLevel.Exception && (!Enabled || level < MinimumLevel))
+        {
+            return;
+        }
+
         var entry = new LogEntry(level, message, exception, DescribeContext(context));
         foreach (ILogSink sink in Volatile.Read(ref _sinks))
         {

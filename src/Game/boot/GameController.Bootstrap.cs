@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Save;
 
 namespace Kestrelwick.Boot;
 
@@ -15,6 +16,28 @@ public partial class GameController
 
     private ShardController? _shardController;
 
+    /// <summary>The story shown on a first start, before the season's intro; the scene sets it, the code gives none.</summary>
+    public AssetReferencePlotPointSequenceData _introPlotPoint = new();
+
+    /// <summary>The first start's story, loaded; none when the scene names none.</summary>
+    public PlotPointSequenceData? intro
+    {
+        get
+        {
+            if (!_introPlotPoint.IsAssetPathAssigned())
+            {
+                return null;
+            }
+
+            if (!_introPlotPoint.IsAssetLoaded())
+            {
+                _introPlotPoint.Load();
+            }
+
+            return _introPlotPoint.asset;
+        }
+    }
+
     /// <summary>The shard controller the bootstrap made; none before it ran.</summary>
     public ShardController? shardController => _shardController;
 
@@ -24,6 +47,7 @@ public partial class GameController
         _shardController = new ShardController();
         AudioController.Setup();
         NotificationManager.instance?.Initialize();
+        HudManager.instance.Initialize();
         BadgeNotificationService.instance?.Setup();
         bool firstStart = UserData.current?.isFirstStart == true;
         if (firstStart)
@@ -49,9 +73,11 @@ public partial class GameController
         SequenceService sequences = SequenceService.instance;
         if (firstStart)
         {
-            // The new-season dialog, then the season's intro and the first screen.
+            // The new-season dialog, the intro story, then the season's intro and the first screen.
             sequences.QueueSequence(ShowNewSeasonDialogOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
+            sequences.QueueSequence(ShowIntroStoryOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
             sequences.QueueSequence(ShowSeasonIntroAndFirstScreenOnFirstStart, STARTUP_SEQUENCE_TIME_OUT);
+            WatchForGameServicesRestart();
             yield break;
         }
 
@@ -65,7 +91,52 @@ public partial class GameController
         QueueShardConversionDialogs();
         QueueOnStartUpTutorials();
         NewsService.instance?.StartShowForcedAndGetNewsRefresher();
+        WatchForGameServicesRestart();
     }
+
+    /// <summary>
+    /// Remote saves were held back while the save loads through the game-services account: the player is
+    /// asked to restart, at once when online, else the first time the connection comes back.
+    /// </summary>
+    private void WatchForGameServicesRestart()
+    {
+        if (!GenericStore.instance.blockRemoteDataSave || !GenericStore.instance.loadDataUsingGameServiceID)
+        {
+            return;
+        }
+
+        if (ConnectionTester.isConnected)
+        {
+            ShowGameServicesRestartPrompt();
+            return;
+        }
+
+        ConnectionTester.OnConnectionStatusUpdate -= HandleConnectionStatusUpdate;
+        ConnectionTester.OnConnectionStatusUpdate += HandleConnectionStatusUpdate;
+    }
+
+    /// <summary>The restart prompt once the connection is back; a lost connection is ignored.</summary>
+    public void HandleConnectionStatusUpdate(bool isConnected)
+    {
+        if (!isConnected)
+        {
+            return;
+        }
+
+        ConnectionTester.OnConnectionStatusUpdate -= HandleConnectionStatusUpdate;
+        ShowGameServicesRestartPrompt();
+    }
+
+    private static void ShowGameServicesRestartPrompt()
+    {
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        new ScreenManagerRestartPrompt().Show(
+            Text(texts?.restartPromptTitle), Text(texts?.restartPromptDescription), Text(texts?.restartPromptYesLabel), Text(texts?.restartPromptNoLabel),
+            onYes: () => (instance as GameController)?.ResetGame(),
+            onNo: static () => { });
+    }
+
+    private static string Text(Kestrelwick.Services.Localization.LocalizableString? text) => text?.GetLocalized() ?? "";
 
     /// <summary>Converts the leftover shards of unlocked characters to cards, then queues one dialog per conversion, in list order.</summary>
     public void QueueShardConversionDialogs()
@@ -145,6 +216,7 @@ public partial class GameController
         SeasonService.instance?.UpdateSeason();
         GoalService.instance?.UpdateGoals(true);
         ShowStartScreen();
+        TellIfGameServicesDisconnected();
 
         // A fight the game was closed during resumes, and shows no welcome back.
         if (IsBossFightResumable())
@@ -160,7 +232,44 @@ public partial class GameController
             return;
         }
 
-        screens.CheckWelcomeBack(account.startTime - account.lastStartTime, _ => end());
+        screens.CheckWelcomeBack(account.startTime - account.lastStartTime, _ => screens.StartRoutine(screens.LoginToGameServicesIfNeeded(end)));
+    }
+
+    // A save that came from the device while the store still expected the game-services account: the
+    // link is dropped and the player told; the start goes on without waiting for the message.
+    private void TellIfGameServicesDisconnected()
+    {
+        GenericStore store = GenericStore.instance;
+        if (_remoteUserLoadMethod != LoadMethod.DEVICE || string.IsNullOrEmpty(store.gameServicesID) || !store.loadDataUsingGameServiceID
+            || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        PlatformSyncService.instance.SetConnectionStatus(false);
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog =>
+        {
+            dialog.Initialize(Text(texts?.gameServicesDisconnectedTitle), Text(texts?.gameServicesDisconnectedContent), Text(texts?.okButton), null, null, false, false, false, true);
+            PlatformSyncService.instance.Authenticator.SignOut(null);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>The intro story on a first start, over a black overlay; the event park skips it.</summary>
+    private void ShowIntroStoryOnFirstStart(Action end)
+    {
+        ScreenManager.instance?.ShowOverlay(Engine.Drawing.Color.Black, 1f);
+        if (UserDataService.instance is { } service && service.contentMode != UserData.Content.Permanent || intro is not { } story)
+        {
+            end();
+            return;
+        }
+
+        PlotPointDialog.ShowPlotPointSequence(story, null, () =>
+        {
+            _introPlotPoint.Unload();
+            end();
+        }, true, true, true);
     }
 
     private void ShowStartScreen() => ScreenManager.instance?.ShowScreen(_startScreen);

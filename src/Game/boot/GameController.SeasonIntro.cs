@@ -9,6 +9,11 @@ public partial class GameController
             || SeasonService.instance?.currentSeasonData is not { } season
             || season.introPlotPointSequenceData is not { } intro)
         {
+            // The first screen as after a season intro: the HUD shown and the intro story's overlay gone.
+            ScreenManager.instance?.ShowScreen(_startScreen);
+            HudManager.instance.ShowTopHud(true);
+            HudManager.instance.ShowBottomHud(true);
+            ScreenManager.instance?.HideOverlay();
             ShowFirstScreenOnFirstStart(end);
             return;
         }

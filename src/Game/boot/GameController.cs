@@ -194,7 +194,7 @@ public partial class GameController : BaseGameController
             }
             else if (!_hasUsersTosPermission)
             {
-                ShowTosPreAssetLoad(null);
+                ShowTosPreAssetLoad(() => SetupFacebook(null));
             }
         });
 
@@ -211,6 +211,7 @@ public partial class GameController : BaseGameController
             yield return null;
         }
 
+        SetupFacebook(null);
         RegisterAuxiliaryDataHandlers();
         while (!areAssetsLoaded)
         {

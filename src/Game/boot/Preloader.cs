@@ -124,6 +124,7 @@ public partial class Preloader : Behaviour, IResettable
 
         _stop.Cancel();
         _stop.Dispose();
+        DestroyTosContainer();
         base.OnDestroy();
     }
 
@@ -397,6 +398,11 @@ public partial class Preloader : Behaviour, IResettable
 
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
+        if (controller.Exists())
+        {
+            controller.SendSwrveEventForInAppMessages();
+        }
+
         isStopped = true;
         Destroy(SceneObject);
     }

@@ -24,7 +24,6 @@ public sealed class StoreCardRefresherController : IDisposable
     private readonly Action? _onRefreshButtonDelegate;
     private readonly SceneObject? _buttonContainer;
     private readonly StoreCardRefreshSettings? _settings;
-    private readonly List<StoreState> _watchedStores = [];
     private Dictionary<string, double>? _contextVariables;
     private double _currentCost;
     private double _currentBaseCost;
@@ -32,7 +31,6 @@ public sealed class StoreCardRefresherController : IDisposable
     private double _maxTime;
     private double _minTime;
     private bool _isSavingTheGame;
-    private bool _refreshing;
     private bool _disposed;
 
     public StoreCardRefresherController(SceneObject? buttonContainer, Button? refreshButton)
@@ -81,7 +79,6 @@ public sealed class StoreCardRefresherController : IDisposable
         };
         _currentCost = _settings?.BaseCost ?? 0;
         _costScalingCoefficient = _settings?.CostScalingCoefficient ?? 0;
-        WatchStoreStates();
     }
 
     /// <summary>The live controller, or none.</summary>
@@ -172,17 +169,9 @@ public sealed class StoreCardRefresherController : IDisposable
 
     public void Refresh()
     {
-        _refreshing = true;
-        try
-        {
-            StoreState? store = UserDataService.instance?.storeState;
-            store?.UpdateCards();
-            store?.Refresh();
-        }
-        finally
-        {
-            _refreshing = false;
-        }
+        StoreState? store = UserDataService.instance?.storeState;
+        store?.UpdateCards();
+        store?.Refresh();
 
         if (UserData.current?.currentUserDataProgress is not { } progress)
         {
@@ -283,7 +272,6 @@ public sealed class StoreCardRefresherController : IDisposable
     /// <summary>Each entry into the store: the costs are worked out again from the saved count and the timer.</summary>
     public void OnScreenEnter()
     {
-        WatchStoreStates();
         if (IsFeatureAvailable())
         {
             if (UserDataService.instance?.storeState?.resetTimer is { } timer)
@@ -317,32 +305,6 @@ public sealed class StoreCardRefresherController : IDisposable
         _contextVariables["MaxTime"] = _maxTime;
     }
 
-    // A reroll this controller did not make is the reset timer's (or a park switch after the interval).
-    private void WatchStoreStates()
-    {
-        if (_contextVariables is null || UserData.current is not { } data)
-        {
-            return;
-        }
-
-        foreach (UserProgressData? progress in new[] { data.permanentUserDataProgress, data.eventUserDataProgress })
-        {
-            if (progress?.storeState is { } store && !_watchedStores.Contains(store))
-            {
-                _watchedStores.Add(store);
-                store.onCardsUpdated += OnCardsUpdated;
-            }
-        }
-    }
-
-    private void OnCardsUpdated()
-    {
-        if (!_refreshing && !_disposed)
-        {
-            OnTimerReset();
-        }
-    }
-
     private void CleanUp()
     {
         if (_disposed)
@@ -356,12 +318,6 @@ public sealed class StoreCardRefresherController : IDisposable
             _refreshButton.OnClick.RemoveListener(_onRefreshButtonDelegate);
         }
 
-        foreach (StoreState store in _watchedStores)
-        {
-            store.onCardsUpdated -= OnCardsUpdated;
-        }
-
-        _watchedStores.Clear();
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;

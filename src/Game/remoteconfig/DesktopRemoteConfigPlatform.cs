@@ -34,6 +34,13 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
         }
     }
 
+    // No remote side, so nothing ever changes while the game runs.
+    public event Action<RemoteConfigUpdate>? ConfigUpdated
+    {
+        add { }
+        remove { }
+    }
+
     public Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();

@@ -4,4 +4,10 @@ public interface IRemoteConfigPlatform
 {
     /// <summary>Fetches the remote values; a fetch within <paramref name="cacheLifetime"/> of the last one may be answered from a cache.</summary>
     Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token);
+
+    /// <summary>Values changed on the remote side while the game runs; a platform without real-time updates never raises it.</summary>
+    event Action<RemoteConfigUpdate>? ConfigUpdated;
 }
+
+/// <summary>One real-time update: whether it failed, and the new JSON text of each updated key.</summary>
+public sealed record RemoteConfigUpdate(bool hasError, IReadOnlyDictionary<string, string> values);

@@ -12,6 +12,19 @@ public sealed class LoggingService : ServiceBase
 
     public LoggingSettings? loggingSettings => _loggingSettings;
 
+    /// <summary>The engagement service's own log level (4 off, 0 everything); this build has no engagement service to hand it to.</summary>
+    public int engagementLogLevel { get; private set; } = 3;
+
+    /// <summary>The remote level as the engine log's least severe level passed: that level and the more severe ones.</summary>
+    public static Engine.Logging.LogLevel MinimumLevelOf(RemoteLogType level) => level switch
+    {
+        RemoteLogType.Error => Engine.Logging.LogLevel.Error,
+        RemoteLogType.Assert => Engine.Logging.LogLevel.Assert,
+        RemoteLogType.Warning => Engine.Logging.LogLevel.Warning,
+        RemoteLogType.Exception => Engine.Logging.LogLevel.Exception,
+        _ => Engine.Logging.LogLevel.Info,
+    };
+
     protected override void Awake() => ServiceLocator.instance.SetService(this);
 
     public override void Initialize()
@@ -32,8 +45,22 @@ public sealed class LoggingService : ServiceBase
         if (settings.IsExcludedDevice(model))
         {
             Debug.Log("Device " + model + " is excluded from logging");
+            Engine.Logging.EngineLog.Enabled = false;
             return;
         }
+
+        // Development builds log everything unless the settings say to ignore the environment.
+        bool production = Kestrelwick.Core.PlatformUtility.isProd;
+        bool enabled = settings.IgnoreEnvironment || production ? settings.isEnabled : true;
+        RemoteLogType level = settings.IgnoreEnvironment || production ? settings.LogLevel : RemoteLogType.Log;
+        Engine.Logging.EngineLog.Enabled = enabled;
+        Engine.Logging.EngineLog.MinimumLevel = MinimumLevelOf(level);
+        engagementLogLevel = !enabled ? 4 : level switch
+        {
+            RemoteLogType.Log => 0,
+            RemoteLogType.Warning => 2,
+            _ => 3,
+        };
 
         _bugSnagService = SceneObject.AddComponent<BugsnagService>();
         _bugSnagService.Initialize(settings.BugSnagSettings);

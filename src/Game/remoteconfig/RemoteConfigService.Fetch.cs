@@ -6,6 +6,10 @@ using Kestrelwick.Services;
 public partial class RemoteConfigService
 {
     private readonly CancellationTokenSource _destroyed = new();
+    private IRemoteConfigPlatform? _updatesSource;
+
+    /// <summary>Raised with the updated keys' names after a real-time update was put in force.</summary>
+    public static event Action<string[]>? OnRemoteConfigUpdated;
 
     /// <summary>Raised after each handled fetch.</summary>
     public event Action? RemoteConfigFetched;
@@ -77,6 +81,48 @@ public partial class RemoteConfigService
         }
 
         MarkConfigsFetched();
+        if (_updatesSource is null && !token.IsCancellationRequested)
+        {
+            _updatesSource = Platform;
+            _updatesSource.ConfigUpdated += HandleConfigUpdated;
+        }
+    }
+
+    /// <summary>A real-time update: each updated key is taken over as received, kept on the device, and the listeners hear the names.</summary>
+    public void HandleConfigUpdated(RemoteConfigUpdate update)
+    {
+        ArgumentNullException.ThrowIfNull(update);
+        if (update.hasError || _destroyed.IsCancellationRequested)
+        {
+            return;
+        }
+
+        try
+        {
+            if (update.values.Count == 0)
+            {
+                Debug.Log("#RemoteConfig# No updated keys");
+                return;
+            }
+
+            var kept = new Dictionary<string, string>(_deviceSettings, StringComparer.Ordinal);
+            var updated = new List<string>();
+            foreach (KeyValuePair<string, string> value in update.values)
+            {
+                if (TakeOver(value.Key, value.Value))
+                {
+                    kept[value.Key] = value.Value;
+                    updated.Add(value.Key);
+                }
+            }
+
+            SaveDeviceCopy(kept);
+            OnRemoteConfigUpdated?.Invoke([.. updated]);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to update remote config settings\n{0}", ex);
+        }
     }
 
     protected override void Awake()
@@ -105,6 +151,12 @@ public partial class RemoteConfigService
     protected override void OnDestroy()
     {
         _destroyed.Cancel();
+        if (_updatesSource is not null)
+        {
+            _updatesSource.ConfigUpdated -= HandleConfigUpdated;
+            _updatesSource = null;
+        }
+
         if (Instance == this)
         {
             Instance = null;

@@ -14,6 +14,7 @@ public static class RemoteSettingsCatalogue
     private static readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal)
     {
         [RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY] = typeof(RemoteConfigSettings),
+        // Everything is logged unless the operators say otherwise: the play journeys and the start-time benchmark read the log.
         [RemoteConfigConstants.LOGGING_PARAM_KEY] = typeof(LoggingSettings),
         [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = typeof(GlobalThemeConfig),
         [RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY] = typeof(InterstitialAdSettings),
@@ -41,8 +42,9 @@ public static class RemoteSettingsCatalogue
     {
         // The shipped content runs both pass types.
         [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+        // Everything is logged unless the operators say otherwise: the play journeys and the start-time benchmark read the log.
         [RemoteConfigConstants.LOGGING_PARAM_KEY] =
-            """{"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
+            """{"_isEnabled":true,"_logLevel":3,"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
     };
 
     public static IReadOnlyCollection<string> Keys => _types.Keys;

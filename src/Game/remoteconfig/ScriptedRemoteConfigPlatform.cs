@@ -37,6 +37,11 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
         return pending;
     }
 
+    public event Action<RemoteConfigUpdate>? ConfigUpdated;
+
+    /// <summary>Sends a real-time update to whoever listens.</summary>
+    public void Push(RemoteConfigUpdate update) => ConfigUpdated?.Invoke(update);
+
     public Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();

@@ -9,6 +9,9 @@ public sealed class DesktopSocialNetworkKit : ISocialNetworkKit
 
     private bool _toldUnavailable;
 
+    // No network logs anything here; the settings are only kept.
+    public AppEventsLogging appEventsLogging { get; set; }
+
     public bool HasPermission(string permission) => false;
 
     /// <summary>There is nothing to set up: says so (once) and reports the kit as not initialised.</summary>

@@ -42,6 +42,8 @@ public sealed class FakeSocialNetworkKit : ISocialNetworkKit
 
     public IReadOnlyList<string>? LastPermissions { get; private set; }
 
+    public AppEventsLogging appEventsLogging { get; set; }
+
     public bool HasPermission(string permission) => isLoggedIn && GrantedPermissions.Contains(permission);
 
     public void Initialize(Action<bool> onComplete)

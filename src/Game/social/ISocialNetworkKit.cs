@@ -18,6 +18,9 @@ public interface ISocialNetworkKit
     /// <summary>Tells the network that the game has come to the front; true when the report reached an initialised kit.</summary>
     bool ActivateApp();
 
+    /// <summary>The network's own event log of the app: automatic app events, the advertiser id's collection, and limited use of the events.</summary>
+    AppEventsLogging appEventsLogging { get; set; }
+
     /// <summary>Whether the current access token grants <paramref name="permission"/> (exact name).</summary>
     bool HasPermission(string permission);
 
@@ -34,3 +37,6 @@ public interface ISocialNetworkKit
     /// <summary>Every friend who plays, all pages read; a failed page fails the request.</summary>
     void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError);
 }
+
+/// <summary>What the social network may log of the app by itself; the game sets it once the kit is up.</summary>
+public readonly record struct AppEventsLogging(bool autoLogAppEvents, bool advertiserIdCollection, bool limitEventUsage);

@@ -34,6 +34,9 @@ public sealed class LocalSocialNetworkKit : ISocialNetworkKit
     public bool ActivateApp() => isInitialized;
 
     // The local network grants every read permission it has at sign-in.
+    // The back end keeps no app-event log; the settings are kept for the player's next sign-in.
+    public AppEventsLogging appEventsLogging { get; set; }
+
     public bool HasPermission(string permission) => isLoggedIn;
 
     public void LogIn(IReadOnlyList<string> permissions, Action<SocialLogInResult> onResult)

@@ -1,11 +1,8 @@
-using BclTask = System.Threading.Tasks.Task;
-using System.Threading.Tasks;
 using Engine.Serialization;
-using Kestrelwick.Core;
 
 /// <summary>
-/// The remote configuration's override of a first-time buyer pack, under the pack's store product name: shown
-/// or not, its liquor (0 keeps the pack's own), another configured store product or a platform product id.
+/// The remote configuration's override of the first-time buyer pack, under the pack's store product name:
+/// shown or not, its reward (0 keeps the pack's own), another configured store product or a platform product id.
 /// </summary>
 [Serializable]
 public sealed class FirstTimeBuyerPackSettings : Settings, IFirstTimeBuyerPackSettings
@@ -14,6 +11,7 @@ public sealed class FirstTimeBuyerPackSettings : Settings, IFirstTimeBuyerPackSe
     [StoredField] private double _rewardAmount;
     [StoredField] private string _storeProductName = "";
     [StoredField] private string _productId = "";
+    private bool _hasAddedProductToTheStore;
 
     public FirstTimeBuyerPackSettings()
     {
@@ -33,21 +31,9 @@ public sealed class FirstTimeBuyerPackSettings : Settings, IFirstTimeBuyerPackSe
 
     public string? ProductId => string.IsNullOrEmpty(_productId) ? null : _productId;
 
-    /// <summary>Adds the settings' own product to the store when it does not know it yet; a refusal is logged.</summary>
-    public async BclTask AddProductToTheStore(CancellationToken cancellationToken)
-    {
-        if (ProductId is not { } id || StoreService.instance is not { } store || store.GetProductByID(id) is not null)
-        {
-            return;
-        }
+    /// <summary>Whether the settings' own product is in the store; a failed attempt leaves it clear for the next.</summary>
+    public bool hasAddedProductToTheStore => _hasAddedProductToTheStore;
 
-        try
-        {
-            await store.AddProductToConfigAsync(new ProductDefinition(id, ProductType.Consumable), cancellationToken);
-        }
-        catch (Exception ex) when (ex is not OperationCanceledException)
-        {
-            Debug.LogWarning("#FirstTimeBuyerPackSettings# the store could not add " + id + ": " + ex.Message);
-        }
-    }
+    public async System.Threading.Tasks.Task AddProductToTheStore(CancellationToken cancellationToken) =>
+        _hasAddedProductToTheStore = await RemoteConfigUtilities.AddOnce(_hasAddedProductToTheStore, _productId, StoreProductName, "#FirstTimeBuyerPackSettings#", cancellationToken);
 }

@@ -1,5 +1,5 @@
 /// <summary>What overrides a hash-coin store card: shown or not, its reward, the store product it sells, and a platform product of its own.</summary>
-public interface IRuvaravaVtoreCardSettings
+public interface IRuvaravaVtoreCardSettings : IPurchaseRemoteSetting
 {
     bool ShowCard { get; }
 
@@ -8,7 +8,4 @@ public interface IRuvaravaVtoreCardSettings
     string StoreProductName { get; }
 
     string? ProductId { get; }
-
-    /// <summary>Makes the store know the settings' own product; it always ends, also when that fails.</summary>
-    System.Threading.Tasks.Task AddProductToTheStore(CancellationToken cancellationToken);
 }

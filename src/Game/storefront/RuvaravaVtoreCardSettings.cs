@@ -1,7 +1,5 @@
 using BclTask = System.Threading.Tasks.Task;
-using System.Threading.Tasks;
 using Engine.Serialization;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The remote configuration's override of a hash-coin store card, under the card's store product name: shown
@@ -14,6 +12,7 @@ public sealed class RuvaravaVtoreCardSettings : Settings, IRuvaravaVtoreCardSett
     [StoredField] private double _rewardAmount;
     [StoredField] private string _storeProductName = "";
     [StoredField] private string _productId = "";
+    private bool _hasAddedProductToTheStore;
 
     public RuvaravaVtoreCardSettings()
     {
@@ -33,21 +32,9 @@ public sealed class RuvaravaVtoreCardSettings : Settings, IRuvaravaVtoreCardSett
 
     public string? ProductId => string.IsNullOrEmpty(_productId) ? null : _productId;
 
-    /// <summary>The store asked for the settings' own product when it does not know it yet; a refusal is logged.</summary>
-    public async BclTask AddProductToTheStore(CancellationToken cancellationToken)
-    {
-        if (ProductId is not { } id || StoreService.instance is not { isInitialized: true } store || store.GetProductByID(id) is not null)
-        {
-            return;
-        }
+    /// <summary>Whether the settings' own product is in the store; a failed attempt leaves it clear for the next.</summary>
+    public bool hasAddedProductToTheStore => _hasAddedProductToTheStore;
 
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        using CancellationTokenRegistration registration = cancellationToken.Register(() => done.TrySetResult());
-        store.FetchAdditionalProducts(new HashSet<ProductDefinition> { new(id, ProductType.Consumable) }, () => done.TrySetResult(), (reason, message) =>
-        {
-            Debug.LogWarning("#RuvaravaVtoreCardSettings# the store could not add " + id + ": " + reason + " " + message);
-            done.TrySetResult();
-        });
-        await done.Task;
-    }
+    public async BclTask AddProductToTheStore(CancellationToken cancellationToken) =>
+        _hasAddedProductToTheStore = await RemoteConfigUtilities.AddOnce(_hasAddedProductToTheStore, _productId, StoreProductName, "#RuvaravaVtoreCardSettings#", cancellationToken);
 }

@@ -429,11 +429,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         }
     }
 
-    private void HandleCardsUpdated()
-    {
-        UpdateCards();
-        ShowCardRefreshNotification();
-    }
+    // The refresh notice is the park entry's own (a redraw that fell due while the park was inactive), not every redraw's.
+    private void HandleCardsUpdated() => UpdateCards();
 
     private void HandleNewSeason() => UpdateTrunkList();
 

@@ -148,8 +148,14 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("Waiting for the terms", preloader.stageText);
         Assert.False(_f.Controller.areAssetsLoaded);
         Assert.False(_f.Host!.Runtime.App.IsLoading); // the window waits for the player at its frame rate
+        // The loading screen steps aside for the terms and comes back once they are accepted.
+        // (A headless start has no loading screen to draw, so only the window's has an alpha to check.)
+        Assert.True(preloader.tosDialogContainer!.ActiveSelf);
+        Assert.True(preloader._canvasGroup is not { Alpha: > 0f });
 
         first.dialog!.HandleAcceptPressed();
+        Assert.False(preloader.tosDialogContainer.ActiveSelf);
+        Assert.True(preloader._canvasGroup is null or { Alpha: 1f });
         _f.RunUntil(() => _f.Host!.Runtime.App.IsLoading, "the loading to go on");
         _f.RunStart();
         Assert.False(_f.Host!.Runtime.App.IsLoading);

@@ -111,8 +111,11 @@ public sealed class GameControllerPauseTests : IDisposable
             InitializeOutcome = setUpSucceeds,
             Profile = new FacebookProfileData("1234567890", "Me"),
         };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        // The kit comes after the start's own set-up: only the resume is counted.
+        FacebookConnectService.instance = null;
         ControllerFixture.LocalController controller = termsAccepted ? WithAcceptedTerms(_controller) : ControllerWithoutTerms();
+        _f.Host.Step(5);
+        FacebookConnectService.instance = new FacebookConnectService(kit);
         controller.isInitialized = true;
 
         PauseFor(1);
@@ -123,10 +126,27 @@ public sealed class GameControllerPauseTests : IDisposable
         Assert.True(friendRequests == kit.FriendRequests, why + ": friends requests");
     }
 
+    [Theory]
+    [InlineData(true, 1, 1)]
+    [InlineData(false, 1, 0)]
+    public void The_start_sets_the_network_up_after_the_terms_and_only_a_kit_that_came_up_logs_and_activates(bool setUpSucceeds, int setUps, int activations)
+    {
+        var kit = new FakeSocialNetworkKit { isInitialized = false, InitializeOutcome = setUpSucceeds };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+
+        WithAcceptedTerms(_controller);
+        _f.Host.Step(10);
+
+        Assert.Equal((setUps, activations), (kit.InitializeRequests, kit.Activations));
+        Assert.Equal(setUpSucceeds ? new AppEventsLogging(true, true, false) : default, kit.appEventsLogging);
+    }
+
     [Fact]
     public void A_resume_before_start_up_has_ended_leaves_the_social_network_alone()
     {
         var kit = new FakeSocialNetworkKit { isLoggedIn = true, Profile = new FacebookProfileData("1234567890", "Me") };
+        FacebookConnectService.instance = null;
+        _f.Host.Step(5);
         FacebookConnectService.instance = new FacebookConnectService(kit);
 
         PauseFor(1);

@@ -18,6 +18,7 @@ public sealed class LoggingServiceTests : IDisposable
 
     public void Dispose()
     {
+        Engine.Logging.EngineLog.ResetFilter();
         RemoteConfigService.Instance = null;
         BugSnagHelper.ResetForTests();
         ServiceLocator.ResetForTests();
@@ -45,6 +46,58 @@ public sealed class LoggingServiceTests : IDisposable
         Assert.Equal(registered, ServiceLocator.instance.GetService<BugsnagService>() is { isInitialized: true });
         Assert.Equal(enabled, BugSnagHelper.settings?.IsEnabled == true);
     }
+
+    public static TheoryData<string, bool, bool, bool, int> Levels => new()
+    {
+        // remote value (followed whatever the build), info logged, warning logged, error logged, engagement level
+        { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 2 }""", false, true, true, 2 },
+        { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 3 }""", true, true, true, 0 },
+        { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 0 }""", false, false, true, 3 },
+        { """{ "_ignoreEnvironment": true, "_isEnabled": false, "_logLevel": 3 }""", false, false, false, 4 },
+        { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 3, "_excludedDevices": ["Desktop"] }""", false, false, false, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_remote_settings_switch_logging_and_filter_it_by_level_and_exceptions_always_pass(string json, bool info, bool warning, bool error, int engagement)
+    {
+        RemoteConfigService.Instance!.SetValue("LoggingSettings", json);
+        LoggingService logging = new SceneObject("Services").AddComponent<LoggingService>();
+
+        logging.Initialize();
+        Engine.Logging.EngineLog.Info("an info line");
+        Engine.Logging.EngineLog.Warning("a warning line");
+        Engine.Logging.EngineLog.Error("an error line");
+        Engine.Logging.EngineLog.Exception(new InvalidOperationException("an exception"));
+
+        Assert.Equal((info, warning, error), (Logged("an info line"), Logged("a warning line"), Logged("an error line")));
+        Assert.True(Logged("an exception"));
+        Assert.Equal(engagement, logging.engagementLogLevel);
+    }
+
+    [Fact]
+    public void A_development_build_logs_everything_unless_told_to_ignore_the_environment()
+    {
+        Assert.False(Kestrelwick.Core.PlatformUtility.isProd);
+        RemoteConfigService.Instance!.SetValue("LoggingSettings", """{ "_isEnabled": false, "_logLevel": 0 }""");
+        new SceneObject("Services").AddComponent<LoggingService>().Initialize();
+
+        Engine.Logging.EngineLog.Info("an info line");
+
+        Assert.True(Logged("an info line"));
+    }
+
+    [Fact]
+    public void The_built_in_settings_log_everything()
+    {
+        new SceneObject("Services").AddComponent<LoggingService>().Initialize();
+
+        Engine.Logging.EngineLog.Info("an info line");
+
+        Assert.True(Logged("an info line"));
+    }
+
+    private bool Logged(string text) => _host.Log.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal) || e.Exception?.Message == text);
 
     [Fact]
     public void With_no_remote_value_the_built_in_settings_start_the_reporter_with_breadcrumbs()

@@ -231,6 +231,42 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Empty(_host.Log.Errors);
     }
 
+    [Fact]
+    public void A_real_time_update_after_the_fetch_replaces_the_values_keeps_them_on_the_device_and_names_them_to_the_listeners()
+    {
+        _platform.Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":3}""" });
+        var heard = new List<string[]>();
+        void Listen(string[] keys) => heard.Add(keys);
+        RemoteConfigService.OnRemoteConfigUpdated += Listen;
+        try
+        {
+            // Before the fetch nobody listens to the platform's updates.
+            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":9}""" }));
+            Assert.Empty(heard);
+            Fetch();
+
+            _platform.Push(new RemoteConfigUpdate(true, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":7}""" }));
+            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string>()));
+            Assert.Empty(heard);
+            Assert.Equal(3, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+
+            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            {
+                [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":5}""",
+                [StoreCardRefreshSettings.KEY] = "{not json",
+            }));
+
+            Assert.Equal([PromoSlotSettings.KEY], Assert.Single(heard));
+            Assert.Equal(5, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+            Assert.Contains("\"_promoSlotCount\":5", Engine.Preferences.Prefs.GetString(PromoSlotSettings.KEY), StringComparison.Ordinal);
+            Assert.Contains(PromoSlotSettings.KEY, Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF), StringComparison.Ordinal);
+        }
+        finally
+        {
+            RemoteConfigService.OnRemoteConfigUpdated -= Listen;
+        }
+    }
+
     private void Fetch()
     {
         System.Threading.Tasks.Task fetch = _remote.FetchAsync(CancellationToken.None);

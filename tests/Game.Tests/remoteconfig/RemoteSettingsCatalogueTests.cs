@@ -23,7 +23,8 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         Settings? settings = RemoteConfigService.SettingFromJson(json, type);
 
         Assert.IsType(type, settings);
-        Assert.False(settings!.isEnabled);
+        // Logging alone is on before any fetch: a production build with it off would log nothing.
+        Assert.Equal(key == RemoteConfigConstants.LOGGING_PARAM_KEY, settings!.isEnabled);
         Assert.Empty(_host.Log.Errors);
     }
 

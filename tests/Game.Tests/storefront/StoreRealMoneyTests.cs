@@ -182,28 +182,74 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.Equal(shown, _screen.CanShowFirstTimeBuyerPack());
     }
 
+    // The remote configuration's override of the pack, under its store product name.
     [Theory]
-    [InlineData("""{ "isEnabled": true, "_showPack": false }""", false)]
-    [InlineData("""{ "isEnabled": false, "_showPack": false }""", true)]
-    [InlineData("""{ "isEnabled": true, "_showPack": true }""", true)]
-    public void The_packs_remote_settings_can_hide_it_while_they_are_enabled(string json, bool shown)
+    [InlineData("""{"isEnabled":true,"_showPack":false}""", false, 40.0)]
+    [InlineData("""{"isEnabled":false,"_showPack":false}""", true, 40.0)]
+    [InlineData("""{"_isEnabled":true,"_showPack":true,"_rewardAmount":60}""", true, 60.0)]
+    public void An_enabled_remote_setting_of_the_pack_decides_whether_it_shows_and_what_it_gives(string json, bool shown, double reward)
     {
         DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
-        var remote = new RemoteConfigService();
-        remote.SetValue("ftb_main", json);
-        RemoteConfigService.Instance = remote;
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
         pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
-        _f.Start();
+        var remote = new RemoteConfigService();
+        remote.SetValue("ftb_main", json);
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        RemoteConfigService.Instance = remote;
         try
         {
+            _f.Start();
+
             Assert.Equal(shown, _screen.CanShowFirstTimeBuyerPack());
+            Assert.Equal(reward, pack.rewardQuantity);
+            Assert.True(pack.IsProductInTheStore);
         }
         finally
         {
-            RemoteConfigService.Instance = null;
+            RemoteConfigService.Instance = previous;
         }
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("com.game.ftb.remote", false, true)]
+    [InlineData("com.game.ftb.refused", true, false)]
+    public void A_remote_product_is_added_once_it_sells_and_becomes_an_extra_id_of_the_named_product(string productId, bool refused, bool added)
+    {
+        _f.Start();
+        if (refused)
+        {
+            _f.Platform.RefuseProduct(productId);
+        }
+
+        var settings = new FirstTimeBuyerPackSettings(true, 0, "ftb_main", productId);
+        Task adding = settings.AddProductToTheStore(CancellationToken.None);
+        _f.Host.RunUntil(() => adding.IsCompleted, 200);
+
+        Assert.True(adding.IsCompletedSuccessfully);
+        Assert.Equal(added, settings.hasAddedProductToTheStore);
+        Assert.Equal(added, _f.Configuration.GetStoreProductByReferenceName("ftb_main")!.extraProductIds.Contains(productId));
+        Assert.Equal(productId.Length > 0 && !refused, _f.Store.GetProductByID(productId) is not null);
+    }
+
+    [Fact]
+    public void A_cancelled_add_ends_quietly_and_leaves_the_next_one_to_try_again()
+    {
+        _f.Start();
+        var settings = new RuvaravaVtoreCardSettings(true, 0, "coins_small", "com.game.coins.remote");
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        Task first = settings.AddProductToTheStore(cancelled.Token);
+        _f.Host.RunUntil(() => first.IsCompleted, 50);
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.False(settings.hasAddedProductToTheStore);
+
+        Task second = settings.AddProductToTheStore(CancellationToken.None);
+        _f.Host.RunUntil(() => second.IsCompleted, 200);
+        Assert.True(settings.hasAddedProductToTheStore);
+        Assert.DoesNotContain(_f.Host.Log.Errors, e => e.Message.Contains("could not add", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -55,8 +55,16 @@ public static partial class GameTemplates
         var button = (RectTransform)PlainPanels.Button("NextButton", container, "Next", PlainPanels.ButtonColour, 0.5f, 0.5f, 0.5f, 0.5f, 28).Face.Transform;
         button.SizeDelta = new System.Numerics.Vector2(200, 72);
 
+        // Shares a screenshot of the story; it shows only where the device can share.
+        RectTransform shareArea = PlainPanels.Area("ShareButtonArea", rect, 0.76f, 0.94f, 0.97f, 0.99f);
+        var shareFace = PlainPanels.Button("ShareButton", shareArea, "Share", PlainPanels.ButtonColour, 0f, 0f, 1f, 1f, 24).Face;
+        ShareButton share = shareFace.SceneObject.AddComponent<ShareButton>();
+        shareFace.SceneObject.SetActive(false);
+
         AssetReferenceIntroSequenceData[] sequence = [.. FindIntroClips().Select(static path => new AssetReferenceIntroSequenceData(path, GameController.INTRO_BUNDLE))];
-        root.AddComponent<IntroSequence>().Setup(container.SceneObject, button, clips, sequence, [.. sequence.Select(static _ => INTRO_NEXT_BUTTON_DELAY)]);
+        IntroSequence intro = root.AddComponent<IntroSequence>();
+        intro.Setup(container.SceneObject, button, clips, sequence, [.. sequence.Select(static _ => INTRO_NEXT_BUTTON_DELAY)]);
+        intro.SetupShareButton(share, []);
     }
 
     private static IEnumerable<string> FindIntroClips() =>

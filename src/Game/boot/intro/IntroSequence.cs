@@ -23,6 +23,9 @@ public sealed class IntroSequence : Behaviour
     private AssetReferenceIntroSequenceData[] _sequenceClips = [];
     private AssetReferenceAudioClip? _continueButtonSound;
     private float _continueButtonVolume = 1f;
+    private ShareButton? _shareButton;
+    private List<int> _hideShareButtonOnSequence = [];
+    private bool _shareHandlersAdded;
 
     private AssetReferenceIntroSequenceData? _currentSequenceData;
     private SoundHandle? _lastSound;
@@ -38,6 +41,16 @@ public sealed class IntroSequence : Behaviour
 
     /// <summary>Whether the next button can be seen and pressed now.</summary>
     public bool isNextButtonShown => _nextButtonContainer?.ActiveSelf == true;
+
+    /// <summary>The screenshot-sharing button, when the intro has one.</summary>
+    public ShareButton? shareButton => _shareButton;
+
+    /// <summary>The share button and the clips (by index) during which it stays hidden; call before it wakes.</summary>
+    public void SetupShareButton(ShareButton? shareButton, IEnumerable<int>? hideShareButtonOnSequence)
+    {
+        _shareButton = shareButton;
+        _hideShareButtonOnSequence = [.. hideShareButtonOnSequence ?? []];
+    }
 
     /// <summary>Gives the intro its parts; call before it wakes (the template's builder does).</summary>
     public void Setup(SceneObject nextButtonContainer, RectTransform nextButtonTransform, Transform sequenceContainer, AssetReferenceIntroSequenceData[] clips, float[] showNextButtonTime, AssetReferenceAudioClip? continueButtonSound = null, float continueButtonVolume = 1f)
@@ -60,6 +73,7 @@ public sealed class IntroSequence : Behaviour
         _nextButtonSwitch = new SwitchStack(allowRedundantSwitchOff: false);
         _nextButtonSwitch.onSwitch += HandleNextButtonSwitch;
         _nextButtonSwitch.SwitchOn(this);
+        SetShareButtonActive(true);
     }
 
     protected override void Update()
@@ -73,6 +87,7 @@ public sealed class IntroSequence : Behaviour
     protected override void OnDestroy()
     {
         _nextButton?.OnClick.RemoveListener(OnNextButtonClicked);
+        RemoveShareHandlers();
         if (_nextButtonSwitch is { } nextButtonSwitch)
         {
             nextButtonSwitch.onSwitch -= HandleNextButtonSwitch;
@@ -130,6 +145,40 @@ public sealed class IntroSequence : Behaviour
         }
     }
 
+    /// <summary>Shows or hides the share button; while shown, its screenshots are taken without the next button.</summary>
+    public void SetShareButtonActive(bool state)
+    {
+        if (_shareButton is null)
+        {
+            return;
+        }
+
+        _shareButton.SetVisible(state);
+        RemoveShareHandlers();
+        if (state)
+        {
+            _shareButton.OnBeforeScreenshot += HideNextButtonForScreenshot;
+            _shareButton.OnAfterScreenshot += ShowNextButtonAfterScreenshot;
+            _shareHandlersAdded = true;
+        }
+    }
+
+    private void RemoveShareHandlers()
+    {
+        if (_shareButton is null || !_shareHandlersAdded)
+        {
+            return;
+        }
+
+        _shareButton.OnBeforeScreenshot -= HideNextButtonForScreenshot;
+        _shareButton.OnAfterScreenshot -= ShowNextButtonAfterScreenshot;
+        _shareHandlersAdded = false;
+    }
+
+    private void HideNextButtonForScreenshot() => SetNextButtonActive(false, _shareButton!);
+
+    private void ShowNextButtonAfterScreenshot() => SetNextButtonActive(true, _shareButton!);
+
     private void PlayNextSequence()
     {
         if (_sequenceIndex >= _sequenceClips.Length)
@@ -150,6 +199,7 @@ public sealed class IntroSequence : Behaviour
         }
 
         SetNextButtonActive(false, this);
+        SetShareButtonActive(!_hideShareButtonOnSequence.Contains(index));
         float delay = index < _showNextButtonTime.Length ? _showNextButtonTime[index] : 0f;
         StartRoutine(ShowNextButtonAfter(delay));
         _sequenceIndex++;

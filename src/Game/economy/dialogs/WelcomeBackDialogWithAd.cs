@@ -13,6 +13,9 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
 
     private SceneObject? _awayTimeMaxMarker;
     private WelcomeBackVideoAdButton? _welcomeBackVideoAdButton;
+    private Image? _screenImage;
+    private Engine.UI.Sprite? _originalScreenSprite;
+    private UserDataService? _contentSource;
 
     public int shownMultiplier { get; private set; }
 
@@ -24,14 +27,24 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
 
     public WelcomeBackVideoAdButton? welcomeBackVideoAdButton => _welcomeBackVideoAdButton;
 
-    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, WelcomeBackVideoAdButton? videoAdButton, Button? confirm)
+    /// <summary>The television screen beside the offer.</summary>
+    public Image? screenImage => _screenImage;
+
+    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, WelcomeBackVideoAdButton? videoAdButton, Button? confirm, Image? screenImage = null)
     {
-        (_awayTimeMaxMarker, _welcomeBackVideoAdButton) = (awayTimeMaxMarker, videoAdButton);
+        (_awayTimeMaxMarker, _welcomeBackVideoAdButton, _screenImage) = (awayTimeMaxMarker, videoAdButton, screenImage);
         BindAwayCash(title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount, confirm);
     }
 
     public virtual void Show(TimeSpan awayTime, double cash, int multiplier, bool isTimeSpanMax)
     {
+        ListenForContentChanges();
+        _originalScreenSprite ??= WelcomeBackFormat.OriginalScreenSprite();
+        if (_screenImage is not null && _originalScreenSprite is not null)
+        {
+            _screenImage.Sprite = _originalScreenSprite;
+        }
+
         shownMultiplier = multiplier;
         shownCapped = isTimeSpanMax;
         UILocalizationSettings? texts = UILocalizationSettings.main;
@@ -42,6 +55,12 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         WelcomeBackFormat.PlayPopupOpen();
     }
 
+    public override void OnClosed(DialogBase dialog)
+    {
+        StopListeningForContentChanges();
+        base.OnClosed(dialog);
+    }
+
     /// <summary>The built-in template: the plain dialog's parts, a "MAX" marker beside the time and the video button.</summary>
     public static void BuildTemplate(SceneObject root)
     {
@@ -49,6 +68,9 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         RectTransform card = EconomyDialogLayout.Card(rect, 0.22f, 0.78f);
         Label title = EconomyDialogLayout.Text("Title", card, 0.05f, 0.86f, 0.95f, 0.97f, 40);
         title.Color = EconomyDialogLayout.Gold;
+        Image screen = EconomyDialogLayout.Box("Screen", card, 0.04f, 0.38f, 0.2f, 0.5f, Engine.Drawing.Color.White);
+        screen.RaycastTarget = false;
+        screen.PreserveAspect = true;
         Label gone = EconomyDialogLayout.Text("YouWereGone", card, 0.05f, 0.78f, 0.95f, 0.86f, 26);
         Label awayTime = EconomyDialogLayout.Text("AwayTime", card, 0.05f, 0.67f, 0.95f, 0.78f, 34);
         RectTransform max = EconomyDialogLayout.Area("AwayTimeMax", card, 0.8f, 0.69f, 0.95f, 0.76f);
@@ -83,7 +105,35 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         offer.loadingSpinner = spinner.SceneObject;
         offer.iconImage = cashIcon;
         (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.04f, 0.75f, 0.17f, EconomyDialogLayout.GreenButton, "COLLECT");
-        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, max.SceneObject, offer, confirm);
+        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, max.SceneObject, offer, confirm, screen);
+    }
+
+    // Whichever park is now active, the dialog goes back to its own screen.
+    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
+    {
+        if (_screenImage is not null && _originalScreenSprite is not null)
+        {
+            _screenImage.Sprite = _originalScreenSprite;
+        }
+    }
+
+    private void ListenForContentChanges()
+    {
+        StopListeningForContentChanges();
+        _contentSource = UserDataService.instance;
+        if (_contentSource is not null)
+        {
+            _contentSource.onContentChanged += HandleContentChanged;
+        }
+    }
+
+    private void StopListeningForContentChanges()
+    {
+        if (_contentSource is not null)
+        {
+            _contentSource.onContentChanged -= HandleContentChanged;
+            _contentSource = null;
+        }
     }
 
     private static void StretchTo(Label label, float minX, float minY, float maxX, float maxY)

@@ -19,6 +19,9 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
     private Label? _cashAmountText;
     private Button? _confirmButton;
     private Engine.Animation.Animator? _cashAnimation;
+    private Image? _screenImage;
+    private Engine.UI.Sprite? _originalScreenSprite;
+    private UserDataService? _contentSource;
     private bool _isConfirming;
 
     /// <summary>How long the cash collection plays before the dialog closes.</summary>
@@ -26,15 +29,31 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
 
     public double shownTotal { get; private set; }
 
-    public void Bind(Label? title, Label? result, Label? cashAmount, Button? confirm, Engine.Animation.Animator? cashAnimation)
+    /// <summary>The television screen above the total.</summary>
+    public Image? screenImage => _screenImage;
+
+    public void Bind(Label? title, Label? result, Label? cashAmount, Button? confirm, Engine.Animation.Animator? cashAnimation, Image? screenImage = null)
     {
-        (_titleText, _resultText, _cashAmountText, _confirmButton, _cashAnimation) = (title, result, cashAmount, confirm, cashAnimation);
+        (_titleText, _resultText, _cashAmountText, _confirmButton, _cashAnimation, _screenImage) = (title, result, cashAmount, confirm, cashAnimation, screenImage);
         _confirmButton?.OnClick.AddListener(Confirm);
     }
 
     public void Show(double total)
     {
         shownTotal = total;
+        StopListeningForContentChanges();
+        _contentSource = UserDataService.instance;
+        if (_contentSource is not null)
+        {
+            _contentSource.onContentChanged += HandleContentChanged;
+        }
+
+        _originalScreenSprite ??= WelcomeBackFormat.OriginalScreenSprite();
+        if (_screenImage is not null && _originalScreenSprite is not null)
+        {
+            _screenImage.Sprite = _originalScreenSprite;
+        }
+
         UILocalizationSettings? texts = UILocalizationSettings.main;
         EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultTitle, "AMAZING!"));
         EconomyDialogTexts.Set(_resultText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultText, "Your businesses earned"));
@@ -63,6 +82,12 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
 
     public override void HandleCloseButtonPress() => Confirm();
 
+    public override void OnClosed(DialogBase dialog)
+    {
+        StopListeningForContentChanges();
+        base.OnClosed(dialog);
+    }
+
     /// <summary>The built-in template: the title, the result line, the total and the collect button.</summary>
     public static void BuildTemplate(SceneObject root)
     {
@@ -75,10 +100,31 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
         title.FontSizeMin = 20;
         title.FontSizeMax = 40;
         Label result = EconomyDialogLayout.Text("Result", card, 0.05f, 0.62f, 0.95f, 0.78f, 28);
+        Image screen = EconomyDialogLayout.Box("Screen", card, 0.04f, 0.4f, 0.2f, 0.58f, Engine.Drawing.Color.White);
+        screen.RaycastTarget = false;
+        screen.PreserveAspect = true;
         Label cash = EconomyDialogLayout.Text("CashAmount", card, 0.05f, 0.38f, 0.95f, 0.6f, 52);
         cash.Color = EconomyDialogLayout.Gold;
         (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.06f, 0.75f, 0.28f, EconomyDialogLayout.GreenButton, "COLLECT");
-        root.AddComponent<WelcomeBackDialogWithAdResult>().Bind(title, result, cash, confirm, null);
+        root.AddComponent<WelcomeBackDialogWithAdResult>().Bind(title, result, cash, confirm, null, screen);
+    }
+
+    // The event park shows its skin's own video-ad screen; the main park the original.
+    private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
+    {
+        if (_screenImage is not null && WelcomeBackFormat.ScreenSpriteFor(newContent, _originalScreenSprite) is { } sprite)
+        {
+            _screenImage.Sprite = sprite;
+        }
+    }
+
+    private void StopListeningForContentChanges()
+    {
+        if (_contentSource is not null)
+        {
+            _contentSource.onContentChanged -= HandleContentChanged;
+            _contentSource = null;
+        }
     }
 
     private IEnumerator CloseAfterDelay()

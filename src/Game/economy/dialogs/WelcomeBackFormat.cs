@@ -25,6 +25,14 @@ public static class WelcomeBackFormat
         }
     }
 
+    /// <summary>The television screen the welcome backs show; the templates are built before the art loads, so it is read at showing.</summary>
+    public static Engine.UI.Sprite? OriginalScreenSprite() =>
+        DataManager.instance.coreConfigurationData?.artConfigurationData?.ActiveGlobalTheme?.TVAdsScreen;
+
+    /// <summary>The park's own screen: the event skin's in the event park (when it has one), the original otherwise.</summary>
+    public static Engine.UI.Sprite? ScreenSpriteFor(UserData.Content content, Engine.UI.Sprite? original) =>
+        content == UserData.Content.TimeLimitedEvent ? DataManager.instance.eventSkin?.themeSettings.videoAdScreen : original;
+
     private static void Play(Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip? clip)
     {
         if (clip is not null && DataManager.instance.isInitialized)

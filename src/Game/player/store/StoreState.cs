@@ -178,7 +178,13 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
             }
 
             _cardsRefreshed = true;
+            if (ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Store) is StoreScreen store)
+            {
+                store.ShowCardRefreshNotification();
+            }
+
             UpdateCards();
+            StoreCardRefresherController.Instance?.OnTimerReset();
             Refresh();
         }
         catch (Exception exception)
@@ -286,6 +292,7 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     {
         UpdateCards();
         Refresh();
+        StoreCardRefresherController.Instance?.OnTimerReset();
     }
 
     private void SetPropertyAndNotify<T>(T value, string propertyName)

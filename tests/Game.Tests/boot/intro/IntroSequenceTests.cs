@@ -104,6 +104,50 @@ public sealed class IntroSequenceTests : IDisposable
     }
 
     [Fact]
+    public void The_share_button_hides_on_the_clips_it_is_told_and_a_screenshot_is_taken_without_the_next_button()
+    {
+        ShareService.instance = new ShareService(new OutboxSharePlatform(static () => true));
+        try
+        {
+            var shareObject = new SceneObject("ShareButton");
+            shareObject.AddComponent<Button>();
+            ShareButton share = shareObject.AddComponent<ShareButton>();
+            shareObject.SetActive(false);
+            Build(delays: [0f, 0f, 0f], share, hideShareOn: [1]);
+            Assert.True(shareObject.ActiveSelf);
+
+            _intro!.BeginSequence();
+            _f.Host.Step(3);
+            Assert.True(shareObject.ActiveSelf);
+            Assert.True(_intro.isNextButtonShown);
+            share.NotifyBeforeScreenshot();
+            Assert.False(_intro.isNextButtonShown);
+            share.NotifyAfterScreenshot();
+            Assert.True(_intro.isNextButtonShown);
+
+            // Hidden on the second clip, its handlers go with it; back on the third.
+            _button!.OnClick.Invoke();
+            _f.Host.Step(3);
+            Assert.False(shareObject.ActiveSelf);
+            share.NotifyBeforeScreenshot();
+            Assert.True(_intro.isNextButtonShown);
+            _button.OnClick.Invoke();
+            Assert.True(shareObject.ActiveSelf);
+
+            // Shown twice over, it still hides the next button once per screenshot.
+            _intro.SetShareButtonActive(true);
+            _f.Host.Step(3);
+            share.NotifyBeforeScreenshot();
+            share.NotifyAfterScreenshot();
+            Assert.True(_intro.isNextButtonShown);
+        }
+        finally
+        {
+            ShareService.instance = null;
+        }
+    }
+
+    [Fact]
     public void An_intro_without_clips_is_finished_at_once_rather_than_waiting_for_a_button_that_never_shows()
     {
         var root = new SceneObject("EmptyIntro");
@@ -129,7 +173,7 @@ public sealed class IntroSequenceTests : IDisposable
         ($"Clips/{name}.asset", BundleEntryKind.Json, nameof(IntroSequenceData),
             $$"""{ "_prefab": { "_path": "Assets/AssetBundles/intro/Clips/{{template}}.template", "bundleToCheck": "intro" }, "_tapAction": {{(int)action}} }""");
 
-    private void Build(float[] delays)
+    private void Build(float[] delays, ShareButton? share = null, int[]? hideShareOn = null)
     {
         var root = new SceneObject("Intro");
         root.SetActive(false);
@@ -147,6 +191,7 @@ public sealed class IntroSequenceTests : IDisposable
         ];
         _intro = root.AddComponent<IntroSequence>();
         _intro.Setup(_buttonContainer, buttonRect, _clips, clips, delays);
+        _intro.SetupShareButton(share, hideShareOn);
         root.SetActive(true);
         Assert.False(_intro.isNextButtonShown);
     }

@@ -26,6 +26,28 @@ public sealed class TosDialogConsent : IEarlyConsent
             throw new InvalidOperationException("The terms are already being shown: run the consent flow once at a time.");
         }
 
+        // The loading screen steps aside for the terms and comes back once they are accepted.
+        if (Preloader.instance is { } preloader && preloader.Exists())
+        {
+            preloader.ShowToS(shown =>
+            {
+                dialog = shown;
+                shown.Setup(null, null, static () => true);
+                shown.onAccept += () =>
+                {
+                    if (dialog is null)
+                    {
+                        return;
+                    }
+
+                    dialog = null;
+                    shown.Close();
+                    onComplete(true);
+                };
+            });
+            return;
+        }
+
         RectTransform canvas = RectTransform.Create("TosConsentCanvas");
         Canvas own = canvas.SceneObject.AddComponent<Canvas>();
         own.OverrideSorting = true;
