@@ -257,6 +257,10 @@ internal sealed class StartupFixture : IDisposable
         BuildConfig.SetConfigName("");
         SocialStart.ResetForTests();
         CredentialsInfo.ResetForTests();
+
+        // The platform store's layer lives for the process: it says a failure once, so a second start in
+        // this process would never hear the store refuse.
+        StoreService.PlatformPurchasingSingleton.ResetForTests();
         global::Services.FirebaseService.ResetForTests();
         FirebasePushService.ResetForTests();
         FacebookConnectService.instance = null;
