@@ -20,6 +20,7 @@ public partial class EventController : Behaviour
 
     private bool _isUnloadingEvent;
     private Routine? _startupRoutine;
+    private bool _startupDone;
     private EventService? _subscribedService;
     private LeaderboardController? _leaderboardController;
     private UserDataService? _subscribedData;
@@ -54,6 +55,13 @@ public partial class EventController : Behaviour
     /// </summary>
     protected override void Update()
     {
+        // A service the services stage starts (or restarts) after the start-up check still gets its
+        // listener: it runs no state until it has one, and the map would show no event button.
+        if (_startupDone && EventService.main is { } live && !ReferenceEquals(_subscribedService, live))
+        {
+            Subscribe();
+        }
+
         if (!IsEventParkActive())
         {
             return;
@@ -154,6 +162,7 @@ public partial class EventController : Behaviour
 
         _leaderboardController.LoadCurrentEventRewards(DataManager.instance.scheduledEventData?.eventID ?? "");
         _startupRoutine = null;
+        _startupDone = true;
     }
 
     private void Subscribe()

@@ -81,16 +81,19 @@ public partial class ScreenManager
                 }
             }
 
-            inOffSeasonDialog = true;
-            Character? owned = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) as Character;
-            ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
+            // The off-season dialog presents a character; a collector (a repeater) has none to show there.
+            if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) is Character owned)
             {
-                dialog.Setup(owned, null);
-                dialog.onClosed += OnOffSeasonDialogDone;
-            }, DialogBase.UNDEFINED_DIALOG_LAYER);
-            while (inOffSeasonDialog)
-            {
-                yield return null;
+                inOffSeasonDialog = true;
+                ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
+                {
+                    dialog.Setup(owned, null);
+                    dialog.onClosed += OnOffSeasonDialogDone;
+                }, DialogBase.UNDEFINED_DIALOG_LAYER);
+                while (inOffSeasonDialog)
+                {
+                    yield return null;
+                }
             }
         }
 

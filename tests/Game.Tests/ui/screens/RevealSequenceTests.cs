@@ -64,6 +64,23 @@ public sealed class RevealSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_new_collector_shows_its_card_and_ends_without_the_off_season_dialog()
+    {
+        RepeaterData data = _game.Register(new RepeaterData { Name = "Paperboy" });
+        _game.Park.AddRepeater(new Repeater(data) { level = 1 }, false, "Test", "");
+
+        _f.Manager.StartAbstractCharacterRevealSequence(data, () => _done.Add("Paperboy"), null);
+        _f.Host.Step(4);
+        Assert.Equal("NewRepeaterCharacterDialog(Clone)", topDialog);
+
+        CloseTop();
+        Assert.Equal(["Paperboy"], _done);
+        Assert.Empty(_f.Manager.GetDialogs());
+        Assert.False(_f.Manager.inOffSeasonDialog);
+        Assert.DoesNotContain(_game.Host.Log.Errors, e => e.Message.Contains("OffSeasonUpgradeDialog", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_reveal_that_starts_on_the_map_hides_the_hud_until_it_ends()
     {
         CharacterData data = Own("Mira", level: 1);
