@@ -75,7 +75,17 @@ public static partial class LootService
     public static void RemoveBreakpointSequenceData(BreakpointSequenceData sequence) => Current.Remove(sequence);
 
     /// <summary>The breakpoint sequences of every owner still waiting their turn; 0 once the last has started.</summary>
-    public static int GetBreakpointSequenceCount() => Queues.Values.Sum(queue => queue.Count);
+    public static int GetBreakpointSequenceCount()
+    {
+        // Asked every frame: a plain loop, no boxed enumerator.
+        int count = 0;
+        foreach (Queue<BreakpointSequenceData> queue in Queues.Values)
+        {
+            count += queue.Count;
+        }
+
+        return count;
+    }
 
     /// <summary>Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.</summary>
     public static void InterruptAllBreakpointSequences()
