@@ -64,18 +64,10 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     private void ShowAvatar(AvatarData? avatar)
     {
         _shownAvatar = avatar;
-        if (equippedAvatarDisplay is not { } display)
+        if (equippedAvatarDisplay is { } display)
         {
-            return;
+            PlayerProfilePanel.SwapPortrait(display, () => _shownAvatar);
         }
-
-        Transform portrait = display.Transform;
-        Tweens.Kill(portrait);
-        Tweens.Sequence()
-            .Append(portrait.TweenLocalScale(Vector3.Zero, PlayerProfilePanel.AVATAR_SHRINK_SECONDS))
-            .AppendCallback(() => display.Setup(_shownAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false))
-            .Append(portrait.TweenLocalScale(Vector3.One, PlayerProfilePanel.AVATAR_GROW_SECONDS).SetEase(EaseKind.OutBack))
-            .SetTarget(portrait);
     }
 
     /// <summary>Equips the shown avatar (nothing is sent for the one already equipped) and closes.</summary>

@@ -55,16 +55,20 @@ public sealed class PlayerProfilePanel : Behaviour
     public void UpdateEquippedAvatarDisplay(AvatarData? avatarData)
     {
         _displayedAvatar = avatarData;
-        if (equippedAvatarDisplay is not { } display)
+        if (equippedAvatarDisplay is { } display)
         {
-            return;
+            SwapPortrait(display, () => _displayedAvatar);
         }
+    }
 
+    /// <summary>Shrinks the portrait away, sets it to the latest pick at its smallest and grows it back with an overshoot.</summary>
+    internal static void SwapPortrait(AvatarIconDisplay display, Func<AvatarData?> latestPick)
+    {
         Transform portrait = display.Transform;
         Tweens.Kill(portrait);
         Tweens.Sequence()
             .Append(portrait.TweenLocalScale(Vector3.Zero, AVATAR_SHRINK_SECONDS))
-            .AppendCallback(() => display.Setup(_displayedAvatar, hideBadges: true, overrideHidden: false, overrideSeen: false))
+            .AppendCallback(() => display.Setup(latestPick(), hideBadges: true, overrideHidden: false, overrideSeen: false))
             .Append(portrait.TweenLocalScale(Vector3.One, AVATAR_GROW_SECONDS).SetEase(EaseKind.OutBack))
             .SetTarget(portrait);
     }

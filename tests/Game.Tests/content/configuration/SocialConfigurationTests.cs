@@ -5,9 +5,12 @@ namespace Game.Tests.Content.Configuration;
 
 public sealed class SocialConfigurationTests : IDisposable
 {
+    // The friend count's source is the game's own again afterwards: a test after this one reads the real count.
+    private readonly Func<int>? _previousFriendsCountSource = FacebookFriendsConfigurationData.friendsCountSource;
+
     public void Dispose()
     {
-        FacebookFriendsConfigurationData.friendsCountSource = null;
+        FacebookFriendsConfigurationData.friendsCountSource = _previousFriendsCountSource;
         UserDataService.instance = null;
     }
 
