@@ -168,6 +168,8 @@ public sealed class SmokeRunner
                 return Wait((int)step.Amount);
             case SmokeStepKind.WaitFor:
                 return WaitFor(step);
+            case SmokeStepKind.WaitText:
+                return WaitText(step);
             case SmokeStepKind.ClickIf:
                 return ClickIf(step);
             case SmokeStepKind.Back:
@@ -205,6 +207,28 @@ public sealed class SmokeRunner
         }
 
         Fail(step, $"'{step.Path}' did not show within {(int)step.Amount} frames: {Visibility(step.Path, ready: true)}{Nearest(step.Path)}");
+    }
+
+    // For a text the game reaches through a reply it waits for (a state that passes through a fetch):
+    // a fixed wait is too short on a loaded machine.
+    private IEnumerable<int> WaitText(SmokeStep step)
+    {
+        string shown = "";
+        for (int i = 0; i < (int)step.Amount; i++)
+        {
+            if (Resolve(step.Path) is { ActiveInHierarchy: true } found && found.GetComponent<Label>() is { } label)
+            {
+                shown = label.Text;
+                if (label.Text == step.Argument || label.PlainText == step.Argument)
+                {
+                    yield break;
+                }
+            }
+
+            yield return i;
+        }
+
+        Fail(step, $"expected '{step.Argument}' within {(int)step.Amount} frames but it shows '{shown}'");
     }
 
     // For what the game may or may not show on its own (a dialog drawn by a timing the script does not

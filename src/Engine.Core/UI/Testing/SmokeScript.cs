@@ -151,13 +151,16 @@ public sealed class SmokeScript
             }
 
             case "expect-text":
+            case "wait-text":
             {
                 if (!TakePath(ref rest, out string path, out error))
                 {
                     return false;
                 }
 
-                step = new SmokeStep(SmokeStepKind.ExpectText, number, line) { Path = path, Argument = rest };
+                step = verb == "wait-text"
+                    ? new SmokeStep(SmokeStepKind.WaitText, number, line) { Path = path, Argument = rest, Amount = DefaultWaitForFrames }
+                    : new SmokeStep(SmokeStepKind.ExpectText, number, line) { Path = path, Argument = rest };
                 return true;
             }
 
@@ -327,7 +330,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, type, key, hold, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, key, hold, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, wait-text, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

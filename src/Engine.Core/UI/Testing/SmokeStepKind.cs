@@ -65,4 +65,7 @@ public enum SmokeStepKind
 
     /// <summary>Hold a named key (an arrow, Space, Enter) for some frames, as the keyboard would.</summary>
     Hold = 20,
+
+    /// <summary>Run frames until an object's label shows a text; fails after the default frame limit.</summary>
+    WaitText = 21,
 }

@@ -240,6 +240,25 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Waits_for_a_label_to_show_a_text_and_fails_with_what_it_last_showed()
+    {
+        int frames = 0;
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            if (++frames == 40)
+            {
+                _status.Text = "<b>Ready</b>";
+            }
+        }));
+
+        SmokeRunner shows = Run("wait-text Canvas/Status Ready\nexpect-text Canvas/Status <b>Ready</b>");
+        SmokeRunner never = Run("wait-text Canvas/Status Done", maxFrames: 700);
+
+        Assert.True(shows.Succeeded, shows.Failure);
+        Assert.Contains("expected 'Done' within 600 frames but it shows '<b>Ready</b>'", never.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Clicks_an_object_if_it_shows_and_goes_on_when_it_does_not()
     {
         SmokeRunner runner = Run("click-if Canvas/Hidden 3\nclick-if Canvas/Nothing 2\nexpect-text Canvas/Status Idle\nclick-if Canvas/Button 5\nexpect-text Canvas/Status Clicked!");

@@ -10,6 +10,7 @@ public sealed class SmokeScriptTests
         { "quoted path with spaces", "click \"Canvas/List/Row 12\"", new SmokeStep(SmokeStepKind.Click, 1, "click \"Canvas/List/Row 12\"") { Path = "Canvas/List/Row 12" } },
         { "expected text keeps its spaces", "expect-text Canvas/Status Clicked 3 times!", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status Clicked 3 times!") { Path = "Canvas/Status", Argument = "Clicked 3 times!" } },
         { "expected empty text", "expect-text Canvas/Status", new SmokeStep(SmokeStepKind.ExpectText, 1, "expect-text Canvas/Status") { Path = "Canvas/Status" } },
+        { "a waited text keeps its spaces", "wait-text Canvas/Status Event Game State: Upcoming", new SmokeStep(SmokeStepKind.WaitText, 1, "wait-text Canvas/Status Event Game State: Upcoming") { Path = "Canvas/Status", Argument = "Event Game State: Upcoming", Amount = 600 } },
         { "a key typed into nothing in particular", "key `", new SmokeStep(SmokeStepKind.Key, 1, "key `") { Argument = "`" } },
         { "a key held for frames", "hold Right 3", new SmokeStep(SmokeStepKind.Hold, 1, "hold Right 3") { Argument = "right", Amount = 3 } },
         { "typing keeps the text's spaces", "type Canvas/Field Big Boss", new SmokeStep(SmokeStepKind.Type, 1, "type Canvas/Field Big Boss") { Path = "Canvas/Field", Argument = "Big Boss" } },
