@@ -140,6 +140,33 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
+    public void The_fail_safe_of_a_skipped_ad_does_not_time_out_the_ad_that_replaced_it()
+    {
+        AdMediation mediation = _f.StartMediation();
+        _f.Request(_entry);
+        _f.Sdk.DisplayRewarded();
+        _f.Sdk.HideRewarded();
+        _f.Sdk.FinishRewardedLoad();
+        _f.Host.Step(30 * 2);
+
+        // The player asks again at once; the second ad runs past the first one's fail-safe.
+        var second = new RecordingAdDelegate();
+        _f.Request(second);
+        _f.Sdk.DisplayRewarded();
+        _f.Host.Step(30 * 11);
+        Assert.True(mediation.IsAdPlaying);
+        Assert.Empty(second.Failures);
+
+        _f.Sdk.GrantReward();
+        _f.Sdk.HideRewarded();
+        _f.Host.Step(30);
+
+        Assert.Equal([false], second.Rewards);
+        Assert.Empty(_f.Actions("Video Ad Failed"));
+        Assert.Empty(_entry.Rewards);
+    }
+
+    [Fact]
     public void Load_failures_back_off_exponentially_up_to_the_configured_cap_and_a_load_resets_the_sequence()
     {
         _f.Config.Configure(maximumAdLoadDelayTimeSeconds: 10);
