@@ -19,6 +19,9 @@ public sealed class SmokeRunner
     /// <summary>Frames after a click or scroll in which its effect must show.</summary>
     public const int EffectFrames = 10;
 
+    /// <summary>How many frames a click's pointer follows a target that moves under it before pressing.</summary>
+    public const int MovingTargetFrames = 5;
+
     private static readonly Vector2 Away = new(-100, -100);
 
     private readonly Runtime _runtime;
@@ -440,6 +443,14 @@ public sealed class SmokeRunner
         _pointer = box.Center;
         _held = false;
         yield return 0; // hover first: the highlight is then the same before and after
+
+        // A target that moved during the hover (a flying saucer on a slow frame) is followed, as a
+        // player's pointer would, for a few frames.
+        for (int follow = 0; follow < MovingTargetFrames && Vector2.Distance(rect.PixelRect.Center, _pointer) > 1; follow++)
+        {
+            _pointer = rect.PixelRect.Center;
+            yield return 0;
+        }
 
         if (!IsUnderPointer(step, rect.SceneObject))
         {

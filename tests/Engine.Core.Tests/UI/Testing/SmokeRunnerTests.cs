@@ -240,6 +240,31 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_click_follows_a_target_that_moves_away_from_the_pointer_before_pressing()
+    {
+        Image flying = UiScene.ImageBox("Flying", _scene.Root, 600, 20, 80, 80);
+        flying.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            _clicks++;
+            _status.Text = "Caught";
+        });
+        int frames = 0;
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            // Three frames of flight, each farther than its own size, then a hover.
+            if (++frames <= 3)
+            {
+                ((RectTransform)flying.Transform).AnchoredPosition += new System.Numerics.Vector2(0, -150);
+            }
+        }));
+
+        SmokeRunner runner = Run("click Canvas/Flying\nexpect-text Canvas/Status Caught");
+
+        Assert.True(runner.Succeeded, runner.Failure);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
     public void Waits_for_a_label_to_show_a_text_and_fails_with_what_it_last_showed()
     {
         int frames = 0;
