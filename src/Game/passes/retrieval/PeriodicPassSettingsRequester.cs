@@ -22,6 +22,11 @@ public sealed class PeriodicPassSettingsRequester : IBackendRequester
             var request = new PeriodicPassTypesRequestData { challengeTypes = [.. periodicPassTypes] };
             return await BackendServiceCallManager.instance.GetPeriodicPasses(request, cancellation);
         }
+        catch (OperationCanceledException) when (IsStopping(cancellation))
+        {
+            // Asked to stop (the service or the game is shutting down): nothing failed.
+            return null;
+        }
         catch (Exception ex)
         {
             Debug.LogError("Error while requesting season pass settings: " + ex);
@@ -35,10 +40,18 @@ public sealed class PeriodicPassSettingsRequester : IBackendRequester
         {
             return await BackendServiceCallManager.instance.GetPeriodicPassById(seasonPassId, passType, cancellation);
         }
+        catch (OperationCanceledException) when (IsStopping(cancellation))
+        {
+            // Asked to stop (the service or the game is shutting down): nothing failed.
+            return null;
+        }
         catch (Exception ex)
         {
             Debug.LogError("Error while requesting season pass settings by id: " + ex);
             return null;
         }
     }
+
+    private static bool IsStopping(CancellationToken cancellation) =>
+        cancellation.IsCancellationRequested || Engine.Application.ExitCancellationToken.IsCancellationRequested;
 }

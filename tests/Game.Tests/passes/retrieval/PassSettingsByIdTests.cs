@@ -2,6 +2,7 @@ using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using static Game.Tests.Passes.PassJsonSamples;
+using JsonObjectTask = System.Threading.Tasks.Task<System.Text.Json.Nodes.JsonObject?>;
 
 namespace Game.Tests.Passes;
 
@@ -44,6 +45,23 @@ public sealed class PassSettingsByIdTests : IDisposable
         // Nothing was cached yet: the default settings, which are never valid.
         Assert.Equal("", manager.GetSettings()!.ChallengeID);
         Assert.True(manager.IsLocalDataUsed);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task A_request_stopped_by_its_owner_answers_nothing_without_an_error_line()
+    {
+        PassFixture.GoOnline();
+        var requester = new PeriodicPassSettingsRequester();
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        JsonObjectTask byKind = requester.DoRequestTask(cancel.Token, ["seasonPass"]);
+        JsonObjectTask byId = requester.DoRequestById("S4", PeriodicPassTypeEnum.seasonPass, cancel.Token);
+        _f.RunUntil(() => byKind.IsCompleted && byId.IsCompleted);
+
+        Assert.Null(await byKind);
+        Assert.Null(await byId);
+        Assert.DoesNotContain(_f.Host.Log.Entries, e => e.Message.StartsWith("Error while requesting season pass settings", StringComparison.Ordinal));
     }
 
     [Fact]
