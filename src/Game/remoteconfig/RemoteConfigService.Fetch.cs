@@ -37,6 +37,10 @@ public partial class RemoteConfigService
         HasFetchedConfigs = false;
         try
         {
+            Debug.Log("#RemoteConfig# Waiting for Firebase to initialize");
+            await Engine.Async.Awaitable.WaitUntilAsync(() => Platform.isSuiteReady, token);
+            await SetFeatureFlagsAsync(token);
+            Debug.Log("#RemoteConfig# Getting default settings");
             LoadDeviceCopy();
             RemoteConfigSettings own = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
             Debug.Log("#RemoteConfig# Fetching data...");
@@ -85,6 +89,23 @@ public partial class RemoteConfigService
         {
             _updatesSource = Platform;
             _updatesSource.ConfigUpdated += HandleConfigUpdated;
+        }
+    }
+
+    // The flag tells product analytics which AB-test handling this build runs; a failure costs the flag only.
+    private async BclTask SetFeatureFlagsAsync(CancellationToken token)
+    {
+        try
+        {
+            await Platform.SetFeatureFlagAsync(RemoteConfigConstants.AB_TEST_IMPROVEMENT_FEATURE_FLAG, token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to set feature flags\n{0}", ex);
         }
     }
 

@@ -37,6 +37,27 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
         return pending;
     }
 
+    /// <summary>Whether the suite's start-up check has answered; ready unless a test holds it back.</summary>
+    public bool isSuiteReady { get; set; } = true;
+
+    /// <summary>The feature flags set, in order.</summary>
+    public List<string> FeatureFlags { get; } = [];
+
+    /// <summary>When set, setting a feature flag fails with it.</summary>
+    public Exception? FeatureFlagFailure { get; set; }
+
+    public Task SetFeatureFlagAsync(string featureFlag, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        if (FeatureFlagFailure is { } failure)
+        {
+            return Task.FromException(failure);
+        }
+
+        FeatureFlags.Add(featureFlag);
+        return Task.CompletedTask;
+    }
+
     public event Action<RemoteConfigUpdate>? ConfigUpdated;
 
     /// <summary>Sends a real-time update to whoever listens.</summary>
