@@ -42,6 +42,7 @@ public partial class RemoteConfigService
             await SetFeatureFlagsAsync(token);
             Debug.Log("#RemoteConfig# Getting default settings");
             LoadDeviceCopy();
+            Debug.Log("#RemoteConfig# Getting remote config settings");
             RemoteConfigSettings own = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
             Debug.Log("#RemoteConfig# Fetching data...");
             RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, own.refreshInterval)), token);
@@ -58,7 +59,13 @@ public partial class RemoteConfigService
             }
             else
             {
-                Debug.LogFormat("#RemoteConfig# Fetch status: {0}", result.Status);
+                Debug.LogFormat("#RemoteConfig# Fetch Time: {0} Fetch status: {1}", result.FetchTime, result.Status);
+                Debug.Log("#RemoteConfig# Remote Config activated");
+                if (result.Values.Count == 0)
+                {
+                    Debug.Log("#RemoteConfig# No keys found in Firebase Remote Config");
+                }
+
                 var accepted = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (KeyValuePair<string, string> value in result.Values)
                 {

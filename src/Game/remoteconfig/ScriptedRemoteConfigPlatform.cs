@@ -12,7 +12,7 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
 
     public ScriptedRemoteConfigPlatform Succeed(IReadOnlyDictionary<string, string> values)
     {
-        RemoteConfigFetchResult result = RemoteConfigFetchResult.Succeeded(values);
+        RemoteConfigFetchResult result = RemoteConfigFetchResult.Succeeded(values, Engine.Timing.Time.UtcNow);
         _script.Enqueue(_ => Task.FromResult(result));
         return this;
     }

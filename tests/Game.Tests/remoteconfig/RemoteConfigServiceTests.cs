@@ -40,6 +40,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(3, slots.PromoSlotCount);
         Assert.True(_remote.HasFetchedConfigs);
         Assert.Equal(1, _fetchedEvents);
+        Assert.Contains(_host.Log.Entries, e => e.Message.StartsWith("#RemoteConfig# Fetch Time: ", StringComparison.Ordinal) && e.Message.EndsWith(" Fetch status: Success", StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Message == "#RemoteConfig# No keys found in Firebase Remote Config");
         Assert.Empty(_host.Log.Errors);
     }
 
@@ -112,6 +114,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Fetch();
 
         Assert.Equal([TimeSpan.FromMinutes(5)], _platform.Requests);
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# No keys found in Firebase Remote Config");
+        Assert.True(_remote.HasFetchedConfigs);
     }
 
     [Fact]
