@@ -58,8 +58,16 @@ public sealed class LocalBackendSettings
     /// <summary>The "serverVersion" of the server metadata.</summary>
     public string ServerVersion { get; set; } = "local-1";
 
-    /// <summary>The "assetVersion" served; empty answers ASSET_VERSIONS_NOT_FOUND.</summary>
-    public string AssetVersion { get; set; } = "1";
+    /// <summary>
+    /// The "assetVersion" served; empty answers ASSET_VERSIONS_NOT_FOUND. The game reads a version as two to
+    /// four whole numbers joined by dots and refuses any other, so the default is one it can use.
+    /// </summary>
+    public string AssetVersion { get; set; } = "1.0.0";
+
+    /// <summary>Whether the game can use <paramref name="version"/> as an asset version: empty (none served) or two to four whole numbers joined by dots.</summary>
+    public static bool IsUsableAssetVersion(string? version) =>
+        string.IsNullOrEmpty(version)
+        || (System.Text.RegularExpressions.Regex.IsMatch(version, @"^[0-9]+(\.[0-9]+){1,3}$", System.Text.RegularExpressions.RegexOptions.CultureInvariant) && Version.TryParse(version, out _));
 
     /// <summary>Fields the client sends without its PHP escaping (its Android list).</summary>
     public List<string> UnescapedFields { get; set; } =

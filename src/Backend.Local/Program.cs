@@ -43,6 +43,12 @@ internal static class Program
             return 2;
         }
 
+        if (!LocalBackendSettings.IsUsableAssetVersion(settings.AssetVersion))
+        {
+            await Console.Error.WriteLineAsync($"Backend.Local: the settings file's asset version \"{settings.AssetVersion}\" is not one the game can use: a version is two to four whole numbers joined by dots, such as 1.0.0.");
+            return 2;
+        }
+
         settings.Environment = options.Environment ?? settings.Environment;
         settings.ContentFolder = options.ContentFolder ?? settings.ContentFolder;
         string dataFolder = Path.GetFullPath(options.DataFolder ?? BackendCommandLine.DefaultDataFolder());

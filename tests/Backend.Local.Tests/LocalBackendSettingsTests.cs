@@ -37,4 +37,21 @@ public sealed class LocalBackendSettingsTests
         Assert.Equal(5, (int)load["credits"]!["gift"]!["creditItems"]!["CashCredit"]!);
         Assert.True((bool)backend.PostAsPlayer("getFeatureSettings", (string)load["sessionKey"]!)["fanEnabled"]!);
     }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("1.0.0", true)]
+    [InlineData("2.5", true)]
+    [InlineData("1.2.3.4", true)]
+    [InlineData("1", false)]
+    [InlineData("1.2.3.4.5", false)]
+    [InlineData("1.x", false)]
+    [InlineData(" 1.0", false)]
+    [InlineData("-1.0", false)]
+    public void Only_an_asset_version_the_game_reads_is_usable_and_the_default_is_one(string version, bool usable)
+    {
+        Assert.Equal(usable, LocalBackendSettings.IsUsableAssetVersion(version));
+        Assert.True(LocalBackendSettings.IsUsableAssetVersion(new LocalBackendSettings().AssetVersion));
+        Assert.True(System.Version.TryParse(new LocalBackendSettings().AssetVersion, out _));
+    }
 }

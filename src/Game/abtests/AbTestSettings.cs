@@ -25,6 +25,7 @@ public sealed partial class AbTestSettings
     {
     }
 
+    [System.Text.Json.Serialization.JsonConstructor]
     public AbTestSettings(string? testName, string? testGroup)
     {
         _testName = testName;

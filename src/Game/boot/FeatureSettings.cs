@@ -206,7 +206,7 @@ public partial class FeatureSettings
         // The television's bounce timings: kept as they were when the reply has none.
         if (data[GLOBAL_THEMES_SETTINGS_KEY] is JsonObject themes)
         {
-            GlobalThemesFeature.Read(themes);
+            GlobalThemesFeature.SetTVAdDurationTimes(themes);
         }
 
         if (data.TryGetPropertyValue(FIRST_TIME_BUYER_SEGMENT_KEY, out JsonNode? segment) && segment is not null)

@@ -9,16 +9,19 @@ public sealed class GlobalThemesFeatureSettings
     public const string TV_ADS_ANIMATION_DURATION_KEY = "TVAdsAnimationDuration";
     public const string TV_ADS_ANIMATION_INTERVAL_KEY = "TVAdsAnimationInterval";
 
-    public float tvIconAnimationDuration { get; private set; }
+    private float _tvIconAnimationDuration;
+    private float _tvIconAnimationIntervalDuration;
 
-    public float tvIconAnimationIntervalDuration { get; private set; }
+    public float TVIconAnimationDuration => _tvIconAnimationDuration;
+
+    public float TVIconAnimationIntervalDuration => _tvIconAnimationIntervalDuration;
 
     /// <summary>Reads the two timings from <paramref name="json"/>; a member that is missing or not a number keeps its value.</summary>
-    public void Read(JsonObject json)
+    public void SetTVAdDurationTimes(JsonObject json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        tvIconAnimationDuration = ReadFloat(json, TV_ADS_ANIMATION_DURATION_KEY) ?? tvIconAnimationDuration;
-        tvIconAnimationIntervalDuration = ReadFloat(json, TV_ADS_ANIMATION_INTERVAL_KEY) ?? tvIconAnimationIntervalDuration;
+        _tvIconAnimationDuration = ReadFloat(json, TV_ADS_ANIMATION_DURATION_KEY) ?? _tvIconAnimationDuration;
+        _tvIconAnimationIntervalDuration = ReadFloat(json, TV_ADS_ANIMATION_INTERVAL_KEY) ?? _tvIconAnimationIntervalDuration;
     }
 
     private static float? ReadFloat(JsonObject json, string key) => json[key] switch

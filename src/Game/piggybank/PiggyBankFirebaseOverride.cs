@@ -9,7 +9,8 @@ namespace Kestrelwick.PiggyBank;
 public sealed class PiggyBankFirebaseOverride
 {
     [StoredField] private string _bankIdToOverride = "";
-    [StoredField] private string _configJson = "";
+    [FormerlyStoredAs("_configJson")]
+    [StoredField] private string _piggyBankConfigJson = "";
 
     private PiggyBankConfig? _config;
     private bool _parsed;
@@ -21,12 +22,12 @@ public sealed class PiggyBankFirebaseOverride
     public PiggyBankFirebaseOverride(string bankIdToOverride, string configJson)
     {
         _bankIdToOverride = bankIdToOverride;
-        _configJson = configJson;
+        _piggyBankConfigJson = configJson;
     }
 
     public string BankIdToOverride => _bankIdToOverride ?? "";
 
-    public string ConfigJson => _configJson ?? "";
+    public string ConfigJson => _piggyBankConfigJson ?? "";
 
     /// <summary>The tier its text describes, read once; none for an empty text. A text that does not read throws, to the caller's logging.</summary>
     public PiggyBankConfig? Config
@@ -43,5 +44,27 @@ public sealed class PiggyBankFirebaseOverride
         }
     }
 
-    public bool IsValid => !string.IsNullOrEmpty(BankIdToOverride) && !string.IsNullOrEmpty(ConfigJson) && Config is not null;
+    /// <summary>Whether there is no tier or it names no product.</summary>
+    public bool IsProductIDEmptyOrNull => Config is not { ProductId.Length: > 0 };
+
+    /// <summary>A bank id and a text that reads as a tier; a text that does not read makes only this entry invalid.</summary>
+    public bool IsValid
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(BankIdToOverride) || string.IsNullOrEmpty(ConfigJson))
+            {
+                return false;
+            }
+
+            try
+            {
+                return Config is not null;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
+    }
 }

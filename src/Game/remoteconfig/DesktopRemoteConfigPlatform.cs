@@ -34,6 +34,11 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
         }
     }
 
+    // The suite's start-up check and its product analytics are the desktop's own (a kit that reports itself missing).
+    public bool isSuiteReady => global::Services.FirebaseService.HasInitializedFirebaseApp;
+
+    public Task SetFeatureFlagAsync(string featureFlag, CancellationToken token) => FirebaseAnalyticsLogger.SetFeatureFlagAsync(featureFlag, token);
+
     // No remote side, so nothing ever changes while the game runs.
     public event Action<RemoteConfigUpdate>? ConfigUpdated
     {

@@ -5,6 +5,12 @@ public interface IRemoteConfigPlatform
     /// <summary>Fetches the remote values; a fetch within <paramref name="cacheLifetime"/> of the last one may be answered from a cache.</summary>
     Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token);
 
+    /// <summary>Whether the suite's start-up check has answered; the service asks nothing of the suite before then.</summary>
+    bool isSuiteReady { get; }
+
+    /// <summary>Sets a product-analytics feature flag of the suite.</summary>
+    Task SetFeatureFlagAsync(string featureFlag, CancellationToken token);
+
     /// <summary>Values changed on the remote side while the game runs; a platform without real-time updates never raises it.</summary>
     event Action<RemoteConfigUpdate>? ConfigUpdated;
 }

@@ -12,7 +12,7 @@ public sealed class LoggingService : ServiceBase
 
     public LoggingSettings? loggingSettings => _loggingSettings;
 
-    /// <summary>The engagement service's own log level (4 off, 0 everything); this build has no engagement service to hand it to.</summary>
+    /// <summary>The engagement service's own log level (4 off, 0 everything), as last handed to it.</summary>
     public int engagementLogLevel { get; private set; } = 3;
 
     /// <summary>The remote level as the engine log's least severe level passed: that level and the more severe ones.</summary>
@@ -61,6 +61,7 @@ public sealed class LoggingService : ServiceBase
             RemoteLogType.Warning => 2,
             _ => 3,
         };
+        Engagement.kit.logLevel = engagementLogLevel;
 
         _bugSnagService = SceneObject.AddComponent<BugsnagService>();
         _bugSnagService.Initialize(settings.BugSnagSettings);

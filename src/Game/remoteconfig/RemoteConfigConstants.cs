@@ -24,4 +24,7 @@ public static class RemoteConfigConstants
     public const string BUGSNAG_PARAM_KEY = "BugSnag";
     public const string MEMORY_ADVICE_PARAM_KEY = "MemoryAdvice";
     public const string SEASON_PASS_PREMIUM_PARAM_KEY = "SeasonPassPremium";
+
+    /// <summary>The product-analytics feature flag the service sets at each start.</summary>
+    public const string AB_TEST_IMPROVEMENT_FEATURE_FLAG = "ab_test_improvement";
 }

@@ -3,11 +3,15 @@ public sealed class RemoteConfigFetchResult
 {
     private static readonly IReadOnlyDictionary<string, string> _none = new Dictionary<string, string>();
 
-    private RemoteConfigFetchResult(RemoteConfigFetchStatus status, IReadOnlyDictionary<string, string> values)
+    private RemoteConfigFetchResult(RemoteConfigFetchStatus status, IReadOnlyDictionary<string, string> values, DateTime fetchTime = default)
     {
         Status = status;
         Values = values;
+        FetchTime = fetchTime;
     }
+
+    /// <summary>When the values were last fetched from the server; the minimum time when they never were.</summary>
+    public DateTime FetchTime { get; }
 
     public RemoteConfigFetchStatus Status { get; }
 
@@ -17,6 +21,6 @@ public sealed class RemoteConfigFetchResult
 
     public static RemoteConfigFetchResult Failed { get; } = new(RemoteConfigFetchStatus.Failure, _none);
 
-    public static RemoteConfigFetchResult Succeeded(IReadOnlyDictionary<string, string> values) =>
-        new(RemoteConfigFetchStatus.Success, new Dictionary<string, string>(values ?? throw new ArgumentNullException(nameof(values)), StringComparer.Ordinal));
+    public static RemoteConfigFetchResult Succeeded(IReadOnlyDictionary<string, string> values, DateTime fetchTime = default) =>
+        new(RemoteConfigFetchStatus.Success, new Dictionary<string, string>(values ?? throw new ArgumentNullException(nameof(values)), StringComparer.Ordinal), fetchTime);
 }

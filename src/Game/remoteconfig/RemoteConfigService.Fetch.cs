@@ -37,7 +37,12 @@ public partial class RemoteConfigService
         HasFetchedConfigs = false;
         try
         {
+            Debug.Log("#RemoteConfig# Waiting for Firebase to initialize");
+            await Engine.Async.Awaitable.WaitUntilAsync(() => Platform.isSuiteReady, token);
+            await SetFeatureFlagsAsync(token);
+            Debug.Log("#RemoteConfig# Getting default settings");
             LoadDeviceCopy();
+            Debug.Log("#RemoteConfig# Getting remote config settings");
             RemoteConfigSettings own = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
             Debug.Log("#RemoteConfig# Fetching data...");
             RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, own.refreshInterval)), token);
@@ -54,7 +59,13 @@ public partial class RemoteConfigService
             }
             else
             {
-                Debug.LogFormat("#RemoteConfig# Fetch status: {0}", result.Status);
+                Debug.LogFormat("#RemoteConfig# Fetch Time: {0} Fetch status: {1}", result.FetchTime, result.Status);
+                Debug.Log("#RemoteConfig# Remote Config activated");
+                if (result.Values.Count == 0)
+                {
+                    Debug.Log("#RemoteConfig# No keys found in Firebase Remote Config");
+                }
+
                 var accepted = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (KeyValuePair<string, string> value in result.Values)
                 {
@@ -85,6 +96,23 @@ public partial class RemoteConfigService
         {
             _updatesSource = Platform;
             _updatesSource.ConfigUpdated += HandleConfigUpdated;
+        }
+    }
+
+    // The flag tells product analytics which AB-test handling this build runs; a failure costs the flag only.
+    private async BclTask SetFeatureFlagsAsync(CancellationToken token)
+    {
+        try
+        {
+            await Platform.SetFeatureFlagAsync(RemoteConfigConstants.AB_TEST_IMPROVEMENT_FEATURE_FLAG, token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to set feature flags\n{0}", ex);
         }
     }
 

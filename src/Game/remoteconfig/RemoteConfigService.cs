@@ -29,7 +29,7 @@ public partial class RemoteConfigService : ServiceBase
             return null;
         }
 
-        return SettingFromJson(json, typeof(T)) as T;
+        return Settings.SettingFromJson<T>(json);
     }
 
     /// <summary>Waits, a frame at a time, until the service exists and has its values in force, then looks the key up.</summary>
@@ -56,23 +56,5 @@ public partial class RemoteConfigService : ServiceBase
     public void SetValue(string key, string json) => _settings[key] = json;
 
     /// <summary>A new settings object of <paramref name="type"/> read from the text; null (logged) when it does not read.</summary>
-    public static Settings? SettingFromJson(string json, Type type)
-    {
-        try
-        {
-            if (JsonUtility.FromJson(json, type) is Settings settings)
-            {
-                settings.JoinSwitches();
-                return settings;
-            }
-
-            Debug.LogError("#RemoteConfig# Failed to parse json: " + json);
-            return null;
-        }
-        catch (Exception ex) when (ex is JsonTextException or ArgumentException or InvalidCastException)
-        {
-            Debug.LogErrorFormat("#RemoteConfig# Failed to parse json: {0}\n{1}", json, ex);
-            return null;
-        }
-    }
+    public static Settings? SettingFromJson(string json, Type type) => Settings.SettingFromJson(json, type);
 }

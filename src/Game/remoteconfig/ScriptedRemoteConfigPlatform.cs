@@ -12,7 +12,7 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
 
     public ScriptedRemoteConfigPlatform Succeed(IReadOnlyDictionary<string, string> values)
     {
-        RemoteConfigFetchResult result = RemoteConfigFetchResult.Succeeded(values);
+        RemoteConfigFetchResult result = RemoteConfigFetchResult.Succeeded(values, Engine.Timing.Time.UtcNow);
         _script.Enqueue(_ => Task.FromResult(result));
         return this;
     }
@@ -35,6 +35,27 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
         var pending = new TaskCompletionSource<RemoteConfigFetchResult>(TaskCreationOptions.RunContinuationsAsynchronously);
         _script.Enqueue(_ => pending.Task);
         return pending;
+    }
+
+    /// <summary>Whether the suite's start-up check has answered; ready unless a test holds it back.</summary>
+    public bool isSuiteReady { get; set; } = true;
+
+    /// <summary>The feature flags set, in order.</summary>
+    public List<string> FeatureFlags { get; } = [];
+
+    /// <summary>When set, setting a feature flag fails with it.</summary>
+    public Exception? FeatureFlagFailure { get; set; }
+
+    public Task SetFeatureFlagAsync(string featureFlag, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        if (FeatureFlagFailure is { } failure)
+        {
+            return Task.FromException(failure);
+        }
+
+        FeatureFlags.Add(featureFlag);
+        return Task.CompletedTask;
     }
 
     public event Action<RemoteConfigUpdate>? ConfigUpdated;

@@ -144,8 +144,9 @@ public static partial class GameTemplates
         L.Text("Title", card, 0.04f, 0.93f, 0.96f, 0.99f, 30, "Timers");
         Label timerNow = L.Text("TimerServiceNow", card, 0.04f, 0.88f, 0.96f, 0.93f, 18);
         Label systemNow = L.Text("SystemNow", card, 0.04f, 0.84f, 0.96f, 0.88f, 18);
-        L.Box("ListBack", card, 0.03f, 0.14f, 0.97f, 0.83f, new Color(0.1f, 0.12f, 0.2f));
-        RectTransform list = L.Area("Requests", card, 0.04f, 0.15f, 0.96f, 0.82f);
+        L.Box("ListBack", card, 0.03f, 0.32f, 0.97f, 0.83f, new Color(0.1f, 0.12f, 0.2f));
+        RectTransform list = L.Area("Requests", card, 0.04f, 0.33f, 0.96f, 0.82f);
+        BuildTrustedClockReadout(card);
         VerticalLayoutGroup layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 2;
         layout.ChildControlHeight = true;
@@ -160,6 +161,19 @@ public static partial class GameTemplates
         refresh.OnClick.AddListener(dialog.CreateTimerTrigger);
         sync.OnClick.AddListener(dialog.ForceSyncTimer);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    // The trusted clock's read-out under the triggers: its view places the text itself, from the area's bottom left.
+    private static void BuildTrustedClockReadout(RectTransform card)
+    {
+        L.Box("ClockBack", card, 0.03f, 0.125f, 0.97f, 0.31f, new Color(0.1f, 0.12f, 0.2f));
+        RectTransform clock = L.Area("TrustedClock", card, 0.04f, 0.13f, 0.96f, 0.305f);
+        clock.Pivot = System.Numerics.Vector2.Zero;
+        Label info = L.Text("UtcInfo", clock, 0, 0, 0, 0, 14);
+        info.Alignment = TextAlignment.TopLeft;
+        info.WordWrap = false;
+        info.RectTransform.Pivot = System.Numerics.Vector2.Zero;
+        clock.SceneObject.AddComponent<Kestrelwick.Services.UnixTimerServiceDebugView>()._infoText = info;
     }
 
     private static TimerEventRequestDisplay BuildTimerRequestRow(Transform parent)

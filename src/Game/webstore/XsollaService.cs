@@ -19,6 +19,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     private CancellationTokenSource? _cancellationTokenSource;
     private FeatureSettings? _watchedFlags;
     private RemoteConfigService? _watchedRemote;
+    private bool _hearsUpdates;
     private bool _starting;
     private ExtraBonusController? _extraBonusController;
 
@@ -137,8 +138,10 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         {
             FirebaseSettings = ReadSetting() ?? new ExternalPaymentFirebaseSetting();
             WatchForUpdates();
+            HearUpdates(true);
             if (!IsFeatureEnabled)
             {
+                HearUpdates(false);
                 // Off with what is known now; fetched flags or remote settings that switch it on start it then.
                 return;
             }
@@ -247,6 +250,25 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     private void OnFlagsChanged() => StartIfSwitchedOn();
 
+    // Real-time changes of the remote settings reach a running web store.
+    private void HearUpdates(bool hear)
+    {
+        if (hear == _hearsUpdates)
+        {
+            return;
+        }
+
+        _hearsUpdates = hear;
+        if (hear)
+        {
+            RemoteConfigService.OnRemoteConfigUpdated += OnFirebaseSettingUpdated;
+        }
+        else
+        {
+            RemoteConfigService.OnRemoteConfigUpdated -= OnFirebaseSettingUpdated;
+        }
+    }
+
     private void OnRemoteConfigFetched()
     {
         OnFirebaseSettingUpdated([ExternalPaymentFirebaseSetting.KEY]);
@@ -323,6 +345,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             _watchedRemote = null;
         }
 
+        HearUpdates(false);
         ServiceLocator.instance.RemoveService(this);
         _cancellationTokenSource?.Cancel();
         _cancellationTokenSource?.Dispose();

@@ -31,10 +31,10 @@ public sealed class TimeAndMetadataRoutesTests : IDisposable
     public void The_metadata_names_the_server_version_and_the_asset_version_is_read_at_each_call()
     {
         Assert.Equal("local-1", (string)_backend.PostForJson("getServerMetadata")["serverVersion"]!);
-        Assert.Equal("1", (string)_backend.PostForJson("getAssetVersion", ("platformId", TestBackend.PlayerId), ("adId", ""))["assetVersion"]!);
+        Assert.Equal("1.0.0", (string)_backend.PostForJson("getAssetVersion", ("platformId", TestBackend.PlayerId), ("adId", ""))["assetVersion"]!);
 
-        _backend.Backend.Settings.AssetVersion = "2";
-        Assert.Equal("2", (string)_backend.PostForJson("getAssetVersion", ("platformId", TestBackend.PlayerId), ("adId", ""))["assetVersion"]!);
+        _backend.Backend.Settings.AssetVersion = "2.0";
+        Assert.Equal("2.0", (string)_backend.PostForJson("getAssetVersion", ("platformId", TestBackend.PlayerId), ("adId", ""))["assetVersion"]!);
     }
 
     [Fact]

@@ -108,6 +108,24 @@ public sealed class PiggyBankSettingsLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_override_whose_tier_does_not_read_is_skipped_and_the_next_one_still_applies()
+    {
+        var remote = (PiggyBankFirebaseSetting)Settings.SettingFromJson(
+            """{"_isEnabled":true,"_overrides":[{"_bankIdToOverride":"small","_piggyBankConfigJson":"{broken"},{"_bankIdToOverride":"medium","_piggyBankConfigJson":"{\"BankID\":\"medium\",\"BankTier\":2,\"MaxCapacity\":250}"}]}""",
+            typeof(PiggyBankFirebaseSetting))!;
+        Assert.Equal([false, true], remote.Overrides.Select(o => o.IsValid));
+        Assert.True(remote.Overrides[1].IsProductIDEmptyOrNull);
+        _f.Deps.Remote = remote;
+        SeedCache(PiggyBankFixture.ThreeTiers());
+        _f.Deps.Online = false;
+
+        PiggyBankService service = _f.Start();
+        _f.RunUntil(() => service.CurrentState != PiggyBankStates.Disabled, 5);
+
+        Assert.Equal((100, 250), (service.GetSettings()!.Configs[0].MaxCapacity, service.GetSettings()!.Configs[1].MaxCapacity));
+    }
+
+    [Fact]
     public void A_disabled_remote_setting_leaves_the_back_end_tiers_alone()
     {
         _f.Deps.Remote = new PiggyBankFirebaseSetting(false, true, new PiggyBankFirebaseOverride("small", """{"BankID":"small","MaxCapacity":40}"""));

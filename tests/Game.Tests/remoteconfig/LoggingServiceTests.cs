@@ -8,16 +8,19 @@ namespace Game.Tests.RemoteConfig;
 public sealed class LoggingServiceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+    private readonly IEngagementKit _previousKit = Engagement.kit;
 
     public LoggingServiceTests()
     {
         ServiceLocator.ResetForTests();
         BugSnagHelper.ResetForTests();
         RemoteConfigService.Instance = new RemoteConfigService();
+        Engagement.kit = new DesktopEngagementKit();
     }
 
     public void Dispose()
     {
+        Engagement.kit = _previousKit;
         Engine.Logging.EngineLog.ResetFilter();
         RemoteConfigService.Instance = null;
         BugSnagHelper.ResetForTests();
@@ -73,6 +76,7 @@ public sealed class LoggingServiceTests : IDisposable
         Assert.Equal((info, warning, error), (Logged("an info line"), Logged("a warning line"), Logged("an error line")));
         Assert.True(Logged("an exception"));
         Assert.Equal(engagement, logging.engagementLogLevel);
+        Assert.Equal(engagement, Engagement.kit.logLevel);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
     public void Dispose()
     {
+        global::Services.FirebaseService.ResetForTests();
         RemoteConfigService.Instance = _previous;
         ServiceLocator.ResetForTests();
         _host.Dispose();
@@ -39,6 +40,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(3, slots.PromoSlotCount);
         Assert.True(_remote.HasFetchedConfigs);
         Assert.Equal(1, _fetchedEvents);
+        Assert.Contains(_host.Log.Entries, e => e.Message.StartsWith("#RemoteConfig# Fetch Time: ", StringComparison.Ordinal) && e.Message.EndsWith(" Fetch status: Success", StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Message == "#RemoteConfig# No keys found in Firebase Remote Config");
         Assert.Empty(_host.Log.Errors);
     }
 
@@ -111,6 +114,8 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Fetch();
 
         Assert.Equal([TimeSpan.FromMinutes(5)], _platform.Requests);
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# No keys found in Firebase Remote Config");
+        Assert.True(_remote.HasFetchedConfigs);
     }
 
     [Fact]
@@ -138,6 +143,32 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_fetch_waits_for_the_suite_then_sets_the_ab_test_flag_and_a_flag_that_fails_costs_only_the_flag()
+    {
+        _platform.isSuiteReady = false;
+        _platform.Succeed(new Dictionary<string, string>()).Succeed(new Dictionary<string, string>());
+
+        System.Threading.Tasks.Task fetch = _remote.FetchAsync(CancellationToken.None);
+        _host.Step(3);
+
+        Assert.False(fetch.IsCompleted);
+        Assert.Empty(_platform.FeatureFlags);
+        Assert.Empty(_platform.Requests);
+        _platform.isSuiteReady = true;
+        _host.Step(2);
+        Assert.True(fetch.IsCompleted);
+        Assert.Equal(["ab_test_improvement"], _platform.FeatureFlags);
+        Assert.Single(_platform.Requests);
+        Assert.Empty(_host.Log.Errors);
+
+        _platform.FeatureFlagFailure = new InvalidOperationException("analytics down");
+        Fetch();
+        Assert.Contains(_host.Log.Errors, e => e.Message.StartsWith("#RemoteConfig# Failed to set feature flags\n", StringComparison.Ordinal) && e.Message.Contains("analytics down", StringComparison.Ordinal));
+        Assert.Equal(2, _platform.Requests.Count);
+        Assert.Equal(2, _fetchedEvents);
+    }
+
+    [Fact]
     public void A_cancelled_fetch_is_not_counted_as_handled()
     {
         System.Threading.Tasks.TaskCompletionSource<RemoteConfigFetchResult> pending = _platform.Pending();
@@ -158,6 +189,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_fetches_nothing_says_so_once_and_waiting_readers_get_the_defaults()
     {
         RemoteConfigService.Instance = null;
+        new SceneObject("Firebase").AddComponent<global::Services.FirebaseService>();
         var services = new SceneObject("Services");
         RemoteConfigService service = services.AddComponent<RemoteConfigService>();
         System.Threading.Tasks.Task<PromoSlotSettings?> waiting = RemoteConfigService.FindSettingsAsync<PromoSlotSettings>(PromoSlotSettings.KEY, CancellationToken.None);

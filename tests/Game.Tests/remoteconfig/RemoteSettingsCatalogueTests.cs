@@ -58,6 +58,42 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void The_second_reader_takes_the_alternative_member_names()
+    {
+        PromoSlotSettings settings = Settings.ReadWithMapper<PromoSlotSettings>(
+            """{"isEnabled":true,"abTestSettings":{"testName":"SlotTest","testGroup":"Variant B"}}""")!;
+
+        Assert.True(settings.IsEnabled);
+        Assert.Equal(("SlotTest", "Variant B"), (settings.AbTestSettings?.TestName, settings.AbTestSettings?.TestGroup));
+        Assert.Empty(_host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("null")]
+    [InlineData("{not json")]
+    public void A_text_neither_reader_takes_gives_nothing_and_is_logged(string json)
+    {
+        Assert.Null(Settings.SettingFromJson<PromoSlotSettings>(json));
+        Assert.Null(Settings.SettingFromJson(json, typeof(PromoSlotSettings)));
+
+        Assert.Equal(2, _host.Log.Errors.Count(e => e.Message.StartsWith("#RemoteConfig# Failed to parse json: " + json, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_object_that_is_no_setting_is_refused_and_a_setting_writes_back_as_it_reads()
+    {
+        Assert.Null(Settings.FromObject(System.Text.Json.Nodes.JsonNode.Parse("{}")));
+        Assert.Contains(_host.Log.Errors, e => e.Message == "#RemoteConfig# Failed to cast object to Settings: {}");
+
+        PromoSlotSettings read = Settings.SettingFromJson<PromoSlotSettings>("""{"_isEnabled":true,"_promoSlotCount":4}""")!;
+        string json = Settings.SettingsJson(read);
+        Assert.Equal(4, Settings.SettingFromJson<PromoSlotSettings>(json)!.PromoSlotCount);
+        Settings.PrintJson(read);
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# Json\n" + json);
+    }
+
+    [Fact]
     public void The_built_in_values_are_the_documented_code_defaults()
     {
         Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotCount);

@@ -103,6 +103,48 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.False(service.isInitialized);
     }
 
+    [Fact]
+    public void A_starting_web_store_takes_a_real_time_change_of_its_setting_and_a_disposed_one_hears_none()
+    {
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        try
+        {
+            FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+            XsollaService service = XsollaService.Instance;
+            var assets = new TaskCompletionSource<(XsollaCredentials?, XsollaCoreConfiguration?)>();
+            service.LoadAssets = _ => assets.Task;
+            int bonusUpdates = 0;
+            service.OnBonusCurrencyUpdate += () => bonusUpdates++;
+            _ = service.InitializeAsync(CancellationToken.None);
+            _host.Step(2);
+            Assert.True(service.IsXsollaFreeRewardsEnabled);
+
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" }));
+            Assert.Equal(0, bonusUpdates);
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            {
+                [ExternalPaymentFirebaseSetting.KEY] = """{ "_isEnabled": true, "_isFreeRewardsEnabled": false }""",
+            }));
+            Assert.Equal(1, bonusUpdates);
+            Assert.False(service.IsXsollaFreeRewardsEnabled);
+
+            service.Dispose();
+            ExternalPaymentFirebaseSetting? kept = service.FirebaseSettings;
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            {
+                [ExternalPaymentFirebaseSetting.KEY] = """{ "_isEnabled": true }""",
+            }));
+            Assert.Equal(1, bonusUpdates);
+            Assert.Same(kept, service.FirebaseSettings);
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous;
+        }
+    }
+
     // A start names the features it runs with in the crash reports, and a start that fails is reported, not only logged.
     [Fact]
     public void A_start_leaves_its_flags_for_the_crash_reports_and_reports_its_failure()

@@ -152,7 +152,7 @@ public partial class VideoAdButton
                 if (isAdAvailable && remaining.Hours <= ATTENTION_MAX_BONUS_HOURS)
                 {
                     pauseTimer += Time.DeltaTime;
-                    if (pauseTimer > timings.tvIconAnimationIntervalDuration)
+                    if (pauseTimer > timings.TVIconAnimationIntervalDuration)
                     {
                         PlayAnimation(VideoAdAnimationState.Bounce);
                         pauseTimer = 0;
@@ -162,7 +162,7 @@ public partial class VideoAdButton
             else
             {
                 bounceTimer += Time.DeltaTime;
-                if (bounceTimer > timings.tvIconAnimationDuration)
+                if (bounceTimer > timings.TVIconAnimationDuration)
                 {
                     PlayAnimation(VideoAdAnimationState.Idle);
                     bounceTimer = 0;

@@ -7,6 +7,9 @@ public sealed class DesktopEngagementKit : IEngagementKit
 
     public string userId => "";
 
+    // Kept though nothing logs: the level is the remote settings' choice, not the kit's.
+    public int logLevel { get; set; } = 3;
+
     public void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload)
     {
     }

@@ -13,6 +13,9 @@ public interface IEngagementKit
     /// <summary>The service's own id of the player; empty until it has one.</summary>
     string userId { get; }
 
+    /// <summary>How much the service logs of its own: 0 everything, 2 warnings and worse, 3 errors only, 4 nothing. Set from the remote logging settings.</summary>
+    int logLevel { get; set; }
+
     void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload);
 
     void UpdateUserProperties(IReadOnlyDictionary<string, string> properties);

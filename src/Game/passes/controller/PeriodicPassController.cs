@@ -138,6 +138,10 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         {
             _ = AddPremiumProductOnceTheStoreRuns(abProduct);
         }
+        else if (premium is SeasonPassPremiumSettings remoteProduct)
+        {
+            _ = remoteProduct.AddProductToStore(null, (reason, text) => Debug.LogWarning("#SeasonPassController# The remote premium product " + remoteProduct.ProductId + " was not added to the store: " + reason + " " + text), Engine.Application.ExitCancellationToken);
+        }
 
         _goalsManager = new SeasonPassGoalsManager();
         _rewardsManager = new SeasonPassRewardManager();

@@ -18,7 +18,7 @@ public sealed class ExternalBillingClientManager : IDisposable
     private int _millisecondsDelayBetweenRetries = 2000;
     private int _retryCount;
     private bool _disposed;
-    private RemoteConfigService? _remoteConfig;
+    private bool _subscribed;
 
     /// <param name="readRemoteSetting">The remote setting's text; the remote configuration's value unless given.</param>
     public ExternalBillingClientManager(IExternalBillingClient client, Func<string?>? readRemoteSetting = null)
@@ -41,10 +41,10 @@ public sealed class ExternalBillingClientManager : IDisposable
     {
         ExternalBillingClient.StartConnection(OnExternalBillingClientConnected, OnExternalBillingClientDisconnected);
         UpdateRemoteConfigParameters();
-        _remoteConfig = RemoteConfigService.Instance;
-        if (_remoteConfig is not null)
+        if (!_subscribed)
         {
-            _remoteConfig.RemoteConfigFetched += HandleRemoteConfigUpdated;
+            RemoteConfigService.OnRemoteConfigUpdated += HandleRemoteConfigUpdated;
+            _subscribed = true;
         }
     }
 
@@ -109,7 +109,14 @@ public sealed class ExternalBillingClientManager : IDisposable
         }
     }
 
-    public void HandleRemoteConfigUpdated() => UpdateRemoteConfigParameters();
+    /// <summary>Reads the remote limits again when a real-time update changed their setting.</summary>
+    public void HandleRemoteConfigUpdated(string[] updatedKeys)
+    {
+        if (updatedKeys is not null && updatedKeys.Contains(REMOTE_SETTING_KEY, StringComparer.Ordinal))
+        {
+            UpdateRemoteConfigParameters();
+        }
+    }
 
     /// <summary>The remote limits, as absolute values; a missing or unreadable setting keeps the current ones.</summary>
     public void UpdateRemoteConfigParameters()
@@ -140,10 +147,10 @@ public sealed class ExternalBillingClientManager : IDisposable
         }
 
         _disposed = true;
-        if (_remoteConfig is not null)
+        if (_subscribed)
         {
-            _remoteConfig.RemoteConfigFetched -= HandleRemoteConfigUpdated;
-            _remoteConfig = null;
+            RemoteConfigService.OnRemoteConfigUpdated -= HandleRemoteConfigUpdated;
+            _subscribed = false;
         }
     }
 

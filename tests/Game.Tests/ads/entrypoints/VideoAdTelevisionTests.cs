@@ -14,7 +14,7 @@ public sealed class VideoAdTelevisionTests : IDisposable
     public void Dispose()
     {
         RemoteConfigService.Instance = _previousRemote;
-        FeatureSettings.instance.GlobalThemesFeature.Read(new JsonObject { ["TVAdsAnimationDuration"] = 0, ["TVAdsAnimationInterval"] = 0 });
+        FeatureSettings.instance.GlobalThemesFeature.SetTVAdDurationTimes(new JsonObject { ["TVAdsAnimationDuration"] = 0, ["TVAdsAnimationInterval"] = 0 });
         _f.Dispose();
     }
 
@@ -26,7 +26,7 @@ public sealed class VideoAdTelevisionTests : IDisposable
         var remote = new RemoteConfigService();
         remote.SetValue(RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY, $$"""{"shouldDisplayTVIconAnimation":{{(animationOn ? "true" : "false")}}}""");
         RemoteConfigService.Instance = remote;
-        FeatureSettings.instance.GlobalThemesFeature.Read(new JsonObject { ["TVAdsAnimationDuration"] = 1, ["TVAdsAnimationInterval"] = 2 });
+        FeatureSettings.instance.GlobalThemesFeature.SetTVAdDurationTimes(new JsonObject { ["TVAdsAnimationDuration"] = 1, ["TVAdsAnimationInterval"] = 2 });
         _f.StartMediation();
         VideoAdButton television = Television(out Animator animator);
         television.Initialize();

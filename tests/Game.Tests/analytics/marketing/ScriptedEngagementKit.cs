@@ -12,6 +12,8 @@ internal sealed class ScriptedEngagementKit : IEngagementKit
 
     public string userId { get; set; } = "";
 
+    public int logLevel { get; set; } = 3;
+
     public List<(string Name, IReadOnlyDictionary<string, string> Payload)> events { get; } = [];
 
     public List<IReadOnlyDictionary<string, string>> propertyUpdates { get; } = [];

@@ -49,6 +49,39 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_real_time_change_of_the_remote_setting_brings_new_limits_until_disposed()
+    {
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        try
+        {
+            var manager = new ExternalBillingClientManager(_client);
+            manager.InitializeExternalBillingClient();
+
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" }));
+            Assert.Equal((2, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
+
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            {
+                [ExternalBillingClientManager.REMOTE_SETTING_KEY] = """{ "_externalContentLinkReconnectionAttempts": 6, "_externalContentLinkMillisecondsRetryDelay": 500 }""",
+            }));
+            Assert.Equal((6, 500), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
+
+            manager.Dispose();
+            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            {
+                [ExternalBillingClientManager.REMOTE_SETTING_KEY] = """{ "_externalContentLinkReconnectionAttempts": 9, "_externalContentLinkMillisecondsRetryDelay": 900 }""",
+            }));
+            Assert.Equal((6, 500), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous;
+        }
+    }
+
+    [Fact]
     public void The_sheet_is_offered_only_once_connected_and_available()
     {
         ExternalBillingClientManager manager = Start();

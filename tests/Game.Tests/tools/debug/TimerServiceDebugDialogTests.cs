@@ -35,6 +35,18 @@ public sealed class TimerServiceDebugDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_dialog_reads_out_the_trusted_clock_under_its_list()
+    {
+        var root = new SceneObject("Shipped");
+        GameTemplates.BuildTimerServiceDebugDialog(root);
+
+        _host.Step(2);
+
+        UnixTimerServiceDebugView view = Assert.Single(root.GetComponentsInChildren<UnixTimerServiceDebugView>());
+        Assert.StartsWith("UTC Status: Off\nUTC Time: ", view._infoText!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Rows_are_ordered_by_start_then_id_with_a_row_without_id_first()
     {
         DateTime now = _timers.now;

@@ -1,0 +1,63 @@
+using Kestrelwick.Services;
+
+namespace Game.Tests.Boot;
+
+/// <summary>What the start's remote configuration hands to the analytics and engagement layers.</summary>
+public sealed class RemoteConfigStartupTests : IDisposable
+{
+    private readonly StartupFixture _f = new();
+    private readonly IProductAnalyticsService _previousAnalytics = ProductAnalytics.service;
+    private readonly IEngagementKit _previousKit = Engagement.kit;
+    private readonly RecordingKit _analytics = new();
+
+    public RemoteConfigStartupTests()
+    {
+        ProductAnalytics.service = _analytics;
+        Engagement.kit = new DesktopEngagementKit();
+    }
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        ProductAnalytics.service = _previousAnalytics;
+        Engagement.kit = _previousKit;
+    }
+
+    [Fact]
+    public void The_start_waits_for_the_suite_sets_the_ab_test_flag_and_gives_the_engagement_service_its_log_level()
+    {
+        _f.Start();
+        _f.RunStart();
+
+        Assert.True(RemoteConfigService.Instance!.HasFetchedConfigs);
+        Assert.Contains(("ab_test_improvement", "ab_test_improvement"), _analytics.userProperties);
+        Assert.True(_f.Reached("#RemoteConfig# Waiting for Firebase to initialize"));
+
+        // The built-in logging settings in a development build: everything is logged, the engagement service's too.
+        Assert.Equal(0, Engagement.kit.logLevel);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    // The desktop's kit, answering as the desktop's does, that keeps the user properties it is handed.
+    private sealed class RecordingKit : IProductAnalyticsService
+    {
+        public List<(string Name, string Value)> userProperties { get; } = [];
+
+        public void LogEvent(string eventName, IReadOnlyDictionary<string, object> parameters)
+        {
+        }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserProperty(string name, string value) => userProperties.Add((name, value));
+
+        public void SetAnalyticsCollectionEnabled(bool enabled)
+        {
+        }
+
+        public System.Threading.Tasks.Task<ProductAnalyticsDependencyStatus> CheckAndFixDependenciesAsync() =>
+            System.Threading.Tasks.Task.FromResult(UnavailableProductAnalytics.Status);
+    }
+}
