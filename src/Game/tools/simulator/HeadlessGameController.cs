@@ -33,6 +33,21 @@ public sealed class HeadlessGameController : BaseGameController
         return true;
     }
 
+    /// <summary>Once the configuration and services are up: the controller is initialised and the game boots.</summary>
+    public void OnDataLoaded()
+    {
+        isInitialized = true;
+        onInitialized += OnInitializedBootstrap;
+        InvokeOnInitialized();
+        Debug.Log("START GAME " + Engine.Timing.Time.RealtimeSinceStartup.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void OnInitializedBootstrap()
+    {
+        onInitialized -= OnInitializedBootstrap;
+        OnGameBootstrap();
+    }
+
     /// <summary>
     /// The game's start, headless: the buy mode steps once (it is kept in the preferences, so each launch
     /// flips it), the season, starting cash, goals and trade are brought up to date, and the first run starts.

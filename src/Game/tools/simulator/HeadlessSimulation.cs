@@ -380,7 +380,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     /// <summary>Bootstraps the report and the first run, then runs frames until the last run ends; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool Run(int maxFrames = 10_000_000, Action<SimulationScreen>? onFrame = null)
     {
-        Controller.OnGameBootstrap();
+        Controller.OnDataLoaded();
         for (int i = 0; i < maxFrames && !_finished; i++)
         {
             Host.Step();

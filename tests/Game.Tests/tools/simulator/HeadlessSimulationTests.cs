@@ -176,6 +176,8 @@ public sealed class HeadlessSimulationTests : IDisposable
             var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, preferencesFile = prefs };
             using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
             Assert.True(simulation.Run(200_000));
+            Assert.True(simulation.Controller.isInitialized);
+            Assert.True(simulation.Host.Log.Contains(Engine.Logging.LogLevel.Info, "START GAME "));
             modes[launch] = MultiBuyService.instance!.multiBuyState;
             simulation.Quit();
         }
