@@ -23,6 +23,8 @@ if (!Directory.Exists(options.outputFolder))
 
 // The tool may read the wall clock: the simulated clock starts from it and the report folder is named after it.
 options.startUtc = DateTime.UtcNow;
+// The simulator's preferences (its buy mode among them) last from one launch to the next beside its reports.
+options.preferencesFile = Path.Combine(options.outputFolder, "SimulatorPreferences.json");
 string? packed = null;
 HeadlessSimulation simulation;
 try
@@ -60,7 +62,8 @@ try
             return 1;
         }
 
-        bool finished = simulation.Run();
+        var progress = new ProgressPrinter();
+        bool finished = simulation.Run(onFrame: progress.Show);
         simulation.Quit();
         PrintSeasons(simulation.Reports.SeasonsReportPath);
         Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports.outputFolder);
@@ -108,4 +111,27 @@ static string? FindRepositoryContent()
     }
 
     return null;
+}
+
+// Prints the simulation screen's reading each time its run changes or its fill passes another tenth.
+internal sealed class ProgressPrinter
+{
+    private string? _run;
+    private int _tenth = -1;
+
+    public void Show(SimulationScreen screen)
+    {
+        string run = screen.runCount?.Text ?? "";
+        int tenth = (int)((screen.progressionFill?.FillAmount ?? 0) * 10);
+        if (run == _run && tenth == _tenth)
+        {
+            return;
+        }
+
+        _run = run;
+        _tenth = tenth;
+        string left = screen.remainingTimeText?.Text ?? "";
+        Console.WriteLine("Run " + run + ": " + (tenth * 10).ToString(System.Globalization.CultureInfo.InvariantCulture) + "% "
+            + (left == SimulationScreen.CompletedText ? left : left + " left"));
+    }
 }

@@ -26,12 +26,20 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     private bool _finished;
     private bool _packed;
     private EconomyServiceBehaviour? _economyService;
+    private string? _saveCopy;
 
     private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy? economy, string? packedContent)
     {
         // No back end answers here: the trusted clock is the simulated one, never a server clock left by an earlier game in the process.
         UnixTimerService.ResetForTests();
-        Host = new HeadlessHost(new HeadlessHostOptions { StartUtc = options.startUtc });
+        // A save asked for and not there stops the simulation before anything starts.
+        string[]? saveFiles = options.saveFolder is null ? null : SaveFiles(options.saveFolder);
+        // The preferences are the simulator's own, never a player's: the buy mode kept there flips at each launch.
+        Host = new HeadlessHost(new HeadlessHostOptions
+        {
+            StartUtc = options.startUtc,
+            PreferencesStorage = options.preferencesFile is null ? null : new Engine.Preferences.FilePreferencesStorage(options.preferencesFile),
+        });
         ThreadUtility.StartDispatch();
         int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
         // Crate draws share the run's seed, so one seed plays one game.
@@ -44,7 +52,14 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         // The game saves after many actions; the store is ready but holds no services, and the run blocks saving.
         GenericStore.instance.Initialize(null);
         Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
-        Controller.user = new User();
+        if (options.saveFolder is null)
+        {
+            Controller.user = new User();
+        }
+        else
+        {
+            LoadSave(options.saveFolder, saveFiles!);
+        }
 
         // The analytics service of a simulated run has one logger, which drops every event: nothing leaves the process.
         Telvane.ResetForTests();
@@ -79,6 +94,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             dataService.ActivateCurrentContent();
         }
 
+        MultiBuyService multiBuy = services.AddComponent<MultiBuyService>();
+        multiBuy.Initialize();
         SeasonService seasons = services.AddComponent<SeasonService>();
         // The trade service comes before the goals, which count its completed trades.
         TradeService.instance = services.AddComponent<TradeService>();
@@ -104,6 +121,59 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Driver.randomSeed = seed;
         Driver.onSimulationFinished += () => _finished = true;
         simulatorObject.SetActive(true);
+        Screen = SimulationScreen.Create(Driver);
+    }
+
+    // The player's save, read as the game reads it, from a copy: a file that fails its check is set aside,
+    // and the player's own folder is never touched. Only the player record is taken; each run resets the park.
+    private static string[] SaveFiles(string saveFolder)
+    {
+        string[] files = Directory.Exists(saveFolder)
+            ? [.. LocalStoreService.DefaultFileNames.Values.SelectMany(name => Directory.GetFiles(saveFolder, name + "*"))]
+            : [];
+        return files.Length > 0 ? files : throw new InvalidDataException("No save in " + saveFolder + ".");
+    }
+
+    private void LoadSave(string saveFolder, string[] files)
+    {
+        _saveCopy = Path.Combine(Path.GetTempPath(), "economy-simulator-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_saveCopy);
+        foreach (string file in files)
+        {
+            File.Copy(file, Path.Combine(_saveCopy, Path.GetFileName(file)));
+        }
+
+        var local = new LocalStoreService();
+        local.ActivateCategory(Category.User, null, _saveCopy);
+        local.ActivateCategory(Category.PermanentProgression, null, _saveCopy);
+        local.ActivateCategory(Category.EventProgression, null, _saveCopy);
+        GenericStore.instance.AddStoreService(local);
+        bool loaded = false;
+        bool read = false;
+        GenericStore.instance.LoadAsync(
+            (method, error) =>
+            {
+                read = Controller.OnGenericStoreLoaded(method, error);
+                loaded = true;
+            },
+            StoreServiceType.Local);
+        // The store reads on a thread of its own and answers through the main thread's queue.
+        // Each wait is at most 50 ms: 1200 of them are a minute at most.
+        for (int waits = 0; !loaded; waits++)
+        {
+            if (waits > 1200)
+            {
+                throw new InvalidDataException("The save in " + saveFolder + " did not load within a minute.");
+            }
+
+            SpinWait.SpinUntil(() => Volatile.Read(ref loaded) || ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(50));
+            Host.Step();
+        }
+
+        if (!read)
+        {
+            throw new InvalidDataException("The save in " + saveFolder + " holds no data.");
+        }
     }
 
     // The game's own start on the packed content: the asset manager reads the packer's folder, loads every bundle, then the configuration load runs.
@@ -233,6 +303,9 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
     public Simulator Driver { get; }
 
+    /// <summary>The run's progress: simulated time left, run number and fill.</summary>
+    public SimulationScreen Screen { get; private set; } = null!;
+
     public bool finished => _finished;
 
     public IEnumerable<ShardData> allShardDatas => [];
@@ -305,13 +378,13 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     public static HeadlessSimulation CreateFromContent(SimulatorOptions options, string packedContent) => new(options, null, packedContent);
 
     /// <summary>Bootstraps the report and the first run, then runs frames until the last run ends; false when <paramref name="maxFrames"/> ran out first.</summary>
-    public bool Run(int maxFrames = 10_000_000)
+    public bool Run(int maxFrames = 10_000_000, Action<SimulationScreen>? onFrame = null)
     {
-        Reports.InitializeDataHeader();
-        Driver.Initialize();
+        Controller.OnDataLoaded();
         for (int i = 0; i < maxFrames && !_finished; i++)
         {
             Host.Step();
+            onFrame?.Invoke(Screen);
         }
 
         return _finished;
@@ -333,6 +406,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
     public void Dispose()
     {
+        EngineObject.DestroyImmediate(Screen.SceneObject);
         EngineObject.DestroyImmediate(Driver.SceneObject);
         EngineObject.DestroyImmediate(Reports.SceneObject);
         InputActionsManager.ResetInstance();
@@ -362,5 +436,9 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
         UnixTimerService.ResetForTests();
         Host.Dispose();
+        if (_saveCopy is not null && Directory.Exists(_saveCopy))
+        {
+            Directory.Delete(_saveCopy, true);
+        }
     }
 }

@@ -17,6 +17,8 @@ public sealed class SimulatorOptions
         "  --economy <file>    instead of content, a small economy as JSON: businesses, seasons, goals,\n" +
         "                      freeTrunkSeconds, freeTrunkCash, bossRewardCash, adBonus\n" +
         "  --out <folder>      folder the simulation's report folder is made in (default: current folder)\n" +
+        "  --save <folder>     a game's data folder whose player record the simulation loads (read from a copy;\n" +
+        "                      each run still starts the park from a new game)\n" +
         "  --help              this text\n";
 
     public string duration { get; set; } = "1:00";
@@ -33,6 +35,12 @@ public sealed class SimulatorOptions
     public string outputFolder { get; set; } = ".";
 
     public bool showHelp { get; set; }
+
+    /// <summary>A game's data folder to load the save of; none starts from an empty player record.</summary>
+    public string? saveFolder { get; set; }
+
+    /// <summary>The simulator's own preferences file; none keeps them in memory for the one launch.</summary>
+    public string? preferencesFile { get; set; }
 
     /// <summary>The device time the headless clock starts at (the report folder is named after it); the host's fixed start when none.</summary>
     public DateTime? startUtc { get; set; }
@@ -80,6 +88,9 @@ public sealed class SimulatorOptions
                     break;
                 case "--content":
                     options.contentFolder = value;
+                    break;
+                case "--save":
+                    options.saveFolder = value;
                     break;
                 case "--out":
                     options.outputFolder = value;

@@ -57,7 +57,8 @@ public sealed class ContentSimulationTests : IDisposable
     [Fact]
     public void A_run_owns_lemmy_buys_his_cards_in_the_store_levels_him_up_and_finishes_the_first_season()
     {
-        string[] run = Play("cards", seed: 1);
+        // A first launch steps the buy mode to MAX, as the game's start does; its bulk buys reach Lemmy later than single customers.
+        string[] run = Play("cards", seed: 1, duration: "0:40", maxFrames: 400_000);
 
         int bought = Array.FindIndex(run, line => line.Contains(",PURCHASED card Lemmy from store,", StringComparison.Ordinal));
         int upgraded = Array.FindIndex(run, line => line.Contains(",UPGRADE character Lemmy to 2,", StringComparison.Ordinal));
@@ -70,7 +71,8 @@ public sealed class ContentSimulationTests : IDisposable
     [Fact]
     public void The_first_season_ends_in_a_boss_fight_won_by_taps_then_its_crate_and_the_second_season()
     {
-        string[] run = Play("boss", seed: 1);
+        // In the MAX buy mode of a first launch the boss comes after twenty simulated minutes.
+        string[] run = Play("boss", seed: 1, duration: "0:40", maxFrames: 400_000);
 
         int started = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT started against Season1Finale: 3 bars in 30 s; tap damage ", StringComparison.Ordinal));
         int won = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT won against Season1Finale: 3 of 3 bars in ", StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestrelwick.Simulator;
+using Kestrelwick.Save;
 
 namespace Game.Tests.Tools.Simulator;
 
@@ -135,6 +136,96 @@ public sealed class HeadlessSimulationTests : IDisposable
 
         Assert.Null(error);
         Assert.Equal((duration, runs, seed, folder, content), (options.duration, options.runs, options.seed, options.outputFolder, options.contentFolder));
+        Assert.Equal("/tmp/game", SimulatorOptions.Parse([.. commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--save", "/tmp/game"], out _).saveFolder);
+    }
+
+    [Fact]
+    public void The_screen_shows_the_simulated_time_left_the_run_and_the_fill_then_completed()
+    {
+        var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        SimulationScreen screen = simulation.Screen;
+        Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText!.Text);
+        Assert.Equal(0, screen.progressionFill!.FillAmount);
+
+        simulation.Controller.OnGameBootstrap();
+        simulation.Host.RunUntil(() => simulation.Timers.simulationTime >= TimeSpan.FromMinutes(2), 100_000);
+        screen.Refresh();
+        TimeSpan left = TimeSpan.FromMinutes(5) - simulation.Timers.simulationTime;
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedFriendlyTime(left), screen.remainingTimeText.Text);
+        Assert.Equal("1", screen.runCount!.Text);
+        Assert.InRange(screen.progressionFill.FillAmount, 0.35f, 0.65f);
+
+        // The second run starts in place: the run label moves on and the fill starts again.
+        simulation.Host.RunUntil(() => simulation.Reports.currRun == 2, 100_000);
+        screen.Refresh();
+        Assert.Equal("2", screen.runCount.Text);
+        Assert.InRange(screen.progressionFill.FillAmount, 0f, 0.2f);
+
+        Assert.True(simulation.Run(200_000));
+        Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText.Text);
+    }
+
+    [Fact]
+    public void Each_launch_steps_the_buy_mode_kept_in_the_simulators_own_preferences()
+    {
+        string prefs = Path.Combine(_folder, "SimulatorPreferences.json");
+        MultiBuyState[] modes = new MultiBuyState[3];
+        for (int launch = 0; launch < modes.Length; launch++)
+        {
+            var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, preferencesFile = prefs };
+            using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+            Assert.True(simulation.Run(200_000));
+            Assert.True(simulation.Controller.isInitialized);
+            Assert.True(simulation.Host.Log.Contains(Engine.Logging.LogLevel.Info, "START GAME "));
+            modes[launch] = MultiBuyService.instance!.multiBuyState;
+            simulation.Quit();
+        }
+
+        Assert.Equal([MultiBuyState.Max, MultiBuyState.x1, MultiBuyState.Max], modes);
+    }
+
+    [Fact]
+    public void A_save_folder_gives_its_player_record_read_from_a_copy_that_leaves_the_players_files_as_they_were()
+    {
+        string game = Path.Combine(_folder, "game");
+        using (var save = new Game.Tests.Save.SaveFixture(game))
+        {
+            save.AddLocalFiles();
+            save.Online = true;
+            save.Load();
+            var user = new User();
+            user.userData.playerProfileName = "Wren";
+            save.Store.data!.SetProperty(user, "user");
+            save.Store.data.SetProperty(new UserProgressData(), "progress");
+            save.Store.data.SetProperty(new UserProgressData(), "event");
+            Assert.Null(save.Save(StoreServiceType.Local));
+        }
+
+        // A tampered category is set aside by the load: in the copy, never in the player's folder.
+        string progress = Path.Combine(game, LocalStoreService.DefaultFileNames[Category.PermanentProgression]);
+        File.WriteAllText(progress, "{\"progress\":{},\"signature\":\"forged\"}");
+        Dictionary<string, byte[]> before = Directory.GetFiles(game).ToDictionary(f => f, File.ReadAllBytes);
+
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, saveFolder = game };
+        using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
+        {
+            Assert.Equal("Wren", UserData.current!.playerProfileName);
+            Assert.True(simulation.Run(200_000));
+            simulation.Quit();
+        }
+
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(game).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    [Fact]
+    public void A_folder_without_a_save_is_refused_before_anything_runs()
+    {
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, saveFolder = Path.Combine(_folder, "nothing") };
+
+        var error = Assert.Throws<InvalidDataException>(() => HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }));
+        Assert.Contains("No save in ", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]
