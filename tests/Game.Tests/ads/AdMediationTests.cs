@@ -25,6 +25,35 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
+    public void The_network_waits_for_the_social_kit_and_starts_with_open_privacy_settings()
+    {
+        FacebookConnectService? previous = FacebookConnectService.instance;
+        var kit = new FakeSocialNetworkKit { isInitialized = false };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        try
+        {
+            _f.EnterFrameContext();
+            AdMediation mediation = new Engine.Objects.SceneObject("Ads").AddComponent<AdMediation>();
+            mediation.Initialize();
+            _f.Host.Step(5);
+            Assert.DoesNotContain(_f.Sdk.requests, r => r.StartsWith("SetPrivacySettings", StringComparison.Ordinal));
+
+            kit.isInitialized = true;
+            _f.Host.Step(3);
+
+            List<string> requests = [.. _f.Sdk.requests];
+            int privacy = requests.IndexOf("SetPrivacySettings([], True)");
+            Assert.True(privacy >= 0, string.Join("; ", requests));
+            Assert.True(privacy < requests.FindIndex(r => r.StartsWith("InitializeSdk", StringComparison.Ordinal)), "the settings came after the start");
+            Engine.Objects.EngineObject.Destroy(mediation.SceneObject);
+        }
+        finally
+        {
+            FacebookConnectService.instance = previous;
+        }
+    }
+
+    [Fact]
     public void The_start_preloads_one_rewarded_ad_and_reports_it_available_once_loaded()
     {
         AdMediation mediation = _f.StartMediation(finishLoad: false);
