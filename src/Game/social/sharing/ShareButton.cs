@@ -13,6 +13,9 @@ public sealed class ShareButton : Behaviour
     private bool _restored = true;
     private Kestrelwick.Core.Task? _dialogTimeout;
 
+    /// <summary>Where the share dialog goes, when set: a screen drawn over the dialogs (the intro) keeps it in sight.</summary>
+    public Transform? dialogContainer { get; set; }
+
     public event Action? OnBeforeScreenshot;
 
     public event Action? OnAfterScreenshot;
@@ -62,6 +65,11 @@ public sealed class ShareButton : Behaviour
         screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
+            if (dialogContainer is { } container && container.Exists())
+            {
+                dialog.Transform.SetParent(container, false);
+            }
+
             dialog.SetData(Kestrelwick.Services.Sharing.NativeSharingUtils.screenshot);
             dialog.onClosed += _ => Restore();
         }, DialogBase.UNDEFINED_DIALOG_LAYER);

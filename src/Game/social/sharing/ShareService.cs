@@ -23,6 +23,9 @@ public sealed class ShareService
     /// <summary>Seconds the white flash over the screen takes to clear once a screenshot is taken.</summary>
     public const float FLASH_SECONDS = 0.5f;
 
+    /// <summary>Above every screen and dialog canvas, below the cursor.</summary>
+    public const int FLASH_SORTING_ORDER = 31000;
+
     private readonly ISharePlatform _platform;
     private Action<bool>? _onScreenshotComplete;
     private bool _isTakingScreenshot;
@@ -209,6 +212,10 @@ public sealed class ShareService
         rect.AnchorMax = System.Numerics.Vector2.One;
         rect.OffsetMin = System.Numerics.Vector2.Zero;
         rect.OffsetMax = System.Numerics.Vector2.Zero;
+        // Its own canvas on top: a screen drawn over the dialogs (the intro) must not hide the flash.
+        Canvas canvas = rect.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = FLASH_SORTING_ORDER;
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Color = Color.White;
         image.RaycastTarget = false;
