@@ -49,8 +49,13 @@ public sealed class ShareService
         set => _shareFailedTimeout = value;
     }
 
-    /// <summary>The text shared with a screenshot: the share settings' message with its link.</summary>
+    /// <summary>The share settings' message with its link; the share sheet does not carry it.</summary>
     public string shareMessage => Kestrelwick.Content.DataManager.instance.shareConfigurationData?.embeddedMessage ?? "";
+
+    public string GetShareMessage() => shareMessage;
+
+    /// <summary>The last screenshot taken, if any.</summary>
+    public Kestrelwick.Core.Texture2D? GetScreenshot() => NativeSharingUtils.screenshot;
 
     /// <summary>Takes a screenshot; <paramref name="onComplete"/> hears whether one came. Ignored while one is pending.</summary>
     public void TakeScreenshot(Action? onBeforeScreenshot, Action? onAfterScreenshot, Action<bool> onComplete)
