@@ -44,6 +44,9 @@ public partial class AdMediation
             return;
         }
 
+        // The fail-safe of an ad this request replaces (one skipped without a reward) must not end the new one.
+        _handleTimeoutCoroutine?.Cancel();
+        _handleTimeoutCoroutine = null;
         _currentPlacement = placementName ?? "";
         _currentAdDelegate = rewardedVideoHandler;
         _currentRewardedAdDetails = details ?? "";
@@ -212,16 +215,16 @@ public partial class AdMediation
         {
             _handleTimeoutCoroutine?.Cancel();
             _handleTimeoutCoroutine = new CancellationTokenSource();
-            FailsafeTimeout(_handleTimeoutCoroutine.Token).Forget(this);
+            FailsafeTimeout(_currentAdDelegate, _handleTimeoutCoroutine.Token).Forget(this);
         }
     }
 
-    private async BclTask FailsafeTimeout(CancellationToken token)
+    private async BclTask FailsafeTimeout(IAdMediationDelegate armedFor, CancellationToken token)
     {
         float maximum = configuration?.failsafeTimeoutMaximumSeconds ?? 10;
         double wait = Math.Max(maximum - (Time.RealtimeSinceStartup - _openTime), 0);
         await Awaitable.DelayAsync(wait, TimeMode.Realtime, token);
-        if (_currentAdDelegate is not null)
+        if (_currentAdDelegate is not null && ReferenceEquals(_currentAdDelegate, armedFor))
         {
             CompleteVideoAd(null, TimeoutError);
         }

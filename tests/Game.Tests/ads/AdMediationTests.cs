@@ -169,6 +169,31 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
+    public void The_fail_safe_of_a_skipped_ad_leaves_the_next_ad_to_pay_its_reward()
+    {
+        AdMediation mediation = _f.StartMediation();
+        _f.Request(_entry);
+        _f.Sdk.DisplayRewarded();
+        _f.Sdk.HideRewarded();
+        _f.Host.Step(30 * 2);
+
+        var next = new RecordingAdDelegate();
+        _f.Sdk.FinishRewardedLoad();
+        _f.Request(next);
+        _f.Sdk.DisplayRewarded();
+        _f.Host.Step(30 * 9); // past the skipped ad's fail-safe, still within the next ad's own
+        Assert.True(mediation.IsAdPlaying);
+        Assert.Empty(next.Failures);
+
+        _f.Sdk.HideRewarded();
+        _f.Sdk.GrantReward(); // a reward that comes after the close still pays
+
+        Assert.Equal([false], next.Rewards); // paid, without an error
+        Assert.False(mediation.IsAdPlaying);
+        Assert.Empty(_entry.Rewards);
+    }
+
+    [Fact]
     public void Load_failures_back_off_exponentially_up_to_the_configured_cap_and_a_load_resets_the_sequence()
     {
         _f.Config.Configure(maximumAdLoadDelayTimeSeconds: 10);
