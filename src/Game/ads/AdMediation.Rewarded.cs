@@ -44,7 +44,7 @@ public partial class AdMediation
             return;
         }
 
-        // The request replaced is over: its fail-safe must not time out the new ad.
+        // The fail-safe of an ad this request replaces (one skipped without a reward) must not end the new one.
         _handleTimeoutCoroutine?.Cancel();
         _handleTimeoutCoroutine = null;
         _currentPlacement = placementName ?? "";
@@ -224,7 +224,7 @@ public partial class AdMediation
         float maximum = configuration?.failsafeTimeoutMaximumSeconds ?? 10;
         double wait = Math.Max(maximum - (Time.RealtimeSinceStartup - _openTime), 0);
         await Awaitable.DelayAsync(wait, TimeMode.Realtime, token);
-        if (ReferenceEquals(_currentAdDelegate, armedFor))
+        if (_currentAdDelegate is not null && ReferenceEquals(_currentAdDelegate, armedFor))
         {
             CompleteVideoAd(null, TimeoutError);
         }

@@ -195,6 +195,10 @@ public partial class AdMediation : ServiceBase
                 await Awaitable.WaitUntilAsync(() => _isConnectedToInternet, token);
                 InterstitialAdsController.instance.GetSettingsFromFirebase();
             }
+
+            // The network starts after the social log-in's kit, whose start it shares the player's consent with.
+            // A build without a social network has nothing to wait for.
+            await Awaitable.WaitUntilAsync(static () => FacebookConnectService.instance is not { } social || social.kit.isInitialized, token);
         }
         catch (OperationCanceledException ex)
         {
@@ -232,6 +236,7 @@ public partial class AdMediation : ServiceBase
 
             _attController = new ATTController(new TrellinATTProvider(), consent);
             _adProvider = provider;
+            provider.SetPrivacySettings([], advertiserTrackingEnabled: true);
             provider.onAdSdkInitializedEvent += HandleAdSdkInitializedEvent;
             provider.Init(config.adMediationAppSDKKey, config.uniqueUserId, _attController);
             _maxAdLoadDelayTime = config.maximumAdLoadDelayTimeSeconds;

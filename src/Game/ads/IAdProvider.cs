@@ -38,6 +38,9 @@ public interface IAdProvider
 
     void Init(string appKey, string userId, ATTController? attController);
 
+    /// <summary>Hands the network its privacy settings before it starts.</summary>
+    void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled);
+
     bool IsRewardedVideoAvailable();
 
     void LoadRewardedAd();

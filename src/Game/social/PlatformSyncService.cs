@@ -133,8 +133,11 @@ public partial class PlatformSyncService
         OnAccountLinkedUpdate?.Invoke();
     }
 
-    /// <summary>Signs in with a new authenticator of <paramref name="authType"/>; a failed sign-in calls nobody back.</summary>
-    public void AuthenticateWithGameServices(AuthenticationType authType, Action<bool, string> onCompletion, bool shouldRequestGameServicesConnection)
+    /// <summary>
+    /// Signs in with a new authenticator of <paramref name="authType"/>; a failed sign-in never reaches
+    /// <paramref name="onCompletion"/>, only <paramref name="onSignInFailed"/>, which a button uses to say why nothing followed.
+    /// </summary>
+    public void AuthenticateWithGameServices(AuthenticationType authType, Action<bool, string> onCompletion, bool shouldRequestGameServicesConnection, Action<string>? onSignInFailed = null)
     {
         ArgumentNullException.ThrowIfNull(onCompletion);
         _authenticator = authenticatorFactory(authType);
@@ -144,10 +147,11 @@ public partial class PlatformSyncService
             return;
         }
 
-        _authenticator.Authenticate((success, _) =>
+        _authenticator.Authenticate((success, message) =>
         {
             if (!success)
             {
+                onSignInFailed?.Invoke(message);
                 return;
             }
 
@@ -163,7 +167,7 @@ public partial class PlatformSyncService
     }
 
     /// <summary>Signs in with the current authenticator unless already signed in; failures reach the caller.</summary>
-    public void AuthenticateWithGameServices(Action<bool, string> onCompletion, bool shouldRequestGameServicesConnection = true)
+    public void AuthenticateWithGameServices(Action<bool, string> onCompletion)
     {
         ArgumentNullException.ThrowIfNull(onCompletion);
         if (Authenticator.isAuthenticated)
@@ -256,20 +260,9 @@ public partial class PlatformSyncService
                 BackendServiceCallManager.ParseServerDateUTC(data["gameServiceLastPlayed"]!.GetValue<string>()),
                 ReadInt(data, "gameServiceRuvaravav"),
                 ReadInt(data, "gameServiceLiquor"));
-            SaveSummary? local = store.LocalSummary();
-            switch (SaveChoiceTable.Decide(local, remote))
-            {
-                case SaveChoice.TakeRemote:
-                    OnPlayerConfirmRemoteHandler();
-                    break;
-                case SaveChoice.KeepLocal:
-                case SaveChoice.Same:
-                    OnPlayerChooseLocalHandler();
-                    break;
-                default:
-                    presenter.ShowComparison(remote, local!, OnPlayerConfirmRemoteHandler, OnPlayerChooseLocalHandler, OnPlayerCanceledSamePlatformLinkingHandler);
-                    break;
-            }
+            // Another user's save is never chosen for the player, not even one that looks the same.
+            SaveSummary local = store.LocalSummary() ?? throw new InvalidOperationException("no save of this device is loaded to compare with");
+            presenter.ShowComparison(remote, local, OnPlayerConfirmRemoteHandler, OnPlayerChooseLocalHandler, OnPlayerCanceledSamePlatformLinkingHandler);
         }
         catch (Exception ex) when (ex is NullReferenceException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {

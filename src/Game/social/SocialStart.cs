@@ -31,19 +31,14 @@ public static class SocialStart
         var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
         _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
         achievements.Initialize();
-        var stats = GooglePlayGameStatsService.instance ??= new GooglePlayGameStatsService(new NoGameStatsClient(), new UserDataGameStatsSource(), () => false);
+        if (services.GetComponent<GooglePlayGameStatsService>() is null)
+        {
+            services.AddComponent<GooglePlayGameStatsService>();
+        }
 
         // Progress reaches the save loop: judging there catches every change without a handler per source.
-        UserService.OnSaveDataComplete += (_, _) =>
-        {
-            achievements.Evaluate();
-            stats.SendAll();
-        };
-        ConnectionTester.OnConnectionStatusUpdate += connected =>
-        {
-            achievements.HandleInternetConnectionUpdate(connected);
-            stats.HandleConnectionChanged(connected);
-        };
+        UserService.OnSaveDataComplete += (_, _) => achievements.Evaluate();
+        ConnectionTester.OnConnectionStatusUpdate += achievements.HandleInternetConnectionUpdate;
 
         // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
         FacebookConnectService social = FacebookConnectService.instance;

@@ -29,3 +29,45 @@ public sealed class SocialSetupStartupTests : IDisposable
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 }
+
+/// <summary>The game-service statistics as the running game starts them: waiting for the game services' sign-in, then the six totals.</summary>
+public sealed class GameStatsStartupTests : IDisposable
+{
+    private readonly IGameServicesKit _previousKit = AuthenticatorSelector.gameServicesKit;
+    private readonly IGameStatsClient _previousClient = GooglePlayGameStatsService.client;
+    private readonly FakeGameServicesKit _kit = new() { localPlayer = new GameServicesPlayer("", "A", false) };
+    private readonly FakeGameStatsClient _client = new();
+    private readonly StartupFixture _f;
+
+    public GameStatsStartupTests()
+    {
+        AuthenticatorSelector.gameServicesKit = _kit;
+        GooglePlayGameStatsService.client = _client;
+        _f = new StartupFixture();
+    }
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        AuthenticatorSelector.gameServicesKit = _previousKit;
+        GooglePlayGameStatsService.client = _previousClient;
+    }
+
+    [Fact]
+    public void The_started_game_sends_the_six_totals_once_the_player_signs_in_to_the_game_services()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.RunFor(1);
+        Assert.Empty(_client.Recorded);
+
+        _kit.Report(GameServicesAuthStatus.Authenticated);
+        _f.RunFor(0.5);
+
+        Assert.Equal(
+            [GooglePlayGameStatsService.PROGRESS_EVENT, GooglePlayGameStatsService.EVENTS_PLAYED_EVENT, GooglePlayGameStatsService.CHARACTERS_UNLOCKED_EVENT,
+                GooglePlayGameStatsService.CHARACTERS_UPGRADED_EVENT, GooglePlayGameStatsService.COSTUMES_UNLOCKED_EVENT, GooglePlayGameStatsService.COSTUMES_UPGRADED_EVENT],
+            _client.Recorded.Select(e => e.name));
+        Assert.Equal(1, _client.Uploads);
+    }
+}

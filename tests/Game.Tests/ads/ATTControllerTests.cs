@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine.Objects;
 
 namespace Game.Tests.Ads;
 
@@ -11,22 +12,70 @@ public sealed class ATTControllerTests : IDisposable
     public void Dispose()
     {
         RemoteConfigService.Instance = null;
+        SequenceService.instance = null!;
         _f.Dispose();
     }
 
     [Fact]
-    public void On_the_desktop_every_placement_completes_at_once_without_settings()
+    public void On_the_desktop_every_placement_completes_without_a_prompt_once_the_remote_configuration_has_fetched()
     {
+        _f.EnterFrameContext();
+        SetSettings(enabled: true, debugOverride: true, fetched: false);
         var controller = new ATTController(new TrellinATTProvider(), _consent);
         var completed = new List<ATTPlacement>();
-
         foreach (ATTPlacement placement in Enum.GetValues<ATTPlacement>())
         {
             controller.ShowATTIfValid(placement, () => completed.Add(placement));
         }
 
-        Assert.Equal(Enum.GetValues<ATTPlacement>(), completed);
+        _f.Host.Step(3);
+        Assert.Empty(completed);
         Assert.Null(controller.Settings);
+
+        RemoteConfigService.Instance!.MarkConfigsFetched();
+        _f.Host.Step(3);
+
+        Assert.Equal(Enum.GetValues<ATTPlacement>(), completed);
+        Assert.NotNull(controller.Settings);
+        Assert.Null(_consent.stored);
+    }
+
+    [Fact]
+    public void With_the_soft_prompt_the_platform_asks_only_after_the_games_dialog_has_closed()
+    {
+        _f.EnterFrameContext();
+        SequenceService.instance = new SequenceService();
+        using var screens = new Game.Tests.UI.ScreenFixture(_f.Host);
+        SceneObject template = screens.Template(ATTSoftPromptDialog.DIALOG_KEY);
+        GameTemplates.BuildATTSoftPromptDialog(template);
+        screens.Dialogs.Add(ATTSoftPromptDialog.DIALOG_KEY, template);
+        screens.Start();
+        SetSettings(enabled: true, debugOverride: false, softPrompt: true);
+        var prompt = new FakePrompt();
+        _consent.consent = true;
+        var controller = new ATTController(prompt, _consent);
+        int completions = 0;
+
+        controller.ShowATTIfValid(ATTPlacement.LoadingScreen, () => completions++);
+        _f.Host.Step(3);
+        ATTSoftPromptDialog dialog = Assert.Single(screens.Container.SceneObject.GetComponentsInChildren<ATTSoftPromptDialog>());
+        Assert.Equal("Let us tailor your ads", dialog._titleText!.Text);
+        Assert.Equal("Keeps the game free", dialog._messageText!.Text);
+        Assert.Equal("Next", dialog._buttonText!.Text);
+        Assert.True(dialog._solidBackground!.ActiveSelf);
+        Assert.Equal(0, prompt.requests);
+        Assert.True(SequenceService.instance.isSequenceActive);
+
+        dialog.HandleCloseButtonPress();
+        _f.Host.Step(3);
+        Assert.Equal(1, prompt.requests);
+        Assert.False(SequenceService.instance.isSequenceActive);
+        Assert.Equal(0, completions);
+
+        prompt.Answer(false);
+        Assert.Equal(1, completions);
+        Assert.False(_consent.stored);
+        Assert.Equal(["decline"], _f.Actions(ATTController.ACTION_NAME_TELVANE));
     }
 
     public static TheoryData<string, bool, bool, bool, bool, bool, bool> DueRules => new()
@@ -62,9 +111,10 @@ public sealed class ATTControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_flow_waits_for_the_remote_settings_and_treats_a_missing_key_as_disabled()
+    public void A_flow_waits_for_the_remote_configurations_fetch_and_treats_a_missing_key_as_disabled()
     {
         _f.EnterFrameContext();
+        RemoteConfigService.Instance = null;
         var controller = new ATTController(new FakePrompt(), _consent);
         int completions = 0;
         controller.ShowATTIfValid(ATTPlacement.LoadingScreen, () => completions++);
@@ -73,20 +123,30 @@ public sealed class ATTControllerTests : IDisposable
 
         RemoteConfigService.Instance = new RemoteConfigService();
         _f.Host.Step(3);
+        Assert.Equal(0, completions);
+
+        RemoteConfigService.Instance.MarkConfigsFetched();
+        _f.Host.Step(3);
 
         Assert.Equal(1, completions);
         Assert.False(controller.Settings!.isEnabled);
     }
 
-    private static void SetSettings(bool enabled, bool debugOverride)
+    private static void SetSettings(bool enabled, bool debugOverride, bool softPrompt = false, bool fetched = true)
     {
         RemoteConfigService.Instance = new RemoteConfigService();
         RemoteConfigService.Instance.SetValue("ATT", new JsonObject
         {
             ["isEnabled"] = enabled,
             ["debugOverrideOnlyShowOnce"] = debugOverride,
+            ["softPromptEnabled"] = softPrompt,
             ["showPromptAtFirstInstanceOf"] = new JsonObject { ["loading"] = true, ["preAd"] = true, ["postAd"] = false },
+            ["softPromptSettings"] = new JsonObject { ["titleText"] = "Let us tailor your ads", ["messageText"] = "Keeps the game free", ["buttonText"] = "Next", ["imageUrl"] = "" },
         }.ToJsonString());
+        if (fetched)
+        {
+            RemoteConfigService.Instance.MarkConfigsFetched();
+        }
     }
 
     private sealed class FakePrompt : IATTProvider

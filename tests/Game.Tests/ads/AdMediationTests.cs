@@ -25,6 +25,35 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
+    public void The_network_waits_for_the_social_kit_and_starts_with_open_privacy_settings()
+    {
+        FacebookConnectService? previous = FacebookConnectService.instance;
+        var kit = new FakeSocialNetworkKit { isInitialized = false };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        try
+        {
+            _f.EnterFrameContext();
+            AdMediation mediation = new Engine.Objects.SceneObject("Ads").AddComponent<AdMediation>();
+            mediation.Initialize();
+            _f.Host.Step(5);
+            Assert.DoesNotContain(_f.Sdk.requests, r => r.StartsWith("SetPrivacySettings", StringComparison.Ordinal));
+
+            kit.isInitialized = true;
+            _f.Host.Step(3);
+
+            List<string> requests = [.. _f.Sdk.requests];
+            int privacy = requests.IndexOf("SetPrivacySettings([], True)");
+            Assert.True(privacy >= 0, string.Join("; ", requests));
+            Assert.True(privacy < requests.FindIndex(r => r.StartsWith("InitializeSdk", StringComparison.Ordinal)), "the settings came after the start");
+            Engine.Objects.EngineObject.Destroy(mediation.SceneObject);
+        }
+        finally
+        {
+            FacebookConnectService.instance = previous;
+        }
+    }
+
+    [Fact]
     public void The_start_preloads_one_rewarded_ad_and_reports_it_available_once_loaded()
     {
         AdMediation mediation = _f.StartMediation(finishLoad: false);
@@ -140,29 +169,27 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
-    public void The_fail_safe_of_a_skipped_ad_does_not_time_out_the_ad_that_replaced_it()
+    public void The_fail_safe_of_a_skipped_ad_leaves_the_next_ad_to_pay_its_reward()
     {
         AdMediation mediation = _f.StartMediation();
         _f.Request(_entry);
         _f.Sdk.DisplayRewarded();
         _f.Sdk.HideRewarded();
-        _f.Sdk.FinishRewardedLoad();
         _f.Host.Step(30 * 2);
 
-        // The player asks again at once; the second ad runs past the first one's fail-safe.
-        var second = new RecordingAdDelegate();
-        _f.Request(second);
+        var next = new RecordingAdDelegate();
+        _f.Sdk.FinishRewardedLoad();
+        _f.Request(next);
         _f.Sdk.DisplayRewarded();
-        _f.Host.Step(30 * 11);
+        _f.Host.Step(30 * 9); // past the skipped ad's fail-safe, still within the next ad's own
         Assert.True(mediation.IsAdPlaying);
-        Assert.Empty(second.Failures);
+        Assert.Empty(next.Failures);
 
-        _f.Sdk.GrantReward();
         _f.Sdk.HideRewarded();
-        _f.Host.Step(30);
+        _f.Sdk.GrantReward(); // a reward that comes after the close still pays
 
-        Assert.Equal([false], second.Rewards);
-        Assert.Empty(_f.Actions("Video Ad Failed"));
+        Assert.Equal([false], next.Rewards); // paid, without an error
+        Assert.False(mediation.IsAdPlaying);
         Assert.Empty(_entry.Rewards);
     }
 

@@ -19,6 +19,10 @@ internal sealed class AdsFixture : IDisposable
     public AdsFixture()
     {
         ResetStatics();
+
+        // The running game has fetched its remote configuration before ads start; the tracking step waits for it.
+        RemoteConfigService.Instance = new RemoteConfigService();
+        RemoteConfigService.Instance.MarkConfigsFetched();
         Game = new PlayerFixture();
         Host.EnterFrameContext();
         AdConnectivity.current = Net;
@@ -117,5 +121,6 @@ internal sealed class AdsFixture : IDisposable
         InterstitialAdsController.ResetForTests();
         TimerService.ResetForTests();
         ServiceLocator.ResetForTests();
+        RemoteConfigService.Instance = null;
     }
 }

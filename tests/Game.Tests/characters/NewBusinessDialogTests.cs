@@ -77,11 +77,11 @@ public sealed class NewBusinessDialogTests : IDisposable
         ShareButton share = dialog.shareButton!;
         Assert.False(share.SceneObject.ActiveSelf); // no share sheet on this device
 
-        share.NotifyBeforeScreenshot();
+        share.HandleBeforeScreenshot();
         Assert.False(dialog.continueButton!.ActiveSelf);
         Assert.False(share.SceneObject.ActiveSelf);
 
-        share.NotifyAfterScreenshot();
+        share.HandleAfterScreenshot();
         Assert.True(dialog.continueButton!.ActiveSelf);
     }
 
@@ -91,8 +91,8 @@ public sealed class NewBusinessDialogTests : IDisposable
         NewBusinessDialog dialog = Open();
         ShareButton share = dialog.shareButton!;
 
-        share.NotifyBeforeScreenshot();
-        share.NotifyAfterScreenshot();
+        share.HandleBeforeScreenshot();
+        share.HandleAfterScreenshot();
         Assert.False(dialog.continueButton!.ActiveSelf);
 
         _f.Business.Host.RunUntil(() => dialog.canTap, 300);

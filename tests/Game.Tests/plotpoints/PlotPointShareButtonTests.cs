@@ -61,7 +61,7 @@ public sealed class PlotPointShareButtonTests : IDisposable
         dialog.ignoreTaps = false;
         Assert.True(share.ActiveSelf);
 
-        dialog.shareButton.NotifyBeforeScreenshot();
+        dialog.shareButton.HandleBeforeScreenshot();
         Assert.True(dialog.isSharing);
         Assert.False(share.ActiveSelf);
         Assert.False(dialog.template!.continueButton!.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class PlotPointShareButtonTests : IDisposable
         _f.Host.Step(2);
         Assert.True(dialog.isWaitingForInput); // the line still waits
 
-        dialog.shareButton.NotifyAfterScreenshot();
+        dialog.shareButton.HandleAfterScreenshot();
         Assert.False(dialog.isSharing);
         Assert.True(share.ActiveSelf);
         Assert.True(dialog.template!.continueButton!.ActiveSelf);

@@ -1,4 +1,5 @@
 using Engine.Async;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
@@ -12,6 +13,7 @@ public sealed class ATTController
     public const string AUTHORIZED_SOURCE_FOR_TELVANE = "accept";
     public const string UNAUTHORIZED_SOURCE_FOR_TELVANE = "decline";
     public const string SETTINGS_KEY = "ATT";
+    public const float SOFT_PROMPT_TIMEOUT = 240f;
 
     private readonly IATTProvider _attProvider;
     private readonly IGDPRSettingsProvider _igdprSettingsProvider;
@@ -23,27 +25,16 @@ public sealed class ATTController
         _attProvider = attProvider ?? throw new ArgumentNullException(nameof(attProvider), "attProvider was passed as null in constructor of AttController");
         _igdprSettingsProvider = gdprSettingsProvider ?? throw new ArgumentNullException("gdprSettingsProvider", "gdrpSettingsProvider was passed as null in constructor of AttController");
         _cancellation = cancellation;
-        if (_attProvider.IsPromptSupported())
-        {
-            LoadSettingsAsync().Forget();
-        }
+        LoadSettingsAsync().Forget();
     }
 
-    /// <summary>The loaded "ATT" settings; none until loaded, and none where the platform has no prompt.</summary>
+    /// <summary>The loaded "ATT" settings; none until the remote configuration's first fetch.</summary>
     public ATTSettings? Settings { get; private set; }
 
     /// <summary>Runs the flow for <paramref name="placement"/>; returns at once, the completion follows when the flow ends.</summary>
     public void ShowATTIfValid(ATTPlacement placement, Action? onFlowCompleted)
     {
         _onFlowCompleted = onFlowCompleted;
-
-        // Without a prompt there is nothing to wait for: the desktop completes every placement at once.
-        if (!_attProvider.IsPromptSupported())
-        {
-            ExitFlow(onFlowCompleted);
-            return;
-        }
-
         RunFlowAsync(placement, onFlowCompleted).Forget();
     }
 
@@ -51,7 +42,7 @@ public sealed class ATTController
     {
         try
         {
-            await Awaitable.WaitUntilAsync(static () => RemoteConfigService.Instance is not null, _cancellation);
+            await Awaitable.WaitUntilAsync(static () => RemoteConfigService.Instance is { HasFetchedConfigs: true }, _cancellation);
 
             // A key neither fetched nor remembered reads as disabled settings, so the flow still ends.
             Settings = RemoteConfigService.Instance!.FindSettings<ATTSettings>(SETTINGS_KEY) ?? new ATTSettings();
@@ -80,7 +71,7 @@ public sealed class ATTController
             };
             if (flag && ShouldShowAttDialog(settings))
             {
-                ShowNativePrompt(onFlowCompleted);
+                ShowPrompt(settings, onFlowCompleted);
             }
             else
             {
@@ -98,7 +89,8 @@ public sealed class ATTController
 
     private bool ShouldShowAttDialog(ATTSettings settings)
     {
-        if (!settings.isEnabled)
+        // Only a platform with a tracking prompt (the desktop has none) can be due.
+        if (!_attProvider.IsPromptSupported() || !settings.isEnabled)
         {
             return false;
         }
@@ -114,6 +106,46 @@ public sealed class ATTController
         }
 
         return _igdprSettingsProvider.HasUserConsent() || !_igdprSettingsProvider.InGDPRRegion();
+    }
+
+    private void ShowPrompt(ATTSettings settings, Action? onFlowCompleted)
+    {
+        if (settings.softPromptEnabled)
+        {
+            QueueSoftPrompt(settings, onFlowCompleted);
+        }
+        else
+        {
+            ShowNativePrompt(onFlowCompleted);
+        }
+    }
+
+    // The game's own explanation takes a turn in the presentation queue; the platform's prompt follows its close.
+    private void QueueSoftPrompt(ATTSettings settings, Action? onFlowCompleted)
+    {
+        SequenceService.instance.QueueSequence(onSequenceEnd =>
+        {
+            if (ScreenManager.instance is not { } screens)
+            {
+                onSequenceEnd();
+                ShowNativePrompt(onFlowCompleted);
+                return;
+            }
+
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+            screens.ShowDialogSync<ATTSoftPromptDialog>(ATTSoftPromptDialog.DIALOG_KEY, false, false, dialog =>
+            {
+                dialog.Setup(settings.softPromptSettings, obscureBackground: true);
+                dialog.onClosed += _ => onSequenceEnd();
+                Action<DialogBase>? requestPrompt = null;
+                requestPrompt = _ =>
+                {
+                    dialog.onClosed -= requestPrompt;
+                    ShowNativePrompt(onFlowCompleted);
+                };
+                dialog.onClosed += requestPrompt;
+            }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        }, SOFT_PROMPT_TIMEOUT);
     }
 
     private void ShowNativePrompt(Action? onFlowCompleted)

@@ -1,7 +1,7 @@
 /// <summary>The platform's tracking-permission prompt. Answers may arrive on another thread.</summary>
 public interface IATTProvider
 {
-    /// <summary>Whether this platform has a tracking prompt at all; where it has none, no flow waits for one.</summary>
+    /// <summary>Whether this platform has a tracking prompt at all; where it has none, the prompt is never due.</summary>
     bool IsPromptSupported();
 
     /// <summary>Whether the player has already answered.</summary>

@@ -20,6 +20,26 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, LiquorAdController.CONFIRM_DIALOG, BuildLiquorAdConfirmDialog);
         Templates.Register(PrefabsBundle, FloatingAdRewarder.OFFER_DIALOG, BuildFloatingAdRewardDialog);
         Templates.Register(PrefabsBundle, TempSettingsFloatingAdDialog.DIALOG_KEY, BuildSaucerTesterDialog);
+        Templates.Register(PrefabsBundle, ATTSoftPromptDialog.DIALOG_KEY, BuildATTSoftPromptDialog);
+    }
+
+    // Its background is solid when asked to obscure the game, as the platform's prompt follows it.
+    internal static void BuildATTSoftPromptDialog(SceneObject root)
+    {
+        ATTSoftPromptDialog dialog = root.AddComponent<ATTSoftPromptDialog>();
+        RectTransform canvas = L.Root(root);
+        Image solid = L.Box("SolidBackground", canvas, 0, 0, 1, 1, new Color(0.06f, 0.07f, 0.12f, 1f));
+        solid.SceneObject.SetActive(false);
+        dialog._solidBackground = solid.SceneObject;
+        RectTransform card = L.Card(canvas, 0.26f, 0.74f);
+        dialog._titleText = OneLineTitle(L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 34, ""));
+        Image picture = L.Box("Image", card, 0.3f, 0.5f, 0.7f, 0.82f, Color.White);
+        dialog._image = picture.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        dialog._image.image = picture;
+        dialog._messageText = L.Text("Message", card, 0.06f, 0.26f, 0.94f, 0.48f, 24, "");
+        (Button ok, Label okText, _) = L.Button("Button", card, 0.25f, 0.05f, 0.75f, 0.22f, L.GreenButton, "");
+        ok.OnClick.AddListener(dialog.HandleCloseButtonPress);
+        dialog._buttonText = okText;
     }
 
     internal static void BuildLiquorAdConfirmDialog(SceneObject root)

@@ -48,6 +48,9 @@ public sealed class AdMaxProvider : IAdProvider, IGDPRSettingsProvider
     /// <summary>The provider's own tracking-permission controller (loading-screen placement).</summary>
     public ATTController? attController => _attController;
 
+    public void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled) =>
+        _sdk.SetPrivacySettings(dataProcessingOptions, advertiserTrackingEnabled);
+
     public void Init(string appKey, string userId, ATTController? attController)
     {
         try

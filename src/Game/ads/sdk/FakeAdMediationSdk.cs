@@ -56,6 +56,9 @@ public sealed class FakeAdMediationSdk : IAdMediationSdk
 
     public void SetDoNotSell(bool doNotSell) => _requests.Add($"SetDoNotSell({doNotSell})");
 
+    public void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled) =>
+        _requests.Add($"SetPrivacySettings([{string.Join(",", dataProcessingOptions)}], {advertiserTrackingEnabled})");
+
     public void SetVerboseLogging(bool enabled) => _requests.Add($"SetVerboseLogging({enabled})");
 
     public void ShowMediationDebugger() => _requests.Add("ShowMediationDebugger()");

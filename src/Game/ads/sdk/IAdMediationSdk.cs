@@ -18,6 +18,9 @@ public interface IAdMediationSdk
 
     void SetDoNotSell(bool doNotSell);
 
+    /// <summary>The privacy settings the kit starts with: the data-processing options (none: no limit) and whether advertiser tracking is on.</summary>
+    void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled);
+
     void SetVerboseLogging(bool enabled);
 
     void ShowMediationDebugger();

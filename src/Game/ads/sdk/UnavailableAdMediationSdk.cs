@@ -26,6 +26,10 @@ public sealed class UnavailableAdMediationSdk : IAdMediationSdk
     {
     }
 
+    public void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled)
+    {
+    }
+
     public void SetVerboseLogging(bool enabled)
     {
     }

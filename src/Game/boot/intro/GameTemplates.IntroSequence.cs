@@ -65,6 +65,9 @@ public static partial class GameTemplates
         IntroSequence intro = root.AddComponent<IntroSequence>();
         intro.Setup(container.SceneObject, button, clips, sequence, [.. sequence.Select(static _ => INTRO_NEXT_BUTTON_DELAY)]);
         intro.SetupShareButton(share, []);
+
+        // The intro is drawn over the dialogs: its share dialog opens inside it, above the clips.
+        share.dialogContainer = PlainPanels.Area("ShareDialogContainer", rect);
     }
 
     private static IEnumerable<string> FindIntroClips() =>

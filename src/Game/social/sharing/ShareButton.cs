@@ -13,6 +13,15 @@ public sealed class ShareButton : Behaviour
     private bool _restored = true;
     private Kestrelwick.Core.Task? _dialogTimeout;
 
+    /// <summary>Where the share dialog goes, when set: a screen drawn over the dialogs (the intro) keeps it in sight.</summary>
+    public Transform? dialogContainer { get; set; }
+
+    /// <summary>Objects left out of the picture: hidden from the press until the share ends.</summary>
+    public List<SceneObject> hideObjectsInScreenshot { get; } = [];
+
+    /// <summary>Objects only the picture shows: shown from the press until the share ends.</summary>
+    public List<SceneObject> showObjectsInScreenshot { get; } = [];
+
     public event Action? OnBeforeScreenshot;
 
     public event Action? OnAfterScreenshot;
@@ -27,7 +36,7 @@ public sealed class ShareButton : Behaviour
     /// Takes the screenshot with the screens' parts hidden, then opens the share dialog with it. The
     /// parts come back when the dialog closes, or when the screenshot or the dialog does not come in time.
     /// </summary>
-    public void Share()
+    public void HandlePress()
     {
         if (_takingScreenshot || ShareService.instance is not { isAvailable: true } service)
         {
@@ -36,7 +45,7 @@ public sealed class ShareButton : Behaviour
 
         _takingScreenshot = true;
         _restored = false;
-        NotifyBeforeScreenshot();
+        HandleBeforeScreenshot();
         service.TakeScreenshot(null, null, ok =>
         {
             _takingScreenshot = false;
@@ -62,8 +71,13 @@ public sealed class ShareButton : Behaviour
         screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
+            if (dialogContainer is { } container && container.Exists())
+            {
+                dialog.Transform.SetParent(container, false);
+            }
+
             dialog.SetData(Kestrelwick.Services.Sharing.NativeSharingUtils.screenshot);
-            dialog.onClosed += _ => Restore();
+            dialog.onClosed += HandleShareDialogClosed;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
         // The button itself is hidden in the picture, so the wait runs as a task of its own.
         _dialogTimeout?.Stop();
@@ -85,23 +99,51 @@ public sealed class ShareButton : Behaviour
         if (!_restored)
         {
             _restored = true;
-            NotifyAfterScreenshot();
+            HandleAfterScreenshot();
         }
     }
 
-    internal void NotifyBeforeScreenshot() => OnBeforeScreenshot?.Invoke();
+    /// <summary>Ends a share: the dialog, when one opened, lets go of this button, and the objects come back.</summary>
+    public void HandleShareDialogClosed(DialogBase? dialog)
+    {
+        dialog?.onClosed -= HandleShareDialogClosed;
+        Restore();
+    }
 
-    internal void NotifyAfterScreenshot() => OnAfterScreenshot?.Invoke();
+    public void HandleBeforeScreenshot()
+    {
+        SetAll(hideObjectsInScreenshot, false);
+        SetAll(showObjectsInScreenshot, true);
+        OnBeforeScreenshot?.Invoke();
+    }
+
+    public void HandleAfterScreenshot()
+    {
+        SetAll(hideObjectsInScreenshot, true);
+        SetAll(showObjectsInScreenshot, false);
+        OnAfterScreenshot?.Invoke();
+    }
+
+    private static void SetAll(List<SceneObject> objects, bool active)
+    {
+        foreach (SceneObject shown in objects)
+        {
+            if (shown.Exists())
+            {
+                shown.SetActive(active);
+            }
+        }
+    }
 
     protected override void Awake()
     {
         _button = GetComponent<Button>();
-        _button?.OnClick.AddListener(Share);
+        _button?.OnClick.AddListener(HandlePress);
     }
 
     protected override void OnDestroy()
     {
         _dialogTimeout?.Stop();
-        _button?.OnClick.RemoveListener(Share);
+        _button?.OnClick.RemoveListener(HandlePress);
     }
 }

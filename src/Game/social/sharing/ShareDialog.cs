@@ -4,7 +4,7 @@ using Kestrelwick.Core;
 
 /// <summary>
 /// The share dialog ("ShareDialog"): the screenshot just taken with a title, a message and two
-/// buttons; sharing hands it to the share sheet and says when the sheet took it.
+/// buttons; sharing hands the picture alone to the share sheet and says when the sheet took it.
 /// </summary>
 public sealed class ShareDialog : DialogBase
 {
@@ -38,7 +38,7 @@ public sealed class ShareDialog : DialogBase
     /// <summary>Offers the screenshot on the share sheet, then closes; a sheet that took it is confirmed.</summary>
     public void HandleShareButtonPress()
     {
-        bool shared = ShareService.instance?.ShareScreenshot(ShareService.instance.shareMessage) == true;
+        bool shared = ShareService.instance?.ShareScreenshot() == true;
         Close();
         if (shared)
         {

@@ -23,6 +23,9 @@ public sealed class ShareService
     /// <summary>Seconds the white flash over the screen takes to clear once a screenshot is taken.</summary>
     public const float FLASH_SECONDS = 0.5f;
 
+    /// <summary>Above every screen and dialog canvas, below the cursor.</summary>
+    public const int FLASH_SORTING_ORDER = 31000;
+
     private readonly ISharePlatform _platform;
     private Action<bool>? _onScreenshotComplete;
     private bool _isTakingScreenshot;
@@ -46,8 +49,13 @@ public sealed class ShareService
         set => _shareFailedTimeout = value;
     }
 
-    /// <summary>The text shared with a screenshot: the share settings' message with its link.</summary>
+    /// <summary>The share settings' message with its link; the share sheet does not carry it.</summary>
     public string shareMessage => Kestrelwick.Content.DataManager.instance.shareConfigurationData?.embeddedMessage ?? "";
+
+    public string GetShareMessage() => shareMessage;
+
+    /// <summary>The last screenshot taken, if any.</summary>
+    public Kestrelwick.Core.Texture2D? GetScreenshot() => NativeSharingUtils.screenshot;
 
     /// <summary>Takes a screenshot; <paramref name="onComplete"/> hears whether one came. Ignored while one is pending.</summary>
     public void TakeScreenshot(Action? onBeforeScreenshot, Action? onAfterScreenshot, Action<bool> onComplete)
@@ -209,6 +217,10 @@ public sealed class ShareService
         rect.AnchorMax = System.Numerics.Vector2.One;
         rect.OffsetMin = System.Numerics.Vector2.Zero;
         rect.OffsetMax = System.Numerics.Vector2.Zero;
+        // Its own canvas on top: a screen drawn over the dialogs (the intro) must not hide the flash.
+        Canvas canvas = rect.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = FLASH_SORTING_ORDER;
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Color = Color.White;
         image.RaycastTarget = false;

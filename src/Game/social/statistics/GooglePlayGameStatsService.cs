@@ -1,14 +1,18 @@
-using System.Text.Json;
-using Engine.Preferences;
+using Engine.Async;
+using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
+using System.Threading.Tasks;
+using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>
-/// Sends the player's six progress totals to the game service's statistics. Each measurement replaces
-/// the last one of its event, kept in the preferences until a signed-in client has taken it; without a
-/// game service they simply wait (said once in the log). Call <see cref="SendAll"/> at start and when
-/// a total may have changed.
+/// Sends the player's six progress totals to the game service's statistics: all six once the player is
+/// signed in to the game services and to the statistics client and the save is loaded, then each one
+/// again when the figure behind it may have changed. Each event carries a whole total, so what cannot
+/// be sent meanwhile is dropped rather than kept: the next event of its name brings it up to date.
+/// On the desktop no game service signs in, so the start waits and nothing is sent.
 /// </summary>
-public sealed class GooglePlayGameStatsService
+public sealed class GooglePlayGameStatsService : ServiceBase, IResettable
 {
     public const string PROGRESS_EVENT = "progressUpdate";
     public const string EVENTS_PLAYED_EVENT = "eventsPlayed";
@@ -22,153 +26,296 @@ public sealed class GooglePlayGameStatsService
     public const string TOTAL_CHARACTERS_UPGRADED = "totalCharactersUpgraded";
     public const string TOTAL_COSTUMES_UNLOCKED = "totalCostumesUnlocked";
     public const string TOTAL_COSTUME_UPGRADES = "totalCostumeUpgrades";
-    public const string PENDING_PREFS_KEY = "pendingGameStats";
     private const string Tag = "#GooglePlayGameStatsService# ";
 
-    private readonly IGameStatsClient _client;
-    private readonly IGameStatsSource _source;
-    private readonly Func<bool> _isGameServiceSignedIn;
-    private readonly Dictionary<string, GameStatEvent> _pending;
-    private readonly Dictionary<string, long> _lastMeasured = new(StringComparer.Ordinal);
-    private bool _signingIn;
-    private bool _saidNoService;
+    private readonly List<Costume> _subscribedCostumes = [];
+    private CancellationTokenSource? _cts;
+    private TaskCompletionSource<bool>? _authenticationTcs;
+    private UserData? _subscribedUserData;
+    private UserProgressData? _subscribedProgressData;
+    private IGameServicesKit? _watchedKit;
 
-    public GooglePlayGameStatsService(IGameStatsClient client, IGameStatsSource source, Func<bool> isGameServiceSignedIn)
-    {
-        _client = client ?? throw new ArgumentNullException(nameof(client));
-        _source = source ?? throw new ArgumentNullException(nameof(source));
-        _isGameServiceSignedIn = isGameServiceSignedIn ?? throw new ArgumentNullException(nameof(isGameServiceSignedIn));
-        _pending = LoadPending();
-    }
-
-    /// <summary>The running service; none before the game made one.</summary>
+    /// <summary>The running service; none before the services object woke it.</summary>
     public static GooglePlayGameStatsService? instance { get; set; }
 
-    /// <summary>The latest measurement of each event not yet handed over.</summary>
-    public IReadOnlyCollection<GameStatEvent> pending => _pending.Values;
+    /// <summary>The platform's statistics client; the desktop has none.</summary>
+    public static IGameStatsClient client { get; set; } = new NoGameStatsClient();
 
-    /// <summary>Measures all six totals, keeps them and hands them over when possible.</summary>
-    public void SendAll()
+    private static IGameServicesKit kit => AuthenticatorSelector.gameServicesKit;
+
+    private static bool isKitAuthenticated => kit.localPlayer is { isAuthenticated: true };
+
+    public override void Initialize()
     {
-        if (!_source.isReady)
+        if (_isInitialized || _cts is not null)
         {
             return;
         }
 
-        bool changed = Merge(new GameStatEvent(PROGRESS_EVENT, CURRENT_PROGRESS, _source.episodesCompleted));
-        changed |= Merge(new GameStatEvent(EVENTS_PLAYED_EVENT, TOTAL_EVENTS_PLAYED, _source.eventsPlayed));
-        changed |= Merge(new GameStatEvent(CHARACTERS_UNLOCKED_EVENT, TOTAL_CHARACTERS_UNLOCKED, _source.charactersUnlocked));
-        changed |= Merge(new GameStatEvent(CHARACTERS_UPGRADED_EVENT, TOTAL_CHARACTERS_UPGRADED, _source.charactersUpgraded));
-        changed |= Merge(new GameStatEvent(COSTUMES_UNLOCKED_EVENT, TOTAL_COSTUMES_UNLOCKED, _source.costumesUnlocked));
-        changed |= Merge(new GameStatEvent(COSTUMES_UPGRADED_EVENT, TOTAL_COSTUME_UPGRADES, _source.costumesUpgraded));
-        if (changed)
-        {
-            SavePending();
-        }
-
-        Flush();
+        _cts = new CancellationTokenSource();
+        InitializeAsync(_cts.Token).Forget();
     }
 
-    /// <summary>Hands the kept measurements to the client when the player is signed in to both.</summary>
-    public void Flush()
+    /// <summary>Stops: no handlers, no pending wait, nothing remembered; a later start begins again.</summary>
+    public void Reset()
     {
-        if (_pending.Count == 0 || _signingIn)
+        Unsubscribe();
+        _watchedKit?.onAuthStatusChanged -= OnAuthStatusChange;
+        _watchedKit = null;
+        _authenticationTcs?.TrySetCanceled();
+        _authenticationTcs = null;
+        if (_cts is { } cts)
         {
+            _cts = null;
+            cts.Cancel();
+            cts.Dispose();
+        }
+
+        _subscribedCostumes.Clear();
+        _subscribedUserData = null;
+        _subscribedProgressData = null;
+        _isInitialized = false;
+    }
+
+    protected override void Awake()
+    {
+        ServiceLocator locator = ServiceLocator.instance;
+        if (locator.GetService<GooglePlayGameStatsService>() is { } existing && !ReferenceEquals(existing, this))
+        {
+            Destroy(SceneObject);
             return;
         }
 
-        if (!_isGameServiceSignedIn())
-        {
-            SayNoServiceOnce();
-            return;
-        }
-
-        if (!_client.isSignedIn)
-        {
-            _signingIn = true;
-            _client.SignIn((success, status) =>
-            {
-                _signingIn = false;
-                if (success)
-                {
-                    Flush();
-                }
-                else
-                {
-                    Debug.LogWarning(Tag + "Google Play Games authentication failed: " + status + ". Statistics stay kept.");
-                }
-            });
-            return;
-        }
-
-        GameStatEvent[] events = [.. _pending.Values];
-        _client.Record(events);
-        _client.Upload();
-        _pending.Clear();
-        SavePending();
+        locator.SetService(this);
+        instance = this;
     }
 
-    public void HandleConnectionChanged(bool isConnected)
+    protected override void OnDestroy()
     {
-        if (isConnected)
+        Reset();
+        ServiceLocator.instance.RemoveService(this);
+        if (ReferenceEquals(instance, this))
         {
-            Flush();
+            instance = null;
         }
     }
 
-    // A total measured as before is not sent again in this run.
-    private bool Merge(GameStatEvent measured)
+    private static UserProgressData? MainPark => BaseGameController.instance?.permanentContentProgression;
+
+    private async BclTask InitializeAsync(CancellationToken ct)
     {
-        if (_lastMeasured.TryGetValue(measured.name, out long last) && last == measured.value)
-        {
-            return false;
-        }
-
-        _lastMeasured[measured.name] = measured.value;
-        _pending[measured.name] = measured;
-        return true;
-    }
-
-    private void SayNoServiceOnce()
-    {
-        if (!_saidNoService)
-        {
-            _saidNoService = true;
-            Debug.Log(Tag + "No game service is signed in: statistics are kept until one is.");
-        }
-    }
-
-    private static Dictionary<string, GameStatEvent> LoadPending()
-    {
-        var pending = new Dictionary<string, GameStatEvent>(StringComparer.Ordinal);
-        string text = Prefs.GetString(PENDING_PREFS_KEY, "");
-        if (text.Length == 0)
-        {
-            return pending;
-        }
-
         try
         {
-            foreach (GameStatEvent stat in JsonSerializer.Deserialize<List<GameStatEvent>>(text) ?? [])
-            {
-                if (!string.IsNullOrEmpty(stat.name))
-                {
-                    pending[stat.name] = stat;
-                }
-            }
+            ResetQueue.QueueResettable(this, null);
+            await WaitForAuthenticationAsync(ct);
+            await WaitForGooglePlayGamesAuthenticationAsync(ct);
+            await Awaitable.WaitUntilAsync(static () => UserData.current is not null && MainPark is not null, ct);
+            Subscribe();
+            base.Initialize();
+            SendInitialUpdateEvents();
         }
-        catch (JsonException ex)
+        catch (OperationCanceledException)
         {
-            // The totals are measured again from the save at the next start.
-            Debug.LogWarning(Tag + "The kept statistics could not be read: " + ex.Message);
+            Reset();
         }
-
-        return pending;
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat(Tag + "Failed to initialize: {0}", ex);
+            Reset();
+        }
     }
 
-    private void SavePending()
+    private async BclTask WaitForAuthenticationAsync(CancellationToken ct)
     {
-        Prefs.SetString(PENDING_PREFS_KEY, JsonSerializer.Serialize(_pending.Values.ToList()));
-        Prefs.Save();
+        if (isKitAuthenticated)
+        {
+            return;
+        }
+
+        var tcs = new TaskCompletionSource<bool>();
+        _authenticationTcs = tcs;
+        _watchedKit = kit;
+        _watchedKit.onAuthStatusChanged += OnAuthStatusChange;
+        try
+        {
+            using (ct.Register(() => tcs.TrySetCanceled()))
+            {
+                await tcs.Task;
+            }
+        }
+        finally
+        {
+            _watchedKit?.onAuthStatusChanged -= OnAuthStatusChange;
+            _watchedKit = null;
+            if (ReferenceEquals(_authenticationTcs, tcs))
+            {
+                _authenticationTcs = null;
+            }
+        }
+    }
+
+    private void OnAuthStatusChange(GameServicesAuthStatus result, string error)
+    {
+        if (string.IsNullOrEmpty(error) && result == GameServicesAuthStatus.Authenticated)
+        {
+            _authenticationTcs?.TrySetResult(true);
+        }
+    }
+
+    private static async BclTask WaitForGooglePlayGamesAuthenticationAsync(CancellationToken ct)
+    {
+        if (client.isSignedIn)
+        {
+            return;
+        }
+
+        var tcs = new TaskCompletionSource<(bool Success, string Status)>();
+        client.SignIn((success, status) => tcs.TrySetResult((success, status)));
+        (bool success, string status) = await tcs.Task.WaitAsync(ct);
+        if (!success)
+        {
+            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Google Play Games authentication failed: {0}", status));
+        }
+    }
+
+    private void Subscribe()
+    {
+        _subscribedUserData = UserData.current;
+        _subscribedProgressData = MainPark;
+        _subscribedCostumes.Clear();
+        _subscribedCostumes.AddRange(_subscribedProgressData?.costumes ?? []);
+        if (_subscribedUserData is { } user)
+        {
+            user.onSeasonIndexChanged += HandleSeasonChanged;
+            user.onCompletedEventAdded += HandleCompletedEventAdded;
+        }
+
+        if (_subscribedProgressData is { } park)
+        {
+            park.onAbstractCharacterAdded += HandleCharacterAdded;
+            park.onAbstractCharacterUpgraded += HandleCharacterUpgraded;
+            park.onCostumeAdded += HandleCostumeAdded;
+        }
+
+        foreach (Costume costume in _subscribedCostumes)
+        {
+            SubscribeToCostume(costume);
+        }
+
+        ConnectionTester.OnConnectionStatusUpdate += HandleConnectionChanged;
+    }
+
+    private void Unsubscribe()
+    {
+        ConnectionTester.OnConnectionStatusUpdate -= HandleConnectionChanged;
+        if (_subscribedUserData is { } user)
+        {
+            user.onSeasonIndexChanged -= HandleSeasonChanged;
+            user.onCompletedEventAdded -= HandleCompletedEventAdded;
+        }
+
+        if (_subscribedProgressData is { } park)
+        {
+            park.onAbstractCharacterAdded -= HandleCharacterAdded;
+            park.onAbstractCharacterUpgraded -= HandleCharacterUpgraded;
+            park.onCostumeAdded -= HandleCostumeAdded;
+        }
+
+        foreach (Costume costume in _subscribedCostumes)
+        {
+            UnsubscribeFromCostume(costume);
+        }
+    }
+
+    // A character's default costume comes with it: it is no unlock, and its upgrades are not counted.
+    private static bool IsCountedCostume(Costume? costume) => costume?.costumeData is { } data && !data.IsDefault();
+
+    private void SubscribeToCostume(Costume costume)
+    {
+        if (IsCountedCostume(costume))
+        {
+            costume.onUpgraded += HandleCostumeUpgraded;
+        }
+    }
+
+    private void UnsubscribeFromCostume(Costume costume)
+    {
+        if (IsCountedCostume(costume))
+        {
+            costume.onUpgraded -= HandleCostumeUpgraded;
+        }
+    }
+
+    private bool CanSendEvents() =>
+        _cts is { IsCancellationRequested: false } && isKitAuthenticated && client.isSignedIn
+        && _subscribedUserData is not null && _subscribedProgressData is not null;
+
+    private void SendInitialUpdateEvents()
+    {
+        if (!CanSendEvents())
+        {
+            return;
+        }
+
+        client.Record(
+        [
+            new GameStatEvent(PROGRESS_EVENT, CURRENT_PROGRESS, GetEpisodesCompleted()),
+            new GameStatEvent(EVENTS_PLAYED_EVENT, TOTAL_EVENTS_PLAYED, GetEventsPlayed()),
+            new GameStatEvent(CHARACTERS_UNLOCKED_EVENT, TOTAL_CHARACTERS_UNLOCKED, GetCharactersUnlocked()),
+            new GameStatEvent(CHARACTERS_UPGRADED_EVENT, TOTAL_CHARACTERS_UPGRADED, GetCharactersUpgraded()),
+            new GameStatEvent(COSTUMES_UNLOCKED_EVENT, TOTAL_COSTUMES_UNLOCKED, GetCostumesUnlocked()),
+            new GameStatEvent(COSTUMES_UPGRADED_EVENT, TOTAL_COSTUME_UPGRADES, GetCostumesUpgraded()),
+        ]);
+        client.Upload();
+    }
+
+    private long GetEpisodesCompleted() => Math.Max(0, (_subscribedUserData?.permanentSeasonNumber ?? 1) - 1);
+
+    private long GetEventsPlayed() => _subscribedUserData?.completedEventIDs.Count() ?? 0;
+
+    private long GetCharactersUnlocked() => _subscribedProgressData?.characters.Count() ?? 0;
+
+    private long GetCharactersUpgraded() => _subscribedProgressData?.characters.Sum(static c => (long)Math.Max(0, c.level - 1)) ?? 0;
+
+    private long GetCostumesUnlocked() => _subscribedProgressData?.costumes.Count(IsCountedCostume) ?? 0;
+
+    private long GetCostumesUpgraded() =>
+        _subscribedProgressData?.costumes.Where(IsCountedCostume).Sum(static c => (long)Math.Max(0, c.GetUpgradeLevel() - 1)) ?? 0;
+
+    private void RecordIfPossible(string name, string property, Func<long> value)
+    {
+        if (CanSendEvents())
+        {
+            client.Record([new GameStatEvent(name, property, value())]);
+        }
+    }
+
+    private void HandleSeasonChanged(int _) => RecordIfPossible(PROGRESS_EVENT, CURRENT_PROGRESS, GetEpisodesCompleted);
+
+    private void HandleCompletedEventAdded(string _) => RecordIfPossible(EVENTS_PLAYED_EVENT, TOTAL_EVENTS_PLAYED, GetEventsPlayed);
+
+    private void HandleCharacterAdded(AbstractCharacter _) => RecordIfPossible(CHARACTERS_UNLOCKED_EVENT, TOTAL_CHARACTERS_UNLOCKED, GetCharactersUnlocked);
+
+    private void HandleCharacterUpgraded(AbstractCharacter? _) => RecordIfPossible(CHARACTERS_UPGRADED_EVENT, TOTAL_CHARACTERS_UPGRADED, GetCharactersUpgraded);
+
+    private void HandleCostumeAdded(Costume costume)
+    {
+        if (costume is not null && !_subscribedCostumes.Contains(costume))
+        {
+            _subscribedCostumes.Add(costume);
+            SubscribeToCostume(costume);
+        }
+
+        RecordIfPossible(COSTUMES_UNLOCKED_EVENT, TOTAL_COSTUMES_UNLOCKED, GetCostumesUnlocked);
+    }
+
+    private void HandleCostumeUpgraded(IUpgradeable _) => RecordIfPossible(COSTUMES_UPGRADED_EVENT, TOTAL_COSTUME_UPGRADES, GetCostumesUpgraded);
+
+    private void HandleConnectionChanged(bool connected)
+    {
+        if (connected && CanSendEvents())
+        {
+            client.Upload();
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class VideoAdTelevisionTests : IDisposable
     {
         var remote = new RemoteConfigService();
         remote.SetValue(RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY, $$"""{"shouldDisplayTVIconAnimation":{{(animationOn ? "true" : "false")}}}""");
+        remote.MarkConfigsFetched();
         RemoteConfigService.Instance = remote;
         FeatureSettings.instance.GlobalThemesFeature.SetTVAdDurationTimes(new JsonObject { ["TVAdsAnimationDuration"] = 1, ["TVAdsAnimationInterval"] = 2 });
         _f.StartMediation();

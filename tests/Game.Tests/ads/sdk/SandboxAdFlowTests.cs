@@ -26,6 +26,7 @@ public sealed class SandboxAdFlowTests : IDisposable
     public void A_test_ad_watched_to_its_end_pays_once_only_after_its_close_and_reports_its_revenue()
     {
         using var attribution = new Game.Tests.Analytics.Attribution.AttributionFixture();
+        attribution.RemoteConfig.MarkConfigsFetched();
         (AdMediation mediation, SandboxAdMediationSdk sdk) = Start(new SandboxAdScript(enabled: true, durationSeconds: AdSeconds, revenue: 0.25));
         Assert.True(mediation.IsAdAvailable);
 

@@ -120,16 +120,16 @@ public sealed class IntroSequenceTests : IDisposable
             _f.Host.Step(3);
             Assert.True(shareObject.ActiveSelf);
             Assert.True(_intro.isNextButtonShown);
-            share.NotifyBeforeScreenshot();
+            share.HandleBeforeScreenshot();
             Assert.False(_intro.isNextButtonShown);
-            share.NotifyAfterScreenshot();
+            share.HandleAfterScreenshot();
             Assert.True(_intro.isNextButtonShown);
 
             // Hidden on the second clip, its handlers go with it; back on the third.
             _button!.OnClick.Invoke();
             _f.Host.Step(3);
             Assert.False(shareObject.ActiveSelf);
-            share.NotifyBeforeScreenshot();
+            share.HandleBeforeScreenshot();
             Assert.True(_intro.isNextButtonShown);
             _button.OnClick.Invoke();
             Assert.True(shareObject.ActiveSelf);
@@ -137,8 +137,8 @@ public sealed class IntroSequenceTests : IDisposable
             // Shown twice over, it still hides the next button once per screenshot.
             _intro.SetShareButtonActive(true);
             _f.Host.Step(3);
-            share.NotifyBeforeScreenshot();
-            share.NotifyAfterScreenshot();
+            share.HandleBeforeScreenshot();
+            share.HandleAfterScreenshot();
             Assert.True(_intro.isNextButtonShown);
         }
         finally

@@ -50,15 +50,15 @@ public sealed class CharacterDialogsTests : IDisposable
         ShareButton share = dialog.shareButton!;
 
         // Taken during the reveal: the button stays hidden until the reveal ends.
-        share.NotifyBeforeScreenshot();
-        share.NotifyAfterScreenshot();
+        share.HandleBeforeScreenshot();
+        share.HandleAfterScreenshot();
         C.Business.Frames(60, 2);
         Assert.True(dialog.continueButton!.SceneObject.ActiveSelf);
 
-        share.NotifyBeforeScreenshot();
+        share.HandleBeforeScreenshot();
         Assert.False(dialog.continueButton.SceneObject.ActiveSelf);
         Assert.False(share.SceneObject.ActiveSelf);
-        share.NotifyAfterScreenshot();
+        share.HandleAfterScreenshot();
         Assert.True(dialog.continueButton.SceneObject.ActiveSelf);
     }
 

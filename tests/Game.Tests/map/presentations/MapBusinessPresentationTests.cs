@@ -300,7 +300,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
             Frames(2);
             NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
             RunWhile(() => !dialog.canTap);
-            dialog.shareButton!.Share();
+            dialog.shareButton!.HandlePress();
             RunWhile(() => Manager.GetDialog<ShareDialog>() is null);
             Manager.GetDialog<ShareDialog>()!.HandleShareButtonPress();
             RunWhile(() => Manager.GetDialog<BasicDialog>() is null);

@@ -90,6 +90,49 @@ public sealed class PlatformSyncServiceTests : IDisposable
     }
 
     [Fact]
+    public void Another_users_save_that_looks_like_this_one_is_still_the_players_choice()
+    {
+        _store.local = new SaveSummary(0, new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), 10, 3);
+        _backend.Details = Details(uid: "other");
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal(["compare Episode 1 / Episode 1"], _presenter.Shown);
+        Assert.Equal(["details A playservices"], _backend.Calls);
+        Assert.Equal((0, false, ""), (_store.SetAside, _store.loadDataUsingGameServiceID, _store.gameServicesID));
+    }
+
+    [Fact]
+    public void Without_a_loaded_save_to_compare_another_users_save_is_neither_taken_nor_linked()
+    {
+        _store.local = null;
+        _backend.Details = Details(uid: "other");
+
+        _sync.RequestGameServicesConnection(null, false);
+
+        Assert.Equal(["details error"], _presenter.Shown);
+        Assert.Equal((0, false, 0), (_store.SetAside, _store.loadDataUsingGameServiceID, _store.Reboots));
+        Assert.Single(_host.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(true, "details A playservices", "completed", "")]
+    [InlineData(false, "", "", "no game service here")]
+    public void A_new_sign_in_checks_the_account_and_only_its_success_completes(bool answer, string calls, string completed, string failure)
+    {
+        var playServices = new CountingAccount(false, answer);
+        _sync.authenticatorFactory = _ => playServices;
+        _backend.DetailsError = new BackendError(BackendErrorTypeKey.LINK_EXISTS, "x");
+        string heard = "", failed = "";
+
+        _sync.AuthenticateWithGameServices(AuthenticationType.Playservices, (_, _) => heard = "completed", shouldRequestGameServicesConnection: true, message => failed = message);
+
+        Assert.Same(playServices, _sync.Authenticator);
+        Assert.Equal(calls, string.Join(",", _backend.Calls));
+        Assert.Equal((completed, failure), (heard, failed));
+    }
+
+    [Fact]
     public void A_rejected_move_or_a_cancel_unlinks_signs_out_and_forgets_the_service()
     {
         _store.local = new SaveSummary(2, null, 99, 1);

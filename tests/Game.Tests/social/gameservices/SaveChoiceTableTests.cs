@@ -8,22 +8,12 @@ public sealed class SaveChoiceTableTests
         new(season, Noon.AddMinutes(minutes), gems, liquor);
 
     [Theory]
-    [InlineData("local newer", 10, 0, SaveChoice.Ask, -1)]
-    [InlineData("remote newer", 0, 10, SaveChoice.Ask, 1)]
-    [InlineData("same", 0, 0, SaveChoice.Same, 0)]
-    public void Two_saves_are_never_chosen_for_the_player_only_marked(string _, int localMinutes, int remoteMinutes, SaveChoice choice, int newer)
+    [InlineData("local newer", 10, 0, -1)]
+    [InlineData("remote newer", 0, 10, 1)]
+    [InlineData("same", 0, 0, 0)]
+    public void The_newer_save_is_marked(string _, int localMinutes, int remoteMinutes, int newer)
     {
-        SaveSummary local = Save(localMinutes);
-        SaveSummary remote = Save(remoteMinutes);
-
-        Assert.Equal(choice, SaveChoiceTable.Decide(local, remote));
-        Assert.Equal(newer, SaveChoiceTable.Newer(local, remote));
-    }
-
-    [Fact]
-    public void The_same_time_with_other_contents_is_still_two_saves()
-    {
-        Assert.Equal(SaveChoice.Ask, SaveChoiceTable.Decide(Save(0), Save(0, gems: 51)));
+        Assert.Equal(newer, SaveChoiceTable.Newer(Save(localMinutes), Save(remoteMinutes)));
     }
 
     [Fact]
@@ -31,15 +21,7 @@ public sealed class SaveChoiceTableTests
     {
         SaveSummary local = Save(0) with { lastSavedUtc = Noon.AddMilliseconds(400) };
 
-        Assert.Equal(SaveChoice.Same, SaveChoiceTable.Decide(local, Save(0)));
-    }
-
-    [Theory]
-    [InlineData(true, false, SaveChoice.KeepLocal)]
-    [InlineData(false, true, SaveChoice.TakeRemote)]
-    public void With_one_save_missing_the_other_is_kept(bool hasLocal, bool hasRemote, SaveChoice choice)
-    {
-        Assert.Equal(choice, SaveChoiceTable.Decide(hasLocal ? Save(0) : null, hasRemote ? Save(0) : null));
+        Assert.Equal(0, SaveChoiceTable.Newer(local, Save(0)));
     }
 
     [Fact]

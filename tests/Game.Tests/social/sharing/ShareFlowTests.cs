@@ -48,14 +48,14 @@ public sealed class ShareFlowTests : IDisposable
 
     private ShareDialog OpenDialog()
     {
-        _button.Share();
-        _button.Share(); // a second press while the first is pending is ignored
+        _button.HandlePress();
+        _button.HandlePress(); // a second press while the first is pending is ignored
         _screens.Host.RunUntil(() => _screens.Manager.GetDialog<ShareDialog>() is not null, 60);
         return _screens.Manager.GetDialog<ShareDialog>()!;
     }
 
     [Fact]
-    public void Sharing_shows_the_picture_in_the_dialog_and_the_sheet_takes_it_with_the_message()
+    public void Sharing_shows_the_picture_in_the_dialog_and_the_sheet_takes_it_without_a_text()
     {
         ShareDialog dialog = OpenDialog();
         Assert.Equal(["before"], _journal); // the parts stay hidden while the dialog shows
@@ -65,7 +65,7 @@ public sealed class ShareFlowTests : IDisposable
         _screens.Host.Step(3);
 
         Assert.Single(_sheet.Shared);
-        Assert.Equal(ShareService.instance!.shareMessage, _sheet.Shared[0].Text);
+        Assert.Equal("", _sheet.Shared[0].Text); // the sheet carries the picture alone
         Assert.Equal(["before", "after"], _journal);
         Assert.NotNull(_screens.Manager.GetDialog<BasicDialog>()); // the sheet took it: said so
     }
@@ -73,7 +73,13 @@ public sealed class ShareFlowTests : IDisposable
     [Fact]
     public void Declining_shares_nothing_and_brings_the_parts_back_once()
     {
+        SceneObject controls = new("Controls");
+        SceneObject watermark = new("Watermark");
+        watermark.SetActive(false);
+        _button.hideObjectsInScreenshot.Add(controls);
+        _button.showObjectsInScreenshot.Add(watermark);
         ShareDialog dialog = OpenDialog();
+        Assert.Equal((false, true), (controls.ActiveSelf, watermark.ActiveSelf)); // as the picture shows them, until the dialog closes
 
         dialog.HandleCloseButtonPress();
         _screens.Host.Step(3);
@@ -81,6 +87,7 @@ public sealed class ShareFlowTests : IDisposable
 
         Assert.Empty(_sheet.Shared);
         Assert.Equal(["before", "after"], _journal);
+        Assert.Equal((true, false), (controls.ActiveSelf, watermark.ActiveSelf));
         Assert.Null(_screens.Manager.GetDialog<BasicDialog>());
     }
 
@@ -93,7 +100,7 @@ public sealed class ShareFlowTests : IDisposable
         ShareService.instance!.flash = flash;
         var alphas = new List<float>();
 
-        _button.Share();
+        _button.HandlePress();
         while (_screens.Manager.GetDialog<ShareDialog>() is null && alphas.Count < 120)
         {
             _screens.Host.Step();

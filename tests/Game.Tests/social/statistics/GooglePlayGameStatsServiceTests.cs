@@ -1,100 +1,119 @@
-using Engine.Hosting;
+using Engine.Objects;
+using Game.Tests.Player;
 
 namespace Game.Tests.Social.Statistics;
 
+/// <summary>The six totals: sent once both sign-ins hold and the save is loaded, then one by one as they change, and dropped while they cannot go.</summary>
 public sealed class GooglePlayGameStatsServiceTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(100) });
+    private readonly PlayerFixture _game = new();
+    private readonly FakeGameServicesKit _kit = new() { localPlayer = new GameServicesPlayer("", "A", false) };
     private readonly FakeGameStatsClient _client = new();
-    private readonly Source _source = new();
-    private bool _signedIn;
+    private readonly IGameServicesKit _previousKit = AuthenticatorSelector.gameServicesKit;
+    private readonly IGameStatsClient _previousClient = GooglePlayGameStatsService.client;
 
-    public void Dispose() => _host.Dispose();
+    public GooglePlayGameStatsServiceTests()
+    {
+        AuthenticatorSelector.gameServicesKit = _kit;
+        GooglePlayGameStatsService.client = _client;
+        _game.Host.EnterFrameContext();
+        _game.NewPlayer();
+    }
 
-    private GooglePlayGameStatsService Service() => new(_client, _source, () => _signedIn);
+    public void Dispose()
+    {
+        AuthenticatorSelector.gameServicesKit = _previousKit;
+        GooglePlayGameStatsService.client = _previousClient;
+        GooglePlayGameStatsService.instance = null;
+        _game.Dispose();
+    }
+
+    private GooglePlayGameStatsService Start()
+    {
+        GooglePlayGameStatsService service = new SceneObject("Stats").AddComponent<GooglePlayGameStatsService>();
+        service.Initialize();
+        _game.Host.Step(2);
+        return service;
+    }
+
+    private IEnumerable<string> Recorded() => _client.Recorded.Select(e => $"{e.name} {e.property}={e.value}");
 
     [Fact]
-    public void Measurements_made_while_signed_out_merge_to_the_latest_of_each_event_and_survive_a_restart()
+    public void The_six_totals_go_out_once_the_game_services_then_the_client_have_signed_in()
     {
-        GooglePlayGameStatsService service = Service();
-        _source.characters = 3;
-        service.SendAll();
-        _source.characters = 4;
-        service.SendAll();
-
-        Assert.Equal(6, service.pending.Count);
+        _game.Account.AddCompletedEventID("fair-1");
+        GooglePlayGameStatsService service = Start();
+        _kit.Report(GameServicesAuthStatus.Authenticated, "a refused sign-in");
+        _game.Host.Step(2);
         Assert.Empty(_client.Recorded);
-        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No game service", StringComparison.Ordinal));
+        Assert.False(service.isInitialized);
 
-        _signedIn = true;
-        GooglePlayGameStatsService restarted = Service();
-        restarted.HandleConnectionChanged(true);
+        _kit.Report(GameServicesAuthStatus.Authenticated);
+        _game.Host.Step(3);
 
-        Assert.Equal(6, _client.Recorded.Count);
-        Assert.Equal(4, _client.Recorded.Single(e => e.name == GooglePlayGameStatsService.CHARACTERS_UNLOCKED_EVENT).value);
+        Assert.True(service.isInitialized);
+        Assert.Equal(
+            [
+                "progressUpdate currentProgress=0", "eventsPlayed totalEventsPlayed=1", "charactersUnlocked totalCharactersUnlocked=0",
+                "charactersUpgraded totalCharactersUpgraded=0", "costumesUnlocked totalCostumesUnlocked=0", "costumesUpgraded totalCostumeUpgrades=0",
+            ],
+            Recorded());
         Assert.Equal(1, _client.Uploads);
-        Assert.Empty(Service().pending);
+        Assert.Equal(0, _kit.Subscribers);
     }
 
     [Fact]
-    public void The_totals_go_out_under_their_event_and_property_names()
+    public void A_refused_client_sign_in_ends_the_start_with_nothing_sent()
     {
-        _signedIn = true;
-        _source.episodes = 2;
-        _source.upgrades = 7;
-
-        Service().SendAll();
-
-        Assert.Contains(new GameStatEvent("progressUpdate", "currentProgress", 2), _client.Recorded);
-        Assert.Contains(new GameStatEvent("charactersUpgraded", "totalCharactersUpgraded", 7), _client.Recorded);
-    }
-
-    [Fact]
-    public void A_refused_client_sign_in_keeps_the_measurements()
-    {
-        _signedIn = true;
+        _kit.localPlayer = _kit.localPlayer! with { isAuthenticated = true };
         _client.SignInSucceeds = false;
-        GooglePlayGameStatsService service = Service();
 
-        service.SendAll();
+        GooglePlayGameStatsService service = Start();
 
+        Assert.False(service.isInitialized);
         Assert.Empty(_client.Recorded);
-        Assert.Equal(6, service.pending.Count);
+        Assert.Contains(_game.Host.Log.Errors, e => e.Message.Contains("#GooglePlayGameStatsService# Failed to initialize: ", StringComparison.Ordinal)
+            && e.Message.Contains("Google Play Games authentication failed: Canceled", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Nothing_is_measured_before_the_players_data_is_loaded()
+    public void A_change_sends_its_own_total_while_both_sign_ins_hold_and_is_dropped_otherwise_and_after_a_reset()
     {
-        _signedIn = true;
-        _source.ready = false;
+        _kit.localPlayer = _kit.localPlayer! with { isAuthenticated = true };
+        GooglePlayGameStatsService service = Start();
+        _client.Recorded.Clear();
 
-        Service().SendAll();
+        _game.Account.AddCompletedEventID("fair-1");
+        Assert.Equal(["eventsPlayed totalEventsPlayed=1"], Recorded());
+        Assert.Equal(1, _client.Uploads); // a change records only; uploads follow the start and online reports
 
-        Assert.Empty(_client.Recorded);
+        _client.isSignedIn = false;
+        _game.Account.AddCompletedEventID("fair-2");
+        _client.isSignedIn = true;
+        _game.Account.AddCompletedEventID("fair-3");
+        Assert.Equal(["eventsPlayed totalEventsPlayed=1", "eventsPlayed totalEventsPlayed=3"], Recorded());
+
+        service.Reset();
+        _game.Account.AddCompletedEventID("fair-4");
+        Assert.False(service.isInitialized);
+        Assert.Equal(2, _client.Recorded.Count);
+
+        service.Initialize();
+        _game.Host.Step(2);
+        Assert.True(service.isInitialized);
+        Assert.Contains("eventsPlayed totalEventsPlayed=4", Recorded());
     }
 
-    private sealed class Source : IGameStatsSource
+    [Fact]
+    public void Where_no_game_service_signs_in_the_start_waits_and_sends_nothing()
     {
-        public bool ready { get; set; } = true;
+        AuthenticatorSelector.gameServicesKit = new NoGameServicesKit();
+        GooglePlayGameStatsService.client = new NoGameStatsClient();
 
-        public long episodes { get; set; }
+        GooglePlayGameStatsService service = Start();
+        _game.Host.Step(20);
 
-        public long characters { get; set; }
-
-        public long upgrades { get; set; }
-
-        public bool isReady => ready;
-
-        public long episodesCompleted => episodes;
-
-        public long eventsPlayed => 1;
-
-        public long charactersUnlocked => characters;
-
-        public long charactersUpgraded => upgrades;
-
-        public long costumesUnlocked => 0;
-
-        public long costumesUpgraded => 0;
+        Assert.False(service.isInitialized);
+        Assert.Empty(_game.Host.Log.Errors);
     }
 }

@@ -57,6 +57,11 @@ public sealed class SandboxAdMediationSdk : IAdMediationSdk
     {
     }
 
+    // Test ads track nobody: there is nothing for the settings to limit.
+    public void SetPrivacySettings(IReadOnlyList<string> dataProcessingOptions, bool advertiserTrackingEnabled)
+    {
+    }
+
     public void SetVerboseLogging(bool enabled)
     {
     }

@@ -166,13 +166,12 @@ public sealed partial class SettingsDialog : DialogBase
             return;
         }
 
-        sync.AuthenticateWithGameServices((signedIn, error) =>
+        // A new game-services sign-in, then the account's check against the back end; the display follows
+        // a success, and a failure is told, as the sign-in itself answers no one on failure.
+        sync.AuthenticateWithGameServices(AuthenticationType.Playservices, (_, _) => UpdateGameServicesDisplay(), shouldRequestGameServicesConnection: true, error =>
         {
             UpdateGameServicesDisplay();
-            if (!signedIn)
-            {
-                DialogLinks.ShowNotice(SIGN_IN_FAILED_TITLE, string.IsNullOrEmpty(error) ? SIGN_IN_FAILED_MESSAGE : error);
-            }
+            DialogLinks.ShowNotice(SIGN_IN_FAILED_TITLE, string.IsNullOrEmpty(error) ? SIGN_IN_FAILED_MESSAGE : error);
         });
     }
 
