@@ -218,6 +218,12 @@ public static class UpgradeCardDialogTemplates
         rows.ChildControlHeight = true;
         rows.ChildForceExpandHeight = false;
         details.upgradePerkItemContainer = perks;
+        var perkTemplates = new SceneObject("PerkTemplates");
+        perkTemplates.Transform.SetParent(root.Transform, false);
+        perkTemplates.SetActive(false);
+        SceneObject perkRow = PerkRow(perkTemplates.Transform);
+        perkRow.AddComponent<LayoutElement>().PreferredHeight = 40;
+        details.upgradePerkItemPrefab = perkRow;
         (details.costumeBonusesButton, details.viewCostumeBonusesText) = Button("CostumeBonusesButton", unlocked, 0.45f, 0, 0.98f, 0.13f, CardArt.Yellow, "COSTUME BONUSES");
         details.viewCostumeBonusesText.FontSize = 20;
         details.viewCostumeBonusesText.WordWrap = false;
