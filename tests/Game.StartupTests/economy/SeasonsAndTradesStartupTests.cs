@@ -59,11 +59,12 @@ public sealed class SeasonsAndTradesStartupTests : IDisposable
         _f.RunUntil(() => TradeDialogController.instance?.tradeDialog is { } open && open.cardDisplays.Count > 0, "the trading dialog");
 
         TradingDialog dialog = TradeDialogController.instance!.tradeDialog!;
-        var liquor = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[0]);
-        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
+        var liquor = Assert.IsType<TradableCurrencyCardDisplay>(dialog.cardDisplays[0]);
+        var cards = Assert.IsType<TradableBusinessCardDisplay>(dialog.cardDisplays[1]);
         Assert.Equal(UserData.Currency.Liquor, liquor.currency);
-        Assert.Same(stand, cards.cardItem!.upgradeable);
-        Assert.Equal(("x3", stand.GetDisplayName()), (cards.givesAmount!.Text, cards.cardItem.nameText!.Text));
+        Assert.NotNull(liquor.currencyIconImage!.Sprite);
+        Assert.Same(stand, cards.business);
+        Assert.Equal(("x3", stand.GetDisplayName().ToUpperInvariant()), (cards.quantityText!.Text, cards.nameText!.Text));
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 

@@ -244,13 +244,12 @@ public static class CharacterDialogTemplates
         (dialog.cancelButton, dialog.waitButtonText) = Button("WaitButton", card.Transform, 0.36f, 0.04f, 0.64f, 0.17f, Grey, "LATER");
         (dialog.yesButton, dialog.yesButtonText) = Button("YesButton", card.Transform, 0.68f, 0.04f, 0.96f, 0.17f, CardArt.Green, "DEAL");
         SceneObject holder = Holder(root);
-        dialog.currencyTradeItemPrefab = BuildCurrencyTradeItem(holder.Transform);
+        dialog.currencyTradeItemPrefab = TradeCardTemplates.TradableCurrencyCard(holder.Transform);
         dialog.shardTradeItemPrefab = BuildTradeItemCard(holder.Transform);
-        SceneObject cards = BuildCardTradeItem(holder.Transform);
-        foreach (UpgradeableType type in (ReadOnlySpan<UpgradeableType>)[UpgradeableType.Character, UpgradeableType.Business, UpgradeableType.Repeater])
-        {
-            dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = type, prefab = cards });
-        }
+        SceneObject characters = TradeCardTemplates.TradableCharacterCard(holder.Transform);
+        dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Character, prefab = characters });
+        dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Business, prefab = TradeCardTemplates.TradableBusinessCard(holder.Transform) });
+        dialog.upgradeableTradeItemPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Repeater, prefab = characters });
     }
 
     /// <summary>A card side of a trade: the item's row (name, picture, level and card bar) under the amount.</summary>
@@ -305,13 +304,15 @@ public static class CharacterDialogTemplates
         dialog.cardContainer = CardArt.Rect("Card", card.Transform, 0.28f, 0.24f, 0.72f, 0.8f);
         (dialog.okButton, _) = Button("OkButton", card.Transform, 0.3f, 0.05f, 0.7f, 0.2f, CardArt.Green, "OK");
         SceneObject holder = Holder(root);
-        dialog.cardPrefab = BuildTradeItemCard(holder.Transform);
+        dialog.cardPrefab = TradeCardTemplates.TradeRewardShardCard(holder.Transform);
         SceneObject cards = BuildCardTradeItem(holder.Transform);
         cards.GetComponent<CardTradeItem>()!.isRewardView = true;
         dialog.cardTradeItemPrefab = cards;
-        SceneObject currency = BuildCurrencyTradeItem(holder.Transform);
-        currency.GetComponent<CurrencyTradeItem>()!.isRewardView = true;
-        dialog.currencyTradeItemPrefab = currency;
+        SceneObject characters = TradeCardTemplates.TradeRewardCharacterCard(holder.Transform);
+        dialog.upgradeableCardPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Character, prefab = characters });
+        dialog.upgradeableCardPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Business, prefab = TradeCardTemplates.TradeRewardBusinessCard(holder.Transform) });
+        dialog.upgradeableCardPrefabs.Add(new TradingDialog.UpgradeablePrefab { upgradeableType = UpgradeableType.Repeater, prefab = characters });
+        dialog.currencyTradeItemPrefab = TradeCardTemplates.TradeRewardCurrencyCard(holder.Transform);
     }
 
     public static void BuildNewGoalDialog(SceneObject root)

@@ -15,6 +15,9 @@ public sealed class TradeCompleteDialog : DialogBase
     /// <summary>The card of a given item with no upgradeable kind (a shard).</summary>
     public SceneObject? cardPrefab { get; set; }
 
+    /// <summary>The reward card of each kind of given cards; a kind without one shows on <see cref="cardTradeItemPrefab"/>.</summary>
+    public List<TradingDialog.UpgradeablePrefab> upgradeableCardPrefabs { get; } = [];
+
     /// <summary>The reward view of given cards.</summary>
     public SceneObject? cardTradeItemPrefab { get; set; }
 
@@ -41,7 +44,7 @@ public sealed class TradeCompleteDialog : DialogBase
         SceneObject? template = given switch
         {
             CurrencyData => currencyTradeItemPrefab ?? cardPrefab,
-            _ when CardKinds.TryOf(given, out _) => cardTradeItemPrefab ?? cardPrefab,
+            _ when CardKinds.TryOf(given, out UpgradeableType kind) => upgradeableCardPrefabs.FirstOrDefault(entry => entry.upgradeableType == kind)?.prefab ?? cardTradeItemPrefab ?? cardPrefab,
             _ => cardPrefab,
         };
         if (template is not null && cardContainer is not null)

@@ -25,6 +25,11 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
     public Transform? bonusesContainer { get; set; }
 
+    /// <summary>The template of the costume's card, shown first in the costume's section.</summary>
+    public SceneObject? costumeCarPrefab { get; set; }
+
+    public CostumeCardDisplay? costumeCardDisplay { get; private set; }
+
     /// <summary>One bonus row: a text child named "Text" reads "PAYOUT x1.1 > x1.2".</summary>
     public SceneObject? bonusPrefab { get; set; }
 
@@ -130,6 +135,7 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
         costumeInfoContainer?.SetActive(isCostume);
         if (upgradeable is Costume worn && worn.GetDataAsset() is CostumeData costumeData)
         {
+            ShowCostumeCard(costumeData);
             InstantiateBonusesPerks(costumeData, worn.level);
         }
 
@@ -167,6 +173,32 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
     }
 
     // A row per perk the costume's bonuses raise, from this level to the next: payout and speed for business bonuses, tap power for the finale's.
+    private void ShowCostumeCard(CostumeData costume)
+    {
+        if (costumeCardDisplay is { } earlier)
+        {
+            Destroy(earlier.SceneObject);
+            costumeCardDisplay = null;
+        }
+
+        if (costumeInfoContainer is null || costumeCarPrefab is null)
+        {
+            return;
+        }
+
+        SceneObject card = Instantiate(costumeCarPrefab, costumeInfoContainer.Transform);
+        card.Transform.SetAsFirstSibling();
+        card.SetActive(true);
+        costumeCardDisplay = card.GetComponent<CostumeCardDisplay>();
+        if (costumeCardDisplay is null)
+        {
+            Debug.LogErrorFormat("[{0}] The costume card template has no CostumeCardDisplay.", "BuyCharacterUpgradeDialog");
+            return;
+        }
+
+        costumeCardDisplay.Setup(costume);
+    }
+
     private void InstantiateBonusesPerks(CostumeData costume, int level)
     {
         bonusRows.Clear();

@@ -17,7 +17,7 @@ public sealed class TradableBusinessCardDisplay : NonInteractableBusinessCardDis
         BusinessData? data = progressData as BusinessData ?? DataManager.instance.GetDataFromCardType(progressData.GetLegacyCardType()) as BusinessData;
         base.Setup((IProgressData?)data ?? progressData, CardProgressDisplayMode.PROGRESS_BAR, CurrentContent());
         Refresh();
-        youHaveText?.Text = UILocalizationSettings.main?.tradeDialogYouHaveText?.GetLocalized() ?? "";
+        youHaveText?.Text = CardTexts.Or(CardTexts.texts?.tradeDialogYouHaveText, "You have");
     }
 
     public void SetQuantity(double quantity) => quantityText?.Text = string.Format(CultureInfo.CurrentCulture, "x{0:F0}", quantity);

@@ -21,7 +21,7 @@ public sealed class TradableCharacterCardDisplay : NonInteractableCharacterCardD
     public override void Setup(IProgressData data, CardProgressDisplayMode mode)
     {
         Setup(data, mode, CurrentContent(), false);
-        youHaveText?.Text = UILocalizationSettings.main?.tradeDialogYouHaveText?.GetLocalized() ?? "";
+        youHaveText?.Text = CardTexts.Or(CardTexts.texts?.tradeDialogYouHaveText, "You have");
     }
 
     public void SetQuantity(double quantity) => quantityText?.Text = string.Format(CultureInfo.CurrentCulture, "x{0:F0}", quantity);

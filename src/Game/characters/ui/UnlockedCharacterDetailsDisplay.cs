@@ -14,6 +14,9 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
 
     public Transform? upgradePerkItemContainer { get; set; }
 
+    /// <summary>The template of one perk row (its icon, the value now and next); without one each perk is a line of text.</summary>
+    public SceneObject? upgradePerkItemPrefab { get; set; }
+
     public Label? bonusAppliesToText { get; set; }
 
     public IReadOnlyList<string> perkLines => _perkLines;
@@ -58,6 +61,11 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
             return;
         }
 
+        if (character is Character person)
+        {
+            CreatePerkRows(person);
+        }
+
         foreach (UpgradePerkType type in PerkOrder)
         {
             bool now = data.HasUpgradePerkAtPreviousLevels(type) || data.HasUpgradePerkAtLevel(type, character.level);
@@ -74,7 +82,7 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
             }
 
             _perkLines.Add(line);
-            if (upgradePerkItemContainer is not null)
+            if (upgradePerkItemContainer is not null && upgradePerkItemPrefab is null)
             {
                 // Up to four rows share the box: each keeps to one line and shrinks to fit it.
                 Label label = CardArt.Label(type.ToString(), upgradePerkItemContainer, 30, alignment: TextAlignment.Left);
@@ -85,6 +93,20 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
                 label.AutoSize = true;
                 label.Text = line;
             }
+        }
+    }
+
+    // The rows in the order a character's perks are read: what it pays, then payout, speed, discount and tap power.
+    private void CreatePerkRows(Character character)
+    {
+        if (upgradePerkItemPrefab is null || upgradePerkItemContainer is null)
+        {
+            return;
+        }
+
+        foreach (UpgradePerkType type in (ReadOnlySpan<UpgradePerkType>)[UpgradePerkType.Reward, .. PerkOrder])
+        {
+            UpgradePerkItem.TryCreatePerkItem(character, type, upgradePerkItemPrefab, upgradePerkItemContainer, false);
         }
     }
 

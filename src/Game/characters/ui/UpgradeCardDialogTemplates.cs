@@ -113,8 +113,10 @@ public static class UpgradeCardDialogTemplates
         dialog.characterInfoContainer = levels.SceneObject;
         dialog.currentLevel = CardArt.Label("CurrentLevel", levels, 36, 0, 0, 0.45f, 1);
         dialog.nextLevel = CardArt.Label("NextLevel", levels, 36, 0.55f, 0, 1, 1);
-        RectTransform bonuses = CardArt.Rect("CostumeInfo", card.Transform, 0.05f, 0.67f, 0.95f, 0.81f);
-        dialog.costumeInfoContainer = bonuses.SceneObject;
+        // A costume's section: its small card on the left, its bonus rows beside it.
+        RectTransform costumeInfo = CardArt.Rect("CostumeInfo", card.Transform, 0.05f, 0.67f, 0.95f, 0.81f);
+        dialog.costumeInfoContainer = costumeInfo.SceneObject;
+        RectTransform bonuses = CardArt.Rect("Bonuses", costumeInfo, 0.12f, 0, 1, 1);
         VerticalLayoutGroup rows = bonuses.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
         rows.ChildControlHeight = false;
@@ -125,7 +127,8 @@ public static class UpgradeCardDialogTemplates
         CardArt.Label("Text", row, 20).WordWrap = false;
         row.SceneObject.SetActive(false);
         dialog.bonusPrefab = row.SceneObject;
-        bonuses.SceneObject.SetActive(false);
+        costumeInfo.SceneObject.SetActive(false);
+        dialog.costumeCarPrefab = BuildSmallCostumeCard(row.Parent!);
         dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.56f, 0.95f, 0.67f);
         Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.38f, 0.48f, 0.54f);
         dialog.cardsContainer = cards.SceneObject;
@@ -138,6 +141,19 @@ public static class UpgradeCardDialogTemplates
         dialog.liquorRequiredText = CardArt.Label("LiquorRequired", liquor.Transform, 40, 0, 0, 1, 0.5f);
         (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.06f, 0.46f, 0.28f, Grey, "NO");
         (dialog.purchaseButton, dialog.priceText) = Button("PurchaseButton", card.Transform, 0.54f, 0.06f, 0.94f, 0.28f, CardArt.Green, "");
+    }
+
+    /// <summary>A costume's card the height of the buy dialog's costume row: its look under its name.</summary>
+    private static SceneObject BuildSmallCostumeCard(Transform holder)
+    {
+        Image backing = CardArt.Panel("CostumeCard", holder, CardArt.RarityColor(ItemRarity.Costume), 0, 0, 0.11f, 1);
+        CostumeCardDisplay card = backing.SceneObject.AddComponent<CostumeCardDisplay>();
+        card.backingImage = backing;
+        card.title = CardArt.Label("Title", backing.Transform, 12, 0.04f, 0.8f, 0.96f, 0.98f);
+        Fit(card.title, 6, wrap: false);
+        card.characterContainer = CardArt.Rect("Character", backing.Transform, 0.05f, 0.04f, 0.95f, 0.78f);
+        backing.SceneObject.SetActive(false);
+        return backing.SceneObject;
     }
 
     public static void BuildNotEnoughCurrencyDialog(SceneObject root)
@@ -202,6 +218,12 @@ public static class UpgradeCardDialogTemplates
         rows.ChildControlHeight = true;
         rows.ChildForceExpandHeight = false;
         details.upgradePerkItemContainer = perks;
+        var perkTemplates = new SceneObject("PerkTemplates");
+        perkTemplates.Transform.SetParent(root.Transform, false);
+        perkTemplates.SetActive(false);
+        SceneObject perkRow = PerkRow(perkTemplates.Transform);
+        perkRow.AddComponent<LayoutElement>().PreferredHeight = 40;
+        details.upgradePerkItemPrefab = perkRow;
         (details.costumeBonusesButton, details.viewCostumeBonusesText) = Button("CostumeBonusesButton", unlocked, 0.45f, 0, 0.98f, 0.13f, CardArt.Yellow, "COSTUME BONUSES");
         details.viewCostumeBonusesText.FontSize = 20;
         details.viewCostumeBonusesText.WordWrap = false;

@@ -96,7 +96,11 @@ public static class CrateCardTemplates
         view.stackCountTxt = stackText;
     }
 
-    public static void BuildShardCard(SceneObject root)
+    public static void BuildShardCard(SceneObject root) => BuildShardCard<ShardCardDisplay>(root);
+
+    /// <summary>The shard card with the view <typeparamref name="TView"/> (a trade's reward shows its quantity).</summary>
+    public static void BuildShardCard<TView>(SceneObject root)
+        where TView : ShardCardDisplay, new()
     {
         RectTransform rect = Root(root);
         Image backing = rect.SceneObject.AddComponent<Image>();
@@ -107,7 +111,7 @@ public static class CrateCardTemplates
         CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
         (RectTransform stack, Label stackText) = StackCount(rect);
 
-        ShardCardDisplay view = root.AddComponent<ShardCardDisplay>();
+        TView view = root.AddComponent<TView>();
         view.cardBackingImage = backing;
         view.shardIcon = icon;
         view.nameText = name;

@@ -105,6 +105,40 @@ public static class GoalDialogTemplates
         dialog.upgradeFloatingText = floating;
     }
 
+    /// <summary>A scrolling row of reward cards, each in a slot of a card's size; a short row is centred.</summary>
+    public static CardGroupRenderer BuildCardGroup(RectTransform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform viewport = L.Area("CardGroup", parent, minX, minY, maxX, maxY);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform row = L.Area("Cards", viewport, 0, 0, 0, 1);
+        row.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = LayoutAnchor.MiddleLeft;
+        row.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = row;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+
+        RectTransform slot = L.Area("CardSlot", row, 0, 0, 0, 0);
+        slot.SizeDelta = CardTemplates.CardSize;
+        slot.SceneObject.AddComponent<LayoutElement>().PreferredWidth = CardTemplates.CardSize.X;
+        slot.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight = CardTemplates.CardSize.Y;
+        TemplateSlot template = slot.SceneObject.AddComponent<TemplateSlot>();
+
+        CardGroupRenderer renderer = viewport.SceneObject.AddComponent<CardGroupRenderer>();
+        renderer.viewport = viewport;
+        renderer.container = row;
+        renderer.slotSource = template;
+        return renderer;
+    }
+
     public static void BuildRewardTierDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
@@ -131,6 +165,9 @@ public static class GoalDialogTemplates
         L.Text("Text", rowTemplate, 0, 0, 1, 1, 30);
         rowTemplate.SceneObject.SetActive(false);
         (Button go, Label goText, _) = L.Button("ContinueButton", card, 0.28f, 0.04f, 0.72f, 0.17f, L.GreenButton, "");
-        root.AddComponent<RewardTierDialog>().Bind(title, rank, icon, banner, go, goText, list, rowTemplate.SceneObject, background);
+        CardGroupRenderer cards = BuildCardGroup(card, 0.04f, 0.22f, 0.96f, 0.7f);
+        RewardTierDialog dialog = root.AddComponent<RewardTierDialog>();
+        dialog.Bind(title, rank, icon, banner, go, goText, list, rowTemplate.SceneObject, background);
+        dialog.cardGroupRenderer = cards;
     }
 }

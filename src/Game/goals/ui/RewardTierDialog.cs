@@ -34,6 +34,9 @@ public class RewardTierDialog : DialogBase
 
     public Image? rewardIcon => _rewardIcon;
 
+    /// <summary>The row of the tier's reward cards; without one the rewards are listed as text rows.</summary>
+    public CardGroupRenderer? cardGroupRenderer { get; set; }
+
     public Image? rewardRankBanner => _rewardRankBanner;
 
     public Label? rankText => _rankText;
@@ -121,13 +124,15 @@ public class RewardTierDialog : DialogBase
         {
             CrateItemData? shown = item.CanReward(UserData.Content.Permanent) || park is null ? item : fallback?.GenerateFallback(item, park) ?? item;
             _shownRewards.Add(shown);
-            if (_rewardList is not null && _rewardRowTemplate is not null)
+            if (cardGroupRenderer is null && _rewardList is not null && _rewardRowTemplate is not null)
             {
                 SceneObject row = Instantiate(_rewardRowTemplate, _rewardList);
                 row.SetActive(true);
                 row.GetComponentInChildren<Label>(true)?.Text = RowText(shown);
             }
         }
+
+        cardGroupRenderer?.Render(_shownRewards);
     }
 
     private static string RowText(CrateItemData item)

@@ -42,6 +42,8 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Label? cardsRequiredText { get; set; }
 
+    public UpgradeCardSlot? cardSlot { get; set; }
+
     public Label? liquorRequiredText { get; set; }
 
     public SceneObject? cashRightSide { get; set; }
@@ -97,6 +99,7 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
         _purchase = new BusinessRenovationPurchase(business);
         Set(cardsRequiredText, _purchase.cardsText);
+        cardSlot?.Setup(business, business.GetUpgradeCosts()?.cards ?? 0, false);
         Set(liquorRequiredText, _purchase.liquorText);
         liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
 

@@ -36,6 +36,8 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Label? cardRequiredText { get; set; }
 
+    public UpgradeBusinessDialogCardItem? cardItem { get; set; }
+
     public Label? budRequiredText { get; set; }
 
     public SceneObject? cashRightSide { get; set; }
@@ -102,6 +104,11 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
         UpgradeCosts? costs = business.GetUpgradeCosts();
         Set(cardRequiredText, string.Format(CultureInfo.CurrentCulture, "{0}/{1}", business.GetNumberOfOwnedCards(), costs?.cards ?? 0));
+        if (business.abstractBusinessData is { } data)
+        {
+            cardItem?.Setup(data, costs?.cards ?? 0);
+        }
+
         Set(budRequiredText, (costs?.liquor ?? 0).ToString(CultureInfo.CurrentCulture));
         Set(yesButtonText, RenovationTexts.Localized(UILocalizationSettings.main?.upgrade, RenovationTexts.UPGRADE));
     }

@@ -29,6 +29,12 @@ public static class UpgradeDialogLayout
         dialog.timeRightSide = timeRight;
         Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
         dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        // The cards row names whose cards they are: the business's own icon before the count.
+        UpgradeBusinessDialogCardItem cardItem = card.SceneObject.AddComponent<UpgradeBusinessDialogCardItem>();
+        cardItem.icon = Box("CardIcon", card, 0.08f, 0.3f, 0.14f, 0.38f, Color.White);
+        cardItem.icon.PreserveAspect = true;
+        cardItem.text = dialog.cardRequiredText;
+        dialog.cardItem = cardItem;
         dialog.liquorIcon = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
         dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
@@ -57,8 +63,8 @@ public static class UpgradeDialogLayout
         dialog.timeNextDuration = timeNext;
         dialog.timeRightSide = timeRight;
         dialog.missingText = Text("Missing", card, 0.08f, 0.4f, 0.92f, 0.47f, 26);
-        Text("CardsLabel", card, 0.16f, 0.31f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
-        dialog.cardsRequiredText = Text("Cards", card, 0.5f, 0.31f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        dialog.cardSlot = CardSlot(card, 0.08f, 0.3f, 0.64f, 0.39f);
+        dialog.cardsRequiredText = Text("Cards", card, 0.66f, 0.31f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
         dialog.liquorImage = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
         dialog.liquorRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
         (Button buy, _, Label buyText) = UpgradeLayout.Button("PurchaseButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Green, "", 30);
@@ -80,6 +86,34 @@ public static class UpgradeDialogLayout
         dialog.icon.PreserveAspect = true;
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", card, 0.3f, 0.04f, 0.7f, 0.16f, Grey, "Close", 30);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
+    }
+
+    /// <summary>The renovation's card as a strip: icon, name, renovation level and the cards held against those needed; a press shows it large.</summary>
+    private static UpgradeCardSlot CardSlot(RectTransform card, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform strip = Area("CardSlot", card, minX, minY, maxX, maxY);
+        Image panel = strip.SceneObject.AddComponent<Image>();
+        GameTheme.StyleRounded(panel, new Color(0.3f, 0.36f, 0.5f));
+        UpgradeCardSlot slot = strip.SceneObject.AddComponent<UpgradeCardSlot>();
+        slot.panel = panel;
+        slot.icon = Box("Icon", strip, 0.02f, 0.08f, 0.14f, 0.92f, Color.White);
+        slot.icon.PreserveAspect = true;
+        slot.icon.RaycastTarget = false;
+        Image backdrop = Box("NameBackdrop", strip, 0.16f, 0.52f, 0.8f, 0.96f, Color.Black.WithAlpha(0.35f));
+        backdrop.RaycastTarget = false;
+        slot.cardNameBackdrop = backdrop;
+        slot.cardName = Text("Name", backdrop.Transform, 0.04f, 0, 0.96f, 1, 22, "", TextAlignment.Left);
+        Image level = Box("LevelBox", strip, 0.82f, 0.52f, 0.98f, 0.96f, new Color(0.2f, 0.5f, 0.9f));
+        level.RaycastTarget = false;
+        slot.cardLevel = Text("Level", level.Transform, 0, 0, 1, 1, 22);
+        Image track = Box("CardBar", strip, 0.16f, 0.08f, 0.98f, 0.44f, Color.Black.WithAlpha(0.5f));
+        track.RaycastTarget = false;
+        slot.progressBar = track.SceneObject.AddComponent<ProgressBar>();
+        slot.progressBar.progressBar = Box("Fill", track.Transform, 0, 0, 1, 1, Green);
+        slot.amountText = Text("Count", track.Transform, 0, 0, 1, 1, 20);
+        Button press = strip.SceneObject.AddComponent<Button>();
+        press.OnClick.AddListener(slot.HandleCardSlotPressed);
+        return slot;
     }
 
     private static RectTransform Card(SceneObject root)

@@ -67,10 +67,9 @@ public sealed class TradingDialogTests : IDisposable
 
         TradeCompleteDialog complete = Assert.Single(Dialogs.OfType<TradeCompleteDialog>());
         Assert.Empty(Dialogs.OfType<TradingDialog>());
-        var card = Assert.IsType<CurrencyTradeItem>(complete.card);
+        var card = Assert.IsType<TradeRewardCurrencyCardDisplay>(complete.card);
         Assert.Equal(UserData.Currency.Liquor, card.currency);
-        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(10, true, true, 3), card.givesAmount!.Text);
-        Assert.False(card.youHaveBar!.ActiveSelf);
+        Assert.Equal("x10", card.quantityText!.Text);
         Assert.Equal(500, UserData.current!.cash);
 
         complete.Close();
@@ -156,17 +155,19 @@ public sealed class TradingDialogTests : IDisposable
     {
         TradingDialog dialog = OpenTrade();
 
-        var takes = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[0]);
-        var gives = Assert.IsType<CurrencyTradeItem>(dialog.cardDisplays[1]);
+        var takes = Assert.IsType<TradableCurrencyCardDisplay>(dialog.cardDisplays[0]);
+        var gives = Assert.IsType<TradableCurrencyCardDisplay>(dialog.cardDisplays[1]);
         Assert.Equal((UserData.Currency.Cash, UserData.Currency.Liquor), (takes.currency, gives.currency));
-        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(500, true, true, 3), takes.givesAmount!.Text);
-        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(400, true, true, 3), takes.youHaveAmount!.Text);
-        Assert.True(takes.youHaveBar!.ActiveSelf);
+        Assert.Equal("x500", takes.quantityText!.Text);
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(400, true, true, 3), takes.youHaveQuantityText!.Text);
+        Assert.False(string.IsNullOrEmpty(takes.youHaveText!.Text));
+        Assert.Same(takes.currencyIconImage!.Sprite, takes.smallCurrencyIcon!.Sprite);
 
-        _f.Characters.Business.Cash = 1_234_567;
+        // The holding is cut to a whole number before it is written with up to 3 decimals.
+        _f.Characters.Business.Cash = 1_234_567.9;
 
-        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 3), takes.youHaveAmount.Text);
-        Assert.NotEqual(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 0), takes.youHaveAmount.Text);
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 3), takes.youHaveQuantityText.Text);
+        Assert.NotEqual(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(1_234_567, true, true, 0), takes.youHaveQuantityText.Text);
     }
 
     [Fact]
@@ -182,18 +183,18 @@ public sealed class TradingDialogTests : IDisposable
 
         TradingDialog dialog = OpenTrade();
 
-        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
-        Assert.Same(owned, cards.cardItem!.upgradeable);
-        Assert.Equal("x3", cards.givesAmount!.Text);
-        Assert.True(cards.youHaveBar!.ActiveSelf);
-        Assert.False(string.IsNullOrEmpty(cards.youHaveLabel!.Text));
+        var cards = Assert.IsType<TradableBusinessCardDisplay>(dialog.cardDisplays[1]);
+        Assert.Same(owned, cards.business);
+        Assert.Equal("x3", cards.quantityText!.Text);
+        Assert.True(cards.progressBar!.SceneObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(cards.youHaveText!.Text));
 
         dialog.HandleYesButtonPress();
         _f.Step(3);
 
         TradeCompleteDialog complete = Assert.Single(Dialogs.OfType<TradeCompleteDialog>());
-        var reward = Assert.IsType<CardTradeItem>(complete.card);
-        Assert.Equal(("x3", false), (reward.givesAmount!.Text, reward.youHaveBar!.ActiveSelf));
+        var reward = Assert.IsType<TradeRewardBusinessCardDisplay>(complete.card);
+        Assert.Equal(("x3", diner.GetDisplayName().ToUpperInvariant()), (reward.quantityText!.Text, reward.nameText!.Text));
         complete.Close();
         _f.Step(2);
         Assert.Equal(5, _f.Characters.Cards(diner));
@@ -210,9 +211,28 @@ public sealed class TradingDialogTests : IDisposable
 
         TradingDialog dialog = OpenTrade();
 
-        var cards = Assert.IsType<CardTradeItem>(dialog.cardDisplays[1]);
-        Assert.Null(cards.cardItem!.upgradeable);
-        Assert.Equal((star.GetDisplayName(), "0"), (cards.cardItem.nameText!.Text, cards.cardItem.levelText!.Text));
+        var cards = Assert.IsType<TradableCharacterCardDisplay>(dialog.cardDisplays[1]);
+        Assert.Same(star, cards.AbstractCharacterData);
+        Assert.Equal(("x3", star.GetDisplayName().ToUpperInvariant()), (cards.quantityText!.Text, cards.nameText!.Text));
+        Assert.True(cards.progressBar!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_plain_trade_items_write_the_amount_and_hide_the_holding_in_a_reward_view(bool rewardView)
+    {
+        var holder = SceneObject.CreateWith<Engine.UI.RectTransform>("Holder");
+        CurrencyTradeItem currency = CharacterDialogTemplates.BuildCurrencyTradeItem(holder.Transform).GetComponent<CurrencyTradeItem>()!;
+        CardTradeItem cards = CharacterDialogTemplates.BuildCardTradeItem(holder.Transform).GetComponent<CardTradeItem>()!;
+        BusinessData diner = _f.Characters.Business.Data("Diner");
+
+        currency.Setup(UserData.Currency.Cash, 500, rewardView);
+        cards.Setup(diner, 3, rewardView);
+
+        Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(500, true, true, 3), currency.givesAmount!.Text);
+        Assert.Equal("x3", cards.givesAmount!.Text);
+        Assert.Equal((!rewardView, !rewardView), (currency.youHaveBar!.ActiveSelf, cards.youHaveBar!.ActiveSelf));
     }
 
     private TradingDialog OpenTrade()

@@ -99,6 +99,9 @@ public sealed class CostumeSelectorTests : IDisposable
         Assert.False(buy!.characterInfoContainer!.ActiveSelf);
         Assert.True(buy.costumeInfoContainer!.ActiveSelf);
         Assert.Equal(["PAYOUT  x1.1  >  x1.3"], buy.bonusRows);
+        // The costume's own card leads its section.
+        Assert.Same(_hat, buy.costumeCardDisplay!.costumeData);
+        Assert.Same(buy.costumeCardDisplay.Transform, buy.costumeInfoContainer.Transform.GetChild(0));
     }
 
     [Fact]

@@ -77,6 +77,17 @@ public sealed class MapItemTimerTests : IDisposable
         Assert.Equal("x2", _timer.breakpointMultiplierText!.Text);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1.5, true)]
+    public void A_breakpoint_without_a_modifier_shows_its_reward_with_no_multiplier(double modifier, bool shown)
+    {
+        Animated();
+        _timer.PlayLootSequence(new BreakpointSequenceData(null, modifier, 100, 1, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Left);
+
+        Assert.Equal(shown, _timer.breakpointMultiplierText!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_breakpoint_state_ends_its_sequence_and_an_interrupted_one_is_never_finished_late()
     {

@@ -152,6 +152,10 @@ public sealed class RenovateFlowTests : IDisposable
         Assert.Equal(("<color=red>1</color>/3", "12/12"), (dialog.cardsRequiredText!.Text, dialog.liquorRequiredText!.Text));
         Assert.Equal(("x2", "x3"), (dialog.cashCurrentMultiplier!.Text, dialog.cashNextMultiplier!.Text));
         Assert.True(dialog.timeRightSide!.ActiveSelf);
+        UpgradeCardSlot slot = dialog.cardSlot!;
+        Assert.True(slot.SceneObject.ActiveSelf);
+        Assert.Equal(("1/3", "1", _cafe.abstractBusinessData!.GetDisplayName()), (slot.amountText!.Text, slot.cardLevel!.Text, slot.cardName!.Text));
+        Assert.Equal(1f / 3, slot.progressBar!.progress, 3);
         dialog.OnPurchaseButtonPressed();
 
         Assert.Equal(RenovationPurchaseResult.NotEnoughHardCurrency, dialog.lastResult);
@@ -159,6 +163,23 @@ public sealed class RenovateFlowTests : IDisposable
         Assert.Equal([dialog], closed);
         Assert.Equal((1, 2d), (_cafe.GetNumberOfOwnedCards(), UserData.current!.ruvaRavav));
         Assert.Null(dialog.business);
+    }
+
+    [Fact]
+    public void The_buy_dialogs_card_slot_opens_the_card_large_and_hides_when_no_card_is_needed()
+    {
+        _f.Screens.AddDialog<UpgradeCardItemDialog>(UpgradeCardSlot.UPGRADE_CARD_ITEM_DIALOG);
+        _f.Screens.Start();
+        _f.Hold(_cafe, cards: 0, liquor: 0, cash: 50, hashCoins: 50);
+        BuyUpgradeBusinessDialog dialog = Dialog<BuyUpgradeBusinessDialog>(UpgradeDialogLayout.BuildBuyUpgradeBusinessDialog);
+        dialog.Setup(_cafe, null);
+
+        dialog.cardSlot!.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        _f.Business.Frames(3, 0.1);
+        Assert.NotNull(_f.Screens.Manager.GetDialog<UpgradeCardItemDialog>());
+
+        dialog.cardSlot.Setup(_cafe, 0, false);
+        Assert.False(dialog.cardSlot.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -172,6 +193,7 @@ public sealed class RenovateFlowTests : IDisposable
         Assert.Equal(("Level 1", "Level 2"), (dialog.currentLevel!.Text, dialog.nextLevel!.Text));
         Assert.Equal(("2.00s", "1.00s"), (dialog.timeCurrentDuration!.Text, dialog.timeNextDuration!.Text));
         Assert.Equal(("4/3", "12"), (dialog.cardRequiredText!.Text, dialog.budRequiredText!.Text));
+        Assert.Same(_cafe.abstractBusinessData!.GetDisplayIcon(), dialog.cardItem!.icon!.Sprite);
         Assert.True(dialog.IsReadyToDuplicate());
         dialog.HandleUpgradePressed();
 

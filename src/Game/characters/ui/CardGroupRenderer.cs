@@ -1,0 +1,137 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+
+/// <summary>
+/// A scrolling row of reward cards: one slot per crate item, each holding the card the crate card
+/// factory makes for it. A row narrower than its viewport stops scrolling and is centred.
+/// </summary>
+public sealed class CardGroupRenderer : Behaviour
+{
+    private CratePrefabFactory? _cratePrefabFactory;
+    private ScrollRect? _scrollRect;
+    private HorizontalLayoutGroup? _horizontalLayoutGroup;
+    private ContentSizeFitter? _contentSizeFitter;
+    private readonly List<SceneObject> _cards = [];
+
+    /// <summary>The card factory; the core configuration's unless one is given.</summary>
+    public CratePrefabFactory? cratePrefabFactory
+    {
+        get => _cratePrefabFactory ?? DataManager.instance.coreConfigurationData?.crateCardFactory;
+        set => _cratePrefabFactory = value;
+    }
+
+    public RectTransform? viewport { get; set; }
+
+    public RectTransform? container { get; set; }
+
+    public TemplateSlot? slotSource { get; set; }
+
+    /// <summary>The cards of the last render, in item order (an item the factory makes no card for has none).</summary>
+    public IReadOnlyList<SceneObject> cards => _cards;
+
+    public void Render(IEnumerable<CrateItemData> crateItems)
+    {
+        ArgumentNullException.ThrowIfNull(crateItems);
+        _cards.Clear();
+        if (container is not { } row)
+        {
+            return;
+        }
+
+        DetachSlotSource();
+        for (int i = row.ChildCount - 1; i >= 0; i--)
+        {
+            Destroy(row.GetChild(i).SceneObject);
+        }
+
+        SetLayoutEnabled(true);
+        CratePrefabFactory? factory = cratePrefabFactory;
+        foreach (CrateItemData item in crateItems)
+        {
+            SceneObject? card = factory?.GenerateCard(item);
+            if (card is not null)
+            {
+                _cards.Add(card);
+            }
+
+            if (slotSource is not null)
+            {
+                SceneObject slot = Instantiate(slotSource.SceneObject, row);
+                slot.SetActive(true);
+                slot.GetComponent<TemplateSlot>()?.Display(card);
+            }
+            else if (card is not null)
+            {
+                card.Transform.SetParent(row, worldPositionStays: false);
+            }
+        }
+
+        StartRoutine(CentreShortRow());
+    }
+
+    /// <summary>Renders the items with each the player cannot receive replaced by its fallback.</summary>
+    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData, CrateItemFallbackGenerator? crateItemFallbackGenerator)
+    {
+        ArgumentNullException.ThrowIfNull(crateItems);
+        List<CrateItemData> shown = [];
+        foreach (CrateItemData item in crateItems)
+        {
+            shown.Add(crateItemFallbackGenerator?.GenerateFallback(item, userProgressData) ?? item);
+        }
+
+        Render(shown);
+    }
+
+    /// <summary>The progress record is not used: the items are shown as they are.</summary>
+    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData) => Render(crateItems);
+
+    protected override void Awake()
+    {
+        DetachSlotSource();
+        _scrollRect = GetComponent<ScrollRect>();
+        _horizontalLayoutGroup = container?.SceneObject.GetComponent<HorizontalLayoutGroup>();
+        _contentSizeFitter = container?.SceneObject.GetComponent<ContentSizeFitter>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (slotSource is { } source)
+        {
+            Destroy(source.SceneObject);
+        }
+    }
+
+    // The slot serves as a template only: out of the row, so a render neither counts nor destroys it.
+    private void DetachSlotSource()
+    {
+        if (slotSource is { } source && source.Transform.Parent is not null)
+        {
+            source.SceneObject.SetActive(true);
+            source.Transform.SetParent(null);
+        }
+    }
+
+    // One frame on, the row has its laid-out width: a row shorter than the viewport is fixed in its middle.
+    private IEnumerator CentreShortRow()
+    {
+        yield return null;
+        if (viewport is null || container is null || viewport.Rect.Width <= container.Rect.Width)
+        {
+            yield break;
+        }
+
+        SetLayoutEnabled(false);
+        container.AnchoredPosition = new Vector2((viewport.Rect.Width * 0.5f) - (container.Rect.Width * 0.5f), container.AnchoredPosition.Y);
+    }
+
+    private void SetLayoutEnabled(bool enabled)
+    {
+        _scrollRect?.Enabled = enabled;
+        _horizontalLayoutGroup?.Enabled = enabled;
+        _contentSizeFitter?.Enabled = enabled;
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Characters.UI;
+
+/// <summary>The cards of a character with its costumes and of a locked character whose shards are collected.</summary>
+public sealed class CostumeAndShardCardViewTests : IDisposable
+{
+    private readonly CharacterFixture _f = new();
+    private readonly CharacterData _chef;
+    private readonly CostumeData _hat;
+    private readonly CostumeData _apron;
+
+    public CostumeAndShardCardViewTests()
+    {
+        _chef = _f.Data("Chef");
+        _hat = _f.Costume("ChefHat");
+        _apron = _f.Costume("ChefApron");
+        _chef.allCostumeData.AddRange([_f.Costume("ChefDefault"), _hat, _apron]);
+        DataManager.instance.allPermanentCharactersData.Add(_chef);
+    }
+
+    public void Dispose()
+    {
+        DataManager.instance.allPermanentCharactersData.Remove(_chef);
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_costume_count_shows_the_unlocked_costumes_beyond_the_default_and_hides_at_none()
+    {
+        _f.Own(_chef);
+        UnlockedCostumeCardDisplay card = Card<UnlockedCostumeCardDisplay>();
+        card.Setup(_chef);
+        Assert.False(card.costumeCountContainer!.ActiveSelf);
+        Assert.Equal(_chef.GetDisplayName().ToUpperInvariant(), card.nameText!.Text);
+        Assert.IsType<Character>(card.abstractCharacter);
+
+        _f.OwnCostume(_hat);
+        _f.OwnCostume(_apron);
+        card.Cleanup();
+        card.UpdateCostumeCount();
+
+        Assert.True(card.costumeCountContainer.ActiveSelf);
+        Assert.Equal("2", card.costumeCountText!.Text);
+    }
+
+    [Fact]
+    public void A_card_of_anything_but_a_character_or_repeater_is_refused()
+    {
+        UnlockedCostumeCardDisplay card = Card<UnlockedCostumeCardDisplay>();
+
+        Assert.Throws<NotImplementedException>(() => card.Setup(_hat));
+    }
+
+    [Fact]
+    public void A_locked_character_with_shards_shows_the_locked_backing_and_its_art_as_a_silhouette()
+    {
+        LockedCharacterUnlockedShardsCardDisplay card = Card<LockedCharacterUnlockedShardsCardDisplay>();
+        var locked = new Sprite("LockedBacking", new System.Numerics.Vector2(8, 8), SpriteShape.Plain);
+        card.background = new SceneObject("Background").AddComponent<Image>();
+        card.lockedCardBacking = locked;
+        Image art = new SceneObject("Art").AddComponent<Image>();
+        art.Transform.SetParent(card.characterContainer, false);
+
+        card.Setup(_chef, new UnlockedCostumeCardDisplay.Config(UnlockedCostumeCardDisplay.State.Locked, false));
+
+        Assert.Same(locked, card.background.Sprite);
+        Assert.Equal(card.lockedSilhouetteColor, art.Color);
+        Assert.False(card.button!.Interactable);
+    }
+
+    private T Card<T>()
+        where T : UnlockedCostumeCardDisplay, new()
+    {
+        var root = new SceneObject("Card");
+        root.SetActive(false);
+        T card = root.AddComponent<T>();
+        card.characterContainer = new SceneObject("Character").Transform;
+        card.costumeCountContainer = new SceneObject("Count");
+        card.costumeCountText = new SceneObject("CountText").AddComponent<Label>();
+        card.nameText = new SceneObject("Name").AddComponent<Label>();
+        card.button = root.AddComponent<Button>();
+        root.SetActive(true);
+        return card;
+    }
+}
