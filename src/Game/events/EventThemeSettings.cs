@@ -293,6 +293,24 @@ public partial class EventThemeSettings
         public UserData.Currency currency => _currency;
 
         public Sprite? cardBacking => Load(_cardBacking);
+
+        /// <summary>Starts loading the card background and returns the running load's handle.</summary>
+        public Engine.Routines.Routine? Preload() => new Kestrelwick.Core.Task(LoadSprite(_cardBacking)).routineHandle;
+    }
+
+    /// <summary>A routine across frames that starts loading the panel sprite, so the first panel shown need not wait for it.</summary>
+    public System.Collections.IEnumerator Preload()
+    {
+        _ = new Kestrelwick.Core.Task(LoadSprite(_panelSprite));
+        yield break;
+    }
+
+    private static System.Collections.IEnumerator LoadSprite(AssetReferenceSprite? reference)
+    {
+        if (reference is not null && reference.IsAssetPathAssigned() && !reference.IsAssetLoaded())
+        {
+            yield return reference.LoadAsyncCoroutine(null);
+        }
     }
 
     /// <summary>The theme's eighteen UI colours; each white until set.</summary>

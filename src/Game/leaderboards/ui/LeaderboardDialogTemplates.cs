@@ -209,7 +209,7 @@ public static class LeaderboardDialogTemplates
             part.RaycastTarget = false;
         }
 
-        panel.avatarIconDisplay.SceneObject.GetComponent<Button>()!.Interactable = false;
+        panel.avatarIconDisplay.SetTappable(false);
         panel.nameText = L.Text("Name", rect, 0.28f, 0, 0.6f, 1, 22);
         panel.nameText.Alignment = TextAlignment.Left;
         GameTheme.FitToOneLine(panel.nameText);
@@ -222,6 +222,9 @@ public static class LeaderboardDialogTemplates
         {
             case GlobalEventLeaderboardPanel global:
                 global.cashText = cash;
+
+                // A bucket row's face is a button of its own: another player's opens its statistics.
+                global.avatarIconDisplay?.SetTappable(true);
                 // The tier's icon is the face of the button that opens the tier list.
                 (global.rewardButton, _, Image face) = L.Button("RewardButton", rect, 0.89f, 0.2f, 0.98f, 0.8f, L.CardColour, "");
                 face.Color = new Color(1, 1, 1, 0.08f);
@@ -229,6 +232,15 @@ public static class LeaderboardDialogTemplates
                 global.rewardIcon.PreserveAspect = true;
                 global.rewardIcon.Enabled = false;
                 global.rewardButton.SceneObject.SetActive(false);
+
+                // A small button on the face's lower corner, for the player's own row only.
+                (global.avatarEditButton, Label editText, Image editFace) = L.Button("AvatarEditButton", rect, 0.205f, 0.5f, 0.205f, 0.5f, L.BlueButton, "Edit");
+                RectTransform edit = (RectTransform)global.avatarEditButton.Transform;
+                edit.SizeDelta = new Vector2(40, 20);
+                edit.AnchoredPosition = new Vector2(AVATAR_SIZE / 2, -AVATAR_SIZE / 2 + 4);
+                editText.FontSize = 14;
+                global.avatarEditButtonImage = editFace;
+                global.avatarEditButton.SceneObject.SetActive(false);
                 break;
             case FacebookEventLeaderboardPanel friends:
                 friends.cashText = cash;

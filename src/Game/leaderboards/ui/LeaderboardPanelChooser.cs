@@ -50,6 +50,12 @@ public sealed class LeaderboardPanelChooser : Behaviour
         }
 
         _currentChoice.leaderboardPanel?.RenderEntry(model, AbstractLeaderboardPanel.Type.PlayerList);
+
+        // A bucket row is named by the rank it shows, so it can be found whichever recycled slot holds it.
+        if (kind == LeaderboardType.GlobalEvent && model.leaderboardEntryRenderData is { rank: > 0 } row)
+        {
+            SceneObject.Name = "Rank" + row.rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>A row kind and its panel: a template in the list, the created panel once chosen.</summary>

@@ -29,12 +29,13 @@ public sealed class SeasonPassPremiumABResource : ABResource, ISeasonPassPremium
 
     public bool IsProductIdValid() => !string.IsNullOrEmpty(ProductId);
 
-    public static bool IsSettingEnabled() => true;
+    /// <summary>An AB resource is always in force.</summary>
+    public bool IsSettingEnabled() => true;
 
     /// <summary>Registers the product with the store once, waiting for the store service; failures are logged and leave it unregistered.</summary>
     public async BclTask AddProductToStore(Action? onProductAdded, Action<InitializationFailureReason, string?>? onProductAddFailed, CancellationToken cancellationToken)
     {
-        if (_isProductAddedToStore)
+        if (_isProductAddedToStore || (IsDefaultProduct && IsProductIdValid()))
         {
             onProductAdded?.Invoke();
             return;
@@ -57,6 +58,7 @@ public sealed class SeasonPassPremiumABResource : ABResource, ISeasonPassPremium
 
             StoreService store = ServiceLocator.instance.GetService<StoreService>()
                 ?? throw new InvalidOperationException("The store service went away before the premium product could be added.");
+            AddProductToPurchaseSetting(store);
             store.AddProductToConfig(new ProductDefinition(ProductId, ProductType.Consumable), onProductAdded, onProductAddFailed);
             _isProductAddedToStore = true;
         }

@@ -25,6 +25,14 @@ public sealed class SeasonPassPremiumABResourceData : AbstractABResourceData<Sea
     /// <summary>The product to sell: the assigned "sku", else the default.</summary>
     public string ProductId => GetResource().ProductId ?? "";
 
+    public bool IsSettingEnabled() => true;
+
+    /// <summary>Registers the assigned product through the resource it reads; the resource remembers one done before.</summary>
+    public System.Threading.Tasks.Task AddProductToStore(Action? onProductAdded, Action<InitializationFailureReason, string?>? onProductAddFailed, CancellationToken cancellationToken) =>
+        (_resource ??= GetResource()).AddProductToStore(onProductAdded, onProductAddFailed, cancellationToken);
+
+    private SeasonPassPremiumABResource? _resource;
+
     /// <summary>An empty or absent answer keeps the default product.</summary>
     public override SeasonPassPremiumABResource GetResource()
     {

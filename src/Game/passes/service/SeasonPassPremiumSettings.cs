@@ -68,8 +68,13 @@ public sealed class SeasonPassPremiumSettings : Settings, ISeasonPassPremiumSett
 
             StoreService store = ServiceLocator.instance.GetService<StoreService>()
                 ?? throw new InvalidOperationException("The store service went away before the premium product could be added.");
-            store.AddProductToConfig(new ProductDefinition(_productId, ProductType.Consumable), onProductAdded, onProductAddFailed);
             _wasProductAddedToStore = true;
+            store.AddProductToConfig(new ProductDefinition(_productId, ProductType.Consumable), onProductAdded, (reason, message) =>
+            {
+                // Refused: asked again next time.
+                _wasProductAddedToStore = false;
+                onProductAddFailed?.Invoke(reason, message);
+            });
         }
         catch (OperationCanceledException)
         {
@@ -79,6 +84,7 @@ public sealed class SeasonPassPremiumSettings : Settings, ISeasonPassPremiumSett
         {
             Debug.LogError("Cannot add the remote premium pass product " + _productId + " to the store: " + ex.Message);
             _wasProductAddedToStore = false;
+            onProductAddFailed?.Invoke(InitializationFailureReason.PurchasingUnavailable, ex.Message);
         }
     }
 }

@@ -147,8 +147,26 @@ public class ChallengeGoalRewardDisplay : Behaviour
         _ => throw new ArgumentOutOfRangeException(nameof(_progressBarReward), _progressBarReward.RewardSettingType, "A milestone cell holds only free and premium rewards."),
     };
 
-    private bool ShouldShowNewBadge(CrateItemData item) =>
-        IsClaimed() ? item.IsUnlock : item.IsUnlock && item.CanReward(UserData.Content.Permanent);
+    private bool ShouldShowNewBadge(CrateItemData item) => ShowsNewBadgeFor(item, IsClaimed(), global::Features.Avatars.AvatarService.instance);
+
+    /// <summary>
+    /// The new-reward badge: a claimed unlock keeps it; before the claim, an avatar the player does not own
+    /// yet and an unlock the main park can still grant carry it.
+    /// </summary>
+    public static bool ShowsNewBadgeFor(CrateItemData item, bool claimed, global::Features.Avatars.AvatarService? avatars)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (claimed)
+        {
+            return item.IsUnlock;
+        }
+
+        return (item is AvatarCrateItemData { avatarData: { } avatar } && avatars?.IsAvatarUnlocked(avatar) == false)
+            || (item.IsUnlock && item.CanReward(UserData.Content.Permanent));
+    }
+
+    /// <summary>Shows avatar rewards in place of the picture.</summary>
+    public global::Features.Avatars.AvatarIconDisplay? avatarIconDisplay { get; set; }
 
     private void SetupPicture(CrateItemData item, RewardSettingType track)
     {
@@ -175,7 +193,14 @@ public class ChallengeGoalRewardDisplay : Behaviour
             _rewardImage.PreserveAspect = true;
         }
 
-        _rewardImage?.SceneObject.SetActive(true);
+        bool avatar = kind == CrateContentType.Avatar;
+        _rewardImage?.SceneObject.SetActive(!avatar);
+        avatarIconDisplay?.SceneObject.SetActive(avatar);
+        if (avatar && item is AvatarCrateItemData { avatarData: { } shown })
+        {
+            avatarIconDisplay?.Setup(shown, hideBadges: false, overrideHidden: true, overrideSeen: true);
+        }
+
         _rewardNameText?.Text = item.GetRewardName();
     }
 

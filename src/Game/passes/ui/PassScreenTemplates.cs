@@ -259,6 +259,16 @@ public static class PassScreenTemplates
         (Button claim, _, _) = L.Button("ClaimButton", cell, 0.1f, 0.04f, 0.9f, 0.3f, PassScreenColours.Claim, "Claim");
         ChallengeGoalRewardDisplay display = cell.SceneObject.AddComponent<ChallengeGoalRewardDisplay>();
         display.Bind(face, picture, amount, name, claim, lockIcon.SceneObject, check.SceneObject, badge.SceneObject, main, info, Vector2.Zero, new Vector2(0, 60));
+
+        // An avatar reward's face stands where the picture does; taps go to the cell.
+        display.avatarIconDisplay = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
+        display.avatarIconDisplay.SetTappable(false);
+        foreach (Image part in display.avatarIconDisplay.SceneObject.GetComponentsInChildren<Image>(true))
+        {
+            part.RaycastTarget = false;
+        }
+
+        display.avatarIconDisplay.SceneObject.SetActive(false);
         lockIcon.SceneObject.SetActive(false);
         check.SceneObject.SetActive(false);
         badge.SceneObject.SetActive(false);

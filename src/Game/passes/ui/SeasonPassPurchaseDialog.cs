@@ -63,6 +63,9 @@ public class SeasonPassPurchaseDialog : DialogBase
     private Image? _rewardsUnlockScreenImage;
     private readonly CancellationTokenSource _destroyed = new();
 
+    // Set while the pass's premium setting adds its product to the store: the price is read after.
+    private bool _waitingForProductAddToStore;
+
     public string ProductId => _productId;
 
     public bool ShowsPurchasePage => _purchaseScreen?.ActiveSelf == true;
@@ -405,12 +408,32 @@ public class SeasonPassPurchaseDialog : DialogBase
 
         ISeasonPassPremiumSetting? premium = _periodicPassesService?.GetPremiumAbResource(_periodicPassSettings);
         string fallback = _periodicPassController?.GetDefaultSKU() ?? "";
-        if (premium is null || string.IsNullOrEmpty(premium.ProductId))
+        if (premium is null || !premium.IsSettingEnabled())
         {
             return fallback;
         }
 
-        return premium.ProductId;
+        // The price waits for the product to be in the store; a product the store will not take sells the default one.
+        _waitingForProductAddToStore = true;
+        token.ThrowIfCancellationRequested();
+        var added = new System.Threading.Tasks.TaskCompletionSource(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
+        using CancellationTokenRegistration cancelled = token.Register(() => added.TrySetCanceled(token));
+        try
+        {
+            _ = premium.AddProductToStore(
+                () => added.TrySetResult(),
+                (reason, message) => added.TrySetException(new InvalidOperationException("[" + reason + "] " + message)),
+                _destroyed.Token);
+            await added.Task;
+            _waitingForProductAddToStore = false;
+            return premium.ProductId;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Debug.LogError(e.Message);
+            _waitingForProductAddToStore = false;
+            return fallback;
+        }
     }
 
     private IEnumerator WaitForStoreToInitialize()
@@ -425,6 +448,11 @@ public class SeasonPassPurchaseDialog : DialogBase
         {
             ShowMessage(_periodicPassSettings?.LongName ?? "", "You already purchased this.");
             yield break;
+        }
+
+        while (_waitingForProductAddToStore)
+        {
+            yield return null;
         }
 
         LayoutBuyButtons();

@@ -43,8 +43,35 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public PiggyBankFTUEConfigurationSO? PiggyBankFTUEConfigurationSO => _piggyBankFTUEConfigurationSO;
 
+    /// <summary>Links a tutorial configuration built in code, for tools and tests.</summary>
+    internal void SetFTUEConfiguration(PiggyBankFTUEConfigurationSO? configuration) => _piggyBankFTUEConfigurationSO = configuration;
+
     public void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync) =>
         PlotPointDialog.ShowPlotPointSequence(sequence, onLoaded, onComplete, showOverlay, isFullScreen, loadAsync);
+
+    /// <summary>Plays the tutorial configuration's introduction over the map; logs and plays nothing when the content has none.</summary>
+    public void ShowIntroFTUE(Action? onLoaded, Action? onComplete)
+    {
+        if (_piggyBankFTUEConfigurationSO?.IntroSequence is not { } intro)
+        {
+            Debug.LogError("#PiggyBank# IntroSequence in PiggyBankFTUEConfigurationSO is null. Cannot show intro FTUE");
+            return;
+        }
+
+        ShowPlotPointSequence(intro, onLoaded, onComplete, false, false, true);
+    }
+
+    /// <summary>Plays the tutorial configuration's full-bank sequence; logs and plays nothing when the content has none.</summary>
+    public void ShowFilledBankFTUE(Action? onLoaded, Action? onComplete)
+    {
+        if (_piggyBankFTUEConfigurationSO?.FilledBankSequence is not { } filled)
+        {
+            Debug.LogError("#PiggyBank# FilledBankSequence in PiggyBankFTUEConfigurationSO is null. Cannot show filled bank FTUE");
+            return;
+        }
+
+        ShowPlotPointSequence(filled, onLoaded, onComplete, false, false, true);
+    }
 
     /// <summary>Whether the content linked all three of the bank's own assets.</summary>
     public bool HasAllAssets => _piggyBankLocalizationSO is not null && _piggyBankTelvaneEventManagerSO is not null && _piggyBankFallbackPurchaseData is not null;

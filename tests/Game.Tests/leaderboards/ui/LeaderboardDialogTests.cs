@@ -29,6 +29,7 @@ public sealed class LeaderboardDialogTests : IDisposable
         Add(EventLeaderboardDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildEventLeaderboardDialog);
         Add(EventResultsLeaderboardDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildEventResultsLeaderboardDialog);
         Add(LeaderboardRewardsDialog.DIALOG_KEY, LeaderboardDialogTemplates.BuildLeaderboardRewardsDialog);
+        Add(Features.Dialogs.PlayerProfile.PlayerStatsDialog.DIALOG_KEY, Features.Dialogs.PlayerProfile.PlayerStatsDialogTemplate.Build);
         Add(GoalDialogTemplates.REWARD_TIER_DIALOG, GoalDialogTemplates.BuildRewardTierDialog);
         _screens.AddBasicDialog();
         _screens.Start();
@@ -99,6 +100,49 @@ public sealed class LeaderboardDialogTests : IDisposable
 
         // Without server tiers there is nothing to open: the rewards button is hidden.
         Assert.False(dialog.rewardsButton!.SceneObject.ActiveSelf);
+    }
+
+    // A row is rebound each time the list scrolls over it; the face's tap must still open one dialog, and ask once.
+    [Fact]
+    public void Tapping_another_bucket_players_face_opens_one_stats_dialog_with_its_name_and_statistics()
+    {
+        _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        _f.EnqueueJson(Bucket().ToJsonString());
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        _f.Host.Step(3);
+        GlobalEventLeaderboardPanel[] rows = dialog.globalBoard!.SceneObject.GetComponentsInChildren<GlobalEventLeaderboardPanel>(false);
+        GlobalEventLeaderboardPanel ann = Assert.Single(rows, r => r.player?.name == "ann" && r.viewModel is not null);
+        GlobalEventLeaderboardPanel own = rows.First(r => r.player is ActiveGlobalPlayer);
+
+        // The player's own face opens nothing of its own.
+        own.avatarIconDisplay!.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        _f.Host.Step(3);
+        Assert.Null(_screens.Manager.GetDialog<Features.Dialogs.PlayerProfile.PlayerStatsDialog>());
+        for (int i = 0; i < 3; i++)
+        {
+            ann.SetDataContext(ann.viewModel);
+        }
+
+        int sent = _f.Requests;
+        _f.EnqueueJson("""{"success":1,"charactersOwned":3,"bestPlacement":2,"seasonsPlayed":4,"playingSince":0}""");
+        Engine.UI.Button face = ann.avatarIconDisplay!.SceneObject.GetComponent<Engine.UI.Button>()!;
+        Assert.True(face.Interactable);
+        face.OnClick.Invoke();
+        Features.Dialogs.PlayerProfile.PlayerStatsDialog stats = OpenDialog<Features.Dialogs.PlayerProfile.PlayerStatsDialog>();
+        _f.RunUntil(() => stats.statPanel!.charactersUnlockedText!.Text != Features.Screens.PlayerProfile.StatPanel.NO_VALUE);
+
+        Assert.Single(_screens.Manager.GetDialogs().OfType<Features.Dialogs.PlayerProfile.PlayerStatsDialog>());
+        Assert.Equal("ann", stats.playerNameText!.Text);
+        Assert.Equal(sent + 1, _f.Requests);
+        Assert.Contains("u1", _f.Transport.Last.BodyText, StringComparison.Ordinal);
+        Assert.Equal("2", stats.statPanel!.bestEventRankText!.Text);
+        Assert.Equal("4", stats.statPanel.seasonsCompletedText!.Text);
+
+        stats.closeButton!.OnClick.Invoke();
+        _f.RunUntil(() => _screens.Manager.GetDialog<Features.Dialogs.PlayerProfile.PlayerStatsDialog>() is null);
     }
 
     [Fact]

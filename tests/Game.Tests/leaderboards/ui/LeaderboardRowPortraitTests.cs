@@ -57,7 +57,7 @@ public sealed class LeaderboardRowPortraitTests : IDisposable
     }
 
     [Fact]
-    public void A_row_panel_draws_the_face_of_the_player_it_shows_and_taps_on_the_face_reach_the_row()
+    public void A_row_panel_draws_the_face_of_the_player_it_shows_and_its_face_takes_the_taps()
     {
         var root = new SceneObject("Templates");
         LeaderboardDialogTemplates.BuildEventLeaderboardDialog(root);
@@ -70,7 +70,9 @@ public sealed class LeaderboardRowPortraitTests : IDisposable
         panel.SetDataContext(new LeaderboardEntryViewModel(row));
 
         Assert.Equal("Chef_Marla", panel.avatarIconDisplay!.GetAvatarData()?.GetDataName());
-        Assert.All(panel.avatarIconDisplay.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true), image => Assert.False(image.RaycastTarget, image.SceneObject.Name));
+        // A bucket row's face is a button of its own (another player's statistics); only its tile stops the pointer.
+        Assert.Equal(["Tile"], panel.avatarIconDisplay.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).Where(image => image.RaycastTarget).Select(image => image.SceneObject.Name));
+        Assert.True(panel.avatarIconDisplay.SceneObject.GetComponent<Engine.UI.Button>()!.Interactable);
         Assert.Null(panel.avatarIconDisplay.Transform.Find("Name"));
     }
 }

@@ -89,6 +89,31 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
             SeasonPassPurchaseDialog.GetRewards(), static (a, b) => a.rewardType == b.rewardType && a.cardType == b.cardType && a.count == b.count && a.displayName == b.displayName);
     }
 
+    // A remote product is put into the store before its price is read; one the store refuses sells the pass's own product.
+    [Theory]
+    [InlineData("remote_sku", "remote_sku")]
+    [InlineData("", "pass_premium")]
+    public void A_remote_premium_product_is_added_to_the_store_before_it_is_sold_and_a_refused_one_sells_the_default(string remote, string sold)
+    {
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        RemoteConfigService.Instance = new RemoteConfigService();
+        try
+        {
+            PeriodicPassController pass = _f.StartPass();
+            RemoteConfigService.Instance.SetValue(pass.PassSettings!.ChallengeID, "{\"isEnabled\":true,\"productId\":\"" + remote + "\"}");
+
+            SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+
+            Assert.Equal(sold, dialog.ProductId);
+            Assert.NotNull(_f.Store!.GetProductByID(sold));
+            Assert.NotEqual(SeasonPassPurchaseDialog.NOT_AVAILABLE, dialog.PriceText);
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous!;
+        }
+    }
+
     private SeasonPassPurchaseDialog OpenPurchase(PeriodicPassController pass, PeriodicPassDialog passDialog)
     {
         passDialog.ActivatePremiumButton!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();

@@ -34,6 +34,32 @@ public sealed class PiggyBankDependencyManagerSOTests
         Assert.Empty(f.Errors);
     }
 
+    // The tutorials play through the asset; an asset without them says which one is missing and plays nothing.
+    [Fact]
+    public void The_tutorial_calls_play_the_configured_sequences_and_an_asset_without_them_logs_which_is_missing()
+    {
+        using var f = new DataManagerFixture();
+        PlotPointSequenceData intro = PlotPointSequenceData.Create("PiggyIntro", "Piggy bank intro", []);
+        PlotPointSequenceData filled = PlotPointSequenceData.Create("PiggyFilled", "Piggy bank filled", []);
+        var configuration = new PiggyBankFTUEConfigurationSO();
+        configuration.SetSequences(intro, filled);
+        var deps = new PiggyBankDependencyManagerSO();
+        deps.SetFTUEConfiguration(configuration);
+
+        deps.ShowIntroFTUE(null, null);
+        Assert.Same(intro, PlotPointDialog.lastPlotPointSequence);
+        deps.ShowFilledBankFTUE(null, null);
+        Assert.Same(filled, PlotPointDialog.lastPlotPointSequence);
+
+        var bare = new PiggyBankDependencyManagerSO();
+        bare.ShowIntroFTUE(null, null);
+        bare.ShowFilledBankFTUE(null, null);
+        Assert.Same(filled, PlotPointDialog.lastPlotPointSequence);
+        Assert.Equal(
+            ["#PiggyBank# IntroSequence in PiggyBankFTUEConfigurationSO is null. Cannot show intro FTUE", "#PiggyBank# FilledBankSequence in PiggyBankFTUEConfigurationSO is null. Cannot show filled bank FTUE"],
+            f.Errors.Where(e => e.Contains("Sequence in PiggyBankFTUEConfigurationSO", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_service_given_no_dependencies_takes_the_content_asset_at_start()
     {

@@ -60,6 +60,13 @@ public sealed class AvatarIconDisplay : Behaviour
 
     public AvatarData? GetAvatarData() => _data;
 
+    /// <summary>Whether taps on the face reach <see cref="OnDisplayTapped"/>; off, they fall through to what lies under it.</summary>
+    public void SetTappable(bool tappable)
+    {
+        _mainButton?.Interactable = tappable;
+        _avatarTile?.RaycastTarget = tappable;
+    }
+
     /// <summary>Shows the avatar; tap handlers are cleared, so callers subscribe afterwards.</summary>
     public void Setup(AvatarData? data, bool hideBadges, bool overrideHidden, bool overrideSeen)
     {
