@@ -85,8 +85,9 @@ public static class StoreScreenLayout
         StoreTrunkList trunks = trunkSection.SceneObject.AddComponent<StoreTrunkList>();
         trunks.titlePanel = trunkTitle;
         trunks.trunkContainer = trunkContainer;
+        trunks.supportedCrateTypes.Add(new StoreTrunkList.SupportedCrateType(CrateType.StoreLegendary, EpicTrunkCard.BuildTemplate(templates)));
         SceneObject trunkCard = TrunkCard.BuildTemplate(templates);
-        foreach (CrateType type in (CrateType[])[CrateType.StoreLegendary, CrateType.StoreGold, CrateType.StoreSilver, CrateType.StoreBronze])
+        foreach (CrateType type in (CrateType[])[CrateType.StoreGold, CrateType.StoreSilver, CrateType.StoreBronze])
         {
             trunks.supportedCrateTypes.Add(new StoreTrunkList.SupportedCrateType(type, trunkCard));
         }

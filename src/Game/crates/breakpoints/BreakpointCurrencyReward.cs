@@ -39,6 +39,7 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
             && (useAltCurrencyImage ? core.GetAltCurrencySpriteFromCurrency(currency) : core.GetCurrencySpriteFromCurrency(currency)) is { } sprite)
         {
             currencyImage.Sprite = sprite;
+            currencyImage.Color = Engine.Drawing.Color.White;
         }
 
         Canvas.ForceUpdateCanvases();

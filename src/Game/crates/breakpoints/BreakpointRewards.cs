@@ -42,8 +42,24 @@ public static class BreakpointRewards
         RectTransform root = RectTransform.Create("BreakpointReward", parent);
         root.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
         root.SceneObject.AddComponent<Image>().Color = currency ? new Color(0.55f, 0.3f, 0.6f) : new Color(0.25f, 0.4f, 0.8f);
-        BreakpointRewardBase reward = currency ? root.SceneObject.AddComponent<BreakpointCurrencyReward>() : root.SceneObject.AddComponent<BreakpointCardReward>();
-        reward.amountText = CrateDialogLayout.Text(root, "Amount", 26, Vector2.Zero, Vector2.One);
+        if (!currency)
+        {
+            BreakpointRewardBase card = root.SceneObject.AddComponent<BreakpointCardReward>();
+            card.amountText = CrateDialogLayout.Text(root, "Amount", 26, Vector2.Zero, Vector2.One);
+            card.amountText.RichText = true;
+            return root.SceneObject;
+        }
+
+        // The currency's picture above its amount, as the reward's own template shows it.
+        BreakpointCurrencyReward reward = root.SceneObject.AddComponent<BreakpointCurrencyReward>();
+        RectTransform picture = RectTransform.Create("CurrencyImage", root);
+        picture.AnchorMin = new Vector2(0.18f, 0.36f);
+        picture.AnchorMax = new Vector2(0.82f, 0.94f);
+        picture.SizeDelta = Vector2.Zero;
+        reward.currencyImage = picture.SceneObject.AddComponent<Image>();
+        reward.currencyImage.PreserveAspect = true;
+        reward.currencyImage.RaycastTarget = false;
+        reward.amountText = CrateDialogLayout.Text(root, "Amount", 24, Vector2.Zero, new Vector2(1, 0.36f));
         reward.amountText.RichText = true;
         return root.SceneObject;
     }

@@ -1,3 +1,4 @@
+using Kestrelwick.Core;
 using Engine.Objects;
 
 /// <summary>
@@ -13,6 +14,7 @@ public abstract class AbstractLeaderboard<TService, TPlayerProvider, TPlayer, TE
     private LeaderboardEntryRenderData? _activePlayerEntryRenderData;
     private List<LeaderboardEntryRenderData> _leaderboardRenderData = [];
     private bool _isLoaded;
+    private bool _errorReported;
     private LeaderboardDateTargets _dateTargets = LeaderboardDateTargets.UtcNow;
     private LeaderboardRewardResponseData _leaderboardRewardResponseData = LeaderboardRewardResponseData.Empty;
 
@@ -50,6 +52,7 @@ public abstract class AbstractLeaderboard<TService, TPlayerProvider, TPlayer, TE
             return;
         }
 
+        _errorReported = false;
         service.RequestPlayerProvider(
             provider => provider.RequestLeaderboardEntries(HandleResults, HandleError, _dateTargets),
             HandleError);
@@ -64,6 +67,7 @@ public abstract class AbstractLeaderboard<TService, TPlayerProvider, TPlayer, TE
     {
         leaderboardScroller?.Clear();
         _isLoaded = false;
+        _errorReported = false;
     }
 
     public void Blur() => leaderboardScroller?.Clear();
@@ -95,10 +99,23 @@ public abstract class AbstractLeaderboard<TService, TPlayerProvider, TPlayer, TE
         }
 
         _isLoaded = true;
+        _errorReported = false;
         onLoadComplete?.Invoke();
     }
 
-    private void HandleError(TError error) => onError?.Invoke(error);
+    // A load and the refresh asked with it wait on the same provider request: its one failure reaches both,
+    // and the player is told once, until the board is reset or loads.
+    private void HandleError(TError error)
+    {
+        if (_errorReported)
+        {
+            Debug.Log("[Leaderboard] A further error of the same failed load: " + error.message);
+            return;
+        }
+
+        _errorReported = true;
+        onError?.Invoke(error);
+    }
 
     // Results without the player's own entry are listed without a pinned row.
     private void DisplayEntries(LeaderboardResults results, bool enabled)

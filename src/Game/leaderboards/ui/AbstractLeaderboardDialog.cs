@@ -268,8 +268,9 @@ public abstract class AbstractLeaderboardDialog<TService, TPlayerProvider, TPlay
         });
     }
 
+    // The social error decides the dialog: a declined connection reads as cancelled rather than as the service's own message.
     private void HandleFriendsLeaderboardError(LeaderboardServiceError error) =>
-        ShowErrorDialog(error.message, () =>
+        FacebookFriendsDialogUtilities.ShowErrorDialog(error, _ => ShowOverlay(), _ =>
         {
             HideOverlay();
             friendsLeaderboard?.Reset();

@@ -138,7 +138,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
 
         bool shown = _cardData is { } card && !string.IsNullOrEmpty(_productID) && card.GetRewards() is { } rewards
-            && webBuyButton.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, null, DoIapPurchase);
+            && webBuyButton.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, _productID, OnCardPressed);
         bool platform = !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
         IsAltFlowApplicable = shown && platform && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer);
         SetupStandardIapButton();
@@ -148,8 +148,10 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
         else
         {
-            webBuyButton.SetPromoName(_cardData!.displayName.GetLocalized()).SetItemType("Liquor Bundle")
-                .SetOnPurchaseFulfilledCallback(() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay());
+            // The pending purchase keeps the pack's name, which its delivery reports the liquor under.
+            webBuyButton.SetPromoName(_cardData!.storeProductName).SetItemType("Liquor Bundle")
+                .SetPendingExtraArgs(new FtbExternalPendingPurchaseExtraArgs(_cardData.Name))
+                .SetOnPurchaseFulfilledCallback(_onPurchaseFulfilled ?? (() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay()));
         }
 
         if (IsAltFlowApplicable)

@@ -9,8 +9,11 @@ using static StoreLayout;
 /// <summary>A paid trunk's store card: what the trunk can give, its price and an affordability badge; pressing it opens the trunk's dialog.</summary>
 public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
 {
+    public const int HINT_SLOTS = 3;
+
     private SeasonData.SeasonalStoreCrateData? _seasonalStoreCrateData;
     private Action<CrateDataScriptableObject>? _callback;
+    private List<string> _charactersOrBusinessIncluded = [];
 
     public Image? background { get; set; }
 
@@ -21,6 +24,19 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
     public Label? liquorQuantityText { get; set; }
 
     public Label? cardQuantityText { get; set; }
+
+    public Image? cashIcon { get; set; }
+
+    public Image? liquorIcon { get; set; }
+
+    /// <summary>The hint slots: characters, repeaters or businesses the trunk can give.</summary>
+    public UnlockableContent[] unlockables { get; set; } = [];
+
+    public SceneObject? unlockFrame { get; set; }
+
+    public Label? chanceText { get; set; }
+
+    public StoreTrunkBuyButtonDisplay? storeCrateBuyButtonDisplay { get; set; }
 
     public Label? priceText { get; set; }
 
@@ -40,6 +56,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
     {
         _seasonalStoreCrateData = trunk ?? throw new ArgumentNullException(nameof(trunk));
         _callback = callback;
+        _charactersOrBusinessIncluded = new List<string>(unlockables.Length);
         Refresh();
     }
 
@@ -56,6 +73,12 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         }
 
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        UserData.Content contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        if (crate.maximumCashRewardEquation is not null)
+        {
+            SetSprite(cashIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
+        }
+
         SetSprite(background, DataManager.instance.storeConfigurationData?.GetTrunkPanelBackingFromTrunkType(crate.crateType));
         SetSprite(frameBackground, core?.GetCharacterCardBackingMiniForCrateType(crate.crateType));
         SetSprite(trunkImage, core?.GetChestIconForType(crate.crateArtType, true));
@@ -69,6 +92,8 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
             priceText.Text = StoreTexts.Price(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice);
         }
 
+        storeCrateBuyButtonDisplay?.Setup(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice, contentMode);
+        SetSprite(liquorIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, contentMode));
         if (liquorQuantityText is not null)
         {
             liquorQuantityText.Text = StoreTexts.UpTo(crate.GetMaxLiquor());
@@ -79,8 +104,19 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
             cardQuantityText.Text = StoreTexts.UpTo(crate.GetMaxCards());
         }
 
+        // The first slot shows an owned item; later ones may show locked ones too.
+        int hinted = TrunkHints.Fill(_seasonalStoreCrateData, unlockables, _charactersOrBusinessIncluded, k => k != 0);
+        if (unlockFrame is not null)
+        {
+            unlockFrame.SetActive(hinted > 0);
+            chanceText?.SceneObject.SetActive(hinted > 0);
+        }
+
         UpdateNotifications();
     }
+
+    /// <summary>Whether <paramref name="data"/> is already shown in a hint slot.</summary>
+    public bool HasCharacterOrBusiness(IProgressData? data) => data is not null && TrunkHints.Includes(_charactersOrBusinessIncluded, data);
 
     public void OnScreenEnter() => Refresh();
 
@@ -116,24 +152,62 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnCardPressed);
         card.frameBackground = Box("Frame", rect, 0.03f, 0.1f, 0.3f, 0.9f, Dark);
         card.trunkImage = Box("Trunk", card.frameBackground.Transform, 0.1f, 0.15f, 0.9f, 0.85f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
-        card.cardName = Text("Name", rect, 0.33f, 0.72f, 0.97f, 0.95f, 20, "", Ink);
-        Box("CashIcon", rect, 0.34f, 0.52f, 0.39f, 0.68f, CashColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
-        card.cashQuantityText = Text("Cash", rect, 0.4f, 0.5f, 0.7f, 0.7f, 15, "", Ink);
-        Box("LiquorIcon", rect, 0.34f, 0.3f, 0.39f, 0.46f, LiquorColour).SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
-        card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.28f, 0.7f, 0.48f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.08f, 0.39f, 0.24f, Grey).SceneObject.AddComponent<CardIcon>();
-        card.cardQuantityText = Text("Cards", rect, 0.4f, 0.06f, 0.7f, 0.26f, 15, "", Ink);
-        Image price = Box("PriceButton", rect, 0.72f, 0.15f, 0.97f, 0.6f, Green);
+        card.cardName = Text("Name", rect, 0.33f, 0.8f, 0.97f, 0.97f, 20, "", Ink);
+        card.cashIcon = Box("CashIcon", rect, 0.34f, 0.64f, 0.39f, 0.76f, CashColour);
+        card.cashIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
+        card.cashQuantityText = Text("Cash", rect, 0.4f, 0.62f, 0.7f, 0.78f, 15, "", Ink);
+        card.liquorIcon = Box("LiquorIcon", rect, 0.34f, 0.48f, 0.39f, 0.6f, LiquorColour);
+        card.liquorIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
+        card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.46f, 0.7f, 0.62f, 15, "", Ink);
+        Box("CardIcon", rect, 0.34f, 0.32f, 0.39f, 0.44f, Grey).SceneObject.AddComponent<CardIcon>();
+        card.cardQuantityText = Text("Cards", rect, 0.4f, 0.3f, 0.7f, 0.46f, 15, "", Ink);
+        Image price = Box("PriceButton", rect, 0.72f, 0.36f, 0.97f, 0.74f, Green);
         card.priceText = Text("Price", price.Transform, 0.04f, 0, 0.96f, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
-        Image badge = Box("Badge", rect, 0.92f, 0.78f, 0.99f, 0.97f, Red);
+        (card.unlockFrame, card.chanceText, card.unlockables) = HintRow<UnlockableContent>(rect, 0.33f, 0.03f, 0.97f, 0.27f, Ink);
+        Image badge = Box("Badge", rect, 0.92f, 0.82f, 0.99f, 0.97f, Red);
         GameTheme.StyleBadge(badge);
         card.notificationImage = badge.SceneObject;
         return rect.SceneObject;
     }
 
+    /// <summary>A row of hint slots with its "Chance to get" caption, between the given fractions of <paramref name="parent"/>.</summary>
+    internal static (SceneObject Frame, Label Chance, T[] Slots) HintRow<T>(Transform parent, float minX, float minY, float maxX, float maxY, Engine.Drawing.Color ink)
+        where T : TrunkHintSlot, new()
+    {
+        Image frame = Box("UnlockFrame", parent, minX, minY, maxX, maxY, new Engine.Drawing.Color(0, 0, 0, 0.12f));
+        GameTheme.StyleRounded(frame, new Engine.Drawing.Color(0, 0, 0, 0.12f));
+        frame.RaycastTarget = false;
+        Label chance = Text("ChanceText", frame.Transform, 0.02f, 0, 0.4f, 1, 14, "Chance to get:", ink);
+        var slots = new T[HINT_SLOTS];
+        for (int i = 0; i < HINT_SLOTS; i++)
+        {
+            float left = 0.44f + (i * 0.19f);
+            RectTransform slot = Area("Hint" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), frame.Transform, left, 0.06f, left + 0.16f, 0.94f);
+            Image backing = Box("Card", slot, 0, 0, 1, 1, Grey);
+            backing.PreserveAspect = true;
+            Image head = Box("Head", slot, 0.1f, 0.12f, 0.9f, 0.88f, Engine.Drawing.Color.White);
+            head.PreserveAspect = true;
+            Image isNew = Box("New", slot, 0.4f, 0.68f, 1.1f, 1.04f, Red);
+            GameTheme.StyleRounded(isNew, Red);
+            Text("Caption", isNew.Transform, 0, 0, 1, 1, 9, "NEW");
+            slots[i] = new T { cardSprite = backing, headSprite = head, newSprite = isNew };
+            head.SceneObject.SetActive(false);
+            backing.SceneObject.SetActive(false);
+            isNew.SceneObject.SetActive(false);
+        }
+
+        return (frame.SceneObject, chance, slots);
+    }
+
     private static void SetSprite(Image? image, Sprite? sprite)
     {
         image.ShowArt(sprite);
+    }
+
+    /// <summary>One hint slot: the head or icon, the small card backing and the optional new marker.</summary>
+    [Serializable]
+    public sealed class UnlockableContent : TrunkHintSlot
+    {
     }
 }

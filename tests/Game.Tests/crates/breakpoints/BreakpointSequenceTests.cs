@@ -182,6 +182,21 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.False(sequence.holdsOffset);
     }
 
+    [Fact]
+    public void A_currency_reward_without_a_template_shows_its_currencys_picture_above_its_amount()
+    {
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(250)]));
+        var reward = Assert.IsType<BreakpointCurrencyReward>(sequence.rewardObject);
+
+        Assert.NotNull(reward.currencyImage);
+        Assert.True(reward.currencyImage.Transform.IsChildOf(reward.Transform));
+        Assert.Same(_f.Core.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor), reward.currencyImage.Sprite);
+        var picture = (Engine.UI.RectTransform)reward.currencyImage.Transform;
+        var amount = (Engine.UI.RectTransform)reward.amountText!.Transform;
+        Assert.True(picture.AnchorMin.Y >= amount.AnchorMax.Y, "the picture sits above the amount");
+        Assert.StartsWith("250", reward.amountText.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(UserData.Currency.Liquor, 250, "250 <size=60%></size>")]
     [InlineData(UserData.Currency.Cash, 250, "250 <size=60%></size>")]

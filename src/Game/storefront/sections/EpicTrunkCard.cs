@@ -1,0 +1,149 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+using Kestrelwick.Core;
+using static StoreLayout;
+
+/// <summary>
+/// The store card of the most valuable trunk: a large card whose look is its own template's, naming the trunk,
+/// what it can give and, in every slot, the locked characters it may bring first.
+/// </summary>
+public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
+{
+    private SeasonData.SeasonalStoreCrateData? _seasonalStoreCrateData;
+    private Action<CrateDataScriptableObject>? _callback;
+    private List<string> _charactersOrBusinessIncluded = [];
+
+    public Label? trunkNameText { get; set; }
+
+    public Label? cardQuantityText { get; set; }
+
+    public Label? cashQuantityText { get; set; }
+
+    public Image? cashImage { get; set; }
+
+    public Label? liquorQuantityText { get; set; }
+
+    public Image? liquorImage { get; set; }
+
+    public UnlockableContent[] unlockables { get; set; } = [];
+
+    public SceneObject? unlockFrame { get; set; }
+
+    public Label? chanceText { get; set; }
+
+    public SceneObject? notificationIcon { get; set; }
+
+    public StoreTrunkBuyButtonDisplay? storeCrateBuyButtonDisplay { get; set; }
+
+    public Label? priceText { get; set; }
+
+    public SeasonData.SeasonalStoreCrateData? trunk => _seasonalStoreCrateData;
+
+    public SceneObject cardObject => SceneObject;
+
+    public Transform cardTransform => Transform;
+
+    public void Setup(SeasonData.SeasonalStoreCrateData trunk, Action<CrateDataScriptableObject>? callback)
+    {
+        _seasonalStoreCrateData = trunk ?? throw new ArgumentNullException(nameof(trunk));
+        _callback = callback;
+        _charactersOrBusinessIncluded = new List<string>(unlockables.Length);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (_seasonalStoreCrateData?.CrateDataScriptableObject is not { } crate)
+        {
+            return;
+        }
+
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        UserData.Content contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+
+        // The epic trunk always names its cash; a crate without the equation reads as none.
+        cashQuantityText?.Text = string.Format(CultureInfo.InvariantCulture, "Up to {0}", FormattingUtilities.GetFormattedNumber(crate.maximumCashReward, false, true, 2, true, false));
+        cashImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
+        trunkNameText?.Text = crate.displayName;
+        storeCrateBuyButtonDisplay?.Setup(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice, contentMode);
+        priceText?.Text = StoreTexts.Price(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice);
+        liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, contentMode));
+        liquorQuantityText?.Text = StoreTexts.UpTo(crate.GetMaxLiquor());
+        cardQuantityText?.Text = StoreTexts.UpTo(crate.GetMaxCards());
+
+        // Every slot prefers what the player has not found yet.
+        int hinted = TrunkHints.Fill(_seasonalStoreCrateData, unlockables, _charactersOrBusinessIncluded, _ => false);
+        if (unlockFrame is not null)
+        {
+            unlockFrame.SetActive(hinted > 0);
+            chanceText?.SceneObject.SetActive(hinted > 0);
+        }
+
+        UpdateNotifications();
+    }
+
+    public bool HasCharacterOrBusiness(IProgressData? data) => data is not null && TrunkHints.Includes(_charactersOrBusinessIncluded, data);
+
+    public void OnScreenEnter() => Refresh();
+
+    public void UpdateNotifications() => notificationIcon?.SetActive(_seasonalStoreCrateData?.CanAfford(UserData.current) ?? false);
+
+    public bool CompareCrateData(CrateDataScriptableObject? crate) =>
+        _seasonalStoreCrateData is not null && crate is not null && ReferenceEquals(_seasonalStoreCrateData.CrateDataScriptableObject, crate);
+
+    public CrateDataScriptableObject? GetCrateData() => _seasonalStoreCrateData?.CrateDataScriptableObject;
+
+    public void OnCardPressed()
+    {
+        if (_seasonalStoreCrateData is not { } trunk)
+        {
+            return;
+        }
+
+        StoreSpending.PlayOpenMenu();
+        Action<CrateDataScriptableObject>? callback = _callback;
+        ScreenManager.instance?.ShowDialogAsync<TrunkConfirmDialog>(TrunkConfirmDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(trunk, callback), DialogBase.ROOT_DIALOG_LAYER);
+    }
+
+    /// <summary>The large card template: a gold-framed purple panel with the trunk's name across its top.</summary>
+    public static SceneObject BuildTemplate(Transform parent)
+    {
+        Engine.Drawing.Color face = new(0.32f, 0.18f, 0.45f);
+        Engine.Drawing.Color light = Engine.Drawing.Color.White;
+        RectTransform rect = RectTransform.Create("EpicTrunkCard", parent);
+        rect.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 150;
+        Image frame = rect.SceneObject.AddComponent<Image>();
+        GameTheme.StyleRounded(frame, Gold);
+        EpicTrunkCard card = rect.SceneObject.AddComponent<EpicTrunkCard>();
+        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnCardPressed);
+        Image panel = Box("Panel", rect, 0.012f, 0.02f, 0.988f, 0.98f, face);
+        GameTheme.StyleRounded(panel, face);
+        Transform inner = panel.Transform;
+        card.trunkNameText = Text("Name", inner, 0.04f, 0.8f, 0.88f, 0.97f, 20, "", Gold);
+        card.cashImage = Box("CashIcon", inner, 0.04f, 0.64f, 0.09f, 0.76f, CashColour);
+        card.cashImage.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
+        card.cashQuantityText = Text("Cash", inner, 0.1f, 0.62f, 0.5f, 0.78f, 16, "", light);
+        card.liquorImage = Box("LiquorIcon", inner, 0.04f, 0.48f, 0.09f, 0.6f, LiquorColour);
+        card.liquorImage.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
+        card.liquorQuantityText = Text("Liquor", inner, 0.1f, 0.46f, 0.5f, 0.62f, 16, "", light);
+        Box("CardIcon", inner, 0.04f, 0.32f, 0.09f, 0.44f, Grey).SceneObject.AddComponent<CardIcon>();
+        card.cardQuantityText = Text("Cards", inner, 0.1f, 0.3f, 0.5f, 0.46f, 16, "", light);
+        Image price = Box("PriceButton", inner, 0.62f, 0.38f, 0.96f, 0.74f, Green);
+        card.priceText = Text("Price", price.Transform, 0.04f, 0, 0.96f, 1, 16);
+        GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
+        (card.unlockFrame, card.chanceText, card.unlockables) = TrunkCard.HintRow<UnlockableContent>(inner, 0.03f, 0.03f, 0.97f, 0.27f, light);
+        Image badge = Box("Badge", rect, 0.92f, 0.82f, 0.99f, 0.97f, Red);
+        GameTheme.StyleBadge(badge);
+        card.notificationIcon = badge.SceneObject;
+        return rect.SceneObject;
+    }
+
+    /// <summary>One hint slot: the head or icon, the small card backing and the optional new marker.</summary>
+    [Serializable]
+    public sealed class UnlockableContent : TrunkHintSlot
+    {
+    }
+}
