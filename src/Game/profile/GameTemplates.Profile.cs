@@ -9,6 +9,7 @@ public static partial class GameTemplates
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.PROMPT_KEY, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.BuildPrompt);
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.IN_PROGRESS_KEY, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.BuildInProgress);
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.CONFIRM_KEY, Features.Dialogs.DeleteAcc.DeleteAccDialogTemplates.BuildConfirm);
+        Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.PlayerProfile.PlayerStatsDialog.DIALOG_KEY, Features.Dialogs.PlayerProfile.PlayerStatsDialogTemplate.Build);
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Avatars.PlayerProfileFTUEHandler.DIALOG_KEY, Features.Dialogs.PlayerProfile.PlayerProfileFTUEDialogTemplate.Build);
     }
 }

@@ -19,6 +19,28 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
     /// <summary>Used by the reward tier dialog's player panel.</summary>
     public void Setup(bool leaderboardRewards) => hasLeaderboardRewards = leaderboardRewards;
 
+    /// <summary>Another player's avatar opens their statistics.</summary>
+    public override void RenderPlayer(AbstractPlayer playerData, Type panelType)
+    {
+        base.RenderPlayer(playerData, panelType);
+        if (avatarIconDisplay is not { } display)
+        {
+            return;
+        }
+
+        // Only another bucket player's face takes its taps; the rest of the row keeps them.
+        bool other = playerData is GlobalPlayer && !isHighlighted;
+        display.SetTappable(other);
+        if (other)
+        {
+            display.OnDisplayTapped += _ => ShowPlayerStats((GlobalPlayer)playerData);
+        }
+    }
+
+    public static void ShowPlayerStats(GlobalPlayer player) =>
+        ScreenManager.instance?.ShowDialogAsync<Features.Dialogs.PlayerProfile.PlayerStatsDialog>(Features.Dialogs.PlayerProfile.PlayerStatsDialog.DIALOG_KEY, true, false,
+            dialog => dialog.Setup(player), DialogBase.UNDEFINED_DIALOG_LAYER);
+
     public override void RenderEntry(ILeaderboardEntryViewModel leaderboardEntryViewModel, Type panelType)
     {
         base.RenderEntry(leaderboardEntryViewModel, panelType);

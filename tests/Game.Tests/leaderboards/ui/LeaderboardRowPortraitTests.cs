@@ -57,7 +57,7 @@ public sealed class LeaderboardRowPortraitTests : IDisposable
     }
 
     [Fact]
-    public void A_row_panel_draws_the_face_of_the_player_it_shows_and_taps_on_the_face_reach_the_row()
+    public void A_row_panel_draws_the_face_of_the_player_it_shows_and_another_players_face_alone_takes_its_taps()
     {
         var root = new SceneObject("Templates");
         LeaderboardDialogTemplates.BuildEventLeaderboardDialog(root);
@@ -70,7 +70,9 @@ public sealed class LeaderboardRowPortraitTests : IDisposable
         panel.SetDataContext(new LeaderboardEntryViewModel(row));
 
         Assert.Equal("Chef_Marla", panel.avatarIconDisplay!.GetAvatarData()?.GetDataName());
-        Assert.All(panel.avatarIconDisplay.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true), image => Assert.False(image.RaycastTarget, image.SceneObject.Name));
+        // The face opens the player's statistics; its other parts leave the rest of the row to the row.
+        Assert.Equal(["Tile"], panel.avatarIconDisplay.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).Where(i => i.RaycastTarget).Select(i => i.SceneObject.Name));
+        Assert.True(panel.avatarIconDisplay.SceneObject.GetComponent<Engine.UI.Button>()!.Interactable);
         Assert.Null(panel.avatarIconDisplay.Transform.Find("Name"));
     }
 }

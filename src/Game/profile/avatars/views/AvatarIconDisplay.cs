@@ -60,6 +60,13 @@ public sealed class AvatarIconDisplay : Behaviour
 
     public AvatarData? GetAvatarData() => _data;
 
+    /// <summary>Whether a press on the portrait reaches the icon's own button (a row that keeps its taps says no).</summary>
+    public void SetTappable(bool tappable)
+    {
+        _mainButton?.Interactable = tappable;
+        _avatarTile?.RaycastTarget = tappable;
+    }
+
     /// <summary>Shows the avatar; tap handlers are cleared, so callers subscribe afterwards.</summary>
     public void Setup(AvatarData? data, bool hideBadges, bool overrideHidden, bool overrideSeen)
     {
