@@ -80,6 +80,7 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
 
         PlayerProfilePanelDialog dialog = Assert.Single(_f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>());
         AvatarSelector selector = dialog.playerProfilePanel!.avatarSelector!;
+        _f.Host.RunUntil(() => !selector.isFilling, 400);
         Assert.Equal(14, selector.shownCount);
         Assert.Equal("A0", selector.selectedAvatar!.GetDataName());
     }
