@@ -25,6 +25,7 @@ public sealed class AvatarEntrySettings
 public sealed class AvatarCatalogueSettings
 {
     public const string DefaultBackground = "DEFAULT";
+    public const string RareBackground = "Sunrise";
 
     /// <summary>Where the shipped content keeps the avatars' pictures, one sprite per id.</summary>
     public const string PictureFolder = "Assets/AssetBundles/materials/Art/Avatars/";
@@ -65,6 +66,9 @@ public sealed class AvatarCatalogueSettings
             Url = PictureFolder + a.id + ".sprite",
             Tier = a.tier,
             Locked = a.locked,
+
+            // The client has default backgrounds for tiers 1 and 2 only; the rarer avatars name their own.
+            Background = a.tier > 2 ? RareBackground : DefaultBackground,
         })];
     }
 }

@@ -54,12 +54,28 @@ public sealed class LoadableImageWidget : Behaviour
             image.Enabled = false;
         }
 
-        IsLoading = true;
-        loadingEffect?.SetActive(true);
-        cache.RequestPicture(_url, (sprite, address) => OnLoaded(request, sprite, address), () => OnFailed(request), loadFromCache: true);
+        FetchImage(cache, request);
     }
 
-    private void OnLoaded(int request, Sprite sprite, string address)
+    /// <summary>Shows the loading effect and asks the picture cache, which may answer from its disk copy.</summary>
+    public void FetchImage() => FetchImage(PictureCacheService.instance, ++_request);
+
+    private void FetchImage(PictureCacheService? cache, int request)
+    {
+        if (cache is null || _url.Length == 0)
+        {
+            HandleRequestPictureError(request);
+            return;
+        }
+
+        IsLoading = true;
+        ShowImageLoadingEffect(true);
+        cache.RequestPicture(_url, (sprite, address) => HandleRequestPictureComplete(request, sprite, address), () => HandleRequestPictureError(request), loadFromCache: true);
+    }
+
+    public void ShowImageLoadingEffect(bool show) => loadingEffect?.SetActive(show);
+
+    private void HandleRequestPictureComplete(int request, Sprite sprite, string address)
     {
         // A later address won the widget, or it went with its screen.
         if (request != _request || !IsAlive)
@@ -77,7 +93,7 @@ public sealed class LoadableImageWidget : Behaviour
         }
     }
 
-    private void OnFailed(int request)
+    private void HandleRequestPictureError(int request)
     {
         if (request != _request || !IsAlive)
         {
@@ -92,6 +108,6 @@ public sealed class LoadableImageWidget : Behaviour
     private void Finish()
     {
         IsLoading = false;
-        loadingEffect?.SetActive(false);
+        ShowImageLoadingEffect(false);
     }
 }

@@ -149,11 +149,25 @@ public partial class PictureCacheService : ServiceBase
         }
     }
 
-    // A file that is not a whole PNG (cut short, overwritten) counts as no picture.
-    private static Sprite? MakeSprite(string url, byte[] bytes) =>
-        PngInfo.TryReadSize(bytes, out int width, out int height)
-            ? new Sprite(url, new Vector2(width, height), SpriteShape.Plain)
-            : null;
+    // A file that is not a whole PNG (cut short, overwritten, too large to draw) counts as no picture.
+    // The sprite carries the picture itself, so it is drawn and can be kept by whoever asked.
+    private static Sprite? MakeSprite(string url, byte[] bytes)
+    {
+        if (!PngInfo.TryReadSize(bytes, out int width, out int height))
+        {
+            return null;
+        }
+
+        try
+        {
+            return new Sprite(url, new Vector2(width, height), SpriteShape.Plain) { Image = SpriteImage.FromPng(bytes) };
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogWarning("#PictureCacheService# " + e.Message);
+            return null;
+        }
+    }
 
     private bool IsPictureAlreadyRequested(string url) => _pictureRequestCallbacks.ContainsKey(url);
 

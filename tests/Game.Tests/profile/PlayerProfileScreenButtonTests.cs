@@ -80,8 +80,28 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
 
         PlayerProfilePanelDialog dialog = Assert.Single(_f.Manager.GetDialogs().OfType<PlayerProfilePanelDialog>());
         AvatarSelector selector = dialog.playerProfilePanel!.avatarSelector!;
+        _f.Host.RunUntil(() => !selector.isFilling, 400);
         Assert.Equal(14, selector.shownCount);
         Assert.Equal("A0", selector.selectedAvatar!.GetDataName());
+    }
+
+    [Fact]
+    public void The_profile_as_a_screen_of_its_own_goes_back_to_the_map_when_closed()
+    {
+        var root = new SceneObject("PlayerProfileScreen");
+        Features.Screens.PlayerProfileScreen screen = root.AddComponent<Features.Screens.PlayerProfileScreen>();
+        screen.playerProfilePanel = root.AddComponent<PlayerProfilePanel>();
+        screen.playerProfilePanel.playerProfileName = new SceneObject("Name").AddComponent<Label>();
+        _f.Account.playerProfileName = "Ada";
+        _f.Manager.ShowScreen(ScreenID.Store);
+        _f.Host.Step(3);
+
+        screen.Setup(_service.GetEquippedAvatarData(), _service.GetAllAvatarDatas());
+        screen.HandleCloseButtonPressed();
+        _f.Host.Step(3);
+
+        Assert.Equal("Ada", screen.playerProfilePanel.playerProfileName.Text);
+        Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
     }
 
     public static TheoryData<int, bool, bool, bool> SeasonsAndFlow => new()

@@ -27,6 +27,9 @@ public class InputField : Selectable, IPointerClickHandler
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
+    /// <summary>Raised with the text when the field takes the focus.</summary>
+    public UiEvent<string> OnSelect { get; } = new();
+
     /// <summary>Raised with the text when an edit ends (enter, a press elsewhere, or <see cref="DeactivateInputField"/>).</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
@@ -101,9 +104,10 @@ public class InputField : Selectable, IPointerClickHandler
     /// <summary>Focuses the field: the keyboard's text goes to it from the next frame.</summary>
     public void ActivateInputField()
     {
-        if (IsActiveAndEnabled && IsInteractable())
+        if (IsActiveAndEnabled && IsInteractable() && !_focused)
         {
             _focused = true;
+            OnSelect.Invoke(_text);
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class CreditDialog : BaseCreditDialog
 
     public CreditDialogItem? creditItemPrefab { get; set; }
 
+    /// <summary>The line an avatar credit takes: the avatar's own icon rather than a picture.</summary>
+    public Features.Credits.AvatarCreditDialogItem? avatarCreditItemPrefab { get; set; }
+
     /// <summary>The drawn content of a code-built template.</summary>
     public RectTransform? frame { get; set; }
 
@@ -50,6 +53,14 @@ public sealed class CreditDialog : BaseCreditDialog
             if (creditItemPrefab is null || creditItemContainer is null)
             {
                 break;
+            }
+
+            if (credit is AvatarCredit { GetAvatarData: { } avatar } && avatarCreditItemPrefab is not null)
+            {
+                SceneObject avatarLine = Instantiate(avatarCreditItemPrefab.SceneObject, creditItemContainer);
+                avatarLine.SetActive(true);
+                avatarLine.GetComponent<Features.Credits.AvatarCreditDialogItem>()!.Setup(credit.GetCreditText(), avatar);
+                continue;
             }
 
             SceneObject made = Instantiate(creditItemPrefab.SceneObject, creditItemContainer);

@@ -38,6 +38,15 @@ public static class CreditDialogTemplate
         line.SceneObject.SetActive(false);
         dialog.creditItemPrefab = item;
 
+        RectTransform avatarLine = RectTransform.Create("AvatarLine", panel.Transform);
+        avatarLine.SizeDelta = new Vector2(0, 56);
+        Features.Credits.AvatarCreditDialogItem avatarItem = avatarLine.SceneObject.AddComponent<Features.Credits.AvatarCreditDialogItem>();
+        avatarItem.avatarIconDisplay = Features.Avatars.AvatarIconDisplay.Create(avatarLine, "Avatar", new Vector2(0.02f, 0.02f), new Vector2(0.14f, 0.98f), 12, showName: false);
+        avatarItem.text = Text(avatarLine, "Text", 26, new Vector2(0.18f, 0), Vector2.One);
+        avatarItem.text.Alignment = TextAlignment.Left;
+        avatarLine.SceneObject.SetActive(false);
+        dialog.avatarCreditItemPrefab = avatarItem;
+
         RectTransform ok = Box("OkButton", panel.Transform, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.15f));
         ok.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.6f, 0.3f);
         dialog.okButton = Text(ok, "OkText", 32, Vector2.Zero, Vector2.One, "OK");

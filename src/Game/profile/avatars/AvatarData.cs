@@ -28,6 +28,7 @@ public sealed class AvatarData : IProgressData
     private readonly AvatarStatusRepository _statusRepository;
     private readonly bool _isLockedByBackend;
     private readonly AssetReferenceSprite? _picture;
+    private Sprite? _avatarTexture;
 
     public AvatarData(AvatarResponseData data)
         : this(data, AvatarStatusSource.Required())
@@ -45,13 +46,13 @@ public sealed class AvatarData : IProgressData
         _statusRepository = statusRepository ?? throw new ArgumentNullException(nameof(statusRepository));
         _isLockedByBackend = data.isLocked;
 
-        // The catalogue names a sprite of the shipped art; any other address has no picture here.
+        // An address inside the shipped art is read from the bundles; any other is downloaded.
         _picture = _textureUrl.StartsWith(PICTURE_PREFIX, StringComparison.Ordinal) ? new AssetReferenceSprite(_textureUrl, PICTURE_BUNDLE) : null;
     }
 
     public int Tier => _tier;
 
-    public bool isTextureLoaded => _picture?.IsAssetLoaded() == true;
+    public bool isTextureLoaded => _avatarTexture is not null || _picture?.IsAssetLoaded() == true;
 
     /// <summary>Tier 1 to 5 are Common to Costume; any other tier has no rarity.</summary>
     public static ItemRarity RarityOf(int tier)
@@ -68,8 +69,8 @@ public sealed class AvatarData : IProgressData
 
     public string GetDisplayName() => _displayName;
 
-    /// <summary>The avatar's picture once its bundle is loaded, else the configured placeholder.</summary>
-    public Sprite? GetDisplayIcon() => Picture() ?? Placeholder();
+    /// <summary>The avatar's picture once it is loaded, else the configured placeholder.</summary>
+    public Sprite? GetDisplayIcon() => _avatarTexture ?? Picture() ?? Placeholder();
 
     private static Sprite? Placeholder() => DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon;
 
@@ -129,49 +130,111 @@ public sealed class AvatarData : IProgressData
     /// <summary>Clears the client's unlock date; the state stays.</summary>
     public void SetLocked() => _statusRepository.SetUnlockedDate(_avatarId, DateTime.MinValue);
 
-    /// <summary>Loads the picture from the shipped art; an address outside it, or a missing sprite, is reported and the placeholder stays.</summary>
+    /// <summary>
+    /// Loads the picture: from its file on the device at once when there is one; otherwise from the shipped
+    /// art for an address inside it, or through the picture cache for any other address, and then kept
+    /// in its file. A failure is logged and <paramref name="onError"/> gets the address.
+    /// </summary>
     public void LoadTexture(Action<Sprite>? onComplete, Action<string>? onError)
     {
-        if (_picture is null)
+        if (LoadAvatarFromDisk() is { } fromDisk)
         {
-            Debug.LogError("#Avatars#Could not load avatar: " + _avatarId + " (" + _textureUrl + ")");
-            onError?.Invoke(_textureUrl);
+            _avatarTexture = fromDisk;
+            onComplete?.Invoke(fromDisk);
             return;
-        }
-
-        if (_picture.IsAssetLoaded())
-        {
-            onComplete?.Invoke(_picture.asset!);
-            return;
-        }
-
-        _picture.LoadAsync(reference =>
-        {
-            if (reference.IsAssetLoaded())
-            {
-                onComplete?.Invoke(reference.asset!);
-                return;
-            }
-
-            Debug.LogError("#Avatars#Could not load avatar: " + _avatarId + " (" + _textureUrl + ")");
-            onError?.Invoke(_textureUrl);
-        });
-    }
-
-    /// <summary>The picture when it is at hand; otherwise the placeholder now and <paramref name="onTextureUpdated"/> once it loads. An avatar without a picture keeps the placeholder.</summary>
-    public Sprite? GetDisplayIcon(Action<Sprite>? onTextureUpdated)
-    {
-        if (Picture() is { } picture)
-        {
-            return picture;
         }
 
         if (_picture is not null)
         {
+            _picture.LoadAsync(reference =>
+            {
+                if (reference.IsAssetLoaded())
+                {
+                    HandlePictureArrived(reference.asset!, onComplete);
+                    return;
+                }
+
+                HandlePictureFailed(onError);
+            });
+            return;
+        }
+
+        if (_textureUrl.Length == 0 || PictureCacheService.instance is not { } cache)
+        {
+            HandlePictureFailed(onError);
+            return;
+        }
+
+        cache.RequestPicture(_textureUrl, (sprite, _) => HandlePictureArrived(sprite, onComplete), () => HandlePictureFailed(onError), loadFromCache: false);
+    }
+
+    private void HandlePictureArrived(Sprite sprite, Action<Sprite>? onComplete)
+    {
+        _avatarTexture = sprite;
+        SaveAvatarToDisk(sprite);
+        onComplete?.Invoke(sprite);
+    }
+
+    private void HandlePictureFailed(Action<string>? onError)
+    {
+        Debug.LogError("#Avatars#Could not load avatar: " + _avatarId);
+        onError?.Invoke(_textureUrl);
+    }
+
+    /// <summary>The picture when it is at hand; otherwise it is asked for (<paramref name="onTextureUpdated"/> hears when it comes) and the answer is as <see cref="GetDisplayIcon()"/>, the picture itself when its file was read at once.</summary>
+    public Sprite? GetDisplayIcon(Action<Sprite>? onTextureUpdated)
+    {
+        if (!isTextureLoaded)
+        {
             LoadTexture(onTextureUpdated, null);
         }
 
-        return Placeholder();
+        return GetDisplayIcon();
+    }
+
+    /// <summary>The picture kept on the device for this id, or none when there is no file (or it is no PNG).</summary>
+    public Sprite? LoadAvatarFromDisk()
+    {
+        string path = GetAvatarFilePath();
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            SpriteImage picture = SpriteImage.FromPng(File.ReadAllBytes(path));
+            return new Sprite(_avatarId, new System.Numerics.Vector2(picture.Width, picture.Height), SpriteShape.Plain) { Image = picture };
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // A file cut short reads as none: the picture is fetched again and the file rewritten.
+            Debug.LogWarning("#Avatars#The picture file of " + _avatarId + " cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Writes the picture's PNG to the avatar's file, replacing it; a sprite without a painted picture has nothing to write.</summary>
+    public void SaveAvatarToDisk(Sprite avatarTexture)
+    {
+        if (avatarTexture?.Image?.Png is not { Length: > 0 } png)
+        {
+            return;
+        }
+
+        string path = GetAvatarFilePath();
+        try
+        {
+            // Written beside and moved over, so a file is never left half written.
+            string temp = path + ".tmp";
+            File.WriteAllBytes(temp, png);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The picture is shown already; only the next run fetches it again.
+            Debug.LogWarning("#Avatars#Cannot keep the picture of " + _avatarId + ": " + e.Message);
+        }
     }
 
     /// <summary>The picture file's path; the folder is made when missing.</summary>

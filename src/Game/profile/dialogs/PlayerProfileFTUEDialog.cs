@@ -27,6 +27,16 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public Button? saveButton;
     public Button? laterButton;
 
+    /// <summary>The name area before the name is created (it asks for one) and after (it asks to save).</summary>
+    public SceneObject? preSelectionNamePanel;
+    public SceneObject? postSelectionNamePanel;
+
+    /// <summary>Pulses behind the edit button to draw the eye to the name.</summary>
+    public SceneObject? actionableGlow;
+
+    public const float GLOW_PULSE_SECONDS = 0.85f;
+    public static readonly Vector3 GlowPulseScale = new(1.02f, 1.15f, 1f);
+
     private bool _initialized;
     private AvatarData? _shownAvatar;
 
@@ -41,6 +51,8 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             _initialized = true;
         }
 
+        preSelectionNamePanel?.SetActive(true);
+        postSelectionNamePanel?.SetActive(false);
         saveButton?.Interactable = false;
 
         // The coming name change is the free one.
@@ -48,6 +60,23 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         UpdateName();
         ShowAvatar(equippedAvatar);
         avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], ShowAvatar);
+        StartGlowPulse();
+    }
+
+    private void StartGlowPulse()
+    {
+        if (actionableGlow is not { } glow)
+        {
+            return;
+        }
+
+        Tweens.Kill(glow.Transform);
+        glow.SetActive(true);
+        glow.Transform.LocalScale = Vector3.One;
+        glow.Transform.TweenLocalScale(GlowPulseScale, GLOW_PULSE_SECONDS)
+            .SetEase(EaseKind.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(glow.Transform);
     }
 
     protected override void OnDestroy()
@@ -55,6 +84,11 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         if (equippedAvatarDisplay is { } display)
         {
             Tweens.Kill(display.Transform);
+        }
+
+        if (actionableGlow is { } glow)
+        {
+            Tweens.Kill(glow.Transform);
         }
 
         base.OnDestroy();
@@ -102,11 +136,20 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             dialog.SetDialogHeader(CREATE_NAME_HEADER);
             dialog.onClosed += _ =>
             {
-                // Left without a name, the flow still waits for one.
-                saveButton?.Interactable = UserData.current?.playerProfileName is { Length: > 0 };
+                postSelectionNamePanel?.SetActive(true);
+                saveButton?.Interactable = true;
                 UpdateName();
             };
         }, _newDialogLayer);
+
+        // The name is on its way: the glow has done its work.
+        if (actionableGlow is { } glow)
+        {
+            Tweens.Kill(glow.Transform);
+            glow.Transform.LocalScale = Vector3.One;
+        }
+
+        preSelectionNamePanel?.SetActive(false);
     }
 
     private void UpdateName()

@@ -20,10 +20,19 @@ public static class PlayerProfileFTUEDialogTemplate
         Text(card.Transform, "Title", 34, new Vector2(0, 0.91f), new Vector2(1, 0.99f), "YOUR PROFILE");
         // The player's name stands beside the portrait; the avatar's own name under it read as a second name.
         dialog.equippedAvatarDisplay = AvatarIconDisplay.Create(card.Transform, "Avatar", new Vector2(0.05f, 0.66f), new Vector2(0.38f, 0.89f), 22, showName: false);
-        dialog.playerProfileName = Text(card.Transform, "Name", 30, new Vector2(0.42f, 0.8f), new Vector2(0.95f, 0.89f));
+        dialog.playerProfileName = Text(card.Transform, "Name", 30, new Vector2(0.42f, 0.83f), new Vector2(0.95f, 0.89f));
         dialog.playerProfileName.Alignment = TextAlignment.Left;
 
-        RectTransform edit = Box("EditNameButton", card.Transform, new Vector2(0.42f, 0.68f), new Vector2(0.95f, 0.77f));
+        dialog.preSelectionNamePanel = NamePanel(card.Transform, "PreSelectionNamePanel", "Every tycoon needs a name!");
+        dialog.postSelectionNamePanel = NamePanel(card.Transform, "PostSelectionNamePanel", "Now pick an avatar and save!");
+
+        // Behind the edit button, so it never takes a press meant for it.
+        Image glow = Panel("ActionableGlow", card.Transform, new Vector2(0.41f, 0.665f), new Vector2(0.96f, 0.775f), new Color(1f, 0.85f, 0.35f, 0.55f));
+        GameTheme.StyleRounded(glow, new Color(1f, 0.85f, 0.35f, 0.55f));
+        glow.RaycastTarget = false;
+        dialog.actionableGlow = glow.SceneObject;
+
+        RectTransform edit = Box("EditNameButton", card.Transform, new Vector2(0.42f, 0.68f), new Vector2(0.95f, 0.76f));
         dialog.editNameLabel = Text(edit, "Label", 24, Vector2.Zero, Vector2.One, PlayerProfileFTUEDialog.CREATE_NAME_LABEL);
         GameTheme.StyleButton(edit.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, dialog.editNameLabel);
         dialog.editNameButton = edit.SceneObject.AddComponent<Button>();
@@ -38,5 +47,15 @@ public static class PlayerProfileFTUEDialogTemplate
         RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.54f, 0.03f), new Vector2(0.94f, 0.12f));
         GameTheme.StyleButton(save.SceneObject.AddComponent<Image>(), ButtonRole.Primary, Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE"));
         dialog.saveButton = save.SceneObject.AddComponent<Button>();
+    }
+
+    // A line under the name: what the player should do next.
+    private static SceneObject NamePanel(Transform card, string name, string text)
+    {
+        Label line = Text(card, name, 22, new Vector2(0.42f, 0.78f), new Vector2(0.95f, 0.825f), text);
+        line.Alignment = TextAlignment.Left;
+        line.Color = GameTheme.Frame;
+        line.SceneObject.SetActive(false);
+        return line.SceneObject;
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Drawing;
+using Engine.Objects;
+using Engine.Tweening;
 using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
@@ -10,7 +13,8 @@ namespace Features.Dialogs.PlayerProfile;
 
 /// <summary>
 /// The player types a new profile name: letters and digits only, checked by the back end, then changed
-/// for its price (or the one free change). Forced, as in the first-time flow, it has no way out while online.
+/// for its price (or the one free change). Forced, as in the first-time flow, it offers the free button
+/// and no way out while online.
 /// </summary>
 public partial class ProfileNameChangeDialog : DialogBase
 {
@@ -26,6 +30,22 @@ public partial class ProfileNameChangeDialog : DialogBase
     public Label? feedbackText;
     public Label? freeNameChangeInfoText;
 
+    /// <summary>Pulses around the input until it is selected, to draw the eye to it.</summary>
+    public SceneObject? actionableGlow;
+
+    /// <summary>Beside the typed name: a spinner while it is checked, then an approved or a declined mark.</summary>
+    public LoadingApprovalIcon? loadingApprovalIcon;
+    public SceneObject? nameChangeButtonInfo;
+    public VerticalLayoutGroup? bottomContainerLayoutGroup;
+    public Label? freeButtonText;
+    public Button? freeButton;
+    public SceneObject? freeNameChangeContainer;
+
+    public const float GLOW_PULSE_SECONDS = 0.85f;
+    public static readonly Vector3 GlowPulseScale = new(1.02f, 1.05f, 1f);
+    public const int FREE_TOP_PADDING = 30;
+    public const int PAID_TOP_PADDING = 100;
+
     private static readonly Color Accepted = new(0.3f, 0.8f, 0.35f);
     private static readonly Color Declined = new(0.9f, 0.25f, 0.2f);
 
@@ -34,6 +54,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     private string _newName = "";
     private bool _forcedChange;
     private string _currentName = "";
+    private Tween? _actionableGlowPulse;
 
     public bool isForced => _forcedChange;
 
@@ -46,17 +67,71 @@ public partial class ProfileNameChangeDialog : DialogBase
         _nameChanger = nameChanger ?? throw new ArgumentNullException(nameof(nameChanger));
         _currentName = currentName ?? "";
         _forcedChange = forceChange;
-        changeNameButtonText?.Text = ButtonText(forceChange, nameChanger.Cost());
-        freeNameChangeInfoText?.SceneObject.SetActive(forceChange);
-        freeNameChangeInfoText?.Text = forceChange ? FreeInfoText() : "";
-        if (changeNameButton is not null)
+        if (forceChange)
         {
-            changeNameButton.Interactable = false;
-            changeNameButton.OnClick.AddListener(HandleChangeNameButtonPressed);
+            SetupFreeNameChangeElements();
+        }
+        else
+        {
+            SetupPaidChangeNameButton();
         }
 
+        SetupInputField();
+        SetupCloseButton();
+        HideFeedback();
+    }
+
+    // The first, forced change is free; the note under it gives the price of the changes after it.
+    private void SetupFreeNameChangeElements()
+    {
+        changeNameButton?.SceneObject.SetActive(false);
+        nameChangeButtonInfo?.SetActive(false);
+        freeButton?.SceneObject.SetActive(true);
+        freeNameChangeInfoText?.SceneObject.SetActive(true);
+        freeNameChangeContainer?.SetActive(true);
+        SetTopPadding(FREE_TOP_PADDING);
+        if (freeButton is not null)
+        {
+            freeButton.Interactable = false;
+            freeButton.OnClick.AddListener(HandleChangeNameButtonPressed);
+        }
+
+        freeButtonText?.Text = ButtonText(forceChange: true, 0);
+        changeNameButtonText?.Text = ButtonText(forceChange: true, 0);
+        freeNameChangeInfoText?.Text = FreeInfoText();
+    }
+
+    private void SetupPaidChangeNameButton()
+    {
+        freeButton?.SceneObject.SetActive(false);
+        freeNameChangeInfoText?.SceneObject.SetActive(false);
+        freeNameChangeContainer?.SetActive(false);
+        SetTopPadding(PAID_TOP_PADDING);
+        changeNameButton?.SceneObject.SetActive(true);
+        nameChangeButtonInfo?.SetActive(true);
+        if (changeNameButton is not null)
+        {
+            changeNameButton.OnClick.AddListener(HandleChangeNameButtonPressed);
+            changeNameButton.Interactable = false;
+        }
+
+        changeNameButtonText?.Text = ButtonText(forceChange: false, _nameChanger!.Cost());
+    }
+
+    private void SetTopPadding(int top)
+    {
+        if (bottomContainerLayoutGroup is { } group)
+        {
+            LayoutPadding padding = group.Padding;
+            group.Padding = padding with { Top = top };
+        }
+    }
+
+    private void SetupInputField()
+    {
         if (inputField is not null)
         {
+            inputField.OnSelect.AddListener(HandleInputFieldSelected);
             inputField.OnValueChanged.AddListener(HandleInputChanged);
             inputField.OnEndEdit.AddListener(HandleInputEnded);
             if (inputField.Placeholder is Label placeholder && _currentName.Length > 0)
@@ -65,10 +140,62 @@ public partial class ProfileNameChangeDialog : DialogBase
             }
         }
 
-        // The forced (first, free) change can be left too: the first-time dialog behind it waits for a name.
+        StartGlowPulse();
+    }
+
+    private void StartGlowPulse()
+    {
+        if (actionableGlow is not { } glow)
+        {
+            return;
+        }
+
+        StopGlowPulse();
+        glow.SetActive(true);
+        glow.Transform.LocalScale = Vector3.One;
+        _actionableGlowPulse = glow.Transform.TweenLocalScale(GlowPulseScale, GLOW_PULSE_SECONDS)
+            .SetEase(EaseKind.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetTarget(glow.Transform);
+    }
+
+    private void StopGlowPulse()
+    {
+        if (actionableGlow is { } glow)
+        {
+            Tweens.Kill(glow.Transform);
+        }
+
+        _actionableGlowPulse = null;
+    }
+
+    // Forced, the player cannot leave while online; an offline refusal gives the way out (below).
+    private void SetupCloseButton()
+    {
+        if (_forcedChange)
+        {
+            exitButton?.SceneObject.SetActive(false);
+            return;
+        }
+
         exitButton?.SceneObject.SetActive(true);
         exitButton?.OnClick.AddListener(HandleCloseButtonPress);
-        HideFeedback();
+    }
+
+    /// <summary>The input is selected: the pulse that drew the eye to it has done its work.</summary>
+    public void HandleInputFieldSelected(string input)
+    {
+        StopGlowPulse();
+        actionableGlow?.SetActive(false);
+    }
+
+    /// <summary>While the change is forced the back key does nothing.</summary>
+    public override void HandleBackButtonPressed()
+    {
+        if (!_forcedChange)
+        {
+            base.HandleBackButtonPressed();
+        }
     }
 
     public void SetDialogHeader(string text) => headerText?.Text = text;
@@ -107,25 +234,29 @@ public partial class ProfileNameChangeDialog : DialogBase
         }
 
         _newName = input;
-        SetButtonInteractable(false);
+        loadingApprovalIcon?.SetLoading();
         feedbackOutline?.SceneObject.SetActive(false);
+        SetButtonInteractable(false);
         _allowedNameChecker?.CheckString(input, HandleNameAccepted, HandleNameRejected);
     }
 
     public void HandleNameAccepted()
     {
         ShowFeedback(Accepted, "");
+        loadingApprovalIcon?.SetAccepted();
         SetButtonInteractable(true);
     }
 
     public void HandleNameRejected(string reason)
     {
         ShowFeedback(Declined, reason);
-        SetButtonInteractable(false);
+        loadingApprovalIcon?.SetRejected();
+        changeNameButton?.Interactable = false;
         if (_forcedChange && !ConnectionTester.isConnected)
         {
             // Offline the forced step cannot finish: let the player out and offer the flow again later.
             _forcedChange = false;
+            exitButton?.SceneObject.SetActive(true);
             exitButton?.OnClick.RemoveAllListeners();
             exitButton?.OnClick.AddListener(() =>
             {
@@ -138,6 +269,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     public void HandleChangeNameButtonPressed()
     {
         SetButtonInteractable(false);
+        inputField?.Interactable = false;
         if (_nameChanger is null)
         {
             return;
@@ -154,13 +286,17 @@ public partial class ProfileNameChangeDialog : DialogBase
 
                 // Buying leads to the store and closes this dialog: it comes back once the player is on the map again.
                 upsell.onBuyRuvaravavButtonPressed += () => ReopenOnReturnToMap(placeholderName);
-                upsell.onClosed += _ => SetButtonInteractable(true);
+                upsell.onClosed += _ =>
+                {
+                    SetButtonInteractable(true);
+                    inputField?.Interactable = true;
+                };
             }, _newDialogLayer);
             return;
         }
 
         AudioController.PlayOneShot(audio?.openMenu?.asset, 1f);
-        ShowFeedback(Accepted, "Saving...");
+        SetLoadingFeedback();
         _nameChanger.ChangeUsername(_newName, Close, HandleNameChangeError);
     }
 
@@ -187,16 +323,32 @@ public partial class ProfileNameChangeDialog : DialogBase
         screens.onScreenTransitionFinished += Handler;
     }
 
-    public void HandleNameChangeError(string message) => ShowFeedback(Declined, message);
+    public void HandleNameChangeError(string message)
+    {
+        ShowFeedback(Declined, message);
+        loadingApprovalIcon?.SetRejected();
+        SetButtonInteractable(false);
+        inputField?.Interactable = true;
+    }
 
-    protected override void OnDisable() => _allowedNameChecker?.Destroy();
+    // The change is on its way to the back end: the spinner where the mark was.
+    private void SetLoadingFeedback()
+    {
+        feedbackText?.Text = "";
+        feedbackOutline?.SceneObject.SetActive(false);
+        loadingApprovalIcon?.SetLoading();
+    }
+
+    protected override void OnDisable()
+    {
+        _allowedNameChecker?.Destroy();
+        StopGlowPulse();
+    }
 
     private void SetButtonInteractable(bool interactable)
     {
-        if (changeNameButton is not null)
-        {
-            changeNameButton.Interactable = interactable;
-        }
+        changeNameButton?.Interactable = interactable;
+        freeButton?.Interactable = interactable;
     }
 
     private void ShowFeedback(Color outline, string text)
@@ -213,6 +365,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     private void HideFeedback()
     {
         feedbackText?.Text = "";
+        loadingApprovalIcon?.Hide();
         feedbackOutline?.SceneObject.SetActive(false);
     }
 }

@@ -90,9 +90,11 @@ public sealed class PlayerProfilePanel : Behaviour
         ScreenManager.instance?.ShowDialogAsync<Features.Dialogs.PlayerProfile.ProfileNameChangeDialog>(Features.Dialogs.PlayerProfile.ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new Network.BackendAllowedNameChecker(), new NameChanger(), false, UserData.current?.playerProfileName ?? "");
-            dialog.onClosed += _ => UpdateNameText();
+            dialog.onClosed += HandleNameChangeDialogClosed;
         }, DialogBase.ROOT_DIALOG_LAYER + 1);
     }
+
+    public void HandleNameChangeDialogClosed(DialogBase dialog) => UpdateNameText();
 
     public void FetchUserName() =>
         BackendServiceCallManager.instance.GetUsername(HandleUserNameFetched, error => Debug.LogError(error.type));
@@ -112,10 +114,18 @@ public sealed class PlayerProfilePanel : Behaviour
         }
 
         service.SetEquippedAvatar(shown.GetDataName());
-        Telvane.Instance.SendEvent(new BKMActionEvent("changeAvatar", shown.GetDataName(), ContentSource(), ""));
+        SendNewAvatarEquippedEvent(shown);
     }
 
-    protected override void OnEnable() => Telvane.Instance.SendEvent(new BKMActionEvent("playerProfileView", ContentSource(), "", ""));
+    public void SendNewAvatarEquippedEvent(AvatarData avatarData)
+    {
+        ArgumentNullException.ThrowIfNull(avatarData);
+        Telvane.Instance.SendEvent(new BKMActionEvent("changeAvatar", avatarData.GetDataName(), ContentSource(), ""));
+    }
+
+    public void SendProfileViewedEvent() => Telvane.Instance.SendEvent(new BKMActionEvent("playerProfileView", ContentSource(), "", ""));
+
+    protected override void OnEnable() => SendProfileViewedEvent();
 
     // The change animation stops where it is; the avatar picked last is the one committed.
     protected override void OnDisable()

@@ -56,10 +56,13 @@ public static class PlayerProfilePanelDialogTemplate
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 
-    private static Label StatRow(Transform parent, string name, string title, int fromBottom)
+    private static Label StatRow(Transform parent, string name, string title, int fromBottom) =>
+        StatRow(parent, name, title, 0.1f + (fromBottom * 0.05f), 0.045f);
+
+    /// <summary>One statistic: its title on the left, its value (a dash until it comes) on the right.</summary>
+    internal static Label StatRow(Transform parent, string name, string title, float bottom, float height)
     {
-        float bottom = 0.1f + (fromBottom * 0.05f);
-        Image row = Panel(name, parent, new Vector2(0.05f, bottom), new Vector2(0.95f, bottom + 0.045f), Row);
+        Image row = Panel(name, parent, new Vector2(0.05f, bottom), new Vector2(0.95f, bottom + height), Row);
         Label label = Text(row.Transform, "Title", 22, new Vector2(0.03f, 0), new Vector2(0.65f, 1), title);
         label.Alignment = TextAlignment.Left;
         Label value = Text(row.Transform, "Value", 22, new Vector2(0.65f, 0), new Vector2(0.97f, 1), StatPanel.NO_VALUE);

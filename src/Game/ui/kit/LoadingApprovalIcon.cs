@@ -28,6 +28,8 @@ public class LoadingApprovalIcon : Behaviour
     {
         loadingSpinner?.SetActive(spinner);
         approvalIcon?.SetActive(icon);
+        // Set up in code after it woke, the icon's image is taken when first needed.
+        _approvalImage ??= approvalIcon?.GetComponent<Image>();
         if (icon && _approvalImage is not null)
         {
             _approvalImage.Sprite = sprite;

@@ -200,3 +200,28 @@ public sealed class CreditServiceTests : IDisposable
         public override string GetCreditText() => "";
     }
 }
+
+/// <summary>An avatar credit's line in the credit dialog carries the avatar's own icon.</summary>
+public sealed class AvatarCreditLineTests : IDisposable
+{
+    private readonly Engine.Hosting.HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void An_avatar_credit_is_listed_with_its_icon_drawn_unlocked_and_its_text()
+    {
+        var avatar = new AvatarData(new Features.Avatars.AvatarResponseData("Rex", "Rex", "http://pics/rex.png", "Sunrise", 3, true, true), new AvatarStatusRepository());
+        var root = new SceneObject("CreditDialog");
+        CreditDialogTemplate.Build(root);
+        CreditDialog dialog = root.GetComponent<CreditDialog>()!;
+
+        dialog.Show([new AvatarCredit { GetAvatarData = avatar }], "A gift");
+
+        Features.Credits.AvatarCreditDialogItem line = Assert.Single(dialog.creditItemContainer!.SceneObject.GetComponentsInChildren<Features.Credits.AvatarCreditDialogItem>());
+        Assert.Same(avatar, line.avatarIconDisplay!.GetAvatarData());
+        Assert.Equal("Rex", line.text!.Text);
+        Assert.False(line.avatarIconDisplay.Transform.Find("Dimmer")!.SceneObject.ActiveSelf);
+        Assert.Empty(dialog.lines);
+    }
+}

@@ -172,18 +172,4 @@ public sealed class AvatarDataTests
         Assert.False(avatar.IsUnlocked());
         Assert.False(avatar.HasBeenSeen());
     }
-
-    [Fact]
-    public void An_address_outside_the_shipped_art_reports_the_failure_with_the_address_and_never_a_picture()
-    {
-        var avatar = new AvatarData(Entry("A"), new AvatarStatusRepository());
-        string? failed = null;
-        bool loaded = false;
-
-        avatar.LoadTexture(_ => loaded = true, url => failed = url);
-
-        Assert.Equal("http://pics/A", failed);
-        Assert.False(loaded);
-        Assert.False(avatar.isTextureLoaded);
-    }
 }

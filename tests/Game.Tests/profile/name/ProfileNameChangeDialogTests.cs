@@ -5,6 +5,7 @@ using Features.Dialogs.PlayerProfile;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 using Network;
 
@@ -82,25 +83,65 @@ public sealed class ProfileNameChangeDialogTests : IDisposable
         Assert.Equal("Bob", ((Label)again.inputField!.Placeholder!).Text);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_first_free_change_can_be_left_like_any_other_by_its_cancel_button_or_the_back_key(bool byButton)
+    [Fact]
+    public void The_forced_change_has_no_way_out_online_and_its_first_refusal_offline_opens_one_that_cancels_the_flow()
     {
         ProfileNameChangeDialog dialog = Open(forced: true, "");
-        Assert.True(dialog.exitButton!.SceneObject.ActiveSelf);
+        Assert.False(dialog.exitButton!.SceneObject.ActiveSelf);
+        Assert.True(dialog.freeButton!.SceneObject.ActiveSelf);
+        Assert.False(dialog.changeNameButton!.SceneObject.ActiveSelf);
+        Assert.Equal(ProfileNameChangeDialog.FREE_TOP_PADDING, dialog.bottomContainerLayoutGroup!.Padding.Top);
 
-        if (byButton)
-        {
-            dialog.exitButton.OnClick.Invoke();
-        }
-        else
-        {
-            dialog.HandleBackButtonPressed();
-        }
-
+        dialog.HandleBackButtonPressed();
         _f.Host.Step(2);
+        Assert.Same(dialog, Assert.Single(_f.Manager.GetDialogs().OfType<ProfileNameChangeDialog>()));
+
+        // The fixture's device has not reached the internet.
+        Assert.False(ConnectionTester.isConnected);
+        dialog.HandleNameRejected("There was a problem with the server.");
+        Assert.True(dialog.exitButton.SceneObject.ActiveSelf);
+        Assert.False(dialog.isForced);
+        dialog.exitButton.OnClick.Invoke();
+        _f.Host.Step(2);
+
         Assert.Empty(_f.Manager.GetDialogs().OfType<ProfileNameChangeDialog>());
+    }
+
+    [Fact]
+    public void A_free_change_pulses_the_field_until_it_is_selected_and_the_mark_follows_the_check()
+    {
+        ProfileNameChangeDialog paid = Open(forced: false, "Bob");
+        Assert.True(paid.exitButton!.SceneObject.ActiveSelf);
+        Assert.False(paid.freeButton!.SceneObject.ActiveSelf);
+        Assert.Equal(ProfileNameChangeDialog.PAID_TOP_PADDING, paid.bottomContainerLayoutGroup!.Padding.Top);
+        paid.HandleCloseButtonPress();
+        _f.Host.Step(2);
+
+        ProfileNameChangeDialog dialog = Open(forced: true, "");
+        SceneObject glow = dialog.actionableGlow!;
+        _f.Host.Step(4);
+        Assert.True(glow.ActiveSelf);
+        Assert.NotEqual(System.Numerics.Vector3.One, glow.Transform.LocalScale);
+
+        dialog.inputField!.ActivateInputField();
+        Assert.False(glow.ActiveSelf);
+
+        SceneObject spinner = dialog.loadingApprovalIcon!.loadingSpinner!;
+        SceneObject mark = dialog.loadingApprovalIcon.approvalIcon!;
+        dialog.HandleInputEnded("Bob42");
+        Assert.True(spinner.ActiveSelf);
+        Assert.False(mark.ActiveSelf);
+        dialog.HandleNameAccepted();
+        Assert.False(spinner.ActiveSelf);
+        Assert.Same(ProfileNameChangeDialogTemplate.ApprovedMark, mark.GetComponent<Image>()!.Sprite);
+        Assert.True(dialog.freeButton!.Interactable);
+
+        dialog.HandleInputChanged("Bob4");
+        Assert.False(mark.ActiveSelf);
+        Assert.False(dialog.freeButton.Interactable);
+        dialog.HandleInputEnded("Bob 4");
+        Assert.Same(ProfileNameChangeDialogTemplate.DeclinedMark, mark.GetComponent<Image>()!.Sprite);
+        Assert.Equal(ProfileNameChangeDialog.LOCAL_RULE_ERROR, dialog.feedbackText!.Text);
     }
 
     private static void Set(object target, string name, object? value)

@@ -151,5 +151,31 @@ public sealed class PlayerProfilePanelTests : IDisposable
         Assert.NotNull(shownWhenSmallest);
     }
 
+    [Fact]
+    public void Another_players_statistics_dialog_shows_their_avatar_by_its_address_and_asks_for_their_figures_once()
+    {
+        AvatarService service = new SceneObject("Services").AddComponent<AvatarService>();
+        service.HandleAvatarListParsed([Entry(AvatarService.s_defaultAvatarID), Entry("B")]);
+        var root = new SceneObject("PlayerStatsDialog");
+        Features.Dialogs.PlayerProfile.PlayerStatsDialogTemplate.Build(root);
+        var dialog = root.GetComponent<Features.Dialogs.PlayerProfile.PlayerStatsDialog>()!;
+        var player = new GlobalPlayer(new BucketPlayerData("Ada12", 1, 10, 0, 0, 0, "http://pics/B", "77"), new BucketData(1, [], "SummerFair", 0, 0));
+        _backend.Transport.EnqueueReply(200, """{"success":1,"charactersOwned":3,"bestPlacement":"2","seasonsPlayed":5,"playingSince":86400}""");
+
+        dialog.Setup(player);
+        dialog.Setup(player);
+        _backend.Settle(10);
+
+        Assert.Single(_backend.Transport.Exchanges);
+        Assert.Contains("uid=77", _backend.Transport.Exchanges[0].BodyText, StringComparison.Ordinal);
+        Assert.Equal("Ada12", dialog.playerNameText!.Text);
+        Assert.Equal("B", dialog.avatarIconDisplay!.GetAvatarData()?.GetDataName());
+        Assert.Equal(["3/" + DataManager.instance.allPermanentCharactersData.Count, "2", "5", "1/2/1970"], Texts(dialog.statPanel!));
+
+        // An address no avatar has is the default avatar's.
+        dialog.Setup(new GlobalPlayer(new BucketPlayerData("Bo", 2, 10, 0, 0, 0, "http://pics/none", "78"), new BucketData(1, [], "SummerFair", 0, 0)));
+        Assert.Equal(AvatarService.s_defaultAvatarID, dialog.avatarIconDisplay.GetAvatarData()?.GetDataName());
+    }
+
     private static AvatarResponseData Entry(string id) => new(id, id, "http://pics/" + id, "DEFAULT", 1, false, true);
 }

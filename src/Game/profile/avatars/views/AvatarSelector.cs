@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Numerics;
+using Engine.Routines;
+using Engine.Tweening;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
@@ -9,7 +12,8 @@ namespace Features.Screens.PlayerProfile;
 
 /// <summary>
 /// A scrolling grid of the avatars the player may pick, one cell per avatar of the list: the equipped one
-/// starts selected (and so counts as seen); picking another unlocked one marks it seen and reports it.
+/// starts selected (and so counts as seen) without a sound; picking another unlocked one plays the pick's
+/// sound and punch, marks it seen and reports it. The first four cells appear at once, the rest one by one.
 /// </summary>
 public sealed class AvatarSelector : Behaviour
 {
@@ -18,16 +22,23 @@ public sealed class AvatarSelector : Behaviour
     /// <summary>A cell's height in the dialog's units; the grid scrolls past the rows that do not fit.</summary>
     public const float CELL_HEIGHT = 110f;
 
+    public const float CELL_INTERVAL_SECONDS = 0.04f;
+    public const int CELLS_AT_ONCE = 4;
+    public const float SELECT_VOLUME = 0.85f;
+
     private const string CONTENT = "Content";
 
-    private readonly List<(AvatarIconDisplay icon, Image border)> _containers = [];
-    private Action<AvatarData>? _onSelected;
-    private AvatarData? _selected;
+    private readonly List<SelectableAvatarContainer> _containers = [];
+    private SelectableAvatarContainer? _currentSelection;
+    private List<AvatarData> _avatarDatas = [];
+    private AvatarData? _equippedAvatar;
+    private Action<AvatarData>? _onAvatarSelected;
+    private Routine? _fillRoutine;
 
-    public AvatarData? selectedAvatar => _selected;
+    public AvatarData? selectedAvatar => _currentSelection?.GetAvatarData();
 
     /// <summary>How many cells show an avatar.</summary>
-    public int shownCount => _containers.Count(c => c.icon.Transform.Parent!.SceneObject.ActiveSelf);
+    public int shownCount => _containers.Count(c => c.SceneObject.ActiveSelf);
 
     /// <summary>Builds the scrolling area under <paramref name="parent"/>; the cells are made as the lists need them.</summary>
     public static AvatarSelector Create(Transform parent, Vector2 anchorMin, Vector2 anchorMax)
@@ -53,61 +64,197 @@ public sealed class AvatarSelector : Behaviour
     }
 
     /// <summary>Shows every avatar of the list, reusing the cells made before and hiding those left over.</summary>
-    public void Setup(AvatarData? equippedAvatar, List<AvatarData> avatarDatas, Action<AvatarData>? onSelected)
+    public void Setup(AvatarData? equippedAvatar, List<AvatarData> avatarsToDisplay, Action<AvatarData>? onAvatarSelected)
     {
-        _onSelected = onSelected;
-        _selected = null;
+        _equippedAvatar = equippedAvatar;
+        _avatarDatas = avatarsToDisplay ?? [];
+        _onAvatarSelected = onAvatarSelected;
+        if (_currentSelection is { } selected)
+        {
+            DeselectAvatar(selected);
+        }
+
         RectTransform content = Content();
         FindCells(content);
-        int count = avatarDatas?.Count ?? 0;
-        while (_containers.Count < count)
-        {
-            _containers.Add(CreateCell(content, _containers.Count));
-        }
-
-        for (int i = 0; i < _containers.Count; i++)
-        {
-            (AvatarIconDisplay icon, Image border) = _containers[i];
-            AvatarData? data = i < count ? avatarDatas![i] : null;
-            icon.Transform.Parent!.SceneObject.SetActive(data is not null);
-            icon.Setup(data, hideBadges: false, overrideHidden: false, overrideSeen: false);
-            border.SceneObject.SetActive(false);
-            if (data is null)
-            {
-                continue;
-            }
-
-            icon.OnDisplayTapped += HandleTapped;
-            if (equippedAvatar is not null && string.Equals(data.GetDataName(), equippedAvatar.GetDataName(), StringComparison.Ordinal))
-            {
-                Select(icon, border, data);
-            }
-        }
-
-        int rows = (count + COLUMNS - 1) / COLUMNS;
+        HideAvatarDisplays();
+        int rows = (_avatarDatas.Count + COLUMNS - 1) / COLUMNS;
         content.SizeDelta = new Vector2(0, rows * CELL_HEIGHT);
         content.AnchoredPosition = Vector2.Zero;
+        StopAllRoutines();
+        _fillRoutine = StartRoutine(Fill(content));
+    }
+
+    private IEnumerator Fill(RectTransform content)
+    {
+        int made = _containers.Count;
+        List<AvatarData> avatars = _avatarDatas;
+        for (int i = 0; i < avatars.Count; i++)
+        {
+            SelectableAvatarContainer cell = i < made ? _containers[i] : CreateCell(content, i);
+            if (i >= made)
+            {
+                _containers.Add(cell);
+            }
+
+            ShowAvatar(avatars[i], cell);
+            if (_equippedAvatar is { } equipped && string.Equals(avatars[i].GetDataName(), equipped.GetDataName(), StringComparison.Ordinal))
+            {
+                SelectAvatarQuietly(cell);
+            }
+
+            if (i >= CELLS_AT_ONCE - 1 && i < avatars.Count - 1)
+            {
+                yield return new WaitForSeconds(CELL_INTERVAL_SECONDS);
+            }
+        }
+
+        _fillRoutine = null;
     }
 
     /// <summary>The cell showing the avatar at <paramref name="index"/> of the list last set up.</summary>
-    public AvatarIconDisplay CellAt(int index) => _containers[index].icon;
+    public AvatarIconDisplay CellAt(int index) => _containers[index].avatarIconDisplay!;
+
+    /// <summary>Whether cells are still being filled in.</summary>
+    public bool isFilling => _fillRoutine is not null;
+
+    public void ShowAvatar(AvatarData avatarData, SelectableAvatarContainer avatarDisplay)
+    {
+        ArgumentNullException.ThrowIfNull(avatarDisplay);
+        avatarDisplay.Setup(avatarData, HandleAvatarPressed);
+        avatarDisplay.SetInteractable(avatarData?.IsUnlocked() == true);
+        avatarDisplay.SceneObject.SetActive(true);
+        Transform cell = avatarDisplay.Transform;
+        Tweens.Kill(cell);
+        cell.LocalScale = Vector3.Zero;
+        cell.TweenLocalScale(Vector3.One, 0.2f).SetEase(EaseKind.OutBack).SetTarget(cell);
+    }
+
+    public void HideAvatarDisplays()
+    {
+        foreach (SelectableAvatarContainer cell in _containers)
+        {
+            cell.SceneObject.SetActive(false);
+        }
+    }
+
+    // A locked avatar and the one already selected do nothing.
+    public void HandleAvatarPressed(SelectableAvatarContainer displayPressed)
+    {
+        if (displayPressed is null || !displayPressed.IsInteractable())
+        {
+            return;
+        }
+
+        if (_currentSelection is { } current)
+        {
+            DeselectAvatar(current);
+        }
+
+        SelectAvatar(displayPressed);
+    }
+
+    /// <summary>The player's pick: its sound, a squeeze, the mark, and the callback.</summary>
+    public void SelectAvatar(SelectableAvatarContainer? avatarDisplay)
+    {
+        if (avatarDisplay is null)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, SELECT_VOLUME);
+        _currentSelection = avatarDisplay;
+        Punch(avatarDisplay.Transform, -0.2f);
+        if (Mark(avatarDisplay) is { } avatar)
+        {
+            _onAvatarSelected?.Invoke(avatar);
+        }
+    }
+
+    /// <summary>The equipped avatar's selection when the picker opens: marked and seen, without sound, squeeze or callback.</summary>
+    public void SelectAvatarQuietly(SelectableAvatarContainer? avatarDisplay)
+    {
+        if (avatarDisplay is null)
+        {
+            return;
+        }
+
+        _currentSelection = avatarDisplay;
+        Mark(avatarDisplay);
+    }
+
+    public void DeselectAvatar(SelectableAvatarContainer avatarDisplay)
+    {
+        ArgumentNullException.ThrowIfNull(avatarDisplay);
+        Punch(avatarDisplay.Transform, 0.05f);
+        _currentSelection = null;
+        avatarDisplay.SetSelected(false);
+        avatarDisplay.SetInteractable(true);
+    }
+
+    // Selected, seen: the steps a pick and a quiet selection share. Gives the avatar, or none for an empty cell.
+    private static AvatarData? Mark(SelectableAvatarContainer cell)
+    {
+        cell.SetSelected(true);
+        cell.SetInteractable(false);
+        if (cell.GetAvatarData() is not { } avatar)
+        {
+            Kestrelwick.Core.Debug.LogWarning("#Avatars#Selected an empty AvatarDisplay");
+            return null;
+        }
+
+        if (!avatar.HasBeenSeen())
+        {
+            avatar.SetAsSeen();
+            cell.UpdateSeenStatusBadge();
+        }
+
+        return avatar;
+    }
+
+    /// <summary>
+    /// A scale punch of <paramref name="amount"/> over 0.2 s with two swings, played backwards from its end:
+    /// the cell starts at its full change and settles back to its size.
+    /// </summary>
+    public static void Punch(Transform cell, float amount)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        Tweens.Kill(cell);
+        cell.LocalScale = Vector3.One;
+        float t = 1f;
+        Tweens.To(() => t, v =>
+        {
+            t = v;
+            cell.LocalScale = Vector3.One * (1f + PunchOffset(amount, v));
+        }, 0f, 0.2f).SetEase(EaseKind.Linear).SetTarget(cell);
+    }
+
+    // Two swings that fade out over the punch (progress 0 to 1), nothing left at either end.
+    internal static float PunchOffset(float amount, float progress) =>
+        amount * MathF.Sin(Math.Clamp(progress, 0f, 1f) * MathF.PI * 2f) * (1f - Math.Clamp(progress, 0f, 1f));
+
+    protected override void OnDisable()
+    {
+        if (_fillRoutine is { } fill)
+        {
+            StopRoutine(fill);
+            _fillRoutine = null;
+        }
+    }
 
     private RectTransform Content() =>
         Transform.Find(CONTENT) as RectTransform ?? throw new InvalidOperationException("An avatar selector needs its content: build it with Create.");
 
-    private static (AvatarIconDisplay icon, Image border) CreateCell(RectTransform content, int index)
+    private static SelectableAvatarContainer CreateCell(RectTransform content, int index)
     {
         int column = index % COLUMNS;
         int row = index / COLUMNS;
         RectTransform cell = RectTransform.Create("Cell" + index, content);
         cell.AnchorMin = new Vector2(column / (float)COLUMNS, 1);
         cell.AnchorMax = new Vector2((column + 1) / (float)COLUMNS, 1);
-        cell.Pivot = new Vector2(0.5f, 1);
+        cell.Pivot = new Vector2(0.5f, 0.5f);
         cell.SizeDelta = new Vector2(0, CELL_HEIGHT);
-        cell.AnchoredPosition = new Vector2(0, -row * CELL_HEIGHT);
-        Image border = Panel("Selected", cell, Vector2.Zero, Vector2.One, new Color(1f, 0.85f, 0.3f));
-        AvatarIconDisplay icon = AvatarIconDisplay.Create(cell, "Icon", new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), 18);
-        return (icon, border);
+        cell.AnchoredPosition = new Vector2(0, (-row * CELL_HEIGHT) - (CELL_HEIGHT / 2));
+        return SelectableAvatarContainer.Create(cell);
     }
 
     // The cells are looked up from the children: a copied template keeps its children, not a list built beside them.
@@ -116,42 +263,10 @@ public sealed class AvatarSelector : Behaviour
         _containers.Clear();
         for (int i = 0; i < content.ChildCount; i++)
         {
-            Transform cell = content.GetChild(i);
-            if (cell.Find("Selected")?.SceneObject.GetComponent<Image>() is { } border && cell.Find("Icon")?.SceneObject.GetComponent<AvatarIconDisplay>() is { } icon)
+            if (content.GetChild(i).SceneObject.GetComponent<SelectableAvatarContainer>() is { } cell)
             {
-                _containers.Add((icon, border));
+                _containers.Add(cell);
             }
         }
-    }
-
-    private void Select(AvatarIconDisplay icon, Image border, AvatarData data)
-    {
-        _selected = data;
-        border.SceneObject.SetActive(true);
-        if (!data.HasBeenSeen())
-        {
-            data.SetAsSeen();
-            icon.UpdateSeenStatusBadge();
-        }
-    }
-
-    // A locked avatar and the one already selected do nothing.
-    private void HandleTapped(AvatarIconDisplay icon)
-    {
-        if (icon.GetAvatarData() is not { } data || !data.IsUnlocked() || ReferenceEquals(data, _selected))
-        {
-            return;
-        }
-
-        foreach ((AvatarIconDisplay other, Image border) in _containers)
-        {
-            border.SceneObject.SetActive(false);
-            if (ReferenceEquals(other, icon))
-            {
-                Select(other, border, data);
-            }
-        }
-
-        _onSelected?.Invoke(data);
     }
 }

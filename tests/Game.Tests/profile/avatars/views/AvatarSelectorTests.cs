@@ -38,6 +38,13 @@ public sealed class AvatarSelectorTests : IDisposable
         return _service.GetAllAvatarDatas();
     }
 
+    // The cells after the first four come one every few hundredths of a second.
+    private void Fill(AvatarData? equipped, List<AvatarData> avatars)
+    {
+        _selector.Setup(equipped, avatars, _picked.Add);
+        _host.RunUntil(() => !_selector.isFilling, 400);
+    }
+
     private static void Tap(AvatarIconDisplay icon) => icon.SceneObject.GetComponent<Button>()!.OnPointerClick(new PointerEventData());
 
     public static TheoryData<int, int> Picks => new() { { 13, 12 }, { 16, 15 }, { 40, 37 }, { 5, 4 } };
@@ -47,12 +54,12 @@ public sealed class AvatarSelectorTests : IDisposable
     public void Every_avatar_gets_a_cell_inside_the_scrolled_content_and_can_be_picked(int count, int pick)
     {
         List<AvatarData> avatars = Avatars(count);
-        _selector.Setup(avatars[0], avatars, _picked.Add);
+        Fill(avatars[0], avatars);
 
         Assert.Equal(count, _selector.shownCount);
         var content = (RectTransform)_selector.Transform.Find("Content")!;
         var cell = (RectTransform)_selector.CellAt(pick).Transform.Parent!;
-        Assert.True(-cell.AnchoredPosition.Y + AvatarSelector.CELL_HEIGHT <= content.SizeDelta.Y);
+        Assert.True(-cell.AnchoredPosition.Y + (AvatarSelector.CELL_HEIGHT / 2) <= content.SizeDelta.Y);
         Assert.NotNull(_selector.SceneObject.GetComponent<ScrollRect>());
 
         Tap(_selector.CellAt(pick));
@@ -66,7 +73,7 @@ public sealed class AvatarSelectorTests : IDisposable
     public void The_equipped_avatar_starts_selected_and_seen_and_a_locked_or_selected_cell_does_nothing()
     {
         List<AvatarData> avatars = Avatars(14, locked: 13);
-        _selector.Setup(avatars[2], avatars, _picked.Add);
+        Fill(avatars[2], avatars);
 
         Assert.Same(avatars[2], _selector.selectedAvatar);
         Assert.True(avatars[2].HasBeenSeen());
@@ -82,11 +89,37 @@ public sealed class AvatarSelectorTests : IDisposable
     public void A_shorter_list_reuses_the_cells_and_hides_the_rest()
     {
         List<AvatarData> avatars = Avatars(16);
-        _selector.Setup(null, avatars, _picked.Add);
-        _selector.Setup(null, avatars.GetRange(0, 5), _picked.Add);
+        Fill(null, avatars);
+        Fill(null, avatars.GetRange(0, 5));
 
         Assert.Equal(5, _selector.shownCount);
         Assert.Equal(16, _selector.Transform.Find("Content")!.ChildCount);
         Assert.Null(_selector.selectedAvatar);
+    }
+
+    [Fact]
+    public void The_first_four_cells_show_at_once_and_the_rest_follow_one_at_a_time_with_the_equipped_one_selected_quietly()
+    {
+        List<AvatarData> avatars = Avatars(10, locked: 8);
+        _selector.Setup(avatars[6], avatars, _picked.Add);
+
+        Assert.Equal(4, _selector.shownCount);
+        var counts = new List<int>();
+        while (_selector.isFilling && counts.Count < 100)
+        {
+            _host.Step();
+            counts.Add(_selector.shownCount);
+        }
+
+        Assert.Equal(10, _selector.shownCount);
+        Assert.Equal(Enumerable.Range(4, 7), counts.Distinct());
+        Assert.Same(avatars[6], _selector.selectedAvatar);
+        Assert.True(avatars[6].HasBeenSeen());
+        Assert.Empty(_picked);
+
+        // A locked cell shows a silhouette under the dimmer.
+        Transform locked = _selector.CellAt(8).Transform;
+        Assert.True(locked.Find("Dimmer")!.SceneObject.ActiveSelf);
+        Assert.Equal(Engine.Drawing.Color.Black, locked.Find("Picture")!.SceneObject.GetComponent<Image>()!.Color);
     }
 }

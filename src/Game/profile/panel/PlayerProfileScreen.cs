@@ -1,0 +1,19 @@
+using Features.Screens.PlayerProfile;
+using Kestrelwick.Content;
+
+namespace Features.Screens;
+
+/// <summary>The profile panel as a screen of its own; the game's flows open the dialog form.</summary>
+public sealed class PlayerProfileScreen : DialogBase
+{
+    public PlayerProfilePanel? playerProfilePanel;
+
+    public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData) => playerProfilePanel?.Setup(equippedAvatar, allAvatarData);
+
+    /// <summary>Back to the map, with the menu's closing sound.</summary>
+    public void HandleCloseButtonPressed()
+    {
+        ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.closeMenu?.asset : null, 1f);
+    }
+}
