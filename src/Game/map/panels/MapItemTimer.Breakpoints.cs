@@ -29,7 +29,8 @@ public abstract partial class MapItemTimer
     {
         ArgumentNullException.ThrowIfNull(sequence);
         _currentSequence = sequence;
-        _breakpointMultiplierText?.Text = "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        // A breakpoint that changed no multiplier (its modifier is still unset) shows its reward alone, not "x0".
+        _breakpointMultiplierText?.Text = sequence.modifier > 0 ? "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture) : "";
         _lootRewardIcon?.Sprite = GetLootRewardIcon();
         if (_animator is { } states)
         {
