@@ -93,6 +93,9 @@ EXTRA = [
     ("Icons/Close", "icon/close", 64, 64),
     ("Icons/Ad", "icon/ad", 64, 64),
     ("Icons/Piggy", "icon/piggy", 64, 64),
+    # The map panel's automate button: a gear while automation can be bought, a padlock while it cannot.
+    ("Icons/Automate", "icon/settings", 48, 48),
+    ("Icons/AutomateLocked", "icon/lock", 48, 48),
     ("Badges/New", "badge/new", 48, 48),
     ("Badges/Alert", "badge/alert", 48, 48),
     ("Badges/Level", "badge/level", 48, 48),

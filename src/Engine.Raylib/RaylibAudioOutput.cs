@@ -14,6 +14,7 @@ namespace Engine.Raylib;
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = [];
+    private readonly Dictionary<AudioClip, short[]> _samples = [];
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly HashSet<string> _silentClips = [];
 
@@ -31,14 +32,19 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Sound alias = LoadSoundAlias(sound);
         SetSoundVolume(alias, volume);
         PlaySound(alias);
-        _voices[voice] = new Voice(alias, loop);
+        _voices[voice] = new Voice(alias, clip, loop) { Volume = volume };
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out Voice? playing))
         {
+            playing.Volume = volume;
             SetSoundVolume(playing.Sound, volume);
+            if (playing.Lead is { } lead)
+            {
+                SetSoundVolume(lead, volume);
+            }
         }
     }
 
@@ -48,18 +54,79 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             StopSound(playing.Sound);
             UnloadSoundAlias(playing.Sound);
+            DropLead(playing);
         }
     }
 
-    /// <summary>Once per frame: looped voices that reached their end start again.</summary>
+    /// <summary>
+    /// A device sound cannot be moved once it plays, so the voice goes on from the point on a sound made
+    /// of the clip's rest; a loop then carries on with the whole clip.
+    /// </summary>
+    public void Seek(int voice, float seconds)
+    {
+        if (!_voices.TryGetValue(voice, out Voice? playing) || !_samples.TryGetValue(playing.Clip, out short[]? samples))
+        {
+            return;
+        }
+
+        int from = Math.Clamp((int)(seconds * SoundSynthesizer.SampleRate), 0, samples.Length);
+        StopSound(playing.Sound);
+        DropLead(playing);
+        if (from >= samples.Length)
+        {
+            if (playing.Loop)
+            {
+                PlaySound(playing.Sound);
+            }
+
+            return;
+        }
+
+        if (SoundOf(samples.AsSpan(from)) is not { } lead)
+        {
+            return;
+        }
+
+        SetSoundVolume(lead, playing.Volume);
+        PlaySound(lead);
+        playing.Lead = lead;
+    }
+
+    /// <summary>Once per frame: a voice's lead-in that ended hands over to its clip; looped voices that reached their end start again.</summary>
     public void Update()
     {
         foreach (Voice voice in _voices.Values)
         {
+            if (voice.Lead is { } lead)
+            {
+                if (IsSoundPlaying(lead))
+                {
+                    continue;
+                }
+
+                DropLead(voice);
+                if (voice.Loop)
+                {
+                    PlaySound(voice.Sound);
+                }
+
+                continue;
+            }
+
             if (voice.Loop && !IsSoundPlaying(voice.Sound))
             {
                 PlaySound(voice.Sound);
             }
+        }
+    }
+
+    private static void DropLead(Voice voice)
+    {
+        if (voice.Lead is { } lead)
+        {
+            StopSound(lead);
+            UnloadSound(lead);
+            voice.Lead = null;
         }
     }
 
@@ -76,6 +143,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         _clips.Clear();
+        _samples.Clear();
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -96,11 +164,19 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         short[] samples = SoundSynthesizer.Render(clip.Sound);
-        if (samples.Length == 0)
+        if (samples.Length == 0 || SoundOf(samples) is not { } made)
         {
             return null;
         }
 
+        _samples[clip] = samples;
+        _clips[clip] = made;
+        return made;
+    }
+
+    private static Sound? SoundOf(ReadOnlySpan<short> samples)
+    {
+        Sound sound;
         fixed (short* data = samples)
         {
             // raylib copies the samples into the sound's own buffer.
@@ -117,13 +193,24 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (!IsSoundValid(sound))
         {
-            EngineLog.Warning($"Cannot make a sound of the clip '{clip.Name}': it plays silently.");
+            EngineLog.Warning("Cannot make a sound of a clip's samples: it plays silently.");
             return null;
         }
 
-        _clips[clip] = sound;
         return sound;
     }
 
-    private sealed record Voice(Sound Sound, bool Loop);
+    private sealed class Voice(Sound sound, AudioClip clip, bool loop)
+    {
+        public Sound Sound { get; } = sound;
+
+        public AudioClip Clip { get; } = clip;
+
+        public bool Loop { get; } = loop;
+
+        public float Volume { get; set; }
+
+        /// <summary>The rest of the clip from a point it was moved to, played before the clip itself.</summary>
+        public Sound? Lead { get; set; }
+    }
 }

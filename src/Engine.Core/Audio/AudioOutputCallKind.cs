@@ -5,4 +5,5 @@ public enum AudioOutputCallKind
     Start = 0,
     SetVolume = 1,
     Stop = 2,
+    Seek = 3,
 }

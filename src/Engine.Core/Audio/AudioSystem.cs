@@ -165,6 +165,35 @@ public sealed class AudioSystem : IFrameStage
         }
     }
 
+    /// <summary>Moves a playing voice to <paramref name="seconds"/> into its clip, kept inside the clip (a loop wraps).</summary>
+    internal void SeekVoice(SoundVoice voice, float seconds)
+    {
+        if (!voice.Playing)
+        {
+            return;
+        }
+
+        float length = voice.Clip!.Length;
+        float at = Math.Max(0f, seconds);
+        if (length > 0f)
+        {
+            at = voice.Loop ? at % length : Math.Min(at, length);
+        }
+
+        voice.Elapsed = at;
+        if (UseOutput())
+        {
+            try
+            {
+                _output.Seek(voice.Id, at);
+            }
+            catch (Exception ex)
+            {
+                OutputFailed(ex);
+            }
+        }
+    }
+
     internal void StopVoice(SoundVoice voice)
     {
         if (!voice.Playing)

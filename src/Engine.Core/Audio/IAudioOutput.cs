@@ -16,4 +16,9 @@ public interface IAudioOutput
     void SetVolume(int voice, float volume);
 
     void Stop(int voice);
+
+    /// <summary>Goes on with the voice's sound from <paramref name="seconds"/> into its clip; an output that cannot seek plays on.</summary>
+    void Seek(int voice, float seconds)
+    {
+    }
 }

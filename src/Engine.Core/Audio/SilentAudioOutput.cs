@@ -22,5 +22,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Stop(int voice) => _calls.Add(new AudioOutputCall(AudioOutputCallKind.Stop, voice, null, 0f, false));
 
+    public void Seek(int voice, float seconds) => _calls.Add(new AudioOutputCall(AudioOutputCallKind.Seek, voice, null, 0f, false, seconds));
+
     public void Clear() => _calls.Clear();
 }

@@ -50,8 +50,18 @@ public readonly struct SoundHandle : IEquatable<SoundHandle>
         }
     }
 
-    /// <summary>Seconds into the clip.</summary>
-    public float Time => IsValid ? _voice!.Elapsed : 0f;
+    /// <summary>Seconds into the clip; set, the sound goes on from there (a loop from any point of its clip).</summary>
+    public float Time
+    {
+        get => IsValid ? _voice!.Elapsed : 0f;
+        set
+        {
+            if (IsPlaying)
+            {
+                _voice!.System.SeekVoice(_voice, value);
+            }
+        }
+    }
 
     public static bool operator ==(SoundHandle left, SoundHandle right) => left.Equals(right);
 

@@ -67,6 +67,13 @@ public partial class EventController : Behaviour
             return;
         }
 
+        // The park's reward tracker can be made after the controller subscribed (the map's goal display
+        // is built as the park's presentations allow): its info button gets its listener once it exists.
+        if (_startupDone && _rewardTracker is not { IsAlive: true })
+        {
+            SubscribeDialogs();
+        }
+
         TickLeaderboardCountdown(Engine.Timing.Time.DeltaTime);
         if (!_isUnloadingEvent && UserData.current is not null && EventService.main is { } service
             && service.currentState != EventGameState.Playing && !service.WaitingForEvaluation()

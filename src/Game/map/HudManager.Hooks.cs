@@ -8,6 +8,9 @@ public partial class HudManager
     /// <summary>The map's column of season promotion slots; none in a HUD built without it.</summary>
     public PromoAttract? promoAttractButton { get => _promoAttractButton; set => _promoAttractButton = value; }
 
+    /// <summary>The global promotion's button in the map's bottom band; none in a HUD built without it.</summary>
+    public GlobalPromoButton? globalPromoButton { get; set; }
+
     /// <summary>The bubble over the store button that invites into the store; none in a HUD built without it.</summary>
     public StoreNotificationBubble? storeNotificationBubble { get; set; }
 

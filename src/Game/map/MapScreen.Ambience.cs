@@ -7,6 +7,9 @@ public partial class MapScreen
     private SoundHandle? _ambientSound;
     private UserData? _ambienceUser;
 
+    /// <summary>Where the ambience starts in its loop; tests give their own.</summary>
+    internal static Random ambienceRandom { get; set; } = new(unchecked((int)Engine.Timing.Time.UtcNow.Ticks));
+
     /// <summary>The ambience playing while the map is shown, or none.</summary>
     public SoundHandle? ambientSound => _ambientSound;
 
@@ -17,7 +20,13 @@ public partial class MapScreen
             return;
         }
 
-        _ambientSound = AudioController.PlaySoundLooped(clip, 1f);
+        _ambientSound = AudioController.PlaySound(clip, 1f, loop: true);
+        if (_ambientSound is { } sound)
+        {
+            // From a random point of the loop, so a return to the map does not replay its opening.
+            sound.Time = clip.Length * (float)ambienceRandom.NextDouble();
+        }
+
         _ambienceUser = UserData.current;
         if (_ambienceUser is not null)
         {

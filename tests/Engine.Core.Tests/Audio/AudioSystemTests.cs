@@ -38,6 +38,38 @@ public sealed class AudioSystemTests : IDisposable
             _output.Calls);
     }
 
+    [Theory]
+    [InlineData(true, 0.75f, 0.75f)]
+    [InlineData(true, 2.25f, 0.25f)]
+    [InlineData(false, 0.5f, 0.5f)]
+    [InlineData(false, 3f, 1f)]
+    public void A_sound_moved_into_its_clip_goes_on_from_there_and_a_loop_wraps(bool loop, float to, float at)
+    {
+        SoundHandle handle = loop ? _audio.PlayLooped(_loop) : _audio.Play(_loop);
+        _host.Step();
+
+        handle.Time = to;
+
+        Assert.Equal(at, handle.Time);
+        Assert.Equal(new AudioOutputCall(AudioOutputCallKind.Seek, handle.Voice, null, 0f, false, at), _output.Calls[^1]);
+        _host.Step();
+        Assert.Equal(loop ? (at + 0.25f) % 1f : Math.Min(1f, at + 0.25f), handle.Time, 3);
+        Assert.Equal(loop || at + 0.25f < 1f, handle.IsPlaying);
+    }
+
+    [Fact]
+    public void A_sound_that_ended_is_not_moved()
+    {
+        SoundHandle handle = _audio.Play(_tap);
+        _host.Step(3);
+        _output.Clear();
+
+        handle.Time = 0.1f;
+
+        Assert.Empty(_output.Calls);
+        Assert.False(handle.IsPlaying);
+    }
+
     [Fact]
     public void Sounds_keep_time_while_the_game_is_paused_by_the_time_scale()
     {

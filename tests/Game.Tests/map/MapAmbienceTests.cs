@@ -16,6 +16,7 @@ public sealed class MapAmbienceTests : IDisposable
     private readonly SilentAudioOutput _output = new();
     private readonly AudioConfigurationData? _previous = DataManager.instance.audioConfigurationData;
     private readonly ScreenFixture _screens;
+    private readonly Random _previousRandom = MapScreen.ambienceRandom;
 
     public MapAmbienceTests()
     {
@@ -34,6 +35,7 @@ public sealed class MapAmbienceTests : IDisposable
 
     public void Dispose()
     {
+        MapScreen.ambienceRandom = _previousRandom;
         _screens.Dispose();
         DataManager.instance.audioConfigurationData = _previous;
         _f.Dispose();
@@ -59,5 +61,23 @@ public sealed class MapAmbienceTests : IDisposable
         Assert.Null(map.ambientSound);
         Assert.False(sound.IsPlaying);
         Assert.Contains(_output.Calls, c => c.Kind == AudioOutputCallKind.Stop && c.Voice == sound.Voice);
+    }
+
+    [Fact]
+    public void The_ambience_starts_at_a_random_point_of_its_loop_and_the_output_hears_it()
+    {
+        MapScreen.ambienceRandom = new FixedRandom(0.375);
+        _screens.Start();
+        SoundHandle sound = _screens.Manager.mapScreen!.ambientSound!.Value;
+
+        // The clip lasts 2 s; the frames since the start have moved it on from there.
+        AudioOutputCall seek = Assert.Single(_output.Calls, c => c.Kind == AudioOutputCallKind.Seek && c.Voice == sound.Voice);
+        Assert.Equal(0.75f, seek.Seconds);
+        Assert.True(sound.Time >= 0.75f);
+    }
+
+    private sealed class FixedRandom(double value) : Random
+    {
+        public override double NextDouble() => value;
     }
 }

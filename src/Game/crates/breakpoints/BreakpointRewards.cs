@@ -37,30 +37,36 @@ public static class BreakpointRewards
         return reward;
     }
 
+    // A framed panel in the reward's colour: a currency shows its painted picture over the amount.
     private static SceneObject Badge(Transform parent, bool currency)
     {
         RectTransform root = RectTransform.Create("BreakpointReward", parent);
         root.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
-        root.SceneObject.AddComponent<Image>().Color = currency ? new Color(0.55f, 0.3f, 0.6f) : new Color(0.25f, 0.4f, 0.8f);
-        if (!currency)
+        Image backing = root.SceneObject.AddComponent<Image>();
+        GameTheme.StyleFramedPanel(backing, currency ? new Color(0.42f, 0.24f, 0.5f) : new Color(0.2f, 0.32f, 0.62f));
+        backing.RaycastTarget = false;
+        if (currency)
         {
-            BreakpointRewardBase card = root.SceneObject.AddComponent<BreakpointCardReward>();
+            BreakpointCurrencyReward money = root.SceneObject.AddComponent<BreakpointCurrencyReward>();
+            RectTransform icon = RectTransform.Create("CurrencyImage", root);
+            icon.AnchorMin = new Vector2(0.22f, 0.4f);
+            icon.AnchorMax = new Vector2(0.78f, 0.92f);
+            icon.OffsetMin = Vector2.Zero;
+            icon.OffsetMax = Vector2.Zero;
+            money.currencyImage = icon.SceneObject.AddComponent<Image>();
+            money.currencyImage.PreserveAspect = true;
+            money.currencyImage.RaycastTarget = false;
+            money.amountText = CrateDialogLayout.Text(root, "Amount", 24, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.42f));
+        }
+        else
+        {
+            BreakpointCardReward card = root.SceneObject.AddComponent<BreakpointCardReward>();
             card.amountText = CrateDialogLayout.Text(root, "Amount", 26, Vector2.Zero, Vector2.One);
-            card.amountText.RichText = true;
-            return root.SceneObject;
         }
 
-        // The currency's picture above its amount, as the reward's own template shows it.
-        BreakpointCurrencyReward reward = root.SceneObject.AddComponent<BreakpointCurrencyReward>();
-        RectTransform picture = RectTransform.Create("CurrencyImage", root);
-        picture.AnchorMin = new Vector2(0.18f, 0.36f);
-        picture.AnchorMax = new Vector2(0.82f, 0.94f);
-        picture.SizeDelta = Vector2.Zero;
-        reward.currencyImage = picture.SceneObject.AddComponent<Image>();
-        reward.currencyImage.PreserveAspect = true;
-        reward.currencyImage.RaycastTarget = false;
-        reward.amountText = CrateDialogLayout.Text(root, "Amount", 24, Vector2.Zero, new Vector2(1, 0.36f));
-        reward.amountText.RichText = true;
+        BreakpointRewardBase reward = root.SceneObject.GetComponent<BreakpointRewardBase>()!;
+        reward.amountText!.RichText = true;
+        GameTheme.FitToOneLine(reward.amountText, 12);
         return root.SceneObject;
     }
 }

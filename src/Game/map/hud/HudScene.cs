@@ -77,7 +77,7 @@ public static class HudScene
         RectTransform side = Stretch("MapSideButtons", canvas);
         CanvasGroup sideGroup = side.SceneObject.AddComponent<CanvasGroup>();
         HudSideButtons.Build(side, hud);
-        GlobalPromoButton.Create(side);
+        hud.globalPromoButton = GlobalPromoButton.Create(side);
         hud.playerProfileButton = PlayerProfileScreenButton.Create(
             side,
             MapOverlayLayout.ToHud(MapOverlayLayout.SideButtonTop(0)),

@@ -53,14 +53,18 @@ public static class MapOverlayLayout
     /// <summary>The left edge of the offerwall's claim button: right of the promotion slots.</summary>
     public static float OfferwallButtonLeft => (2 * Margin) + PromoSlotWidth;
 
+    /// <summary>The left edge of the global promotion's button: right of the offerwall's claim button.</summary>
+    public static float GlobalPromoLeft => OfferwallButtonLeft + PromoSlotWidth + Margin;
+
     /// <summary>
     /// The band the map's view gives up above the navigation buttons while promotions (stacked from the
-    /// band's foot, <paramref name="slotSpace"/> apart) or the offerwall's claim button show there; nothing
-    /// while neither does. The slots and the button stand in this band, so none lies over a panel.
+    /// band's foot, <paramref name="slotSpace"/> apart) or a button of the band's first row (the offerwall's
+    /// claim, the global promotion) show there; nothing while none does. They all stand in this band, so
+    /// none lies over a panel.
     /// </summary>
-    public static float BottomBandHeight(int promoSlots, float slotSpace, bool offerwallShown)
+    public static float BottomBandHeight(int promoSlots, float slotSpace, bool rowButtonShown)
     {
-        int rows = Math.Max(promoSlots, offerwallShown ? 1 : 0);
+        int rows = Math.Max(promoSlots, rowButtonShown ? 1 : 0);
         return rows == 0 ? 0 : (rows * PromoSlotHeight) + ((rows - 1) * Math.Max(0, slotSpace)) + (2 * Margin);
     }
 

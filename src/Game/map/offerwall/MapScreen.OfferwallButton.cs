@@ -60,6 +60,7 @@ public partial class MapScreen
         int slots = promosShown ? promos!.displayingPromoSlots.Count : 0;
         float space = promosShown ? promos!.PromoSlotSpace / MapOverlayLayout.HudScale : 0;
         bool offerwall = _offerwallRewardButton is { IsAlive: true } button && button.isShowingReward;
-        return MapOverlayLayout.BottomBandHeight(slots, space, offerwall);
+        bool globalPromo = HudManager.instance.globalPromoButton is { IsAlive: true, container.ActiveInHierarchy: true };
+        return MapOverlayLayout.BottomBandHeight(slots, space, offerwall || globalPromo);
     }
 }

@@ -90,6 +90,7 @@ public partial class MapPanelItem : Behaviour
         _levelAddedCustomerProgressBar = parts.levelAddedCustomerProgressBar;
         _collectButton = parts.collectButton;
         _autoCollectBuyButton = parts.autoCollectBuyButton;
+        _automationIcon = parts.automationIcon;
         _automatedBadge = parts.automatedBadge;
         _customerContainer = parts.customerContainer;
         _businessContainer = parts.businessContainer;
@@ -423,6 +424,13 @@ public partial class MapPanelItem : Behaviour
         _collectButton.SetActive(waiting && allowed);
     }
 
+    public const string AUTOMATION_AVAILABLE_ART = "Icons/Automate";
+    public const string AUTOMATION_NOT_AVAILABLE_ART = "Icons/AutomateLocked";
+
+    private Image? _automationIcon;
+    private Sprite? _automationAvailable;
+    private Sprite? _automationNotAvailable;
+
     private void RefreshAutomateButton(Business business)
     {
         if (_autoCollectBuyButton is null || SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(_businessData) is not { } season)
@@ -439,7 +447,27 @@ public partial class MapPanelItem : Behaviour
             && GoalService.instance?.goalPlotPointPending != true;
         SetActive(_autoCollectBuyButton.SceneObject, show);
         _autoCollectBuyButton.Interactable = true;
+        if (show && _automationIcon is { } icon)
+        {
+            // The painted pictures load with their bundle, after the panel was made.
+            _automationAvailable ??= PresentationArt.Get(AUTOMATION_AVAILABLE_ART);
+            _automationNotAvailable ??= PresentationArt.Get(AUTOMATION_NOT_AVAILABLE_ART);
+            Sprite? sprite = season.doesMeetAutoCollectRequirements && season.canPurchaseAutoCollect ? _automationAvailable : _automationNotAvailable;
+            if (!ReferenceEquals(icon.Sprite, sprite))
+            {
+                icon.Sprite = sprite;
+            }
+
+            icon.Enabled = sprite is not null;
+        }
     }
+
+    /// <summary>The automate button's icon, its picture while automation can be bought, and while it cannot.</summary>
+    public Image? automationIcon => _automationIcon;
+
+    public Sprite? automationAvailable { get => _automationAvailable; set => _automationAvailable = value; }
+
+    public Sprite? automationNotAvailable { get => _automationNotAvailable; set => _automationNotAvailable = value; }
 
     private void UpdateLevelBubble() => SetActive(_levelSpeechBubble, _business?.isBuilt == true);
 }

@@ -122,6 +122,9 @@ public static class MapPanelItemTemplate
         collect.SceneObject.SetActive(false);
         (Button automate, Label automateText) = ButtonWithText("AutomateButton", controls, 0.52f, 0.02f, 1, 0.27f, ButtonRole.Secondary);
         automateText.Text = "Automate";
+        // In the button's top corner, clear of its word.
+        Image automationIcon = Area("AutomationIcon", automate.Transform, 0.03f, 0.66f, 0.23f, 0.97f).SceneObject.AddComponent<Image>();
+        (automationIcon.PreserveAspect, automationIcon.RaycastTarget, automationIcon.Enabled) = (true, false, false);
         automate.SceneObject.SetActive(false);
         RectTransform badge = Area("AutomatedBadge", controls, 0.52f, 0.02f, 1, 0.27f);
         GameTheme.StyleRounded(badge.SceneObject.AddComponent<Image>(), GameTheme.SecondaryFace.WithAlpha(0.5f));
@@ -151,6 +154,7 @@ public static class MapPanelItemTemplate
             levelAddedCustomerProgressBar = addedBar,
             collectButton = collect.SceneObject,
             autoCollectBuyButton = automate,
+            automationIcon = automationIcon,
             automatedBadge = badge.SceneObject,
             customerContainer = customers,
             businessContainer = building,

@@ -35,6 +35,9 @@ public sealed class MapPanelParts
 
     public Button? autoCollectBuyButton { get; init; }
 
+    /// <summary>The automate button's icon: whether automation can be bought now.</summary>
+    public Engine.UI.Image? automationIcon { get; init; }
+
     /// <summary>Shown while the business collects by itself.</summary>
     public SceneObject? automatedBadge { get; init; }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.UI;
 
-// The HUD's plain-panel global promotion button, on the right edge below the piggy bank.
+// The HUD's plain-panel global promotion button. It stands in the band above the navigation buttons,
+// right of the promotion slots and the offerwall's claim button: the side strip has no room left once
+// the event's and the passes' buttons show, and the map's view gives the band up while it shows.
 public sealed partial class GlobalPromoButton
 {
     private static readonly Color MainParkFace = new(0.85f, 0.35f, 0.55f);
@@ -13,15 +15,18 @@ public sealed partial class GlobalPromoButton
     {
         ArgumentNullException.ThrowIfNull(canvas);
         RectTransform root = RectTransform.Create("GlobalPromoButton", canvas);
-        root.AnchorMin = new Vector2(1, 1);
-        root.AnchorMax = new Vector2(1, 1);
-        root.Pivot = new Vector2(1, 1);
-        root.OffsetMin = new Vector2(-244, -1010);
-        root.OffsetMax = new Vector2(-24, -810);
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.Zero;
+        root.Pivot = Vector2.Zero;
+        root.AnchoredPosition = new Vector2(
+            MapOverlayLayout.ToHud(MapOverlayLayout.GlobalPromoLeft),
+            MapOverlayLayout.ToHud(MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin));
+        root.SizeDelta = new Vector2(MapOverlayLayout.ToHud(MapOverlayLayout.PromoSlotWidth), MapOverlayLayout.ToHud(MapOverlayLayout.PromoSlotHeight));
         GlobalPromoButton button = root.SceneObject.AddComponent<GlobalPromoButton>();
 
         RectTransform container = StoreLayout.Area("Container", root, 0, 0, 1, 1);
         Image face = container.SceneObject.AddComponent<Image>();
+        GameTheme.StyleRounded(face, MainParkFace);
         container.SceneObject.AddComponent<Button>().OnClick.AddListener(button.OnButtonPressed);
         Image foreground = StoreLayout.Box("Foreground", container, 0.1f, 0.3f, 0.9f, 0.95f, new Color(1f, 1f, 1f, 0f));
         StoreLayout.Text("Title", container, 0, 0.35f, 1, 0.95f, 34, "Special\noffer!");

@@ -24,6 +24,7 @@ public partial class SequenceService : IResettable
     private object? _current;
     private CoreTask? _timeOutTask;
     private CoreTask? _holdTask;
+    private CoreTask? _idleTask;
 
     public static SequenceService instance
     {
@@ -39,16 +40,16 @@ public partial class SequenceService : IResettable
 
     public int queuedCount => _queue.Count;
 
-    /// <summary>Queues the presentation; it starts at once when nothing runs.</summary>
+    /// <summary>
+    /// Queues the presentation. Nothing starts within the call: an idle queue picks it up at its next
+    /// frame step, so a caller can queue several in a row and finish its own work before the first shows.
+    /// </summary>
     public void QueueSequence(SequenceStartCallback sequence, float timeOut)
     {
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);
         _queue.Add((sequence, timeOut));
-        if (_current is null)
-        {
-            StartNext();
-        }
+        WakeWhenIdle();
     }
 
     /// <summary>Puts the presentation first in the queue, with the default time-out: it is the next to start.</summary>
@@ -57,10 +58,7 @@ public partial class SequenceService : IResettable
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);
         _queue.Insert(0, (sequence, DEFAULT_TIMEOUT));
-        if (_current is null)
-        {
-            StartNext();
-        }
+        WakeWhenIdle();
     }
 
     /// <summary>A pause in the queue: a presentation that only waits <paramref name="seconds"/> of game time, then ends.</summary>
@@ -79,6 +77,8 @@ public partial class SequenceService : IResettable
         _timeOutTask = null;
         StopIfOwned(_holdTask);
         _holdTask = null;
+        StopIfOwned(_idleTask);
+        _idleTask = null;
         delaySequence = false;
     }
 
@@ -135,6 +135,25 @@ public partial class SequenceService : IResettable
             Debug.LogException(ex);
             BugSnagHelper.Notify(ex);
             End();
+        }
+    }
+
+    private void WakeWhenIdle()
+    {
+        // A task the reboot stopped with its object is gone: a new one takes its place.
+        if (_current is null && _holdTask is null && _idleTask is not { Running: true, DoesOwnerExist: true })
+        {
+            _idleTask = new CoreTask(StartNextFrame());
+        }
+    }
+
+    private IEnumerator StartNextFrame()
+    {
+        yield return null;
+        _idleTask = null;
+        if (_current is null)
+        {
+            StartNext();
         }
     }
 

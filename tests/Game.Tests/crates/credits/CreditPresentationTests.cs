@@ -53,6 +53,8 @@ public sealed class CreditPresentationTests : IDisposable
 
         SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(1f), 2f);
         SequenceService.instance.QueueSequence(static end => end(), 240f);
+        Assert.Equal(2, SequenceService.instance.queuedCount);
+        _game.Host.Step();
         Assert.Equal(1, SequenceService.instance.queuedCount);
         _game.Host.Advance(TimeSpan.FromSeconds(1.2));
         Assert.False(SequenceService.instance.isSequenceActive);

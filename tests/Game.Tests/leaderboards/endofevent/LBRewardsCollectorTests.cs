@@ -66,7 +66,9 @@ public sealed class LBRewardsCollectorTests : IDisposable
         var collector = new LBRewardsCollector(_host);
         _f.EnqueueJson(reply ?? TierReply());
         collector.CollectLeaderBoardRewards();
-        _f.RunUntil(() => _dialogs.Continue is not null || _host.Evaluations > 0 || collector.finishedEventRewards.EventID is not null, 60);
+        // The results wait their turn in the presentation queue, which picks them up a frame later.
+        _f.RunUntil(() => _dialogs.Continue is not null || _host.Evaluations > 0
+            || (collector.finishedEventRewards.EventID is not null && SequenceService.instance.queuedCount == 0), 60);
         return collector;
     }
 

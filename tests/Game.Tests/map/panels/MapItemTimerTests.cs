@@ -89,6 +89,16 @@ public sealed class MapItemTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_breakpoint_crossed_without_landing_on_it_shows_its_reward_without_a_multiplier()
+    {
+        Animated();
+        // A fresh business's modifier stays 0 until a purchase lands on a breakpoint's level.
+        _timer.PlayLootSequence(new BreakpointSequenceData(null, 0, 100, 1, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Left);
+
+        Assert.Equal("", _timer.breakpointMultiplierText!.Text);
+    }
+
+    [Fact]
     public void The_breakpoint_state_ends_its_sequence_and_an_interrupted_one_is_never_finished_late()
     {
         Animated();

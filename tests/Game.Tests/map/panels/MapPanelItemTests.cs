@@ -265,6 +265,32 @@ public sealed class MapPanelItemTests : IDisposable
         Assert.Equal(shown, panel.autoCollectBuyButton!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 100, "can")]
+    [InlineData(1, 10, "cannot")]
+    [InlineData(5, 100, "cannot")]
+    public void The_automate_icon_says_whether_automation_can_be_bought_now(int requiredLevel, double cash, string expected)
+    {
+        BusinessData data = _f.Business.Data("Cafe");
+        var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
+        Set(entry, "_canAutoCollect", true);
+        Set(entry, "_requiredBusinessLevel", requiredLevel);
+        Set(entry, "_autoCollectCost", Kestrelwick.EconomyEngine.EconomyEquation.Create("AutomateCost", "50"));
+        _f.Season.activeBusinesses.Add(entry);
+        _f.Built(data);
+        _f.Cash = cash;
+        MapPanelItem panel = _f.Panel(data);
+        var can = new Sprite("can", new System.Numerics.Vector2(8, 8), new SpriteShape(ShapeKind.Circle, Engine.Drawing.Color32.White));
+        var cannot = new Sprite("cannot", new System.Numerics.Vector2(8, 8), new SpriteShape(ShapeKind.Circle, Engine.Drawing.Color32.White));
+        (panel.automationAvailable, panel.automationNotAvailable) = (can, cannot);
+
+        _f.Frames(1);
+
+        Assert.True(panel.autoCollectBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(expected, panel.automationIcon!.Sprite!.Name);
+        Assert.True(panel.automationIcon.Enabled);
+    }
+
     [Fact]
     public void A_customer_purchase_sparkles_the_button_and_glows_the_bar_and_the_customers_that_appear_glow()
     {

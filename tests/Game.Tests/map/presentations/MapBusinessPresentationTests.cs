@@ -63,6 +63,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         _f.Cash = 1000;
         int started = 0;
         SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Frames(1);
         Assert.Equal(1, started);
 
         panel.BuyButtonTapped();
@@ -386,6 +387,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(DimScreen.IsActive());
         int started = 0;
         SequenceService.instance.QueueSequence(done => { started++; done(); }, 5);
+        Frames(1);
         Assert.Equal(1, started);
 
         Manager.GetDialog<BasicDialog>()!.Close();

@@ -134,6 +134,7 @@ public sealed class RevealSequenceTests : IDisposable
     public void While_the_queue_is_held_a_reveal_runs_at_once_beside_the_running_presentation()
     {
         SequenceService.instance.QueueSequence(_ => { }, 240f);
+        _f.Host.Step();
         SequenceService.instance.delaySequence = true;
         CharacterData data = Own("Mira", level: 3);
 

@@ -34,6 +34,30 @@ public sealed class SequenceServiceTests : IDisposable
     }, timeOut);
 
     [Fact]
+    public void Queued_while_idle_nothing_starts_within_the_call_and_a_run_of_instant_ends_passes_in_one_frame()
+    {
+        Queue("first");
+        _queue.QueueSequence(end =>
+        {
+            _started.Add("instant");
+            end();
+        }, 240f);
+        Queue("third");
+        Assert.Empty(_started);
+        Assert.True(_queue.isSequenceActive);
+
+        _host.Step(1);
+        Assert.Equal(["first"], _started);
+
+        // The next starts within the end action, and one that ends at once hands over within the same call.
+        _ends["first"]();
+        Assert.Equal(["first", "instant", "third"], _started);
+        _ends["third"]();
+        Assert.False(_queue.isSequenceActive);
+        Assert.Empty(_reporter.handledErrors);
+    }
+
+    [Fact]
     public void A_held_queue_starts_nothing_until_released_then_runs_in_order()
     {
         _queue.delaySequence = true;
@@ -57,6 +81,7 @@ public sealed class SequenceServiceTests : IDisposable
     {
         Queue("first");
         Queue("second");
+        _host.Step(1);
         _queue.delaySequence = true;
 
         _ends["first"]();
@@ -88,6 +113,7 @@ public sealed class SequenceServiceTests : IDisposable
     {
         Queue("cut off");
         Queue("never");
+        _host.Step(1);
         _queue.delaySequence = true;
         _host.Step(2);
 
@@ -104,6 +130,7 @@ public sealed class SequenceServiceTests : IDisposable
         // The end of the presentation the reboot cut off, arriving late, ends nothing now.
         _ends["cut off"]();
         Queue("after");
+        _host.Step(2);
         Assert.Equal(["cut off", "next start"], _started);
         _ends["next start"]();
         Assert.Equal(["cut off", "next start", "after"], _started);
@@ -114,6 +141,7 @@ public sealed class SequenceServiceTests : IDisposable
     {
         Queue("running");
         Queue("second", timeOut: 1f);
+        _host.Step(1);
         _queue.QueueSequenceAtFront(end =>
         {
             _started.Add("front");
@@ -139,6 +167,7 @@ public sealed class SequenceServiceTests : IDisposable
         Queue("first");
         _queue.QueueSequence(SequenceService.WaitForSecondsSequence(1f), 240f);
         Queue("second");
+        _host.Step(1);
 
         _ends["first"]();
         _host.Step(5);
@@ -154,6 +183,7 @@ public sealed class SequenceServiceTests : IDisposable
         var failure = new InvalidOperationException("no dialog");
         _queue.QueueSequence(_ => throw failure, 240f);
         Queue("next");
+        _host.Step(1);
 
         Assert.Equal(["next"], _started);
         Assert.Same(failure, Assert.Single(_reporter.handledErrors));
@@ -165,6 +195,7 @@ public sealed class SequenceServiceTests : IDisposable
     {
         Assert.False(_queue.isSequenceActive);
         Queue("only");
+        _host.Step(1);
         _ends["only"]();
 
         Assert.False(_queue.isSequenceActive);
