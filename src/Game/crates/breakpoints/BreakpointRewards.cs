@@ -56,7 +56,7 @@ public static class BreakpointRewards
             money.currencyImage = icon.SceneObject.AddComponent<Image>();
             money.currencyImage.PreserveAspect = true;
             money.currencyImage.RaycastTarget = false;
-            money.amountText = CrateDialogLayout.Text(root, "Amount", 24, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.42f));
+            money.amountText = CrateDialogLayout.Text(root, "Amount", 24, new Vector2(0.04f, 0.06f), new Vector2(0.96f, 0.4f));
         }
         else
         {

@@ -33,7 +33,7 @@ public abstract partial class MapItemTimer
         // read as the payout wiped out, so the badge shows the reward alone.
         if (_breakpointMultiplierText is { } multiplier)
         {
-            multiplier.Text = "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture);
+            multiplier.Text = sequence.modifier > 0 ? "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture) : "";
             multiplier.SceneObject.SetActive(sequence.modifier > 0);
         }
 
