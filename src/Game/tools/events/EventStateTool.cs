@@ -15,6 +15,7 @@ public sealed class EventStateTool : Behaviour
     private Label? _eventGameStateText;
     private Button? _refreshButton;
     private Label? _notifications;
+    private EventService? _followed;
 
     /// <summary>
     /// The row maker (a shown row under the parent for a name, a value and an index, whose parity picks the
@@ -88,9 +89,15 @@ public sealed class EventStateTool : Behaviour
         }
 
         EventState state = service.EvaluateState();
-        if (_eventGameStateText is not null)
+        ShowGameState(state.gameState);
+
+        // The state can move on without the panel asking (a milestone list that arrives after a date
+        // change): the text follows it rather than keep the state of the moment it was shown.
+        if (!ReferenceEquals(_followed, service))
         {
-            _eventGameStateText.Text = "Event Game State: " + state.gameState;
+            StopFollowing();
+            _followed = service;
+            service.onChangeState += OnServiceStateChanged;
         }
 
         int index = 0;
@@ -105,5 +112,28 @@ public sealed class EventStateTool : Behaviour
 
     protected override void Start() => Show();
 
-    protected override void OnDestroy() => _refreshButton?.OnClick.RemoveListener(OnRefreshButtonClick);
+    protected override void OnDestroy()
+    {
+        _refreshButton?.OnClick.RemoveListener(OnRefreshButtonClick);
+        StopFollowing();
+    }
+
+    private void OnServiceStateChanged(EventGameState from, EventGameState to) => ShowGameState(to);
+
+    private void ShowGameState(EventGameState state)
+    {
+        if (_eventGameStateText is not null)
+        {
+            _eventGameStateText.Text = "Event Game State: " + state;
+        }
+    }
+
+    private void StopFollowing()
+    {
+        if (_followed is { } service)
+        {
+            service.onChangeState -= OnServiceStateChanged;
+            _followed = null;
+        }
+    }
 }

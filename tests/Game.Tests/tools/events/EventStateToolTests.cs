@@ -44,4 +44,26 @@ public sealed class EventStateToolTests : IDisposable
         refresh.OnClick.Invoke();
         Assert.Equal(EventStateTool.RefreshedMessage, feedback.Text);
     }
+
+    [Fact]
+    public void The_state_text_follows_the_service_until_the_panel_is_gone()
+    {
+        EventService service = _f.StartService();
+        var panel = new SceneObject("Panel");
+        panel.SetActive(false);
+        EventStateTool tool = panel.AddComponent<EventStateTool>();
+        Label state = new SceneObject("State").AddComponent<Label>();
+        tool.Bind((_, name, _, _) => new SceneObject(name), panel.Transform, state, null, null);
+        panel.SetActive(true);
+        _f.Host.Step();
+
+        service.ChangeState(EventGameState.RetrievingMilestoneList);
+        service.ChangeState(EventGameState.Upcoming);
+        Assert.Equal("Event Game State: Upcoming", state.Text);
+
+        SceneObject.Destroy(panel);
+        _f.Host.Step();
+        service.ChangeState(EventGameState.Idle);
+        Assert.Equal("Event Game State: Upcoming", state.Text);
+    }
 }
