@@ -321,7 +321,9 @@ def write_content(w):
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
                                 # The television's lit screen in the fair: the map's ad button and the welcome back's result show it.
                                 "_videoAdScreen": art("VideoAdScreen"),
-                                "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large")}
+                                "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large"),
+                                                    # The trunk confirmation's pictures of what a trunk holds at most, in the fair's money.
+                                                    "_crateIcon": art("Currency" + label + "Large")}
                                                    for cur, label in CURRENCY_NAMES.items()]
                                 # Hash coins are the same in both parks: the fair shows the town's coin.
                                 + [{"_currency": HASH_COINS, "_icon": ref("materials", "Art/Currencies/Hard.sprite"),

@@ -22,8 +22,8 @@ LIQUOR_PACKS = [
 ]
 # The event park's token packs, bought with hash coins in its store: (name, display, art, price, tokens).
 EVENT_TOKEN_PACKS = [
-    ("FairTokensSmall", "Bag of Tokens", "Liquor", 20, 50),
-    ("FairTokensLarge", "Chest of Tokens", "LiquorLarge", 80, 250),
+    ("FairTokensSmall", "Bag of Tokens", "Events/CurrencyTokens", 20, 50),
+    ("FairTokensLarge", "Chest of Tokens", "Events/CurrencyTokensLarge", 80, 250),
 ]
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
@@ -116,7 +116,7 @@ def write_event_token_packs(w, bundle):
         w.write(bundle, "Store/" + name + ".asset",
                 {"_displayName": text("store" + name + "Name", display), "_purchaseCurrency": HASH_COINS,
                  "_purchasePrice": price, "_liquorRewardQuantity": tokens,
-                 "_iconSprite": ref("materials", "Art/Currencies/" + art + ".sprite")},
+                 "_iconSprite": ref("materials", "Art/" + art + ".sprite")},
                 "StoreLiquorCardData")
         refs.append(ref(bundle, "Store/" + name + ".asset"))
     return refs

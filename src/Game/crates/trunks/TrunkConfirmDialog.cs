@@ -26,9 +26,17 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
 
     public Label? cancelButtonText { get; set; }
 
+    public Image? liquorBacking { get; set; }
+
+    public Image? liquorImage { get; set; }
+
     public Label? liquorNameText { get; set; }
 
     public Label? liquorAmountText { get; set; }
+
+    public Image? cashBacking { get; set; }
+
+    public Image? cashImage { get; set; }
 
     public Label? cashNameText { get; set; }
 
@@ -103,6 +111,9 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             string number = FormattingUtilities.GetFormattedNumber(cash, true, false, 2, false, false);
             string symbol = FormattingUtilities.GetSymbol(cash, true);
             SetText(cashAmountText, texts?.crateConfirmCashAmount.FormatLocalized(number, symbol), "Up to " + number + " " + symbol);
+            UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+            ShowCurrency(UserData.Currency.Liquor, park, liquorImage);
+            ShowCurrency(UserData.Currency.Cash, park, cashImage);
         }
 
         hint = crate.GetHintCharacterOrBusiness(0, false);
@@ -114,6 +125,21 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
     /// <summary>The hinted character's rarity as the active park words it: the fair says its own word, the main park the rarity's.</summary>
     public static string GetRarityText(AbstractCharacterData character) =>
         GetRarityText(character, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+
+    // The currency's picture: in the event park the theme's crate picture of it. The entry's painted panel
+    // stands for its card backing (the card art under white text did not read).
+    private static void ShowCurrency(UserData.Currency currency, UserData.Content park, Image? picture)
+    {
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        Sprite? sprite = park == UserData.Content.TimeLimitedEvent
+            ? DataManager.instance.eventSkin?.themeSettings.GetCrateCurrencySpriteFromCurrency(currency) ?? core?.GetCurrencySpriteFromCurrency(currency, park)
+            : core?.GetCurrencySpriteFromCurrency(currency, park);
+        if (picture is not null && sprite is not null)
+        {
+            picture.Sprite = sprite;
+            picture.Color = Engine.Drawing.Color.White;
+        }
+    }
 
     public static string GetRarityText(AbstractCharacterData character, UserData.Content contentMode)
     {

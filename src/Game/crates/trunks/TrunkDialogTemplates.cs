@@ -41,11 +41,19 @@ public static class TrunkDialogTemplates
         badge.SceneObject.SetActive(false);
         dialog.messageText = Text(panel.Transform, "Message", 24, new Vector2(0.05f, 0.5f), new Vector2(0.95f, 0.59f));
         Image liquor = Panel("Liquor", panel.Transform, new Vector2(0.05f, 0.3f), new Vector2(0.48f, 0.48f), new Color(0.55f, 0.3f, 0.6f));
-        dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0, 0.5f), Vector2.One);
-        dialog.liquorAmountText = Text(liquor.Transform, "Amount", 22, Vector2.Zero, new Vector2(1, 0.5f));
+        dialog.liquorBacking = liquor;
+        dialog.liquorImage = CurrencyPicture(liquor.Transform);
+        dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0.3f, 0.5f), Vector2.One);
+        dialog.liquorAmountText = Text(liquor.Transform, "Amount", 22, new Vector2(0.3f, 0), new Vector2(1, 0.5f));
         Image cash = Panel("Cash", panel.Transform, new Vector2(0.52f, 0.3f), new Vector2(0.95f, 0.48f), new Color(0.2f, 0.55f, 0.25f));
-        dialog.cashNameText = Text(cash.Transform, "Name", 24, new Vector2(0, 0.5f), Vector2.One);
-        dialog.cashAmountText = Text(cash.Transform, "Amount", 22, Vector2.Zero, new Vector2(1, 0.5f));
+        dialog.cashBacking = cash;
+        dialog.cashImage = CurrencyPicture(cash.Transform);
+        dialog.cashNameText = Text(cash.Transform, "Name", 24, new Vector2(0.3f, 0.5f), Vector2.One);
+        dialog.cashAmountText = Text(cash.Transform, "Amount", 22, new Vector2(0.3f, 0), new Vector2(1, 0.5f));
+        foreach (Label entryText in new[] { dialog.liquorNameText, dialog.liquorAmountText, dialog.cashNameText, dialog.cashAmountText })
+        {
+            GameTheme.FitToOneLine(entryText, 14);
+        }
 
         dialog.buyButton = ButtonIn(panel.Transform, "BuyButton", new Vector2(0.52f, 0.04f), new Vector2(0.95f, 0.2f), Green, out _);
         StoreTrunkBuyButtonDisplay price = dialog.buyButton.SceneObject.AddComponent<StoreTrunkBuyButtonDisplay>();
@@ -72,6 +80,15 @@ public static class TrunkDialogTemplates
         GameTheme.StyleButton(dialog.buyButton.SceneObject.GetComponent<Image>()!, ButtonRole.Purchase, price.hardCurrencyPriceText);
         GameTheme.StyleButton(dialog.cancelButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, cancelText);
         GameTheme.StyleButton(dialog.infoButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, info);
+    }
+
+    // The picture of what the trunk holds at most, at the entry's left; the dialog puts the park's currency on it.
+    private static Image CurrencyPicture(Transform entry)
+    {
+        Image picture = Panel("Picture", entry, new Vector2(0.03f, 0.12f), new Vector2(0.28f, 0.88f), Color.Clear);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        return picture;
     }
 
     public static void BuildSoftCurrency(SceneObject root)
