@@ -186,6 +186,14 @@ public partial class EventController : Behaviour
         {
             _subscribedService = service;
             service.onChangeState += OnChangeState;
+
+            // The service may have judged its state before the controller listened (the game's start
+            // races the screens): a list it waits for was never asked for, and the map would show no
+            // event button for the whole run.
+            if (service.currentState == EventGameState.RetrievingMilestoneList)
+            {
+                service.FetchEventMilestoneLists(MilestoneListEventId());
+            }
         }
 
         SubscribeDialogs();

@@ -85,6 +85,30 @@ public sealed class EventControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_controller_that_starts_listening_while_the_list_is_awaited_asks_for_it()
+    {
+        SceneObject.Destroy(_controller.SceneObject);
+        _f.Host.Step();
+        _f.FetchMilestonesOnRetrieving = false;
+        EventService service = _f.StartService();
+        _f.Host.Step();
+        _f.Controller.InvokeOnInitialized();
+        _f.Answer("getEventData", EventEventDates());
+        _f.Host.Step(5);
+        Assert.Equal(EventGameState.RetrievingMilestoneList, service.currentState);
+        Assert.Equal(0, _f.PendingTo("getEventMilestoneList"));
+
+        // The controller comes after the state was judged: it asks for the list the state waits for.
+        var late = new SceneObject("LateEventController").AddComponent<EventController>();
+        StepUntil(() => _f.PendingTo("getEventMilestoneList") > 0, "the milestone list to be asked for");
+        _f.Answer("getEventMilestoneList", EventFixture.Milestones(EventFixture.Milestone(100)));
+        StepUntil(() => service.currentState == EventGameState.Playable, "the event to be playable");
+        SceneObject.Destroy(late.SceneObject);
+    }
+
+    private string EventEventDates() => EventFixture.EventDates(EventFixture.EventId, _f.T0.AddHours(-1), _f.T0.AddHours(10));
+
+    [Fact]
     public void Entering_with_an_older_events_summary_retires_its_id_and_starts_a_new_one()
     {
         _f.StartWithEvent(start: _f.T0.AddHours(-1), end: _f.T0.AddHours(1));
