@@ -15,7 +15,7 @@ public sealed class ScriptedWebTransport : IWebTransport
     /// <summary>Every request received, in order.</summary>
     public IReadOnlyList<ScriptedExchange> Exchanges => _exchanges;
 
-    /// <summary>The exchanges no outcome has been given for yet.</summary>
+    /// <summary>The exchanges still waiting for an outcome.</summary>
     public IEnumerable<ScriptedExchange> Pending => _exchanges.Where(e => !e.IsAnswered);
 
     public ScriptedExchange Last => _exchanges.Count > 0 ? _exchanges[^1] : throw new InvalidOperationException("Cannot read the last exchange: no request has been sent.");

@@ -6,7 +6,7 @@ namespace Kestrelwick.Save;
 /// One piece of work run on a pool thread while the caller goes on; <see cref="Join"/> waits for it and
 /// gives its result, or throws what it threw. A pool thread, not one of its own: the save's work rents
 /// its buffers from the shared pool, and a thread that ends takes the buffers it gave back with it.
-/// Work that no pool thread has taken yet when it is joined runs on the joining thread instead: a busy
+/// Work still unclaimed by any pool thread when it is joined runs on the joining thread instead: a busy
 /// pool never leaves the caller waiting idle.
 /// </summary>
 internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
@@ -27,7 +27,7 @@ internal sealed class PoolWork<T> : IThreadPoolWorkItem, IDisposable
         return queued;
     }
 
-    /// <summary>Keeps the work from ever running when no thread has taken it yet; a join then gives the default.</summary>
+    /// <summary>Keeps the work from ever running while no thread has claimed it; a join then gives the default.</summary>
     public bool TryCancel()
     {
         if (Interlocked.Exchange(ref _claimed, 1) != 0)

@@ -40,7 +40,7 @@ public static class ProjectPrefs
 
     internal static void ResetForTests() => _projectPrefsImplementation = null;
 
-    // Made on first use rather than in a static constructor, so a failure (no runtime yet) is tried again later.
+    // Made on first use rather than in a static constructor, so a failure (the runtime not started at that moment) is tried again later.
     private static T? Load<T>()
         where T : IProjectPrefsImplementation, new()
     {

@@ -45,7 +45,7 @@ public sealed class LeaderboardDialogService : ILeaderboardDialogs
 
     /// <summary>
     /// The main game's friends board, unless one is open already. Without a social network that can be
-    /// asked (none, or no player loaded yet) the board could only fail: the player gets that failure's
+    /// asked (none, or no player loaded at that moment) the board could only fail: the player gets that failure's
     /// "not available" dialog at once.
     /// </summary>
     public void ShowFacebookFriendsDialog(LeaderboardRewardResponseData rewards, Action? onClose)

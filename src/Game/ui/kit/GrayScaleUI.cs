@@ -17,7 +17,7 @@ public sealed class GrayScaleUI : Behaviour
 
     public float amount { get; private set; }
 
-    /// <summary>Greys every image on <paramref name="transform"/> and its active children that has no grey-out yet.</summary>
+    /// <summary>Greys every image on <paramref name="transform"/> and its active children that is not greyed already.</summary>
     public static void AddToChildren(Transform transform, float grayScaleAmount)
     {
         ArgumentNullException.ThrowIfNull(transform);
