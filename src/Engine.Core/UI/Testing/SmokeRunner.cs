@@ -222,7 +222,7 @@ public sealed class SmokeRunner
             if (Resolve(step.Path) is { ActiveInHierarchy: true } found && found.GetComponent<Label>() is { } label)
             {
                 shown = label.Text;
-                if (label.Text == step.Argument || label.PlainText == step.Argument)
+                if (Shows(label, step.Argument))
                 {
                     yield break;
                 }
@@ -524,7 +524,7 @@ public sealed class SmokeRunner
                     return;
                 }
 
-                if (label.Text != step.Argument && label.PlainText != step.Argument)
+                if (!Shows(label, step.Argument))
                 {
                     Fail(step, $"expected '{step.Argument}' but it shows '{label.Text}'");
                 }
@@ -731,6 +731,9 @@ public sealed class SmokeRunner
 
         EngineLog.Info($"{_script.Name}:{step.Line}: the objects under '{step.Path}':\n{lines}");
     }
+
+    // What a label shows, with or without its markup.
+    private static bool Shows(Label label, string? text) => label.Text == text || label.PlainText == text;
 
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {
