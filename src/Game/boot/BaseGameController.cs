@@ -147,6 +147,16 @@ public abstract class BaseGameController : Behaviour
             return;
         }
 
+        // Rewards flying to the HUD are granted as they land: land them now, before the save.
+        try
+        {
+            LootExplosion.LandAllInFlight();
+        }
+        catch (Exception ex)
+        {
+            Kestrelwick.Core.Debug.LogError("BaseGameController: landing the loot in flight on quit failed: " + ex);
+        }
+
         try
         {
             InvokeOnApplicationQuit();

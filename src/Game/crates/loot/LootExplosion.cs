@@ -33,6 +33,9 @@ public sealed partial class LootExplosion
 
     private static readonly List<LootSprite> _lootSprites = [];
 
+    // Bursts whose sprites are still out: a quit lands them, so nothing granted on landing is lost.
+    private static readonly List<LootExplosion> _live = [];
+
     private readonly List<Item> _spawnedItems = [];
     private readonly List<LootSprite> _exploding = [];
     private readonly List<LootSprite> _collecting = [];
@@ -121,8 +124,30 @@ public sealed partial class LootExplosion
             _onExplosionCollected = onExplosionComplete,
             _onAllItemsCollected = onAllItemsCollected,
         };
+        _live.Add(explosion);
         explosion.Spawn(amountOrData, spawnParameters, onLootsSpawned);
         return explosion;
+    }
+
+    /// <summary>
+    /// Lands every sprite of every burst still out, so their shares are the player's before the game
+    /// saves and ends: the quit calls it.
+    /// </summary>
+    public static void LandAllInFlight()
+    {
+        foreach (LootExplosion explosion in _live.ToArray())
+        {
+            try
+            {
+                explosion.RecycleItemsNow();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+            }
+        }
+
+        _live.Clear();
     }
 
     /// <summary>Forgets every sprite of that loot type in flight; the player data calls it when it clears all offsets of a currency.</summary>
@@ -344,6 +369,7 @@ public sealed partial class LootExplosion
         }
 
         _over = true;
+        _live.Remove(this);
         Action? collected = _onAllItemsCollected;
         _onAllItemsCollected = null;
         collected?.Invoke();

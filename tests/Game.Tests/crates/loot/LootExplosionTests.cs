@@ -110,6 +110,26 @@ public sealed class LootExplosionTests : IDisposable
     }
 
     [Fact]
+    public void A_quit_mid_flight_lands_every_burst_still_out_so_its_shares_are_saved_with_the_player()
+    {
+        double before = Held;
+        int collected = 0;
+        LootExplosion first = Explode(LootType.cash, 400d, new LootExplosion.OffsetParameters(false, -1), () => collected++)!;
+        LootExplosion second = Explode(LootType.cash, 50d, new LootExplosion.OffsetParameters(false, -1), () => collected++)!;
+        _f.Host.Step();
+
+        LootExplosion.LandAllInFlight();
+
+        Assert.True(first.isOver && second.isOver);
+        Assert.Equal(before + 450, Held);
+        Assert.Equal(2, collected);
+        _f.Host.Step(600);
+        Assert.Equal(before + 450, Held);
+        LootExplosion.LandAllInFlight();
+        Assert.Equal(2, collected);
+    }
+
+    [Fact]
     public void Six_cards_shown_grant_six_when_their_sprite_lands()
     {
         var hank = new CharacterData { Name = "Hank" };
