@@ -33,4 +33,7 @@ internal static partial class BackendLog
 
     [LoggerMessage(EventId = 8, Level = LogLevel.Error, Message = "Web store: {Problem}")]
     public static partial void WebStoreProblem(ILogger logger, string problem);
+
+    [LoggerMessage(EventId = 9, Level = LogLevel.Warning, Message = "Refused an offerwall completion callback: {Reason}")]
+    public static partial void OfferwallCallbackRefused(ILogger logger, string reason);
 }

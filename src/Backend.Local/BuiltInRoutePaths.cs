@@ -60,6 +60,11 @@ public sealed class BuiltInRoutePaths
 
     public string GetOfferWallMapScreen { get; set; } = "getOfferWallMapScreen";
 
+    public string UpdateConsumedRewards { get; set; } = "updateConsumedRewards";
+
+    /// <summary>Where the offerwall service reports a completed offer (a plain request, not an API call).</summary>
+    public string OfferwallCallback { get; set; } = "tapJoyCallback";
+
     public string GetUserRepeaterDetails { get; set; } = "getUserRepeaterDetails";
 
     public string GetLTERewards { get; set; } = "getLTERewards";

@@ -45,7 +45,7 @@ public sealed class LocalBackend : IDisposable
         AccountDeletionRoutes.Register(Routes, Settings, Store);
         NewsRoutes.Register(Routes, Settings);
         DeeplinkRewardRoutes.Register(Routes, Settings, Store);
-        OfferwallRoutes.Register(Routes, Settings);
+        OfferwallRoutes.Register(Routes, Settings, Store, Logger);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
         WebStore = WebStoreRoutes.Register(Routes, Settings, options.DataFolder, Logger);

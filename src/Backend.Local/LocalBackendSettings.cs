@@ -104,6 +104,9 @@ public sealed class LocalBackendSettings
     /// <summary>The offers deep links claim.</summary>
     public DeeplinkRewardSettings DeeplinkRewards { get; set; } = new();
 
+    /// <summary>The secret offerwall completion callbacks are signed with; empty: every callback is refused.</summary>
+    public string OfferwallCallbackSecret { get; set; } = "";
+
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
     public string WebStoreMerchantKey { get; set; } = "";
 

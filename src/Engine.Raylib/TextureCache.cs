@@ -41,6 +41,20 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Unloads at once every texture not drawn in the last frame; a picture drawn again is made again.</summary>
+    public void ReleaseUndrawn()
+    {
+        foreach (((SpriteImage, bool) image, Entry entry) in _textures.Where(t => t.Value.LastDrawn < _frame).ToList())
+        {
+            if (entry.Texture.Id != 0)
+            {
+                UnloadTexture(entry.Texture);
+            }
+
+            _textures.Remove(image);
+        }
+    }
+
     /// <summary>The texture of <paramref name="image"/> (its grey copy when <paramref name="grey"/>), or false when it does not decode.</summary>
     public bool TryGet(SpriteImage image, bool grey, out Texture2D texture)
     {

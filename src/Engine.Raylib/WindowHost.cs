@@ -448,6 +448,11 @@ public sealed class WindowHost : IDisposable
     {
         long start = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         DrawList.Collect(Runtime, _commands);
+        if (Engine.Assets.Resources.TakeUnusedAssetsRelease())
+        {
+            _textures!.ReleaseUndrawn();
+        }
+
         long collected = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _fonts!.BeginFrame();
         BeginDrawing();

@@ -64,6 +64,8 @@ internal sealed class GameBackend : IDisposable
 
         // The collector and the game share a secret made for this run alone, so none is written in code.
         var analytics = new AnalyticsCollectorSettings { AppId = LocalAnalyticsAppId, AppSecret = RandomNumberGenerator.GetHexString(40) };
+        // The developer's offerwall stand-in signs its callbacks as the service would, with a secret of this run's.
+        string offerwallSecret = RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", 10);
         // The in-process server's storage shares the game's data folder; an account deletion wipes only the game's part.
         Features.AccountDeletion.AccountDeletionController.KeepThroughWipe(BackendFolder);
         var local = new LocalBackend(new LocalBackendOptions
@@ -77,6 +79,7 @@ internal sealed class GameBackend : IDisposable
                 Environment = Kestrelwick.Core.PlatformUtility.isProd ? BackendEnvironment.Prod : BackendEnvironment.Dev,
                 ContentFolder = contentFolder,
                 Analytics = analytics,
+                OfferwallCallbackSecret = offerwallSecret,
             },
             // Its warnings and errors reach the game's log (and so the CI's error check); routine request lines do not.
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),
@@ -85,6 +88,7 @@ internal sealed class GameBackend : IDisposable
         // Start-up, before the frame loop exists: nothing else waits on this thread yet.
         LoopbackHost host = LoopbackHost.StartAsync(local).GetAwaiter().GetResult();
         LocalWebStoreMerchant = local.WebStore;
+        TapJoyRewardRequesterForTests.testSecret = offerwallSecret;
         string root = host.ApiRoot.AbsoluteUri;
         Point(root, host.HealthEndpoints.Select(u => u.AbsoluteUri).ToArray());
         EngineLog.Info($"Back end: the local one, in-process on {host.BaseAddress}");

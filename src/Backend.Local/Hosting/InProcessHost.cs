@@ -41,7 +41,7 @@ public sealed class InProcessHost
             return BackendResponse.Dropped();
         }
 
-        return Backend.Handle(new BackendRequest(method, Uri.UnescapeDataString(url.AbsolutePath), body ?? [], contentType));
+        return Backend.Handle(new BackendRequest(method, Uri.UnescapeDataString(url.AbsolutePath) + url.Query, body ?? [], contentType));
     }
 
     /// <summary>

@@ -115,7 +115,8 @@ public sealed class LoopbackHost : IAsyncDisposable
         {
             // A body over the cap is not read into memory: refused on its stated length, or once it grows past it.
             int limit = _backend.Settings.MaxRequestBodyBytes;
-            string path = context.Request.Path.Value ?? "/";
+            // The query stays on the path: a plain page (a service's callback) reads its arguments there.
+            string path = (context.Request.Path.Value ?? "/") + context.Request.QueryString.Value;
             BackendResponse response;
             if (context.Request.ContentLength > limit)
             {

@@ -30,6 +30,8 @@ public sealed class RouteTable
     private readonly Analytics.AnalyticsCollector? _collector;
     private readonly HashSet<string> _unescaped;
     private readonly List<(string Prefix, Func<BackendRequest, DateTimeOffset, BackendResponse> Handler)> _pages = [];
+    private readonly Dictionary<string, Func<BackendRequest, DateTimeOffset, BackendResponse>> _exactPages = new(StringComparer.Ordinal);
+    private readonly List<(string Key, Func<PlayerRecord, JsonNode?> Provide)> _auxiliary = [];
 
     internal RouteTable(LocalBackendSettings settings, BackendStore store, FaultPlan faults, TimeProvider clock, ILogger log, Analytics.AnalyticsCollector? collector = null)
     {
@@ -95,6 +97,36 @@ public sealed class RouteTable
         }
     }
 
+    /// <summary>Answers plain requests to exactly <paramref name="path"/> (its query aside), such as a callback of another service; the handler checks everything itself.</summary>
+    public void MapExactPage(string path, Func<BackendRequest, DateTimeOffset, BackendResponse> handler)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!path.StartsWith('/') || path.Contains('?', StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"Cannot map the page \"{path}\": it starts with \"/\" and holds no query.", nameof(path));
+        }
+
+        lock (_gate)
+        {
+            _exactPages[path] = handler;
+        }
+    }
+
+    /// <summary>
+    /// Adds data the client reads beside any successful reply of a known player: the member
+    /// <paramref name="key"/>, when <paramref name="provide"/> gives something and the route's own answer has no such member.
+    /// </summary>
+    public void AddAuxiliaryData(string key, Func<PlayerRecord, JsonNode?> provide)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(provide);
+        lock (_gate)
+        {
+            _auxiliary.Add((key, provide));
+        }
+    }
+
     public bool Remove(string route)
     {
         lock (_gate)
@@ -124,7 +156,7 @@ public sealed class RouteTable
         Func<BackendRequest, DateTimeOffset, BackendResponse>? page;
         lock (_gate)
         {
-            page = _pages.FirstOrDefault(p => path.StartsWith(p.Prefix, StringComparison.Ordinal)).Handler;
+            page = _exactPages.GetValueOrDefault(path) ?? _pages.FirstOrDefault(p => path.StartsWith(p.Prefix, StringComparison.Ordinal)).Handler;
         }
 
         if (page is not null)
@@ -275,7 +307,7 @@ public sealed class RouteTable
                 return BackendResponse.Json(ReplyEnvelope.Error(result.ErrorName!, now));
             }
 
-            return BackendResponse.Json(ReplyEnvelope.Success(result.Members, now, AnnouncesCallTimes(route) ? Services() : null));
+            return BackendResponse.Json(ReplyEnvelope.Success(WithAuxiliary(result.Members, call.Player), now, AnnouncesCallTimes(route) ? Services() : null));
         }
 #pragma warning disable CA1031 // a failing answer must reach the client as an error reply, and the log, not end the host
         catch (Exception ex)
@@ -284,6 +316,35 @@ public sealed class RouteTable
             BackendLog.HandlerFailed(_log, route, ex);
             return Error(ErrorCode.RUNTIME_EXCEPTION, now);
         }
+    }
+
+    private JsonObject? WithAuxiliary(JsonObject? members, PlayerRecord? player)
+    {
+        (string Key, Func<PlayerRecord, JsonNode?> Provide)[] providers;
+        lock (_gate)
+        {
+            providers = [.. _auxiliary];
+        }
+
+        if (player is null || providers.Length == 0)
+        {
+            return members;
+        }
+
+        // A route may answer every call with one shared object: the additions go on a copy.
+        JsonObject? extended = null;
+        foreach ((string key, Func<PlayerRecord, JsonNode?> provide) in providers)
+        {
+            if (members?.ContainsKey(key) == true || provide(player) is not { } value)
+            {
+                continue;
+            }
+
+            extended ??= members is null ? [] : (JsonObject)members.DeepClone();
+            extended[key] = value;
+        }
+
+        return extended ?? members;
     }
 
     private bool AnnouncesCallTimes(string route) => _settings.RoutesAnnouncingCallTimes.Contains(route, StringComparer.Ordinal);

@@ -58,6 +58,7 @@ public sealed partial class BackendStore
                 DELETE FROM avatar_choices WHERE uid = $uid;
                 DELETE FROM avatar_unlocks WHERE uid = $uid;
                 DELETE FROM deeplink_claims WHERE uid = $uid;
+                DELETE FROM offerwall_completions WHERE uid = $uid;
                 DELETE FROM achievements WHERE uid = $uid;
                 DELETE FROM players WHERE uid = $uid;
                 """);

@@ -235,6 +235,7 @@ public sealed partial class BackendStore : IDisposable
         CreateDeletionTable(connection, transaction);
         CreateAvatarTables(connection, transaction);
         CreateDeeplinkTable(connection, transaction);
+        CreateOfferwallTable(connection, transaction);
         CreateAchievementTable(connection, transaction);
         transaction.Commit();
     }

@@ -95,10 +95,40 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// Lets go of what nothing uses any more: kept objects that were destroyed are forgotten now, and the
+    /// window's next frame unloads the pictures it did not draw in the frame before (they are made again
+    /// when drawn). Call it before something covers the game for a while, such as a video ad.
+    /// </summary>
+    public static void UnloadUnusedAssets()
+    {
+        Folder folder = Folder.Current;
+        foreach (KeyValuePair<string, EngineObject> entry in folder.Loaded.ToArray())
+        {
+            if (!entry.Value.Exists())
+            {
+                folder.Loaded.Remove(entry.Key);
+            }
+        }
+
+        folder.ReleaseRequested = true;
+    }
+
+    /// <summary>Whether a release of unused pictures was asked for since the last call; the window host takes it once per frame.</summary>
+    public static bool TakeUnusedAssetsRelease()
+    {
+        Folder folder = Folder.Current;
+        bool requested = folder.ReleaseRequested;
+        folder.ReleaseRequested = false;
+        return requested;
+    }
+
     private sealed class Folder
     {
         public readonly Dictionary<string, Func<EngineObject>> Makers = new(StringComparer.OrdinalIgnoreCase);
         public readonly Dictionary<string, EngineObject> Loaded = new(StringComparer.OrdinalIgnoreCase);
+
+        public bool ReleaseRequested { get; set; }
 
         public static Folder Current => Runtime.Require().GetSubsystem(static _ => new Folder());
     }

@@ -8,6 +8,7 @@ public class AdEngagementTrackerService : ServiceBase
 {
     public const int WATCHED_ADS_MILESTONE = 10;
     public const string WATCHED_10_ADS_EVENT = "Watched10Ads";
+    public const string WATCHED_10_ADS_NAME = "User Watched 10 Video Ads Completion";
 
     public static AdEngagementTrackerService? instance { get; private set; }
 
@@ -36,7 +37,7 @@ public class AdEngagementTrackerService : ServiceBase
     private static async BclTask ReportTenAdsAsync()
     {
         await Awaitable.WaitUntilAsync(SingularService.IsInitialized);
-        SingularService.SendSingularEvent(WATCHED_10_ADS_EVENT);
+        SingularService.SendSingularEvent(WATCHED_10_ADS_EVENT, new Dictionary<string, object>(StringComparer.Ordinal) { ["name"] = WATCHED_10_ADS_NAME });
         ProductAnalytics.LogEvent(WATCHED_10_ADS_EVENT);
     }
 }

@@ -25,6 +25,7 @@ public partial class AdMediation : ServiceBase
     private bool _connectionHandlerSubscribed;
     private IAdProvider? _adProvider;
     private double _maxAdLoadDelayTime = 60;
+    private MemoryWatcherService? _memoryWatcherService;
 
     public event Action<bool>? onVideoAvailabilityChanged;
 
@@ -156,6 +157,12 @@ public partial class AdMediation : ServiceBase
             provider.UnRegisterEvents();
         }
 
+        if (_memoryWatcherService is { } watcher)
+        {
+            watcher.MemoryRiskLevelChanged -= HandleMemoryRiskLevelChanged;
+            _memoryWatcherService = null;
+        }
+
         CancelTimers();
         if (ReferenceEquals(instance, this))
         {
@@ -176,6 +183,7 @@ public partial class AdMediation : ServiceBase
         try
         {
             BugSnagHelper.LogBreadCrumb("[Service] Initializing AdMediation");
+            WatchMemory();
             IAdConnectivity connectivity = AdConnectivity.current;
             _isConnectedToInternet = connectivity.isConnected;
             if (_isConnectedToInternet)
@@ -268,6 +276,23 @@ public partial class AdMediation : ServiceBase
     }
 
     private bool IsPreloadAllowed() => !IsLowMemory();
+
+    // A start run again (the HUD button after a failed one) keeps its one subscription.
+    private void WatchMemory()
+    {
+        if (_memoryWatcherService is not null || ServiceLocator.instance.GetService<MemoryWatcherService>() is not { } watcher)
+        {
+            return;
+        }
+
+        _memoryWatcherService = watcher;
+        watcher.MemoryRiskLevelChanged += HandleMemoryRiskLevelChanged;
+    }
+
+    // The level is read when it matters (a preload, an ad request), so a change alone starts nothing.
+    private void HandleMemoryRiskLevelChanged(MemoryRiskLevel level)
+    {
+    }
 
     // Only a watcher whose remote settings are on can hold ads back.
     private static bool IsLowMemory() =>

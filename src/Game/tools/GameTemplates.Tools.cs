@@ -66,7 +66,11 @@ public static partial class GameTemplates
         (Button timers, _, _) = L.Button("TimersButton", card, 0.04f, 0.2f, 0.48f, 0.28f, L.BlueButton, "Timers");
         (Button flow, _, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
         (Button seen, _, _) = L.Button("ResetAvatarsSeenButton", card, 0.04f, 0.11f, 0.48f, 0.19f, L.BlueButton, "Avatars unseen");
-        (Button saucer, _, _) = L.Button("SaucerButton", card, 0.04f, 0.02f, 0.48f, 0.1f, L.BlueButton, "Saucer");
+        (Button saucer, Label saucerText, _) = L.Button("SaucerButton", card, 0.04f, 0.02f, 0.25f, 0.1f, L.BlueButton, "Saucer");
+        (Button offerwall, Label offerwallText, _) = L.Button("OfferwallRewardButton", card, 0.27f, 0.02f, 0.48f, 0.1f, L.BlueButton, "Offer +25");
+        // Half-width buttons: their words fit on one line.
+        saucerText.FontSize = 22;
+        offerwallText.FontSize = 22;
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
@@ -85,6 +89,7 @@ public static partial class GameTemplates
         flow.OnClick.AddListener(dialog.HandleResetProfileFlowPressed);
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
         saucer.OnClick.AddListener(dialog.HandleSaucerPressed);
+        offerwall.OnClick.AddListener(dialog.HandleOfferwallRewardPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
         DebugScreenView view = back.SceneObject.AddComponent<DebugScreenView>();
         view.Bind(content, DeveloperSection, DeveloperInfoRow, DeveloperOptionRow);

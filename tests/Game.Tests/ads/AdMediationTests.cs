@@ -278,6 +278,7 @@ public sealed class AdMediationTests : IDisposable
         _f.Host.Step();
         Assert.Equal(11, _f.Game.Account.videoAdsWatchCount);
         Assert.Equal(["Watched10Ads"], attribution.eventNames.Where(e => e == "Watched10Ads"));
+        Assert.Equal("User Watched 10 Video Ads Completion", attribution.events.Single(e => e.Name == "Watched10Ads").Attributes!["name"]);
         AttributionKit.kit = new DesktopAttributionKit();
         Assert.Single(_f.Game.Product.events, e => e.Name == "Watched10Ads");
     }

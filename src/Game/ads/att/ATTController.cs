@@ -24,7 +24,8 @@ public sealed class ATTController
     {
         _attProvider = attProvider ?? throw new ArgumentNullException(nameof(attProvider), "attProvider was passed as null in constructor of AttController");
         _igdprSettingsProvider = gdprSettingsProvider ?? throw new ArgumentNullException("gdprSettingsProvider", "gdrpSettingsProvider was passed as null in constructor of AttController");
-        _cancellation = cancellation;
+        // Without a token of the caller's, the waits end when the application exits.
+        _cancellation = cancellation.CanBeCanceled ? cancellation : Engine.Application.ExitCancellationToken;
         LoadSettingsAsync().Forget();
     }
 

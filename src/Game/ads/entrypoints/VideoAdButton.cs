@@ -242,8 +242,8 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         string placement = DataManager.instance.adMediationConfigurationData?.GetAdPlacementName(TRIGGER) ?? "";
         mediation?.ShowRewardedVideoAd(placement, this, "");
 
-        // No release of unreferenced assets follows: the runtime's collector frees them, and the bundles'
-        // caches are kept on purpose.
+        // The ad covers the game: what it does not draw meanwhile makes room for the video.
+        Engine.Assets.Resources.UnloadUnusedAssets();
     }
 
     private void HandleVideoStart()

@@ -310,6 +310,9 @@ public partial class OfferwallTapjoy : ServiceBase
             _sdk.onRequestFailure += HandleRequestFailure;
             _sdk.onContentDismissed += HandleContentDismissed;
             _sdk.onContentReady += HandleContentReady;
+            _sdk.onPurchaseRequest += HandlePurchaseRequest;
+            _sdk.onRewardRequest += HandleRewardRequest;
+            _sdk.onEarnedCurrency += HandleEarnedCurrency;
         }
         else if (!on && _connected is { } kit)
         {
@@ -319,6 +322,9 @@ public partial class OfferwallTapjoy : ServiceBase
             kit.onRequestFailure -= HandleRequestFailure;
             kit.onContentDismissed -= HandleContentDismissed;
             kit.onContentReady -= HandleContentReady;
+            kit.onPurchaseRequest -= HandlePurchaseRequest;
+            kit.onRewardRequest -= HandleRewardRequest;
+            kit.onEarnedCurrency -= HandleEarnedCurrency;
             _connected = null;
         }
     }
@@ -385,6 +391,14 @@ public partial class OfferwallTapjoy : ServiceBase
             banner.UpdateBannerCheck();
         }
     }
+
+    // Hash coins come only through the back end's completions: the offers' own requests are let go ungranted.
+    private static void HandlePurchaseRequest(IOfferwallActionRequest request) => request.Completed();
+
+    private static void HandleRewardRequest(IOfferwallActionRequest request) => request.Completed();
+
+    // The kit's ledger is not the game's: its notice is shown, nothing is credited.
+    private void HandleEarnedCurrency(string currencyName, int amount) => (_connected ?? _sdk).ShowDefaultEarnedCurrencyAlert();
 
     // The store's banner shows the offerwall only once there is content to show.
     private void HandleContentReady() => StoreBannerOnScreen()?.OnScreenEnter();

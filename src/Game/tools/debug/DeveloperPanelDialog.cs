@@ -110,6 +110,42 @@ public sealed class DeveloperPanelDialog : DialogBase
     public void HandleSaucerPressed() =>
         ScreenManager.instance?.ShowDialogAsync<TempSettingsFloatingAdDialog>(TempSettingsFloatingAdDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
 
+    /// <summary>Hash coins one press of the offerwall button reports as earned.</summary>
+    public const int TEST_OFFERWALL_AMOUNT = 25;
+
+    /// <summary>
+    /// Reports an offerwall completion to the back end for this player, as the offerwall service would;
+    /// the next reply brings it, and the map offers its claim.
+    /// </summary>
+    public void HandleOfferwallRewardPressed()
+    {
+        string uid = Kestrelwick.Save.GenericStore.instance.uid;
+        if (uid.Length == 0)
+        {
+            Say("No back-end user yet: the offerwall has no one to credit.");
+            return;
+        }
+
+        TapJoyRewardRequesterForTests requester = GetComponent<TapJoyRewardRequesterForTests>() ?? SceneObject.AddComponent<TapJoyRewardRequesterForTests>();
+        requester.onRequestEnded -= HandleOfferwallRequestEnded;
+        requester.onRequestEnded += HandleOfferwallRequestEnded;
+        requester.SendReward(uid, TEST_OFFERWALL_AMOUNT);
+    }
+
+    private void HandleOfferwallRequestEnded(bool succeeded)
+    {
+        if (!succeeded)
+        {
+            Say("The back end refused the offerwall completion.");
+            return;
+        }
+
+        Say("Offerwall: " + TEST_OFFERWALL_AMOUNT.ToString(System.Globalization.CultureInfo.CurrentCulture) + " hash coins earned.");
+
+        // Any reply carries the completion; this one is asked for now instead of at the next check.
+        OfferwallTapjoy.instance?.saleChecker.UpdateSaleDataFromServer();
+    }
+
     /// <summary>Clears the profile's first-time flag, so the flow runs again.</summary>
     public void HandleResetProfileFlowPressed() =>
         Say(ProfileOptions().ResetPlayerProfileNameFTUEStatus() ? "The profile's first-time flow will run again." : "No player is loaded.");

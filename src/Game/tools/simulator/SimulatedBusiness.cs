@@ -48,22 +48,13 @@ public static class SimulatedBusiness
             AddEntry(quantity.ToString(CultureInfo.CurrentCulture) + " CUSTOMERS bought for " + business.GetDisplayName());
             if (_breakpointed)
             {
-                CollectBreakpointCrate(business);
+                SimulatedBreakpoint.CollectCrate(business);
             }
         }
         finally
         {
             _breakpointed = false;
             business.onBreakpointReached -= Breakpointed;
-        }
-    }
-
-    /// <summary>Opens the breakpoint crate of the business's entry in the current season, when it has one.</summary>
-    public static void CollectBreakpointCrate(Business business)
-    {
-        if (SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business.businessData)?.BreakpointCrateDataScriptableObject is { } crate)
-        {
-            SimulatedCrate.SimulateCrateOpened(crate, string.Format(CultureInfo.CurrentCulture, "business {0} reached breakpoint level {1}", business.dataName, business.level));
         }
     }
 

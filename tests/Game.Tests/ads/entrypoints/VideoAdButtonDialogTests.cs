@@ -42,12 +42,15 @@ public sealed class VideoAdButtonDialogTests : IDisposable
 
         Tap();
         VideoAdConfirmDialog offer = _screens.Manager.GetDialog<VideoAdConfirmDialog>()!;
+        Assert.False(Engine.Assets.Resources.TakeUnusedAssetsRelease());
         offer.Watch();
         _f.Host.Step(3);
 
         Assert.Equal("tv_placement", _f.Sdk.lastRewardedPlacement);
         Assert.True(_f.Sdk.hasPendingRewardedShow);
         Assert.True(_f.Mediation!.IsAdPlaying);
+        // The window lets go of the pictures the ad hides.
+        Assert.True(Engine.Assets.Resources.TakeUnusedAssetsRelease());
     }
 
     [Fact]
