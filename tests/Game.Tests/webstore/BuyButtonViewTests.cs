@@ -42,6 +42,11 @@ public sealed class BuyButtonViewTests : IDisposable
         Assert.True(view.shineRectTransform.SceneObject.ActiveSelf);
         Assert.True(view.IsShining);
 
+        // A light the price reads through: channels in 0..1 and partly transparent, not an opaque white bar.
+        Color light = view.shineRectTransform.SceneObject.GetComponent<Image>()!.Color;
+        Assert.All(new[] { light.R, light.G, light.B }, channel => Assert.InRange(channel, 0f, 1f));
+        Assert.InRange(light.A, 0.05f, 0.6f);
+
         float before = view.shineRectTransform.AnchoredPosition.X;
         _host.Step(10);
         float after = view.shineRectTransform.AnchoredPosition.X;
