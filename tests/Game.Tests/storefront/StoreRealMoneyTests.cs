@@ -39,6 +39,7 @@ public sealed class StoreRealMoneyTests : IDisposable
         _f.Host.Step();
         StoreCatalogue.ResetForTests();
         DataManager.instance.storeConfigurationData = null;
+        DataManager.instance.permanentPromoConfigurationData = null;
         UserDataService.instance = _previousService;
         _screens.Dispose();
         _f.Dispose();
@@ -162,7 +163,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [MemberData(nameof(PackCases))]
     public void The_first_time_buyer_pack_shows_only_unbought_with_the_store_up_from_the_configured_season_and_goals(bool bought, bool storeUp, int season, int goals, bool shown)
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
         pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
@@ -189,7 +190,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [InlineData("""{"_isEnabled":true,"_showPack":true,"_rewardAmount":60}""", true, 60.0)]
     public void An_enabled_remote_setting_of_the_pack_decides_whether_it_shows_and_what_it_gives(string json, bool shown, double reward)
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
         pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
@@ -255,7 +256,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [Fact]
     public void Without_a_configured_pack_none_shows()
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         StoreCatalogue.firstTimeBuyerPack = () => null;
         _f.Start();
 
