@@ -39,7 +39,21 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
 
     public int purchaseAmount => (int)_rewardQuantity;
 
-    public Sprite? displaySprite => _displaySprite is { } sprite && sprite.IsAssetPathAssigned() ? sprite.asset : null;
+    /// <summary>
+    /// The main park's pack shows the art's pack liquor, the event park's the event theme's crate liquor; the
+    /// asset's own sprite stands in where neither is there.
+    /// </summary>
+    public Sprite? displaySprite
+    {
+        get
+        {
+            bool mainPark = StoreService.instance?.GetPurchaseDataByName(_storeProductName ?? "")?.contentMode == UserData.Content.Permanent;
+            Sprite? configured = mainPark
+                ? DataManager.instance.coreConfigurationData?.artConfigurationData?.firstTimeBuyersPackLiquorIcon is { } icon && icon.IsAssetPathAssigned() ? icon.asset : null
+                : DataManager.instance.eventSkin?.themeSettings.GetCrateCurrencySpriteFromCurrency(UserData.Currency.Liquor);
+            return configured ?? (_displaySprite is { } sprite && sprite.IsAssetPathAssigned() ? sprite.asset : null);
+        }
+    }
 
     public string originalProductName => _storeProductName ?? "";
 

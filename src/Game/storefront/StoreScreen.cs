@@ -273,7 +273,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
     /// <summary>
     /// The pack shows while it is unbought in the active park, the store (or the web store) sells it, the park has reached the
-    /// configured season and number of completed goals, a pack is configured and its settings show it.
+    /// promotion configuration's season and number of completed goals, a pack is configured and its settings show it.
     /// </summary>
     public bool CanShowFirstTimeBuyerPack()
     {
@@ -288,11 +288,11 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             return false;
         }
 
-        StoreConfigurationData? store = DataManager.instance.storeConfigurationData;
-        return store is not null
+        PromoConfigurationData? promos = DataManager.instance.promoConfigurationData;
+        return promos is not null
             && _firstTimeBuyerPackCardData is not null
-            && user.seasonIndex >= store.firstTimeBuyerPackSeason
-            && user.goal >= store.firstTimeBuyerPackCompletedGoals
+            && user.seasonIndex >= promos.firstTimeBuyerPackSeason
+            && user.goal >= promos.firstTimeBuyerPackCompletedGoals
             && _firstTimeBuyerPackAbResource is { ShowPack: true };
     }
 
@@ -410,9 +410,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     {
         if (CanShowFirstTimeBuyerPack() && _firstTimeBuyerDisplay is null)
         {
-            SceneObject? template = DataManager.instance.storeConfigurationData?.firstTimeBuyerPackPrefab is { } configured && configured.IsAssetPathAssigned()
-                ? configured.asset
-                : firstTimeBuyerPackTemplate;
+            SceneObject? template = DataManager.instance.coreConfigurationData?.artConfigurationData?.firstTimeBuyerPackPrefab ?? firstTimeBuyerPackTemplate;
             if (template is null || firstTimeBuyerPackParent is null)
             {
                 return;

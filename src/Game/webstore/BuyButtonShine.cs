@@ -11,7 +11,8 @@ namespace Kestrelwick.Services.ExternalPayment;
 /// </summary>
 public static class BuyButtonShine
 {
-    private static readonly Color Light = new(255, 255, 255, 90);
+    // Colour channels run 0..1: a faint light the price reads through, not an opaque bar.
+    private static readonly Color Light = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>
     /// Where the sweep starts and ends (anchored x): from just before the base's left edge to just past its

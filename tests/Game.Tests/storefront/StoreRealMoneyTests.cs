@@ -39,6 +39,7 @@ public sealed class StoreRealMoneyTests : IDisposable
         _f.Host.Step();
         StoreCatalogue.ResetForTests();
         DataManager.instance.storeConfigurationData = null;
+        DataManager.instance.permanentPromoConfigurationData = null;
         UserDataService.instance = _previousService;
         _screens.Dispose();
         _f.Dispose();
@@ -162,7 +163,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [MemberData(nameof(PackCases))]
     public void The_first_time_buyer_pack_shows_only_unbought_with_the_store_up_from_the_configured_season_and_goals(bool bought, bool storeUp, int season, int goals, bool shown)
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
         pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
@@ -189,7 +190,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [InlineData("""{"_isEnabled":true,"_showPack":true,"_rewardAmount":60}""", true, 60.0)]
     public void An_enabled_remote_setting_of_the_pack_decides_whether_it_shows_and_what_it_gives(string json, bool shown, double reward)
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
         pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
@@ -255,7 +256,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     [Fact]
     public void Without_a_configured_pack_none_shows()
     {
-        DataManager.instance.storeConfigurationData = JsonUtility.FromJson<StoreConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
+        DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         StoreCatalogue.firstTimeBuyerPack = () => null;
         _f.Start();
 
@@ -278,5 +279,55 @@ public sealed class StoreRealMoneyTests : IDisposable
         Engine.Objects.SceneObject prototype = _screens.Template(key);
         build(prototype);
         _screens.Dialogs.Add(key, prototype);
+    }
+    // The pack's card beside the platform store alone: its button stands by itself, dropped by the row's top
+    // padding with its price inside its margins; the remote settings' liquor is what it shows and grants.
+    [Fact]
+    public void The_pack_card_sells_the_settings_liquor_through_the_platform_button_alone_and_leaves_once_bought()
+    {
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", "ftb_main", 500);
+        var remote = new RemoteConfigService();
+        remote.SetValue("ftb_main", """{"_isEnabled":true,"_showPack":true,"_rewardAmount":700}""");
+        RemoteConfigService? previous = RemoteConfigService.Instance;
+        RemoteConfigService.Instance = remote;
+        try
+        {
+            _f.Start();
+            _f.Store.ReplaceFulfillmentHandlersForTests();
+            _f.Host.RunUntil(() => pack.GetFirstTimeBuyerPackABResource() is not null && pack.IsProductInTheStore, 200);
+            var parent = Engine.UI.RectTransform.Create("Parent");
+            FirstTimeBuyerPackCardDisplay card = FirstTimeBuyerPackCardDisplay.BuildTemplate(parent).GetComponent<FirstTimeBuyerPackCardDisplay>()!;
+            int removed = 0;
+            card.Setup(pack, () => removed++);
+            _f.Host.RunUntil(() => card.productID is not null, 200);
+
+            Assert.Equal("com.game.ftb", card.productID);
+            Assert.StartsWith("700\n", card.liquorCountText!.Text, StringComparison.Ordinal);
+            Assert.False(card.IsExternalUiVisible);
+            Assert.False(card.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+            Assert.False(card.middleText!.ActiveSelf);
+            Assert.False(card.buyButtonStoreName!.SceneObject.ActiveSelf);
+            Assert.True(card.buyButtons[0].SceneObject.ActiveSelf);
+            Assert.Equal(card.topPadding, card.buttonContainer!.Padding.Top);
+            var caption = (Engine.UI.RectTransform)card.buttonText!.Transform;
+            Assert.Equal(new System.Numerics.Vector2(card.priceTextMargins.X, card.priceTextMargins.W), caption.OffsetMin);
+            Assert.Equal(new System.Numerics.Vector2(-card.priceTextMargins.Z, -card.priceTextMargins.Y), caption.OffsetMax);
+            Assert.Equal(card.buttonText.Text, card.standardIapButton!.priceText!.Text);
+
+            _f.Platform.ScriptNextPurchase(null, "GPA.77");
+            card.DoIapPurchase();
+            Assert.False(card.buyButtons[0].Interactable);
+            _f.Host.RunUntil(() => removed > 0, 300);
+
+            // No handler took it: the card grants the settings' 700 (its asset says 500), then asks to be removed.
+            Assert.Equal(1, removed);
+            Assert.Equal(700, UserData.current!.liquors);
+            Assert.True(UserData.current!.didPurchaseFirstTimeBuyerPack);
+        }
+        finally
+        {
+            RemoteConfigService.Instance = previous;
+        }
     }
 }

@@ -42,6 +42,11 @@ public sealed class BuyButtonViewTests : IDisposable
         Assert.True(view.shineRectTransform.SceneObject.ActiveSelf);
         Assert.True(view.IsShining);
 
+        // A light the price reads through: channels in 0..1 and partly transparent, not an opaque white bar.
+        Color light = view.shineRectTransform.SceneObject.GetComponent<Image>()!.Color;
+        Assert.All(new[] { light.R, light.G, light.B }, channel => Assert.InRange(channel, 0f, 1f));
+        Assert.InRange(light.A, 0.05f, 0.6f);
+
         float before = view.shineRectTransform.AnchoredPosition.X;
         _host.Step(10);
         float after = view.shineRectTransform.AnchoredPosition.X;
@@ -105,5 +110,30 @@ public sealed class BuyButtonViewTests : IDisposable
         view.Bind(null);
         button.OnClick.Invoke();
         Assert.Equal(1, clicks);
+    }
+    // The hash-coin card's web button lays its store name and price in a row: without a bonus the price
+    // takes the no-bonus padding and largest font, and a bonus arriving later brings the row's own back.
+    [Fact]
+    public void A_web_button_without_a_bonus_widens_its_price_and_a_later_bonus_restores_the_row()
+    {
+        var parent = RectTransform.Create("Parent");
+        PurchasableRodoZiduDisplay card = PurchasableRodoZiduDisplay.BuildTemplate(parent).GetComponent<PurchasableRodoZiduDisplay>()!;
+        ExternalPaymentBuyButtonView web = card.webBuyButton!;
+        var row = (HorizontalLayoutGroup)web.layoutGroup!;
+        int ownLeft = row.Padding.Left;
+        float ownFont = web.priceText!.FontSizeMax;
+        var coin = new Sprite("coin", new Vector2(4, 4), SpriteShape.Plain);
+
+        web.OnBuyButtonUiUpdate(new BuyButtonUIInformation("$0.99", new BonusCurrencyInformation(null, "", 0)));
+        Assert.Equal(web.noBonusLeftPadding, row.Padding.Left);
+        Assert.Equal(web.noBonusMaxFontSize, web.priceText.FontSizeMax);
+        Assert.False(web.bonusCurrencyRow!.ActiveSelf);
+
+        web.OnBuyButtonUiUpdate(new BuyButtonUIInformation("$0.99", new BonusCurrencyInformation(coin, "+10", 10)));
+        Assert.Equal(ownLeft, row.Padding.Left);
+        Assert.Equal(ownFont, web.priceText.FontSizeMax);
+        Assert.True(web.bonusCurrencyRow.ActiveSelf);
+        Assert.Equal("+10", web.extraCurrencyAmount!.Text);
+        Assert.NotEqual(ownLeft, web.noBonusLeftPadding);
     }
 }

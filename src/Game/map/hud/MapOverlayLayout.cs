@@ -53,8 +53,16 @@ public static class MapOverlayLayout
     /// <summary>The left edge of the offerwall's claim button: right of the promotion slots.</summary>
     public static float OfferwallButtonLeft => (2 * Margin) + PromoSlotWidth;
 
-    /// <summary>The left edge of the global promotion's button: right of the offerwall's claim button.</summary>
-    public static float GlobalPromoLeft => OfferwallButtonLeft + PromoSlotWidth + Margin;
+    /// <summary>The right edge of the band's first row: the map view's right edge, clear of the side strip.</summary>
+    public static float BandRowRight => CanvasWidth - MapSideStripWidth;
+
+    /// <summary>
+    /// The left edge of the global promotion's banner in the band's first row: right of the promotion slots
+    /// and of the offerwall's claim button while they show, else the band's own margin. The banner runs from
+    /// there to <see cref="BandRowRight"/>, so the band the map gives up holds no empty dark stretch.
+    /// </summary>
+    public static float GlobalPromoLeft(bool promoSlotsShown, bool offerwallShown) =>
+        offerwallShown ? OfferwallButtonLeft + PromoSlotWidth + Margin : promoSlotsShown ? OfferwallButtonLeft : Margin;
 
     /// <summary>
     /// The band the map's view gives up above the navigation buttons while promotions (stacked from the

@@ -59,8 +59,14 @@ public partial class MapScreen
         bool promosShown = promos is { IsAlive: true } && promos.SceneObject.ActiveInHierarchy;
         int slots = promosShown ? promos!.displayingPromoSlots.Count : 0;
         float space = promosShown ? promos!.PromoSlotSpace / MapOverlayLayout.HudScale : 0;
-        bool offerwall = _offerwallRewardButton is { IsAlive: true } button && button.isShowingReward;
         bool globalPromo = HudManager.instance.globalPromoButton is { IsAlive: true, container.ActiveInHierarchy: true };
-        return MapOverlayLayout.BottomBandHeight(slots, space, offerwall || globalPromo);
+        return MapOverlayLayout.BottomBandHeight(slots, space, offerwallRewardShown || globalPromo);
     }
+
+    /// <summary>Whether the offerwall's claim button stands in the band now.</summary>
+    public bool offerwallRewardShown => _offerwallRewardButton is { IsAlive: true } button && button.isShowingReward;
+
+    /// <summary>Whether promotion slots stand at the band's left now.</summary>
+    public static bool promoSlotsShown => HudManager.instance.promoAttractButton is { IsAlive: true } promos
+        && promos.SceneObject.ActiveInHierarchy && promos.displayingPromoSlots.Count > 0;
 }

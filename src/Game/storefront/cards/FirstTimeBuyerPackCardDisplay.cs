@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Objects;
+using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
@@ -19,6 +21,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     private FirstTimeBuyerPackCardData? _cardData;
     private string? _productID;
     private Action? _onPurchaseFulfilled;
+    private Routine? _setupRoutine;
 
     public Label? bestDealText { get; set; }
 
@@ -32,16 +35,32 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
     public Button? purchaseAreaButton { get; set; }
 
-    public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
+    public ExternalPaymentBuyButtonView? externalPaymentBuyButton { get; set; }
 
-    /// <summary>The platform price's button face, moved up when the web-store button shares the card.</summary>
-    public RectTransform? platformPriceArea { get; set; }
+    /// <summary>The word between the two store buttons; shown with the web-store button.</summary>
+    public SceneObject? middleText { get; set; }
+
+    /// <summary>The platform store's name over its price; shown with the web-store button.</summary>
+    public Label? buyButtonStoreName { get; set; }
+
+    /// <summary>The row holding the store buttons.</summary>
+    public HorizontalLayoutGroup? buttonContainer { get; set; }
+
+    /// <summary>The row's top padding while the platform button stands alone.</summary>
+    public int topPadding { get; set; } = 75;
+
+    /// <summary>The price's inset (left, top, right, bottom) while the platform button stands alone.</summary>
+    public Vector4 priceTextMargins { get; set; }
 
     /// <summary>The platform store's button; in the alternate look it carries the web bonus and opens the sheet with both stores.</summary>
     public StandardIapBuyButtonView? standardIapButton { get; set; }
 
     /// <summary>Whether the pack's button opens the sheet with both stores (the alternative payment flow).</summary>
-    public bool IsAltFlowApplicable { get; private set; }
+    public bool IsAltFlowApplicable => ExternalPaymentHelper.IsExternalPaymentEnabled()
+        && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer);
+
+    /// <summary>Whether the web-store button, the platform store's name and the word between them show now.</summary>
+    public bool IsExternalUiVisible { get; private set; }
 
     public FirstTimeBuyerPackCardData? cardData => _cardData;
 
@@ -58,10 +77,11 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
 
         cardData.GetFirstTimeBuyerPackABResource();
+        StopRoutine(_setupRoutine);
         if (!cardData.IsProductInTheStore)
         {
             // Remote settings with a product of their own: the card waits until the store knows it.
-            StartRoutine(SetupOnceInTheStore(cardData));
+            _setupRoutine = StartRoutine(SetupOnceInTheStore(cardData));
             return;
         }
 
@@ -83,28 +103,33 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
     private void SetupNow(FirstTimeBuyerPackCardData cardData)
     {
-        _productID = ProductIdOf(cardData);
-        if (string.IsNullOrEmpty(_productID))
+        try
         {
+            _productID = ProductIdOf(cardData);
+            if (string.IsNullOrEmpty(_productID))
+            {
+                SceneObject.SetActive(false);
+                return;
+            }
+
+            SetupExternalBuyButton(_onPurchaseFulfilled);
+            UpdateTextFields();
+            SetupStandardIapButton(_productID);
+        }
+#pragma warning disable CA1031 // a card that cannot be set up leaves the store; the rest of the screen stays
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
             SceneObject.SetActive(false);
-            return;
         }
-
-        if (liquorImage is not null && cardData.displaySprite is { } sprite)
-        {
-            liquorImage.ShowArt(sprite);
-            liquorImage.Color = Engine.Drawing.Color.White;
-        }
-
-        UpdateTextFields();
-        SetupWebBuyButton();
     }
 
     public void OnScreenEnter()
     {
         SetButtonsInteractable(true);
         UpdateTextFields();
-        SetupWebBuyButton();
+        SetupStandardIapButton(_productID);
     }
 
     /// <summary>The pack's app-store product id: the platform store's, else the purchase configuration's (a desktop without a platform store).</summary>
@@ -129,83 +154,115 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         && ProductIdOf(cardData) is { Length: > 0 } productId
         && XsollaService.InstanceIfAny?.StoreManager?.ParityTable.TryGetXsollaProduct(productId, out _) == true;
 
-    /// <summary>Shows the web store's button for the pack when it sells it; hides it otherwise.</summary>
-    public void SetupWebBuyButton()
+    // No platform store here (the desktop without its sandbox): the web store's button sells the pack alone.
+    private bool PlatformSells => !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
+
+    private bool IsWebButtonSetUp => externalPaymentBuyButton is { } web && !string.IsNullOrEmpty(web.GetCachedInfo().Price);
+
+    /// <summary>Sets the web store's button up for the pack; any failure hides the web part and leaves the platform button.</summary>
+    public void SetupExternalBuyButton(Action? onPurchaseFulfilled)
     {
-        if (webBuyButton is null)
+        if (externalPaymentBuyButton is not { } web)
         {
             return;
         }
 
-        bool shown = _cardData is { } card && !string.IsNullOrEmpty(_productID) && card.GetRewards() is { } rewards
-            && webBuyButton.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, _productID, OnCardPressed);
-        bool platform = !string.IsNullOrEmpty(_productID) && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(_productID));
-        IsAltFlowApplicable = shown && platform && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer);
-        SetupStandardIapButton();
-        if (!shown)
+        bool visible = false;
+        try
         {
-            webBuyButton.SceneObject.SetActive(false);
-        }
-        else
-        {
-            // The pending purchase keeps the pack's name, which its delivery reports the liquor under.
-            webBuyButton.SetPromoName(_cardData!.storeProductName).SetItemType("Liquor Bundle")
-                .SetPendingExtraArgs(new FtbExternalPendingPurchaseExtraArgs(_cardData.Name))
-                .SetOnPurchaseFulfilledCallback(_onPurchaseFulfilled ?? (() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay()));
-        }
-
-        if (IsAltFlowApplicable)
-        {
-            // One button for both stores: the web button's parts show on it, and the sheet offers the choice.
-            webBuyButton.SceneObject.SetActive(false);
-            webBuyButton.bonusCurrencyRow?.SetActive(false);
-            platformPriceArea?.SceneObject.SetActive(true);
-            if (platformPriceArea is not null)
+            if (ExternalPaymentHelper.IsExternalPaymentEnabled() && _cardData is { } card && !string.IsNullOrEmpty(_productID) && card.GetRewards() is { } rewards
+                && web.TrySetupBuyButton(_productID, ExternalPaymentAvailableFeature.FirstTimeBuyer, [.. rewards], null, _productID, OnCardPressed))
             {
-                Stretch(platformPriceArea, 0.65f, 0.25f, 0.96f, 0.7f);
+                // The pending purchase keeps the pack's name, which its delivery reports the liquor under.
+                web.SetOnPurchaseFulfilledCallback(onPurchaseFulfilled ?? (() => StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay()))
+                    .SetPromoName(card.storeProductName)
+                    .SetItemType("Liquor Bundle")
+                    .SetPendingExtraArgs(new FtbExternalPendingPurchaseExtraArgs(card.Name));
+                if (XsollaService.InstanceIfAny?.CoreConfiguration is { } core && buyButtonStoreName is not null)
+                {
+                    buyButtonStoreName.Text = core.InGameButtonStoreName;
+                }
+
+                visible = !ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer);
             }
-
-            return;
         }
-
-        // Sold by the web store alone: its button takes the platform price's place.
-        platformPriceArea?.SceneObject.SetActive(platform || !shown);
-        if (platformPriceArea is not null)
+#pragma warning disable CA1031 // the platform button still sells the pack
+        catch (Exception ex)
+#pragma warning restore CA1031
         {
-            Stretch(platformPriceArea, 0.65f, shown ? 0.4f : 0.25f, 0.96f, shown ? 0.75f : 0.7f);
+            Debug.LogWarning("#StoreService# The first-time buyer pack's web button: " + ex.Message);
+            visible = false;
         }
 
-        if (shown)
+        SetExternalUiVisible(visible);
+    }
+
+    /// <summary>
+    /// Shows or hides the web store's part: its button, the platform store's name and the word between them.
+    /// Beside the web button the row starts at the top; alone, the platform button moves down by
+    /// <see cref="topPadding"/> and its price takes <see cref="priceTextMargins"/>.
+    /// </summary>
+    public void SetExternalUiVisible(bool visible)
+    {
+        IsExternalUiVisible = visible;
+        externalPaymentBuyButton?.SceneObject.SetActive(visible);
+        buyButtonStoreName?.SceneObject.SetActive(visible && PlatformSells);
+        middleText?.SetActive(visible && PlatformSells);
+        if (buttonContainer is not null)
         {
-            Stretch((RectTransform)webBuyButton.Transform, 0.65f, platform ? 0.08f : 0.25f, 0.96f, platform ? 0.36f : 0.7f);
+            buttonContainer.Padding = buttonContainer.Padding with { Top = visible ? 0 : topPadding };
         }
+
+        // Sold by the web store alone: its button takes the platform button's place.
+        bool platformShown = PlatformSells || !visible;
+        foreach (Button button in buyButtons)
+        {
+            button.SceneObject.SetActive(platformShown);
+        }
+
+        LayOutPrice(visible);
     }
 
     public void UpdateTextFields()
     {
-        string price = string.IsNullOrEmpty(_productID) ? "" : StoreService.instance?.GetLocalizedPriceByID(_productID) ?? "";
-        if (buttonText is not null)
+        string price = string.IsNullOrEmpty(_productID) ? "N/A" : StoreService.instance?.GetLocalizedPriceByID(_productID) ?? "";
+        if (ExternalPaymentHelper.IsExternalPaymentEnabled() && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer)
+            && externalPaymentBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
         {
-            buttonText.Text = string.IsNullOrEmpty(price) ? "N/A" : price;
+            price = webPrice;
         }
 
-        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        ShowPrice(price);
+        bool inEvent = UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
         if (liquorCountText is not null && _cardData is not null)
         {
-            string liquor = DataManager.instance.uiLocalizationSettings?.GetCurrencyString(UserData.Currency.Liquor, content) is { Length: > 0 } name ? name : "Liquor";
-            liquorCountText.Text = string.Format(CultureInfo.CurrentCulture, "{0}\n{1}!", _cardData.rewardQuantity, liquor);
+            string? liquor = inEvent
+                ? DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(UserData.Currency.Liquor)
+                : DataManager.instance.uiLocalizationSettings?.GetCurrencyString(UserData.Currency.Liquor, UserData.Content.Permanent);
+            liquorCountText.Text = string.Format(CultureInfo.CurrentCulture, "{0}\n{1}!", _cardData.rewardQuantity, string.IsNullOrEmpty(liquor) ? "Liquor" : liquor);
         }
 
         if (bestDealText is not null)
         {
             bestDealText.Text = DataManager.instance.uiLocalizationSettings?.bestDeal.GetLocalized() is { Length: > 0 } best ? best : "Best deal!";
         }
+
+        Sprite? sprite = inEvent
+            ? DataManager.instance.eventSkin?.themeSettings is { } theme
+                ? theme.GetPromoCurrencySpriteFromCurrency(UserData.Currency.Liquor) ?? theme.GetCrateCurrencySpriteFromCurrency(UserData.Currency.Liquor)
+                : null
+            : DataManager.instance.coreConfigurationData?.artConfigurationData?.firstTimeBuyersPackLiquorIcon is { } icon && icon.IsAssetPathAssigned() ? icon.asset : null;
+        if (liquorImage is not null && (sprite ?? _cardData?.displaySprite) is { } shown)
+        {
+            liquorImage.ShowArt(shown);
+            liquorImage.Color = Engine.Drawing.Color.White;
+        }
     }
 
     public void OnPurchaseAreaClicked()
     {
         // Only the web store sells it: a tap on the card is a tap on its button.
-        if (webBuyButton is { } web && web.SceneObject.ActiveSelf && platformPriceArea is { } area && !area.SceneObject.ActiveSelf)
+        if (!PlatformSells && IsExternalUiVisible && externalPaymentBuyButton is { } web)
         {
             _ = web.TriggerExternalCheckout();
             return;
@@ -229,7 +286,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>
     public void OpenAltPaymentFlowDialog()
     {
-        if (webBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
+        if (externalPaymentBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
         {
             DoIapPurchase();
             return;
@@ -241,32 +298,71 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             sheet.Initialize(info, name, () => _ = web.TriggerExternalCheckout(), DoIapPurchase), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
-    // The platform button's look: the alternate one (web bonus and store name) while the sheet applies, the regular one otherwise.
-    private void SetupStandardIapButton()
+    /// <summary>
+    /// The platform button's look: with the alternative payment flow on, the alternate one (the web bonus and store
+    /// name, opening the sheet with both stores) with the web part hidden; otherwise the regular one beside the web part.
+    /// </summary>
+    public void SetupStandardIapButton(string? productId)
     {
         if (standardIapButton is not { } iap)
         {
             return;
         }
 
-        if (IsAltFlowApplicable && webBuyButton is { } web)
+        string price = string.IsNullOrEmpty(productId) ? "N/A" : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
+        bool offered = ExternalPaymentHelper.IsExternalPaymentEnabled();
+        if (offered && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.FirstTimeBuyer))
         {
-            BuyButtonUIInformation cached = web.GetCachedInfo();
+            BuyButtonUIInformation cached = externalPaymentBuyButton?.GetCachedInfo() ?? default;
+            SetExternalUiVisible(false);
             iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
             iap.SetInAppTextVisible(false);
             iap.SetStoreName(SorrelbyStoreName);
             iap.SetExtraBonusInformation(cached.BonusInformation.CurrencySprite, cached.BonusInformation.CurrencyAmount ?? "", SorrelbyStoreName, cached.BonusInformation.Amount);
+            ShowPrice(string.IsNullOrEmpty(cached.Price) ? price : cached.Price);
+            iap.Bind(OpenAltPaymentFlowDialog);
         }
         else
         {
+            ShowPrice(price);
             iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
-            iap.SetInAppTextVisible(false);
             iap.SetStoreName("");
+            iap.SetInAppTextVisible(offered && IsWebButtonSetUp);
+            iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
+            iap.Bind(OnCardPressed);
+            SetExternalUiVisible(offered && IsWebButtonSetUp);
         }
 
-        if (buttonText?.Transform is RectTransform caption)
+        LayOutPrice(IsExternalUiVisible);
+    }
+
+    // The price on the card and on the platform button; one the store could not give reads "N/A".
+    private void ShowPrice(string price)
+    {
+        string shown = string.IsNullOrEmpty(price) ? "N/A" : price;
+        if (buttonText is not null)
         {
-            Stretch(caption, 0, 0, 1, IsAltFlowApplicable ? 0.7f : 1);
+            buttonText.Text = shown;
+        }
+
+        standardIapButton?.SetPrice(buttonText?.Text ?? "N/A");
+    }
+
+    // Under a store name the price takes the button's lower part; alone it takes the whole face, inset by its margins.
+    private void LayOutPrice(bool externalUiVisible)
+    {
+        if (buttonText?.Transform is not RectTransform caption)
+        {
+            return;
+        }
+
+        bool named = (externalUiVisible && buyButtonStoreName is { SceneObject.ActiveSelf: true })
+            || standardIapButton is { Mode: StandardIapButtonVisualMode.AlternateEntry };
+        Stretch(caption, 0, 0, 1, named ? 0.66f : 1);
+        if (!externalUiVisible)
+        {
+            caption.OffsetMin = new Vector2(priceTextMargins.X, priceTextMargins.W);
+            caption.OffsetMax = new Vector2(-priceTextMargins.Z, -priceTextMargins.Y);
         }
     }
 
@@ -358,27 +454,58 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         Button area = rect.SceneObject.AddComponent<Button>();
         area.OnClick.AddListener(card.OnPurchaseAreaClicked);
         card.purchaseAreaButton = area;
-        card.bestDealText = Text("BestDeal", rect, 0.03f, 0.72f, 0.6f, 0.95f, 22, "", Gold);
-        card.liquorImage = Box("Liquor", rect, 0.05f, 0.1f, 0.25f, 0.65f, LiquorColour);
-        card.liquorCountText = Text("LiquorCount", rect, 0.27f, 0.1f, 0.62f, 0.68f, 20);
-        (Button buy, Label price) = StoreLayout.Button("BuyButton", rect, 0.65f, 0.25f, 0.96f, 0.7f, Green, "", 18);
+        card.bestDealText = Text("BestDeal", rect, 0.03f, 0.72f, 0.5f, 0.95f, 22, "", Gold);
+        card.liquorImage = Box("Liquor", rect, 0.04f, 0.1f, 0.2f, 0.68f, LiquorColour);
+        card.liquorCountText = Text("LiquorCount", rect, 0.2f, 0.1f, 0.5f, 0.68f, 20);
+
+        // The store buttons in a row: the platform one, the word between, the web store's. The foot is kept
+        // free for what hangs under a button (the web bonus row, the alternate look's bonus strip).
+        RectTransform row = Area("ButtonContainer", rect, 0.5f, 0.03f, 0.98f, 0.97f);
+        HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = true;
+        layout.Padding = new LayoutPadding(0, 0, 0, 30);
+        card.buttonContainer = layout;
+        // The card is half as tall as the art it was drawn for: the lone button drops by half the authored padding.
+        card.topPadding = 34;
+        card.priceTextMargins = new Vector4(6, 4, 6, 4);
+
+        (Button buy, Label price) = StoreLayout.Button("BuyButton", row, 0, 0, 1, 1, Green, "", 18);
+        Grow(buy.SceneObject, 1);
         buy.OnClick.AddListener(card.OnCardPressed);
         card.buttonText = price;
         card.buyButtons = [buy];
-        card.platformPriceArea = (RectTransform)buy.Transform;
-        card.standardIapButton = StandardIapButton(buy, rect);
-        card.webBuyButton = WebBuyButton(rect);
+        card.buyButtonStoreName = Text("InAppName", buy.Transform, 0.02f, 0.62f, 0.98f, 0.96f, 11, "", Engine.Drawing.Color.White);
+        card.buyButtonStoreName.SceneObject.SetActive(false);
+        card.standardIapButton = StandardIapButton(buy, card.buyButtonStoreName.SceneObject);
+
+        Label or = Text("MiddleText", row, 0, 0, 1, 1, 13, "or", Engine.Drawing.Color.White);
+        or.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 22;
+        card.middleText = or.SceneObject;
+        or.SceneObject.SetActive(false);
+
+        card.externalPaymentBuyButton = WebBuyButton(row);
         return rect.SceneObject;
     }
 
-    // The platform button's alternate-look parts: the web store's name along its top, the web bonus under it.
-    private static StandardIapBuyButtonView StandardIapButton(Button buy, RectTransform card)
+    private static void Grow(SceneObject child, float flexible)
+    {
+        LayoutElement element = child.AddComponent<LayoutElement>();
+        element.MinWidth = 40;
+        element.FlexibleWidth = flexible;
+    }
+
+    // The platform button's alternate-look parts: the web store's name along its top, the web bonus strip under it.
+    private static StandardIapBuyButtonView StandardIapButton(Button buy, SceneObject inAppName)
     {
         StandardIapBuyButtonView view = buy.SceneObject.AddComponent<StandardIapBuyButtonView>();
         view.button = buy;
         view.priceText = buy.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
-        view.storeNameText = Text("StoreName", buy.Transform, 0.02f, 0.66f, 0.98f, 0.98f, 11, "", Engine.Drawing.Color.White);
-        RectTransform strip = Area("BonusStrip", card, 0.65f, 0.08f, 0.96f, 0.23f);
+        view.inAppText = inAppName;
+        view.storeNameText = Text("StoreName", buy.Transform, 0.02f, 0.62f, 0.98f, 0.96f, 11, "", Engine.Drawing.Color.White);
+        RectTransform strip = Area("BonusStrip", buy.Transform, 0f, -0.5f, 1f, -0.04f);
         strip.SceneObject.AddComponent<Image>().Color = Dark;
         view.bottomRowRoot = strip.SceneObject;
         view.bonusAmountText = Text("BonusAmount", strip, 0.04f, 0f, 0.68f, 1f, 13, "", Gold);
@@ -390,19 +517,20 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     }
 
     // The web store's button: its price with the store's name; the bonus row and bubble show when there is a bonus.
-    private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform card)
+    private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform row)
     {
-        (Button button, Label caption) = StoreLayout.Button("WebBuyButton", card, 0.65f, 0.08f, 0.96f, 0.36f, WebStoreColour, "", 15);
+        (Button button, Label caption) = StoreLayout.Button("WebBuyButton", row, 0, 0, 1, 1, WebStoreColour, "", 15);
+        Grow(button.SceneObject, 1);
         ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = button;
         view.priceText = caption;
-        Stretch((RectTransform)caption.Transform, 0.3f, 0f, 1f, 1f);
-        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0f, 0.32f, 1f, 10, "", Engine.Drawing.Color.White);
-        RectTransform row = Area("BonusRow", button.Transform, 0f, -0.35f, 1f, 0f);
-        view.bonusCurrencyRow = row.SceneObject;
-        view.extraCurrencyImage = Box("BonusIcon", row, 0.1f, 0.05f, 0.3f, 0.95f, Engine.Drawing.Color.White);
-        view.extraCurrencyAmount = Text("BonusAmount", row, 0.32f, 0f, 1f, 1f, 12);
-        row.SceneObject.SetActive(false);
+        Stretch((RectTransform)caption.Transform, 0f, 0f, 1f, 0.66f);
+        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0.62f, 0.98f, 0.96f, 11, "", Engine.Drawing.Color.White);
+        RectTransform bonus = Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
+        view.bonusCurrencyRow = bonus.SceneObject;
+        view.extraCurrencyImage = Box("BonusIcon", bonus, 0.1f, 0.05f, 0.3f, 0.95f, Engine.Drawing.Color.White);
+        view.extraCurrencyAmount = Text("BonusAmount", bonus, 0.32f, 0f, 1f, 1f, 12);
+        bonus.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, Red);
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 10);

@@ -306,8 +306,26 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = button;
         view.priceText = caption;
-        Stretch((RectTransform)caption.Transform, 0.3f, 0f, 1f, 1f);
-        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0f, 0.34f, 1f, 9, "", Engine.Drawing.Color.White);
+        view.storeNameText = Text("StoreName", button.Transform, 0f, 0f, 1f, 1f, 9, "", Engine.Drawing.Color.White);
+        view.storeNameText.Transform.SetSiblingIndex(0);
+        // The store's name and the price in a row: without a bonus the price moves in and may grow.
+        HorizontalLayoutGroup layout = button.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        layout.Padding = new LayoutPadding(4, 6, 0, 0);
+        view.layoutGroup = layout;
+        view.noBonusLeftPadding = 10;
+        view.noBonusMaxFontSize = 15;
+        LayoutElement name = view.storeNameText.SceneObject.AddComponent<LayoutElement>();
+        name.PreferredWidth = 38;
+        name.MinWidth = 30;
+        LayoutElement price = caption.SceneObject.AddComponent<LayoutElement>();
+        price.FlexibleWidth = 1;
+        caption.AutoSize = true;
+        caption.FontSizeMin = 9;
+        caption.FontSizeMax = 13;
+        caption.WordWrap = false;
         // The web bonus sits beside the quantity: "+10" and the coin.
         RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.51f);
         view.bonusCurrencyRow = row.SceneObject;
@@ -318,8 +336,10 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 9);
+        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         bubble.SceneObject.SetActive(false);
         (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
+        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         button.SceneObject.SetActive(false);
         return view;
     }

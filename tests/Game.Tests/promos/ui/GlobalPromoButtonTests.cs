@@ -157,4 +157,24 @@ public sealed class GlobalPromoButtonTests : IDisposable
         Seconds(1);
         Assert.Equal(1, OpenDialogs);
     }
+    // The banner takes the band's row from what stands left of it to the map view's right edge: the
+    // band the map gives up for it holds no empty stretch, and it never lies over a slot or the claim button.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_banner_fills_the_band_right_of_the_slots_and_the_claim_button(bool slots, bool offerwall)
+    {
+        float left = MapOverlayLayout.GlobalPromoLeft(slots, offerwall);
+        float taken = offerwall ? MapOverlayLayout.OfferwallButtonLeft + MapOverlayLayout.PromoSlotWidth
+            : slots ? MapOverlayLayout.Margin + MapOverlayLayout.PromoSlotWidth
+            : 0;
+        Assert.Equal(taken + MapOverlayLayout.Margin, left);
+
+        RectTransform root = (RectTransform)_button.Transform;
+        Assert.Equal(MapOverlayLayout.ToHud(MapOverlayLayout.Margin), root.AnchoredPosition.X);
+        Assert.Equal(MapOverlayLayout.ToHud(MapOverlayLayout.BandRowRight - MapOverlayLayout.Margin), root.AnchoredPosition.X + root.SizeDelta.X);
+        Assert.True(MapOverlayLayout.BandRowRight <= MapOverlayLayout.CanvasWidth - MapOverlayLayout.MapSideStripWidth);
+    }
 }
