@@ -10,10 +10,13 @@ public partial class GoalService
 {
     public const float FORCED_SEASON_INTRO_TIME_OUT = 240f;
 
+    // No content has this many upgrade levels; it only stops a cost table that never ends.
+    private const int MAX_FORCED_STEPS = 1000;
+
     /// <summary>
     /// Supplies what <paramref name="goal"/> still lacks, measured as its claim test measures it, and
-    /// refreshes the map's goal display. Returns false for a requirement these tools cannot supply
-    /// (buying, renovating or levelling businesses and characters goes through their own panels).
+    /// refreshes the map's goal display. Returns false for a requirement these tools cannot supply:
+    /// buying, building, levelling, collecting and automating a business go through its map panel.
     /// </summary>
     public bool ForceCompleteCurrentGoal(GoalTargetData goal, GoalState goalState, string source, string subsource)
     {
@@ -85,6 +88,23 @@ public partial class GoalService
         else if (goal.crateTypeToOpen != CrateType.None)
         {
             service.AddCrate(goal.crateTypeToOpen, UserDataService.WholeUnits(missing));
+        }
+        else if (goal.characterToUpgrade is { } character && goal.characterCardLevelToReach != 0)
+        {
+            supplied = account.GetUpgradeableFromData(UpgradeableType.Character, character) is AbstractCharacter owned
+                && UpgradeTo(owned, goal.characterCardLevelToReach, source, subsource);
+        }
+        else if (goal.numberOFCharactersToUpgrade != 0)
+        {
+            List<Character> owned = [.. account.characters ?? []];
+            List<Character> below = [.. owned.Where(c => c.level < goal.characterCardLevelToReach)];
+            int needed = goal.numberOFCharactersToUpgrade - (owned.Count - below.Count);
+            supplied = needed <= below.Count && below.Take(Math.Max(needed, 0)).All(c => UpgradeTo(c, goal.characterCardLevelToReach, source, subsource));
+        }
+        else if (goal.businessToUpgrade is { } renovated && goal.businessCardLevelToReach != 0)
+        {
+            supplied = account.GetUpgradeableFromData(UpgradeableType.Business, renovated) is Business business
+                && RenovateTo(business, goal.businessCardLevelToReach, source, subsource);
         }
         else
         {
@@ -212,6 +232,59 @@ public partial class GoalService
             ["subSource"] = subsource,
         });
         return granted;
+    }
+
+    // Upgrades level by level, each step's missing cards, liquor and cash added first.
+    private static bool UpgradeTo(AbstractCharacter character, int level, string source, string subsource)
+    {
+        for (int step = 0; character.level < level && step < MAX_FORCED_STEPS; step++)
+        {
+            if (character.GetUpgradeCosts() is not { } costs || character.abstractCharacterData is not { } data)
+            {
+                return false;
+            }
+
+            Supply(data, character.GetNumberOfOwnedCards(), costs, source, subsource);
+            character.Upgrade(false);
+        }
+
+        return character.level >= level;
+    }
+
+    private static bool RenovateTo(Business business, int level, string source, string subsource)
+    {
+        for (int step = 0; business.GetUpgradeLevel() < level && step < MAX_FORCED_STEPS; step++)
+        {
+            if (business.GetUpgradeCosts() is not { } costs || business.abstractBusinessData is not { } data)
+            {
+                return false;
+            }
+
+            Supply(data, business.GetNumberOfOwnedCards(), costs, source, subsource);
+            business.Upgrade(false);
+        }
+
+        return business.GetUpgradeLevel() >= level;
+    }
+
+    private static void Supply(IProgressData data, int ownedCards, UpgradeCosts costs, string source, string subsource)
+    {
+        UserDataService service = UserDataService.instance!;
+        UserData account = UserData.current!;
+        if (costs.cards > ownedCards)
+        {
+            service.cards.AddCards(data, costs.cards - ownedCards, false, source, subsource, "", "", 0, UserData.Content.None);
+        }
+
+        if (costs.liquor > account.liquors)
+        {
+            service.AddCurrency(UserData.Currency.Liquor, costs.liquor - account.liquors, false, source, subsource);
+        }
+
+        if (costs.cash > account.cash)
+        {
+            service.AddCurrency(UserData.Currency.Cash, costs.cash - account.cash, false, source, subsource);
+        }
     }
 
     private static Business? FirstActiveBusiness(UserData account)

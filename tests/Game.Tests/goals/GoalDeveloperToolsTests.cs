@@ -61,6 +61,26 @@ public sealed class GoalDeveloperToolsTests : IDisposable
     }
 
     [Fact]
+    public void A_forced_renovation_goal_is_given_each_step_s_cards_liquor_and_cash_and_renovated_to_its_level()
+    {
+        BusinessData data = _f.Economy.Data("Cafe");
+        data.upgradeBonuses.AddRange([Game.Tests.Map.Upgrade.RenovationFixture.Perk(2f), Game.Tests.Map.Upgrade.RenovationFixture.Perk(1.5f, 2f), Game.Tests.Map.Upgrade.RenovationFixture.Perk(3f)]);
+        Business cafe = _f.Economy.InPark(data);
+        _f.Economy.RenovationCosts(new UpgradeCosts(3, 12, 50), new UpgradeCosts(6, 20, 100));
+        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 1);
+        easy[0].cashCollectRequired = 0;
+        easy[0].businessToUpgrade = cafe.businessData;
+        easy[0].businessCardLevelToReach = cafe.GetUpgradeLevel() + 2;
+        _f.Start();
+        Assert.False(easy[0].CanClaimGoal());
+
+        Assert.True(_f.GoalService.ForceCompleteCurrentGoal(easy[0], _f.Account.easyGoalState, "Dev", "Tools"));
+
+        Assert.Equal(easy[0].businessCardLevelToReach, cafe.GetUpgradeLevel());
+        Assert.True(easy[0].CanClaimGoal());
+    }
+
+    [Fact]
     public void A_forced_season_grants_what_its_open_goals_and_last_boss_bar_give_then_moves_to_the_next_season()
     {
         List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
