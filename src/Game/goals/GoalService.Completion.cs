@@ -47,7 +47,7 @@ public partial class GoalService
         _goalPlotPointPending = UserData.current is { } account
             && account.currentUserDataProgress?.contentMode == UserData.Content.Permanent
             && SeasonService.instance?.currentSeasonData?.GetGoalPlotPointSequenceData(account.goal) is not null;
-        TaskManager.CreateTask(RewardRoutine(goal, precalculatedRewardAmount)).Start();
+        TaskManager.CreateTask(RewardRoutine(goal, precalculatedRewardAmount, lootExplosionPosition)).Start();
     }
 
     /// <summary>A one-reward crate for <paramref name="character"/>: the character itself while the player lacks it, else cards of it.</summary>
@@ -185,7 +185,7 @@ public partial class GoalService
         return null;
     }
 
-    private IEnumerator RewardRoutine(GoalTargetData goal, double precalculatedRewardAmount)
+    private IEnumerator RewardRoutine(GoalTargetData goal, double precalculatedRewardAmount, System.Numerics.Vector2 lootExplosionPosition)
     {
         _rewardProcessCompleted = false;
         if (goal.rewardCharacter is { } character)
@@ -226,8 +226,7 @@ public partial class GoalService
         else if (goal.rewardAsset is { } card)
         {
             double cards = CardRewardAmount(goal, card, precalculatedRewardAmount);
-            card.RewardPlayer(cards, "Goal Reward", goal.Name, "", "", 1, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
-            _rewardProcessCompleted = true;
+            FlyCardReward(goal, card, cards, lootExplosionPosition);
         }
         else if (goal.rewardCurrency != UserData.Currency.None && goal.rewardAmount is { } amount)
         {
@@ -238,9 +237,7 @@ public partial class GoalService
                 yield break;
             }
 
-            // The reward is the player's at once; there is no loot flight to hold the HUD counter back for.
-            UserDataService.instance?.AddCurrency(goal.rewardCurrency, amount.Evaluate(), false, "Goal Reward", goal.Name);
-            _rewardProcessCompleted = true;
+            FlyCurrencyReward(goal, amount.Evaluate(), lootExplosionPosition);
         }
         else
         {
@@ -257,6 +254,58 @@ public partial class GoalService
         }
 
         EndOfCompletion(goal);
+    }
+
+    // The cards fly from the claim button to the cards button and are added as they land.
+    private void FlyCardReward(GoalTargetData goal, CardCrateItemData card, double cards, System.Numerics.Vector2 position)
+    {
+        UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        if (LootType.card is not { } loot || card.asset is not { } content)
+        {
+            // Without card loot configured the cards are still the player's, just without their flight.
+            card.RewardPlayer(cards, "Goal Reward", goal.Name, "", "", 1, park);
+            _rewardProcessCompleted = true;
+            return;
+        }
+
+        LootExplosion.Explode(
+            loot,
+            new LootCardData(content, cards),
+            new LootExplosion.SpawnParameters(new System.Numerics.Vector3(position, 0), LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(true, "Goal Reward", goal.Name),
+            new LootExplosion.OffsetParameters(false, 0),
+            onAllItemsCollected: RewardProcessIsDone,
+            contentMode: park);
+    }
+
+    // The currency is the player's at once; an offset holds the HUD at the old total until the last coin lands.
+    private void FlyCurrencyReward(GoalTargetData goal, double amount, System.Numerics.Vector2 position)
+    {
+        if (UserDataService.instance is not { } service)
+        {
+            _rewardProcessCompleted = true;
+            return;
+        }
+
+        service.AddCurrency(goal.rewardCurrency, amount, false, "Goal Reward", goal.Name);
+        int group = service.AddCurrencyOffset(goal.rewardCurrency, -amount);
+        LootType? loot = goal.rewardCurrency switch
+        {
+            UserData.Currency.Liquor => LootType.liquor,
+            UserData.Currency.RuvaRavav => LootType.ruvaravav,
+            _ => LootType.cash,
+        };
+        LootExplosion.Explode(
+            loot,
+            amount,
+            new LootExplosion.SpawnParameters(new System.Numerics.Vector3(position, 0), LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(true, "Goal Reward", goal.Name),
+            new LootExplosion.OffsetParameters(true, group),
+            onAllItemsCollected: () =>
+            {
+                _rewardProcessCompleted = true;
+                service.ClearCurrencyOffset(group);
+            });
     }
 
     private void EndOfCompletion(GoalTargetData goal)

@@ -4,7 +4,7 @@ using Kestrelwick.Content;
 
 namespace Game.Tests.Characters;
 
-/// <summary>The character upgrade dialog over the shipped content: its price icons keep their own colours.</summary>
+/// <summary>The character upgrade dialog over the shipped content: its price icons keep their own colours, its bonus lines their pictures and rows.</summary>
 public sealed class UpgradeDialogArtStartupTests : IDisposable
 {
     private readonly Game.Tests.Boot.StartupFixture _f = new();
@@ -35,5 +35,40 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
             Assert.Same(art, icon!.Sprite);
             Assert.Equal(Color.White, icon.Color);
         }
+    }
+
+    [Fact]
+    public void A_character_s_bonus_shows_its_influence_icon_and_a_costume_s_bonus_its_perk_rows()
+    {
+        _f.Start();
+        _f.RunStart();
+        Character lemmy = UserData.current!.characters!.First();
+        UnlockedCharacterDetailsDisplay character = Open(lemmy).SceneObject.GetComponentsInChildren<UnlockedCharacterDetailsDisplay>(true).Single(d => d.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(character.characterInfluenceIcon!.Sprite?.Image);
+        Assert.Same(DataManager.instance.coreConfigurationData!.artConfigurationData!.GetCharacterInfluenceIcon(lemmy.characterData!), character.characterInfluenceIcon.Sprite);
+        ScreenManager.instance!.ForceCloseAllDialog();
+        _f.RunFor(0.5);
+
+        CostumeData costume = DataManager.instance.allPermanentCostumesData.First(c => c.bonusesCount > 0 && c.bonuses[0].businessInfluence == BusinessInfluence.One);
+        UnlockedCostumeDetailsDisplay details = Open(new Costume(costume)).SceneObject.GetComponentsInChildren<UnlockedCostumeDetailsDisplay>(true).Single(d => d.SceneObject.ActiveInHierarchy);
+
+        Assert.NotEmpty(details.perkItems);
+        Assert.All(details.perkItems, row => Assert.StartsWith("x", row.currentValue!.Text, StringComparison.Ordinal));
+        Assert.NotNull(details.perkItems[0].multiplierTypeIcon!.Sprite?.Image);
+        Assert.NotNull(details.characterInfluenceIcon!.Sprite?.Image);
+        Assert.EndsWith(DataManager.instance.GetSkin(costume.bonuses[0].upgradeBusinessData)!.displayName, details.bonusAppliesToText!.Text, StringComparison.Ordinal);
+    }
+
+    private UpgradeCardDialogController Open(IUpgradeable upgradeable)
+    {
+        UpgradeCardDialogController? shown = null;
+        ScreenManager.instance!.ShowDialogAsync<UpgradeCardDialogController>(CharacterScreen.UPGRADE_CARD_DIALOG, false, false, d =>
+        {
+            d.SetupDialog(upgradeable);
+            shown = d;
+        }, DialogBase.ROOT_DIALOG_LAYER);
+        _f.RunUntil(() => shown is not null, "the upgrade dialog");
+        _f.RunFor(0.2);
+        return shown!;
     }
 }

@@ -17,6 +17,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
     private bool _isNew;
     private UserData? _listenedUser;
     private Cards? _listenedCards;
+    private Shards? _listenedShards;
     private IUpgradeable? _listenedSource;
 
     public SceneObject? costumeCountSection { get; set; }
@@ -156,6 +157,9 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
             {
                 _listenedCards.onCardsChanged += HandleCardsChanged;
             }
+
+            _listenedShards = user.shards;
+            _listenedShards.onShardsChanged += HandleShardsChanged;
         }
     }
 
@@ -183,6 +187,12 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         {
             _listenedCards.onCardsChanged -= HandleCardsChanged;
             _listenedCards = null;
+        }
+
+        if (_listenedShards is not null)
+        {
+            _listenedShards.onShardsChanged -= HandleShardsChanged;
+            _listenedShards = null;
         }
     }
 
@@ -430,6 +440,18 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
     private void HandleLiquorsChanged(UserData user, double value, double oldValue) => Refresh();
 
     private void HandleCardsChanged() => Refresh();
+
+    // A collector's first shards turn its bar into the shard bar; the last ones spent turn it back.
+    private void HandleShardsChanged(Shard shard, int amount, bool isNew)
+    {
+        if (!progressBarMightBeNull && progressBar is not null && _upgradeableType != UpgradeableType.Costume
+            && _abstractCharacterData is RepeaterData { shardData: { } shardData } && shardData.GetShardType() == shard.shardType)
+        {
+            progressBar.isRepeaterWithShards = shard.amount > 0;
+        }
+
+        Refresh();
+    }
 
     private void HandleCostumeAdded(Costume costume)
     {

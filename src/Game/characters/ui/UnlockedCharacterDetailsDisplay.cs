@@ -19,6 +19,9 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
 
     public Label? bonusAppliesToText { get; set; }
 
+    /// <summary>What the character boosts, as a picture: all businesses, its business, or the tap.</summary>
+    public Image? characterInfluenceIcon { get; set; }
+
     public IReadOnlyList<string> perkLines => _perkLines;
 
     private readonly List<string> _perkLines = [];
@@ -123,15 +126,18 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
     private void Start(AbstractCharacterData data)
     {
         InitializeProgressBar();
+        ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
+        characterInfluenceIcon.ShowArt(art?.GetCharacterInfluenceIcon(data));
         if (bonusAppliesToText is not null)
         {
-            string target = data.GetAssociatedBusinessInfluence() switch
-            {
-                BusinessInfluence.All => "ALL BUSINESSES",
-                BusinessInfluence.TapPower => "TAP POWER",
-                BusinessInfluence.One => data.GetAssociatedBusinessData()?.displayName.ToUpperInvariant() ?? "",
-                _ => data is RepeaterData ? "REPEATER REWARDS" : "",
-            };
+            string target = art?.GetCharacterInfluenceName(data.GetAssociatedBusinessInfluence(), data.GetAssociatedBusinessData())
+                ?? (data.GetAssociatedBusinessInfluence() switch
+                {
+                    BusinessInfluence.All => "ALL BUSINESSES",
+                    BusinessInfluence.TapPower => "TAP POWER",
+                    BusinessInfluence.One => data.GetAssociatedBusinessData()?.displayName ?? "",
+                    _ => "",
+                });
             string prefix = CardTexts.texts?.bonusAppliesToStringPrefix is { Length: > 0 } p ? p : "Bonus applies to";
             bonusAppliesToText.Text = prefix + " " + target;
         }

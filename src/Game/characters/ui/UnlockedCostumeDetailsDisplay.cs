@@ -4,23 +4,38 @@ using Engine.UI;
 using Kestrelwick.Content;
 
 /// <summary>
-/// The details of a costume: its level and cards, the count of its bonuses and one line per perk of each
-/// bonus with its value now and at the next level, or the no-bonus line.
+/// The details of a costume: its level and cards, what its first bonus applies to, and a row per perk of
+/// each bonus with its value now and at the next level, or the no-bonus line.
 /// </summary>
 public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 {
     private readonly List<string> _perkLines = [];
+    private readonly List<CostumePerkItem> _perkItems = [];
+    private int _perkIndex;
     private Costume? _listened;
 
-    public Label? bonusesText { get; set; }
+    /// <summary>What shows while the costume has bonuses: the bonus line, its icon and the rows.</summary>
+    public SceneObject? infoMainContainer { get; set; }
 
-    /// <summary>Where the perk lines go; none leaves them out of the view (they are still worked out).</summary>
-    public Transform? perkContainer { get; set; }
+    /// <summary>Where the perk rows go; none leaves them out of the view (they are still worked out).</summary>
+    public Transform? bonusesContainer { get; set; }
+
+    /// <summary>The template of one perk row, a <see cref="CostumePerkItem"/>; without one each perk is a line of text.</summary>
+    public SceneObject? bonusPrefab { get; set; }
+
+    public Label? noBonusesText { get; set; }
+
+    public Image? characterInfluenceIcon { get; set; }
+
+    public Label? bonusAppliesToText { get; set; }
 
     public CostumeData? costumeData { get; private set; }
 
     /// <summary>The perk lines of the last refresh, in order.</summary>
     public IReadOnlyList<string> perkLines => _perkLines;
+
+    /// <summary>The rows made so far, in order; a refresh reuses them from the first.</summary>
+    public IReadOnlyList<CostumePerkItem> perkItems => _perkItems;
 
     public void Setup(CostumeData costumeData, Costume? costume)
     {
@@ -34,6 +49,15 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
         }
 
         InitializeProgressBar();
+        _perkItems.Clear();
+        if (costumeData.bonuses.FirstOrDefault() is { } first)
+        {
+            ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
+            string target = art?.GetCharacterInfluenceName(first.businessInfluence, first.upgradeBusinessData) ?? "";
+            bonusAppliesToText?.Text = "Bonus Applies to \n " + target;
+            characterInfluenceIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetInfluenceIcon(first.businessInfluence, first.upgradeBusinessData));
+        }
+
         Refresh();
     }
 
@@ -45,9 +69,10 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
             return;
         }
 
-        bonusesText?.Text = data.bonusesCount > 0
-            ? data.bonusesCount.ToString(CultureInfo.InvariantCulture) + (data.bonusesCount == 1 ? " BONUS" : " BONUSES")
-            : CardTexts.Or(CardTexts.texts?.noCostumeBonusDescription, "This costume has no bonus.");
+        bool any = data.bonusesCount > 0;
+        infoMainContainer?.SetActive(any);
+        noBonusesText?.SceneObject.SetActive(!any);
+        noBonusesText?.Text = CardTexts.Or(CardTexts.texts?.noCostumeBonusDescription, "This costume has no bonus.");
         ShowPerks(data);
     }
 
@@ -57,42 +82,69 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
     private void ShowPerks(CostumeData data)
     {
         _perkLines.Clear();
+        _perkIndex = 0;
         int level = Math.Max((UpgradingItem as Costume)?.level ?? 1, 1);
         bool upgradable = UpgradingItem?.GetUpgradeCosts() is not null;
+        bool legacyLines = bonusPrefab is null && bonusesContainer is not null;
+        if (legacyLines)
+        {
+            for (int i = bonusesContainer!.ChildCount - 1; i >= 0; i--)
+            {
+                SceneObject row = bonusesContainer.GetChild(i).SceneObject;
+                row.Transform.SetParent(null, false);
+                Destroy(row);
+            }
+        }
+
         foreach (CostumeBonusData bonus in data.bonuses)
         {
             UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
             UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
+            bool hasNext = upgradable && bonus.HasPerksForLevel(level + 1);
             foreach (UpgradePerkType type in bonus.GetUpgradePerkType(now, next))
             {
                 string line = PerkName(type) + "  x" + Format(now.GetMultiplier(type));
-                if (upgradable && bonus.HasPerksForLevel(level + 1))
+                if (hasNext)
                 {
                     line += "  >  x" + Format(next.GetMultiplier(type));
                 }
 
                 _perkLines.Add(line);
+                CreatePerkItem(type, now.GetMultiplier(type), hasNext ? next.GetMultiplier(type) : now.GetMultiplier(type));
+                if (legacyLines)
+                {
+                    Label label = CardArt.Label("Perk", bonusesContainer!, 30);
+                    label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+                    label.Text = line;
+                }
             }
         }
+    }
 
-        if (perkContainer is null)
+    // Rows are kept and reused in order, so each keeps its own perk across refreshes.
+    private void CreatePerkItem(UpgradePerkType perkType, double currentLevelMult, double nextLevelMult)
+    {
+        if (bonusPrefab is null || bonusesContainer is null)
         {
             return;
         }
 
-        for (int i = perkContainer.ChildCount - 1; i >= 0; i--)
+        if (_perkIndex >= _perkItems.Count)
         {
-            SceneObject row = perkContainer.GetChild(i).SceneObject;
-            row.Transform.SetParent(null, false);
-            Destroy(row);
+            SceneObject created = Instantiate(bonusPrefab, bonusesContainer);
+            created.SetActive(true);
+            if (created.GetComponent<CostumePerkItem>() is not { } made)
+            {
+                return;
+            }
+
+            _perkItems.Add(made);
         }
 
-        foreach (string line in _perkLines)
-        {
-            Label label = CardArt.Label("Perk", perkContainer, 30);
-            label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
-            label.Text = line;
-        }
+        CostumePerkItem row = _perkItems[_perkIndex];
+        row.SetInfluenceTypeIcon(perkType);
+        row.SetMultipliers(currentLevelMult, nextLevelMult, (UpgradingItem as Costume)?.IsUpgradedWhenShowUp ?? false);
+        _perkIndex++;
     }
 
     private static string PerkName(UpgradePerkType type) => type switch

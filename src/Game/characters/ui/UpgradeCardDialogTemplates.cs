@@ -210,7 +210,9 @@ public static class UpgradeCardDialogTemplates
         RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCharacterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCharacterDetailsDisplay>();
         details.progressBar = CardArt.ProgressBar(unlocked, 0.1f, 0.84f, 0.9f, 1, 24);
-        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 24, 0.02f, 0.72f, 0.98f, 0.83f);
+        details.characterInfluenceIcon = CardArt.Panel("InfluenceIcon", unlocked, Color.White, 0.02f, 0.72f, 0.1f, 0.83f);
+        details.characterInfluenceIcon.PreserveAspect = true;
+        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", unlocked, 24, 0.11f, 0.72f, 0.98f, 0.83f);
         Fit(details.bonusAppliesToText, 14, wrap: false);
         RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.14f, 0.9f, 0.71f);
         VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -305,6 +307,21 @@ public static class UpgradeCardDialogTemplates
         return row.SceneObject;
     }
 
+    // One perk of a costume's bonus: its type's icon, the value now and, when an upgrade raises it, the next.
+    private static SceneObject CostumePerkRow(Transform parent)
+    {
+        RectTransform row = CardArt.Rect("CostumePerkRow", parent, 0, 0, 1, 1);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
+        CostumePerkItem item = row.SceneObject.AddComponent<CostumePerkItem>();
+        item.multiplierTypeIcon = CardArt.Panel("PerkType", row, Color.White, 0, 0.1f, 0.12f, 0.9f);
+        item.multiplierTypeIcon.PreserveAspect = true;
+        item.currentValue = FittedLabel("Current", row, 28, 0.14f, 0, 0.52f, 1);
+        item.arrow = FittedLabel("Arrow", row, 28, 0.52f, 0, 0.6f, 1).SceneObject;
+        item.arrow.GetComponent<Label>()!.Text = ">";
+        item.nextValue = FittedLabel("Next", row, 28, 0.6f, 0, 1, 1);
+        return row.SceneObject;
+    }
+
     private static Label FittedLabel(string name, Transform parent, float size, float minX, float minY, float maxX, float maxY)
     {
         Label label = CardArt.Label(name, parent, size, minX, minY, maxX, maxY);
@@ -323,13 +340,23 @@ public static class UpgradeCardDialogTemplates
         {
             GameTheme.FitToOneLine(count, 12);
         }
-        details.bonusesText = CardArt.Label("Bonuses", unlocked, 28, 0.05f, 0.66f, 0.95f, 0.82f);
-        RectTransform perks = CardArt.Rect("Perks", unlocked, 0.1f, 0.05f, 0.9f, 0.64f);
+        RectTransform main = CardArt.Rect("BonusInfo", unlocked, 0, 0, 1, 0.83f);
+        details.infoMainContainer = main.SceneObject;
+        details.characterInfluenceIcon = CardArt.Panel("InfluenceIcon", main, Color.White, 0.05f, 0.64f, 0.17f, 0.98f);
+        details.characterInfluenceIcon.PreserveAspect = true;
+        details.bonusAppliesToText = CardArt.Label("BonusAppliesTo", main, 24, 0.19f, 0.64f, 0.95f, 0.98f);
+        Fit(details.bonusAppliesToText, 12, wrap: true);
+        RectTransform perks = CardArt.Rect("Perks", main, 0.1f, 0.04f, 0.9f, 0.62f);
         VerticalLayoutGroup rows = perks.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.ChildControlWidth = true;
         rows.ChildControlHeight = true;
         rows.ChildForceExpandHeight = false;
-        details.perkContainer = perks;
+        details.bonusesContainer = perks;
+        var templates = new SceneObject("CostumePerkTemplates");
+        templates.Transform.SetParent(root.Transform, false);
+        templates.SetActive(false);
+        details.bonusPrefab = CostumePerkRow(templates.Transform);
+        details.noBonusesText = CardArt.Label("NoBonuses", unlocked, 28, 0.05f, 0.3f, 0.95f, 0.7f);
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;

@@ -52,6 +52,9 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Image? cashImage { get; set; }
 
+    /// <summary>Beside the cycle times: the content's timer icon, loaded when the dialog first needs it.</summary>
+    public Image? timerIcon { get; set; }
+
     public Image? liquorImage { get; set; }
 
     public Business? business => _business;
@@ -62,12 +65,29 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
     /// <summary>How the last press of the purchase button ended.</summary>
     public RenovationPurchaseResult? lastResult { get; private set; }
 
+    private void ShowTimerIcon()
+    {
+        if (timerIcon is null || DataManager.instance.coreConfigurationData?.timerReductionPerkIcon is not { } timer || !timer.IsAssetPathAssigned())
+        {
+            return;
+        }
+
+        if (timer.asset is { } loaded)
+        {
+            timerIcon.ShowArt(loaded);
+            return;
+        }
+
+        StartRoutine(timer.LoadAsyncCoroutine(_ => timerIcon.ShowArt(timer.asset)));
+    }
+
     public void Setup(Business business, Action<Business>? onUpgradePurchased)
     {
         ArgumentNullException.ThrowIfNull(business);
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         _onUpgradePurchased = onUpgradePurchased;
         _business = business;
+        ShowTimerIcon();
         _animator = GetComponent<Animator>();
         RenovationPreview preview = RenovationPreview.Of(business);
         Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");

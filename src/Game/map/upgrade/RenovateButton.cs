@@ -144,6 +144,13 @@ public sealed class RenovateButton : Behaviour
             return RenovatePress.NotEnoughLiquor;
         }
 
+        // The hash-coin purchase buys cards and liquor only: with both there, it would offer a price of 0
+        // and the renovation would then be refused for its cash.
+        if (business.GetNumberOfOwnedCards() >= costs.cards && (UserData.current?.liquors ?? 0) >= costs.liquor)
+        {
+            return RenovatePress.NotEnoughCash;
+        }
+
         return RenovatePress.BuyMissing;
     }
 
@@ -164,6 +171,9 @@ public sealed class RenovateButton : Behaviour
                 break;
             case RenovatePress.NotEnoughLiquor:
                 ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(UserData.Currency.Liquor), 2);
+                break;
+            case RenovatePress.NotEnoughCash:
+                ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(UserData.Currency.Cash), 2);
                 break;
             case RenovatePress.BuyMissing:
                 ScreenManager.instance?.ShowDialogAsync<BuyUpgradeBusinessDialog>(BuyUpgradeBusinessDialog.LOOKUP_KEY, true, false, dialog =>

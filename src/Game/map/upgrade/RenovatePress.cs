@@ -15,4 +15,7 @@ public enum RenovatePress
 
     /// <summary>What is short may be bought with hash coins.</summary>
     BuyMissing,
+
+    /// <summary>The cards and liquor are there and only the cash is short: nothing could be bought, so the cash is named.</summary>
+    NotEnoughCash,
 }

@@ -54,8 +54,9 @@ public static class UpgradeDialogLayout
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
-        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out _);
+        Bonuses(card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon);
         dialog.cashImage = cashIcon;
+        dialog.timerIcon = timerIcon;
         dialog.cashCurrentMultiplier = cashNow;
         dialog.cashNextMultiplier = cashNext;
         dialog.cashRightSide = cashRight;

@@ -155,6 +155,34 @@ public sealed class RepeaterViewsTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_repeaters_card_turns_its_bar_into_the_shard_bar_when_its_first_shards_arrive_and_back_when_they_are_spent()
+    {
+        ShardData shard = _f.Shard("CarShard", _car);
+        _f.ShardRules(10, 1);
+        var root = new SceneObject("RepeaterCard");
+        root.SetActive(false);
+        CardTemplates.BuildCharacterCard(root);
+        root.SetActive(true);
+        CharacterCardDisplay card = root.GetComponent<CharacterCardDisplay>()!;
+        card.progressBarMightBeNull = false;
+        card.Setup(_car, CardProgressDisplayMode.PROGRESS_BAR);
+        card.SetEventHandlers();
+        Assert.False(card.progressBar!.isRepeaterWithShards);
+
+        UserData.current!.shards.AddShards(shard, 3, false, "test", "");
+        Assert.True(card.progressBar.isRepeaterWithShards);
+
+        UserData.current.shards.RemoveShards(shard, 3, false);
+        Assert.False(card.progressBar.isRepeaterWithShards);
+
+        // A shard of another kind leaves the bar as it is.
+        UserData.current.shards.AddShards(shard, 1, false, "test", "");
+        UserData.current.shards.AddShards(_f.Shard("OtherShard", _f.Repeater("Bike", Hour, new RepeaterUpgradePerk(SideEconomyFixture.Cash(1), 1.0f))), 2, false, "test", "");
+        Assert.True(card.progressBar.isRepeaterWithShards);
+        card.Cleanup();
+    }
+
+    [Fact]
     public void A_repeaters_card_shows_its_reward_in_a_bubble_grey_while_locked_and_other_cards_hide_it()
     {
         var root = new SceneObject("RepeaterCard");

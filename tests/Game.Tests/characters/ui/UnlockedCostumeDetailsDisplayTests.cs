@@ -35,8 +35,12 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
         UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(owned));
 
         Assert.True(lines.SequenceEqual(details.perkLines), @case + ": " + string.Join(" | ", details.perkLines));
-        Assert.Equal("1 BONUS", details.bonusesText!.Text);
-        Assert.Equal(lines.Length, details.perkContainer!.ChildCount);
+        Assert.Equal(lines.Length, details.bonusesContainer!.ChildCount);
+        Assert.Equal(lines.Length, details.perkItems.Count);
+        Assert.True(details.infoMainContainer!.ActiveSelf && !details.noBonusesText!.SceneObject.ActiveSelf, @case);
+        string[] parts = lines[0].Split("  ");
+        CostumePerkItem row = details.perkItems[0];
+        Assert.Equal((parts[1], parts.Length > 2), (row.currentValue!.Text, row.arrow!.ActiveSelf));
     }
 
     [Fact]
@@ -49,6 +53,21 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
         owned.Upgrade(true);
 
         Assert.Equal(["PAYOUT  x1.2  >  x1.35"], details.perkLines);
+        CostumePerkItem row = Assert.Single(details.perkItems);
+        Assert.Equal(("x1.2", "x1.35", true), (row.currentValue!.Text, row.nextValue!.Text, row.arrow!.ActiveSelf));
+        Assert.True(row.highlighted);
+        Assert.Equal(1, details.bonusesContainer!.ChildCount);
+    }
+
+    [Fact]
+    public void The_bonus_says_what_it_applies_to_beside_its_influence_icon()
+    {
+        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.All, _stand, Perk(BusinessInfluence.All, 1.1f)));
+
+        UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(_f.Characters.OwnCostume(summer)));
+
+        Assert.StartsWith("Bonus Applies to \n ", details.bonusAppliesToText!.Text, StringComparison.Ordinal);
+        Assert.Equal(DataManager.instance.coreConfigurationData!.GetInfluenceIcon(BusinessInfluence.All, null), details.characterInfluenceIcon!.Sprite);
     }
 
     [Fact]
@@ -57,7 +76,8 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
         UnlockedCostumeDetailsDisplay plain = Details(_f.OpenUpgradeDialog(_f.Characters.OwnCostume(_f.Characters.Costume("Plain"))));
 
         Assert.Empty(plain.perkLines);
-        Assert.Equal("This costume has no bonus.", plain.bonusesText!.Text);
+        Assert.Equal("This costume has no bonus.", plain.noBonusesText!.Text);
+        Assert.True(plain.noBonusesText.SceneObject.ActiveSelf && !plain.infoMainContainer!.ActiveSelf);
     }
 
     private static UpgradePerk Perk(BusinessInfluence influence, float value) =>

@@ -54,6 +54,8 @@ internal sealed class HudFixture : IDisposable
 
     public HeadlessHost Host => _game.Host;
 
+    public BusinessFixture Economy => _game;
+
     public PlayerFixture Game => _game.Game;
 
     public UserProgressData Park => _game.Park;

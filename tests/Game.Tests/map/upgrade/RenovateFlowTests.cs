@@ -70,7 +70,8 @@ public sealed class RenovateFlowTests : IDisposable
     [InlineData(3, 0, false, false, RenovatePress.NotEnoughLiquor)]
     [InlineData(0, 12, false, true, RenovatePress.NotEnoughCards)]
     [InlineData(0, 12, true, false, RenovatePress.BuyMissing)]
-    [InlineData(3, 12, false, false, RenovatePress.BuyMissing)]
+    [InlineData(3, 12, false, false, RenovatePress.NotEnoughCash)]
+    [InlineData(3, 12, true, true, RenovatePress.NotEnoughCash)]
     public void An_unaffordable_renovation_offers_to_buy_only_what_may_be_bought_and_names_the_cards_first(int cards, double liquor, bool mayBuyCards, bool mayBuyLiquor, RenovatePress expected)
     {
         RenovationFixture.MayBuy(mayBuyCards, mayBuyLiquor);
