@@ -115,13 +115,39 @@ public static class TrunkDialogTemplates
         RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f), PanelColor);
-        dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0, 0.8f), new Vector2(1, 0.97f));
-        dialog.missingText = Text(panel.Transform, "Missing", 26, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.75f));
-        dialog.softCurrencyRequiredText = Text(panel.Transform, "Required", 34, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.6f));
+        dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.97f));
+        GameTheme.FitToOneLine(dialog.titleText, 22);
+        dialog.missingText = Text(panel.Transform, "Missing", 26, new Vector2(0.05f, 0.64f), new Vector2(0.95f, 0.78f));
+
+        // The liquor missing: its picture beside the amount, on a dark row.
+        RectTransform requirements = Box("Requirements", panel.Transform, new Vector2(0.2f, 0.38f), new Vector2(0.8f, 0.62f));
+        dialog.requirementsLayout = requirements;
+        Image row = Panel("SoftCurrency", requirements, Vector2.Zero, Vector2.One, Color.Clear);
+        GameTheme.StyleRounded(row, new Color(0.05f, 0.05f, 0.1f, 0.6f));
+        dialog.softCurrencyContainer = row.SceneObject;
+        dialog.softCurrencyImage = Panel("Picture", row.Transform, new Vector2(0.08f, 0.1f), new Vector2(0.36f, 0.9f), Color.Clear);
+        dialog.softCurrencyImage.PreserveAspect = true;
+        dialog.softCurrencyImage.RaycastTarget = false;
+        dialog.softCurrencyRequiredText = Text(row.Transform, "Required", 34, new Vector2(0.38f, 0), new Vector2(0.95f, 1));
+
         dialog.purchaseButton = ButtonIn(panel.Transform, "PurchaseButton", new Vector2(0.52f, 0.06f), new Vector2(0.95f, 0.3f), Green, out Label price);
+        // The coin beside the figure says what the price is in.
+        Image coin = Panel("Icon", dialog.purchaseButton.Transform, new Vector2(0.1f, 0.2f), new Vector2(0.36f, 0.8f), GameTheme.HashCoin);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        dialog.priceImage = coin;
+        if (price.Transform is RectTransform priceBox)
+        {
+            priceBox.AnchorMin = new Vector2(0.36f, 0);
+        }
+
         dialog.priceText = price;
         dialog.noButton = ButtonIn(panel.Transform, "NoButton", new Vector2(0.05f, 0.06f), new Vector2(0.48f, 0.3f), Grey, out Label no);
         dialog.noButtonText = no;
+
+        GameTheme.StyleFramedPanel(panel);
+        GameTheme.StyleButton(dialog.purchaseButton.SceneObject.GetComponent<Image>()!, ButtonRole.Purchase, price);
+        GameTheme.StyleButton(dialog.noButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, no);
     }
 
     private static Button ButtonIn(Transform parent, string name, Vector2 min, Vector2 max, Color color, out Label label)
