@@ -99,7 +99,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
         SetText(titleText, asset?.displayName, asset?.Name ?? "");
         SetText(messageText, texts?.crateConfirmDialogMessage.GetLocalized(), "");
         SetText(cancelButtonText, texts?.fuckOff.GetLocalized(), "NO THANKS");
-        storeCrateBuyButtonDisplay?.Setup(crate.purchaseCurrency, crate.purchasePrice, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        storeCrateBuyButtonDisplay?.Setup(new PurchasePrice(crate.purchaseCurrency, crate.purchasePrice), UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
 
         if (asset is not null)
         {
