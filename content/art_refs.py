@@ -328,6 +328,9 @@ EVENT_ART = [
     ("Events/Icon", "currency/event", 96, 96),
     ("Events/VideoAdScreen", "icon/tvscreenfair", 64, 64),
     ("Events/LoadingBackground", "tile/park", 540, 960),
+    # The fair's currency cards: tickets and tokens on frames of their own, not the town's cash and liquor.
+    ("Events/TicketsCard", "frame/rare", 180, 240),
+    ("Events/TokensCard", "frame/legendary", 180, 240),
     # The marks of the event's reward cards: a reward to come is locked, one reached is checked.
     ("Events/RewardLock", "icon/lock", 48, 48),
     ("Events/RewardCheck", "icon/check", 48, 48),

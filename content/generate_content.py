@@ -372,6 +372,24 @@ class Writer:
 DUPLICATE_AVATAR_HASH_COINS = [(1, 5), (2, 10), (3, 25)]
 
 
+# The hash coins a liquor trunk asks for the liquor the player is short of: "n" is the missing liquor,
+# "b" the coins per liquor, a little dearer than the store's small pack (50 for 20).
+MISSING_LIQUOR_COINS = 0.5
+
+
+def missing_liquor_price(w):
+    w.write("data", "Rewards/Formulas/LiquorRodoziduCostFormula.asset", {"_currentEquationSource": "ceil(n * b)"}, "CorviskEquation")
+    w.write("data", "Rewards/Equations/LiquorRodoziduCost.asset", {"_equation": {"asset": "LiquorRodoziduCostFormula"}}, "EconomyEquation")
+    # The hand-written core settings keep their order; only this field is set.
+    core = os.path.join(ROOT, "prefabs", "Settings", "CoreSettings.asset")
+    with open(core, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_liquorRodoziduCost"] = {"_baseCost": MISSING_LIQUOR_COINS, "_increment": 1.0, "_equation": {"asset": "LiquorRodoziduCost"}}
+    with open(core, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2)
+        f.write("\n")
+
+
 def crate_items(w):
     """The crate items every crate draws from, by name."""
     for rarity in range(4):
@@ -548,6 +566,7 @@ def main():
     shutil.rmtree(os.path.join(ROOT, "costumes", "Costumes"), ignore_errors=True)
     w = Writer()
     crate_items(w)
+    missing_liquor_price(w)
     for crate in CRATES:
         write_crate(w, *crate)
 

@@ -57,6 +57,15 @@ GOALS = {
              ("collectCash", 200_000, (LIQUOR, 25)),
              ("collectCash", 5_000_000, (LIQUOR, 50))],
 }
+# The fair's trunk for sale in its store, bought with hash coins: tickets, tokens, cards of the ticket
+# booth's Tilly (every fairgoer has her) and maybe one of the fair's characters. Items: (name, item type, min, max, weight, extra fields).
+FAIR_TRUNK = ("FairTrunk", "Fair Trunk", 30, (250, 1_000), 2)
+FAIR_TRUNK_ITEMS = [
+    ("FairTrunkTokens", "LiquorsCrateItemData", 5, 15, 50, {"_rarity": COMMON}),
+    ("FairTrunkTillyCards", "CardCrateItemData", 2, 4, 40, {"_dataAssetReference": ("Characters/Tilly.asset",)}),
+    ("FairTrunkUnlockHoop", "CharacterCrateItemData", 1, 1, 30, {"_characterAssetReference": ("Characters/Hoop.asset",)}),
+    ("FairTrunkUnlockSkylar", "CharacterCrateItemData", 1, 1, 20, {"_characterAssetReference": ("Characters/Skylar.asset",)}),
+]
 # Milestones on the event cash earned: (tickets earned, reward item, featured). The rewards are main-park items.
 MILESTONES = [
     (500, "FairLiquor10", False),
@@ -211,7 +220,10 @@ def write_balance(w):
             "_description": text(lower_first(season) + "Description", "The fair is in town for a few days only. Build it up before it leaves!"),
             "_activeBusinessesAssetReference": [ref(b, "ActiveBusinesses/" + season + r[0] + ".asset") for r in BUSINESSES],
             "_startingCash": STARTING_CASH,
-            "_storeTrunkCrates": [{"_crateDataAssetReference": ref("data", "Crates/Timer.asset"), "_purchaseCurrency": CASH, "_purchasePrice": 0}]}
+            "_storeTrunkCrates": [{"_crateDataAssetReference": ref("data", "Crates/Timer.asset"), "_purchaseCurrency": CASH, "_purchasePrice": 0},
+                                  {"_crateDataAssetReference": ref(b, "Crates/" + FAIR_TRUNK[0] + ".asset"), "_purchaseCurrency": HASH_COINS,
+                                   "_purchasePrice": FAIR_TRUNK[2]}]}
+    write_fair_trunk(w, b)
     for index, row in enumerate(BUSINESSES):
         level = 5 if index == 0 else 10
         w.write(b, "ActiveBusinesses/" + season + row[0] + ".asset",
@@ -268,6 +280,24 @@ def write_balance(w):
              # Every 100 tokens left at the end become 10 liquor in town, at most 500.
              "_liquorConversionRate": 0.1, "_liquorConversionMax": 500},
             "EventBalanceData")
+
+
+def write_fair_trunk(w, b):
+    # The odds cache is reckoned as the town's crates' is.
+    from generate_content import drop_odds
+    name, display, _, (cash_min, cash_max), rewards = FAIR_TRUNK
+    contents = []
+    for item, kind, low, high, weight, extra in FAIR_TRUNK_ITEMS:
+        data = {"_rewardQuantityMin": w.constant(b, low), "_rewardQuantityMax": w.constant(b, high)}
+        data.update({k: ref(b, v[0]) if isinstance(v, tuple) else v for k, v in extra.items()})
+        w.write(b, "Crates/Items/" + item + ".asset", data, kind)
+        contents.append({"_weight": w.constant(b, weight), "_item": {"asset": item}})
+    w.write(b, "Crates/" + name + ".asset",
+            {"_displayName": text("crate" + name + "Name", display), "_chestArt": 3, "_crateType": 3,
+             "_contents": contents, "_numberOfRewards": rewards, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
+             "_minimumCashReward": w.constant(b, cash_min), "_maximumCashReward": w.constant(b, cash_max),
+             "_weightedItemDropOdds": drop_odds([entry[4] for entry in FAIR_TRUNK_ITEMS], rewards)},
+            "CrateDataScriptableObject")
 
 
 def write_content(w):
@@ -328,6 +358,8 @@ def write_content(w):
                                 # Hash coins are the same in both parks: the fair shows the town's coin.
                                 + [{"_currency": HASH_COINS, "_icon": ref("materials", "Art/Currencies/Hard.sprite"),
                                     "_altIcon": ref("materials", "Art/Currencies/HardLarge.sprite")}],
+                                "_currencyCardBackings": [{"_currency": cur, "_cardBacking": art(label + "Card")}
+                                                          for cur, label in CURRENCY_NAMES.items()],
                                 "_liquorCards": generate_store.write_event_token_packs(w, c),
                                 # The fair's leaderboard rows: without them every row falls back to the town's look, with a warning each.
                                 "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite")},

@@ -18,6 +18,9 @@ public partial class CrateDataScriptableObject
     /// <summary>One weighted item per contents entry, in order, its weight evaluated now.</summary>
     public CrateWeightedDropItem[] GetWeightedItems() => crateContents;
 
+    /// <summary>The odds of what the player can receive from this crate now (or, unfiltered, of every entry).</summary>
+    public CrateDropRate GenerateCrateDropRates(bool ignoreUnlockFiltering) => GenerateCrateDropRates(this, ignoreUnlockFiltering);
+
     /// <summary>The contents list of what the player can receive from the crate now (or, unfiltered, of every entry).</summary>
     public static CrateDropRate GenerateCrateDropRates(CrateDataScriptableObject crate, bool ignoreUnlockFiltering)
     {

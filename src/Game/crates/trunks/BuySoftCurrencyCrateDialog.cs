@@ -21,6 +21,9 @@ public sealed class BuySoftCurrencyCrateDialog : DialogBase
 
     public Label? priceText { get; set; }
 
+    /// <summary>The hash coin beside the price.</summary>
+    public Image? priceImage { get; set; }
+
     public Label? noButtonText { get; set; }
 
     public Label? titleText { get; set; }
@@ -28,6 +31,14 @@ public sealed class BuySoftCurrencyCrateDialog : DialogBase
     public Label? missingText { get; set; }
 
     public Label? softCurrencyRequiredText { get; set; }
+
+    /// <summary>The missing liquor's row: its picture and amount.</summary>
+    public SceneObject? softCurrencyContainer { get; set; }
+
+    public Image? softCurrencyImage { get; set; }
+
+    /// <summary>What holds the missing row; laid out again once the row is filled.</summary>
+    public RectTransform? requirementsLayout { get; set; }
 
     /// <summary>The drawn content of a code-built template.</summary>
     public RectTransform? frame { get; set; }
@@ -45,20 +56,48 @@ public sealed class BuySoftCurrencyCrateDialog : DialogBase
         SetText(noButtonText, texts?.renovationPurchaseNoWay.GetLocalized(), "NO WAY");
         SetText(missingText, texts?.renovationPurchaseMissing.GetLocalized(), "MISSING");
         _requiredSoftCurrency = Math.Max(0, crateData.purchasePrice - (UserData.current?.liquors ?? 0));
+        softCurrencyContainer?.SetActive(true);
         if (softCurrencyRequiredText is not null)
         {
             softCurrencyRequiredText.Text = string.Format(CultureInfo.CurrentCulture, "{0:0}", _requiredSoftCurrency);
         }
 
+        if (softCurrencyImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } liquor)
+        {
+            softCurrencyImage.Sprite = liquor;
+            softCurrencyImage.Color = Engine.Drawing.Color.White;
+        }
+        if (softCurrencyContainer?.Transform is RectTransform row)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(row);
+        }
+
+        if (requirementsLayout is not null)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(requirementsLayout);
+        }
+
+        Canvas.ForceUpdateCanvases();
+
         // Without a price formula the liquor is not for sale: never free.
         _hardCurrencyPrice = DataManager.instance.coreConfigurationData?.GetMissingLiquorRodoziduCost(_requiredSoftCurrency) ?? double.NaN;
+        if (priceImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpritePermanent(UserData.Currency.RuvaRavav) is { } coin)
+        {
+            priceImage.Sprite = coin;
+            priceImage.Color = Engine.Drawing.Color.White;
+        }
         if (priceText is not null)
         {
             priceText.Text = double.IsNaN(_hardCurrencyPrice) ? "--" : string.Format(CultureInfo.CurrentCulture, "{0:0}", hardCurrencyPrice);
         }
 
-        string liquorName = DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(UserData.Currency.Liquor) ?? "";
-        SetText(titleText, texts?.crateNotEnough.FormatLocalized(liquorName), "NOT ENOUGH " + liquorName.ToUpperInvariant());
+        // The event's name for liquor only in the event park: the fair's skin stays loaded in town, where the
+        // title said "tokens" for liquor (or, with no event, named nothing).
+        string liquorName = (UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent
+            ? DataManager.instance.eventSkin?.GetLocalizaedAltCurrencyName(UserData.Currency.Liquor)
+            : null) is { Length: > 0 } eventName ? eventName : texts?.currencyLiquors.GetLocalized() is { Length: > 0 } name ? name : "Liquor";
+        liquorName = liquorName.ToUpperInvariant();
+        SetText(titleText, texts?.crateNotEnough.FormatLocalized(liquorName), "NOT ENOUGH " + liquorName);
     }
 
     /// <summary>Pays the hash coins, adds the missing liquor, pays the trunk and opens it; without the coins, offers them.</summary>

@@ -18,9 +18,19 @@ public sealed class StoreTrunkBuyButtonDisplay : Behaviour
 
     public Image? otherCurrencyPriceImage { get; set; }
 
-    public void Setup(UserData.Currency currency, double cost, UserData.Content contentMode)
+    public void Setup(UserData.Currency currency, double cost, UserData.Content contentMode) => Setup(new PurchasePrice(currency, cost), contentMode);
+
+    /// <summary>
+    /// Shows the price in its container; in the event park the currency's picture is the event's own for
+    /// it when the event names one.
+    /// </summary>
+    public void Setup(PurchasePrice purchasePrice, UserData.Content contentMode)
     {
-        Sprite? sprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency, contentMode);
+        (UserData.Currency currency, double cost) = purchasePrice;
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        Sprite? sprite = contentMode == UserData.Content.TimeLimitedEvent && DataManager.instance.eventSkin?.GetAlternativeCurrency(currency)?.currencySprite is { } eventSprite
+            ? eventSprite
+            : contentMode == UserData.Content.TimeLimitedEvent ? core?.GetCurrencySpriteFromCurrency(currency) : core?.GetCurrencySpriteFromCurrency(currency, contentMode);
         bool hard = currency == UserData.Currency.RuvaRavav;
         Image? image = hard ? hardCurrencyPriceImage : otherCurrencyPriceImage;
         Label? text = hard ? hardCurrencyPriceText : otherCurrencyPriceText;

@@ -99,7 +99,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
         SetText(titleText, asset?.displayName, asset?.Name ?? "");
         SetText(messageText, texts?.crateConfirmDialogMessage.GetLocalized(), "");
         SetText(cancelButtonText, texts?.fuckOff.GetLocalized(), "NO THANKS");
-        storeCrateBuyButtonDisplay?.Setup(crate.purchaseCurrency, crate.purchasePrice, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        storeCrateBuyButtonDisplay?.Setup(new PurchasePrice(crate.purchaseCurrency, crate.purchasePrice), UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
 
         if (asset is not null)
         {
@@ -112,8 +112,8 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             string symbol = FormattingUtilities.GetSymbol(cash, true);
             SetText(cashAmountText, texts?.crateConfirmCashAmount.FormatLocalized(number, symbol), "Up to " + number + " " + symbol);
             UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-            ShowCurrency(UserData.Currency.Liquor, park, liquorImage);
-            ShowCurrency(UserData.Currency.Cash, park, cashImage);
+            ShowCurrency(UserData.Currency.Liquor, park, liquorImage, liquorBacking);
+            ShowCurrency(UserData.Currency.Cash, park, cashImage, cashBacking);
         }
 
         hint = crate.GetHintCharacterOrBusiness(0, false);
@@ -126,11 +126,18 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
     public static string GetRarityText(AbstractCharacterData character) =>
         GetRarityText(character, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
 
-    // The currency's picture: in the event park the theme's crate picture of it. The entry's painted panel
-    // stands for its card backing (the card art under white text did not read).
-    private static void ShowCurrency(UserData.Currency currency, UserData.Content park, Image? picture)
+    // The currency's card backing and picture: in the event park the theme's crate picture of it. An entry
+    // without a backing keeps its painted face.
+    private static void ShowCurrency(UserData.Currency currency, UserData.Content park, Image? picture, Image? backing)
     {
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        if (backing is not null && core?.GetCardBackingForCurrency(currency, park) is { } card)
+        {
+            backing.Sprite = card;
+            backing.Type = ImageType.Simple;
+            backing.Color = Engine.Drawing.Color.White;
+        }
+
         Sprite? sprite = park == UserData.Content.TimeLimitedEvent
             ? DataManager.instance.eventSkin?.themeSettings.GetCrateCurrencySpriteFromCurrency(currency) ?? core?.GetCurrencySpriteFromCurrency(currency, park)
             : core?.GetCurrencySpriteFromCurrency(currency, park);
@@ -178,7 +185,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
                     backing.Color = Engine.Drawing.Color.White;
                 }
 
-                hintCardBacking?.Color = CardArt.RarityColor(character.GetRarity());
+                ShowHintBacking(character.GetAssociatedUpgradeableType(), character.GetRarity());
                 PlaceHintPicture(character, name);
                 bool owned = UserData.current?.IsUnlocked(character.GetAssociatedUpgradeableType(), character) == true;
                 hintCardAmount?.SceneObject.SetActive(owned);
@@ -191,7 +198,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             {
                 string name = DataManager.instance.GetSkin(business)?.displayName ?? business.GetDisplayName();
                 hintCardName?.Text = name.ToUpperInvariant();
-                hintCardBacking?.Color = CardArt.RarityColor(ItemRarity.Epic);
+                ShowHintBacking(UpgradeableType.Character, ItemRarity.Epic);
                 hintCardAmount?.SceneObject.SetActive(true);
                 hintCardAmount?.Text = amount;
                 hintNewBadge?.SetActive(false);
@@ -209,6 +216,19 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
                 break;
             }
         }
+    }
+
+    // The card backing of the kind and rarity in the park; the rarity's colour where the art has none.
+    private void ShowHintBacking(UpgradeableType type, ItemRarity rarity)
+    {
+        if (hintCardBacking is null)
+        {
+            return;
+        }
+
+        hintCardBacking.Color = CardArt.RarityColor(rarity);
+        UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        hintCardBacking.ShowArt(DataManager.instance.coreConfigurationData?.GetCardBackingForRarity(type, rarity, park));
     }
 
     private void PlaceHintPicture(AbstractCharacterData character, string name)

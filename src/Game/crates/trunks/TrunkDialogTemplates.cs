@@ -27,15 +27,20 @@ public static class TrunkDialogTemplates
         Image hint = Panel("HintCard", panel.Transform, new Vector2(0.56f, 0.6f), new Vector2(0.9f, 0.87f), CardArt.RarityColor(ItemRarity.None));
         dialog.hintCard = hint.SceneObject;
         dialog.hintCardBacking = hint;
-        dialog.hintCardImage = Panel("Picture", hint.Transform, new Vector2(0.2f, 0.32f), new Vector2(0.8f, 0.8f), Color.Clear).Transform;
-        dialog.hintCardName = Text(hint.Transform, "Name", 20, new Vector2(0, 0.16f), new Vector2(1, 0.32f));
+        dialog.hintCardImage = Panel("Picture", hint.Transform, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.82f), Color.Clear).Transform;
+        // Name and amount on a dark plate: the rarity's card backing is as bright as the white text.
+        Image plate = Panel("TextPlate", hint.Transform, new Vector2(0.06f, 0.03f), new Vector2(0.94f, 0.33f), Color.Clear);
+        GameTheme.StyleRounded(plate, new Color(0.05f, 0.05f, 0.1f, 0.7f));
+        plate.RaycastTarget = false;
+        dialog.hintCardName = Text(hint.Transform, "Name", 20, new Vector2(0.08f, 0.18f), new Vector2(0.92f, 0.32f));
         dialog.hintCardName.WordWrap = false;
-        dialog.hintCardAmount = Text(hint.Transform, "Amount", 18, Vector2.Zero, new Vector2(1, 0.16f));
+        dialog.hintCardAmount = Text(hint.Transform, "Amount", 18, new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.18f));
         dialog.hintCardAmount.WordWrap = false;
-        Image rarity = Panel("Rarity", hint.Transform, new Vector2(0.1f, 0.82f), new Vector2(0.9f, 0.98f), new Color(0.08f, 0.08f, 0.12f, 0.85f));
+        Image rarity = Panel("Rarity", hint.Transform, new Vector2(0.1f, 0.83f), new Vector2(0.9f, 0.98f), new Color(0.08f, 0.08f, 0.12f, 0.85f));
         dialog.hintRarityBacking = rarity.SceneObject;
         dialog.hintRarityText = Text(rarity.Transform, "Text", 16, Vector2.Zero, Vector2.One);
-        Image badge = Panel("NewBadge", hint.Transform, new Vector2(0.7f, 0.62f), new Vector2(1.05f, 0.8f), CardArt.Badge).Show(PresentationArt.NewBadge, preserveAspect: false);
+        // A character the player has not found shows the badge where a found one shows its card count.
+        Image badge = Panel("NewBadge", hint.Transform, new Vector2(0.25f, 0.03f), new Vector2(0.75f, 0.18f), CardArt.Badge).Show(PresentationArt.NewBadge, preserveAspect: false);
         Text(badge.Transform, "Text", 16, Vector2.Zero, Vector2.One).Text = "NEW";
         dialog.hintNewBadge = badge.SceneObject;
         badge.SceneObject.SetActive(false);
@@ -43,13 +48,15 @@ public static class TrunkDialogTemplates
         Image liquor = Panel("Liquor", panel.Transform, new Vector2(0.05f, 0.3f), new Vector2(0.48f, 0.48f), new Color(0.55f, 0.3f, 0.6f));
         dialog.liquorBacking = liquor;
         dialog.liquorImage = CurrencyPicture(liquor.Transform);
-        dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0.3f, 0.5f), Vector2.One);
-        dialog.liquorAmountText = Text(liquor.Transform, "Amount", 22, new Vector2(0.3f, 0), new Vector2(1, 0.5f));
+        TextPlate(liquor.Transform);
+        dialog.liquorNameText = Text(liquor.Transform, "Name", 24, new Vector2(0.32f, 0.5f), new Vector2(0.95f, 0.92f));
+        dialog.liquorAmountText = Text(liquor.Transform, "Amount", 22, new Vector2(0.32f, 0.08f), new Vector2(0.95f, 0.5f));
         Image cash = Panel("Cash", panel.Transform, new Vector2(0.52f, 0.3f), new Vector2(0.95f, 0.48f), new Color(0.2f, 0.55f, 0.25f));
         dialog.cashBacking = cash;
         dialog.cashImage = CurrencyPicture(cash.Transform);
-        dialog.cashNameText = Text(cash.Transform, "Name", 24, new Vector2(0.3f, 0.5f), Vector2.One);
-        dialog.cashAmountText = Text(cash.Transform, "Amount", 22, new Vector2(0.3f, 0), new Vector2(1, 0.5f));
+        TextPlate(cash.Transform);
+        dialog.cashNameText = Text(cash.Transform, "Name", 24, new Vector2(0.32f, 0.5f), new Vector2(0.95f, 0.92f));
+        dialog.cashAmountText = Text(cash.Transform, "Amount", 22, new Vector2(0.32f, 0.08f), new Vector2(0.95f, 0.5f));
         foreach (Label entryText in new[] { dialog.liquorNameText, dialog.liquorAmountText, dialog.cashNameText, dialog.cashAmountText })
         {
             GameTheme.FitToOneLine(entryText, 14);
@@ -75,6 +82,7 @@ public static class TrunkDialogTemplates
         info.Text = "i";
 
         GameTheme.StyleFramedPanel(panel);
+        // The painted faces stay until the dialog puts the currencies' card backings on them.
         GameTheme.StyleRounded(liquor, GameTheme.Liquor);
         GameTheme.StyleRounded(cash, GameTheme.PrimaryFace);
         GameTheme.StyleButton(dialog.buyButton.SceneObject.GetComponent<Image>()!, ButtonRole.Purchase, price.hardCurrencyPriceText);
@@ -91,6 +99,15 @@ public static class TrunkDialogTemplates
         return picture;
     }
 
+    // A dark plate under an entry's name and amount: the currency's card backing behind them is as bright
+    // as the white text.
+    private static void TextPlate(Transform entry)
+    {
+        Image plate = Panel("TextPlate", entry, new Vector2(0.3f, 0.08f), new Vector2(0.97f, 0.92f), Color.Clear);
+        GameTheme.StyleRounded(plate, new Color(0.05f, 0.05f, 0.1f, 0.7f));
+        plate.RaycastTarget = false;
+    }
+
     public static void BuildSoftCurrency(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -98,13 +115,39 @@ public static class TrunkDialogTemplates
         RectTransform frame = Frame(root);
         dialog.frame = frame;
         Image panel = Panel("Panel", frame, new Vector2(0.08f, 0.3f), new Vector2(0.92f, 0.7f), PanelColor);
-        dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0, 0.8f), new Vector2(1, 0.97f));
-        dialog.missingText = Text(panel.Transform, "Missing", 26, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.75f));
-        dialog.softCurrencyRequiredText = Text(panel.Transform, "Required", 34, new Vector2(0.05f, 0.4f), new Vector2(0.95f, 0.6f));
+        dialog.titleText = Text(panel.Transform, "Title", 36, new Vector2(0.04f, 0.8f), new Vector2(0.96f, 0.97f));
+        GameTheme.FitToOneLine(dialog.titleText, 22);
+        dialog.missingText = Text(panel.Transform, "Missing", 26, new Vector2(0.05f, 0.64f), new Vector2(0.95f, 0.78f));
+
+        // The liquor missing: its picture beside the amount, on a dark row.
+        RectTransform requirements = Box("Requirements", panel.Transform, new Vector2(0.2f, 0.38f), new Vector2(0.8f, 0.62f));
+        dialog.requirementsLayout = requirements;
+        Image row = Panel("SoftCurrency", requirements, Vector2.Zero, Vector2.One, Color.Clear);
+        GameTheme.StyleRounded(row, new Color(0.05f, 0.05f, 0.1f, 0.6f));
+        dialog.softCurrencyContainer = row.SceneObject;
+        dialog.softCurrencyImage = Panel("Picture", row.Transform, new Vector2(0.08f, 0.1f), new Vector2(0.36f, 0.9f), Color.Clear);
+        dialog.softCurrencyImage.PreserveAspect = true;
+        dialog.softCurrencyImage.RaycastTarget = false;
+        dialog.softCurrencyRequiredText = Text(row.Transform, "Required", 34, new Vector2(0.38f, 0), new Vector2(0.95f, 1));
+
         dialog.purchaseButton = ButtonIn(panel.Transform, "PurchaseButton", new Vector2(0.52f, 0.06f), new Vector2(0.95f, 0.3f), Green, out Label price);
+        // The coin beside the figure says what the price is in.
+        Image coin = Panel("Icon", dialog.purchaseButton.Transform, new Vector2(0.1f, 0.2f), new Vector2(0.36f, 0.8f), GameTheme.HashCoin);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        dialog.priceImage = coin;
+        if (price.Transform is RectTransform priceBox)
+        {
+            priceBox.AnchorMin = new Vector2(0.36f, 0);
+        }
+
         dialog.priceText = price;
         dialog.noButton = ButtonIn(panel.Transform, "NoButton", new Vector2(0.05f, 0.06f), new Vector2(0.48f, 0.3f), Grey, out Label no);
         dialog.noButtonText = no;
+
+        GameTheme.StyleFramedPanel(panel);
+        GameTheme.StyleButton(dialog.purchaseButton.SceneObject.GetComponent<Image>()!, ButtonRole.Purchase, price);
+        GameTheme.StyleButton(dialog.noButton.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, no);
     }
 
     private static Button ButtonIn(Transform parent, string name, Vector2 min, Vector2 max, Color color, out Label label)

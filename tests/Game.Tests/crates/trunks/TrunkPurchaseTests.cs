@@ -103,6 +103,37 @@ public sealed class TrunkPurchaseTests : IDisposable
         Assert.Empty(_f.Manager.cratesShown);
     }
 
+    // The fair's skin stays loaded in town: its name for liquor belongs to the event park only.
+    [Theory]
+    [InlineData(UserData.Content.Permanent, "NOT ENOUGH LIQUOR")]
+    [InlineData(UserData.Content.TimeLimitedEvent, "NOT ENOUGH TOKENS")]
+    public void The_liquor_top_up_names_the_parks_liquor(UserData.Content park, string title)
+    {
+        UILocalizationSettings? previousTexts = DataManager.instance.uiLocalizationSettings;
+        EventSkin? previousSkin = DataManager.instance.eventSkin;
+        UserData.Content previousPark = Players.contentMode;
+        DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>("""
+            { "_crateNotEnough": { "_guid": "crateNotEnough", "_text": "NOT ENOUGH {0}" }, "_currencyLiquors": { "_guid": "currencyLiquors", "_text": "Liquor" } }
+            """);
+        DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_alternativeCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
+        try
+        {
+            Players.contentMode = park;
+            BuySoftCurrencyCrateDialog? topUp = null;
+            _f.Manager.ShowDialogAsync<BuySoftCurrencyCrateDialog>(BuySoftCurrencyCrateDialog.DIALOG_KEY, true, false, d => (topUp = d).Setup(Trunk(UserData.Currency.Liquor, 100)), -1);
+            _f.Game.Host.Step(4);
+
+            Assert.Equal(title, topUp!.titleText!.Text);
+            Assert.True(topUp.softCurrencyContainer!.ActiveSelf);
+        }
+        finally
+        {
+            Players.contentMode = previousPark;
+            DataManager.instance.uiLocalizationSettings = previousTexts;
+            DataManager.instance.eventSkin = previousSkin;
+        }
+    }
+
     [Fact]
     public void The_back_key_waits_for_the_opening_and_then_closes()
     {
