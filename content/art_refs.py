@@ -279,11 +279,22 @@ def map_backgrounds(root, art, business_count):
         write_json(full, {"_assetPrefabsList": items})
         add_type(root, "data", path, "MapPanelPrefabList")
         lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
-    caps = {}
-    for field, stem, art_name in (("_defaultTopCapPrefab", "Map/TopCap", "tile/grass/topcap"),
-                                  ("_twoPiecesBackgroundBottomCapPrefab", "Map/BottomCap", "tile/grass/bottomcap")):
-        art.sprite(stem, art_name, 540, 160)
-        caps[field] = art.picture(stem, stem, stretch=True)
+    # The caps are templates built in code in layers; these are their layers' pictures and the
+    # bottom cap's pieces, for the town and for the fair.
+    for prefix, ground in (("", "grass"), ("Fair", "fair")):
+        for stem, variant in (("TopCap", "topcap"), ("TopCapSkyline", "skyline")):
+            art.sprite("Map/" + prefix + stem, "tile/" + ground + "/" + variant, 540, 160)
+            art.picture("Map/" + prefix + stem, "Map/" + prefix + stem, stretch=True)
+    pieces = {}
+    for prefix, ground in (("", "grass"), ("Fair", "fair")):
+        for piece in ("Footer", "Ocean"):
+            pieces[prefix + piece] = art.sprite("Map/" + prefix + "BottomCap" + piece, "tile/" + ground + "/bottomcap-" + piece.lower(), 540, 160)
+    prefab = lambda name: {"_guid": "", "_path": PREFIX + "prefabs/Templates/" + name + ".template", "bundleToCheck": "prefabs"}
+    caps = {"_defaultTopCapPrefab": prefab("MapTopCap"),
+            "_friendlyToTopBusinessDefaultTopCapPrefab": prefab("MapTopCapTopBusiness"),
+            "_twoPiecesBackgroundBottomCapPrefab": prefab("MapBottomCapTwoPieces"),
+            "_bottomMapSpriteFooter": pieces["Footer"],
+            "_bottomMapSpriteOcean": pieces["Ocean"]}
     set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
                {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
 

@@ -4,7 +4,9 @@ namespace ArtGenerator;
 /// Map pieces: background tiles (grass, park, plaza, water, sand; others by name), the road with its
 /// caps, and a business panel's backdrop: "tile/ground/street" is the ground with a street along its
 /// foot, "tile/ground/end-left" and "end-right" the same street ending in a cap on that side;
-/// "tile/ground/topcap" and "bottomcap" the map's top and foot.
+/// "tile/ground/topcap" and "bottomcap" the map's top and foot; "skyline" the town (or, on "fair"
+/// ground, the fair's tents) that stands on the top cap's horizon; "bottomcap-footer" and
+/// "bottomcap-ocean" the two pieces of the foot: the last grass with the beach, and the sea under it.
 /// </summary>
 internal static class MapArt
 {
@@ -18,7 +20,20 @@ internal static class MapArt
 
         if (variant.Equals("bottomcap", StringComparison.OrdinalIgnoreCase))
         {
-            PaintBottomCap(raster, name);
+            PaintBottomCap(raster, name, footer: true, ocean: true);
+            return;
+        }
+
+        if (variant.Equals("bottomcap-footer", StringComparison.OrdinalIgnoreCase) || variant.Equals("bottomcap-ocean", StringComparison.OrdinalIgnoreCase))
+        {
+            bool footer = variant.EndsWith("footer", StringComparison.OrdinalIgnoreCase);
+            PaintBottomCap(raster, name, footer, !footer);
+            return;
+        }
+
+        if (variant.Equals("skyline", StringComparison.OrdinalIgnoreCase))
+        {
+            PaintSkyline(raster, name);
             return;
         }
 
@@ -100,7 +115,7 @@ internal static class MapArt
         }
     }
 
-    /// <summary>The top of the map, 540 x 160: sky, clouds and the town's skyline over the grass.</summary>
+    /// <summary>The top of the map, 540 x 160: sky and clouds over the grass; the skyline is a layer of its own.</summary>
     private static void PaintTopCap(Raster raster, string ground)
     {
         var d = new Design(raster, 540, 160);
@@ -114,26 +129,55 @@ internal static class MapArt
             d.Ellipse(x + 20, y + 3, 18, 9, Rgba.White.WithAlpha(230));
         }
 
-        Rgba far = Rgba.Hex(0x9DB7C9), near = Rgba.Hex(0x7F9DB3);
-        for (float x = 0; x < 540;)
-        {
-            float w = random.Range(26, 54), h = random.Range(30, 80);
-            d.Rect(x, 136 - h, w - 4, h, random.Below(2) == 0 ? far : near);
-            x += w;
-        }
-
         d.Rect(0, 128, 540, 32, Rgba.Hex(0x74B255));
         d.Rect(0, 128, 540, 4, Rgba.Hex(0x5E9A43));
     }
 
-    /// <summary>The foot of the map, 540 x 160: the last grass, a beach and the sea with a jetty.</summary>
-    private static void PaintBottomCap(Raster raster, string ground)
+    /// <summary>The horizon of the top cap, 540 x 160, on a clear ground: the town's blocks, or the fair's striped tents.</summary>
+    private static void PaintSkyline(Raster raster, string ground)
+    {
+        var d = new Design(raster, 540, 160);
+        var random = new NameRandom("skyline/" + ground);
+        bool fair = ground.Contains("fair", StringComparison.OrdinalIgnoreCase);
+        for (float x = 0; x < 540;)
+        {
+            float w = random.Range(26, 54), h = random.Range(30, 80);
+            if (fair)
+            {
+                Rgba stripe = random.Below(2) == 0 ? Rgba.Hex(0xD9534F) : Rgba.Hex(0x4F7FD9);
+                d.Rect(x + 2, 128 - (h * 0.5f), w - 8, h * 0.5f, Rgba.Hex(0xF4F1E6));
+                d.Rect(x + 2 + ((w - 8) * 0.33f), 128 - (h * 0.5f), (w - 8) * 0.33f, h * 0.5f, stripe);
+                d.Polygon(stripe, (x - 2, 128 - (h * 0.5f)), (x + w - 2, 128 - (h * 0.5f)), (x + (w / 2) - 2, 128 - h));
+            }
+            else
+            {
+                d.Rect(x, 136 - h, w - 4, h, random.Below(2) == 0 ? Rgba.Hex(0x9DB7C9) : Rgba.Hex(0x7F9DB3));
+            }
+
+            x += w;
+        }
+    }
+
+    /// <summary>The foot of the map, 540 x 160: the footer (the last grass and a beach) over the ocean (the sea with a jetty).</summary>
+    private static void PaintBottomCap(Raster raster, string ground, bool footer, bool ocean)
     {
         var d = new Design(raster, 540, 160);
         var random = new NameRandom("bottomcap/" + ground);
-        d.Rect(0, 0, 540, 160, Rgba.Hex(0x3F8FD0));
-        d.Rect(0, 0, 540, 34, Rgba.Hex(0x74B255));
-        d.Polygon(Rgba.Hex(0xE9D39A), (0, 30), (540, 30), (540, 70), (400, 82), (250, 72), (120, 84), (0, 74));
+        if (ocean)
+        {
+            PaintOcean(d, random, fair: ground.Contains("fair", StringComparison.OrdinalIgnoreCase));
+        }
+
+        if (footer)
+        {
+            d.Rect(0, 0, 540, 34, Rgba.Hex(0x74B255));
+            d.Polygon(Rgba.Hex(0xE9D39A), (0, 30), (540, 30), (540, 70), (400, 82), (250, 72), (120, 84), (0, 74));
+        }
+    }
+
+    private static void PaintOcean(Design d, NameRandom random, bool fair)
+    {
+        d.Rect(0, 0, 540, 160, fair ? Rgba.Hex(0x3A7FC4) : Rgba.Hex(0x3F8FD0));
         for (int i = 0; i < 9; i++)
         {
             float x = random.Range(10, 500), y = random.Range(96, 150);

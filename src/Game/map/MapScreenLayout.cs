@@ -53,20 +53,21 @@ public static class MapScreenLayout
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
+        RectTransform topCap = Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
         RectTransform businesses = RectTransform.Create("Businesses", content);
         VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.ChildControlWidth = true;
         stack.ChildControlHeight = true;
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
-        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
-        AutomatedBusinessTravellerFigure.Build(content.Find("BottomCap")!);
+        RectTransform bottomCap = Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+        AutomatedBusinessTravellerFigure.Build(bottomCap);
         LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
+        screen.BindCaps(topCap, bottomCap.SceneObject.GetComponent<LayoutElement>()!);
 
         // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
@@ -77,11 +78,12 @@ public static class MapScreenLayout
         _ = screen.notificationsPanel;
     }
 
-    private static void Cap(string name, Transform parent, Color colour)
+    private static RectTransform Cap(string name, Transform parent, Color colour)
     {
         RectTransform cap = RectTransform.Create(name, parent);
         cap.SceneObject.AddComponent<Image>().Color = colour;
         cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
+        return cap;
     }
 
     private static RectTransform Stretch(string name, Transform parent)
