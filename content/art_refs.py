@@ -361,6 +361,8 @@ def event_art(root, art):
             art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
             stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
         data["_flatBusinessPrefabsAssetReference"] = stages
+        # The building's animated art, shared by every business: it draws the business's own pictures.
+        data["_businessPrefabAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/AnimatedBusiness.template", "bundleToCheck": "prefabs"}
         write_json(path, data)
     for stem, art_name, width, height in EVENT_ART:
         art.sprite(stem, art_name, width, height)
@@ -390,6 +392,8 @@ def apply(root):
             art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
             stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
         data["_flatBusinessPrefabsAssetReference"] = stages
+        # The building's animated art, shared by every business: it draws the business's own pictures.
+        data["_businessPrefabAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/AnimatedBusiness.template", "bundleToCheck": "prefabs"}
         write_json(path, data)
 
     owners = costume_owners(root)

@@ -307,6 +307,7 @@ def write_content(w):
                  "_smallIconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "SmallIcon.sprite"),
                  "_flatBusinessPrefabsAssetReference": [ref("materials", "Pictures/Businesses/" + name + "Level" + str(i) + ".template")
                                                         for i in range(5)],
+                 "_businessPrefabAssetReference": ref("prefabs", "Templates/AnimatedBusiness.template"),
                  "_isTopBusiness": name == BUSINESSES[-1][0]},
                 "EventBusinessSkinData")
     w.write(c, "Skins/Seasons/SummerFairSeason1Skin.asset",

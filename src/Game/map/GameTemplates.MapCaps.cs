@@ -17,6 +17,7 @@ public static partial class GameTemplates
     public const string MAP_BOTTOM_CAP_TWO_PIECES = "MapBottomCapTwoPieces";
     public const string EVENT_TOP_CAP = "EventTopCap";
     public const string EVENT_TOP_CAP_TOP_BUSINESS = "EventTopCapTopBusiness";
+    public const string ANIMATED_BUSINESS = "AnimatedBusiness";
 
     private const string MapPictures = "Assets/AssetBundles/materials/Pictures/Map/";
 
@@ -27,6 +28,32 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, MAP_BOTTOM_CAP_TWO_PIECES, BuildTwoPiecesBottomCap);
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP, root => BuildTopCap(root, "FairTopCap", "FairTopCapSkyline", friendly: true));
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP_TOP_BUSINESS, root => BuildTopCap(root, "FairTopCap", null, friendly: true));
+        Templates.Register(PrefabsBundle, ANIMATED_BUSINESS, BuildAnimatedBusiness);
+    }
+
+    /// <summary>
+    /// Every business's animated building: the animator carries the level shown, whether the change to
+    /// it plays and whether a renovation may show now; the art draws the business's pictures on a stage
+    /// that stands on the ground, so it grows and springs from there.
+    /// </summary>
+    public static void BuildAnimatedBusiness(SceneObject root)
+    {
+        if (root.Transform is RectTransform rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.OffsetMin = Vector2.Zero;
+            rect.OffsetMax = Vector2.Zero;
+        }
+
+        var states = new Engine.Animation.AnimatorController("AnimatedBusiness") { DefaultStateName = Engine.Animation.Animator.IdleStateName };
+        states.AddInt("Level").AddBool("IsUpgrade").AddBool("CanShowUpgrade");
+        states.AddState(Engine.Animation.Animator.IdleStateName, 1, loop: true);
+        Engine.Animation.Animator animator = root.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = states;
+        RectTransform stage = Fill("Stage", root.Transform);
+        stage.Pivot = new Vector2(0.5f, 0);
+        root.AddComponent<AnimatedBusinessArt>().Bind(animator, stage);
     }
 
     /// <summary>A top cap: the sky, and over it the skyline that a top business season takes away.</summary>

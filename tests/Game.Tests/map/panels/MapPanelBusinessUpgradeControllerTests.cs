@@ -125,6 +125,41 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
         Assert.True(animated.Exists());
     }
 
+    [Fact]
+    public void The_shared_animated_building_draws_its_level_and_waits_for_a_renovation_to_be_allowed_before_it_springs_into_the_new_look()
+    {
+        (BusinessData data, _) = Art("Diner", flatCount: 4);
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform root = RectTransform.Create("AnimatedBusiness", canvas);
+        GameTemplates.BuildAnimatedBusiness(root.SceneObject);
+        AnimatedBusinessArt art = root.SceneObject.GetComponent<AnimatedBusinessArt>()!;
+        Animator animator = root.SceneObject.GetComponent<Animator>()!;
+        art.businessData = data;
+        animator.SetInteger("Level", 1);
+        _f.Frames(1, 0.05);
+        Assert.Equal(1, art.pictureLevel);
+        Assert.Equal("Flat1(Clone)", root.Find("Stage")!.GetChild(0).SceneObject.Name);
+
+        animator.SetInteger("Level", 2);
+        animator.SetBool("IsUpgrade", true);
+        _f.Frames(3, 0.05);
+        Assert.False(art.changing);
+        Assert.Equal(1, art.pictureLevel);
+
+        animator.SetBool("CanShowUpgrade", true);
+        _f.Frames(2, 0.05);
+        Assert.True(art.changing);
+        Assert.Equal(1, art.pictureLevel);
+        Assert.True(root.Find("Stage")!.LocalScale.Y < 1);
+
+        _f.Frames(12, 0.05);
+        Assert.False(art.changing);
+        Assert.Equal(2, art.pictureLevel);
+        Assert.Equal(System.Numerics.Vector3.One, root.Find("Stage")!.LocalScale);
+        Assert.Equal(1, root.Find("Stage")!.ChildCount);
+    }
+
     // A business whose skin names an animated template (with the three parameters) and flatCount still templates.
     private (BusinessData Data, SceneObject Animated) Art(string name, int flatCount)
     {
