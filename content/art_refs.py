@@ -289,12 +289,19 @@ def map_backgrounds(root, art, business_count):
     for prefix, ground in (("", "grass"), ("Fair", "fair")):
         for piece in ("Footer", "Ocean"):
             pieces[prefix + piece] = art.sprite("Map/" + prefix + "BottomCap" + piece, "tile/" + ground + "/bottomcap-" + piece.lower(), 540, 160)
+        for piece, variant in (("Cabin", "cabin"), ("CabinUnderlay", "cabin-underlay")):
+            pieces[prefix + piece] = art.sprite("Map/" + prefix + piece, "tile/" + ground + "/" + variant, 120, 120)
+    # What the town's beach holds; the map's bottom area shows it when the park's settings say so.
+    art.sprite("Map/BeachProps", "tile/grass/beachprops", 120, 120)
+    art.picture("Map/BeachProps", "Map/BeachProps")
     prefab = lambda name: {"_guid": "", "_path": PREFIX + "prefabs/Templates/" + name + ".template", "bundleToCheck": "prefabs"}
     caps = {"_defaultTopCapPrefab": prefab("MapTopCap"),
             "_friendlyToTopBusinessDefaultTopCapPrefab": prefab("MapTopCapTopBusiness"),
             "_twoPiecesBackgroundBottomCapPrefab": prefab("MapBottomCapTwoPieces"),
             "_bottomMapSpriteFooter": pieces["Footer"],
-            "_bottomMapSpriteOcean": pieces["Ocean"]}
+            "_bottomMapSpriteOcean": pieces["Ocean"],
+            "_bottomMapSpriteCabin": pieces["Cabin"],
+            "_bottomMapSpriteCabinUnderlay": pieces["CabinUnderlay"]}
     set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
                {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
 

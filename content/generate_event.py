@@ -325,6 +325,8 @@ def write_content(w):
                                 # The fair's own beach and sea under its first business (the pieces are art_refs.py's).
                                 "_bottomMapSpriteFooter": ref("materials", "Art/Map/FairBottomCapFooter.sprite"),
                                 "_bottomMapSpriteOcean": ref("materials", "Art/Map/FairBottomCapOcean.sprite"),
+                                "_bottomMapSpriteCabin": ref("materials", "Art/Map/FairCabin.sprite"),
+                                "_bottomMapSpriteCabinUnderlay": ref("materials", "Art/Map/FairCabinUnderlay.sprite"),
                                 "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large"),
                                                     # The trunk confirmation's pictures of what a trunk holds at most, in the fair's money.
                                                     "_crateIcon": art("Currency" + label + "Large")}

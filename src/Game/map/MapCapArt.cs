@@ -39,8 +39,9 @@ public class MapCapArt : Behaviour
         }
         catch (FileNotFoundException ex)
         {
+            // Only a set-up without the art bundle gets here (the game always ships it): the layer stays plain.
             _done = true;
-            Debug.LogException(ex, this);
+            Debug.LogWarning(Name + ": its picture is not on the device, the layer stays plain: " + ex.Message, this);
             return;
         }
 

@@ -356,12 +356,13 @@ public partial class MapScreen
         return pieces.mapPieces.TryGetValue(key, out Image? image) ? image : null;
     }
 
-    // A piece whose sprite the park leaves unset keeps the template's own.
+    // A piece whose sprite the park leaves unset keeps the template's own (the cabin stays clear until it has one).
     private static void SetSprite(Image? image, Sprite? sprite)
     {
         if (image is not null && sprite is not null)
         {
             image.Sprite = sprite;
+            image.Color = new Engine.Drawing.Color(1, 1, 1, 1);
         }
     }
 

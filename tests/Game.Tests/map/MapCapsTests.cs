@@ -20,6 +20,8 @@ public sealed class MapCapsTests : IDisposable
     private readonly RectTransform _topHolder = RectTransform.Create("TopCap");
     private readonly RectTransform _bottomHolder = RectTransform.Create("BottomCap");
     private readonly Image _underlay;
+    private readonly Image _cabin;
+    private readonly SceneObject _beachProps;
     private readonly MapScreen _screen;
     private readonly BusinessData _last;
 
@@ -32,8 +34,11 @@ public sealed class MapCapsTests : IDisposable
         _topHolder.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MapScreenLayout.CapHeight;
         LayoutElement bottom = _bottomHolder.SceneObject.AddComponent<LayoutElement>();
         _underlay = RectTransform.Create("Underlay", canvas).SceneObject.AddComponent<Image>();
+        _cabin = RectTransform.Create("Cabin", canvas).SceneObject.AddComponent<Image>();
+        _cabin.Color = new Color(0, 0, 0, 0);
+        _beachProps = RectTransform.Create("BeachProps", canvas).SceneObject;
         _screen = new SceneObject("Map").AddComponent<MapScreen>();
-        _screen.BindCaps(_topHolder, bottom, cabinUnderlay: _underlay);
+        _screen.BindCaps(_topHolder, bottom, _cabin, _underlay, _beachProps);
         _f.Active("Shop0");
         _last = _f.Active("Shop1");
         DataManager.instance.permanentMapConfigurationData = _map;
@@ -125,13 +130,15 @@ public sealed class MapCapsTests : IDisposable
     }
 
     [Fact]
-    public void The_two_piece_bottom_cap_gives_its_footer_and_sea_the_park_s_sprites_and_takes_its_height()
+    public void The_two_piece_bottom_cap_gives_its_footer_sea_and_cabin_the_park_s_sprites_takes_its_height_and_follows_the_beach_settings()
     {
         RectTransform cap = Prototype("TwoPieces");
         GameTemplates.BuildTwoPiecesBottomCap(cap.SceneObject);
         cap.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight = 180;
         Set(_map, "_twoPiecesBackgroundBottomCapPrefab", cap.SceneObject);
-        Sprite footer = Picture("Footer"), ocean = Picture("Ocean"), underlay = Picture("Underlay");
+        Sprite footer = Picture("Footer"), ocean = Picture("Ocean"), underlay = Picture("Underlay"), cabin = Picture("Cabin");
+        Set(_map, "_bottomMapSpriteCabin", cabin);
+        SetField(_map, "_shouldDisplayBeachProps", false);
         Set(_map, "_bottomMapSpriteFooter", footer);
         Set(_map, "_bottomMapSpriteOcean", ocean);
         Set(_map, "_bottomMapSpriteCabinUnderlay", underlay);
@@ -146,6 +153,15 @@ public sealed class MapCapsTests : IDisposable
         Assert.Equal(180, _screen.mapItemsBottomMapCap!.PreferredHeight);
         Assert.Same(underlay, _underlay.Sprite);
         Assert.Equal(Color.White, _underlay.Color);
+        Assert.Same(cabin, _cabin.Sprite);
+        Assert.Equal(Color.White, _cabin.Color);
+        Assert.True(_cabin.SceneObject.ActiveSelf);
+        Assert.False(_beachProps.ActiveSelf);
+
+        // A cap with the cabin drawn in hides the map's own.
+        SetField(_map, "_inBuiltInBottomCapPrefabAFrame", true);
+        _screen.InitializeBottomCap(UserData.Content.Permanent);
+        Assert.False(_cabin.SceneObject.ActiveSelf);
         Assert.Empty(_f.Business.Host.Log.Errors);
     }
 
