@@ -279,11 +279,29 @@ def map_backgrounds(root, art, business_count):
         write_json(full, {"_assetPrefabsList": items})
         add_type(root, "data", path, "MapPanelPrefabList")
         lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
-    caps = {}
-    for field, stem, art_name in (("_defaultTopCapPrefab", "Map/TopCap", "tile/grass/topcap"),
-                                  ("_twoPiecesBackgroundBottomCapPrefab", "Map/BottomCap", "tile/grass/bottomcap")):
-        art.sprite(stem, art_name, 540, 160)
-        caps[field] = art.picture(stem, stem, stretch=True)
+    # The caps are templates built in code in layers; these are their layers' pictures and the
+    # bottom cap's pieces, for the town and for the fair.
+    for prefix, ground in (("", "grass"), ("Fair", "fair")):
+        for stem, variant in (("TopCap", "topcap"), ("TopCapSkyline", "skyline")):
+            art.sprite("Map/" + prefix + stem, "tile/" + ground + "/" + variant, 540, 160)
+            art.picture("Map/" + prefix + stem, "Map/" + prefix + stem, stretch=True)
+    pieces = {}
+    for prefix, ground in (("", "grass"), ("Fair", "fair")):
+        for piece in ("Footer", "Ocean"):
+            pieces[prefix + piece] = art.sprite("Map/" + prefix + "BottomCap" + piece, "tile/" + ground + "/bottomcap-" + piece.lower(), 540, 160)
+        for piece, variant in (("Cabin", "cabin"), ("CabinUnderlay", "cabin-underlay")):
+            pieces[prefix + piece] = art.sprite("Map/" + prefix + piece, "tile/" + ground + "/" + variant, 120, 120)
+    # What the town's beach holds; the map's bottom area shows it when the park's settings say so.
+    art.sprite("Map/BeachProps", "tile/grass/beachprops", 120, 120)
+    art.picture("Map/BeachProps", "Map/BeachProps")
+    prefab = lambda name: {"_guid": "", "_path": PREFIX + "prefabs/Templates/" + name + ".template", "bundleToCheck": "prefabs"}
+    caps = {"_defaultTopCapPrefab": prefab("MapTopCap"),
+            "_friendlyToTopBusinessDefaultTopCapPrefab": prefab("MapTopCapTopBusiness"),
+            "_twoPiecesBackgroundBottomCapPrefab": prefab("MapBottomCapTwoPieces"),
+            "_bottomMapSpriteFooter": pieces["Footer"],
+            "_bottomMapSpriteOcean": pieces["Ocean"],
+            "_bottomMapSpriteCabin": pieces["Cabin"],
+            "_bottomMapSpriteCabinUnderlay": pieces["CabinUnderlay"]}
     set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
                {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
 
@@ -353,6 +371,8 @@ def event_art(root, art):
             art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
             stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
         data["_flatBusinessPrefabsAssetReference"] = stages
+        # The building's animated art, shared by every business: it draws the business's own pictures.
+        data["_businessPrefabAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/AnimatedBusiness.template", "bundleToCheck": "prefabs"}
         write_json(path, data)
     for stem, art_name, width, height in EVENT_ART:
         art.sprite(stem, art_name, width, height)
@@ -382,6 +402,8 @@ def apply(root):
             art.sprite(stem, "business/" + name + "/" + stage, 240, 180)
             stages.append(art.picture("Businesses/" + name + "Level" + str(level), stem))
         data["_flatBusinessPrefabsAssetReference"] = stages
+        # The building's animated art, shared by every business: it draws the business's own pictures.
+        data["_businessPrefabAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/AnimatedBusiness.template", "bundleToCheck": "prefabs"}
         write_json(path, data)
 
     owners = costume_owners(root)

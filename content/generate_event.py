@@ -337,6 +337,7 @@ def write_content(w):
                  "_smallIconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "SmallIcon.sprite"),
                  "_flatBusinessPrefabsAssetReference": [ref("materials", "Pictures/Businesses/" + name + "Level" + str(i) + ".template")
                                                         for i in range(5)],
+                 "_businessPrefabAssetReference": ref("prefabs", "Templates/AnimatedBusiness.template"),
                  "_isTopBusiness": name == BUSINESSES[-1][0]},
                 "EventBusinessSkinData")
     w.write(c, "Skins/Seasons/SummerFairSeason1Skin.asset",
@@ -351,6 +352,11 @@ def write_content(w):
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
                                 # The television's lit screen in the fair: the map's ad button and the welcome back's result show it.
                                 "_videoAdScreen": art("VideoAdScreen"),
+                                # The fair's own beach and sea under its first business (the pieces are art_refs.py's).
+                                "_bottomMapSpriteFooter": ref("materials", "Art/Map/FairBottomCapFooter.sprite"),
+                                "_bottomMapSpriteOcean": ref("materials", "Art/Map/FairBottomCapOcean.sprite"),
+                                "_bottomMapSpriteCabin": ref("materials", "Art/Map/FairCabin.sprite"),
+                                "_bottomMapSpriteCabinUnderlay": ref("materials", "Art/Map/FairCabinUnderlay.sprite"),
                                 "_currencyIcons": [{"_currency": cur, "_icon": art("Currency" + label), "_altIcon": art("Currency" + label + "Large"),
                                                     # The trunk confirmation's pictures of what a trunk holds at most, in the fair's money.
                                                     "_crateIcon": art("Currency" + label + "Large")}
@@ -400,6 +406,11 @@ def write_common(w):
         w.template(m, "Templates/" + name + ".template", description + " Its builder is registered in code under \"eventcommon\" and \"" + name + "\".")
         ui[field] = common_ref("Templates/" + name + ".template")
     loading = ui.pop("_eventLoadingDialog")
+    caps = {}
+    for field, name, description in (("_defaultEventsTopCap", "EventTopCap", "The fair's top cap over its highest business: sky and tents; the tents step aside for a top business."),
+                                      ("_friendlyToTopBusinessDefaultEventTopCapPrefab", "EventTopCapTopBusiness", "The fair's open-sky top cap for a season that ends in a top business.")):
+        w.template(m, "Templates/" + name + ".template", description + " Its builder is registered in code under \"eventcommon\" and \"" + name + "\".")
+        caps[field] = common_ref("Templates/" + name + ".template")
     # The goal tracker's final reward shows the event's own icon.
     ui["_goalIcon"] = ref("materials", "Art/Events/Icon.sprite")
     # The reward cards mark what is still to come and what has been reached.
@@ -408,7 +419,9 @@ def write_common(w):
     w.write(m, "EventCommonSettings.asset",
             {"_uiSettings": ui, "_localizationSettings": common_ref("EventCommonLocalization.asset"), "_eventLoadingDialog": loading,
              # Every player may visit the fair, a new one too.
-             "_minimumRequiredSeason": 0},
+             "_minimumRequiredSeason": 0,
+             # The Ferris wheel tops the fair's map: room above it for its wheel.
+             **caps, "_shouldAddExtraHeight": True, "_additionalHeight": 60},
             "EventCommonData")
 
 

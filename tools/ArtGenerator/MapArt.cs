@@ -4,7 +4,10 @@ namespace ArtGenerator;
 /// Map pieces: background tiles (grass, park, plaza, water, sand; others by name), the road with its
 /// caps, and a business panel's backdrop: "tile/ground/street" is the ground with a street along its
 /// foot, "tile/ground/end-left" and "end-right" the same street ending in a cap on that side;
-/// "tile/ground/topcap" and "bottomcap" the map's top and foot.
+/// "tile/ground/topcap" and "bottomcap" the map's top and foot; "skyline" the town (or, on "fair"
+/// ground, the fair's tents) that stands on the top cap's horizon; "bottomcap-footer" and
+/// "bottomcap-ocean" the two pieces of the foot: the last grass with the beach, and the sea under it;
+/// "cabin", its "cabin-underlay" (the shadow it stands on) and "beachprops" what stands on the beach.
 /// </summary>
 internal static class MapArt
 {
@@ -18,7 +21,26 @@ internal static class MapArt
 
         if (variant.Equals("bottomcap", StringComparison.OrdinalIgnoreCase))
         {
-            PaintBottomCap(raster, name);
+            PaintBottomCap(raster, name, footer: true, ocean: true);
+            return;
+        }
+
+        if (variant.Equals("bottomcap-footer", StringComparison.OrdinalIgnoreCase) || variant.Equals("bottomcap-ocean", StringComparison.OrdinalIgnoreCase))
+        {
+            bool footer = variant.EndsWith("footer", StringComparison.OrdinalIgnoreCase);
+            PaintBottomCap(raster, name, footer, !footer);
+            return;
+        }
+
+        if (variant.Equals("cabin", StringComparison.OrdinalIgnoreCase) || variant.Equals("cabin-underlay", StringComparison.OrdinalIgnoreCase) || variant.Equals("beachprops", StringComparison.OrdinalIgnoreCase))
+        {
+            PaintBeachPiece(raster, name, variant.ToLowerInvariant());
+            return;
+        }
+
+        if (variant.Equals("skyline", StringComparison.OrdinalIgnoreCase))
+        {
+            PaintSkyline(raster, name);
             return;
         }
 
@@ -100,7 +122,7 @@ internal static class MapArt
         }
     }
 
-    /// <summary>The top of the map, 540 x 160: sky, clouds and the town's skyline over the grass.</summary>
+    /// <summary>The top of the map, 540 x 160: sky and clouds over the grass; the skyline is a layer of its own.</summary>
     private static void PaintTopCap(Raster raster, string ground)
     {
         var d = new Design(raster, 540, 160);
@@ -114,26 +136,115 @@ internal static class MapArt
             d.Ellipse(x + 20, y + 3, 18, 9, Rgba.White.WithAlpha(230));
         }
 
-        Rgba far = Rgba.Hex(0x9DB7C9), near = Rgba.Hex(0x7F9DB3);
-        for (float x = 0; x < 540;)
-        {
-            float w = random.Range(26, 54), h = random.Range(30, 80);
-            d.Rect(x, 136 - h, w - 4, h, random.Below(2) == 0 ? far : near);
-            x += w;
-        }
-
         d.Rect(0, 128, 540, 32, Rgba.Hex(0x74B255));
         d.Rect(0, 128, 540, 4, Rgba.Hex(0x5E9A43));
     }
 
-    /// <summary>The foot of the map, 540 x 160: the last grass, a beach and the sea with a jetty.</summary>
-    private static void PaintBottomCap(Raster raster, string ground)
+    /// <summary>The horizon of the top cap, 540 x 160, on a clear ground: the town's blocks, or the fair's striped tents.</summary>
+    private static void PaintSkyline(Raster raster, string ground)
+    {
+        var d = new Design(raster, 540, 160);
+        var random = new NameRandom("skyline/" + ground);
+        bool fair = ground.Contains("fair", StringComparison.OrdinalIgnoreCase);
+        for (float x = 0; x < 540;)
+        {
+            float w = random.Range(26, 54), h = random.Range(30, 80);
+            if (fair)
+            {
+                Rgba stripe = random.Below(2) == 0 ? Rgba.Hex(0xD9534F) : Rgba.Hex(0x4F7FD9);
+                d.Rect(x + 2, 128 - (h * 0.5f), w - 8, h * 0.5f, Rgba.Hex(0xF4F1E6));
+                d.Rect(x + 2 + ((w - 8) * 0.33f), 128 - (h * 0.5f), (w - 8) * 0.33f, h * 0.5f, stripe);
+                d.Polygon(stripe, (x - 2, 128 - (h * 0.5f)), (x + w - 2, 128 - (h * 0.5f)), (x + (w / 2) - 2, 128 - h));
+            }
+            else
+            {
+                Rgba block = random.Below(2) == 0 ? Rgba.Hex(0x9DB7C9) : Rgba.Hex(0x7F9DB3);
+                d.Rect(x, 136 - h, w - 4, h, block);
+                d.Rect(x, 136 - h, w - 4, 3, block.Darker(0.2f));
+                for (float wy = 142 - h; wy < 124; wy += 10)
+                {
+                    for (float wx = x + 4; wx < x + w - 10; wx += 9)
+                    {
+                        d.Rect(wx, wy, 4, 5, Rgba.Hex(0xE4EEF5));
+                    }
+                }
+            }
+
+            x += w;
+        }
+    }
+
+    /// <summary>A beach hut (a ticket kiosk on "fair" ground), the shadow under it, or a parasol with its towel, on a clear ground.</summary>
+    private static void PaintBeachPiece(Raster raster, string ground, string piece)
+    {
+        var d = new Design(raster, 120, 120);
+        bool fair = ground.Contains("fair", StringComparison.OrdinalIgnoreCase);
+        switch (piece)
+        {
+            case "cabin-underlay":
+                // The trodden patch of darker sand the hut stands on.
+                d.EllipseGradient(60, 100, 56, 18, Rgba.Hex(0xB89A5E), Rgba.Hex(0xD9BF84));
+                d.Ellipse(60, 98, 40, 10, Rgba.Hex(0xA88A52));
+                break;
+            case "cabin":
+                Rgba wall = fair ? Rgba.Hex(0xF4F1E6) : Rgba.Hex(0xB07A45), roof = fair ? Rgba.Hex(0xD9534F) : Rgba.Hex(0x8E3B2E);
+                d.RoundGradient(22, 52, 76, 50, 0, wall.Lighter(0.15f), wall.Darker(0.25f));
+                for (float py = 60; py < 100; py += 8)
+                {
+                    d.Rect(22, py, 76, 2, wall.Darker(0.4f));
+                }
+
+                d.Polygon(roof, (12, 56), (108, 56), (60, 16));
+                d.Rect(50, 70, 20, 32, Rgba.Hex(0x5A3A22));
+                d.Ellipse(65, 87, 2, 2, Rgba.Hex(0xF2C94C));
+                d.Rect(30, 64, 14, 12, Rgba.Hex(0x8CCBF0));
+                d.Rect(76, 64, 14, 12, Rgba.Hex(0x8CCBF0));
+                break;
+            default:
+                d.Rect(20, 92, 54, 14, Rgba.Hex(0x4F7FD9));
+                d.Rect(20, 96, 54, 4, Rgba.White);
+                d.Rect(78, 40, 4, 66, Rgba.Hex(0x6B4226));
+                d.Polygon(Rgba.Hex(0xD9534F), (40, 44), (120, 44), (80, 14));
+                d.Polygon(Rgba.White, (66, 44), (94, 44), (80, 14));
+                d.Ellipse(14, 100, 9, 9, Rgba.Hex(0xF2C94C));
+                d.Rect(96, 88, 14, 16, Rgba.Hex(0x3F9E5A));
+                d.Rect(94, 86, 18, 3, Rgba.Hex(0x2E7A44));
+                break;
+        }
+    }
+
+    /// <summary>The foot of the map, 540 x 160: the footer (the last grass and a beach) over the ocean (the sea with a jetty).</summary>
+    private static void PaintBottomCap(Raster raster, string ground, bool footer, bool ocean)
     {
         var d = new Design(raster, 540, 160);
         var random = new NameRandom("bottomcap/" + ground);
-        d.Rect(0, 0, 540, 160, Rgba.Hex(0x3F8FD0));
-        d.Rect(0, 0, 540, 34, Rgba.Hex(0x74B255));
-        d.Polygon(Rgba.Hex(0xE9D39A), (0, 30), (540, 30), (540, 70), (400, 82), (250, 72), (120, 84), (0, 74));
+        if (ocean)
+        {
+            PaintOcean(d, random, fair: ground.Contains("fair", StringComparison.OrdinalIgnoreCase));
+        }
+
+        if (footer)
+        {
+            d.Rect(0, 0, 540, 34, Rgba.Hex(0x74B255));
+            d.Polygon(Rgba.Hex(0xD9BF84), (0, 30), (540, 30), (540, 74), (400, 86), (250, 76), (120, 88), (0, 78));
+            d.Polygon(Rgba.Hex(0xE9D39A), (0, 30), (540, 30), (540, 70), (400, 82), (250, 72), (120, 84), (0, 74));
+            for (int i = 0; i < 30; i++)
+            {
+                float x = random.Range(6, 534), y = random.Range(8, 28);
+                d.Polygon(Rgba.Hex(0x5E9A43), (x - 4, y + 4), (x - 1, y - 5), (x, y + 4), (x + 1, y - 6), (x + 4, y + 4));
+            }
+
+            for (int i = 0; i < 12; i++)
+            {
+                float x = random.Range(10, 530), y = random.Range(40, 66);
+                d.Ellipse(x, y, 3, 2, i % 2 == 0 ? Rgba.Hex(0xF4F1E6) : Rgba.Hex(0xE8A0A0));
+            }
+        }
+    }
+
+    private static void PaintOcean(Design d, NameRandom random, bool fair)
+    {
+        d.RoundGradient(0, 0, 540, 160, 0, fair ? Rgba.Hex(0x4A8FD4) : Rgba.Hex(0x4F9FE0), fair ? Rgba.Hex(0x2A5F9C) : Rgba.Hex(0x2F6FB0));
         for (int i = 0; i < 9; i++)
         {
             float x = random.Range(10, 500), y = random.Range(96, 150);

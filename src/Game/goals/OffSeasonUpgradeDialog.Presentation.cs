@@ -98,6 +98,12 @@ public partial class OffSeasonUpgradeDialog
             copy.Transform.LocalPosition = new Vector3(offset.X, offset.Y, copy.Transform.LocalPosition.Z);
             _businessAnimator = copy.GetComponentInChildren<Animator>(true);
 
+            // Outside a panel the animated building is told whose pictures to draw.
+            if (copy.GetComponent<AnimatedBusinessArt>() is { } art)
+            {
+                art.businessData = business.businessData;
+            }
+
             // The copy stands alone in the dialog: its signs face left and it leaves no footprints.
             foreach (BusinessSign sign in copy.GetComponentsInChildren<BusinessSign>(true))
             {

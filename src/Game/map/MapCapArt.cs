@@ -1,42 +1,47 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
-using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
-/// Puts the map configuration's cap template into a cap of the map, behind what the cap holds: the
-/// default top cap at the top, the bottom cap of the park's map mode at the foot. Waits for the
-/// configuration and the template's bundle; a configuration that names none leaves the cap plain.
+/// A layer of a map cap template: puts the picture it names behind what the layer holds, once the
+/// picture's bundle is loaded. The caps are built in code and their art comes from content this way.
 /// </summary>
 public class MapCapArt : Behaviour
 {
     private SceneObject? _art;
     private bool _done;
 
-    /// <summary>The top cap (true) or the bottom one.</summary>
-    public bool top { get; set; }
+    /// <summary>The picture template this layer shows; none leaves it plain.</summary>
+    public AssetReferencePrefab? picture { get; set; }
 
-    /// <summary>The template's copy in the cap, once placed.</summary>
+    /// <summary>The picture's copy in the layer, once placed.</summary>
     public SceneObject? art => _art;
 
     protected override void Update()
     {
-        if (_done || DataManager.instance.mapConfigurationData is not { } map)
+        if (_done)
         {
             return;
         }
 
-        (SceneObject? template, string path) = top
-            ? (map.defaultTopCapPrefab, map.defaultTopCapPrefabPath)
-            : map.mapMode switch
-            {
-                MapMode.FourPieces => (map.fourPiecesBackgroundBottomCapPrefab, map.fourPiecesBackgroundBottomCapPrefabPath),
-                MapMode.Custom => (map.customBackgroundBottomCapPrefab, map.customBackgroundBottomCapPrefabPath),
-                _ => (map.twoPiecesBackgroundBottomCapPrefab, map.twoPiecesBackgroundBottomCapPrefabPath),
-            };
-        if (string.IsNullOrEmpty(path))
+        if (picture is null || !picture.IsAssetPathAssigned())
         {
             _done = true;
+            return;
+        }
+
+        SceneObject? template;
+        try
+        {
+            template = picture.asset;
+        }
+        catch (FileNotFoundException ex)
+        {
+            // Only a set-up without the art bundle gets here (the game always ships it): the layer stays plain.
+            _done = true;
+            Debug.LogWarning(Name + ": its picture is not on the device, the layer stays plain: " + ex.Message, this);
             return;
         }
 

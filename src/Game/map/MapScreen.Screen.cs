@@ -67,6 +67,7 @@ public partial class MapScreen : ScreenBase
             service.onContentChanged += OnContentChangedHandler;
         }
 
+        InitializeCaps(ContentMode());
         _initialScrollPending = true;
         SetupBusinessDisplay();
         InitializeAutomatedBusinessTraveller();
@@ -95,6 +96,7 @@ public partial class MapScreen : ScreenBase
         // The map may be made before the player's season is known: its panels follow the season it shows.
         if (!ReferenceEquals(_panelsSeason, SeasonService.instance?.currentSeasonData))
         {
+            InitializeCaps(ContentMode());
             SetupBusinessDisplay();
         }
 
@@ -148,6 +150,18 @@ public partial class MapScreen : ScreenBase
     /// <summary>A new season: new panels, and the map jumps back to its start.</summary>
     public void HandleNewSeason()
     {
+        if (ContentMode() == UserData.Content.Permanent)
+        {
+            try
+            {
+                InitializeTopCap(UserData.Content.Permanent);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex, this);
+            }
+        }
+
         SetupBusinessDisplay();
         ScrollToStartingPosition(true);
     }
@@ -169,6 +183,7 @@ public partial class MapScreen : ScreenBase
     {
         try
         {
+            InitializeCaps(newContent); // a cap that cannot be built leaves the park switch to go on
             UpdateBottomAreaPanel();
             RestartAutomatedBusinessTravellerForContent();
             MultiBuyService.instance?.ClearCachedLevelUpPrices();
@@ -204,6 +219,8 @@ public partial class MapScreen : ScreenBase
             _mapExtension.PreferredHeight = extension;
         }
     }
+
+    private static UserData.Content ContentMode() => UserDataService.instance?.contentMode ?? UserData.Content.None;
 
     private void HandleScroll(System.Numerics.Vector2 position) => onScrollMap?.Invoke();
 }

@@ -22,6 +22,10 @@ public static class MapScreenLayout
 
     private static readonly Color Backdrop = new(0.08f, 0.09f, 0.15f);
 
+    // Places on the bottom cap's beach (which runs across it about a fifth to a half of the way down), left and right of the traveller's spot.
+    private static readonly (Vector2 Min, Vector2 Max) CabinPlace = (new Vector2(0.04f, 0.45f), new Vector2(0.2f, 0.95f));
+    private static readonly (Vector2 Min, Vector2 Max) BeachPropsPlace = (new Vector2(0.64f, 0.42f), new Vector2(0.8f, 0.9f));
+
     /// <summary>Builds the layout under the screen's object and binds it to the screen.</summary>
     public static void Build(MapScreen screen)
     {
@@ -53,20 +57,30 @@ public static class MapScreenLayout
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
+        RectTransform topCap = Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
         RectTransform businesses = RectTransform.Create("Businesses", content);
         VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.ChildControlWidth = true;
         stack.ChildControlHeight = true;
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
-        Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
-        AutomatedBusinessTravellerFigure.Build(content.Find("BottomCap")!);
+        RectTransform bottomCap = Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+
+        // On the beach of the bottom cap, under the traveller: the cabin on its shadow, and the beach's props.
+        Image underlay = BeachPiece("CabinUnderlay", bottomCap, CabinPlace).SceneObject.AddComponent<Image>();
+        Image cabin = BeachPiece("Cabin", bottomCap, CabinPlace).SceneObject.AddComponent<Image>();
+        underlay.RaycastTarget = false;
+        cabin.RaycastTarget = false;
+        cabin.Color = new Color(0, 0, 0, 0); // until the park gives it its picture
+        RectTransform props = BeachPiece("BeachProps", bottomCap, BeachPropsPlace);
+        props.SceneObject.AddComponent<MapCapArt>().picture = new Kestrelwick.Services.AssetManagement.AssetReferencePrefab("Assets/AssetBundles/materials/Pictures/Map/BeachProps.template", "materials");
+        AutomatedBusinessTravellerFigure.Build(bottomCap);
         LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
         screen.Bind(scroll, list, extension, null);
+        screen.BindCaps(topCap, bottomCap.SceneObject.GetComponent<LayoutElement>()!, cabin, underlay, props.SceneObject);
 
         // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
@@ -77,11 +91,22 @@ public static class MapScreenLayout
         _ = screen.notificationsPanel;
     }
 
-    private static void Cap(string name, Transform parent, Color colour)
+    private static RectTransform Cap(string name, Transform parent, Color colour)
     {
         RectTransform cap = RectTransform.Create(name, parent);
         cap.SceneObject.AddComponent<Image>().Color = colour;
         cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
+        return cap;
+    }
+
+    private static RectTransform BeachPiece(string name, Transform parent, (Vector2 Min, Vector2 Max) place)
+    {
+        RectTransform piece = RectTransform.Create(name, parent);
+        piece.AnchorMin = place.Min;
+        piece.AnchorMax = place.Max;
+        piece.OffsetMin = Vector2.Zero;
+        piece.OffsetMax = Vector2.Zero;
+        return piece;
     }
 
     private static RectTransform Stretch(string name, Transform parent)

@@ -38,6 +38,7 @@ public static partial class GameTemplates
         RegisterSocial();
         RegisterIntroSequence();
         RegisterSandboxStore();
+        RegisterMapCaps();
     }
 
     static partial void RegisterSystemDialogs();
@@ -95,4 +96,6 @@ public static partial class GameTemplates
     static partial void RegisterSocial();
 
     static partial void RegisterSandboxStore();
+
+    static partial void RegisterMapCaps();
 }

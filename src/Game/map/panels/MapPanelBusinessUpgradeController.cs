@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using Engine.Animation;
 using Engine.Art;
 using Engine.Drawing;
 using Engine.Objects;
@@ -6,59 +8,284 @@ using Engine.UI;
 using Kestrelwick.Content;
 
 /// <summary>
-/// Draws the building of a business panel for its renovation level: the skin's still art of that
-/// level, else its animated art, else a plain coloured block with the level written on it.
+/// Draws the building of a business panel and plays its transformation when it is built or renovated.
+/// At rest the panel shows the skin's still art of its renovation level; a presentation puts the
+/// skin's animated art in its place (its animator's "Level", "IsUpgrade" and "CanShowUpgrade" drive the
+/// change) and, once over, the still art of the new level. A skin without still art keeps its animated
+/// art all the time; one with neither shows a plain block naming the level.
 /// </summary>
 public class MapPanelBusinessUpgradeController : Behaviour
 {
+    private readonly int _hashIsUpgrade = Animator.StringToHash("IsUpgrade");
+    private readonly int _hashLevel = Animator.StringToHash("Level");
+    private readonly int _hashCanShowUpgrade = Animator.StringToHash("CanShowUpgrade");
+
     private MapPanelItem? _mapPanelItem;
+    private AbstractBusinessData? _businessData;
+    private MapPanelItem.BusinessOrientation _orientation = MapPanelItem.BusinessOrientation.Right;
+    private Transform? _businessContainer;
+    private SceneObject? _currentAnimatedBusiness;
     private SceneObject? _currentFlatBusiness;
+    private bool _useAnimatedPrefabAsFlatPrefab;
+    private Animator? _businessUpgradeAnimator;
     private int _shownLevel = -1;
 
-    /// <summary>The art now shown in the business container, or none before <see cref="Init"/>.</summary>
+    /// <summary>The still art now shown (the animated art where the skin has no still art), or none before <see cref="Init"/>.</summary>
     public SceneObject? currentFlatBusiness => _currentFlatBusiness;
 
-    /// <summary>The renovation level the shown art is for; 0 for a business not built.</summary>
+    /// <summary>The animated art of the last set-up or presentation; none once a presentation has cleared it.</summary>
+    public SceneObject? currentAnimatedBusiness => _currentAnimatedBusiness;
+
+    /// <summary>The renovation level the shown still art is for; 0 for a business not built.</summary>
     public int shownLevel => _shownLevel;
 
+    public Animator? BusinessUpgradeAnimator => _businessUpgradeAnimator;
+
     protected override void Awake() => _mapPanelItem = GetComponent<MapPanelItem>();
+
+    protected override void OnEnable()
+    {
+        if (!_useAnimatedPrefabAsFlatPrefab || !_businessUpgradeAnimator.Exists())
+        {
+            return;
+        }
+
+        _businessUpgradeAnimator!.SetBool(_hashIsUpgrade, false);
+        ShowCurrentLevel();
+    }
 
     /// <summary>Creates the art of the business's current state.</summary>
     public virtual void Init()
     {
         _mapPanelItem ??= GetComponent<MapPanelItem>();
-        if (_mapPanelItem?.business is { } business)
+        if (_mapPanelItem is null)
         {
-            FinishUpgrade(business.GetUpgradeLevel());
+            return;
         }
-        else
+
+        _orientation = _mapPanelItem.businessOrientation;
+        _businessData = _mapPanelItem.businessData;
+        _businessContainer = _mapPanelItem.businessContainer;
+        if (_businessContainer is null)
         {
-            Show(0);
+            return;
+        }
+
+        int level = BuiltLevel();
+        if (!_currentAnimatedBusiness.Exists() && !_currentFlatBusiness.Exists())
+        {
+            IBusinessSkin? skin = DataManager.instance.GetSkin(_businessData);
+            _currentAnimatedBusiness = skin?.businessPrefab is { } animated ? Instantiate(animated, _businessContainer) : null;
+            _businessUpgradeAnimator = _currentAnimatedBusiness?.GetComponentInChildren<Animator>(true);
+            if (skin is { hasFlatBusinessPrefabs: true } || _currentAnimatedBusiness is null)
+            {
+                _useAnimatedPrefabAsFlatPrefab = false;
+                _currentFlatBusiness = MakeFlat(level);
+            }
+            else
+            {
+                _useAnimatedPrefabAsFlatPrefab = true;
+                _currentFlatBusiness = _currentAnimatedBusiness;
+                _currentFlatBusiness.Transform.SetAsFirstSibling();
+            }
+
+            _shownLevel = level;
+        }
+
+        if (_businessUpgradeAnimator.Exists())
+        {
+            _businessUpgradeAnimator!.SetBool(_hashIsUpgrade, false);
+        }
+
+        ShowCurrentLevel();
+        if (!ReferenceEquals(_currentAnimatedBusiness, _currentFlatBusiness))
+        {
+            _currentAnimatedBusiness?.SetActive(false);
+        }
+
+        _currentFlatBusiness?.SetActive(true);
+        SetSignOrientation();
+    }
+
+    /// <summary>Every active sign of the animated art, then of the still art, faces the panel's side.</summary>
+    public void SetSignOrientation()
+    {
+        foreach (SceneObject? art in new[] { _currentAnimatedBusiness, _currentFlatBusiness })
+        {
+            if (!art.Exists())
+            {
+                continue;
+            }
+
+            foreach (BusinessSign sign in art!.GetComponentsInChildren<BusinessSign>(false))
+            {
+                sign.SetSign(_orientation);
+            }
         }
     }
 
-    /// <summary>Puts the art of <paramref name="level"/> in place (level 0 while the business is not built).</summary>
-    public void FinishUpgrade(int level) => Show(_mapPanelItem?.business?.isBuilt == true ? level : 0);
-
-    private void Show(int level)
+    /// <summary>
+    /// Shows the animated art and arms its transformation to <paramref name="level"/>: once the map's
+    /// hold on the presentation queue is released (it scrolls to the panel meanwhile) the still art goes
+    /// and the animator plays the change. Without animated art the still art stays until <see cref="FinishUpgrade"/>.
+    /// </summary>
+    public void StartUpgrade(int level)
     {
-        if (_mapPanelItem?.businessContainer is not { } container || level == _shownLevel && _currentFlatBusiness.Exists())
+        if (_businessContainer is null)
+        {
+            return;
+        }
+
+        if (!_useAnimatedPrefabAsFlatPrefab)
+        {
+            // The copy made at set-up stays hidden where it is; the presentation plays a fresh one.
+            SceneObject? template = DataManager.instance.GetSkin(_businessData)?.businessPrefab;
+            if (template is null)
+            {
+                return;
+            }
+
+            _currentAnimatedBusiness = Instantiate(template, _businessContainer);
+            _currentAnimatedBusiness.SetActive(false);
+        }
+
+        _businessUpgradeAnimator = _currentAnimatedBusiness?.GetComponentInChildren<Animator>(true);
+        StartRoutine(UpgradeRoutine(level));
+    }
+
+    private IEnumerator UpgradeRoutine(int level)
+    {
+        bool firstLevel = level == 1;
+        bool separate = !_useAnimatedPrefabAsFlatPrefab;
+        if (separate && _currentAnimatedBusiness.Exists())
+        {
+            _currentAnimatedBusiness!.SetActive(true);
+            SetSignOrientation();
+        }
+
+        if (_businessUpgradeAnimator.Exists())
+        {
+            _businessUpgradeAnimator!.SetBool(_hashCanShowUpgrade, false);
+            _businessUpgradeAnimator.SetBool(_hashIsUpgrade, false);
+            _businessUpgradeAnimator.SetInteger(_hashLevel, level - 1);
+        }
+
+        while (SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
+        if (separate && _currentFlatBusiness.Exists() && !ReferenceEquals(_currentFlatBusiness, _currentAnimatedBusiness))
+        {
+            AutomatedBusinessTraveller.instance?.LeaveGameObject(_currentFlatBusiness);
+            DestroyArt(_currentFlatBusiness!);
+            _currentFlatBusiness = null;
+        }
+
+        if (_businessUpgradeAnimator.Exists())
+        {
+            _businessUpgradeAnimator!.SetBool(_hashCanShowUpgrade, !firstLevel);
+            _businessUpgradeAnimator.SetBool(_hashIsUpgrade, true);
+            _businessUpgradeAnimator.SetInteger(_hashLevel, level);
+        }
+
+        yield return null;
+    }
+
+    /// <summary>Opens or closes the animated art's renovation for the map's presentation.</summary>
+    public void AllowUpgradeAnimation(bool allow)
+    {
+        if (_businessUpgradeAnimator.Exists())
+        {
+            _businessUpgradeAnimator!.SetBool(_hashCanShowUpgrade, allow);
+        }
+    }
+
+    /// <summary>
+    /// Puts the still art of <paramref name="level"/> in place (level 0 while the business is not built,
+    /// clamped to the skin's list) and clears the animated art once the map's hold is released.
+    /// </summary>
+    public void FinishUpgrade(int level)
+    {
+        if (_useAnimatedPrefabAsFlatPrefab || _businessContainer is null)
+        {
+            return;
+        }
+
+        int index = _mapPanelItem?.business?.isBuilt == true ? level : 0;
+        if (index == _shownLevel && _currentFlatBusiness.Exists() && !_currentAnimatedBusiness.Exists())
         {
             return;
         }
 
         if (_currentFlatBusiness.Exists())
         {
-            _currentFlatBusiness.Transform.SetParent(null, false);
-            Destroy(_currentFlatBusiness);
+            AutomatedBusinessTraveller.instance?.LeaveGameObject(_currentFlatBusiness);
+            DestroyArt(_currentFlatBusiness!);
         }
 
-        _shownLevel = level;
-        AbstractBusinessData? data = _mapPanelItem.businessData;
-        IBusinessSkin? skin = DataManager.instance.GetSkin(data);
-        SceneObject? template = skin is { hasFlatBusinessPrefabs: true } ? data?.GetFlatBusinessPrefab(level) : skin?.businessPrefab;
-        _currentFlatBusiness = template is not null ? Instantiate(template, container) : BuildPlaceholder(container, data?.Name ?? "", level);
+        _currentFlatBusiness = MakeFlat(index);
+        _shownLevel = index;
         _currentFlatBusiness.SetActive(true);
+        SetSignOrientation();
+        if (_currentAnimatedBusiness.Exists())
+        {
+            StartRoutine(ClearAnimated(_currentAnimatedBusiness!));
+        }
+    }
+
+    private IEnumerator ClearAnimated(SceneObject animated)
+    {
+        while (SequenceService.instance.delaySequence)
+        {
+            yield return null;
+        }
+
+        if (animated.Exists())
+        {
+            AutomatedBusinessTraveller.instance?.LeaveGameObject(animated);
+            DestroyArt(animated);
+        }
+
+        if (ReferenceEquals(_currentAnimatedBusiness, animated))
+        {
+            _currentAnimatedBusiness = null;
+            _businessUpgradeAnimator = null;
+        }
+    }
+
+    private void ShowCurrentLevel()
+    {
+        if (!_businessUpgradeAnimator.Exists())
+        {
+            return;
+        }
+
+        if (_mapPanelItem?.business is { isBuilt: true } business)
+        {
+            _businessUpgradeAnimator!.SetInteger(_hashLevel, business.GetUpgradeLevel());
+            _mapPanelItem.AllowUpgradeAnimation(false);
+        }
+        else
+        {
+            _businessUpgradeAnimator!.SetInteger(_hashLevel, 0);
+        }
+    }
+
+    private int BuiltLevel() => _mapPanelItem?.business is { isBuilt: true } business ? business.GetUpgradeLevel() : 0;
+
+    private SceneObject MakeFlat(int level)
+    {
+        SceneObject? template = _businessData?.GetFlatBusinessPrefab(level);
+        SceneObject art = template is not null ? Instantiate(template, _businessContainer) : BuildPlaceholder(_businessContainer!, _businessData?.Name ?? "", level);
+        return art;
+    }
+
+    private static void DestroyArt(SceneObject art)
+    {
+        art.SetActive(false);
+        art.Transform.SetParent(null, false);
+        Destroy(art);
     }
 
     // Missing art: a block in the business's colour, lighter with each renovation, naming the level.

@@ -45,7 +45,14 @@ public partial class MapPanelItem
         _displayController?.FinishUpgrade(_business?.GetUpgradeLevel() ?? 0);
     }
 
-    public void AllowUpgradeAnimation(bool allowUpgradeAnim) => _allowUpgradeAnimation = allowUpgradeAnim;
+    public void AllowUpgradeAnimation(bool allowUpgradeAnim)
+    {
+        _allowUpgradeAnimation = allowUpgradeAnim;
+        _displayController?.AllowUpgradeAnimation(allowUpgradeAnim);
+    }
+
+    /// <summary>The start of the map's build or renovation presentation: the building's animated art takes the stage.</summary>
+    public void StartUpgradeArt(int level) => _displayController?.StartUpgrade(level);
 
     public void NewBusinessSequenceDone() => inNewBusinessPresentation = false;
 

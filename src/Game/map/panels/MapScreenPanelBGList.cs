@@ -7,7 +7,6 @@ using Kestrelwick.Content;
 /// The map's background tiles: one per business panel from the map configuration's background list
 /// (entry i for the business at i), the highest regular business taking an end tile where its street
 /// ends; a top business has none. Each tile lies behind its own panel, so tiles and panels always line up.
-/// The map's top and bottom caps beside the panels get their art too (<see cref="MapCapArt"/>).
 /// </summary>
 public class MapScreenPanelBGList : Behaviour
 {
@@ -27,7 +26,6 @@ public class MapScreenPanelBGList : Behaviour
     public void Setup(List<BusinessData>? businessList, MapScreenPanelList panels)
     {
         Clear();
-        DressCaps(panels);
         if (businessList is not { Count: > 0 })
         {
             return;
@@ -83,23 +81,6 @@ public class MapScreenPanelBGList : Behaviour
         }
 
         _mapPanelBGList.Clear();
-    }
-
-    // The caps stand beside the panels' container in the map's content.
-    private static void DressCaps(MapScreenPanelList panels)
-    {
-        if (panels.container?.Parent is not { } content)
-        {
-            return;
-        }
-
-        foreach ((string name, bool top) in new[] { ("TopCap", true), ("BottomCap", false) })
-        {
-            if (content.Find(name) is { } cap && cap.SceneObject.GetComponent<MapCapArt>() is null)
-            {
-                cap.SceneObject.AddComponent<MapCapArt>().top = top;
-            }
-        }
     }
 
     private static bool IsTop(BusinessData business) => DataManager.instance.GetSkin(business)?.isTopBusiness == true;

@@ -170,6 +170,7 @@ public partial class MapScreen
         ShowMultiplierButton(false);
         HideNonCinematicMapElements();
         SetDelaySequence(true);
+        panel.StartUpgradeArt(business.GetUpgradeLevel());
         yield return StartRoutine(DimPanel(panel));
         if (ScreenManager.instance is { } screens)
         {
@@ -236,6 +237,14 @@ public partial class MapScreen
         }
 
         SetDelaySequence(true);
+        AutomatedBusinessTraveller? traveller = AutomatedBusinessTraveller.instance;
+        traveller?.LeaveGameObject(panel.SceneObject);
+        panel.StartUpgradeArt(business.GetUpgradeLevel());
+        if (traveller?.defaultParent is { IsAlive: true } home)
+        {
+            traveller.MoveTo(home);
+        }
+
         yield return StartRoutine(DimPanel(panel));
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
         ScrollToFrame(panel.SceneObject, DoneScrolling);

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Engine.Animation;
+using Engine.Objects;
 using Engine.UI;
 
 namespace Game.Tests.Map.Panels;
@@ -7,7 +10,11 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
 {
     private readonly PanelFixture _f = new();
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        SequenceService.instance.delaySequence = false;
+        _f.Dispose();
+    }
 
     [Fact]
     public void The_building_follows_the_business_from_unbuilt_to_built_to_renovated()
@@ -34,4 +41,159 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
 
     private static string Text(MapPanelBusinessUpgradeController controller) =>
         controller.currentFlatBusiness!.Transform.Find("Renovation")!.SceneObject.GetComponent<Label>()!.Text;
+
+    public static TheoryData<int, int, bool> Transformations => new()
+    {
+        // level, level before the change, whether the renovation may show (not for the first build)
+        { 1, 0, false },
+        { 3, 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Transformations))]
+    public void A_presentation_shows_the_animated_art_and_arms_its_change_once_the_hold_is_released(int level, int before, bool canShow)
+    {
+        (BusinessData data, _) = Art("Diner", flatCount: 4);
+        _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        var controller = panel.SceneObject.GetComponent<MapPanelBusinessUpgradeController>()!;
+        SceneObject still = controller.currentFlatBusiness!;
+        Assert.Equal("Flat1(Clone)", still.Name);
+        Assert.False(controller.currentAnimatedBusiness!.ActiveSelf);
+
+        SequenceService.instance.delaySequence = true;
+        controller.StartUpgrade(level);
+        _f.Frames(2);
+        Animator animator = controller.BusinessUpgradeAnimator!;
+        Assert.True(controller.currentAnimatedBusiness.ActiveSelf);
+        Assert.True(still.Exists());
+        Assert.Equal(before, animator.GetInteger("Level"));
+        Assert.False(animator.GetBool("IsUpgrade"));
+        Assert.False(animator.GetBool("CanShowUpgrade"));
+
+        SequenceService.instance.delaySequence = false;
+        _f.Frames(2);
+        Assert.Null(controller.currentFlatBusiness);
+        Assert.Equal(level, animator.GetInteger("Level"));
+        Assert.True(animator.GetBool("IsUpgrade"));
+        Assert.Equal(canShow, animator.GetBool("CanShowUpgrade"));
+    }
+
+    [Fact]
+    public void The_end_of_a_presentation_puts_the_clamped_still_art_in_place_and_clears_the_animated_art_after_the_hold()
+    {
+        (BusinessData data, _) = Art("Diner", flatCount: 4);
+        _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        var controller = panel.SceneObject.GetComponent<MapPanelBusinessUpgradeController>()!;
+        controller.StartUpgrade(2);
+        _f.Frames(2);
+        SceneObject animated = controller.currentAnimatedBusiness!;
+
+        SequenceService.instance.delaySequence = true;
+        controller.FinishUpgrade(9);
+        _f.Frames(2);
+        Assert.Equal("Flat3(Clone)", controller.currentFlatBusiness!.Name);
+        Assert.True(animated.Exists());
+
+        SequenceService.instance.delaySequence = false;
+        _f.Frames(2);
+        Assert.False(animated.Exists());
+        Assert.Null(controller.currentAnimatedBusiness);
+        Assert.Null(controller.BusinessUpgradeAnimator);
+
+        // The set-up's hidden copy stays where it is; the still art is the one thing shown.
+        Assert.Single(Enumerable.Range(0, panel.businessContainer!.ChildCount), i => panel.businessContainer.GetChild(i).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_skin_without_still_art_keeps_its_animated_art_and_an_unbuilt_business_shows_level_zero()
+    {
+        (BusinessData data, SceneObject template) = Art("Kiosk", flatCount: 0);
+        _f.Owned(data);
+        MapPanelItem panel = _f.Panel(data);
+        var controller = panel.SceneObject.GetComponent<MapPanelBusinessUpgradeController>()!;
+        SceneObject animated = controller.currentAnimatedBusiness!;
+        Assert.Same(animated, controller.currentFlatBusiness);
+        Assert.Equal(template.Name + "(Clone)", animated.Name);
+        Assert.Equal(0, animated.Transform.GetSiblingIndex());
+        Assert.Equal(0, controller.BusinessUpgradeAnimator!.GetInteger("Level"));
+
+        controller.FinishUpgrade(2);
+        _f.Frames(2);
+        Assert.Same(animated, controller.currentFlatBusiness);
+        Assert.True(animated.Exists());
+    }
+
+    [Fact]
+    public void The_shared_animated_building_draws_its_level_and_waits_for_a_renovation_to_be_allowed_before_it_springs_into_the_new_look()
+    {
+        (BusinessData data, _) = Art("Diner", flatCount: 4);
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform root = RectTransform.Create("AnimatedBusiness", canvas);
+        GameTemplates.BuildAnimatedBusiness(root.SceneObject);
+        AnimatedBusinessArt art = root.SceneObject.GetComponent<AnimatedBusinessArt>()!;
+        Animator animator = root.SceneObject.GetComponent<Animator>()!;
+        art.businessData = data;
+        animator.SetInteger("Level", 1);
+        _f.Frames(1, 0.05);
+        Assert.Equal(1, art.pictureLevel);
+        Assert.Equal("Flat1(Clone)", root.Find("Stage")!.GetChild(0).SceneObject.Name);
+
+        animator.SetInteger("Level", 2);
+        animator.SetBool("IsUpgrade", true);
+        _f.Frames(3, 0.05);
+        Assert.False(art.changing);
+        Assert.Equal(1, art.pictureLevel);
+
+        animator.SetBool("CanShowUpgrade", true);
+        _f.Frames(2, 0.05);
+        Assert.True(art.changing);
+        Assert.Equal(1, art.pictureLevel);
+        Assert.True(root.Find("Stage")!.LocalScale.Y < 1);
+
+        _f.Frames(12, 0.05);
+        Assert.False(art.changing);
+        Assert.Equal(2, art.pictureLevel);
+        Assert.Equal(System.Numerics.Vector3.One, root.Find("Stage")!.LocalScale);
+        Assert.Equal(1, root.Find("Stage")!.ChildCount);
+    }
+
+    // A business whose skin names an animated template (with the three parameters) and flatCount still templates.
+    private (BusinessData Data, SceneObject Animated) Art(string name, int flatCount)
+    {
+        BusinessData data = _f.Active(name, buyingCost: 0);
+        var holder = new SceneObject("Prototypes");
+        holder.SetActive(false);
+        RectTransform animated = RectTransform.Create("Animated", holder.Transform);
+        var states = new AnimatorController("Business") { DefaultStateName = "Idle" };
+        states.AddInt("Level").AddBool("IsUpgrade").AddBool("CanShowUpgrade");
+        states.AddState("Idle", 1, true);
+        animated.SceneObject.AddComponent<Animator>().Controller = states;
+        Cache(typeof(AbstractBusinessData).GetField("_businessPrefabAssetReference", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(data)!, animated.SceneObject);
+        var flats = new List<SceneObject?>();
+        for (int i = 0; i < flatCount; i++)
+        {
+            flats.Add(RectTransform.Create("Flat" + i, holder.Transform).SceneObject);
+        }
+
+        if (flatCount > 0)
+        {
+            typeof(AbstractBusinessData).GetField("_flatBusinessPrefabsAssetReference", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(data, flats.Select(_ => new Kestrelwick.Services.AssetManagement.AssetReferencePrefab("Assets/AssetBundles/test/Flat.template")).ToArray());
+            typeof(AbstractBusinessData).GetField("_flatBusinessPrefabsCache", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(data, flats);
+        }
+
+        return (data, animated.SceneObject);
+    }
+
+    private static void Cache(object reference, EngineObject asset)
+    {
+        for (Type? type = reference.GetType(); type is not null; type = type.BaseType)
+        {
+            type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)?.SetValue(reference, asset);
+            type.GetField("_path", BindingFlags.Instance | BindingFlags.NonPublic)?.SetValue(reference, "Assets/AssetBundles/test/" + asset.Name + ".template");
+        }
+    }
 }
