@@ -317,6 +317,8 @@ TRADES = [("LiquorForCash", (CASH, 20_000), (LIQUOR, 15)),
 TIME_SKIPS = [("TimeSkip1Hour", "1 hour", 1, 10), ("TimeSkip4Hours", "4 hours", 4, 30), ("TimeSkip1Day", "1 day", 24, 120)]
 # Breakpoints of every season's business: customer levels at which a milestone is reached.
 BREAKPOINTS = [10, 25, 50, 100]
+# The cards of its own a business's milestone trunk brings.
+MILESTONE_CARDS = 3
 
 
 def season_trade(season, trade):
@@ -482,6 +484,16 @@ def write_card_crate(w, owner, count, folder="Businesses"):
             "_weightedItemDropOdds": drop_odds([1], 1),
             "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
+    return kind
+
+
+def write_milestone_crate(w, business):
+    """A business's milestone trunk: three of its own cards and some liquor. Every renovation asks for cards of
+    the business, and trunk draws may never bring them, so its own milestones do: one is crossed at level 10."""
+    kind = "Milestone" + business
+    cards = w.item(kind + "Cards", "CardCrateItemData", MILESTONE_CARDS, {"_dataAssetReference": ref("data", "Businesses", business, "data")})
+    write_crate(w, kind, "Milestone Trunk", "Breakpoint", "Bronze", 2, -1, 0, (100, 200),
+                [(1, cards["asset"]), (1, "Liquor5")])
     return kind
 
 
@@ -677,7 +689,7 @@ def main():
                       "_autoCollectCost": w.constant(automation_cost(row, index)),
                       "_requiredBusinessLevel": 5 if index == 0 else 10,
                       "_requirementText": text("automation" + name + business, requirement),
-                      "_breakpointCrateDataAssetReference": ref("data", "Crates", "Breakpoint", "data"),
+                      "_breakpointCrateDataAssetReference": ref("data", "Crates", write_milestone_crate(w, business), "data"),
                       "_breakpoints": [{"_id": name + business + "Milestone" + str(level), "level": level, "_unlockActions": []}
                                        for level in BREAKPOINTS]}
             if required:

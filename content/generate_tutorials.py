@@ -74,6 +74,12 @@ SEQUENCES = [
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": COLLECT}),
         popup("ftueCustomers", "More customers!",
               "Spend your cash on customers with the button under the stand: each one makes every sale pay more.", "Got it"),
+        # The tip's button is then pointed at and waits for its tap: the tutorial ends with the first customer
+        # bought, and nothing queued behind it (the pass's introduction) shows before. The season's starting
+        # cash covers one.
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": business(STARTER), "_mapButton": ADD_CUSTOMER,
+                                   "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
+        ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": ADD_CUSTOMER}),
     ]),
     # Season 2's first goal leads to automation, bulk buying and the store's liquor. The tips come before each dim: the dim
     # draws over the dialogs, so a tip opened under it could not be read.

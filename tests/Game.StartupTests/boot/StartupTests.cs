@@ -224,6 +224,32 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(ScreenID.Map, ScreenManager.instance.currentScreenID);
     }
 
+    // The first-business tutorial ends on its customer tip's button: the stand's first customer is bought
+    // under the finger, and the season pass's introduction waits for the tutorial's end.
+    [Fact]
+    public void The_first_business_tutorial_ends_with_the_first_customer_bought_before_the_pass_introduces_itself()
+    {
+        var consent = new TosDialogConsent();
+        _f.Start(consent);
+        _f.RunUntil(() => consent.dialog is not null, "the terms dialog");
+        consent.dialog!.HandleAcceptPressed();
+        _f.RunStart();
+        _f.RunUntil(() => ScreenManager.instance!.GetDialogs().Count > 0, "the first start's presentation");
+        ScreenManager.instance!.GetDialogs()[0].Close();
+        Business stand = UserData.current!.businesses!.First(b => (b.dataName ?? "").Contains("LemonadeStand", StringComparison.Ordinal));
+        bool passBeforeCustomer = false;
+        _f.RunUntil(() =>
+        {
+            passBeforeCustomer |= stand.level < 2 && ScreenManager.instance.GetDialogs().Any(d => d.SceneObject.Name.StartsWith("SeasonPassFTUEDialog", StringComparison.Ordinal));
+            return PlayingTheFirstBusinessTutorial();
+        }, "the end of the first-business tutorial");
+
+        Assert.Equal(2, stand.level);
+        Assert.False(passBeforeCustomer);
+        _f.RunUntil(() => ScreenManager.instance.GetDialogs().Any(d => d.SceneObject.Name.StartsWith("SeasonPassFTUEDialog", StringComparison.Ordinal)), "the pass's introduction after the tutorial");
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
     [Fact]
     public void The_started_game_tells_the_screens_of_a_pending_boss_fight_and_hands_the_seasons_skip_of_the_welcome_back_over_once()
     {
@@ -279,8 +305,8 @@ public sealed class StartupTests : IDisposable
         _f.SaveOnDevice();
     }
 
-    // The season opens with the first-business tutorial: its tips are read, and the stand's Collect is
-    // tapped once the finger points at it. True once the first start has ended and no story runs: a
+    // The season opens with the first-business tutorial: its tips are read, and the button the finger
+    // points at is tapped (the stand's Collect, then its Buy customers). True once the first start has ended and no story runs: a
     // running story holds the saves back, so a save asked for before then never reaches the device.
     private static bool PlayingTheFirstBusinessTutorial()
     {
@@ -293,15 +319,10 @@ public sealed class StartupTests : IDisposable
         {
             tip.Close();
         }
-        else if (PlotPointDialog.floatingFinger is not null && ScreenManager.instance?.mapScreen is { } map)
+        else if (PlotPointDialog.floatingFinger is { ActiveInHierarchy: true } finger && finger.GetComponentInParent<Engine.UI.Button>() is { } pointed)
         {
-            foreach (MapPanelItem panel in map.SceneObject.GetComponentsInChildren<MapPanelItem>())
-            {
-                if (panel.collectButton is { ActiveInHierarchy: true } collect)
-                {
-                    collect.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
-                }
-            }
+            // The finger sits in the button it points at: the stand's Collect, then its Buy customers.
+            pointed.OnClick.Invoke();
         }
 
         return false;

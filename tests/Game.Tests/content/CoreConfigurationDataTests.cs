@@ -51,6 +51,28 @@ public sealed class CoreConfigurationDataTests : IDisposable
         Assert.Equal(["", "K", "M", "B"], Enumerable.Range(0, 4).Select(i => config.GetDenomination(i, shortForm: true)));
     }
 
+    // A card bar reads a next upgrade that asks no cards as the top level ("MAX"), so every upgrade the
+    // content sells asks for at least one card: a renovation of none read "MAX" at level 1 and "3/0".
+    [Fact]
+    public void Every_upgrade_of_the_default_content_asks_for_at_least_one_card()
+    {
+        string path = Path.Combine(new DefaultContentFolder().Folder, "prefabs", "Settings", "CoreSettings.asset");
+        CoreConfigurationData config = JsonUtility.FromJson<CoreConfigurationData>(File.ReadAllText(path))!;
+
+        (string Table, List<UpgradeCosts> Costs)[] tables =
+        [
+            ("common business", config.commonBusinessUpgradeCosts), ("rare business", config.rareBusinessUpgradeCosts),
+            ("epic business", config.epicBusinessUpgradeCosts), ("common character", config.commonCharacterUpgradeCosts),
+            ("rare character", config.rareCharacterUpgradeCosts), ("epic character", config.epicCharacterUpgradeCosts),
+            ("legendary character", config.legendaryCharacterUpgradeCosts), ("common repeater", config.commonRepeaterUpgradeCosts),
+            ("rare repeater", config.rareRepeaterUpgradeCosts), ("epic repeater", config.epicRepeaterUpgradeCosts),
+            ("legendary repeater", config.legendaryRepeaterUpgradeCosts),
+        ];
+        Assert.All(tables, t => Assert.NotEmpty(t.Costs));
+        string[] free = [.. tables.SelectMany(t => t.Costs.Select((c, i) => (t.Table, Level: i + 1, c.cards))).Where(c => c.cards < 1).Select(c => $"{c.Table} level {c.Level}")];
+        Assert.Empty(free);
+    }
+
     [Fact]
     public void The_data_manager_is_made_on_first_read_registered_for_reset_and_dropped_by_it()
     {

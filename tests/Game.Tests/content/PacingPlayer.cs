@@ -87,6 +87,8 @@ internal sealed class PacingPlayer
 
         public int Renovation { get; set; } = 1;
 
+        public int CardsSpent { get; set; }
+
         public bool Automated { get; set; }
 
         public double Collections { get; set; }
@@ -532,7 +534,7 @@ internal sealed class PacingPlayer
             }
             else if (Int(g, "_numberOfBusinessUpgradesRequired") > 0)
             {
-                if (_businesses.Where(CanRenovateWithoutCards).OrderBy(RenovationCash).FirstOrDefault() is { } cheapest)
+                if (_businesses.Where(CanRenovate).OrderBy(RenovationCash).FirstOrDefault() is { } cheapest)
                 {
                     Renovate(cheapest);
                 }
@@ -670,8 +672,31 @@ internal sealed class PacingPlayer
 
         private double RenovationCash(Business business) => RenovationCost(business)?.Cash ?? double.PositiveInfinity;
 
-        // Business cards come only from trunk draws, which the player is not sure to get.
-        private bool CanRenovateWithoutCards(Business business) => business.Built && RenovationCost(business) is { Cards: 0 };
+        // Of the business cards, only those its own milestone trunks bring are sure: trunk draws may never
+        // bring a business's cards.
+        private int BusinessCards(Business business)
+        {
+            if (!Has(business.Active, "_breakpointCrateDataAssetReference") || !business.Active.TryGetProperty("_breakpoints", out JsonElement breakpoints))
+            {
+                return 0;
+            }
+
+            JsonElement crate = _model.Asset(business.Active.GetProperty("_breakpointCrateDataAssetReference"));
+            int perMilestone = 0;
+            foreach (JsonElement entry in crate.GetProperty("_contents").EnumerateArray())
+            {
+                JsonElement item = _model.Asset(entry.GetProperty("_item"));
+                if (Has(item, "_dataAssetReference") && NameOf(item.GetProperty("_dataAssetReference")) == business.Name)
+                {
+                    perMilestone += (int)_model.Constant(Link(item, "_rewardQuantityMin"));
+                }
+            }
+
+            return (perMilestone * breakpoints.EnumerateArray().Count(b => business.Level >= Int(b, "level"))) - business.CardsSpent;
+        }
+
+        private bool CanRenovate(Business business) =>
+            business.Built && RenovationCost(business) is { } cost && BusinessCards(business) >= cost.Cards;
 
         private void Renovate(Business business)
         {
@@ -681,13 +706,26 @@ internal sealed class PacingPlayer
                 return;
             }
 
-            if (RenovationCost(business) is not { Cards: 0 } cost || _player._liquor < cost.Liquor)
+            if (RenovationCost(business) is not { } cost || _player._liquor < cost.Liquor)
             {
+                return;
+            }
+
+            if (BusinessCards(business) < cost.Cards)
+            {
+                // The next milestone brings the cards.
+                if (business.Active.TryGetProperty("_breakpoints", out JsonElement breakpoints)
+                    && breakpoints.EnumerateArray().Select(b => Int(b, "level")).Where(l => l > business.Level).DefaultIfEmpty(0).Min() is > 0 and int next)
+                {
+                    Raise(business, next);
+                }
+
                 return;
             }
 
             Spend(cost.Cash, () =>
             {
+                business.CardsSpent += cost.Cards;
                 _player._liquor -= cost.Liquor;
                 Add("liquorSpent", cost.Liquor);
                 business.Renovation++;
