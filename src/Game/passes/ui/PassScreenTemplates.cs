@@ -232,14 +232,14 @@ public static class PassScreenTemplates
         RectTransform row = RectTransform.Create("MilestoneRow", parent);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MILESTONE_ROW_HEIGHT;
         ChallengeGoalRewardDisplay free = BuildRewardCell(L.Area("FreeReward", row, 0.02f, 0.04f, 0.4f, 0.96f), PassScreenColours.FreeCell);
-        ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell);
+        ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell, premium: true);
         MilestoneCounterDisplay counter = BuildCounter(L.Area("Counter", row, 0.42f, 0.15f, 0.58f, 0.85f));
         SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
         display.Bind(free, premium, counter);
         return display;
     }
 
-    public static ChallengeGoalRewardDisplay BuildRewardCell(RectTransform cell, Color background)
+    public static ChallengeGoalRewardDisplay BuildRewardCell(RectTransform cell, Color background, bool premium = false)
     {
         ArgumentNullException.ThrowIfNull(cell);
         Image face = cell.SceneObject.AddComponent<Image>();
@@ -259,6 +259,12 @@ public static class PassScreenTemplates
         (Button claim, _, _) = L.Button("ClaimButton", cell, 0.1f, 0.04f, 0.9f, 0.3f, PassScreenColours.Claim, "Claim");
         ChallengeGoalRewardDisplay display = cell.SceneObject.AddComponent<ChallengeGoalRewardDisplay>();
         display.Bind(face, picture, amount, name, claim, lockIcon.SceneObject, check.SceneObject, badge.SceneObject, main, info, Vector2.Zero, new Vector2(0, 60));
+
+        // A card reward's picture stands on the cell's outer side, its count on the inner one; the premium
+        // cell's picture is the free one's mirror image.
+        RectTransform cardPlace = premium ? L.Area("CostumeTransform", info, 0.52f, 0.26f, 0.95f, 0.95f) : L.Area("CostumeTransform", info, 0.05f, 0.26f, 0.48f, 0.95f);
+        cardPlace.SetAsFirstSibling();
+        display.costumeTransform = cardPlace;
 
         // An avatar reward's face stands where the picture does; taps go to the cell.
         display.avatarIconDisplay = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
