@@ -342,6 +342,27 @@ public static class PassScreenTemplates
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
+        dialog.BindStandardIapButton(BuildStandardIapButton(buy, price, purchase));
+    }
+
+    // The platform store's button view on the buy button: as the alternative flow's entry it names the
+    // store above the price and shows the web bonus in a strip under the button, with a travelling shine.
+    private static StandardIapBuyButtonView BuildStandardIapButton(Button buy, Label price, RectTransform purchase)
+    {
+        StandardIapBuyButtonView iap = buy.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        iap.button = buy;
+        iap.priceText = price;
+        iap.storeNameText = Fit(L.Text("IapStoreName", buy.Transform, 0.03f, 0.66f, 0.97f, 0.98f, 20), 10);
+        iap.storeNameText.Text = "";
+        Image strip = L.Box("BonusStrip", purchase, 0.3f, 0.005f, 0.7f, 0.075f, new Color(0, 0, 0, 0.45f));
+        iap.bottomRowRoot = strip.SceneObject;
+        iap.bonusAmountText = Fit(L.Text("BonusAmount", strip.Transform, 0.05f, 0, 0.7f, 1, 22), 10);
+        iap.bonusIcon = L.Box("BonusIcon", strip.Transform, 0.72f, 0.1f, 0.95f, 0.9f, Color.White);
+        iap.bonusIcon.PreserveAspect = true;
+        strip.SceneObject.SetActive(false);
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(buy.Transform);
+        iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+        return iap;
     }
 
     /// <summary>The web store's buy button: its price, its store's name on its left, and the bonus row and bubble when there is a bonus.</summary>
