@@ -63,7 +63,8 @@ MILESTONES = [
     (10_000, "FairHashCoins10", True),
     (250_000, "FairLiquor50", False),
     (2_000_000, "FairRareCards", True),
-    (20_000_000, "FairHashCoins50", True),
+    (20_000_000, "FairAdmiralShards", True),
+    (50_000_000, "FairLemmyCards", False),
 ]
 # Leaderboard reward tiers: (top percent of the bucket, reward items); the first place has a tier of its own.
 FIRST_PLACE = ["FairHashCoins100", "FairRareCards"]
@@ -77,6 +78,9 @@ ITEMS = [
     ("FairHashCoins50", "RuvaRavavCrateItemData", 50, {"_rarity": EPIC}),
     ("FairHashCoins100", "RuvaRavavCrateItemData", 100, {"_rarity": LEGENDARY}),
     ("FairRareCards", "RandomCardCrateItemData", 3, {"_rarity": RARE, "_includeCharacterCards": True, "_includeRepeaterCards": True}),
+    # The town's own cards and shards, shown on the fair's cards as the town's card displays.
+    ("FairLemmyCards", "CardCrateItemData", 3, {"_dataAssetReference": {"_guid": "", "_path": "Assets/AssetBundles/data/Characters/Lemmy.asset", "bundleToCheck": "data"}}),
+    ("FairAdmiralShards", "ShardCrateItemData", 3, {"_dataAssetReference": {"_guid": "", "_path": "Assets/AssetBundles/data/Shards/AdmiralShard.asset", "bundleToCheck": "data"}}),
 ]
 
 # The HUD buttons and the loading dialog, by the settings field that names them; their builders are
