@@ -304,14 +304,21 @@ def write_content(w):
                  "_description": text("fairCostume" + name + "Description", display + "'s fair outfit.")},
                 "CostumeSkinData")
     for name, display, description, *_ in BUSINESSES:
-        w.write(c, "Skins/Businesses/" + name + "Skin.asset",
-                {"_displayName": text("fairBusiness" + name + "Name", display),
+        # The skin names the business; its look (art, description, top business) is a business data asset of its own,
+        # over the fair's painted pictures.
+        w.write(c, "Skins/Businesses/Looks/" + name + "Look.asset",
+                {"_legacyCardType": "business_fair_look_" + name.lower(),
+                 "_displayName": text("fairBusinessLook" + name + "Name", display),
                  "_description": text("fairBusiness" + name + "Description", description),
                  "_iconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "Icon.sprite"),
                  "_smallIconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "SmallIcon.sprite"),
                  "_flatBusinessPrefabsAssetReference": [ref("materials", "Pictures/Businesses/" + name + "Level" + str(i) + ".template")
                                                         for i in range(5)],
                  "_isTopBusiness": name == BUSINESSES[-1][0]},
+                "BusinessData")
+        w.write(c, "Skins/Businesses/" + name + "Skin.asset",
+                {"_businessDisplay": ref(c, "Skins/Businesses/Looks/" + name + "Look.asset"),
+                 "_displayName": text("fairBusiness" + name + "Name", display)},
                 "EventBusinessSkinData")
     w.write(c, "Skins/Seasons/SummerFairSeason1Skin.asset",
             {"_displayName": text("fairSeason1Name", EVENT_TITLE),
