@@ -72,7 +72,8 @@ MILESTONES = [
     (10_000, "FairHashCoins10", True),
     (250_000, "FairLiquor50", False),
     (2_000_000, "FairRareCards", True),
-    (20_000_000, "FairHashCoins50", True),
+    (20_000_000, "FairAdmiralShards", True),
+    (50_000_000, "FairLemmyCards", False),
 ]
 # Leaderboard reward tiers: (top percent of the bucket, reward items); the first place has a tier of its own.
 FIRST_PLACE = ["FairHashCoins100", "FairRareCards"]
@@ -86,6 +87,9 @@ ITEMS = [
     ("FairHashCoins50", "RuvaRavavCrateItemData", 50, {"_rarity": EPIC}),
     ("FairHashCoins100", "RuvaRavavCrateItemData", 100, {"_rarity": LEGENDARY}),
     ("FairRareCards", "RandomCardCrateItemData", 3, {"_rarity": RARE, "_includeCharacterCards": True, "_includeRepeaterCards": True}),
+    # The town's own cards and shards, shown on the fair's cards as the town's card displays.
+    ("FairLemmyCards", "CardCrateItemData", 3, {"_dataAssetReference": {"_guid": "", "_path": "Assets/AssetBundles/data/Characters/Lemmy.asset", "bundleToCheck": "data"}}),
+    ("FairAdmiralShards", "ShardCrateItemData", 3, {"_dataAssetReference": {"_guid": "", "_path": "Assets/AssetBundles/data/Shards/AdmiralShard.asset", "bundleToCheck": "data"}}),
 ]
 
 # The HUD buttons and the loading dialog, by the settings field that names them; their builders are
@@ -330,8 +334,11 @@ def write_content(w):
                  "_description": text("fairCostume" + name + "Description", display + "'s fair outfit.")},
                 "CostumeSkinData")
     for name, display, description, *_ in BUSINESSES:
-        w.write(c, "Skins/Businesses/" + name + "Skin.asset",
-                {"_displayName": text("fairBusiness" + name + "Name", display),
+        # The skin names the business; its look (art, description, top business) is a business data asset of its own,
+        # over the fair's painted pictures.
+        w.write(c, "Skins/Businesses/Looks/" + name + "Look.asset",
+                {"_legacyCardType": "business_fair_look_" + name.lower(),
+                 "_displayName": text("fairBusinessLook" + name + "Name", display),
                  "_description": text("fairBusiness" + name + "Description", description),
                  "_iconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "Icon.sprite"),
                  "_smallIconSpriteAssetReference": ref("materials", "Art/Businesses/" + name + "SmallIcon.sprite"),
@@ -339,6 +346,10 @@ def write_content(w):
                                                         for i in range(5)],
                  "_businessPrefabAssetReference": ref("prefabs", "Templates/AnimatedBusiness.template"),
                  "_isTopBusiness": name == BUSINESSES[-1][0]},
+                "BusinessData")
+        w.write(c, "Skins/Businesses/" + name + "Skin.asset",
+                {"_businessDisplay": ref(c, "Skins/Businesses/Looks/" + name + "Look.asset"),
+                 "_displayName": text("fairBusiness" + name + "Name", display)},
                 "EventBusinessSkinData")
     w.write(c, "Skins/Seasons/SummerFairSeason1Skin.asset",
             {"_displayName": text("fairSeason1Name", EVENT_TITLE),

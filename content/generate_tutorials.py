@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes the shipped story and tutorials: the first start's intro clips (bundle "intro"), the first-business
 tutorial that season 1 opens with, the costume and collectors tutorials the start-up queues, season 2's
-automation and bulk-buying tutorial after its first goal, the season pack promotion's intro, and the first boss fight's plot point (bundle "data",
+automation and bulk-buying tutorial after its first goal, the season pack promotion's intro, the piggy bank's two
+tutorials (bundle "piggybank" names them) and the first boss fight's plot point (bundle "data",
 under PlotPoints/). generate_content.py runs it after writing the seasons and bosses, which it then points at
 these sequences; edit the tables below and run generate_content.py.
 
@@ -154,6 +155,25 @@ SEQUENCES = [
         ("ShowFingerOnPromoButton", {"_fingerState": FINGER_TAP, "_x": 260, "_y": 0}),
         ("HighlightPromoButton", {}),
     ]),
+    # The piggy bank's two tutorials, played in the fair's park once each: when the bank first holds points,
+    # and when it is first full. The HUD button is lifted over the dim until the player opens the bank.
+    ("PiggyBankIntroTutorial", "Piggy Bank", [
+        popup("piggyBankIntro", "A piggy bank!",
+              "Every hash coin you spend at the fair drops points into the piggy bank. Fill it up, then break it for its tokens.", "Show me"),
+        ("DimPiggyBankButton", {}),
+        ("ShowFingerOnPiggyBankActivateButton", {"_fingerState": FINGER_TAP, "_x": -165, "_y": -50, "_flip": True}),
+        ("WaitForPiggyBankScreenState", {"_screenState": True}),
+        ("StopHighlightingPiggyBankButton", {}),
+    ]),
+    ("PiggyBankFilledTutorial", "Piggy Bank", [
+        popup("piggyBankFilled", "Your piggy bank is full!",
+              "Break it open to take every token inside, before its time runs out.", "Show me"),
+        ("DimPiggyBankButton", {}),
+        ("ShowFingerOnPiggyBankActivateButton", {"_fingerState": FINGER_TAP, "_x": -165, "_y": -50, "_flip": True}),
+        ("WaitForPiggyBankScreenState", {"_screenState": True}),
+        ("StopHighlightingPiggyBankButton", {}),
+        ("ShowPurchaseInfoBubblePiggyBankScreen", {}),
+    ]),
     # It stays open through the fight: the countdown and the fight hold while its tips are read, then the
     # taps go through it to the battle until the fight is over.
     ("FirstBossFight", "Boss fight", [
@@ -230,3 +250,15 @@ def apply(root, w):
     # Promotions name their intro by asset name; the back end's season pack names this one.
     data["_promoPlotPointSequenceData"] = [sequence_ref("SeasonPackIntro")]
     write_json(core, data)
+
+    # The piggy bank's tutorial configuration names its two sequences; its dependencies asset links it.
+    w.types.setdefault("piggybank", {})
+    w.write("piggybank", "PiggyBankFTUE.asset",
+            {"_introSequenceReference": sequence_ref("PiggyBankIntroTutorial"),
+             "_filledBankSequenceReference": sequence_ref("PiggyBankFilledTutorial")},
+            "PiggyBankFTUEConfigurationSO")
+    dependencies = os.path.join(root, "piggybank", "PiggyBankDependencies.asset")
+    with open(dependencies, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_piggyBankFTUEConfigurationSO"] = {"asset": "PiggyBankFTUE"}
+    write_json(dependencies, data)

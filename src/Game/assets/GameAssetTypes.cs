@@ -73,6 +73,8 @@ public static class GameAssetTypes
         AssetTypes.Register<EventBadgeData>();
         AssetTypes.Register<EventBalanceData>();
         AssetTypes.Register<EventBusinessSkinData>();
+        AssetTypes.Register<BusinessSkinData>();
+        AssetTypes.Register<PromoSkinData>();
         AssetTypes.Register<EventCommonData>();
         AssetTypes.Register<EventCommonLocalizationSettings>();
         AssetTypes.Register<EventManagerData>();

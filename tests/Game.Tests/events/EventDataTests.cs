@@ -133,10 +133,15 @@ public sealed class EventDataTests : IDisposable
     [InlineData(7, 3)]
     public void The_renovation_offset_of_a_level_is_clamped_to_the_list(int level, float expectedX)
     {
-        var skin = new EventBusinessSkinData();
+        var skin = new BusinessSkinData();
         skin.businessRenovationOffsets.AddRange([new Vector3(1, 0, 0), new Vector3(2, 0, 0), new Vector3(3, 0, 0)]);
+        // An event's skin places the business as its look does.
+        var look = new BusinessData();
+        look.businessRenovationOffsets.AddRange(skin.businessRenovationOffsets);
 
         Assert.Equal(expectedX, BusinessSkinUtils.GetRenovationOffset(skin, level).X);
+        Assert.Equal(expectedX, BusinessSkinUtils.GetRenovationOffset(new EventBusinessSkinData(new(), look), level).X);
+        Assert.Equal(Vector3.Zero, BusinessSkinUtils.GetRenovationOffset(new BusinessSkinData(), level));
         Assert.Equal(Vector3.Zero, BusinessSkinUtils.GetRenovationOffset(new EventBusinessSkinData(), level));
     }
 

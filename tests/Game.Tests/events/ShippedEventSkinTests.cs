@@ -35,4 +35,21 @@ public sealed class ShippedEventSkinTests : IDisposable
         Assert.All(_game.Manager.allEventBusinessesData, b => Assert.NotNull(b.eventSkinData));
         Assert.All(_game.Manager.allEventCharactersData, c => Assert.NotNull(c.characterSkinData));
     }
+
+    // A business's skin names it and takes the rest of its look from another business data asset: a look the
+    // content did not link would leave the fair's businesses without pictures.
+    [Fact]
+    public void Every_business_of_the_fair_shows_the_pictures_of_its_skins_look()
+    {
+        Assert.All(_game.Manager.allEventBusinessesData, business =>
+        {
+            EventBusinessSkinData skin = business.eventSkinData!;
+            BusinessData look = skin.BusinessData!;
+            Assert.NotSame(business, look);
+            Assert.NotNull(look.iconSprite);
+            Assert.Same(look.iconSprite, business.iconSprite);
+            Assert.Equal(5, business.flatBusinessPrefabs!.Count);
+            Assert.Equal(look.description, business.description);
+        });
+    }
 }

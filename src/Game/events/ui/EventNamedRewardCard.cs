@@ -1,9 +1,10 @@
+using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
 
 /// <summary>
-/// A card, character, costume or shard reward drawn as its name and quantity; the card art of those
-/// kinds is not shipped, so the name stands in for the display.
+/// A reward card that names its reward and its quantity; the card, character, costume and shard kinds place
+/// the reward's card display over it, which then names and counts the reward itself.
 /// </summary>
 public abstract class EventNamedRewardCard<TItem> : EventRewardCard
     where TItem : CrateItemData
@@ -25,5 +26,50 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
         forcedUnlocked = locked;
         nameText?.Text = EventDialogTexts.Name(crateItem);
         quantityText?.Text = EventDialogTexts.Quantity(Math.Max(crateItem.generatedQuantity, crateItem.GetMinRewardQuantity()));
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> made the card's first child and stretched over the whole card, as
+    /// its component <typeparamref name="T"/>; none without a template or that component.
+    /// </summary>
+    protected T? Place<T>(SceneObject? template)
+        where T : Component
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        SceneObject copy = Instantiate(template, Transform);
+        copy.SetActive(true);
+        copy.Transform.SetAsFirstSibling();
+        if (copy.Transform is RectTransform rect)
+        {
+            rect.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = System.Numerics.Vector2.One;
+            rect.OffsetMin = System.Numerics.Vector2.Zero;
+            rect.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+
+        // The displays are made for the store's larger cards: on the fair's smaller card their texts shrink to fit.
+        foreach (Label label in copy.GetComponentsInChildren<Label>(true))
+        {
+            if (!label.AutoSize)
+            {
+                label.FontSizeMax = label.FontSize;
+                label.FontSizeMin = Math.Min(8, label.FontSize);
+                label.AutoSize = true;
+            }
+        }
+
+        return copy.GetComponent<T>();
+    }
+
+    /// <summary>Hides the card's own picture, name and quantity once a display shows the reward.</summary>
+    protected void HidePlainTexts()
+    {
+        nameText?.SceneObject.SetActive(false);
+        quantityText?.SceneObject.SetActive(false);
+        rewardImage?.SceneObject.SetActive(false);
     }
 }

@@ -87,15 +87,20 @@ public static class EventRewardCards
                 break;
             case EventCardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
+                c.businessCardPrefab = Template("BusinessCard", rect, CrateCardTemplates.BuildBusinessCard<EventRewardBusinessCardDisplay>);
+                c.nonInteractableCharacterCardDisplayPrefab = Template("CharacterCard", rect, BuildCharacterCard);
                 break;
             case EventCharacterRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
+                c.characterCardPrefab = Template("CharacterCard", rect, BuildCharacterCard);
                 break;
             case EventCostumeRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
+                c.costumeCardPrefab = Template("CostumeCard", rect, BuildCharacterCard);
                 break;
             case EventShardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
+                c.shardCardPrefab = Template("ShardCard", rect, CrateCardTemplates.BuildShardCard);
                 break;
             case EventRandomCardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
@@ -103,6 +108,27 @@ public static class EventRewardCards
         }
 
         return card;
+    }
+
+    // A card display's template, kept inactive under the card it serves (and gone with it).
+    private static SceneObject Template(string name, RectTransform card, Action<SceneObject> build)
+    {
+        RectTransform template = RectTransform.Create(name + "Template", card);
+        template.SceneObject.SetActive(false);
+        build(template.SceneObject);
+        return template.SceneObject;
+    }
+
+    // The crate's character card with the event's display: no locked line, the new badge worded.
+    private static void BuildCharacterCard(SceneObject root)
+    {
+        CardTemplates.BuildCharacterCard<EventRewardCharacterCardDisplay>(root);
+        EventRewardCharacterCardDisplay view = root.GetComponent<EventRewardCharacterCardDisplay>()!;
+        if (view.cardWidgetController is { } widgets)
+        {
+            widgets.useLockedCardInfoWidget = false;
+            widgets.lockedCardInfoWidget?.SceneObject.SetActive(false);
+        }
     }
 
     // The lock or check mark in the card's top corner: the content's picture, a plain square without one.

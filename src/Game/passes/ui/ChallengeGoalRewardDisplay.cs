@@ -31,6 +31,19 @@ public class ChallengeGoalRewardDisplay : Behaviour
     private PeriodicPassController? _periodicPassController;
     private int _tier;
     private bool _buttonsBound;
+    private bool _imageFlipped;
+
+    /// <summary>Where a character, repeater or costume reward's card picture is placed.</summary>
+    public RectTransform? costumeTransform { get; set; }
+
+    /// <summary>Cash, hash coins and liquor show the reward's own icon instead of the generic pass icons.</summary>
+    public bool useCurrencyIconFromCrateData { get; set; }
+
+    /// <summary>Whether the card picture is mirrored (premium cells only, once).</summary>
+    public bool IsImageFlipped => _imageFlipped;
+
+    /// <summary>The card picture placed under the cell's card place, when the reward has one.</summary>
+    public SceneObject? CardPicture => costumeTransform is { ChildCount: > 0 } place ? place.GetChild(0).SceneObject : null;
 
     public SceneObject? ClaimButton => _claimButton?.SceneObject;
 
@@ -185,16 +198,25 @@ public class ChallengeGoalRewardDisplay : Behaviour
         };
         _rewardAmountText?.Alignment = alignment;
         _rewardImage?.Color = colour;
-        // The reward's own picture where the content names one, the painted picture of its kind otherwise.
-        if (_rewardImage is not null && (RewardItemArt.Icon(item) ?? PresentationArt.Get(KindPicture(kind))) is { } picture)
+        bool card = kind is CrateContentType.Character or CrateContentType.Repeater or CrateContentType.Costume or CrateContentType.Card;
+        bool avatar = kind == CrateContentType.Avatar;
+        if (!card && !avatar && _rewardImage is not null && CellIcon(item, kind, useCurrencyIconFromCrateData) is { } picture)
         {
             _rewardImage.Sprite = picture;
             _rewardImage.Color = Color.White;
             _rewardImage.PreserveAspect = true;
         }
 
-        bool avatar = kind == CrateContentType.Avatar;
-        _rewardImage?.SceneObject.SetActive(!avatar);
+        // A card reward shows its card picture in place of the icon; without one the kind's painted picture stays.
+        bool placed = card && PlaceCardPicture(item, kind, track);
+        if (card && !placed && _rewardImage is not null && (RewardItemArt.Icon(item) ?? PresentationArt.Get(KindPicture(kind))) is { } fallback)
+        {
+            _rewardImage.Sprite = fallback;
+            _rewardImage.Color = Color.White;
+            _rewardImage.PreserveAspect = true;
+        }
+
+        _rewardImage?.SceneObject.SetActive(!avatar && !placed);
         avatarIconDisplay?.SceneObject.SetActive(avatar);
         if (avatar && item is AvatarCrateItemData { avatarData: { } shown })
         {
@@ -202,6 +224,102 @@ public class ChallengeGoalRewardDisplay : Behaviour
         }
 
         _rewardNameText?.Text = item.GetRewardName();
+    }
+
+    /// <summary>
+    /// The icon of a currency-like reward: the reward's own for cash, hash coins and liquor when the cell asks
+    /// for it, else the art configuration's generic pass icon; the points icon for points and the shard's own
+    /// icon for a shard. A picture the content lacks falls back on the painted picture of the kind.
+    /// </summary>
+    public static Sprite? CellIcon(CrateItemData item, CrateContentType kind, bool useCurrencyIconFromCrateData)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
+        Sprite? icon = kind switch
+        {
+            CrateContentType.Cash when !useCurrencyIconFromCrateData => art?.seasonPassGenericCashIcon,
+            CrateContentType.RuvaRavav when !useCurrencyIconFromCrateData => art?.seasonPassGenericHCIcon,
+            CrateContentType.Liquors when !useCurrencyIconFromCrateData => art?.seasonPassGenericSCIcon,
+            CrateContentType.SeasonPassPoints => art?.seasonPassPointsIcon,
+            _ => RewardItemArt.Icon(item),
+        };
+        return icon ?? PresentationArt.Get(KindPicture(kind));
+    }
+
+    // The card template of the reward's costume skin under the card place; a premium cell mirrors it, once.
+    private bool PlaceCardPicture(CrateItemData item, CrateContentType kind, RewardSettingType track)
+    {
+        if (costumeTransform is null)
+        {
+            return false;
+        }
+
+        SceneObject? template;
+        try
+        {
+            template = CardTemplateOf(item, kind);
+        }
+#pragma warning disable CA1031 // a picture that fails leaves the cell without it, never without its reward
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogError(item.Name + "____" + ex.Message);
+            template = null;
+        }
+
+        if (template is null)
+        {
+            return false;
+        }
+
+        ShowCardPicture(template, track);
+        return true;
+    }
+
+    /// <summary>Places <paramref name="template"/> under the card place, replacing what was there; a premium cell mirrors the place once.</summary>
+    internal void ShowCardPicture(SceneObject template, RewardSettingType track)
+    {
+        if (costumeTransform is null)
+        {
+            return;
+        }
+
+        CostumeDisplay.AddAndScalePrefabToTransform(template, costumeTransform, clearImage: true, resetAnchors: true, clearChildrenBeforeAdding: true);
+        if (track == RewardSettingType.Paid && !_imageFlipped)
+        {
+            Vector3 scale = costumeTransform.LocalScale;
+            costumeTransform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
+            _imageFlipped = true;
+        }
+    }
+
+    /// <summary>
+    /// The card picture of a character, repeater, costume or card reward: the costume skin's card template of
+    /// the costume it shows (a character's or repeater's default costume); a card of a business has none.
+    /// </summary>
+    public static SceneObject? CardTemplateOf(CrateItemData item, CrateContentType kind)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        IProgressData? data = item.GetProgressData();
+        CostumeData? costume = kind switch
+        {
+            CrateContentType.Character or CrateContentType.Repeater => (data as AbstractCharacterData)?.defaultCostume,
+            CrateContentType.Costume => data as CostumeData,
+            CrateContentType.Card => data?.GetAssociatedUpgradeableType() switch
+            {
+                UpgradeableType.Character or UpgradeableType.Repeater => (data as AbstractCharacterData)?.defaultCostume,
+                UpgradeableType.Costume => data as CostumeData,
+                _ => NotImplementedCard(),
+            },
+            _ => null,
+        };
+        return costume is null ? null : (DataManager.instance.GetSkin(costume) ?? costume).display?.cardPrefab;
+    }
+
+    private static CostumeData? NotImplementedCard()
+    {
+        Debug.LogError("Card type is not implemented");
+        return null;
     }
 
     /// <summary>The painted pass picture of a reward kind, for a reward whose content names none.</summary>

@@ -232,14 +232,14 @@ public static class PassScreenTemplates
         RectTransform row = RectTransform.Create("MilestoneRow", parent);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MILESTONE_ROW_HEIGHT;
         ChallengeGoalRewardDisplay free = BuildRewardCell(L.Area("FreeReward", row, 0.02f, 0.04f, 0.4f, 0.96f), PassScreenColours.FreeCell);
-        ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell);
+        ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell, premium: true);
         MilestoneCounterDisplay counter = BuildCounter(L.Area("Counter", row, 0.42f, 0.15f, 0.58f, 0.85f));
         SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
         display.Bind(free, premium, counter);
         return display;
     }
 
-    public static ChallengeGoalRewardDisplay BuildRewardCell(RectTransform cell, Color background)
+    public static ChallengeGoalRewardDisplay BuildRewardCell(RectTransform cell, Color background, bool premium = false)
     {
         ArgumentNullException.ThrowIfNull(cell);
         Image face = cell.SceneObject.AddComponent<Image>();
@@ -259,6 +259,12 @@ public static class PassScreenTemplates
         (Button claim, _, _) = L.Button("ClaimButton", cell, 0.1f, 0.04f, 0.9f, 0.3f, PassScreenColours.Claim, "Claim");
         ChallengeGoalRewardDisplay display = cell.SceneObject.AddComponent<ChallengeGoalRewardDisplay>();
         display.Bind(face, picture, amount, name, claim, lockIcon.SceneObject, check.SceneObject, badge.SceneObject, main, info, Vector2.Zero, new Vector2(0, 60));
+
+        // A card reward's picture stands on the cell's outer side, its count on the inner one; the premium
+        // cell's picture is the free one's mirror image.
+        RectTransform cardPlace = premium ? L.Area("CostumeTransform", info, 0.52f, 0.26f, 0.95f, 0.95f) : L.Area("CostumeTransform", info, 0.05f, 0.26f, 0.48f, 0.95f);
+        cardPlace.SetAsFirstSibling();
+        display.costumeTransform = cardPlace;
 
         // An avatar reward's face stands where the picture does; taps go to the cell.
         display.avatarIconDisplay = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
@@ -336,6 +342,27 @@ public static class PassScreenTemplates
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
+        dialog.BindStandardIapButton(BuildStandardIapButton(buy, price, purchase));
+    }
+
+    // The platform store's button view on the buy button: as the alternative flow's entry it names the
+    // store above the price and shows the web bonus in a strip under the button, with a travelling shine.
+    private static StandardIapBuyButtonView BuildStandardIapButton(Button buy, Label price, RectTransform purchase)
+    {
+        StandardIapBuyButtonView iap = buy.SceneObject.AddComponent<StandardIapBuyButtonView>();
+        iap.button = buy;
+        iap.priceText = price;
+        iap.storeNameText = Fit(L.Text("IapStoreName", buy.Transform, 0.03f, 0.66f, 0.97f, 0.98f, 20), 10);
+        iap.storeNameText.Text = "";
+        Image strip = L.Box("BonusStrip", purchase, 0.3f, 0.005f, 0.7f, 0.075f, new Color(0, 0, 0, 0.45f));
+        iap.bottomRowRoot = strip.SceneObject;
+        iap.bonusAmountText = Fit(L.Text("BonusAmount", strip.Transform, 0.05f, 0, 0.7f, 1, 22), 10);
+        iap.bonusIcon = L.Box("BonusIcon", strip.Transform, 0.72f, 0.1f, 0.95f, 0.9f, Color.White);
+        iap.bonusIcon.PreserveAspect = true;
+        strip.SceneObject.SetActive(false);
+        (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(buy.Transform);
+        iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+        return iap;
     }
 
     /// <summary>The web store's buy button: its price, its store's name on its left, and the bonus row and bubble when there is a bonus.</summary>

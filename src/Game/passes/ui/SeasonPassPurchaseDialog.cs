@@ -24,6 +24,7 @@ public class SeasonPassPurchaseDialog : DialogBase
     public const string NOT_AVAILABLE = "N/A";
     public const string WEB_STORE_ERROR_PREFIX = "SEASONPASSPURCHASEDIALOG: ";
     public const string WEB_STORE_REWARD_NAME = "VIP Hollow Pass";
+    public const string SorrelbyStoreName = "Sorrelby Store";
 
     private Label? _titleText;
     private Button? _closebutton;
@@ -62,6 +63,8 @@ public class SeasonPassPurchaseDialog : DialogBase
     private Image? _purchaseScreenExclusiveRewardImage;
     private Image? _rewardsUnlockScreenImage;
     private readonly CancellationTokenSource _destroyed = new();
+    private StandardIapBuyButtonView? _standardIapButton;
+    private bool _altPaymentFlow;
 
     // Set while the pass's premium setting adds its product to the store: the price is read after.
     private bool _waitingForProductAddToStore;
@@ -96,6 +99,20 @@ public class SeasonPassPurchaseDialog : DialogBase
         (_externalPaymentBuyButton, _middleTextButton, _buyButtonStoreName) = (webBuyButton, middleText, storeName);
 
     public void BindBackground(GradientWithPatternController gradient) => _backgroundGradient = gradient;
+
+    /// <summary>The platform store's button view on the buy button: its regular look, or the alternative flow's entry.</summary>
+    public void BindStandardIapButton(StandardIapBuyButtonView view) => _standardIapButton = view;
+
+    public StandardIapBuyButtonView? StandardIapButton => _standardIapButton;
+
+    /// <summary>Whether web-store purchases are on (the web store's remote settings).</summary>
+    public Func<bool> isExternalPaymentEnabled { get; set; } = ExternalPaymentHelper.IsExternalPaymentEnabled;
+
+    /// <summary>Whether a feature's purchases go through the sheet offering both stores (the web store's remote settings).</summary>
+    public Func<ExternalPaymentAvailableFeature, bool> isAltPaymentFlowEnabled { get; set; } = ExternalPaymentHelper.IsAltPaymentFlowEnabled;
+
+    /// <summary>Whether a tap on the platform button opens the sheet offering both stores.</summary>
+    public bool UsesAltPaymentFlow => _altPaymentFlow;
 
     /// <summary>The pictures of the pass's exclusive reward: the purchase page's, which the fan rings, and the claimed page's.</summary>
     public void BindExclusiveReward(Image picture, Image claimedPicture) =>
@@ -338,6 +355,8 @@ public class SeasonPassPurchaseDialog : DialogBase
 
             web.SetOnPurchaseFulfilledCallback(OnPurchaseFulfilled).SetItemType(_periodicPassSettings?.ChallengeID ?? "").SetPromoName(GetPurchasePromoName());
             ShowWebStorePart(true, true);
+            // The web button's price and bonus are known now: the alternative flow's entry shows them.
+            SetupStandardIapButton();
             if (web.GetXsollaProductId() is { Length: > 0 } webProduct)
             {
                 SeasonPassUtility.Send(VIEWSEASONPASSPROMO_TELVANE_NAME, _periodicPassSettings?.ChallengeID ?? "", webProduct, GetPurchasePromoName());
@@ -460,6 +479,12 @@ public class SeasonPassPurchaseDialog : DialogBase
         string price = GetDisplayedPrice(product?.localizedPriceString, true);
         _buyButtonPriceText?.Text = price;
         _buyButton?.Interactable = product is { availableToPurchase: true };
+        if (_standardIapButton is { } iap)
+        {
+            iap.SetInteractable(product is { availableToPurchase: true });
+            SetupStandardIapButton();
+        }
+
         if (product is null)
         {
             Kestrelwick.Content.UILocalizationSettings? texts = Kestrelwick.Content.UILocalizationSettings.main;
@@ -469,7 +494,85 @@ public class SeasonPassPurchaseDialog : DialogBase
         _waitForStoreToInitializeCoroutine = null;
     }
 
+    private ExternalPaymentAvailableFeature PassFeature() => _periodicPassController?.PassType switch
+    {
+        PeriodicPassTypeEnum.seasonPass => ExternalPaymentAvailableFeature.SeasonPass,
+        PeriodicPassTypeEnum.alternatePass => ExternalPaymentAvailableFeature.AlternatePass,
+        _ => ExternalPaymentAvailableFeature.None,
+    };
+
+    /// <summary>
+    /// The platform button's look and what its tap does: with the web store on and the alternative flow on for
+    /// the pass, the web part hides and the button is the flow's entry (the store's name, the web bonus in its
+    /// strip); otherwise the regular button that buys on the platform store.
+    /// </summary>
+    internal void SetupStandardIapButton()
+    {
+        if (_standardIapButton is not { } iap || !ShowsPurchasePage)
+        {
+            return;
+        }
+
+        iap.SetPrice(_buyButtonPriceText?.Text ?? "");
+        bool web = isExternalPaymentEnabled();
+        _altPaymentFlow = web && isAltPaymentFlowEnabled(PassFeature());
+        if (_buyButtonPriceText?.Transform is RectTransform caption)
+        {
+            // The store's name takes the button's top in the alternative flow's entry.
+            caption.AnchorMax = new System.Numerics.Vector2(caption.AnchorMax.X, _altPaymentFlow ? 0.68f : 1f);
+        }
+        if (_altPaymentFlow)
+        {
+            ShowWebStorePart(false, false);
+            iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
+            iap.SetInAppTextVisible(false);
+            iap.SetStoreName(SorrelbyStoreName);
+            iap.SetPrice(_buyButtonPriceText?.Text ?? "");
+            if (_externalPaymentBuyButton is { } webButton)
+            {
+                BuyButtonUIInformation cached = webButton.GetCachedInfo();
+                iap.SetExtraBonusInformation(cached.BonusInformation.CurrencySprite, cached.BonusInformation.CurrencyAmount ?? "", SorrelbyStoreName, cached.BonusInformation.Amount);
+            }
+            else
+            {
+                iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
+            }
+
+            return;
+        }
+
+        iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+        iap.SetInAppTextVisible(web);
+        iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
+        iap.SetStoreName("");
+    }
+
+    /// <summary>The sheet offering both stores while the web price is known; the platform store at once otherwise.</summary>
+    public void OpenAltPaymentFlow()
+    {
+        if (_externalPaymentBuyButton is { } web && !string.IsNullOrEmpty(web.GetCachedInfo().Price) && ScreenManager.instance is { } screens)
+        {
+            BuyButtonUIInformation info = web.GetCachedInfo();
+            screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
+                sheet.Initialize(info, GetPurchasePromoName(), () => _ = web.TriggerExternalCheckout(), BuyOnPlatformStore), UNDEFINED_DIALOG_LAYER);
+            return;
+        }
+
+        BuyOnPlatformStore();
+    }
+
     private void OnBuyPressed()
+    {
+        if (_altPaymentFlow)
+        {
+            OpenAltPaymentFlow();
+            return;
+        }
+
+        BuyOnPlatformStore();
+    }
+
+    private void BuyOnPlatformStore()
     {
         if (_periodicPassController?.PurchaseManager is not { } purchases || _seasonPassProduct is null)
         {

@@ -49,10 +49,11 @@ public sealed class BusinessDataTests : IDisposable
         var own = new LocalizableString("d", "A café.");
         Set(data, "_displayName", new LocalizableString("n", "Café"));
         Set(data, "_description", own);
-        var skin = new EventBusinessSkinData { Name = "HauntedCafe" };
+        // The skin's description is its look's, another business data asset.
+        BusinessData look = _f.Data("HauntedCafeLook");
+        Set(look, "_description", new LocalizableString("hd", "Boo."));
         var skinName = new LocalizableString("hn", "Haunted café");
-        Set(skin, "_displayName", skinName);
-        Set(skin, "_description", new LocalizableString("hd", "Boo."));
+        var skin = new EventBusinessSkinData(skinName, look) { Name = "HauntedCafe" };
         Assert.Equal("Café", data.displayName);
 
         data.eventSkinData = skin;

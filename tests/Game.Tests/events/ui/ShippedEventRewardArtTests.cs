@@ -75,6 +75,32 @@ public sealed class ShippedEventRewardArtTests : IDisposable
         Assert.Equal(town!.Shape.ArtName, core.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav, UserData.Content.TimeLimitedEvent)?.Shape.ArtName);
     }
 
+    // The town's cards and shards on the fair's milestones are the town's card displays, over the card's own texts.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_character_card_or_shard_reward_is_the_towns_card_display_with_its_count(bool showLock)
+    {
+        IReadOnlyList<EventMilestoneThreshold> milestones = Fair.rewards!.milestones!.thresholds;
+        CrateItemData cards = milestones.Select(m => m.reward!).OfType<CardCrateItemData>().Single();
+        CrateItemData shards = milestones.Select(m => m.reward!).OfType<ShardCrateItemData>().Single();
+
+        var cardCard = (EventCardRewardCard)EventRewardCards.Create(cards, Container(), showLock, !showLock)!;
+        var shardCard = (EventShardRewardCard)EventRewardCards.Create(shards, Container(), showLock, !showLock)!;
+
+        EventRewardCharacterCardDisplay character = cardCard.nonInteractableCharacterCardDisplay!;
+        Assert.Null(cardCard.businessCard);
+        Assert.Same(cards.GetProgressData(), character.ProgressData);
+        Assert.Equal(3, character.stackCount);
+        Assert.Equal(0, character.Transform.GetSiblingIndex());
+        Assert.Equal(!showLock, cardCard.forcedUnlocked);
+        Assert.False(cardCard.nameText!.SceneObject.ActiveSelf);
+        Assert.Same(((ShardCrateItemData)shards).shardData, shardCard.shardCard!.shardData);
+        Assert.Equal(3, shardCard.shardCard.stackCount);
+        Assert.Equal(showLock, cardCard.isGrayedOut);
+        Assert.Equal(showLock, character.SceneObject.GetComponentsInChildren<Image>(true).All(i => i.GrayscaleAmount == 1));
+    }
+
     private static void AssertCardsHaveArt(IEnumerable<CrateItemData> items)
     {
         foreach (CrateItemData item in items)

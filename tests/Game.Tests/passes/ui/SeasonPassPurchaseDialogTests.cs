@@ -1,3 +1,4 @@
+using Kestrelwick.Services.ExternalPayment;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 namespace Game.Tests.Passes.UI;
@@ -112,6 +113,40 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         {
             RemoteConfigService.Instance = previous!;
         }
+    }
+
+    // The platform button's two looks: regular while the web store is off, the alternative flow's entry while
+    // the web store sends the pass's purchases through the sheet; without a web price the entry buys at once.
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_platform_button_is_the_alternative_flows_entry_only_while_the_web_store_sends_the_pass_there(bool webStore, bool altFlow, bool entry)
+    {
+        PeriodicPassController pass = _f.StartPass();
+        SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+        ExternalPaymentAvailableFeature asked = ExternalPaymentAvailableFeature.None;
+        dialog.isExternalPaymentEnabled = () => webStore;
+        dialog.isAltPaymentFlowEnabled = feature => (asked = feature) == ExternalPaymentAvailableFeature.SeasonPass && altFlow;
+
+        dialog.SetupStandardIapButton();
+
+        StandardIapBuyButtonView iap = dialog.StandardIapButton!;
+        Assert.Equal(entry, dialog.UsesAltPaymentFlow);
+        Assert.Equal(entry ? StandardIapButtonVisualMode.AlternateEntry : StandardIapButtonVisualMode.Regular, iap.Mode);
+        Assert.Equal(entry ? SeasonPassPurchaseDialog.SorrelbyStoreName : "", iap.storeNameText!.Text);
+        Assert.Equal(dialog.PriceText, iap.priceText!.Text);
+        Assert.Equal(webStore ? ExternalPaymentAvailableFeature.SeasonPass : ExternalPaymentAvailableFeature.None, asked);
+        if (entry)
+        {
+            Assert.False(dialog.ShowsWebStorePart);
+        }
+
+        _f.Platform.ScriptNextPurchase(null);
+        dialog.BuyButton!.OnClick.Invoke();
+        _f.Passes.RunUntil(() => _f.Platform.confirmedCount == 1);
+        Assert.Equal(["pass_premium"], _f.Platform.purchaseRequests);
+        Assert.True(pass.HasPremiumPass());
     }
 
     private SeasonPassPurchaseDialog OpenPurchase(PeriodicPassController pass, PeriodicPassDialog passDialog)

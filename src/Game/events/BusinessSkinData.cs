@@ -5,8 +5,11 @@ using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 
-// What an event's skin gives the business it restyles: names and art; the business shows them while the skin is set.
-public partial class EventBusinessSkinData
+/// <summary>
+/// A complete skin of a business: names, art, renovation placement and plot point of its own. No list of an
+/// event's skin holds one (events restyle businesses with <see cref="EventBusinessSkinData"/>); it is of the same family.
+/// </summary>
+public class BusinessSkinData : AbstractSkin<BusinessData>, IBusinessSkin
 {
     [StoredField]
     private LocalizableString _displayName = new();
@@ -53,11 +56,29 @@ public partial class EventBusinessSkinData
 
     public SceneObject? businessPrefab => AssetOf(_businessPrefabAssetReference);
 
-    /// <summary>A new list of the flat templates; none when the skin has none.</summary>
-    public List<SceneObject?>? flatBusinessPrefabs =>
-        _flatBusinessPrefabsAssetReference is { Count: > 0 } references ? [.. references.Select(reference => AssetOf(reference))] : null;
+    // Resolved once, on first use; not stored.
+    private List<SceneObject?>? _flatBusinessPrefabsCache;
 
-    public bool hasFlatBusinessPrefabs => _flatBusinessPrefabsAssetReference is { Count: > 0 };
+    /// <summary>The flat templates, resolved in order on first use and kept; the cache (absent or empty) when the skin names none.</summary>
+    public List<SceneObject?>? flatBusinessPrefabs
+    {
+        get
+        {
+            if (_flatBusinessPrefabsCache is { Count: > 0 })
+            {
+                return _flatBusinessPrefabsCache;
+            }
+
+            if (_flatBusinessPrefabsAssetReference is { Count: > 0 } references)
+            {
+                _flatBusinessPrefabsCache = [.. references.Select(reference => AssetOf(reference))];
+            }
+
+            return _flatBusinessPrefabsCache;
+        }
+    }
+
+    public bool hasFlatBusinessPrefabs => flatBusinessPrefabs is { Count: > 0 };
 
     public bool isTopBusiness => _isTopBusiness;
 
