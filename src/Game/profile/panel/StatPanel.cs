@@ -20,6 +20,9 @@ public sealed class StatPanel : Behaviour
 
     private bool _fetchPending;
 
+    // Made with the panel and cancelled with it, so work tied to the panel's life can stop when it goes.
+    public readonly CancellationTokenSource canceller = new();
+
     public bool fetchPending => _fetchPending;
 
     /// <summary>Sends the request unless one is outstanding.</summary>
@@ -78,6 +81,13 @@ public sealed class StatPanel : Behaviour
         }
 
         Debug.LogErrorFormat("There was an error while fetching player stats: {0} : {1}", error.type, error.errorDescription);
+    }
+
+    protected override void OnDestroy()
+    {
+        canceller.Cancel();
+        canceller.Dispose();
+        base.OnDestroy();
     }
 
     private static JsonNode Required(JsonObject data, string key) =>

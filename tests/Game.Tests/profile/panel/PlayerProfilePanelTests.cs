@@ -90,6 +90,12 @@ public sealed class PlayerProfilePanelTests : IDisposable
 
         panel.HandleStatFetchError(new BackendError(BackendErrorTypeKey.INVALID_USER, ""));
         Assert.All(Texts(panel), t => Assert.Equal(StatPanel.NO_VALUE, t));
+
+        // The panel's cancellation source goes with it.
+        CancellationToken token = panel.canceller.Token;
+        Engine.Objects.EngineObject.Destroy(panel.SceneObject);
+        _backend.Host.Step(2);
+        Assert.True(token.IsCancellationRequested);
     }
 
     [Fact]
