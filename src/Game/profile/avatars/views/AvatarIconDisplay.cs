@@ -67,7 +67,7 @@ public sealed class AvatarIconDisplay : Behaviour
     });
 
     // A soft highlight over the portrait's upper left, as light on a glossy badge.
-    private static readonly Sprite ShineMark = new("AvatarShine", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Color32(255, 255, 255, 70)));
+    private static readonly Sprite ShineMark = new("AvatarShine", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Color32(255, 255, 255, 50)));
 
     // The rarest backgrounds' golden sheen: a gold rim inside the ring and a glint at its top right.
     private static readonly Sprite SheenRim = new("AvatarGoldenSheen", new Vector2(64, 64), new SpriteShape(ShapeKind.Ring, new Color32(255, 214, 90, 210)) { Thickness = 3 });
@@ -118,7 +118,7 @@ public sealed class AvatarIconDisplay : Behaviour
         display._ringImage = Panel("Ring", root, Vector2.Zero, Vector2.One, Color.White);
         display._ringImage.RaycastTarget = false;
         display._ringImage.PreserveAspect = true;
-        Image shine = Panel("Shine", root, new Vector2(0.16f, 0.56f), new Vector2(0.52f, 0.86f), Color.White);
+        Image shine = Panel("Shine", root, new Vector2(0.2f, 0.64f), new Vector2(0.42f, 0.82f), Color.White);
         shine.Sprite = ShineMark;
         shine.RaycastTarget = false;
         display._shineObject = shine.SceneObject;
