@@ -91,11 +91,16 @@ public sealed class PlayerProfilePanelTests : IDisposable
         panel.HandleStatFetchError(new BackendError(BackendErrorTypeKey.INVALID_USER, ""));
         Assert.All(Texts(panel), t => Assert.Equal(StatPanel.NO_VALUE, t));
 
-        // The panel's cancellation source goes with it.
+        // Each panel's cancellation source is its own, also in a copy of a panel, and goes with it.
+        StatPanel copy = Engine.Objects.EngineObject.Instantiate(panel.SceneObject).GetComponent<StatPanel>()!;
         CancellationToken token = panel.canceller.Token;
+        Assert.NotSame(panel.canceller, copy.canceller);
         Engine.Objects.EngineObject.Destroy(panel.SceneObject);
         _backend.Host.Step(2);
         Assert.True(token.IsCancellationRequested);
+        Assert.False(copy.canceller.Token.IsCancellationRequested);
+        Engine.Objects.EngineObject.Destroy(copy.SceneObject);
+        _backend.Host.Step(2);
     }
 
     [Fact]
