@@ -424,6 +424,15 @@ def apply(root):
     for avatar in AVATARS:
         art.sprite("Avatars/" + avatar, "avatar/" + avatar, 160, 160)
 
+    # An avatar background's backdrop (a picture template the icon places behind the portrait) and ring.
+    for name, path in assets(root, "data", "Avatars"):
+        data = read_json(path)
+        look = name.replace("_AvatarBackgroundData", "")
+        art.sprite("AvatarBackgrounds/" + look, "avatarbg/" + look, 128, 128)
+        data["_assetReferenceBackground"] = art.picture("AvatarBackgrounds/" + look, "AvatarBackgrounds/" + look, stretch=True)
+        data["_assetReferenceRing"] = art.sprite("AvatarBackgrounds/" + look + "Ring", "avatarbg/" + look + "/ring", 128, 128)
+        write_json(path, data)
+
     # A character's shards show its face, as its default costume (or its boss portrait) paints it.
     for name, path in assets(root, "data", "Shards"):
         data = read_json(path)

@@ -163,7 +163,10 @@ DIFFICULTIES = ["Easy", "Medium", "Hard"]
 # Shards unlock the legendary characters: one shard kind per legendary character, as many as its
 # rarity's unlock cost in CoreSettings ("_characterUnlockCosts").
 SHARDS = [(c[0] + "Shard", c[0]) for c in CHARACTERS if c[2] == LEGENDARY]
-AVATAR_BACKGROUNDS = ["Sunrise", "Harbour"]
+# The avatars' backgrounds by asset name: the tiers' defaults (an avatar naming "DEFAULT" takes its
+# tier's) and the named ones of rarer avatars; the golden sheen is theirs. art_refs.py paints them.
+AVATAR_BACKGROUNDS = ["Tier1Default_AvatarBackgroundData", "Tier2Default_AvatarBackgroundData", "Sunrise", "Harbour"]
+AVATAR_BACKGROUND_SHEEN = {"Sunrise"}
 
 
 def season_businesses(season):
@@ -751,7 +754,8 @@ def main():
                  "_purchaseCurrency": HASH_COINS, "_purchasePrice": price},
                 "TimeSkipCardData")
     for background in AVATAR_BACKGROUNDS:
-        w.write("data", "Avatars/" + background + ".asset", {}, "AvatarBackgroundData")
+        w.write("data", "Avatars/" + background + ".asset",
+                {"_enableShine": True, "_enableSheenEffect": background in AVATAR_BACKGROUND_SHEEN}, "AvatarBackgroundData")
 
     lists = [
         ("CharacterDataList", "CharacterAssetReferenceDataList", [ref("data", "Characters", c[0]) for c in CHARACTERS + REPEATERS] + generate_store.character_refs()),

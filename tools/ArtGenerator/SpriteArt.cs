@@ -6,11 +6,11 @@ namespace ArtGenerator;
 /// Paints a sprite from its art name, "kind/subject[/variant]" (such as "business/Bakery/built" or
 /// "portrait/Bea/BeaChef"), into a PNG of the given size. Everything that varies comes from the name,
 /// so one name always gives the same bytes. Kinds: business, portrait, avatar, frame, currency, crate, boss,
-/// tile, road, icon, badge, effect, picture.
+/// tile, road, icon, badge, effect, picture, avatarbg (an avatar's backdrop, or its ring as "avatarbg/name/ring").
 /// </summary>
 public static class SpriteArt
 {
-    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect", "picture"];
+    public static readonly IReadOnlyList<string> Kinds = ["business", "portrait", "avatar", "frame", "currency", "crate", "boss", "tile", "road", "icon", "badge", "effect", "picture", "avatarbg"];
 
     // Packing runs often (every test that packs the content): a painted name is kept for the process.
     private static readonly ConcurrentDictionary<(string, int, int), byte[]> Painted = new();
@@ -88,6 +88,9 @@ public static class SpriteArt
                 break;
             case "picture":
                 PictureArt.Paint(raster, subject);
+                break;
+            case "avatarbg":
+                AvatarBackgroundArt.Paint(raster, subject, variant);
                 break;
             default:
                 raster.Dispose();

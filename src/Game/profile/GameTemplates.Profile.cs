@@ -4,6 +4,7 @@ public static partial class GameTemplates
     static partial void RegisterProfile()
     {
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.PlayerProfilePanelDialog.DIALOG_KEY, Features.Dialogs.PlayerProfilePanelDialogTemplate.Build);
+        Engine.Assets.Templates.Register(PrefabsBundle, Features.Screens.PlayerProfileScreen.TEMPLATE_KEY, Features.Dialogs.PlayerProfilePanelDialogTemplate.BuildScreen);
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.PlayerProfile.PlayerStatsDialog.DIALOG_KEY, Features.Dialogs.PlayerProfile.PlayerStatsDialogTemplate.Build);
         Engine.Assets.Templates.Register(PrefabsBundle, NewsDialog.DIALOG_KEY, NewsDialogTemplate.Build);
         Engine.Assets.Templates.Register(PrefabsBundle, Features.Dialogs.PlayerProfile.ProfileNameChangeDialog.DIALOG_KEY, Features.Dialogs.PlayerProfile.ProfileNameChangeDialogTemplate.Build);

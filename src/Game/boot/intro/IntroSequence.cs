@@ -145,7 +145,7 @@ public sealed class IntroSequence : Behaviour
         }
     }
 
-    /// <summary>Shows or hides the share button; while shown, its screenshots are taken without the next button.</summary>
+    /// <summary>Shows or hides the share button; while shown, its screenshots are taken without the next button or itself.</summary>
     public void SetShareButtonActive(bool state)
     {
         if (_shareButton is null)
@@ -175,9 +175,18 @@ public sealed class IntroSequence : Behaviour
         _shareHandlersAdded = false;
     }
 
-    private void HideNextButtonForScreenshot() => SetNextButtonActive(false, _shareButton!);
+    // Neither the Next button nor the share button itself belongs in the shared picture.
+    private void HideNextButtonForScreenshot()
+    {
+        SetNextButtonActive(false, _shareButton!);
+        _shareButton?.SceneObject.SetActive(false);
+    }
 
-    private void ShowNextButtonAfterScreenshot() => SetNextButtonActive(true, _shareButton!);
+    private void ShowNextButtonAfterScreenshot()
+    {
+        SetNextButtonActive(true, _shareButton!);
+        _shareButton?.SetVisible(true);
+    }
 
     private void PlayNextSequence()
     {

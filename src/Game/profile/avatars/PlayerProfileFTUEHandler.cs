@@ -18,7 +18,6 @@ public sealed class PlayerProfileFTUEHandler
     public const float PRESENTATION_TIME_OUT = 240f;
 
     private static bool _flowCancelledPrematurely;
-    private static bool _flowPostponed;
 
     private readonly AvatarService _avatarService;
     private CoreTask? _ftueTask;
@@ -51,9 +50,6 @@ public sealed class PlayerProfileFTUEHandler
 
     /// <summary>The name step was left offline: the flow is offered again once its dialog closes.</summary>
     public static void CancelFlow() => _flowCancelledPrematurely = true;
-
-    /// <summary>The player closed the first-time dialog for later: it is not done, and it comes again at the next start (the profile button stays disabled until it is done).</summary>
-    public static void PostponeFlow() => _flowPostponed = true;
 
     public static bool CanShowFTUE() =>
         ScreenManager.instance is { } screens
@@ -166,15 +162,6 @@ public sealed class PlayerProfileFTUEHandler
 
     public void HandleFTUEClosed()
     {
-        if (_flowPostponed)
-        {
-            _flowPostponed = false;
-            _ftueTask?.Stop();
-            _ftueTask = null;
-            _isFtueQueued = false;
-            return;
-        }
-
         if (_flowCancelledPrematurely)
         {
             if (_ftueTask is not null)
@@ -201,7 +188,6 @@ public sealed class PlayerProfileFTUEHandler
     internal static void ResetForTests()
     {
         _flowCancelledPrematurely = false;
-        _flowPostponed = false;
         onFTUECompleted = null;
     }
 

@@ -25,7 +25,6 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public Button? editNameButton;
     public AvatarSelector? avatarSelector;
     public Button? saveButton;
-    public Button? laterButton;
 
     /// <summary>The name area before the name is created (it asks for one) and after (it asks to save).</summary>
     public SceneObject? preSelectionNamePanel;
@@ -47,7 +46,6 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         {
             editNameButton?.OnClick.AddListener(HandleEditNamePressed);
             saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
-            laterButton?.OnClick.AddListener(HandleCloseButtonPress);
             _initialized = true;
         }
 
@@ -117,13 +115,6 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             Telvane.Instance.SendEvent(new BKMActionEvent("changeAvatar", shown.GetDataName(), source, ""));
         }
 
-        Close();
-    }
-
-    /// <summary>Closing without saving (the later button, the back key) leaves the flow for later; nothing is equipped.</summary>
-    public override void HandleCloseButtonPress()
-    {
-        PlayerProfileFTUEHandler.PostponeFlow();
         Close();
     }
 

@@ -40,11 +40,7 @@ public static class PlayerProfileFTUEDialogTemplate
         Text(card.Transform, "PickTitle", 24, new Vector2(0.05f, 0.6f), new Vector2(0.95f, 0.65f), "Pick an avatar");
         dialog.avatarSelector = AvatarSelector.Create(card.Transform, new Vector2(0.05f, 0.15f), new Vector2(0.95f, 0.59f));
 
-        RectTransform later = Box("LaterButton", card.Transform, new Vector2(0.06f, 0.03f), new Vector2(0.46f, 0.12f));
-        GameTheme.StyleButton(later.SceneObject.AddComponent<Image>(), ButtonRole.Secondary, Text(later, "Label", 28, Vector2.Zero, Vector2.One, "LATER"));
-        dialog.laterButton = later.SceneObject.AddComponent<Button>();
-
-        RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.54f, 0.03f), new Vector2(0.94f, 0.12f));
+        RectTransform save = Box("SaveButton", card.Transform, new Vector2(0.3f, 0.03f), new Vector2(0.7f, 0.12f));
         GameTheme.StyleButton(save.SceneObject.AddComponent<Image>(), ButtonRole.Primary, Text(save, "Label", 28, Vector2.Zero, Vector2.One, "SAVE"));
         dialog.saveButton = save.SceneObject.AddComponent<Button>();
     }

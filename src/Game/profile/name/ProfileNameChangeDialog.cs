@@ -279,13 +279,12 @@ public partial class ProfileNameChangeDialog : DialogBase
         if ((UserData.current?.ruvaRavav ?? 0) < _nameChanger.Cost())
         {
             AudioController.PlayOneShot(audio?.popupOpen?.asset, 1f);
-            string placeholderName = _currentName;
             ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, upsell =>
             {
                 upsell.Setup();
 
                 // Buying leads to the store and closes this dialog: it comes back once the player is on the map again.
-                upsell.onBuyRuvaravavButtonPressed += () => ReopenOnReturnToMap(placeholderName);
+                upsell.onBuyRuvaravavButtonPressed += ReopenOnReturnToMap;
                 upsell.onClosed += _ =>
                 {
                     SetButtonInteractable(true);
@@ -297,30 +296,33 @@ public partial class ProfileNameChangeDialog : DialogBase
 
         AudioController.PlayOneShot(audio?.openMenu?.asset, 1f);
         SetLoadingFeedback();
-        _nameChanger.ChangeUsername(_newName, Close, HandleNameChangeError);
+        _nameChanger.ChangeUsername(_newName, HandleNameChangeSuccess, HandleNameChangeError);
     }
 
-    /// <summary>Opens the name dialog again, not forced, with <paramref name="currentName"/> as its placeholder, at the next arrival on the map.</summary>
-    public static void ReopenOnReturnToMap(string currentName)
+    public void HandleNameChangeSuccess() => Close();
+
+    /// <summary>Opens the name dialog again, not forced, with this dialog's name as its placeholder, at the next arrival on the map.</summary>
+    public void ReopenOnReturnToMap()
     {
-        if (ScreenManager.instance is not { } screens)
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.onScreenTransitionFinished -= ShowNameChangeDialogWhenTransitionedBackToMap;
+            screens.onScreenTransitionFinished += ShowNameChangeDialogWhenTransitionedBackToMap;
+        }
+    }
+
+    // This dialog has closed by then (the store took its place); its name is still here to reopen with.
+    public void ShowNameChangeDialogWhenTransitionedBackToMap(ScreenID previousScreen, ScreenID currentScreen)
+    {
+        if (currentScreen != ScreenID.Map || ScreenManager.instance is not { } screens)
         {
             return;
         }
 
-        void Handler(ScreenID previousScreen, ScreenID currentScreen)
-        {
-            if (currentScreen != ScreenID.Map)
-            {
-                return;
-            }
-
-            screens.onScreenTransitionFinished -= Handler;
-            screens.ShowDialogAsync<ProfileNameChangeDialog>(DIALOG_KEY, true, false, dialog =>
-                dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), forceChange: false, currentName), DialogBase.ROOT_DIALOG_LAYER);
-        }
-
-        screens.onScreenTransitionFinished += Handler;
+        screens.onScreenTransitionFinished -= ShowNameChangeDialogWhenTransitionedBackToMap;
+        string currentName = _currentName;
+        screens.ShowDialogAsync<ProfileNameChangeDialog>(DIALOG_KEY, true, false, dialog =>
+            dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), forceChange: false, currentName), DialogBase.ROOT_DIALOG_LAYER);
     }
 
     public void HandleNameChangeError(string message)

@@ -18,10 +18,22 @@ public static class PlayerProfilePanelDialogTemplate
     {
         ArgumentNullException.ThrowIfNull(root);
         PlayerProfilePanelDialog dialog = root.AddComponent<PlayerProfilePanelDialog>();
+        dialog.playerProfilePanel = BuildPanel(root, dialog.HandleCloseButtonPress);
+    }
+
+    /// <summary>Builds the "PlayerProfileScreen" template: the same panel, whose close goes back to the map.</summary>
+    public static void BuildScreen(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        Features.Screens.PlayerProfileScreen screen = root.AddComponent<Features.Screens.PlayerProfileScreen>();
+        screen.playerProfilePanel = BuildPanel(root, screen.HandleCloseButtonPressed);
+    }
+
+    private static PlayerProfilePanel BuildPanel(SceneObject root, Action onClose)
+    {
         Image panel = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.05f, 0.08f), new Vector2(0.95f, 0.92f), Face);
         GameTheme.StyleFramedPanel(panel, Face);
         PlayerProfilePanel profile = panel.SceneObject.AddComponent<PlayerProfilePanel>();
-        dialog.playerProfilePanel = profile;
 
         Text(panel.Transform, "Title", 40, new Vector2(0, 0.93f), new Vector2(1, 0.99f), "PROFILE");
         // The player's name stands beside the portrait; the avatar's own name under it read as a second name.
@@ -53,7 +65,8 @@ public static class PlayerProfilePanelDialogTemplate
         Label closeText = Text(close, "CloseText", 28, Vector2.Zero, Vector2.One, "Close");
         GameTheme.StyleButton(close.SceneObject.AddComponent<Image>(), ButtonRole.Primary, closeText);
         GameTheme.FitToOneLine(closeText, 20);
-        close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);
+        close.SceneObject.AddComponent<Button>().OnClick.AddListener(onClose);
+        return profile;
     }
 
     private static Label StatRow(Transform parent, string name, string title, int fromBottom) =>

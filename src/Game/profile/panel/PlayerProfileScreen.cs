@@ -6,6 +6,12 @@ namespace Features.Screens;
 /// <summary>The profile panel as a screen of its own; the game's flows open the dialog form.</summary>
 public sealed class PlayerProfileScreen : DialogBase
 {
+    public const string TEMPLATE_KEY = "PlayerProfileScreen";
+
+    /// <summary>Its template in the prefabs bundle, which the screen manager makes it from.</summary>
+    public static Kestrelwick.Services.AssetManagement.AssetReferencePrefab Template() =>
+        new("Assets/AssetBundles/prefabs/Templates/" + TEMPLATE_KEY + ".template", "prefabs");
+
     public PlayerProfilePanel? playerProfilePanel;
 
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData) => playerProfilePanel?.Setup(equippedAvatar, allAvatarData);

@@ -20,6 +20,12 @@ public sealed class StatPanel : Behaviour
 
     private bool _fetchPending;
 
+    // Made with each panel and cancelled with it, so work tied to the panel's life can stop when it goes.
+    // Made when the panel wakes: a copy of a template would otherwise share the template's source.
+    private CancellationTokenSource? _canceller;
+
+    public CancellationTokenSource canceller => _canceller ??= new();
+
     public bool fetchPending => _fetchPending;
 
     /// <summary>Sends the request unless one is outstanding.</summary>
@@ -78,6 +84,24 @@ public sealed class StatPanel : Behaviour
         }
 
         Debug.LogErrorFormat("There was an error while fetching player stats: {0} : {1}", error.type, error.errorDescription);
+    }
+
+    protected override void Awake()
+    {
+        _canceller = new CancellationTokenSource();
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_canceller is { } made)
+        {
+            _canceller = null;
+            made.Cancel();
+            made.Dispose();
+        }
+
+        base.OnDestroy();
     }
 
     private static JsonNode Required(JsonObject data, string key) =>

@@ -83,6 +83,11 @@ public sealed class DialogDeviceLinkPresenter : IDeviceLinkPresenter
         screens.ShowDialogAsync<LinkDeviceSuccessDialog>(LinkDeviceSuccessDialog.LOOKUP_KEY, true, false, dialog => dialog.onClosed += _ => onClosed(), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
+    /// <summary>The open platform-choice dialog of the link-device workflow, or none.</summary>
+    public LinkDevicePlatformDialog? currentChoosePlatformDlg => _currentChoosePlatformDlg;
+
+    private LinkDevicePlatformDialog? _currentChoosePlatformDlg;
+
     public void StartLinkDeviceWorkflow()
     {
         if (ScreenManager.instance is not { } screens)
@@ -93,22 +98,30 @@ public sealed class DialogDeviceLinkPresenter : IDeviceLinkPresenter
 
         screens.ShowDialogAsync<LinkDevicePlatformDialog>(LinkDevicePlatformDialog.LOOKUP_KEY, true, false, platforms =>
         {
-            void Same() => screens.ShowDialogAsync<LinkSamePlatformDialog>(LinkSamePlatformDialog.LOOKUP_KEY, true, false, _ => platforms.Close(), DialogBase.UNDEFINED_DIALOG_LAYER);
-
-            void Another()
-            {
-                screens.ShowDialogAsync<HelpDialog>(HelpDialog.DIALOG_KEY, true, false, help => help.goBackToSettings = false, DialogBase.UNDEFINED_DIALOG_LAYER);
-                platforms.Close();
-            }
-
-            platforms.onSamePlatformChoiceSelected += Same;
-            platforms.onAnotherPlatformChoiceSelected += Another;
+            _currentChoosePlatformDlg = platforms;
             platforms.onClosed += _ =>
             {
-                platforms.onSamePlatformChoiceSelected -= Same;
-                platforms.onAnotherPlatformChoiceSelected -= Another;
+                platforms.onSamePlatformChoiceSelected -= OnSamePlatformChoiceSelectedHandler;
+                platforms.onAnotherPlatformChoiceSelected -= OnAnotherPlatformChoiceSelectedHandler;
+                if (ReferenceEquals(_currentChoosePlatformDlg, platforms))
+                {
+                    _currentChoosePlatformDlg = null;
+                }
             };
+            platforms.onSamePlatformChoiceSelected += OnSamePlatformChoiceSelectedHandler;
+            platforms.onAnotherPlatformChoiceSelected += OnAnotherPlatformChoiceSelectedHandler;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>An Android device: how linking goes through the platform's game service; the choice closes once that shows.</summary>
+    public void OnSamePlatformChoiceSelectedHandler() =>
+        ScreenManager.instance?.ShowDialogAsync<LinkSamePlatformDialog>(LinkSamePlatformDialog.LOOKUP_KEY, true, false, _ => _currentChoosePlatformDlg?.Close(), DialogBase.UNDEFINED_DIALOG_LAYER);
+
+    /// <summary>Another kind of device: the support dialog, without its way back to the settings; the choice closes at once.</summary>
+    public void OnAnotherPlatformChoiceSelectedHandler()
+    {
+        ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HelpDialog.DIALOG_KEY, true, false, help => help.goBackToSettings = false, DialogBase.UNDEFINED_DIALOG_LAYER);
+        _currentChoosePlatformDlg?.Close();
     }
 
     private static string Text(LocalizableString? entry, string fallback) => entry?.GetLocalized() is { Length: > 0 } text ? text : fallback;

@@ -46,17 +46,25 @@ public sealed class ShareButton : Behaviour
         _takingScreenshot = true;
         _restored = false;
         HandleBeforeScreenshot();
-        service.TakeScreenshot(null, null, ok =>
-        {
-            _takingScreenshot = false;
-            if (!ok)
-            {
-                Restore();
-                return;
-            }
+        service.TakeScreenshot(null, null, HandleScreenshotComplete);
+    }
 
-            ShowDialog(service.shareFailedTimeout);
-        });
+    /// <summary>The screenshot came (after its flash), or its time-out ended the attempt: the dialog, or the objects back.</summary>
+    public void HandleScreenshotComplete(bool taken)
+    {
+        if (!_takingScreenshot)
+        {
+            return;
+        }
+
+        _takingScreenshot = false;
+        if (!taken || ShareService.instance is not { } service)
+        {
+            Restore();
+            return;
+        }
+
+        ShowDialog(service.shareFailedTimeout);
     }
 
     private void ShowDialog(float timeout)

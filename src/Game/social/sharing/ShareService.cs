@@ -33,7 +33,11 @@ public sealed class ShareService
     private float? _shareFailedTimeout;
     private Image? _flash;
 
-    public ShareService(ISharePlatform platform) => _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+    public ShareService(ISharePlatform platform)
+    {
+        _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing ShareService");
+    }
 
     /// <summary>The running service; none before the game made one.</summary>
     public static ShareService? instance { get; set; }

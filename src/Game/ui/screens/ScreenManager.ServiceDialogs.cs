@@ -46,6 +46,45 @@ public partial class ScreenManager
     }
 
     /// <summary>The player's profile with the equipped avatar and every avatar; <paramref name="onClose"/> runs when it closes.</summary>
+    private Features.Screens.PlayerProfileScreen? _playerProfileScreen;
+
+    /// <summary>
+    /// The profile as a screen of its own, kept hidden under the screen manager and made from its template
+    /// the first time it is asked for; none while the template cannot be loaded. The game's flows open the
+    /// dialog form (<see cref="ShowProfileScreenDialog"/>).
+    /// </summary>
+    public Features.Screens.PlayerProfileScreen? playerProfileScreen
+    {
+        get
+        {
+            if (_playerProfileScreen is { IsAlive: true } held)
+            {
+                return held;
+            }
+
+            SceneObject? template;
+            try
+            {
+                template = Features.Screens.PlayerProfileScreen.Template().asset;
+            }
+            catch (FileNotFoundException e)
+            {
+                Debug.LogError("ScreenManager: the profile screen's template is not on the device: " + e.Message, this);
+                return null;
+            }
+
+            if (template is null)
+            {
+                return null;
+            }
+
+            SceneObject made = Instantiate(template, Transform);
+            made.SetActive(false);
+            _playerProfileScreen = made.GetComponent<Features.Screens.PlayerProfileScreen>();
+            return _playerProfileScreen;
+        }
+    }
+
     public void ShowProfileScreenDialog(Action? onClose)
     {
         if (Features.Avatars.AvatarService.instance is not { } avatars)

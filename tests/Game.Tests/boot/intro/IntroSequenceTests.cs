@@ -104,7 +104,7 @@ public sealed class IntroSequenceTests : IDisposable
     }
 
     [Fact]
-    public void The_share_button_hides_on_the_clips_it_is_told_and_a_screenshot_is_taken_without_the_next_button()
+    public void The_share_button_hides_on_the_clips_it_is_told_and_a_screenshot_is_taken_without_the_next_button_or_itself()
     {
         ShareService.instance = new ShareService(new OutboxSharePlatform(static () => true));
         try
@@ -122,8 +122,10 @@ public sealed class IntroSequenceTests : IDisposable
             Assert.True(_intro.isNextButtonShown);
             share.HandleBeforeScreenshot();
             Assert.False(_intro.isNextButtonShown);
+            Assert.False(shareObject.ActiveSelf);
             share.HandleAfterScreenshot();
             Assert.True(_intro.isNextButtonShown);
+            Assert.True(shareObject.ActiveSelf);
 
             // Hidden on the second clip, its handlers go with it; back on the third.
             _button!.OnClick.Invoke();

@@ -65,7 +65,7 @@ public sealed class ProfileNameChangeDialogTests : IDisposable
     public void After_buying_in_the_store_the_dialog_reopens_on_the_map_with_the_same_name()
     {
         ProfileNameChangeDialog first = Open(forced: false, "Bob");
-        ProfileNameChangeDialog.ReopenOnReturnToMap("Bob");
+        first.ReopenOnReturnToMap();
         _f.Manager.ForceCloseAllDialog();
         _f.Manager.ShowScreen(ScreenID.Store);
         _f.Host.Step(5);

@@ -90,6 +90,17 @@ public sealed class PlayerProfilePanelTests : IDisposable
 
         panel.HandleStatFetchError(new BackendError(BackendErrorTypeKey.INVALID_USER, ""));
         Assert.All(Texts(panel), t => Assert.Equal(StatPanel.NO_VALUE, t));
+
+        // Each panel's cancellation source is its own, also in a copy of a panel, and goes with it.
+        StatPanel copy = Engine.Objects.EngineObject.Instantiate(panel.SceneObject).GetComponent<StatPanel>()!;
+        CancellationToken token = panel.canceller.Token;
+        Assert.NotSame(panel.canceller, copy.canceller);
+        Engine.Objects.EngineObject.Destroy(panel.SceneObject);
+        _backend.Host.Step(2);
+        Assert.True(token.IsCancellationRequested);
+        Assert.False(copy.canceller.Token.IsCancellationRequested);
+        Engine.Objects.EngineObject.Destroy(copy.SceneObject);
+        _backend.Host.Step(2);
     }
 
     [Fact]
@@ -175,6 +186,32 @@ public sealed class PlayerProfilePanelTests : IDisposable
         // An address no avatar has is the default avatar's.
         dialog.Setup(new GlobalPlayer(new BucketPlayerData("Bo", 2, 10, 0, 0, 0, "http://pics/none", "78"), new BucketData(1, [], "SummerFair", 0, 0)));
         Assert.Equal(AvatarService.s_defaultAvatarID, dialog.avatarIconDisplay.GetAvatarData()?.GetDataName());
+    }
+
+    [Fact]
+    public void Ready_made_statistics_are_shown_as_given_without_a_request_and_compare_by_their_four_texts()
+    {
+        var root = new SceneObject("PlayerStatsDialog");
+        Features.Dialogs.PlayerProfile.PlayerStatsDialogTemplate.Build(root);
+        var dialog = root.GetComponent<Features.Dialogs.PlayerProfile.PlayerStatsDialog>()!;
+        var stats = new Features.Dialogs.PlayerProfile.PlayerStats("4/37", "2", null, "1/2/1970");
+
+        dialog.Setup(null, "Ada", "77", false, stats);
+        _backend.Settle(5);
+
+        Assert.Empty(_backend.Transport.Exchanges);
+        Assert.Equal("Ada", dialog.playerNameText!.Text);
+        Assert.Equal(["4/37", "2", "", "1/2/1970"], Texts(dialog.statPanel!));
+
+        // A value record: equal texts (two absent ones too) are equal with one hash; a copy equals its source.
+        var same = new Features.Dialogs.PlayerProfile.PlayerStats("4/37", "2", null, "1/2/1970");
+        Assert.Equal(stats, same);
+        Assert.Equal(stats.GetHashCode(), same.GetHashCode());
+        Assert.Equal(stats, stats with { });
+        Assert.NotEqual(stats, stats with { SeasonsCompleted = "" });
+        (string? characters, _, _, string? since) = stats;
+        Assert.Equal(("4/37", "1/2/1970"), (characters, since));
+        Assert.Equal("PlayerStats { CharactersUnlocked = 4/37, BestEventRank = 2, SeasonsCompleted = , PlayingSinceDate = 1/2/1970 }", stats.ToString());
     }
 
     private static AvatarResponseData Entry(string id) => new(id, id, "http://pics/" + id, "DEFAULT", 1, false, true);

@@ -4,13 +4,15 @@ using Engine.Objects;
 using Engine.Tweening;
 using Engine.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 using static CrateDialogLayout;
 
 namespace Features.Avatars;
 
 /// <summary>
-/// Draws one avatar: its portrait on a tile in its rarity's colour, its name on a band along the
-/// bottom, dimmed while locked, and the "new" badge. A portrait still loading shows the bare tile.
+/// Draws one avatar: its background's backdrop (on a tile in its rarity's colour), the portrait, the
+/// background's ring, the shine and, for the backgrounds that have it, the golden sheen; its name on a
+/// band along the bottom, a silhouette while locked, and the "new" badge.
 /// </summary>
 public sealed class AvatarIconDisplay : Behaviour
 {
@@ -26,6 +28,11 @@ public sealed class AvatarIconDisplay : Behaviour
 
     private Image? _avatarTile;
     private Image? _avatarImage;
+    private RectTransform? _backgroundContainer;
+    private Image? _ringImage;
+    private SceneObject? _shineObject;
+    private SceneObject? _goldenSheenEffect;
+    private string _backgroundName = AvatarData.TIER1_DEFAULT_BACKGROUND;
     private Label? _nameLabel;
     private SceneObject? _backgroundDimmer;
     private SceneObject? _newBadge;
@@ -59,6 +66,14 @@ public sealed class AvatarIconDisplay : Behaviour
         GlyphScale = 0.7f,
     });
 
+    // A soft highlight over the portrait's upper left, as light on a glossy badge.
+    private static readonly Sprite ShineMark = new("AvatarShine", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Color32(255, 255, 255, 50)));
+
+    // The rarest backgrounds' golden sheen: a gold rim inside the ring and a glint at its top right.
+    private static readonly Sprite SheenRim = new("AvatarGoldenSheen", new Vector2(64, 64), new SpriteShape(ShapeKind.Ring, new Color32(255, 214, 90, 210)) { Thickness = 3 });
+
+    private static readonly Sprite SheenGlint = new("AvatarGoldenGlint", new Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Color32(255, 246, 200, 235)));
+
     private static readonly Sprite SpinnerMark = new("AvatarLoading", new Vector2(40, 40), new SpriteShape(ShapeKind.Ring, new Color32(255, 255, 255, 200)) { Thickness = 4, Glyph = "\u25F7", GlyphColor = Color32.White, GlyphScale = 0.6f });
 
     /// <summary>Seconds the picture takes to fade in once it arrives; 0 shows it at once.</summary>
@@ -67,6 +82,21 @@ public sealed class AvatarIconDisplay : Behaviour
     public bool isFading => _isFading;
 
     public bool isLoading => _loadingSpinner?.ActiveSelf == true;
+
+    /// <summary>The background object now built, or none.</summary>
+    public SceneObject? backgroundObject => _backgroundContainer is { ChildCount: > 0 } container ? container.GetChild(0).SceneObject : null;
+
+    public string backgroundName => _backgroundName;
+
+    public bool isRingShown => _ringImage?.SceneObject.ActiveSelf == true;
+
+    public Sprite? ringSprite => _ringImage?.Sprite;
+
+    public Color ringColor => _ringImage?.Color ?? Color.White;
+
+    public bool isShineShown => _shineObject?.ActiveSelf == true;
+
+    public bool isGoldenSheenShown => _goldenSheenEffect?.ActiveSelf == true;
 
     public string errorString => _errorString;
 
@@ -81,9 +111,26 @@ public sealed class AvatarIconDisplay : Behaviour
         RectTransform root = Box(name, parent, anchorMin, anchorMax);
         AvatarIconDisplay display = root.SceneObject.AddComponent<AvatarIconDisplay>();
         display._avatarTile = Panel("Tile", root, Vector2.Zero, Vector2.One, EmptyColor);
+        display._backgroundContainer = Box("Background", root, Vector2.Zero, Vector2.One);
         display._avatarImage = Panel("Picture", root, Vector2.Zero, Vector2.One, Color.White);
         display._avatarImage.RaycastTarget = false;
         display._avatarIconCanvasGroup = display._avatarImage.SceneObject.AddComponent<CanvasGroup>();
+        display._ringImage = Panel("Ring", root, Vector2.Zero, Vector2.One, Color.White);
+        display._ringImage.RaycastTarget = false;
+        display._ringImage.PreserveAspect = true;
+        Image shine = Panel("Shine", root, new Vector2(0.2f, 0.64f), new Vector2(0.42f, 0.82f), Color.White);
+        shine.Sprite = ShineMark;
+        shine.RaycastTarget = false;
+        display._shineObject = shine.SceneObject;
+        Image sheen = Panel("GoldenSheen", root, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), Color.White);
+        sheen.Sprite = SheenRim;
+        sheen.PreserveAspect = true;
+        sheen.RaycastTarget = false;
+        Image glint = Panel("Glint", sheen.Transform, new Vector2(0.74f, 0.74f), new Vector2(0.9f, 0.9f), Color.White);
+        glint.Sprite = SheenGlint;
+        glint.RaycastTarget = false;
+        display._goldenSheenEffect = sheen.SceneObject;
+        sheen.SceneObject.SetActive(false);
         display._mainButton = root.SceneObject.AddComponent<Button>();
         display._mainButton.OnClick.AddListener(display.HandleDisplayTapped);
         if (showName)
@@ -147,17 +194,21 @@ public sealed class AvatarIconDisplay : Behaviour
         _overrideSeen = overrideSeen;
         if (data is null)
         {
-            SetDefault();
+            _data = null;
+            _avatarBackgroundData = null;
+            _avatarTile?.Color = EmptyColor;
+            ClearDisplay();
             return;
         }
 
         _data = data;
         int rarity = (int)data.GetRarity();
         _avatarTile?.Color = rarity >= 0 && rarity < RarityColors.Length ? RarityColors[rarity] : RarityColors[0];
-        _avatarBackgroundData = DataManager.instance.isInitialized ? DataManager.instance.GetAvatarBackgroundData(data.GetBackgroundName()) : null;
+        SetupBackground(data.GetBackgroundName());
         if (data.isTextureLoaded)
         {
             ShowPicture(data.GetDisplayIcon());
+            SetAvatarRing();
         }
         else
         {
@@ -178,27 +229,126 @@ public sealed class AvatarIconDisplay : Behaviour
         }
     }
 
-    /// <summary>Dimmer off, picture in its colours, no spinner and no buttons over it.</summary>
+    /// <summary>Dimmer off, picture and ring in their colours, no spinner, buttons or ring over it; the shine shown.</summary>
     public void ResetDisplay()
     {
         _backgroundDimmer?.SetActive(false);
         _avatarImage?.Color = Color.White;
+        _ringImage?.Color = Color.White;
         _loadingSpinner?.SetActive(false);
         _carrierNetworkDownloaderButton?.SceneObject.SetActive(false);
         _loadingErrorIconButton?.SceneObject.SetActive(false);
+        _ringImage?.SceneObject.SetActive(false);
+        _shineObject?.SetActive(true);
     }
 
     public void SetupUnlockedAvatar()
     {
         _backgroundDimmer?.SetActive(false);
         _avatarImage?.Color = Color.White;
+        _ringImage?.Color = Color.White;
+        SetShineObject();
     }
 
-    // A silhouette: the picture in black under the dimmer.
+    // A silhouette: the picture and ring in black under the dimmer.
     public void SetupLockedAvatar()
     {
         _backgroundDimmer?.SetActive(true);
         _avatarImage?.Color = Color.Black;
+        _ringImage?.Color = Color.Black;
+    }
+
+    /// <summary>The shine shows where the background asks for it; without background settings it is hidden.</summary>
+    public void SetShineObject() => _shineObject?.SetActive(_avatarBackgroundData?.EnableShine == true);
+
+    public void SetupGoldenSheenEffect(bool shouldShow) => _goldenSheenEffect?.SetActive(shouldShow);
+
+    /// <summary>
+    /// Builds the background's object behind the portrait. The settings are looked up every time, but the
+    /// object (and the golden sheen with it) is kept while the name stays the same.
+    /// </summary>
+    public void SetupBackground(string backgroundName)
+    {
+        // The lookups are there once the content is loaded; an icon made before then has none yet.
+        bool loaded = DataManager.instance.allDataLoaded;
+        _avatarBackgroundData = loaded ? DataManager.instance.GetAvatarBackgroundData(backgroundName) : null;
+        if (_backgroundContainer is not { } container)
+        {
+            return;
+        }
+
+        if (container.ChildCount > 0 && string.Equals(backgroundName, _backgroundName, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        DestroyBackground();
+        _backgroundName = backgroundName;
+        if (_avatarBackgroundData is not { } settings)
+        {
+            if (loaded)
+            {
+                Debug.LogError("#Avatars#Background not found: " + backgroundName);
+            }
+
+            return;
+        }
+
+        if (LoadOrNull(settings.AssetReferenceBackground) is { } template)
+        {
+            SceneObject made = Instantiate(template, container);
+            PlainPanels.Stretch((RectTransform)made.Transform);
+        }
+
+        SetupGoldenSheenEffect(settings.EnableSheenEffect && _data?.IsUnlocked() == true);
+    }
+
+    /// <summary>The background's ring over the portrait's edge; none without settings or a ring picture.</summary>
+    public void SetAvatarRing()
+    {
+        if (_ringImage is null)
+        {
+            return;
+        }
+
+        Sprite? ring = _avatarBackgroundData is { } settings ? LoadOrNull(settings.AssetReferenceRing) : null;
+        _ringImage.Sprite = ring;
+        _ringImage.SceneObject.SetActive(ring is not null);
+    }
+
+    private static T? LoadOrNull<T>(Kestrelwick.Services.AssetManagement.AssetReference<T> reference)
+        where T : EngineObject
+    {
+        if (!reference.IsAssetPathAssigned())
+        {
+            return null;
+        }
+
+        try
+        {
+            return reference.asset;
+        }
+        catch (FileNotFoundException e)
+        {
+            Debug.LogError("#Avatars#Background art is not on the device: " + e.Message);
+            return null;
+        }
+    }
+
+    // Detached at once, so a set-up in the same frame finds the container empty.
+    private void DestroyBackground()
+    {
+        if (_backgroundContainer is not { } container)
+        {
+            return;
+        }
+
+        while (container.ChildCount > 0)
+        {
+            Transform child = container.GetChild(container.ChildCount - 1);
+            child.SetParent(null);
+            Destroy(child.SceneObject);
+        }
     }
 
     /// <summary>On a carrier's data nothing is downloaded until the player asks; otherwise the picture is fetched now.</summary>
@@ -250,6 +400,7 @@ public sealed class AvatarIconDisplay : Behaviour
         _loadingSpinner?.SetActive(false);
         FadeImageIn();
         ShowPicture(sprite);
+        SetAvatarRing();
     }
 
     /// <summary>The picture failed: the error button takes the spinner's place and tells the failing address.</summary>
@@ -303,16 +454,34 @@ public sealed class AvatarIconDisplay : Behaviour
         }
     }
 
-    /// <summary>The empty, disabled look.</summary>
+    /// <summary>The empty, disabled look: no avatar, no background, ring, shine or sheen.</summary>
     public void SetDefault()
+    {
+        ClearData();
+        ResetDisplay();
+        _avatarTile?.Color = EmptyColor;
+        ShowPicture(null);
+        SetupGoldenSheenEffect(false);
+        _ringImage?.SceneObject.SetActive(false);
+        _shineObject?.SetActive(false);
+    }
+
+    /// <summary>Forgets the avatar and the tap handlers and clears what showed it.</summary>
+    public void ClearData()
     {
         _data = null;
         _awaitedPicture = null;
         _avatarBackgroundData = null;
         OnDisplayTapped = null;
-        ResetDisplay();
-        _avatarTile?.Color = EmptyColor;
-        ShowPicture(null);
+        _backgroundName = AvatarData.TIER1_DEFAULT_BACKGROUND;
+        ClearDisplay();
+    }
+
+    /// <summary>The placeholder picture, no background object, the badge hidden.</summary>
+    public void ClearDisplay()
+    {
+        ShowPicture(DataManager.instance.allDataLoaded ? DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon : null);
+        DestroyBackground();
         _nameLabel?.Text = "";
         if (_newBadge is { } badge)
         {
