@@ -96,6 +96,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
         MultiBuyService multiBuy = services.AddComponent<MultiBuyService>();
         multiBuy.Initialize();
+        // The price cache outlives a service; a new game in the process must not price levels from another's formulas.
+        multiBuy.ClearCachedLevelUpPrices();
         SeasonService seasons = services.AddComponent<SeasonService>();
         // The trade service comes before the goals, which count its completed trades.
         TradeService.instance = services.AddComponent<TradeService>();
