@@ -269,7 +269,7 @@ internal sealed class StartupFixture : IDisposable
         GooglePlayGameStatsService.instance = null;
         PictureCacheService.instance = null;
         UserDataService.instance = null;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = null!;
         ScreenManager.instance = null;
         HudManager.instance = new HudManager();
         Preloader.instance = null;

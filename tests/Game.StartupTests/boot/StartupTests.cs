@@ -41,6 +41,28 @@ public sealed class StartupTests : IDisposable
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
+    // The presentation queue is the services object's: started with the other services, so the start's
+    // own dialogs play through it, and taken down with the controller on a soft reboot.
+    [Fact]
+    public void The_start_plays_its_presentations_through_the_sequence_service_of_the_services_object()
+    {
+        _f.Start();
+        _f.RunStart();
+
+        SequenceService sequences = SequenceService.instance;
+        Assert.Same(sequences, _f.Controller.GetComponentInChildren<SequenceService>());
+        Assert.True(sequences.isInitialized);
+
+        bool played = false;
+        sequences.QueueSequence(end =>
+        {
+            played = true;
+            end();
+        }, SequenceService.DEFAULT_TIMEOUT);
+        _f.RunUntil(() => played, "a queued presentation");
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
     // An account deletion removes the entries the game says it writes: a writer that forgot to say so
     // would leave the player's data behind.
     [Fact]

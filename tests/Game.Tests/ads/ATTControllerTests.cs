@@ -44,7 +44,7 @@ public sealed class ATTControllerTests : IDisposable
     public void With_the_soft_prompt_the_platform_asks_only_after_the_games_dialog_has_closed()
     {
         _f.EnterFrameContext();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         using var screens = new Game.Tests.UI.ScreenFixture(_f.Host);
         SceneObject template = screens.Template(ATTSoftPromptDialog.DIALOG_KEY);
         GameTemplates.BuildATTSoftPromptDialog(template);

@@ -70,7 +70,7 @@ internal sealed class ControllerFixture : IDisposable
         ServiceLocator.ResetForTests();
         TimerService.ResetForTests();
         ScreenManagerGameLink.Reset();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
     }
 
     /// <summary>The game's controller with the device's files as its only store service.</summary>

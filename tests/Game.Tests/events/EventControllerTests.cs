@@ -15,7 +15,7 @@ public sealed class EventControllerTests : IDisposable
     {
         // A presentation an earlier test left running holds the queue for good, and the return to the
         // main park waits for an idle queue.
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _data = _f.Services.AddComponent<UserDataService>();
         UserDataService.instance = _data;
         _data.Initialize();
@@ -31,7 +31,7 @@ public sealed class EventControllerTests : IDisposable
     public void Dispose()
     {
         _screens.Dispose();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         UserDataService.instance = null;
         _f.Dispose();
     }

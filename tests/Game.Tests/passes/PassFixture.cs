@@ -26,7 +26,7 @@ internal sealed class PassFixture : IDisposable
     {
         ServiceLocator.ResetForTests();
         // A fresh queue: one an earlier test left held would hold this one's presentations.
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         GenericStore.ResetForTests();
         UnixTimerService.ResetForTests();
         TimerService.ResetForTests();

@@ -13,7 +13,7 @@ public sealed class PiggyBankFTUEManagerTests : IDisposable
 
     public PiggyBankFTUEManagerTests()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         var configuration = new PiggyBankFTUEConfigurationSO();
         configuration.SetSequences(_intro, _filled);
         _f.Deps.PiggyBankFTUEConfigurationSO = configuration;

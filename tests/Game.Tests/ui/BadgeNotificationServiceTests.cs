@@ -23,7 +23,7 @@ public sealed class BadgeNotificationServiceTests : IDisposable
     public BadgeNotificationServiceTests()
     {
         HudManager.instance = new HudManager();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         DataManager.instance.storeConfigurationData = new StoreConfigurationData();
         _game.Game.Controller.isInitialized = true;
         _game.Park.InitializeLookupSystem();
@@ -40,7 +40,7 @@ public sealed class BadgeNotificationServiceTests : IDisposable
     {
         _screens.Dispose();
         HudManager.instance = new HudManager();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         BadgeNotificationService.instance = null;
         SeasonService.instance = null;
         DataManager.instance.storeConfigurationData = null;

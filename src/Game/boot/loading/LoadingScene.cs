@@ -51,6 +51,7 @@ public static class LoadingScene
         services.AddComponent<RemoteConfigService>();
         services.AddComponent<LoggingService>();
         services.AddComponent<TimerService>();
+        services.AddComponent<SequenceService>();
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
         services.AddComponent<MultiBuyService>();

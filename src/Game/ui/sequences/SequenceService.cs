@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
@@ -7,10 +8,11 @@ using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>
 /// The queue that shows presentations one at a time: each gets an end action, and the next starts when
-/// it is called or when the presentation's time-out has passed, whichever comes first. A soft reboot
+/// it is called or when the presentation's time-out has passed, whichever comes first. It is a service
+/// of the services object: presentations queued before it is initialised wait until then. A soft reboot
 /// empties it: the presentations it held belong to the game that was torn down.
 /// </summary>
-public partial class SequenceService : IResettable
+public partial class SequenceService : ServiceBase, IResettable
 {
     private static SequenceService? _instance;
 
@@ -26,10 +28,59 @@ public partial class SequenceService : IResettable
     private CoreTask? _holdTask;
     private CoreTask? _idleTask;
 
+    // Made by the instance getter where no services object holds one.
+    private bool _loose;
+
+    /// <summary>
+    /// The stored service, else the scene's (queued for the soft reboot). Outside a scene with a services
+    /// object (tools, tests) a loose queue, started at once, takes its place so that callers still queue.
+    /// </summary>
     public static SequenceService instance
     {
-        get => _instance ??= new SequenceService();
+        get
+        {
+            SequenceService? stored = _instance;
+            if (stored.Exists() && !stored._loose)
+            {
+                return stored;
+            }
+
+            SequenceService? scene = Engine.Loop.Runtime.Current is null ? null : FindFirstObjectByType<SequenceService>();
+            if (scene is not null)
+            {
+                // What a loose queue still holds (queued while no services object was up) goes on in order.
+                if (stored.Exists())
+                {
+                    scene._queue.AddRange(stored._queue);
+                    stored.Clear();
+                    scene.WakeWhenIdle();
+                }
+
+                stored = scene;
+            }
+            else if (!stored.Exists())
+            {
+                stored = new SequenceService { _loose = true };
+                stored.Initialize();
+            }
+            else
+            {
+                return stored;
+            }
+
+            _instance = stored;
+            stored.RegisterForReset();
+            return stored;
+        }
+
         set => _instance = value;
+    }
+
+    public override void Initialize()
+    {
+        BugSnagHelper.LogBreadCrumb("[Service] Initializing SequenceService");
+        base.Initialize();
+        WakeWhenIdle();
     }
 
     /// <summary>Whether a presentation runs now or one waits in the queue.</summary>
@@ -65,11 +116,27 @@ public partial class SequenceService : IResettable
     public static SequenceStartCallback WaitForSecondsSequence(float seconds) => onSequenceEnd => new CoreTask(Pause(seconds, onSequenceEnd));
 
     /// <summary>
-    /// Forgets every queued and running presentation and the hold. The reboot stops every task, the
-    /// time-out and the hold's wait among them, so without this a presentation cut off by the reboot
-    /// would keep the queue busy for good and nothing queued by the next start would ever play.
+    /// Forgets the stored service and every queued and running presentation and the hold. The reboot
+    /// stops every task, the time-out and the hold's wait among them, so without this a presentation cut
+    /// off by the reboot would keep a queue that outlives it busy for good.
     /// </summary>
     public void Reset()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+
+        Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Clear();
+    }
+
+    private void Clear()
     {
         _queue.Clear();
         _current = null;
@@ -93,7 +160,7 @@ public partial class SequenceService : IResettable
 
     private void StartNext()
     {
-        if (_queue.Count == 0)
+        if (_queue.Count == 0 || !isInitialized || !IsAlive)
         {
             return;
         }
@@ -141,7 +208,7 @@ public partial class SequenceService : IResettable
     private void WakeWhenIdle()
     {
         // A task the reboot stopped with its object is gone: a new one takes its place.
-        if (_current is null && _holdTask is null && _idleTask is not { Running: true, DoesOwnerExist: true })
+        if (isInitialized && _queue.Count > 0 && _current is null && _holdTask is null && _idleTask is not { Running: true, DoesOwnerExist: true })
         {
             _idleTask = new CoreTask(StartNextFrame());
         }

@@ -14,7 +14,7 @@ public sealed class CreditPresentationTests : IDisposable
 
     public CreditPresentationTests()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _game.NewPlayer();
         PlayerFixture.MarkDataInitialized();
         _game.StartUp();
@@ -27,7 +27,7 @@ public sealed class CreditPresentationTests : IDisposable
     public void Dispose()
     {
         DataManager.instance.SetUILocalizationSettings(null);
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _game.Dispose();
     }
 

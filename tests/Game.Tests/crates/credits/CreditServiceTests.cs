@@ -16,7 +16,7 @@ public sealed class CreditServiceTests : IDisposable
 
     public CreditServiceTests()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _game.NewPlayer();
         PlayerFixture.MarkDataInitialized();
         _game.StartUp();
@@ -31,7 +31,7 @@ public sealed class CreditServiceTests : IDisposable
 
     public void Dispose()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _screens.Dispose();
         _game.Dispose();
     }

@@ -30,14 +30,14 @@ public sealed class AvatarRewardTests : IDisposable
         AvatarStatusSource.Use(() => _repo);
         Register(ScreenManager.NEW_AVATAR_DIALOG, AvatarDialogTemplates.BuildNewAvatarDialog);
         Register(ScreenManager.DUPLICATE_AVATAR_DIALOG, AvatarDialogTemplates.BuildDuplicateAvatarDialog);
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         DataManager.instance.coreConfigurationData = new CoreConfigurationData();
     }
 
     public void Dispose()
     {
         DataManager.instance.coreConfigurationData = _previousCore;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         AvatarStatusSource.Use(null);
         AvatarUnlocker.ResetForTests();
         _f.Dispose();

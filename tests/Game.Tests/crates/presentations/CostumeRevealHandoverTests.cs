@@ -11,12 +11,12 @@ public sealed class CostumeRevealHandoverTests : IDisposable
     public CostumeRevealHandoverTests()
     {
         _f.Screens.AddDialog<NewCostumeDialog>("NewCostumeDialog");
-        SequenceService.instance = new SequenceService { delaySequence = true };
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create(held: true);
     }
 
     public void Dispose()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _f.Dispose();
     }
 

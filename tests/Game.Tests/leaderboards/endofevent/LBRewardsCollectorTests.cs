@@ -19,7 +19,7 @@ public sealed class LBRewardsCollectorTests : IDisposable
         UserDataService.instance!.contentMode = UserData.Content.Permanent;
         LeaderboardDialogs.current = _dialogs;
         LTERewardsService.isConnected = static () => true;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         Telvane.Instance.AddLogger(_analytics.Add);
     }
 

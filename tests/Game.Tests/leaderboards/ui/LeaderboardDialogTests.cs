@@ -35,7 +35,7 @@ public sealed class LeaderboardDialogTests : IDisposable
         _screens.Start();
         LeaderboardDialogs.current = _dialogs;
         LTERewardsService.isConnected = static () => true;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
     }
 
     public void Dispose()

@@ -27,7 +27,7 @@ internal sealed class HudFixture : IDisposable
     {
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         HudManager.instance = new HudManager();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         Core = DataManager.instance.coreConfigurationData!;
         var denominations = new List<Denomination>();
         for (int i = 0; i < Long.Length; i++)
@@ -90,7 +90,7 @@ internal sealed class HudFixture : IDisposable
     {
         Screens.Dispose();
         HudManager.instance = new HudManager();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         BadgeNotificationService.instance = null;
         CoreConfigurationData.activeSeasonIndex = _previousSeason;
         DataManager.instance.uiLocalizationSettings = null;

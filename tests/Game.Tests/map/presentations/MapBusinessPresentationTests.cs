@@ -17,7 +17,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
     public MapBusinessPresentationTests()
     {
         // The queue and the HUD are shared: every test starts with its own.
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
         SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
@@ -50,7 +50,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
     public void Dispose()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens.Dispose();
         _f.Dispose();

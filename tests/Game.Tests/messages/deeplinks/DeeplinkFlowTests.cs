@@ -27,7 +27,7 @@ public sealed class DeeplinkFlowTests : IDisposable
 
     public DeeplinkFlowTests()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _game.NewPlayer();
         PlayerFixture.MarkDataInitialized();
         _game.StartUp();
@@ -61,7 +61,7 @@ public sealed class DeeplinkFlowTests : IDisposable
     {
         DeeplinkReceiver.instance = _previousReceiver;
         DataManager.instance.deeplinkConfigs = null;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _screens.Dispose();
         _game.Dispose();
     }

@@ -29,7 +29,7 @@ public sealed class PassTutorialTests : IDisposable
     {
         PlotPointDialog.ResetShared();
         Preloader.instance = null;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         SceneObject dialog = _f.Screens.Template(PlotPointDialog.DIALOG_KEY);
         PlotPointDialogTemplate.Build(dialog);
         _f.Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
@@ -48,7 +48,7 @@ public sealed class PassTutorialTests : IDisposable
     {
         PlotPointDialog.ResetShared();
         SeasonService.instance = _previousSeasons;
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _f.Dispose();
     }
 

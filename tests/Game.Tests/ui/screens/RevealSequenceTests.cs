@@ -12,7 +12,7 @@ public sealed class RevealSequenceTests : IDisposable
 
     public RevealSequenceTests()
     {
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _game.Park.InitializeLookupSystem();
         _f = new ScreenFixture(_game.Host);
@@ -26,7 +26,7 @@ public sealed class RevealSequenceTests : IDisposable
     public void Dispose()
     {
         _f.Dispose();
-        SequenceService.instance = new SequenceService();
+        SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         TaskManager.Reset();
         _game.Dispose();

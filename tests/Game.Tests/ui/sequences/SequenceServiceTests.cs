@@ -18,10 +18,12 @@ public sealed class SequenceServiceTests : IDisposable
     {
         BugSnagHelper.reporter = _reporter;
         BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        _queue.Initialize();
     }
 
     public void Dispose()
     {
+        SequenceService.instance = null!;
         BugSnagHelper.ResetForTests();
         TaskManager.Reset();
         _host.Dispose();
@@ -199,5 +201,74 @@ public sealed class SequenceServiceTests : IDisposable
         _ends["only"]();
 
         Assert.False(_queue.isSequenceActive);
+    }
+
+    [Fact]
+    public void Presentations_queued_before_the_service_starts_wait_for_it_then_run_in_order()
+    {
+        var services = new Engine.Objects.SceneObject("Services");
+        SequenceService sequences = services.AddComponent<SequenceService>();
+        SequenceService.instance = null!;
+        Assert.Same(sequences, SequenceService.instance);
+
+        SequenceService.instance.QueueSequence(end =>
+        {
+            _started.Add("first");
+            _ends["first"] = end;
+        }, 240f);
+        SequenceService.instance.QueueSequence(end => _started.Add("second"), 240f);
+        _host.Step(5);
+        Assert.Empty(_started);
+        Assert.True(sequences.isSequenceActive);
+        Assert.False(sequences.isInitialized);
+
+        sequences.Initialize();
+        Assert.True(sequences.isInitialized);
+        Assert.Contains("[Service] Initializing SequenceService", _reporter.breadcrumbs);
+        _host.Step(1);
+        Assert.Equal(["first"], _started);
+        _ends["first"]();
+        Assert.Equal(["first", "second"], _started);
+    }
+
+    [Fact]
+    public void Destroying_the_service_empties_it_and_a_late_end_action_starts_nothing()
+    {
+        var services = new Engine.Objects.SceneObject("Services");
+        SequenceService sequences = services.AddComponent<SequenceService>();
+        sequences.Initialize();
+        sequences.QueueSequence(end =>
+        {
+            _started.Add("running");
+            _ends["running"] = end;
+        }, 240f);
+        sequences.QueueSequence(_ => _started.Add("never"), 240f);
+        _host.Step(1);
+
+        Engine.Objects.EngineObject.Destroy(services);
+        _host.Step(1);
+        Assert.False(sequences.isSequenceActive);
+
+        _ends["running"]();
+        _host.Step(2);
+        Assert.Equal(["running"], _started);
+        Assert.Empty(_reporter.handledErrors);
+    }
+
+    [Fact]
+    public void What_a_loose_queue_holds_moves_to_the_services_object_once_it_is_up()
+    {
+        SequenceService.instance = null!;
+        SequenceService loose = SequenceService.instance;
+        loose.QueueSequence(_ => _started.Add("early"), 240f);
+
+        var services = new Engine.Objects.SceneObject("Services");
+        SequenceService sequences = services.AddComponent<SequenceService>();
+        Assert.Same(sequences, SequenceService.instance);
+        Assert.False(loose.isSequenceActive);
+
+        sequences.Initialize();
+        _host.Step(1);
+        Assert.Equal(["early"], _started);
     }
 }
