@@ -42,7 +42,7 @@ public sealed class StartupTests : IDisposable
     }
 
     // The presentation queue is the services object's: started with the other services, so the start's
-    // own dialogs play through it, and taken down with the controller on a soft reboot.
+    // own dialogs wait in it for the player, and taken down with the controller on a soft reboot.
     [Fact]
     public void The_start_plays_its_presentations_through_the_sequence_service_of_the_services_object()
     {
@@ -53,13 +53,8 @@ public sealed class StartupTests : IDisposable
         Assert.Same(sequences, _f.Controller.GetComponentInChildren<SequenceService>());
         Assert.True(sequences.isInitialized);
 
-        bool played = false;
-        sequences.QueueSequence(end =>
-        {
-            played = true;
-            end();
-        }, SequenceService.DEFAULT_TIMEOUT);
-        _f.RunUntil(() => played, "a queued presentation");
+        // A first start's own dialogs (the new season first) wait for the player in this queue.
+        _f.RunUntil(() => sequences.isSequenceActive, "the first start's dialogs in the queue");
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
