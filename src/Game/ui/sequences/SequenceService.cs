@@ -95,7 +95,7 @@ public partial class SequenceService : ServiceBase, IResettable
     /// Queues the presentation. Nothing starts within the call: an idle queue picks it up at its next
     /// frame step, so a caller can queue several in a row and finish its own work before the first shows.
     /// </summary>
-    public void QueueSequence(SequenceStartCallback sequence, float timeOut)
+    public void QueueSequence(SequenceStartCallback sequence, float timeOut = DEFAULT_TIMEOUT)
     {
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);

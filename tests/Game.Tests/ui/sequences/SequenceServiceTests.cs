@@ -216,7 +216,7 @@ public sealed class SequenceServiceTests : IDisposable
             _started.Add("first");
             _ends["first"] = end;
         }, 240f);
-        SequenceService.instance.QueueSequence(end => _started.Add("second"), 240f);
+        SequenceService.instance.QueueSequence(end => _started.Add("second"));
         _host.Step(5);
         Assert.Empty(_started);
         Assert.True(sequences.isSequenceActive);
