@@ -15,8 +15,9 @@ public partial class GoalService
 
     /// <summary>
     /// Supplies what <paramref name="goal"/> still lacks, measured as its claim test measures it, and
-    /// refreshes the map's goal display. Returns false for a requirement these tools cannot supply:
-    /// buying, building, levelling, collecting and automating a business go through its map panel.
+    /// refreshes the map's goal display. The requirement kind is the first one set, in the claim test's
+    /// order. Returns false for a requirement these tools cannot supply (no such business, a season that
+    /// does not allow its automation, not enough businesses or characters to count).
     /// </summary>
     public bool ForceCompleteCurrentGoal(GoalTargetData goal, GoalState goalState, string source, string subsource)
     {
@@ -57,21 +58,60 @@ public partial class GoalService
         {
             goalState.cardsCollected = Math.Max(goalState.cardsCollected, goal.cardsCollectRequired);
         }
+        else if (goal.businessDataForLevelGoal is { } levelled && goal.businessLevelToReach != 0)
+        {
+            supplied = BusinessOf(account, levelled) is { } business && LevelTo(business, goal.businessLevelToReach, source, subsource);
+        }
+        else if (goal.numberOfBusinessLevelToReach != 0)
+        {
+            int level = goal.businessLevelToReach;
+            supplied = RaiseActiveBusinesses(account, goal.numberOfBusinessLevelToReach, b => b.level >= level, b => LevelTo(b, level, source, subsource));
+        }
         else if (goal.numberOfBusinessUpgradesRequired >= 1)
         {
             goalState.businessUpgradesCompleted = Math.Max(goalState.businessUpgradesCompleted, goal.numberOfBusinessUpgradesRequired);
+        }
+        else if (goal.characterToUpgrade is { } character && goal.characterCardLevelToReach != 0)
+        {
+            supplied = account.GetUpgradeableFromData(UpgradeableType.Character, character) is AbstractCharacter owned
+                && UpgradeTo(owned, goal.characterCardLevelToReach, source, subsource);
+        }
+        else if (goal.numberOFCharactersToUpgrade != 0)
+        {
+            List<Character> owned = [.. account.characters ?? []];
+            List<Character> below = [.. owned.Where(c => c.level < goal.characterCardLevelToReach)];
+            int needed = goal.numberOFCharactersToUpgrade - (owned.Count - below.Count);
+            supplied = needed <= below.Count && below.Take(Math.Max(needed, 0)).All(c => UpgradeTo(c, goal.characterCardLevelToReach, source, subsource));
+        }
+        else if (goal.businessToUpgrade is { } renovated && goal.businessCardLevelToReach != 0)
+        {
+            supplied = BusinessOf(account, renovated) is { } business
+                && RenovateTo(business, goal.businessCardLevelToReach, source, subsource);
+        }
+        else if (goal.numberOFBusinessesToUpgrade != 0)
+        {
+            int level = goal.businessCardLevelToReach;
+            supplied = RaiseActiveBusinesses(account, goal.numberOFBusinessesToUpgrade, b => b.GetUpgradeLevel() >= level, b => RenovateTo(b, level, source, subsource));
         }
         else if (goal.numberOfCharacterUpgradesRequired >= 1)
         {
             goalState.characterUpgradesCompleted = Math.Max(goalState.characterUpgradesCompleted, goal.numberOfCharacterUpgradesRequired);
         }
+        else if (goal.businessToCollect is { } collected && goal.numberOfCollect != 0)
+        {
+            supplied = BusinessOf(account, collected) is { } business && CollectTo(business, goal.numberOfCollect, source, subsource);
+        }
+        else if (goal.businessToOwn is { } built)
+        {
+            supplied = BusinessOf(account, built) is { } business && Own(business, source, subsource);
+        }
+        else if (goal.businessToPurchaseAutoCollect is { } automated)
+        {
+            supplied = BusinessOf(account, automated) is { } business && Automate(business, source, subsource);
+        }
         else if (goal.customersToPurchase >= 1)
         {
             goalState.customersPurchased = Math.Max(goalState.customersPurchased, goal.customersToPurchase);
-        }
-        else if (goal.numberOfTradesRequired >= 1)
-        {
-            goalState.tradesCompleted = Math.Max(goalState.tradesCompleted, goal.numberOfTradesRequired);
         }
         else if (goal.totalCustomersRequired >= 1)
         {
@@ -89,22 +129,9 @@ public partial class GoalService
         {
             service.AddCrate(goal.crateTypeToOpen, UserDataService.WholeUnits(missing));
         }
-        else if (goal.characterToUpgrade is { } character && goal.characterCardLevelToReach != 0)
+        else if (goal.numberOfTradesRequired >= 1)
         {
-            supplied = account.GetUpgradeableFromData(UpgradeableType.Character, character) is AbstractCharacter owned
-                && UpgradeTo(owned, goal.characterCardLevelToReach, source, subsource);
-        }
-        else if (goal.numberOFCharactersToUpgrade != 0)
-        {
-            List<Character> owned = [.. account.characters ?? []];
-            List<Character> below = [.. owned.Where(c => c.level < goal.characterCardLevelToReach)];
-            int needed = goal.numberOFCharactersToUpgrade - (owned.Count - below.Count);
-            supplied = needed <= below.Count && below.Take(Math.Max(needed, 0)).All(c => UpgradeTo(c, goal.characterCardLevelToReach, source, subsource));
-        }
-        else if (goal.businessToUpgrade is { } renovated && goal.businessCardLevelToReach != 0)
-        {
-            supplied = account.GetUpgradeableFromData(UpgradeableType.Business, renovated) is Business business
-                && RenovateTo(business, goal.businessCardLevelToReach, source, subsource);
+            goalState.tradesCompleted = Math.Max(goalState.tradesCompleted, goal.numberOfTradesRequired);
         }
         else
         {
@@ -285,6 +312,160 @@ public partial class GoalService
         {
             service.AddCurrency(UserData.Currency.Cash, costs.cash - account.cash, false, source, subsource);
         }
+    }
+
+    private static Business? BusinessOf(UserData account, BusinessData data) =>
+        account.GetUpgradeableFromData(UpgradeableType.Business, data) as Business;
+
+    // The panel of the business when the map shows it: the tools press the buttons a player would press.
+    private static MapPanelItem? PanelOf(Business business) =>
+        ScreenManager.instance?.mapScreen?.GetMapPanelItem(business.businessData);
+
+    // A purchase tests both the held cash and what the HUD shows, so the lower of the two is topped up.
+    private static void AddMissingCash(double price, string source, string subsource)
+    {
+        UserDataService service = UserDataService.instance!;
+        double held = Math.Min(UserData.current?.GetCurrencyQuantity(UserData.Currency.Cash) ?? 0, service.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+        if (price > held)
+        {
+            service.AddCurrency(UserData.Currency.Cash, price - held, false, source, subsource);
+        }
+    }
+
+    // Buys and builds the business with its buy button, its price added first.
+    private static bool Own(Business business, string source, string subsource)
+    {
+        if (business.purchased && business.isBuilt)
+        {
+            return true;
+        }
+
+        AddMissingCash(business.abstractBusinessData?.buyingCost ?? 0, source, subsource);
+        if (PanelOf(business) is { } panel)
+        {
+            panel.BuyButtonTapped();
+        }
+        else if (business.purchased)
+        {
+            business.Build(true);
+        }
+        else
+        {
+            business.Purchase();
+        }
+
+        return business.purchased && business.isBuilt;
+    }
+
+    // One press of the customer button per missing level, each press's multi-buy price added first.
+    private static bool LevelTo(Business business, int level, string source, string subsource)
+    {
+        if (!Own(business, source, subsource))
+        {
+            return false;
+        }
+
+        while (business.level < level)
+        {
+            int before = business.level;
+            int quantity = 0;
+            double cost = MultiBuyService.instance is { } multiBuy
+                ? multiBuy.GetCost(business, true, ref quantity)
+                : MultiBuyService.GetMultipleLevelUpCost(MultiBuyState.x1, business, true, ref quantity);
+            AddMissingCash(cost, source, subsource);
+            if (PanelOf(business) is { } panel)
+            {
+                panel.UpgradeButtonTapped();
+            }
+            else if (quantity >= 1)
+            {
+                business.AddCustomers(quantity, cost);
+            }
+
+            // A level cap or a locked screen: stop rather than press forever.
+            if (business.level <= before)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Collects the waiting cycle as the collect button does, then lifts the counter to the requirement.
+    private static bool CollectTo(Business business, int count, string source, string subsource)
+    {
+        if (!Own(business, source, subsource))
+        {
+            return false;
+        }
+
+        if (business.IsCashWaiting())
+        {
+            if (PanelOf(business) is { } panel)
+            {
+                panel.CollectPayoutTapped();
+            }
+            else
+            {
+                business.CollectProduction(true);
+                business.StartProduction();
+            }
+        }
+
+        business.numberOfCollect = Math.Max(business.numberOfCollect, count);
+        return true;
+    }
+
+    // Automation only where the season allows it: its required character raised to its level, its price added.
+    private bool Automate(Business business, string source, string subsource)
+    {
+        if (business.purchased && business.hasAutoCollect)
+        {
+            return true;
+        }
+
+        if (SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business.businessData) is not { canAutoCollect: true } settings
+            || !Own(business, source, subsource))
+        {
+            return false;
+        }
+
+        if (settings.requiredCharacter is { } character
+            && (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, character) is not AbstractCharacter owned
+                || !UpgradeTo(owned, settings.requiredCharacterLevel, source, subsource)))
+        {
+            return false;
+        }
+
+        AddMissingCash(settings.autoCollectCost?.Evaluate() ?? 0, source, subsource);
+        business.PurchaseAutoCollect();
+        return business.hasAutoCollect;
+    }
+
+    // The counted kinds: the season's active businesses below the mark are raised until enough of the park's businesses reach it.
+    private static bool RaiseActiveBusinesses(UserData account, int count, Func<Business, bool> reached, Func<Business, bool> raise)
+    {
+        int done = (account.businesses ?? []).Count(reached);
+        foreach (ActiveBusinessData active in SeasonService.instance?.currentSeasonData?.activeBusinesses ?? [])
+        {
+            if (done >= count)
+            {
+                break;
+            }
+
+            if (active.businessData is { } data && BusinessOf(account, data) is { } business && !reached(business))
+            {
+                if (!raise(business))
+                {
+                    return false;
+                }
+
+                done++;
+            }
+        }
+
+        return done >= count;
     }
 
     private static Business? FirstActiveBusiness(UserData account)

@@ -1,5 +1,7 @@
 using Features.Crates;
+using Game.Tests.EconomyEngine.Trades;
 using Game.Tests.UI;
+using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals;
@@ -80,6 +82,99 @@ public sealed class GoalDeveloperToolsTests : IDisposable
         Assert.True(easy[0].CanClaimGoal());
     }
 
+    [Theory]
+    [InlineData("business level")]
+    [InlineData("businesses at a level")]
+    [InlineData("own")]
+    [InlineData("collect")]
+    [InlineData("automation")]
+    [InlineData("businesses renovated")]
+    public void A_forced_business_goal_buys_builds_and_raises_the_business_as_its_buttons_would_until_it_can_be_claimed(string kind)
+    {
+        // The stand is bought and built; the diner is on the map but not bought, and costs more than the player holds.
+        Business stand = _f.Economy.InPark(_f.Economy.Data("Stand"));
+        Business diner = Unbought(_f.Economy.Data("Diner", buyingCost: 250));
+        Active(stand);
+        ActiveBusinessData dinerEntry = Active(diner);
+        _f.Economy.RenovationCosts(new UpgradeCosts(3, 12, 50));
+        foreach (Business business in (Business[])[stand, diner])
+        {
+            business.businessData!.upgradeBonuses.AddRange([Game.Tests.Map.Upgrade.RenovationFixture.Perk(2f), Game.Tests.Map.Upgrade.RenovationFixture.Perk(3f)]);
+        }
+
+        GoalTargetData goal = _f.AddGoals(GoalType.Easy, 1)[0];
+        goal.cashCollectRequired = 0;
+        Action check = kind switch
+        {
+            "business level" => Arrange(g => (g.businessDataForLevelGoal, g.businessLevelToReach) = (diner.businessData, 6), () => Assert.True(diner.level >= 6 && diner.isBuilt)),
+            "businesses at a level" => Arrange(g => (g.numberOfBusinessLevelToReach, g.businessLevelToReach) = (2, 3), () => Assert.True(stand.level >= 3 && diner.level >= 3)),
+            "own" => Arrange(g => g.businessToOwn = diner.businessData, () => Assert.True(diner.purchased && diner.isBuilt)),
+            "collect" => Arrange(g => (g.businessToCollect, g.numberOfCollect) = (stand.businessData, 4), () => Assert.Equal(4, stand.numberOfCollect)),
+            "automation" => Arrange(g => g.businessToPurchaseAutoCollect = diner.businessData, () => Assert.True(diner.hasAutoCollect && diner.isBuilt)),
+            _ => Arrange(
+                g => (g.numberOFBusinessesToUpgrade, g.businessCardLevelToReach) = (2, stand.GetUpgradeLevel() + 1),
+                () => Assert.True(stand.GetUpgradeLevel() >= goal.businessCardLevelToReach && diner.GetUpgradeLevel() >= goal.businessCardLevelToReach)),
+        };
+
+        Action Arrange(Action<GoalTargetData> configure, Action verify)
+        {
+            configure(goal);
+            return verify;
+        }
+
+        // Automation needs the season's leave and its chef at level 2, whose level-up has a price too.
+        SideEconomyFixture.Set(dinerEntry, "_canAutoCollect", true);
+        SideEconomyFixture.Set(dinerEntry, "_autoCollectCost", EconomyEquation.Create("DinerAutoCollect", "400"));
+        SideEconomyFixture.Set(dinerEntry, "_requiredCharacterLevel", 2);
+        CharacterData chef = _f.Economy.Register(new CharacterData { Name = "Chef" });
+        chef.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2 }, new UpgradePerk { payoutMultiplier = 3 }]);
+        _f.Park.AddCharacter(new Character(chef), false, "", "");
+        dinerEntry.requiredCharacter = chef;
+        DataManager.instance.coreConfigurationData!.SetUpgradeCosts(UpgradeableType.Character, chef.GetRarity(), [new UpgradeCosts(2, 1, 10)]);
+        _f.Start();
+        _f.Economy.Cash = 0;
+        Assert.False(goal.CanClaimGoal());
+
+        Assert.True(_f.GoalService.ForceCompleteCurrentGoal(goal, _f.Account.easyGoalState, "Dev", "Tools"));
+
+        check();
+        Assert.True(goal.CanClaimGoal());
+        if (kind == "automation")
+        {
+            Assert.Equal(2, Assert.IsAssignableFrom<AbstractCharacter>(_f.Account.GetUpgradeableFromData(UpgradeableType.Character, chef)).level);
+        }
+    }
+
+    [Theory]
+    [InlineData("automation the season does not allow")]
+    [InlineData("more businesses at a level than the season has")]
+    [InlineData("a business the player does not have")]
+    public void A_forced_business_goal_the_tools_cannot_supply_says_so_and_stays_unclaimable(string kind)
+    {
+        Business stand = _f.Economy.InPark(_f.Economy.Data("Stand"));
+        Active(stand);
+        GoalTargetData goal = _f.AddGoals(GoalType.Easy, 1)[0];
+        goal.cashCollectRequired = 0;
+        switch (kind)
+        {
+            case "automation the season does not allow":
+                goal.businessToPurchaseAutoCollect = stand.businessData;
+                break;
+            case "more businesses at a level than the season has":
+                (goal.numberOfBusinessLevelToReach, goal.businessLevelToReach) = (2, 3);
+                break;
+            default:
+                (goal.businessToCollect, goal.numberOfCollect) = (_f.Economy.Data("Nowhere"), 2);
+                break;
+        }
+
+        _f.Start();
+
+        Assert.False(_f.GoalService.ForceCompleteCurrentGoal(goal, _f.Account.easyGoalState, "Dev", "Tools"));
+        Assert.False(goal.CanClaimGoal());
+        Assert.False(stand.hasAutoCollect);
+    }
+
     [Fact]
     public void A_forced_season_grants_what_its_open_goals_and_last_boss_bar_give_then_moves_to_the_next_season()
     {
@@ -106,6 +201,23 @@ public sealed class GoalDeveloperToolsTests : IDisposable
         Assert.Equal(1, _f.Account.seasonIndex);
         Assert.Same(_f.Seasons[1], _f.SeasonService.currentSeasonData);
         Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
+    }
+
+    // On the map the way the park adds a business, not bought yet.
+    private Business Unbought(BusinessData data)
+    {
+        var business = new Business { dataName = data.GetDataName() };
+        business.Initialize();
+        _f.Park.AddBusiness(business);
+        business.ActivateBusiness();
+        return business;
+    }
+
+    private ActiveBusinessData Active(Business business)
+    {
+        var entry = new ActiveBusinessData { Name = business.businessData!.Name + "Entry", businessData = business.businessData };
+        _f.Season.activeBusinesses.Add(entry);
+        return entry;
     }
 
     private static CrateDataScriptableObject Crate(string name, double cash, double liquor)
