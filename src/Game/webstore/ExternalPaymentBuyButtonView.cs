@@ -34,15 +34,26 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     public RectTransform? baseRectTransform;
     public float shineAnimationDuration = 1.25f;
 
-    // Made on first use, so a copy of a template view never shares its template's.
+    // Run-time state: a copy of a template starts without it and makes its own controller when it wakes.
+    [NonSerialized]
     private CancellationTokenSource? _destroyed;
+    [NonSerialized]
     private ExternalPaymentBuyButtonController? _controller;
+    [NonSerialized]
+    private bool _controllerListens;
+    [NonSerialized]
     private BuyButtonUIInformation _cachedBuyButtonInformation;
+    [NonSerialized]
     private Action? _onIAPPurchase;
+    [NonSerialized]
     private bool _isDestroyed;
+    [NonSerialized]
     private CancellationTokenSource? _enabledCts;
+    [NonSerialized]
     private int? _cachedHorizontalLeftPadding;
+    [NonSerialized]
     private float? _cachedPriceMaxTextSize;
+    [NonSerialized]
     private bool _shineLoopRunning;
 
     public string? CachedPromoName => _controller?.PromoName;
@@ -62,24 +73,31 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
                 return false;
             }
 
-            _destroyed ??= new CancellationTokenSource();
-            _controller ??= new ExternalPaymentBuyButtonController(OnBuyButtonUiUpdate, _destroyed.Token);
+            // A view set up under a parent not shown yet has not woken: it gets its controller now. One made
+            // while the web store did not sell yet never hears of bonus changes, so the view takes a new one.
+            if (_controller is not null && !_controllerListens)
+            {
+                DropController();
+            }
+
+            EnsureOwnController();
             _onIAPPurchase = onIAPPurchase;
-            _cachedBuyButtonInformation = _controller.GetBuyButtonInformation(productID, feature, calculatorExtraArgs, sku ?? "");
+            ExternalPaymentBuyButtonController controller = _controller!;
+            _cachedBuyButtonInformation = controller.GetBuyButtonInformation(productID, feature, calculatorExtraArgs, sku ?? "");
             SetPriceText(_cachedBuyButtonInformation.Price);
             SetExtraCurrencyInformation(_cachedBuyButtonInformation.BonusInformation);
             ApplyLabelsFromConfig();
-            _controller.SetRewards(rewards);
+            controller.SetRewards(rewards);
             if (button is not null)
             {
                 button.OnClick.RemoveAllListeners();
                 button.OnClick.AddListener(() => _ = OnExternalBuyButtonPressed());
             }
 
-            _enabledCts ??= CancellationTokenSource.CreateLinkedTokenSource(_destroyed.Token);
+            _enabledCts ??= CancellationTokenSource.CreateLinkedTokenSource(_destroyed!.Token);
             if (!_shineLoopRunning)
             {
-                _ = ShineLoop(_destroyed.Token);
+                _ = ShineLoop(_destroyed!.Token);
             }
 
             return true;
@@ -134,7 +152,45 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     }
 
     /// <summary>Whether the light is sweeping across the button now.</summary>
+    [field: NonSerialized]
     public bool IsShining { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EnsureOwnController();
+        if (!ExternalPaymentBuyButtonController.ShowButton())
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private void EnsureOwnController()
+    {
+        if (_controller is not null || _isDestroyed)
+        {
+            return;
+        }
+
+        _destroyed = new CancellationTokenSource();
+        _controllerListens = ExternalPaymentBuyButtonController.ShowButton();
+        _controller = new ExternalPaymentBuyButtonController(OnBuyButtonUiUpdate, _destroyed.Token);
+        _enabledCts = null;
+        _shineLoopRunning = false;
+        IsShining = false;
+    }
+
+    private void DropController()
+    {
+        _enabledCts?.Cancel();
+        _enabledCts?.Dispose();
+        _enabledCts = null;
+        _destroyed?.Cancel();
+        _controller?.Dispose();
+        _controller = null;
+        _destroyed?.Dispose();
+        _destroyed = null;
+    }
 
     protected override void OnEnable()
     {
@@ -161,14 +217,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         {
             _isDestroyed = true;
             button?.OnClick.RemoveAllListeners();
-            _enabledCts?.Cancel();
-            _enabledCts?.Dispose();
-            _enabledCts = null;
-            _destroyed?.Cancel();
-            _controller?.Dispose();
-            _controller = null;
-            _destroyed?.Dispose();
-            _destroyed = null;
+            DropController();
         }
 
         base.OnDestroy();
@@ -256,7 +305,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
 
     private async Task OnExternalBuyButtonPressed()
     {
-        if (_controller is null)
+        if (_controller is not { } controller)
         {
             return;
         }
@@ -268,7 +317,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
 
         try
         {
-            await _controller.OnBuyButtonPressed();
+            await controller.OnBuyButtonPressed();
         }
         catch (OperationCanceledException)
         {

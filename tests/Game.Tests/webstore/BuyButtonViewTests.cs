@@ -136,4 +136,28 @@ public sealed class BuyButtonViewTests : IDisposable
         Assert.Equal("+10", web.extraCurrencyAmount!.Text);
         Assert.NotEqual(ownLeft, web.noBonusLeftPadding);
     }
+
+    // The view makes its controller when it wakes; a copy of a template carries the template's fields,
+    // so it wakes with a controller of its own and never hands its calls to the template's.
+    [Fact]
+    public void Each_copy_of_a_web_button_wakes_with_its_own_controller_and_hides_while_the_web_store_does_not_sell()
+    {
+        var parent = RectTransform.Create("Parent");
+        ExternalPaymentBuyButtonView template = ExternalPaymentBuyButtonTemplate.Build(parent, (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20);
+        Assert.False(template.SceneObject.ActiveSelf);
+        template.SetPromoName("Spring");
+        Assert.Equal("Spring", template.CachedPromoName);
+
+        ExternalPaymentBuyButtonView copy = EngineObject.Instantiate(template.SceneObject, parent).GetComponent<ExternalPaymentBuyButtonView>()!;
+        Assert.Null(copy.CachedPromoName);
+        copy.SetPromoName("Summer");
+        Assert.Null(copy.CachedPromoName);
+
+        copy.SceneObject.SetActive(true);
+        Assert.False(copy.SceneObject.ActiveSelf);
+        Assert.Equal("", copy.CachedPromoName);
+        copy.SetPromoName("Summer");
+        Assert.Equal("Summer", copy.CachedPromoName);
+        Assert.Equal("Spring", template.CachedPromoName);
+    }
 }
