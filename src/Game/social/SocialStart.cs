@@ -5,7 +5,7 @@ using Kestrelwick.Core;
 /// Puts the accounts and social features into the running game with this platform's kits: the
 /// desktop's social network is the game's own, kept by its back end; the platforms that do not exist
 /// here say so instead of pretending; a shared screenshot goes into the data folder's outbox. Call
-/// once, with the services object, before the services start.
+/// with each start's services object, before the services start.
 /// </summary>
 public static class SocialStart
 {
@@ -14,6 +14,13 @@ public static class SocialStart
     public static void Install(SceneObject services)
     {
         ArgumentNullException.ThrowIfNull(services);
+
+        // Every start's services object gets its own share service: a soft reboot forgets the last one.
+        if (services.GetComponent<ShareService>() is null)
+        {
+            services.AddComponent<ShareService>();
+        }
+
         if (_installed)
         {
             return;
@@ -26,7 +33,6 @@ public static class SocialStart
             services.AddComponent<PictureCacheService>();
         }
 
-        ShareService.instance ??= new ShareService(new OutboxSharePlatform());
         var localServices = new GameLocalServicesBackend();
         var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
         _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);

@@ -13,6 +13,7 @@ public sealed class SocialStartTests : IDisposable
         ShareService.instance = null;
         AchievementsService.instance = null;
         GooglePlayGameStatsService.instance = null;
+        SocialStart.ResetForTests();
         _host.Dispose();
     }
 
@@ -26,5 +27,30 @@ public sealed class SocialStartTests : IDisposable
         Assert.False(ShareService.instance!.isAvailable);
         Assert.NotNull(PictureCacheService.instance);
         Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public void After_a_soft_reboot_the_next_starts_services_object_brings_its_own_share_service()
+    {
+        var first = new SceneObject("Services");
+        SocialStart.Install(first);
+        SocialStart.Install(first); // a second call adds no second service
+        _host.Step(1);
+        ShareService before = ShareService.instance!;
+        Assert.Single(first.GetComponents<ShareService>());
+        Assert.Same(first.GetComponent<ShareService>(), before);
+
+        // The reboot runs the reset queue, drops the old services object and starts again.
+        Kestrelwick.Boot.ResetQueue.RunResetSteps();
+        EngineObject.Destroy(first);
+        _host.Step(1);
+        var second = new SceneObject("Services");
+        SocialStart.Install(second);
+        _host.Step(1);
+
+        ShareService after = Assert.IsType<ShareService>(ShareService.instance);
+        Assert.NotSame(before, after);
+        Assert.Same(second.GetComponent<ShareService>(), after);
+        Assert.False(after.isTakingScreenshot);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
@@ -35,7 +36,39 @@ public partial class OfferwallTapjoy : ServiceBase
     /// <summary>Raised when the queue of claimable rewards changed; the map's reward button shows while it is not empty.</summary>
     public event Action? onRewardsChanged;
 
-    public static OfferwallTapjoy? instance { get; private set; }
+    private static OfferwallTapjoy? _instance;
+
+    /// <summary>
+    /// The offerwall; when none is kept, the services object's, else one added there as a service. A
+    /// services object being torn down (its manager disabled or gone, or the game quitting) gets none:
+    /// a read from another service's shutdown must not start a new offerwall on it.
+    /// </summary>
+    public static OfferwallTapjoy? instance
+    {
+        get
+        {
+            if (_instance.Exists())
+            {
+                return _instance;
+            }
+
+            _instance = null;
+            if (ServiceManager.instance is not { } manager)
+            {
+                return null;
+            }
+
+            _instance = manager.GetComponent<OfferwallTapjoy>();
+            if (_instance is null && manager.IsActiveAndEnabled && !Engine.Application.IsQuitting)
+            {
+                _instance = manager.AddService<OfferwallTapjoy>(nameof(OfferwallTapjoy));
+            }
+
+            return _instance;
+        }
+
+        private set => _instance = value;
+    }
 
     /// <summary>The offerwall kit new instances connect; tests put a scripted one here.</summary>
     public static IOfferwallSdk sdk
@@ -234,9 +267,9 @@ public partial class OfferwallTapjoy : ServiceBase
         }
 
         StopRoutine(_reconnection);
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(_instance, this))
         {
-            instance = null;
+            _instance = null;
         }
     }
 

@@ -3,6 +3,7 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
+using Kestrelwick.Boot;
 using Kestrelwick.Services.Sharing;
 using CoreTask = Kestrelwick.Core.Task;
 using Debug = Kestrelwick.Core.Debug;
@@ -15,7 +16,7 @@ using Debug = Kestrelwick.Core.Debug;
 /// and a share reports failure.
 /// A screenshot that does not come within <see cref="shareFailedTimeout"/> seconds ends as failed.
 /// </summary>
-public sealed class ShareService
+public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
 {
     public const float DEFAULT_SHARE_FAILED_TIMEOUT = 5f;
     public const string SCREENSHOT_FILE_NAME = "share_screenshot.png";
@@ -26,23 +27,64 @@ public sealed class ShareService
     /// <summary>Above every screen and dialog canvas, below the cursor.</summary>
     public const int FLASH_SORTING_ORDER = 31000;
 
-    private readonly ISharePlatform _platform;
+    private static ShareService? _instance;
+    private ISharePlatform _platform;
     private Action<bool>? _onScreenshotComplete;
     private bool _isTakingScreenshot;
     private int _attempt;
     private float? _shareFailedTimeout;
     private Image? _flash;
 
-    public ShareService(ISharePlatform platform)
+    /// <summary>The services object's share service, sharing through the data folder's outbox.</summary>
+    public ShareService()
+        : this(new OutboxSharePlatform())
     {
-        _platform = platform ?? throw new ArgumentNullException(nameof(platform));
-        Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing ShareService");
     }
 
-    /// <summary>The running service; none before the game made one.</summary>
-    public static ShareService? instance { get; set; }
+    public ShareService(ISharePlatform platform) => _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+
+    /// <summary>The stored service, else the scene's; queued for the soft reboot on every read.</summary>
+    public static ShareService? instance
+    {
+        get
+        {
+            if (!_instance.Exists())
+            {
+                _instance = FindFirstObjectByType<ShareService>();
+            }
+
+            _instance?.RegisterForReset();
+            return _instance;
+        }
+
+        set => _instance = value;
+    }
+
+    /// <summary>Where shared screenshots go; the outbox unless the start gives another sheet.</summary>
+    public ISharePlatform platform
+    {
+        get => _platform;
+        set => _platform = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public bool isAvailable => _platform.isAvailable;
+
+    public override void Initialize()
+    {
+        Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing ShareService");
+        _onScreenshotComplete = null;
+        _isTakingScreenshot = false;
+        base.Initialize();
+    }
+
+    /// <summary>A soft reboot forgets the service; the next start's services object brings its own.</summary>
+    public void Reset() => _instance = null;
+
+    protected override void OnDestroy()
+    {
+        NativeSharingUtils.OnScreenshotTaken -= HandleScreenshotTaken;
+        base.OnDestroy();
+    }
 
     public bool isTakingScreenshot => _isTakingScreenshot;
 

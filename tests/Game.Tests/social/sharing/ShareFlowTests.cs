@@ -71,6 +71,27 @@ public sealed class ShareFlowTests : IDisposable
     }
 
     [Fact]
+    public void After_a_soft_reboot_the_new_services_objects_share_service_shares()
+    {
+        var first = new SceneObject("Services");
+        ShareService before = first.AddComponent<ShareService>();
+        ShareService.instance = null;
+        Assert.Same(before, ShareService.instance); // found in the scene, and queued for the reset
+
+        Kestrelwick.Boot.ResetQueue.RunResetSteps();
+        EngineObject.Destroy(first);
+        _screens.Host.Step(1);
+        ShareService after = new SceneObject("Services").AddComponent<ShareService>();
+        Assert.Same(after, ShareService.instance);
+
+        OpenDialog().HandleShareButtonPress();
+        _screens.Host.Step(3);
+
+        Assert.Single(_sheet.Shared);
+        Assert.Equal(["before", "after"], _journal);
+    }
+
+    [Fact]
     public void Declining_shares_nothing_and_brings_the_parts_back_once()
     {
         SceneObject controls = new("Controls");
