@@ -120,6 +120,8 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public Image? ExclusiveRewardImage => _purchaseScreenExclusiveRewardImage;
 
+    public Image? ClaimedExclusiveRewardImage => _rewardsUnlockScreenImage;
+
     /// <summary>Where the premium track's reward fan goes: its container (bounds), the picture it centres on and the item maker.</summary>
     public void BindRewardFan(RectTransform rewardsContainer, RectTransform exclusiveRewardRect, Func<Transform, SeasonPassPurchaseRewardItem> rewardItemFactory, RewardsToDisplay flags, float sizePercentage) =>
         (_rewardsContainer, _exclusiveRewardRect, _rewardItemPrefab, _rewardsToDisplayFlags, _sizePercentage) = (rewardsContainer, exclusiveRewardRect, rewardItemFactory, flags, sizePercentage);
@@ -223,12 +225,14 @@ public class SeasonPassPurchaseDialog : DialogBase
             if (_periodicPassController is { } pass)
             {
                 PassBackgroundGradients.SetupPlain(_backgroundGradient, pass, _periodicPassSettings.BackgroundImagePatternScale);
-                // An older pass's picture is a download, which the desktop does not fetch: it keeps the template's.
-                if (!_periodicPassSettings.IsSettingsObsolete() && pass.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _purchaseScreenExclusiveRewardImage is { } picture)
+                // An older pass's picture is a download: it is set when it arrives, without holding the set-up.
+                if (_periodicPassSettings.ObsoleteSettings is { } old)
                 {
-                    picture.Sprite = featured;
-                    picture.Color = Engine.Drawing.Color.White;
-                    picture.PreserveAspect = true;
+                    _ = DownloadExclusiveRewardPicture(old.ExclusiveRewardImageUrl, showClaimedPage: false);
+                }
+                else if (pass.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _purchaseScreenExclusiveRewardImage is { } picture)
+                {
+                    ShowPicture(picture, featured);
                 }
             }
 
@@ -586,17 +590,61 @@ public class SeasonPassPurchaseDialog : DialogBase
     private void ShowClaimedPage()
     {
         ShowWebStorePart(false, false);
-        // An older pass's picture is a download, which the desktop does not fetch: the page shows without it.
-        if (_periodicPassSettings?.IsSettingsObsolete() == false && _periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured
-            && _rewardsUnlockScreenImage is { } picture)
+        _purchaseScreen?.SetActive(false);
+        // An older pass's page waits for its downloaded picture.
+        if (_periodicPassSettings?.ObsoleteSettings is { } old)
         {
-            picture.Sprite = featured;
-            picture.Color = Engine.Drawing.Color.White;
-            picture.PreserveAspect = true;
+            _ = DownloadExclusiveRewardPicture(old.ExclusiveRewardImageUrl, showClaimedPage: true);
+            return;
         }
 
-        _purchaseScreen?.SetActive(false);
+        if (_periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _rewardsUnlockScreenImage is { } picture)
+        {
+            ShowPicture(picture, featured);
+        }
+
         _rewardsUnlockScreen?.SetActive(true);
+    }
+
+    private async System.Threading.Tasks.Task DownloadExclusiveRewardPicture(string url, bool showClaimedPage)
+    {
+        _periodicPassesService ??= ServiceLocator.instance.GetService<PeriodicPassesService>();
+        Sprite? sprite = _periodicPassesService is { } passes ? await passes.GetLoadableSprite(url) : null;
+        if (!this.Exists() || _isClosing)
+        {
+            return;
+        }
+
+        if (showClaimedPage)
+        {
+            _rewardsUnlockScreen?.SetActive(true);
+        }
+
+        if (sprite is null)
+        {
+            OnImageFailedToLoad();
+            return;
+        }
+
+        OnImageLoaded(sprite);
+    }
+
+    /// <summary>A downloaded exclusive reward picture: shown on the claimed page when it is up, else on the purchase page.</summary>
+    public void OnImageLoaded(Sprite sprite)
+    {
+        if ((ShowsClaimedPage ? _rewardsUnlockScreenImage : _purchaseScreenExclusiveRewardImage) is { } picture && picture.Exists())
+        {
+            ShowPicture(picture, sprite);
+        }
+    }
+
+    public void OnImageFailedToLoad() => Debug.LogError("#SeasonPassPurchaseDialog# ImageFailedToLoad");
+
+    private static void ShowPicture(Image picture, Sprite sprite)
+    {
+        picture.Sprite = sprite;
+        picture.Color = Engine.Drawing.Color.White;
+        picture.PreserveAspect = true;
     }
 
     private void ShowMessage(string title, string message) =>
