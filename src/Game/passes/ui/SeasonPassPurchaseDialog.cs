@@ -33,7 +33,6 @@ public class SeasonPassPurchaseDialog : DialogBase
     private Label? _buyButtonPriceText;
     private Button? _buyButton;
     private SceneObject? _rewardsUnlockScreen;
-    private Button? _claimButton;
     private string _productId = "";
     private SeasonPassProduct? _seasonPassProduct;
     private TaskManager.TaskState? _waitForStoreToInitializeCoroutine;
@@ -81,7 +80,8 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public Button? BuyButton => _buyButton;
 
-    public Button? ClaimButton => _claimButton;
+    /// <summary>The claimed page's button: the platform-store button once the page is up.</summary>
+    public Button? ClaimButton => ShowsClaimedPage ? _buyButton : null;
 
     public IReadOnlyList<SeasonPassPurchaseRewardItem> RewardItems => _rewardItems;
 
@@ -126,12 +126,11 @@ public class SeasonPassPurchaseDialog : DialogBase
     public void BindRewardFan(RectTransform rewardsContainer, RectTransform exclusiveRewardRect, Func<Transform, SeasonPassPurchaseRewardItem> rewardItemFactory, RewardsToDisplay flags, float sizePercentage) =>
         (_rewardsContainer, _exclusiveRewardRect, _rewardItemPrefab, _rewardsToDisplayFlags, _sizePercentage) = (rewardsContainer, exclusiveRewardRect, rewardItemFactory, flags, sizePercentage);
 
-    public void Bind(Label title, Button close, SceneObject purchaseScreen, Label description, Label price, Button buy, SceneObject rewardsUnlockScreen, Button claim)
+    public void Bind(Label title, Button close, SceneObject purchaseScreen, Label description, Label price, Button buy, SceneObject rewardsUnlockScreen)
     {
         (_titleText, _closebutton, _purchaseScreen, _descriptionText, _buyButtonPriceText, _buyButton) = (title, close, purchaseScreen, description, price, buy);
-        (_rewardsUnlockScreen, _claimButton) = (rewardsUnlockScreen, claim);
+        _rewardsUnlockScreen = rewardsUnlockScreen;
         buy.OnClick.AddListener(OnBuyPressed);
-        claim.OnClick.AddListener(HandleCloseButtonPress);
     }
 
     public void Setup(PeriodicPassController? periodicPassController, bool isPurchaseReminder, bool isPurchaseComplete)
@@ -479,6 +478,13 @@ public class SeasonPassPurchaseDialog : DialogBase
         }
 
         LayoutBuyButtons();
+        if (ShowsClaimedPage)
+        {
+            // The platform button is the claim button by now: its caption and tap stay.
+            _waitForStoreToInitializeCoroutine = null;
+            yield break;
+        }
+
         Product? product = _storeService.GetProductByID(_seasonPassProduct?.productId);
         string price = GetDisplayedPrice(product?.localizedPriceString, true);
         _buyButtonPriceText?.Text = price;
@@ -567,6 +573,12 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     private void OnBuyPressed()
     {
+        if (ShowsClaimedPage)
+        {
+            HandleCloseButtonPress();
+            return;
+        }
+
         if (_altPaymentFlow)
         {
             OpenAltPaymentFlow();
@@ -591,6 +603,7 @@ public class SeasonPassPurchaseDialog : DialogBase
     {
         ShowWebStorePart(false, false);
         _purchaseScreen?.SetActive(false);
+        SetupClaimButton();
         // An older pass's page waits for its downloaded picture.
         if (_periodicPassSettings?.ObsoleteSettings is { } old)
         {
@@ -604,6 +617,43 @@ public class SeasonPassPurchaseDialog : DialogBase
         }
 
         _rewardsUnlockScreen?.SetActive(true);
+    }
+
+    // The claimed page's one button is the platform-store button, moved onto the page: a plain claim that closes the dialog.
+    private void SetupClaimButton()
+    {
+        if (_buyButton is not { } button)
+        {
+            return;
+        }
+
+        if (_rewardsUnlockScreen is { } page && button.Transform.Parent != page.Transform)
+        {
+            button.Transform.SetParent(page.Transform, false);
+        }
+
+        button.SceneObject.SetActive(true);
+        string caption = Kestrelwick.Content.UILocalizationSettings.main?.seasonPassPurchaseScreenClaimButton.GetLocalized() is { Length: > 0 } text ? text : "CLAIM";
+        if (_buyButtonPriceText?.Transform is RectTransform label)
+        {
+            label.AnchorMax = new System.Numerics.Vector2(label.AnchorMax.X, 1f);
+        }
+
+        if (_standardIapButton is { } iap)
+        {
+            iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+            iap.SetExtraBonusInformation(null, "", "", 0);
+            iap.SetBonusStripVisible(false);
+            iap.SetStoreName("");
+            iap.SetInAppTextVisible(false);
+            iap.SetPrice(caption);
+            iap.SetInteractable(true);
+        }
+        else
+        {
+            _buyButtonPriceText?.Text = caption;
+            button.Interactable = true;
+        }
     }
 
     private async System.Threading.Tasks.Task DownloadExclusiveRewardPicture(string url, bool showClaimedPage)
