@@ -1,11 +1,16 @@
 using Engine.Async;
+using Engine.UI;
+using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
-/// <summary>Moves the single season-pass record of earlier versions into the pass list, once.</summary>
+/// <summary>
+/// What passes of earlier versions need: their single status record moved into the pass list, once, and
+/// the pictures their older art settings name by address.
+/// </summary>
 public sealed class OldSeasonPassSupporter
 {
     public async System.Threading.Tasks.Task TransferOldSeasonPassStatus(CancellationTokenSource cancellationTokenSource)
@@ -20,6 +25,25 @@ public sealed class OldSeasonPassSupporter
         main.ActivePeriodicPassesStatus.AddItemToListProperty(SeasonPassToPeriodicPassRepo(legacy));
         main.PeriodicPassStatus = null;
         UserService.instance?.SaveData();
+    }
+
+    /// <summary>The picture at <paramref name="imageUrl"/>; none (with a warning) when it cannot be fetched.</summary>
+    public System.Threading.Tasks.Task<Sprite?> GetLoadableSprite(string imageUrl)
+    {
+        var done = new System.Threading.Tasks.TaskCompletionSource<Sprite?>();
+        if (string.IsNullOrEmpty(imageUrl) || PictureCacheService.instance is not { } cache)
+        {
+            Debug.LogWarning("Couldn't download " + imageUrl + " image");
+            done.SetResult(null);
+            return done.Task;
+        }
+
+        cache.RequestPicture(imageUrl, (sprite, _) => done.TrySetResult(sprite), () =>
+        {
+            Debug.LogWarning("Couldn't download " + imageUrl + " image");
+            done.TrySetResult(null);
+        }, loadFromCache: false);
+        return done.Task;
     }
 
     public static PeriodicPassStatusRepo SeasonPassToPeriodicPassRepo(SeasonPassStatusRepo legacy)

@@ -334,10 +334,9 @@ public static class PassScreenTemplates
         L.Text("ClaimedText", claimed, 0.06f, 0.72f, 0.94f, 0.95f, 40, "Premium unlocked!");
         Image claimedPicture = L.Box("ClaimedPicture", claimed, 0.3f, 0.3f, 0.7f, 0.7f, Color.Clear);
         claimedPicture.PreserveAspect = true;
-        (Button claim, _, _) = L.Button("ClaimButton", claimed, 0.25f, 0.05f, 0.75f, 0.24f, L.GreenButton, "Claim");
         claimed.SceneObject.SetActive(false);
         SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
-        dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject, claim);
+        dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject);
         dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);

@@ -184,11 +184,19 @@ public partial class PeriodicPassDialog
         passController.PeriodicPassEventsController.OnGoalCompleted += OnGoalCompleted;
     }
 
-    // A pass in the older art scheme names downloadable pictures, which the desktop does not fetch: its
-    // pictures keep the template's look.
+    // A pass in the older art scheme names its pictures by address: they are fetched and set when they
+    // arrive, without holding the dialog up; the top prize stays hidden until its picture is there.
     private void SetupPictures(PeriodicPassThemeSettings? theme)
     {
-        if (theme is null || _passSettings?.IsSettingsObsolete() == true)
+        if (_passSettings?.ObsoleteSettings is { } old)
+        {
+            _topPrizeLoadableImage?.SceneObject.SetActive(false);
+            _ = ShowDownloadedPicture(_topPrizeLoadableImage, old.FeaturedRewardURL, activate: true);
+            _ = ShowDownloadedPicture(_goalBackgroundImage, old.MainBGImageURL, activate: false);
+            return;
+        }
+
+        if (theme is null)
         {
             _topPrizeLoadableImage?.SceneObject.SetActive(false);
             return;
@@ -208,6 +216,29 @@ public partial class PeriodicPassDialog
         {
             goals.Sprite = backing;
             goals.Color = Engine.Drawing.Color.White;
+        }
+    }
+
+    private async System.Threading.Tasks.Task ShowDownloadedPicture(Image? image, string url, bool activate)
+    {
+        if (image is null || _periodicPassesService is not { } passes)
+        {
+            return;
+        }
+
+        // A failed download is reported by the service and leaves the picture empty.
+        Sprite? sprite = await passes.GetLoadableSprite(url);
+        if (sprite is null || !this.Exists() || !image.Exists())
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Color = Engine.Drawing.Color.White;
+        image.PreserveAspect = true;
+        if (activate)
+        {
+            image.SceneObject.SetActive(true);
         }
     }
 

@@ -33,7 +33,6 @@ public class SeasonPassPurchaseDialog : DialogBase
     private Label? _buyButtonPriceText;
     private Button? _buyButton;
     private SceneObject? _rewardsUnlockScreen;
-    private Button? _claimButton;
     private string _productId = "";
     private SeasonPassProduct? _seasonPassProduct;
     private TaskManager.TaskState? _waitForStoreToInitializeCoroutine;
@@ -81,7 +80,8 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public Button? BuyButton => _buyButton;
 
-    public Button? ClaimButton => _claimButton;
+    /// <summary>The claimed page's button: the platform-store button once the page is up.</summary>
+    public Button? ClaimButton => ShowsClaimedPage ? _buyButton : null;
 
     public IReadOnlyList<SeasonPassPurchaseRewardItem> RewardItems => _rewardItems;
 
@@ -120,16 +120,17 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public Image? ExclusiveRewardImage => _purchaseScreenExclusiveRewardImage;
 
+    public Image? ClaimedExclusiveRewardImage => _rewardsUnlockScreenImage;
+
     /// <summary>Where the premium track's reward fan goes: its container (bounds), the picture it centres on and the item maker.</summary>
     public void BindRewardFan(RectTransform rewardsContainer, RectTransform exclusiveRewardRect, Func<Transform, SeasonPassPurchaseRewardItem> rewardItemFactory, RewardsToDisplay flags, float sizePercentage) =>
         (_rewardsContainer, _exclusiveRewardRect, _rewardItemPrefab, _rewardsToDisplayFlags, _sizePercentage) = (rewardsContainer, exclusiveRewardRect, rewardItemFactory, flags, sizePercentage);
 
-    public void Bind(Label title, Button close, SceneObject purchaseScreen, Label description, Label price, Button buy, SceneObject rewardsUnlockScreen, Button claim)
+    public void Bind(Label title, Button close, SceneObject purchaseScreen, Label description, Label price, Button buy, SceneObject rewardsUnlockScreen)
     {
         (_titleText, _closebutton, _purchaseScreen, _descriptionText, _buyButtonPriceText, _buyButton) = (title, close, purchaseScreen, description, price, buy);
-        (_rewardsUnlockScreen, _claimButton) = (rewardsUnlockScreen, claim);
+        _rewardsUnlockScreen = rewardsUnlockScreen;
         buy.OnClick.AddListener(OnBuyPressed);
-        claim.OnClick.AddListener(HandleCloseButtonPress);
     }
 
     public void Setup(PeriodicPassController? periodicPassController, bool isPurchaseReminder, bool isPurchaseComplete)
@@ -223,12 +224,14 @@ public class SeasonPassPurchaseDialog : DialogBase
             if (_periodicPassController is { } pass)
             {
                 PassBackgroundGradients.SetupPlain(_backgroundGradient, pass, _periodicPassSettings.BackgroundImagePatternScale);
-                // An older pass's picture is a download, which the desktop does not fetch: it keeps the template's.
-                if (!_periodicPassSettings.IsSettingsObsolete() && pass.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _purchaseScreenExclusiveRewardImage is { } picture)
+                // An older pass's picture is a download: it is set when it arrives, without holding the set-up.
+                if (_periodicPassSettings.ObsoleteSettings is { } old)
                 {
-                    picture.Sprite = featured;
-                    picture.Color = Engine.Drawing.Color.White;
-                    picture.PreserveAspect = true;
+                    _ = DownloadExclusiveRewardPicture(old.ExclusiveRewardImageUrl, showClaimedPage: false);
+                }
+                else if (pass.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _purchaseScreenExclusiveRewardImage is { } picture)
+                {
+                    ShowPicture(picture, featured);
                 }
             }
 
@@ -475,6 +478,13 @@ public class SeasonPassPurchaseDialog : DialogBase
         }
 
         LayoutBuyButtons();
+        if (ShowsClaimedPage)
+        {
+            // The platform button is the claim button by now: its caption and tap stay.
+            _waitForStoreToInitializeCoroutine = null;
+            yield break;
+        }
+
         Product? product = _storeService.GetProductByID(_seasonPassProduct?.productId);
         string price = GetDisplayedPrice(product?.localizedPriceString, true);
         _buyButtonPriceText?.Text = price;
@@ -563,6 +573,12 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     private void OnBuyPressed()
     {
+        if (ShowsClaimedPage)
+        {
+            HandleCloseButtonPress();
+            return;
+        }
+
         if (_altPaymentFlow)
         {
             OpenAltPaymentFlow();
@@ -586,17 +602,99 @@ public class SeasonPassPurchaseDialog : DialogBase
     private void ShowClaimedPage()
     {
         ShowWebStorePart(false, false);
-        // An older pass's picture is a download, which the desktop does not fetch: the page shows without it.
-        if (_periodicPassSettings?.IsSettingsObsolete() == false && _periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured
-            && _rewardsUnlockScreenImage is { } picture)
+        _purchaseScreen?.SetActive(false);
+        SetupClaimButton();
+        // An older pass's page waits for its downloaded picture.
+        if (_periodicPassSettings?.ObsoleteSettings is { } old)
         {
-            picture.Sprite = featured;
-            picture.Color = Engine.Drawing.Color.White;
-            picture.PreserveAspect = true;
+            _ = DownloadExclusiveRewardPicture(old.ExclusiveRewardImageUrl, showClaimedPage: true);
+            return;
         }
 
-        _purchaseScreen?.SetActive(false);
+        if (_periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured && _rewardsUnlockScreenImage is { } picture)
+        {
+            ShowPicture(picture, featured);
+        }
+
         _rewardsUnlockScreen?.SetActive(true);
+    }
+
+    // The claimed page's one button is the platform-store button, moved onto the page: a plain claim that closes the dialog.
+    private void SetupClaimButton()
+    {
+        if (_buyButton is not { } button)
+        {
+            return;
+        }
+
+        if (_rewardsUnlockScreen is { } page && button.Transform.Parent != page.Transform)
+        {
+            button.Transform.SetParent(page.Transform, false);
+        }
+
+        button.SceneObject.SetActive(true);
+        string caption = Kestrelwick.Content.UILocalizationSettings.main?.seasonPassPurchaseScreenClaimButton.GetLocalized() is { Length: > 0 } text ? text : "CLAIM";
+        if (_buyButtonPriceText?.Transform is RectTransform label)
+        {
+            label.AnchorMax = new System.Numerics.Vector2(label.AnchorMax.X, 1f);
+        }
+
+        if (_standardIapButton is { } iap)
+        {
+            iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
+            iap.SetExtraBonusInformation(null, "", "", 0);
+            iap.SetBonusStripVisible(false);
+            iap.SetStoreName("");
+            iap.SetInAppTextVisible(false);
+            iap.SetPrice(caption);
+            iap.SetInteractable(true);
+        }
+        else
+        {
+            _buyButtonPriceText?.Text = caption;
+            button.Interactable = true;
+        }
+    }
+
+    private async System.Threading.Tasks.Task DownloadExclusiveRewardPicture(string url, bool showClaimedPage)
+    {
+        _periodicPassesService ??= ServiceLocator.instance.GetService<PeriodicPassesService>();
+        Sprite? sprite = _periodicPassesService is { } passes ? await passes.GetLoadableSprite(url) : null;
+        if (!this.Exists() || _isClosing)
+        {
+            return;
+        }
+
+        if (showClaimedPage)
+        {
+            _rewardsUnlockScreen?.SetActive(true);
+        }
+
+        if (sprite is null)
+        {
+            OnImageFailedToLoad();
+            return;
+        }
+
+        OnImageLoaded(sprite);
+    }
+
+    /// <summary>A downloaded exclusive reward picture: shown on the claimed page when it is up, else on the purchase page.</summary>
+    public void OnImageLoaded(Sprite sprite)
+    {
+        if ((ShowsClaimedPage ? _rewardsUnlockScreenImage : _purchaseScreenExclusiveRewardImage) is { } picture && picture.Exists())
+        {
+            ShowPicture(picture, sprite);
+        }
+    }
+
+    public void OnImageFailedToLoad() => Debug.LogError("#SeasonPassPurchaseDialog# ImageFailedToLoad");
+
+    private static void ShowPicture(Image picture, Sprite sprite)
+    {
+        picture.Sprite = sprite;
+        picture.Color = Engine.Drawing.Color.White;
+        picture.PreserveAspect = true;
     }
 
     private void ShowMessage(string title, string message) =>

@@ -37,9 +37,21 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         Assert.True(passDialog.GetGoalRewardDisplay(0, Kestrelwick.SeasonPass.Scripts.Challenges.RewardSettingType.Paid, false)!.IsClaimable);
         Assert.Single(_f.Passes.Actions("SeasonPass Purchase"));
 
-        dialog.ClaimButton!.OnClick.Invoke();
+        // The claimed page's one button is the platform-store button, now a plain claim.
+        Assert.Same(dialog.BuyButton, dialog.ClaimButton);
+        Assert.True(dialog.ClaimButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(dialog.ClaimButton.Interactable);
+        StandardIapBuyButtonView iap = dialog.StandardIapButton!;
+        Assert.Equal(StandardIapButtonVisualMode.Regular, iap.Mode);
+        Assert.Equal("CLAIM", iap.priceText!.Text);
+        Assert.Equal("", iap.storeNameText!.Text);
+        Assert.False(iap.bottomRowRoot!.ActiveSelf);
+        Assert.Single(_f.Platform.purchaseRequests);
+
+        dialog.ClaimButton.OnClick.Invoke();
         _f.Passes.Host.Step(3);
         Assert.Null(_f.Manager.GetDialog<SeasonPassPurchaseDialog>());
+        Assert.Single(_f.Platform.purchaseRequests);
     }
 
     [Fact]
