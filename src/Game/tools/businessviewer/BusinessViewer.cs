@@ -53,6 +53,12 @@ public class BusinessViewer : Behaviour
         set => _businessPrefab = value;
     }
 
+    /// <summary>
+    /// The business under review. Businesses can share one animated template, so the art alone does not
+    /// say whose it is; without it the first business with that art is taken.
+    /// </summary>
+    public BusinessData? ReviewedBusiness { get; set; }
+
     public int Level => _level;
 
     /// <summary>Whether the content is loaded and the copies are made.</summary>
@@ -122,6 +128,7 @@ public class BusinessViewer : Behaviour
         _uiBusinessInstances[OFFSEASON_UPGRADE_KEY] = Instantiate(_businessPrefab, _offSeasonUpgradeDialogContainer);
         foreach (SceneObject copy in _uiBusinessInstances.Values)
         {
+            TellArt(copy, GetBusinessData());
             copy.SetActive(true);
             foreach (BusinessFootprintImage footprint in copy.GetComponentsInChildren<BusinessFootprintImage>(true))
             {
@@ -217,7 +224,17 @@ public class BusinessViewer : Behaviour
 
     /// <summary>The first business whose art is the one under review, or none.</summary>
     public BusinessData? GetBusinessData() =>
-        _businessPrefab is null ? null : _businessDataList.Find(data => data is not null && IsArtOf(data));
+        ReviewedBusiness is { } reviewed && IsArtOf(reviewed) ? reviewed
+        : _businessPrefab is null ? null : _businessDataList.Find(data => data is not null && IsArtOf(data));
+
+    /// <summary>An animated building outside a map panel is told whose pictures to draw.</summary>
+    public static void TellArt(SceneObject? copy, BusinessData? business)
+    {
+        if (copy?.GetComponent<AnimatedBusinessArt>() is { } art && business is not null)
+        {
+            art.businessData = business;
+        }
+    }
 
     // A business shipped without animated art is reviewed through its first flat art.
     private bool IsArtOf(BusinessData data) =>

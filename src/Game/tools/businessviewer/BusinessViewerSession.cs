@@ -46,6 +46,7 @@ public static class BusinessViewerSession
         _index = 0;
         _businesses = businesses;
         BusinessViewer opened = BusinessViewerScene.Build(Art(businesses[0]), usesTopPanel: false);
+        opened.ReviewedBusiness = businesses[0];
         opened.runningContent = static () => _businesses;
         _scene = opened.SceneObject;
         var canvas = (RectTransform)_scene.Transform;
@@ -72,6 +73,7 @@ public static class BusinessViewerSession
 
         _index = ((_index + by) % businesses.Count + businesses.Count) % businesses.Count;
         shown.BusinessPrefab = Art(businesses[_index]);
+        shown.ReviewedBusiness = businesses[_index];
         if (shown.UseContent(businesses))
         {
             shown.ReInitAll();

@@ -84,6 +84,7 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
                 if (data.businessPrefab is { } animated)
                 {
                     _currentAnimatedBusiness = Instantiate(animated, _businessContainer);
+                    BusinessViewer.TellArt(_currentAnimatedBusiness, data);
                     _businessUpgradeAnimator = _currentAnimatedBusiness.GetComponentInChildren<Animator>(true);
                     _currentAnimatedBusiness.SetActive(false);
                 }
