@@ -116,7 +116,7 @@ public partial class MapScreen
         }
     }
 
-    /// <summary>The template of the top cap, or none for a map that shows no park yet.</summary>
+    /// <summary>The template of the top cap for the park shown; none while no park is active (content None).</summary>
     private SceneObject? GetTopCapPrefab(UserData.Content content, bool topBusiness)
     {
         _notCustomTopCapPrefab = false;
