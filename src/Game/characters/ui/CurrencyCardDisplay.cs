@@ -15,6 +15,23 @@ public class CurrencyCardDisplay : CardDisplayBase, ICardDisplay
     {
     }
 
+    /// <summary>
+    /// Shows the currency that <paramref name="progressData"/> names on the card, in the active park's look,
+    /// and returns it with that park.
+    /// </summary>
+    protected (UserData.Currency currency, UserData.Content content) ShowCurrency(IProgressData progressData)
+    {
+        if (progressData is not CurrencyData data)
+        {
+            throw new ArgumentException("A currency card shows a currency.", nameof(progressData));
+        }
+
+        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        Setup(content);
+        CurrencyCardTexts.Show(this, data.currency, content);
+        return (data.currency, content);
+    }
+
     public virtual void Cleanup()
     {
     }

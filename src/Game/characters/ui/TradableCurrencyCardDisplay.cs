@@ -18,15 +18,7 @@ public sealed class TradableCurrencyCardDisplay : CurrencyCardDisplay, IRewardab
 
     public override void Setup(IProgressData progressData)
     {
-        if (progressData is not CurrencyData data)
-        {
-            throw new ArgumentException("A currency card shows a currency.", nameof(progressData));
-        }
-
-        currency = data.currency;
-        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-        Setup(content);
-        CurrencyCardTexts.Show(this, currency, content);
+        (currency, UserData.Content content) = ShowCurrency(progressData);
         smallCurrencyIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency, content));
         youHaveText?.Text = CardTexts.Or(CardTexts.texts?.tradeDialogYouHaveText, "You have");
         Refresh();

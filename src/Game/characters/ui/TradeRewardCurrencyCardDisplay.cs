@@ -13,15 +13,7 @@ public sealed class TradeRewardCurrencyCardDisplay : CurrencyCardDisplay, IRewar
 
     public override void Setup(IProgressData progressData)
     {
-        if (progressData is not CurrencyData data)
-        {
-            throw new ArgumentException("A currency card shows a currency.", nameof(progressData));
-        }
-
-        currency = data.currency;
-        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-        Setup(content);
-        CurrencyCardTexts.Show(this, currency, content);
+        currency = ShowCurrency(progressData).currency;
         if (currencyColors.FirstOrDefault(entry => entry.currency == currency) is { } colour)
         {
             titleText?.Color = colour.color;
