@@ -58,6 +58,7 @@ public partial class MapScreen : ScreenBase
         }
 
         _mapScroller?.OnValueChanged.AddListener(HandleScroll);
+        _mapScroller?.OnTouched.AddListener(HandleOnTouchScroller); // the player's hand beats a running scroll
         _mapConfigurationData = DataManager.instance.mapConfigurationData;
         UpdateBottomAreaPanel();
         _subscribedDataService = UserDataService.instance;
@@ -169,6 +170,7 @@ public partial class MapScreen : ScreenBase
     protected override void OnDestroy()
     {
         _mapScroller?.OnValueChanged.RemoveListener(HandleScroll);
+        _mapScroller?.OnTouched.RemoveListener(HandleOnTouchScroller);
         if (_subscribedDataService is { } service)
         {
             service.onAscensionStarted -= HandleNewSeason;

@@ -126,7 +126,8 @@ public sealed class MapScreenTests : IDisposable
         Map.ScrollToBusiness(_businesses[^1], () => done++);
         _f.Frames(2, 1.0 / 30);
 
-        Map.HandleOnTouchScroller();
+        // The finger lands on the map's scroll view itself.
+        Map.mapScroller!.OnInitializePotentialDrag(new PointerEventData());
 
         Assert.Equal(1, done);
         Assert.False(SequenceService.instance.delaySequence);
@@ -134,6 +135,22 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(SequenceService.instance.delaySequence);
         _f.Frames(40, 1.0 / 30);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_touch_during_the_first_entry_s_glide_to_the_start_leaves_the_map_where_the_player_put_it()
+    {
+        _screens.Start();
+        ScrollRect scroller = Map.mapScroller!;
+        _f.Frames(3, 1.0 / 30);
+        Assert.True(Map.isScrolling);
+
+        scroller.OnInitializePotentialDrag(new PointerEventData());
+        scroller.VerticalNormalizedPosition = 1; // the player's own drag to the top
+        _f.Frames(40, 1.0 / 30);
+
+        Assert.False(Map.isScrolling);
+        Assert.Equal(1f, scroller.VerticalNormalizedPosition, 3);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     /// <summary>Raised with the normalized position whenever the content or either rectangle moved since the last frame.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>Raised when the player lays a finger on the view or turns the wheel over it, before it moves.</summary>
+    public UiEvent OnTouched { get; } = new();
+
     /// <summary>The moving rectangle, normally a child of the viewport.</summary>
     public RectTransform? Content
     {
@@ -208,7 +211,11 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     /// <summary>Stops the glide and any elastic return in progress (the content stays where it is).</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero; // a touch stops the glide
+    public void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        _velocity = Vector2.Zero; // a touch stops the glide
+        OnTouched.Invoke();
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -262,6 +269,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             return;
         }
 
+        OnTouched.Invoke();
         UpdateBounds();
         Vector2 delta = eventData.ScrollDelta;
         delta.Y = -delta.Y; // turning the wheel away from the user brings the content above into view

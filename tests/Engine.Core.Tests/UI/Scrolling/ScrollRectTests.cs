@@ -175,6 +175,21 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_laid_on_the_view_or_a_wheel_turn_over_it_tells_the_view_s_owner_and_one_beside_it_does_not()
+    {
+        int touches = 0;
+        _view.Scroll.OnTouched.AddListener(() => touches++);
+        _view.Scene.Host.Step();
+
+        _view.Wheel(170, 300, -1);
+        Assert.Equal(1, touches);
+        _view.Wheel(400, 300, -1); // beside the view
+        Assert.Equal(1, touches);
+        _view.Drag(170, 300, 250, 4);
+        Assert.Equal(2, touches);
+    }
+
+    [Fact]
     public void Value_changed_is_raised_when_the_content_moves_and_not_while_it_rests()
     {
         var seen = new List<Vector2>();
