@@ -336,7 +336,8 @@ public partial class TimerService : ServiceBase, IResettable
         }
         else if (_isSimulationRunning)
         {
-            for (int step = 0; step < MaxSimulationStepsPerFrame && _registeredEvents.Count > 0; step++)
+            // A request that stops the simulation (a simulated ad) ends the frame's steps: the clock waits for it.
+            for (int step = 0; step < MaxSimulationStepsPerFrame && _isSimulationRunning && _registeredEvents.Count > 0; step++)
             {
                 // A request re-timed into the past (a time skip moves cycles back) fires now: the clock never runs backwards.
                 DateTime earliest = _registeredEvents.EarliestKey;

@@ -27,6 +27,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     private bool _packed;
     private EconomyServiceBehaviour? _economyService;
     private string? _saveCopy;
+    private SimulatedAdNetwork? _adNetwork;
 
     private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy? economy, string? packedContent)
     {
@@ -105,6 +106,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         seasons.Initialize();
         goals.Initialize();
         goals.OnContentChangedHandler(UserData.Content.Permanent, UserData.Content.None);
+        // The simulated player's ads go through the game's ad service, on the loaded ad settings.
+        _adNetwork = SimulatedAdNetwork.Start(Host);
 
         var reportsObject = new SceneObject("Reports");
         reportsObject.SetActive(false);
@@ -267,7 +270,13 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         if (economy.adBonus)
         {
             DataManager.instance.permanentAdBonusData = new AdBonusData { Name = "AdBonus", contentMode = UserData.Content.Permanent };
-            DataManager.instance.adMediationConfigurationData ??= new AdMediationConfigurationData();
+            if (DataManager.instance.adMediationConfigurationData is null)
+            {
+                // The ad service asks its kit for ads of one rewarded unit, as the shipped settings name one.
+                var ads = new AdMediationConfigurationData();
+                ads.Configure(adUnitId: "simulated-rewarded");
+                DataManager.instance.adMediationConfigurationData = ads;
+            }
         }
 
         foreach (SimulatedEconomy.Entry entry in economy.businesses)
@@ -309,6 +318,9 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     public SimulationScreen Screen { get; private set; } = null!;
 
     public bool finished => _finished;
+
+    /// <summary>The run's ad service and the HUD button it pays; none when the content has no ad settings.</summary>
+    public SimulatedAdNetwork? Ads => _adNetwork;
 
     public IEnumerable<ShardData> allShardDatas => [];
 
@@ -413,6 +425,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         EngineObject.DestroyImmediate(Reports.SceneObject);
         InputActionsManager.ResetInstance();
         Simulator.ResetStatics();
+        _adNetwork?.Dispose();
         ProgressDataSource.Clear();
         UserData.SetParkRecords(null);
         SeasonService.instance = null;

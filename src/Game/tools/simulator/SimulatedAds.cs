@@ -1,25 +1,39 @@
-using Kestrelwick.Content;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;
 
 /// <summary>
-/// The simulated player's ad: no ad is shown (the simulation has no ad network); the player gets what a
-/// watched profit ad gives, the ad bonus, and the report says the ad was simulated.
+/// The simulated player's ad: the HUD's video-ad button asks the ad service for a rewarded ad, as its tap
+/// would, and the service's reward on the button turns the ad bonus on a few frames later.
 /// </summary>
 public static class SimulatedAds
 {
-    internal const string WatchedRow = "WATCHED an ad (simulated: no ad shown; ad bonus granted)";
-    internal const string NoBonusRow = "VIDEO AD not watched: no ad bonus configured";
+    internal const string WatchedRow = "WATCHED an ad";
 
     public static void Watch()
     {
-        if (AdBonusData.ActiveRecord() is null || DataManager.instance.adMediationConfigurationData is null || DataManager.instance.adBonusData is null)
+        // Without a started service or the button no ad can be asked for: the run says so in its errors.
+        if (AdMediation.instance is not { isInitialized: true } ads || HudManager.instance.videoAdsButton is not { } button)
         {
-            ReportBuilder.instance?.AddEntry(NoBonusRow);
+            Debug.LogError("The simulated player cannot watch an ad: the run has no started ad service or no video-ad button.");
             return;
         }
 
+        // The ad takes frames and the simulated clock runs many requests in one: it waits until the ad has ended.
+        if (TimerService.instance is { isSimulationRunning: true } timers)
+        {
+            timers.StopSimulation();
+            void Resume()
+            {
+                ads.onCompleteWatchVideo -= Resume;
+                timers.StartSimulation();
+            }
+
+            ads.onCompleteWatchVideo += Resume;
+        }
+
+        ads.ShowSimulatedRewardedVideoAd(button);
         ReportBuilder.instance?.AddEntry(WatchedRow);
-        VideoAdButtonUtils.GiveVideoReward();
     }
 }

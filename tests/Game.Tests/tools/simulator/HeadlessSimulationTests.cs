@@ -55,12 +55,15 @@ public sealed class HeadlessSimulationTests : IDisposable
         {
             Assert.True(simulation.Run(200_000));
             simulation.Quit();
+
+            // Each watched ad was paid by the ad service's own reward.
+            Assert.True(simulation.Ads!.rewardsPaid > 0);
         }
 
         string run = Path.Combine(Assert.Single(Directory.GetDirectories(_folder)), "Run_001.csv");
         // Rows of actions only: the run file also copies the errors logged on the way, as message and stack trace.
         string[] all = [.. File.ReadAllLines(run).Skip(1).Select(l => l.Split(',')).Where(f => f.Length > 4).Select(f => f[4])];
-        Assert.Contains("WATCHED an ad (simulated: no ad shown; ad bonus granted)", all);
+        Assert.Contains("WATCHED an ad", all);
         string[] actions = [.. all
             .Where(a => a.StartsWith("CLAIMED", StringComparison.Ordinal) || a.StartsWith("CRATE", StringComparison.Ordinal) || a.StartsWith("♪♫", StringComparison.Ordinal))];
         Assert.Equal("CRATE opened from: free trunk: Free Trunk timer", actions[0]);
@@ -85,6 +88,33 @@ public sealed class HeadlessSimulationTests : IDisposable
         }
 
         Assert.Empty(Telvane.Instance.loggers);
+    }
+
+    [Fact]
+    public void A_simulated_watch_asks_the_ad_service_for_the_huds_ad_and_the_bonus_starts_with_the_services_reward()
+    {
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, SimulatedEconomy.Default);
+        simulation.Reports.InitializeDataHeader();
+        SimulatedAdNetwork ads = simulation.Ads!;
+        AdBonusData bonus = Kestrelwick.Content.DataManager.instance.adBonusData!;
+        Assert.Same(ads.Button, HudManager.instance.videoAdsButton);
+        Assert.False(bonus.IsBonusActive());
+
+        SimulatedAds.Watch();
+
+        // The ad is on its way: nothing is paid before the service hears the reward.
+        Assert.Same(ads.Button, ads.Mediation.currentAdDelegate);
+        Assert.False(bonus.IsBonusActive());
+        Assert.True(simulation.Host.RunUntil(() => ads.rewardsPaid == 1, 1000));
+        Assert.True(bonus.IsBonusActive());
+        Assert.Null(ads.Mediation.currentAdDelegate);
+        Assert.False(ads.Mediation.IsAdPlaying);
+
+        // The kit loads the next ad after the close, so a second watch is paid as well.
+        Assert.True(simulation.Host.RunUntil(() => ads.Mediation.IsAdAvailable, 1000));
+        SimulatedAds.Watch();
+        Assert.True(simulation.Host.RunUntil(() => ads.rewardsPaid == 2, 1000));
     }
 
     public static TheoryData<int, double, double, string> UpgradeCosts => new()

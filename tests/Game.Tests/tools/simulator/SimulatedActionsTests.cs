@@ -251,7 +251,7 @@ public sealed class SimulatedActionsTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_ad_bonus_no_ad_is_watched_and_the_report_says_nothing_was_granted()
+    public void Without_an_ad_bonus_no_ad_is_offered_and_without_an_ad_service_none_is_watched()
     {
         _f.Goals.Start();
         _f.StartReports().Initialize();
@@ -260,7 +260,7 @@ public sealed class SimulatedActionsTests : IDisposable
         Assert.False(ad.available);
         SimulatedAds.Watch();
 
-        Assert.Equal([SimulatedAds.NoBonusRow], Actions());
+        Assert.Empty(Actions());
     }
 
     [Fact]
