@@ -13,8 +13,7 @@ public static class FirebaseUtility
     public const string DS_STORE_FILE_TYPE = ".DS_Store";
 
     /// <summary>The suite's folder in the credentials folder: the maker's, holding the game's, in the user's documents.</summary>
-    public static string FirebaseFolderPath =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments), "Kestrelwick", "Sorrelby", "Firebase");
+    public static string FirebaseFolderPath => Path.Combine(Kestrelwick.Boot.CredentialsInfo.CredentialsFolderPath, "Firebase");
 
     public static string IosProdFolderPath => Path.Combine(FirebaseFolderPath, "iOS", "Prod");
 

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Kestrelwick.Boot;
 
 namespace Game.Tests.Analytics.Telemetry;
 
@@ -40,5 +41,16 @@ public sealed class FirebaseUtilityTests : IDisposable
         FirebaseUtility.CopyFirebaseConfig(source, destination, FirebaseUtility.ANDROID_CONFIG_FILE_NAME);
 
         Assert.Equal("new", File.ReadAllText(Path.Combine(destination, FirebaseUtility.ANDROID_CONFIG_FILE_NAME)));
+    }
+
+    [Fact]
+    public void The_suites_folders_lie_in_the_build_credentials_folder_by_platform_and_stage()
+    {
+        string suite = Path.Combine(CredentialsInfo.CredentialsFolderPath, "Firebase");
+        Assert.Equal(Path.Combine(suite, "iOS", "Prod"), FirebaseUtility.IosProdFolderPath);
+        Assert.Equal(Path.Combine(suite, "iOS", "Stage"), FirebaseUtility.IosStageFolderPath);
+        Assert.Equal(Path.Combine(suite, "Android", "Prod"), FirebaseUtility.AndroidProdFolderPath);
+        Assert.Equal(Path.Combine(suite, "Android", "Stage"), FirebaseUtility.AndroidStageFolderPath);
+        Assert.EndsWith(Path.Combine("Kestrelwick", "Sorrelby"), CredentialsInfo.CredentialsFolderPath, StringComparison.Ordinal);
     }
 }
