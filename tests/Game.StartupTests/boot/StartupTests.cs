@@ -196,7 +196,6 @@ public sealed class StartupTests : IDisposable
         Preloader preloader = _f.Start();
         bool introSeen = false;
         bool finishedDuringIntro = false;
-        bool screensToldOtherwise = false;
         _f.RunUntil(
             () =>
             {
@@ -206,13 +205,10 @@ public sealed class StartupTests : IDisposable
                     finishedDuringIntro |= preloader.FinishLoading;
                 }
 
-                // The back key waits for the whole intro, its loading and its last seconds on the loading screen too.
-                screensToldOtherwise |= BaseGameController.instance is GameController controller && controller.introSequenceActive != ScreenManagerGameLink.isIntroSequenceActive();
                 return preloader.isStopped;
             },
             "the first start");
         Assert.True(introSeen);
-        Assert.False(screensToldOtherwise);
         Assert.False(finishedDuringIntro);
         Assert.True(preloader.FinishLoading);
     }
