@@ -32,7 +32,7 @@ public static class CrateRewarding
                 quantity += FriendsLiquorBonus;
             }
 
-            reward.RewardPlayer(quantity, source, subSource, itemType, itemName, 1, contentMode);
+            reward.RewardPlayer(quantity, source, subSource, itemType, itemName, 0, contentMode);
         }
 
         return rewards;

@@ -14,5 +14,8 @@ public partial class MapScreen
         HudManager.instance.RefreshMapSideButtons();
         StopAmbience();
         Features.Crates.LootService.InterruptBreakpointSequences();
+
+        // A smoke cut off by the exit never reports its end: the next presentation must not wait for it.
+        businessSmokeAnimatorActive = false;
     }
 }

@@ -173,6 +173,9 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
     }
 
     /// <summary>The renovation of a business that is not on this season's map: the off-season dialog plays it here.</summary>
+    /// <summary>How long the presentation lasts after it asks for the off-season dialog; the dialog itself stays until the player closes it.</summary>
+    public const float OFF_SEASON_PRESENTATION_SECONDS = 1f;
+
     public IEnumerator ShowBusinessUpgrade(Business business)
     {
         ArgumentNullException.ThrowIfNull(business);
@@ -199,30 +202,27 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
             yield return null;
         }
 
-        bool open = true;
         bool opened = false;
         screens.ShowDialogAsync<OffSeasonUpgradeDialog>(OFF_SEASON_UPGRADE_DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
             dialog.Setup(business, row, false, null);
-            dialog.onClosed += _ => open = false;
+
+            // The row shows the renovation once the dialog has played it.
+            dialog.onClosed += _ =>
+            {
+                RefreshBusinessUpgradePanelItem(business);
+                UpdateThisEpisodeInfo();
+            };
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
 
-        // A dialog that cannot be opened must not hold the renovation for ever.
-        int idleFrames = 0;
-        while (open)
+        yield return new WaitForSeconds(OFF_SEASON_PRESENTATION_SECONDS);
+        if (!opened && !screens.isLoadingAsyncDialog)
         {
-            if (!opened && !screens.isLoadingAsyncDialog && ++idleFrames > 3)
-            {
-                Debug.LogWarning("BusinessUpgradeScreen: the off-season upgrade dialog for " + business.dataName + " did not open.");
-                break;
-            }
-
-            yield return null;
+            Debug.LogWarning("BusinessUpgradeScreen: the off-season upgrade dialog for " + business.dataName + " did not open.");
+            RefreshBusinessUpgradePanelItem(business);
+            UpdateThisEpisodeInfo();
         }
-
-        RefreshBusinessUpgradePanelItem(business);
-        UpdateThisEpisodeInfo();
     }
 
     public void onCloseButtonPressed()

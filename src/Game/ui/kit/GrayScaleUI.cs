@@ -9,11 +9,16 @@ using Kestrelwick.Core;
 /// </summary>
 public sealed class GrayScaleUI : Behaviour
 {
+    private float _grayScaleAmount;
     private Image? _image;
     private bool _isFailed;
 
     /// <summary>The amount applied when the component wakes.</summary>
-    public float grayScaleAmount { get; set; }
+    public float grayScaleAmount
+    {
+        get => _grayScaleAmount;
+        set => _grayScaleAmount = value;
+    }
 
     public float amount { get; private set; }
 
@@ -40,7 +45,7 @@ public sealed class GrayScaleUI : Behaviour
     public void ApplyGrayScale()
     {
         _image = GetComponent<Image>();
-        SetGrayScaleValue(grayScaleAmount);
+        SetGrayScaleValue(_grayScaleAmount);
     }
 
     protected override void Awake()

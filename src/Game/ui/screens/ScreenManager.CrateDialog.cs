@@ -9,6 +9,15 @@ public partial class ScreenManager
 
     private bool _reportedNoCrateDialog;
 
+    /// <summary>Opens "CrateDialog" for a crate reward granted under <paramref name="telvaneInfo"/>; its opening event reports those labels.</summary>
+    public void ShowCrateDialog(List<CrateItemData> rewardItems, double rewardCash, ICrate crate, CrateDialog.CrateOpeningVersion crateOpeningVersion, TelvaneInfo telvaneInfo, Action? closeCallback)
+    {
+        ArgumentNullException.ThrowIfNull(rewardItems);
+        var analytics = new CrateDialog.CrateDialogTelvaneData(
+            telvaneInfo.SourceForTelvane, telvaneInfo.SubSourceForTelvane, telvaneInfo.ItemTypeForTelvane, telvaneInfo.ItemNameForTelvane, rewardCash, telvaneInfo.SourceIsIAP, rewardItems);
+        ShowCrateDialog(rewardItems, rewardCash, crate, crateOpeningVersion, analytics, closeCallback);
+    }
+
     /// <summary>
     /// Opens "CrateDialog" for rewards already granted. Without a crate dialog in the content the player
     /// is told nothing more and <paramref name="closeCallback"/> runs at once, so no caller waits forever.

@@ -84,13 +84,45 @@ public partial class ScreenManager
     {
         ArgumentNullException.ThrowIfNull(crate);
         cratesShown.Add((crate, sourceForTelvane, subSourceForTelvane, rewardSource));
-        (string source, string subSource, string itemType, string itemName) = sourceIsIAP
-            ? (sourceForTelvane, subSourceForTelvane, itemTypeForTelvane, itemNameForTelvane)
-            : (rewardSource, sourceForTelvane, crate.crateType.ToString(), crate.Name);
-        List<Features.Crates.CrateItemData> rewards = Features.Crates.CrateRewarding.GiveReward(crate, wayToGetCrateContent == WayToGetCrateContent.GetCrateContents, source, subSource, itemType, itemName);
+        var telvaneInfo = new TelvaneInfo(sourceForTelvane, subSourceForTelvane, rewardSource, itemTypeForTelvane, itemNameForTelvane, sourceIsIAP);
+        List<Features.Crates.CrateItemData> rewardItems = [];
+        double cashReward = 0;
+        GiveReward(wayToGetCrateContent, ref rewardItems, ref cashReward, crate, telvaneInfo);
         UserDataService.instance?.AddCrate(crate.crateType, 1);
-        ShowCrateDialog(rewards, CashRewardOf(rewards), crate, openingVersion, new CrateDialog.CrateDialogTelvaneData(sourceForTelvane, subSourceForTelvane, itemTypeForTelvane, itemNameForTelvane, 0, sourceIsIAP, rewards), closeCallback);
+        ShowCrateDialog(rewardItems, cashReward, crate, openingVersion, telvaneInfo, closeCallback);
     }
+
+    /// <summary>
+    /// Draws the crate and grants each reward under the analytics labels of <paramref name="telvaneInfo"/>:
+    /// a purchase reports its own labels, a free crate its reward source and the crate's type and name.
+    /// <paramref name="rewardItems"/> becomes what was granted, <paramref name="cashReward"/> the cash they paid.
+    /// </summary>
+    public void GiveReward(WayToGetCrateContent wayToGetCrateContent, ref List<Features.Crates.CrateItemData> rewardItems, ref double cashReward, Features.Crates.CrateDataScriptableObject crate, TelvaneInfo telvaneInfo)
+    {
+        if (rewardItems is null)
+        {
+            throw new ArgumentNullException(nameof(rewardItems));
+        }
+
+        ArgumentNullException.ThrowIfNull(crate);
+        (string source, string subSource, string itemType, string itemName) = telvaneInfo.SourceIsIAP
+            ? (telvaneInfo.SourceForTelvane, telvaneInfo.SubSourceForTelvane, telvaneInfo.ItemTypeForTelvane, telvaneInfo.ItemNameForTelvane)
+            : (telvaneInfo.RewardSource, telvaneInfo.SourceForTelvane, crate.crateType.ToString(), crate.Name);
+        rewardItems = Features.Crates.CrateRewarding.GiveReward(crate, wayToGetCrateContent == WayToGetCrateContent.GetCrateContents, source, subSource, itemType, itemName);
+
+        // What the cash cards paid, not a second draw of the crate's cash bounds: the trunk-opened event
+        // reports the cash the player received.
+        cashReward = CashRewardOf(rewardItems);
+    }
+
+    /// <summary>The analytics labels a crate reward carries into its grants and into the crate dialog.</summary>
+    public readonly record struct TelvaneInfo(
+        string SourceForTelvane,
+        string SubSourceForTelvane,
+        string RewardSource,
+        string ItemTypeForTelvane,
+        string ItemNameForTelvane,
+        bool SourceIsIAP);
 
     public enum WayToGetCrateContent
     {

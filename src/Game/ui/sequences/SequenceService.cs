@@ -21,10 +21,16 @@ public partial class SequenceService : ServiceBase, IResettable
 
     public const string TIMEOUT_MESSAGE = "Sequence Service has timeout the current running sequence";
 
-    // Oldest first; the front can be jumped by QueueSequenceAtFront.
-    private readonly List<(SequenceStartCallback Start, float TimeOut)> _queue = [];
-    private object? _current;
-    private CoreTask? _timeOutTask;
+    // Oldest first, each with its time-out at the same index; the front can be jumped by QueueSequenceAtFront.
+    private readonly List<SequenceStartCallback> _sequenceQueue = [];
+    private readonly List<float> _timeoutTimers = [];
+    private SequenceStartCallback? _currentSequence;
+    private float _currentTimeoutTimer;
+
+    // Which start the running presentation is: its end action ends only that start.
+    private object? _currentToken;
+    private CoreTask? _timeoutTask;
+    private bool _delaySequence;
     private CoreTask? _holdTask;
     private CoreTask? _idleTask;
 
@@ -51,7 +57,8 @@ public partial class SequenceService : ServiceBase, IResettable
                 // What a loose queue still holds (queued while no services object was up) goes on in order.
                 if (stored.Exists())
                 {
-                    scene._queue.AddRange(stored._queue);
+                    scene._sequenceQueue.AddRange(stored._sequenceQueue);
+                    scene._timeoutTimers.AddRange(stored._timeoutTimers);
                     stored.Clear();
                     scene.WakeWhenIdle();
                 }
@@ -84,12 +91,19 @@ public partial class SequenceService : ServiceBase, IResettable
     }
 
     /// <summary>Whether a presentation runs now or one waits in the queue.</summary>
-    public bool isSequenceActive => _current is not null || _queue.Count > 0;
+    public bool isSequenceActive => _currentSequence is not null || _sequenceQueue.Count > 0;
 
     /// <summary>While set, no queued presentation starts; one that runs goes on. Features that stage a presentation of their own set it meanwhile.</summary>
-    public bool delaySequence { get; set; }
+    public bool delaySequence
+    {
+        get => _delaySequence;
+        set => _delaySequence = value;
+    }
 
-    public int queuedCount => _queue.Count;
+    public int queuedCount => _sequenceQueue.Count;
+
+    /// <summary>The time-out, in seconds, of the presentation that runs now; 0 while none runs.</summary>
+    public float currentTimeoutTimer => _currentTimeoutTimer;
 
     /// <summary>
     /// Queues the presentation. Nothing starts within the call: an idle queue picks it up at its next
@@ -99,7 +113,8 @@ public partial class SequenceService : ServiceBase, IResettable
     {
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);
-        _queue.Add((sequence, timeOut));
+        _sequenceQueue.Add(sequence);
+        _timeoutTimers.Add(timeOut);
         WakeWhenIdle();
     }
 
@@ -108,7 +123,8 @@ public partial class SequenceService : ServiceBase, IResettable
     {
         ArgumentNullException.ThrowIfNull(sequence);
         ResetQueue.QueueResettable(this, null);
-        _queue.Insert(0, (sequence, DEFAULT_TIMEOUT));
+        _sequenceQueue.Insert(0, sequence);
+        _timeoutTimers.Insert(0, DEFAULT_TIMEOUT);
         WakeWhenIdle();
     }
 
@@ -138,10 +154,13 @@ public partial class SequenceService : ServiceBase, IResettable
 
     private void Clear()
     {
-        _queue.Clear();
-        _current = null;
-        StopIfOwned(_timeOutTask);
-        _timeOutTask = null;
+        _sequenceQueue.Clear();
+        _timeoutTimers.Clear();
+        _currentSequence = null;
+        _currentToken = null;
+        _currentTimeoutTimer = 0;
+        StopIfOwned(_timeoutTask);
+        _timeoutTask = null;
         StopIfOwned(_holdTask);
         _holdTask = null;
         StopIfOwned(_idleTask);
@@ -160,7 +179,7 @@ public partial class SequenceService : ServiceBase, IResettable
 
     private void StartNext()
     {
-        if (_queue.Count == 0 || !isInitialized || !IsAlive)
+        if (_sequenceQueue.Count == 0 || !isInitialized || !IsAlive)
         {
             return;
         }
@@ -171,31 +190,25 @@ public partial class SequenceService : ServiceBase, IResettable
             return;
         }
 
-        (SequenceStartCallback Start, float TimeOut) next = _queue[0];
-        _queue.RemoveAt(0);
+        _currentSequence = _sequenceQueue[0];
+        _currentTimeoutTimer = _timeoutTimers[0];
+        _sequenceQueue.RemoveAt(0);
+        _timeoutTimers.RemoveAt(0);
 
         var token = new object();
-        _current = token;
-        void End()
-        {
-            // A late end (after the time-out moved the queue on) or a second call ends nothing else.
-            if (ReferenceEquals(_current, token))
-            {
-                _current = null;
-                _timeOutTask?.Stop();
-                _timeOutTask = null;
-                StartNext();
-            }
-        }
+        _currentToken = token;
 
-        if (next.TimeOut > 0)
+        // A late end (after the time-out moved the queue on) or a second call ends nothing else.
+        void End() => OnSequenceComplete(token);
+
+        if (_currentTimeoutTimer > 0)
         {
-            _timeOutTask = new CoreTask(TimeOut(next.TimeOut, End));
+            _timeoutTask = new CoreTask(TimeOut(_currentTimeoutTimer, End));
         }
 
         try
         {
-            next.Start(End);
+            _currentSequence(End);
         }
         catch (Exception ex)
         {
@@ -205,10 +218,25 @@ public partial class SequenceService : ServiceBase, IResettable
         }
     }
 
+    private void OnSequenceComplete(object token)
+    {
+        if (!ReferenceEquals(_currentToken, token))
+        {
+            return;
+        }
+
+        StopIfOwned(_timeoutTask);
+        _timeoutTask = null;
+        _currentSequence = null;
+        _currentToken = null;
+        _currentTimeoutTimer = 0;
+        StartNext();
+    }
+
     private void WakeWhenIdle()
     {
         // A task the reboot stopped with its object is gone: a new one takes its place.
-        if (isInitialized && _queue.Count > 0 && _current is null && _holdTask is null && _idleTask is not { Running: true, DoesOwnerExist: true })
+        if (isInitialized && _sequenceQueue.Count > 0 && _currentSequence is null && _holdTask is null && _idleTask is not { Running: true, DoesOwnerExist: true })
         {
             _idleTask = new CoreTask(StartNextFrame());
         }
@@ -218,7 +246,7 @@ public partial class SequenceService : ServiceBase, IResettable
     {
         yield return null;
         _idleTask = null;
-        if (_current is null)
+        if (_currentSequence is null)
         {
             StartNext();
         }
@@ -233,7 +261,7 @@ public partial class SequenceService : ServiceBase, IResettable
         }
 
         _holdTask = null;
-        if (_current is null)
+        if (_currentSequence is null)
         {
             StartNext();
         }

@@ -182,6 +182,23 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_off_season_presentation_ends_a_second_after_it_opens_the_dialog_which_stays_for_the_player()
+    {
+        _f.Screens.AddDialog<OffSeasonUpgradeDialog>(BusinessUpgradeScreen.OFF_SEASON_UPGRADE_DIALOG_KEY);
+        Business diner = _f.Park.businesses.Single(b => b.businessData == _offSeason);
+        bool ended = false;
+
+        _screen.StartRoutine(Ends(_screen.ShowBusinessUpgrade(diner), () => ended = true));
+        _f.Business.Frames(5, 0.1);
+        Assert.NotNull(_f.Screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+        Assert.False(ended);
+
+        _f.Business.Frames(8, 0.1);
+        Assert.True(ended);
+        Assert.NotNull(_f.Screens.Manager.GetDialog<OffSeasonUpgradeDialog>());
+    }
+
+    [Fact]
     public void A_renovation_of_a_business_without_a_row_ends_without_a_dialog()
     {
         _f.Screens.AddDialog<OffSeasonUpgradeDialog>(BusinessUpgradeScreen.OFF_SEASON_UPGRADE_DIALOG_KEY);
