@@ -182,6 +182,7 @@ public partial class MapPanelItem : Behaviour
             return;
         }
 
+        UpdateCharacters();
         double cashWithOffset = CashWithOffset();
         if (business.isBuilt)
         {
@@ -237,7 +238,6 @@ public partial class MapPanelItem : Behaviour
         RefreshCollectButton(business);
         RefreshAutomateButton(business);
         SetActive(_automatedBadge, business.hasAutoCollect);
-        UpdateCharacters();
     }
 
     /// <summary>Hides the buttons a map presentation must not show, and the timer when asked.</summary>

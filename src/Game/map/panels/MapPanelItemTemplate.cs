@@ -38,6 +38,10 @@ public static class MapPanelItemTemplate
         plate.Color = Color.Black.WithAlpha(0.35f);
         plate.RaycastTarget = false;
         Label name = Text("Name", root, 0.02f, 0.87f, 0.98f, 1, 26);
+        // The developers' cash per second, in the plate's corner, clear of the name; hidden without the debug setting.
+        Label debug = Text("DebugText", root, 0.8f, 0.87f, 0.99f, 0.93f, 12);
+        (debug.Alignment, debug.WordWrap, debug.Color) = (TextAlignment.Right, false, GameTheme.MutedText);
+        debug.SceneObject.SetActive(false);
         RectTransform building = Area("BusinessContainer", root, left ? 0.02f : 0.52f, 0.13f, left ? 0.48f : 0.98f, 0.85f);
         RectTransform controls = Area("Controls", root, left ? 0.52f : 0.02f, 0.02f, left ? 0.98f : 0.48f, 0.85f);
         RectTransform customers = Area("Customers", root, left ? 0.02f : 0.52f, 0.02f, left ? 0.48f : 0.98f, 0.12f);
@@ -172,6 +176,7 @@ public static class MapPanelItemTemplate
             automatedBadge = badge.SceneObject,
             customerContainer = customers,
             businessContainer = building,
+            debugText = debug,
             timerPulse = timerPulse,
             levelPulse = levelPulse,
             sparkUpgradeAnimator = upgradeSparkle,

@@ -77,4 +77,31 @@ public sealed class MapPanelPlacementTests : IDisposable
         _f.Frames(1, 0.1);
         Assert.Equal(level + 1, business.level);
     }
+
+    [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(true, true, " $/s")]
+    public void The_cash_per_second_of_an_automated_business_shows_only_with_the_debug_setting(bool setting, bool shown, string suffix)
+    {
+        // A controller of an earlier test may still be the live one: the settings are the live one's.
+        new SceneObject("GameController").AddComponent<Game.Tests.Services.Backend.TestGameController>();
+        Kestrelwick.Boot.GameSettings settings = Kestrelwick.Boot.BaseGameController.instance!.settings;
+        settings.showBusinessDebugText = setting;
+        try
+        {
+            BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+            _f.Automated(data);
+            MapPanelItem panel = _f.Panel(data);
+            _f.Frames(1, 0.1);
+
+            Label debug = PanelFixture.Part<Label>(panel, "DebugText");
+            Assert.Equal(shown, debug.SceneObject.ActiveSelf);
+            Assert.EndsWith(suffix, debug.Text, StringComparison.Ordinal);
+            Assert.Equal(setting, debug.Text.Length > 0);
+        }
+        finally
+        {
+            settings.showBusinessDebugText = false;
+        }
+    }
 }
