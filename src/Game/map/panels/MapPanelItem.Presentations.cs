@@ -110,7 +110,7 @@ public partial class MapPanelItem
             PlotPointDialog.ShowBusinessUnlockIntroSequence(data, NewBusinessPlotPointDone);
         }
 
-        StartRoutine(ReturnHudAfterNewBusiness());
+        ShowHudAfterNewBusinessDialogCloses();
         if (screens.Exists())
         {
             screens!.inNewBusinessPresentationSequence = false;
