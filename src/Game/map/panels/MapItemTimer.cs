@@ -117,6 +117,7 @@ public abstract partial class MapItemTimer : Behaviour
         {
             icon.SceneObject.SetActive(true);
             icon.Sprite = GetMapItemIcon() ?? icon.Sprite;
+            icon.Enabled = icon.Sprite is not null;
         }
 
         if (_lootRewardIcon is { } loot)

@@ -12,11 +12,14 @@ public partial class MapPanelItem : ILootSequenceOwner
 
     public const string BREAKPOINT_SUBSOURCE_FORMAT = "Breakpoint: {0}";
 
+    private Animator? _progressBarAnimator;
+    private Animator? _progressBarSparkleAnimator;
+
     /// <summary>The level bar's glow; optional.</summary>
-    public Animator? progressBarAnimator { get; set; }
+    public Animator? progressBarAnimator => _progressBarAnimator;
 
     /// <summary>The level bar's sparkle at a breakpoint; optional.</summary>
-    public Animator? progressBarSparkleAnimator { get; set; }
+    public Animator? progressBarSparkleAnimator => _progressBarSparkleAnimator;
 
     /// <summary>The sparkle of a customer purchase; optional.</summary>
     public Animator? sparkUpgradeAnimator => _sparkUpgradeAnimator;
@@ -59,8 +62,8 @@ public partial class MapPanelItem : ILootSequenceOwner
             yield return null;
         }
 
-        progressBarSparkleAnimator?.SetTrigger("Sparkle");
-        progressBarAnimator?.SetTrigger("Glow");
+        _progressBarSparkleAnimator?.SetTrigger("Sparkle");
+        _progressBarAnimator?.SetTrigger("Glow");
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         AudioController.PlayOneShot(audio?.sparkleEffect?.asset, 1f);
         yield return new WaitForSeconds(0.5f);

@@ -12,7 +12,7 @@ public partial class MapPanelItem
 
     private Routine? _rewardSequenceRoutine;
 
-    public Transform GetLootRewardParent() => Transform;
+    public Transform GetLootRewardParent() => _breakpointRewardParent is { } parent && parent.Exists() ? parent : Transform;
 
     public void InterruptBreakpointSequence()
     {

@@ -48,7 +48,10 @@ public partial class MapPanelItem
     public void AllowUpgradeAnimation(bool allowUpgradeAnim)
     {
         _allowUpgradeAnimation = allowUpgradeAnim;
-        _displayController?.AllowUpgradeAnimation(allowUpgradeAnim);
+        if (_displayController?.BusinessUpgradeAnimator is { } animator && animator.Exists())
+        {
+            animator.SetBool(CanShowUpgrade, allowUpgradeAnim);
+        }
     }
 
     /// <summary>The start of the map's build or renovation presentation: the building's animated art takes the stage.</summary>
@@ -107,7 +110,7 @@ public partial class MapPanelItem
             PlotPointDialog.ShowBusinessUnlockIntroSequence(data, NewBusinessPlotPointDone);
         }
 
-        StartRoutine(ReturnHudAfterNewBusiness());
+        ShowHudAfterNewBusinessDialogCloses();
         if (screens.Exists())
         {
             screens!.inNewBusinessPresentationSequence = false;

@@ -49,7 +49,7 @@ public partial class MapPanelItem
 
         UpdateDisplay(true);
         _sparkUpgradeAnimator?.SetTrigger("Sparkle");
-        progressBarAnimator?.SetTrigger("GlowShort");
+        _progressBarAnimator?.SetTrigger("GlowShort");
     }
 
     /// <summary>
@@ -104,7 +104,8 @@ public partial class MapPanelItem
         }, -1);
     }
 
-    // Taps wait while the HUD locks the screen buttons; a build also waits for reveals and build presentations, adding customers only for reveals and sparkles.
+    // Taps wait while the HUD locks the screen buttons, a reveal plays or the map presents a business; a
+    // build also waits for a build presentation, adding customers for the smoke over a building.
     private bool IsMapBusy(bool blockOnBuildPresentation)
     {
         if (!HudManager.instance.canUseScreenButtons)
@@ -115,11 +116,12 @@ public partial class MapPanelItem
         ScreenManager? manager = ScreenManager.instance;
         if (manager is null)
         {
-            return false;
+            return !blockOnBuildPresentation && _mapScreen?.businessSmokeAnimatorActive == true;
         }
 
         return manager.inCharacterRevealSequence
             || (blockOnBuildPresentation && manager.inBusinessSparkleSequence)
+            || (!blockOnBuildPresentation && _mapScreen?.businessSmokeAnimatorActive == true)
             || _mapScreen?.businessSparkleSequenceActive == true;
     }
 }

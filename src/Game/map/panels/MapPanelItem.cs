@@ -98,8 +98,14 @@ public partial class MapPanelItem : Behaviour
         _levelPulse = parts.levelPulse;
         _timerPulse = parts.timerPulse;
         _sparkUpgradeAnimator = parts.sparkUpgradeAnimator;
-        progressBarAnimator = parts.progressBarAnimator;
-        progressBarSparkleAnimator = parts.progressBarSparkleAnimator;
+        _progressBarAnimator = parts.progressBarAnimator;
+        _progressBarSparkleAnimator = parts.progressBarSparkleAnimator;
+        _bossContainer = parts.bossContainer;
+        _businessSignContainer = parts.businessSignContainer;
+        _businessSparkleLoc = parts.businessSparkleLoc;
+        _upgradeFloatingTextLoc = parts.upgradeFloatingTextLoc;
+        _breakpointRewardParent = parts.breakpointRewardParent;
+        _mapCameraCrewParent = parts.mapCameraCrewParent;
     }
 
     /// <summary>Binds the panel to the player's business of <paramref name="pBusinessData"/> and starts its production.</summary>
@@ -107,6 +113,11 @@ public partial class MapPanelItem : Behaviour
     {
         _mapScreen = mapScreen;
         _businessData = pBusinessData;
+        if (_mapCameraCrewParent is not null && mapScreen is not null)
+        {
+            _mapCameraCrewParent.Setup(mapScreen.liquorAdController);
+        }
+
         _business = UserData.current?.GetUpgradeableFromData(UpgradeableType.Business, pBusinessData) as Business;
         _businessOrientation = orientation;
         if (_debugText is not null)
@@ -119,8 +130,10 @@ public partial class MapPanelItem : Behaviour
             _nameText.Text = BusinessDisplayName.Of(pBusinessData);
         }
 
+        // The building's art has no shaders to relink on this desktop: it draws with the engine's own.
         _displayController = GetComponent<MapPanelBusinessUpgradeController>();
         _displayController?.Init();
+        _displayController?.SetSignOrientation();
 
         // Listeners are added once: a panel is set up once in its life.
         _buyButton?.OnClick.AddListener(BuyButtonTapped);
@@ -132,6 +145,7 @@ public partial class MapPanelItem : Behaviour
         if (_business is null)
         {
             Debug.LogError($"MapPanelItem: the player owns no business for {pBusinessData.Name}; the panel stays empty.", this);
+            SetupBossContainer();
             return;
         }
 
@@ -139,10 +153,13 @@ public partial class MapPanelItem : Behaviour
         SubscribeBusiness(_business);
         _business.StartProduction();
         SetupCharacters();
+        _progressBarAnimator?.SetTrigger("Idle");
         ForceUpdateDisplay(false);
         SubscribePlayer();
         UpdateDisplay(true);
         UpdateLevelBubble();
+        RefreshNotifications();
+        SetupBossContainer();
     }
 
     /// <summary>Asks for one refresh at the end of this frame; once any request wants the customer effect, the refresh shows it.</summary>
@@ -165,6 +182,7 @@ public partial class MapPanelItem : Behaviour
             return;
         }
 
+        UpdateCharacters();
         double cashWithOffset = CashWithOffset();
         if (business.isBuilt)
         {
@@ -193,7 +211,7 @@ public partial class MapPanelItem : Behaviour
 
             SetCustomersVisible(business.level, showCustomerEffect);
             SetText(_levelText, business.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            SetText(_debugText, business.hasAutoCollect ? Math.Floor(business.GetCurrentCashPerSecond()).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $/s" : "");
+            SetText(_debugText, business.hasAutoCollect && ShowBusinessDebugText() ? Math.Floor(business.GetCurrentCashPerSecond()).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $/s" : "");
         }
         else
         {
@@ -220,7 +238,6 @@ public partial class MapPanelItem : Behaviour
         RefreshCollectButton(business);
         RefreshAutomateButton(business);
         SetActive(_automatedBadge, business.hasAutoCollect);
-        UpdateCharacters();
     }
 
     /// <summary>Hides the buttons a map presentation must not show, and the timer when asked.</summary>
@@ -290,6 +307,7 @@ public partial class MapPanelItem : Behaviour
 
     protected override void Update()
     {
+        ShowDebugText();
         if (_business is not { } business)
         {
             return;
@@ -321,6 +339,7 @@ public partial class MapPanelItem : Behaviour
     // The end of the frame: however many requests came, one refresh runs.
     protected override void LateUpdate()
     {
+        StallBusinessHookCoolDownCheck();
         if (_updateDisplayAtEndOfFrame)
         {
             bool effect = _showCustomerEffectOnUpdateDisplay;
@@ -353,27 +372,6 @@ public partial class MapPanelItem : Behaviour
         UnsubscribePlayer();
         CleanupCharacters();
         _business = null;
-    }
-
-    /// <summary>Repairs a production timer that stopped or jumped while the game was away.</summary>
-    public void StallChecks()
-    {
-        if (_business is not { isBuilt: true } business)
-        {
-            return;
-        }
-
-        if (business.hasAutoCollect)
-        {
-            if (business.HasAutomatedBusinessStall() || business.HasAutomatedBusinessTimeTravelled(_cachedNowTime))
-            {
-                business.UnStallAutomatedBusiness();
-            }
-        }
-        else if (business.HasNonAutomatedBusinessStall())
-        {
-            business.UnStallNonAutomatedBusiness();
-        }
     }
 
     private static double CashWithOffset() =>

@@ -38,6 +38,10 @@ public static class MapPanelItemTemplate
         plate.Color = Color.Black.WithAlpha(0.35f);
         plate.RaycastTarget = false;
         Label name = Text("Name", root, 0.02f, 0.87f, 0.98f, 1, 26);
+        // The developers' cash per second, in the plate's corner, clear of the name; hidden without the debug setting.
+        Label debug = Text("DebugText", root, 0.8f, 0.87f, 0.99f, 0.93f, 12);
+        (debug.Alignment, debug.WordWrap, debug.Color) = (TextAlignment.Right, false, GameTheme.MutedText);
+        debug.SceneObject.SetActive(false);
         RectTransform building = Area("BusinessContainer", root, left ? 0.02f : 0.52f, 0.13f, left ? 0.48f : 0.98f, 0.85f);
         RectTransform controls = Area("Controls", root, left ? 0.52f : 0.02f, 0.02f, left ? 0.98f : 0.48f, 0.85f);
         RectTransform customers = Area("Customers", root, left ? 0.02f : 0.52f, 0.02f, left ? 0.48f : 0.98f, 0.12f);
@@ -66,7 +70,10 @@ public static class MapPanelItemTemplate
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
         GameTheme.StyleRounded(ringBack, Color.Black.WithAlpha(0.5f));
-        Image ring = Bar("ProgressRing", timerRect, 0, 0, 1, 0.45f, colour);
+        // The business's own icon at the start of its ring says whose cycle fills it.
+        Image itemIcon = Area("MapItemIcon", timerRect, 0.01f, 0.03f, 0.11f, 0.42f).SceneObject.AddComponent<Image>();
+        (itemIcon.PreserveAspect, itemIcon.RaycastTarget, itemIcon.Enabled) = (true, false, false);
+        Image ring = Bar("ProgressRing", timerRect, 0.12f, 0, 1, 0.45f, colour);
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.45f, 0.6f, 1);
 
         // The cash icon says what the collect pays; the figure alone read as a count.
@@ -88,7 +95,7 @@ public static class MapPanelItemTemplate
         }
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
-        BuildTimerPresentation(timerRect, timer, ring, colour);
+        BuildTimerPresentation(timerRect, timer, ring, itemIcon, colour);
         PulseUI timerPulse = Pulse(timerRect);
         PulseUI levelPulse = Pulse(levelGroup);
         Animator barGlow = barsBack.SceneObject.AddComponent<Animator>();
@@ -133,6 +140,17 @@ public static class MapPanelItemTemplate
         (automated.WordWrap, automated.FontSizeMin, automated.FontSizeMax, automated.AutoSize) = (false, 12, 20, true);
         badge.SceneObject.SetActive(false);
 
+        // Where the map's presentations play over the building: the smoke over its middle, the new
+        // multipliers over its upper part; the boss stands on the building's side, hidden until a fight.
+        // They stand beside the building's container, which holds the building's art alone.
+        float buildingMiddle = left ? 0.25f : 0.75f;
+        RectTransform sparkleLoc = Area("BusinessSparkleLoc", root, buildingMiddle, 0.49f, buildingMiddle, 0.49f);
+        RectTransform floatingTextLoc = Area("UpgradeFloatingTextLoc", root, buildingMiddle, 0.64f, buildingMiddle, 0.64f);
+        Image boss = Area("BossContainer", root, left ? 0.06f : 0.56f, 0.13f, left ? 0.44f : 0.94f, 0.8f).SceneObject.AddComponent<Image>();
+        (boss.PreserveAspect, boss.RaycastTarget) = (true, false);
+        // Breakpoint rewards pop out over every other part of the panel.
+        RectTransform rewardParent = Area("BreakpointRewardParent", root, 0, 0, 1, 1);
+
         AutomatedBusinessTravellerPlacement.AddTo(root, orientation);
         MapPanelCharacters.AddTo(root, orientation);
         MapPanelItem panel = root.SceneObject.AddComponent<MapPanelItem>();
@@ -158,18 +176,24 @@ public static class MapPanelItemTemplate
             automatedBadge = badge.SceneObject,
             customerContainer = customers,
             businessContainer = building,
+            debugText = debug,
             timerPulse = timerPulse,
             levelPulse = levelPulse,
             sparkUpgradeAnimator = upgradeSparkle,
             progressBarAnimator = barGlow,
             progressBarSparkleAnimator = barSparkle,
+            bossContainer = boss,
+            businessSignContainer = levelGroup.SceneObject,
+            businessSparkleLoc = sparkleLoc,
+            upgradeFloatingTextLoc = floatingTextLoc,
+            breakpointRewardParent = rewardParent,
         });
         return panel;
     }
 
     // The timer's animated parts: the band a renovation's bonus shows in over the capsule, the badge a
     // breakpoint reward pops out of, and the glow of a ring held full.
-    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Color colour)
+    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Image itemIcon, Color colour)
     {
         RectTransform bonus = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
         GameTheme.StyleRounded(bonus.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.75f));
@@ -200,7 +224,7 @@ public static class MapPanelItemTemplate
         Animator states = timerRect.SceneObject.AddComponent<Animator>();
         states.Controller = MapItemTimerStates.Controller;
         states.KeepStateOnDisable = true;
-        timer.BindPresentation(states, null, bonusIcon, modifier, now, old);
+        timer.BindPresentation(states, itemIcon, bonusIcon, modifier, now, old);
         MapItemTimerView view = timerRect.SceneObject.AddComponent<MapItemTimerView>();
         view.animator = states;
         view.ring = ring.Transform;

@@ -60,4 +60,22 @@ public sealed class MapPanelParts
 
     /// <summary>The level bar's sparkle at a breakpoint; optional.</summary>
     public Engine.Animation.Animator? progressBarSparkleAnimator { get; init; }
+
+    /// <summary>The boss's figure; hidden and turned to the panel's side at setup.</summary>
+    public Engine.UI.Image? bossContainer { get; init; }
+
+    /// <summary>The business's sign, lifted above the map's dim while the business is presented.</summary>
+    public SceneObject? businessSignContainer { get; init; }
+
+    /// <summary>Where the map puffs its smoke over the building.</summary>
+    public Transform? businessSparkleLoc { get; init; }
+
+    /// <summary>Where the map floats the business's new multipliers.</summary>
+    public Transform? upgradeFloatingTextLoc { get; init; }
+
+    /// <summary>The parent of the rewards a breakpoint pops out.</summary>
+    public RectTransform? breakpointRewardParent { get; init; }
+
+    /// <summary>The anchor of the map's soft-currency ad character; only on the park's first business.</summary>
+    public MapCameraCrewParent? mapCameraCrewParent { get; init; }
 }

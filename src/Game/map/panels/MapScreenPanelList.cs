@@ -111,12 +111,13 @@ public class MapScreenPanelList : Behaviour
 
         panel.Transform.SetAsFirstSibling();
         panel.SceneObject.SetActive(true);
-        panel.Setup(businessData, orientation, _mapScreen);
-        if (_setupPosition == 0 && _mapScreen is not null && panel.Transform is Engine.UI.RectTransform first)
+        if (_setupPosition == 0 && _mapScreen is not null && panel.mapCameraCrewParent is null && panel.Transform is Engine.UI.RectTransform first)
         {
             // The park's first business, always in sight at the start, hosts the soft-currency ad character.
-            MapCameraCrewParent.AddTo(first, orientation).Setup(_mapScreen.liquorAdController);
+            panel.mapCameraCrewParent = MapCameraCrewParent.AddTo(first, orientation);
         }
+
+        panel.Setup(businessData, orientation, _mapScreen);
 
         _mapPanelList.Add(panel);
     }

@@ -22,7 +22,7 @@ public partial class MapScreen
     public static Vector3 FloatingTextPosition(MapPanelItem mapPanel)
     {
         ArgumentNullException.ThrowIfNull(mapPanel);
-        return (mapPanel.businessContainer ?? mapPanel.timer?.Transform ?? mapPanel.Transform).Position;
+        return (mapPanel.upgradeFloatingTextLoc ?? mapPanel.businessContainer ?? mapPanel.timer?.Transform ?? mapPanel.Transform).Position;
     }
 
     /// <summary>One floating multiplier over the panel's building, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>

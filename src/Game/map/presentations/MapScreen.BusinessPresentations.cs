@@ -343,6 +343,12 @@ public partial class MapScreen
             yield return building.SceneObject;
         }
 
+        // The sign shows the level, which the presentation is about; an unbuilt business has none yet.
+        if (panel.business is { isBuilt: true } && panel.businessSignContainer is { } sign)
+        {
+            yield return sign;
+        }
+
         if (panel.timer is { } timer)
         {
             yield return timer.SceneObject;
@@ -410,5 +416,6 @@ public partial class MapScreen
     }
 
     private static Vector3 SmokeLocation(MapPanelItem panel) =>
-        panel.businessContainer is { } building && building.Exists() ? building.Position : panel.Transform.Position;
+        panel.businessSparkleLoc is { } loc && loc.Exists() ? loc.Position
+        : panel.businessContainer is { } building && building.Exists() ? building.Position : panel.Transform.Position;
 }
