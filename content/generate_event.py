@@ -304,6 +304,10 @@ def write_fair_trunk(w, b):
             "CrateDataScriptableObject")
 
 
+# Other players' names on the fair's boards, in the fair's warm cream.
+FAIR_NAME_FONT = {"_faceColor": {"r": 1, "g": 0.94, "b": 0.78, "a": 1}, "_fontStyle": 0}
+
+
 def write_content(w):
     c = "eventcontent"
     for name, kind, amount, extra in ITEMS:
@@ -379,8 +383,8 @@ def write_content(w):
                                                           for cur, label in CURRENCY_NAMES.items()],
                                 "_liquorCards": generate_store.write_event_token_packs(w, c),
                                 # The fair's leaderboard rows: without them every row falls back to the town's look, with a warning each.
-                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite")},
-                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite")}},
+                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT},
+                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT}},
              "_characterSkinData": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
              "_costumeSkinData": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
              "_businessSkinData": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],
