@@ -47,5 +47,16 @@ public partial class EventSkin
         public UserData.Currency currency => _currency;
 
         public LocalizableString name => _name;
+
+        /// <summary>Takes the five values of an older event's record one for one.</summary>
+        public void CopyValues(EventData.AltCurrencyData legacy)
+        {
+            ArgumentNullException.ThrowIfNull(legacy);
+            _currency = legacy.currency;
+            _name = legacy.name;
+            _currencySprite = legacy.currencySpriteReference;
+            hudTextColor = legacy.hudTextColor;
+            _addButtonSprite = legacy.addButtonSpriteReference;
+        }
     }
 }
