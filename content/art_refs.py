@@ -380,7 +380,10 @@ def event_art(root, art):
     icons = [art.sprite(stem, art_name, 64, 64) for stem, art_name in LEADERBOARD_TIER_ICONS]
     default = art.sprite(LEADERBOARD_TIER_DEFAULT[0], LEADERBOARD_TIER_DEFAULT[1], 64, 64)
     set_fields(os.path.join(root, "data", "Settings", "LeaderboardConfigurationData.asset"),
-               {"_leaderboardRewardIcons": {"_defaultPlacementSprite": default, "_placementSprites": icons}})
+               {"_leaderboardRewardIcons": {"_defaultPlacementSprite": default, "_placementSprites": icons},
+                # The rows' names: the player's own in white on its green row, every other player's a soft grey-white.
+                "_leaderboardUserPanel": {"_nameFontMaterial": {"_faceColor": {"r": 1, "g": 1, "b": 1, "a": 1}, "_fontStyle": 0}},
+                "_leaderboardFriendsPanel": {"_nameFontMaterial": {"_faceColor": {"r": 0.92, "g": 0.94, "b": 0.97, "a": 1}, "_fontStyle": 0}}})
     # The piggy bank's picture on its screen.
     set_fields(os.path.join(root, "piggybank", "PiggyBankDependencies.asset"),
                {"_bankSprite": art.sprite("PiggyBank/Bank", "icon/piggy", 240, 240)})

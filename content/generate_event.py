@@ -304,6 +304,10 @@ def write_fair_trunk(w, b):
             "CrateDataScriptableObject")
 
 
+# Other players' names on the fair's boards, in the fair's warm cream.
+FAIR_NAME_FONT = {"_faceColor": {"r": 1, "g": 0.94, "b": 0.78, "a": 1}, "_fontStyle": 0}
+
+
 def write_content(w):
     c = "eventcontent"
     for name, kind, amount, extra in ITEMS:
@@ -357,7 +361,7 @@ def write_content(w):
             "SeasonSkinData")
     art = lambda stem: ref("materials", "Art/Events/" + stem + ".sprite")
     w.write(c, "SummerFairSkin.asset",
-            {"_alternativeCurrencies": [{"_currency": cur, "_name": text("fairCurrency" + str(cur), label),
+            {"_altCurrencies": [{"_currency": cur, "_name": text("fairCurrency" + str(cur), label),
                                          "_currencySprite": art("Currency" + label), "_addButtonSprite": art("Add")}
                                         for cur, label in CURRENCY_NAMES.items()],
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
@@ -379,14 +383,14 @@ def write_content(w):
                                                           for cur, label in CURRENCY_NAMES.items()],
                                 "_liquorCards": generate_store.write_event_token_packs(w, c),
                                 # The fair's leaderboard rows: without them every row falls back to the town's look, with a warning each.
-                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite")},
-                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite")}},
-             "_characterSkins": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
-             "_costumeSkins": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
-             "_businessSkins": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],
-             "_seasonSkins": [ref(c, "Skins/Seasons/SummerFairSeason1Skin.asset")],
-             "_loadingBackgrounds": [ref("materials", "Pictures/Events/LoadingBackground.template")],
-             "_stories": [{"_displayName": text("fairTitle", EVENT_TITLE), "_plotpointList": []}],
+                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT},
+                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT}},
+             "_characterSkinData": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
+             "_costumeSkinData": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
+             "_businessSkinData": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],
+             "_seasonSkinData": [ref(c, "Skins/Seasons/SummerFairSeason1Skin.asset")],
+             "_eventLoadingBackgroundList": [ref("materials", "Pictures/Events/LoadingBackground.template")],
+             "_storyDataList": [{"plotpointList": [], "_displayName": text("fairTitle", EVENT_TITLE)}],
              "_familyName": "Fair"},
             "EventSkin")
     w.write(c, EVENT_ID + ".asset",
@@ -395,14 +399,14 @@ def write_content(w):
                           "_leaderboardRewards": ref(c, "Milestones/SummerFairLeaderboardRewards.asset")},
              "_eventStartDescription": text("fairStart", "The Summer Fair is in town! Sell tickets, build rides and climb the leaderboard. Tokens left at the end turn into liquor, 10 for 1."),
              "_eventRulesContent": text("fairRules", "Earn tickets in the fair's park to reach milestones and rank among other fairgoers. Rewards arrive in town when it ends; unspent tokens become liquor, 10 for 1."),
-             "_mappings": {"_mapPanel": 0, "_loadingScreen": 0, "_story": 0, "_introPlotpoint": -1,
-                           "_characters": [{"_skinIndex": i, "_balanceIndex": i} for i in range(len(CHARACTERS))],
-                           "_costumes": [{"_skinIndex": i, "_balanceIndex": i} for i in range(len(CHARACTERS))],
-                           "_businesses": [{"_skinIndex": i, "_balanceIndex": i,
-                                            "_characterIndexes": [j for j, ch in enumerate(CHARACTERS) if ch[1] == r[0]]}
-                                           for i, r in enumerate(BUSINESSES)],
-                           "_seasons": [{"_skinIndex": 0, "_balanceIndex": 0}],
-                           "_milestoneListStoryMapping": [-1] * len(MILESTONES)}},
+             "_mappings": {"characters": [{"balance": i, "skin": i} for i in range(len(CHARACTERS))],
+                           "costumes": [{"balance": i, "skin": i} for i in range(len(CHARACTERS))],
+                           "businesses": [{"business": {"balance": i, "skin": i},
+                                           "characters": [j for j, ch in enumerate(CHARACTERS) if ch[1] == r[0]]}
+                                          for i, r in enumerate(BUSINESSES)],
+                           "seasons": [{"balance": 0, "skin": 0}],
+                           "milestoneListStoryMapping": [-1] * len(MILESTONES),
+                           "mapPanel": 0, "loadingScreen": 0, "story": 0, "introPlotpoint": -1}},
             "ScheduledEventData")
 
 

@@ -14,24 +14,38 @@ public sealed partial class DataManager
         string where = "the skin mappings of " + scheduled.Name;
         foreach (CharacterMapping mapping in EventSkinUtils.GetCharacterMappings(scheduled))
         {
-            AddUnique(_characterSkins, mapping.balance, mapping.skin, where);
+            if (mapping.skin is { } skin)
+            {
+                AddUnique(_characterSkins, mapping.balance, skin, where);
+            }
+
             mapping.balance.characterSkinData = mapping.skin as CharacterSkinData;
         }
 
         foreach (CostumeMapping mapping in EventSkinUtils.GetCostumeMappings(scheduled))
         {
-            AddUnique(_costumeSkins, mapping.balance, mapping.skin, where);
+            if (mapping.skin is { } skin)
+            {
+                AddUnique(_costumeSkins, mapping.balance, skin, where);
+            }
         }
 
         foreach (BusinessMapping mapping in EventSkinUtils.GetBusinessMappings(scheduled))
         {
-            AddUnique(_businessSkins, mapping.balance, mapping.skin, where);
+            if (mapping.skin is { } skin)
+            {
+                AddUnique(_businessSkins, mapping.balance, skin, where);
+            }
+
             mapping.balance.eventSkinData = mapping.skin as EventBusinessSkinData;
         }
 
         foreach (SeasonMapping mapping in EventSkinUtils.GetSeasonMappings(scheduled))
         {
-            AddUnique(_seasonSkins, mapping.balance, mapping.skin, where);
+            if (mapping.skin is { } skin)
+            {
+                AddUnique(_seasonSkins, mapping.balance, skin, where);
+            }
         }
 
         foreach ((AbstractBusinessData business, List<CharacterData?> characters) in EventSkinUtils.GetAssoicatedCharacters(scheduled))

@@ -1,7 +1,7 @@
 /// <summary>An event skin and the balance business it dresses.</summary>
-public sealed class BusinessMapping : GenericMapping<IBusinessSkin, AbstractBusinessData>
+public sealed class BusinessMapping : GenericMapping<IBusinessSkin?, AbstractBusinessData>
 {
-    public BusinessMapping(IBusinessSkin skin, AbstractBusinessData balance)
+    public BusinessMapping(IBusinessSkin? skin, AbstractBusinessData balance)
         : base(skin, balance)
     {
     }

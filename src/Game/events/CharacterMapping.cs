@@ -1,7 +1,7 @@
 /// <summary>An event skin and the balance character it dresses.</summary>
-public sealed class CharacterMapping : GenericMapping<ICharacterSkin, AbstractCharacterData>
+public sealed class CharacterMapping : GenericMapping<ICharacterSkin?, AbstractCharacterData>
 {
-    public CharacterMapping(ICharacterSkin skin, AbstractCharacterData balance)
+    public CharacterMapping(ICharacterSkin? skin, AbstractCharacterData balance)
         : base(skin, balance)
     {
     }

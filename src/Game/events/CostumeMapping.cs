@@ -1,7 +1,7 @@
 /// <summary>An event skin and the balance costume it dresses.</summary>
-public sealed class CostumeMapping : GenericMapping<ICostumeSkin, CostumeData>
+public sealed class CostumeMapping : GenericMapping<ICostumeSkin?, CostumeData>
 {
-    public CostumeMapping(ICostumeSkin skin, CostumeData balance)
+    public CostumeMapping(ICostumeSkin? skin, CostumeData balance)
         : base(skin, balance)
     {
     }

@@ -180,6 +180,10 @@ public sealed class EventData : Asset
 
         public Sprite? addButtonSprite => Sprite(_addButtonSprite);
 
+        internal AssetReferenceSprite currencySpriteReference => _currencySprite;
+
+        internal AssetReferenceSprite addButtonSpriteReference => _addButtonSprite;
+
         private static Sprite? Sprite(AssetReferenceSprite? reference) => reference is not null && reference.IsAssetPathAssigned() ? reference.asset : null;
     }
 }

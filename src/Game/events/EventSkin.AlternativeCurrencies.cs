@@ -5,18 +5,18 @@ using Kestrelwick.Services.Localization;
 public partial class EventSkin
 {
     [StoredField]
-    private List<AlternativeCurrency> _alternativeCurrencies = [];
+    private List<AltCurrencyData> _altCurrencies = [];
 
-    public List<AlternativeCurrency> alternativeCurrencies => _alternativeCurrencies;
+    public List<AltCurrencyData> altCurrencies => _altCurrencies;
 
     /// <summary>The first alternative record for the currency, or null.</summary>
-    public AlternativeCurrency? GetAlternativeCurrency(UserData.Currency currency) =>
-        _alternativeCurrencies?.Find(entry => entry is not null && entry.currency == currency);
+    public AltCurrencyData? GetAlternativeCurrency(UserData.Currency currency) =>
+        _altCurrencies?.Find(entry => entry is not null && entry.currency == currency);
 
     /// <summary>The event's localized name for the currency; null when the skin renames none or not this one.</summary>
     public string? GetLocalizaedAltCurrencyName(UserData.Currency currency)
     {
-        if (_alternativeCurrencies is not { Count: > 0 })
+        if (_altCurrencies is not { Count: > 0 })
         {
             return null;
         }
@@ -26,7 +26,7 @@ public partial class EventSkin
 
     /// <summary>One renamed currency of an event.</summary>
     [Serializable]
-    public sealed partial class AlternativeCurrency
+    public sealed partial class AltCurrencyData
     {
         [StoredField]
         private UserData.Currency _currency;
@@ -34,11 +34,11 @@ public partial class EventSkin
         [StoredField]
         private LocalizableString _name = new();
 
-        public AlternativeCurrency()
+        public AltCurrencyData()
         {
         }
 
-        public AlternativeCurrency(UserData.Currency currency, LocalizableString name)
+        public AltCurrencyData(UserData.Currency currency, LocalizableString name)
         {
             _currency = currency;
             _name = name;
@@ -47,5 +47,16 @@ public partial class EventSkin
         public UserData.Currency currency => _currency;
 
         public LocalizableString name => _name;
+
+        /// <summary>Takes the five values of an older event's record one for one.</summary>
+        public void CopyValues(EventData.AltCurrencyData legacy)
+        {
+            ArgumentNullException.ThrowIfNull(legacy);
+            _currency = legacy.currency;
+            _name = legacy.name;
+            _currencySprite = legacy.currencySpriteReference;
+            hudTextColor = legacy.hudTextColor;
+            _addButtonSprite = legacy.addButtonSpriteReference;
+        }
     }
 }

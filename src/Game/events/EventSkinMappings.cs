@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Content;
 
 /// <summary>Ties a scheduled event's skin to its balance: the map panels and visuals to use, and which skin dresses which balance entry, by index.</summary>
@@ -8,38 +7,30 @@ public partial class EventSkinMappings
     /// <summary>The marker for no entry.</summary>
     public const int NULL_MAPPING = -1;
 
-    [StoredField]
-    private MapPanelMappings _mapPanelMappings = new();
+    public List<SkinMapping> characters = [];
 
-    [StoredField]
-    private int _mapPanel;
+    public List<SkinMapping> costumes = [];
 
-    [StoredField]
-    private int _loadingScreen;
+    public List<BusinessSkinMapping> businesses = [];
 
-    [StoredField]
-    private int _story;
+    public List<SkinMapping> seasons = [];
 
-    [StoredField]
-    private int _introPlotpoint;
+    /// <summary>The event park's characters by map-panel slot.</summary>
+    public MapPanelMappings mapPanelMappings = new();
 
-    [StoredField]
-    private List<IndexPair> _characters = [];
+    /// <summary>Promotion pairings; nothing reads them yet.</summary>
+    public List<SkinMapping> promos = [];
 
-    [StoredField]
-    private List<IndexPair> _costumes = [];
+    /// <summary>For each milestone index, the index of its plot point in the chosen story's list; <see cref="NULL_MAPPING"/> for none.</summary>
+    public List<int> milestoneListStoryMapping = [];
 
-    [StoredField]
-    private List<BusinessIndexPair> _businesses = [];
+    public int mapPanel;
 
-    [StoredField]
-    private List<IndexPair> _seasons = [];
+    public int loadingScreen;
 
-    [StoredField]
-    private List<IndexPair> _promos = [];
+    public int story;
 
-    [StoredField]
-    private List<int> _milestoneListStoryMapping = [];
+    public int introPlotpoint;
 
     public EventSkinMappings()
     {
@@ -48,78 +39,50 @@ public partial class EventSkinMappings
     /// <summary>Mappings built in code, for tools and tests.</summary>
     internal EventSkinMappings(int mapPanel, int loadingScreen, int story, int introPlotpoint)
     {
-        _mapPanel = mapPanel;
-        _loadingScreen = loadingScreen;
-        _story = story;
-        _introPlotpoint = introPlotpoint;
+        this.mapPanel = mapPanel;
+        this.loadingScreen = loadingScreen;
+        this.story = story;
+        this.introPlotpoint = introPlotpoint;
     }
 
-    public MapPanelMappings mapPanelMappings => _mapPanelMappings ??= new MapPanelMappings();
-
-    public int mapPanel => _mapPanel;
-
-    public int loadingScreen => _loadingScreen;
-
-    public int story => _story;
-
-    public int introPlotpoint => _introPlotpoint;
-
-    public List<IndexPair> characters => _characters ??= [];
-
-    public List<IndexPair> costumes => _costumes ??= [];
-
-    public List<BusinessIndexPair> businesses => _businesses ??= [];
-
-    public List<IndexPair> seasons => _seasons ??= [];
-
-    public List<IndexPair> promos => _promos ??= [];
-
-    /// <summary>For each milestone index, the index of its plot point in the chosen story's list; <see cref="NULL_MAPPING"/> for none.</summary>
-    public List<int> milestoneListStoryMapping
-    {
-        get => _milestoneListStoryMapping ??= [];
-        set => _milestoneListStoryMapping = value ?? [];
-    }
-
-    /// <summary>A skin of the event skin's list at <see cref="skinIndex"/> dressing the balance entry at <see cref="balanceIndex"/>.</summary>
+    /// <summary>The balance entry at <see cref="balance"/> dressed by the skin of the event skin's list at <see cref="skin"/>.</summary>
     [Serializable]
-    public class IndexPair
+    public sealed class SkinMapping
     {
-        [StoredField]
-        private int _skinIndex;
+        public int balance;
 
-        [StoredField]
-        private int _balanceIndex;
+        public int skin;
 
-        public IndexPair()
+        public SkinMapping()
         {
         }
 
-        public IndexPair(int skinIndex, int balanceIndex)
+        public SkinMapping(int balance, int skin)
         {
-            _skinIndex = skinIndex;
-            _balanceIndex = balanceIndex;
+            this.balance = balance;
+            this.skin = skin;
         }
-
-        public int skinIndex => _skinIndex;
-
-        public int balanceIndex => _balanceIndex;
     }
 
-    /// <summary>A business pair, with the indexes in the balance's character list of the business's characters (-1 for an empty slot).</summary>
+    /// <summary>A business pairing, with the indexes in the balance's character list of the business's characters (-1 leaves a slot unfilled).</summary>
     [Serializable]
-    public sealed class BusinessIndexPair : IndexPair
+    public sealed class BusinessSkinMapping
     {
-        [StoredField]
-        private List<int> _characterIndexes = [];
+        /// <summary>The number of character slots of a business.</summary>
+        public const int MAX_CHARACTERS = 2;
 
-        public BusinessIndexPair()
+        public SkinMapping business = new();
+
+        public List<int> characters = [];
+
+        public BusinessSkinMapping()
         {
         }
 
-        public BusinessIndexPair(int skinIndex, int balanceIndex, List<int> characterIndexes)
-            : base(skinIndex, balanceIndex) => _characterIndexes = characterIndexes;
-
-        public List<int> characterIndexes => _characterIndexes ??= [];
+        public BusinessSkinMapping(SkinMapping business, List<int> characters)
+        {
+            this.business = business;
+            this.characters = characters;
+        }
     }
 }

@@ -2,20 +2,20 @@
 public static class EventSkinUtils
 {
     public static List<CharacterMapping> GetCharacterMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventSkinMappings.IndexPair, CharacterSkinData, AbstractCharacterData, ICharacterSkin, CharacterMapping>(scheduledEvent, m => m.characters, s => s.characterSkins, b => b.characters?.dataList,
+        Map<CharacterSkinData, AbstractCharacterData, ICharacterSkin, CharacterMapping>(scheduledEvent, m => m.characters, s => s.characterSkinData, b => b.characters?.dataList,
             (skin, balance) => new CharacterMapping(skin, balance));
 
     /// <summary>Balance indexes count in the balance's own costume list, not in its characters' costumes.</summary>
     public static List<CostumeMapping> GetCostumeMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventSkinMappings.IndexPair, CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, s => s.costumeSkins, b => b.costumes?.dataList,
+        Map<CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, s => s.costumeSkinData, b => b.costumes?.dataList,
             (skin, balance) => new CostumeMapping(skin, balance));
 
     public static List<BusinessMapping> GetBusinessMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventSkinMappings.BusinessIndexPair, EventBusinessSkinData, AbstractBusinessData, IBusinessSkin, BusinessMapping>(scheduledEvent, m => m.businesses, s => s.businessSkins, b => b.businesses?.dataList.ToList<AbstractBusinessData?>(),
+        Map<EventBusinessSkinData, AbstractBusinessData, IBusinessSkin, BusinessMapping>(scheduledEvent, m => m.businesses?.Select(b => b?.business), s => s.businessSkinData, b => b.businesses?.dataList.ToList<AbstractBusinessData?>(),
             (skin, balance) => new BusinessMapping(skin, balance));
 
     public static List<SeasonMapping> GetSeasonMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventSkinMappings.IndexPair, SeasonSkinData, SeasonData, ISeasonSkin, SeasonMapping>(scheduledEvent, m => m.seasons, s => s.seasonSkins, b => b.seasons?.dataList,
+        Map<SeasonSkinData, SeasonData, ISeasonSkin, SeasonMapping>(scheduledEvent, m => m.seasons, s => s.seasonSkinData, b => b.seasons?.dataList,
             (skin, balance) => new SeasonMapping(skin, balance));
 
     /// <summary>
@@ -34,15 +34,15 @@ public static class EventSkinUtils
 
         List<BusinessData?> businesses = balance.businesses?.dataList ?? [];
         List<AbstractCharacterData?> characters = balance.characters?.dataList ?? [];
-        foreach (EventSkinMappings.BusinessIndexPair pair in scheduledEvent!.mappings.businesses)
+        foreach (EventSkinMappings.BusinessSkinMapping pair in scheduledEvent!.mappings.businesses ?? [])
         {
-            if (pair is null || pair.balanceIndex < 0 || pair.balanceIndex >= businesses.Count || businesses[pair.balanceIndex] is not { } business)
+            if (pair?.business is not { } mapping || mapping.balance < 0 || mapping.balance >= businesses.Count || businesses[mapping.balance] is not { } business)
             {
                 continue;
             }
 
             var list = new List<CharacterData?>();
-            foreach (int index in pair.characterIndexes)
+            foreach (int index in pair.characters ?? [])
             {
                 if (index == -1)
                 {
@@ -58,13 +58,14 @@ public static class EventSkinUtils
         return result;
     }
 
-    private static List<TMapping> Map<TPair, TSkinAsset, TBalance, TSkin, TMapping>(
+    // A skin index outside the skin list pairs the entry with no skin, so it keeps its own look; a balance index outside its list drops the pairing.
+    private static List<TMapping> Map<TSkinAsset, TBalance, TSkin, TMapping>(
         ScheduledEventData? scheduledEvent,
-        Func<EventSkinMappings, List<TPair>> pairs,
-        Func<EventSkin, List<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>>> skins,
+        Func<EventSkinMappings, IEnumerable<EventSkinMappings.SkinMapping?>?> pairs,
+        Func<EventSkin, IReadOnlyList<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>>> skins,
         Func<EventBalanceData, List<TBalance?>?> balanceList,
-        Func<TSkin, TBalance, TMapping> make)
-        where TPair : EventSkinMappings.IndexPair
+        Func<TSkin?, TBalance, TMapping> make)
+        where TSkin : class
         where TSkinAsset : Engine.Objects.EngineObject, TSkin
         where TBalance : class
     {
@@ -77,18 +78,16 @@ public static class EventSkinUtils
         }
 
         List<TBalance?> entries = balanceList(balance) ?? [];
-        List<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>> skinList = skins(skin);
-        foreach (TPair pair in pairs(scheduledEvent!.mappings))
+        IReadOnlyList<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>> skinList = skins(skin);
+        foreach (EventSkinMappings.SkinMapping? pair in pairs(scheduledEvent!.mappings) ?? [])
         {
-            if (pair is null || pair.balanceIndex < 0 || pair.balanceIndex >= entries.Count || entries[pair.balanceIndex] is not { } entry)
+            if (pair is null || pair.balance < 0 || pair.balance >= entries.Count || entries[pair.balance] is not { } entry)
             {
                 continue;
             }
 
-            if (pair.skinIndex >= 0 && pair.skinIndex < skinList.Count && skinList[pair.skinIndex]?.asset is { } skinAsset)
-            {
-                result.Add(make(skinAsset, entry));
-            }
+            TSkinAsset? skinAsset = pair.skin >= 0 && pair.skin < skinList.Count ? skinList[pair.skin]?.asset : null;
+            result.Add(make(skinAsset, entry));
         }
 
         return result;

@@ -28,7 +28,7 @@ public sealed partial class ScheduledEventData
     public string displayName => GetStory()?.displayName ?? "";
 
     /// <summary>The skin's story chosen by the mappings; none without a skin or outside its list.</summary>
-    public EventStory? GetStory() => skin?.GetStoryAtIndex(mappings.story);
+    public EventSkin.Story? GetStory() => skin?.GetStoryAtIndex(mappings.story);
 
     /// <summary>The plot point the mappings give the milestone at <paramref name="index"/>; none for an unmapped milestone.</summary>
     public AssetReferencePlotPointSequenceData? GetMilestonePlotpointReferenceAtIndex(int index)

@@ -14,7 +14,7 @@ public sealed class CurrencyLookupTests : IDisposable
     public CurrencyLookupTests()
     {
         var skin = new EventSkin();
-        skin.alternativeCurrencies.Add(new EventSkin.AlternativeCurrency(UserData.Currency.RuvaRavav, new LocalizableString("buds", "Buds")));
+        skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.RuvaRavav, new LocalizableString("buds", "Buds")));
         DataManager.instance.SetEvent(null, skin);
         DataManager.instance.SetUILocalizationSettings(new UILocalizationSettings());
     }

@@ -16,12 +16,12 @@ internal static class DataManagerEventContent
             $$"""{ "_scheduledEvent": {{Ref("eventcontent", "Halloween")}} }""");
         content.Put("eventcontent", "Assets/AssetBundles/eventcontent/Halloween.asset", "ScheduledEventData", $$"""
             { "_balance": {{Ref("eventbalance", "HalloweenBalance")}}, "_skin": {{Ref("eventcontent", "HalloweenSkin")}}{{rewards}},
-              "_mappings": { "_mapPanel": 0, "_loadingScreen": 0, "_story": 0, "_introPlotpoint": 0,
-                "_characters": [ { "_skinIndex": 0, "_balanceIndex": 0 } ],
-                "_businesses": [ { "_skinIndex": 0, "_balanceIndex": 0, "_characterIndexes": [ 0, -1, 1 ] } ] } }
+              "_mappings": { "mapPanel": 0, "loadingScreen": 0, "story": 0, "introPlotpoint": 0,
+                "characters": [ { "balance": 0, "skin": 0 } ],
+                "businesses": [ { "business": { "balance": 0, "skin": 0 }, "characters": [ 0, -1, 1 ] } ] } }
             """);
         content.Put("eventcontent", "Assets/AssetBundles/eventcontent/HalloweenSkin.asset", "EventSkin", $$"""
-            { "_characterSkins": [ {{Ref("eventcontent", "PumpkinSkin")}} ], "_businessSkins": [ {{Ref("eventcontent", "HauntedHouseSkin")}} ] }
+            { "_characterSkinData": [ {{Ref("eventcontent", "PumpkinSkin")}} ], "_businessSkinData": [ {{Ref("eventcontent", "HauntedHouseSkin")}} ] }
             """);
         content.Put("eventcontent", "Assets/AssetBundles/eventcontent/PumpkinSkin.asset", "CharacterSkinData", "{}");
         content.Put("eventcontent", "Assets/AssetBundles/eventcontent/HauntedHouseSkin.asset", "EventBusinessSkinData", "{}");

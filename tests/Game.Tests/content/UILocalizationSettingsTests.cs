@@ -101,8 +101,8 @@ public sealed class UILocalizationSettingsTests : IDisposable
     public void Currency_names_follow_the_content_mode(UserData.Currency currency, int mode, string expected)
     {
         var skin = new EventSkin();
-        skin.alternativeCurrencies.Add(new EventSkin.AlternativeCurrency(UserData.Currency.RuvaRavav, new LocalizableString("b", "Buds")));
-        skin.alternativeCurrencies.Add(new EventSkin.AlternativeCurrency(UserData.Currency.Liquor, new LocalizableString("l", "")));
+        skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.RuvaRavav, new LocalizableString("b", "Buds")));
+        skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.Liquor, new LocalizableString("l", "")));
         DataManager.instance.SetEvent(null, skin);
         UserDataService.instance = new UserDataService { contentMode = (UserData.Content)mode };
 

@@ -17,7 +17,7 @@ public sealed class EventLegacyFormTests : IDisposable
               "_eventFamilyID": "fairs",
               "_startDate": "05/04/2026 18:30:00",
               "_altCurrencies": [
-                { "_currency": 3, "_name": { "_text": "Tokens" } },
+                { "_currency": 3, "_name": { "_text": "Tokens" }, "_hudTextColor": { "r": 0.5, "g": 0.25, "b": 1, "a": 1 } },
                 { "_currency": 3, "_name": { "_text": "Second" } }
               ],
               "_liquorConversionRate": 0.5
@@ -36,6 +36,10 @@ public sealed class EventLegacyFormTests : IDisposable
         Assert.Null(data.GetAlternativeCurrency(UserData.Currency.Cash));
         Assert.Null(data.GetLocalizaedAltCurrencyName(UserData.Currency.Cash));
         Assert.Null(new EventData().GetAlternativeCurrency(UserData.Currency.Liquor));
+        // A skin's record takes an older record's values one for one.
+        var copy = new EventSkin.AltCurrencyData();
+        copy.CopyValues(data.altCurrencies[0]);
+        Assert.Equal((UserData.Currency.Liquor, "Tokens", new Engine.Drawing.Color(0.5f, 0.25f, 1)), (copy.currency, copy.name.GetLocalized(), copy.hudTextColor));
         Assert.Equal(999, data.ConvertEventLiquorToPermanentLiquor(1999));
         Assert.Equal(1000, data.ConvertEventLiquorToPermanentLiquor(5000));
     }

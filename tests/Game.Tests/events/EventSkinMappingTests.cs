@@ -19,16 +19,18 @@ public sealed class EventSkinMappingTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_pairing_outside_the_balance_or_the_skin_list_is_dropped_and_the_rest_keep_their_order()
+    public void A_pairing_outside_the_balance_is_dropped_one_outside_the_skin_list_has_no_skin_and_the_rest_keep_their_order()
     {
         var mappings = new EventSkinMappings();
-        mappings.characters.AddRange([new(0, 5), new(9, 1), new(0, 1), new(0, 0)]);
+        mappings.characters.AddRange([new(5, 0), new(1, 9), new(1, 0), new(0, 0)]);
         Scheduled.mappings = mappings;
 
         List<CharacterMapping> pairs = EventSkinUtils.GetCharacterMappings(Scheduled);
 
-        Assert.Equal(["GhostBea", "Pumpkin"], pairs.Select(p => p.balance.Name));
-        Assert.All(pairs, p => Assert.IsType<CharacterSkinData>(p.skin));
+        Assert.Equal(["GhostBea", "GhostBea", "Pumpkin"], pairs.Select(p => p.balance.Name));
+        Assert.Null(pairs[0].skin);
+        Assert.IsType<CharacterSkinData>(pairs[1].skin);
+        Assert.IsType<CharacterSkinData>(pairs[2].skin);
     }
 
     [Fact]
@@ -46,9 +48,9 @@ public sealed class EventSkinMappingTests : IDisposable
     public void Associated_characters_skip_empty_slots_and_keep_the_rest_in_place()
     {
         var mappings = new EventSkinMappings();
-        mappings.businesses.Add(new EventSkinMappings.BusinessIndexPair(0, 0, [-1, 1]));
-        mappings.businesses.Add(new EventSkinMappings.BusinessIndexPair(0, 1, [7, 0]));
-        mappings.businesses.Add(new EventSkinMappings.BusinessIndexPair(0, 9, [0]));
+        mappings.businesses.Add(new EventSkinMappings.BusinessSkinMapping(new(0, 0), [-1, 1]));
+        mappings.businesses.Add(new EventSkinMappings.BusinessSkinMapping(new(1, 0), [7, 0]));
+        mappings.businesses.Add(new EventSkinMappings.BusinessSkinMapping(new(9, 0), [0]));
         Scheduled.mappings = mappings;
 
         var associated = EventSkinUtils.GetAssoicatedCharacters(Scheduled);
@@ -66,5 +68,22 @@ public sealed class EventSkinMappingTests : IDisposable
 
         Assert.IsType<CharacterSkinData>(_game.Manager.GetSkin(pumpkin));
         Assert.Null(ghost.characterSkinData);
+    }
+
+    [Fact]
+    public void Mappings_read_their_public_names_and_a_story_past_the_list_is_the_empty_story()
+    {
+        var mappings = Engine.Serialization.JsonUtility.FromJson<EventSkinMappings>("""
+            { "characters": [ { "balance": 1, "skin": 0 } ], "businesses": [ { "business": { "balance": 0, "skin": 0 }, "characters": [ -1, 0 ] } ],
+              "milestoneListStoryMapping": [ -1, 0 ], "mapPanel": 2, "loadingScreen": 1, "story": 3, "introPlotpoint": 4 }
+            """)!;
+
+        Assert.Equal((1, 0), (mappings.characters[0].balance, mappings.characters[0].skin));
+        Assert.Equal([-1, 0], mappings.businesses[0].characters);
+        Assert.Equal((2, 1, 3, 4), (mappings.mapPanel, mappings.loadingScreen, mappings.story, mappings.introPlotpoint));
+
+        EventSkin.Story story = new EventSkin().GetStoryAtIndex(5);
+        Assert.Empty(story.plotpointList);
+        Assert.Equal("", story.displayName);
     }
 }

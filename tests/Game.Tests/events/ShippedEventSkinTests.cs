@@ -25,7 +25,7 @@ public sealed class ShippedEventSkinTests : IDisposable
         List<CostumeMapping> pairs = EventSkinUtils.GetCostumeMappings(fair);
 
         Assert.Equal(balance.Select(c => c!.Name), pairs.Select(p => p.balance.Name));
-        Assert.All(pairs, p => Assert.Equal(p.balance.Name + "Skin", ((CostumeSkinData)p.skin).Name));
+        Assert.All(pairs, p => Assert.Equal(p.balance.Name + "Skin", Assert.IsType<CostumeSkinData>(p.skin).Name));
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed class StoreSectionsTests : IDisposable
         try
         {
             UserDataService.instance = new UserDataService { contentMode = park };
-            Kestrelwick.Content.DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_alternativeCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
+            Kestrelwick.Content.DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_altCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
             StoreCatalogue.liquorCards = () => [StorefrontFixture.Liquor("A", 10, 100)];
             StoreLiquorList list = _f.Canvas.SceneObject.AddComponent<StoreLiquorList>();
             list.liquorCardContainer = Engine.UI.RectTransform.Create("Liquor", _f.Canvas);

@@ -269,9 +269,9 @@ public partial class CharacterScreen : ScreenBase
     {
         List<AbstractCharacterData> all = DataManager.instance.allEventCharactersData;
         var ordered = new List<AbstractCharacterData>();
-        foreach (EventSkinMappings.IndexPair pair in DataManager.instance.scheduledEventData?.mappings.characters ?? [])
+        foreach (EventSkinMappings.SkinMapping pair in DataManager.instance.scheduledEventData?.mappings.characters ?? [])
         {
-            if (pair is not null && pair.balanceIndex >= 0 && pair.balanceIndex < all.Count && all[pair.balanceIndex] is { } character)
+            if (pair is not null && pair.balance >= 0 && pair.balance < all.Count && all[pair.balance] is { } character)
             {
                 ordered.Add(character);
             }

@@ -11,5 +11,18 @@ public sealed class PlayerPanelDisplaySettings
     [StoredField]
     private AssetReferenceSprite _background = new();
 
-    public Sprite? background => _background.asset;
+    [StoredField]
+    private FontMaterial? _nameFontMaterial;
+
+    public PlayerPanelDisplaySettings()
+    {
+    }
+
+    /// <summary>Settings built in code, for tools and tests.</summary>
+    internal PlayerPanelDisplaySettings(FontMaterial? nameFontMaterial) => _nameFontMaterial = nameFontMaterial;
+
+    public Sprite? background => _background?.asset;
+
+    /// <summary>How the row draws the player's name; none leaves the row's own text look.</summary>
+    public FontMaterial? nameFontMaterial => _nameFontMaterial;
 }

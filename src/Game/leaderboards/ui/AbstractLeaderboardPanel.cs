@@ -62,6 +62,8 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     /// <summary>Whether the panel shows this device's player (pinned panels always do).</summary>
     public bool isHighlighted { get; private set; }
 
+    private FontMaterial? _templateNameLook;
+
     /// <summary>The row binding of the virtual list: the item shown as a list row.</summary>
     public void SetDataContext(object? data)
     {
@@ -80,7 +82,8 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         nameText?.Text = DataManager.instance.facebookFriendsConfigurationData?.friendsPanelLoading.GetLocalized() ?? "";
         leaderboardProgressContainer?.SetActive(false);
         UpdatePanelHeightByType(panelType);
-        ApplyLook(DataManager.instance.leaderboardConfigurationData?.leaderboardUserPanel?.background, true, defaultPanelMargins);
+        PlayerPanelDisplaySettings? user = DataManager.instance.leaderboardConfigurationData?.leaderboardUserPanel;
+        ApplyLook(new PanelSettings(user?.background, user?.nameFontMaterial, defaultPanelMargins), true);
     }
 
     public virtual void RenderEntry(ILeaderboardEntryViewModel leaderboardEntryViewModel, Type panelType)
@@ -101,7 +104,7 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         }
 
         bool own = panelType != Type.PlayerList || row?.isActivePlayer == true;
-        ApplyLook(row is null ? null : GetPanelBackground(panelType, row), own, own ? altPanelMargins : defaultPanelMargins);
+        ApplyLook(GetPanelSettings(panelType, row, own), own);
         if (row?.player is { } shown)
         {
             RenderPlayer(shown, panelType);
@@ -140,6 +143,16 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     /// <summary>The row kind's background sprite; none leaves the plain colour.</summary>
     protected abstract Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData);
 
+    /// <summary>How the row kind draws the player's name; none leaves the row's own text look.</summary>
+    protected abstract FontMaterial? GetNameFontMaterial(Type panelType, LeaderboardEntryRenderData entryRenderData);
+
+    /// <summary>The look a row takes: its background, how its name is drawn and the background's side margins.</summary>
+    public readonly record struct PanelSettings(Sprite? background, FontMaterial? nameFontMaterial, float panelMargins);
+
+    public PanelSettings GetPanelSettings(Type panelType, LeaderboardEntryRenderData? row, bool own) => row is null
+        ? new PanelSettings(null, null, own ? altPanelMargins : defaultPanelMargins)
+        : new PanelSettings(GetPanelBackground(panelType, row), GetNameFontMaterial(panelType, row), own ? altPanelMargins : defaultPanelMargins);
+
     protected override void OnDestroy()
     {
         Unfollow();
@@ -162,20 +175,35 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     }
 
     // Without shipped art the player's own row stands out by colour.
-    private void ApplyLook(Sprite? background, bool highlighted, float margins)
+    private void ApplyLook(PanelSettings settings, bool highlighted)
     {
         isHighlighted = highlighted;
+        float margins = settings.panelMargins;
         if (panelBackgroundImage is not null)
         {
-            panelBackgroundImage.Sprite = background;
+            panelBackgroundImage.Sprite = settings.background;
             panelBackgroundImage.Color = highlighted ? PlayerRowColour : DefaultRowColour;
         }
+
+        ApplyNameFontMaterial(settings.nameFontMaterial);
 
         if (panelBackgroundRectTransform is not null)
         {
             panelBackgroundRectTransform.OffsetMin = new Vector2(margins, panelBackgroundRectTransform.OffsetMin.Y);
             panelBackgroundRectTransform.OffsetMax = new Vector2(-margins, panelBackgroundRectTransform.OffsetMax.Y);
         }
+    }
+
+    // A recycled row that gets no material goes back to the name's look from its template.
+    private void ApplyNameFontMaterial(FontMaterial? material)
+    {
+        if (nameText is not { } name)
+        {
+            return;
+        }
+
+        _templateNameLook ??= new FontMaterial(name.Color, name.FontStyle);
+        (material ?? _templateNameLook).ApplyTo(name);
     }
 
     private void Follow(ILeaderboardEntryViewModel model)

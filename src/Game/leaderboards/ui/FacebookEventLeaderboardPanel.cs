@@ -18,4 +18,7 @@ public class FacebookEventLeaderboardPanel : AbstractLeaderboardPanel
 
     protected override Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
         LeaderboardPanelLooks.Background(panelType, entryRenderData, static theme => theme.leaderboardFriendsPanel);
+
+    protected override Kestrelwick.Content.FontMaterial? GetNameFontMaterial(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
+        LeaderboardPanelLooks.NameFontMaterial(panelType, entryRenderData, static theme => theme.leaderboardFriendsPanel);
 }

@@ -179,4 +179,7 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
 
     protected override Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
         LeaderboardPanelLooks.Background(panelType, entryRenderData, static theme => theme.leaderboardGlobalPlayerPanel);
+
+    protected override Kestrelwick.Content.FontMaterial? GetNameFontMaterial(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
+        LeaderboardPanelLooks.NameFontMaterial(panelType, entryRenderData, static theme => theme.leaderboardGlobalPlayerPanel);
 }

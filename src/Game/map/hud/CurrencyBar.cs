@@ -187,7 +187,7 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
             Color color = _originalTextColor;
             if (newContent == UserData.Content.TimeLimitedEvent)
             {
-                EventSkin.AlternativeCurrency? alternative = DataManager.instance.eventSkin?.GetAlternativeCurrency(currency);
+                EventSkin.AltCurrencyData? alternative = DataManager.instance.eventSkin?.GetAlternativeCurrency(currency);
                 icon = alternative?.currencySprite;
                 plus = alternative?.addButtonSprite;
                 color = alternative?.hudTextColor ?? OpaqueBlack;

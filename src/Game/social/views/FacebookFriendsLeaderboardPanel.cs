@@ -25,5 +25,8 @@ public class FacebookFriendsLeaderboardPanel : AbstractLeaderboardPanel
     }
 
     protected override Sprite? GetPanelBackground(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
-        LeaderboardPanelLooks.Background(panelType, entryRenderData, static theme => theme.leaderboardFriendsPanel);
+        LeaderboardPanelLooks.Background(panelType, entryRenderData, null);
+
+    protected override FontMaterial? GetNameFontMaterial(Type panelType, LeaderboardEntryRenderData entryRenderData) =>
+        LeaderboardPanelLooks.NameFontMaterial(panelType, entryRenderData, null);
 }

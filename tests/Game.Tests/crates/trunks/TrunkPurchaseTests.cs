@@ -115,7 +115,7 @@ public sealed class TrunkPurchaseTests : IDisposable
         DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>("""
             { "_crateNotEnough": { "_guid": "crateNotEnough", "_text": "NOT ENOUGH {0}" }, "_currencyLiquors": { "_guid": "currencyLiquors", "_text": "Liquor" } }
             """);
-        DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_alternativeCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
+        DataManager.instance.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>("""{ "_altCurrencies": [ { "_currency": 3, "_name": { "_guid": "fairTokens", "_text": "Tokens" } } ] }""");
         try
         {
             Players.contentMode = park;

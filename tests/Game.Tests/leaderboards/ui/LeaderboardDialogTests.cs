@@ -102,6 +102,50 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.False(dialog.rewardsButton!.SceneObject.ActiveSelf);
     }
 
+    // The player's own row names them in the user panel's material; in the current event's board other
+    // players take the event theme's, and the main game's friends material where the theme names none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bucket_rows_draw_their_names_in_the_material_of_their_row_kind(bool themeHasMaterial)
+    {
+        const string white = """{ "r": 1, "g": 1, "b": 1, "a": 1 }""";
+        const string cream = """{ "r": 1, "g": 0.9, "b": 0.7, "a": 1 }""";
+        Kestrelwick.Content.DataManager data = Kestrelwick.Content.DataManager.instance;
+        (var previousConfig, var previousSkin, var previousEvent) = (data.leaderboardConfigurationData, data.eventSkin, data.scheduledEventData);
+        try
+        {
+            data.leaderboardConfigurationData = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Content.LeaderboardConfigurationData>($$"""
+                { "_leaderboardUserPanel": { "_nameFontMaterial": { "_faceColor": {{white}}, "_fontStyle": 1 } },
+                  "_leaderboardFriendsPanel": { "_nameFontMaterial": { "_faceColor": {{white}}, "_fontStyle": 0 } } }
+                """);
+            string material = themeHasMaterial ? $$""", "_nameFontMaterial": { "_faceColor": {{cream}} }""" : "";
+            data.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>($$"""
+                { "_themeSettings": { "_leaderboardGlobalPlayerPanel": { "_background": { }{{material}} } } }
+                """);
+            data.scheduledEventData = new ScheduledEventData { Name = LeaderboardFixture.EventId };
+            _f.AddService<GlobalLeaderboardService>();
+            _f.EnqueueUsername();
+            _f.EnqueueJson(Bucket().ToJsonString());
+
+            _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+            EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+            _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+            _f.Host.Step(3);
+
+            GlobalEventLeaderboardPanel[] rows = dialog.globalBoard!.SceneObject.GetComponentsInChildren<GlobalEventLeaderboardPanel>(false);
+            GlobalEventLeaderboardPanel ann = Assert.Single(rows, r => r.player?.name == "ann" && r.viewModel is not null);
+            GlobalEventLeaderboardPanel own = rows.First(r => r.player is ActiveGlobalPlayer);
+            Assert.Equal(Engine.UI.FontStyle.Bold, own.nameText!.FontStyle);
+            Assert.Equal(Engine.UI.FontStyle.Normal, ann.nameText!.FontStyle);
+            Assert.Equal(themeHasMaterial ? new Engine.Drawing.Color(1, 0.9f, 0.7f) : Engine.Drawing.Color.White, ann.nameText.Color);
+        }
+        finally
+        {
+            (data.leaderboardConfigurationData, data.eventSkin, data.scheduledEventData) = (previousConfig, previousSkin, previousEvent);
+        }
+    }
+
     // A row is rebound each time the list scrolls over it; the face's tap must still open one dialog, and ask once.
     [Fact]
     public void Tapping_another_bucket_players_face_opens_one_stats_dialog_with_its_name_and_statistics()

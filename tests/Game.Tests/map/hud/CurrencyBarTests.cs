@@ -101,11 +101,11 @@ public sealed class CurrencyBarTests : IDisposable
     public void The_event_skin_s_record_colours_its_currency_s_label()
     {
         var skin = new EventSkin();
-        var beans = new EventSkin.AlternativeCurrency(UserData.Currency.Cash, new Kestrelwick.Services.Localization.LocalizableString("beans", "Beans"))
+        var beans = new EventSkin.AltCurrencyData(UserData.Currency.Cash, new Kestrelwick.Services.Localization.LocalizableString("beans", "Beans"))
         {
             hudTextColor = new Color(1, 0, 0, 1),
         };
-        skin.alternativeCurrencies.Add(beans);
+        skin.altCurrencies.Add(beans);
         Kestrelwick.Content.DataManager.instance.eventSkin = skin;
 
         _f.Game.DataService.contentMode = UserData.Content.TimeLimitedEvent;
@@ -119,7 +119,7 @@ public sealed class CurrencyBarTests : IDisposable
     public void The_captions_take_the_event_s_names_for_its_currencies_and_the_main_park_restores_them()
     {
         var skin = new EventSkin();
-        skin.alternativeCurrencies.Add(new EventSkin.AlternativeCurrency(UserData.Currency.Cash, new Kestrelwick.Services.Localization.LocalizableString("beans", "Beans")));
+        skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.Cash, new Kestrelwick.Services.Localization.LocalizableString("beans", "Beans")));
         Kestrelwick.Content.DataManager.instance.eventSkin = skin;
         Label Caption(Engine.Objects.Behaviour bar) => bar.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
         try

@@ -6,7 +6,7 @@ using Color = Engine.Drawing.Color;
 // The HUD bars' look for a renamed currency in the event park.
 public partial class EventSkin
 {
-    public sealed partial class AlternativeCurrency
+    public sealed partial class AltCurrencyData
     {
         [StoredField]
         private AssetReferenceSprite _currencySprite = new();
