@@ -107,6 +107,8 @@ public sealed partial class PiggyBankScreen
             (RectTransform)decoration.leftMidgroundGroup!.Transform, (RectTransform)decoration.rightMidgroundGroup!.Transform,
             (RectTransform)decoration.leftForegroundGroup!.Transform, (RectTransform)decoration.rightForegroundGroup!.Transform,
         ];
+        swap.rewardGroupsCanvasGroup = [.. swap.rewardGroups.Select(static g => g.SceneObject.GetComponent<CanvasGroup>() ?? g.SceneObject.AddComponent<CanvasGroup>())];
+        swap.mainCanvas = rect;
         swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
         // The HUD is hidden here: the liquor bar is lifted into this band, where the HUD shows it, while the payout lands.
         swap.liquorHudTransform = CardArt.Rect("LiquorHudPlace", rect, 0.5f, 1, 0.5f, 1);

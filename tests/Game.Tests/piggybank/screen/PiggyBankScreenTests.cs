@@ -329,6 +329,38 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.True(swap.piggyBankImageRectTransform!.SceneObject.ActiveSelf);
     }
 
+    // The old bank takes 2.725 s to go (groups fade, bubble and decorations shrink, hop, shake, smoke,
+    // pause) and the new one 1.45 s to land; it drops in from above the screen's top edge.
+    [Fact]
+    public void A_tier_swap_with_the_default_timings_takes_its_two_parts_and_drops_the_new_bank_from_above_the_screen()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        PiggyBankConfigSwapAnimationTweenController swap = screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!;
+        RectTransform art = swap.piggyBankImageRectTransform!;
+        System.Numerics.Vector2 rest = art.AnchoredPosition;
+        float? redrawnAt = null;
+        float elapsed = 0;
+
+        Engine.Tweening.Sequence sequence = swap.CreateBankSwapSequence(() => redrawnAt = elapsed, 50, null);
+
+        Assert.Equal(2.725f + 1.45f, sequence.Duration, 3);
+        float highest = float.MinValue;
+        while (sequence.IsActive)
+        {
+            _f.Host.Step();
+            elapsed += (float)_f.Host.FrameStep.TotalSeconds;
+            if (redrawnAt is not null && art.SceneObject.ActiveSelf)
+            {
+                highest = Math.Max(highest, art.AnchoredPosition.Y);
+            }
+        }
+
+        Assert.InRange(redrawnAt!.Value, 2.65f, 2.8f);
+        Assert.True(highest >= rest.Y + (swap.fallStartOffset * 0.9f), $"the new bank started at {highest}, rest {rest.Y}");
+        Assert.Equal(rest, art.AnchoredPosition);
+    }
+
     // The screen hides the HUD: the payout would land on a bar nobody sees. During the swap the liquor
     // bar shows on the screen, in the smoke's moment, and goes home when the new bank has landed.
     [Fact]
