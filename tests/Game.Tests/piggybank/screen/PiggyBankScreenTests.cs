@@ -139,6 +139,25 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Equal(1, errors);
     }
 
+    // Without the web store the app-store button stands alone: once the bank's state changes it is
+    // widened and its price may grow to the single-button size; the web row stays hidden.
+    [Fact]
+    public void Without_the_web_store_the_single_buy_button_takes_the_single_button_layout_after_a_state_change()
+    {
+        PiggyBankService service = StartBank(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 400), PiggyBankFixture.Tier("big", 2, 800)));
+        PiggyBankScreen screen = Open();
+        Assert.Same(screen.oneButtonUI, screen.ActivePurchaseUI);
+        float templateFont = screen.buyButtonText!.FontSizeMax;
+
+        service.AddPointsToCurrentPiggyBank(400, PiggyBankContributionSources.SpentHardCurrency);
+        _f.RunUntil(() => service.CurrentState == PiggyBankStates.ReadyToPurchase);
+
+        Assert.Equal(495, screen.buybuttonLayoutElement!.MinWidth);
+        Assert.Equal(60, screen.buyButtonText.FontSizeMax);
+        Assert.NotEqual(templateFont, screen.buyButtonText.FontSizeMax);
+        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Points_added_while_the_screen_is_open_move_the_bar()
     {
