@@ -23,6 +23,7 @@ public partial class PlatformSyncService
     private static PlatformSyncService? _instance;
 
     private IAuthenticator? _authenticator;
+    private SignInWithAppleService? _appleService;
 
     public static PlatformSyncService instance
     {
@@ -35,6 +36,15 @@ public partial class PlatformSyncService
     {
         get => _authenticator ??= AuthenticatorSelector.GetUserDataAuthenticatorType();
         set => _authenticator = value ?? throw new ArgumentNullException(nameof(value), $"Cannot use a null {nameof(Authenticator)}: use {nameof(NoGameServicesAuthenticator)}.");
+    }
+
+    /// <summary>The Sign in with Apple service the Apple authenticator signs in through; on this platform's Apple kit.</summary>
+    public SignInWithAppleService AppleService
+    {
+        get => _appleService is { } service && ReferenceEquals(service.platform, AuthenticatorSelector.applePlatform)
+            ? service
+            : _appleService = new SignInWithAppleService(AuthenticatorSelector.applePlatform);
+        set => _appleService = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Makes a new authenticator of a kind; tests put a scripted one in.</summary>

@@ -243,4 +243,35 @@ internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
     public SmokeSpine? GetSmokeAnimation() => null;
 
     public Product? GetPiggyBankProduct() => null;
+
+    public Kestrelwick.Services.AssetManagement.AssetReferencePrefab? RewardPresenterControllerReference => null;
+
+    public bool IsContentPermanentModeActive() => !EventMode;
+
+    public string EventCurrencyName { get; set; } = "";
+
+    public string GetEventSoftCurrentName() => EventCurrencyName;
+
+    public string GetSoftCurrencyName() => "Liquor";
+
+    public List<Engine.UI.Sprite?> PackSprites { get; } = [];
+
+    public Engine.UI.Sprite? GetEventSmallPackSprite() => PackSprites.Count > 0 ? PackSprites[0] : null;
+
+    public Engine.UI.Sprite? GetEventMediumPackSprite() => PackSprites.Count > 1 ? PackSprites[1] : null;
+
+    public Engine.UI.Sprite? GetEventBigPackSprite() => PackSprites.Count > 2 ? PackSprites[2] : null;
+
+    public int GetPointsAccumulatedForCurrentPiggyBank() => Progress.currentPointsAccumulated;
+
+    public List<string> BasicDialogs { get; } = [];
+
+    public void ShowBasicDialog(string title, string content, string okButtonText, Action? cancelCallback, Action? okCallback, bool useDarkContentTheme, bool hideCancel, bool useRedButton, bool useOkButton) =>
+        BasicDialogs.Add(content);
+
+    public void ShowIntroFTUE(Action? onLoaded, Action? onComplete) =>
+        ShowPlotPointSequence(PiggyBankFTUEConfigurationSO?.IntroSequence, onLoaded, onComplete, false, false, true);
+
+    public void ShowFilledBankFTUE(Action? onLoaded, Action? onComplete) =>
+        ShowPlotPointSequence(PiggyBankFTUEConfigurationSO?.FilledBankSequence, onLoaded, onComplete, false, false, true);
 }

@@ -13,6 +13,7 @@ public sealed class IncentiveBounceTweenPlayer : Behaviour
     public float loopDelay = 0.5f;
     public Vector3 squashScale = new(1.2f, 0.8f, 1f);
     public Vector3 stretchScale = new(0.8f, 1.2f, 1f);
+    public EasingFunction upwardBounceEase = PiggyBankEasing.OutBounce;
     public EaseKind downwardBounceEase = EaseKind.InQuad;
     public EaseKind stretchEase = EaseKind.InOutQuad;
     public EaseKind squashEase = EaseKind.InOutQuad;
@@ -49,7 +50,7 @@ public sealed class IncentiveBounceTweenPlayer : Behaviour
         Vector2 rest = originalImageContainerPosition;
         Vector3 restScale = originalImageContainerScale;
         Sequence sequence = Tweens.Sequence();
-        sequence.Append(Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rest + new Vector2(0, bounceOffset), bounceDuration).SetEase(PiggyBankEasing.OutBounce));
+        sequence.Append(Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rest + new Vector2(0, bounceOffset), bounceDuration).SetEase(upwardBounceEase));
         sequence.Join(Tweens.To(() => rect.LocalScale, s => rect.LocalScale = s, stretchScale, bounceDuration).SetEase(stretchEase));
         sequence.Append(Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, rest, bounceDuration).SetEase(downwardBounceEase));
         sequence.Join(Tweens.To(() => rect.LocalScale, s => rect.LocalScale = s, squashScale, bounceDuration).SetEase(squashEase).OnComplete(() =>

@@ -23,6 +23,12 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     public List<RectTransform> rewardGroups = [];
     public List<CanvasGroup> canvasGroupsToHideDuringSwap = [];
 
+    /// <summary>The decoration groups' canvas groups, faded back in as the groups rise again.</summary>
+    public List<CanvasGroup> rewardGroupsCanvasGroup = [];
+
+    /// <summary>The screen's canvas, whose top edge the new bank falls from.</summary>
+    public RectTransform? mainCanvas;
+
     /// <summary>Where the HUD's liquor bar shows during the swap: the screen hides the HUD, and the payout must be seen landing.</summary>
     public RectTransform? liquorHudTransform;
 
@@ -54,31 +60,48 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     public float budScaleDownDuration = 0.3f;
     public EaseKind budScaleEase = EaseKind.InQuad;
     public float jumpHeight = 50f;
+    public EaseKind jumpEase = EaseKind.OutQuad;
     public Vector3 jumpStretchScale = new(1.2f, 0.8f, 1f);
     public float stretchDuration = 0.1f;
+    public EaseKind jumpStretchEase = EaseKind.OutQuad;
     public Vector3 jumpSquashScale = new(0.8f, 1.2f, 1f);
     public float jumpSquashDuration = 0.1f;
+    public EaseKind jumpSquashEase = EaseKind.InOutQuad;
     public float wobbleAmplitude = 2f;
     public float wobbleDuration = 0.3f;
+    public EaseKind wobbleEase = EaseKind.InOutQuad;
     public float wobblePhaseDurationFactor = 0.5f;
     public float jumpArcOffsetFactor = 0.2f;
     public float jumpArcDuration = 0.3f;
     public float jumpBounceStretchFactor = 1.1f;
     public float jumpBounceStretchDuration = 0.1f;
+    public EaseKind jumpBounceStretchEase = EaseKind.OutQuad;
     public float jumpBounceReturnDuration = 0.1f;
+    public EaseKind jumpBounceReturnEase = EaseKind.InQuad;
     public float shakeAmplitude = 15f;
     public int shakeCount = 4;
     public float shakeCycleDuration = 0.125f;
+    public EaseKind shakeEase = EaseKind.InQuad;
     public float budRaiseDuration = 0.5f;
+    public EaseKind budRaiseEase = EaseKind.OutQuad;
     public float fallStartOffset = 400f;
     public float bankFallDownDuration = 0.55f;
-    public float bounceOffset = 30f;
+    public EaseKind bankFallDownEase = EaseKind.InQuad;
+
+    /// <summary>The landing's dip below the resting place, as the bank squashes.</summary>
+    public float bounceOffset = -30f;
     public float bankBounceUpDuration = 0.15f;
-    public float bankSquashDuration = 0.15f;
-    public float bankStretchDuration = 0.15f;
-    public float fadeCanvasGroupsOutDuration = 0.2f;
-    public float fadeCanvasGroupsInDuration = 0.3f;
-    public float delayBetweenOldAndNewBankArt = 0.6f;
+    public EasingFunction bankBounceUpEase = PiggyBankEasing.OutBounce;
+    public EasingFunction bankBounceDownEase = PiggyBankEasing.OutBounce;
+    public float bankSquashDuration = 0.2f;
+    public EaseKind bankSquashEase = EaseKind.InOutQuad;
+    public float bankStretchDuration = 0.1f;
+    public EaseKind bankStretchEase = EaseKind.InOutQuad;
+    public float delayBetweenOldAndNewBankArt = 0.2f;
+    public float fadeCanvasGroupsOutDuration = 0.4f;
+    public EaseKind fadeCanvasGroupsOutEase = EaseKind.InQuad;
+    public float fadeCanvasGroupsInDuration = 0.1f;
+    public EaseKind fadeCanvasGroupsInEase = EaseKind.OutQuad;
 
     // The shake only has to look restless; a fixed seed keeps runs alike.
     private readonly System.Random _shakeRandom = new(7);
@@ -88,6 +111,9 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     private Vector3 _originalCounterBubbleScale = Vector3.One;
     private readonly List<Vector3> _rewardGroupOriginalScales = [];
     private Sequence? _bankSwapSequence;
+    private Sequence? disappearCurrentArtSequence;
+    private Sequence? appearNewArtSequence;
+    private Sequence? bankBounceSequence;
     private int _offsetGroup = -1;
     private Transform? _originalLiquorBarTransformParent;
     private int _originalLiquorBarSiblingIndex = -1;
@@ -159,12 +185,15 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     /// <summary>Stops the swap and puts every part back where it rests, showing.</summary>
     public void StopAllTweens()
     {
-        if (_bankSwapSequence is { IsActive: true })
+        foreach (Sequence? sequence in (Sequence?[])[_bankSwapSequence, disappearCurrentArtSequence, appearNewArtSequence, bankBounceSequence])
         {
-            _bankSwapSequence.Kill();
+            if (sequence is { IsActive: true, IsPlaying: true })
+            {
+                sequence.Kill();
+            }
         }
 
-        _bankSwapSequence = null;
+        (_bankSwapSequence, disappearCurrentArtSequence, appearNewArtSequence, bankBounceSequence) = (null, null, null, null);
         RestoreParts();
     }
 
@@ -185,52 +214,56 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
         Sequence part = Tweens.Sequence();
         foreach (CanvasGroup group in canvasGroupsToHideDuringSwap)
         {
-            part.Join(Fade(group, 1, 0, fadeCanvasGroupsOutDuration));
+            part.Join(Fade(group, 1, 0, fadeCanvasGroupsOutDuration).SetEase(fadeCanvasGroupsOutEase));
         }
 
+        // The counter bubble and the decorations around the bank shrink away together.
+        Sequence shrink = Tweens.Sequence();
         if (counterBubbleRectTransform is { } bubble)
         {
-            Sequence shrink = Tweens.Sequence();
-            shrink.Append(Scale(bubble, _originalCounterBubbleScale * 1.2f, budScaleUpDuration));
+            shrink.Append(Scale(bubble, new Vector3(1.2f, 1.2f, 1.2f), budScaleUpDuration));
             shrink.Append(Move(bubble, _originalCounterBubblePosition - new Vector2(0, 50), budScaleDownDuration).SetEase(budScaleEase));
             shrink.Join(Scale(bubble, Vector3.Zero, budScaleDownDuration));
             if (counterBubbleCanvasGroup is { } bubbleGroup)
             {
-                shrink.Join(Fade(bubbleGroup, bubbleGroup.Alpha, 0, budScaleDownDuration));
+                shrink.Join(Fade(bubbleGroup, bubbleGroup.Alpha, 0, budScaleDownDuration).SetEase(budScaleEase));
             }
-
-            part.Append(shrink);
         }
 
+        Sequence collapseAll = Tweens.Sequence();
         foreach (RectTransform group in rewardGroups)
         {
             Sequence collapse = Tweens.Sequence();
             collapse.Append(Scale(group, budScaleUpFactorBeforeCollapsing, budScaleUpDuration));
             collapse.Append(Scale(group, Vector3.Zero, budScaleDownDuration));
-            part.Join(collapse);
+            collapseAll.Join(collapse);
         }
+
+        part.Append(shrink);
+        part.Join(collapseAll);
 
         if (piggyBankImageRectTransform is { } art)
         {
             Vector2 rest = _originalPiggyBankImagePosition;
             Vector2 top = rest + new Vector2(0, jumpHeight);
             float wobble = wobbleDuration * wobblePhaseDurationFactor;
-            part.Append(Scale(art, jumpStretchScale, stretchDuration).SetEase(EaseKind.OutQuad));
-            part.Append(Move(art, rest + new Vector2(jumpArcOffsetFactor * jumpHeight, jumpHeight), jumpArcDuration).SetEase(EaseKind.OutQuad));
-            part.Append(Scale(art, jumpSquashScale, jumpSquashDuration).SetEase(EaseKind.InOutQuad));
-            part.Append(Move(art, top + new Vector2(wobbleAmplitude, 0), wobble).SetEase(EaseKind.InOutQuad));
-            part.Append(Move(art, top - new Vector2(wobbleAmplitude, 0), wobble).SetEase(EaseKind.InOutQuad));
-            part.Append(Scale(art, _originalPiggyBankImageScale * jumpBounceStretchFactor, jumpBounceStretchDuration).SetEase(EaseKind.OutQuad));
-            part.Append(Scale(art, _originalPiggyBankImageScale, jumpBounceReturnDuration).SetEase(EaseKind.InQuad));
-            // The shake grows and quickens around where the hop left the bank.
-            Vector2 shakeAt = top - new Vector2(wobbleAmplitude, 0);
+            part.Append(Scale(art, jumpStretchScale, stretchDuration).SetEase(jumpStretchEase));
+            part.Append(Move(art, rest + new Vector2(jumpArcOffsetFactor * jumpHeight, jumpHeight), jumpArcDuration).SetEase(jumpEase));
+            part.Append(Scale(art, jumpSquashScale, jumpSquashDuration).SetEase(jumpSquashEase));
+            part.Append(Move(art, top + new Vector2(wobbleAmplitude, 0), wobble).SetEase(wobbleEase));
+            part.Append(Move(art, top - new Vector2(wobbleAmplitude, 0), wobble).SetEase(wobbleEase));
+            part.Append(Scale(art, _originalPiggyBankImageScale * jumpBounceStretchFactor, jumpBounceStretchDuration).SetEase(jumpBounceStretchEase));
+            part.Append(Scale(art, _originalPiggyBankImageScale, jumpBounceReturnDuration).SetEase(jumpBounceReturnEase));
+
+            // The shake grows and quickens around where the art stood when the swap was built.
+            Vector2 shakeAt = art.AnchoredPosition;
             for (int i = 0; i < shakeCount; i++)
             {
                 float reach = shakeAmplitude / shakeCount * (i + 1);
                 float step = shakeCycleDuration / shakeCount * (shakeCount - i);
                 var offset = new Vector2(Draw(reach), Draw(reach));
-                part.Append(Move(art, shakeAt + offset, step).SetEase(EaseKind.InQuad));
-                part.Append(Move(art, shakeAt, step).SetEase(EaseKind.InQuad));
+                part.Append(Move(art, shakeAt + offset, step).SetEase(shakeEase));
+                part.Append(Move(art, shakeAt, step).SetEase(shakeEase));
             }
 
             part.AppendCallback(() =>
@@ -240,66 +273,102 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
             });
         }
 
-        part.AppendCallback(() =>
+        Sequence rewards = Tweens.Sequence();
+        rewards.AppendCallback(() =>
         {
             ReparentCurrencyHud();
             PlayRewardEffect();
         });
-        part.AppendInterval(delayBetweenOldAndNewBankArt);
+        rewards.AppendInterval(delayBetweenOldAndNewBankArt);
+        part.Append(rewards);
         if (onOldArtDisappears is not null)
         {
             part.AppendCallback(onOldArtDisappears);
         }
 
+        disappearCurrentArtSequence = part;
         return part;
     }
 
     private Sequence Appear()
     {
         Sequence part = Tweens.Sequence();
+        Sequence landing = Tweens.Sequence();
         if (piggyBankImageRectTransform is { } art)
         {
             Vector2 rest = _originalPiggyBankImagePosition;
             part.AppendCallback(() =>
             {
                 art.SceneObject.SetActive(true);
-                art.AnchoredPosition = rest + new Vector2(0, art.Rect.Height + fallStartOffset);
+                art.AnchoredPosition = new Vector2(art.AnchoredPosition.X, FallStartHeight(art));
                 art.LocalScale = _originalPiggyBankImageScale;
             });
-            part.Append(Move(art, rest, bankFallDownDuration).SetEase(EaseKind.InQuad));
-            part.Append(Move(art, rest + new Vector2(0, bounceOffset), bankBounceUpDuration).SetEase(EaseKind.OutQuad));
-            part.Join(Scale(art, new Vector3(1.2f, 0.8f, 1f), bankSquashDuration));
-            part.Append(Move(art, rest, bankBounceUpDuration).SetEase(EaseKind.InQuad));
-            part.Join(Scale(art, new Vector3(0.8f, 1.2f, 1f), bankStretchDuration));
-            part.Append(Scale(art, _originalPiggyBankImageScale, bankStretchDuration));
+            part.Append(Move(art, rest, bankFallDownDuration).SetEase(bankFallDownEase));
+            landing.Append(Move(art, rest + new Vector2(0, bounceOffset), bankBounceUpDuration).SetEase(bankBounceUpEase));
+            landing.Join(Scale(art, new Vector3(1.2f, 0.8f, 1f), bankSquashDuration).SetEase(bankSquashEase));
+            landing.Append(Move(art, rest, bankBounceUpDuration).SetEase(bankBounceDownEase));
+            landing.Join(Scale(art, new Vector3(0.8f, 1.2f, 1f), bankStretchDuration).SetEase(bankStretchEase).OnComplete(() =>
+                Scale(art, _originalPiggyBankImageScale, bankStretchDuration).SetEase(bankStretchEase)));
         }
 
-        part.AppendCallback(RevertReparentCurrencyHud);
-
+        bankBounceSequence = landing;
+        part.Append(landing);
+        Sequence raise = Tweens.Sequence();
         for (int i = 0; i < rewardGroups.Count; i++)
         {
             RectTransform group = rewardGroups[i];
-            part.Join(Scale(group, i < _rewardGroupOriginalScales.Count ? _rewardGroupOriginalScales[i] : Vector3.One, budRaiseDuration).SetEase(EaseKind.OutQuad));
+            raise.Join(Scale(group, i < _rewardGroupOriginalScales.Count ? _rewardGroupOriginalScales[i] : Vector3.One, budRaiseDuration).SetEase(budRaiseEase));
         }
+
+        foreach (CanvasGroup group in rewardGroupsCanvasGroup)
+        {
+            raise.Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, FULL_CANVAS_GROUP_ALPHA, budRaiseDuration).SetEase(budRaiseEase).SetTarget(group));
+        }
+
+        part.Join(raise);
+        part.AppendCallback(RevertReparentCurrencyHud);
 
         if (counterBubbleRectTransform is { } bubble)
         {
-            part.Append(Move(bubble, _originalCounterBubblePosition, budScaleDownDuration));
-            part.Join(Scale(bubble, _originalCounterBubbleScale, budScaleDownDuration));
+            Sequence back = Tweens.Sequence();
+            back.Append(Move(bubble, _originalCounterBubblePosition, budScaleDownDuration).SetEase(budScaleEase));
+            back.Join(Scale(bubble, _originalCounterBubbleScale, budScaleDownDuration));
             if (counterBubbleCanvasGroup is { } bubbleGroup)
             {
-                part.Join(Fade(bubbleGroup, 0, FULL_CANVAS_GROUP_ALPHA, budScaleDownDuration));
+                back.Join(Fade(bubbleGroup, 0, FULL_CANVAS_GROUP_ALPHA, budScaleDownDuration).SetEase(budScaleEase));
             }
+
+            part.Append(back);
         }
 
         Sequence fadeIn = Tweens.Sequence();
         foreach (CanvasGroup group in canvasGroupsToHideDuringSwap)
         {
-            fadeIn.Join(Fade(group, 0, FULL_CANVAS_GROUP_ALPHA, fadeCanvasGroupsInDuration));
+            fadeIn.Join(Fade(group, 0, FULL_CANVAS_GROUP_ALPHA, fadeCanvasGroupsInDuration).SetEase(fadeCanvasGroupsInEase));
         }
 
         part.Append(fadeIn);
+        appearNewArtSequence = part;
         return part;
+    }
+
+    // Above the main canvas's top edge, in the art's parent space, by the art's own height and the offset.
+    private float FallStartHeight(RectTransform art)
+    {
+        if (art.Transform.Parent is RectTransform parent && mainCanvas is { } canvas)
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            canvas.GetWorldCorners(corners);
+            if (parent.TryScreenPointToLocalPoint(corners[1], out Vector2 canvasTop)
+                && parent.TryScreenPointToLocalPoint(art.LocalToWorld(Vector2.Zero), out Vector2 artPivot))
+            {
+                // The anchored position is measured from the art's anchors, not from the parent's pivot.
+                float anchorShift = art.AnchoredPosition.Y - artPivot.Y;
+                return canvasTop.Y + anchorShift + art.Rect.Height + fallStartOffset;
+            }
+        }
+
+        return _originalPiggyBankImagePosition.Y + art.Rect.Height + fallStartOffset;
     }
 
     // The liquor was credited by the purchase; the counter is held back by it until the burst lands.

@@ -187,10 +187,26 @@ public sealed class RewardsPresenterController : Behaviour
 
     private static readonly Color IconColor = new(0.7f, 0.35f, 0.85f);
 
+    /// <summary>The presenter's template in the prefabs bundle, which the bank's dependencies copy for each fly-in.</summary>
+    public const string TEMPLATE_NAME = "PiggyBankRewardsPresenter";
+    public const string TEMPLATE_PATH = "Assets/AssetBundles/prefabs/Templates/PiggyBankRewardsPresenter.template";
+
     /// <summary>Builds a presenter stretched over <paramref name="parent"/>, inactive, with its icon template, as the content ships no art for it.</summary>
     public static RewardsPresenterController Create(Transform parent)
     {
-        RectTransform root = CardArt.Rect("PiggyBankRewardsPresenter", parent, 0, 0, 1, 1);
+        RectTransform root = CardArt.Rect(TEMPLATE_NAME, parent, 0, 0, 1, 1);
+        return Build(root.SceneObject);
+    }
+
+    /// <summary>Makes <paramref name="rootObject"/> (a UI rectangle) a presenter stretched over its parent, inactive, with its icon template.</summary>
+    public static RewardsPresenterController Build(SceneObject rootObject)
+    {
+        ArgumentNullException.ThrowIfNull(rootObject);
+        RectTransform root = rootObject.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(rootObject));
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.OffsetMin = Vector2.Zero;
+        root.OffsetMax = Vector2.Zero;
         root.SceneObject.SetActive(false);
         CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -80,6 +80,9 @@ public sealed partial class PiggyBankScreen
         screen.progressViewSection = ProgressView(rect);
         screen.oneButtonUI = PurchasePanel(rect);
         screen.twoButtonUI = TwoButtonPanel(rect, screen);
+        // Alone, the platform store's button is the single button of its own panel.
+        screen.buybuttonLayoutElement = screen.oneButtonUI.buyButton?.SceneObject.GetComponent<LayoutElement>();
+        screen.buyButtonText = screen.oneButtonUI.buyButtonText;
 
         // One timer line: the panel shows it while the bank can be bought, the screen keeps it ticking.
         screen.timerText = screen.oneButtonUI.timerText;
@@ -107,6 +110,8 @@ public sealed partial class PiggyBankScreen
             (RectTransform)decoration.leftMidgroundGroup!.Transform, (RectTransform)decoration.rightMidgroundGroup!.Transform,
             (RectTransform)decoration.leftForegroundGroup!.Transform, (RectTransform)decoration.rightForegroundGroup!.Transform,
         ];
+        swap.rewardGroupsCanvasGroup = [.. swap.rewardGroups.Select(static g => g.SceneObject.GetComponent<CanvasGroup>() ?? g.SceneObject.AddComponent<CanvasGroup>())];
+        swap.mainCanvas = rect;
         swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
         // The HUD is hidden here: the liquor bar is lifted into this band, where the HUD shows it, while the payout lands.
         swap.liquorHudTransform = CardArt.Rect("LiquorHudPlace", rect, 0.5f, 1, 0.5f, 1);
@@ -169,6 +174,7 @@ public sealed partial class PiggyBankScreen
         ui.buyButton = button.SceneObject.AddComponent<Button>();
         ui.buyButton.TargetGraphic = button;
         ui.buyButtonText = CardArt.Label("Price", button.Transform, 48);
+        button.SceneObject.AddComponent<LayoutElement>();
         ui.buyButtonShine = CardArt.Panel("Shine", button.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1);
         // The platform store's button view: as the alternative entry it names the web store above the
         // price and shows the web bonus in a strip under the timer, with a travelling shine.

@@ -32,6 +32,17 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
     /// <summary>The app-store button's store name, shown beside the web store's button.</summary>
     public Label? buyButtonStoreName;
+
+    /// <summary>The text between the two stores' buttons, part of the web row; a template may have none.</summary>
+    public SceneObject? middleTextButton;
+
+    /// <summary>The app-store buy button's layout and price text, widened and let grow while it stands alone.</summary>
+    public LayoutElement? buybuttonLayoutElement;
+    public Label? buyButtonText;
+    public int buyButtonSingleMinWidth = 495;
+    public int buyButtonSingleMaxFontSize = 60;
+    private float _buyButtonTemplateMinWidth = -1;
+    private float _buyButtonTemplateMaxFontSize;
     public Label? timerText;
     public InfoBubble? infoBubbleAbovePurchaseButton;
     public PiggyBankScreenTweensManager? piggyBankScreenTweensManager;
@@ -67,11 +78,16 @@ public sealed partial class PiggyBankScreen : ScreenBase
     protected override void Awake()
     {
         if (this.CheckForNull(closeButton, nameof(closeButton)) || this.CheckForNull(infoBubbleAbovePurchaseButton, nameof(infoBubbleAbovePurchaseButton))
-            || this.CheckForNull(piggyBankScreenTweensManager, nameof(piggyBankScreenTweensManager)))
+            || this.CheckForNull(piggyBankScreenTweensManager, nameof(piggyBankScreenTweensManager))
+            || this.CheckForNull(externalPaymentBuyButton, nameof(externalPaymentBuyButton))
+            || this.CheckForNull(buyButtonStoreName, nameof(buyButtonStoreName)))
         {
             isMissingReferencesInFields = true;
             Debug.LogError("#PiggyBank# PiggyBankScreen: Missing references in fields.");
         }
+
+        _buyButtonTemplateMinWidth = buybuttonLayoutElement?.MinWidth ?? -1;
+        _buyButtonTemplateMaxFontSize = buyButtonText?.FontSizeMax ?? 0;
     }
 
     public override void Initialize()
@@ -350,6 +366,11 @@ public sealed partial class PiggyBankScreen : ScreenBase
                     }
 
                     ShowExternalRow(showUi);
+                    if (!showUi)
+                    {
+                        ApplyBuyButtonLayout(single: paymentMode != PiggyBankPaymentMode.AlternatePayment);
+                    }
+
                     return;
                 }
             }
@@ -361,7 +382,21 @@ public sealed partial class PiggyBankScreen : ScreenBase
             Debug.LogException(ex);
         }
 
+        HideUiOnly(true);
+    }
+
+    /// <summary>Hides the web row and gives the app-store button the single-button layout, or its template's.</summary>
+    public void HideUiOnly(bool applySingleButtonLayout)
+    {
         ShowExternalRow(false);
+        ApplyBuyButtonLayout(applySingleButtonLayout);
+    }
+
+    // Alone, the app-store button is widened and its price may grow; otherwise it keeps the template's layout.
+    private void ApplyBuyButtonLayout(bool single)
+    {
+        buybuttonLayoutElement?.MinWidth = single ? buyButtonSingleMinWidth : _buyButtonTemplateMinWidth;
+        buyButtonText?.FontSizeMax = single ? buyButtonSingleMaxFontSize : _buyButtonTemplateMaxFontSize;
     }
 
     /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>
@@ -400,6 +435,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         }
 
         buyButtonStoreName?.SceneObject.SetActive(visible);
+        middleTextButton?.SetActive(visible);
         if (!visible && paymentMode == PiggyBankPaymentMode.StoreAndExternal && twoButtonUI is not null && oneButtonUI is not null && ReferenceEquals(activePurchaseUI, twoButtonUI))
         {
             // The web store stopped selling the bank: the single platform button takes the panel's place.
@@ -464,6 +500,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
             tweens.PlayConfigSwapAnimationInQueueSequence(() =>
             {
                 currentConfig = next;
+                SetupExternalBuyButton(ShouldShowExternalRow());
                 UpdateScreenState();
             }, paidOut);
             return;
@@ -473,7 +510,15 @@ public sealed partial class PiggyBankScreen : ScreenBase
         UpdateScreenState();
     }
 
-    public void OnPiggyBankStateChanged() => UpdateScreenState();
+    public void OnPiggyBankStateChanged()
+    {
+        UpdateScreenState();
+        SetupExternalBuyButton(ShouldShowExternalRow());
+    }
+
+    // The web row stands beside the app-store button only while the web store sells the bank outside the alternative flow.
+    private static bool ShouldShowExternalRow() =>
+        ExternalPaymentHelper.IsExternalPaymentEnabled() && !ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.PiggyBank);
 
     public void OnPointsUpdated() => DrawProgress();
 

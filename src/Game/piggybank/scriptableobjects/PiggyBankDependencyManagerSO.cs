@@ -31,6 +31,8 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     [StoredField] private PiggyBankFallbackPurchaseData? _piggyBankFallbackPurchaseData;
     [StoredField] private PiggyBankFTUEConfigurationSO? _piggyBankFTUEConfigurationSO = null;
     [StoredField] private Kestrelwick.Services.AssetManagement.AssetReferenceSprite _bankSprite = new();
+    [StoredField] private Kestrelwick.Services.AssetManagement.AssetReferencePrefab _rewardPresenterControllerReference =
+        new(RewardsPresenterController.TEMPLATE_PATH, GameTemplates.PrefabsBundle);
 
     private PiggyBankFirebaseSetting? _piggyBankFirebaseSetting;
     private Action<bool>? onInternetConnectionUpdate;
@@ -42,6 +44,28 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public PiggyBankFallbackPurchaseData PiggyBankFallbackPurchaseData => _piggyBankFallbackPurchaseData ??= new PiggyBankFallbackPurchaseData();
 
     public PiggyBankFTUEConfigurationSO? PiggyBankFTUEConfigurationSO => _piggyBankFTUEConfigurationSO;
+
+    /// <summary>The settings text in the back end's form that a start with no back-end reply reads.</summary>
+    public string FakeJsonConfig => _fakeJsonConfig ?? "";
+
+    /// <summary>The template of the points fly-in, copied for each one.</summary>
+    public Kestrelwick.Services.AssetManagement.AssetReferencePrefab? RewardPresenterControllerReference
+    {
+        get => _rewardPresenterControllerReference;
+        set => _rewardPresenterControllerReference = value!;
+    }
+
+    /// <summary>Reports the content's omissions: the bank reads its sample settings text when the back end has none.</summary>
+    public bool ValidateField()
+    {
+        if (string.IsNullOrEmpty(_fakeJsonConfig))
+        {
+            Debug.LogError("#PiggyBank# The sample settings text (FakeJsonConfig) is not set in " + Name + ".");
+            return false;
+        }
+
+        return true;
+    }
 
     /// <summary>Links a tutorial configuration built in code, for tools and tests.</summary>
     internal void SetFTUEConfiguration(PiggyBankFTUEConfigurationSO? configuration) => _piggyBankFTUEConfigurationSO = configuration;
@@ -76,7 +100,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     /// <summary>Whether the content linked all three of the bank's own assets.</summary>
     public bool HasAllAssets => _piggyBankLocalizationSO is not null && _piggyBankTelvaneEventManagerSO is not null && _piggyBankFallbackPurchaseData is not null;
 
-    public string GetFakeJsonConfig() => _fakeJsonConfig ?? "";
+    public string GetFakeJsonConfig() => FakeJsonConfig;
 
     public Engine.UI.Sprite? GetEventSoftCurrencySprite() =>
         DataManager.instance.eventSkin?.themeSettings.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor);
@@ -135,25 +159,30 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         return _piggyBankFirebaseSetting;
     }
 
-    // The remote values are in memory once the remote configuration has started, so no wait is needed.
-    public System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token)
+    /// <summary>The remote setting, fetched once and kept; a failed fetch is logged and gives none (looked up again next time).</summary>
+    public async System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
         if (_piggyBankFirebaseSetting is not null)
         {
-            return System.Threading.Tasks.Task.FromResult<PiggyBankFirebaseSetting?>(_piggyBankFirebaseSetting);
+            return _piggyBankFirebaseSetting;
         }
 
         try
         {
-            _piggyBankFirebaseSetting = RemoteConfigService.Instance?.FindSettings<PiggyBankFirebaseSetting>(PiggyBankFirebaseSetting.KEY);
+            PiggyBankFirebaseSetting? setting = await RemoteConfigService.FindSettingsAsync<PiggyBankFirebaseSetting>(PiggyBankFirebaseSetting.KEY, token);
+            _piggyBankFirebaseSetting = setting;
+            return setting;
+        }
+        catch (OperationCanceledException)
+        {
+            throw;
         }
         catch (Exception ex)
         {
             Debug.LogException(ex);
+            return null;
         }
-
-        return System.Threading.Tasks.Task.FromResult(_piggyBankFirebaseSetting);
     }
 
     // ---- services --------------------------------------------------------------------------------
@@ -248,10 +277,22 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public RewardsPresenterController CreateRewardPresenter()
     {
+        if (_rewardPresenterControllerReference?.asset is not { } template)
+        {
+            throw new InvalidOperationException("#PiggyBank# RewardPresenterReference is not set in PiggyBankDependencyManagerSO");
+        }
+
+        if (template.GetComponent<RewardsPresenterController>() is null)
+        {
+            throw new InvalidOperationException("#PiggyBank# RewardPresenterReference does not have a RewardsPresenterController component on rewardPresentersControllerReference: " + template.Name);
+        }
+
         // The HUD's own effects layer first: the button sits on that canvas, which draws above the screens.
         Transform layer = HudManager.instance.effectsContainer ?? ScreenManager.instance?.effectsContainer
             ?? throw new InvalidOperationException("#PiggyBank# There is no effects container for the points fly-in.");
-        return RewardsPresenterController.Create(layer);
+        SceneObject copy = Instantiate(template, layer);
+        copy.SetActive(false);
+        return copy.GetComponent<RewardsPresenterController>()!;
     }
 
     public bool IsUIReadyForPiggyBankFTUEs() =>
@@ -378,28 +419,28 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public Product? GetPiggyBankProduct()
     {
-        string? productId = ServiceLocator.instance.GetService<PiggyBankService>()?.GetCurrentActiveConfig()?.ProductId;
-        return ServiceLocator.instance.GetService<StoreService>()?.GetProductByID(productId);
-    }
-
-    public string GetPriceForPiggyBankProduct()
-    {
-        string? productId = ServiceLocator.instance.GetService<PiggyBankService>()?.GetCurrentActiveConfig()?.ProductId;
-        string price = "";
         try
         {
             StoreService store = ServiceLocator.instance.GetService<StoreService>() ?? throw new InvalidOperationException("no store service");
-            price = store.GetProductByID(productId ?? throw new InvalidOperationException("no active tier"))?.localizedPriceString ?? "";
-            // Without a platform store (the desktop without --sandbox-store) no product has a price; the
-            // store said so once at start, and the piggy bank shows its web price or none.
-            if (price.Length == 0 && StoreService.PlatformPurchasingSingleton.storeController is not null)
-            {
-                Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Product is null.");
-            }
+            PiggyBankService bank = ServiceLocator.instance.GetService<PiggyBankService>() ?? throw new InvalidOperationException("no piggy-bank service");
+            PiggyBankConfig tier = bank.GetCurrentActiveConfig() ?? throw new InvalidOperationException("no active tier");
+            return store.GetProductByID(tier.ProductId);
         }
         catch (Exception ex)
         {
             Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Exception: " + ex.Message);
+            return null;
+        }
+    }
+
+    public string GetPriceForPiggyBankProduct()
+    {
+        string price = GetPiggyBankProduct()?.localizedPriceString ?? "";
+        // Without a platform store (the desktop without --sandbox-store) no product has a price; the
+        // store said so once at start, and the piggy bank shows its web price or none.
+        if (price.Length == 0 && StoreService.PlatformPurchasingSingleton.storeController is not null)
+        {
+            Debug.LogError("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Product is null.");
         }
 
         return price;
@@ -465,7 +506,6 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public bool IsTimerStarted() => GetPiggyBankUserProgress().timestampTimerStartedInSeconds is not (TIMER_NOT_STARTED_FOR_CURRENT_CONFIG or TIMER_EXPIRED_FOR_CURRENT_CONFIG);
 
-    // The crash reporter takes feature flags now (BugSnagHelper.AddFeatureFlag), but the bank does not set its "PiggyBank" flag yet.
     public const string BUG_SNAG_FEATURE_FLAG = "PiggyBank";
 
     /// <summary>Marks crash reports as coming from a game with the piggy bank, once the crash reporter is ready.</summary>

@@ -5,7 +5,9 @@ public sealed class SignInAppleAuthenticator(ISignInWithApplePlatform platform) 
 {
     private static Action? _onRevoked;
 
-    private readonly SignInWithAppleService _service = new(platform);
+    // The sync service holds the one Apple service of the game; another kit (a test's) gets its own.
+    private readonly SignInWithAppleService _service =
+        PlatformSyncService.instance.AppleService is { } shared && ReferenceEquals(shared.platform, platform) ? shared : new(platform);
     private AppleCredentialState _credentialState = AppleCredentialState.NotFound;
     private bool _authenticationStatusOverriden;
 

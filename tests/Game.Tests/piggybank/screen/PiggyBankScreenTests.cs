@@ -139,6 +139,25 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Equal(1, errors);
     }
 
+    // Without the web store the app-store button stands alone: once the bank's state changes it is
+    // widened and its price may grow to the single-button size; the web row stays hidden.
+    [Fact]
+    public void Without_the_web_store_the_single_buy_button_takes_the_single_button_layout_after_a_state_change()
+    {
+        PiggyBankService service = StartBank(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 400), PiggyBankFixture.Tier("big", 2, 800)));
+        PiggyBankScreen screen = Open();
+        Assert.Same(screen.oneButtonUI, screen.ActivePurchaseUI);
+        float templateFont = screen.buyButtonText!.FontSizeMax;
+
+        service.AddPointsToCurrentPiggyBank(400, PiggyBankContributionSources.SpentHardCurrency);
+        _f.RunUntil(() => service.CurrentState == PiggyBankStates.ReadyToPurchase);
+
+        Assert.Equal(495, screen.buybuttonLayoutElement!.MinWidth);
+        Assert.Equal(60, screen.buyButtonText.FontSizeMax);
+        Assert.NotEqual(templateFont, screen.buyButtonText.FontSizeMax);
+        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Points_added_while_the_screen_is_open_move_the_bar()
     {
@@ -327,6 +346,38 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Equal(-100, held[0]);
         Assert.Equal(0, held[^1]);
         Assert.True(swap.piggyBankImageRectTransform!.SceneObject.ActiveSelf);
+    }
+
+    // The old bank takes 2.725 s to go (groups fade, bubble and decorations shrink, hop, shake, smoke,
+    // pause) and the new one 1.45 s to land; it drops in from above the screen's top edge.
+    [Fact]
+    public void A_tier_swap_with_the_default_timings_takes_its_two_parts_and_drops_the_new_bank_from_above_the_screen()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        PiggyBankConfigSwapAnimationTweenController swap = screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!;
+        RectTransform art = swap.piggyBankImageRectTransform!;
+        System.Numerics.Vector2 rest = art.AnchoredPosition;
+        float? redrawnAt = null;
+        float elapsed = 0;
+
+        Engine.Tweening.Sequence sequence = swap.CreateBankSwapSequence(() => redrawnAt = elapsed, 50, null);
+
+        Assert.Equal(2.725f + 1.45f, sequence.Duration, 3);
+        float highest = float.MinValue;
+        while (sequence.IsActive)
+        {
+            _f.Host.Step();
+            elapsed += (float)_f.Host.FrameStep.TotalSeconds;
+            if (redrawnAt is not null && art.SceneObject.ActiveSelf)
+            {
+                highest = Math.Max(highest, art.AnchoredPosition.Y);
+            }
+        }
+
+        Assert.InRange(redrawnAt!.Value, 2.65f, 2.8f);
+        Assert.True(highest >= rest.Y + (swap.fallStartOffset * 0.9f), $"the new bank started at {highest}, rest {rest.Y}");
+        Assert.Equal(rest, art.AnchoredPosition);
     }
 
     // The screen hides the HUD: the payout would land on a bar nobody sees. During the swap the liquor

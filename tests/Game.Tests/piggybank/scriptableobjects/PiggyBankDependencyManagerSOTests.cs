@@ -60,6 +60,53 @@ public sealed class PiggyBankDependencyManagerSOTests
             f.Errors.Where(e => e.Contains("Sequence in PiggyBankFTUEConfigurationSO", StringComparison.Ordinal)));
     }
 
+    // Each fly-in is a copy of the content's template, on the HUD's effects layer; a content that names
+    // no template, or one that is no presenter, is the content's fault and says which.
+    [Fact]
+    public void The_points_fly_in_is_copied_from_the_shipped_template_and_a_missing_or_wrong_template_says_so()
+    {
+        using var f = new DataManagerFixture();
+        GameTemplates.RegisterAll();
+        PiggyBankDependencyManagerSO deps = LoadFromContent(f);
+        f.LoadBundles(GameTemplates.PrefabsBundle);
+        HudManager previous = HudManager.instance;
+        var hud = new HudManager { effectsContainer = Engine.UI.RectTransform.Create("Effects").Transform };
+        HudManager.instance = hud;
+        try
+        {
+            RewardsPresenterController presenter = deps.CreateRewardPresenter();
+
+            Assert.Same(hud.effectsContainer, presenter.Transform.Parent);
+            Assert.False(presenter.SceneObject.ActiveSelf);
+            Assert.NotNull(presenter.rewardPresentersReference);
+            Assert.NotSame(deps.CreateRewardPresenter(), presenter);
+
+            deps.RewardPresenterControllerReference = new AssetReferencePrefab("Assets/AssetBundles/prefabs/Templates/BasicDialog.template", GameTemplates.PrefabsBundle);
+            var wrong = Assert.Throws<InvalidOperationException>(() => deps.CreateRewardPresenter());
+            Assert.StartsWith("#PiggyBank# RewardPresenterReference does not have a RewardsPresenterController component on rewardPresentersControllerReference: ", wrong.Message, StringComparison.Ordinal);
+
+            deps.RewardPresenterControllerReference = new AssetReferencePrefab();
+            var missing = Assert.Throws<InvalidOperationException>(() => deps.CreateRewardPresenter());
+            Assert.Equal("#PiggyBank# RewardPresenterReference is not set in PiggyBankDependencyManagerSO", missing.Message);
+        }
+        finally
+        {
+            HudManager.instance = previous;
+        }
+    }
+
+    // Without a store, a bank or an active tier there is no product: logged, and the price is empty.
+    [Fact]
+    public void Without_a_store_the_bank_has_no_product_and_no_price_and_says_why()
+    {
+        using var f = new DataManagerFixture();
+        var deps = new PiggyBankDependencyManagerSO();
+
+        Assert.Null(deps.GetPiggyBankProduct());
+        Assert.Equal("", deps.GetPriceForPiggyBankProduct());
+        Assert.Contains("#PiggyBank# DependencyManagerSO Failed to get piggy bank active product. Exception: no store service", f.Errors);
+    }
+
     [Fact]
     public void A_service_given_no_dependencies_takes_the_content_asset_at_start()
     {

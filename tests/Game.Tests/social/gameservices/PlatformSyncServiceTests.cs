@@ -282,6 +282,28 @@ public sealed class PlatformSyncServiceTests : IDisposable
         Assert.False(apple.isAuthenticated);
     }
 
+    // One Apple service for the game, on the platform's Apple kit; a new kit gets a service of its own.
+    [Fact]
+    public void The_sync_service_holds_the_apple_service_of_the_platforms_apple_kit()
+    {
+        ISignInWithApplePlatform previous = AuthenticatorSelector.applePlatform;
+        try
+        {
+            var kit = new NoSignInWithApplePlatform();
+            AuthenticatorSelector.applePlatform = kit;
+            SignInWithAppleService service = _sync.AppleService;
+
+            Assert.Same(kit, service.platform);
+            Assert.Same(service, _sync.AppleService);
+            AuthenticatorSelector.applePlatform = new NoSignInWithApplePlatform();
+            Assert.NotSame(service, _sync.AppleService);
+        }
+        finally
+        {
+            AuthenticatorSelector.applePlatform = previous;
+        }
+    }
+
     // (online, sign-in switched off, save linked by game-service id, signed in, sign-in answer) -> asked, sign-ins, back-end calls
     public static TheoryData<bool, bool, bool, bool, bool, bool, string, string> AutoSignIns => new()
     {

@@ -32,6 +32,7 @@ public sealed class AvatarIconDisplay : Behaviour
     private Image? _ringImage;
     private SceneObject? _shineObject;
     private SceneObject? _goldenSheenEffect;
+    private Sprite? _defaultDisabledAvatar;
     private string _backgroundName = AvatarData.TIER1_DEFAULT_BACKGROUND;
     private Label? _nameLabel;
     private SceneObject? _backgroundDimmer;
@@ -91,6 +92,9 @@ public sealed class AvatarIconDisplay : Behaviour
     public bool isRingShown => _ringImage?.SceneObject.ActiveSelf == true;
 
     public Sprite? ringSprite => _ringImage?.Sprite;
+
+    /// <summary>The picture the icon draws now; none while it draws no picture.</summary>
+    public Sprite? shownPicture => _avatarImage is { } image && image.SceneObject.ActiveSelf ? image.Sprite : null;
 
     public Color ringColor => _ringImage?.Color ?? Color.White;
 
@@ -454,13 +458,16 @@ public sealed class AvatarIconDisplay : Behaviour
         }
     }
 
+    /// <summary>The picture of the empty, disabled icon; without one the empty tile shows alone.</summary>
+    public Sprite? defaultDisabledAvatar { get => _defaultDisabledAvatar; set => _defaultDisabledAvatar = value; }
+
     /// <summary>The empty, disabled look: no avatar, no background, ring, shine or sheen.</summary>
     public void SetDefault()
     {
         ClearData();
         ResetDisplay();
         _avatarTile?.Color = EmptyColor;
-        ShowPicture(null);
+        ShowPicture(_defaultDisabledAvatar);
         SetupGoldenSheenEffect(false);
         _ringImage?.SceneObject.SetActive(false);
         _shineObject?.SetActive(false);

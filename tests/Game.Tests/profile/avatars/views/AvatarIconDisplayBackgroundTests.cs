@@ -109,5 +109,12 @@ public sealed class AvatarIconDisplayBackgroundTests : IDisposable
         _icon.SetDefault();
         Assert.False(_icon.isGoldenSheenShown);
         Assert.False(_icon.isShineShown);
+        Assert.Null(_icon.shownPicture);
+
+        // A template that names a picture for the empty icon draws it.
+        var disabled = new Engine.UI.Sprite("DisabledAvatar", new System.Numerics.Vector2(8, 8), new Engine.UI.SpriteShape(Engine.UI.ShapeKind.Circle, Engine.Drawing.Color32.White));
+        _icon.defaultDisabledAvatar = disabled;
+        _icon.SetDefault();
+        Assert.Same(disabled, _icon.shownPicture);
     }
 }
