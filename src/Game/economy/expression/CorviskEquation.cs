@@ -240,7 +240,15 @@ public sealed class CorviskEquation : Asset, ISerializationCallbacks
             throw new UndefinedObjectException(this, objectIdentifier, variableIdentifier);
         }
 
-        return context.Resolve(objectIdentifier, variableIdentifier);
+        try
+        {
+            return context.Resolve(objectIdentifier, variableIdentifier);
+        }
+        catch (NotImplementedException)
+        {
+            // Variables and objects share one name table: a context that holds the name as a variable has no such object.
+            throw new UndefinedObjectException(this, objectIdentifier, variableIdentifier);
+        }
     }
 
     /// <summary>The formula's value with no per-call contexts (see the overload that takes them).</summary>

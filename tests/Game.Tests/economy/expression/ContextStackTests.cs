@@ -114,6 +114,17 @@ public sealed class ContextStackTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => Formula("other + ghost", compiled: true).Evaluate(context));
     }
 
+    [Theory]
+    [MemberData(nameof(Compiled))]
+    public void An_object_read_of_a_name_that_a_context_holds_only_as_a_variable_is_an_undefined_object(bool compiled)
+    {
+        CorviskEquation equation = Formula("$a.b + 1", compiled);
+        equation.AddGlobalVariableContext(new SimpleCorviskEquationContext(new Dictionary<string, double> { ["a"] = 0 }));
+
+        var failure = Assert.Throws<UndefinedObjectException>(() => equation.Evaluate());
+        Assert.Contains("a", failure.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Names_added_one_at_a_time_refuse_a_duplicate_and_can_be_taken_out()
     {

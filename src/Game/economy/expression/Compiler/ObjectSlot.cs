@@ -57,7 +57,19 @@ internal sealed class ObjectSlot : INameSlot
             reader = fastReader = bindable.BindObject(_binding.name, _variableIdentifier);
         }
 
-        // Failures of the context pass through unchanged.
-        return reader is not null ? reader.Read() : context.Resolve(_binding.name, _variableIdentifier);
+        if (reader is not null)
+        {
+            return reader.Read();
+        }
+
+        // Failures of the context pass through unchanged, but for one holding the name as a variable, which has no such object.
+        try
+        {
+            return context.Resolve(_binding.name, _variableIdentifier);
+        }
+        catch (NotImplementedException)
+        {
+            throw new UndefinedObjectException(_equation, _binding.name, _variableIdentifier);
+        }
     }
 }
