@@ -22,11 +22,22 @@ public static class ExternalPaymentBuyButtonTemplate
         GameTheme.StyleRounded(face.SceneObject.GetComponent<Image>()!, WebStoreColour);
         caption.Color = GameTheme.Ink;
         caption.WordWrap = false;
-        Stretch((RectTransform)caption.Transform, 0.04f, 0.04f, 0.96f, 0.6f);
+        // Asleep until every part is in place: the view checks its parts when it wakes.
+        face.SceneObject.SetActive(false);
         ExternalPaymentBuyButtonView view = face.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = face;
         view.priceText = caption;
-        view.storeNameText = Text("StoreName", face.Transform, 0.04f, 0.56f, 0.96f, 0.96f, Math.Max(10, priceSize * 0.55f), "", GameTheme.Ink);
+        view.storeNameText = Text("StoreName", face.Transform, 0, 0, 1, 1, Math.Max(10, priceSize * 0.55f), "", GameTheme.Ink);
+        view.storeNameText.Transform.SetSiblingIndex(0);
+        // The store's name over the price, two fifths of the face to three.
+        VerticalLayoutGroup column = face.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        column.Padding = new LayoutPadding(4, 4, 2, 2);
+        view.layoutGroup = column;
+        Share(view.storeNameText.SceneObject, 0.4f);
+        Share(caption.SceneObject, 0.6f);
 
         RectTransform row = Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
         GameTheme.StyleRounded(row.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
@@ -42,9 +53,21 @@ public static class ExternalPaymentBuyButtonTemplate
         GameTheme.StyleRounded(bubble, GameTheme.Badge);
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f));
+        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         bubble.SceneObject.SetActive(false);
         (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(face.Transform);
-        face.SceneObject.SetActive(false);
+        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         return view;
+    }
+
+    // A child of the column that takes its share of the face's height and the whole width, whatever its text.
+    private static void Share(SceneObject child, float height)
+    {
+        LayoutElement element = child.AddComponent<LayoutElement>();
+        element.MinWidth = 0;
+        element.PreferredWidth = 0;
+        element.MinHeight = 0;
+        element.PreferredHeight = 0;
+        element.FlexibleHeight = height;
     }
 }

@@ -7,6 +7,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Core;
+using Utilities.Extensions;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;
@@ -158,11 +159,29 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     protected override void Awake()
     {
         base.Awake();
+        CheckReferences();
         EnsureOwnController();
         if (!ExternalPaymentBuyButtonController.ShowButton())
         {
             SceneObject.SetActive(false);
         }
+    }
+
+    // Each missing part is reported; the button still wakes and does what its parts allow.
+    private void CheckReferences()
+    {
+        this.CheckForNull(priceText);
+        this.CheckForNull(extraCurrencyAmount);
+        this.CheckForNull(extraCurrencyImage);
+        this.CheckForNull(button);
+        this.CheckForNull(bonusCurrencyRow);
+        this.CheckForNull(shineRectTransform);
+        this.CheckForNull(baseRectTransform);
+        this.CheckForNull(storeNameText);
+        this.CheckForNull(bonusLabelText);
+        this.CheckForNull(layoutGroup);
+        this.CheckForNull(extraBonusAmountText);
+        this.CheckForNull(extraBonusBubble);
     }
 
     private void EnsureOwnController()

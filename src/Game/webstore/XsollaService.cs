@@ -99,6 +99,9 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     public Func<XsollaClientConfiguration, Action<XsollaPurchasedProduct?, XsollaClientError?>, IReadOnlyList<string>, IXsollaStoreClient> ClientFactory { get; set; } =
         static (configuration, restore, products) => new BackendXsollaStoreClient(configuration, restore);
 
+    /// <summary>Whether the device is online; the connection tester's reading unless set (tests).</summary>
+    public Func<bool> IsOnline { get; set; } = static () => ConnectionTester.isConnected;
+
     public IXsollaPurchaseEnvironment PurchaseEnvironment { get; set; } = new GameXsollaPurchaseEnvironment();
 
     /// <summary>Whether any web-store feature is on: free rewards or purchases, and a counting setting that does not switch the store off.</summary>
@@ -111,15 +114,24 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         }
     }
 
+    /// <summary>
+    /// Whether the device runs Android apps on a PC, where the web store is never offered. Asked anew on every call of
+    /// the platform; a desktop build is no such device.
+    /// </summary>
+    public static bool IsAndroidOnPC => AndroidOnPcProbe();
+
+    /// <summary>The platform's answer; the desktop has no Android package manager to ask (tests put a device here).</summary>
+    internal static Func<bool> AndroidOnPcProbe { get; set; } = static () => false;
+
     public bool IsXsollaFreeRewardsEnabled =>
-        FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsFreeRewardsEnabled);
+        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsFreeRewardsEnabled);
 
     public void Initialize()
     {
     }
 
     public bool IsExternalPurchaseEnabled() =>
-        FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaCheckout) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsExternalPurchaseEnabled);
+        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaCheckout) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsExternalPurchaseEnabled);
 
     public bool IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature feature) =>
         IsExternalPurchaseEnabled() && FirebaseSettings is { IsAltPaymentFlowEnabled: true } setting && setting.AltPaymentFlowEnabledFeatures.Contains(feature);
@@ -132,13 +144,32 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         var source = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, Engine.Application.ExitCancellationToken);
         _cancellationTokenSource = source;
         CancellationToken token = source.Token;
+        if (IsAndroidOnPC)
+        {
+            return;
+        }
+
         isInitialized = false;
         _starting = true;
         try
         {
+            await WaitForCrashReporter(token);
+            token.ThrowIfCancellationRequested();
+            BugSnagHelper.LogBreadCrumb("[XsollaService] Initializing async");
             FirebaseSettings = ReadSetting() ?? new ExternalPaymentFirebaseSetting();
             WatchForUpdates();
             HearUpdates(true);
+            // Whether the web store is on is the fetched flags' say: offline, wait to be back with them.
+            if (!IsOnline())
+            {
+                await Awaitable.WaitUntilAsync(() => IsOnline() && FeatureSettings.instance.HasFetchedSettings, token);
+            }
+
+            if (!FeatureSettings.instance.HasFetchedSettings)
+            {
+                await Awaitable.WaitUntilAsync(static () => FeatureSettings.instance.HasFetchedSettings, token);
+            }
+
             if (!IsFeatureEnabled)
             {
                 HearUpdates(false);
@@ -151,7 +182,11 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             Credentials = credentials ?? throw new InvalidOperationException("#Xsolla# Credential asset is null. Can't finish the XsollaService initialization.");
             CoreConfiguration = core;
             XsollaApis.ProjectID = credentials.ProjectID.Get();
-            await Awaitable.WaitUntilAsync(static () => ConnectionTester.isConnected && UserData.current is not null, token);
+            if (!WaitUntilDependenciesAreAvailable())
+            {
+                await Awaitable.WaitUntilAsync(WaitUntilDependenciesAreAvailable, token);
+            }
+
             ClientSettings = SetXsollaSettings(credentials, core);
             AuthenticationManager = new XsollaAuthenticationManager();
             string accessToken = await AuthenticationManager.LoginUserAsync(IsExternalPurchaseEnabled(), token);
@@ -182,6 +217,21 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             {
                 _starting = false;
             }
+        }
+    }
+
+    /// <summary>Online, with a game controller that holds its player and the player's data loaded.</summary>
+    public static bool WaitUntilDependenciesAreAvailable() =>
+        ConnectionTester.isConnected && BaseGameController.instance is { user: not null } && UserData.current is not null;
+
+    // The start's breadcrumbs and flags go to the crash reporter: wait for its settings, and for them to be applied, a little.
+    private static async Task WaitForCrashReporter(CancellationToken token)
+    {
+        await Awaitable.WaitUntilAsync(static () => ServiceLocator.instance.GetService<BugsnagService>() is not null, token);
+        if (ServiceLocator.instance.GetService<BugsnagService>() is { isInitialized: false })
+        {
+            double until = Engine.Timing.Time.UnscaledTime + 3;
+            await Awaitable.WaitUntilAsync(() => ServiceLocator.instance.GetService<BugsnagService>() is { isInitialized: true } || Engine.Timing.Time.UnscaledTime >= until, token);
         }
     }
 

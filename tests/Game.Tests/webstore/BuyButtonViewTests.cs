@@ -145,6 +145,9 @@ public sealed class BuyButtonViewTests : IDisposable
         var parent = RectTransform.Create("Parent");
         ExternalPaymentBuyButtonView template = ExternalPaymentBuyButtonTemplate.Build(parent, (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20);
         Assert.False(template.SceneObject.ActiveSelf);
+        // Built asleep; shown once it wakes with its controller, and hidden again while the web store does not sell.
+        template.SceneObject.SetActive(true);
+        Assert.False(template.SceneObject.ActiveSelf);
         template.SetPromoName("Spring");
         Assert.Equal("Spring", template.CachedPromoName);
 
@@ -159,5 +162,54 @@ public sealed class BuyButtonViewTests : IDisposable
         copy.SetPromoName("Summer");
         Assert.Equal("Summer", copy.CachedPromoName);
         Assert.Equal("Spring", template.CachedPromoName);
+    }
+
+    // A web button made without its parts reports each missing one when it wakes, in the order of its parts, and still wakes.
+    [Fact]
+    public void A_web_button_without_its_parts_reports_each_one_when_it_wakes()
+    {
+        var root = RectTransform.Create("BareButton");
+        root.SceneObject.SetActive(false);
+        ExternalPaymentBuyButtonView view = root.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        Assert.Empty(_host.Log.Entries);
+
+        root.SceneObject.SetActive(true);
+
+        string[] expected =
+        [
+            "Engine.UI.Label", "Engine.UI.Label", "Engine.UI.Image", "Engine.UI.Button", "Engine.Objects.SceneObject", "Engine.UI.RectTransform",
+            "Engine.UI.RectTransform", "Engine.UI.Label", "Engine.UI.Label", "Engine.UI.HorizontalOrVerticalLayoutGroup", "Engine.UI.Label", "Engine.Objects.SceneObject",
+        ];
+        string[] reported = [.. _host.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Exception).Select(e => e.Exception!.Message)];
+        Assert.Equal([.. expected.Select(type => type + " is null. Please assign parameter to BareButton (ExternalPaymentBuyButtonView).")], reported);
+        Assert.Equal("", view.CachedPromoName);
+    }
+
+    // Every web button the game builds in code has all its parts in place when it wakes: nothing is reported.
+    public static TheoryData<string> BuiltWebButtons => ["template", "hash-coin card", "first-time buyer pack card", "premium pass dialog"];
+
+    [Theory]
+    [MemberData(nameof(BuiltWebButtons))]
+    public void Every_built_web_button_wakes_with_all_its_parts(string where)
+    {
+        var parent = RectTransform.Create("Parent");
+        parent.SizeDelta = new Vector2(400, 300);
+        ExternalPaymentBuyButtonView view = where switch
+        {
+            "template" => ExternalPaymentBuyButtonTemplate.Build(parent, (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20),
+            "hash-coin card" => PurchasableRodoZiduDisplay.BuildTemplate(parent).GetComponent<PurchasableRodoZiduDisplay>()!.webBuyButton!,
+            "first-time buyer pack card" => FirstTimeBuyerPackCardDisplay.BuildTemplate(parent).GetComponent<FirstTimeBuyerPackCardDisplay>()!.externalPaymentBuyButton!,
+            _ => PassScreenTemplates.BuildWebBuyButton(parent),
+        };
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.NotNull(view.layoutGroup);
+        Assert.NotNull(view.bonusLabelText);
+        Assert.NotNull(view.shineRectTransform);
+
+        view.SceneObject.SetActive(true);
+
+        Assert.DoesNotContain(_host.Log.Entries, e => e.Message.Contains("Please assign", StringComparison.Ordinal));
+        // Woken: it has its controller (and hides itself while the web store does not sell).
+        Assert.Equal("", view.CachedPromoName);
     }
 }

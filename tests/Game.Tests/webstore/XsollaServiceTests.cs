@@ -14,16 +14,138 @@ public sealed class XsollaServiceTests : IDisposable
     public XsollaServiceTests()
     {
         FeatureSettings.ResetForTests();
+        ServiceLocator.ResetForTests();
         ResetQueue.Clear();
         _host.EnterFrameContext();
+        // The start waits for the crash reporter's service and for the fetched flags, as the game has them by the map.
+        CrashReporterService();
+        FeatureSettings.instance.OnFeatureSettingsReceived(FetchedFlags());
+        XsollaService.Instance.IsOnline = static () => true;
+    }
+
+    // A flags reply with the settings every reply carries, so that reading it logs nothing.
+    private static System.Text.Json.Nodes.JsonObject FetchedFlags(params string[] on)
+    {
+        var reply = new System.Text.Json.Nodes.JsonObject
+        {
+            [FeatureSettings.MAIN_RETURN_AD_SETTINGS_KEY] = new System.Text.Json.Nodes.JsonObject(),
+            [FeatureSettings.EVENT_RETURN_AD_SETTINGS_KEY] = new System.Text.Json.Nodes.JsonObject(),
+            [FeatureSettings.FIRST_TIME_BUYER_SEGMENT_KEY] = -1,
+        };
+        foreach (string flag in on)
+        {
+            reply[flag] = true;
+        }
+
+        return reply;
     }
 
     public void Dispose()
     {
         XsollaService.InstanceIfAny?.Dispose();
         FeatureSettings.ResetForTests();
+        ServiceLocator.ResetForTests();
         ResetQueue.Clear();
         _host.Dispose();
+    }
+
+    private static BugsnagService CrashReporterService(bool initialized = true)
+    {
+        BugsnagService service = new SceneObject("Bugsnag").AddComponent<BugsnagService>();
+        if (initialized)
+        {
+            service.Initialize();
+        }
+
+        ServiceLocator.instance.SetService(service);
+        return service;
+    }
+
+    // On a device running Android apps on a PC every web-store query is false and nothing starts, whatever the flags say.
+    [Fact]
+    public void On_android_on_a_pc_every_web_store_query_is_false_and_nothing_starts()
+    {
+        FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+        FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaCheckout, true);
+        XsollaService service = XsollaService.Instance;
+        int loads = 0;
+        service.LoadAssets = _ =>
+        {
+            loads++;
+            return Task.FromResult<(XsollaCredentials?, XsollaCoreConfiguration?)>((null, null));
+        };
+        Assert.True(service.IsExternalPurchaseEnabled());
+        XsollaService.AndroidOnPcProbe = static () => true;
+        try
+        {
+            Assert.False(service.IsExternalPurchaseEnabled());
+            Assert.False(service.IsXsollaFreeRewardsEnabled);
+            Assert.False(service.IsFeatureEnabled);
+            Assert.False(service.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.StoreHardCurrency));
+
+            Task start = service.InitializeAsync(CancellationToken.None);
+            _host.Step(5);
+            Assert.True(start.IsCompletedSuccessfully);
+            Assert.Equal(0, loads);
+            Assert.False(service.isInitialized);
+        }
+        finally
+        {
+            XsollaService.AndroidOnPcProbe = static () => false;
+        }
+    }
+
+    // The start waits for the crash reporter's service (and at most 3 s for it to be set up) and for the fetched
+    // flags, leaves its breadcrumb, and only then decides from the flags whether the web store is on.
+    [Fact]
+    public void The_start_waits_for_the_crash_reporter_and_the_fetched_flags_before_it_decides()
+    {
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        try
+        {
+            FeatureSettings.ResetForTests();
+            ServiceLocator.ResetForTests();
+            bool online = false;
+            int loads = 0;
+            XsollaService service = XsollaService.Instance;
+            service.IsOnline = () => online;
+            service.LoadAssets = _ =>
+            {
+                loads++;
+                return Task.FromResult<(XsollaCredentials?, XsollaCoreConfiguration?)>((null, null));
+            };
+
+            Task start = service.InitializeAsync(CancellationToken.None);
+            _host.Step(5);
+            Assert.False(start.IsCompleted);
+            Assert.DoesNotContain("[XsollaService] Initializing async", reporter.breadcrumbs);
+
+            // A crash reporter not set up yet holds the start back no more than 3 s.
+            CrashReporterService(initialized: false);
+            _host.Step(5);
+            Assert.DoesNotContain("[XsollaService] Initializing async", reporter.breadcrumbs);
+            _host.Advance(TimeSpan.FromSeconds(3.5));
+            _host.Step(2);
+            Assert.Contains("[XsollaService] Initializing async", reporter.breadcrumbs);
+
+            // Offline, and then without fetched flags: the built-in ones are not asked; the fetched ones switch the web store on.
+            FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+            _host.Step(5);
+            online = true;
+            _host.Step(5);
+            Assert.False(start.IsCompleted);
+            Assert.Equal(0, loads);
+            FeatureSettings.instance.OnFeatureSettingsReceived(FetchedFlags("xsollaIntegration"));
+            _host.Step(5);
+            Assert.True(start.IsCompleted);
+            Assert.Equal(1, loads);
+        }
+        finally
+        {
+            BugSnagHelper.ResetForTests();
+        }
     }
 
     [Fact]
@@ -47,7 +169,8 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.False(ExternalPaymentHelper.IsExternalPaymentEnabled());
         Assert.False(ExternalPaymentBuyButtonController.ShowButton());
 
-        ExternalPaymentBuyButtonView view = new SceneObject("WebBuyButton").AddComponent<ExternalPaymentBuyButtonView>();
+        // A web button with all its parts: it wakes without a report and stays hidden.
+        ExternalPaymentBuyButtonView view = ExternalPaymentBuyButtonTemplate.Build(Engine.UI.RectTransform.Create("Offer"), (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20);
         Assert.False(view.TrySetupBuyButton("com.game.hc.small", ExternalPaymentAvailableFeature.StoreHardCurrency, [], null, null, null));
         Assert.False(view.SceneObject.ActiveSelf);
         Assert.Empty(_host.Log.Entries);

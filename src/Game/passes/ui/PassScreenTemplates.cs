@@ -370,21 +370,47 @@ public static class PassScreenTemplates
         ArgumentNullException.ThrowIfNull(parent);
         (Button button, Label caption, _) = L.Button("WebBuyButton", parent, 0.55f, 0.08f, 0.95f, 0.23f, StoreLayout.WebStoreColour, "");
         caption.FontSize = 30;
-        StoreLayout.Stretch((RectTransform)caption.Transform, 0.3f, 0, 1, 1);
+        Fit(caption, 16);
+        caption.WordWrap = false;
+        // Asleep until every part is in place: the view checks its parts when it wakes.
+        button.SceneObject.SetActive(false);
         ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = button;
         view.priceText = caption;
-        view.storeNameText = Fit(L.Text("WebStoreName", button.Transform, 0.03f, 0, 0.32f, 1, 16), 8);
-        RectTransform row = L.Area("BonusRow", button.Transform, 0, -0.45f, 1, -0.05f);
-        view.bonusCurrencyRow = row.SceneObject;
-        view.extraCurrencyImage = L.Box("BonusIcon", row, 0.1f, 0.05f, 0.3f, 0.95f, Color.White);
-        view.extraCurrencyAmount = L.Text("BonusAmount", row, 0.32f, 0, 1, 1, 20);
-        row.SceneObject.SetActive(false);
+        view.storeNameText = Fit(L.Text("WebStoreName", button.Transform, 0, 0, 1, 1, 16), 8);
+        view.storeNameText.Transform.SetSiblingIndex(0);
+        // The store's name and the price in a row: without a bonus the price moves in and may grow.
+        HorizontalLayoutGroup row = button.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        row.Padding = new LayoutPadding(6, 4, 0, 0);
+        view.layoutGroup = row;
+        view.noBonusLeftPadding = 10;
+        view.noBonusMaxFontSize = 34;
+        LayoutElement name = view.storeNameText.SceneObject.AddComponent<LayoutElement>();
+        name.MinWidth = 40;
+        name.PreferredWidth = 0;
+        name.FlexibleWidth = 0.3f;
+        LayoutElement price = caption.SceneObject.AddComponent<LayoutElement>();
+        price.MinWidth = 0;
+        price.PreferredWidth = 0;
+        price.FlexibleWidth = 0.7f;
+        RectTransform bonus = L.Area("BonusRow", button.Transform, 0, -0.45f, 1, -0.05f);
+        bonus.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        view.bonusCurrencyRow = bonus.SceneObject;
+        view.bonusLabelText = Fit(L.Text("BonusLabel", bonus, 0, 0, 0.36f, 1, 16), 8);
+        view.extraCurrencyImage = L.Box("BonusIcon", bonus, 0.38f, 0.05f, 0.52f, 0.95f, Color.White);
+        view.extraCurrencyImage.PreserveAspect = true;
+        view.extraCurrencyAmount = L.Text("BonusAmount", bonus, 0.54f, 0, 1, 1, 20);
+        bonus.SceneObject.SetActive(false);
         Image bubble = L.Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, PassScreenColours.Badge);
+        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = L.Text("Text", bubble.Transform, 0, 0, 1, 1, 16);
         bubble.SceneObject.SetActive(false);
-        button.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
+        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         return view;
     }
 

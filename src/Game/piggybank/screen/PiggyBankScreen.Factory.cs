@@ -219,6 +219,8 @@ public sealed partial class PiggyBankScreen
 
         ui.externalPurchaseButtonText = web.priceText;
         ui.externalPaymentButtonShineMask = CardArt.Panel("Shine", web.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1).SceneObject;
+        // Over the button's top, outside the column of its store name and price.
+        ui.externalPaymentButtonShineMask.AddComponent<LayoutElement>().IgnoreLayout = true;
         screen.externalPaymentBuyButton = web;
 
         ui.badgeView = Badge(panel, 0f, 1.03f, 0.34f, 1.27f);

@@ -490,6 +490,17 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         return rect.SceneObject;
     }
 
+    // A child of a column that takes its share of the face's height and the whole width, whatever its text.
+    private static void ShareOfColumn(SceneObject child, float height)
+    {
+        LayoutElement element = child.AddComponent<LayoutElement>();
+        element.MinWidth = 0;
+        element.PreferredWidth = 0;
+        element.MinHeight = 0;
+        element.PreferredHeight = 0;
+        element.FlexibleHeight = height;
+    }
+
     private static void Grow(SceneObject child, float flexible)
     {
         LayoutElement element = child.AddComponent<LayoutElement>();
@@ -521,22 +532,37 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     {
         (Button button, Label caption) = StoreLayout.Button("WebBuyButton", row, 0, 0, 1, 1, WebStoreColour, "", 15);
         Grow(button.SceneObject, 1);
+        // Asleep until every part is in place: the view checks its parts when it wakes.
+        button.SceneObject.SetActive(false);
         ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = button;
         view.priceText = caption;
-        Stretch((RectTransform)caption.Transform, 0f, 0f, 1f, 0.66f);
-        view.storeNameText = Text("StoreName", button.Transform, 0.02f, 0.62f, 0.98f, 0.96f, 11, "", Engine.Drawing.Color.White);
+        view.storeNameText = Text("StoreName", button.Transform, 0, 0, 1, 1, 11, "", Engine.Drawing.Color.White);
+        view.storeNameText.Transform.SetSiblingIndex(0);
+        // The store's name over the price, a third of the face to two.
+        VerticalLayoutGroup column = button.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        column.Padding = new LayoutPadding(2, 2, 1, 0);
+        view.layoutGroup = column;
+        ShareOfColumn(view.storeNameText.SceneObject, 0.34f);
+        ShareOfColumn(caption.SceneObject, 0.66f);
         RectTransform bonus = Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
+        bonus.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.bonusCurrencyRow = bonus.SceneObject;
-        view.extraCurrencyImage = Box("BonusIcon", bonus, 0.1f, 0.05f, 0.3f, 0.95f, Engine.Drawing.Color.White);
-        view.extraCurrencyAmount = Text("BonusAmount", bonus, 0.32f, 0f, 1f, 1f, 12);
+        view.bonusLabelText = Text("BonusLabel", bonus, 0f, 0f, 0.34f, 1f, 9, "", Gold);
+        view.extraCurrencyImage = Box("BonusIcon", bonus, 0.36f, 0.05f, 0.5f, 0.95f, Engine.Drawing.Color.White);
+        view.extraCurrencyImage.PreserveAspect = true;
+        view.extraCurrencyAmount = Text("BonusAmount", bonus, 0.52f, 0f, 1f, 1f, 12);
         bonus.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, Red);
+        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.extraBonusBubble = bubble.SceneObject;
         view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 10);
         bubble.SceneObject.SetActive(false);
         (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
-        button.SceneObject.SetActive(false);
+        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         return view;
     }
 

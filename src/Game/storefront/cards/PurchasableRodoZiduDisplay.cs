@@ -303,6 +303,8 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform card)
     {
         (Button button, Label caption) = Button("WebBuyButton", card, 0.08f, 0.03f, 0.92f, 0.19f, WebStoreColour, "", 13);
+        // Asleep until every part is in place: the view checks its parts when it wakes.
+        button.SceneObject.SetActive(false);
         ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
         view.button = button;
         view.priceText = caption;
@@ -326,12 +328,13 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         caption.FontSizeMin = 9;
         caption.FontSizeMax = 13;
         caption.WordWrap = false;
-        // The web bonus sits beside the quantity: "+10" and the coin.
-        RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.51f);
+        // The web bonus sits beside the quantity: "+10" and the coin, the store's bonus word over them.
+        RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.575f);
         view.bonusCurrencyRow = row.SceneObject;
-        view.extraCurrencyAmount = Text("BonusAmount", row, 0f, 0f, 0.72f, 1f, 11, "", WebStoreColour);
+        view.bonusLabelText = Text("BonusLabel", row, 0f, 0.63f, 1f, 1f, 8, "", WebStoreColour);
+        view.extraCurrencyAmount = Text("BonusAmount", row, 0f, 0f, 0.72f, 0.63f, 11, "", WebStoreColour);
         view.extraCurrencyAmount.WordWrap = false;
-        view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.15f, 0.99f, 0.85f, Engine.Drawing.Color.White);
+        view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.1f, 0.99f, 0.54f, Engine.Drawing.Color.White);
         row.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
         view.extraBonusBubble = bubble.SceneObject;
@@ -340,7 +343,6 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         bubble.SceneObject.SetActive(false);
         (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
         view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        button.SceneObject.SetActive(false);
         return view;
     }
 
