@@ -173,6 +173,8 @@ public sealed class SmokeRunner
                 return WaitFor(step);
             case SmokeStepKind.WaitText:
                 return WaitText(step);
+            case SmokeStepKind.WaitAbsent:
+                return WaitAbsent(step);
             case SmokeStepKind.ClickIf:
                 return ClickIf(step);
             case SmokeStepKind.Back:
@@ -211,6 +213,33 @@ public sealed class SmokeRunner
 
         Fail(step, $"'{step.Path}' did not show within {(int)step.Amount} frames: {Visibility(step.Path, ready: true)}{Nearest(step.Path)}");
     }
+
+    // For what covers the screen until the game is done with it (the loading screen over the first
+    // dialog): a screenshot taken while it is still there shows it instead.
+    private IEnumerable<int> WaitAbsent(SmokeStep step)
+    {
+        for (int i = 0; i < (int)step.Amount; i++)
+        {
+            if (IsGone(step.Path))
+            {
+                yield break;
+            }
+
+            yield return i;
+        }
+
+        Fail(step, $"'{step.Path}' was still there after {(int)step.Amount} frames");
+    }
+
+    // Gone, inactive, or a UI object with nothing on the screen; an active object that is not a UI
+    // object (a scene drawn by shapes) is there.
+    private bool IsGone(string path) => Resolve(path) switch
+    {
+        null => true,
+        { ActiveInHierarchy: false } => true,
+        { Transform: RectTransform } => Visibility(path) is not null,
+        _ => false,
+    };
 
     // For a text the game reaches through a reply it waits for (a state that passes through a fetch):
     // a fixed wait is too short on a loaded machine.

@@ -7,7 +7,7 @@ namespace Engine.UI.Testing;
 /// <c>click PATH</c>, <c>scroll PATH AMOUNT</c> (wheel notches, positive away from the user),
 /// <c>expect-text PATH TEXT</c> (the rest of the line), <c>expect-on PATH</c>, <c>expect-off PATH</c>,
 /// <c>wait FRAMES</c>, <c>screenshot FILE.png</c>, <c>wait-for PATH [FRAMES]</c>,
-/// <c>expect-visible PATH</c>, <c>expect-absent PATH</c>, <c>back</c>, <c>advance-clock 8h30m</c>,
+/// <c>expect-visible PATH</c>, <c>expect-absent PATH</c>, <c>wait-absent PATH [FRAMES]</c>, <c>back</c>, <c>advance-clock 8h30m</c>,
 /// <c>grant WHAT [WORDS...]</c>, <c>seed N</c>, <c>layout-check [--allow PATH]...</c> and <c>print-tree [PATH]</c>.
 /// A path with spaces goes in double quotes; blank lines and lines starting with '#' are skipped.
 /// </summary>
@@ -212,6 +212,7 @@ public sealed class SmokeScript
 
             case "wait-for":
             case "click-if":
+            case "wait-absent":
             {
                 if (!TakePath(ref rest, out string path, out error))
                 {
@@ -225,7 +226,13 @@ public sealed class SmokeScript
                     return false;
                 }
 
-                step = new SmokeStep(verb == "click-if" ? SmokeStepKind.ClickIf : SmokeStepKind.WaitFor, number, line) { Path = path, Amount = limit };
+                SmokeStepKind waiting = verb switch
+                {
+                    "click-if" => SmokeStepKind.ClickIf,
+                    "wait-absent" => SmokeStepKind.WaitAbsent,
+                    _ => SmokeStepKind.WaitFor,
+                };
+                step = new SmokeStep(waiting, number, line) { Path = path, Amount = limit };
                 return true;
             }
 
@@ -330,7 +337,7 @@ public sealed class SmokeScript
             }
 
             default:
-                error = $"unknown step '{verb}' (expected click, scroll, type, key, hold, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, wait-text, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
+                error = $"unknown step '{verb}' (expected click, scroll, type, key, hold, expect-text, expect-on, expect-off, expect-visible, expect-absent, wait, wait-for, wait-text, wait-absent, back, advance-clock, grant, seed, layout-check, print-tree or screenshot)";
                 return false;
         }
     }

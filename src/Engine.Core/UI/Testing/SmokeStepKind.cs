@@ -68,4 +68,7 @@ public enum SmokeStepKind
 
     /// <summary>Run frames until an object's label shows a text; fails after the default frame limit.</summary>
     WaitText = 21,
+
+    /// <summary>Run frames until nothing shows at a path (gone, inactive, or with nothing on the screen); fails after a frame limit.</summary>
+    WaitAbsent = 22,
 }

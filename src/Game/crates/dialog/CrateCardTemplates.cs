@@ -82,7 +82,7 @@ public static class CrateCardTemplates
         backing.Color = new Color(0.55f, 0.4f, 0.25f);
         Image icon = CardArt.Panel("BusinessIcon", rect, Color.White, 0.1f, 0.28f, 0.9f, 0.82f);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.84f, 1, 1);
-        name.WordWrap = false;
+        GameTheme.FitToOneLine(name, 9); // a long name ("THE DUCHESS SHARDS") shrinks to the card
         CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
         (RectTransform stack, Label stackText) = StackCount(rect);
 
@@ -107,7 +107,7 @@ public static class CrateCardTemplates
         backing.Color = new Color(0.3f, 0.6f, 0.6f);
         Image icon = CardArt.Panel("ShardIcon", rect, Color.White, 0.25f, 0.32f, 0.75f, 0.78f);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.84f, 1, 1);
-        name.WordWrap = false;
+        GameTheme.FitToOneLine(name, 9); // a long name ("THE DUCHESS SHARDS") shrinks to the card
         CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
         (RectTransform stack, Label stackText) = StackCount(rect);
 
@@ -128,7 +128,7 @@ public static class CrateCardTemplates
         backing.Color = new Color(0.3f, 0.25f, 0.5f);
         Features.Avatars.AvatarIconDisplay icon = Features.Avatars.AvatarIconDisplay.Create(rect, "AvatarIcon", new Vector2(0.08f, 0.08f), new Vector2(0.92f, 0.8f), 18);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.84f, 1, 1);
-        name.WordWrap = false;
+        GameTheme.FitToOneLine(name, 9); // a long name ("THE DUCHESS SHARDS") shrinks to the card
 
         AvatarCardDisplay view = root.AddComponent<AvatarCardDisplay>();
         view.avatarIconDisplay = icon;

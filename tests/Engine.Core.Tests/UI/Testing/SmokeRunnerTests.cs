@@ -284,6 +284,28 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Waits_for_an_object_to_go_a_drawn_one_that_is_no_ui_object_included_and_fails_on_one_that_stays()
+    {
+        // A screen drawn by shapes, with no rectangle of its own, is there while it is active.
+        var backdrop = new SceneObject("Backdrop");
+        int frames = 0;
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            if (++frames == 30)
+            {
+                backdrop.SetActive(false);
+                _status.Text = "Shown";
+            }
+        }));
+
+        SmokeRunner gone = Run("wait-absent Backdrop 100\nexpect-text Canvas/Status Shown\nwait-absent Canvas/Hidden 1\nwait-absent Canvas/Nothing 1");
+        SmokeRunner stays = Run("wait-absent Canvas/Button 5");
+
+        Assert.True(gone.Succeeded, gone.Failure);
+        Assert.Contains("'Canvas/Button' was still there after 5 frames", stays.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Clicks_an_object_if_it_shows_and_goes_on_when_it_does_not()
     {
         SmokeRunner runner = Run("click-if Canvas/Hidden 3\nclick-if Canvas/Nothing 2\nexpect-text Canvas/Status Idle\nclick-if Canvas/Button 5\nexpect-text Canvas/Status Clicked!");
