@@ -396,8 +396,10 @@ def missing_liquor_price(w):
 
 
 # The hash coins a renovation asks for the business cards the player is short of: "n" is the missing
-# cards, "b" the coins per card. Renovations of every rarity may buy their missing cards and liquor.
+# cards, "b" the coins per card. Renovations of every rarity may buy their missing cards and liquor,
+# and so may a repeater's upgrade.
 MISSING_BUSINESS_CARD_COINS = 10.0
+MISSING_REPEATER_CARD_COINS = [("common", 5.0), ("rare", 10.0), ("epic", 20.0), ("legendary", 40.0)]
 
 
 def missing_business_card_price(w):
@@ -414,6 +416,12 @@ def missing_business_card_price(w):
         "_epicImpulseBuyUpgradeSettings": dict(both),
         "_legendaryImpulseBuyUpgradeSettings": dict(both),
     }
+    # A repeater's upgrade may buy its missing cards and liquor too, dearer by rarity.
+    w.write("data", "Rewards/Formulas/RepeaterCardRodoziduCostFormula.asset", {"_currentEquationSource": "ceil(n * b)"}, "CorviskEquation")
+    w.write("data", "Rewards/Equations/RepeaterCardRodoziduCost.asset", {"_equation": {"asset": "RepeaterCardRodoziduCostFormula"}}, "EconomyEquation")
+    for rarity, coins in MISSING_REPEATER_CARD_COINS:
+        data["_" + rarity + "RepeaterCardRodoziduCost"] = {"_baseCost": coins, "_increment": 1.0, "_equation": {"asset": "RepeaterCardRodoziduCost"}}
+    data["_repeaterImpulseBuyUpgradeSettings"] = dict(data["_businessImpulseBuyUpgradeSettings"])
     with open(core, "w", encoding="utf-8") as f:
         json.dump(data, f, indent=2)
         f.write("\n")

@@ -36,6 +36,11 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
     /// <summary>The costume's bonus rows as shown, in order.</summary>
     public List<string> bonusRows { get; } = [];
 
+    /// <summary>Hold the character's head beside the level before and after.</summary>
+    public Image? currentCharacterIcon { get; set; }
+
+    public Image? nextCharacterIcon { get; set; }
+
     public Label? currentLevel { get; set; }
 
     public Label? nextLevel { get; set; }
@@ -132,6 +137,11 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
         bool isCostume = upgradeable is Costume;
         characterInfoContainer?.SetActive(!isCostume);
+        if (upgradeable.GetDataAsset() is AbstractCharacterData headOf)
+        {
+            ShowHeads(headOf);
+        }
+
         costumeInfoContainer?.SetActive(isCostume);
         if (upgradeable is Costume worn && worn.GetDataAsset() is CostumeData costumeData)
         {
@@ -142,6 +152,23 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
         _onUpgradeFlowStart = onUpgradeFlowStart;
         _onBuyHardCurrency = onUpgradeFlowStart;
         _onBuyHardCurrency += Close;
+    }
+
+    private void ShowHeads(AbstractCharacterData character)
+    {
+        CostumeData? costume = character.defaultCostume;
+        if ((DataManager.instance.GetSkin(costume)?.display ?? costume?.display)?.headPrefab is not { } head)
+        {
+            return;
+        }
+
+        foreach (Image? holder in new[] { currentCharacterIcon, nextCharacterIcon })
+        {
+            if (holder is not null)
+            {
+                CostumeDisplay.AddAndScalePrefabToTransform(head, holder.Transform, true, true, true);
+            }
+        }
     }
 
     public void HandlePurchaseButtonPressed()
