@@ -128,13 +128,11 @@ public static class UpgradeCardDialogTemplates
         rows.ChildControlHeight = false;
         rows.ChildForceExpandHeight = false;
         dialog.bonusesContainer = bonuses;
-        RectTransform row = CardArt.Rect("BonusRow", card.Transform, 0, 0, 1, 0);
-        row.SizeDelta = new System.Numerics.Vector2(0, 26);
-        CardArt.Label("Text", row, 20).WordWrap = false;
-        row.SceneObject.SetActive(false);
-        dialog.bonusPrefab = row.SceneObject;
+        SceneObject row = CostumePerkRow(card.Transform);
+        row.SetActive(false);
+        dialog.bonusPrefab = row;
         costumeInfo.SceneObject.SetActive(false);
-        dialog.costumeCarPrefab = BuildSmallCostumeCard(row.Parent!);
+        dialog.costumeCarPrefab = BuildSmallCostumeCard(card.Transform);
         dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.55f, 0.95f, 0.65f);
         Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.3f, 0.48f, 0.53f);
         dialog.cardsContainer = cards.SceneObject;
