@@ -395,6 +395,38 @@ def missing_liquor_price(w):
         f.write("\n")
 
 
+# The hash coins a renovation asks for the business cards the player is short of: "n" is the missing
+# cards, "b" the coins per card. Renovations of every rarity may buy their missing cards and liquor,
+# and so may a repeater's upgrade.
+MISSING_BUSINESS_CARD_COINS = 10.0
+MISSING_REPEATER_CARD_COINS = [("common", 5.0), ("rare", 10.0), ("epic", 20.0), ("legendary", 40.0)]
+
+
+def missing_business_card_price(w):
+    w.write("data", "Rewards/Formulas/BusinessCardRodoziduCostFormula.asset", {"_currentEquationSource": "ceil(n * b)"}, "CorviskEquation")
+    w.write("data", "Rewards/Equations/BusinessCardRodoziduCost.asset", {"_equation": {"asset": "BusinessCardRodoziduCostFormula"}}, "EconomyEquation")
+    core = os.path.join(ROOT, "prefabs", "Settings", "CoreSettings.asset")
+    with open(core, encoding="utf-8") as f:
+        data = json.load(f)
+    data["_businessCardRodoziduCost"] = {"_baseCost": MISSING_BUSINESS_CARD_COINS, "_increment": 1.0, "_equation": {"asset": "BusinessCardRodoziduCost"}}
+    both = {"_cards": True, "_softCurrency": True}
+    data["_businessImpulseBuyUpgradeSettings"] = {
+        "_commonImpulseBuyUpgradeSettings": dict(both),
+        "_rareImpulseBuyUpgradeSettings": dict(both),
+        "_epicImpulseBuyUpgradeSettings": dict(both),
+        "_legendaryImpulseBuyUpgradeSettings": dict(both),
+    }
+    # A repeater's upgrade may buy its missing cards and liquor too, dearer by rarity.
+    w.write("data", "Rewards/Formulas/RepeaterCardRodoziduCostFormula.asset", {"_currentEquationSource": "ceil(n * b)"}, "CorviskEquation")
+    w.write("data", "Rewards/Equations/RepeaterCardRodoziduCost.asset", {"_equation": {"asset": "RepeaterCardRodoziduCostFormula"}}, "EconomyEquation")
+    for rarity, coins in MISSING_REPEATER_CARD_COINS:
+        data["_" + rarity + "RepeaterCardRodoziduCost"] = {"_baseCost": coins, "_increment": 1.0, "_equation": {"asset": "RepeaterCardRodoziduCost"}}
+    data["_repeaterImpulseBuyUpgradeSettings"] = dict(data["_businessImpulseBuyUpgradeSettings"])
+    with open(core, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2)
+        f.write("\n")
+
+
 def crate_items(w):
     """The crate items every crate draws from, by name."""
     for rarity in range(4):
@@ -582,6 +614,7 @@ def main():
     w = Writer()
     crate_items(w)
     missing_liquor_price(w)
+    missing_business_card_price(w)
     for crate in CRATES:
         write_crate(w, *crate)
 

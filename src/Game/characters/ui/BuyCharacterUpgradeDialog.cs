@@ -30,11 +30,16 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
     public CostumeCardDisplay? costumeCardDisplay { get; private set; }
 
-    /// <summary>One bonus row: a text child named "Text" reads "PAYOUT x1.1 > x1.2".</summary>
+    /// <summary>One bonus row: a costume perk row, or else a row whose first text reads "PAYOUT x1.1 > x1.2".</summary>
     public SceneObject? bonusPrefab { get; set; }
 
-    /// <summary>The costume's bonus rows as shown, in order.</summary>
+    /// <summary>The costume's bonus rows in order, as text.</summary>
     public List<string> bonusRows { get; } = [];
+
+    /// <summary>Hold the character's head beside the level before and after.</summary>
+    public Image? currentCharacterIcon { get; set; }
+
+    public Image? nextCharacterIcon { get; set; }
 
     public Label? currentLevel { get; set; }
 
@@ -132,6 +137,11 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
         bool isCostume = upgradeable is Costume;
         characterInfoContainer?.SetActive(!isCostume);
+        if (upgradeable.GetDataAsset() is AbstractCharacterData headOf)
+        {
+            ShowHeads(headOf);
+        }
+
         costumeInfoContainer?.SetActive(isCostume);
         if (upgradeable is Costume worn && worn.GetDataAsset() is CostumeData costumeData)
         {
@@ -142,6 +152,23 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
         _onUpgradeFlowStart = onUpgradeFlowStart;
         _onBuyHardCurrency = onUpgradeFlowStart;
         _onBuyHardCurrency += Close;
+    }
+
+    private void ShowHeads(AbstractCharacterData character)
+    {
+        CostumeData? costume = character.defaultCostume;
+        if ((DataManager.instance.GetSkin(costume)?.display ?? costume?.display)?.headPrefab is not { } head)
+        {
+            return;
+        }
+
+        foreach (Image? holder in new[] { currentCharacterIcon, nextCharacterIcon })
+        {
+            if (holder is not null)
+            {
+                CostumeDisplay.AddAndScalePrefabToTransform(head, holder.Transform, true, true, true);
+            }
+        }
     }
 
     public void HandlePurchaseButtonPressed()
@@ -213,23 +240,23 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
             UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
             if (bonus.businessInfluence == BusinessInfluence.TapPower)
             {
-                AddBonusRow("TAP POWER", now.tapPowerMultiplier, next.tapPowerMultiplier);
+                AddBonusRow(UpgradePerkType.TapPower, "TAP POWER", now.tapPowerMultiplier, next.tapPowerMultiplier);
                 continue;
             }
 
             if (now.payoutMultiplier > 1 || next.payoutMultiplier > 1)
             {
-                AddBonusRow("PAYOUT", now.payoutMultiplier, next.payoutMultiplier);
+                AddBonusRow(UpgradePerkType.Payout, "PAYOUT", now.payoutMultiplier, next.payoutMultiplier);
             }
 
             if (now.speedMultiplier > 1 || next.speedMultiplier > 1)
             {
-                AddBonusRow("SPEED", now.speedMultiplier, next.speedMultiplier);
+                AddBonusRow(UpgradePerkType.TimerReduction, "SPEED", now.speedMultiplier, next.speedMultiplier);
             }
         }
     }
 
-    private void AddBonusRow(string perk, double current, double next)
+    private void AddBonusRow(UpgradePerkType perkType, string perk, double current, double next)
     {
         string text = perk + "  x" + FormattingUtilities.GetFormattedMultiplier(current) + "  >  x" + FormattingUtilities.GetFormattedMultiplier(next);
         bonusRows.Add(text);
@@ -240,6 +267,13 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
         SceneObject row = Instantiate(bonusPrefab, bonusesContainer);
         row.SetActive(true);
+        if (row.GetComponent<CostumePerkItem>() is { } item)
+        {
+            item.SetInfluenceTypeIcon(perkType);
+            item.SetMultipliers(current, next, false);
+            return;
+        }
+
         if (row.GetComponentsInChildren<Label>(true).FirstOrDefault() is { } label)
         {
             label.Text = text;

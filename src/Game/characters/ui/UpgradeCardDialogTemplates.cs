@@ -105,16 +105,22 @@ public static class UpgradeCardDialogTemplates
     public static void BuildBuyCharacterUpgradeDialog(SceneObject root)
     {
         RectTransform rect = Root(root);
-        Image card = CardArt.FramedPanel("Card", rect, Card, 0.08f, 0.3f, 0.92f, 0.7f);
+        // It opens without the screen's overlay, over the upgrade card dialog: its own dim sets it apart.
+        Dim(rect);
+        Image card = CardArt.FramedPanel("Card", rect, Card, 0.08f, 0.24f, 0.92f, 0.76f);
         BuyCharacterUpgradeDialog dialog = root.AddComponent<BuyCharacterUpgradeDialog>();
-        dialog.titleText = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.82f, 0.95f, 0.97f);
+        dialog.titleText = CardArt.Label("Title", card.Transform, 48, 0.05f, 0.86f, 0.95f, 0.97f);
         dialog.titleText.Text = "BUY MISSING";
-        RectTransform levels = CardArt.Rect("CharacterInfo", card.Transform, 0.05f, 0.68f, 0.95f, 0.8f);
+        // The character's head beside each level.
+        RectTransform levels = CardArt.Rect("CharacterInfo", card.Transform, 0.05f, 0.66f, 0.95f, 0.84f);
         dialog.characterInfoContainer = levels.SceneObject;
-        dialog.currentLevel = CardArt.Label("CurrentLevel", levels, 36, 0, 0, 0.45f, 1);
-        dialog.nextLevel = CardArt.Label("NextLevel", levels, 36, 0.55f, 0, 1, 1);
+        dialog.currentCharacterIcon = CardArt.Panel("CurrentIcon", levels, Color.White.WithAlpha(0f), 0, 0.05f, 0.2f, 0.95f);
+        dialog.currentLevel = CardArt.Label("CurrentLevel", levels, 32, 0.2f, 0, 0.46f, 1);
+        CardArt.Label("Arrow", levels, 32, 0.44f, 0, 0.56f, 1).Text = ">";
+        dialog.nextCharacterIcon = CardArt.Panel("NextIcon", levels, Color.White.WithAlpha(0f), 0.54f, 0.05f, 0.74f, 0.95f);
+        dialog.nextLevel = CardArt.Label("NextLevel", levels, 32, 0.74f, 0, 1, 1);
         // A costume's section: its small card on the left, its bonus rows beside it.
-        RectTransform costumeInfo = CardArt.Rect("CostumeInfo", card.Transform, 0.05f, 0.67f, 0.95f, 0.81f);
+        RectTransform costumeInfo = CardArt.Rect("CostumeInfo", card.Transform, 0.05f, 0.66f, 0.95f, 0.84f);
         dialog.costumeInfoContainer = costumeInfo.SceneObject;
         RectTransform bonuses = CardArt.Rect("Bonuses", costumeInfo, 0.12f, 0, 1, 1);
         VerticalLayoutGroup rows = bonuses.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -122,25 +128,23 @@ public static class UpgradeCardDialogTemplates
         rows.ChildControlHeight = false;
         rows.ChildForceExpandHeight = false;
         dialog.bonusesContainer = bonuses;
-        RectTransform row = CardArt.Rect("BonusRow", card.Transform, 0, 0, 1, 0);
-        row.SizeDelta = new System.Numerics.Vector2(0, 26);
-        CardArt.Label("Text", row, 20).WordWrap = false;
-        row.SceneObject.SetActive(false);
-        dialog.bonusPrefab = row.SceneObject;
+        SceneObject row = CostumePerkRow(card.Transform);
+        row.SetActive(false);
+        dialog.bonusPrefab = row;
         costumeInfo.SceneObject.SetActive(false);
-        dialog.costumeCarPrefab = BuildSmallCostumeCard(row.Parent!);
-        dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.56f, 0.95f, 0.67f);
-        Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.38f, 0.48f, 0.54f);
+        dialog.costumeCarPrefab = BuildSmallCostumeCard(card.Transform);
+        dialog.missingText = CardArt.Label("Missing", card.Transform, 34, 0.05f, 0.55f, 0.95f, 0.65f);
+        Image cards = CardArt.Panel("Cards", card.Transform, CardArt.Shade, 0.1f, 0.3f, 0.48f, 0.53f);
         dialog.cardsContainer = cards.SceneObject;
         CardArt.Label("CardsLabel", cards.Transform, 28, 0, 0.5f, 1, 1).Text = "CARDS";
         dialog.cardsRequiredText = CardArt.Label("CardsRequired", cards.Transform, 40, 0, 0, 1, 0.5f);
-        Image liquor = CardArt.Panel("Liquor", card.Transform, CardArt.Shade, 0.52f, 0.38f, 0.9f, 0.54f);
+        Image liquor = CardArt.Panel("Liquor", card.Transform, CardArt.Shade, 0.52f, 0.3f, 0.9f, 0.53f);
         dialog.liquorContainer = liquor.SceneObject;
         dialog.liquorImage = CardArt.Panel("LiquorIcon", liquor.Transform, new Color(0.7f, 0.35f, 0.85f), 0.05f, 0.55f, 0.25f, 0.95f);
         CardArt.Label("LiquorLabel", liquor.Transform, 28, 0.25f, 0.5f, 1, 1).Text = "LIQUOR";
         dialog.liquorRequiredText = CardArt.Label("LiquorRequired", liquor.Transform, 40, 0, 0, 1, 0.5f);
-        (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.06f, 0.46f, 0.28f, Grey, "NO");
-        (dialog.purchaseButton, dialog.priceText) = Button("PurchaseButton", card.Transform, 0.54f, 0.06f, 0.94f, 0.28f, CardArt.Green, "");
+        (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.05f, 0.46f, 0.24f, Grey, "NO");
+        (dialog.purchaseButton, dialog.priceText) = Button("PurchaseButton", card.Transform, 0.54f, 0.05f, 0.94f, 0.24f, CardArt.Green, "");
     }
 
     /// <summary>A costume's card the height of the buy dialog's costume row: its look under its name.</summary>

@@ -141,7 +141,11 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
             case RenovationPurchaseResult.NotEnoughHardCurrency:
                 ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(), UNDEFINED_DIALOG_LAYER);
                 break;
-            case RenovationPurchaseResult.NotEnoughCash or RenovationPurchaseResult.NotForSale:
+            case RenovationPurchaseResult.NotEnoughCash:
+                // Cash is not sold with the cards and liquor: say what is still missing rather than close in silence.
+                ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(RenovateButton.NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(UserData.Currency.Cash), 2);
+                break;
+            case RenovationPurchaseResult.NotForSale:
                 Debug.LogWarning($"#Business Upgrade# Renovating {_business?.GetDisplayName()} cannot be bought: {lastResult}.");
                 break;
         }

@@ -48,7 +48,8 @@ public static class UpgradeDialogLayout
 
     public static void BuildBuyUpgradeBusinessDialog(SceneObject root)
     {
-        RectTransform card = Card(root);
+        // Taller than the other cards: the card slot needs room for its name over its bar.
+        RectTransform card = Card(root, 0.2f, 0.8f);
         BuyUpgradeBusinessDialog dialog = root.AddComponent<BuyUpgradeBusinessDialog>();
         Levels(card, out Label title, out Label current, out Label next);
         dialog.titleText = title;
@@ -63,16 +64,16 @@ public static class UpgradeDialogLayout
         dialog.timeCurrentDuration = timeNow;
         dialog.timeNextDuration = timeNext;
         dialog.timeRightSide = timeRight;
-        dialog.missingText = Text("Missing", card, 0.08f, 0.4f, 0.92f, 0.47f, 26);
-        dialog.cardSlot = CardSlot(card, 0.08f, 0.3f, 0.64f, 0.39f);
-        dialog.cardsRequiredText = Text("Cards", card, 0.66f, 0.31f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
-        dialog.liquorImage = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
-        dialog.liquorRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
-        (Button buy, _, Label buyText) = UpgradeLayout.Button("PurchaseButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Green, "", 30);
+        dialog.missingText = Text("Missing", card, 0.08f, 0.39f, 0.92f, 0.45f, 26);
+        dialog.cardSlot = CardSlot(card, 0.08f, 0.24f, 0.64f, 0.37f);
+        dialog.cardsRequiredText = Text("Cards", card, 0.66f, 0.26f, 0.92f, 0.35f, 26, "", TextAlignment.Right);
+        dialog.liquorImage = Box("LiquorIcon", card, 0.08f, 0.16f, 0.14f, 0.21f, LiquorColour);
+        dialog.liquorRequiredText = Text("Liquor", card, 0.5f, 0.15f, 0.92f, 0.22f, 26, "", TextAlignment.Right);
+        (Button buy, _, Label buyText) = UpgradeLayout.Button("PurchaseButton", card, 0.52f, 0.03f, 0.92f, 0.12f, Green, "", 30);
         dialog.purchaseButton = buy;
         buy.OnClick.AddListener(dialog.OnPurchaseButtonPressed);
         dialog.priceText = buyText;
-        (Button no, _, Label noText) = UpgradeLayout.Button("NoButton", card, 0.08f, 0.04f, 0.48f, 0.16f, Grey, "", 28);
+        (Button no, _, Label noText) = UpgradeLayout.Button("NoButton", card, 0.08f, 0.03f, 0.48f, 0.12f, Grey, "", 28);
         no.OnClick.AddListener(dialog.HandleCloseButtonPress);
         dialog.noButtonText = noText;
     }
@@ -117,7 +118,7 @@ public static class UpgradeDialogLayout
         return slot;
     }
 
-    private static RectTransform Card(SceneObject root)
+    private static RectTransform Card(SceneObject root, float minY = 0.28f, float maxY = 0.72f)
     {
         // A template's root is a plain transform with no size, so the panel takes the dialog canvas's own.
         RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("Panel", root.Transform);
@@ -132,7 +133,7 @@ public static class UpgradeDialogLayout
             Stretch(rect, 0, 0, 1, 1);
         }
 
-        RectTransform card = Area("Card", rect, 0.06f, 0.28f, 0.94f, 0.72f);
+        RectTransform card = Area("Card", rect, 0.06f, minY, 0.94f, maxY);
         GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), Panel);
         return card;
     }

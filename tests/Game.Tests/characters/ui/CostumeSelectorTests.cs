@@ -99,6 +99,10 @@ public sealed class CostumeSelectorTests : IDisposable
         Assert.False(buy!.characterInfoContainer!.ActiveSelf);
         Assert.True(buy.costumeInfoContainer!.ActiveSelf);
         Assert.Equal(["PAYOUT  x1.1  >  x1.3"], buy.bonusRows);
+        // Each row is a perk row: the perk's icon, the multiplier now and after the upgrade.
+        CostumePerkItem row = Assert.Single(buy.bonusesContainer!.SceneObject.GetComponentsInChildren<CostumePerkItem>(false));
+        Assert.Equal(("x1.1", "x1.3"), (row.currentValue!.Text, row.nextValue!.Text));
+        Assert.True(row.arrow!.ActiveSelf);
         // The costume's own card leads its section.
         Assert.Same(_hat, buy.costumeCardDisplay!.costumeData);
         Assert.Same(buy.costumeCardDisplay.Transform, buy.costumeInfoContainer.Transform.GetChild(0));

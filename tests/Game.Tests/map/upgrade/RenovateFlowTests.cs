@@ -106,6 +106,27 @@ public sealed class RenovateFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_short_of_the_renovations_cash_says_the_cash_is_missing_and_takes_nothing()
+    {
+        NotEnoughCurrencyDialog template = _f.Screens.AddDialog<NotEnoughCurrencyDialog>(RenovateButton.NOT_ENOUGH_CURRENCY_DIALOG);
+        template.titleText = Game.Tests.UI.ScreenFixture.Part<Engine.UI.Label>(template.SceneObject, "Title");
+        _f.Screens.Start();
+        _f.Hold(_cafe, cards: 0, liquor: 10, cash: 49, hashCoins: 4);
+        BuyUpgradeBusinessDialog buy = Dialog<BuyUpgradeBusinessDialog>(UpgradeDialogLayout.BuildBuyUpgradeBusinessDialog);
+        var renovated = new List<Business>();
+        buy.Setup(_cafe, renovated.Add);
+
+        buy.OnPurchaseButtonPressed();
+        _f.Business.Frames(3, 0.1);
+
+        Assert.Equal(RenovationPurchaseResult.NotEnoughCash, buy.lastResult);
+        NotEnoughCurrencyDialog told = Assert.IsType<NotEnoughCurrencyDialog>(_f.Screens.Manager.GetDialog<NotEnoughCurrencyDialog>());
+        Assert.Contains("CASH", told.titleText!.Text, StringComparison.Ordinal);
+        Assert.Empty(renovated);
+        Assert.Equal((0, 4d), (_cafe.GetNumberOfOwnedCards(), UserData.current!.ruvaRavav));
+    }
+
+    [Fact]
     public void Missing_liquor_is_bought_whole_and_the_renovation_then_takes_its_full_cost()
     {
         // 10.7 liquor against 12: 2 are bought; the cards are more than enough, so none are.
