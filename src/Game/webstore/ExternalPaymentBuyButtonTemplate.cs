@@ -22,13 +22,8 @@ public static class ExternalPaymentBuyButtonTemplate
         GameTheme.StyleRounded(face.SceneObject.GetComponent<Image>()!, WebStoreColour);
         caption.Color = GameTheme.Ink;
         caption.WordWrap = false;
-        // Asleep until every part is in place: the view checks its parts when it wakes.
-        face.SceneObject.SetActive(false);
-        ExternalPaymentBuyButtonView view = face.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
-        view.button = face;
-        view.priceText = caption;
-        view.storeNameText = Text("StoreName", face.Transform, 0, 0, 1, 1, Math.Max(10, priceSize * 0.55f), "", GameTheme.Ink);
-        view.storeNameText.Transform.SetSiblingIndex(0);
+        Label storeName = Text("StoreName", face.Transform, 0, 0, 1, 1, Math.Max(10, priceSize * 0.55f), "", GameTheme.Ink);
+        ExternalPaymentBuyButtonView view = Attach(face, caption, storeName);
         // The store's name over the price, two fifths of the face to three.
         VerticalLayoutGroup column = face.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
@@ -36,7 +31,7 @@ public static class ExternalPaymentBuyButtonTemplate
         column.ChildForceExpandHeight = false;
         column.Padding = new LayoutPadding(4, 4, 2, 2);
         view.layoutGroup = column;
-        Share(view.storeNameText.SceneObject, 0.4f);
+        Share(storeName.SceneObject, 0.4f);
         Share(caption.SceneObject, 0.6f);
 
         RectTransform row = Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
@@ -51,13 +46,38 @@ public static class ExternalPaymentBuyButtonTemplate
 
         Image bubble = Box("ExtraBonusBubble", face.Transform, 0.74f, 0.7f, 1.04f, 1.25f, GameTheme.Badge);
         GameTheme.StyleRounded(bubble, GameTheme.Badge);
-        view.extraBonusBubble = bubble.SceneObject;
-        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f));
-        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        bubble.SceneObject.SetActive(false);
-        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(face.Transform);
-        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f)));
         return view;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="face"/> a web buy button: it sleeps while the caller adds the rest, so the view
+    /// checks every part when it wakes; the store's name goes first in the face's layout.
+    /// </summary>
+    public static ExternalPaymentBuyButtonView Attach(Button face, Label price, Label storeName)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        ArgumentNullException.ThrowIfNull(storeName);
+        face.SceneObject.SetActive(false);
+        ExternalPaymentBuyButtonView view = face.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
+        view.button = face;
+        view.priceText = price;
+        view.storeNameText = storeName;
+        storeName.Transform.SetSiblingIndex(0);
+        return view;
+    }
+
+    /// <summary>The extra-bonus bubble (hidden until a bonus runs) and the shine, both outside the face's layout.</summary>
+    public static void AddBubbleAndShine(ExternalPaymentBuyButtonView view, Image bubble, Label bubbleText)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(bubble);
+        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        view.extraBonusBubble = bubble.SceneObject;
+        view.extraBonusAmountText = bubbleText;
+        bubble.SceneObject.SetActive(false);
+        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(view.button!.Transform);
+        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
     }
 
     // A child of the column that takes its share of the face's height and the whole width, whatever its text.

@@ -372,13 +372,8 @@ public static class PassScreenTemplates
         caption.FontSize = 30;
         Fit(caption, 16);
         caption.WordWrap = false;
-        // Asleep until every part is in place: the view checks its parts when it wakes.
-        button.SceneObject.SetActive(false);
-        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
-        view.button = button;
-        view.priceText = caption;
-        view.storeNameText = Fit(L.Text("WebStoreName", button.Transform, 0, 0, 1, 1, 16), 8);
-        view.storeNameText.Transform.SetSiblingIndex(0);
+        Label storeName = Fit(L.Text("WebStoreName", button.Transform, 0, 0, 1, 1, 16), 8);
+        ExternalPaymentBuyButtonView view = ExternalPaymentBuyButtonTemplate.Attach(button, caption, storeName);
         // The store's name and the price in a row: without a bonus the price moves in and may grow.
         HorizontalLayoutGroup row = button.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildControlWidth = true;
@@ -388,7 +383,7 @@ public static class PassScreenTemplates
         view.layoutGroup = row;
         view.noBonusLeftPadding = 10;
         view.noBonusMaxFontSize = 34;
-        LayoutElement name = view.storeNameText.SceneObject.AddComponent<LayoutElement>();
+        LayoutElement name = storeName.SceneObject.AddComponent<LayoutElement>();
         name.MinWidth = 40;
         name.PreferredWidth = 0;
         name.FlexibleWidth = 0.3f;
@@ -405,12 +400,7 @@ public static class PassScreenTemplates
         view.extraCurrencyAmount = L.Text("BonusAmount", bonus, 0.54f, 0, 1, 1, 20);
         bonus.SceneObject.SetActive(false);
         Image bubble = L.Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, PassScreenColours.Badge);
-        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        view.extraBonusBubble = bubble.SceneObject;
-        view.extraBonusAmountText = L.Text("Text", bubble.Transform, 0, 0, 1, 1, 16);
-        bubble.SceneObject.SetActive(false);
-        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
-        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        ExternalPaymentBuyButtonTemplate.AddBubbleAndShine(view, bubble, L.Text("Text", bubble.Transform, 0, 0, 1, 1, 16));
         return view;
     }
 

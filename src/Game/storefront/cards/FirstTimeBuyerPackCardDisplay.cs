@@ -532,13 +532,8 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
     {
         (Button button, Label caption) = StoreLayout.Button("WebBuyButton", row, 0, 0, 1, 1, WebStoreColour, "", 15);
         Grow(button.SceneObject, 1);
-        // Asleep until every part is in place: the view checks its parts when it wakes.
-        button.SceneObject.SetActive(false);
-        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
-        view.button = button;
-        view.priceText = caption;
-        view.storeNameText = Text("StoreName", button.Transform, 0, 0, 1, 1, 11, "", Engine.Drawing.Color.White);
-        view.storeNameText.Transform.SetSiblingIndex(0);
+        Label storeName = Text("StoreName", button.Transform, 0, 0, 1, 1, 11, "", Engine.Drawing.Color.White);
+        ExternalPaymentBuyButtonView view = ExternalPaymentBuyButtonTemplate.Attach(button, caption, storeName);
         // The store's name over the price, a third of the face to two.
         VerticalLayoutGroup column = button.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
@@ -546,7 +541,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         column.ChildForceExpandHeight = false;
         column.Padding = new LayoutPadding(2, 2, 1, 0);
         view.layoutGroup = column;
-        ShareOfColumn(view.storeNameText.SceneObject, 0.34f);
+        ShareOfColumn(storeName.SceneObject, 0.34f);
         ShareOfColumn(caption.SceneObject, 0.66f);
         RectTransform bonus = Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
         bonus.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -557,12 +552,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         view.extraCurrencyAmount = Text("BonusAmount", bonus, 0.52f, 0f, 1f, 1f, 12);
         bonus.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, Red);
-        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        view.extraBonusBubble = bubble.SceneObject;
-        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 10);
-        bubble.SceneObject.SetActive(false);
-        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
-        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        ExternalPaymentBuyButtonTemplate.AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, 10));
         return view;
     }
 

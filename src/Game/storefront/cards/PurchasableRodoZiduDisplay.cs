@@ -303,13 +303,8 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     private static ExternalPaymentBuyButtonView WebBuyButton(RectTransform card)
     {
         (Button button, Label caption) = Button("WebBuyButton", card, 0.08f, 0.03f, 0.92f, 0.19f, WebStoreColour, "", 13);
-        // Asleep until every part is in place: the view checks its parts when it wakes.
-        button.SceneObject.SetActive(false);
-        ExternalPaymentBuyButtonView view = button.SceneObject.AddComponent<ExternalPaymentBuyButtonView>();
-        view.button = button;
-        view.priceText = caption;
-        view.storeNameText = Text("StoreName", button.Transform, 0f, 0f, 1f, 1f, 9, "", Engine.Drawing.Color.White);
-        view.storeNameText.Transform.SetSiblingIndex(0);
+        Label storeName = Text("StoreName", button.Transform, 0f, 0f, 1f, 1f, 9, "", Engine.Drawing.Color.White);
+        ExternalPaymentBuyButtonView view = ExternalPaymentBuyButtonTemplate.Attach(button, caption, storeName);
         // The store's name and the price in a row: without a bonus the price moves in and may grow.
         HorizontalLayoutGroup layout = button.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildControlWidth = true;
@@ -319,7 +314,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         view.layoutGroup = layout;
         view.noBonusLeftPadding = 10;
         view.noBonusMaxFontSize = 15;
-        LayoutElement name = view.storeNameText.SceneObject.AddComponent<LayoutElement>();
+        LayoutElement name = storeName.SceneObject.AddComponent<LayoutElement>();
         name.PreferredWidth = 38;
         name.MinWidth = 30;
         LayoutElement price = caption.SceneObject.AddComponent<LayoutElement>();
@@ -337,12 +332,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.1f, 0.99f, 0.54f, Engine.Drawing.Color.White);
         row.SceneObject.SetActive(false);
         Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
-        view.extraBonusBubble = bubble.SceneObject;
-        view.extraBonusAmountText = Text("Text", bubble.Transform, 0, 0, 1, 1, 9);
-        bubble.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        bubble.SceneObject.SetActive(false);
-        (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(button.Transform);
-        view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        ExternalPaymentBuyButtonTemplate.AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, 9));
         return view;
     }
 
