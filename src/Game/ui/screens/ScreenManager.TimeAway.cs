@@ -88,6 +88,7 @@ public partial class ScreenManager : IScreenPauseListener
                     }
 
                     dialog.Show(awayTime, cash, multiplier, capped);
+                    dialog.HoldBackPaidCash(cash);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }
         }
@@ -103,6 +104,7 @@ public partial class ScreenManager : IScreenPauseListener
                 }
 
                 dialog.Show(awayTime, cash);
+                dialog.HoldBackPaidCash(cash);
             }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }
 
