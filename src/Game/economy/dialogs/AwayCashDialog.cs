@@ -18,6 +18,9 @@ public abstract class AwayCashDialog : DialogBase
     private bool _isClosing;
     private int _heldBackGroup = CurrencyOffset.NO_GROUP_ID;
     private UserDataService? _heldBackBy;
+    private double _arrivingFrom = double.NaN;
+    private double _arrivingCap;
+    private UserData.Content _arrivingIn;
 
     /// <summary>The away time shown; null until shown.</summary>
     public TimeSpan? shownAwayTime { get; private set; }
@@ -104,6 +107,51 @@ public abstract class AwayCashDialog : DialogBase
         EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
     }
 
+    /// <summary>
+    /// On a resume the businesses pay their missed cycles over the next frames, after the dialog opened:
+    /// the HUD holds back what arrives from then on, up to the dialog's figure, until the player collects.
+    /// </summary>
+    public void HoldBackArrivingCash(double cash)
+    {
+        ReleaseHeldBackCash();
+        if (UserDataService.instance is not { } service || UserData.current is not { } user || cash <= 0 || _isClosing)
+        {
+            return;
+        }
+
+        _heldBackBy = service;
+        _heldBackGroup = service.AddCurrencyOffset(UserData.Currency.Cash, 0);
+        (_arrivingFrom, _arrivingCap, _arrivingIn) = (user.cash, cash, service.contentMode);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        FollowArrivingCash();
+    }
+
+    private void FollowArrivingCash()
+    {
+        if (double.IsNaN(_arrivingFrom) || _heldBackBy is not { } service || UserData.current is not { } user)
+        {
+            return;
+        }
+
+        // In another park the cash is another park's: the old park's offsets went with the switch.
+        if (service.contentMode != _arrivingIn)
+        {
+            _arrivingFrom = double.NaN;
+            return;
+        }
+
+        double held = Math.Clamp(user.cash - _arrivingFrom, 0, _arrivingCap);
+        if (held != heldBackCash)
+        {
+            service.AddCurrencyOffset(heldBackCash - held, _heldBackGroup);
+            heldBackCash = held;
+        }
+    }
+
     // A park switch drops the old park's offsets itself; a group no longer live is ignored.
     private void ReleaseHeldBackCash()
     {
@@ -115,6 +163,7 @@ public abstract class AwayCashDialog : DialogBase
         _heldBackBy = null;
         _heldBackGroup = CurrencyOffset.NO_GROUP_ID;
         heldBackCash = 0;
+        _arrivingFrom = double.NaN;
     }
 
     /// <summary>The four captions of one welcome back, as its localisation entries give them.</summary>

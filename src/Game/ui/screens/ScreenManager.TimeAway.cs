@@ -250,6 +250,7 @@ public partial class ScreenManager : IScreenPauseListener
                 {
                     _welcomeBackDialogWithAd = dialog;
                     dialog.Show(awayTime, idleReward, multiplier, capped);
+                    dialog.HoldBackArrivingCash(idleReward);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }
         }
@@ -259,6 +260,7 @@ public partial class ScreenManager : IScreenPauseListener
             {
                 _welcomeBackDialog = dialog;
                 dialog.Show(awayTime, idleReward);
+                dialog.HoldBackArrivingCash(idleReward);
             }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }
     }
