@@ -16,6 +16,7 @@ public partial class AddTimeDialog : DialogBase
     private Button? _buyButton;
     private Image? _buyButtonFace;
     private Label? _buyButtonText;
+    private Image? _buyButtonIcon;
     private Label? _noButtontext;
     private double? _price;
 
@@ -24,8 +25,12 @@ public partial class AddTimeDialog : DialogBase
 
     public bool isBuyButtonInteractable => _buyButton is { Interactable: true };
 
-    public void Bind(Label? title, Label? descriptionCost, Button? buyButton, Label? buyButtonText, Button? noButton, Label? noButtonText)
+    /// <summary>The hash-coin picture before the price, as the store's hash-coin prices show it.</summary>
+    public Image? buyButtonIcon => _buyButtonIcon;
+
+    public void Bind(Label? title, Label? descriptionCost, Button? buyButton, Label? buyButtonText, Button? noButton, Label? noButtonText, Image? buyButtonIcon = null)
     {
+        _buyButtonIcon = buyButtonIcon;
         (_titleText, _descriptionCostText, _buyButton, _buyButtonText, _noButtontext) = (title, descriptionCost, buyButton, buyButtonText, noButtonText);
         _buyButtonFace = buyButton?.GetComponent<Image>();
         _buyButton?.OnClick.AddListener(OnBuyButtonPressed);
@@ -57,6 +62,7 @@ public partial class AddTimeDialog : DialogBase
         }
 
         EconomyDialogTexts.Set(_buyButtonText, _price is { } shown ? shown.ToString("0", CultureInfo.InvariantCulture) : "-");
+        ShowPriceIcon();
     }
 
     /// <summary>Buys the time at this purchase's price, then closes.</summary>
@@ -81,6 +87,29 @@ public partial class AddTimeDialog : DialogBase
         Label description = EconomyDialogLayout.Text("Description", card, 0.05f, 0.45f, 0.95f, 0.76f, 28);
         (Button buy, Label buyText, _) = EconomyDialogLayout.Button("BuyButton", card, 0.52f, 0.08f, 0.92f, 0.34f, EconomyDialogLayout.GreenButton, "");
         (Button no, Label noText, _) = EconomyDialogLayout.Button("NoButton", card, 0.08f, 0.08f, 0.48f, 0.34f, EconomyDialogLayout.GreyButton, "");
-        root.AddComponent<AddTimeDialog>().Bind(title, description, buy, buyText, no, noText);
+        // The coin sits left of the price; the price keeps the button's middle third.
+        Image icon = EconomyDialogLayout.Box("CurrencyIcon", buy.Transform, 0.14f, 0.2f, 0.36f, 0.8f, Engine.Drawing.Color.White);
+        icon.PreserveAspect = true;
+        icon.SceneObject.SetActive(false);
+        if (buyText.Transform is RectTransform priceRect)
+        {
+            priceRect.AnchorMin = new System.Numerics.Vector2(0.36f, 0f);
+            priceRect.AnchorMax = new System.Numerics.Vector2(0.86f, 1f);
+        }
+
+        root.AddComponent<AddTimeDialog>().Bind(title, description, buy, buyText, no, noText, icon);
+    }
+
+    // Without the content's coin art the price stands alone rather than beside a placeholder box.
+    private void ShowPriceIcon()
+    {
+        if (_buyButtonIcon is null)
+        {
+            return;
+        }
+
+        Engine.UI.Sprite? coin = DataManager.instance.isInitialized ? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav) : null;
+        _buyButtonIcon.ShowArt(coin);
+        _buyButtonIcon.SceneObject.SetActive(coin is not null && _price is not null);
     }
 }

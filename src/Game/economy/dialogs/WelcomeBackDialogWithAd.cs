@@ -96,7 +96,9 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         }
 
         RectTransform spinner = EconomyDialogLayout.Area("LoadingSpinner", video.Transform, 0.85f, 0.25f, 0.98f, 0.75f);
-        EconomyDialogLayout.Text("Text", spinner, 0, 0, 1, 1, 22, "...");
+        Label dots = EconomyDialogLayout.Text("Text", spinner, 0, 0, 1, 1, 22, ".");
+        dots.Alignment = TextAlignment.Left;
+        spinner.SceneObject.AddComponent<LoadingDots>().label = dots;
         WelcomeBackVideoAdButton offer = video.SceneObject.AddComponent<WelcomeBackVideoAdButton>();
         offer.showVideoAdButton = video;
         offer.backImage = video.SceneObject.GetComponent<Image>();

@@ -88,6 +88,7 @@ public partial class ScreenManager : IScreenPauseListener
                     }
 
                     dialog.Show(awayTime, cash, multiplier, capped);
+                    dialog.HoldBackPaidCash(cash);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }
         }
@@ -103,6 +104,7 @@ public partial class ScreenManager : IScreenPauseListener
                 }
 
                 dialog.Show(awayTime, cash);
+                dialog.HoldBackPaidCash(cash);
             }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }
 
@@ -248,6 +250,7 @@ public partial class ScreenManager : IScreenPauseListener
                 {
                     _welcomeBackDialogWithAd = dialog;
                     dialog.Show(awayTime, idleReward, multiplier, capped);
+                    dialog.HoldBackArrivingCash(idleReward);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }
         }
@@ -257,6 +260,7 @@ public partial class ScreenManager : IScreenPauseListener
             {
                 _welcomeBackDialog = dialog;
                 dialog.Show(awayTime, idleReward);
+                dialog.HoldBackArrivingCash(idleReward);
             }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }
     }

@@ -166,6 +166,27 @@ public sealed class TimeSkipDialogTests : IDisposable
         Assert.Equal(interactable, dialog.isBuyButtonInteractable);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_add_time_price_stands_beside_the_hash_coin_picture_while_there_is_a_price(int bought, bool priced)
+    {
+        Boss(30, 10);
+        _game.Game.DataService.finaleBossState.addTimeCount = bought;
+
+        AddTimeDialog dialog = OpenAddTime();
+
+        // The coin the content gives; no empty box without one, nor beside the "-" of no price.
+        Engine.UI.Sprite? coin = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav);
+        Image icon = Part<Image>(dialog, "BuyButton/CurrencyIcon");
+        Assert.Same(dialog.buyButtonIcon, icon);
+        Assert.Equal(priced && coin is not null, icon.SceneObject.ActiveSelf);
+        if (priced)
+        {
+            Assert.Same(coin, icon.Sprite);
+        }
+    }
+
     [Fact]
     public void Buying_time_takes_the_price_adds_the_seconds_counts_the_purchase_and_closes()
     {

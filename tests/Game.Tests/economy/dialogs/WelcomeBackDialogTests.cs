@@ -115,6 +115,27 @@ public sealed class WelcomeBackDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, ".")]
+    [InlineData(0.34, ".")]
+    [InlineData(0.35, "..")]
+    [InlineData(0.7, "...")]
+    [InlineData(1.05, ".")]
+    [InlineData(-1, ".")]
+    public void The_waiting_mark_counts_one_to_three_dots_and_starts_again(double seconds, string shown) =>
+        Assert.Equal(shown, LoadingDots.DotsAt(seconds, 0.35));
+
+    [Fact]
+    public void The_greyed_offer_s_waiting_mark_moves_on_its_own()
+    {
+        FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600, multiplier = 3, loadingTimeout = 5 };
+        WelcomeBackDialogWithAd dialog = OpenWithAd(1800);
+
+        SceneObject spinner = dialog.welcomeBackVideoAdButton!.loadingSpinner!;
+        LoadingDots dots = Assert.IsType<LoadingDots>(spinner.GetComponent<LoadingDots>());
+        Assert.Same(Part<Label>(dialog, "VideoAdButton/LoadingSpinner/Text"), dots.label);
+    }
+
+    [Theory]
     [InlineData(7200, true)]
     [InlineData(1800, false)]
     public void Online_the_ad_variant_marks_a_capped_time_waits_for_an_ad_and_pays_nothing_when_confirmed(int awaySeconds, bool capped)

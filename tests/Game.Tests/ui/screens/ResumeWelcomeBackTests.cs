@@ -48,6 +48,33 @@ public sealed class ResumeWelcomeBackTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_holds_back_the_payouts_that_arrive_after_the_resume_up_to_the_dialog_s_figure_until_collect()
+    {
+        _game.Cash = 1000;
+        _f.Manager.OnPause(true);
+        _game.Away(7200);
+        _f.Manager.OnPause(false);
+        _f.Host.Step();
+        var dialog = Assert.IsType<WelcomeBackDialog>(Assert.Single(_f.Manager.GetDialogs()));
+        double figure = dialog.shownCash;
+        double hud() => _game.Game.DataService.GetCurrencyQuantityWithOffset(UserData.Currency.Cash);
+
+        // The businesses pay their missed cycles after the dialog opened: the counter holds them back...
+        _game.Cash += figure;
+        _f.Host.Step();
+        Assert.Equal(_game.Cash - figure, hud());
+        Assert.InRange(hud(), 1000, 1000 + 10); // the cafe may pay one ordinary cycle meanwhile
+
+        // ...but never more than the dialog's figure.
+        _game.Cash += 50;
+        _f.Host.Step();
+        Assert.Equal(_game.Cash - figure, hud());
+
+        dialog.Confirm();
+        Assert.Equal(_game.Cash, hud());
+    }
+
+    [Fact]
     public void Two_pauses_and_two_resumes_in_a_row_show_one_welcome_back()
     {
         _f.Manager.OnPause(true);

@@ -180,6 +180,47 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Contains(_f.Host.Log.Errors, e => e.ToString().Contains("ScreenManager.HandleContentChanged:\n", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, 2000, 500, 1500)]
+    [InlineData(true, 2000, 500, 1500)]
+    [InlineData(false, 300, 500, 0)]
+    public void The_hud_holds_the_paid_away_cash_back_until_the_player_collects(bool online, double balance, double awayCash, double hudWhileOpen)
+    {
+        if (online)
+        {
+            GoOnline();
+        }
+
+        _player.Permanent.cash = balance;
+        _player.Permanent.cashWhileAway = awayCash;
+
+        Assert.True(_f.Manager.CheckWelcomeBack(TimeSpan.FromHours(2), null));
+
+        var dialog = Assert.IsAssignableFrom<AwayCashDialog>(Assert.Single(_f.Manager.GetDialogs()));
+        Assert.Equal(hudWhileOpen, _player.DataService.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+        Assert.Equal(balance, _player.Permanent.cash); // held back from the counter only, never taken
+
+        dialog.Confirm();
+
+        Assert.Equal(balance, _player.DataService.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
+        Assert.Equal(0, _player.DataService.GetCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent));
+    }
+
+    [Fact]
+    public void Leaving_the_park_drops_the_held_back_cash_and_the_later_close_clears_nobody_elses_offset()
+    {
+        _player.Permanent.cash = 2000;
+        Assert.True(_f.Manager.CheckWelcomeBack(TimeSpan.FromHours(2), null));
+        var dialog = Assert.IsAssignableFrom<AwayCashDialog>(Assert.Single(_f.Manager.GetDialogs()));
+
+        _player.DataService.ClearCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent);
+        int other = _player.DataService.AddCurrencyOffset(UserData.Currency.Cash, -100);
+        dialog.Confirm();
+
+        Assert.Equal(-100, _player.DataService.GetCurrencyOffset(UserData.Currency.Cash, UserData.Content.Permanent));
+        _player.DataService.ClearCurrencyOffset(other);
+    }
+
     private static void GoOnline()
     {
         Type tester = typeof(ConnectionTester);
