@@ -412,6 +412,10 @@ public static class PassScreenTemplates
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         Image image = rect.SceneObject.AddComponent<Image>();
+        // The amount sits on the picture's foot: a dark plate keeps it readable on a pale picture.
+        Image plate = L.Box("QuantityPlate", rect, 0.05f, 0, 0.95f, 0.36f, new Color(0.08f, 0.09f, 0.15f, 0.7f));
+        plate.RaycastTarget = false;
+        GameTheme.StyleRounded(plate, plate.Color);
         Label text = Fit(L.Text("Quantity", rect, 0, 0, 1, 0.4f, 24), 9);
         text.WordWrap = false;
         SeasonPassPurchaseRewardItem item = rect.SceneObject.AddComponent<SeasonPassPurchaseRewardItem>();
