@@ -110,6 +110,8 @@ EXTRA = [
     ("Crates/PromoClosed", "crate/promo/closed", 160, 160),
     ("Crates/PromoOpen", "crate/promo/open", 160, 160),
     ("Pictures/News", "picture/news", 400, 160),
+    # Behind a season's announcement, over the black the screen turns while the park changes.
+    ("Pictures/Season", "picture/season", 360, 640),
     ("Badges/NewRibbon", "badge/ribbon", 96, 40),
     ("Icons/News", "icon/news", 64, 64),
 ]

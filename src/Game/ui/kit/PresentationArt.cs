@@ -13,6 +13,8 @@ public static class PresentationArt
 
     public const string NewsPicture = "Pictures/News";
 
+    public const string SeasonBackdrop = "Pictures/Season";
+
     public const string NewsIcon = "Icons/News";
 
     /// <summary>A reference to the picture of <paramref name="stem"/> (a path under the bundle's Art folder, no extension).</summary>
