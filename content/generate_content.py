@@ -377,6 +377,27 @@ class Writer:
 DUPLICATE_AVATAR_HASH_COINS = [(1, 5), (2, 10), (3, 25)]
 
 
+# The liquor each character and repeater level asks (levels 2, 3, 4, 5), by the cost tables of the core
+# settings: every level asks some, so the upgrade dialog's liquor column never reads 0.
+UPGRADE_LIQUOR = {"_commonCharacterUpgradeCosts": [2, 3, 5, 10],
+                  "_rareCharacterUpgradeCosts": [3, 5, 10, 20],
+                  "_epicCharacterUpgradeCosts": [3, 5, 20, 40],
+                  "_legendaryCharacterUpgradeCosts": [5, 10, 40, 80],
+                  "_rareRepeaterUpgradeCosts": [2, 5, 10, 20]}
+
+
+def upgrade_liquor():
+    # The hand-written core settings keep their order; only the liquor of these tables is set.
+    core = os.path.join(ROOT, "prefabs", "Settings", "CoreSettings.asset")
+    with open(core, encoding="utf-8") as f:
+        data = json.load(f)
+    for table, amounts in UPGRADE_LIQUOR.items():
+        for level, amount in zip(data[table], amounts, strict=True):
+            level["_liquor"] = amount
+    with open(core, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=2)
+        f.write("\n")
+
 # The hash coins a liquor trunk asks for the liquor the player is short of: "n" is the missing liquor,
 # "b" the coins per liquor, a little dearer than the store's small pack (50 for 20).
 MISSING_LIQUOR_COINS = 0.5
@@ -615,6 +636,7 @@ def main():
     crate_items(w)
     missing_liquor_price(w)
     missing_business_card_price(w)
+    upgrade_liquor()
     for crate in CRATES:
         write_crate(w, *crate)
 

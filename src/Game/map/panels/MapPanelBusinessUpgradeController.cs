@@ -150,10 +150,12 @@ public class MapPanelBusinessUpgradeController : Behaviour
         }
 
         _businessUpgradeAnimator = _currentAnimatedBusiness?.GetComponentInChildren<Animator>(true);
-        StartRoutine(UpgradeRoutine(level));
+        StartRoutine(UpgradeRoutine(level, _currentFlatBusiness, _currentAnimatedBusiness));
     }
 
-    private IEnumerator UpgradeRoutine(int level)
+    // The presentation may put up the new still art in the very frame the hold is released, before this
+    // resumes: only the art that stood when it began is taken away, and a cleared animation stays cleared.
+    private IEnumerator UpgradeRoutine(int level, SceneObject? oldFlat, SceneObject? animated)
     {
         bool firstLevel = level == 1;
         bool separate = !_useAnimatedPrefabAsFlatPrefab;
@@ -175,11 +177,16 @@ public class MapPanelBusinessUpgradeController : Behaviour
             yield return null;
         }
 
-        if (separate && _currentFlatBusiness.Exists() && !ReferenceEquals(_currentFlatBusiness, _currentAnimatedBusiness))
+        if (separate && oldFlat.Exists() && ReferenceEquals(_currentFlatBusiness, oldFlat) && !ReferenceEquals(oldFlat, animated))
         {
-            AutomatedBusinessTraveller.instance?.LeaveGameObject(_currentFlatBusiness);
-            DestroyArt(_currentFlatBusiness!);
+            AutomatedBusinessTraveller.instance?.LeaveGameObject(oldFlat);
+            DestroyArt(oldFlat!);
             _currentFlatBusiness = null;
+        }
+
+        if (!ReferenceEquals(_currentAnimatedBusiness, animated))
+        {
+            yield break;
         }
 
         if (_businessUpgradeAnimator.Exists())

@@ -80,6 +80,33 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_business_built_on_the_map_keeps_its_new_building_when_the_smoke_comes_in_the_frame_the_hold_is_released()
+    {
+        (BusinessData data, _) = Art("Diner", flatCount: 4);
+        Business business = _f.Owned(data);
+        MapPanelItem panel = _f.Panel(data);
+        var controller = panel.SceneObject.GetComponent<MapPanelBusinessUpgradeController>()!;
+        Assert.Equal("Flat0(Clone)", controller.currentFlatBusiness!.Name);
+        business.Purchase();
+
+        // As the map's build presentation does it: the art takes the stage under the hold, and the
+        // building is put up in the very frame the hold is released, before the art's own step runs.
+        SequenceService.instance.delaySequence = true;
+        panel.StartUpgradeArt(1);
+        _f.Frames(2);
+        SequenceService.instance.delaySequence = false;
+        panel.BuildBusiness(1);
+        _f.Frames(3);
+
+        SceneObject building = controller.currentFlatBusiness!;
+        Assert.Equal("Flat1(Clone)", building.Name);
+        Assert.True(building.Exists());
+        Assert.True(building.ActiveInHierarchy);
+        Assert.Same(panel.businessContainer, building.Transform.Parent);
+        Assert.Null(controller.currentAnimatedBusiness);
+    }
+
+    [Fact]
     public void The_end_of_a_presentation_puts_the_clamped_still_art_in_place_and_clears_the_animated_art_after_the_hold()
     {
         (BusinessData data, _) = Art("Diner", flatCount: 4);
