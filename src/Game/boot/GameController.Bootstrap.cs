@@ -288,6 +288,6 @@ public partial class GameController
         int season = account.permanentSeasonNumber;
         return (!account.hasSeenCostumeFTUE && season >= core.minSeasonForCostumes)
             || (!account.hasSeenCollectorsFTUE && season >= core.minSeasonForRepeatersTutorial)
-            || (!account.hasSeenPlayerProfileFTUE && season >= core.minimumSeasonForPlayerProfileFtue);
+            || (!account.hasSeenPlayerProfileFTUE && season >= core.minimumSeasonForPlayerProfileFTUE);
     }
 }

@@ -262,7 +262,7 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
         }
     }
 
-    public int minimumSeasonForPlayerProfileFtue => _minimumSeasonForPlayerProfileFTUE;
+    public int minimumSeasonForPlayerProfileFTUE => _minimumSeasonForPlayerProfileFTUE;
 
     public int lastEpisodeIndexForMinimalCollectionScreenVersion => _lastEpisodeIndexForMinimalCollectionScreenVersion;
 
@@ -282,7 +282,7 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
 
     public List<PeriodicPassSeasonUnlockConfiguration> periodicPassSeasonUnlocks => _periodicPassSeasonUnlocks;
 
-    public int UsernameChangeRodoziduCost => _usernameChangeRodoziduCost;
+    public int usernameChangeRodoziduCost => _usernameChangeRodoziduCost;
 
     public string HeroImageFolderPath => _heroImageFolderPath;
 

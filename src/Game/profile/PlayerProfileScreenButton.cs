@@ -90,7 +90,7 @@ public partial class PlayerProfileScreenButton : Behaviour
     }
 
     public static bool IsValidSeasonForPlayerProfile() =>
-        UserData.current is { } account && account.permanentSeasonNumber >= (DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFtue ?? 0);
+        UserData.current is { } account && account.permanentSeasonNumber >= (DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFTUE ?? 0);
 
     /// <summary>
     /// From the configured season, once the first-time flow is done, the profile; before the flow nothing.

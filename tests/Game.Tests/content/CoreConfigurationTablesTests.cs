@@ -147,7 +147,7 @@ public sealed class CoreConfigurationTablesTests : IDisposable
         CoreConfigurationData empty = JsonUtility.FromJson<CoreConfigurationData>("{}")!;
 
         Assert.Equal((2.0f, 1, 1.0f, 86400.0f, 20.0f), (empty.sceneSetupInputDelay, empty.PromoSlotCount, empty.PromoSlotMoveAnimationDuration, empty.maxGamePauseTime, empty.leaderboardRefreshTime));
-        Assert.Equal((6, 7, 5, 4, 3, 2, 50), (empty.minSeasonForCostumes, empty.minSeasonForRepeatersTutorial, empty.minimumSeasonForPlayerProfileFtue, empty.lastEpisodeIndexForMinimalCollectionScreenVersion, 3, empty.minSeasonForGameServicePrompt, empty.UsernameChangeRodoziduCost));
+        Assert.Equal((6, 7, 5, 4, 3, 2, 50), (empty.minSeasonForCostumes, empty.minSeasonForRepeatersTutorial, empty.minimumSeasonForPlayerProfileFTUE, empty.lastEpisodeIndexForMinimalCollectionScreenVersion, 3, empty.minSeasonForGameServicePrompt, empty.usernameChangeRodoziduCost));
         Assert.Equal(550000.0, empty.hackAddedCashWhenAt0Cash);
         Assert.True(empty.showExplicitTOSDialog);
         Assert.Null(empty.serviceCallTimeTuple);

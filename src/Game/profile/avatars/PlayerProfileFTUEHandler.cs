@@ -191,7 +191,7 @@ public sealed class PlayerProfileFTUEHandler
         onFTUECompleted = null;
     }
 
-    private static int MinimumSeason() => DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFtue ?? 0;
+    private static int MinimumSeason() => DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFTUE ?? 0;
 
     private IEnumerator WaitForIdleMap()
     {

@@ -18,7 +18,7 @@ public sealed class NameChanger
     private double _refundPending;
 
     /// <summary>0 while the free change is unused, else the configured price.</summary>
-    public double Cost() => Account().hasClaimedFTUEFreeRename ? DataManager.instance.coreConfigurationData?.UsernameChangeRodoziduCost ?? 0 : 0;
+    public double Cost() => Account().hasClaimedFTUEFreeRename ? DataManager.instance.coreConfigurationData?.usernameChangeRodoziduCost ?? 0 : 0;
 
     public double GetCost() => Cost();
 

@@ -212,7 +212,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     /// <summary>The note under the free button: the price of the changes after this one.</summary>
     public static string FreeInfoText() =>
         UILocalizationSettings.main?.nameChangeDialogChangeNameForFreeInfoText.FormatLocalized(
-            DataManager.instance.coreConfigurationData?.UsernameChangeRodoziduCost ?? 0) ?? "";
+            DataManager.instance.coreConfigurationData?.usernameChangeRodoziduCost ?? 0) ?? "";
 
     public void HandleInputChanged(string input)
     {

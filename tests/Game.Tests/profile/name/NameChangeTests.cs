@@ -76,7 +76,7 @@ public sealed class NameChangeTests : IDisposable
     {
         _f.Account.ruvaRavav = 120;
         _f.Account.hasClaimedFTUEFreeRename = true;
-        int price = DataManager.instance.coreConfigurationData!.UsernameChangeRodoziduCost;
+        int price = DataManager.instance.coreConfigurationData!.usernameChangeRodoziduCost;
         Reply("""{"success":0,"errorCode":3,"errorDescription":"down"}""");
         string? error = null;
 
