@@ -1,14 +1,15 @@
-using Engine.Assets;
 using Data.Configuration;
+using Engine.Assets;
+using Features.Avatars;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.PiggyBank;
+using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
-using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services.Localization;
 
 namespace Kestrelwick.Services.AssetManagement;

@@ -1,3 +1,4 @@
+using Features.Avatars;
 using Kestrelwick.EconomyEngine;
 
 namespace Kestrelwick.Content;

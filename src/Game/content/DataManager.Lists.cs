@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Features.Avatars;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

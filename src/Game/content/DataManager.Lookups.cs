@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Objects;
+using Features.Avatars;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

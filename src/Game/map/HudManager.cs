@@ -4,6 +4,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
+using Features.Hud;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Map;

@@ -2,6 +2,8 @@ using Engine.Objects;
 using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
+namespace Features.Avatars;
+
 /// <summary>An avatar background's settings, looked up by its asset name: the object behind the picture, the ring and the shine flags.</summary>
 public partial class AvatarBackgroundData : Asset
 {

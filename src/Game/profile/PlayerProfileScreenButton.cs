@@ -15,6 +15,8 @@ using Kestrelwick.Core;
 using static CrateDialogLayout;
 using CoreTask = Kestrelwick.Core.Task;
 
+namespace Features.Hud;
+
 /// <summary>
 /// The HUD's profile button: the equipped avatar with a badge for unseen avatars. Below the configured
 /// season it opens the friends leaderboard; from that season it opens the profile, and stays disabled

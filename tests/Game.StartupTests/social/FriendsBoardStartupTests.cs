@@ -1,5 +1,6 @@
 using Engine.UI;
 using Features.Dialogs;
+using Features.Hud;
 
 namespace Game.Tests.Social;
 

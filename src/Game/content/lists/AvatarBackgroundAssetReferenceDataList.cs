@@ -1,3 +1,5 @@
+namespace Features.Avatars;
+
 /// <summary>The list of avatar backgrounds.</summary>
 public sealed class AvatarBackgroundAssetReferenceDataList : AssetReferenceDataList<AssetReferenceAvatarBackgroundData, AvatarBackgroundData>
 {

@@ -1,3 +1,4 @@
+using Features.Avatars;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>A field's reference to an avatar background in the bundles.</summary>

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Features.Hud;
 using Kestrelwick.Map;
 using Kestrelwick.Services.AssetManagement;
 
