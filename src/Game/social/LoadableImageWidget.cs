@@ -11,28 +11,31 @@ namespace Features.Dialogs;
 /// </summary>
 public sealed class LoadableImageWidget : Behaviour
 {
-    public Image? image;
+    private Image? _loadableImage;
 
-    /// <summary>Shown while a picture is on its way, when set.</summary>
-    public SceneObject? loadingEffect;
-
-    private string _url = "";
+    private SceneObject? _loadingEffect;
+    private string _imageUrl = "";
     private Action<Image, Sprite, string>? _onImageLoaded;
     private Action? _onError;
     private bool _hideOnLoad;
     private int _request;
 
-    public string Url => _url;
+    public Image? image { get => _loadableImage; set => _loadableImage = value; }
 
-    public Image? loadableImage => image;
+    /// <summary>Shown while a picture is on its way, when set.</summary>
+    public SceneObject? loadingEffect { get => _loadingEffect; set => _loadingEffect = value; }
+
+    public string Url => _imageUrl;
+
+    public Image? loadableImage => _loadableImage;
 
     public bool IsLoading { get; private set; }
 
     public void Initialize(string url, Action<Image, Sprite, string>? onImageLoaded = null, Action? onError = null, bool hideOnLoad = false)
     {
-        (_url, _onImageLoaded, _onError, _hideOnLoad) = (url ?? "", onImageLoaded, onError, hideOnLoad);
+        (_imageUrl, _onImageLoaded, _onError, _hideOnLoad) = (url ?? "", onImageLoaded, onError, hideOnLoad);
         int request = ++_request;
-        if (_url.Length == 0)
+        if (_imageUrl.Length == 0)
         {
             Finish();
             SceneObject.SetActive(false);
@@ -42,16 +45,16 @@ public sealed class LoadableImageWidget : Behaviour
 
         if (PictureCacheService.instance is not { } cache)
         {
-            Debug.LogWarning("LoadableImageWidget: no picture cache to load " + _url);
+            Debug.LogWarning("LoadableImageWidget: no picture cache to load " + _imageUrl);
             Finish();
             onError?.Invoke();
             return;
         }
 
         SceneObject.SetActive(true);
-        if (_hideOnLoad && image is not null)
+        if (_hideOnLoad && _loadableImage is not null)
         {
-            image.Enabled = false;
+            _loadableImage.Enabled = false;
         }
 
         FetchImage(cache, request);
@@ -62,7 +65,7 @@ public sealed class LoadableImageWidget : Behaviour
 
     private void FetchImage(PictureCacheService? cache, int request)
     {
-        if (cache is null || _url.Length == 0)
+        if (cache is null || _imageUrl.Length == 0)
         {
             HandleRequestPictureError(request);
             return;
@@ -70,10 +73,10 @@ public sealed class LoadableImageWidget : Behaviour
 
         IsLoading = true;
         ShowImageLoadingEffect(true);
-        cache.RequestPicture(_url, (sprite, address) => HandleRequestPictureComplete(request, sprite, address), () => HandleRequestPictureError(request), loadFromCache: true);
+        cache.RequestPicture(_imageUrl, (sprite, address) => HandleRequestPictureComplete(request, sprite, address), () => HandleRequestPictureError(request), loadFromCache: true);
     }
 
-    public void ShowImageLoadingEffect(bool show) => loadingEffect?.SetActive(show);
+    public void ShowImageLoadingEffect(bool show) => _loadingEffect?.SetActive(show);
 
     private void HandleRequestPictureComplete(int request, Sprite sprite, string address)
     {
@@ -84,12 +87,12 @@ public sealed class LoadableImageWidget : Behaviour
         }
 
         Finish();
-        if (image is not null)
+        if (_loadableImage is not null)
         {
-            image.Sprite = sprite;
-            image.Color = Engine.Drawing.Color.White;
-            image.Enabled = true;
-            _onImageLoaded?.Invoke(image, sprite, address);
+            _loadableImage.Sprite = sprite;
+            _loadableImage.Color = Engine.Drawing.Color.White;
+            _loadableImage.Enabled = true;
+            _onImageLoaded?.Invoke(_loadableImage, sprite, address);
         }
     }
 

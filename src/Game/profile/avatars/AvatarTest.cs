@@ -37,7 +37,7 @@ public sealed class AvatarTest : Behaviour
     {
         if (AvatarService.instance is { } service)
         {
-            new PlayerProfileFTUEHandler(service).QueueFTUE();
+            new PlayerProfileFTUEHandler(service).ForceFTUE();
         }
     }
 }

@@ -131,6 +131,9 @@ public sealed class PlayerProfileFTUEHandler
         QueueFTUEWhenAllowed();
     }
 
+    /// <summary>Replays the flow whatever was seen: straight onto the presentation queue.</summary>
+    public void ForceFTUE() => QueueFTUE();
+
     /// <summary>Puts the dialog on the presentation queue, once.</summary>
     public void QueueFTUE()
     {

@@ -14,7 +14,15 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public const string CREATE_NAME_HEADER = "Create a Name";
 
     public AvatarIconDisplay? equippedAvatarDisplay;
-    public Label? playerProfileName;
+    private Label? _playerProfileName;
+    public Button? editNameButton;
+    private AvatarSelector? _avatarSelector;
+    private SceneObject? _preSelectionNamePanel;
+    private SceneObject? _postSelectionNamePanel;
+    private Button? _saveButton;
+    private SceneObject? _actionableGlow;
+    private bool _initialized;
+    private AvatarData? _shownAvatar;
 
     /// <summary>The edit button's label: it offers to create a name until the player has one, then to change it.</summary>
     public Label? editNameLabel;
@@ -22,22 +30,23 @@ public partial class PlayerProfileFTUEDialog : DialogBase
     public const string CREATE_NAME_LABEL = "Create a name";
 
     public const string CHANGE_NAME_LABEL = "Change name";
-    public Button? editNameButton;
-    public AvatarSelector? avatarSelector;
-    public Button? saveButton;
-
-    /// <summary>The name area before the name is created (it asks for one) and after (it asks to save).</summary>
-    public SceneObject? preSelectionNamePanel;
-    public SceneObject? postSelectionNamePanel;
-
-    /// <summary>Pulses behind the edit button to draw the eye to the name.</summary>
-    public SceneObject? actionableGlow;
 
     public const float GLOW_PULSE_SECONDS = 0.85f;
     public static readonly Vector3 GlowPulseScale = new(1.02f, 1.15f, 1f);
 
-    private bool _initialized;
-    private AvatarData? _shownAvatar;
+    public Label? playerProfileName { get => _playerProfileName; set => _playerProfileName = value; }
+
+    public AvatarSelector? avatarSelector { get => _avatarSelector; set => _avatarSelector = value; }
+
+    public Button? saveButton { get => _saveButton; set => _saveButton = value; }
+
+    /// <summary>The name area before the name is created (it asks for one) and after (it asks to save).</summary>
+    public SceneObject? preSelectionNamePanel { get => _preSelectionNamePanel; set => _preSelectionNamePanel = value; }
+
+    public SceneObject? postSelectionNamePanel { get => _postSelectionNamePanel; set => _postSelectionNamePanel = value; }
+
+    /// <summary>Pulses behind the edit button to draw the eye to the name.</summary>
+    public SceneObject? actionableGlow { get => _actionableGlow; set => _actionableGlow = value; }
 
     /// <summary>Called by the first-time flow when the dialog is ready.</summary>
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData)
@@ -45,25 +54,25 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         if (!_initialized)
         {
             editNameButton?.OnClick.AddListener(HandleEditNamePressed);
-            saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
+            _saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
             _initialized = true;
         }
 
-        preSelectionNamePanel?.SetActive(true);
-        postSelectionNamePanel?.SetActive(false);
-        saveButton?.Interactable = false;
+        _preSelectionNamePanel?.SetActive(true);
+        _postSelectionNamePanel?.SetActive(false);
+        _saveButton?.Interactable = false;
 
         // The coming name change is the free one.
         UserData.current?.hasClaimedFTUEFreeRename = false;
         UpdateName();
         ShowAvatar(equippedAvatar);
-        avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], ShowAvatar);
+        _avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], ShowAvatar);
         StartGlowPulse();
     }
 
     private void StartGlowPulse()
     {
-        if (actionableGlow is not { } glow)
+        if (_actionableGlow is not { } glow)
         {
             return;
         }
@@ -84,7 +93,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             Tweens.Kill(display.Transform);
         }
 
-        if (actionableGlow is { } glow)
+        if (_actionableGlow is { } glow)
         {
             Tweens.Kill(glow.Transform);
         }
@@ -127,26 +136,26 @@ public partial class PlayerProfileFTUEDialog : DialogBase
             dialog.SetDialogHeader(CREATE_NAME_HEADER);
             dialog.onClosed += _ =>
             {
-                postSelectionNamePanel?.SetActive(true);
-                saveButton?.Interactable = true;
+                _postSelectionNamePanel?.SetActive(true);
+                _saveButton?.Interactable = true;
                 UpdateName();
             };
         }, _newDialogLayer);
 
         // The name is on its way: the glow has done its work.
-        if (actionableGlow is { } glow)
+        if (_actionableGlow is { } glow)
         {
             Tweens.Kill(glow.Transform);
             glow.Transform.LocalScale = Vector3.One;
         }
 
-        preSelectionNamePanel?.SetActive(false);
+        _preSelectionNamePanel?.SetActive(false);
     }
 
     private void UpdateName()
     {
         bool named = UserData.current?.playerProfileName is { Length: > 0 };
-        playerProfileName?.Text = named ? UserData.current!.playerProfileName : "No name yet";
+        _playerProfileName?.Text = named ? UserData.current!.playerProfileName : "No name yet";
         editNameLabel?.Text = named ? CHANGE_NAME_LABEL : CREATE_NAME_LABEL;
     }
 }

@@ -21,40 +21,70 @@ public partial class ProfileNameChangeDialog : DialogBase
     public const string DIALOG_KEY = "ProfileNameChangeDialog";
     public const string LOCAL_RULE_ERROR = "Numbers or letters only. No funny business!";
 
-    public Label? headerText;
-    public InputField? inputField;
-    public Button? changeNameButton;
-    public Label? changeNameButtonText;
-    public Button? exitButton;
-    public Image? feedbackOutline;
-    public Label? feedbackText;
-    public Label? freeNameChangeInfoText;
-
-    /// <summary>Pulses around the input until it is selected, to draw the eye to it.</summary>
-    public SceneObject? actionableGlow;
-
-    /// <summary>Beside the typed name: a spinner while it is checked, then an approved or a declined mark.</summary>
-    public LoadingApprovalIcon? loadingApprovalIcon;
-    public SceneObject? nameChangeButtonInfo;
-    public VerticalLayoutGroup? bottomContainerLayoutGroup;
-    public Label? freeButtonText;
-    public Button? freeButton;
-    public SceneObject? freeNameChangeContainer;
-
-    public const float GLOW_PULSE_SECONDS = 0.85f;
-    public static readonly Vector3 GlowPulseScale = new(1.02f, 1.05f, 1f);
-    public const int FREE_TOP_PADDING = 30;
-    public const int PAID_TOP_PADDING = 100;
-
-    private static readonly Color Accepted = new(0.3f, 0.8f, 0.35f);
-    private static readonly Color Declined = new(0.9f, 0.25f, 0.2f);
-
+    private Label? _headerText;
+    private InputField? _inputField;
+    private Button? _changeNameButton;
+    private Label? _changeNameButtonText;
+    private Button? _exitButton;
+    private SceneObject? _actionableGlow;
+    private Image? _feedbackOutline;
+    private Color _feedbackOutlineAcceptedColor = new(0.3f, 0.8f, 0.35f);
+    private Color _feedbackOutlineDeclinedColor = new(0.9f, 0.25f, 0.2f);
+    private Label? _feedbackText;
+    private LoadingApprovalIcon? _loadingApprovalIcon;
+    private SceneObject? _nameChangeButtonInfo;
+    private VerticalLayoutGroup? _bottomContainerLayoutGroup;
+    private Label? _freeButtonText;
+    private Button? _freeButton;
+    private Label? _freeNameChangeInfoText;
+    private SceneObject? _freeNameChangeContainer;
     private BackendAllowedNameChecker? _allowedNameChecker;
     private NameChanger? _nameChanger;
     private string _newName = "";
     private bool _forcedChange;
     private string _currentName = "";
     private Tween? _actionableGlowPulse;
+
+    public const float GLOW_PULSE_SECONDS = 0.85f;
+    public static readonly Vector3 GlowPulseScale = new(1.02f, 1.05f, 1f);
+    public const int FREE_TOP_PADDING = 30;
+    public const int PAID_TOP_PADDING = 100;
+
+    public Label? headerText { get => _headerText; set => _headerText = value; }
+
+    public InputField? inputField { get => _inputField; set => _inputField = value; }
+
+    public Button? changeNameButton { get => _changeNameButton; set => _changeNameButton = value; }
+
+    public Label? changeNameButtonText { get => _changeNameButtonText; set => _changeNameButtonText = value; }
+
+    public Button? exitButton { get => _exitButton; set => _exitButton = value; }
+
+    /// <summary>Pulses around the input until it is selected, to draw the eye to it.</summary>
+    public SceneObject? actionableGlow { get => _actionableGlow; set => _actionableGlow = value; }
+
+    public Image? feedbackOutline { get => _feedbackOutline; set => _feedbackOutline = value; }
+
+    public Color feedbackOutlineAcceptedColor { get => _feedbackOutlineAcceptedColor; set => _feedbackOutlineAcceptedColor = value; }
+
+    public Color feedbackOutlineDeclinedColor { get => _feedbackOutlineDeclinedColor; set => _feedbackOutlineDeclinedColor = value; }
+
+    public Label? feedbackText { get => _feedbackText; set => _feedbackText = value; }
+
+    /// <summary>Beside the typed name: a spinner while it is checked, then an approved or a declined mark.</summary>
+    public LoadingApprovalIcon? loadingApprovalIcon { get => _loadingApprovalIcon; set => _loadingApprovalIcon = value; }
+
+    public SceneObject? nameChangeButtonInfo { get => _nameChangeButtonInfo; set => _nameChangeButtonInfo = value; }
+
+    public VerticalLayoutGroup? bottomContainerLayoutGroup { get => _bottomContainerLayoutGroup; set => _bottomContainerLayoutGroup = value; }
+
+    public Label? freeButtonText { get => _freeButtonText; set => _freeButtonText = value; }
+
+    public Button? freeButton { get => _freeButton; set => _freeButton = value; }
+
+    public Label? freeNameChangeInfoText { get => _freeNameChangeInfoText; set => _freeNameChangeInfoText = value; }
+
+    public SceneObject? freeNameChangeContainer { get => _freeNameChangeContainer; set => _freeNameChangeContainer = value; }
 
     public bool isForced => _forcedChange;
 
@@ -84,43 +114,43 @@ public partial class ProfileNameChangeDialog : DialogBase
     // The first, forced change is free; the note under it gives the price of the changes after it.
     private void SetupFreeNameChangeElements()
     {
-        changeNameButton?.SceneObject.SetActive(false);
-        nameChangeButtonInfo?.SetActive(false);
-        freeButton?.SceneObject.SetActive(true);
-        freeNameChangeInfoText?.SceneObject.SetActive(true);
-        freeNameChangeContainer?.SetActive(true);
+        _changeNameButton?.SceneObject.SetActive(false);
+        _nameChangeButtonInfo?.SetActive(false);
+        _freeButton?.SceneObject.SetActive(true);
+        _freeNameChangeInfoText?.SceneObject.SetActive(true);
+        _freeNameChangeContainer?.SetActive(true);
         SetTopPadding(FREE_TOP_PADDING);
-        if (freeButton is not null)
+        if (_freeButton is not null)
         {
-            freeButton.Interactable = false;
-            freeButton.OnClick.AddListener(HandleChangeNameButtonPressed);
+            _freeButton.Interactable = false;
+            _freeButton.OnClick.AddListener(HandleChangeNameButtonPressed);
         }
 
-        freeButtonText?.Text = ButtonText(forceChange: true, 0);
-        changeNameButtonText?.Text = ButtonText(forceChange: true, 0);
-        freeNameChangeInfoText?.Text = FreeInfoText();
+        _freeButtonText?.Text = ButtonText(forceChange: true, 0);
+        _changeNameButtonText?.Text = ButtonText(forceChange: true, 0);
+        _freeNameChangeInfoText?.Text = FreeInfoText();
     }
 
     private void SetupPaidChangeNameButton()
     {
-        freeButton?.SceneObject.SetActive(false);
-        freeNameChangeInfoText?.SceneObject.SetActive(false);
-        freeNameChangeContainer?.SetActive(false);
+        _freeButton?.SceneObject.SetActive(false);
+        _freeNameChangeInfoText?.SceneObject.SetActive(false);
+        _freeNameChangeContainer?.SetActive(false);
         SetTopPadding(PAID_TOP_PADDING);
-        changeNameButton?.SceneObject.SetActive(true);
-        nameChangeButtonInfo?.SetActive(true);
-        if (changeNameButton is not null)
+        _changeNameButton?.SceneObject.SetActive(true);
+        _nameChangeButtonInfo?.SetActive(true);
+        if (_changeNameButton is not null)
         {
-            changeNameButton.OnClick.AddListener(HandleChangeNameButtonPressed);
-            changeNameButton.Interactable = false;
+            _changeNameButton.OnClick.AddListener(HandleChangeNameButtonPressed);
+            _changeNameButton.Interactable = false;
         }
 
-        changeNameButtonText?.Text = ButtonText(forceChange: false, _nameChanger!.Cost());
+        _changeNameButtonText?.Text = ButtonText(forceChange: false, _nameChanger!.Cost());
     }
 
     private void SetTopPadding(int top)
     {
-        if (bottomContainerLayoutGroup is { } group)
+        if (_bottomContainerLayoutGroup is { } group)
         {
             LayoutPadding padding = group.Padding;
             group.Padding = padding with { Top = top };
@@ -129,12 +159,12 @@ public partial class ProfileNameChangeDialog : DialogBase
 
     private void SetupInputField()
     {
-        if (inputField is not null)
+        if (_inputField is not null)
         {
-            inputField.OnSelect.AddListener(HandleInputFieldSelected);
-            inputField.OnValueChanged.AddListener(HandleInputChanged);
-            inputField.OnEndEdit.AddListener(HandleInputEnded);
-            if (inputField.Placeholder is Label placeholder && _currentName.Length > 0)
+            _inputField.OnSelect.AddListener(HandleInputFieldSelected);
+            _inputField.OnValueChanged.AddListener(HandleInputChanged);
+            _inputField.OnEndEdit.AddListener(HandleInputEnded);
+            if (_inputField.Placeholder is Label placeholder && _currentName.Length > 0)
             {
                 placeholder.Text = _currentName;
             }
@@ -145,7 +175,7 @@ public partial class ProfileNameChangeDialog : DialogBase
 
     private void StartGlowPulse()
     {
-        if (actionableGlow is not { } glow)
+        if (_actionableGlow is not { } glow)
         {
             return;
         }
@@ -161,7 +191,7 @@ public partial class ProfileNameChangeDialog : DialogBase
 
     private void StopGlowPulse()
     {
-        if (actionableGlow is { } glow)
+        if (_actionableGlow is { } glow)
         {
             Tweens.Kill(glow.Transform);
         }
@@ -174,19 +204,19 @@ public partial class ProfileNameChangeDialog : DialogBase
     {
         if (_forcedChange)
         {
-            exitButton?.SceneObject.SetActive(false);
+            _exitButton?.SceneObject.SetActive(false);
             return;
         }
 
-        exitButton?.SceneObject.SetActive(true);
-        exitButton?.OnClick.AddListener(HandleCloseButtonPress);
+        _exitButton?.SceneObject.SetActive(true);
+        _exitButton?.OnClick.AddListener(HandleCloseButtonPress);
     }
 
     /// <summary>The input is selected: the pulse that drew the eye to it has done its work.</summary>
     public void HandleInputFieldSelected(string input)
     {
         StopGlowPulse();
-        actionableGlow?.SetActive(false);
+        _actionableGlow?.SetActive(false);
     }
 
     /// <summary>While the change is forced the back key does nothing.</summary>
@@ -198,7 +228,7 @@ public partial class ProfileNameChangeDialog : DialogBase
         }
     }
 
-    public void SetDialogHeader(string text) => headerText?.Text = text;
+    public void SetDialogHeader(string text) => _headerText?.Text = text;
 
     /// <summary>The confirm button's caption from the UI texts: the free one when forced, else the priced one.</summary>
     public static string ButtonText(bool forceChange, double cost)
@@ -234,31 +264,31 @@ public partial class ProfileNameChangeDialog : DialogBase
         }
 
         _newName = input;
-        loadingApprovalIcon?.SetLoading();
-        feedbackOutline?.SceneObject.SetActive(false);
+        _loadingApprovalIcon?.SetLoading();
+        _feedbackOutline?.SceneObject.SetActive(false);
         SetButtonInteractable(false);
         _allowedNameChecker?.CheckString(input, HandleNameAccepted, HandleNameRejected);
     }
 
     public void HandleNameAccepted()
     {
-        ShowFeedback(Accepted, "");
-        loadingApprovalIcon?.SetAccepted();
+        ShowFeedback(_feedbackOutlineAcceptedColor, "");
+        _loadingApprovalIcon?.SetAccepted();
         SetButtonInteractable(true);
     }
 
     public void HandleNameRejected(string reason)
     {
-        ShowFeedback(Declined, reason);
-        loadingApprovalIcon?.SetRejected();
-        changeNameButton?.Interactable = false;
+        ShowFeedback(_feedbackOutlineDeclinedColor, reason);
+        _loadingApprovalIcon?.SetRejected();
+        _changeNameButton?.Interactable = false;
         if (_forcedChange && !ConnectionTester.isConnected)
         {
             // Offline the forced step cannot finish: let the player out and offer the flow again later.
             _forcedChange = false;
-            exitButton?.SceneObject.SetActive(true);
-            exitButton?.OnClick.RemoveAllListeners();
-            exitButton?.OnClick.AddListener(() =>
+            _exitButton?.SceneObject.SetActive(true);
+            _exitButton?.OnClick.RemoveAllListeners();
+            _exitButton?.OnClick.AddListener(() =>
             {
                 PlayerProfileFTUEHandler.CancelFlow();
                 ScreenManager.instance?.ForceCloseAllDialog();
@@ -269,7 +299,7 @@ public partial class ProfileNameChangeDialog : DialogBase
     public void HandleChangeNameButtonPressed()
     {
         SetButtonInteractable(false);
-        inputField?.Interactable = false;
+        _inputField?.Interactable = false;
         if (_nameChanger is null)
         {
             return;
@@ -288,7 +318,7 @@ public partial class ProfileNameChangeDialog : DialogBase
                 upsell.onClosed += _ =>
                 {
                     SetButtonInteractable(true);
-                    inputField?.Interactable = true;
+                    _inputField?.Interactable = true;
                 };
             }, _newDialogLayer);
             return;
@@ -327,18 +357,18 @@ public partial class ProfileNameChangeDialog : DialogBase
 
     public void HandleNameChangeError(string message)
     {
-        ShowFeedback(Declined, message);
-        loadingApprovalIcon?.SetRejected();
+        ShowFeedback(_feedbackOutlineDeclinedColor, message);
+        _loadingApprovalIcon?.SetRejected();
         SetButtonInteractable(false);
-        inputField?.Interactable = true;
+        _inputField?.Interactable = true;
     }
 
     // The change is on its way to the back end: the spinner where the mark was.
     private void SetLoadingFeedback()
     {
-        feedbackText?.Text = "";
-        feedbackOutline?.SceneObject.SetActive(false);
-        loadingApprovalIcon?.SetLoading();
+        _feedbackText?.Text = "";
+        _feedbackOutline?.SceneObject.SetActive(false);
+        _loadingApprovalIcon?.SetLoading();
     }
 
     protected override void OnDisable()
@@ -349,25 +379,25 @@ public partial class ProfileNameChangeDialog : DialogBase
 
     private void SetButtonInteractable(bool interactable)
     {
-        changeNameButton?.Interactable = interactable;
-        freeButton?.Interactable = interactable;
+        _changeNameButton?.Interactable = interactable;
+        _freeButton?.Interactable = interactable;
     }
 
     private void ShowFeedback(Color outline, string text)
     {
-        if (feedbackOutline is not null)
+        if (_feedbackOutline is not null)
         {
-            feedbackOutline.SceneObject.SetActive(true);
-            feedbackOutline.Color = outline;
+            _feedbackOutline.SceneObject.SetActive(true);
+            _feedbackOutline.Color = outline;
         }
 
-        feedbackText?.Text = text;
+        _feedbackText?.Text = text;
     }
 
     private void HideFeedback()
     {
-        feedbackText?.Text = "";
-        loadingApprovalIcon?.Hide();
-        feedbackOutline?.SceneObject.SetActive(false);
+        _feedbackText?.Text = "";
+        _loadingApprovalIcon?.Hide();
+        _feedbackOutline?.SceneObject.SetActive(false);
     }
 }

@@ -18,17 +18,24 @@ namespace Features.Screens.PlayerProfile;
 public sealed class PlayerProfilePanel : Behaviour
 {
     public AvatarIconDisplay? equippedAvatarDisplay;
-    public Label? playerProfileName;
-    public Label? unlockedAvatarCountText;
-    public AvatarSelector? avatarSelector;
-    public StatPanel? statPanel;
+    private Label? _playerProfileName;
+    private Label? _unlockedAvatarCountText;
     public Button? editNameButton;
+    private AvatarSelector? _avatarSelector;
+    private StatPanel? _statPanel;
+    private bool _initialized;
+    private AvatarData? _displayedAvatar;
 
     public const float AVATAR_SHRINK_SECONDS = 0.1f;
     public const float AVATAR_GROW_SECONDS = 0.2f;
 
-    private bool _initialized;
-    private AvatarData? _displayedAvatar;
+    public Label? playerProfileName { get => _playerProfileName; set => _playerProfileName = value; }
+
+    public Label? unlockedAvatarCountText { get => _unlockedAvatarCountText; set => _unlockedAvatarCountText = value; }
+
+    public AvatarSelector? avatarSelector { get => _avatarSelector; set => _avatarSelector = value; }
+
+    public StatPanel? statPanel { get => _statPanel; set => _statPanel = value; }
 
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData)
     {
@@ -42,14 +49,14 @@ public sealed class PlayerProfilePanel : Behaviour
         UpdateNameText();
         UpdateEquippedAvatarDisplay(equippedAvatar);
         UpdateUnlockedAvatarCountText();
-        avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], HandleAvatarSelected);
-        if (statPanel is { fetchPending: false } stats)
+        _avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], HandleAvatarSelected);
+        if (_statPanel is { fetchPending: false } stats)
         {
             stats.LoadStats(GenericStore.instance.uid);
         }
     }
 
-    public void UpdateNameText() => playerProfileName?.Text = UserData.current?.playerProfileName ?? "";
+    public void UpdateNameText() => _playerProfileName?.Text = UserData.current?.playerProfileName ?? "";
 
     /// <summary>The avatar change: the portrait shrinks away, comes back as <paramref name="avatarData"/> and settles with an overshoot.</summary>
     public void UpdateEquippedAvatarDisplay(AvatarData? avatarData)
@@ -78,7 +85,7 @@ public sealed class PlayerProfilePanel : Behaviour
         if (AvatarService.instance is { } service)
         {
             (int unlocked, int total) = service.GetUnlockedAvatarCount();
-            unlockedAvatarCountText?.Text = unlocked + "/" + total;
+            _unlockedAvatarCountText?.Text = unlocked + "/" + total;
         }
     }
 

@@ -7,7 +7,9 @@ public sealed class PlayerProfilePanelDialog : DialogBase
 {
     public const string DIALOG_KEY = "PlayerProfilePanelDialog";
 
-    public PlayerProfilePanel? playerProfilePanel;
+    private PlayerProfilePanel? _playerProfilePanel;
+
+    public PlayerProfilePanel? playerProfilePanel { get => _playerProfilePanel; set => _playerProfilePanel = value; }
 
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData) => playerProfilePanel?.Setup(equippedAvatar, allAvatarData);
 }

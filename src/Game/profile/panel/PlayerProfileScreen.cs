@@ -12,7 +12,9 @@ public sealed class PlayerProfileScreen : DialogBase
     public static Kestrelwick.Services.AssetManagement.AssetReferencePrefab Template() =>
         new("Assets/AssetBundles/prefabs/Templates/" + TEMPLATE_KEY + ".template", "prefabs");
 
-    public PlayerProfilePanel? playerProfilePanel;
+    private PlayerProfilePanel? _playerProfilePanel;
+
+    public PlayerProfilePanel? playerProfilePanel { get => _playerProfilePanel; set => _playerProfilePanel = value; }
 
     public void Setup(AvatarData? equippedAvatar, List<AvatarData> allAvatarData) => playerProfilePanel?.Setup(equippedAvatar, allAvatarData);
 

@@ -13,10 +13,18 @@ public sealed class StatPanel : Behaviour
 {
     public const string NO_VALUE = "---";
 
-    public Label? playingSinceDateText;
-    public Label? seasonsCompletedText;
-    public Label? bestEventRankText;
-    public Label? charactersUnlockedText;
+    private Label? _playingSinceDateText;
+
+    public Label? playingSinceDateText { get => _playingSinceDateText; set => _playingSinceDateText = value; }
+    private Label? _seasonsCompletedText;
+
+    public Label? seasonsCompletedText { get => _seasonsCompletedText; set => _seasonsCompletedText = value; }
+    private Label? _bestEventRankText;
+
+    public Label? bestEventRankText { get => _bestEventRankText; set => _bestEventRankText = value; }
+    private Label? _charactersUnlockedText;
+
+    public Label? charactersUnlockedText { get => _charactersUnlockedText; set => _charactersUnlockedText = value; }
 
     private bool _fetchPending;
 

@@ -9,10 +9,18 @@ public sealed class PlayerStatsDialog : DialogBase
 {
     public const string DIALOG_KEY = "PlayerStatsDialog";
 
-    public Label? playerNameText;
-    public AvatarIconDisplay? avatarIconDisplay;
-    public StatPanel? statPanel;
-    public Button? closeButton;
+    private Label? _playerNameText;
+
+    public Label? playerNameText { get => _playerNameText; set => _playerNameText = value; }
+    private AvatarIconDisplay? _avatarIconDisplay;
+
+    public AvatarIconDisplay? avatarIconDisplay { get => _avatarIconDisplay; set => _avatarIconDisplay = value; }
+    private StatPanel? _statPanel;
+
+    public StatPanel? statPanel { get => _statPanel; set => _statPanel = value; }
+    private Button? _closeButton;
+
+    public Button? closeButton { get => _closeButton; set => _closeButton = value; }
 
     private bool _closeHooked;
 

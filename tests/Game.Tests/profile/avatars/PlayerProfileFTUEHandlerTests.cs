@@ -67,6 +67,20 @@ public sealed class PlayerProfileFTUEHandlerTests : IDisposable
     }
 
     [Fact]
+    public void Forcing_the_flow_queues_it_once_even_when_seen_and_waits_for_nothing()
+    {
+        _f.Account.hasSeenPlayerProfileFTUE = true;
+        var handler = new PlayerProfileFTUEHandler(_service);
+
+        handler.ForceFTUE();
+        handler.ForceFTUE();
+
+        Assert.True(handler.isFtueQueued);
+        Assert.Null(handler.waitingFor);
+        Assert.False(handler.isWaitingForIdleMap);
+    }
+
+    [Fact]
     public void Closing_the_dialog_marks_the_flow_seen_unless_it_was_cancelled_which_starts_the_wait_again()
     {
         var handler = new PlayerProfileFTUEHandler(_service);
