@@ -31,8 +31,8 @@ public static class ExternalPaymentBuyButtonTemplate
         column.ChildForceExpandHeight = false;
         column.Padding = new LayoutPadding(4, 4, 2, 2);
         view.layoutGroup = column;
-        Share(storeName.SceneObject, 0.4f);
-        Share(caption.SceneObject, 0.6f);
+        ShareOfColumn(storeName.SceneObject, 0.4f);
+        ShareOfColumn(caption.SceneObject, 0.6f);
 
         RectTransform row = Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
         GameTheme.StyleRounded(row.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
@@ -80,9 +80,10 @@ public static class ExternalPaymentBuyButtonTemplate
         view.baseRectTransform.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
     }
 
-    // A child of the column that takes its share of the face's height and the whole width, whatever its text.
-    private static void Share(SceneObject child, float height)
+    /// <summary>Makes <paramref name="child"/> of a button's column take its share of the face's height and the whole width, whatever its text.</summary>
+    public static void ShareOfColumn(SceneObject child, float height)
     {
+        ArgumentNullException.ThrowIfNull(child);
         LayoutElement element = child.AddComponent<LayoutElement>();
         element.MinWidth = 0;
         element.PreferredWidth = 0;

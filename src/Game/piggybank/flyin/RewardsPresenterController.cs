@@ -203,10 +203,7 @@ public sealed class RewardsPresenterController : Behaviour
     {
         ArgumentNullException.ThrowIfNull(rootObject);
         RectTransform root = rootObject.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(rootObject));
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.OffsetMin = Vector2.Zero;
-        root.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(root);
         root.SceneObject.SetActive(false);
         CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -490,17 +490,6 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         return rect.SceneObject;
     }
 
-    // A child of a column that takes its share of the face's height and the whole width, whatever its text.
-    private static void ShareOfColumn(SceneObject child, float height)
-    {
-        LayoutElement element = child.AddComponent<LayoutElement>();
-        element.MinWidth = 0;
-        element.PreferredWidth = 0;
-        element.MinHeight = 0;
-        element.PreferredHeight = 0;
-        element.FlexibleHeight = height;
-    }
-
     private static void Grow(SceneObject child, float flexible)
     {
         LayoutElement element = child.AddComponent<LayoutElement>();
@@ -541,8 +530,8 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         column.ChildForceExpandHeight = false;
         column.Padding = new LayoutPadding(2, 2, 1, 0);
         view.layoutGroup = column;
-        ShareOfColumn(storeName.SceneObject, 0.34f);
-        ShareOfColumn(caption.SceneObject, 0.66f);
+        ExternalPaymentBuyButtonTemplate.ShareOfColumn(storeName.SceneObject, 0.34f);
+        ExternalPaymentBuyButtonTemplate.ShareOfColumn(caption.SceneObject, 0.66f);
         RectTransform bonus = Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
         bonus.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.bonusCurrencyRow = bonus.SceneObject;
