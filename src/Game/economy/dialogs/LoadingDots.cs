@@ -9,6 +9,9 @@ public sealed class LoadingDots : Behaviour
 {
     public const int MAX_DOTS = 3;
 
+    // Asked every frame: the three texts are made once.
+    private static readonly string[] Texts = [".", "..", "..."];
+
     public Label? label { get; set; }
 
     /// <summary>Seconds each step stays.</summary>
@@ -18,7 +21,7 @@ public sealed class LoadingDots : Behaviour
     public static string DotsAt(double seconds, double stepSeconds)
     {
         int step = stepSeconds > 0 && seconds > 0 ? (int)(seconds / stepSeconds % MAX_DOTS) : 0;
-        return new string('.', step + 1);
+        return Texts[step];
     }
 
     protected override void Update()
