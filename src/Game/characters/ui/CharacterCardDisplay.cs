@@ -109,10 +109,48 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         }
 
         UpdateCardCountWidget();
-        cardWidgetController ??= GetComponent<CardWidgetController>() ?? SceneObject.AddComponent<CardWidgetController>();
-        cardWidgetController.Setup(contentMode, _upgradeableType, progressData, CardSource, _forceUnlockState);
+        SetupCardWidgetController(contentMode, _upgradeableType);
         affordableBadge?.SetActive(false);
         SetEventHandlers();
+    }
+
+    /// <summary>Finds the card's widget controller (adding one when the template has none) and sets its widgets up for the card.</summary>
+    public virtual void SetupCardWidgetController(UserData.Content contentMode, UpgradeableType upgradeableType)
+    {
+        if (_progressData is null)
+        {
+            return;
+        }
+
+        cardWidgetController ??= GetComponent<CardWidgetController>() ?? SceneObject.AddComponent<CardWidgetController>();
+        cardWidgetController.Setup(contentMode, upgradeableType, _progressData, CardSource, WidgetsIgnoreGraying());
+    }
+
+    /// <summary>The rarity word of the card's item in <paramref name="contentMode"/>.</summary>
+    public virtual string GetRarityText(UserData.Content contentMode) => GetRarityText(contentMode, _progressData?.GetRarity() ?? ItemRarity.None);
+
+    /// <summary>The rarity word of the card's item in the current park.</summary>
+    public virtual string GetRarityText() => GetRarityText(CurrentContent());
+
+    /// <summary>The event word in the event park, the rarity word in the main park, nothing elsewhere.</summary>
+    public string GetRarityText(UserData.Content contentMode, ItemRarity rarity) => CardTexts.Rarity(contentMode, rarity);
+
+    /// <summary>The rarity strip's backing in the card's own park.</summary>
+    public Sprite? GetRarityBacking() => GetRarityBacking(_contentMode);
+
+    /// <summary>The event theme's rarity backing in the event park, the main configuration's in the main park, none elsewhere.</summary>
+    public Sprite? GetRarityBacking(UserData.Content contentMode) => contentMode switch
+    {
+        UserData.Content.TimeLimitedEvent => DataManager.instance.eventSkin?.themeSettings.rarityBacking,
+        UserData.Content.Permanent => DataManager.instance.coreConfigurationData?.artConfigurationData?.rarityBackingSprite.asset,
+        _ => null,
+    };
+
+    /// <summary>Redraws what a change of cards, liquor, cash or level moves: the card count, then the affordable badge.</summary>
+    public void UpdateCardState()
+    {
+        UpdateCardCountWidget();
+        UpdateAffordableNotificationState();
     }
 
     public virtual void GetCardSource()
@@ -219,11 +257,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         CardSource = null;
     }
 
-    public virtual void Refresh()
-    {
-        UpdateCardCountWidget();
-        UpdateAffordableNotificationState();
-    }
+    public virtual void Refresh() => UpdateCardState();
 
     public virtual void OnScreenEnter()
     {
@@ -417,6 +451,9 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
 
         return copy;
     }
+
+    /// <summary>Whether the widgets leave their icons in colour: for a forced unlocked card; the non-interactive cards always do.</summary>
+    protected virtual bool WidgetsIgnoreGraying() => _forceUnlockState;
 
     /// <summary>The rarity the backing shows: the real one when unlocked or forced, None for a locked card.</summary>
     protected virtual ItemRarity DisplayedRarity() => showsLocked ? ItemRarity.None : _progressData?.GetRarity() ?? ItemRarity.None;

@@ -14,6 +14,9 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
 
     public Image? cardIcon { get; set; }
 
+    /// <summary>The repeater mark over the card, shown only for a repeater's missing cards.</summary>
+    public Image? typeIcon { get; set; }
+
     public Label? descriptionText { get; set; }
 
     public Label? okayButtonText { get; set; }
@@ -35,16 +38,17 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
         }
 
         content?.SetActive(true);
-        cardIcon.ShowArt(progressData switch
+        cardIcon.ShowArt(DisplayIcon(progressData));
+        UpgradeableType type = progressData.GetAssociatedUpgradeableType();
+        typeIcon?.SceneObject.SetActive(type == UpgradeableType.Repeater);
+        if (type == UpgradeableType.Repeater)
         {
-            AbstractCharacterData character => character.defaultHeadSprite,
-            ShardData shard => shard.GetDisplayIcon(),
-            _ => null,
-        });
+            typeIcon.ShowArt(RepeaterUtilities.GetRepeaterIcon());
+        }
         if (cardBacking is not null)
         {
             cardBacking.Enabled = true;
-            cardBacking.Color = CardArt.RarityColor(progressData.GetRarity());
+            cardBacking.ShowArt(DataManager.instance.coreConfigurationData?.GetCardBackingMiniForRarity(type, progressData.GetRarity()));
         }
     }
 
@@ -58,16 +62,23 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
         string description = CardTexts.Or(texts?.NotEnoughSoftCurrencyDescription, "You need more {0} for this upgrade.");
         SetTexts(Format(title, name), Format(description, name));
         content?.SetActive(true);
-        if (cardIcon is not null)
-        {
-            cardIcon.ShowArt(core?.GetCurrencySpriteFromCurrency(currencyType));
-        }
+        typeIcon?.SceneObject.SetActive(false);
+        cardIcon.ShowArt(core?.GetCurrencySpriteFromCurrency(currencyType));
 
         if (cardBacking is not null)
         {
             cardBacking.Enabled = false;
         }
     }
+
+    private static Sprite? DisplayIcon(IProgressData data) => data switch
+    {
+        AbstractCharacterData character => character.GetDisplayIcon(),
+        CostumeData costume => costume.GetDisplayIcon(),
+        AbstractBusinessData business => business.GetDisplayIcon(),
+        ShardData shard => shard.GetDisplayIcon(),
+        _ => null,
+    };
 
     private static string Format(string format, string name)
     {

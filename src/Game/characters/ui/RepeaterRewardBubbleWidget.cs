@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Core;
+using Utilities.Extensions;
 
 /// <summary>The bubble on a repeater's card showing what it pays at the player's level; grey while the repeater is locked.</summary>
 public sealed class RepeaterRewardBubbleWidget : Behaviour
@@ -8,6 +9,8 @@ public sealed class RepeaterRewardBubbleWidget : Behaviour
     public const string MISSING_REPEATER_ERROR = "Cannot set repeater reward icon due to repeater abstractCharacter or repeaterData is null";
 
     public Image? upgradeTypeIcon { get; set; }
+
+    protected override void Awake() => this.CheckForNull(upgradeTypeIcon, Transform.Parent?.SceneObject.Name ?? SceneObject.Name);
 
     public void Setup(RepeaterData? repeaterData, Repeater? repeater, bool ignoreGraying)
     {

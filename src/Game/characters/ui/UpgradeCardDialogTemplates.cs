@@ -172,9 +172,34 @@ public static class UpgradeCardDialogTemplates
         dialog.content = content.SceneObject;
         dialog.cardBacking = CardArt.Panel("CardBacking", content, CardArt.RarityColor(ItemRarity.None));
         dialog.cardIcon = CardArt.Panel("CardIcon", content, Color.White, 0.2f, 0.2f, 0.8f, 0.8f);
+        // The repeater mark sits in the card's top corner, the colour of the repeaters' own icon.
+        dialog.typeIcon = CardArt.Panel("TypeIcon", content, new Color(0.35f, 0.75f, 0.7f), 0.72f, 0.78f, 0.96f, 0.98f);
+        dialog.typeIcon.SceneObject.SetActive(false);
         dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.28f, 0.95f, 0.5f);
         Fit(dialog.descriptionText, 18, wrap: true);
         (dialog.okayButton, dialog.okayButtonText) = Button("OkButton", card.Transform, 0.3f, 0.06f, 0.7f, 0.26f, CardArt.Green, "OK");
+    }
+
+    public static void BuildLegendaryCardUpgradeDialog(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Dim(rect);
+        Image card = CardArt.FramedPanel("Card", rect, Card, 0.1f, 0.3f, 0.9f, 0.7f);
+        LegendaryCardUpgradeDialog dialog = root.AddComponent<LegendaryCardUpgradeDialog>();
+        dialog.titleText = CardArt.Label("Title", card.Transform, 46, 0.05f, 0.82f, 0.95f, 0.97f);
+        Fit(dialog.titleText, 22, wrap: false);
+        dialog.characterContainer = CardArt.Rect("Character", card.Transform, 0.35f, 0.45f, 0.65f, 0.81f);
+        dialog.contentText = CardArt.Label("Content", card.Transform, 32, 0.05f, 0.25f, 0.95f, 0.44f);
+        Fit(dialog.contentText, 18, wrap: true);
+
+        // Inside an event: "no" on the left, "go to event" on the right; outside it one okay button.
+        (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.05f, 0.46f, 0.21f, Grey, "NO");
+        dialog.noButtonObject = dialog.noButton.SceneObject;
+        (dialog.goToEventButton, dialog.goToEventButtonText) = Button("GoToEventButton", card.Transform, 0.54f, 0.05f, 0.94f, 0.21f, CardArt.Green, "GO TO EVENT");
+        Fit(dialog.goToEventButtonText, 18, wrap: false);
+        dialog.goToEventButtonObject = dialog.goToEventButton.SceneObject;
+        (dialog.okayButton, dialog.okayButtonText) = Button("OkButton", card.Transform, 0.3f, 0.05f, 0.7f, 0.21f, CardArt.Green, "OK");
+        dialog.okayButtonObject = dialog.okayButton.SceneObject;
     }
 
     private static void BuildHeader(SceneObject root)

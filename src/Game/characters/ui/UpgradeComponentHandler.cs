@@ -80,6 +80,13 @@ public sealed class UpgradeComponentHandler : IDisposable
             case UpgradeAction.NotEnoughCards:
                 PlayOpenMenu();
                 AbstractCharacterData? character = _dataAsset as AbstractCharacterData;
+                if (character?.GetRarity() == ItemRarity.Legendary)
+                {
+                    // Legendary cards come from the limited-time event: the dialog can send the player there.
+                    ScreenManager.instance?.ShowDialogAsync<LegendaryCardUpgradeDialog>(LegendaryCardUpgradeDialog.DIALOG_KEY, false, false, dialog => dialog.Setup(character), MISSING_RESOURCE_DIALOG_LAYER);
+                    break;
+                }
+
                 ScreenManager.instance?.ShowDialogAsync<NotEnoughCurrencyDialog>(NOT_ENOUGH_CURRENCY_DIALOG, false, false, dialog => dialog.Setup(character), MISSING_RESOURCE_DIALOG_LAYER);
                 break;
             case UpgradeAction.NotEnoughLiquor:

@@ -25,6 +25,8 @@ internal sealed class CharacterScreenFixture : IDisposable
         Register(UpgradeCardDialogTemplates.BUY_CHARACTER_UPGRADE_DIALOG, UpgradeCardDialogTemplates.BuildBuyCharacterUpgradeDialog);
         Register(UpgradeCardDialogTemplates.NOT_ENOUGH_CURRENCY_DIALOG, UpgradeCardDialogTemplates.BuildNotEnoughCurrencyDialog);
         Register(UpgradableInfoDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildUpgradableInfoDialog);
+        Register(LegendaryCardUpgradeDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildLegendaryCardUpgradeDialog);
+        Register(GameTemplates.BASIC_DIALOG, GameTemplates.BuildBasicDialog);
         Screens.Start();
         Canvas = RectTransform.Create("TestCanvas", Screens.Manager.Transform);
     }
