@@ -259,7 +259,8 @@ public static class CharacterDialogTemplates
         CardTradeItem item = backing.SceneObject.AddComponent<CardTradeItem>();
         CardListItem row = backing.SceneObject.AddComponent<CardListItem>();
         item.cardItem = row;
-        row.background = CardArt.Panel("NameBand", backing.Transform, CardArt.RarityColor(ItemRarity.Common), 0, 0.84f, 1, 1);
+        row.background = backing;
+        row.titleImage = CardArt.Panel("NameBand", backing.Transform, CardArt.RarityColor(ItemRarity.Common), 0, 0.84f, 1, 1);
         row.nameText = CardArt.Label("Name", backing.Transform, 20, 0.04f, 0.84f, 0.96f, 0.99f);
         // The row sizes a business's picture to 195 x 195: the holder scales that to the space there is.
         RectTransform pictureHolder = CardArt.Rect("PictureHolder", backing.Transform, 0.5f, 0.67f, 0.5f, 0.67f);
@@ -268,6 +269,14 @@ public static class CharacterDialogTemplates
         ((RectTransform)row.characterImage.Transform).SizeDelta = new Vector2(195, 195);
         Image level = CardArt.Panel("LevelBox", backing.Transform, new Color(0.2f, 0.5f, 0.9f), 0.04f, 0.66f, 0.24f, 0.84f);
         row.levelText = CardArt.Label("Level", level.Transform, 22);
+
+        // The corner marks under the name band: new on the left, upgrade ready on the right.
+        row.newNotification = CardArt.Panel("NewMark", backing.Transform, new Color(0.95f, 0.3f, 0.3f), 0.04f, 0.5f, 0.3f, 0.62f);
+        CardArt.Label("Text", row.newNotification.Transform, 16).Text = "NEW";
+        row.newNotification.SceneObject.SetActive(false);
+        row.notification = CardArt.Panel("UpgradeMark", backing.Transform, CardArt.Green, 0.8f, 0.66f, 0.96f, 0.84f);
+        CardArt.Label("Text", row.notification.Transform, 22).Text = "!";
+        row.notification.SceneObject.SetActive(false);
         item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
         RectTransform bar = CardArt.Rect("YouHaveBar", backing.Transform, 0.04f, 0.02f, 0.96f, 0.3f);
         item.youHaveBar = bar.SceneObject;

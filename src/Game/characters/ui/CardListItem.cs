@@ -28,6 +28,19 @@ public sealed class CardListItem : Behaviour, IDuplicatable
 
     public Label? progressText { get; set; }
 
+    // The backing and title band of each rarity; Legendary rows wear the Epic pair.
+    public Sprite? commonBackground { get; set; }
+
+    public Sprite? commonTitle { get; set; }
+
+    public Sprite? rareBackground { get; set; }
+
+    public Sprite? rareTitle { get; set; }
+
+    public Sprite? epicBackground { get; set; }
+
+    public Sprite? epicTitle { get; set; }
+
     public Image? notification { get; set; }
 
     public Image? newNotification { get; set; }
@@ -150,7 +163,12 @@ public sealed class CardListItem : Behaviour, IDuplicatable
         }
     }
 
-    public void OnScreenEnter() => Refresh();
+    /// <summary>Marks a character the player has not looked at yet as new, then redraws the row.</summary>
+    public void OnScreenEnter()
+    {
+        SetNewNotificationState(_upgradeable is Character character && BadgeNotificationService.instance?.IsNewCharacter(character) == true);
+        Refresh();
+    }
 
     /// <summary>Shows the mark when the next upgrade's cards, liquor and cash are all held.</summary>
     public void UpdateAffordableMark()
@@ -162,19 +180,25 @@ public sealed class CardListItem : Behaviour, IDuplicatable
         SetNotificationState(affordable);
     }
 
-    public void SetNotificationState(bool state)
-    {
-        if (notification is not null)
-        {
-            notification.Enabled = state;
-        }
-    }
+    public void SetNotificationState(bool state) => ShowMark(notification, state);
 
-    public void SetNewNotificationState(bool state)
+    public void SetNewNotificationState(bool state) => ShowMark(newNotification, state);
+
+    /// <summary>Whether the new mark is showing.</summary>
+    public bool isNewShown => newNotification is { Enabled: true } mark && mark.SceneObject.ActiveSelf;
+
+    // A mark on its own object goes with its label; one drawn on the row itself is only switched off.
+    private void ShowMark(Image? mark, bool state)
     {
-        if (newNotification is not null)
+        if (mark is null)
         {
-            newNotification.Enabled = state;
+            return;
+        }
+
+        mark.Enabled = state;
+        if (!ReferenceEquals(mark.SceneObject, SceneObject))
+        {
+            mark.SceneObject.SetActive(state);
         }
     }
 
@@ -249,9 +273,32 @@ public sealed class CardListItem : Behaviour, IDuplicatable
 
     private void SetRarityLook(ItemRarity rarity)
     {
-        if (rarity is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary && background is not null)
+        (Sprite? back, Sprite? title) = rarity switch
         {
-            background!.Color = CardArt.RarityColor(rarity == ItemRarity.Legendary ? ItemRarity.Epic : rarity);
+            ItemRarity.Common => (commonBackground, commonTitle),
+            ItemRarity.Rare => (rareBackground, rareTitle),
+            ItemRarity.Epic or ItemRarity.Legendary => (epicBackground, epicTitle),
+            _ => (null, null),
+        };
+        if (rarity is not (ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary))
+        {
+            return;
+        }
+
+        if (background is not null && back is not null)
+        {
+            background.Sprite = back;
+        }
+
+        if (titleImage is not null)
+        {
+            if (title is not null)
+            {
+                titleImage.Sprite = title;
+            }
+
+            // The band's tint names the rarity as well, also where the template gives no title art.
+            titleImage.Color = CardArt.RarityColor(rarity == ItemRarity.Legendary ? ItemRarity.Epic : rarity);
         }
     }
 

@@ -114,6 +114,42 @@ public sealed class CardContainersTests : IDisposable
         Assert.Equal(fill, row.progressBar.progress, 3);
     }
 
+    [Theory]
+    [InlineData(ItemRarity.Common, ItemRarity.Common)]
+    [InlineData(ItemRarity.Rare, ItemRarity.Rare)]
+    [InlineData(ItemRarity.Legendary, ItemRarity.Epic)]
+    public void A_trade_row_wears_its_raritys_backing_and_band_and_marks_a_character_not_yet_seen_as_new(ItemRarity rarity, ItemRarity pair)
+    {
+        BadgeNotificationService badges = new SceneObject("Badges").AddComponent<BadgeNotificationService>();
+        try
+        {
+            _f.Park.InitializeLookupSystem();
+            badges.Setup();
+            CharacterData chef = _f.Character("Chef", rarity);
+            Character owned = _f.Characters.Own(chef);
+            CardListItem row = _f.Card<CardTradeItem>(CharacterDialogTemplates.BuildCardTradeItem(_f.Canvas)).cardItem!;
+            Sprite[] art = [.. Enumerable.Range(0, 6).Select(i => new Sprite("art" + i, new System.Numerics.Vector2(4, 4), SpriteShape.Plain))];
+            (row.commonBackground, row.commonTitle, row.rareBackground, row.rareTitle, row.epicBackground, row.epicTitle) = (art[0], art[1], art[2], art[3], art[4], art[5]);
+
+            row.Setup(owned, null, addListeners: false);
+            Assert.False(row.isNewShown);
+            row.OnScreenEnter();
+
+            int first = pair switch { ItemRarity.Common => 0, ItemRarity.Rare => 2, _ => 4 };
+            Assert.Same(art[first], row.background!.Sprite);
+            Assert.Same(art[first + 1], row.titleImage!.Sprite);
+            Assert.True(row.isNewShown);
+
+            badges.ResetNewCharacterFlag(owned);
+            row.OnScreenEnter();
+            Assert.False(row.isNewShown);
+        }
+        finally
+        {
+            BadgeNotificationService.instance = null;
+        }
+    }
+
     [Fact]
     public void A_business_card_without_a_business_object_shows_the_cards_held_filled_without_the_max_look()
     {
