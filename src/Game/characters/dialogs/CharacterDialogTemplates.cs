@@ -213,11 +213,12 @@ public static class CharacterDialogTemplates
         RectTransform details = CardArt.Rect("LockedDetails", card.Transform, 0.08f, 0.04f, 0.92f, 0.33f);
         LockedDetailsDisplay locked = details.SceneObject.AddComponent<LockedDetailsDisplay>();
         locked.shardDetailsText = CardArt.Label("ShardDetails", details, 32, 0, 0.55f, 1, 1);
-        RectTransform track = CardArt.Rect("ShardProgress", details, 0.1f, 0.1f, 0.9f, 0.45f);
+        RectTransform track = CardArt.Rect("ShardProgress", details, 0.1f, 0.3f, 0.9f, 0.52f);
         Slider slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = (RectTransform)CardArt.Panel("Fill", track, CardArt.Green).Transform;
         locked.shardProgressBar = slider;
         locked.shardProgressBarText = CardArt.Label("ShardCount", track, 30);
+        locked.shardConversionDescription = CardArt.Label("ShardConversion", details, 24, 0, 0, 1, 0.27f);
         dialog.lockedRepeaterDetailsDisplay = locked;
     }
 

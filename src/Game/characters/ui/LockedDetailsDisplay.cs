@@ -11,6 +11,9 @@ public class LockedDetailsDisplay : AbstractCharacterDetailsDisplay
 
     public Label? shardProgressBarText { get; set; }
 
+    /// <summary>The line on what the shards turn into once enough are held.</summary>
+    public Label? shardConversionDescription { get; set; }
+
     public override void Setup(AbstractCharacterData abstractCharacterData, UserData.Content contentMode)
     {
         base.Setup(abstractCharacterData, contentMode);
@@ -25,7 +28,12 @@ public class LockedDetailsDisplay : AbstractCharacterDetailsDisplay
 
             if (shardDetailsText is not null)
             {
-                shardDetailsText.Text = CardTexts.Or(CardTexts.texts?.characterLockedDescription, "Collect shards to unlock.");
+                shardDetailsText.Text = CardTexts.Or(CardTexts.texts?.characterLockedShardDescription, "Collect shards to unlock.");
+            }
+
+            if (shardConversionDescription is not null)
+            {
+                shardConversionDescription.Text = CardTexts.Or(CardTexts.texts?.shardConversionInfoDescription, "Enough shards make the card.");
             }
         }
 

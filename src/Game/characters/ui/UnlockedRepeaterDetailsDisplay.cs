@@ -95,12 +95,20 @@ public sealed class UnlockedRepeaterDetailsDisplay : UnlockedDetailsDisplay
         SetCollectable(true);
     }
 
-    /// <summary>Closes the dialog the section is in and shows the map, where the slot pays out.</summary>
+    /// <summary>Closes the dialog the section is in and scrolls the map to the repeater's slot, where it pays out.</summary>
     public void HandleCollectPressed()
     {
         collectButton?.OnClick.RemoveListener(HandleCollectPressed);
         GetComponentInParent<DialogBase>()?.Close();
-        ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        ScreenManager? screens = ScreenManager.instance;
+        if ((screens?.GetScreenFromScreenID(ScreenID.Map) as MapScreen ?? screens?.mapScreen) is { } map)
+        {
+            map.ScrollToCharacter(_repeaterData);
+        }
+        else
+        {
+            screens?.ShowScreen(ScreenID.Map);
+        }
     }
 
     protected override void OnDestroy()

@@ -235,6 +235,10 @@ public static class UpgradeCardDialogTemplates
         slider.FillRect = (RectTransform)CardArt.Panel("Fill", track, CardArt.Green).Transform;
         shardDetails.shardProgressBar = slider;
         shardDetails.shardProgressBarText = CardArt.Label("Count", track, 26);
+        shardDetails.shardIcon = CardArt.Panel("ShardIcon", shards, Color.White, 0.05f, 0.3f, 0.13f, 0.45f);
+        shardDetails.shardIcon.PreserveAspect = true;
+        shardDetails.shardConversionDescription = CardArt.Label("Conversion", shards, 22, 0.05f, 0.05f, 0.95f, 0.27f);
+        Fit(shardDetails.shardConversionDescription, 14, wrap: true);
 
         RectTransform unlocked = CardArt.Rect("UnlockedDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCharacterDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCharacterDetailsDisplay>();
