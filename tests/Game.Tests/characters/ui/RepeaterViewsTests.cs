@@ -155,6 +155,28 @@ public sealed class RepeaterViewsTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_shard_repeaters_details_show_its_shards_against_the_required_and_what_they_convert_into()
+    {
+        ShardData shard = _f.Shard("CarShard", _car);
+        _f.ShardRules(10, 1);
+        UserData.current!.shards.AddShards(shard, 4, false, "test", "");
+        var root = new SceneObject("Details");
+        LockedDetailsDisplay details = root.AddComponent<LockedDetailsDisplay>();
+        details.shardDetailsText = Child<Engine.UI.Label>(root, "Text");
+        details.shardConversionDescription = Child<Engine.UI.Label>(root, "Conversion");
+        details.shardProgressBarText = Child<Engine.UI.Label>(root, "Count");
+        details.shardProgressBar = Child<Engine.UI.Slider>(root, "Bar");
+
+        details.Setup(_car, UserData.Content.Permanent);
+
+        Assert.Equal("4/10", details.shardProgressBarText.Text);
+        Assert.Equal(0.4f, details.shardProgressBar.Value, 3);
+        Assert.True(details.shardDetailsText.SceneObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(details.shardConversionDescription.Text));
+        Assert.NotEqual(details.shardDetailsText.Text, details.shardConversionDescription.Text);
+    }
+
+    [Fact]
     public void A_locked_repeaters_card_turns_its_bar_into_the_shard_bar_when_its_first_shards_arrive_and_back_when_they_are_spent()
     {
         ShardData shard = _f.Shard("CarShard", _car);
