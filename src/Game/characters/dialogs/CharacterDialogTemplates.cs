@@ -135,9 +135,17 @@ public static class CharacterDialogTemplates
         dialog.repeaterRaretyName = CardArt.Label("Rarity", card, 32, 0.05f, 0.25f, 0.95f, 0.3f);
         dialog.repeaterTypeDescription = CardArt.Label("Type", card, 32, 0.05f, 0.2f, 0.95f, 0.25f);
         RectTransform perks = CardArt.Rect("Perks", card, 0.1f, 0.13f, 0.9f, 0.2f);
-        Column(perks.SceneObject, 2);
         dialog.repeaterPerksContainer = perks;
-        dialog.repeaterPerksPrefab = BuildPerkRow<UpgradePerkItem>(Holder(root).Transform, "PerkRow");
+
+        // The perks display stacks its reward row over its speed row in one column, as wide as the card.
+        SceneObject holder = Holder(root);
+        RectTransform display = CardArt.Rect("RepeaterPerks", holder.Transform, 0, 0, 1, 1);
+        Column(display.SceneObject, 2);
+        LockedRepeaterUpgradePerksDisplay perksDisplay = display.SceneObject.AddComponent<LockedRepeaterUpgradePerksDisplay>();
+        SceneObject row = BuildPerkRow<UpgradePerkItem>(holder.Transform, "PerkRow");
+        (perksDisplay.rewardPerkItemPrefab, perksDisplay.timerPerkItemPrefab) = (row, row);
+        (perksDisplay.rewardPerkItemContainer, perksDisplay.timerPerkItemContainer) = (display, display);
+        dialog.repeaterPerksPrefab = display.SceneObject;
     }
 
     public static void BuildNewCostumeDialog(SceneObject root)

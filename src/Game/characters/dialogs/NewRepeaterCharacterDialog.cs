@@ -13,7 +13,7 @@ public sealed class NewRepeaterCharacterDialog : NewAbstractCharacterDialog
 
     public Transform? repeaterPerksContainer { get; set; }
 
-    /// <summary>The perk row template the repeater's perks are listed with.</summary>
+    /// <summary>The template of the repeater's perks display (its reward and speed rows).</summary>
     public SceneObject? repeaterPerksPrefab { get; set; }
 
     public bool displayAtLevelOneTitle { get; set; }
@@ -51,8 +51,10 @@ public sealed class NewRepeaterCharacterDialog : NewAbstractCharacterDialog
 
         if (repeaterPerksPrefab is not null && repeaterPerksContainer is not null)
         {
-            UpgradePerkItem.CreatePerkItem(repeater, UpgradePerkType.Reward, repeaterPerksPrefab, repeaterPerksContainer, true);
-            UpgradePerkItem.CreatePerkItem(repeater, UpgradePerkType.TimerReduction, repeaterPerksPrefab, repeaterPerksContainer, true);
+            SceneObject copy = Instantiate(repeaterPerksPrefab);
+            copy.Transform.SetParent(repeaterPerksContainer, false);
+            copy.SetActive(true);
+            copy.GetComponent<LockedRepeaterUpgradePerksDisplay>()?.Setup(repeater, displayAtLevelOneTitle);
         }
 
         if (data.IsSubscriptionProduct && background is not null

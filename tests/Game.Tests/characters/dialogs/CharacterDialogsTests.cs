@@ -72,6 +72,9 @@ public sealed class CharacterDialogsTests : IDisposable
         int completed = 0;
 
         NewRepeaterCharacterDialog dialog = _f.Open<NewRepeaterCharacterDialog>(CharacterDialogTemplates.NEW_REPEATER_CHARACTER_DIALOG, d => d.Setup(owned, () => completed++));
+        // Its perks come as one perks display set up for the owned repeater.
+        Assert.Equal(1, dialog.repeaterPerksContainer!.ChildCount);
+        Assert.NotNull(dialog.repeaterPerksContainer.GetChild(0).SceneObject.GetComponent<LockedRepeaterUpgradePerksDisplay>());
         dialog.HandleTap();
         _f.Step(2);
 
