@@ -159,6 +159,30 @@ public sealed class BonusListingDialogHeader : Behaviour
         bool hasNext = business.GetUpgradeCosts() is not null;
         cashPerSecondUpgradeInfo?.SetActive(hasNext);
         headerBusinessMaxedCashPerSecText?.SceneObject.SetActive(!hasNext);
+        SetText(headerBusinessDurationText, FormatDuration(duration));
+        SetText(headerBusinessPayoutText, FormattingUtilities.GetFormattedNumber(payout, false, true, 2, true));
+
+        // The renovation row of this business already shows these figures: the header repeats its words.
+        if (PanelOf(data) is { } panel)
+        {
+            panel.UpdateText();
+            if (hasNext)
+            {
+                SetText(headerBusinessCashPerSecText, panel.payoutPerSecText?.Text ?? PerSecond(perSecond));
+                if (panel.upgradeInfo?.NextLevelPayoutPerSecond is { } next && headerBusinessUpgradedCashPerSecText is not null)
+                {
+                    headerBusinessUpgradedCashPerSecText.Text = next.Text;
+                    headerBusinessUpgradedCashPerSecText.Color = next.Color;
+                }
+            }
+            else
+            {
+                SetText(headerBusinessMaxedCashPerSecText, panel.maxCashPerSecond?.Text ?? PerSecond(perSecond));
+            }
+
+            return;
+        }
+
         if (hasNext)
         {
             int next = business.cardUpgradeLevel + 1;
@@ -175,10 +199,11 @@ public sealed class BonusListingDialogHeader : Behaviour
         {
             SetText(headerBusinessMaxedCashPerSecText, PerSecond(perSecond));
         }
-
-        SetText(headerBusinessDurationText, FormatDuration(duration));
-        SetText(headerBusinessPayoutText, FormattingUtilities.GetFormattedNumber(payout, false, true, 2, true));
     }
+
+    // The renovation screen's row of the business, made on first use of the screen; none before the screen exists.
+    private static BusinessUpgradePanelItem? PanelOf(BusinessData data) =>
+        (ScreenManager.instance?.GetScreenFromScreenID(ScreenID.BusinessUpgrade) as BusinessUpgradeScreen)?.GetBusinessPanelItemFromBusinessData(data);
 
     private void ShowState(Business business, CharacterData? required)
     {
