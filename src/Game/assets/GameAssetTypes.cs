@@ -43,7 +43,6 @@ public static class GameAssetTypes
         AssetTypes.Register<CharacterCrateItemData>();
         AssetTypes.Register<CharacterData>();
         AssetTypes.Register<CharacterDataSortedList>();
-        AssetTypes.Register<CharacterRoleData>();
         AssetTypes.Register<CharacterSkinData>();
         AssetTypes.Register<CoreConfigurationData>();
         AssetTypes.Register<CorePrefabFactories>();

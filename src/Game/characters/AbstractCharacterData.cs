@@ -102,6 +102,9 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
 
     public LocalizableString localizableDescription => _description ??= new();
 
+    /// <summary>The asset's own display name, whatever skin it wears.</summary>
+    protected LocalizableString ownDisplayName => _displayName ??= new();
+
     /// <summary>The upgrade level of the active park's record for this asset; 0 when the player does not own it.</summary>
     public int level => ActiveProgress.RecordOf(this)?.level ?? 0;
 

@@ -40,6 +40,12 @@ public partial class CharacterData : AbstractCharacterData
 
     protected override string LegacyCardType() => _legacyCardType;
 
+    /// <summary>
+    /// The hash of its display name. It is the own name, not the skinned one: characters key the skin
+    /// and card lookups, and an event skin put on later must not lose them there.
+    /// </summary>
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(ownDisplayName.text is { Length: > 0 } own ? own : Name);
+
     protected override IEnumerator PreloadReferencedAssets()
     {
         if (upgradeBusinessDataReference is { } reference && reference.IsAssetPathAssigned())

@@ -42,6 +42,43 @@ public sealed class CharacterDataTests : IDisposable
         Assert.Equal(own, chef.displayName);
     }
 
+    [Fact]
+    public void A_character_keyed_in_a_lookup_is_still_found_there_after_an_event_skin_is_put_on_and_taken_off()
+    {
+        CharacterData chef = _f.Data("Chef");
+        Engine.Serialization.JsonUtility.FromJsonOverwrite("""{ "_displayName": { "_guid": "chefName", "_text": "Chef Bea" } }""", chef);
+        CharacterData twin = _f.Data("Twin");
+        Engine.Serialization.JsonUtility.FromJsonOverwrite("""{ "_displayName": { "_guid": "chefName", "_text": "Chef Bea" } }""", twin);
+        var levels = new Dictionary<AbstractCharacterData, int> { [chef] = 3 };
+
+        chef.SkinData = new CharacterSkinData(new LocalizableString("skiName", "Ski Bea"), new LocalizableString("skiShort", "Bea"), new LocalizableString());
+        Assert.True(levels.TryGetValue(chef, out int skinned) && skinned == 3);
+        chef.SkinData = null;
+
+        Assert.Equal(3, levels[chef]);
+        // Same name, same hash; still two characters.
+        Assert.Equal(chef.GetHashCode(), twin.GetHashCode());
+        Assert.False(levels.ContainsKey(twin));
+    }
+
+    [Fact]
+    public void A_role_kind_gives_its_own_perks_and_a_figure_exposes_the_parts_it_was_bound_with()
+    {
+        IUpgradePerk perk = CharacterFixture.Perk(2f);
+        Assert.Same(perk, Assert.Single(new TestRole(perk).GetUpgradeBonuses()));
+
+        var figure = new Engine.Objects.SceneObject("Figure").AddComponent<CharacterItem>();
+        var bubble = new Engine.Objects.SceneObject("Bubble");
+        figure.Bind(null, bubble, null, null, null, null);
+        Assert.Same(bubble, figure.speechBubble);
+        Assert.Null(figure.eventSpeechBubble);
+    }
+
+    private sealed class TestRole(IUpgradePerk perk) : CharacterRoleData
+    {
+        public override List<IUpgradePerk> GetUpgradeBonuses() => [perk];
+    }
+
     public static TheoryData<string, float[], int, double> Products => new()
     {
         { "level 0 is no perk", [2f, 3f, 1f], 0, 1.0 },
