@@ -194,11 +194,13 @@ public static class UpgradeCardDialogTemplates
 
         // Inside an event: "no" on the left, "go to event" on the right; outside it one okay button.
         (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.05f, 0.46f, 0.21f, Grey, "NO");
+        Fit(dialog.noButtonText, 18, wrap: false);
         dialog.noButtonObject = dialog.noButton.SceneObject;
         (dialog.goToEventButton, dialog.goToEventButtonText) = Button("GoToEventButton", card.Transform, 0.54f, 0.05f, 0.94f, 0.21f, CardArt.Green, "GO TO EVENT");
         Fit(dialog.goToEventButtonText, 18, wrap: false);
         dialog.goToEventButtonObject = dialog.goToEventButton.SceneObject;
         (dialog.okayButton, dialog.okayButtonText) = Button("OkButton", card.Transform, 0.3f, 0.05f, 0.7f, 0.21f, CardArt.Green, "OK");
+        Fit(dialog.okayButtonText, 18, wrap: false);
         dialog.okayButtonObject = dialog.okayButton.SceneObject;
     }
 
