@@ -28,6 +28,33 @@ public sealed class CostumeAndShardCardViewTests : IDisposable
     }
 
     [Fact]
+    public void A_crate_card_names_the_crate_and_the_tradable_one_counts_how_many_it_gives()
+    {
+        var crate = new Features.Crates.CrateDataScriptableObject { Name = "GoldTrunk", crateType = Features.Crates.CrateType.Timer };
+        Engine.Serialization.JsonUtility.FromJsonOverwrite("""{ "_displayName": { "_guid": "gold", "_text": "Gold Trunk" } }""", crate);
+        var root = new SceneObject("CrateCard");
+        CardTemplates.BuildCrateCard<TradableCrateCardDisplay>(root);
+        TradableCrateCardDisplay card = root.GetComponent<TradableCrateCardDisplay>()!;
+
+        card.Setup(crate);
+        card.SetQuantity(3);
+
+        Assert.Same(crate, card.crateDataScriptableObject);
+        Assert.Equal(("Gold Trunk", "x3"), (card.nameText!.Text, card.quantityText!.Text));
+        Assert.Throws<ArgumentException>(() => card.Setup(_chef));
+    }
+
+    [Fact]
+    public void A_coming_soon_card_keeps_only_its_character()
+    {
+        UnlockedSoonCharacterCardDisplay card = new SceneObject("Soon").AddComponent<UnlockedSoonCharacterCardDisplay>();
+
+        card.Setup(_chef);
+
+        Assert.Same(_chef, card.characterData);
+    }
+
+    [Fact]
     public void The_costume_count_shows_the_unlocked_costumes_beyond_the_default_and_hides_at_none()
     {
         _f.Own(_chef);
