@@ -64,12 +64,6 @@ public sealed partial class BonusListingDialog : DialogBase
 
     private readonly List<CostumePerkItem> _lines = [];
 
-    public static void Show(Business business)
-    {
-        ArgumentNullException.ThrowIfNull(business);
-        ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(DIALOG_KEY, true, false, dialog => dialog.Setup(business), UNDEFINED_DIALOG_LAYER);
-    }
-
     /// <summary>Only businesses are listed; the upgradeable is kept for the close.</summary>
     public void Setup(IUpgradeable upgradeable)
     {

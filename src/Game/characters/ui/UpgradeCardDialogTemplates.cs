@@ -172,6 +172,7 @@ public static class UpgradeCardDialogTemplates
         dialog.content = content.SceneObject;
         dialog.cardBacking = CardArt.Panel("CardBacking", content, CardArt.RarityColor(ItemRarity.None));
         dialog.cardIcon = CardArt.Panel("CardIcon", content, Color.White, 0.2f, 0.2f, 0.8f, 0.8f);
+        dialog.cardIcon.PreserveAspect = true;
         // The repeater mark sits in the card's top corner, the colour of the repeaters' own icon.
         dialog.typeIcon = CardArt.Panel("TypeIcon", content, new Color(0.35f, 0.75f, 0.7f), 0.72f, 0.78f, 0.96f, 0.98f);
         dialog.typeIcon.SceneObject.SetActive(false);
