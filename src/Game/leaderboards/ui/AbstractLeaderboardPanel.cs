@@ -43,6 +43,9 @@ public abstract class AbstractLeaderboardPanel : Behaviour
 
     public Button? panelButton { get; set; }
 
+    /// <summary>The row button's press animation, on and off with the button.</summary>
+    public Engine.Animation.Animator? panelButtonAnimator { get; set; }
+
     public SceneObject? rankContainer { get; set; }
 
     public Label? rankText { get; set; }
@@ -147,6 +150,8 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         {
             panelButton.Interactable = enable;
         }
+
+        panelButtonAnimator?.Enabled = enable;
     }
 
     public virtual void EnableSecondaryButton(bool enable)
