@@ -412,7 +412,7 @@ def write_content(w):
 
 def write_common(w):
     m = "eventcommon"
-    w.write(m, "EventManager.asset", {"_scheduledEvent": ref("eventcontent", EVENT_ID + ".asset")}, "EventManagerData")
+    w.write(m, "EventManager.asset", {"_event": ref("eventcontent", EVENT_ID + ".asset")}, "EventManagerData")
     w.write(m, "EventCommonLocalization.asset",
             {"_" + key: text("eventCommon" + key[0].upper() + key[1:], value) for key, value in COMMON_TEXTS},
             "EventCommonLocalizationSettings")

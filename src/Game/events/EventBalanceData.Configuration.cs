@@ -28,7 +28,7 @@ public partial class EventBalanceData
         internal set => _upsellDialogSeasonActivate = value;
     }
 
-    public UpgradeCostsConfigurationData? upgradeCostsConfigurationData => _upgradeCostsConfigurationData;
+    public UpgradeCostsConfigurationData? UpgradeCostsConfigurationData => _upgradeCostsConfigurationData;
 
-    public RandomCardWeightingConfigurationData? randomCardWeightingConfigurationData => _randomCardWeightingConfigurationData;
+    public RandomCardWeightingConfigurationData? RandomCardWeightingConfigurationData => _randomCardWeightingConfigurationData;
 }

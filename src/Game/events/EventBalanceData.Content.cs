@@ -41,6 +41,15 @@ public partial class EventBalanceData
 
     public AdBonusData? adBonusData => Read(_adBonusData);
 
+    /// <summary>Replaces the four content lists (editor tooling); a null list leaves the park without that content.</summary>
+    public void SetLists(CharacterAssetReferenceDataList? characterList, CostumeAssetReferenceDataList? costumeList, BusinessAssetReferenceDataList? businessList, SeasonAssetReferenceDataList? seasonList)
+    {
+        _characters = new HeldAssetReference<CharacterAssetReferenceDataList>(characterList);
+        _costumes = new HeldAssetReference<CostumeAssetReferenceDataList>(costumeList);
+        _businesses = new HeldAssetReference<BusinessAssetReferenceDataList>(businessList);
+        _seasons = new HeldAssetReference<SeasonAssetReferenceDataList>(seasonList);
+    }
+
     private static T? Read<T>(Kestrelwick.Services.AssetManagement.WeakReference<T>? reference)
         where T : Engine.Objects.EngineObject => reference is not null && reference.IsAssetPathAssigned() ? reference.asset : null;
 }

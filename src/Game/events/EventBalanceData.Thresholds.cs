@@ -11,6 +11,9 @@ public partial class EventBalanceData
 
     public IReadOnlyList<double> milestoneThresholds => Sorted();
 
+    /// <summary>Whether the thresholds have been sorted (they are on first use).</summary>
+    public bool sorted => _sorted;
+
     public int GetLastThresholdIndex() => Sorted().Count;
 
     public double GetLastThresholdValue() => Sorted() is { Count: > 0 } all ? all[^1] : 0;

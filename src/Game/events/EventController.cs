@@ -119,6 +119,22 @@ public partial class EventController : Behaviour
     {
         BugSnagHelper.LogBreadCrumb("[EventController] Loading Event eventID=" + (DataManager.instance.scheduledEventData?.eventID ?? "null"));
         CreateLoadingDialog(DataManager.instance.eventCommonData?.localizationSettings?.loadingEventPark ?? "", null);
+        PreloadTheme();
+    }
+
+    // The themed panels and currency cards are the event park's first sight: their sprites load behind the loading dialog.
+    private void PreloadTheme()
+    {
+        if (DataManager.instance.eventSkin?.themeSettings is not { } theme)
+        {
+            return;
+        }
+
+        StartRoutine(theme.Preload());
+        foreach (EventThemeSettings.CurrencyCardBacking? backing in theme.currencyCardBackings)
+        {
+            backing?.Preload();
+        }
     }
 
     /// <summary>Starts the return to the main park; a return already under way is not started twice.</summary>

@@ -23,9 +23,9 @@ public static class EventSkinUtils
     /// business with the characters at the mapping's character indexes (-1 skipped; a slot that is not a
     /// <see cref="CharacterData"/> is null).
     /// </summary>
-    public static List<(AbstractBusinessData Business, List<CharacterData?> Characters)> GetAssoicatedCharacters(ScheduledEventData? scheduledEvent)
+    public static List<BusinessAssociatedCharactersMapping> GetAssoicatedCharacters(ScheduledEventData? scheduledEvent)
     {
-        var result = new List<(AbstractBusinessData, List<CharacterData?>)>();
+        var result = new List<BusinessAssociatedCharactersMapping>();
         EventBalanceData? balance = scheduledEvent?.balance;
         if (balance is null)
         {
@@ -52,7 +52,7 @@ public static class EventSkinUtils
                 list.Add(index >= 0 && index < characters.Count ? characters[index] as CharacterData : null);
             }
 
-            result.Add((business, list));
+            result.Add(new BusinessAssociatedCharactersMapping(business, list));
         }
 
         return result;

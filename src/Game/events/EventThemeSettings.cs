@@ -192,7 +192,21 @@ public partial class EventThemeSettings
 
     public Sprite? businessCardBackingMini => Load(_businessCardBackingMini);
 
+    public Sprite? characterCardBacking => Load(_characterCardBacking);
+
+    public Sprite? characterCardBackingMini => Load(_characterCardBackingMini);
+
+    public Sprite? costumeCardBacking => Load(_costumeCardBacking);
+
+    public Sprite? costumeCardBackingMini => Load(_costumeCardBackingMini);
+
+    public Sprite? repeaterCardBacking => Load(_repeaterCardBacking);
+
+    public Sprite? repeaterCardBackingMini => Load(_repeaterCardBackingMini);
+
     public List<CurrencyCardBacking> currencyCardBackings => _currencyCardBackings ??= [];
+
+    public List<AssetReferenceLiquorCardData> liquorCards => _liquorCards ??= [];
 
     public Sprite? rarityBacking => Load(_rarityBacking);
 

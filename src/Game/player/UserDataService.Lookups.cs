@@ -37,7 +37,7 @@ public partial class UserDataService
 
     public RandomCardWeighting? GetRandomCardWeighting(ItemRarity rarity)
     {
-        if (_contentMode == UserData.Content.TimeLimitedEvent && DataManager.instance.eventBalance?.randomCardWeightingConfigurationData is { } eventWeighting)
+        if (_contentMode == UserData.Content.TimeLimitedEvent && DataManager.instance.eventBalance?.RandomCardWeightingConfigurationData is { } eventWeighting)
         {
             return eventWeighting.GetSettings(null).GetRandomCardWeighting(rarity);
         }
@@ -46,7 +46,7 @@ public partial class UserDataService
     }
 
     private UpgradeCostsConfigurationData? EventUpgradeCosts() =>
-        _contentMode == UserData.Content.TimeLimitedEvent ? DataManager.instance.eventBalance?.upgradeCostsConfigurationData : null;
+        _contentMode == UserData.Content.TimeLimitedEvent ? DataManager.instance.eventBalance?.UpgradeCostsConfigurationData : null;
 
     private static CoreConfigurationData Core() =>
         DataManager.instance.coreConfigurationData ?? throw new InvalidOperationException("Cannot look up upgrade costs or card weightings before the core configuration is loaded.");

@@ -48,6 +48,8 @@ public class PromoSkinData : AbstractSkin<PromoData>, IPromoSkin
 
     public Color backgroundColor => _backgroundColor;
 
+    public bool displaySubtitle => _displaySubtitle;
+
     // Spelled as the asset format spells it.
     public bool displaySubititle => _displaySubtitle;
 }

@@ -13,7 +13,7 @@ internal static class DataManagerEventContent
 
         string rewards = withRewards ? $$""", "_rewards": { "_milestoneList": {{Ref("eventcontent", "HalloweenMilestones")}} }""" : "";
         content.Put("eventcommon", "Assets/AssetBundles/Events/Common/EventManager.asset", "EventManagerData",
-            $$"""{ "_scheduledEvent": {{Ref("eventcontent", "Halloween")}} }""");
+            $$"""{ "_event": {{Ref("eventcontent", "Halloween")}} }""");
         content.Put("eventcontent", "Assets/AssetBundles/eventcontent/Halloween.asset", "ScheduledEventData", $$"""
             { "_balance": {{Ref("eventbalance", "HalloweenBalance")}}, "_skin": {{Ref("eventcontent", "HalloweenSkin")}}{{rewards}},
               "_mappings": { "mapPanel": 0, "loadingScreen": 0, "story": 0, "introPlotpoint": 0,

@@ -42,6 +42,27 @@ public sealed class EventDataTests : IDisposable
         Assert.Equal((1000.0, 14400f, 0.0), (balance.liquorConversionMax, balance.timerTrunkIntervalSeconds, balance.liquorVideoAdInterval));
     }
 
+    // The editor's setters replace what the stored asset named, and a null list leaves the park without it.
+    [Fact]
+    public void The_tooling_setters_replace_the_scheduled_event_and_the_content_lists()
+    {
+        EventManagerData manager = Engine.Serialization.JsonUtility.FromJson<EventManagerData>("""{"_event":{"_path":"Assets/AssetBundles/eventcontent/Missing.asset"}}""")!;
+        Assert.Equal("Assets/AssetBundles/eventcontent/Missing.asset", manager.scheduledEventReference.path);
+        var scheduled = new ScheduledEventData { Name = "Harvest" };
+
+        manager.SetScheduledEvent(scheduled);
+        Assert.Same(scheduled, manager.scheduledEvent);
+        manager.SetScheduledEvent(null);
+        Assert.Null(manager.scheduledEvent);
+        Assert.False(manager.hasScheduledEvent);
+
+        var balance = new EventBalanceData();
+        var characters = new CharacterAssetReferenceDataList { Name = "EventCharacters" };
+        var seasons = new SeasonAssetReferenceDataList { Name = "EventSeasons" };
+        balance.SetLists(characters, null, null, seasons);
+        Assert.Equal((characters, (CostumeAssetReferenceDataList?)null, (BusinessAssetReferenceDataList?)null, seasons), (balance.characters, balance.costumes, balance.businesses, balance.seasons));
+    }
+
     [Fact]
     public void The_older_threshold_model_sorts_once_and_measures_progress_between_milestones()
     {

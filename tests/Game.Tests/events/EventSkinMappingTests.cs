@@ -56,8 +56,8 @@ public sealed class EventSkinMappingTests : IDisposable
         var associated = EventSkinUtils.GetAssoicatedCharacters(Scheduled);
 
         Assert.Equal(2, associated.Count);
-        Assert.Equal(["GhostBea"], associated[0].Characters.Select(c => c?.Name));
-        Assert.Equal([null, "Pumpkin"], associated[1].Characters.Select(c => c?.Name));
+        Assert.Equal(["GhostBea"], associated[0].characters.Select(c => c?.Name));
+        Assert.Equal([null, "Pumpkin"], associated[1].characters.Select(c => c?.Name));
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class EventShardRewardCard : EventNamedRewardCard<ShardCrateItemDa
             press = SceneObject.AddComponent<Button>();
         }
 
+        // A card shown again must still open one explanation per press.
+        press.OnClick.RemoveListener(HandleCardPressed);
         press.OnClick.AddListener(HandleCardPressed);
         HidePlainTexts();
     }

@@ -20,6 +20,15 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     private AbstractPlayer? _player;
     private bool _buttonHooked;
 
+    /// <summary>A row's button was pressed; the row's data goes with it.</summary>
+    public delegate void ButtonHandler(LeaderboardEntryRenderData leaderboardEntryRenderData);
+
+    /// <summary>Raised with the row's data when the whole-row button is pressed, after the row's own view model heard it.</summary>
+    public event ButtonHandler? onPrimaryButtonClicked;
+
+    /// <summary>Raised with the row's data when the row's reward button is pressed, after the row's own view model heard it.</summary>
+    public event ButtonHandler? onSecondaryButtonClicked;
+
     /// <summary>Where the panel shows: pinned above the list, pinned below it, or as a list row.</summary>
     public enum Type
     {
@@ -33,6 +42,9 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     public RectTransform? panelBackgroundRectTransform { get; set; }
 
     public Button? panelButton { get; set; }
+
+    /// <summary>The row button's press animation, on and off with the button.</summary>
+    public Engine.Animation.Animator? panelButtonAnimator { get; set; }
 
     public SceneObject? rankContainer { get; set; }
 
@@ -124,9 +136,13 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         leaderboardProgressContainer?.SetActive(true);
         if (avatarIconDisplay is not null)
         {
-            LeaderboardRowPortrait.Show(avatarIconDisplay, playerData, isHighlighted);
+            RenderPortrait(avatarIconDisplay, playerData);
         }
     }
+
+    /// <summary>The face beside the name.</summary>
+    protected virtual void RenderPortrait(Features.Avatars.AvatarIconDisplay display, AbstractPlayer playerData) =>
+        LeaderboardRowPortrait.Show(display, playerData, isHighlighted);
 
     public virtual void EnablePrimaryButton(bool enable)
     {
@@ -134,6 +150,8 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         {
             panelButton.Interactable = enable;
         }
+
+        panelButtonAnimator?.Enabled = enable;
     }
 
     public virtual void EnableSecondaryButton(bool enable)
@@ -237,8 +255,27 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     {
         if (!_buttonHooked && panelButton is not null)
         {
-            panelButton.OnClick.AddListener(() => _viewModel?.InvokePrimaryButtonClicked());
+            panelButton.OnClick.AddListener(HandlePanelButtonClicked);
             _buttonHooked = true;
+        }
+    }
+
+    private void HandlePanelButtonClicked()
+    {
+        _viewModel?.InvokePrimaryButtonClicked();
+        if (_viewModel?.leaderboardEntryRenderData is { } row)
+        {
+            onPrimaryButtonClicked?.Invoke(row);
+        }
+    }
+
+    /// <summary>Passes a press of the row's reward button on: to the row's view model, then to this panel's listeners.</summary>
+    protected void RaiseSecondaryButtonClicked()
+    {
+        _viewModel?.InvokeSecondaryButtonClicked();
+        if (_viewModel?.leaderboardEntryRenderData is { } row)
+        {
+            onSecondaryButtonClicked?.Invoke(row);
         }
     }
 

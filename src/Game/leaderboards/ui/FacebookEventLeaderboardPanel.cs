@@ -3,7 +3,7 @@ using Engine.UI;
 using Kestrelwick.Core;
 
 /// <summary>A row of the friends boards: the friend's projected event cash.</summary>
-public class FacebookEventLeaderboardPanel : AbstractLeaderboardPanel
+public class FacebookEventLeaderboardPanel : AbstractFacebookLeaderboardPanel
 {
     public Label? cashText { get; set; }
 

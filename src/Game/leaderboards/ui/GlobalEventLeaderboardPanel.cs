@@ -75,7 +75,7 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
         }
     }
 
-    public void HandleRewardButtonClicked() => viewModel?.InvokeSecondaryButtonClicked();
+    public void HandleRewardButtonClicked() => RaiseSecondaryButtonClicked();
 
     /// <summary>Another bucket player's face was tapped: its statistics. On the player's own rows the face is part of the row.</summary>
     public void HandlePlayersAvatarIconTapped(AvatarIconDisplay display)

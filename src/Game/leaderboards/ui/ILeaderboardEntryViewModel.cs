@@ -1,9 +1,9 @@
 /// <summary>The state of one shown leaderboard row, shared by the list and the row panel that shows it.</summary>
-public interface ILeaderboardEntryViewModel
+public interface ILeaderboardEntryViewModel : IHideable
 {
-    event Action<LeaderboardEntryRenderData>? onPrimaryButtonClicked;
+    event AbstractLeaderboardPanel.ButtonHandler? onPrimaryButtonClicked;
 
-    event Action<LeaderboardEntryRenderData>? onSecondaryButtonClicked;
+    event AbstractLeaderboardPanel.ButtonHandler? onSecondaryButtonClicked;
 
     event Action? onLoadStarted;
 
@@ -14,8 +14,6 @@ public interface ILeaderboardEntryViewModel
     event Action? onHideStatusChanged;
 
     LeaderboardEntryRenderData? leaderboardEntryRenderData { get; }
-
-    bool isHidden { get; }
 
     void EnablePrimaryButton(bool enable);
 
@@ -30,8 +28,4 @@ public interface ILeaderboardEntryViewModel
     void InvokeSecondaryButtonClicked();
 
     void ShowLoadingDisplay();
-
-    void Hide();
-
-    void Show();
 }

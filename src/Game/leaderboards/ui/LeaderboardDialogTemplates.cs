@@ -247,8 +247,35 @@ public static class LeaderboardDialogTemplates
                 break;
         }
 
+        if (panel is AbstractFacebookLeaderboardPanel social)
+        {
+            FriendPicture(social, rect);
+        }
+
         return panel;
     }
+
+    // The friend's own picture over the face, and a turning mark in its place while it loads.
+    private static void FriendPicture(AbstractFacebookLeaderboardPanel panel, RectTransform row)
+    {
+        Image picture = L.Box("ProfilePicture", row, 0.205f, 0.5f, 0.205f, 0.5f, Color.White);
+        ((RectTransform)picture.Transform).SizeDelta = new Vector2(AVATAR_SIZE, AVATAR_SIZE);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Enabled = false;
+        panel.profilePicture = picture;
+        Image loader = L.Box("LoadingAnimator", row, 0.205f, 0.5f, 0.205f, 0.5f, Color.White);
+        ((RectTransform)loader.Transform).SizeDelta = new Vector2(AVATAR_SIZE * 0.6f, AVATAR_SIZE * 0.6f);
+        loader.Sprite = FriendPictureLoading;
+        loader.PreserveAspect = true;
+        loader.RaycastTarget = false;
+        loader.SceneObject.AddComponent<RotateAnimation>().rotationPerSecond = new System.Numerics.Vector3(0, 0, -270);
+        loader.SceneObject.SetActive(false);
+        panel.loadingAnimator = loader.SceneObject;
+    }
+
+    private static readonly Sprite FriendPictureLoading = new("FriendPictureLoading", new Vector2(40, 40),
+        new SpriteShape(ShapeKind.Ring, new Color32(255, 255, 255, 200)) { Thickness = 4, Glyph = "\u25F7", GlyphColor = Color32.White, GlyphScale = 0.6f });
 
     private static RectTransform TierDisplay(Transform parent)
     {

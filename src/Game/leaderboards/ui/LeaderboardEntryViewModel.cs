@@ -4,9 +4,9 @@ public sealed class LeaderboardEntryViewModel(LeaderboardEntryRenderData? render
     private bool _isPrimaryButtonEnabled;
     private bool _isSecondaryButtonEnabled;
 
-    public event Action<LeaderboardEntryRenderData>? onPrimaryButtonClicked;
+    public event AbstractLeaderboardPanel.ButtonHandler? onPrimaryButtonClicked;
 
-    public event Action<LeaderboardEntryRenderData>? onSecondaryButtonClicked;
+    public event AbstractLeaderboardPanel.ButtonHandler? onSecondaryButtonClicked;
 
     public event Action? onLoadStarted;
 

@@ -46,6 +46,9 @@ public sealed class OldSeasonPassSupporter
         return done.Task;
     }
 
+    /// <summary>The image data of the picture at <paramref name="imageUrl"/>; none (with a warning) when it cannot be fetched.</summary>
+    public async System.Threading.Tasks.Task<SpriteImage?> GetLoadableTexture(string imageUrl) => (await GetLoadableSprite(imageUrl))?.Image;
+
     public static PeriodicPassStatusRepo SeasonPassToPeriodicPassRepo(SeasonPassStatusRepo legacy)
     {
         ArgumentNullException.ThrowIfNull(legacy);

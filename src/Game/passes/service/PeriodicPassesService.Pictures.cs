@@ -9,5 +9,5 @@ public sealed partial class PeriodicPassesService
     public System.Threading.Tasks.Task<Sprite?> GetLoadableSprite(string imageUrl) => _oldSeasonPassSupporter.GetLoadableSprite(imageUrl);
 
     /// <summary>The picture's image data at <paramref name="imageUrl"/>; none when it cannot be fetched.</summary>
-    public async System.Threading.Tasks.Task<SpriteImage?> GetLoadableTexture(string imageUrl) => (await GetLoadableSprite(imageUrl))?.Image;
+    public System.Threading.Tasks.Task<SpriteImage?> GetLoadableTexture(string imageUrl) => _oldSeasonPassSupporter.GetLoadableTexture(imageUrl);
 }

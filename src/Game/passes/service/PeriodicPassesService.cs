@@ -63,6 +63,8 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
             await _periodicPassesSettingsDataManager.GetRemoteDataAsync(token, []);
             await Awaitable.WaitUntilAsync(static () => ScreenManager.instance is { isInitialized: true }, token);
             await Awaitable.WaitUntilAsync(static () => ScreenManager.instance?.currentScreenID == ScreenID.Map, token);
+            // The map's pass buttons must exist before a controller asks for one.
+            await Awaitable.WaitUntilAsync(static () => ScreenManager.instance?.mapScreen is { IsAlive: true } map && map.periodicPassAttractController.IsInitialized, token);
             InitializeEmptyPassControllers();
             _isInitialized = true;
         }
@@ -178,7 +180,8 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 
     public static ISeasonPassPremiumSetting? TryToGetSeasonPassRemoteConfigSettings(PeriodicPassChallengeSettings? settings, string? key)
     {
-        if (settings is null || string.IsNullOrEmpty(key) || RemoteConfigService.Instance is not { } remote || !remote.HasValue(key))
+        if (settings is null || string.IsNullOrEmpty(key) || RemoteConfigService.Instance is not { } remote
+            || (!remote.HasFetchedConfigs && !remote.isInitialized) || !remote.HasValue(key))
         {
             return null;
         }

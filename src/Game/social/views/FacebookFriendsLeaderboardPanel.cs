@@ -4,17 +4,16 @@ using Engine.UI;
 using Kestrelwick.Content;
 
 /// <summary>A row of the main game's friends board: the friend's season.</summary>
-public class FacebookFriendsLeaderboardPanel : AbstractLeaderboardPanel
+public class FacebookFriendsLeaderboardPanel : AbstractFacebookLeaderboardPanel
 {
     public Label? seasonText { get; set; }
 
-    public override void RenderEntry(ILeaderboardEntryViewModel leaderboardEntryViewModel, Type panelType)
+    /// <summary>A friend's row shows the friend's season where other boards show the rank.</summary>
+    public override void RenderFacebookPlayer(AbstractFacebookPlayer facebookPlayerData)
     {
-        base.RenderEntry(leaderboardEntryViewModel, panelType);
-        if (leaderboardEntryViewModel.leaderboardEntryRenderData?.entry?.player is AbstractFacebookPlayer friend)
-        {
-            seasonText?.Text = SeasonText(friend.seasonIndex);
-        }
+        base.RenderFacebookPlayer(facebookPlayerData);
+        rankContainer?.SetActive(false);
+        seasonText?.Text = SeasonText(facebookPlayerData.seasonIndex);
     }
 
     /// <summary>The season as players count it, from 1.</summary>

@@ -78,11 +78,16 @@ public sealed class PeriodicPassesServiceTests : IDisposable
         json["firebaseRemoteConfig"] = "xPremium";
         PeriodicPassChallengeSettings settings = new SeasonPassParser().Parse(json, [])!;
         RemoteConfigService.Instance!.SetValue("X", """{"isEnabled":false,"productId":"off"}""");
+        RemoteConfigService.Instance.SetValue("xPremium", """{"isEnabled":true,"productId":"remote_sku"}""");
 
+        // Neither fetched nor started: the remote values are not trusted yet.
         Assert.Equal("pass_premium", _f.Service.GetPremiumAbResource(settings).ProductId);
 
-        RemoteConfigService.Instance.SetValue("xPremium", """{"isEnabled":true,"productId":"remote_sku"}""");
+        RemoteConfigService.Instance.MarkConfigsFetched();
         Assert.Equal("remote_sku", _f.Service.GetPremiumAbResource(settings).ProductId);
+
+        RemoteConfigService.Instance.SetValue("xPremium", """{"isEnabled":false,"productId":"remote_sku"}""");
+        Assert.Equal("pass_premium", _f.Service.GetPremiumAbResource(settings).ProductId);
     }
 
     [Fact]

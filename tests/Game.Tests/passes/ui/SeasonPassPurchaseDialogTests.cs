@@ -114,6 +114,7 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         {
             PeriodicPassController pass = _f.StartPass();
             RemoteConfigService.Instance.SetValue(pass.PassSettings!.ChallengeID, "{\"isEnabled\":true,\"productId\":\"" + remote + "\"}");
+            RemoteConfigService.Instance.MarkConfigsFetched();
 
             SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
 
