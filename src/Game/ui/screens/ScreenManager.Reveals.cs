@@ -81,19 +81,18 @@ public partial class ScreenManager
                 }
             }
 
-            // The off-season dialog presents a character; a collector (a repeater) has none to show there.
-            if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) is Character owned)
+            // A card that is not on the map ends in the off-season dialog; a collector (a repeater) has no
+            // character record, so the dialog gets none and can be closed at once.
+            Character? owned = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) as Character;
+            inOffSeasonDialog = true;
+            ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
             {
-                inOffSeasonDialog = true;
-                ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
-                {
-                    dialog.Setup(owned, null);
-                    dialog.onClosed += OnOffSeasonDialogDone;
-                }, DialogBase.UNDEFINED_DIALOG_LAYER);
-                while (inOffSeasonDialog)
-                {
-                    yield return null;
-                }
+                dialog.Setup(owned, null);
+                dialog.onClosed += OnOffSeasonDialogDone;
+            }, DialogBase.UNDEFINED_DIALOG_LAYER);
+            while (inOffSeasonDialog)
+            {
+                yield return null;
             }
         }
 
