@@ -129,7 +129,7 @@ public partial class GameController : BaseGameController
         isInitialized = false;
         AndroidNativeDebug.HandleNativeDebug(settings.enableJavaNativeLogs);
         ScreenManagerGameLink.isGameControllerInitialized = () => instance is { isInitialized: true };
-        ScreenManagerGameLink.isIntroSequenceActive = () => instance is GameController { introSequenceActive: true };
+        ScreenManagerGameLink.isIntroSequenceActive = () => instance is GameController { introSequence: not null };
         ScreenManagerGameLink.isBossFightPending = static () => SeasonService.instance is { bossFightPending: true };
         ScreenManagerGameLink.takeSkipWelcomeBack = TakeSeasonSkipWelcomeBack;
     }
