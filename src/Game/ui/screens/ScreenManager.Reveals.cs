@@ -81,18 +81,20 @@ public partial class ScreenManager
                 }
             }
 
-            // A card that is not on the map ends in the off-season dialog; a collector (a repeater) has no
-            // character record, so the dialog gets none and can be closed at once.
-            Character? owned = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) as Character;
-            inOffSeasonDialog = true;
-            ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
+            // The off-season dialog presents the business a character renovates; a collector (a repeater)
+            // has neither a character record nor a business, so it would open empty. Its card was its reveal.
+            if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) is Character owned)
             {
-                dialog.Setup(owned, null);
-                dialog.onClosed += OnOffSeasonDialogDone;
-            }, DialogBase.UNDEFINED_DIALOG_LAYER);
-            while (inOffSeasonDialog)
-            {
-                yield return null;
+                inOffSeasonDialog = true;
+                ShowDialogAsync<OffSeasonUpgradeDialog>("OffSeasonUpgradeDialog", true, false, dialog =>
+                {
+                    dialog.Setup(owned, null);
+                    dialog.onClosed += OnOffSeasonDialogDone;
+                }, DialogBase.UNDEFINED_DIALOG_LAYER);
+                while (inOffSeasonDialog)
+                {
+                    yield return null;
+                }
             }
         }
 

@@ -64,7 +64,7 @@ public sealed class RevealSequenceTests : IDisposable
     }
 
     [Fact]
-    public void A_new_collector_off_the_map_shows_its_card_then_the_off_season_dialog_and_ends_when_that_closes()
+    public void A_new_collector_shows_its_card_and_ends_without_the_off_season_dialog()
     {
         RepeaterData data = _game.Register(new RepeaterData { Name = "Paperboy" });
         _game.Park.AddRepeater(new Repeater(data) { level = 1 }, false, "Test", "");
@@ -74,16 +74,10 @@ public sealed class RevealSequenceTests : IDisposable
         Assert.Equal("NewRepeaterCharacterDialog(Clone)", topDialog);
 
         CloseTop();
-        Assert.Equal("OffSeasonUpgradeDialog(Clone)", topDialog);
-        Assert.True(_f.Manager.inOffSeasonDialog);
-        Assert.Null(((OffSeasonUpgradeDialog)_f.Manager.GetDialogs()[^1]).character);
-        Assert.Empty(_done);
-
-        CloseTop();
         Assert.Equal(["Paperboy"], _done);
         Assert.Empty(_f.Manager.GetDialogs());
         Assert.False(_f.Manager.inOffSeasonDialog);
-        Assert.False(_f.Manager.hideHudOnMap);
+        Assert.DoesNotContain(_game.Host.Log.Errors, e => e.Message.Contains("OffSeasonUpgradeDialog", StringComparison.Ordinal));
     }
 
     [Fact]
