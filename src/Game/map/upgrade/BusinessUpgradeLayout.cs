@@ -177,6 +177,15 @@ public static class BusinessUpgradeLayout
 
         RectTransform one = Area("OneBonus", block, 0, 0, 1, 1);
         info.upgradeInfoRowIcon = Marked(Box("Icon", one, 0, 0.3f, 0.14f, 0.7f, CashColour), PayoutGlyph);
+
+        // A renovation that only shortens the cycle shows the timer's sign in its own colour there.
+        info.timeIcon = new Sprite("BonusTimerIcon", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.RoundedPanel, TimerColour.ToColor32())
+        {
+            CornerRadius = 6,
+            Glyph = TimerGlyph,
+            GlyphColor = GameTheme.Ink.ToColor32(),
+            GlyphScale = 0.65f,
+        });
         info.currentMultiplier = InkText("Current", one, 0.15f, 0, 0.5f, 1);
         InkText("Arrow", one, 0.5f, 0, 0.6f, 1, 15, ">");
         info.nextMultiplier = InkText("Next", one, 0.6f, 0, 1, 1);

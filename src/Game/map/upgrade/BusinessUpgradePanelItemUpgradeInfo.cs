@@ -109,7 +109,7 @@ public sealed class BusinessUpgradePanelItemUpgradeInfo : Behaviour
         }
         else if (cp != np)
         {
-            SetSprite(upgradeInfoRowIcon, cash);
+            SetRowIcon(cash);
             Set(currentMultiplier, RenovationTexts.Multiplier(cp));
             Set(nextMultiplier, RenovationTexts.Multiplier(np));
             Set(NextLevelPayoutPerSecond, RenovationTexts.Amount(NextPayout(target, data, level, renovation) / businessTimer));
@@ -117,7 +117,7 @@ public sealed class BusinessUpgradePanelItemUpgradeInfo : Behaviour
         }
         else if (ct != nt)
         {
-            SetSprite(upgradeInfoRowIcon, timeIcon);
+            SetRowIcon(timeIcon);
             Set(currentMultiplier, RenovationTexts.BonusDuration(businessTimer));
             double nextDuration = ct * businessTimer / nextTimer;
             Set(nextMultiplier, RenovationTexts.BonusDuration(nextDuration));
@@ -180,6 +180,16 @@ public sealed class BusinessUpgradePanelItemUpgradeInfo : Behaviour
         if (label is not null)
         {
             label.Text = text;
+        }
+    }
+
+    // The row shows either bonus's picture as it is: the template's tint was only for its stand-in.
+    private void SetRowIcon(Sprite? sprite)
+    {
+        if (upgradeInfoRowIcon is not null && sprite is not null)
+        {
+            upgradeInfoRowIcon.Sprite = sprite;
+            upgradeInfoRowIcon.Color = Engine.Drawing.Color.White;
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
     private Business? _business;
     private Animator? _animator;
     private BusinessRenovationPurchase? _purchase;
+    private double _rodoziduPrice;
+    private int _requiredCards;
+    private double _requiredLiquor;
 
     public Button? purchaseButton { get; set; }
 
@@ -52,6 +55,12 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Image? cashImage { get; set; }
 
+    /// <summary>The business's small icon beside the current level.</summary>
+    public Image? currentLevelSmallBusinessIcon { get; set; }
+
+    /// <summary>The business's small icon beside the next level.</summary>
+    public Image? nextLevelSmallBusinessIcon { get; set; }
+
     /// <summary>Beside the cycle times: the content's timer icon, loaded when the dialog first needs it.</summary>
     public Image? timerIcon { get; set; }
 
@@ -61,6 +70,15 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     /// <summary>What the dialog offers; set by <see cref="Setup"/>.</summary>
     public BusinessRenovationPurchase? purchase => _purchase;
+
+    /// <summary>The price in hash coins of the missing cards and liquor, as offered by the last set-up.</summary>
+    public double rodoziduPrice => _rodoziduPrice;
+
+    /// <summary>The cards the purchase adds (0 when none are missing).</summary>
+    public int requiredCards => _requiredCards;
+
+    /// <summary>The liquor the purchase adds (0 when none is missing).</summary>
+    public double requiredLiquor => _requiredLiquor;
 
     /// <summary>How the last press of the purchase button ended.</summary>
     public RenovationPurchaseResult? lastResult { get; private set; }
@@ -91,6 +109,9 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         _animator = GetComponent<Animator>();
         RenovationPreview preview = RenovationPreview.Of(business);
         Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        Sprite? smallIcon = DataManager.instance.GetSkin(business.abstractBusinessData)?.smallIconSprite;
+        currentLevelSmallBusinessIcon.ShowArt(smallIcon);
+        nextLevelSmallBusinessIcon.ShowArt(smallIcon);
         Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level));
         Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level + 1));
         Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));
@@ -118,6 +139,9 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         Set(missingText, RenovationTexts.Localized(texts?.renovationPurchaseMissing, "Missing"));
 
         _purchase = new BusinessRenovationPurchase(business);
+        _requiredCards = _purchase.requiredCards;
+        _requiredLiquor = _purchase.requiredLiquor;
+        _rodoziduPrice = _purchase.price ?? 0;
         Set(cardsRequiredText, _purchase.cardsText);
         cardSlot?.Setup(business, business.GetUpgradeCosts()?.cards ?? 0, false);
         Set(liquorRequiredText, _purchase.liquorText);

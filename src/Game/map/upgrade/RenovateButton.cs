@@ -62,7 +62,7 @@ public sealed class RenovateButton : Behaviour
         _upgradePurchaseCallback = upgradePurchaseCallback;
         if (businessItem.GetUpgradeCosts() is { } costs)
         {
-            SetPrice(costs);
+            ShowLiquorPrice(costs);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed class RenovateButton : Behaviour
         liquorImage?.SceneObject.SetActive(true);
         renovateText?.SceneObject.SetActive(true);
         SetText(renovateText, RenovationTexts.UPGRADE);
-        bool showsCash = SetPrice(costs);
+        ShowLiquorPrice(costs);
         if (UserData.current?.CanAffordUpgrade(_business) == true)
         {
             SetLook(Look.Yellow, interactable: true);
@@ -109,9 +109,7 @@ public sealed class RenovateButton : Behaviour
         }
 
         canRenovate = false;
-        bool priceShort = showsCash
-            ? (UserData.current?.GetCurrencyQuantity(UserData.Currency.Cash) ?? 0) < costs.cash
-            : costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
+        bool priceShort = costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
         SetLiquorColour(priceShort ? missingCardsTextColor : regularCardTextColor);
         SetLook(UpsellOffered() ? Look.Green : Look.Grey, interactable: true);
     }
@@ -189,24 +187,16 @@ public sealed class RenovateButton : Behaviour
     private static bool UpsellOffered() =>
         (UserData.current?.seasonIndex ?? 0) >= (DataManager.instance.coreConfigurationData?.upsellDialogSeasonActivate ?? 0);
 
-    /// <summary>
-    /// Shows the renovation's liquor price; a renovation that asks no liquor but cash (the first one)
-    /// shows its cash price with the cash icon instead, since a price of "0" hid what it costs. Returns
-    /// whether the cash price is shown.
-    /// </summary>
-    private bool SetPrice(UpgradeCosts costs)
+    /// <summary>The renovation's liquor price (rounded down, as the player's own amounts are) beside the park's liquor icon.</summary>
+    private void ShowLiquorPrice(UpgradeCosts costs)
     {
-        bool cash = costs.liquor <= 0 && costs.cash > 0;
-        UserData.Currency currency = cash ? UserData.Currency.Cash : UserData.Currency.Liquor;
-        SetText(liquorText, FormattingUtilities.GetFormattedNumber(cash ? costs.cash : costs.liquor, true, true, 2, true));
-        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) is { } sprite)
+        SetText(liquorText, FormattingUtilities.GetFormattedNumber(costs.liquor, true, true, 2, true));
+        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } sprite)
         {
             // The template's liquor shade stands in while there is no picture; over a picture it would tint it.
             liquorImage.Sprite = sprite;
             liquorImage.Color = Color.White;
         }
-
-        return cash;
     }
 
     private void SetLiquorColour(Color colour)

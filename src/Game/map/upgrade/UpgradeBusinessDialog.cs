@@ -46,6 +46,12 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public Image? cashIcon { get; set; }
 
+    /// <summary>The business's small icon beside the current level.</summary>
+    public Image? currentLevelSmallBusinessIcon { get; set; }
+
+    /// <summary>The business's small icon beside the next level.</summary>
+    public Image? nextLevelSmallBusinessIcon { get; set; }
+
     /// <summary>Beside the liquor the renovation costs: the park's liquor icon.</summary>
     public Image? liquorIcon { get; set; }
 
@@ -78,6 +84,9 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         _animator = GetComponent<Animator>();
         RenovationPreview preview = RenovationPreview.Of(business);
         Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        Sprite? smallIcon = DataManager.instance.GetSkin(business.abstractBusinessData)?.smallIconSprite;
+        currentLevelSmallBusinessIcon.ShowArt(smallIcon);
+        nextLevelSmallBusinessIcon.ShowArt(smallIcon);
         Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level));
         Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level + 1));
         Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));

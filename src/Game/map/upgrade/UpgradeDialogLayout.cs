@@ -14,7 +14,9 @@ public static class UpgradeDialogLayout
     {
         RectTransform card = Card(root);
         UpgradeBusinessDialog dialog = root.AddComponent<UpgradeBusinessDialog>();
-        Levels(card, out Label title, out Label current, out Label next);
+        Levels(card, out Label title, out Label current, out Label next, out Image currentIcon, out Image nextIcon);
+        dialog.currentLevelSmallBusinessIcon = currentIcon;
+        dialog.nextLevelSmallBusinessIcon = nextIcon;
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
@@ -51,7 +53,9 @@ public static class UpgradeDialogLayout
         // Taller than the other cards: the card slot needs room for its name over its bar.
         RectTransform card = Card(root, 0.2f, 0.8f);
         BuyUpgradeBusinessDialog dialog = root.AddComponent<BuyUpgradeBusinessDialog>();
-        Levels(card, out Label title, out Label current, out Label next);
+        Levels(card, out Label title, out Label current, out Label next, out Image currentIcon, out Image nextIcon);
+        dialog.currentLevelSmallBusinessIcon = currentIcon;
+        dialog.nextLevelSmallBusinessIcon = nextIcon;
         dialog.titleText = title;
         dialog.currentLevel = current;
         dialog.nextLevel = next;
@@ -138,13 +142,18 @@ public static class UpgradeDialogLayout
         return card;
     }
 
-    private static void Levels(RectTransform card, out Label title, out Label current, out Label next)
+    // Each level carries the business's small icon before it.
+    private static void Levels(RectTransform card, out Label title, out Label current, out Label next, out Image currentIcon, out Image nextIcon)
     {
         title = Text("Title", card, 0.05f, 0.86f, 0.95f, 0.97f, 40);
         title.Color = Gold;
-        current = Text("CurrentLevel", card, 0.05f, 0.76f, 0.45f, 0.85f, 28);
+        currentIcon = Box("CurrentLevelSmallBusinessIcon", card, 0.08f, 0.765f, 0.16f, 0.845f, Color.White);
+        currentIcon.PreserveAspect = true;
+        current = Text("CurrentLevel", card, 0.16f, 0.76f, 0.45f, 0.85f, 28);
         Text("Arrow", card, 0.45f, 0.76f, 0.55f, 0.85f, 28, ">");
-        next = Text("NextLevel", card, 0.55f, 0.76f, 0.95f, 0.85f, 28);
+        nextIcon = Box("NextLevelSmallBusinessIcon", card, 0.56f, 0.765f, 0.64f, 0.845f, Color.White);
+        nextIcon.PreserveAspect = true;
+        next = Text("NextLevel", card, 0.64f, 0.76f, 0.93f, 0.85f, 28);
     }
 
     private static void Bonuses(

@@ -31,13 +31,12 @@ public abstract class ScreenBase : Behaviour
         PlayParkMusic();
     }
 
-    /// <summary>The shown park's music loop as background music; the loop already playing goes on.</summary>
+    /// <summary>The game's music loop as background music, on every screen of every park; the loop already playing goes on.</summary>
     public static void PlayParkMusic()
     {
         if (Kestrelwick.Content.DataManager.instance.audioConfigurationData is { } audio)
         {
-            UserData.Content mode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-            AudioController.PlayBackgroundMusic(audio.MusicLoopFor(mode), 1f);
+            AudioController.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
         }
     }
 

@@ -1,12 +1,13 @@
 using System.Collections;
 
-// A business bonus is presented on the map: the HUD steps aside while the map floats the new multiplier.
+// A business bonus is presented on the map: the goal display, the multiplier button and the HUD bars
+// step aside while the map floats the new multiplier.
 public partial class ScreenManager
 {
     public IEnumerator PlayBusinessBonusSequence(Business business, UpgradePerkType upgradePerkType, double multiplier, double oldMultiplier)
     {
         ArgumentNullException.ThrowIfNull(business);
-        if (_mapScreen is not { } map)
+        if (GetScreenFromScreenID(ScreenID.Map) is not MapScreen map)
         {
             yield break;
         }
@@ -14,8 +15,7 @@ public partial class ScreenManager
         inBusinessSparkleSequence = true;
         try
         {
-            // The goal display, the multiplier button and the HUD bars step aside.
-            ShowHud(false);
+            ShowBusinessBonusHud(map, false);
             hideHudOnMap = true;
             if (currentScreenID != ScreenID.Map)
             {
@@ -38,8 +38,25 @@ public partial class ScreenManager
         finally
         {
             hideHudOnMap = false;
-            ShowHud(true);
+            ShowBusinessBonusHud(map, true);
             inBusinessSparkleSequence = false;
         }
+    }
+
+    private static void ShowBusinessBonusHud(MapScreen map, bool show)
+    {
+        if (show)
+        {
+            HudManager.instance.ShowTopHud(true);
+            HudManager.instance.ShowBottomHud(true);
+        }
+        else
+        {
+            HudManager.instance.HideTopHud();
+            HudManager.instance.HideBottomHud();
+        }
+
+        map.goalDisplay.SetGoalActive(show);
+        map.ShowMultiplierButton(show);
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 
-// A bought renovation is presented where the business stands: on the map for a business of the season
-// (the renovation screen gives way to it), else in the renovation screen's off-season dialog.
+// A bought renovation is presented where the business stands: on the map for a business of the current
+// season (the renovation screen gives way to it), else in the renovation screen's off-season dialog.
 public partial class ScreenManager
 {
     /// <summary>Makes <paramref name="screen"/> the manager's business upgrade screen.</summary>
@@ -18,10 +18,9 @@ public partial class ScreenManager
     public IEnumerator PlayBusinessUpgradeSequence(Business business)
     {
         ArgumentNullException.ThrowIfNull(business);
-        bool onTheMap = business.businessData is { } data
-            && SeasonService.instance?.currentSeasonData?.IsBusinessActive(data) == true
-            && _mapScreen?.GetMapPanelItem(data) is not null;
-        if (onTheMap && _mapScreen is { } map)
+        bool ofTheSeason = business.businessData is { } data
+            && SeasonService.instance?.currentSeasonData?.IsBusinessActive(data) == true;
+        if (ofTheSeason && GetScreenFromScreenID(ScreenID.Map) is MapScreen map)
         {
             ShowHud(false);
             hideHudOnMap = true;

@@ -81,7 +81,8 @@ public partial class ScreenManager
                 }
             }
 
-            // The off-season dialog presents a character; a collector (a repeater) has none to show there.
+            // The off-season dialog presents the business a character renovates; a collector (a repeater)
+            // has neither a character record nor a business, so it would open empty. Its card was its reveal.
             if (UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData) is Character owned)
             {
                 inOffSeasonDialog = true;

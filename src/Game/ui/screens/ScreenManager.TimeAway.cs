@@ -279,6 +279,7 @@ public partial class ScreenManager : IScreenPauseListener
             _contentChangeSource.onContentChanged += HandleContentChanged;
         }
 
+        TradeService.instance?.InitTradeDialogController();
         _welcomeBackAdAbResource = GetWelcomeBackAdABResource();
 
         // Characters unlocked with shards are revealed here.

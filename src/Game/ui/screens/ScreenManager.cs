@@ -453,6 +453,7 @@ public partial class ScreenManager : Behaviour
         bool quiet = !(_effectsContainer?.SceneObject.GetComponentInChildren<ExitConfirmDialog>()).Exists()
             && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
             && !ScreenManagerGameLink.isIntroSequenceActive()
+            && Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
             && !ScreenManagerGameLink.isBossFightPending()
             && !_isLoadingAsyncDialog
             && (_dialogContainer?.ChildCount ?? 0) < 2

@@ -140,7 +140,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(DimScreen.IsActive());
         Assert.Same(panel.SceneObject, panel.timer.Transform.Parent!.Parent!.SceneObject);
         Assert.False(Manager.hideHudOnMap);
-        Assert.True(Map.areMapHudElementsShown);
+        Assert.Equal((true, true, true, true), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
         Assert.False(panel._inSparkleSequence);
     }
 
@@ -247,7 +247,10 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
         Assert.True(Manager.inBusinessSparkleSequence);
         Assert.True(Manager.hideHudOnMap);
-        Assert.False(Map.areMapHudElementsShown);
+
+        // The goal display, the multiplier button and both HUD bars step aside; the map's other buttons stay.
+        Assert.Equal((false, false, false, false), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
+        Assert.True(Map.areMapHudElementsShown);
         RunWhile(() => !panel._inSparkleSequence);
         Assert.Equal(ScreenID.Map, Manager.currentScreenID);
         Assert.True(Map.businessSparkleSequenceActive);
@@ -259,7 +262,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(DimScreen.IsActive());
         Assert.False(SequenceService.instance.delaySequence);
         Assert.False(Manager.hideHudOnMap);
-        Assert.True(Map.areMapHudElementsShown);
+        Assert.Equal((true, true, true, true), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
         Assert.False(panel._inSparkleSequence);
     }
 

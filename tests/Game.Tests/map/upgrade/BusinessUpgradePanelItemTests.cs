@@ -64,6 +64,24 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
     }
 
     [Fact]
+    public void A_renovation_that_only_shortens_the_cycle_shows_the_timer_icon_and_the_next_cycle_time()
+    {
+        BusinessData data = _f.Panels.Active("Mill");
+        data.upgradeBonuses.AddRange([RenovationFixture.Perk(2f), RenovationFixture.Perk(1f, 2f), RenovationFixture.Perk(3f)]);
+        DataManager.instance.allPermanentBusinessesData.Add(data);
+        Business mill = _f.Panels.Built(data);
+        _f.Hold(mill, cards: 0, liquor: 0);
+
+        BusinessUpgradePanelItemUpgradeInfo info = _f.Row(mill).upgradeInfo!;
+
+        Assert.Equal(BusinessUpgradePanelItemUpgradeInfo.Shown.One, info.shown);
+        Assert.NotNull(info.timeIcon);
+        Assert.Same(info.timeIcon, info.upgradeInfoRowIcon!.Sprite);
+        Assert.Equal(Engine.Drawing.Color.White, info.upgradeInfoRowIcon.Color);
+        Assert.Equal(("2.00s", "1.00s"), (Text(info.currentMultiplier), Text(info.nextMultiplier)));
+    }
+
+    [Fact]
     public void The_rows_progress_widget_counts_the_cards_towards_the_next_renovation_and_reads_complete_after_the_last()
     {
         Business cafe = _f.Panels.Built(_f.Data("Cafe"));

@@ -33,18 +33,28 @@ public sealed class RenovateFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_renovation_that_asks_no_liquor_shows_its_cash_price_in_red_while_the_cash_is_short()
+    public void A_renovation_that_asks_no_liquor_shows_a_liquor_price_of_0_in_the_regular_colour_while_its_cash_is_short()
     {
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 1000));
         _f.Hold(_cafe, cards: 0, liquor: 0, cash: 12);
         BusinessUpgradePanelItem row = _f.Row(_cafe);
 
-        Assert.Equal("1000", row.renovateButton!.liquorText!.Text);
-        Assert.Equal(row.renovateButton.missingCardsTextColor, row.renovateButton.liquorText.Color);
+        Assert.Equal(("0", false), (row.renovateButton!.liquorText!.Text, row.renovateButton.canRenovate));
+        Assert.Equal(row.renovateButton.regularCardTextColor, row.renovateButton.liquorText.Color);
 
         _f.Hold(_cafe, cards: 0, liquor: 0, cash: 1000);
         row.Refresh();
-        Assert.Equal((RenovateButton.Look.Yellow, row.renovateButton.regularCardTextColor), (row.renovateButton.look, row.renovateButton.liquorText.Color));
+        Assert.Equal((RenovateButton.Look.Yellow, "0"), (row.renovateButton.look, row.renovateButton.liquorText.Text));
+    }
+
+    [Fact]
+    public void A_liquor_price_is_shown_rounded_down_and_in_the_missing_colour_while_the_liquor_is_short()
+    {
+        _f.Business.RenovationCosts(new UpgradeCosts(0, 12.9, 0));
+        _f.Hold(_cafe, cards: 0, liquor: 10, cash: 0);
+        BusinessUpgradePanelItem row = _f.Row(_cafe);
+
+        Assert.Equal(("12", row.renovateButton!.missingCardsTextColor), (row.renovateButton.liquorText!.Text, row.renovateButton.liquorText.Color));
     }
 
     [Fact]

@@ -50,6 +50,26 @@ public sealed class ParkMusicTests : IDisposable
         Assert.Equal("MainLoop", AudioController.currentBackgroundMusic?.Name);
     }
 
+    [Fact]
+    public void A_screen_of_the_event_park_plays_the_games_own_loop_too()
+    {
+        UserDataService service = new Engine.Objects.SceneObject("Services").AddComponent<UserDataService>();
+        UserDataService.instance = service;
+        try
+        {
+            service.Initialize();
+            service.contentMode = UserData.Content.TimeLimitedEvent;
+
+            ScreenBase.PlayParkMusic();
+
+            Assert.Equal(["MainLoop"], _output.Started);
+        }
+        finally
+        {
+            UserDataService.instance = null;
+        }
+    }
+
     [Theory]
     [InlineData(UserData.Content.Permanent, "MainLoop")]
     [InlineData(UserData.Content.TimeLimitedEvent, "EventLoop")]

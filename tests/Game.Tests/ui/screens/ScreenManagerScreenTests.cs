@@ -182,6 +182,49 @@ public sealed class ScreenManagerScreenTests : IDisposable
         Assert.Empty(_f.Manager.GetDialogs()); // the dialog took the key
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_back_key_waits_while_the_intro_plays_or_a_boss_fight_is_pending(bool intro, bool bossFight)
+    {
+        ScreenManagerGameLink.isIntroSequenceActive = () => intro;
+        ScreenManagerGameLink.isBossFightPending = () => bossFight;
+        _f.AddDialog<ExitConfirmDialog>("ExitConfirmDialog");
+        _f.Start();
+        _f.Manager.ShowScreen(ScreenID.Store);
+
+        _f.PressBack();
+        Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
+
+        _f.Manager.ShowScreen(ScreenID.Map);
+        _f.PressBack();
+        _f.Host.Step(3);
+        Assert.Empty(_f.Manager.GetDialogs());
+    }
+
+    [Fact]
+    public void Start_up_makes_the_trade_dialog_controller_of_this_screen_manager()
+    {
+        TradeService trades = new SceneObject("Trades").AddComponent<TradeService>();
+        TradeService.instance = trades;
+        TradeDialogController? before = TradeDialogController.instance;
+        try
+        {
+            _f.Start();
+
+            // A controller made earlier belongs to another manager; the start-up makes this one's, which a later start keeps.
+            TradeDialogController? made = TradeDialogController.instance;
+            Assert.NotNull(made);
+            Assert.NotSame(before, made);
+            Assert.Same(made, TradeDialogController.Start());
+        }
+        finally
+        {
+            TradeService.instance = null;
+            TradeDialogController.instance?.Reset();
+        }
+    }
+
     [Fact]
     public void Confirming_the_exit_quits_the_game()
     {
