@@ -22,6 +22,7 @@ public partial class MapScreen
     private Image? _bottomMapImageDock;
     private Image? _bottomMapImageIsland;
     private Image? _bottomMapImageCabin;
+    private Image? _mapCabin;
     private Image? _bottomMapImageCabinUnderlay;
     private SceneObject? _beachProps;
 
@@ -50,6 +51,7 @@ public partial class MapScreen
     {
         _topCapHolder = topCapHolder;
         _mapItemsBottomMapCap = bottomCapHolder;
+        _mapCabin = cabin;
         _bottomMapImageCabin = cabin;
         _bottomMapImageCabinUnderlay = cabinUnderlay;
         _beachProps = beachProps;

@@ -229,6 +229,42 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_map_s_claim_button_and_piggy_bank_icon_follow_their_setters_and_a_missing_icon_is_skipped()
+    {
+        _screens.Start();
+        Map.SetPiggyBankIconActive(false); // no icon handed over yet: nothing to do
+
+        RectTransform canvas = RectTransform.Create("HudCanvas", null);
+        Map.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
+        Map.SetPiggyBankIconActive(false);
+        Map.SetOfferwallClaimButtonActive(false);
+        Assert.False(Map.piggyBankButton!.SceneObject.ActiveSelf);
+        Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+
+        Map.ToggleMapHudElements(true);
+        Assert.True(Map.piggyBankButton.SceneObject.ActiveSelf);
+        Assert.True(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+        EngineObject.Destroy(canvas.SceneObject);
+    }
+
+    [Fact]
+    public void A_map_destroyed_after_a_sparkle_leaves_no_callback_on_the_sparkle_it_lent_to_the_effects()
+    {
+        _screens.Start();
+        Map.ShowCharacterSparkle(System.Numerics.Vector3.Zero, new Rect(0, 0, 100, 100));
+        SceneObject sparkles = Map.characterSparkles!;
+        sparkles.Transform.SetParent(null, true); // as on the HUD's effects layer, out of the map's tree
+        Sparkle marker = sparkles.GetComponent<Sparkle>()!;
+        Assert.NotNull(marker.onAnimationComplete);
+
+        EngineObject.Destroy(Map.SceneObject);
+        _f.Frames(1);
+
+        Assert.Null(marker.onAnimationComplete);
+        EngineObject.Destroy(sparkles);
+    }
+
+    [Fact]
     public void The_player_drags_the_map_and_taps_a_panel_s_collect_button_through_the_pointer()
     {
         _screens.Start();

@@ -25,6 +25,9 @@ public partial class MapScreen
     private SceneObject? _characterSparkleObject;
     private bool _dimReady;
 
+    /// <summary>The character sparkle's animator object, once a reveal has made it.</summary>
+    internal SceneObject? characterSparkles => _characterSparkleObject;
+
     /// <summary>Whether the reveal's dim has lifted what it shows.</summary>
     public bool dimReady => _dimReady;
 

@@ -12,7 +12,7 @@ public partial class MapScreen
     /// <summary>How long a reveal's multiplier text stays when no animation ends it.</summary>
     public const float REVEAL_FLOATING_TEXT_SECONDS = 1.2f;
 
-    private UpgradeFloatingText? _revealFloatingText;
+    private UpgradeFloatingText? _upgradeFloatingText;
 
     /// <summary>The texts the reveals showed, oldest first; for tools and tests.</summary>
     public List<string> revealFloatingTexts { get; } = [];
@@ -61,9 +61,9 @@ public partial class MapScreen
 
     private UpgradeFloatingText RevealFloatingText()
     {
-        if (_revealFloatingText.Exists())
+        if (_upgradeFloatingText.Exists())
         {
-            return _revealFloatingText;
+            return _upgradeFloatingText;
         }
 
         RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
@@ -79,7 +79,7 @@ public partial class MapScreen
         text.oldText = FloatingLabel("OldText", rect, 0, 0.5f, 48, new Color(0.8f, 0.8f, 0.8f));
         text.text = FloatingLabel("Text", rect, 0.5f, 1, 64, new Color(1f, 0.9f, 0.3f));
         rect.SceneObject.SetActive(false);
-        _revealFloatingText = text;
+        _upgradeFloatingText = text;
         return text;
     }
 

@@ -27,6 +27,10 @@ public static class HudScene
     // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
     private const float BUBBLE_SPEED = 0.1f;
 
+    // How far and how quickly a navigation button's face grows while its screen is shown.
+    private const float GROWN_SCALE = 1.15f;
+    private const float GROW_SECONDS = 0.2f;
+
     /// <summary>The words under each bar's amount, so a newcomer can tell the currencies apart.</summary>
     public const string CASH_CAPTION = "Cash";
     public const string HASH_COIN_CAPTION = "Hash coins";
@@ -73,6 +77,10 @@ public static class HudScene
         hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1, static art => art.hudCharactersIcon);
         hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2, static art => art.hudStoreIcon);
         hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
+        if (screens?.mapScreen is { } map)
+        {
+            map.piggyBankButton = hud.piggyBankButton;
+        }
 
         // The map's own buttons: shown only with the map (HudManager.RefreshMapSideButtons).
         RectTransform side = Stretch("MapSideButtons", canvas);
@@ -161,14 +169,21 @@ public static class HudScene
         root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<Animator>();
 
+        // The icon and the title grow together while the button's screen is shown.
+        RectTransform face = Stretch("Face", root);
+        ScaleTransitionUI grow = face.SceneObject.AddComponent<ScaleTransitionUI>();
+        grow.fadeDuration = GROW_SECONDS;
+        grow.scaleUpCurve = Engine.Animation.AnimationCurve.EaseInOut(0, 1, 1, GROWN_SCALE);
+        grow.scaleDownCurve = Engine.Animation.AnimationCurve.EaseInOut(0, GROWN_SCALE, 1, 1);
+
         // The content's icon above the title.
-        RectTransform picture = Stretch("Icon", root);
+        RectTransform picture = Stretch("Icon", face);
         picture.AnchorMin = new Vector2(0.2f, 0.4f);
         picture.AnchorMax = new Vector2(0.8f, 0.94f);
         picture.SceneObject.AddComponent<Image>();
         picture.SceneObject.AddComponent<HudButtonIcon>().Bind(icon);
 
-        RectTransform titleRect = Stretch("Title", root);
+        RectTransform titleRect = Stretch("Title", face);
         titleRect.AnchorMax = new Vector2(1, 0.42f);
         Label text = titleRect.SceneObject.AddComponent<Label>();
         text.Text = title;
