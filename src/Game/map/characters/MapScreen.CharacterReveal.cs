@@ -396,21 +396,6 @@ public partial class MapScreen
         }
     }
 
-    // The panels a character boosts: its own business, every business for one that boosts all, and with
-    // the associated businesses also those it works at.
-    private List<MapPanelItem> GetMapPanelList(CharacterData character, bool includeAssociatedBusinesses)
-    {
-        List<MapPanelItem> result = [];
-        foreach (MapPanelItem panel in Panels())
-        {
-            if (character.affectAllBusinesses
-                || ReferenceEquals(panel.businessData, character.upgradeBusinessData)
-                || (includeAssociatedBusinesses && panel.ContainsCharacter(character)))
-            {
-                result.Add(panel);
-            }
-        }
-
-        return result;
-    }
+    private List<MapPanelItem> GetMapPanelList(CharacterData character, bool includeAssociatedBusinesses) =>
+        _mapBusinessList?.GetMapPanelList(character, includeAssociatedBusinesses) ?? [];
 }

@@ -47,10 +47,7 @@ public partial class MapScreen
     public void AllowMapPanelUpgradeAnimations(bool allow)
     {
         _allowMapPanelUpgradeAnimations = allow;
-        foreach (MapPanelItem panel in Panels())
-        {
-            panel.AllowUpgradeAnimation(allow);
-        }
+        _mapBusinessList?.AllowUpgradeAnimsOnPanels(allow);
     }
 
     /// <summary>Puffs the smoke at the panel's building (or where it last stood); its sound plays at twice the volume.</summary>
