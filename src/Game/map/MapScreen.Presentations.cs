@@ -11,8 +11,14 @@ public partial class MapScreen
         set => _businessSparkleSequenceActive = value;
     }
 
+    private bool _characterSparkleActive;
+
     /// <summary>Whether a character sparkle runs on the map.</summary>
-    public bool characterSparkleActive { get; set; }
+    public bool characterSparkleActive
+    {
+        get => _characterSparkleActive;
+        set => _characterSparkleActive = value;
+    }
 
     /// <summary>Whether the reward tracker animates.</summary>
     public bool isRewardTrackerAnimating => rewardTrackerDisplay.isProgressCoroutineRunning;

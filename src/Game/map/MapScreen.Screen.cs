@@ -194,7 +194,7 @@ public partial class MapScreen : ScreenBase
 
         StopRunningScroll(callCallback: false);
         _scrollCompleteCallback = null;
-        _characterSparkleObject?.GetComponent<Sparkle>()?.CleanUp();
+        _characterSparkles?.GetComponent<Sparkle>()?.CleanUp();
     }
 
     // The park switched: the new park's caps, characters, season and prices, and none of the old park's

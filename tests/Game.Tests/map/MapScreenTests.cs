@@ -229,6 +229,35 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void Scrolling_to_a_character_goes_to_the_panel_it_works_at_and_a_character_the_map_does_not_show_is_not_scrolled_to()
+    {
+        _screens.Start();
+        _f.Frames(60, 1.0 / 30);
+        var chef = new CharacterData { Name = "Chef" };
+        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
+            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
+        associated[_businesses[^1]] = [chef];
+        int done = 0;
+        try
+        {
+            Map.ScrollToCharacter(null, () => done++);
+            Map.ScrollToCharacter(new CharacterData { Name = "Nobody" }, () => done++);
+            Assert.False(Map.isScrolling);
+
+            Map.ScrollToCharacter(chef, () => done++);
+            Assert.True(Map.isScrolling);
+            _f.Frames(60, 1.0 / 30);
+        }
+        finally
+        {
+            associated.Remove(_businesses[^1]);
+        }
+
+        Assert.Equal(1, done);
+        AssertWhollyInView(Map.GetMapPanelItem(_businesses[^1])!);
+    }
+
+    [Fact]
     public void The_map_s_claim_button_and_piggy_bank_icon_follow_their_setters_and_a_missing_icon_is_skipped()
     {
         _screens.Start();

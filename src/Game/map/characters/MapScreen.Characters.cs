@@ -78,9 +78,9 @@ public partial class MapScreen
     // Each entry starts with the reveal's sparkles put away.
     private void HideCharacterSparkles()
     {
-        if (_characterSparkleObject.Exists())
+        if (_characterSparkles.Exists())
         {
-            _characterSparkleObject.SetActive(false);
+            _characterSparkles.SetActive(false);
         }
     }
 

@@ -22,12 +22,17 @@ public partial class MapScreen
 
     private Routine? _businessBuildCoroutine;
     private Routine? _businessUpgradeCoroutine;
-    private SceneObject? _smokeObject;
+    private SceneObject? _businessSmokeAnimator;
+    private bool _businessSmokeAnimatorActive;
     private DimScreen? _presentationDim;
     private bool _allowMapPanelUpgradeAnimations = true;
 
     /// <summary>Whether the smoke over a business plays.</summary>
-    public bool businessSmokeAnimatorActive { get; private set; }
+    public bool businessSmokeAnimatorActive
+    {
+        get => _businessSmokeAnimatorActive;
+        private set => _businessSmokeAnimatorActive = value;
+    }
 
     /// <summary>The business whose renovation is on its way to the map: its panel keeps the old art until the presentation shows the new.</summary>
     public Business? presentingUpgradeOf { get; set; }
@@ -71,9 +76,9 @@ public partial class MapScreen
     public void BusinessSparkleDone()
     {
         businessSmokeAnimatorActive = false;
-        if (_smokeObject.Exists())
+        if (_businessSmokeAnimator.Exists())
         {
-            _smokeObject.SetActive(false);
+            _businessSmokeAnimator.SetActive(false);
         }
     }
 
@@ -403,13 +408,13 @@ public partial class MapScreen
 
     private SceneObject SmokeObject()
     {
-        if (!_smokeObject.Exists())
+        if (!_businessSmokeAnimator.Exists())
         {
             Transform parent = HudManager.instance.effectsContainer is { } effects && effects.Exists() ? effects : Transform;
-            _smokeObject = BusinessSmokeEffect.Create(parent);
+            _businessSmokeAnimator = BusinessSmokeEffect.Create(parent);
         }
 
-        return _smokeObject;
+        return _businessSmokeAnimator;
     }
 
     private static Vector3 SmokeLocation(MapPanelItem panel) =>
