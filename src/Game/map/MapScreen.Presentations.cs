@@ -20,8 +20,8 @@ public partial class MapScreen
         set => _characterSparkleActive = value;
     }
 
-    /// <summary>Whether the reward tracker animates.</summary>
-    public bool isRewardTrackerAnimating => rewardTrackerDisplay.isProgressCoroutineRunning;
+    /// <summary>Whether the goal display's reward tracker animates; false while either is not made.</summary>
+    public bool isRewardTrackerAnimating => _goalDisplay is { IsAlive: true, rewardTracker.isProgressCoroutineRunning: true };
 
     /// <summary>The goal display's reward tracker.</summary>
     public RewardTrackerDisplay rewardTrackerDisplay => goalDisplay.rewardTracker!;

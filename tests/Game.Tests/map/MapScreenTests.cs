@@ -258,6 +258,16 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_map_without_its_goal_display_reports_no_reward_tracker_animation_and_does_not_make_one_to_answer()
+    {
+        MapScreen bare = new SceneObject("BareMap").AddComponent<MapScreen>();
+
+        Assert.False(bare.isRewardTrackerAnimating);
+        Assert.Null(bare.SceneObject.GetComponentInChildren<GoalDisplay>(true));
+        EngineObject.Destroy(bare.SceneObject);
+    }
+
+    [Fact]
     public void The_map_s_claim_button_and_piggy_bank_icon_follow_their_setters_and_a_missing_icon_is_skipped()
     {
         _screens.Start();
