@@ -14,6 +14,9 @@ public partial class MapScreen
 
     private UpgradeFloatingText? _upgradeFloatingText;
 
+    // Where the floating text rests between runs: the map itself.
+    private Transform? _upgradeFloatingTextContainer;
+
     /// <summary>The texts the reveals showed, oldest first; for tools and tests.</summary>
     public List<string> revealFloatingTexts { get; } = [];
 
@@ -25,7 +28,7 @@ public partial class MapScreen
     private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run)
     {
         UpgradeFloatingText text = RevealFloatingText();
-        Transform home = Transform;
+        Transform home = _upgradeFloatingTextContainer ?? Transform;
         if (HudManager.instance.effectsContainer is { } effects && effects.Exists())
         {
             text.Transform.SetParent(effects, false);
@@ -66,7 +69,8 @@ public partial class MapScreen
             return _upgradeFloatingText;
         }
 
-        RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
+        _upgradeFloatingTextContainer = Transform;
+        RectTransform rect = RectTransform.Create("UpgradeFloatingText", _upgradeFloatingTextContainer);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         // Sized for the HUD's effects layer (its reference canvas is twice the screens'), no wider than a

@@ -65,7 +65,7 @@ public partial class MapScreen
         if (_upgradeFloatingText.Exists() && _upgradeFloatingText.SceneObject.ActiveSelf)
         {
             _upgradeFloatingText.SceneObject.SetActive(false);
-            _upgradeFloatingText.Transform.SetParent(Transform, true);
+            _upgradeFloatingText.Transform.SetParent(_upgradeFloatingTextContainer ?? Transform, true);
         }
     }
 }
