@@ -149,11 +149,15 @@ public sealed class HudManagerTests : IDisposable
         _f.Host.Step(TimeSpan.FromSeconds(0.5));
         _f.Host.Step(1);
         Assert.True(store.LocalScale.X > 1.1f, "the store's face stays small while its screen is shown");
+        ScreenButton storeButton = _f.Button(ScreenID.Store);
+        Assert.Same(storeButton.selectedSprite, storeButton.buttonImage!.Sprite);
+        Assert.NotSame(storeButton.normalSprite, storeButton.selectedSprite);
 
         _f.Manager.ShowScreen(ScreenID.Character);
         _f.Host.Step(TimeSpan.FromSeconds(0.5));
         _f.Host.Step(1);
         Assert.Equal(1f, store.LocalScale.X, 3);
+        Assert.Same(storeButton.normalSprite, storeButton.buttonImage.Sprite);
         Assert.True(character.LocalScale.X > 1.1f);
         Assert.Equal(Vector3.One, _f.Button(ScreenID.BusinessUpgrade).scaleUI!.Transform.LocalScale);
     }

@@ -40,6 +40,12 @@ public static class HudScene
     private static readonly Color BarPanel = GameTheme.Panel;
     private static readonly Color Plus = GameTheme.SecondaryFace;
     private static readonly Color ButtonFace = GameTheme.SecondaryFace;
+
+    // The navigation buttons' faces: their colour is painted in, so the image stays white. The button of
+    // the screen shown wears the gold frame; a locked one is grey.
+    private static readonly Sprite NavigationNormalFace = new("Hud.NavigationFace", new Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, ButtonFace.ToColor32()) { CornerRadius = GameTheme.CornerRadius });
+    private static readonly Sprite NavigationSelectedFace = GameTheme.FramedPanelOf(new Color(0.36f, 0.52f, 0.9f));
+    private static readonly Sprite NavigationDisabledFace = new("Hud.NavigationFaceLocked", new Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, GameTheme.DisabledFace.ToColor32()) { CornerRadius = GameTheme.CornerRadius });
     private static readonly Color Badge = GameTheme.Badge;
 
     /// <summary>
@@ -165,7 +171,10 @@ public static class HudScene
     private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column, Func<Kestrelwick.Content.ArtConfigurationData, AssetReferenceSprite?> icon)
     {
         RectTransform root = Column(bottom, name, column, 3, padding: 16);
-        GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), ButtonFace);
+        Image backing = root.SceneObject.AddComponent<Image>();
+        backing.Sprite = NavigationNormalFace;
+        backing.Type = ImageType.Sliced;
+        backing.Color = Color.White;
         root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<Animator>();
 
@@ -208,7 +217,10 @@ public static class HudScene
 
         ScreenButton button = root.SceneObject.AddComponent<ScreenButton>();
         button.screen = screen;
-        button.buttonImage = root.SceneObject.GetComponent<Image>();
+        button.buttonImage = backing;
+        button.normalSprite = NavigationNormalFace;
+        button.selectedSprite = NavigationSelectedFace;
+        button.disabledSprite = NavigationDisabledFace;
         button.notificationImage = badgeImage;
         button.lootTarget = root;
         button.bubbleText = bubbleText;
