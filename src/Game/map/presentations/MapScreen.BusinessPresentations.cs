@@ -24,6 +24,7 @@ public partial class MapScreen
     private Routine? _businessUpgradeCoroutine;
     private SceneObject? _businessSmokeAnimator;
     private bool _businessSmokeAnimatorActive;
+    private readonly float _initialSmokeAnimationSpeed = INITIAL_SMOKE_ANIMATION_SPEED;
     private DimScreen? _presentationDim;
     private bool _allowMapPanelUpgradeAnimations = true;
 
@@ -69,7 +70,7 @@ public partial class MapScreen
         smoke.SetActive(true);
         Sparkle marker = smoke.GetComponent<Sparkle>() ?? smoke.AddComponent<Sparkle>();
         marker.onAnimationComplete = BusinessSparkleDone;
-        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : INITIAL_SMOKE_ANIMATION_SPEED);
+        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed);
         businessPresentationSteps.Add("smoke");
     }
 
