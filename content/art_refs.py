@@ -300,6 +300,12 @@ def map_backgrounds(root, art, business_count):
     caps = {"_defaultTopCapPrefab": prefab("MapTopCap"),
             "_friendlyToTopBusinessDefaultTopCapPrefab": prefab("MapTopCapTopBusiness"),
             "_twoPiecesBackgroundBottomCapPrefab": prefab("MapBottomCapTwoPieces"),
+            # The rewards a business's milestone pops out of its panel, one template per kind.
+            "_cashBreakpointPrefab": prefab("CashBreakpointReward"),
+            "_liquorBreakpointPrefab": prefab("LiquorBreakpointReward"),
+            "_ruvaravavBreakpointPrefab": prefab("RuvaravavBreakpointReward"),
+            "_cardBreakpointPrefab": prefab("CardBreakpointReward"),
+            "_shardBreakpointPrefab": prefab("ShardBreakpointReward"),
             "_bottomMapSpriteFooter": pieces["Footer"],
             "_bottomMapSpriteOcean": pieces["Ocean"],
             "_bottomMapSpriteCabin": pieces["Cabin"],

@@ -29,6 +29,7 @@ public static partial class GameTemplates
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP, root => BuildTopCap(root, "FairTopCap", "FairTopCapSkyline", friendly: true));
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP_TOP_BUSINESS, root => BuildTopCap(root, "FairTopCap", null, friendly: true));
         Templates.Register(PrefabsBundle, ANIMATED_BUSINESS, BuildAnimatedBusiness);
+        RegisterBreakpointRewards();
     }
 
     /// <summary>

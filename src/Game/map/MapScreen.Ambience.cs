@@ -26,7 +26,12 @@ public partial class MapScreen
             // From a random point of the loop, so a return to the map does not replay its opening.
             sound.Time = clip.Length * (float)ambienceRandom.NextDouble();
         }
+    }
 
+    // While the map is shown the ambience follows the sound setting and the audio pause.
+    private void SubscribeAmbienceSettings()
+    {
+        UnsubscribeAmbienceSettings();
         _ambienceUser = UserData.current;
         if (_ambienceUser is not null)
         {
@@ -37,7 +42,7 @@ public partial class MapScreen
         HandleSfxChanged(UserData.current?.sfxOn != false);
     }
 
-    private void StopAmbience()
+    private void UnsubscribeAmbienceSettings()
     {
         if (_ambienceUser is not null)
         {
@@ -46,6 +51,10 @@ public partial class MapScreen
         }
 
         AudioController.onPauseChanged -= HandlePauseChanged;
+    }
+
+    private void StopAmbience()
+    {
         if (_ambientSound is { } sound)
         {
             sound.Stop();

@@ -1,14 +1,42 @@
+using Engine.Objects;
 using Features.Crates;
+using Kestrelwick.Content;
 
 // The reward a breakpoint pops out of its panel, made when the panel's timer animation reaches that moment.
 public partial class MapScreen
 {
-    /// <summary>Makes the sequence's reward object under its owner's reward parent; nothing without an owner.</summary>
+    /// <summary>
+    /// Makes the sequence's reward from the map configuration's template for its kind under its owner's
+    /// reward parent and hands it to the sequence; nothing without a template for the kind.
+    /// </summary>
     public void CreateBreakpointReward(BreakpointSequenceData? sequence)
     {
-        if (sequence?.owner?.GetLootRewardParent() is { } parent)
+        if (sequence is null || BreakpointRewardTemplate(sequence, GetActiveMapConfigData(ContentMode())) is not { } template
+            || sequence.owner?.GetLootRewardParent() is not { } parent)
         {
-            BreakpointRewards.Create(sequence, parent);
+            return;
         }
+
+        SceneObject reward = Instantiate(template, parent);
+        reward.SetActive(true);
+        reward.GetComponent<BreakpointRewardBase>()?.Setup(sequence);
+        sequence.AddSceneObject(reward);
+    }
+
+    /// <summary>Cash, hash coins and liquor have their own template; every other crate content shows as cards.</summary>
+    public static SceneObject? BreakpointRewardTemplate(BreakpointSequenceData sequence, MapConfigurationData? map)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        if (sequence.rewardIsCash)
+        {
+            return map?.cashBreakpointPrefab;
+        }
+
+        return sequence.crateReward?.GetCrateContentType() switch
+        {
+            CrateContentType.RuvaRavav => map?.ruvaravavBreakpointPrefab,
+            CrateContentType.Liquors => map?.liquorBreakpointPrefab,
+            _ => map?.cardBreakpointPrefab,
+        };
     }
 }

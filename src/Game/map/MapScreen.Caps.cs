@@ -11,7 +11,7 @@ using Kestrelwick.Core;
 /// </summary>
 public partial class MapScreen
 {
-    private RectTransform? _topCapHolder;
+    private RectTransform? _backgroundItems;
     private LayoutElement? _mapItemsBottomMapCap;
     private SceneObject? _backgroundItemsTopCap;
     private SceneObject? _backgroundItemsBottomMapCap;
@@ -22,11 +22,12 @@ public partial class MapScreen
     private Image? _bottomMapImageDock;
     private Image? _bottomMapImageIsland;
     private Image? _bottomMapImageCabin;
+    private Image? _mapCabin;
     private Image? _bottomMapImageCabinUnderlay;
     private SceneObject? _beachProps;
 
     /// <summary>The holder of the top cap.</summary>
-    public RectTransform? backgroundItems => _topCapHolder;
+    public RectTransform? backgroundItems => _backgroundItems;
 
     /// <summary>The holder of the bottom cap, sized like it.</summary>
     public LayoutElement? mapItemsBottomMapCap => _mapItemsBottomMapCap;
@@ -48,8 +49,9 @@ public partial class MapScreen
     /// <summary>Sets the caps' holders and the bottom cap's own images; the layout calls it before the first entry.</summary>
     public void BindCaps(RectTransform topCapHolder, LayoutElement bottomCapHolder, Image? cabin = null, Image? cabinUnderlay = null, SceneObject? beachProps = null)
     {
-        _topCapHolder = topCapHolder;
+        _backgroundItems = topCapHolder;
         _mapItemsBottomMapCap = bottomCapHolder;
+        _mapCabin = cabin;
         _bottomMapImageCabin = cabin;
         _bottomMapImageCabinUnderlay = cabinUnderlay;
         _beachProps = beachProps;
@@ -89,7 +91,7 @@ public partial class MapScreen
     {
         DestroyCap(ref _backgroundItemsTopCap);
         _mapScreenTopCap = null;
-        if (_topCapHolder is null)
+        if (_backgroundItems is null)
         {
             return;
         }
@@ -101,7 +103,7 @@ public partial class MapScreen
             return;
         }
 
-        _backgroundItemsTopCap = Place(template, _topCapHolder);
+        _backgroundItemsTopCap = Place(template, _backgroundItems);
         _mapScreenTopCap = _backgroundItemsTopCap.GetComponent<MapScreenTopCap>();
         _mapScreenTopCap?.ToggleRequiredSprites(topBusiness);
         float height = _backgroundItemsTopCap.GetComponent<LayoutElement>()?.PreferredHeight ?? MapScreenLayout.CapHeight;
@@ -110,7 +112,7 @@ public partial class MapScreen
             height += AddExtraHeight(content);
         }
 
-        if (_topCapHolder.SceneObject.GetComponent<LayoutElement>() is { } holder)
+        if (_backgroundItems.SceneObject.GetComponent<LayoutElement>() is { } holder)
         {
             holder.PreferredHeight = height;
         }

@@ -9,6 +9,7 @@ public partial class MapScreen
     public override void OnScreenExit()
     {
         base.OnScreenExit();
+        UnsubscribeAmbienceSettings();
         ExitCharacters();
         _goalDisplay?.Cleanup();
         HudManager.instance.RefreshMapSideButtons();

@@ -25,6 +25,9 @@ public partial class MapScreen
         }
     }
 
+    /// <summary>The pass buttons' host, under the name the map's users know it by.</summary>
+    public PeriodicPassAttractController PeriodicPassAttractController => periodicPassAttractController;
+
     /// <summary>Shows or hides every pass button on the map.</summary>
     public void SetSeasonPassButtonActive(bool isActive) => periodicPassAttractController.ToggleAllButtons(isActive);
 }

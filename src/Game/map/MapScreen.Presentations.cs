@@ -11,11 +11,17 @@ public partial class MapScreen
         set => _businessSparkleSequenceActive = value;
     }
 
-    /// <summary>Whether a character sparkle runs on the map.</summary>
-    public bool characterSparkleActive { get; set; }
+    private bool _characterSparkleActive;
 
-    /// <summary>Whether the reward tracker animates.</summary>
-    public bool isRewardTrackerAnimating => rewardTrackerDisplay.isProgressCoroutineRunning;
+    /// <summary>Whether a character sparkle runs on the map.</summary>
+    public bool characterSparkleActive
+    {
+        get => _characterSparkleActive;
+        set => _characterSparkleActive = value;
+    }
+
+    /// <summary>Whether the goal display's reward tracker animates; false while either is not made.</summary>
+    public bool isRewardTrackerAnimating => _goalDisplay is { IsAlive: true, rewardTracker.isProgressCoroutineRunning: true };
 
     /// <summary>The goal display's reward tracker.</summary>
     public RewardTrackerDisplay rewardTrackerDisplay => goalDisplay.rewardTracker!;

@@ -13,46 +13,19 @@ public partial class MapScreen
     /// <summary>Whether the automated-business traveller is kept from hiding.</summary>
     public bool isAutomatedBusinessTravellerHideBlocked => _travellerHideBlocks > 0;
 
-    private readonly List<SceneObject> _hiddenMapHudElements = [];
-
     /// <summary>
-    /// Hides the goal display, the event, offerwall and pass buttons and the piggy bank for a reveal (they
-    /// cannot be tapped while hidden), or shows again exactly those that were shown before.
+    /// Shows or hides the goal display, then the event button, the offerwall claim button, the pass buttons
+    /// and the piggy bank's icon. Each decides for itself what it shows while active: an empty event slot,
+    /// a claim button without a reward or a piggy bank that is not offered stay invisible.
     /// </summary>
-    public void ToggleMapHudElements(bool show)
+    public void ToggleMapHudElements(bool state)
     {
-        if (show == areMapHudElementsShown)
-        {
-            return;
-        }
-
-        areMapHudElementsShown = show;
-        if (!show)
-        {
-            ReadOnlySpan<SceneObject?> elements = [_goalDisplay?.SceneObject, _eventButtonContainer?.SceneObject, _offerwallRewardButton?.SceneObject, HudManager.instance.piggyBankButton?.SceneObject];
-            foreach (SceneObject? element in elements)
-            {
-                if (element.Exists() && element.ActiveSelf)
-                {
-                    element.SetActive(false);
-                    _hiddenMapHudElements.Add(element);
-                }
-            }
-
-            SetSeasonPassButtonActive(false);
-            return;
-        }
-
-        foreach (SceneObject element in _hiddenMapHudElements)
-        {
-            if (element.Exists())
-            {
-                element.SetActive(true);
-            }
-        }
-
-        _hiddenMapHudElements.Clear();
-        SetSeasonPassButtonActive(true);
+        areMapHudElementsShown = state;
+        goalDisplay.SetGoalActive(state);
+        SetEventButtonActive(state);
+        SetOfferwallClaimButtonActive(state);
+        SetSeasonPassButtonActive(state);
+        SetPiggyBankIconActive(state);
     }
 
     private MultiBuyButton? _multiplier;

@@ -60,7 +60,16 @@ public partial class MapScreen : ScreenBase
         _mapScroller?.OnValueChanged.AddListener(HandleScroll);
         _mapScroller?.OnTouched.AddListener(HandleOnTouchScroller); // the player's hand beats a running scroll
         _mapConfigurationData = DataManager.instance.mapConfigurationData;
-        UpdateBottomAreaPanel();
+        if (_mapCabin is not null)
+        {
+            _bottomMapImageCabin = _mapCabin;
+        }
+
+        UserData.Content content = ContentMode();
+        InitializeCaps(content);
+        UpdateMainCharacterPanel(content);
+        UpdateBottomAreaPanel(content);
+        TradeService.instance?.UpdateTradeTimers();
         _subscribedDataService = UserDataService.instance;
         if (_subscribedDataService is { } service)
         {
@@ -68,11 +77,13 @@ public partial class MapScreen : ScreenBase
             service.onContentChanged += OnContentChangedHandler;
         }
 
-        InitializeCaps(ContentMode());
+        mainCharacterPanel?.Setup(this);
+        RevealFloatingText().Setup();
         _initialScrollPending = true;
         SetupBusinessDisplay();
         InitializeAutomatedBusinessTraveller();
-        InitializeCharacters();
+        RefreshMainPanelAutomatedBusinessTraveller(false);
+        RefreshCharacterTrades();
         MapAdEntryPoints.Attach(this);
     }
 
@@ -90,6 +101,7 @@ public partial class MapScreen : ScreenBase
             HudManager.instance.ShowBottomHud(true);
         }
 
+        HideCharacterSparkles();
         Features.Crates.LootService.ClearExistingSequences();
         upgradedBusiness = null;
         BadgeNotificationService.instance?.CheckNotifications();
@@ -110,15 +122,17 @@ public partial class MapScreen : ScreenBase
             _callGoalReadyOnScreenEnter = true;
         }
 
-        EnterCharacters();
+        mainCharacterPanel?.SetupCharacters();
         if (_initialScrollPending)
         {
             _initialScrollPending = false;
             ScrollToStartingPosition(false);
         }
 
-        StartAutomatedBusinessTravellerOnEnter();
         StartAmbience();
+        StartAutomatedBusinessTravellerOnEnter();
+        SubscribeAmbienceSettings();
+        RefreshCharacterTrades();
     }
 
     // The season whose businesses the panels show.
@@ -164,6 +178,7 @@ public partial class MapScreen : ScreenBase
         }
 
         SetupBusinessDisplay();
+        RefreshCharacterTrades();
         ScrollToStartingPosition(true);
     }
 
@@ -178,16 +193,24 @@ public partial class MapScreen : ScreenBase
         }
 
         StopRunningScroll(callCallback: false);
+        _scrollCompleteCallback = null;
+        _characterSparkles?.GetComponent<Sparkle>()?.CleanUp();
     }
 
-    // The park switched: the new park's season, its businesses and prices, and none of the old park's pending amounts.
+    // The park switched: the new park's caps, characters, season and prices, and none of the old park's
+    // pending amounts. A failing step ends the switch there; the map keeps what was rebuilt so far.
     private void OnContentChangedHandler(UserData.Content newContent, UserData.Content oldContent)
     {
         try
         {
-            InitializeCaps(newContent); // a cap that cannot be built leaves the park switch to go on
-            UpdateBottomAreaPanel();
-            RestartAutomatedBusinessTravellerForContent();
+            mainCharacterPanel?.CleanupCharacters();
+            InitializeTopCap(newContent);
+            InitializeBottomCap(newContent);
+            UpdateMainCharacterPanel(newContent);
+            UpdateBottomAreaPanel(newContent);
+            ReparentAutomatedBusinessTravellerHome();
+            mainCharacterPanel?.SetupCharacters();
+            RestartAutomatedBusinessTraveller();
             MultiBuyService.instance?.ClearCachedLevelUpPrices();
             if (UserDataService.instance is { } service)
             {
@@ -196,7 +219,6 @@ public partial class MapScreen : ScreenBase
                 service.ClearCurrencyOffset(UserData.Currency.RuvaRavav, oldContent);
             }
 
-            SwitchCharactersForContent(newContent);
             HandleNewSeason();
             UpdateAllMapPanelsEventTransition();
         }
@@ -206,9 +228,12 @@ public partial class MapScreen : ScreenBase
         }
     }
 
-    private void UpdateBottomAreaPanel()
+    /// <summary>The map configuration of the park; both parks share the main one.</summary>
+    public MapConfigurationData? GetActiveMapConfigData(UserData.Content contentMode) => DataManager.instance.mapConfigurationData;
+
+    private void UpdateBottomAreaPanel(UserData.Content contentMode)
     {
-        int extension = _mapConfigurationData?.mapCharacterSectionExtension ?? 0;
+        int extension = GetActiveMapConfigData(contentMode)?.mapCharacterSectionExtension ?? 0;
         if (_mapBgExtension is null)
         {
             Debug.LogError("MapScreen: _mapBgExtension is null");

@@ -13,8 +13,14 @@ public partial class MapScreen
     private Routine? _scrollingCoroutine;
     private Action? _scrollCompleteCallback;
 
+    private AnimationCurve _scrollCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+
     /// <summary>The easing of every animated scroll, over [0, 1].</summary>
-    public AnimationCurve scrollCurve { get; set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    public AnimationCurve scrollCurve
+    {
+        get => _scrollCurve;
+        set => _scrollCurve = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Whether an animated scroll is under way.</summary>
     public bool isScrolling => _scrollingCoroutine is { IsRunning: true };
@@ -46,6 +52,23 @@ public partial class MapScreen
 
         ScreenManager.instance?.ShowScreen(ScreenID.Map);
         ScrollToFrame(panel.SceneObject, doneScrolling);
+    }
+
+    /// <summary>Shows the map and scrolls to the panel that holds the character, else to its slot in the main character panel; nothing without either.</summary>
+    public void ScrollToCharacter(AbstractCharacterData? abstractCharacterData, Action? doneScrolling)
+    {
+        if (abstractCharacterData is null)
+        {
+            return;
+        }
+
+        ScreenManager.instance?.ShowScreen(ScreenID.Map);
+        SceneObject? target = GetMapPanelForCharacter(abstractCharacterData as CharacterData)?.SceneObject
+            ?? GetMapMainCharacterContainerForCharacter(abstractCharacterData)?.SceneObject;
+        if (target is not null)
+        {
+            ScrollToFrame(target, doneScrolling);
+        }
     }
 
     /// <summary>

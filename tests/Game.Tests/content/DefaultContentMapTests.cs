@@ -59,6 +59,23 @@ public sealed class DefaultContentMapTests : IDisposable
     }
 
     [Fact]
+    public void The_map_configuration_names_a_reward_template_of_its_own_kind_for_every_breakpoint_reward()
+    {
+        MapConfigurationData map = _game.Manager.mapConfigurationData!;
+        (Engine.Objects.SceneObject? Template, Type Kind)[] rewards =
+        [
+            (map.cashBreakpointPrefab, typeof(BreakpointCurrencyReward)),
+            (map.liquorBreakpointPrefab, typeof(BreakpointCurrencyReward)),
+            (map.ruvaravavBreakpointPrefab, typeof(BreakpointCurrencyReward)),
+            (map.cardBreakpointPrefab, typeof(BreakpointCardReward)),
+            (map.shardBreakpointPrefab, typeof(BreakpointShardReward)),
+        ];
+
+        Assert.All(rewards, reward => Assert.IsType(reward.Kind, reward.Template!.GetComponent<BreakpointRewardBase>()));
+        Assert.All(rewards, reward => Assert.NotNull(reward.Template!.GetComponent<BreakpointRewardBase>()!.amountText));
+    }
+
+    [Fact]
     public void The_store_sells_one_subscription_whose_repeater_is_mapped_to_the_panels_subscription_slot_and_nowhere_else()
     {
         SubscriptionData subscription = Assert.Single(_game.Manager.storeConfigurationData!.SubscriptionData)!;

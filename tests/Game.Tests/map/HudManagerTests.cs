@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Tests.Map.Hud;
@@ -133,6 +134,32 @@ public sealed class HudManagerTests : IDisposable
         _f.Manager.ShowScreen(ScreenID.Character);
         Assert.False(_f.Button(ScreenID.Store).isGrown);
         Assert.True(_f.Button(ScreenID.Character).isGrown);
+    }
+
+    [Fact]
+    public void The_face_of_the_shown_screen_s_button_grows_over_a_few_frames_and_shrinks_back_when_another_screen_is_shown()
+    {
+        Transform store = _f.Button(ScreenID.Store).scaleUI!.Transform;
+        Transform character = _f.Button(ScreenID.Character).scaleUI!.Transform;
+        Assert.Equal(1f, store.LocalScale.X, 3);
+
+        _f.Manager.ShowScreen(ScreenID.Store);
+        _f.Host.Step(1);
+        Assert.InRange(store.LocalScale.X, 1f, 1.149f);
+        _f.Host.Step(TimeSpan.FromSeconds(0.5));
+        _f.Host.Step(1);
+        Assert.True(store.LocalScale.X > 1.1f, "the store's face stays small while its screen is shown");
+        ScreenButton storeButton = _f.Button(ScreenID.Store);
+        Assert.Same(storeButton.selectedSprite, storeButton.buttonImage!.Sprite);
+        Assert.NotSame(storeButton.normalSprite, storeButton.selectedSprite);
+
+        _f.Manager.ShowScreen(ScreenID.Character);
+        _f.Host.Step(TimeSpan.FromSeconds(0.5));
+        _f.Host.Step(1);
+        Assert.Equal(1f, store.LocalScale.X, 3);
+        Assert.Same(storeButton.normalSprite, storeButton.buttonImage.Sprite);
+        Assert.True(character.LocalScale.X > 1.1f);
+        Assert.Equal(Vector3.One, _f.Button(ScreenID.BusinessUpgrade).scaleUI!.Transform.LocalScale);
     }
 
     [Fact]

@@ -229,6 +229,81 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void Scrolling_to_a_character_goes_to_the_panel_it_works_at_and_a_character_the_map_does_not_show_is_not_scrolled_to()
+    {
+        _screens.Start();
+        _f.Frames(60, 1.0 / 30);
+        var chef = new CharacterData { Name = "Chef" };
+        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
+            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
+        associated[_businesses[^1]] = [chef];
+        int done = 0;
+        try
+        {
+            Map.ScrollToCharacter(null, () => done++);
+            Map.ScrollToCharacter(new CharacterData { Name = "Nobody" }, () => done++);
+            Assert.False(Map.isScrolling);
+
+            Map.ScrollToCharacter(chef, () => done++);
+            Assert.True(Map.isScrolling);
+            _f.Frames(60, 1.0 / 30);
+        }
+        finally
+        {
+            associated.Remove(_businesses[^1]);
+        }
+
+        Assert.Equal(1, done);
+        AssertWhollyInView(Map.GetMapPanelItem(_businesses[^1])!);
+    }
+
+    [Fact]
+    public void A_map_without_its_goal_display_reports_no_reward_tracker_animation_and_does_not_make_one_to_answer()
+    {
+        MapScreen bare = new SceneObject("BareMap").AddComponent<MapScreen>();
+
+        Assert.False(bare.isRewardTrackerAnimating);
+        Assert.Null(bare.SceneObject.GetComponentInChildren<GoalDisplay>(true));
+        EngineObject.Destroy(bare.SceneObject);
+    }
+
+    [Fact]
+    public void The_map_s_claim_button_and_piggy_bank_icon_follow_their_setters_and_a_missing_icon_is_skipped()
+    {
+        _screens.Start();
+        Map.SetPiggyBankIconActive(false); // no icon handed over yet: nothing to do
+
+        RectTransform canvas = RectTransform.Create("HudCanvas", null);
+        Map.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
+        Map.SetPiggyBankIconActive(false);
+        Map.SetOfferwallClaimButtonActive(false);
+        Assert.False(Map.piggyBankButton!.SceneObject.ActiveSelf);
+        Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+
+        Map.ToggleMapHudElements(true);
+        Assert.True(Map.piggyBankButton.SceneObject.ActiveSelf);
+        Assert.True(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+        EngineObject.Destroy(canvas.SceneObject);
+    }
+
+    [Fact]
+    public void A_map_destroyed_after_a_sparkle_leaves_no_callback_on_the_sparkle_it_lent_to_the_effects()
+    {
+        _screens.Start();
+        Map.ShowCharacterSparkle(System.Numerics.Vector3.Zero, new Rect(0, 0, 100, 100));
+        SceneObject sparkles = Map.characterSparkles!;
+        sparkles.Transform.SetParent(null, true); // as on the HUD's effects layer, out of the map's tree
+        Sparkle marker = sparkles.GetComponent<Sparkle>()!;
+        Assert.NotNull(marker.onAnimationComplete);
+
+        EngineObject.Destroy(Map.SceneObject);
+        _f.Frames(1);
+
+        Assert.Null(marker.onAnimationComplete);
+        EngineObject.Destroy(sparkles);
+    }
+
+    [Fact]
     public void The_player_drags_the_map_and_taps_a_panel_s_collect_button_through_the_pointer()
     {
         _screens.Start();

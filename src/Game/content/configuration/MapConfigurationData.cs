@@ -25,19 +25,19 @@ public sealed class MapConfigurationData : Asset
     private int _mapCharacterSectionExtension = 0;
 
     [StoredField]
-    private SceneObject? _cashBreakpointPrefab = null;
+    private AssetReferencePrefab _cashBreakpointPrefab = new();
 
     [StoredField]
-    private SceneObject? _liquorBreakpointPrefab = null;
+    private AssetReferencePrefab _liquorBreakpointPrefab = new();
 
     [StoredField]
-    private SceneObject? _ruvaravavBreakpointPrefab = null;
+    private AssetReferencePrefab _ruvaravavBreakpointPrefab = new();
 
     [StoredField]
-    private SceneObject? _cardBreakpointPrefab = null;
+    private AssetReferencePrefab _cardBreakpointPrefab = new();
 
     [StoredField]
-    private SceneObject? _shardBreakpointPrefab = null;
+    private AssetReferencePrefab _shardBreakpointPrefab = new();
 
     [StoredField]
     private float _breakpointSequenceDelay = 0.25f;
@@ -137,15 +137,15 @@ public sealed class MapConfigurationData : Asset
 
     public MapPanelMappings mapPanelMappings => _mapPanelMappings;
 
-    public SceneObject? cashBreakpointPrefab => _cashBreakpointPrefab;
+    public SceneObject? cashBreakpointPrefab => _cashBreakpointPrefab.asset;
 
-    public SceneObject? liquorBreakpointPrefab => _liquorBreakpointPrefab;
+    public SceneObject? liquorBreakpointPrefab => _liquorBreakpointPrefab.asset;
 
-    public SceneObject? ruvaravavBreakpointPrefab => _ruvaravavBreakpointPrefab;
+    public SceneObject? ruvaravavBreakpointPrefab => _ruvaravavBreakpointPrefab.asset;
 
-    public SceneObject? cardBreakpointPrefab => _cardBreakpointPrefab;
+    public SceneObject? cardBreakpointPrefab => _cardBreakpointPrefab.asset;
 
-    public SceneObject? shardBreakpointPrefab => _shardBreakpointPrefab;
+    public SceneObject? shardBreakpointPrefab => _shardBreakpointPrefab.asset;
 
     public int mapCharacterSectionExtension => _mapCharacterSectionExtension;
 

@@ -22,8 +22,11 @@ public partial class MapScreen
     private const int OFF_SEASON_DIALOG_GRACE_FRAMES = 3;
 
     private Routine? _revealCharacterCoroutine;
-    private SceneObject? _characterSparkleObject;
+    private SceneObject? _characterSparkles;
     private bool _dimReady;
+
+    /// <summary>The character sparkle's animator object, once a reveal has made it.</summary>
+    internal SceneObject? characterSparkles => _characterSparkles;
 
     /// <summary>Whether the reveal's dim has lifted what it shows.</summary>
     public bool dimReady => _dimReady;
@@ -84,10 +87,10 @@ public partial class MapScreen
 
     public void SparkleDone()
     {
-        if (_characterSparkleObject.Exists())
+        if (_characterSparkles.Exists())
         {
-            _characterSparkleObject.Transform.SetParent(Transform, true);
-            _characterSparkleObject.SetActive(false);
+            _characterSparkles.Transform.SetParent(Transform, true);
+            _characterSparkles.SetActive(false);
         }
 
         characterSparkleActive = false;
@@ -102,12 +105,12 @@ public partial class MapScreen
 
     private SceneObject CharacterSparkleObject()
     {
-        if (!_characterSparkleObject.Exists())
+        if (!_characterSparkles.Exists())
         {
-            _characterSparkleObject = CharacterSparkleEffect.Create(Transform);
+            _characterSparkles = CharacterSparkleEffect.Create(Transform);
         }
 
-        return _characterSparkleObject;
+        return _characterSparkles;
     }
 
     // A failing step must not leave the reveal flag set: the end runs whatever happened.
@@ -393,21 +396,6 @@ public partial class MapScreen
         }
     }
 
-    // The panels a character boosts: its own business, every business for one that boosts all, and with
-    // the associated businesses also those it works at.
-    private List<MapPanelItem> GetMapPanelList(CharacterData character, bool includeAssociatedBusinesses)
-    {
-        List<MapPanelItem> result = [];
-        foreach (MapPanelItem panel in Panels())
-        {
-            if (character.affectAllBusinesses
-                || ReferenceEquals(panel.businessData, character.upgradeBusinessData)
-                || (includeAssociatedBusinesses && panel.ContainsCharacter(character)))
-            {
-                result.Add(panel);
-            }
-        }
-
-        return result;
-    }
+    private List<MapPanelItem> GetMapPanelList(CharacterData character, bool includeAssociatedBusinesses) =>
+        _mapBusinessList?.GetMapPanelList(character, includeAssociatedBusinesses) ?? [];
 }

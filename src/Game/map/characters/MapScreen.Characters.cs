@@ -75,31 +75,14 @@ public partial class MapScreen
         panel.Setup(this);
     }
 
-    // The screen's hooks, one call each from its life-cycle steps.
-    private void InitializeCharacters()
+    // Each entry starts with the reveal's sparkles put away.
+    private void HideCharacterSparkles()
     {
-        UpdateMainCharacterPanel(UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
-        RefreshMainPanelAutomatedBusinessTraveller(false);
-        RefreshCharacterTrades();
-    }
-
-    private void EnterCharacters()
-    {
-        if (_characterSparkleObject.Exists())
+        if (_characterSparkles.Exists())
         {
-            _characterSparkleObject.SetActive(false);
+            _characterSparkles.SetActive(false);
         }
-
-        mainCharacterPanel?.SetupCharacters();
-        RefreshCharacterTrades();
     }
 
     private void ExitCharacters() => mainCharacterPanel?.CleanupCharacters();
-
-    private void SwitchCharactersForContent(UserData.Content newContent)
-    {
-        mainCharacterPanel?.CleanupCharacters();
-        UpdateMainCharacterPanel(newContent);
-        mainCharacterPanel?.SetupCharacters();
-    }
 }

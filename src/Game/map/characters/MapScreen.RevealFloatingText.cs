@@ -12,7 +12,10 @@ public partial class MapScreen
     /// <summary>How long a reveal's multiplier text stays when no animation ends it.</summary>
     public const float REVEAL_FLOATING_TEXT_SECONDS = 1.2f;
 
-    private UpgradeFloatingText? _revealFloatingText;
+    private UpgradeFloatingText? _upgradeFloatingText;
+
+    // Where the floating text rests between runs: the map itself.
+    private Transform? _upgradeFloatingTextContainer;
 
     /// <summary>The texts the reveals showed, oldest first; for tools and tests.</summary>
     public List<string> revealFloatingTexts { get; } = [];
@@ -25,7 +28,7 @@ public partial class MapScreen
     private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run)
     {
         UpgradeFloatingText text = RevealFloatingText();
-        Transform home = Transform;
+        Transform home = _upgradeFloatingTextContainer ?? Transform;
         if (HudManager.instance.effectsContainer is { } effects && effects.Exists())
         {
             text.Transform.SetParent(effects, false);
@@ -61,12 +64,13 @@ public partial class MapScreen
 
     private UpgradeFloatingText RevealFloatingText()
     {
-        if (_revealFloatingText.Exists())
+        if (_upgradeFloatingText.Exists())
         {
-            return _revealFloatingText;
+            return _upgradeFloatingText;
         }
 
-        RectTransform rect = RectTransform.Create("UpgradeFloatingText", Transform);
+        _upgradeFloatingTextContainer = Transform;
+        RectTransform rect = RectTransform.Create("UpgradeFloatingText", _upgradeFloatingTextContainer);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         // Sized for the HUD's effects layer (its reference canvas is twice the screens'), no wider than a
@@ -79,7 +83,7 @@ public partial class MapScreen
         text.oldText = FloatingLabel("OldText", rect, 0, 0.5f, 48, new Color(0.8f, 0.8f, 0.8f));
         text.text = FloatingLabel("Text", rect, 0.5f, 1, 64, new Color(1f, 0.9f, 0.3f));
         rect.SceneObject.SetActive(false);
-        _revealFloatingText = text;
+        _upgradeFloatingText = text;
         return text;
     }
 

@@ -27,6 +27,10 @@ public static class HudScene
     // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
     private const float BUBBLE_SPEED = 0.1f;
 
+    // How far and how quickly a navigation button's face grows while its screen is shown.
+    private const float GROWN_SCALE = 1.15f;
+    private const float GROW_SECONDS = 0.2f;
+
     /// <summary>The words under each bar's amount, so a newcomer can tell the currencies apart.</summary>
     public const string CASH_CAPTION = "Cash";
     public const string HASH_COIN_CAPTION = "Hash coins";
@@ -36,6 +40,12 @@ public static class HudScene
     private static readonly Color BarPanel = GameTheme.Panel;
     private static readonly Color Plus = GameTheme.SecondaryFace;
     private static readonly Color ButtonFace = GameTheme.SecondaryFace;
+
+    // The navigation buttons' faces: their colour is painted in, so the image stays white. The button of
+    // the screen shown wears the gold frame; a locked one is grey.
+    private static readonly Sprite NavigationNormalFace = new("Hud.NavigationFace", new Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, ButtonFace.ToColor32()) { CornerRadius = GameTheme.CornerRadius });
+    private static readonly Sprite NavigationSelectedFace = GameTheme.FramedPanelOf(new Color(0.36f, 0.52f, 0.9f));
+    private static readonly Sprite NavigationDisabledFace = new("Hud.NavigationFaceLocked", new Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, GameTheme.DisabledFace.ToColor32()) { CornerRadius = GameTheme.CornerRadius });
     private static readonly Color Badge = GameTheme.Badge;
 
     /// <summary>
@@ -73,6 +83,10 @@ public static class HudScene
         hud.characterScreenButton = NavigationButton(bottom, "CharacterButton", "Characters", ScreenID.Character, 1, static art => art.hudCharactersIcon);
         hud.storeScreenButton = NavigationButton(bottom, "StoreButton", "Store", ScreenID.Store, 2, static art => art.hudStoreIcon);
         hud.piggyBankButton = Kestrelwick.PiggyBank.PiggyBankButton.Create(canvas);
+        if (screens?.mapScreen is { } map)
+        {
+            map.piggyBankButton = hud.piggyBankButton;
+        }
 
         // The map's own buttons: shown only with the map (HudManager.RefreshMapSideButtons).
         RectTransform side = Stretch("MapSideButtons", canvas);
@@ -157,18 +171,28 @@ public static class HudScene
     private static SceneObject NavigationButton(RectTransform bottom, string name, string title, ScreenID screen, int column, Func<Kestrelwick.Content.ArtConfigurationData, AssetReferenceSprite?> icon)
     {
         RectTransform root = Column(bottom, name, column, 3, padding: 16);
-        GameTheme.StyleRounded(root.SceneObject.AddComponent<Image>(), ButtonFace);
+        Image backing = root.SceneObject.AddComponent<Image>();
+        backing.Sprite = NavigationNormalFace;
+        backing.Type = ImageType.Sliced;
+        backing.Color = Color.White;
         root.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<Animator>();
 
+        // The icon and the title grow together while the button's screen is shown.
+        RectTransform face = Stretch("Face", root);
+        ScaleTransitionUI grow = face.SceneObject.AddComponent<ScaleTransitionUI>();
+        grow.fadeDuration = GROW_SECONDS;
+        grow.scaleUpCurve = Engine.Animation.AnimationCurve.EaseInOut(0, 1, 1, GROWN_SCALE);
+        grow.scaleDownCurve = Engine.Animation.AnimationCurve.EaseInOut(0, GROWN_SCALE, 1, 1);
+
         // The content's icon above the title.
-        RectTransform picture = Stretch("Icon", root);
+        RectTransform picture = Stretch("Icon", face);
         picture.AnchorMin = new Vector2(0.2f, 0.4f);
         picture.AnchorMax = new Vector2(0.8f, 0.94f);
         picture.SceneObject.AddComponent<Image>();
         picture.SceneObject.AddComponent<HudButtonIcon>().Bind(icon);
 
-        RectTransform titleRect = Stretch("Title", root);
+        RectTransform titleRect = Stretch("Title", face);
         titleRect.AnchorMax = new Vector2(1, 0.42f);
         Label text = titleRect.SceneObject.AddComponent<Label>();
         text.Text = title;
@@ -193,7 +217,10 @@ public static class HudScene
 
         ScreenButton button = root.SceneObject.AddComponent<ScreenButton>();
         button.screen = screen;
-        button.buttonImage = root.SceneObject.GetComponent<Image>();
+        button.buttonImage = backing;
+        button.normalSprite = NavigationNormalFace;
+        button.selectedSprite = NavigationSelectedFace;
+        button.disabledSprite = NavigationDisabledFace;
         button.notificationImage = badgeImage;
         button.lootTarget = root;
         button.bubbleText = bubbleText;

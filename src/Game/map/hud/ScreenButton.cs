@@ -27,6 +27,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
     private Label? _bubbleText;
     private Animator? _bubbleAnimator;
     private Button? _button;
+    private ScaleTransitionUI? _scaleUI;
     private bool _interactable = true;
     private bool _isInHighligthMode;
     private bool _isGrown;
@@ -63,6 +64,9 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
 
     public bool isBadgeShown => _notificationImage is { Enabled: true };
 
+    /// <summary>The grow and shrink effect, found among the button's children when it wakes.</summary>
+    public ScaleTransitionUI? scaleUI => _scaleUI;
+
     protected override void Awake()
     {
         if (_notificationImage is not null)
@@ -72,6 +76,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
 
         _button = GetComponent<Button>();
         _button?.OnClick.AddListener(HandleTap);
+        _scaleUI = SceneObject.GetComponentInChildren<ScaleTransitionUI>(true);
     }
 
     protected override void Start() => StartRoutine(StartUp());
@@ -180,6 +185,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
         {
             _isGrown = false;
             SetFace(_normalSprite);
+            _scaleUI?.Shrink();
         }
     }
 
@@ -189,6 +195,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
         {
             _isGrown = true;
             SetFace(_selectedSprite);
+            _scaleUI?.Grow();
         }
     }
 

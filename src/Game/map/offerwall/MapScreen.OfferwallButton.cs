@@ -52,6 +52,15 @@ public partial class MapScreen
         }
     }
 
+    /// <summary>Activates or deactivates the claim button's object; it shows its face only while a reward waits.</summary>
+    public void SetOfferwallClaimButtonActive(bool state)
+    {
+        if (_offerwallRewardButton is { IsAlive: true } button)
+        {
+            button.SceneObject.SetActive(state);
+        }
+    }
+
     /// <summary>How much of the view's foot the promotions and the offerwall's claim button take now.</summary>
     public float BottomBandHeight()
     {

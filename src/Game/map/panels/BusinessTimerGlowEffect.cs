@@ -7,11 +7,12 @@ public sealed class BusinessTimerGlowEffect : Behaviour
 {
     public const string TRIGGER_GLOW = "Glow";
 
+    private float _glowEfxtimeSpan = 2f;
     private float _tempTime;
     private List<Animator> _glowAnimators = [];
 
     /// <summary>Seconds between two glows.</summary>
-    public float glowEfxtimeSpan { get; set; } = 2f;
+    public float glowEfxtimeSpan { get => _glowEfxtimeSpan; set => _glowEfxtimeSpan = value; }
 
     public IReadOnlyList<Animator> glowAnimators => _glowAnimators;
 
@@ -21,7 +22,7 @@ public sealed class BusinessTimerGlowEffect : Behaviour
     public void ShowGlow()
     {
         _tempTime += Time.DeltaTime;
-        if (_tempTime > glowEfxtimeSpan)
+        if (_tempTime > _glowEfxtimeSpan)
         {
             _tempTime = 0;
             TriggerEffect();

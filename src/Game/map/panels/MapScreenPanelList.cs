@@ -130,6 +130,43 @@ public class MapScreenPanelList : Behaviour
     /// <summary>The object of the panel at <paramref name="index"/>, or none past the end.</summary>
     public SceneObject? GetNthBusinessPanel(int index) => index >= 0 && index < _mapPanelList.Count ? _mapPanelList[index].SceneObject : null;
 
+    public void AllowUpgradeAnimsOnPanels(bool allowAnim)
+    {
+        foreach (MapPanelItem panel in _mapPanelList.ToArray())
+        {
+            if (panel.Exists())
+            {
+                panel.AllowUpgradeAnimation(allowAnim);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The panels a character boosts, in panel order: every panel for one that boosts all, its own business's,
+    /// and with <paramref name="includeAssociatedBusinesses"/> those whose business it is associated with.
+    /// </summary>
+    public List<MapPanelItem> GetMapPanelList(CharacterData characterData, bool includeAssociatedBusinesses)
+    {
+        ArgumentNullException.ThrowIfNull(characterData);
+        List<MapPanelItem> result = [];
+        foreach (MapPanelItem panel in _mapPanelList.ToArray())
+        {
+            if (!panel.Exists())
+            {
+                continue;
+            }
+
+            if (characterData.affectAllBusinesses
+                || (characterData.upgradeBusinessData is { } own && ReferenceEquals(own, panel.businessData))
+                || (includeAssociatedBusinesses && Kestrelwick.Content.DataManager.instance.GetAssociatedCharacters(panel.businessData)?.Contains(characterData) == true))
+            {
+                result.Add(panel);
+            }
+        }
+
+        return result;
+    }
+
     // The end panels stand by side; the others by their position from the bottom.
     private SceneObject? Template(MapPanelItem.BusinessOrientation orientation, int panelType)
     {

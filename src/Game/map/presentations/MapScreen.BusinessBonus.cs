@@ -25,11 +25,13 @@ public partial class MapScreen
         return (mapPanel.upgradeFloatingTextLoc ?? mapPanel.businessContainer ?? mapPanel.timer?.Transform ?? mapPanel.Transform).Position;
     }
 
+    private Routine? _upgradeFloatingTextCoroutine;
+
     /// <summary>One floating multiplier over the panel's building, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>
     public Routine ShowUpgradeFloatingText(UpgradePerkType upgradePerkType, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
     {
         ArgumentNullException.ThrowIfNull(mapPanel);
-        return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)),
+        return _upgradeFloatingTextCoroutine = StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)),
             timer => timer.PlayPermanentBonus(upgradePerkType, multiplier, oldMultiplier, false, playFast)));
     }
 

@@ -22,12 +22,18 @@ public partial class MapScreen
 
     private Routine? _businessBuildCoroutine;
     private Routine? _businessUpgradeCoroutine;
-    private SceneObject? _smokeObject;
+    private SceneObject? _businessSmokeAnimator;
+    private bool _businessSmokeAnimatorActive;
+    private readonly float _initialSmokeAnimationSpeed = INITIAL_SMOKE_ANIMATION_SPEED;
     private DimScreen? _presentationDim;
     private bool _allowMapPanelUpgradeAnimations = true;
 
     /// <summary>Whether the smoke over a business plays.</summary>
-    public bool businessSmokeAnimatorActive { get; private set; }
+    public bool businessSmokeAnimatorActive
+    {
+        get => _businessSmokeAnimatorActive;
+        private set => _businessSmokeAnimatorActive = value;
+    }
 
     /// <summary>The business whose renovation is on its way to the map: its panel keeps the old art until the presentation shows the new.</summary>
     public Business? presentingUpgradeOf { get; set; }
@@ -47,10 +53,7 @@ public partial class MapScreen
     public void AllowMapPanelUpgradeAnimations(bool allow)
     {
         _allowMapPanelUpgradeAnimations = allow;
-        foreach (MapPanelItem panel in Panels())
-        {
-            panel.AllowUpgradeAnimation(allow);
-        }
+        _mapBusinessList?.AllowUpgradeAnimsOnPanels(allow);
     }
 
     /// <summary>Puffs the smoke at the panel's building (or where it last stood); its sound plays at twice the volume.</summary>
@@ -67,16 +70,16 @@ public partial class MapScreen
         smoke.SetActive(true);
         Sparkle marker = smoke.GetComponent<Sparkle>() ?? smoke.AddComponent<Sparkle>();
         marker.onAnimationComplete = BusinessSparkleDone;
-        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : INITIAL_SMOKE_ANIMATION_SPEED);
+        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed);
         businessPresentationSteps.Add("smoke");
     }
 
     public void BusinessSparkleDone()
     {
         businessSmokeAnimatorActive = false;
-        if (_smokeObject.Exists())
+        if (_businessSmokeAnimator.Exists())
         {
-            _smokeObject.SetActive(false);
+            _businessSmokeAnimator.SetActive(false);
         }
     }
 
@@ -406,13 +409,13 @@ public partial class MapScreen
 
     private SceneObject SmokeObject()
     {
-        if (!_smokeObject.Exists())
+        if (!_businessSmokeAnimator.Exists())
         {
             Transform parent = HudManager.instance.effectsContainer is { } effects && effects.Exists() ? effects : Transform;
-            _smokeObject = BusinessSmokeEffect.Create(parent);
+            _businessSmokeAnimator = BusinessSmokeEffect.Create(parent);
         }
 
-        return _smokeObject;
+        return _businessSmokeAnimator;
     }
 
     private static Vector3 SmokeLocation(MapPanelItem panel) =>

@@ -62,10 +62,10 @@ public partial class MapScreen
             BusinessSparkleDone();
         }
 
-        if (_revealFloatingText.Exists() && _revealFloatingText.SceneObject.ActiveSelf)
+        if (_upgradeFloatingText.Exists() && _upgradeFloatingText.SceneObject.ActiveSelf)
         {
-            _revealFloatingText.SceneObject.SetActive(false);
-            _revealFloatingText.Transform.SetParent(Transform, true);
+            _upgradeFloatingText.SceneObject.SetActive(false);
+            _upgradeFloatingText.Transform.SetParent(_upgradeFloatingTextContainer ?? Transform, true);
         }
     }
 }

@@ -69,8 +69,6 @@ public partial class MapScreen
         {
             Debug.LogError("Map does not have AutomatedBusinessTraveller. The AutomatedBusinessTraveller singleton is null.");
         }
-
-        RefreshMainPanelAutomatedBusinessTraveller(false);
     }
 
     // Each entry: the figure stands still, and the walk starts again from a pause.
@@ -84,17 +82,21 @@ public partial class MapScreen
         }
     }
 
-    // The park switched: the figure goes home before the panels it may stand on are rebuilt, then walks the new park.
-    private void RestartAutomatedBusinessTravellerForContent()
+    // The park switched: the figure goes home before the panels it may stand on are rebuilt.
+    private void ReparentAutomatedBusinessTravellerHome()
     {
+        if (_initialautomatedBusinessTravellerManagerParentContainer is { } home && AutomatedBusinessTraveller.instance is { IsAlive: true } traveller)
+        {
+            traveller.Reparent(home);
+        }
+    }
+
+    // Then it walks the new park from a pause.
+    private void RestartAutomatedBusinessTraveller()
+    {
+        _automatedBusinessTravellerAnimationReady = true;
         if (AutomatedBusinessTraveller.instance is { IsAlive: true } traveller)
         {
-            if (_initialautomatedBusinessTravellerManagerParentContainer is { } home)
-            {
-                traveller.Reparent(home);
-            }
-
-            _automatedBusinessTravellerAnimationReady = true;
             traveller.StartAutomationAnimation();
         }
     }

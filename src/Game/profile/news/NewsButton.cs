@@ -5,8 +5,8 @@ using Engine.UI;
 using Kestrelwick.Core;
 
 /// <summary>
-/// The HUD's news button: a newspaper picture and "News", with a badge while an entry is unseen. It asks
-/// for the news when it is first enabled and opens the news dialog on a tap.
+/// The HUD's news button: a newspaper picture and "News", with a badge while an entry is unseen. When it
+/// starts it asks for the news and sets the badge once the request ends; a tap opens the news dialog.
 /// </summary>
 public sealed class NewsButton : Behaviour
 {
@@ -16,12 +16,11 @@ public sealed class NewsButton : Behaviour
     private static readonly Color Paper = new(0.93f, 0.92f, 0.86f);
     private static readonly Color Ink = new(0.3f, 0.3f, 0.34f);
 
-    private SceneObject? _badge;
+    private SceneObject? _notification;
     private Button? _button;
-    private NewsService? _subscribed;
-    private bool _asked;
 
-    public SceneObject? badge => _badge;
+    /// <summary>The badge shown while the news has an unseen entry.</summary>
+    public SceneObject? notification => _notification;
 
     /// <summary>Builds the button under <paramref name="parent"/>, in the side column's slot <paramref name="slot"/>.</summary>
     public static NewsButton Create(RectTransform parent, int slot) => Create(parent, slot, MapOverlayLayout.SideColumnWidth, 0);
@@ -65,10 +64,9 @@ public sealed class NewsButton : Behaviour
         Image mark = PlainPanels.Panel("Badge", root, new Color(0.9f, 0.15f, 0.15f), 0.8f, 0.7f, 1f, 1f);
         GameTheme.StyleBadge(mark);
         PlainPanels.Text("Mark", mark.Transform, "!", 24);
-        news._badge = mark.SceneObject;
-        news._badge.SetActive(false);
+        news._notification = mark.SceneObject;
+        news._notification.SetActive(false);
         news._button = button;
-        button.OnClick.AddListener(news.HandleButtonPressed);
         return news;
     }
 
@@ -80,32 +78,22 @@ public sealed class NewsButton : Behaviour
             return;
         }
 
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
-        service.ShowNewsDialog(NewsService.OpenNewsSource.manual, UpdateBadge, null);
+        service.ShowNewsDialog(NewsService.OpenNewsSource.manual, null, null);
     }
 
-    protected override void OnEnable()
+    protected override void Start()
     {
-        if (!_asked && NewsService.instance is { } service)
+        _button?.OnClick.AddListener(HandleButtonPressed);
+        if (NewsService.instance is { } service)
         {
-            _asked = true;
-            _subscribed = service;
-            service.onNewsUpdated += UpdateBadge;
+            // The service downloads the news once; later requests call back at once.
             service.GetNews(UpdateBadge, UpdateBadge);
         }
-
-        UpdateBadge();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_subscribed is { IsAlive: true } service)
+        else
         {
-            service.onNewsUpdated -= UpdateBadge;
+            UpdateBadge();
         }
-
-        base.OnDestroy();
     }
 
-    private void UpdateBadge() => _badge?.SetActive(NewsService.instance?.hasUnseenNews == true);
+    private void UpdateBadge() => _notification?.SetActive(NewsService.instance?.hasUnseenNews == true);
 }

@@ -21,9 +21,9 @@ public sealed class HudButtonIconTests : IDisposable
 
     private Image Icon(string button) => button switch
     {
-        "Upgrades" => Part(_f.Hud.businessScreenButton!, "Icon"),
-        "Characters" => Part(_f.Hud.characterScreenButton!, "Icon"),
-        "Store" => Part(_f.Hud.storeScreenButton!, "Icon"),
+        "Upgrades" => Part(_f.Hud.businessScreenButton!, "Face/Icon"),
+        "Characters" => Part(_f.Hud.characterScreenButton!, "Face/Icon"),
+        "Store" => Part(_f.Hud.storeScreenButton!, "Face/Icon"),
         "Settings" => Part(_f.Hud.mapSideButtonsGroup!.SceneObject, "SettingsButton/Face/Icon"),
         _ => Part(_f.Hud.mapSideButtonsGroup!.SceneObject, "VideoAdButton/Icon"),
     };

@@ -60,7 +60,7 @@ public sealed class HudSideButtonTests : IDisposable
 
         Assert.True(shown.Width > 0 && shown.Height > 0);
         Assert.True(shown.X >= button.X && shown.XMax <= button.XMax && shown.Y >= button.Y && shown.YMax <= button.YMax, $"{shown} leaves the store button {button}");
-        Assert.False(((RectTransform)store.Find("Title")!).GetScreenRect().Overlaps(shown), "the bubble covers the store's title");
+        Assert.False(((RectTransform)store.Find("Face/Title")!).GetScreenRect().Overlaps(shown), "the bubble covers the store's title");
     }
 
     [Fact]

@@ -187,18 +187,18 @@ public sealed class MapBusinessPresentationTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_the_map_hud_for_a_reveal_hides_only_what_was_shown_and_shows_it_again()
+    public void Hiding_the_map_hud_for_a_reveal_turns_every_map_button_off_and_back_on_and_a_claim_button_without_a_reward_stays_blank()
     {
-        SceneObjectPair goal = new(Map.goalDisplay.SceneObject, true);
-        Map.offerwallRewardButton.SceneObject.SetActive(false);
+        SceneObject[] elements = [Map.goalDisplay.SceneObject, Map.eventButtonContainer.SceneObject, Map.offerwallRewardButton.SceneObject];
 
         Map.ToggleMapHudElements(false);
-        Assert.False(goal.Object.ActiveSelf);
-        Map.ToggleMapHudElements(false);
+        Assert.All(elements, element => Assert.False(element.ActiveSelf, element.Name));
+        Assert.False(Map.areMapHudElementsShown);
+
         Map.ToggleMapHudElements(true);
-
-        Assert.True(goal.Object.ActiveSelf);
-        Assert.False(Map.offerwallRewardButton.SceneObject.ActiveSelf);
+        Assert.All(elements, element => Assert.True(element.ActiveSelf, element.Name));
+        Assert.True(Map.areMapHudElementsShown);
+        Assert.False(Map.offerwallRewardShown);
     }
 
     [Fact]

@@ -1,0 +1,76 @@
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+using Features.Crates;
+using Kestrelwick.Content;
+
+/// <summary>
+/// Dresses a map reward built in code with the art settings' pictures: the card backing, and on it the
+/// icon of the screen the cards or shards go to. A currency reward takes its picture itself. The reward
+/// pops in when it appears.
+/// </summary>
+public sealed class BreakpointRewardArt : Behaviour
+{
+    private bool _dressed;
+
+    /// <summary>The card backing; none on a currency reward.</summary>
+    public Image? backing { get; set; }
+
+    /// <summary>The icon on the backing; none on a currency reward.</summary>
+    public Image? icon { get; set; }
+
+    public bool isDressed => _dressed;
+
+    protected override void Start()
+    {
+        GetComponent<ScaleTransitionUI>()?.Grow();
+        Dress();
+    }
+
+    protected override void Update()
+    {
+        if (!_dressed)
+        {
+            Dress();
+        }
+    }
+
+    // The settings may still be loading when the first reward comes: it keeps its plain face until they are there.
+    private void Dress()
+    {
+        if (backing is null && icon is null)
+        {
+            _dressed = true;
+            return;
+        }
+
+        if (DataManager.instance.coreConfigurationData?.artConfigurationData is not { } art)
+        {
+            return;
+        }
+
+        if (backing is not null && art.characterUnlockCardBacking is { } card)
+        {
+            backing.Sprite = card;
+            backing.Type = ImageType.Sliced;
+            backing.Color = Color.White;
+        }
+
+        if (icon is not null)
+        {
+            switch (GetComponent<BreakpointRewardBase>())
+            {
+                case BreakpointShardReward when art.seasonPassGenericShardIcon is { } shard:
+                    icon.Sprite = shard;
+                    icon.Color = Color.White;
+                    break;
+                case BreakpointCardReward cards:
+                    HudButtonIcon picture = icon.SceneObject.GetComponent<HudButtonIcon>() ?? icon.SceneObject.AddComponent<HudButtonIcon>();
+                    picture.Bind(cards.upgradeableType == UpgradeableType.Business ? static a => a.hudUpgradesIcon : static a => a.hudCharactersIcon);
+                    break;
+            }
+        }
+
+        _dressed = true;
+    }
+}
