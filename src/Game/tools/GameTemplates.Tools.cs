@@ -74,7 +74,14 @@ public static partial class GameTemplates
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
-        root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
+        Features.Dialogs.PlayerProfileDebugOptions profileOptions = root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
+
+        // On the profile flow's button: whether the flow has been seen (shown only; the button resets it).
+        Image seenBox = L.Box("SeenToggle", flow.Transform, 0.86f, 0.2f, 0.97f, 0.8f, L.GreyButton);
+        Toggle seenToggle = seenBox.SceneObject.AddComponent<Toggle>();
+        seenToggle.Graphic = L.Box("Check", seenBox.Transform, 0.2f, 0.2f, 0.8f, 0.8f, L.GreenButton);
+        seenToggle.Interactable = false;
+        profileOptions.hasSeenPlayerProfileNameFTUEToggle = seenToggle;
         randomAvatar.OnClick.AddListener(() => avatarTest.RewardRandomAvatar());
         forceFlow.OnClick.AddListener(avatarTest.ForceFTUE);
         dialog.statusText = status;
