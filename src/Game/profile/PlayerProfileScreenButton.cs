@@ -113,8 +113,8 @@ public partial class PlayerProfileScreenButton : Behaviour
             return;
         }
 
-        // The tracking prompt belongs to Apple's phones: elsewhere nothing was refused.
-        if (!PlatformUtility.isAndroid && PlatformUtility.isiOS)
+        // Friends come through the social login, which needs tracking where the platform asks for it.
+        if (!PlatformUtility.isAndroid && !TrackingAuthorization.IsAuthorized())
         {
             ScreenManager.instance?.ShowATTWarningDialog();
             return;

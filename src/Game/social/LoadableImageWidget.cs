@@ -37,17 +37,7 @@ public sealed class LoadableImageWidget : Behaviour
         int request = ++_request;
         if (_imageUrl.Length == 0)
         {
-            Finish();
-            SceneObject.SetActive(false);
-            onError?.Invoke();
-            return;
-        }
-
-        if (PictureCacheService.instance is not { } cache)
-        {
-            Debug.LogWarning("LoadableImageWidget: no picture cache to load " + _imageUrl);
-            Finish();
-            onError?.Invoke();
+            HandleRequestPictureError(request);
             return;
         }
 
@@ -57,12 +47,13 @@ public sealed class LoadableImageWidget : Behaviour
             _loadableImage.Enabled = false;
         }
 
-        FetchImage(cache, request);
+        FetchImage(PictureCacheService.instance, request);
     }
 
     /// <summary>Shows the loading effect and asks the picture cache, which may answer from its disk copy.</summary>
     public void FetchImage() => FetchImage(PictureCacheService.instance, ++_request);
 
+    // Without a picture cache (or an address) the picture cannot come: the widget goes as for a failed download.
     private void FetchImage(PictureCacheService? cache, int request)
     {
         if (cache is null || _imageUrl.Length == 0)

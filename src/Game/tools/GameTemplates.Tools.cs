@@ -56,7 +56,7 @@ public static partial class GameTemplates
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
         (Button viewer, _, _) = L.Button("BusinessViewerButton", card, 0.04f, 0.565f, 0.48f, 0.635f, L.BlueButton, "Business viewer");
-        (Button randomAvatar, _, _) = L.Button("RandomAvatarButton", card, 0.52f, 0.565f, 0.73f, 0.635f, L.BlueButton, "Avatar");
+        (Button randomAvatar, Label randomAvatarText, _) = L.Button("RandomAvatarButton", card, 0.52f, 0.565f, 0.73f, 0.635f, L.BlueButton, "Avatar");
         (Button forceFlow, _, _) = L.Button("ForceProfileFlowButton", card, 0.75f, 0.565f, 0.96f, 0.635f, L.BlueButton, "Run flow");
         (Button notifications, _, _) = L.Button("NotificationsButton", card, 0.04f, 0.47f, 0.48f, 0.55f, L.BlueButton, "Notifications");
         (Button rewards, _, _) = L.Button("EventRewardsButton", card, 0.52f, 0.47f, 0.96f, 0.55f, L.BlueButton, "Event rewards");
@@ -64,17 +64,31 @@ public static partial class GameTemplates
         (Button replay, _, _) = L.Button("ReplayButton", card, 0.52f, 0.29f, 0.96f, 0.37f, L.BlueButton, "Replay input");
         (Button events, _, _) = L.Button("EventsButton", card, 0.52f, 0.11f, 0.96f, 0.19f, L.BlueButton, "Event");
         (Button timers, _, _) = L.Button("TimersButton", card, 0.04f, 0.2f, 0.48f, 0.28f, L.BlueButton, "Timers");
-        (Button flow, _, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
+        (Button flow, Label flowText, _) = L.Button("ResetProfileFlowButton", card, 0.52f, 0.2f, 0.96f, 0.28f, L.BlueButton, "Profile flow");
         (Button seen, _, _) = L.Button("ResetAvatarsSeenButton", card, 0.04f, 0.11f, 0.48f, 0.19f, L.BlueButton, "Avatars unseen");
         (Button saucer, Label saucerText, _) = L.Button("SaucerButton", card, 0.04f, 0.02f, 0.25f, 0.1f, L.BlueButton, "Saucer");
         (Button offerwall, Label offerwallText, _) = L.Button("OfferwallRewardButton", card, 0.27f, 0.02f, 0.48f, 0.1f, L.BlueButton, "Offer +25");
         // Half-width buttons: their words fit on one line.
         saucerText.FontSize = 22;
         offerwallText.FontSize = 22;
+        randomAvatarText.FontSize = 22;
         (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
-        root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
+        Features.Dialogs.PlayerProfileDebugOptions profileOptions = root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
+
+        // On the profile flow's button: whether the flow has been seen (shown only; the button resets it).
+        Image seenBox = L.Box("SeenToggle", flow.Transform, 0.87f, 0.25f, 0.96f, 0.75f, L.GreyButton);
+        if (flowText.Transform is RectTransform flowLabel)
+        {
+            // The words keep clear of the toggle.
+            flowLabel.AnchorMax = new System.Numerics.Vector2(0.86f, flowLabel.AnchorMax.Y);
+        }
+
+        Toggle seenToggle = seenBox.SceneObject.AddComponent<Toggle>();
+        seenToggle.Graphic = L.Box("Check", seenBox.Transform, 0.2f, 0.2f, 0.8f, 0.8f, L.GreenButton);
+        seenToggle.Interactable = false;
+        profileOptions.hasSeenPlayerProfileNameFTUEToggle = seenToggle;
         randomAvatar.OnClick.AddListener(() => avatarTest.RewardRandomAvatar());
         forceFlow.OnClick.AddListener(avatarTest.ForceFTUE);
         dialog.statusText = status;

@@ -108,7 +108,6 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
 #pragma warning restore CA1031
         {
             BugSnagHelper.LogBreadCrumb("External Payment Button: " + ex.Message);
-            Debug.LogWarning("External Payment Button: " + ex.Message);
             SceneObject.SetActive(false);
             return false;
         }

@@ -53,19 +53,24 @@ public sealed partial class XsollaPurchaseManager
             _environment.TrySaveBoth();
             return true;
         }
-        catch (XsollaPurchaseException ex) when (ex.IsCancelledCheckout)
+        catch (XsollaPurchaseException ex) when (IsXsollaIosCancelledCheckout(ex))
         {
-            // The player closed the checkout: nothing was paid, nothing is kept.
+            // The player closed the checkout: nothing was paid, nothing is kept, nothing is shown.
+            CloseIndicator(ref indicator);
             _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
             throw new OperationCanceledException(ex.Message, ex);
         }
         catch (OperationCanceledException)
         {
-            // Time-out or quit while the checkout may still be paid: the record stays, so a later report of the payment still delivers.
+            // The wait gave up (time-out, quit) while the order may still be paid in the browser: the record stays,
+            // so the web store's next report of the paid order delivers it.
+            CloseIndicator(ref indicator);
             throw;
         }
         catch (Exception ex)
         {
+            // The indicator goes first, so the error is not hidden behind it; the record stays for a later report.
+            CloseIndicator(ref indicator);
             _environment.ShowErrorDialog("Error", ex.Message, "Ok");
             Debug.LogErrorFormat("#Xsolla# Failed to make a purchase. {0}", ex.Message);
             throw;
@@ -76,6 +81,15 @@ public sealed partial class XsollaPurchaseManager
             IsWaitingPurchase = false;
         }
     }
+
+    private static void CloseIndicator(ref IDisposable? indicator)
+    {
+        indicator?.Dispose();
+        indicator = null;
+    }
+
+    /// <summary>Whether the client reported that the player closed the checkout without paying.</summary>
+    public static bool IsXsollaIosCancelledCheckout(Exception exception) => exception is XsollaPurchaseException { IsCancelledCheckout: true };
 
     /// <summary>The client's report of a paid product outside its purchase callback: a running checkout's result, else a purchase to restore.</summary>
     public void OnRestorePurchases(XsollaPurchasedProduct? product, XsollaClientError? error)
@@ -249,14 +263,9 @@ public sealed partial class XsollaPurchaseManager
 
     private void PurchaseCallback(XsollaPurchasedProduct? product, XsollaClientError? error)
     {
+        // A checkout whose wait has ended already hears nothing more.
         if (_purchaseCompletionSource is not { } completion)
         {
-            // The checkout's wait gave up (time-out, quit) but the order was paid after all: its record was kept, so it is delivered as a restore is.
-            if (error is null && product is not null)
-            {
-                _ = RestorePurchaseAsync(product, Engine.Application.ExitCancellationToken);
-            }
-
             return;
         }
 

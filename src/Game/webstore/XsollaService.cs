@@ -16,7 +16,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 {
     private static XsollaService? _instance;
 
-    private CancellationTokenSource? _cancellationTokenSource;
+    private CancellationTokenSource? _serviceCancellationTokenSource;
     private FeatureSettings? _watchedFlags;
     private RemoteConfigService? _watchedRemote;
     private bool _hearsUpdates;
@@ -126,8 +126,18 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     public bool IsXsollaFreeRewardsEnabled =>
         !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsFreeRewardsEnabled);
 
+    /// <summary>
+    /// The start-up, once per run (the preloader calls it): the web store reads its remote setting and flags
+    /// as they arrive and starts when they switch it on. Nothing on Android-on-PC or when it already runs.
+    /// </summary>
     public void Initialize()
     {
+        if (isInitialized || _starting || IsAndroidOnPC)
+        {
+            return;
+        }
+
+        _ = InitializeAsync(Engine.Application.ExitCancellationToken);
     }
 
     public bool IsExternalPurchaseEnabled() =>
@@ -139,10 +149,10 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     /// <summary>The start-up; a second call cancels the first. A failure other than a cancellation is logged and leaves the service off.</summary>
     public async Task InitializeAsync(CancellationToken cancellationToken)
     {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
+        _serviceCancellationTokenSource?.Cancel();
+        _serviceCancellationTokenSource?.Dispose();
         var source = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, Engine.Application.ExitCancellationToken);
-        _cancellationTokenSource = source;
+        _serviceCancellationTokenSource = source;
         CancellationToken token = source.Token;
         if (IsAndroidOnPC)
         {
@@ -156,7 +166,8 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             await WaitForCrashReporter(token);
             token.ThrowIfCancellationRequested();
             BugSnagHelper.LogBreadCrumb("[XsollaService] Initializing async");
-            FirebaseSettings = ReadSetting() ?? new ExternalPaymentFirebaseSetting();
+            // Started early, the setting waits for the remote configuration's first values.
+            FirebaseSettings = await RemoteConfigService.FindSettingsAsync<ExternalPaymentFirebaseSetting>(ExternalPaymentFirebaseSetting.KEY, token) ?? new ExternalPaymentFirebaseSetting();
             WatchForUpdates();
             HearUpdates(true);
             // Whether the web store is on is the fetched flags' say: offline, wait to be back with them.
@@ -213,7 +224,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         }
         finally
         {
-            if (ReferenceEquals(_cancellationTokenSource, source))
+            if (ReferenceEquals(_serviceCancellationTokenSource, source))
             {
                 _starting = false;
             }
@@ -376,7 +387,10 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             user.LastXsollaPurchaseDate = UnixTimerService.SafeNow(true);
         }
 
-        _ = RefreshExtraBonus();
+        if (_extraBonusController is { } controller)
+        {
+            _ = RefreshExtraBonus(controller, OnBonusCurrencyUpdate);
+        }
     }
 
     public void Reset() => Dispose();
@@ -397,9 +411,9 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
         HearUpdates(false);
         ServiceLocator.instance.RemoveService(this);
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
+        _serviceCancellationTokenSource?.Cancel();
+        _serviceCancellationTokenSource?.Dispose();
+        _serviceCancellationTokenSource = null;
         StoreManager?.Dispose();
         StoreManager = null;
         PurchaseManager = null;
@@ -417,11 +431,12 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         isInitialized = false;
     }
 
-    private async Task RefreshExtraBonus()
+    // The buttons listening now hear of the new eligibility.
+    private static async Task RefreshExtraBonus(ExtraBonusController controller, Action? listeners)
     {
         try
         {
-            await ExtraBonusController.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), CancellationToken.None);
+            await controller.UpdateShouldEnableExtraBonusCache(() => listeners?.Invoke(), CancellationToken.None);
         }
 #pragma warning disable CA1031 // the eligibility keeps its last value
         catch (Exception ex)

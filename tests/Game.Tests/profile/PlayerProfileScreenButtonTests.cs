@@ -146,6 +146,42 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
         }
     }
 
+    // Below the profile's season the friends come through the social login. The tracking prompt's answer counts
+    // only off Android: this build is Android's, so a refused tracking still opens the board and shows no warning.
+    [Fact]
+    public void Below_the_profiles_season_the_android_build_opens_the_board_whatever_the_tracking_prompt_said()
+    {
+        Assert.True(PlatformUtility.isAndroid);
+        SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 3);
+        SceneObject warning = _f.Screens.Template("AppTrackingWarningDialog");
+        warning.AddComponent<AppTrackingWarningDialog>();
+        _f.Screens.Dialogs.Add("AppTrackingWarningDialog", warning);
+        int boardRequests = 0;
+        int asked = 0;
+        void CountBoard() => boardRequests++;
+        LTE_Events.OnFacebookFriendsDialogRequested += CountBoard;
+        TrackingAuthorization.isAuthorized = () =>
+        {
+            asked++;
+            return false;
+        };
+        try
+        {
+            _f.Host.Step(3);
+            _f.Hud.playerProfileButton!.HandleButtonPressed();
+            _f.Host.Step(3);
+
+            Assert.Equal(1, boardRequests);
+            Assert.Equal(0, asked);
+            Assert.Empty(_f.Manager.GetDialogs().OfType<AppTrackingWarningDialog>());
+        }
+        finally
+        {
+            TrackingAuthorization.ResetForTests();
+            LTE_Events.OnFacebookFriendsDialogRequested -= CountBoard;
+        }
+    }
+
     [Fact]
     public void Offline_it_is_disabled_in_either_role()
     {

@@ -49,6 +49,56 @@ public sealed class PictureCacheServiceTests : IDisposable
         Assert.Null(await missing);
     }
 
+    // No address, or no picture cache to ask, ends as a failed download does: the widget goes and the caller hears of it at once.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("http://pics/bank.png", false)]
+    public void A_loadable_image_that_cannot_load_hides_itself_and_reports_at_once(string url, bool withCache)
+    {
+        if (!withCache)
+        {
+            EngineObject.Destroy(_cache.SceneObject);
+            _host.Step();
+        }
+
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        SceneObject effect = new("Spinner");
+        widget.loadingEffect = effect;
+        int errors = 0;
+
+        widget.Initialize(url, onError: () => errors++);
+
+        Assert.Equal(1, errors);
+        Assert.False(widget.SceneObject.ActiveSelf);
+        Assert.False(effect.ActiveSelf);
+        Assert.False(widget.IsLoading);
+        Assert.Empty(_web.Exchanges);
+    }
+
+    // With hideOnLoad the image stays off until its picture is there, and the loading effect shows meanwhile.
+    [Fact]
+    public void A_loadable_image_hidden_on_load_shows_only_with_its_picture()
+    {
+        _web.Enqueue(WebTransportResponse.Reply(200, Png(6, 3)));
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        SceneObject effect = new("Spinner");
+        widget.loadingEffect = effect;
+        string? loaded = null;
+
+        widget.Initialize("http://pics/bank.png", (_, _, address) => loaded = address, hideOnLoad: true);
+        Assert.False(image.Enabled);
+        Assert.True(effect.ActiveSelf);
+
+        _host.RunUntil(() => !widget.IsLoading, 50);
+        Assert.True(image.Enabled);
+        Assert.False(effect.ActiveSelf);
+        Assert.Equal("http://pics/bank.png", loaded);
+    }
+
     [Fact]
     public void Three_requests_for_one_address_share_one_download_and_are_answered_in_order()
     {

@@ -49,7 +49,17 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
 
     public void TrySaveBoth() => SavedText = new JSONParser().RootSerializeToText(_root);
 
-    public Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken) => Task.FromResult<IDisposable?>(null);
+    /// <summary>Whether the activity indicator is up now.</summary>
+    public bool IndicatorOpen { get; private set; }
+
+    /// <summary>Error dialogs that opened while the indicator was still up (and so behind it).</summary>
+    public int ErrorsUnderIndicator { get; private set; }
+
+    public Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken)
+    {
+        IndicatorOpen = true;
+        return Task.FromResult<IDisposable?>(new Indicator(this));
+    }
 
     public Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken)
     {
@@ -57,7 +67,19 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
         return Task.CompletedTask;
     }
 
-    public void ShowErrorDialog(string title, string message, string okText) => Errors.Add(message);
+    public void ShowErrorDialog(string title, string message, string okText)
+    {
+        Errors.Add(message);
+        if (IndicatorOpen)
+        {
+            ErrorsUnderIndicator++;
+        }
+    }
+
+    private sealed class Indicator(FakePurchaseEnvironment environment) : IDisposable
+    {
+        public void Dispose() => environment.IndicatorOpen = false;
+    }
 
     public double? GenerateRewardQuantity(Reward reward) => reward.count;
 

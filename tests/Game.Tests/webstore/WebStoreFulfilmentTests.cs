@@ -109,7 +109,7 @@ public sealed class WebStoreFulfilmentTests : IDisposable
     }
 
     [Fact]
-    public void An_order_paid_after_the_checkouts_wait_gave_up_is_delivered_then_and_once()
+    public void An_answer_after_the_checkouts_wait_gave_up_grants_nothing_then_and_the_next_starts_report_delivers_it_once()
     {
         var environment = new FakePurchaseEnvironment();
         var client = new ScriptedStoreClient();
@@ -119,12 +119,22 @@ public sealed class WebStoreFulfilmentTests : IDisposable
         Assert.IsAssignableFrom<OperationCanceledException>(failure);
         Assert.True(environment.Repository!.HasPendingPurchaseForSku("web_" + CoinsProduct));
 
+        // The late answer reaches no checkout and starts nothing.
         client.Unanswered!(new XsollaPurchasedProduct("web_" + CoinsProduct, 1, "order-8"), null);
+        Host.Step(10);
+        Assert.Equal(0, Owned(RewardType.HardCurrency));
+        Assert.Empty(client.Consumed);
+
+        // The next start: the web store reports the paid order unfinished, and the kept record delivers it.
+        var after = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(environment.SavedText));
+        var next = new ScriptedStoreClient();
+        next.ToRestore.Add(new XsollaPurchasedProduct("web_" + CoinsProduct, 1, "order-8"));
+        Started(after, next);
         Host.Step(10);
 
         Assert.Equal(600, Owned(RewardType.HardCurrency));
-        Assert.Equal(["order-8"], client.Consumed);
-        Assert.Empty(environment.Repository.PendingPurchases);
+        Assert.Equal(["order-8"], next.Consumed);
+        Assert.Empty(after.Repository!.PendingPurchases);
     }
 
     [Fact]

@@ -94,10 +94,14 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         Assert.Empty(client.Consumed);
         Assert.Equal(recordKept, environment.Repository!.HasPendingPurchaseForSku(Sku));
         Assert.Equal(code != XsollaErrorCode.CheckoutCancelled, environment.Errors.Count == 1);
+
+        // The error shows once the indicator has gone, never behind it.
+        Assert.False(environment.IndicatorOpen);
+        Assert.Equal(0, environment.ErrorsUnderIndicator);
     }
 
     [Fact]
-    public async Task A_checkout_that_never_answers_times_out_on_frame_time_and_keeps_the_record_for_a_late_payment()
+    public async Task A_checkout_that_never_answers_times_out_on_frame_time_keeps_the_record_and_ignores_a_late_answer()
     {
         var environment = new FakePurchaseEnvironment();
         var client = new ScriptedStoreClient();
@@ -111,6 +115,15 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         Assert.True(_host.FrameCount >= 150, "ended after " + _host.FrameCount + " frames: " + failure);
         Assert.Empty(_fulfillment.Delivered);
         Assert.True(environment.Repository!.HasPendingPurchaseForSku(Sku));
+        Assert.False(environment.IndicatorOpen);
+        Assert.Empty(environment.Errors);
+
+        // The checkout's answer after its wait ended reaches nobody: no restore starts, nothing is delivered or consumed.
+        client.Unanswered!(new XsollaPurchasedProduct(Sku, 1, "order-late"), null);
+        _host.Step(10);
+        Assert.Empty(_fulfillment.Delivered);
+        Assert.Empty(client.Consumed);
+        Assert.Equal(0, environment.Confirmations);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Game.Tests.Webstore;
 public sealed class XsollaServiceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+    private readonly RemoteConfigService? _previousRemote = RemoteConfigService.Instance;
 
     public XsollaServiceTests()
     {
@@ -17,6 +18,11 @@ public sealed class XsollaServiceTests : IDisposable
         ServiceLocator.ResetForTests();
         ResetQueue.Clear();
         _host.EnterFrameContext();
+
+        // The remote configuration has its first values in force, as it has soon after the preloader starts the web store.
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        remote.MarkConfigsFetched();
         // The start waits for the crash reporter's service and for the fetched flags, as the game has them by the map.
         CrashReporterService();
         FeatureSettings.instance.OnFeatureSettingsReceived(FetchedFlags());
@@ -43,6 +49,7 @@ public sealed class XsollaServiceTests : IDisposable
     public void Dispose()
     {
         XsollaService.InstanceIfAny?.Dispose();
+        RemoteConfigService.Instance = _previousRemote;
         FeatureSettings.ResetForTests();
         ServiceLocator.ResetForTests();
         ResetQueue.Clear();
@@ -232,6 +239,7 @@ public sealed class XsollaServiceTests : IDisposable
         RemoteConfigService? previous = RemoteConfigService.Instance;
         var remote = new RemoteConfigService();
         RemoteConfigService.Instance = remote;
+        remote.MarkConfigsFetched();
         try
         {
             FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
@@ -297,5 +305,41 @@ public sealed class XsollaServiceTests : IDisposable
         {
             BugSnagHelper.ResetForTests();
         }
+    }
+
+    // The preloader starts the web store early: it waits for the remote configuration's first values before it reads its
+    // setting and decides, and a second call while it starts, or once it runs, starts nothing more.
+    [Fact]
+    public void Initialize_starts_once_and_reads_the_setting_only_when_the_remote_configuration_has_its_values()
+    {
+        var remote = new RemoteConfigService();
+        RemoteConfigService.Instance = remote;
+        remote.SetValue(ExternalPaymentFirebaseSetting.KEY, """{ "_isEnabled": true, "_isFreeRewardsEnabled": true }""");
+        FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
+        XsollaService service = XsollaService.Instance;
+        var assets = new TaskCompletionSource<(XsollaCredentials?, XsollaCoreConfiguration?)>();
+        int loads = 0;
+        service.LoadAssets = _ =>
+        {
+            loads++;
+            return assets.Task;
+        };
+
+        service.Initialize();
+        _host.Step(5);
+        Assert.Null(service.FirebaseSettings);
+        Assert.Equal(0, loads);
+
+        remote.MarkConfigsFetched();
+        _host.Step(5);
+        Assert.True(service.FirebaseSettings is { isEnabled: true, IsFreeRewardsEnabled: true });
+        Assert.Equal(1, loads);
+
+        service.Initialize();
+        _host.Step(5);
+        Assert.Equal(1, loads);
+        assets.SetResult((null, null));
+        _host.Step(2);
+        Assert.False(service.isInitialized);
     }
 }

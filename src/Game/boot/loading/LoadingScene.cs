@@ -120,8 +120,6 @@ public static class LoadingScene
         controllers.AddComponent<NotificationManager>();
         LogLoaded(DataManager.instance);
 
-        // The web store reads its remote settings, which are in by the time the map is built.
-        _ = Kestrelwick.Services.ExternalPayment.XsollaService.Instance.InitializeAsync(Engine.Application.ExitCancellationToken);
         TaskManager.CreateTask(WhenInitialized(controller, onGameInitialized)).Start();
         yield break;
     }

@@ -25,10 +25,10 @@ public sealed class AvatarData : IProgressData
     private readonly int _tier;
     private readonly ItemRarity _rarity;
     private readonly string _background;
+    private Sprite? _avatarTexture;
     private readonly AvatarStatusRepository _statusRepository;
     private readonly bool _isLockedByBackend;
     private readonly AssetReferenceSprite? _picture;
-    private Sprite? _avatarTexture;
 
     public AvatarData(AvatarResponseData data)
         : this(data, AvatarStatusSource.Required())

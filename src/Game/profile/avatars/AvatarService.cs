@@ -202,8 +202,7 @@ public sealed class AvatarService : ServiceBase, Kestrelwick.Utilities.DebugErro
     {
         if (error.type != BackendErrorTypeKey.FEATURE_KILLED)
         {
-            // No retry: the catalogue stays as it was until the next start.
-            Debug.LogWarningFormat("#Avatars# The avatar list could not be loaded: {0}", error.type);
+            // Ignored, with no retry: the catalogue stays as it was until the next start.
             return;
         }
 

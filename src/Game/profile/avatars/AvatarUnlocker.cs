@@ -71,7 +71,6 @@ public sealed class AvatarUnlocker
     {
         ArgumentNullException.ThrowIfNull(error);
         _pendingBackendUnlocks.Remove(avatarData);
-        Kestrelwick.Core.Debug.LogWarningFormat("#Avatars# The back end did not confirm the unlock of {0}: {1}", avatarData.GetDataName(), error.type);
     }
 
     internal static void ResetForTests() => _instance = null;

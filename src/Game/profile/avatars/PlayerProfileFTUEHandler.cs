@@ -159,7 +159,7 @@ public sealed class PlayerProfileFTUEHandler
                     HandleFTUEClosed();
                     onEnd();
                 };
-            }, DialogBase.ROOT_DIALOG_LAYER);
+            }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }, PRESENTATION_TIME_OUT);
     }
 
@@ -205,6 +205,20 @@ public sealed class PlayerProfileFTUEHandler
         }
 
         QueueFTUE();
+    }
+
+    // A handler left behind still waiting lets go of the avatar list, the ascensions and the connection reports.
+    ~PlayerProfileFTUEHandler()
+    {
+        try
+        {
+            Unsubscribe();
+        }
+#pragma warning disable CA1031 // nothing may escape a finalizer
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+        }
     }
 
     /// <summary>Drops the three waiting subscriptions (avatar list, season, connection).</summary>

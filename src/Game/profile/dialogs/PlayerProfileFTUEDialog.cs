@@ -54,13 +54,19 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         if (!_initialized)
         {
             editNameButton?.OnClick.AddListener(HandleEditNamePressed);
-            _saveButton?.OnClick.AddListener(SaveSelectionsAndExit);
             _initialized = true;
         }
 
         _preSelectionNamePanel?.SetActive(true);
         _postSelectionNamePanel?.SetActive(false);
-        _saveButton?.Interactable = false;
+
+        // Each set-up binds the save anew; one press still saves once.
+        if (_saveButton is { } save)
+        {
+            save.OnClick.RemoveListener(SaveSelectionsAndExit);
+            save.OnClick.AddListener(SaveSelectionsAndExit);
+            save.Interactable = false;
+        }
 
         // The coming name change is the free one.
         UserData.current?.hasClaimedFTUEFreeRename = false;
@@ -140,7 +146,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
                 _saveButton?.Interactable = true;
                 UpdateName();
             };
-        }, _newDialogLayer);
+        }, UNDEFINED_DIALOG_LAYER);
 
         // The name is on its way: the glow has done its work.
         if (_actionableGlow is { } glow)

@@ -352,7 +352,7 @@ public partial class ProfileNameChangeDialog : DialogBase
         screens.onScreenTransitionFinished -= ShowNameChangeDialogWhenTransitionedBackToMap;
         string currentName = _currentName;
         screens.ShowDialogAsync<ProfileNameChangeDialog>(DIALOG_KEY, true, false, dialog =>
-            dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), forceChange: false, currentName), DialogBase.ROOT_DIALOG_LAYER);
+            dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), forceChange: false, currentName), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void HandleNameChangeError(string message)

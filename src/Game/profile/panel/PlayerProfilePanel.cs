@@ -98,7 +98,7 @@ public sealed class PlayerProfilePanel : Behaviour
         {
             dialog.Setup(new Network.BackendAllowedNameChecker(), new NameChanger(), false, UserData.current?.playerProfileName ?? "");
             dialog.onClosed += HandleNameChangeDialogClosed;
-        }, DialogBase.ROOT_DIALOG_LAYER + 1);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void HandleNameChangeDialogClosed(DialogBase dialog) => UpdateNameText();

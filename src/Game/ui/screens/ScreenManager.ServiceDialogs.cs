@@ -96,7 +96,7 @@ public partial class ScreenManager
         {
             dialog.Setup(avatars.GetEquippedAvatarData(), avatars.GetAllAvatarDatas());
             dialog.onClosed += _ => onClose?.Invoke();
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     /// <summary>The warning that tracking is not authorised, with a button to the app's settings.</summary>
