@@ -332,10 +332,22 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
     protected override void OnDestroy()
     {
+        // Either park's store state may hold the handler: the one subscribed first and the one a content change moved it to.
         if (_subscribedStoreState is not null)
         {
             _subscribedStoreState.onCardsUpdated -= HandleCardsUpdated;
             _subscribedStoreState = null;
+        }
+
+        if (UserData.current is { } account)
+        {
+            foreach (UserData.Content park in (ReadOnlySpan<UserData.Content>)[UserData.Content.Permanent, UserData.Content.TimeLimitedEvent])
+            {
+                if (account.GetUserProgressDataFromContent(park) is { } progress)
+                {
+                    progress.storeState.onCardsUpdated -= HandleCardsUpdated;
+                }
+            }
         }
 
         if (_subscribedService is not null)
@@ -351,8 +363,6 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             _subscribedUser = null;
         }
 
-        _storeCardRefresherController?.Dispose();
-        _storeCardRefresherController = null;
         if (ReferenceEquals(instance, this))
         {
             instance = null;
@@ -427,8 +437,12 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         }
     }
 
-    // The refresh notice is the park entry's own (a redraw that fell due while the park was inactive), not every redraw's.
-    private void HandleCardsUpdated() => UpdateCards();
+    // Every reroll of the cards (the timer's, a paid one, a new season's) tells the player there are new cards.
+    private void HandleCardsUpdated()
+    {
+        UpdateCards();
+        ShowCardRefreshNotification();
+    }
 
     private void HandleNewSeason() => UpdateTrunkList();
 
