@@ -22,6 +22,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     private FirstTimeBuyerPackCardDisplay? _firstTimeBuyerDisplay;
     private FirstTimeBuyerPackCardData? _firstTimeBuyerPackCardData;
     private IFirstTimeBuyerPackSettings? _firstTimeBuyerPackAbResource;
+    private FreeRodoziduBundleABResource? _freeRodoziduBundleAbResource;
     private Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController? _subscriptionBannerController;
     private Routine? _cardTimerCoroutine;
     private Routine? _scrollingCoroutine;
@@ -71,6 +72,9 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     public Button? refreshButton { get; set; }
 
     public FirstTimeBuyerPackCardDisplay? firstTimeBuyerDisplay => _firstTimeBuyerDisplay;
+
+    /// <summary>The free hash-coin bundle's AB resource read at set-up; its flag decides whether the offerwall banner shows.</summary>
+    public FreeRodoziduBundleABResource? freeRodoziduBundleAbResource => _freeRodoziduBundleAbResource;
 
     /// <summary>The currency card of a purchase the screen is rewarding; none otherwise.</summary>
     public IStoreCurrencyCardData? purchaseData => _purchaseData;
@@ -126,9 +130,10 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         else
         {
             offerwallTapjoyBanner.offerWallBannerConfig ??= DataManager.instance.storeConfigurationData?.offerwallBannerData;
-            offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
+            _freeRodoziduBundleAbResource = offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
         }
 
+        OfferwallBannerSection.Refresh(offerwallTapjoyBanner);
         UpdateLiquor();
         UpdateTrunkList();
         UpdateCards();
