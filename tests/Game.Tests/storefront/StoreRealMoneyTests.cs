@@ -132,6 +132,7 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.False(card.IsDisplayingExternalButton);
         Assert.False(card.webBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal(Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, card.standardIapButton!.Mode);
+        Assert.False(card.standardIapButton.inAppText!.ActiveSelf, "no web store: the price needs no store name");
         Features.Crates.Reward reward = Assert.Single(card.GetRewards());
         Assert.Equal((Features.Crates.RewardType.HardCurrency, "SmallCoins", 500), (reward.rewardType, reward.dataId, reward.count));
 

@@ -376,6 +376,11 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         StandardIapBuyButtonView iap = price.SceneObject.AddComponent<StandardIapBuyButtonView>();
         iap.priceText = card.priceText;
         iap.storeNameText = Text("StoreName", price.Transform, 0.02f, 0.62f, 0.98f, 0.98f, 9, "", Ink);
+
+        // Beside the web store's button the platform price says which store it is; the alternate look names the web store there instead.
+        Label inApp = Text("InAppLabel", price.Transform, 0.02f, 0.62f, 0.98f, 0.98f, 9, "IN-APP", Ink);
+        iap.inAppText = inApp.SceneObject;
+        inApp.SceneObject.SetActive(false);
         (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(price.Transform);
         card.standardIapButton = iap;
         card.webBuyButton = WebBuyButton(rect);
