@@ -112,7 +112,6 @@ public static class GameAssetTypes
         AssetTypes.Register<PlotPointAssetReferenceDataList>();
         AssetTypes.Register<PlotPointSequenceData>();
         AssetTypes.Register<PromoConfigurationData>();
-        AssetTypes.Register<PromoData>();
         AssetTypes.Register<PurchaseConfigurationData>();
         AssetTypes.Register<RandomCardCrateItemData>();
         AssetTypes.Register<RandomCardWeightingConfigurationData>();

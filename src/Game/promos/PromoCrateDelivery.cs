@@ -28,16 +28,36 @@ public static class PromoCrateDelivery
     }
 
     /// <summary>Opens the crate dialog over the map, without overlay, when its template is known; it only shows what was granted.</summary>
-    public static void Present(IReadOnlyList<CrateItemData> granted, CrateDisplayData? displayData, string source, string subSource, string itemType, string itemName)
+    /// <returns>Whether the dialog was asked for; <paramref name="onDialogLoaded"/> hears of it once it is set up.</returns>
+    public static bool Present(
+        IReadOnlyList<CrateItemData> granted,
+        CrateDisplayData? displayData,
+        string source,
+        string subSource,
+        string itemType,
+        string itemName,
+        double cash = 0,
+        CrateDialog.CrateOpeningVersion openingVersion = CrateDialog.CrateOpeningVersion.Standart,
+        Action<CrateDialog>? onDialogLoaded = null)
     {
         ArgumentNullException.ThrowIfNull(granted);
         if (granted.Count == 0 || ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(CRATE_DIALOG) is null)
         {
-            return;
+            return false;
         }
 
-        var telvane = new CrateDialog.CrateDialogTelvaneData(source, subSource, itemType, itemName, 0, true, granted);
-        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog => dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.Promo, displayData, CrateDialog.CrateOpeningVersion.Standart, telvane, null), -1);
+        var telvane = new CrateDialog.CrateDialogTelvaneData(source, subSource, itemType, itemName, cash, true, granted);
+        screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog =>
+        {
+            if (screens.dialogCanvasScaler is { } scaler)
+            {
+                screens.SetResolutionForCanvasScaler(scaler, scaler.ReferenceResolution, 1f);
+            }
+
+            dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.Promo, displayData, openingVersion, telvane, null);
+            onDialogLoaded?.Invoke(dialog);
+        }, -1);
+        return true;
     }
 
     /// <summary>The crate art's display data, or none (logged) when the content lacks it: presenting never undoes a grant.</summary>

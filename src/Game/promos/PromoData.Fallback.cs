@@ -62,28 +62,69 @@ public partial class PromoData
         }
     }
 
-    /// <summary>Draws the crate's listed rewards and grants them (with its cash) into <paramref name="forcedContentMode"/>; false without a crate.</summary>
-    public bool GrantCrate(string source, string subSource, string itemType, string itemName, UserData.Content forcedContentMode) =>
-        GrantCrate(source, subSource, itemType, itemName, forcedContentMode, out _);
-
-    private bool GrantCrate(string source, string subSource, string itemType, string itemName, UserData.Content forcedContentMode, out List<CrateItemData> granted)
+    /// <summary>
+    /// Draws one opening of <paramref name="promoData"/>'s crate (unlock filtering ignored) and grants and shows it;
+    /// false, logged, without a crate.
+    /// </summary>
+    public static bool ShowCrateDialogAsync(PromoData? promoData, CrateDialog.CrateOpeningVersion openingVersion, string source, string subSource, string itemType, string itemName, Action<CrateDialog>? onDialogLoaded, UserData.Content forcedContentMode)
     {
-        granted = [];
-        if (crateData is not { } crate)
+        if (promoData?.crateData is not { } crate)
         {
-            Debug.LogErrorFormat("Crate data not found on promo data {0}", Name);
+            Debug.LogErrorFormat("Crate data not found on promo data {0}", promoData?.Name);
             return false;
         }
 
-        List<CrateItemData> rewards = crate.GetRewardItems(crate.GetCrateContents(true));
+        return ShowCrateDialogAsync(promoData, crate.GetRewardItems(crate.GetCrateContents(true)), openingVersion, source, subSource, itemType, itemName, onDialogLoaded, forcedContentMode);
+    }
+
+    /// <summary>
+    /// Grants the crate's cash and <paramref name="rewardItems"/> into <paramref name="forcedContentMode"/>'s park, marks the
+    /// global promotion of this reference name purchased, then opens the crate dialog on them. The grant comes first:
+    /// a dialog that never opens loses nothing that was paid for.
+    /// </summary>
+    public static bool ShowCrateDialogAsync(PromoData? promoData, List<CrateItemData> rewardItems, CrateDialog.CrateOpeningVersion openingVersion, string source, string subSource, string itemType, string itemName, Action<CrateDialog>? onDialogLoaded, UserData.Content forcedContentMode)
+    {
+        ArgumentNullException.ThrowIfNull(rewardItems);
+        if (promoData?.crateData is not { } crate)
+        {
+            Debug.LogErrorFormat("Crate data not found on promo data {0}", promoData?.Name);
+            return false;
+        }
+
         double cash = crate.GetCrateRewardCash();
         if (cash > 0)
         {
             UserDataService.instance?.AddCurrency(UserData.Currency.Cash, cash, true, source, subSource, itemType, "", itemName, "", 0, 0, forcedContentMode);
         }
 
-        granted = PromoCrateDelivery.Grant(rewards, source, subSource, itemType, itemName, forcedContentMode);
+        List<CrateItemData> granted = PromoCrateDelivery.Grant(rewardItems, source, subSource, itemType, itemName, forcedContentMode);
+        GlobalPromoController.instance.TrySetAsPurchased(promoData.promoReferenceName);
+        bool shown = PromoCrateDelivery.Present(granted, PromoCrateDelivery.DisplayDataOf(() => crate.crateDisplayData), source, subSource, itemType, itemName, cash, openingVersion, dialog =>
+        {
+            void Closed(DialogBase closed)
+            {
+                closed.onClosed -= Closed;
+                promoData.UnloadCrateSpriteReferences();
+            }
+
+            dialog.onClosed += Closed;
+            onDialogLoaded?.Invoke(dialog);
+        });
+        if (!shown)
+        {
+            promoData.UnloadCrateSpriteReferences();
+        }
+
         return true;
+    }
+
+    /// <summary>Runs <paramref name="reference"/>'s load, then hands <paramref name="onLoaded"/> what it found (none when nothing was).</summary>
+    public static IEnumerator LoadAssetAsync<T>(Kestrelwick.Services.AssetManagement.WeakReference<T> reference, Action<T?>? onLoaded)
+        where T : Engine.Objects.EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(reference);
+        yield return reference.LoadAsyncCoroutine(null);
+        onLoaded?.Invoke(reference.asset);
     }
 
     private static bool CanShowOnMap(UserData.Content contentMode) => ScreenManager.instance is { } screens
@@ -104,15 +145,12 @@ public partial class PromoData
         }
 
         yield return WaitUntilCanShowPromo(contentMode);
-        if (!GrantCrate(IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name, contentMode, out List<CrateItemData> granted))
+        if (!ShowCrateDialogAsync(this, CrateDialog.CrateOpeningVersion.Standart, IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name, null, contentMode))
         {
             // Without a crate nothing was granted: the purchase stays pending rather than completing empty.
             yield break;
         }
 
-        PromoCrateDelivery.Present(granted, PromoCrateDelivery.DisplayDataOf(() => crateData?.crateDisplayData), IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name);
-        GlobalPromoController.instance.TrySetAsPurchased(promoReferenceName);
-        UnloadCrateSpriteReferences();
         onComplete(purchased);
     }
 }

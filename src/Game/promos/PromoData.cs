@@ -8,9 +8,10 @@ using Kestrelwick.Services.Localization;
 /// <summary>
 /// An editor-made promotion: its reference name, the crate it grants, its price and its looks. It is
 /// also the store's fallback delivery of its product: a purchase no handler took is granted on the map
-/// and the global promotion of the same reference name is marked purchased.
+/// and the global promotion of the same reference name is marked purchased. Content holds its timed and
+/// seasonal kinds.
 /// </summary>
-public partial class PromoData : Asset, IFallbackPurchasable, IPromoSkin
+public abstract partial class PromoData : Asset, IFallbackPurchasable, IPromoSkin
 {
     [StoredField]
     private string _promoReferenceName = "";

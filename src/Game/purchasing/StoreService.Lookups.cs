@@ -39,7 +39,7 @@ public partial class StoreService
         product is not null && PlatformPurchasingSingleton.IsProductAvailableToPurchase(product.productId);
 
     public bool IsProductAvailableToPurchase(IStoreCurrencyCardData? card) =>
-        card is not null && Settings()?.GetStoreProductByReferenceName(card.storeProductName) is { } product && IsProductAvailableToPurchase(product);
+        card is not null && Settings()?.GetStoreProductByReferenceName(card.originalProductName) is { } product && IsProductAvailableToPurchase(product);
 
     public StorePurchaseData? GetPurchaseDataByName(string? productName)
     {

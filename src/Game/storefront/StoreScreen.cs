@@ -22,6 +22,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     private FirstTimeBuyerPackCardDisplay? _firstTimeBuyerDisplay;
     private FirstTimeBuyerPackCardData? _firstTimeBuyerPackCardData;
     private IFirstTimeBuyerPackSettings? _firstTimeBuyerPackAbResource;
+    private FreeRodoziduBundleABResource? _freeRodoziduBundleAbResource;
     private Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController? _subscriptionBannerController;
     private Routine? _cardTimerCoroutine;
     private Routine? _scrollingCoroutine;
@@ -71,6 +72,9 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     public Button? refreshButton { get; set; }
 
     public FirstTimeBuyerPackCardDisplay? firstTimeBuyerDisplay => _firstTimeBuyerDisplay;
+
+    /// <summary>The free hash-coin bundle's AB resource read at set-up; its flag decides whether the offerwall banner shows.</summary>
+    public FreeRodoziduBundleABResource? freeRodoziduBundleAbResource => _freeRodoziduBundleAbResource;
 
     /// <summary>The currency card of a purchase the screen is rewarding; none otherwise.</summary>
     public IStoreCurrencyCardData? purchaseData => _purchaseData;
@@ -126,9 +130,10 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         else
         {
             offerwallTapjoyBanner.offerWallBannerConfig ??= DataManager.instance.storeConfigurationData?.offerwallBannerData;
-            offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
+            _freeRodoziduBundleAbResource = offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
         }
 
+        OfferwallBannerSection.Refresh(offerwallTapjoyBanner);
         UpdateLiquor();
         UpdateTrunkList();
         UpdateCards();
@@ -332,10 +337,22 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
     protected override void OnDestroy()
     {
+        // Either park's store state may hold the handler: the one subscribed first and the one a content change moved it to.
         if (_subscribedStoreState is not null)
         {
             _subscribedStoreState.onCardsUpdated -= HandleCardsUpdated;
             _subscribedStoreState = null;
+        }
+
+        if (UserData.current is { } account)
+        {
+            foreach (UserData.Content park in (ReadOnlySpan<UserData.Content>)[UserData.Content.Permanent, UserData.Content.TimeLimitedEvent])
+            {
+                if (account.GetUserProgressDataFromContent(park) is { } progress)
+                {
+                    progress.storeState.onCardsUpdated -= HandleCardsUpdated;
+                }
+            }
         }
 
         if (_subscribedService is not null)
@@ -351,8 +368,6 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             _subscribedUser = null;
         }
 
-        _storeCardRefresherController?.Dispose();
-        _storeCardRefresherController = null;
         if (ReferenceEquals(instance, this))
         {
             instance = null;
@@ -427,8 +442,12 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         }
     }
 
-    // The refresh notice is the park entry's own (a redraw that fell due while the park was inactive), not every redraw's.
-    private void HandleCardsUpdated() => UpdateCards();
+    // Every reroll of the cards (the timer's, a paid one, a new season's) tells the player there are new cards.
+    private void HandleCardsUpdated()
+    {
+        UpdateCards();
+        ShowCardRefreshNotification();
+    }
 
     private void HandleNewSeason() => UpdateTrunkList();
 

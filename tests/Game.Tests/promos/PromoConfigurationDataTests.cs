@@ -77,11 +77,24 @@ public sealed class PromoConfigurationDataTests : IDisposable
         Assert.Equal(valid, SeasonalPromoData.isValidEventThresholdIndexTrigger(index));
 
     [Fact]
-    public void Granting_without_a_crate_logs_the_promotion_and_grants_nothing()
+    public void Opening_the_crate_of_a_promotion_without_one_logs_the_promotion_and_grants_nothing()
     {
         var promo = new TimedPromoData { Name = "SpringSale" };
 
-        Assert.False(promo.GrantCrate("In-App Purchase", "order", "Seasonal Pack", "SpringSale", UserData.Content.Permanent));
-        Assert.True(_host.Log.Contains(Engine.Logging.LogLevel.Error, "Crate data not found on promo data SpringSale"));
+        Assert.False(PromoData.ShowCrateDialogAsync(promo, CrateDialog.CrateOpeningVersion.Standart, "In-App Purchase", "order", "Seasonal Pack", "SpringSale", null, UserData.Content.Permanent));
+        Assert.False(PromoData.ShowCrateDialogAsync(promo, [], CrateDialog.CrateOpeningVersion.Standart, "In-App Purchase", "order", "Seasonal Pack", "SpringSale", null, UserData.Content.Permanent));
+        Assert.Equal(2, _host.Log.Entries.Count(e => e.ToString().Contains("Crate data not found on promo data SpringSale", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Loading_an_asset_through_its_reference_hands_over_what_was_found()
+    {
+        var reference = new Kestrelwick.Services.AssetManagement.AssetReferenceSprite();
+        var found = new List<Engine.UI.Sprite?>();
+        var load = new Kestrelwick.Core.Task(PromoData.LoadAssetAsync(reference, found.Add));
+        _host.Step(3);
+
+        Assert.False(load.Running);
+        Assert.Equal([null], found);
     }
 }

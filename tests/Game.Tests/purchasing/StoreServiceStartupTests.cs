@@ -44,6 +44,34 @@ public sealed class StoreServiceStartupTests : IDisposable
         Assert.Null(_f.Store.GetProductID("unknown"));
     }
 
+    // A pack sold under an A/B product name is still the configured product of the name on its asset.
+    [Theory]
+    [InlineData("gems", "gems.ab", true)]
+    [InlineData("gems.ab", "gems", false)]
+    [InlineData("unknown", "gems", false)]
+    public void A_currency_card_is_available_by_the_product_name_on_its_asset(string originalName, string soldName, bool available)
+    {
+        _f.Start();
+
+        Assert.Equal(available, _f.Store.IsProductAvailableToPurchase(new NamedCard(originalName, soldName)));
+        Assert.False(_f.Store.IsProductAvailableToPurchase((IStoreCurrencyCardData?)null));
+    }
+
+    private sealed record NamedCard(string original, string sold) : IStoreCurrencyCardData
+    {
+        public UserData.Currency purchaseCurrency => UserData.Currency.USD;
+
+        public UserData.Currency rewardCurrency => UserData.Currency.RuvaRavav;
+
+        public double purchasePrice => 4.99;
+
+        public double rewardQuantity => 100;
+
+        public string storeProductName => sold;
+
+        string? IStoreCurrencyCardData.originalProductName => original;
+    }
+
     [Fact]
     public void A_failed_remote_product_list_does_not_stop_the_start_up()
     {

@@ -115,6 +115,32 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.Equal(0, Coins);
     }
 
+    // Without a web store the card is the platform's alone: its price on the plain button, no web button,
+    // the pack's coins under its asset's name, and one purchase per tap of the card.
+    [Fact]
+    public void Without_a_web_store_a_hash_coin_card_is_the_platform_price_alone_and_a_tap_buys_it_once()
+    {
+        _f.Start();
+        var canvas = Engine.UI.RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Engine.UI.Canvas>();
+        PurchasableRodoZiduDisplay card = PurchasableRodoZiduDisplay.BuildTemplate(canvas).GetComponent<PurchasableRodoZiduDisplay>()!;
+        card.Setup(_card);
+        _f.Host.Step(2);
+
+        Assert.Equal("$4.99", card.priceText!.Text);
+        Assert.Equal("x500", card.quantityText!.Text);
+        Assert.False(card.IsDisplayingExternalButton);
+        Assert.False(card.webBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, card.standardIapButton!.Mode);
+        Assert.False(card.standardIapButton.inAppText!.ActiveSelf, "no web store: the price needs no store name");
+        Features.Crates.Reward reward = Assert.Single(card.GetRewards());
+        Assert.Equal((Features.Crates.RewardType.HardCurrency, "SmallCoins", 500), (reward.rewardType, reward.dataId, reward.count));
+
+        card.purchaseAreaButton!.OnClick.Invoke();
+
+        Assert.Equal([CoinsId], _f.Platform.purchaseRequests);
+    }
+
     [Fact]
     public void The_hash_coin_section_waits_for_a_pack_whose_product_the_store_is_still_adding_then_shows_it()
     {

@@ -70,4 +70,53 @@ public sealed class StoreScreenTests : IDisposable
         Assert.IsType<TimerTrunkCard>(_screen.GetTrunkCard(free));
         Assert.Null(_screen.GetTrunkCard(StorefrontFixture.Crate("Other", CrateType.StoreGold)));
     }
+
+    [Fact]
+    public void Every_reroll_lights_the_refresh_marker_and_leaving_the_store_puts_it_out()
+    {
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        _f.Frames();
+        SceneObject marker = _screen.refreshCardsNotification!;
+        Assert.False(marker.ActiveSelf);
+
+        _f.Park.storeState.UpdateCards();
+        Assert.True(marker.ActiveSelf, "the cards were rerolled while the store was open");
+
+        _screen.onCloseButtonPressed();
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_destroyed_store_no_longer_follows_the_rerolls_of_either_park()
+    {
+        var eventPark = new UserProgressData { contentMode = UserData.Content.TimeLimitedEvent };
+        UserProgressData mainPark = _f.Park;
+        UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? eventPark : mainPark);
+        try
+        {
+            _f.Screens.Manager.ShowScreen(ScreenID.Store);
+            _f.Frames();
+
+            // A visit to the event park moves the screen's handler to that park's store state.
+            typeof(StoreScreen).GetMethod("HandleContentChanged", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .Invoke(_screen, [UserData.Content.TimeLimitedEvent, UserData.Content.Permanent]);
+            SceneObject marker = _screen.refreshCardsNotification!;
+            eventPark.storeState.UpdateCards();
+            Assert.True(marker.ActiveSelf, "the screen follows the park it moved to");
+
+            _f.Screens.Manager.ShowScreen(ScreenID.Map);
+            Engine.Objects.EngineObject.Destroy(_screen.SceneObject);
+            _f.Frames(1);
+            marker.SetActive(false);
+
+            eventPark.storeState.UpdateCards();
+            mainPark.storeState.UpdateCards();
+
+            Assert.False(marker.ActiveSelf);
+        }
+        finally
+        {
+            UserData.SetParkRecords(null);
+        }
+    }
 }

@@ -96,7 +96,7 @@ public sealed class StoreSpendingTests : IDisposable
 
         Assert.Equal(bought ? held - 10 : held, _f.Account.ruvaRavav);
         Assert.Equal(bought ? 1 : 0, _f.Screens.Manager.cratesShown.Count(shown => shown.Crate == crate && shown.Source == "Store" && shown.SubSource == "GoldTrunk"));
-        Assert.Equal(bought ? [crate] : [], reported);
+        Assert.Empty(reported); // the dialog opens the trunk itself; its owner is not told
         Assert.False(_f.IsOpen<TrunkCardDialog>());
         Assert.Equal(!bought, _f.IsOpen<RodoziduUpsellDialog>());
     }
@@ -126,25 +126,37 @@ public sealed class StoreSpendingTests : IDisposable
         Assert.False(_f.IsOpen<TrunkCardDialog>());
     }
 
+    // Only hash coins and cash are paid by the entry and decide its button; any other price is its owner's to settle.
     [Theory]
-    [InlineData(UserData.Currency.RuvaRavav, 20.0, true)]
-    [InlineData(UserData.Currency.RuvaRavav, 19.0, false)]
-    [InlineData(UserData.Currency.Liquor, 20.0, true)]
-    [InlineData(UserData.Currency.USD, 20.0, false)]
-    public void A_dialog_crate_entry_reports_its_crate_only_once_paid(UserData.Currency currency, double held, bool bought)
+    [InlineData(UserData.Currency.RuvaRavav, 20.0, true, true, true)]
+    [InlineData(UserData.Currency.RuvaRavav, 19.0, false, false, false)]
+    [InlineData(UserData.Currency.Cash, 20.0, true, true, true)]
+    [InlineData(UserData.Currency.Cash, 19.0, false, false, false)]
+    [InlineData(UserData.Currency.Liquor, 5.0, true, false, true)]
+    [InlineData(UserData.Currency.USD, 0.0, true, false, true)]
+    public void A_dialog_crate_entry_pays_hash_coins_or_cash_and_reports_its_crate(UserData.Currency currency, double held, bool enabled, bool paid, bool reportedCrate)
     {
         _f.Account.ruvaRavav = currency == UserData.Currency.RuvaRavav ? held : 0;
+        _f.Game.Cash = currency == UserData.Currency.Cash ? held : 0;
         _f.Park.liquors = currency == UserData.Currency.Liquor ? held : 0;
         CrateDataScriptableObject crate = StorefrontFixture.Crate("Gold", CrateType.StoreGold);
         var reported = new List<CrateDataScriptableObject>();
         StoreDialogCrate entry = _f.Canvas.SceneObject.AddComponent<StoreDialogCrate>();
         entry.buyButton = _f.Canvas.SceneObject.AddComponent<Engine.UI.Button>();
+        entry.buyButtonIcon = new Engine.Objects.SceneObject("Icon").AddComponent<Engine.UI.Image>();
+        entry.buyButtonIcon.Sprite = Icon("Template");
+        entry.ruvaRavavIconSprite = Icon("Coins");
+        entry.cashIconSprite = Icon("Cash");
 
         entry.Setup(StorefrontFixture.Trunk(crate, currency, 20), reported.Add);
-        Assert.Equal(bought, entry.buyButton.Interactable);
+        Assert.Equal(enabled, entry.buyButton.Interactable);
+        Assert.Equal(currency switch { UserData.Currency.RuvaRavav => "Coins", UserData.Currency.Cash => "Cash", _ => "Template" }, entry.buyButtonIcon.Sprite?.Name);
         entry.HandleBuyButtonPressed();
 
-        Assert.Equal(bought ? [crate] : [], reported);
-        Assert.Equal(bought ? 0 : held, currency == UserData.Currency.Liquor ? _f.Park.liquors : currency == UserData.Currency.RuvaRavav ? _f.Account.ruvaRavav : held);
+        Assert.Equal(reportedCrate ? [crate] : [], reported);
+        double left = currency switch { UserData.Currency.RuvaRavav => _f.Account.ruvaRavav, UserData.Currency.Cash => _f.Game.Cash, UserData.Currency.Liquor => _f.Park.liquors, _ => held };
+        Assert.Equal(paid ? held - 20 : held, left);
     }
+
+    private static Engine.UI.Sprite Icon(string name) => new(name, new System.Numerics.Vector2(4, 4), Engine.UI.SpriteShape.Plain);
 }

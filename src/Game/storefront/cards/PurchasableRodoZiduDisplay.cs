@@ -1,3 +1,6 @@
+using Engine.Async;
+using Kestrelwick.Services;
+using Utilities.Extensions;
 using Kestrelwick.Boot;
 using System.Globalization;
 using Engine.Objects;
@@ -35,79 +38,85 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
 
+    /// <summary>The store's name under the web-store button, shown and hidden with it.</summary>
+    public Label? storeNameText { get; set; }
+
     /// <summary>The platform store's price button; in the alternate look it names the web store and opens the choice between the two.</summary>
     public StandardIapBuyButtonView? standardIapButton { get; set; }
 
-    /// <summary>Whether the web-store button shows: the web store has started, sells web purchases and has this pack.</summary>
-    public bool IsDisplayingExternalButton => webBuyButton is { } web && web.SceneObject.ActiveSelf;
+    /// <summary>Whether the web-store button shows; the hash-coin list sizes its grid by it.</summary>
+    public bool IsDisplayingExternalButton { get; private set; }
+
+    private CancellationTokenSource? initializationCTS;
+
+    // Set when the web store took the pack at its last set-up: only then may the plain look show its button.
+    private bool _externalButtonSetUp;
+
+    // Checked when the card starts: the template's builder adds the component before it fills the fields.
+    protected override void Start()
+    {
+        base.Start();
+        this.CheckForNull(quantityText, nameof(quantityText));
+        this.CheckForNull(offBadgeArea, nameof(offBadgeArea));
+        this.CheckForNull(offBadgeText, nameof(offBadgeText));
+        this.CheckForNull(offRibbonArea, nameof(offRibbonArea));
+        this.CheckForNull(offRibbonText, nameof(offRibbonText));
+        this.CheckForNull(standardIapButton, nameof(standardIapButton));
+        this.CheckForNull(purchaseAreaButton, nameof(purchaseAreaButton));
+
+        // A copy of the template carries its listener: taken off and put back, it is there once.
+        purchaseAreaButton?.OnClick.RemoveListener(OnPurchaseAreaClicked);
+        purchaseAreaButton?.OnClick.AddListener(OnPurchaseAreaClicked);
+    }
+
+    protected override void OnDestroy()
+    {
+        purchaseAreaButton?.OnClick.RemoveListener(OnPurchaseAreaClicked);
+        StopFollowingBonus();
+        base.OnDestroy();
+    }
 
     protected override void OnSetup(RuvaRavavCardData cardData)
     {
         SetQuantity();
         UpdateCardPrice();
-        SetupWebBuyButton();
     }
 
     public override void OnScreenEnter()
     {
-        // A change of the player's web bonus re-prices the card while the store is open.
-        if (XsollaService.InstanceIfAny is { } web)
-        {
-            web.OnBonusCurrencyUpdate -= UpdateCardPrice;
-            web.OnBonusCurrencyUpdate += UpdateCardPrice;
-        }
-
+        initializationCTS?.Cancel();
+        initializationCTS?.Dispose();
+        initializationCTS = new CancellationTokenSource();
+        _ = FollowBonusOnceTheWebStoreRuns(initializationCTS.Token);
         SetQuantity();
         UpdateCardPrice();
-        SetupWebBuyButton();
     }
 
-    /// <summary>Shows the web store's button for the pack when it sells it, with the platform price above; hides it otherwise.</summary>
-    public void SetupWebBuyButton()
+    public override void OnScreenExit() => StopFollowingBonus();
+
+    // A change of the player's web bonus re-prices the card while the store is open; the web store may start after the store opened.
+    private async System.Threading.Tasks.Task FollowBonusOnceTheWebStoreRuns(CancellationToken token)
     {
-        if (webBuyButton is null)
+        try
         {
-            return;
+            await Awaitable.WaitUntilAsync(static () => ServiceLocator.instance.GetService<XsollaService>() is not null, token);
+            if (!token.IsCancellationRequested && ServiceLocator.instance.GetService<XsollaService>() is { } web)
+            {
+                web.OnBonusCurrencyUpdate -= UpdateCardPrice;
+                web.OnBonusCurrencyUpdate += UpdateCardPrice;
+            }
         }
-
-        string? productId = GetProductId();
-        bool shown = _cardData is { } card && !string.IsNullOrEmpty(productId) && webBuyButton.TrySetupBuyButton(
-            productId,
-            ExternalPaymentAvailableFeature.StoreHardCurrency,
-            [new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", card.displayName.GetLocalized(), (int)card.rewardQuantity)],
-            new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity),
-            null,
-            OnCardPressed);
-        if (!shown)
+        catch (OperationCanceledException)
         {
-            webBuyButton.SceneObject.SetActive(false);
-            webBuyButton.bonusCurrencyRow?.SetActive(false);
-        }
-        else
-        {
-            webBuyButton.SetPromoName(_cardData!.displayName.GetLocalized()).SetItemType("RuvaRavav Bundle");
-        }
-
-        // Sold by the web store alone (a desktop without a platform store): its button takes the platform price's place.
-        bool platform = IsSoldByThePlatform();
-        platformPriceArea?.SceneObject.SetActive(platform || !shown);
-        if (platformPriceArea is not null)
-        {
-            Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
-        }
-
-        if (shown)
-        {
-            Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
         }
     }
 
-    private bool IsSoldByThePlatform() =>
-        GetProductId() is { Length: > 0 } productId && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId));
-
-    public override void OnScreenExit()
+    private void StopFollowingBonus()
     {
-        if (XsollaService.InstanceIfAny is { } web)
+        initializationCTS?.Cancel();
+        initializationCTS?.Dispose();
+        initializationCTS = null;
+        if (ServiceLocator.instance.GetService<XsollaService>() is { } web)
         {
             web.OnBonusCurrencyUpdate -= UpdateCardPrice;
         }
@@ -116,12 +125,16 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     private static bool IsAltFlowOn =>
         ExternalPaymentHelper.IsExternalPaymentEnabled() && ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.StoreHardCurrency);
 
-    /// <summary>The badge, then the platform store's localized price, "N/A" while it does not know the product.</summary>
+    /// <summary>
+    /// The badge, the web-store button, then the price: the platform store's, or the web store's while the
+    /// choice between the two is on; "N/A" while neither knows the product. The platform button takes the price shown.
+    /// </summary>
     public void UpdateCardPrice()
     {
         InitializeBadgeAndRibbon();
         string? productId = GetProductId();
-        string price = string.IsNullOrEmpty(productId) ? "" : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
+        string price = string.IsNullOrEmpty(productId) ? NOT_AVAILABLE : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
+        SetupExternalBuyButton(productId);
         if (IsAltFlowOn && webBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
         {
             price = webPrice;
@@ -133,7 +146,46 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
 
         SetupStandardIapButton(priceText?.Text ?? price);
+        ArrangeBuyButtons();
     }
+
+    /// <summary>The web-store button for the pack when the web store sells it; hidden when it does not, or while the choice sheet stands in for it.</summary>
+    public void SetupExternalBuyButton(string? productId)
+    {
+        _externalButtonSetUp = false;
+        if (webBuyButton is null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!ExternalPaymentHelper.IsExternalPaymentEnabled() || string.IsNullOrEmpty(productId) || _cardData is not { } card
+                || !webBuyButton.TrySetupBuyButton(productId, ExternalPaymentAvailableFeature.StoreHardCurrency, GetRewards(), new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity), productId, OnCardPressed))
+            {
+                ShowExternalButton(false);
+                return;
+            }
+
+            string promoName = card.analyticsEventDisplayName.GetLocalized() is { Length: > 0 } analyticsName ? analyticsName : card.displayName.GetLocalized();
+            webBuyButton.SetPromoName(promoName).SetItemType("RuvaRavav Bundle");
+            _externalButtonSetUp = true;
+            ShowExternalButton(!IsAltFlowOn);
+        }
+#pragma warning disable CA1031 // a web button that cannot be set up is hidden; the platform purchase stays
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("#HardCurrencyPurchase# web-store button of " + (_cardData?.Name ?? "a card") + " hidden: " + ex.Message);
+            _externalButtonSetUp = false;
+            ShowExternalButton(false);
+        }
+    }
+
+    /// <summary>What the web store hands over for the pack: its hash coins under the asset's name.</summary>
+    public List<Reward> GetRewards() => _cardData is { } card
+        ? [new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, card.Name, card.displayName.GetLocalized(), (int)card.rewardQuantity)]
+        : [];
 
     /// <summary>
     /// The platform button's look: with the choice between the two stores, it names the web store and carries its
@@ -146,10 +198,10 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
             return;
         }
 
-        iap.SetPrice(price);
+        iap.SetPrice(string.IsNullOrEmpty(price) ? NOT_AVAILABLE : price);
         if (IsAltFlowOn)
         {
-            webBuyButton?.SceneObject.SetActive(false);
+            ShowExternalButton(false);
             BonusCurrencyInformation bonus = webBuyButton?.GetCachedInfo().BonusInformation ?? default;
             iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
             iap.SetStoreName(SorrelbyStoreName);
@@ -159,13 +211,52 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
         else
         {
+            bool offered = ExternalPaymentHelper.IsExternalPaymentEnabled();
             iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
             iap.SetStoreName("");
-            iap.SetInAppTextVisible(ExternalPaymentHelper.IsExternalPaymentEnabled());
+            iap.SetInAppTextVisible(offered);
             iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
             iap.Bind(OnCardPressed);
+
+            // A web button whose set-up the web store refused stays hidden: shown, it would sell nothing.
+            ShowExternalButton(offered && _externalButtonSetUp);
         }
     }
+
+    private void ShowExternalButton(bool shown)
+    {
+        if (webBuyButton is { } web)
+        {
+            web.SceneObject.SetActive(shown);
+            if (!shown)
+            {
+                web.bonusCurrencyRow?.SetActive(false);
+            }
+        }
+
+        storeNameText?.SceneObject.SetActive(shown);
+        IsDisplayingExternalButton = shown && webBuyButton is not null;
+    }
+
+    // Sold by the web store alone (a desktop without a platform store): its button takes the platform price's place.
+    private void ArrangeBuyButtons()
+    {
+        bool shown = IsDisplayingExternalButton;
+        bool platform = IsSoldByThePlatform();
+        platformPriceArea?.SceneObject.SetActive(platform || !shown);
+        if (platformPriceArea is not null)
+        {
+            Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
+        }
+
+        if (shown && webBuyButton is not null)
+        {
+            Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
+        }
+    }
+
+    private bool IsSoldByThePlatform() =>
+        GetProductId() is { Length: > 0 } productId && !string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId));
 
     /// <summary>The sheet with both stores while the web price is known; the platform purchase otherwise.</summary>
     public void OpenAltPaymentFlowDialog()
@@ -285,9 +376,15 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         StandardIapBuyButtonView iap = price.SceneObject.AddComponent<StandardIapBuyButtonView>();
         iap.priceText = card.priceText;
         iap.storeNameText = Text("StoreName", price.Transform, 0.02f, 0.62f, 0.98f, 0.98f, 9, "", Ink);
+
+        // Beside the web store's button the platform price says which store it is; the alternate look names the web store there instead.
+        Label inApp = Text("InAppLabel", price.Transform, 0.02f, 0.62f, 0.98f, 0.98f, 9, "IN-APP", Ink);
+        iap.inAppText = inApp.SceneObject;
+        inApp.SceneObject.SetActive(false);
         (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(price.Transform);
         card.standardIapButton = iap;
         card.webBuyButton = WebBuyButton(rect);
+        card.storeNameText = card.webBuyButton.storeNameText;
         Image badge = Box("OffBadge", rect, 0.66f, 0.8f, 0.99f, 0.99f, Red);
         card.offBadgeText = Text("Text", badge.Transform, 0, 0, 1, 1, 12);
         card.offBadgeArea = badge.SceneObject;

@@ -23,19 +23,25 @@ public class StoreDialogCrate : Behaviour
 
     public SeasonData.SeasonalStoreCrateData? seasonalCrateData => _seasonalCrateData;
 
-    /// <summary>The button is enabled only while the player holds enough of the price's in-game currency.</summary>
+    /// <summary>
+    /// A hash-coin or cash price takes its currency's icon and enables the button only while the player holds
+    /// enough; any other price keeps the template's icon and button state.
+    /// </summary>
     public void Setup(SeasonData.SeasonalStoreCrateData seasonalCrateData, Action<CrateDataScriptableObject>? onCratePurchased)
     {
         _seasonalCrateData = seasonalCrateData ?? throw new ArgumentNullException(nameof(seasonalCrateData));
         _onCratePurchased = onCratePurchased;
-        if (seasonalCrateData.purchaseCurrency is UserData.Currency.RuvaRavav or UserData.Currency.Cash && buyButtonIcon is not null)
+        if (IsPaidHere(seasonalCrateData.purchaseCurrency))
         {
-            buyButtonIcon.Sprite = seasonalCrateData.purchaseCurrency == UserData.Currency.RuvaRavav ? ruvaRavavIconSprite : cashIconSprite;
-        }
+            if (buyButtonIcon is not null)
+            {
+                buyButtonIcon.Sprite = seasonalCrateData.purchaseCurrency == UserData.Currency.RuvaRavav ? ruvaRavavIconSprite : cashIconSprite;
+            }
 
-        if (buyButton is not null)
-        {
-            buyButton.Interactable = CanPay(seasonalCrateData);
+            if (buyButton is not null)
+            {
+                buyButton.Interactable = CanPay(seasonalCrateData);
+            }
         }
 
         if (buyButtonText is not null)
@@ -46,25 +52,30 @@ public class StoreDialogCrate : Behaviour
 
     public void Cleanup() => _seasonalCrateData = null;
 
-    /// <summary>Pays the price, then reports the crate.</summary>
+    /// <summary>Pays a hash-coin or cash price, then reports the crate; the owner settles any other price.</summary>
     public void HandleBuyButtonPressed()
     {
-        if (_seasonalCrateData is not { } trunk)
+        if (_seasonalCrateData is not { CrateDataScriptableObject: { } crate } trunk)
         {
             return;
         }
 
-        // Only a crate that was paid is reported: a price the player cannot pay, or one in real money, buys nothing.
-        if (trunk.CrateDataScriptableObject is not { } crate || !CanPay(trunk) || UserDataService.instance is not { } service)
+        if (IsPaidHere(trunk.purchaseCurrency))
         {
-            return;
+            // The balance may have dropped since the button was enabled: a price that cannot be paid buys nothing.
+            if (!CanPay(trunk) || UserDataService.instance is not { } service)
+            {
+                return;
+            }
+
+            service.RemoveCurrency(trunk.purchaseCurrency, trunk.purchasePrice, true, "Store", crate.Name);
         }
 
-        service.RemoveCurrency(trunk.purchaseCurrency, trunk.purchasePrice, true, "Store", crate.Name);
         _onCratePurchased?.Invoke(crate);
     }
 
+    private static bool IsPaidHere(UserData.Currency currency) => currency is UserData.Currency.RuvaRavav or UserData.Currency.Cash;
+
     private static bool CanPay(SeasonData.SeasonalStoreCrateData trunk) =>
-        trunk.purchaseCurrency is UserData.Currency.RuvaRavav or UserData.Currency.Cash or UserData.Currency.Liquor
-        && (UserData.current?.GetCurrencyQuantity(trunk.purchaseCurrency) ?? 0) >= trunk.purchasePrice;
+        (UserData.current?.GetCurrencyQuantity(trunk.purchaseCurrency) ?? 0) >= trunk.purchasePrice;
 }

@@ -122,7 +122,6 @@ public class TrunkCardDialog : DialogBase, IDuplicatable, IConfirmPurchaseDialog
         }
 
         ScreenManager.instance?.RewardAndShowCrateDialog(crate, CrateDialog.CrateOpeningVersion.Standart, "Store", crate.Name, "Crate Reward");
-        _callback?.Invoke(crate);
         Close();
     }
 

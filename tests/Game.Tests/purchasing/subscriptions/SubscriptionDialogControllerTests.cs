@@ -65,4 +65,37 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
         Assert.True(_dialog.isManageSubscriptionsShown);
         Assert.Empty(_purchases);
     }
+
+    // The active dialog counts down to the repeater's next payout; the first unlock's shows no countdown.
+    [Fact]
+    public void The_active_dialog_counts_down_to_the_repeaters_next_payout()
+    {
+        RepeaterUnlockableSubscriptionProduct product = Product();
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, product);
+        RepeaterTimerDisplay timer = _dialog!.repeaterTimerDisplay!;
+        Assert.Null(timer.repeaterData);
+
+        SubscriptionEvents.mapRepeaterActiveInfoDialogRequest!.Invoke(_f.RepeaterData, product);
+
+        Assert.Same(_f.RepeaterData, timer.repeaterData);
+        Assert.Equal(RepeaterTimerDisplay.DisplayType.RemainingTimeForSubscriptionRepeater, timer.displayType);
+        Assert.NotEqual("", timer.text!.Text);
+        Assert.True(timer.SceneObject.ActiveInHierarchy);
+
+        SubscriptionEvents.onRepeaterUnlocked!.Invoke();
+
+        Assert.False(timer.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_repeater_dialog_tells_its_listeners_of_an_unlock()
+    {
+        SubscriptionRepeaterDialog dialog = new Engine.Objects.SceneObject("RepeaterDialog").AddComponent<SubscriptionRepeaterDialog>();
+        int unlocks = 0;
+        dialog.OnUnlock += () => unlocks++;
+
+        dialog.RaiseUnlock();
+
+        Assert.Equal(1, unlocks);
+    }
 }

@@ -29,6 +29,7 @@ public class SubscriptionDialog : DialogBase
     private Button? PrivacyPolicyButton;
     private Button? TermsConditionsButton;
     private Button? ManageSubscriptionsButton;
+    private RepeaterTimerDisplay? timerDisplay;
 
     /// <summary>The buy button was pressed, with the name of the screen it was pressed on.</summary>
     public UiEvent<string> onBuyButtonCliked { get; } = new();
@@ -50,6 +51,12 @@ public class SubscriptionDialog : DialogBase
     public bool isFreeTrialBannerShown => freeTrialBanner?.ActiveSelf ?? false;
 
     public bool isManageSubscriptionsShown => ManageSubscriptionsButton?.SceneObject.ActiveSelf ?? false;
+
+    /// <summary>The countdown to the repeater's next payout, in the collect group.</summary>
+    public RepeaterTimerDisplay? repeaterTimerDisplay => timerDisplay;
+
+    /// <summary>The inline sprite set of the description, which the currency and timer icons come from.</summary>
+    public Engine.UI.SpriteSheet? spriteAsset => description?.SpriteSheet;
 
     public void HandleDialogButtonPressed()
     {
@@ -94,7 +101,7 @@ public class SubscriptionDialog : DialogBase
     public void SetupWithCollectInfo(RepeaterData repeaterData, string collectAmountText, string collectTimerIntervalText, string buttonText, string subscriptionDateText, string nextPaymentDate)
     {
         ArgumentNullException.ThrowIfNull(repeaterData);
-        Collect(collectAmountText, collectTimerIntervalText, buttonText, subscriptionDateText, nextPaymentDate);
+        Collect(repeaterData, collectAmountText, collectTimerIntervalText, buttonText, subscriptionDateText, nextPaymentDate);
         description?.SceneObject.SetActive(false);
         collectInfoGO?.SetActive(true);
         SceneObject.SetActive(true);
@@ -104,7 +111,7 @@ public class SubscriptionDialog : DialogBase
     public void SetupFirstTimePurchase(RepeaterData repeaterData, string collectAmountText, string collectTimerIntervalText, string buttonText, string descriptionText, string subscriptionDateText, string nextPaymentDate)
     {
         ArgumentNullException.ThrowIfNull(repeaterData);
-        Collect(collectAmountText, collectTimerIntervalText, buttonText, subscriptionDateText, nextPaymentDate);
+        Collect(repeaterData, collectAmountText, collectTimerIntervalText, buttonText, subscriptionDateText, nextPaymentDate);
         Show(description, descriptionText);
         collectInfoGO?.SetActive(false);
         SceneObject.SetActive(true);
@@ -122,9 +129,13 @@ public class SubscriptionDialog : DialogBase
         dialog.description = Text("Description", card, 0.06f, 0.5f, 0.94f, 0.8f, 20);
         RectTransform collect = Area("CollectInfo", card, 0.06f, 0.5f, 0.94f, 0.8f);
         dialog.collectInfoGO = collect.SceneObject;
-        dialog.timerTitle = Text("TimerTitle", collect, 0, 0.7f, 1, 1, 20, "", Gold);
-        dialog.collectInfoAmountText = Text("CollectAmount", collect, 0, 0.35f, 1, 0.7f, 24);
-        dialog.collectInfoTimeIntervalText = Text("CollectInterval", collect, 0, 0, 1, 0.35f, 20);
+        dialog.timerTitle = Text("TimerTitle", collect, 0, 0.78f, 1, 1, 20, "", Gold);
+        Label timer = Text("Timer", collect, 0, 0.56f, 1, 0.78f, 22);
+        dialog.timerDisplay = timer.SceneObject.AddComponent<RepeaterTimerDisplay>();
+        dialog.timerDisplay.text = timer;
+        dialog.timerDisplay.displayType = RepeaterTimerDisplay.DisplayType.RemainingTimeForSubscriptionRepeater;
+        dialog.collectInfoAmountText = Text("CollectAmount", collect, 0, 0.28f, 1, 0.56f, 24);
+        dialog.collectInfoTimeIntervalText = Text("CollectInterval", collect, 0, 0, 1, 0.28f, 20);
         dialog.subscriptionDate = Text("SubscriptionDate", card, 0.06f, 0.42f, 0.94f, 0.5f, 18);
         (dialog.dialogButton, dialog.mainButtonText) = StoreLayout.Button("MainButton", card, 0.2f, 0.28f, 0.8f, 0.4f, ButtonRole.Purchase, "", 24);
         dialog.paymentInformation = Text("PaymentInformation", card, 0.06f, 0.14f, 0.94f, 0.27f, 15);
@@ -145,7 +156,7 @@ public class SubscriptionDialog : DialogBase
             (collectInfoTimeIntervalText, nameof(collectInfoTimeIntervalText)), (mainButtonText, nameof(mainButtonText)), (subscriptionDate, nameof(subscriptionDate)),
             (dialogButton, nameof(dialogButton)), (closeButton, nameof(closeButton)), (PrivacyPolicyButton, nameof(PrivacyPolicyButton)),
             (TermsConditionsButton, nameof(TermsConditionsButton)), (ManageSubscriptionsButton, nameof(ManageSubscriptionsButton)), (timerTitle, nameof(timerTitle)),
-            (paymentInformation, nameof(paymentInformation)),
+            (timerDisplay, nameof(timerDisplay)), (paymentInformation, nameof(paymentInformation)),
         })
         {
             if (field is null)
@@ -164,7 +175,7 @@ public class SubscriptionDialog : DialogBase
         ManageSubscriptionsButton?.OnClick.AddListener(HandleManageSubscriptionsPressed);
     }
 
-    private void Collect(string collectAmountText, string collectTimerIntervalText, string buttonText, string subscriptionDateText, string nextPaymentDate)
+    private void Collect(RepeaterData repeaterData, string collectAmountText, string collectTimerIntervalText, string buttonText, string subscriptionDateText, string nextPaymentDate)
     {
         Begin(buttonText, subscriptionDateText);
         SetActive(PrivacyPolicyButton, false);
@@ -186,6 +197,7 @@ public class SubscriptionDialog : DialogBase
         }
 
         Show(paymentInformation, nextPaymentDate);
+        timerDisplay?.Setup(repeaterData);
         ToggleFreeTrialBanner(false);
     }
 

@@ -1,6 +1,6 @@
 namespace Kestrelwick.Subscriptions.Scripts.Dialogs;
 
-/// <summary>A dialog about the subscription's repeater that announces an unlock; nothing opens it yet.</summary>
+/// <summary>A dialog about the subscription's repeater that announces an unlock; no flow of the game opens it.</summary>
 public class SubscriptionRepeaterDialog : DialogBase
 {
     public event Action? OnUnlock;
