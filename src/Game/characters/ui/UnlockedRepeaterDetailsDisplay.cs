@@ -103,7 +103,7 @@ public sealed class UnlockedRepeaterDetailsDisplay : UnlockedDetailsDisplay
         ScreenManager? screens = ScreenManager.instance;
         if ((screens?.GetScreenFromScreenID(ScreenID.Map) as MapScreen ?? screens?.mapScreen) is { } map)
         {
-            map.ScrollToCharacter(_repeaterData);
+            map.ScrollToCharacter(_repeaterData, null);
         }
         else
         {
