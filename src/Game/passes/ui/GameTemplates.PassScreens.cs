@@ -15,6 +15,8 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, SeasonPassForceRewardDialog.LOOKUP_KEY, PassScreenTemplates.BuildForceRewardDialog);
         Templates.Register(PrefabsBundle, SeasonPassQuestClaimDialog.LOOKUP_KEY, PassScreenTemplates.BuildQuestClaimDialog);
         Templates.Register(PrefabsBundle, SeasonPassFTUEDialog.LOOKUP_KEY, PassScreenTemplates.BuildFTUEDialog);
+        Templates.Register(PrefabsBundle, Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.TEMPLATE_NAME, root => Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.Build(root));
+        Templates.Register(PrefabsBundle, Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.GOAL_PANEL_TEMPLATE_NAME, root => PassScreenTemplates.BuildGoalCard(root.Transform));
         foreach (PeriodicPassTypeEnum passType in new[] { PeriodicPassTypeEnum.seasonPass, PeriodicPassTypeEnum.alternatePass })
         {
             Templates.Register(PrefabsBundle, PASS_BUTTON_PREFIX + passType, root => PassScreenTemplates.BuildPassButtonTemplate(root, passType));

@@ -53,7 +53,7 @@ public static class PassScreenTemplates
         row.ChildForceExpandHeight = true;
         Label checkBack = L.Text("CheckBackBubble", panel, 0.05f, 0.6f, 0.95f, 0.79f, 32, "Check back later for new goals!");
 
-        RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.58f);
+        RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.535f);
         // See-through, so the theme's gradients show behind the track.
         scroller.SceneObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.35f);
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
@@ -79,7 +79,7 @@ public static class PassScreenTemplates
         scroll.Viewport = viewport;
 
         // The slider runs behind the counters' column.
-        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.57f);
+        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.525f);
         sliderRect.SceneObject.SetActive(false);
         Slider slider = sliderRect.SceneObject.AddComponent<Slider>();
         SeasonPassProgressBar track = content.SceneObject.AddComponent<SeasonPassProgressBar>();
@@ -90,6 +90,10 @@ public static class PassScreenTemplates
         dialog.BindBackgrounds(leftGradient, rightGradient);
         dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
         dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
+        // A strip between the goal cards and the track leads to the days-challenge screen.
+        (Button days, Label daysText, _) = L.Button("DaysChallengeButton", panel, 0.25f, 0.542f, 0.75f, 0.594f, L.BlueButton, "DAYS CHALLENGE");
+        daysText.FontSize = 22;
+        dialog.BindDaysChallengeButton(days);
     }
 
     /// <summary>A themed background: the gradient's image and, over it, a clipped layer its pattern tiles fill.</summary>
