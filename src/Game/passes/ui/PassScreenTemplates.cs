@@ -29,14 +29,16 @@ public static class PassScreenTemplates
 
         RectTransform freeTitle = L.Area("FreePassTitle", panel, 0.02f, 0.8f, 0.49f, 0.92f);
         freeTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.FreeCell;
-        FreePassTitleView freeView = BuildFreeTitle(freeTitle, withTimer: true);
+        // The pass art's title templates go under the two anchors; these built-in ones stand in without them.
+        FreePassTitleView freeView = BuildFreeTitle(L.Area("BuiltInTitle", freeTitle, 0, 0, 1, 1), withTimer: true);
 
         RectTransform premiumTitle = L.Area("PremiumPassTitle", panel, 0.51f, 0.8f, 0.98f, 0.92f);
         premiumTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.PremiumCell;
-        L.Text("Title", premiumTitle, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
-        PremiumPassTitleView premiumView = premiumTitle.SceneObject.AddComponent<PremiumPassTitleView>();
-        Image locked = L.Box("Locked", premiumTitle, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
-        (Button activate, _, Image activateFace) = L.Button("ActivateButton", premiumTitle, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
+        RectTransform builtInPremium = L.Area("BuiltInTitle", premiumTitle, 0, 0, 1, 1);
+        L.Text("Title", builtInPremium, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
+        PremiumPassTitleView premiumView = builtInPremium.SceneObject.AddComponent<PremiumPassTitleView>();
+        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        (Button activate, _, Image activateFace) = L.Button("ActivateButton", builtInPremium, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
         // The pass's featured top prize beside the close button.
@@ -86,6 +88,7 @@ public static class PassScreenTemplates
         track.Bind(slider, content, BuildMilestoneRow);
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
+        dialog.BindTitleAnchors(freeTitle, premiumTitle);
         dialog.BindPictures(topPrize, goalBackground);
         dialog.BindBackgrounds(leftGradient, rightGradient);
         dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
@@ -318,7 +321,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.22f, 0.78f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
+        // The pass art's title with its premium mark goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.84f, 0.85f, 0.98f);
+        Label title = L.Text("Title", titleContainer, 0, 0, 1, 1, 44);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
         RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
         Label description = Fit(L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32), 16);
@@ -342,6 +347,7 @@ public static class PassScreenTemplates
         SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
         dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject);
         dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
+        dialog.BindTitleContainer(titleContainer, fan);
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
@@ -436,7 +442,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.2f, 0.8f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = Fit(L.Text("Title", card, 0.05f, 0.86f, 0.85f, 0.98f, 46), 20);
+        // The pass art's large title goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.86f, 0.85f, 0.98f);
+        Label title = Fit(L.Text("Title", titleContainer, 0, 0, 1, 1, 46), 20);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.89f, 0.98f, 0.98f, L.GreyButton, "X");
         Image picture = L.Box("ExclusiveReward", card, 0.3f, 0.55f, 0.7f, 0.85f, L.Gold);
         picture.PreserveAspect = true;
@@ -444,7 +452,9 @@ public static class PassScreenTemplates
         Label endText = Fit(L.Text("EndText", card, 0.06f, 0.19f, 0.94f, 0.29f, 34), 16);
         endText.Color = PassScreenColours.CounterActive;
         (Button green, _, _) = L.Button("GreenButton", card, 0.25f, 0.04f, 0.75f, 0.16f, L.GreenButton, "Let's go!");
-        root.AddComponent<SeasonPassFTUEDialog>().Bind(gradient, title, picture, close, green, description, endText);
+        SeasonPassFTUEDialog dialog = root.AddComponent<SeasonPassFTUEDialog>();
+        dialog.Bind(gradient, title, picture, close, green, description, endText);
+        dialog.BindTitleContainer(titleContainer);
     }
 
     public static void BuildForceRewardDialog(SceneObject root)
@@ -465,7 +475,7 @@ public static class PassScreenTemplates
         grid.ChildAlignment = LayoutAnchor.MiddleCenter;
         RectTransform alternate = L.Area("AlternateSection", panel, 0.06f, 0.3f, 0.94f, 0.7f);
         Label message = L.Text("AlternateMessage", alternate, 0.04f, 0.55f, 0.96f, 0.96f, 34);
-        Label counter = L.Text("MilestoneCounter", alternate, 0.35f, 0.1f, 0.65f, 0.5f, 60);
+        RectTransform counter = L.Area("MilestoneCounterContainer", alternate, 0.35f, 0.1f, 0.65f, 0.5f);
         (Button collect, Label collectText, _) = L.Button("CollectButton", panel, 0.25f, 0.1f, 0.75f, 0.2f, L.GreenButton, "Collect");
         root.AddComponent<SeasonPassForceRewardDialog>().Bind(gradient, titleContainer, title, description, collect, collectText, rewards.SceneObject, cards, alternate.SceneObject, message, counter);
     }
