@@ -40,7 +40,7 @@ public sealed partial class DaysChallengeScreen
 
         RectTransform goals = L.Area("GoalPanels", panel, 0.04f, 0.2f, 0.96f, 0.525f);
         goals.SceneObject.AddComponent<Image>().Color = new Engine.Drawing.Color(0.14f, 0.16f, 0.28f);
-        L.Text("NoChallenge", goals, 0.06f, 0.35f, 0.94f, 0.65f, 36, NO_CHALLENGE_TEXT);
+        L.Text("NoChallenge", goals, 0.06f, 0.1f, 0.94f, 0.9f, 36, NO_CHALLENGE_TEXT);
 
         (Button close, _, _) = L.Button("CloseButton", panel, 0.3f, 0.06f, 0.7f, 0.14f, L.BlueButton, "BACK");
 
