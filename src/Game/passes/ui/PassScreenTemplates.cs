@@ -282,6 +282,8 @@ public static class PassScreenTemplates
         }
 
         display.avatarIconDisplay.SceneObject.SetActive(false);
+        // No picture until a reward names one, so a cell without a reward shows no empty square.
+        picture.SceneObject.SetActive(false);
         lockIcon.SceneObject.SetActive(false);
         check.SceneObject.SetActive(false);
         badge.SceneObject.SetActive(false);

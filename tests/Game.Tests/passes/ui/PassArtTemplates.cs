@@ -27,13 +27,25 @@ internal static class PassArtTemplates
         SceneObject prototype = Engine.UI.RectTransform.Create(name).SceneObject;
         prototype.SetActive(false);
         build(prototype);
-        var reference = new AssetReferencePrefab("Assets/" + name + ".template");
+        return Cached(new AssetReferencePrefab("Assets/" + name + ".template"), prototype);
+    }
+
+    /// <summary>Names <paramref name="free"/> and <paramref name="premium"/> as the reward cells' backings.</summary>
+    public static void GiveBackings(PeriodicPassAssetsConfiguration art, Engine.UI.Sprite free, Engine.UI.Sprite premium)
+    {
+        typeof(PeriodicPassAssetsConfiguration).GetField("_freePassRewardBackgroundImage", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(art, Cached(new AssetReferenceSprite("Assets/Free.sprite"), free));
+        typeof(PeriodicPassAssetsConfiguration).GetField("_premiumPassRewardBackgroundImage", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(art, Cached(new AssetReferenceSprite("Assets/Premium.sprite"), premium));
+    }
+
+    private static TReference Cached<TReference>(TReference reference, object asset)
+        where TReference : notnull
+    {
         FieldInfo? cached = null;
         for (Type? type = reference.GetType(); type is not null && (cached = type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)) is null; type = type.BaseType)
         {
         }
 
-        cached!.SetValue(reference, prototype);
+        cached!.SetValue(reference, asset);
         return reference;
     }
 

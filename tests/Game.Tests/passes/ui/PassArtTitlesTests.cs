@@ -1,3 +1,4 @@
+using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -44,6 +45,23 @@ public sealed class PassArtTitlesTests : IDisposable
         FreePassTitleView vip = pass.SeasonPassUIController.CurrentPurchaseDialog!.TitleView!;
         Assert.Equal(pass.PassSettings.ShortName, vip.Title);
         Assert.NotNull(vip.Transform.Find("VIP"));
+    }
+
+    [Fact]
+    public void Reward_cells_wear_the_arts_free_and_premium_backings()
+    {
+        PeriodicPassController pass = _f.StartPass(100);
+        var free = new Engine.UI.Sprite("Free", new System.Numerics.Vector2(8, 8), new Engine.UI.SpriteShape(Engine.UI.ShapeKind.Rectangle, new Engine.Drawing.Color32(10, 20, 200, 255)));
+        var premium = new Engine.UI.Sprite("Premium", new System.Numerics.Vector2(8, 8), new Engine.UI.SpriteShape(Engine.UI.ShapeKind.Rectangle, new Engine.Drawing.Color32(200, 120, 10, 255)));
+        PassArtTemplates.GiveBackings(PassArtTemplates.Give(_f, pass), free, premium);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Same(free, dialog.GetGoalRewardDisplay(i, RewardSettingType.Free, false)!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite);
+            Assert.Same(premium, dialog.GetGoalRewardDisplay(i, RewardSettingType.Paid, false)!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite);
+        }
     }
 
     [Fact]
