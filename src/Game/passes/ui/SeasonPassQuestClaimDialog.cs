@@ -65,7 +65,21 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     public ScrollRect? ScrollView => _scrollRect;
 
+    /// <summary>Fills the overlay; the claim button is bound once every goal's card is filled.</summary>
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
+    {
+        ArgumentNullException.ThrowIfNull(completedGoals);
+        ArgumentNullException.ThrowIfNull(passController);
+        _ = SetupAsync(completedGoals, passController, onScreenClosed);
+    }
+
+    private static async System.Threading.Tasks.Task FillComplete(GoalCard card, PeriodicPassController passController, ChallengeGoalType type, IChallengeGoal goal)
+    {
+        await card.Initialize(passController, type, goal);
+        card.SetProgressComplete();
+    }
+
+    private async System.Threading.Tasks.Task SetupAsync(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
         ArgumentNullException.ThrowIfNull(completedGoals);
         ArgumentNullException.ThrowIfNull(passController);
@@ -76,13 +90,13 @@ public class SeasonPassQuestClaimDialog : DialogBase
             SetupScrolling(completedGoals.Count);
             PassBackgroundGradients.SetupClaimOverlay(_backgroundGradient, passController, _gradientTransparency);
             _totalPoints = 0;
+            List<System.Threading.Tasks.Task> cards = [];
             foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
             {
                 if (_goalCardPrefab is not null && _goalContainer is not null)
                 {
                     GoalCard card = _goalCardPrefab(_goalContainer);
-                    card.Initialize(passController, type, goal);
-                    card.SetProgressComplete();
+                    cards.Add(FillComplete(card, passController, type, goal));
                 }
 
                 foreach (Reward reward in goal.GoalData?.Rewards ?? [])
@@ -94,6 +108,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
                 }
             }
 
+            await System.Threading.Tasks.Task.WhenAll(cards);
             _pointsEarnedText?.Text = _totalPoints.ToString(CultureInfo.InvariantCulture);
             if (_pointIcon is { } icon)
             {
