@@ -200,7 +200,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.3f, 0.72f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
+        // The pass art's large title goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.84f, 0.95f, 0.98f);
+        Label title = L.Text("Title", titleContainer, 0, 0, 1, 1, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
         // The row sits in a sideways scroll view that the overlay switches on when the goals are many.
         RectTransform scroller = L.Area("GoalScroll", card, 0.03f, 0.3f, 0.97f, 0.73f);
@@ -230,6 +232,7 @@ public static class PassScreenTemplates
         overlay.BindBackground(gradient);
         overlay.BindPointIcon(pointIcon);
         overlay.BindScroll(scroll, row);
+        overlay.BindTitleContainer(titleContainer);
     }
 
     /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>

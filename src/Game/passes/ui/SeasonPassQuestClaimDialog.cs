@@ -1,3 +1,4 @@
+using Utilities.Extensions;
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
@@ -31,6 +32,27 @@ public class SeasonPassQuestClaimDialog : DialogBase
     private Image? _pointIcon;
     private ScrollRect? _scrollRect;
     private HorizontalLayoutGroup? _questGroup;
+    private Transform? _titleContainer;
+
+    /// <summary>The title placed from the pass art's large title template, when it names one.</summary>
+    public FreePassTitleView? TitleView { get; private set; }
+
+    /// <summary>Where the pass art's large title goes; the overlay's own title label stands in without it.</summary>
+    public void BindTitleContainer(Transform titleContainer) => _titleContainer = titleContainer;
+
+    // The template's parts, reported on waking when one is missing.
+    protected override void Awake()
+    {
+        this.CheckForNull(_titleContainer, nameof(_titleContainer));
+        this.CheckForNull(_goalCardPrefab, nameof(_goalCardPrefab));
+        this.CheckForNull(_goalContainer, nameof(_goalContainer));
+        this.CheckForNull(_scrollRect, nameof(_scrollRect));
+        this.CheckForNull(_pointsEarnedText, nameof(_pointsEarnedText));
+        this.CheckForNull(_claimButton, nameof(_claimButton));
+        this.CheckForNull(_questGroup, nameof(_questGroup));
+        this.CheckForNull(_backgroundGradient, nameof(_backgroundGradient));
+        this.CheckForNull(_pointIcon, nameof(_pointIcon));
+    }
 
     /// <summary>Above this many goals the cards keep their own width and the row scrolls sideways.</summary>
     public int numberItemsToBeScrollable = 3;
@@ -87,6 +109,13 @@ public class SeasonPassQuestClaimDialog : DialogBase
         try
         {
             _titleText?.Text = passController.PassSettings?.ShortName ?? "";
+            if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(passController.AssetsConfiguration?.FreePassTitleLargePrefab, _titleContainer) is { } large)
+            {
+                _titleText?.SceneObject.SetActive(false);
+                TitleView = large;
+            }
+
+            TitleView?.SetTitle(passController.PassSettings?.ShortName ?? "");
             SetupScrolling(completedGoals.Count);
             PassBackgroundGradients.SetupClaimOverlay(_backgroundGradient, passController, _gradientTransparency);
             _totalPoints = 0;

@@ -14,6 +14,26 @@ public sealed class PassArtTitlesTests : IDisposable
         Engine.Objects.SceneObject prototype = _f.Screens.Template(SeasonPassFTUEDialog.LOOKUP_KEY);
         PassScreenTemplates.BuildFTUEDialog(prototype);
         _f.Screens.Dialogs.Add(SeasonPassFTUEDialog.LOOKUP_KEY, prototype);
+        Engine.Objects.SceneObject overlay = _f.Screens.Template(SeasonPassQuestClaimDialog.LOOKUP_KEY);
+        PassScreenTemplates.BuildQuestClaimDialog(overlay);
+        _f.Screens.Dialogs.Add(SeasonPassQuestClaimDialog.LOOKUP_KEY, overlay);
+    }
+
+    [Fact]
+    public void The_goal_claim_overlay_shows_the_pass_name_on_the_arts_large_title()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PassArtTemplates.Give(_f, pass);
+        _f.OpenDialog(pass);
+        (ChallengeGoalType _, Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals.IChallengeGoal daily) = pass.GetActiveGoals().First(g => g.Item1 == ChallengeGoalType.Daily);
+
+        ((Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals.ChallengeGoal)daily).SetProgress(daily.GetTargetQuantity());
+        _f.Passes.RunUntil(() => _f.Manager.GetDialog<SeasonPassQuestClaimDialog>() is not null);
+
+        SeasonPassQuestClaimDialog claim = _f.Manager.GetDialog<SeasonPassQuestClaimDialog>()!;
+        Assert.Equal(pass.PassSettings!.ShortName, claim.TitleView!.Title);
+        Assert.Equal("TitleContainer", claim.TitleView.Transform.Parent!.SceneObject.Name);
+        Assert.Equal(50, claim.TotalPoints);
     }
 
     public void Dispose() => _f.Dispose();
