@@ -85,7 +85,7 @@ public sealed class DaysChallengeUIManager : Behaviour
         }
     }
 
-    /// <summary>Waits until the goal panel template is loaded; the settings are not read yet.</summary>
+    /// <summary>Waits until the goal panel template is loaded; the screen passes no settings and none are read.</summary>
     public IEnumerator Initialize(PeriodicPassChallengeSettings? settings)
     {
         _ = settings;
