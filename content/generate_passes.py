@@ -263,6 +263,11 @@ def client_content():
             "_premiumPassRewardBackgroundImage": ref("materials", art + "PremiumRewardBacking.sprite", "materials"),
             "_passCurrencyIconImage": ref("materials", art + "PassPoints.sprite", "materials"),
             "_passButtonView": ref("prefabs", "Templates/PeriodicPassButton_" + kind + ".template", "prefabs"),
+            "_passTitlePrefab": ref("prefabs", "Templates/PassTitle.template", "prefabs"),
+            "_premiumPassTitlePrefab": ref("prefabs", "Templates/PremiumPassTitle.template", "prefabs"),
+            "_freePassTitleLargePrefab": ref("prefabs", "Templates/FreePassTitleLarge.template", "prefabs"),
+            "_freePassTitleWithVIPPrefab": ref("prefabs", "Templates/FreePassTitleWithVIP.template", "prefabs"),
+            "_milestoneCounterRewardViewPrefab": ref("prefabs", "Templates/MilestoneCounterRewardView.template", "prefabs"),
         })
         top, bottom, quest, daily, default, side_top, side_bottom = colours
         write("data/Settings/Passes/" + stem + "Theme.asset", {
@@ -294,6 +299,13 @@ def client_content():
         write_text("prefabs/Templates/PeriodicPassButton_" + kind + ".template",
                    "The HUD button of the " + short + "; its builder is registered in code under \"prefabs\" and "
                    "\"PeriodicPassButton_" + kind + "\".\n")
+    for name, what in (("PassTitle", "A pass's free-track title with its countdown"),
+                       ("PremiumPassTitle", "A pass's premium-track title with its lock and activate button"),
+                       ("FreePassTitleLarge", "A pass's name, large"),
+                       ("FreePassTitleWithVIP", "A pass's name with the premium mark"),
+                       ("MilestoneCounterRewardView", "A pass milestone's number on a badge")):
+        write_text("prefabs/Templates/" + name + ".template",
+                   what + "; its builder is registered in code under \"prefabs\" and \"" + name + "\".\n")
     write("data/Store/SeasonPassPremiumFallback.asset", {"_purchaseAmount": 1})
     write("data/Settings/PeriodicPassAssetsConfigurationList.asset", {"_configurations": lookups})
     write("data/Settings/PeriodicPassButtonsConfigurationList.asset",

@@ -14,6 +14,8 @@ public sealed class DaysChallengeManager : Behaviour
 
     public PeriodicPassChallengeSettings? Settings => _periodicPassChallengeSettings;
 
+    public DaysChallengeUIManager? UIManager => _daysChallengeUIManager;
+
     public void Bind(DaysChallengeUIManager uiManager) => _daysChallengeUIManager = uiManager;
 
     public IEnumerator Initialize()

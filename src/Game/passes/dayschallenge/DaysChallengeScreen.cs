@@ -6,7 +6,7 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;
 /// The full screen of a challenge that runs over several days: it prepares its goal panel, hides the
 /// bottom HUD while shown and returns to the map when closed. It fills no content of its own: the back end sends no days challenge.
 /// </summary>
-public sealed class DaysChallengeScreen : ScreenBase
+public sealed partial class DaysChallengeScreen : ScreenBase
 {
     private DaysChallengeManager? _daysChallengeManager;
 

@@ -18,6 +18,7 @@ public sealed class DaysChallengeUIManager : Behaviour
     private Transform? _goalPanelContainer;
     private AssetReferencePrefab? _goalPanelPrefab;
     private bool _areDependenciesLoaded;
+    private bool _checkWhenAwake;
 
     public bool IsInitialized { get; private set; }
 
@@ -25,11 +26,48 @@ public sealed class DaysChallengeUIManager : Behaviour
 
     public Transform? GoalPanelContainer => _goalPanelContainer;
 
+    public Label? TitleText => _titleText;
+
+    public Label? SubtitleText => _subtitleText;
+
+    public RodoZiduBar? HardCurrencyBar => _hardCurrencyBar;
+
+    public LiquorsBar? SoftCurrencyBar => _softCurrencyBar;
+
     /// <summary>Wires the screen's parts; missing ones are logged, and the goal panel template starts loading.</summary>
     public void Bind(RodoZiduBar? hardCurrencyBar, LiquorsBar? softCurrencyBar, Label? titleText, Label? subtitleText, Label? timerText, Transform? goalPanelContainer, AssetReferencePrefab? goalPanelPrefab)
     {
         (_hardCurrencyBar, _softCurrencyBar, _titleText, _subtitleText, _timerText, _goalPanelContainer, _goalPanelPrefab) =
             (hardCurrencyBar, softCurrencyBar, titleText, subtitleText, timerText, goalPanelContainer, goalPanelPrefab);
+        CheckAndLoad();
+    }
+
+    /// <summary>
+    /// The screen template's own parts; the copy checks them and starts loading when it wakes, and takes
+    /// the HUD's currency bars then, as the HUD exists by the time the screen is first shown.
+    /// </summary>
+    public void BindTemplate(Label titleText, Label subtitleText, Label timerText, Transform goalPanelContainer, AssetReferencePrefab goalPanelPrefab)
+    {
+        (_titleText, _subtitleText, _timerText, _goalPanelContainer, _goalPanelPrefab) = (titleText, subtitleText, timerText, goalPanelContainer, goalPanelPrefab);
+        _checkWhenAwake = true;
+    }
+
+    protected override void Awake()
+    {
+        if (!_checkWhenAwake)
+        {
+            return;
+        }
+
+        _checkWhenAwake = false;
+        HudManager hud = HudManager.instance;
+        _hardCurrencyBar ??= hud.rodoZiduBar;
+        _softCurrencyBar ??= hud.liquorBar;
+        CheckAndLoad();
+    }
+
+    private void CheckAndLoad()
+    {
         CheckReference(_hardCurrencyBar, nameof(_hardCurrencyBar));
         CheckReference(_softCurrencyBar, nameof(_softCurrencyBar));
         CheckReference(_titleText, nameof(_titleText));
@@ -47,7 +85,7 @@ public sealed class DaysChallengeUIManager : Behaviour
         }
     }
 
-    /// <summary>Waits until the goal panel template is loaded; the settings are not read yet.</summary>
+    /// <summary>Waits until the goal panel template is loaded; the screen passes no settings and none are read.</summary>
     public IEnumerator Initialize(PeriodicPassChallengeSettings? settings)
     {
         _ = settings;

@@ -69,7 +69,7 @@ public class ChallengeGoalRewardDisplay : Behaviour
     }
 
     /// <summary>Binds the cell to a milestone reward; may be called again when the track sets its rows up again.</summary>
-    public void Setup(PeriodicPassController passController, IChallengeProgressBarReward progressBarReward, Color rewardBackground)
+    public void Setup(PeriodicPassController passController, IChallengeProgressBarReward progressBarReward, Sprite? rewardBackgroundSprite)
     {
         ArgumentNullException.ThrowIfNull(passController);
         ArgumentNullException.ThrowIfNull(progressBarReward);
@@ -84,13 +84,18 @@ public class ChallengeGoalRewardDisplay : Behaviour
         _crateItemData = passController.GetCrateItem(progressBarReward);
         if (_crateItemData is null)
         {
-            // No reward to show: no placeholder square either.
+            // The cell keeps its template's look: no picture until a reward names one.
             Debug.LogWarning("#ChallengeGoalRewardDisplay# Missing Reward");
-            _rewardImage?.SceneObject.SetActive(false);
             return;
         }
 
-        _rewardPanelBackgroundImage?.Color = rewardBackground;
+        // The pass art's free or premium backing; without one the template's own look stays.
+        if (rewardBackgroundSprite is not null && _rewardPanelBackgroundImage is { } background)
+        {
+            background.Sprite = rewardBackgroundSprite;
+            background.Color = Color.White;
+        }
+
         SetupPicture(_crateItemData, progressBarReward.RewardSettingType);
         _newDisplay?.SetActive(ShouldShowNewBadge(_crateItemData));
         SetupAmount(_crateItemData);

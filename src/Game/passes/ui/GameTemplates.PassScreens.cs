@@ -15,6 +15,13 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, SeasonPassForceRewardDialog.LOOKUP_KEY, PassScreenTemplates.BuildForceRewardDialog);
         Templates.Register(PrefabsBundle, SeasonPassQuestClaimDialog.LOOKUP_KEY, PassScreenTemplates.BuildQuestClaimDialog);
         Templates.Register(PrefabsBundle, SeasonPassFTUEDialog.LOOKUP_KEY, PassScreenTemplates.BuildFTUEDialog);
+        Templates.Register(PrefabsBundle, PassTitleTemplates.PASS_TITLE, PassTitleTemplates.BuildPassTitle);
+        Templates.Register(PrefabsBundle, PassTitleTemplates.PREMIUM_PASS_TITLE, PassTitleTemplates.BuildPremiumPassTitle);
+        Templates.Register(PrefabsBundle, PassTitleTemplates.FREE_PASS_TITLE_LARGE, PassTitleTemplates.BuildFreePassTitleLarge);
+        Templates.Register(PrefabsBundle, PassTitleTemplates.FREE_PASS_TITLE_WITH_VIP, PassTitleTemplates.BuildFreePassTitleWithVIP);
+        Templates.Register(PrefabsBundle, PassTitleTemplates.MILESTONE_COUNTER_REWARD_VIEW, PassTitleTemplates.BuildMilestoneCounterRewardView);
+        Templates.Register(PrefabsBundle, Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.TEMPLATE_NAME, root => Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.Build(root));
+        Templates.Register(PrefabsBundle, Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge.DaysChallengeScreen.GOAL_PANEL_TEMPLATE_NAME, root => PassScreenTemplates.BuildGoalCard(root.Transform));
         foreach (PeriodicPassTypeEnum passType in new[] { PeriodicPassTypeEnum.seasonPass, PeriodicPassTypeEnum.alternatePass })
         {
             Templates.Register(PrefabsBundle, PASS_BUTTON_PREFIX + passType, root => PassScreenTemplates.BuildPassButtonTemplate(root, passType));

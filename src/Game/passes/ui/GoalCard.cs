@@ -7,6 +7,7 @@ using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 using Kestrelwick.Services;
+using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -62,7 +63,11 @@ public class GoalCard : Behaviour
         (_questInfoContainer, _questInfoText, _timerWidget, _completedContainer) = (questInfo, questInfoText, timer, completed);
     }
 
-    public void Initialize(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
+    /// <summary>The reward template is there to make the card's reward views from.</summary>
+    public bool areDependenciesLoaded => _rewardPrefab is not null;
+
+    /// <summary>Fills the card for the goal; the task ends once it is filled (at once while the reward template is there), or with the error that stopped it.</summary>
+    public System.Threading.Tasks.Task Initialize(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
     {
         ArgumentNullException.ThrowIfNull(passController);
         ArgumentNullException.ThrowIfNull(challengeGoal);
@@ -70,6 +75,37 @@ public class GoalCard : Behaviour
         _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         _challengeGoal = challengeGoal;
         challengeGoal.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
+        return areDependenciesLoaded ? Fill(passController, challengeGoalType, challengeGoal) : FillOnceLoaded(passController, challengeGoalType, challengeGoal);
+    }
+
+    private async System.Threading.Tasks.Task FillOnceLoaded(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
+    {
+        await Engine.Async.Awaitable.WaitUntilAsync(() => areDependenciesLoaded || !this.Exists());
+        if (!this.Exists())
+        {
+            throw new OperationCanceledException("The goal card was destroyed before its reward template was there.");
+        }
+
+        await Fill(passController, challengeGoalType, challengeGoal);
+    }
+
+    private System.Threading.Tasks.Task Fill(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
+    {
+        try
+        {
+            FillNow(passController, challengeGoalType, challengeGoal);
+            return System.Threading.Tasks.Task.CompletedTask;
+        }
+#pragma warning disable CA1031 // the error ends the card's task, for its caller to see
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            return System.Threading.Tasks.Task.FromException(ex);
+        }
+    }
+
+    private void FillNow(PeriodicPassController passController, ChallengeGoalType challengeGoalType, IChallengeGoal challengeGoal)
+    {
         _currentProgress = challengeGoal.GoalProgress?.Progress ?? 0;
         _goalTypeText?.Text = challengeGoalType.ToString();
         _titleText?.Text = challengeGoal.GetDescription();

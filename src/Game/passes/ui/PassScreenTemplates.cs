@@ -29,14 +29,16 @@ public static class PassScreenTemplates
 
         RectTransform freeTitle = L.Area("FreePassTitle", panel, 0.02f, 0.8f, 0.49f, 0.92f);
         freeTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.FreeCell;
-        FreePassTitleView freeView = BuildFreeTitle(freeTitle, withTimer: true);
+        // The pass art's title templates go under the two anchors; these built-in ones stand in without them.
+        FreePassTitleView freeView = BuildFreeTitle(L.Area("BuiltInTitle", freeTitle, 0, 0, 1, 1), withTimer: true);
 
         RectTransform premiumTitle = L.Area("PremiumPassTitle", panel, 0.51f, 0.8f, 0.98f, 0.92f);
         premiumTitle.SceneObject.AddComponent<Image>().Color = PassScreenColours.PremiumCell;
-        L.Text("Title", premiumTitle, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
-        PremiumPassTitleView premiumView = premiumTitle.SceneObject.AddComponent<PremiumPassTitleView>();
-        Image locked = L.Box("Locked", premiumTitle, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
-        (Button activate, _, Image activateFace) = L.Button("ActivateButton", premiumTitle, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
+        RectTransform builtInPremium = L.Area("BuiltInTitle", premiumTitle, 0, 0, 1, 1);
+        L.Text("Title", builtInPremium, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
+        PremiumPassTitleView premiumView = builtInPremium.SceneObject.AddComponent<PremiumPassTitleView>();
+        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        (Button activate, _, Image activateFace) = L.Button("ActivateButton", builtInPremium, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
         // The pass's featured top prize beside the close button.
@@ -53,7 +55,7 @@ public static class PassScreenTemplates
         row.ChildForceExpandHeight = true;
         Label checkBack = L.Text("CheckBackBubble", panel, 0.05f, 0.6f, 0.95f, 0.79f, 32, "Check back later for new goals!");
 
-        RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.58f);
+        RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.535f);
         // See-through, so the theme's gradients show behind the track.
         scroller.SceneObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.35f);
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
@@ -79,17 +81,22 @@ public static class PassScreenTemplates
         scroll.Viewport = viewport;
 
         // The slider runs behind the counters' column.
-        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.57f);
+        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.525f);
         sliderRect.SceneObject.SetActive(false);
         Slider slider = sliderRect.SceneObject.AddComponent<Slider>();
         SeasonPassProgressBar track = content.SceneObject.AddComponent<SeasonPassProgressBar>();
         track.Bind(slider, content, BuildMilestoneRow);
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
         dialog.BindGoals(goals, BuildGoalCard);
+        dialog.BindTitleAnchors(freeTitle, premiumTitle);
         dialog.BindPictures(topPrize, goalBackground);
         dialog.BindBackgrounds(leftGradient, rightGradient);
         dialog.BindLootablePoints(BuildLootablePoints, L.Area("LootablePointsSpawn", panel, 0.5f, 0.62f, 0.5f, 0.62f).SceneObject);
         dialog.BindCurrencyHud(L.Area("CurrencyHud", panel, 0, 0, 1, 1));
+        // A strip between the goal cards and the track leads to the days-challenge screen.
+        (Button days, Label daysText, _) = L.Button("DaysChallengeButton", panel, 0.25f, 0.542f, 0.75f, 0.594f, L.BlueButton, "DAYS CHALLENGE");
+        daysText.FontSize = 22;
+        dialog.BindDaysChallengeButton(days);
     }
 
     /// <summary>A themed background: the gradient's image and, over it, a clipped layer its pattern tiles fill.</summary>
@@ -193,7 +200,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.3f, 0.72f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.98f, 40);
+        // The pass art's large title goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.84f, 0.95f, 0.98f);
+        Label title = L.Text("Title", titleContainer, 0, 0, 1, 1, 40);
         L.Text("Heading", card, 0.05f, 0.74f, 0.95f, 0.84f, 30, "Goals completed!");
         // The row sits in a sideways scroll view that the overlay switches on when the goals are many.
         RectTransform scroller = L.Area("GoalScroll", card, 0.03f, 0.3f, 0.97f, 0.73f);
@@ -223,6 +232,7 @@ public static class PassScreenTemplates
         overlay.BindBackground(gradient);
         overlay.BindPointIcon(pointIcon);
         overlay.BindScroll(scroll, row);
+        overlay.BindTitleContainer(titleContainer);
     }
 
     /// <summary>One milestone row: the free cell, the counter and the premium cell side by side.</summary>
@@ -275,6 +285,8 @@ public static class PassScreenTemplates
         }
 
         display.avatarIconDisplay.SceneObject.SetActive(false);
+        // No picture until a reward names one, so a cell without a reward shows no empty square.
+        picture.SceneObject.SetActive(false);
         lockIcon.SceneObject.SetActive(false);
         check.SceneObject.SetActive(false);
         badge.SceneObject.SetActive(false);
@@ -314,7 +326,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.22f, 0.78f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = L.Text("Title", card, 0.05f, 0.84f, 0.85f, 0.98f, 44);
+        // The pass art's title with its premium mark goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.84f, 0.85f, 0.98f);
+        Label title = L.Text("Title", titleContainer, 0, 0, 1, 1, 44);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.88f, 0.98f, 0.98f, L.GreyButton, "X");
         RectTransform purchase = L.Area("PurchaseScreen", card, 0, 0, 1, 0.84f);
         Label description = Fit(L.Text("Description", purchase, 0.06f, 0.7f, 0.94f, 0.98f, 32), 16);
@@ -338,6 +352,7 @@ public static class PassScreenTemplates
         SeasonPassPurchaseDialog dialog = root.AddComponent<SeasonPassPurchaseDialog>();
         dialog.Bind(title, close, purchase.SceneObject, description, price, buy, claimed.SceneObject);
         dialog.BindRewardFan(fan, (RectTransform)exclusive.Transform, BuildRewardItem, PremiumRewardFan.DEFAULT_FLAGS, 0.16f);
+        dialog.BindTitleContainer(titleContainer, fan);
         dialog.BindWebStore(web, middle.SceneObject, storeName);
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
@@ -432,7 +447,9 @@ public static class PassScreenTemplates
         dim.RaycastTarget = true;
         RectTransform card = L.Card(panel, 0.2f, 0.8f);
         GradientWithPatternController gradient = BuildGradient("BackgroundGradient", card, 0, 0, 1, 1);
-        Label title = Fit(L.Text("Title", card, 0.05f, 0.86f, 0.85f, 0.98f, 46), 20);
+        // The pass art's large title goes here; this label stands in without it.
+        RectTransform titleContainer = L.Area("TitleContainer", card, 0.05f, 0.86f, 0.85f, 0.98f);
+        Label title = Fit(L.Text("Title", titleContainer, 0, 0, 1, 1, 46), 20);
         (Button close, _, _) = L.Button("CloseButton", card, 0.86f, 0.89f, 0.98f, 0.98f, L.GreyButton, "X");
         Image picture = L.Box("ExclusiveReward", card, 0.3f, 0.55f, 0.7f, 0.85f, L.Gold);
         picture.PreserveAspect = true;
@@ -440,7 +457,9 @@ public static class PassScreenTemplates
         Label endText = Fit(L.Text("EndText", card, 0.06f, 0.19f, 0.94f, 0.29f, 34), 16);
         endText.Color = PassScreenColours.CounterActive;
         (Button green, _, _) = L.Button("GreenButton", card, 0.25f, 0.04f, 0.75f, 0.16f, L.GreenButton, "Let's go!");
-        root.AddComponent<SeasonPassFTUEDialog>().Bind(gradient, title, picture, close, green, description, endText);
+        SeasonPassFTUEDialog dialog = root.AddComponent<SeasonPassFTUEDialog>();
+        dialog.Bind(gradient, title, picture, close, green, description, endText);
+        dialog.BindTitleContainer(titleContainer);
     }
 
     public static void BuildForceRewardDialog(SceneObject root)
@@ -461,7 +480,7 @@ public static class PassScreenTemplates
         grid.ChildAlignment = LayoutAnchor.MiddleCenter;
         RectTransform alternate = L.Area("AlternateSection", panel, 0.06f, 0.3f, 0.94f, 0.7f);
         Label message = L.Text("AlternateMessage", alternate, 0.04f, 0.55f, 0.96f, 0.96f, 34);
-        Label counter = L.Text("MilestoneCounter", alternate, 0.35f, 0.1f, 0.65f, 0.5f, 60);
+        RectTransform counter = L.Area("MilestoneCounterContainer", alternate, 0.35f, 0.1f, 0.65f, 0.5f);
         (Button collect, Label collectText, _) = L.Button("CollectButton", panel, 0.25f, 0.1f, 0.75f, 0.2f, L.GreenButton, "Collect");
         root.AddComponent<SeasonPassForceRewardDialog>().Bind(gradient, titleContainer, title, description, collect, collectText, rewards.SceneObject, cards, alternate.SceneObject, message, counter);
     }

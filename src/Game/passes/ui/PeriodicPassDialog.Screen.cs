@@ -1,3 +1,4 @@
+using Utilities.Extensions;
 using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
@@ -43,6 +44,8 @@ public partial class PeriodicPassDialog
     private Transform? _originalHudTransform;
     private GradientWithPatternController? _leftBackgroundGradient;
     private GradientWithPatternController? _rightBackgroundGradient;
+    private RectTransform? _freePassTitle;
+    private RectTransform? _premiumPassTitle;
 
     public bool IsInitialized { get; private set; }
 
@@ -62,6 +65,29 @@ public partial class PeriodicPassDialog
     public IReadOnlyList<ChallengeGoalItemRepository> GoalItems => _goalItems;
 
     public SeasonPassQuestClaimDialog? QuestClaimScreen => _questClaimScreen;
+
+    /// <summary>The anchors the pass art's two title templates are placed under; the built-in titles stand in while the art names none.</summary>
+    public void BindTitleAnchors(RectTransform freePassTitle, RectTransform premiumPassTitle) => (_freePassTitle, _premiumPassTitle) = (freePassTitle, premiumPassTitle);
+
+    // The template's parts, reported on waking when one is missing.
+    protected override void Awake()
+    {
+        this.CheckForNull(_currencyHudTransform, nameof(_currencyHudTransform));
+        this.CheckForNull(_lootablePointsPrefab, nameof(_lootablePointsPrefab));
+        this.CheckForNull(_lootablePointsSpawnTransform, nameof(_lootablePointsSpawnTransform));
+        this.CheckForNull(_goalCardContainer, nameof(_goalCardContainer));
+        this.CheckForNull(_goalCardPrefab, nameof(_goalCardPrefab));
+        this.CheckForNull(_progressBar, nameof(_progressBar));
+        this.CheckForNull(_rewardsScrollRect, nameof(_rewardsScrollRect));
+        this.CheckForNull(_checkBackSpeechBubble, nameof(_checkBackSpeechBubble));
+        this.CheckForNull(_topPrizeLoadableImage, nameof(_topPrizeLoadableImage));
+        this.CheckForNull(_goalBackgroundImage, nameof(_goalBackgroundImage));
+        this.CheckForNull(_leftBackgroundGradient, nameof(_leftBackgroundGradient));
+        this.CheckForNull(_rightBackgroundGradient, nameof(_rightBackgroundGradient));
+        this.CheckForNull(_closeButton, nameof(_closeButton));
+        this.CheckForNull(_freePassTitle, nameof(_freePassTitle));
+        this.CheckForNull(_premiumPassTitle, nameof(_premiumPassTitle));
+    }
 
     public void BindGoals(Transform goalCardContainer, Func<Transform, GoalCard> goalCardFactory) =>
         (_goalCardContainer, _goalCardPrefab) = (goalCardContainer, goalCardFactory);
@@ -461,6 +487,19 @@ public partial class PeriodicPassDialog
 
     private void SetupTitles(PeriodicPassController passController)
     {
+        // The pass art's title templates take the anchors' places; the dialog's own stand in without them.
+        if (PassTitleTemplates.Place<FreePassTitleView>(passController.AssetsConfiguration?.PassTitlePrefab?.SceneObject, _freePassTitle) is { } free)
+        {
+            _freePassTitleView?.SceneObject.SetActive(false);
+            _freePassTitleView = free;
+        }
+
+        if (PassTitleTemplates.Place<PremiumPassTitleView>(passController.AssetsConfiguration?.PremiumPassTitlePrefab?.SceneObject, _premiumPassTitle) is { } premium)
+        {
+            _premiumPassTitleView?.SceneObject.SetActive(false);
+            _premiumPassTitleView = premium;
+        }
+
         _freePassTitleView?.SetTitle(_passSettings?.ShortName ?? "");
         _freePassTitleView?.SetTimer(passController.GetTimeLeftInSeason(), null, passController.PeriodicPassStatusRepo);
         _premiumPassTitleView?.Initialize(() =>

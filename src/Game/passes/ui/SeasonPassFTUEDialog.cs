@@ -35,6 +35,14 @@ public class SeasonPassFTUEDialog : DialogBase
 
     public Button? GreenButton => _greenButton;
 
+    private Transform? _titleContainer;
+
+    /// <summary>The title placed from the pass art's large title template, when it names one.</summary>
+    public FreePassTitleView? TitleView { get; private set; }
+
+    /// <summary>Where the pass art's large title goes; the dialog's own title label stands in without it.</summary>
+    public void BindTitleContainer(Transform titleContainer) => _titleContainer = titleContainer;
+
     public void Bind(GradientWithPatternController gradient, Label title, Image exclusiveReward, Button close, Button green, Label description, Label endText)
     {
         (_backgroundGradient, _titleText, _exclusiveRewardImage, _closeButton, _greenButton) = (gradient, title, exclusiveReward, close, green);
@@ -50,6 +58,17 @@ public class SeasonPassFTUEDialog : DialogBase
         _greenButton?.OnClick.AddListener(HandleCloseButtonPress);
         _periodicPassController = periodicPassController;
         _periodicPassChallengeSettings = periodicPassController.PassSettings;
+        if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(periodicPassController.AssetsConfiguration?.FreePassTitleLargePrefab, _titleContainer) is { } large)
+        {
+            _titleText?.SceneObject.SetActive(false);
+            TitleView = large;
+        }
+
+        if (_periodicPassChallengeSettings?.ShortName is { } shortName)
+        {
+            TitleView?.SetTitle(shortName);
+        }
+
         if (_periodicPassChallengeSettings is { } settings)
         {
             _titleText?.Text = settings.ShortName ?? "";
@@ -67,7 +86,7 @@ public class SeasonPassFTUEDialog : DialogBase
         base.OnClosed(dialog);
     }
 
-    // An older pass's picture is a download, which the desktop does not fetch: it keeps the template's.
+    // An older pass names its picture by address: it is fetched and shown when it arrives.
     private void SetImages()
     {
         if (_periodicPassChallengeSettings is null)
@@ -77,13 +96,33 @@ public class SeasonPassFTUEDialog : DialogBase
             return;
         }
 
-        if (!_periodicPassChallengeSettings.IsSettingsObsolete() && _exclusiveRewardImage is { } image
+        if (_periodicPassChallengeSettings.ObsoleteSettings is { } old)
+        {
+            _ = ShowDownloadedPicture(old.ExclusiveRewardImageUrl);
+            return;
+        }
+
+        if (_exclusiveRewardImage is { } image
             && _periodicPassController?.ThemeSettings?.FeaturedRewardAndTokensSprite is { } featured)
         {
             image.Sprite = featured;
             image.Color = Engine.Drawing.Color.White;
             image.PreserveAspect = true;
         }
+    }
+
+    private async System.Threading.Tasks.Task ShowDownloadedPicture(string url)
+    {
+        // A failed download is reported by the downloader and leaves the template's picture.
+        Sprite? sprite = await new OldSeasonPassSupporter().GetLoadableSprite(url);
+        if (sprite is null || !this.Exists() || _exclusiveRewardImage is not { } image || !image.Exists())
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Color = Engine.Drawing.Color.White;
+        image.PreserveAspect = true;
     }
 
     private void SetText()

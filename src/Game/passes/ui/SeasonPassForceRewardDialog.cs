@@ -1,3 +1,5 @@
+using Kestrelwick.Core;
+using Utilities.Extensions;
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
@@ -30,7 +32,8 @@ public class SeasonPassForceRewardDialog : DialogBase
     private SceneObject? _rewardsArea;
     private SceneObject? _alternateSection;
     private Label? _alternateMessageText;
-    private Label? _alternateMilestoneCounterText;
+    private Transform? _alternateMilestoneCounterContainer;
+    private MilestoneCounterRewardView? _milestoneCounter;
     private PeriodicPassChallengeSettings? _periodicPassChallengeSettings;
     private SeasonPassRewarder? _seasonPassRewarder;
 
@@ -57,15 +60,16 @@ public class SeasonPassForceRewardDialog : DialogBase
         set => _cratePrefabFactory = value;
     }
 
-    public string MilestoneCounterText => _alternateMilestoneCounterText?.Text ?? "";
+    /// <summary>The reached milestone's number on the pass art's counter; empty while none is placed.</summary>
+    public string MilestoneCounterText => _milestoneCounter?.CounterText ?? "";
 
     public Button? CollectButton => _collectButton;
 
-    public void Bind(global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController gradient, Transform titleContainer, FreePassTitleView builtInTitle, Label description, Button collect, Label collectText, SceneObject rewardsArea, Transform rewardsContainer, SceneObject alternateSection, Label alternateMessage, Label alternateCounter)
+    public void Bind(global::Kestrelwick.SeasonPass.Scripts.Utility.GradientWithPatternController gradient, Transform titleContainer, FreePassTitleView builtInTitle, Label description, Button collect, Label collectText, SceneObject rewardsArea, Transform rewardsContainer, SceneObject alternateSection, Label alternateMessage, Transform alternateMilestoneCounterContainer)
     {
         (_backgroundGradient, _titleContainer, _builtInTitle, _descriptionText, _collectButton, _collectButtonText) = (gradient, titleContainer, builtInTitle, description, collect, collectText);
         (_rewardsArea, _rewardsContainer) = (rewardsArea, rewardsContainer);
-        (_alternateSection, _alternateMessageText, _alternateMilestoneCounterText) = (alternateSection, alternateMessage, alternateCounter);
+        (_alternateSection, _alternateMessageText, _alternateMilestoneCounterContainer) = (alternateSection, alternateMessage, alternateMilestoneCounterContainer);
     }
 
     public void Setup(PeriodicPassChallengeSettings? challengeSettings, PeriodicPassController passController, List<string>? rewards)
@@ -86,7 +90,7 @@ public class SeasonPassForceRewardDialog : DialogBase
             _collectButtonText?.Text = texts?.seasonPassForceClaimAlternateButtonText.GetLocalized() ?? "";
             if (record is not null)
             {
-                _alternateMilestoneCounterText?.Text = (record.currentMilestoneIndex + 1).ToString(CultureInfo.GetCultureInfo("en-US"));
+                SetupMilestoneCounter(passController, record);
             }
         }
 
@@ -120,17 +124,12 @@ public class SeasonPassForceRewardDialog : DialogBase
     private void SetupTitle(PeriodicPassController passController)
     {
         string name = passController.PassSettings?.ShortName ?? "";
-        if (_titleContainer is not null && passController.AssetsConfiguration?.FreePassTitleLargePrefab is { } template)
+        if (PassTitleTemplates.Place<FreePassTitleView>(passController.AssetsConfiguration?.FreePassTitleLargePrefab, _titleContainer) is { } view)
         {
-            SceneObject title = Instantiate(template, _titleContainer);
-            title.SetActive(true);
-            if (title.GetComponent<FreePassTitleView>() is { } view)
-            {
-                _builtInTitle?.SceneObject.SetActive(false);
-                TitleView = view;
-                view.SetTitle(name);
-                return;
-            }
+            _builtInTitle?.SceneObject.SetActive(false);
+            TitleView = view;
+            view.SetTitle(name);
+            return;
         }
 
         TitleView = _builtInTitle;
@@ -161,6 +160,23 @@ public class SeasonPassForceRewardDialog : DialogBase
 
             _rewardCards.Add(card);
         }
+    }
+
+    // The pass art's counter template shows the number of the last milestone reached.
+    private void SetupMilestoneCounter(PeriodicPassController passController, PeriodicPassStatusRepo record)
+    {
+        if (passController.AssetsConfiguration?.MilestoneCounterRewardViewPrefab is not { } template)
+        {
+            Debug.LogError("MilestoneCounterRewardViewPrefab is null or not set in the AssetsConfiguration.");
+            return;
+        }
+
+        if (!_milestoneCounter.Exists())
+        {
+            _milestoneCounter = PassTitleTemplates.Place<MilestoneCounterRewardView>(template.SceneObject, _alternateMilestoneCounterContainer, "MilestoneCounter");
+        }
+
+        _milestoneCounter?.SetCounterText((record.currentMilestoneIndex + 1).ToString(CultureInfo.GetCultureInfo("en-US")));
     }
 
     /// <summary>Credits every unclaimed reward on its own, then closes.</summary>

@@ -40,8 +40,8 @@ public partial class SeasonPassMilestoneDisplay : Behaviour
         ArgumentNullException.ThrowIfNull(freeReward);
         ArgumentNullException.ThrowIfNull(premiumReward);
         (_freeReward, _premiumReward, _passController) = (freeReward, premiumReward, passController);
-        _freeRewardDisplay?.Setup(passController, freeReward, PassScreenColours.FreeCell);
-        _premiumRewardDisplay?.Setup(passController, premiumReward, PassScreenColours.PremiumCell);
+        _freeRewardDisplay?.Setup(passController, freeReward, passController.AssetsConfiguration?.FreePassRewardBackgroundImage);
+        _premiumRewardDisplay?.Setup(passController, premiumReward, passController.AssetsConfiguration?.PremiumPassRewardBackgroundImage);
         _pointsEarned = points;
         _tier = freeReward.Tier;
         TransitionToState(new DefaultMilestoneDisplayState());

@@ -27,6 +27,9 @@ public class SeasonPassPurchaseDialog : DialogBase
     public const string SorrelbyStoreName = "Sorrelby Store";
 
     private Label? _titleText;
+    private Transform? _titleContainer;
+    private RectTransform? _rewardsDisplayArea;
+    private OldSeasonPassSupporter? _oldSeasonPassSupporter;
     private Button? _closebutton;
     private SceneObject? _purchaseScreen;
     private Label? _descriptionText;
@@ -126,6 +129,12 @@ public class SeasonPassPurchaseDialog : DialogBase
     public void BindRewardFan(RectTransform rewardsContainer, RectTransform exclusiveRewardRect, Func<Transform, SeasonPassPurchaseRewardItem> rewardItemFactory, RewardsToDisplay flags, float sizePercentage) =>
         (_rewardsContainer, _exclusiveRewardRect, _rewardItemPrefab, _rewardsToDisplayFlags, _sizePercentage) = (rewardsContainer, exclusiveRewardRect, rewardItemFactory, flags, sizePercentage);
 
+    /// <summary>Where the pass art's title with the premium mark goes, and the area whose tween is stopped on closing.</summary>
+    public void BindTitleContainer(Transform titleContainer, RectTransform rewardsDisplayArea) => (_titleContainer, _rewardsDisplayArea) = (titleContainer, rewardsDisplayArea);
+
+    /// <summary>The title placed from the pass art, when it names one.</summary>
+    public FreePassTitleView? TitleView { get; private set; }
+
     public void Bind(Label title, Button close, SceneObject purchaseScreen, Label description, Label price, Button buy, SceneObject rewardsUnlockScreen)
     {
         (_titleText, _closebutton, _purchaseScreen, _descriptionText, _buyButtonPriceText, _buyButton) = (title, close, purchaseScreen, description, price, buy);
@@ -182,23 +191,49 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     public override void OnClosed(DialogBase dialog)
     {
-        _isClosing = true;
-        _setupCancellation?.Cancel();
-        if (_waitForStoreToInitializeCoroutine is { Running: true } wait)
+        if (!_isClosing)
         {
-            wait.Stop();
+            CleanUpOnce();
         }
 
-        _waitForStoreToInitializeCoroutine = null;
+        StopRewardsTween();
         base.OnClosed(dialog);
     }
 
     protected override void OnDestroy()
     {
         _destroyed.Cancel();
+        if (!_isClosing)
+        {
+            CleanUpOnce();
+            StopRewardsTween();
+        }
+
         _setupCancellation?.Cancel();
         _setupCancellation?.Dispose();
         _setupCancellation = null;
+        _isClosing = true;
+    }
+
+    // The close button's listeners and the store wait go the first time the dialog closes.
+    private void CleanUpOnce()
+    {
+        _closebutton?.OnClick.RemoveAllListeners();
+        if (_waitForStoreToInitializeCoroutine is { Running: true } wait)
+        {
+            wait.Stop();
+        }
+
+        _waitForStoreToInitializeCoroutine = null;
+        _isClosing = true;
+    }
+
+    private void StopRewardsTween()
+    {
+        if (_rewardsDisplayArea is { } area)
+        {
+            Engine.Tweening.Tweens.Kill(area);
+        }
     }
 
     private async System.Threading.Tasks.Task SetupAsync(PeriodicPassController? controller, bool isPurchaseReminder, bool isPurchaseComplete, CancellationToken token)
@@ -219,8 +254,16 @@ public class SeasonPassPurchaseDialog : DialogBase
                 return;
             }
 
+            _oldSeasonPassSupporter = new OldSeasonPassSupporter();
             _storeService = ServiceLocator.instance.GetService<StoreService>();
             _titleText?.Text = _periodicPassSettings.ShortName ?? "";
+            if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(_periodicPassController?.AssetsConfiguration?.FreePassTitleWithVIPPrefab, _titleContainer) is { } vip)
+            {
+                // The pass art's title replaces the dialog's own.
+                _titleText?.SceneObject.SetActive(false);
+                TitleView = vip;
+                vip.SetTitle(_periodicPassSettings.ShortName ?? "");
+            }
             if (_periodicPassController is { } pass)
             {
                 PassBackgroundGradients.SetupPlain(_backgroundGradient, pass, _periodicPassSettings.BackgroundImagePatternScale);

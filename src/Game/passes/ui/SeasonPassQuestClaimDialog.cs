@@ -1,3 +1,4 @@
+using Utilities.Extensions;
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
@@ -31,6 +32,27 @@ public class SeasonPassQuestClaimDialog : DialogBase
     private Image? _pointIcon;
     private ScrollRect? _scrollRect;
     private HorizontalLayoutGroup? _questGroup;
+    private Transform? _titleContainer;
+
+    /// <summary>The title placed from the pass art's large title template, when it names one.</summary>
+    public FreePassTitleView? TitleView { get; private set; }
+
+    /// <summary>Where the pass art's large title goes; the overlay's own title label stands in without it.</summary>
+    public void BindTitleContainer(Transform titleContainer) => _titleContainer = titleContainer;
+
+    // The template's parts, reported on waking when one is missing.
+    protected override void Awake()
+    {
+        this.CheckForNull(_titleContainer, nameof(_titleContainer));
+        this.CheckForNull(_goalCardPrefab, nameof(_goalCardPrefab));
+        this.CheckForNull(_goalContainer, nameof(_goalContainer));
+        this.CheckForNull(_scrollRect, nameof(_scrollRect));
+        this.CheckForNull(_pointsEarnedText, nameof(_pointsEarnedText));
+        this.CheckForNull(_claimButton, nameof(_claimButton));
+        this.CheckForNull(_questGroup, nameof(_questGroup));
+        this.CheckForNull(_backgroundGradient, nameof(_backgroundGradient));
+        this.CheckForNull(_pointIcon, nameof(_pointIcon));
+    }
 
     /// <summary>Above this many goals the cards keep their own width and the row scrolls sideways.</summary>
     public int numberItemsToBeScrollable = 3;
@@ -65,7 +87,21 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     public ScrollRect? ScrollView => _scrollRect;
 
+    /// <summary>Fills the overlay; the claim button is bound once every goal's card is filled.</summary>
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
+    {
+        ArgumentNullException.ThrowIfNull(completedGoals);
+        ArgumentNullException.ThrowIfNull(passController);
+        _ = SetupAsync(completedGoals, passController, onScreenClosed);
+    }
+
+    private static async System.Threading.Tasks.Task FillComplete(GoalCard card, PeriodicPassController passController, ChallengeGoalType type, IChallengeGoal goal)
+    {
+        await card.Initialize(passController, type, goal);
+        card.SetProgressComplete();
+    }
+
+    private async System.Threading.Tasks.Task SetupAsync(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
         ArgumentNullException.ThrowIfNull(completedGoals);
         ArgumentNullException.ThrowIfNull(passController);
@@ -73,16 +109,23 @@ public class SeasonPassQuestClaimDialog : DialogBase
         try
         {
             _titleText?.Text = passController.PassSettings?.ShortName ?? "";
+            if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(passController.AssetsConfiguration?.FreePassTitleLargePrefab, _titleContainer) is { } large)
+            {
+                _titleText?.SceneObject.SetActive(false);
+                TitleView = large;
+            }
+
+            TitleView?.SetTitle(passController.PassSettings?.ShortName ?? "");
             SetupScrolling(completedGoals.Count);
             PassBackgroundGradients.SetupClaimOverlay(_backgroundGradient, passController, _gradientTransparency);
             _totalPoints = 0;
+            List<System.Threading.Tasks.Task> cards = [];
             foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
             {
                 if (_goalCardPrefab is not null && _goalContainer is not null)
                 {
                     GoalCard card = _goalCardPrefab(_goalContainer);
-                    card.Initialize(passController, type, goal);
-                    card.SetProgressComplete();
+                    cards.Add(FillComplete(card, passController, type, goal));
                 }
 
                 foreach (Reward reward in goal.GoalData?.Rewards ?? [])
@@ -94,6 +137,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
                 }
             }
 
+            await System.Threading.Tasks.Task.WhenAll(cards);
             _pointsEarnedText?.Text = _totalPoints.ToString(CultureInfo.InvariantCulture);
             if (_pointIcon is { } icon)
             {

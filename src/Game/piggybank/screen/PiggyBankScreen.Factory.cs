@@ -52,6 +52,7 @@ public sealed partial class PiggyBankScreen
         decoration.linearGradientController.Bind(background);
 
         PiggyBankScreen screen = root.AddComponent<PiggyBankScreen>();
+        screen._piggyBankDependencyManagerSO = new AssetReference<ScriptableObjects.PiggyBankDependencyManagerSO>(PiggyBankService.DEPENDENCIES_PATH, PiggyBankService.DEPENDENCIES_BUNDLE);
         screen.decorationController = decoration;
         CardArt.Panel("TitleBand", rect, Shade, 0, 0.86f, 1, 0.94f);
         screen.piggyBankTitleText = CardArt.Label("Title", rect, 56, 0.05f, 0.87f, 0.85f, 0.93f);

@@ -5,6 +5,8 @@ using Engine.UI;
 using Kestrelwick.Core;
 using Utilities.Extensions;
 using Kestrelwick.PiggyBank.Models;
+using Kestrelwick.PiggyBank.ScriptableObjects;
+using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ExternalPayment;
 using Features.Crates;
@@ -19,6 +21,9 @@ namespace Kestrelwick.PiggyBank.Screen;
 public sealed partial class PiggyBankScreen : ScreenBase
 {
     public bool destroyScreenOnClose = true;
+
+    /// <summary>The dependencies asset the screen reads its texts, dialogs, sounds and sprites through; the service's own when it names none.</summary>
+    public AssetReference<PiggyBankDependencyManagerSO>? _piggyBankDependencyManagerSO;
     public Button? closeButton;
     public Label? piggyBankTitleText;
     public PiggyBankCounterBubble? counterBubble;
@@ -62,9 +67,13 @@ public sealed partial class PiggyBankScreen : ScreenBase
     private IPiggyBankPurchaseUI? activePurchaseUI;
     private PiggyBankActionsManager? subscribedTo;
     private PiggyBankPaymentMode paymentMode;
+    private PiggyBankDependencyManagerSO? loadedDependencies;
 
-    /// <summary>The service's dependencies asset; none until the screen found the service.</summary>
-    public IPiggyBankDependencies? Dependencies => piggyBankService?.PiggyBankDependencyManagerSO;
+    /// <summary>The screen's dependencies asset, or the service's while the screen's reference resolves to none.</summary>
+    public IPiggyBankDependencies? Dependencies => LoadDependencies() ?? piggyBankService?.PiggyBankDependencyManagerSO;
+
+    /// <summary>The payment mode chosen once, when the screen was set up.</summary>
+    public PiggyBankPaymentMode PaymentMode => paymentMode;
 
     public bool IsDependenciesInitialized => isDependenciesInitialized;
 
@@ -206,10 +215,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
         decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
         activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
-        if (paymentMode != PiggyBankPaymentMode.StoreOnly)
-        {
-            SetupExternalBuyButton(paymentMode == PiggyBankPaymentMode.StoreAndExternal);
-        }
 
         switch (piggyBankService!.CurrentState)
         {
@@ -322,13 +327,15 @@ public sealed partial class PiggyBankScreen : ScreenBase
         }
 
         activePurchaseUI = panel;
+        paymentMode = mode;
         timerText = ReferenceEquals(panel, twoButtonUI) ? twoButtonUI!.timerText : oneButtonUI?.timerText;
-        panel.ShowUI();
-        panel.Initialize(this);
         if (mode != PiggyBankPaymentMode.StoreOnly)
         {
             SetupExternalBuyButton(mode == PiggyBankPaymentMode.StoreAndExternal);
         }
+
+        panel.ShowUI();
+        panel.Initialize(this);
 
         if (ReferenceEquals(panel, oneButtonUI))
         {
@@ -436,17 +443,9 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
         buyButtonStoreName?.SceneObject.SetActive(visible);
         middleTextButton?.SetActive(visible);
-        if (!visible && paymentMode == PiggyBankPaymentMode.StoreAndExternal && twoButtonUI is not null && oneButtonUI is not null && ReferenceEquals(activePurchaseUI, twoButtonUI))
-        {
-            // The web store stopped selling the bank: the single platform button takes the panel's place.
-            twoButtonUI.HideUI();
-            activePurchaseUI = oneButtonUI;
-            timerText = oneButtonUI.timerText;
-            paymentMode = PiggyBankPaymentMode.StoreOnly;
-            oneButtonUI.ShowUI();
-            oneButtonUI.Initialize(this);
-            oneButtonUI.ConfigurePaymentMode(PiggyBankPaymentMode.StoreOnly, null);
-        }
+
+        // The mode stays as chosen; in the two-button panel the platform button alone takes the row.
+        twoButtonUI?.StandAlone(!visible);
     }
 
     public void OnPurchaseButtonPressedAtReadyToPurchaseState()
@@ -491,23 +490,24 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
     public void OnNewConfigApplied(bool shouldResetProgressInUserData)
     {
-        // The broken bank paid out what it held when full: the capacity shown until now.
-        float paidOut = currentDisplayedMaxCapacity;
-        PiggyBankConfig? next = piggyBankService?.DataManager?.CurrentActiveSizeConfig;
-        if (paidOut > 0 && piggyBankScreenTweensManager is { } tweens && SceneObject.ActiveInHierarchy)
+        currentConfig = piggyBankService?.DataManager?.CurrentActiveSizeConfig;
+
+        // The service heard this first and redrew the old tier's empty bank: the capacity still shown
+        // is what the broken bank paid out. The new tier is drawn once the old art has gone.
+        void Redraw()
         {
-            // The old tier stays drawn until its art has gone.
-            tweens.PlayConfigSwapAnimationInQueueSequence(() =>
-            {
-                currentConfig = next;
-                SetupExternalBuyButton(ShouldShowExternalRow());
-                UpdateScreenState();
-            }, paidOut);
-            return;
+            SetupExternalBuyButton(ShouldShowExternalRow());
+            UpdateScreenState();
         }
 
-        currentConfig = next;
-        UpdateScreenState();
+        if (piggyBankScreenTweensManager is { } tweens)
+        {
+            tweens.PlayConfigSwapAnimationInQueueSequence(Redraw, currentDisplayedMaxCapacity);
+        }
+        else
+        {
+            Redraw();
+        }
     }
 
     public void OnPiggyBankStateChanged()
@@ -521,6 +521,27 @@ public sealed partial class PiggyBankScreen : ScreenBase
         ExternalPaymentHelper.IsExternalPaymentEnabled() && !ExternalPaymentHelper.IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature.PiggyBank);
 
     public void OnPointsUpdated() => DrawProgress();
+
+    // The template's reference resolves at once when its bundle is in, or not at all (then it is not tried again).
+    private PiggyBankDependencyManagerSO? LoadDependencies()
+    {
+        if (loadedDependencies is null && _piggyBankDependencyManagerSO is { } reference && reference.IsAssetPathAssigned())
+        {
+            try
+            {
+                loadedDependencies = reference.asset;
+            }
+#pragma warning disable CA1031 // an unreadable asset leaves the service's own in use
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Debug.LogWarning("#PiggyBank# PiggyBankScreen could not load its dependencies asset, the service's is used: " + ex.Message);
+                _piggyBankDependencyManagerSO = null;
+            }
+        }
+
+        return loadedDependencies;
+    }
 
     protected override void OnDestroy()
     {

@@ -24,6 +24,7 @@ public sealed class TwoButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
     public SceneObject? externalPaymentButtonShineMask;
 
     private CancellationTokenSource? tempDisablePurchaseButtonCTS;
+    private float? templateButtonRight;
 
     public PiggyBankScreen? PiggyBankScreen { get; private set; }
 
@@ -83,6 +84,18 @@ public sealed class TwoButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         }
 
         externalPaymentButtonShineMask?.SetActive(canPurchase);
+    }
+
+    /// <summary>Without the web button the platform button spans the row; with it, it keeps its template's half.</summary>
+    public void StandAlone(bool alone)
+    {
+        if (purchaseButton?.Transform is not RectTransform rect || externalPurchaseButton?.Transform is not RectTransform web)
+        {
+            return;
+        }
+
+        templateButtonRight ??= rect.AnchorMax.X;
+        rect.AnchorMax = rect.AnchorMax with { X = alone ? web.AnchorMax.X : templateButtonRight.Value };
     }
 
     public void ShowUI() => SceneObject.SetActive(true);

@@ -33,6 +33,23 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.Equal("50", reward.QuantityText);
     }
 
+    // A card's set-up is a task its callers (the claim overlay) wait on: done once filled, faulted by what stopped it.
+    [Fact]
+    public void Filling_a_card_is_a_task_that_ends_filled_or_with_the_error_that_stopped_it()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        (ChallengeGoalType type, IChallengeGoal goal) = pass.GetActiveGoals().First(g => g.Item1 == ChallengeGoalType.Quest);
+        GoalCard card = PassScreenTemplates.BuildGoalCard(Engine.UI.RectTransform.Create("Cards").Transform);
+
+        System.Threading.Tasks.Task filled = card.Initialize(pass, type, goal);
+
+        Assert.True(card.areDependenciesLoaded);
+        Assert.True(filled.IsCompletedSuccessfully);
+        Assert.Equal("1/2", card.QuestInfoText);
+        System.Threading.Tasks.Task wrong = card.Initialize(pass, (ChallengeGoalType)9, goal);
+        Assert.IsType<ArgumentOutOfRangeException>(wrong.Exception!.InnerException);
+    }
+
     [Fact]
     public void A_goal_completed_while_open_is_claimed_from_the_overlay_once_and_its_points_move_the_track()
     {

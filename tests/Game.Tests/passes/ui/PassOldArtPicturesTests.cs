@@ -132,5 +132,22 @@ public sealed class PassOldArtPicturesTests : IDisposable
         Assert.False(HasFailureLog());
     }
 
+    [Fact]
+    public void The_first_time_dialog_of_an_old_art_pass_shows_its_downloaded_exclusive_reward()
+    {
+        Engine.Objects.SceneObject prototype = _f.Screens.Template(SeasonPassFTUEDialog.LOOKUP_KEY);
+        PassScreenTemplates.BuildFTUEDialog(prototype);
+        _f.Screens.Dialogs.Add(SeasonPassFTUEDialog.LOOKUP_KEY, prototype);
+        PeriodicPassController pass = StartOldArtPass();
+        Serve((Exclusive, WebTransportResponse.Reply(200, Png(7, 5))));
+        SeasonPassFTUEDialog? dialog = null;
+
+        _f.Manager.ShowDialogAsync<SeasonPassFTUEDialog>(SeasonPassFTUEDialog.LOOKUP_KEY, false, false, d => (dialog = d).Setup(pass), DialogBase.UNDEFINED_DIALOG_LAYER);
+        _f.Passes.RunUntil(() => dialog?.ExclusiveRewardImage!.Sprite?.Size == new System.Numerics.Vector2(7, 5));
+
+        Assert.True(dialog!.ExclusiveRewardImage!.PreserveAspect);
+        Assert.Equal(Engine.Drawing.Color.White, dialog.ExclusiveRewardImage.Color);
+    }
+
     private bool HasFailureLog() => _f.Passes.Host.Log.Entries.Any(e => e.Message == "#SeasonPassPurchaseDialog# ImageFailedToLoad");
 }

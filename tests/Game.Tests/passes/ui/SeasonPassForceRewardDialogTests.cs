@@ -38,6 +38,7 @@ public sealed class SeasonPassForceRewardDialogTests : IDisposable
     public void Without_unclaimed_rewards_it_shows_the_milestone_reached()
     {
         PeriodicPassController pass = _f.StartPass();
+        PassArtTemplates.Give(_f, pass);
         pass.GetSeasonPassStatusRepo()!.currentMilestoneIndex = 3;
 
         SeasonPassForceRewardDialog dialog = Open(pass, []);
@@ -45,6 +46,22 @@ public sealed class SeasonPassForceRewardDialogTests : IDisposable
         Assert.True(dialog.ShowsAlternateSection);
         Assert.False(dialog.ShowsRewards);
         Assert.Equal("4", dialog.MilestoneCounterText);
+        // The counter and the large title are the pass art's templates.
+        Assert.Equal(PassTitleTemplates.PLACED_NAME, dialog.TitleView!.SceneObject.Name);
+        Assert.Equal(pass.PassSettings!.ShortName, dialog.TitleView.Title);
+    }
+
+    [Fact]
+    public void Without_the_arts_counter_template_the_milestone_reached_is_reported_and_not_shown()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        pass.GetSeasonPassStatusRepo()!.currentMilestoneIndex = 3;
+
+        SeasonPassForceRewardDialog dialog = Open(pass, []);
+
+        Assert.True(dialog.ShowsAlternateSection);
+        Assert.Equal("", dialog.MilestoneCounterText);
+        Assert.Contains(_f.Passes.Host.Log.Errors, e => e.ToString().Contains("MilestoneCounterRewardViewPrefab is null or not set in the AssetsConfiguration.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -280,6 +280,30 @@ public sealed class PiggyBankScreenTests : IDisposable
         _f.RunUntil(() => buy.Interactable, 120);
     }
 
+    // The web store refusing the bank hides its button, but the screen keeps the mode it chose: the
+    // platform button alone spans the two-button panel, through state changes and the bank filling.
+    [Fact]
+    public void A_web_button_that_cannot_be_set_up_leaves_the_two_button_panel_with_its_platform_button_across_the_row()
+    {
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.StoreAndExternal);
+        TwoButtonPiggyBankPurchaseUI panel = screen.twoButtonUI!;
+        var platform = (RectTransform)panel.purchaseButton!.Transform;
+        var web = (RectTransform)panel.externalPurchaseButton!.Transform;
+
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+
+        Assert.Equal(PiggyBankPaymentMode.StoreAndExternal, screen.PaymentMode);
+        Assert.Same(panel, screen.ActivePurchaseUI);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.False(screen.oneButtonUI!.SceneObject.ActiveSelf);
+        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(web.AnchorMax.X, platform.AnchorMax.X);
+        Assert.True(panel.timerContainer!.ActiveSelf);
+    }
+
     [Fact]
     public void A_press_while_offline_asks_for_the_connection_and_buys_nothing()
     {

@@ -10,12 +10,16 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 [PlotPointListedAction("Season Pass")]
 public sealed class DimSeasonPassButton : PlotPointAction
 {
-    /// <summary>The lift moved the button out of its row for a while: the row lays itself out again.</summary>
+    /// <summary>The lift moved the button out of its row for a while: the row lays itself out again, at once, so the lifted copy and the row agree this frame.</summary>
     internal static void RebuildParentLayout(SceneObject? view)
     {
         if (view is { } alive && alive.Exists() && alive.Transform.Parent is Engine.UI.RectTransform parent)
         {
             Engine.UI.LayoutRebuilder.MarkLayoutForRebuild(parent);
+            if (Engine.Loop.Runtime.Current is { } runtime)
+            {
+                Engine.UI.UiSystem.For(runtime).ForceUpdate();
+            }
         }
     }
 
