@@ -124,17 +124,45 @@ public sealed class SeasonDialogsTests : IDisposable
         Frames(2);
 
         Assert.False(dialog!.isGoButtonShown);
-        _screens.PressBack();
-        Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
         Assert.True(_screens.Manager.keepOverlayActive);
         Assert.Contains("seasonstarted", _funnel);
-
         Frames(11);
         Assert.True(dialog.isGoButtonShown);
         _screens.PressBack();
         Frames(2);
         Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
         Assert.False(_screens.Manager.keepOverlayActive);
+    }
+
+    [Fact]
+    public void During_a_plot_point_the_new_season_s_back_key_waits_a_second_and_otherwise_closes_it_at_once()
+    {
+        PlotPointDialog.activePlotPointCount = 1;
+        NewSeasonDialog first = OpenNewSeason();
+        _screens.PressBack();
+        Frames(2);
+        Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Frames(10);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.False(first.SceneObject.IsAlive);
+
+        // Without a plot point the key is the dialog's from the start, before its go button shows.
+        PlotPointDialog.activePlotPointCount = 0;
+        NewSeasonDialog second = OpenNewSeason();
+        Assert.False(second.isGoButtonShown);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+    }
+
+    private NewSeasonDialog OpenNewSeason()
+    {
+        NewSeasonDialog? shown = null;
+        _screens.Manager.ShowDialogAsync<NewSeasonDialog>(GoalDialogTemplates.NEW_SEASON_DIALOG, true, false, d => (shown = d).Show(_f.Seasons[1]!), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+        return shown ?? throw new InvalidOperationException("The new-season dialog did not open.");
     }
 
     [Fact]
@@ -199,11 +227,34 @@ public sealed class SeasonDialogsTests : IDisposable
         BossPrizeItem prize = ScreenFixture.Part<BossPrizeItem>(prototype, "Prize");
         prize.animator = prize.SceneObject.AddComponent<Engine.Animation.Animator>();
         template.Bind(null, ScreenFixture.Part<Engine.UI.Label>(prototype, "Count"), null, prize, ScreenFixture.Part<Engine.UI.Button>(prototype, "Claim"));
+        CharacterData fenwick = _f.Economy.Register(new CharacterData { Name = "Fenwick" });
+        CharacterData drizzle = _f.Economy.Register(new CharacterData { Name = "Drizzle" });
+        _f.Park.AddCharacter(new Character(fenwick), false, "", "");
+        foreach (string name in (string[])["Fenwick", "Drizzle", "Marlo"])
+        {
+            ScreenFixture.Part<Engine.UI.Image>(prototype, name);
+        }
+
         _screens.Dialogs.Add("FinaleBossWinDialog", prototype);
         FinaleBossWinDialog? dialog = null;
-        _screens.Manager.ShowDialogAsync<FinaleBossWinDialog>("FinaleBossWinDialog", true, false, d => (dialog = d).Setup(_f.Season.finaleBossData!, 0), DialogBase.UNDEFINED_DIALOG_LAYER);
+        _screens.Manager.ShowDialogAsync<FinaleBossWinDialog>("FinaleBossWinDialog", true, false, d =>
+        {
+            // A copy's references find their characters again by path; these hold theirs already.
+            d.BindMainCharacters(
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Fenwick"), Loaded(fenwick)),
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Drizzle"), Loaded(drizzle)),
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Marlo"), new AssetReferenceCharacterData()));
+            (dialog = d).Setup(_f.Season.finaleBossData!, 0);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
         Frames(2);
         Assert.Equal("0", ScreenFixture.Child<Engine.UI.Label>(dialog!, "Count").Text);
+
+        // Only the main character the player has is pictured; one without a character is hidden too.
+        Assert.Equal(
+            (true, false, false),
+            (ScreenFixture.Child<Engine.UI.Image>(dialog!, "Fenwick").SceneObject.ActiveSelf,
+             ScreenFixture.Child<Engine.UI.Image>(dialog!, "Drizzle").SceneObject.ActiveSelf,
+             ScreenFixture.Child<Engine.UI.Image>(dialog!, "Marlo").SceneObject.ActiveSelf));
 
         dialog!.OnClaimButtonPressed();
         _screens.PressBack();
@@ -213,6 +264,15 @@ public sealed class SeasonDialogsTests : IDisposable
 
         Frames(5);
         Assert.Null(_screens.Manager.GetDialog<FinaleBossWinDialog>());
+    }
+
+    // A reference already holding its character, as one whose bundle has loaded.
+    private static AssetReferenceCharacterData Loaded(CharacterData character)
+    {
+        var reference = new AssetReferenceCharacterData("Assets/Characters/" + character.Name + ".asset");
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<CharacterData>)
+            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, character);
+        return reference;
     }
 
     private EndSeasonDialog OpenEndSeason()
