@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Audio;
 using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
@@ -157,6 +158,49 @@ public sealed class SeasonDialogsTests : IDisposable
         Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_new_season_s_stinger_silences_the_music_at_once_and_lets_it_back_over_two_seconds_but_not_during_the_intro(bool introRunning, bool heard)
+    {
+        var output = new SilentAudioOutput();
+        AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
+        var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
+        Preload(title, new AudioClip("SeasonTitle", 4f));
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData { seasonTitleStinger = title };
+        ScreenManagerGameLink.isIntroSequenceActive = () => introRunning;
+        try
+        {
+            AudioController.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
+            OpenNewSeason();
+
+            Assert.Equal(heard, output.Calls.Any(c => c.Clip == "SeasonTitle"));
+            float Music() => AudioController.instance!.audio.Music!.Volume;
+            if (!heard)
+            {
+                Assert.Equal(1f, Music());
+                return;
+            }
+
+            Assert.Equal(0f, Music());
+
+            // The music comes back over the clip's last two seconds.
+            Frames(16);
+            Assert.Equal(0f, Music());
+            Frames(10);
+            Assert.InRange(Music(), 0.35f, 0.65f);
+            Frames(14);
+            Assert.Equal(1f, Music(), 3);
+        }
+        finally
+        {
+            DataManager.instance.audioConfigurationData = previous;
+            ScreenManagerGameLink.Reset();
+        }
+    }
+
     private NewSeasonDialog OpenNewSeason()
     {
         NewSeasonDialog? shown = null;
@@ -270,10 +314,14 @@ public sealed class SeasonDialogsTests : IDisposable
     private static AssetReferenceCharacterData Loaded(CharacterData character)
     {
         var reference = new AssetReferenceCharacterData("Assets/Characters/" + character.Name + ".asset");
-        typeof(Kestrelwick.Services.AssetManagement.WeakReference<CharacterData>)
-            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, character);
+        Preload(reference, character);
         return reference;
     }
+
+    private static void Preload<T>(Kestrelwick.Services.AssetManagement.WeakReference<T> reference, T asset)
+        where T : EngineObject =>
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<T>)
+            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, asset);
 
     private EndSeasonDialog OpenEndSeason()
     {
