@@ -416,7 +416,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
     {
         _postFightTimeLeft = -1;
         _finalShown = false;
-        AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
+        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         // The fight's end is a fanfare whatever its result: the prize of at least the first bar follows.
         AudioController.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
         AudioController.StopBackgroundMusic();

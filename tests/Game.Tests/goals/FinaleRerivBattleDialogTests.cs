@@ -190,6 +190,37 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_fight_lost_on_its_first_bar_still_ends_on_the_fanfare_and_silences_the_boss_music()
+    {
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData
+        {
+            bossFightSuccess = Loaded("Fanfare"),
+            bossFightFail = Loaded("Sad"),
+        };
+        try
+        {
+            AudioController.PlayBackgroundMusic(new Engine.Audio.AudioClip("BossLoop", 8f), 1f);
+            FinaleRerivBattleDialog dialog = Open();
+            Frames(41);
+            Frames(205);
+
+            Assert.True(dialog.bossFightComplete);
+            Assert.Equal(0, State.barIndex);
+            Assert.Contains(output.Calls, c => c.Clip == "Fanfare");
+            Assert.DoesNotContain(output.Calls, c => c.Clip == "Sad");
+            Assert.False(AudioController.instance!.audio.Music!.IsPlaying);
+        }
+        finally
+        {
+            DataManager.instance.audioConfigurationData = previous;
+        }
+    }
+
+    [Fact]
     public void A_fight_held_by_a_tip_stays_clear_and_bought_seconds_push_the_white_back()
     {
         FinaleRerivBattleDialog dialog = Open();
@@ -261,6 +292,15 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         var image = Part(dialog, "BossImage").GetComponent<Image>()!;
         Assert.True(ReferenceEquals(image.Sprite, portrait) == hasPortrait, look);
         Assert.Equal(!hasPortrait, image.Transform.ChildCount > 0);
+    }
+
+    // A reference already holding its clip, as one whose bundle has loaded.
+    private static Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip Loaded(string name)
+    {
+        var reference = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/" + name + ".sound");
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<Engine.Audio.AudioClip>)
+            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, new Engine.Audio.AudioClip(name, 1f));
+        return reference;
     }
 
     private void Bar(double health, int rewards) =>
