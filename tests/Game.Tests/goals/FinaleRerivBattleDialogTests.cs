@@ -135,6 +135,25 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         Assert.False(instrument.SoundWave!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_instrument_makes_its_own_sound_only_with_sound_effects_on(bool sfxOn, int plucks)
+    {
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        _f.Account.sfxOn = sfxOn;
+        FinaleRerivBattleDialog dialog = Open();
+        FinaleRerivOnTappedBehaviour instrument = Part(dialog, "RerivInstrument").GetComponent<FinaleRerivOnTappedBehaviour>()!;
+        instrument.GetComponent<Engine.Audio.AudioSource>()!.Clip = new Engine.Audio.AudioClip("Pluck", 0.3f);
+
+        instrument.OnRerivTapped();
+
+        Assert.Equal(plucks, output.Calls.Count(c => c.Clip == "Pluck"));
+        Assert.Single(instrument.SoundWaves);
+    }
+
     [Fact]
     public void Leaving_the_prize_s_sparkle_ends_it_with_the_new_count_shown()
     {
