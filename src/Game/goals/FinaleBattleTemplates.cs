@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 using L = EconomyDialogLayout;
 
@@ -194,9 +193,9 @@ public static class FinaleBattleTemplates
         FinaleRerivOnTappedBehaviour instrument = area.SceneObject.AddComponent<FinaleRerivOnTappedBehaviour>();
         instrument.SoundWaveAC = area.SceneObject.GetComponent<Animator>();
         instrument.SoundWave = waveRect.SceneObject;
-        // The sound lives with the game's other sounds, there once the content has loaded.
+        // The sound lives with the game's other sounds, there once their bundle is on the device.
         AudioSource sound = area.SceneObject.AddComponent<AudioSource>();
-        if (DataManager.instance.isInitialized)
+        if (AssetManager.Instance.IsBundleDownloaded(SOUNDS_BUNDLE))
         {
             sound.Clip = new AssetReferenceAudioClip(RERIV_TAP_SOUND, SOUNDS_BUNDLE).asset;
         }
