@@ -131,6 +131,8 @@ def effects():
         "LunchBag": tone("triangle", hz("G4"), 0.15, 0.25, hz("E4")),
         "Voice2": voice(220), "Voice3": voice(262), "Voice4": voice(294), "Voice5": voice(330), "Voice6": voice(370), "Voice7": voice(392),
         "UfoFlying": tone("sine", 600, 0.8, 0.12, 900, PAD),
+        # The finale boss's guitar: a plucked chord under each tap on it.
+        "RerivTap": tune("triangle", [(0, "E3", 0.3), (0.015, "B3", 0.28, 0.7), (0.03, "E4", 0.26, 0.6)], 0.26, PLUCK),
         "UfoExplosion": tone("noise", 420, 0.6, 0.2, 60, {"attack": 0.005, "decay": 0.2, "sustain": 0.4, "release": 0.3}),
         "CrateOpen1": tune("triangle", [(0, "C5", 0.12), (0.1, "G5", 0.35)], 0.3, SOFT),
         "CrateOpen2": tune("triangle", arpeggio(["D5", "F#5", "A5"], 0.08, 0.3), 0.3, SOFT),

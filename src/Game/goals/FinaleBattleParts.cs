@@ -22,6 +22,8 @@ public sealed class FinaleBattleParts
 
     public PrizeSparkle? prizeDisplay { get; init; }
 
+    public Image? trunkImage { get; init; }
+
     public SceneObject? dimScreen { get; init; }
 
     public BossFightTapTip? tapTip { get; init; }

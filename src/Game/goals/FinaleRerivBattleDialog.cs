@@ -37,6 +37,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
     private Label? _bossNameText;
     private Image? _bossImage;
     private PrizeSparkle? _prizeDisplay;
+    private Image? _trunkImage;
     private SceneObject? _dimScreen;
     private BossFightTapTip? _tapTipContainer;
     private Button? _screenTapButton;
@@ -74,6 +75,9 @@ public partial class FinaleRerivBattleDialog : DialogBase
 
     public float whiteFadeOffset => _whiteFadeOffset;
 
+    /// <summary>The trunk the prize goes into.</summary>
+    public Image? trunkImage => _trunkImage;
+
     /// <summary>Seconds the dialog stays after the fight has ended.</summary>
     public double postFightDelay
     {
@@ -101,6 +105,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
         _bossNameText = parts.bossNameText;
         _bossImage = parts.bossImage;
         _prizeDisplay = parts.prizeDisplay;
+        _trunkImage = parts.trunkImage;
         _dimScreen = parts.dimScreen;
         _tapTipContainer = parts.tapTip;
         _screenTapButton = parts.screenTapButton;
@@ -123,7 +128,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
             ?? throw new InvalidOperationException("Cannot set up the boss fight before the park's records are loaded.");
         _boss = finaleBossData;
         BossConfigurationData? config = DataManager.instance.bossConfigurationData;
-        _bossfightPowerText?.Text = "TAP POWER x" + FormattingUtilities.GetFormattedMultiplier(config?.GetPlayerTapPowerMultiplier() ?? 1);
+        _bossfightPowerText?.Text = "x" + FormattingUtilities.GetFormattedMultiplier(config?.GetPlayerTapPowerMultiplier() ?? 1);
         if ((config?.GetPlayerTapPower() ?? 0) <= 0)
         {
             Debug.LogError("#FinaleRerivBattleDialog# The boss settings give no tap damage: taps deal nothing and " + finaleBossData.Name + " cannot be beaten.");
@@ -375,14 +380,23 @@ public partial class FinaleRerivBattleDialog : DialogBase
     private void UpgradePrize(int barIndex)
     {
         int count = _boss is not null && barIndex < _boss.rewardBars.Count ? _boss.rewardBars[barIndex].rewardCrate?.numberOfRewards ?? 0 : 0;
-        _rewardCountText?.Text = RewardCountOf(barIndex);
-        if (_prizeDisplay is { } prize)
+        if (_prizeDisplay is null)
+        {
+            _rewardCountText?.Text = RewardCountOf(barIndex);
+        }
+        else if (_prizeDisplay is { } prize)
         {
             prize.Setup(null, count);
-            prize.GetComponent<Animator>()?.SetTrigger(SPARKLE_TRIGGER);
+            if (prize.GetComponent<Animator>() is { } sparkle)
+            {
+                sparkle.SetTrigger(SPARKLE_TRIGGER);
+            }
 
-            // The built-in display has no animation to carry the count-change event.
-            prize.HandlePrizeCountUpdate();
+            // Without its sparkle state the display has no animation event to change the count at.
+            if (prize.GetComponent<Animator>()?.Controller?.FindState(Animator.StringToHash(SPARKLE_TRIGGER)) is null)
+            {
+                prize.HandlePrizeCountUpdate();
+            }
         }
 
         if (_cornerCloudContainer is not null)
@@ -402,9 +416,9 @@ public partial class FinaleRerivBattleDialog : DialogBase
     {
         _postFightTimeLeft = -1;
         _finalShown = false;
-        AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
-        bool won = UserDataService.instance?.finaleBossState is { barIndex: >= 1 };
-        AudioController.PlayStinger((won ? audio?.bossFightSuccess : audio?.bossFightFail)?.asset, 1, 0, 0, 0);
+        AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
+        // The fight's end is a fanfare whatever its result: the prize of at least the first bar follows.
+        AudioController.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
         AudioController.StopBackgroundMusic();
         _tapTipContainer?.SceneObject.SetActive(false);
         _addTimeButton?.SceneObject.SetActive(false);

@@ -330,7 +330,7 @@ public partial class GoalService
             && SeasonService.instance?.currentSeasonData?.GetGoalPlotPointSequenceData(account.goal) is { } story)
         {
             // The buttons come back once the story has loaded over them.
-            PlotPointDialog.ShowPlotPointSequence(story, static () => HudManager.instance.ConditionalEnableScreenButtons(), static () => { }, true, false, true);
+            PlotPointDialog.ShowOverlaySequence(story, static () => HudManager.instance.ConditionalEnableScreenButtons(), null, true);
         }
         else
         {

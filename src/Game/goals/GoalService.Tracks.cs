@@ -7,6 +7,8 @@ using Kestrelwick.Services;
 public partial class GoalService
 {
     private const string MAIN_GAME_SOURCE = "mainGame";
+    public const string GOAL_BEGIN_BREADCRUMB = "[GoalService] GoalBegin";
+    public const string GOAL_COMPLETE_BREADCRUMB = "[GoalService] GoalComplete";
 
     /// <summary>Any slot shows a goal.</summary>
     public bool hasCurrentGoals => easyGoalTargetData is not null || mediumGoalTargetData is not null || hardGoalTargetData is not null;
@@ -120,15 +122,14 @@ public partial class GoalService
             ? new GoalBeginEvent(goal, chainName, step, total, source)
             : new GoalCompleteEvent(goal, chainName, step, total, source));
         int seasonNumber = (UserData.current?.seasonIndex ?? 0) + 1;
-        BugSnagHelper.LogBreadCrumb(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0} seasonIndex={1} goalName={2} chainName={3} chainNumber={4} chainTotal={5}",
-            begin ? "[GoalService] GoalBegin" : "[GoalService] GoalComplete",
-            seasonNumber,
-            goal.Name,
-            chainName,
-            step,
-            total));
+        BugSnagHelper.LogBreadCrumb(begin ? GOAL_BEGIN_BREADCRUMB : GOAL_COMPLETE_BREADCRUMB, new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["seasonIndex"] = seasonNumber,
+            ["goalName"] = goal.Name,
+            ["chainName"] = chainName,
+            ["chainNumber"] = step,
+            ["chainTotal"] = total,
+        });
     }
 
     private void Started(GoalState state, GoalTargetData? goal, int track, bool sendTelvaneEvent)

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Engine.Timing;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
@@ -12,6 +13,8 @@ public partial class GoalService : ServiceBase, IResettable
 {
     /// <summary>The value of "no precalculated reward amount" for <see cref="CompleteGoal"/>.</summary>
     public const double NO_PRECALCULATED_AMOUNT = double.MinValue;
+
+    private static GoalService? _instance;
 
     private readonly float _timeBetweenRequirementsChecks = 0.2f;
     private readonly List<(UserData.Content NewContent, UserData.Content OldContent)> _contentChanges = [];
@@ -35,8 +38,26 @@ public partial class GoalService : ServiceBase, IResettable
     /// <summary>A goal was recorded as completed; raised before its reward plays.</summary>
     public event Action<GoalTargetData>? onGoalClaimed;
 
-    /// <summary>The scene's goal service; set when it wakes, none outside a scene that has one.</summary>
-    public static GoalService? instance { get; set; }
+    /// <summary>The stored service, else the first in the loaded scenes, which is then stored; queued for the soft reboot.</summary>
+    public static GoalService? instance
+    {
+        get
+        {
+            if (_instance is null && Runtime.Current is not null && FindFirstObjectByType<GoalService>() is { } found)
+            {
+                _instance = found;
+                found.RegisterForReset();
+            }
+
+            return _instance;
+        }
+
+        set
+        {
+            _instance = value;
+            _instance?.RegisterForReset();
+        }
+    }
 
     /// <summary>The easy slot's goal; tools and tests may place one directly.</summary>
     public GoalTargetData? easyGoalTargetData { get; set; }
@@ -94,9 +115,9 @@ public partial class GoalService : ServiceBase, IResettable
 
     void IResettable.Reset()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(_instance, this))
         {
-            instance = null;
+            _instance = null;
         }
     }
 
@@ -159,11 +180,7 @@ public partial class GoalService : ServiceBase, IResettable
     /// <summary>Asks the goal display to hide.</summary>
     public void HideGoal() => onHideGoal?.Invoke();
 
-    protected override void Awake()
-    {
-        instance = this;
-        this.RegisterForReset();
-    }
+    protected override void Awake() => instance = this;
 
     protected override void Update()
     {

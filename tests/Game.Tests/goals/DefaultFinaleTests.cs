@@ -29,6 +29,21 @@ public sealed class DefaultFinaleTests
     }
 
     [Fact]
+    public void The_fight_s_guitar_finds_its_shipped_sound_once_the_content_has_loaded()
+    {
+        using var game = new DataManagerFixture();
+        game.LoadBundles();
+        Assert.True(game.RunLoad());
+
+        var root = new Engine.Objects.SceneObject("FinaleRerivBattleDialog");
+        FinaleBattleTemplates.BuildFinaleBattleDialog(root);
+
+        Engine.Audio.AudioSource sound = root.GetComponentInChildren<FinaleRerivOnTappedBehaviour>(true)!.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.Equal("RerivTap", System.IO.Path.GetFileNameWithoutExtension(sound.Clip?.Name ?? ""));
+        Assert.True(sound.Clip!.Length > 0);
+    }
+
+    [Fact]
     public void Every_shipped_season_carries_its_boss_for_events_with_its_pictures_and_texts()
     {
         using var game = new DataManagerFixture();

@@ -4,6 +4,7 @@ using Engine.UI;
 using Features.Crates;
 using Game.Tests.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals;
@@ -78,6 +79,10 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         Tap(dialog);
         Frames(1);
         Assert.Equal(0, bar.FillAmount);
+
+        // The count changes at the sparkle's brightest moment, not at the tap.
+        Assert.Equal("3", Text(dialog, "PrizeCount"));
+        Frames(4);
         Assert.Equal("7", Text(dialog, "PrizeCount"));
         Assert.Equal(0.3f, dialog.whiteFadeOffset, 4);
         Assert.True(Part(dialog, "TapTip").GetComponent<BossFightTapTip>()!.isMoving);
@@ -85,6 +90,85 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         State.damageInflicted = 20;
         Frames(1);
         Assert.Equal(0.5f, bar.FillAmount, 4);
+    }
+
+    [Fact]
+    public void The_power_text_is_the_multiplier_alone_beside_its_caption()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+
+        string multiplier = FormattingUtilities.GetFormattedMultiplier(DataManager.instance.bossConfigurationData!.GetPlayerTapPowerMultiplier());
+        Assert.Equal("x" + multiplier, Text(dialog, "PowerText"));
+        Assert.Equal("TAP POWER", Text(dialog, "PowerCaption"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_instrument_attacks_plays_the_boss_and_sends_a_wave_and_the_tenth_wave_clears_them_all()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        FinaleRerivOnTappedBehaviour instrument = Part(dialog, "RerivInstrument").GetComponent<FinaleRerivOnTappedBehaviour>()!;
+        Button guitar = instrument.SceneObject.GetComponent<Button>()!;
+
+        guitar.OnClick.Invoke();
+        Frames(1);
+        Assert.Equal(1, State.barIndex);
+        Assert.Equal(FinaleRerivOnTappedBehaviour.PLAY_TRIGGER, instrument.RerivAC!.CurrentStateName);
+        Assert.Equal(FinaleRerivOnTappedBehaviour.PLAY_TRIGGER, instrument.SoundWaveAC!.CurrentStateName);
+        SceneObject first = Assert.Single(instrument.SoundWaves);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Same(instrument.Transform, first.Transform.Parent);
+        Assert.Equal(FinaleRerivOnTappedBehaviour.PLAY_TRIGGER, first.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+
+        for (int i = 2; i <= 9; i++)
+        {
+            instrument.OnRerivTapped();
+        }
+
+        Assert.Equal(9, instrument.SoundWaves.Count);
+        List<SceneObject> live = [.. instrument.SoundWaves];
+        instrument.OnRerivTapped();
+        Frames(1);
+
+        Assert.Empty(instrument.SoundWaves);
+        Assert.All(live, wave => Assert.False(wave.IsAlive));
+        Assert.False(instrument.SoundWave!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_instrument_makes_its_own_sound_only_with_sound_effects_on(bool sfxOn, int plucks)
+    {
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        _f.Account.sfxOn = sfxOn;
+        FinaleRerivBattleDialog dialog = Open();
+        FinaleRerivOnTappedBehaviour instrument = Part(dialog, "RerivInstrument").GetComponent<FinaleRerivOnTappedBehaviour>()!;
+        instrument.GetComponent<Engine.Audio.AudioSource>()!.Clip = new Engine.Audio.AudioClip("Pluck", 0.3f);
+
+        instrument.OnRerivTapped();
+
+        Assert.Equal(plucks, output.Calls.Count(c => c.Clip == "Pluck"));
+        Assert.Single(instrument.SoundWaves);
+    }
+
+    [Fact]
+    public void Leaving_the_prize_s_sparkle_ends_it_with_the_new_count_shown()
+    {
+        FinaleRerivBattleDialog dialog = Open();
+        PrizeSparkle prize = Part(dialog, "TrunkImage").GetComponent<PrizeSparkle>()!;
+        int ended = 0;
+        prize.Setup(() => ended++, 12);
+
+        prize.GetComponent<Engine.Animation.Animator>()!.SetTrigger(FinaleRerivBattleDialog.SPARKLE_TRIGGER);
+        Frames(3);
+        Assert.Equal((0, "3"), (ended, Text(dialog, "PrizeCount")));
+        Frames(6);
+
+        Assert.Equal((1, "12"), (ended, Text(dialog, "PrizeCount")));
+        Assert.Same(Part(dialog, "TrunkImage").GetComponent<Image>(), dialog.trunkImage);
     }
 
     [Fact]
@@ -122,6 +206,37 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         Assert.InRange(dialog.whiteoutAlpha, 0.2f, 0.9f);
         Frames(20);
         Assert.Equal(1, dialog.whiteoutAlpha, 3);
+    }
+
+    [Fact]
+    public void A_fight_lost_on_its_first_bar_still_ends_on_the_fanfare_and_silences_the_boss_music()
+    {
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData
+        {
+            bossFightSuccess = Loaded("Fanfare"),
+            bossFightFail = Loaded("Sad"),
+        };
+        try
+        {
+            AudioController.PlayBackgroundMusic(new Engine.Audio.AudioClip("BossLoop", 8f), 1f);
+            FinaleRerivBattleDialog dialog = Open();
+            Frames(41);
+            Frames(205);
+
+            Assert.True(dialog.bossFightComplete);
+            Assert.Equal(0, State.barIndex);
+            Assert.Contains(output.Calls, c => c.Clip == "Fanfare");
+            Assert.DoesNotContain(output.Calls, c => c.Clip == "Sad");
+            Assert.False(AudioController.instance!.audio.Music!.IsPlaying);
+        }
+        finally
+        {
+            DataManager.instance.audioConfigurationData = previous;
+        }
     }
 
     [Fact]
@@ -196,6 +311,15 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         var image = Part(dialog, "BossImage").GetComponent<Image>()!;
         Assert.True(ReferenceEquals(image.Sprite, portrait) == hasPortrait, look);
         Assert.Equal(!hasPortrait, image.Transform.ChildCount > 0);
+    }
+
+    // A reference already holding its clip, as one whose bundle has loaded.
+    private static Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip Loaded(string name)
+    {
+        var reference = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/" + name + ".sound");
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<Engine.Audio.AudioClip>)
+            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, new Engine.Audio.AudioClip(name, 1f));
+        return reference;
     }
 
     private void Bar(double health, int rewards) =>

@@ -13,7 +13,14 @@ public class FinaleBossWinDialog : DialogBase
     private BossPrizeItem? _prizeImage;
     private Button? _claimButton;
     private bool _claimed;
-    private readonly List<(Image? Image, CharacterData? Character)> _mainCharacters = [];
+
+    // The three main characters, each pictured only once the player has them.
+    private Image? _fenwickImage;
+    private AssetReferenceCharacterData? _mainCharDataFenwick;
+    private Image? _drizzleImage;
+    private AssetReferenceCharacterData? _mainCharDataDrizzle;
+    private Image? _marloImage;
+    private AssetReferenceCharacterData? _mainCharDataMarlo;
 
     public bool claimed => _claimed;
 
@@ -24,11 +31,15 @@ public class FinaleBossWinDialog : DialogBase
         _claimButton?.OnClick.AddListener(OnClaimButtonPressed);
     }
 
-    /// <summary>The main characters' pictures, each shown only while the player has unlocked that character.</summary>
-    public void SetMainCharacters(params (Image? Image, CharacterData? Character)[] characters)
+    /// <summary>The main characters' pictures and characters, each picture shown only while the player has unlocked its character.</summary>
+    public void BindMainCharacters(
+        (Image? Image, AssetReferenceCharacterData? Character) fenwick,
+        (Image? Image, AssetReferenceCharacterData? Character) drizzle,
+        (Image? Image, AssetReferenceCharacterData? Character) marlo)
     {
-        _mainCharacters.Clear();
-        _mainCharacters.AddRange(characters);
+        (_fenwickImage, _mainCharDataFenwick) = fenwick;
+        (_drizzleImage, _mainCharDataDrizzle) = drizzle;
+        (_marloImage, _mainCharDataMarlo) = marlo;
     }
 
     public void Setup(FinaleBossData finaleBossData, int rewardLevel)
@@ -36,10 +47,9 @@ public class FinaleBossWinDialog : DialogBase
         ArgumentNullException.ThrowIfNull(finaleBossData);
         string bossName = finaleBossData.bossCharacterData?.GetDisplayName() ?? "";
         _description?.Text = UILocalizationSettings.main?.bossFinaleWinDialogContent.FormatLocalized(bossName) ?? "";
-        foreach ((Image? image, CharacterData? character) in _mainCharacters)
-        {
-            image?.SceneObject.SetActive(character is not null && UserData.current?.IsUnlocked(UpgradeableType.Character, character) == true);
-        }
+        ShowIfUnlocked(_fenwickImage, _mainCharDataFenwick);
+        ShowIfUnlocked(_drizzleImage, _mainCharDataDrizzle);
+        ShowIfUnlocked(_marloImage, _mainCharDataMarlo);
 
         List<FinaleBossData.RewardBar> bars = finaleBossData.rewardBars;
         if (_rewardCountText is not null && rewardLevel >= 0 && rewardLevel < bars.Count && bars[rewardLevel].rewardCrate is { } crate)
@@ -85,4 +95,15 @@ public class FinaleBossWinDialog : DialogBase
     }
 
     protected override void OnDestroy() => _prizeImage?.CleanUp();
+
+    private static void ShowIfUnlocked(Image? image, AssetReferenceCharacterData? reference)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        CharacterData? character = reference is not null && reference.IsAssetPathAssigned() ? reference.asset : null;
+        image.SceneObject.SetActive(character is not null && UserData.current?.IsUnlocked(UpgradeableType.Character, character) == true);
+    }
 }

@@ -17,6 +17,9 @@ public class NewSeasonDialog : DialogBase
     public const string SEASON_STARTED_FUNNEL_STEP = "seasonstarted";
     public const float GO_BUTTON_DELAY = 1f;
 
+    /// <summary>Seconds the back key waits while a plot point runs.</summary>
+    public const float BACK_BUTTON_DELAY = 1f;
+
     private Label? _newSeasonTitleText;
     private Label? _newSeasonContentText;
     private SceneObject? _goButton;
@@ -60,7 +63,7 @@ public class NewSeasonDialog : DialogBase
             AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0f, 0f, 2f);
         }
 
-        AllowBackButtonDuringPlotPoints(GO_BUTTON_DELAY);
+        AllowBackButtonDuringPlotPoints(BACK_BUTTON_DELAY);
         HoldOverlay();
         ProductAnalytics.LogEvent(LEVEL_START_EVENT, new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = (UserData.current?.seasonIndex ?? 0) + 1 });
         FtueTracker.TrackEvent(SEASON_STARTED_FUNNEL_STEP);
@@ -86,10 +89,10 @@ public class NewSeasonDialog : DialogBase
         base.OnClosed(dialog);
     }
 
-    /// <summary>The back key closes the dialog only once the go button is there to press.</summary>
+    /// <summary>The back key closes the dialog while its go button's object is there, shown or not yet.</summary>
     public override void HandleBackButtonPressed()
     {
-        if (isGoButtonShown)
+        if (_goButton is { ActiveSelf: true })
         {
             HandleCloseButtonPress();
         }

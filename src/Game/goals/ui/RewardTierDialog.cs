@@ -26,6 +26,7 @@ public class RewardTierDialog : DialogBase
     private Label? _continueButtonText;
     private Transform? _rewardList;
     private SceneObject? _rewardRowTemplate;
+    private CardGroupRenderer? _cardGroupRenderer;
     private Image? _backgroundImage;
     private readonly List<CrateItemData> _shownRewards = [];
 
@@ -35,7 +36,11 @@ public class RewardTierDialog : DialogBase
     public Image? rewardIcon => _rewardIcon;
 
     /// <summary>The row of the tier's reward cards; without one the rewards are listed as text rows.</summary>
-    public CardGroupRenderer? cardGroupRenderer { get; set; }
+    public CardGroupRenderer? cardGroupRenderer
+    {
+        get => _cardGroupRenderer;
+        set => _cardGroupRenderer = value;
+    }
 
     public Image? rewardRankBanner => _rewardRankBanner;
 
@@ -115,8 +120,9 @@ public class RewardTierDialog : DialogBase
     };
 
     // One row per reward, each the player cannot receive in the main park replaced by the leaderboard fallback.
-    private void Render(IEnumerable<CrateItemData> items)
+    private void Render(IEnumerable<CrateItemData> tierItems)
     {
+        List<CrateItemData> items = [.. tierItems];
         _shownRewards.Clear();
         UserProgressData? park = UserData.current?.GetUserProgressDataFromContent(UserData.Content.Permanent);
         CrateItemFallbackGenerator? fallback = DataManager.instance.coreConfigurationData?.leaderboardCrateItemFallbackGenerator;
@@ -124,7 +130,7 @@ public class RewardTierDialog : DialogBase
         {
             CrateItemData? shown = item.CanReward(UserData.Content.Permanent) || park is null ? item : fallback?.GenerateFallback(item, park) ?? item;
             _shownRewards.Add(shown);
-            if (cardGroupRenderer is null && _rewardList is not null && _rewardRowTemplate is not null)
+            if (_cardGroupRenderer is null && _rewardList is not null && _rewardRowTemplate is not null)
             {
                 SceneObject row = Instantiate(_rewardRowTemplate, _rewardList);
                 row.SetActive(true);
@@ -132,7 +138,18 @@ public class RewardTierDialog : DialogBase
             }
         }
 
-        cardGroupRenderer?.Render(_shownRewards);
+        // The card row swaps in the fallbacks itself, for the main park's record.
+        if (_cardGroupRenderer is { } cards)
+        {
+            if (park is null)
+            {
+                cards.Render(items);
+            }
+            else
+            {
+                cards.Render(items, park, fallback);
+            }
+        }
     }
 
     private static string RowText(CrateItemData item)

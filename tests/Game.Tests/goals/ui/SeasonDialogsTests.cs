@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Audio;
 using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
@@ -124,17 +125,88 @@ public sealed class SeasonDialogsTests : IDisposable
         Frames(2);
 
         Assert.False(dialog!.isGoButtonShown);
-        _screens.PressBack();
-        Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
         Assert.True(_screens.Manager.keepOverlayActive);
         Assert.Contains("seasonstarted", _funnel);
-
         Frames(11);
         Assert.True(dialog.isGoButtonShown);
         _screens.PressBack();
         Frames(2);
         Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
         Assert.False(_screens.Manager.keepOverlayActive);
+    }
+
+    [Fact]
+    public void During_a_plot_point_the_new_season_s_back_key_waits_a_second_and_otherwise_closes_it_at_once()
+    {
+        PlotPointDialog.activePlotPointCount = 1;
+        NewSeasonDialog first = OpenNewSeason();
+        _screens.PressBack();
+        Frames(2);
+        Assert.NotNull(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Frames(10);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.False(first.SceneObject.IsAlive);
+
+        // Without a plot point the key is the dialog's from the start, before its go button shows.
+        PlotPointDialog.activePlotPointCount = 0;
+        NewSeasonDialog second = OpenNewSeason();
+        Assert.False(second.isGoButtonShown);
+        _screens.PressBack();
+        Frames(2);
+        Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_new_season_s_stinger_silences_the_music_at_once_and_lets_it_back_over_two_seconds_but_not_during_the_intro(bool introRunning, bool heard)
+    {
+        var output = new SilentAudioOutput();
+        AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
+        AudioController.Setup();
+        AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
+        var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
+        Preload(title, new AudioClip("SeasonTitle", 4f));
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData { seasonTitleStinger = title };
+        ScreenManagerGameLink.isIntroSequenceActive = () => introRunning;
+        try
+        {
+            AudioController.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
+            OpenNewSeason();
+
+            Assert.Equal(heard, output.Calls.Any(c => c.Clip == "SeasonTitle"));
+            float Music() => AudioController.instance!.audio.Music!.Volume;
+            if (!heard)
+            {
+                Assert.Equal(1f, Music());
+                return;
+            }
+
+            Assert.Equal(0f, Music());
+
+            // The music comes back over the clip's last two seconds.
+            Frames(16);
+            Assert.Equal(0f, Music());
+            Frames(10);
+            Assert.InRange(Music(), 0.35f, 0.65f);
+            Frames(14);
+            Assert.Equal(1f, Music(), 3);
+        }
+        finally
+        {
+            DataManager.instance.audioConfigurationData = previous;
+            ScreenManagerGameLink.Reset();
+        }
+    }
+
+    private NewSeasonDialog OpenNewSeason()
+    {
+        NewSeasonDialog? shown = null;
+        _screens.Manager.ShowDialogAsync<NewSeasonDialog>(GoalDialogTemplates.NEW_SEASON_DIALOG, true, false, d => (shown = d).Show(_f.Seasons[1]!), DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(2);
+        return shown ?? throw new InvalidOperationException("The new-season dialog did not open.");
     }
 
     [Fact]
@@ -199,11 +271,34 @@ public sealed class SeasonDialogsTests : IDisposable
         BossPrizeItem prize = ScreenFixture.Part<BossPrizeItem>(prototype, "Prize");
         prize.animator = prize.SceneObject.AddComponent<Engine.Animation.Animator>();
         template.Bind(null, ScreenFixture.Part<Engine.UI.Label>(prototype, "Count"), null, prize, ScreenFixture.Part<Engine.UI.Button>(prototype, "Claim"));
+        CharacterData fenwick = _f.Economy.Register(new CharacterData { Name = "Fenwick" });
+        CharacterData drizzle = _f.Economy.Register(new CharacterData { Name = "Drizzle" });
+        _f.Park.AddCharacter(new Character(fenwick), false, "", "");
+        foreach (string name in (string[])["Fenwick", "Drizzle", "Marlo"])
+        {
+            ScreenFixture.Part<Engine.UI.Image>(prototype, name);
+        }
+
         _screens.Dialogs.Add("FinaleBossWinDialog", prototype);
         FinaleBossWinDialog? dialog = null;
-        _screens.Manager.ShowDialogAsync<FinaleBossWinDialog>("FinaleBossWinDialog", true, false, d => (dialog = d).Setup(_f.Season.finaleBossData!, 0), DialogBase.UNDEFINED_DIALOG_LAYER);
+        _screens.Manager.ShowDialogAsync<FinaleBossWinDialog>("FinaleBossWinDialog", true, false, d =>
+        {
+            // A copy's references find their characters again by path; these hold theirs already.
+            d.BindMainCharacters(
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Fenwick"), Loaded(fenwick)),
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Drizzle"), Loaded(drizzle)),
+                (ScreenFixture.Child<Engine.UI.Image>(d, "Marlo"), new AssetReferenceCharacterData()));
+            (dialog = d).Setup(_f.Season.finaleBossData!, 0);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
         Frames(2);
         Assert.Equal("0", ScreenFixture.Child<Engine.UI.Label>(dialog!, "Count").Text);
+
+        // Only the main character the player has is pictured; one without a character is hidden too.
+        Assert.Equal(
+            (true, false, false),
+            (ScreenFixture.Child<Engine.UI.Image>(dialog!, "Fenwick").SceneObject.ActiveSelf,
+             ScreenFixture.Child<Engine.UI.Image>(dialog!, "Drizzle").SceneObject.ActiveSelf,
+             ScreenFixture.Child<Engine.UI.Image>(dialog!, "Marlo").SceneObject.ActiveSelf));
 
         dialog!.OnClaimButtonPressed();
         _screens.PressBack();
@@ -214,6 +309,19 @@ public sealed class SeasonDialogsTests : IDisposable
         Frames(5);
         Assert.Null(_screens.Manager.GetDialog<FinaleBossWinDialog>());
     }
+
+    // A reference already holding its character, as one whose bundle has loaded.
+    private static AssetReferenceCharacterData Loaded(CharacterData character)
+    {
+        var reference = new AssetReferenceCharacterData("Assets/Characters/" + character.Name + ".asset");
+        Preload(reference, character);
+        return reference;
+    }
+
+    private static void Preload<T>(Kestrelwick.Services.AssetManagement.WeakReference<T> reference, T asset)
+        where T : EngineObject =>
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<T>)
+            .GetField("_cachedAsset", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(reference, asset);
 
     private EndSeasonDialog OpenEndSeason()
     {
