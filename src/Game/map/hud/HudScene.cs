@@ -180,6 +180,8 @@ public static class HudScene
 
         // The icon and the title grow together while the button's screen is shown.
         RectTransform face = Stretch("Face", root);
+        // The outer buttons grow from their outer edge, so a grown face stays on the screen.
+        face.Pivot = new Vector2(column == 0 ? 0 : column == 2 ? 1 : 0.5f, 0.5f);
         ScaleTransitionUI grow = face.SceneObject.AddComponent<ScaleTransitionUI>();
         grow.fadeDuration = GROW_SECONDS;
         grow.scaleUpCurve = Engine.Animation.AnimationCurve.EaseInOut(0, 1, 1, GROWN_SCALE);
