@@ -78,9 +78,10 @@ public partial class PromoData
     }
 
     /// <summary>
-    /// Grants the crate's cash and <paramref name="rewardItems"/> into <paramref name="forcedContentMode"/>'s park, marks the
-    /// global promotion of this reference name purchased, then opens the crate dialog on them. The grant comes first:
-    /// a dialog that never opens loses nothing that was paid for.
+    /// Grants the crate's cash and <paramref name="rewardItems"/> into <paramref name="forcedContentMode"/>'s park, opens the
+    /// crate dialog on them and, once it is up and handed over, marks the global promotion of this reference name purchased.
+    /// The grant comes before the dialog on purpose: a dialog that never opens loses nothing that was paid for (the
+    /// promotion is then marked purchased all the same).
     /// </summary>
     public static bool ShowCrateDialogAsync(PromoData? promoData, List<CrateItemData> rewardItems, CrateDialog.CrateOpeningVersion openingVersion, string source, string subSource, string itemType, string itemName, Action<CrateDialog>? onDialogLoaded, UserData.Content forcedContentMode)
     {
@@ -98,7 +99,16 @@ public partial class PromoData
         }
 
         List<CrateItemData> granted = PromoCrateDelivery.Grant(rewardItems, source, subSource, itemType, itemName, forcedContentMode);
-        GlobalPromoController.instance.TrySetAsPurchased(promoData.promoReferenceName);
+        bool marked = false;
+        void MarkPurchased()
+        {
+            if (!marked)
+            {
+                marked = true;
+                GlobalPromoController.instance.TrySetAsPurchased(promoData.promoReferenceName);
+            }
+        }
+
         bool shown = PromoCrateDelivery.Present(granted, PromoCrateDelivery.DisplayDataOf(() => crate.crateDisplayData), source, subSource, itemType, itemName, cash, openingVersion, dialog =>
         {
             void Closed(DialogBase closed)
@@ -109,10 +119,12 @@ public partial class PromoData
 
             dialog.onClosed += Closed;
             onDialogLoaded?.Invoke(dialog);
+            MarkPurchased();
         });
         if (!shown)
         {
             promoData.UnloadCrateSpriteReferences();
+            MarkPurchased();
         }
 
         return true;
@@ -133,7 +145,8 @@ public partial class PromoData
     private IEnumerator Deliver(IPurchasedProduct purchased, Action<IPurchasedProduct> onComplete)
     {
         StoreService? store = ServiceLocator.instance.GetService<StoreService>();
-        UserData.Content contentMode = store?.GetPurchaseDataByID(purchased.product.definition.storeSpecificId)?.fallbackContent ?? UserData.Content.Permanent;
+        // A product without purchase data goes where a purchase data record goes by default: the main park.
+        UserData.Content contentMode = store?.GetPurchaseDataByID(purchased.product.definition.storeSpecificId)?.contentMode ?? UserData.Content.Permanent;
         if (_crateData is { } reference && !reference.IsAssetLoaded())
         {
             if (!reference.isLoading)
@@ -145,12 +158,7 @@ public partial class PromoData
         }
 
         yield return WaitUntilCanShowPromo(contentMode);
-        if (!ShowCrateDialogAsync(this, CrateDialog.CrateOpeningVersion.Standart, IN_APP_PURCHASE_SOURCE, purchased.transactionID ?? "", SEASONAL_PACK_ITEM_TYPE, Name, null, contentMode))
-        {
-            // Without a crate nothing was granted: the purchase stays pending rather than completing empty.
-            yield break;
-        }
-
+        ShowCrateDialogAsync(this, CrateDialog.CrateOpeningVersion.Standart, IN_APP_PURCHASE_SOURCE, PurchasingCustomExtensions.GetReceiptOrderID(purchased.product), SEASONAL_PACK_ITEM_TYPE, Name, null, contentMode);
         onComplete(purchased);
     }
 }

@@ -10,16 +10,55 @@ public partial class PackageSaveData
     {
     }
 
-    /// <summary>The limit from the item's per-user total, the time limit from its schedule's next reset; the older "hc_promo50" counts as claimed when the account says so.</summary>
-    public PackageSaveData(XsollaStoreItem item, bool hasClaimedLegacyFreeReward)
+    /// <summary>The limit from the item's per-user total, the time limit from its schedule's next reset; the older "hc_promo50" counts as claimed when the player's data says so.</summary>
+    public PackageSaveData(XsollaStoreItem package)
+        : this(package, UserData.current)
     {
-        ArgumentNullException.ThrowIfNull(item);
-        SKU = item.SKU;
-        PurchaseLimit = item.Limits.PerUser?.Total ?? 0;
-        HasPurchaseLimit = PurchaseLimit > 0;
-        ExpirationUnixTimeSeconds = item.Limits.PerUser?.RecurrentSchedule.ResetNextDate ?? 0;
-        IsTimeLimited = ExpirationUnixTimeSeconds > 0;
-        PurchaseCounter = string.Equals(SKU, LEGACY_PROMO_SKU, StringComparison.OrdinalIgnoreCase) && hasClaimedLegacyFreeReward ? PurchaseLimit : 0;
+    }
+
+    /// <summary>The same, reading the older offer's claim from the given player data.</summary>
+    internal PackageSaveData(XsollaStoreItem package, UserData? account)
+    {
+        ArgumentNullException.ThrowIfNull(package);
+        SKU = package.SKU;
+        HasPurchaseLimit = TryGetPurchaseLimit(package, out int limit);
+        PurchaseLimit = limit;
+        PurchaseCounter = IsOldXsollaOffer(SKU) && HasClaimedOldOffer(account) ? PurchaseLimit : 0;
+        IsTimeLimited = TryGetTimeLimit(package, out long seconds);
+        ExpirationUnixTimeSeconds = seconds;
+    }
+
+    /// <summary>The package's per-user total; 0 (false) without one.</summary>
+    public static bool TryGetPurchaseLimit(XsollaStoreItem? package, out int limit)
+    {
+        limit = package?.Limits?.PerUser?.Total ?? 0;
+        return limit > 0;
+    }
+
+    /// <summary>When the package's per-user schedule resets next (Unix seconds); 0 (false) without one.</summary>
+    public static bool TryGetTimeLimit(XsollaStoreItem? package, out long seconds)
+    {
+        seconds = package?.Limits?.PerUser?.RecurrentSchedule?.ResetNextDate ?? 0;
+        return seconds > 0;
+    }
+
+    public static bool IsOldXsollaOffer(string? sku) => string.Equals(sku, LEGACY_PROMO_SKU, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Whether the player's data records the older offer as claimed; an unreadable flag counts as not claimed.</summary>
+    public static bool HasClaimedOldOffer() => HasClaimedOldOffer(UserData.current);
+
+    internal static bool HasClaimedOldOffer(UserData? account)
+    {
+        try
+        {
+            return account?.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD) == true;
+        }
+#pragma warning disable CA1031 // an unreadable claim flag counts as not claimed
+        catch (Exception)
+#pragma warning restore CA1031
+        {
+            return false;
+        }
     }
 
     [JsonIgnore]
@@ -40,7 +79,7 @@ public partial class PackageSaveData
         }
 
         PurchaseCounter = 0;
-        if (!string.Equals(SKU, LEGACY_PROMO_SKU, StringComparison.OrdinalIgnoreCase))
+        if (!IsOldXsollaOffer(SKU))
         {
             return;
         }

@@ -197,6 +197,8 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         int checkout = ++_checkout;
         Debug.Log("#Xsolla# Opening the web-store checkout of " + productId + ".");
         LastCheckoutAddress = page;
+        // The system browser shows the page as it is: the client settings' web-view type, theme size, orientation
+        // lock, theme, close button and tints are for a checkout web view inside the game, which the desktop has not.
         if (!UrlOpener.Open(page.AbsoluteUri))
         {
             // Without a browser the player opens the page by hand: the wait names it, whole, as the order needs it.

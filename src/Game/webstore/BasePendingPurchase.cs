@@ -56,12 +56,6 @@ public abstract class BasePendingPurchase : GSObject, IExternalPendingPurchase
 
     public string ItemType => GetProperty("", "itemType");
 
-    public bool IsDelivered
-    {
-        get => GetProperty(false, "isDelivered");
-        set => SetProperty(value, "isDelivered");
-    }
-
     public virtual void SetExtraArgs(IPendingExtraArgs? extraArgs)
     {
     }

@@ -43,13 +43,4 @@ public sealed record ExternalPaymentBonusCurrencyPresentation(UserData.Currency 
                 onComplete?.Invoke();
             });
     }
-
-    /// <summary>The presentation of a bonus reward of cash, hash coins or liquor; none for any other kind.</summary>
-    public static ExternalPaymentBonusCurrencyPresentation? For(Reward bonus, double quantity) => bonus.rewardType switch
-    {
-        RewardType.IdleCurrency => new(UserData.Currency.Cash, quantity),
-        RewardType.HardCurrency => new(UserData.Currency.RuvaRavav, quantity),
-        RewardType.SoftCurrency => new(UserData.Currency.Liquor, quantity),
-        _ => null,
-    };
 }

@@ -55,7 +55,9 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     [NonSerialized]
     private float? _cachedPriceMaxTextSize;
     [NonSerialized]
-    private bool _shineLoopRunning;
+    private int _shineLoops;
+    [NonSerialized]
+    private int _shiningTweens;
 
     public string? CachedPromoName => _controller?.PromoName;
 
@@ -96,11 +98,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
             }
 
             _enabledCts ??= CancellationTokenSource.CreateLinkedTokenSource(_destroyed!.Token);
-            if (!_shineLoopRunning)
-            {
-                _ = ShineLoop(_destroyed!.Token);
-            }
-
+            StartShineLoop();
             return true;
         }
 #pragma warning disable CA1031 // a button that cannot be set up is hidden, the offer stays usable
@@ -152,8 +150,10 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
     }
 
     /// <summary>Whether the light is sweeping across the button now.</summary>
-    [field: NonSerialized]
-    public bool IsShining { get; private set; }
+    public bool IsShining => _shiningTweens > 0;
+
+    /// <summary>The shine loops running for this button; each ends with the button (or with the controller it was set up under).</summary>
+    internal int ShineLoops => _shineLoops;
 
     protected override void Awake()
     {
@@ -194,8 +194,6 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         _controllerListens = ExternalPaymentBuyButtonController.ShowButton();
         _controller = new ExternalPaymentBuyButtonController(OnBuyButtonUiUpdate, _destroyed.Token);
         _enabledCts = null;
-        _shineLoopRunning = false;
-        IsShining = false;
     }
 
     private void DropController()
@@ -356,6 +354,15 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         }
     }
 
+    // Each set-up adds a loop of its own; all of them end when the button goes (or its controller is replaced).
+    internal void StartShineLoop()
+    {
+        if (_destroyed is { } destroyed)
+        {
+            _ = ShineLoop(destroyed.Token);
+        }
+    }
+
     // Sweeps the light across the button while the view is shown, until the view is destroyed.
     private async Task ShineLoop(CancellationToken destroyed)
     {
@@ -364,7 +371,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
             return;
         }
 
-        _shineLoopRunning = true;
+        _shineLoops++;
         RectTransform shine = shineRectTransform;
         try
         {
@@ -385,7 +392,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
                     .SetEase(EaseKind.OutSine)
                     .SetLoops(-1, LoopType.Restart)
                     .SetTarget(shine);
-                IsShining = true;
+                _shiningTweens++;
                 try
                 {
                     await tween.AwaitCompletion(enabled);
@@ -396,7 +403,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
                 }
                 finally
                 {
-                    IsShining = false;
+                    _shiningTweens--;
                     tween.Kill();
                 }
             }
@@ -413,7 +420,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
         }
         finally
         {
-            _shineLoopRunning = false;
+            _shineLoops--;
         }
     }
 }

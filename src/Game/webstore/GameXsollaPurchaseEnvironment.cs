@@ -103,7 +103,17 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
 
     public void PlayPurchaseSound() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
 
-    public void PlayBonusPresentation(Reward bonus, double quantity) => ExternalPaymentBonusCurrencyPresentation.For(bonus, quantity)?.Play(null);
+    /// <summary>The bonus item's own web-payment presentation (cash and hash coins fly in), for the quantity granted.</summary>
+    public void PlayBonusPresentation(Reward bonus, double quantity)
+    {
+        if (new CrateItemGenerator().GenerateItem(bonus) is not { } item)
+        {
+            return;
+        }
+
+        item.generatedQuantity = quantity;
+        item.GetExternalPaymentRewardPresentation()?.Play(null);
+    }
 
     public void OnPurchaseCompleted(string currencyCode, double revenue) => XsollaService.InstanceIfAny?.NotifyExternalPurchaseCompleted(currencyCode, revenue);
 

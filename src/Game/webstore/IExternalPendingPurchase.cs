@@ -27,8 +27,5 @@ public interface IExternalPendingPurchase
 
     string ItemType { get; }
 
-    /// <summary>True once the goods were handed over; a later restore then only consumes.</summary>
-    bool IsDelivered { get; set; }
-
     void SetExtraArgs(IPendingExtraArgs? extraArgs);
 }

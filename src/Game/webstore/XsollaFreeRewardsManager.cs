@@ -58,7 +58,6 @@ public sealed class XsollaFreeRewardsManager
 
         UserData? account = Account();
         Dictionary<string, PackageSaveData> saved = account?.xsollaPackagesSaveDataSet ?? [];
-        bool legacyClaimed = account?.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD) == true;
         foreach (XsollaStoreItem item in items.Items)
         {
             foreach (XsollaStoreItemAttribute.XsollaValuePair value in item.Attributes.SelectMany(a => a.Values).Where(v => v.ExternalID.Length > 0))
@@ -79,7 +78,7 @@ public sealed class XsollaFreeRewardsManager
                     else if (value.ExternalID == GetFreeRewardAttributeName())
                     {
                         _virtualCurrencyPackagesMap.TryAdd(item.SKU, item);
-                        saved.TryAdd(item.SKU, new PackageSaveData(item, legacyClaimed));
+                        saved.TryAdd(item.SKU, new PackageSaveData(item, account));
                     }
                 }
 #pragma warning disable CA1031 // one bad package must not hide the others

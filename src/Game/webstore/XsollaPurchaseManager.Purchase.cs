@@ -31,6 +31,7 @@ public sealed partial class XsollaPurchaseManager
 
         IsWaitingPurchase = true;
         IDisposable? indicator = null;
+        _inDelivery.Add(pendingPurchase);
         try
         {
             _pendingPurchaseRepository?.TryAddPurchase(pendingPurchase);
@@ -45,7 +46,7 @@ public sealed partial class XsollaPurchaseManager
             indicator?.Dispose();
             indicator = null;
             await ShowPurchaseConfirmationDialog(pendingPurchase, token);
-            DeliverOnce(pendingPurchase, product);
+            Deliver(pendingPurchase, product);
             await ConsumeXsollaPurchase(product, token);
             _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
             _environment.PlayPurchaseSound();
@@ -78,6 +79,7 @@ public sealed partial class XsollaPurchaseManager
         finally
         {
             indicator?.Dispose();
+            _inDelivery.Remove(pendingPurchase);
             IsWaitingPurchase = false;
         }
     }
@@ -151,22 +153,33 @@ public sealed partial class XsollaPurchaseManager
                 return;
             }
 
-            if (_environment.ContentMode != pending.GameMode)
+            // A second report of an order that a purchase or another restore is handing over right now is left
+            // to that one: its consumption settles the order, and the goods go out once.
+            if (!_inDelivery.Add(pending))
             {
-                await Awaitable.WaitUntilAsync(() => _environment.ContentMode == pending.GameMode, cancellationToken);
+                Debug.Log("#Xsolla# The purchase of " + product.Sku + " is already being delivered.");
+                return;
             }
 
-            if (!pending.IsDelivered)
+            try
             {
+                if (_environment.ContentMode != pending.GameMode)
+                {
+                    await Awaitable.WaitUntilAsync(() => _environment.ContentMode == pending.GameMode, cancellationToken);
+                }
+
                 _ = SendFirebaseAnalytics(pending.OriginalProductID, cancellationToken);
                 await ShowPurchaseConfirmationDialog(pending, cancellationToken);
+                Deliver(pending, product);
+                await ConsumeXsollaPurchase(product, cancellationToken);
+                _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
+                OnPurchaseCacheUpdate?.Invoke();
+                _environment.TrySaveBoth();
             }
-
-            DeliverOnce(pending, product);
-            await ConsumeXsollaPurchase(product, cancellationToken);
-            _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
-            OnPurchaseCacheUpdate?.Invoke();
-            _environment.TrySaveBoth();
+            finally
+            {
+                _inDelivery.Remove(pending);
+            }
         }
         catch (OperationCanceledException)
         {
@@ -180,26 +193,19 @@ public sealed partial class XsollaPurchaseManager
     }
 
     /// <summary>
-    /// Hands the goods and the bonus over unless this record already had them (a consumption that failed
-    /// after delivery), and marks the record delivered in the save before the web store is told.
+    /// Hands the goods and the bonus over and reports the revenue. The record leaves the repository only once the
+    /// web store has consumed the order, so a consumption that fails here is delivered again on the order's next report.
     /// </summary>
-    private void DeliverOnce(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
+    private void Deliver(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
     {
-        if (pendingPurchase.IsDelivered)
-        {
-            return;
-        }
-
         if (!_externalPurchaseFulfillmentMap.TryGetValue(pendingPurchase.Feature, out IExternalPurchaseFulfillment? fulfillment))
         {
             throw new InvalidOperationException("#Xsolla# No fulfillment for " + pendingPurchase.Feature + " purchases.");
         }
 
         fulfillment.OnPurchaseComplete(pendingPurchase, product);
-        pendingPurchase.IsDelivered = true;
         FulfillBonusCurrency(pendingPurchase);
         SendExternalPurchaseAnalytics(product.Sku);
-        _environment.TrySaveBoth();
     }
 
     private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, CancellationToken token)

@@ -9,7 +9,8 @@ namespace Kestrelwick.Services.ExternalPayment;
 /// <summary>
 /// Runs a real-money purchase through the web store from the pending record to delivery, and delivers
 /// paid purchases the client reports later (after a crash or a checkout closed early). A purchase is
-/// delivered only on the client's report that it was paid, and at most once per pending record.
+/// delivered only on the client's report that it was paid, by one routine at a time, until the web store
+/// has consumed it.
 /// </summary>
 public sealed partial class XsollaPurchaseManager : IResettable
 {
@@ -25,6 +26,9 @@ public sealed partial class XsollaPurchaseManager : IResettable
     private ExternalPendingPurchaseRepository? _pendingPurchaseRepository;
     private XsollaClientSettings? _settings;
     private TaskCompletionSource<XsollaPurchasedProduct>? _purchaseCompletionSource;
+
+    // The records a purchase or a restore is handing over now; a second report of the same order leaves them alone.
+    private readonly HashSet<IExternalPendingPurchase> _inDelivery = new(ReferenceEqualityComparer.Instance);
 
     public XsollaPurchaseManager(
         XsollaCredentials? credentials,
@@ -117,23 +121,82 @@ public sealed partial class XsollaPurchaseManager : IResettable
         _externalPurchaseFulfillmentMap.Clear();
     }
 
+    /// <summary>
+    /// One fulfilment per feature: the given ones, else every concrete fulfilment class the game declares, made with
+    /// its default constructor. When that cannot be built (two classes for one feature, a constructor that throws),
+    /// the fixed map is used.
+    /// </summary>
     internal static Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> GetAllPurchaseFulfillment(IEnumerable<IExternalPurchaseFulfillment>? given)
     {
-        IEnumerable<IExternalPurchaseFulfillment> fulfillments = given ??
-        [
-            new RodoZiduExternalPurchaseFulfillment(),
-            new FtbExternalPurchaseFulfillment(),
-            new SeasonPassExternalPurchaseFulfillment(),
-            new AlternatePassExternalPurchaseFulfillment(),
-            new PiggyBankExternalPurchaseFulfillment(),
-            new PromoExternalPurchaseFulfillment(),
-        ];
+        try
+        {
+            return MapByFeature(given ?? Discover(RegisteredFulfillmentTypes()));
+        }
+#pragma warning disable CA1031 // any fault in the discovery falls back to the fixed map
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("#Xsolla# Using the fixed purchase fulfillments: " + ex.Message);
+            return FixedPurchaseFulfillment();
+        }
+    }
+
+    /// <summary>The concrete fulfilment classes of the game's own assembly.</summary>
+    internal static IEnumerable<Type> RegisteredFulfillmentTypes() =>
+        typeof(IExternalPurchaseFulfillment).Assembly.GetTypes()
+            .Where(static type => type is { IsClass: true, IsAbstract: false } && typeof(IExternalPurchaseFulfillment).IsAssignableFrom(type))
+            .OrderBy(static type => type.FullName, StringComparer.Ordinal);
+
+    internal static List<IExternalPurchaseFulfillment> Discover(IEnumerable<Type> types)
+    {
+        var made = new List<IExternalPurchaseFulfillment>();
+        try
+        {
+            foreach (Type type in types)
+            {
+                made.Add((IExternalPurchaseFulfillment)(Activator.CreateInstance(type)
+                    ?? throw new InvalidOperationException("No instance of " + type.Name)));
+            }
+
+            return made;
+        }
+        catch
+        {
+            foreach (IExternalPurchaseFulfillment fulfillment in made)
+            {
+                fulfillment.Dispose();
+            }
+
+            throw;
+        }
+    }
+
+    private static Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> MapByFeature(IEnumerable<IExternalPurchaseFulfillment> fulfillments)
+    {
         var map = new Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment>();
         foreach (IExternalPurchaseFulfillment fulfillment in fulfillments)
         {
-            map[fulfillment.Feature] = fulfillment;
+            if (!map.TryAdd(fulfillment.Feature, fulfillment))
+            {
+                foreach (IExternalPurchaseFulfillment made in fulfillments)
+                {
+                    made.Dispose();
+                }
+
+                throw new InvalidOperationException("Two fulfillments for " + fulfillment.Feature + ".");
+            }
         }
 
         return map;
     }
+
+    internal static Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> FixedPurchaseFulfillment() => new()
+    {
+        [ExternalPaymentAvailableFeature.Promo] = new PromoExternalPurchaseFulfillment(),
+        [ExternalPaymentAvailableFeature.SeasonPass] = new SeasonPassExternalPurchaseFulfillment(),
+        [ExternalPaymentAvailableFeature.AlternatePass] = new AlternatePassExternalPurchaseFulfillment(),
+        [ExternalPaymentAvailableFeature.StoreHardCurrency] = new RodoZiduExternalPurchaseFulfillment(),
+        [ExternalPaymentAvailableFeature.FirstTimeBuyer] = new FtbExternalPurchaseFulfillment(),
+        [ExternalPaymentAvailableFeature.PiggyBank] = new PiggyBankExternalPurchaseFulfillment(),
+    };
 }

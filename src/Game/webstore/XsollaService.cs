@@ -14,6 +14,9 @@ namespace Kestrelwick.Services.ExternalPayment;
 /// </summary>
 public sealed class XsollaService : global::Services.IServiceBase, IResettable
 {
+    /// <summary>The credit source name of the web store.</summary>
+    public const string XSOLLA_CREDIT_SOURCE = "xsolla";
+
     private static XsollaService? _instance;
 
     private CancellationTokenSource? _serviceCancellationTokenSource;
@@ -359,6 +362,15 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             LoginId = credentials.LoginID.Get(),
             RedirectUrl = credentials.RedirectURL.Get(),
             RedirectButtonCaption = core?.PayStationBackButtonLabel ?? "",
+            UseLocalPurchaseRestore = true,
+            UseWebhooks = false,
+            WebViewType = XsollaWebViewType.Auto,
+            ThemeSize = XsollaThemeSize.Auto,
+            OrientationLock = XsollaOrientationLock.Auto,
+            Theme = XsollaTheme.Dark,
+            CloseButton = XsollaCloseButton.Auto,
+            ControlTintColor = new Engine.Drawing.Color(0f, 0f, 0f, 0f),
+            BarTintColor = new Engine.Drawing.Color(0f, 0f, 0f, 0f),
         };
     }
 

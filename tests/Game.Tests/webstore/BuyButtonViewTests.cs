@@ -212,4 +212,24 @@ public sealed class BuyButtonViewTests : IDisposable
         // Woken: it has its controller (and hides itself while the web store does not sell).
         Assert.Equal("", view.CachedPromoName);
     }
+
+    // Each set-up of a web button adds one more shine loop; every one of them ends with the button.
+    [Fact]
+    public void Each_set_up_adds_a_shine_loop_and_every_loop_ends_with_its_button()
+    {
+        var parent = RectTransform.Create("Parent");
+        parent.SizeDelta = new Vector2(400, 300);
+        ExternalPaymentBuyButtonView view = ExternalPaymentBuyButtonTemplate.Build(parent, (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20);
+        view.SceneObject.SetActive(true);
+
+        view.StartShineLoop();
+        view.StartShineLoop();
+        _host.Step(3);
+        Assert.Equal(2, view.ShineLoops);
+
+        EngineObject.Destroy(view.SceneObject);
+        _host.Step(3);
+        Assert.Equal(0, view.ShineLoops);
+        Assert.False(view.IsShining);
+    }
 }

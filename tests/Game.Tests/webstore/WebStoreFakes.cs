@@ -61,10 +61,13 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
         return Task.FromResult<IDisposable?>(new Indicator(this));
     }
 
+    /// <summary>When set, the confirmation stays open until the test completes it.</summary>
+    public TaskCompletionSource? HoldConfirmation { get; set; }
+
     public Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken)
     {
         Confirmations++;
-        return Task.CompletedTask;
+        return HoldConfirmation?.Task ?? Task.CompletedTask;
     }
 
     public void ShowErrorDialog(string title, string message, string okText)

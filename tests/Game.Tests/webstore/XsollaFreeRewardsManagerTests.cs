@@ -80,6 +80,27 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         Assert.Equal(claimedAfter, _account.GetProperty(false, UserData.HAS_CLAIMED_FREE_REWARD));
     }
 
+    // A package's record takes its limits from the catalogue item; the older offer starts claimed when the player's data says so.
+    [Theory]
+    [InlineData("HC_PROMO50", 3, 1800000000L, true, 3)]
+    [InlineData("hc_promo50", 3, 0L, false, 0)]
+    [InlineData("daily", 3, 1800000000L, true, 0)]
+    [InlineData("daily", 0, 0L, true, 0)]
+    public void A_package_record_reads_its_limits_from_the_item_and_the_older_offers_claim_from_the_player(string sku, int total, long resetAt, bool claimed, int counter)
+    {
+        _account.SetProperty(claimed, UserData.HAS_CLAIMED_FREE_REWARD);
+        Started(Package(sku, "login_promo", total, resetAt));
+
+        PackageSaveData package = _account.xsollaPackagesSaveDataSet![sku];
+        Assert.Equal((total > 0, total, counter), (package.HasPurchaseLimit, package.PurchaseLimit, package.PurchaseCounter));
+        Assert.Equal((resetAt > 0, resetAt), (package.IsTimeLimited, package.ExpirationUnixTimeSeconds));
+        Assert.Equal(sku.Equals("hc_promo50", StringComparison.OrdinalIgnoreCase), PackageSaveData.IsOldXsollaOffer(sku));
+        Assert.False(PackageSaveData.TryGetPurchaseLimit(null, out int none));
+        Assert.Equal(0, none);
+        Assert.False(PackageSaveData.TryGetTimeLimit(null, out long never));
+        Assert.Equal(0, never);
+    }
+
     [Fact]
     public void The_extra_bonus_of_several_segments_is_the_largest_of_theirs()
     {

@@ -163,7 +163,7 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_purchase_interrupted_after_payment_is_delivered_once_at_the_next_start_even_when_consumption_fails_once()
+    public async Task A_purchase_interrupted_after_payment_is_delivered_at_the_next_start_and_again_after_a_failed_consumption()
     {
         // The game stops during the checkout: the record was saved before the checkout opened.
         var before = new FakePurchaseEnvironment();
@@ -173,7 +173,7 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         string saved = before.SavedText;
         Run(interrupted);
 
-        // Next start: the web store reports the paid order; consumption fails this time.
+        // Next start: the web store reports the paid order; consumption fails this time, so the record stays.
         var second = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(saved));
         var client = new ScriptedStoreClient { ConsumeError = new XsollaClientError(XsollaErrorCode.ConsumeFailed, "busy") };
         client.ToRestore.Add(new XsollaPurchasedProduct(Sku, 1, "order-7"));
@@ -184,17 +184,69 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         Assert.Single(second.Granted);
         Assert.True(second.Repository!.HasPendingPurchaseForSku(Sku));
 
-        // The start after that: the order is reported again; it is consumed, not delivered again.
-        var third = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(second.SavedText));
+        // The start after that (the last save still holds the record): the order is reported again; the record is
+        // found and delivered again, then consumed.
+        Assert.Empty(second.SavedText);
+        var third = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(saved));
         var again = new ScriptedStoreClient();
         again.ToRestore.Add(new XsollaPurchasedProduct(Sku, 1, "order-7"));
         await Started(third, again);
         _host.Step(10);
 
-        Assert.Equal(["order-7"], _fulfillment.Delivered);
-        Assert.Empty(third.Granted);
+        Assert.Equal(["order-7", "order-7"], _fulfillment.Delivered);
+        Assert.Single(third.Granted);
+        Assert.Equal(1, third.Confirmations);
         Assert.Equal(["order-7"], again.Consumed);
         Assert.False(third.Repository!.HasPendingPurchaseForSku(Sku));
+
+        // Consumed: a late report of the same order finds no record and delivers nothing more.
+        again.Restore!(new XsollaPurchasedProduct(Sku, 1, "order-7"), null);
+        _host.Step(5);
+        Assert.Equal(["order-7", "order-7"], _fulfillment.Delivered);
+    }
+
+    [Fact]
+    public async Task A_second_report_of_an_order_while_its_purchase_is_being_delivered_delivers_nothing_more()
+    {
+        var environment = new FakePurchaseEnvironment { HoldConfirmation = new TaskCompletionSource() };
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-3"), null) };
+        XsollaPurchaseManager manager = await Started(environment, client);
+
+        Task purchase = manager.Purchase(Sku, Record(), "", CancellationToken.None);
+        _host.Step(3);
+
+        // The checkout has ended and the confirmation is open; the client reports the same paid order again.
+        client.Restore!(new XsollaPurchasedProduct(Sku, 1, "order-3"), null);
+        client.Restore!(new XsollaPurchasedProduct(Sku, 1, "order-3"), null);
+        _host.Step(5);
+        environment.HoldConfirmation.SetResult();
+
+        Assert.Null(Run(purchase));
+        _host.Step(5);
+        Assert.Equal(["order-3"], _fulfillment.Delivered);
+        Assert.Single(environment.Granted);
+        Assert.Equal(["order-3"], client.Consumed);
+        Assert.Empty(environment.Repository!.PendingPurchases);
+    }
+
+    [Fact]
+    public void The_fulfillments_are_the_game_s_registered_classes_one_per_feature_with_the_fixed_map_as_fallback()
+    {
+        Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> found = XsollaPurchaseManager.GetAllPurchaseFulfillment(null);
+        Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> fixedMap = XsollaPurchaseManager.FixedPurchaseFulfillment();
+
+        Assert.Equal(fixedMap.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.GetType())), found.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.GetType())));
+        Assert.All(XsollaPurchaseManager.RegisteredFulfillmentTypes(), type => Assert.Contains(found.Values, f => f.GetType() == type));
+
+        // Two classes for one feature: the fixed map is used.
+        Dictionary<ExternalPaymentAvailableFeature, IExternalPurchaseFulfillment> clash = XsollaPurchaseManager.GetAllPurchaseFulfillment(
+            [new CountingFulfillment(ExternalPaymentAvailableFeature.Promo), new CountingFulfillment(ExternalPaymentAvailableFeature.Promo)]);
+        Assert.IsType<PromoExternalPurchaseFulfillment>(clash[ExternalPaymentAvailableFeature.Promo]);
+        Assert.Equal(6, clash.Count);
+        foreach (IExternalPurchaseFulfillment fulfillment in found.Values.Concat(fixedMap.Values).Concat(clash.Values))
+        {
+            fulfillment.Dispose();
+        }
     }
 
     [Fact]

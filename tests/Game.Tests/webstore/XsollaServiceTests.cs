@@ -342,4 +342,27 @@ public sealed class XsollaServiceTests : IDisposable
         _host.Step(2);
         Assert.False(service.isInitialized);
     }
+
+    // The client's settings: the credentials' production values, the back button's text, and the checkout's fixed look.
+    [Fact]
+    public void The_client_settings_take_the_production_credentials_and_the_fixed_checkout_look()
+    {
+        Assert.Null(XsollaService.SetXsollaSettings(null, null));
+        var credentials = new XsollaCredentials
+        {
+            ProjectID = new EnvironmentalData<string>("1", "2", "77"),
+            LoginID = new EnvironmentalData<string>("a", "b", "login-prod"),
+            RedirectURL = new EnvironmentalData<string>("", "", "https://game.example/back"),
+        };
+
+        XsollaClientSettings settings = XsollaService.SetXsollaSettings(credentials, null)!;
+
+        Assert.Equal((77, "login-prod", "https://game.example/back", ""), (settings.ProjectId, settings.LoginId, settings.RedirectUrl, settings.RedirectButtonCaption));
+        Assert.True(settings.UseLocalPurchaseRestore);
+        Assert.False(settings.UseWebhooks);
+        Assert.Equal((XsollaWebViewType.Auto, XsollaThemeSize.Auto, XsollaOrientationLock.Auto, XsollaTheme.Dark, XsollaCloseButton.Auto), (settings.WebViewType, settings.ThemeSize, settings.OrientationLock, settings.Theme, settings.CloseButton));
+        Assert.Equal(default, settings.ControlTintColor);
+        Assert.Equal(default, settings.BarTintColor);
+        Assert.Equal("xsolla", XsollaService.XSOLLA_CREDIT_SOURCE);
+    }
 }

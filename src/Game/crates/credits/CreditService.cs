@@ -29,8 +29,14 @@ public partial class CreditService : ServiceBase
     /// <summary>The kinds by "creditItems" key; by default each kind under its own name.</summary>
     public List<CreditTypeLookup> creditTypes { get; } = [.. Enum.GetValues<CreditKind>().Select(kind => new CreditTypeLookup(kind.ToString(), kind))];
 
-    /// <summary>Dialog templates used instead of "CreditDialog" for given sources.</summary>
-    public List<SourcePrefabOverride> sourcePrefabOverrides { get; } = [];
+    /// <summary>
+    /// Dialog templates used instead of "CreditDialog" for given sources: the web store's credits open the free
+    /// reward dialog, which describes them from the web-store packages they stand for.
+    /// </summary>
+    public List<SourcePrefabOverride> sourcePrefabOverrides { get; } =
+    [
+        new(Kestrelwick.Services.ExternalPayment.XsollaService.XSOLLA_CREDIT_SOURCE, static () => ScreenManager.instance?.dialogCatalogue.Find(FreeRewardDialog.LOOKUP_KEY)?.asset),
+    ];
 
     public IReadOnlyList<CreditEntry> queuedCredits => _creditQueue;
 
@@ -287,6 +293,25 @@ public partial class CreditService : ServiceBase
     /// <summary>A "creditItems" key and the kind it names.</summary>
     public sealed record CreditTypeLookup(string key, CreditKind type);
 
-    /// <summary>A dialog template used for the entries of one source.</summary>
-    public sealed record SourcePrefabOverride(string sourceKey, SceneObject? prefab);
+    /// <summary>A dialog template used for the entries of one source; the template is looked up when a dialog is shown.</summary>
+    public sealed class SourcePrefabOverride
+    {
+        private readonly Func<SceneObject?> _load;
+
+        public SourcePrefabOverride(string sourceKey, SceneObject? prefab)
+            : this(sourceKey, () => prefab)
+        {
+        }
+
+        public SourcePrefabOverride(string sourceKey, Func<SceneObject?> load)
+        {
+            this.sourceKey = sourceKey ?? throw new ArgumentNullException(nameof(sourceKey));
+            _load = load ?? throw new ArgumentNullException(nameof(load));
+        }
+
+        public string sourceKey { get; }
+
+        /// <summary>The loaded template; none while it cannot be found.</summary>
+        public SceneObject? prefab => _load();
+    }
 }

@@ -49,7 +49,9 @@ public sealed partial class FreeRewardDialog : BaseCreditDialog
                     AppendCreditDescription(credit, description, texts);
                 }
             }
-            catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
+#pragma warning disable CA1031 // one credit that cannot be described must not hide the others
+            catch (Exception e)
+#pragma warning restore CA1031
             {
                 Debug.LogErrorFormat("Error parsing xsolla credit source: {0}. Exception: {1}", credit?.source, e);
             }

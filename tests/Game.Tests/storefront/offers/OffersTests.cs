@@ -38,6 +38,38 @@ public sealed class OffersTests : IDisposable
         Assert.Equal("You've received:\n- x" + coins.GetCreditText() + " RuvaRavav\n- x" + liquor.GetCreditText() + " Liquor\n", dialog.descriptionText!.Text);
     }
 
+    // A credit that cannot be described, whatever the fault, is logged and skipped; the others are still listed.
+    [Fact]
+    public void A_credit_that_fails_to_describe_itself_is_logged_and_the_next_one_is_listed()
+    {
+        FreeRewardDialog dialog = RewardDialog();
+        var broken = new BrokenCredit();
+        typeof(Credit).GetProperty(nameof(Credit.source))!.SetValue(broken, "support");
+        Credit liquor = Credit.Create(CreditKind.LiquorCredit, JsonValue.Create(3), "support")!;
+
+        dialog.Show([broken, liquor], "");
+
+        Assert.Equal("You've received:\n- x" + liquor.GetCreditText() + " Liquor\n", dialog.descriptionText!.Text);
+        Assert.Contains(_f.Game.Host.Log.Entries, e => e.Message.Contains("Error parsing xsolla credit source: support", StringComparison.Ordinal));
+    }
+
+    private sealed class BrokenCredit : Credit
+    {
+        public override bool isValid => true;
+
+        public override int priority => 0;
+
+        public override void Initialize(JsonNode? value)
+        {
+        }
+
+        public override void Give(UserData userData)
+        {
+        }
+
+        public override string GetCreditText() => throw new KeyNotFoundException("no such item");
+    }
+
     [Fact]
     public void A_paid_web_order_lists_each_reward_by_its_name_then_the_bonus()
     {
