@@ -196,7 +196,7 @@ public partial class MapPanelItem : Behaviour
             }
 
             SetText(_updgradeCostText, quantity < 1 ? "" : FormatCost(cost));
-            SetText(_updgradeMultiplierText, quantity > 0 ? "x" + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+            SetText(_updgradeMultiplierText, quantity > 0 ? quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
             SetActive(_levelObject, true);
             if (_timer is not null && !_timer.SceneObject.ActiveSelf && !_inSparkleSequence)
             {

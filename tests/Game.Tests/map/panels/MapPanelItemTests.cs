@@ -110,16 +110,45 @@ public sealed class MapPanelItemTests : IDisposable
     }
 
     [Fact]
-    public void A_collect_tap_with_nothing_waiting_pays_nothing()
+    public void A_collect_tap_with_nothing_waiting_pays_nothing_and_takes_the_stale_button_away()
     {
         BusinessData data = _f.Active("Cafe");
-        _f.Built(data);
+        Business business = _f.Built(data);
         _f.Cash = 0;
         MapPanelItem panel = _f.Panel(data);
+
+        panel.collectButton!.SetActive(true);
 
         panel.CollectPayoutTapped();
 
         Assert.Equal(0, _f.Cash);
+        Assert.False(panel.collectButton.ActiveSelf);
+        Assert.True(business.IsProducing());
+    }
+
+    [Fact]
+    public void A_collect_tap_pays_even_while_the_screen_buttons_are_locked()
+    {
+        HudManager.instance = new HudManager();
+        HudManager.instance.DisableScreenButtons();
+        try
+        {
+            BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+            Business business = _f.Built(data);
+            _f.Cash = 0;
+            MapPanelItem panel = _f.Panel(data);
+            _f.Frames(4);
+            Assert.True(business.IsCashWaiting());
+
+            panel.CollectPayoutTapped();
+
+            Assert.Equal(10, _f.Cash);
+            Assert.False(business.IsCashWaiting());
+        }
+        finally
+        {
+            HudManager.instance = new HudManager();
+        }
     }
 
     [Theory]
@@ -136,7 +165,7 @@ public sealed class MapPanelItemTests : IDisposable
         Button upgrade = panel.upgradeButton!;
         Assert.Equal(bought, upgrade.Interactable);
         Assert.Equal("15", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
-        Assert.Equal("x1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
 
         upgrade.OnClick.Invoke();
         _f.Frames(1);
@@ -159,7 +188,7 @@ public sealed class MapPanelItemTests : IDisposable
         _f.Frames(1);
 
         Assert.Equal(MultiBuyState.Max, _f.MultiBuy.multiBuyState);
-        Assert.Equal("x3", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("3", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
         Assert.Equal("60", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
         panel.UpgradeButtonTapped();
         Assert.Equal(4, business.level);
