@@ -367,4 +367,33 @@ public sealed class MapPanelItemTests : IDisposable
 
     private static void Set(ActiveBusinessData entry, string field, object value) =>
         typeof(ActiveBusinessData).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(entry, value);
+
+    [Fact]
+    public void The_level_bars_size_their_fill_to_the_progress_towards_the_next_breakpoint_with_and_without_the_affordable_customer()
+    {
+        BusinessData data = _f.Business.Data("Cafe", upgradeCost: 5);
+        var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
+        entry.breakpoints.Add(new BusinessData.Breakpoint { level = 5 });
+        _f.Season.activeBusinesses.Add(entry);
+        Business business = _f.Built(data);
+        _f.Cash = 15;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        // The map's list gives a panel its width only after the panel woke.
+        var rect = (RectTransform)panel.Transform;
+        rect.SizeDelta = new System.Numerics.Vector2(600, rect.SizeDelta.Y);
+        _f.Frames(1);
+
+        BusinessProgressBar level = Part<BusinessProgressBar>(panel, "Controls/Level/LevelBar");
+        ProgressBar added = Part<ProgressBar>(panel, "Controls/Level/AddedCustomersBar");
+        Assert.Equal(business.NextBreakpointProgressRatio(), level.progress);
+        Assert.Equal(business.NextBreakpointProgressRatioWithAddedCustomers(1), added.progress);
+        Assert.True(added.progress > level.progress && level.progress is > 0 and < 1);
+        foreach (ProgressBar bar in (ProgressBar[])[level, added])
+        {
+            float track = ((RectTransform)bar.Transform).Rect.Width;
+            Assert.True(track > 0);
+            Assert.Equal(track * bar.progress, bar.progressBar!.RectTransform.Rect.Width, 2);
+        }
+    }
 }
