@@ -106,12 +106,14 @@ public partial class MapScreen
         _backgroundItemsTopCap = Place(template, _backgroundItems);
         _mapScreenTopCap = _backgroundItemsTopCap.GetComponent<MapScreenTopCap>();
         _mapScreenTopCap?.ToggleRequiredSprites(topBusiness);
-        float height = _backgroundItemsTopCap.GetComponent<LayoutElement>()?.PreferredHeight ?? MapScreenLayout.CapHeight;
-        if (topBusiness && !_notCustomTopCapPrefab)
+        LayoutElement? capSize = _backgroundItemsTopCap.GetComponent<LayoutElement>();
+        if (topBusiness && !_notCustomTopCapPrefab && capSize is not null)
         {
-            height += AddExtraHeight(content);
+            capSize.PreferredHeight += AddExtraHeight(content);
         }
 
+        // The holder in the map's column takes the cap's height.
+        float height = capSize?.PreferredHeight ?? MapScreenLayout.CapHeight;
         if (_backgroundItems.SceneObject.GetComponent<LayoutElement>() is { } holder)
         {
             holder.PreferredHeight = height;

@@ -82,6 +82,11 @@ public sealed class MapCapsTests : IDisposable
         Transform? line = _screen.topCap.Transform.Find("Skyline");
         Assert.Equal(skyline, line is not null && line.SceneObject.ActiveSelf);
         Assert.Equal(height, _topHolder.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
+        Assert.Equal(height, _screen.topCap.GetComponent<LayoutElement>()!.PreferredHeight);
+
+        // The cap grows, not its template: building it again gives the same height.
+        _screen.InitializeTopCap(UserData.Content.Permanent);
+        Assert.Equal(height, _screen.topCap!.GetComponent<LayoutElement>()!.PreferredHeight);
         Assert.Empty(_f.Business.Host.Log.Errors);
     }
 
