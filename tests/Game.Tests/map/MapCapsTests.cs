@@ -163,6 +163,14 @@ public sealed class MapCapsTests : IDisposable
         Assert.True(_cabin.SceneObject.ActiveSelf);
         Assert.False(_beachProps.ActiveSelf);
 
+        // The park's sprites are taken as they are: one left unset clears the piece.
+        FieldInfo unset = _map.GetType().GetField("_bottomMapSpriteFooter", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        unset.SetValue(_map, Activator.CreateInstance(unset.FieldType));
+        cap.Transform.Find("Footer")!.SceneObject.GetComponent<Image>()!.Sprite = Picture("TemplateFooter");
+        _screen.InitializeBottomCap(UserData.Content.Permanent);
+        Assert.Null(_screen.bottomMapImageFooter!.Sprite);
+        Assert.Same(ocean, _screen.bottomMapImageOcean!.Sprite);
+
         // A cap with the cabin drawn in hides the map's own.
         SetField(_map, "_inBuiltInBottomCapPrefabAFrame", true);
         _screen.InitializeBottomCap(UserData.Content.Permanent);
