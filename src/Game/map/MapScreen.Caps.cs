@@ -106,12 +106,14 @@ public partial class MapScreen
         _backgroundItemsTopCap = Place(template, _backgroundItems);
         _mapScreenTopCap = _backgroundItemsTopCap.GetComponent<MapScreenTopCap>();
         _mapScreenTopCap?.ToggleRequiredSprites(topBusiness);
-        float height = _backgroundItemsTopCap.GetComponent<LayoutElement>()?.PreferredHeight ?? MapScreenLayout.CapHeight;
-        if (topBusiness && !_notCustomTopCapPrefab)
+        LayoutElement? capSize = _backgroundItemsTopCap.GetComponent<LayoutElement>();
+        if (topBusiness && !_notCustomTopCapPrefab && capSize is not null)
         {
-            height += AddExtraHeight(content);
+            capSize.PreferredHeight += AddExtraHeight(content);
         }
 
+        // The holder in the map's column takes the cap's height.
+        float height = capSize?.PreferredHeight ?? MapScreenLayout.CapHeight;
         if (_backgroundItems.SceneObject.GetComponent<LayoutElement>() is { } holder)
         {
             holder.PreferredHeight = height;
@@ -358,12 +360,17 @@ public partial class MapScreen
         return pieces.mapPieces.TryGetValue(key, out Image? image) ? image : null;
     }
 
-    // A piece whose sprite the park leaves unset keeps the template's own (the cabin stays clear until it has one).
+    // The park's sprite as it is; the cabin is clear in the layout until it has a picture to show.
     private static void SetSprite(Image? image, Sprite? sprite)
     {
-        if (image is not null && sprite is not null)
+        if (image is null)
         {
-            image.Sprite = sprite;
+            return;
+        }
+
+        image.Sprite = sprite;
+        if (sprite is not null)
+        {
             image.Color = new Engine.Drawing.Color(1, 1, 1, 1);
         }
     }

@@ -21,7 +21,7 @@ public partial class MapScreen
     }
 
     /// <summary>Whether the goal display's reward tracker animates; false while either is not made.</summary>
-    public bool isRewardTrackerAnimating => _goalDisplay is { IsAlive: true, rewardTracker.isProgressCoroutineRunning: true };
+    public bool isRewardTrackerAnimating() => _goalDisplay is { IsAlive: true, rewardTracker.isProgressCoroutineRunning: true };
 
     /// <summary>The goal display's reward tracker.</summary>
     public RewardTrackerDisplay rewardTrackerDisplay => goalDisplay.rewardTracker!;

@@ -3,15 +3,13 @@ using Engine.Objects;
 /// <summary>The map's side of the screen manager's reveals: its HUD elements and the traveller's hide block. The map subsystem fills in the views.</summary>
 public partial class MapScreen
 {
-    private int _travellerHideBlocks;
-
     /// <summary>Whether the map's own HUD elements are shown.</summary>
     public bool areMapHudElementsShown { get; private set; } = true;
 
     public bool isMultiplierButtonShown { get; private set; } = true;
 
-    /// <summary>Whether the automated-business traveller is kept from hiding.</summary>
-    public bool isAutomatedBusinessTravellerHideBlocked => _travellerHideBlocks > 0;
+    /// <summary>Whether the automated-business traveller is kept from hiding (the main character panel's flag).</summary>
+    public bool isAutomatedBusinessTravellerHideBlocked => mainCharacterPanel?.blockAutomatedBusinessTravellerHide == true;
 
     /// <summary>
     /// Shows or hides the goal display, then the event button, the offerwall claim button, the pass buttons
@@ -31,11 +29,9 @@ public partial class MapScreen
     private MultiBuyButton? _multiplier;
 
     /// <summary>The map's multi-buy button, when the layout has one.</summary>
-    public MultiBuyButton? multiplierButton
-    {
-        get => _multiplier;
-        set => _multiplier = value;
-    }
+    public MultiBuyButton? multiplierButton => _multiplier;
+
+    public void BindMultiplierButton(MultiBuyButton? button) => _multiplier = button;
 
     public void ShowMultiplierButton(bool show)
     {
@@ -43,8 +39,8 @@ public partial class MapScreen
         _multiplier?.Show(show);
     }
 
-    public void BlockAutomatedBusinessTravellerHide() => _travellerHideBlocks++;
+    public void BlockAutomatedBusinessTravellerHide() => mainCharacterPanel?.SetBlockAutomatedBusinessTravellerHide(true);
 
-    public void UnblockAutomatedBusinessTravellerHide() => _travellerHideBlocks = Math.Max(0, _travellerHideBlocks - 1);
+    public void UnblockAutomatedBusinessTravellerHide() => mainCharacterPanel?.SetBlockAutomatedBusinessTravellerHide(false);
 
 }

@@ -165,16 +165,10 @@ public partial class MapScreen : ScreenBase
     /// <summary>A new season: new panels, and the map jumps back to its start.</summary>
     public void HandleNewSeason()
     {
+        // A failure here ends the rebuild: the content change's guard logs it and skips what follows.
         if (ContentMode() == UserData.Content.Permanent)
         {
-            try
-            {
-                InitializeTopCap(UserData.Content.Permanent);
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex, this);
-            }
+            InitializeTopCap(UserData.Content.Permanent);
         }
 
         SetupBusinessDisplay();

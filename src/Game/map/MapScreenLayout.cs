@@ -84,7 +84,7 @@ public static class MapScreenLayout
 
         // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
-        screen.multiplierButton = MultiBuyButton.Create(root, MapOverlayLayout.Margin, aboveBottomBar, new Vector2(MultiBuyWidth, MultiBuyHeight));
+        screen.BindMultiplierButton(MultiBuyButton.Create(root, MapOverlayLayout.Margin, aboveBottomBar, new Vector2(MultiBuyWidth, MultiBuyHeight)));
         _ = screen.periodicPassAttractController; // makes the host of the HUD pass buttons
         _ = screen.eventButtonContainer;
         _ = screen.offerwallRewardButton;

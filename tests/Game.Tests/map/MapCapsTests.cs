@@ -82,6 +82,11 @@ public sealed class MapCapsTests : IDisposable
         Transform? line = _screen.topCap.Transform.Find("Skyline");
         Assert.Equal(skyline, line is not null && line.SceneObject.ActiveSelf);
         Assert.Equal(height, _topHolder.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
+        Assert.Equal(height, _screen.topCap.GetComponent<LayoutElement>()!.PreferredHeight);
+
+        // The cap grows, not its template: building it again gives the same height.
+        _screen.InitializeTopCap(UserData.Content.Permanent);
+        Assert.Equal(height, _screen.topCap!.GetComponent<LayoutElement>()!.PreferredHeight);
         Assert.Empty(_f.Business.Host.Log.Errors);
     }
 
@@ -157,6 +162,14 @@ public sealed class MapCapsTests : IDisposable
         Assert.Equal(Color.White, _cabin.Color);
         Assert.True(_cabin.SceneObject.ActiveSelf);
         Assert.False(_beachProps.ActiveSelf);
+
+        // The park's sprites are taken as they are: one left unset clears the piece.
+        FieldInfo unset = _map.GetType().GetField("_bottomMapSpriteFooter", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        unset.SetValue(_map, Activator.CreateInstance(unset.FieldType));
+        cap.Transform.Find("Footer")!.SceneObject.GetComponent<Image>()!.Sprite = Picture("TemplateFooter");
+        _screen.InitializeBottomCap(UserData.Content.Permanent);
+        Assert.Null(_screen.bottomMapImageFooter!.Sprite);
+        Assert.Same(ocean, _screen.bottomMapImageOcean!.Sprite);
 
         // A cap with the cabin drawn in hides the map's own.
         SetField(_map, "_inBuiltInBottomCapPrefabAFrame", true);

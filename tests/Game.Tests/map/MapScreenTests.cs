@@ -262,7 +262,7 @@ public sealed class MapScreenTests : IDisposable
     {
         MapScreen bare = new SceneObject("BareMap").AddComponent<MapScreen>();
 
-        Assert.False(bare.isRewardTrackerAnimating);
+        Assert.False(bare.isRewardTrackerAnimating());
         Assert.Null(bare.SceneObject.GetComponentInChildren<GoalDisplay>(true));
         EngineObject.Destroy(bare.SceneObject);
     }

@@ -140,15 +140,8 @@ public partial class MapScreen
         EndReveal();
     }
 
-    // The hide block is a plain flag to the reveal: clearing it lifts every block.
-    private void ClearTravellerHideBlock()
-    {
-        mainCharacterPanel?.SetBlockAutomatedBusinessTravellerHide(false);
-        while (isAutomatedBusinessTravellerHideBlocked)
-        {
-            UnblockAutomatedBusinessTravellerHide();
-        }
-    }
+    // The hide block is a plain flag: clearing it lifts every block.
+    private void ClearTravellerHideBlock() => UnblockAutomatedBusinessTravellerHide();
 
     private void EndReveal()
     {

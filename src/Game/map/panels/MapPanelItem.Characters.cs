@@ -1,3 +1,5 @@
+using System.Numerics;
+
 // The panel's characters: set up with the panel, redrawn with every refresh, cleaned up with the panel;
 // a trade that opens for one of them lights its bubble.
 public partial class MapPanelItem
@@ -11,6 +13,24 @@ public partial class MapPanelItem
     {
         ArgumentNullException.ThrowIfNull(characterData);
         panelCharacters?.RevealCharacter(characterData);
+        FaceCharacters();
+    }
+
+    /// <summary>The characters' facing: mirrored on the right-hand side, as drawn on the left.</summary>
+    public Vector3 characterFacing => _businessOrientation == BusinessOrientation.Right ? new Vector3(-1, 1, 1) : Vector3.One;
+
+    // A character drawn at set-up (after a restart) must face the way a freshly revealed one does.
+    private void FaceCharacters()
+    {
+        if (panelCharacters is not { } characters)
+        {
+            return;
+        }
+
+        for (int i = 0; i < 2; i++)
+        {
+            characters.GetNthCharacterImage(i)?.Transform.LocalScale = characterFacing;
+        }
     }
 
     private void SetupCharacters()
@@ -21,6 +41,7 @@ public partial class MapPanelItem
         }
 
         panelCharacters?.Setup(business);
+        FaceCharacters();
         if (_subscribedTrades is null && TradeService.instance is { } trades)
         {
             trades.onTradeAvailable += HandleTradeAvailable;

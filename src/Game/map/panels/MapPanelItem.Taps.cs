@@ -59,32 +59,42 @@ public partial class MapPanelItem
     /// </summary>
     public void CollectPayoutTapped()
     {
-        if (_business is not { } business || !business.IsCashWaiting())
+        if (_business is not { } business)
         {
             return;
         }
 
-        business.CollectProduction(false);
-        double amount = business.GetCurrentPayout();
-        UserData.Content collection = _businessData?.collectionMode ?? UserData.Content.None;
-        if (UserDataService.instance is { } service)
+        // No busy state holds this tap back. A button left over from a cycle already paid (an automation
+        // bought, a reset) has nothing to pay: the tap only takes it away and keeps production going.
+        bool paid = business.IsCashWaiting();
+        if (paid)
         {
-            service.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: collection);
-            UserData.Content held = collection == UserData.Content.None ? service.contentMode : collection;
-            int groupId = service.AddCurrencyOffset(UserData.Currency.Cash, held, -amount);
-            Vector3 from = _collectButton is { } button && button.Exists() ? button.Transform.Position : Transform.Position;
-            LootExplosion.Explode(
-                LootType.cash,
-                amount,
-                new LootExplosion.SpawnParameters(from, LootExplosion.PHYSICS_LAYER_LOOT),
-                new LootExplosion.TelvaneParameters(false, "", ""),
-                new LootExplosion.OffsetParameters(true, groupId),
-                onAllItemsCollected: () => service.ClearCurrencyOffset(groupId));
+            business.CollectProduction(false);
+            double amount = business.GetCurrentPayout();
+            UserData.Content collection = _businessData?.collectionMode ?? UserData.Content.None;
+            if (UserDataService.instance is { } service)
+            {
+                service.AddCurrency(UserData.Currency.Cash, amount, false, forceContentType: collection);
+                UserData.Content held = collection == UserData.Content.None ? service.contentMode : collection;
+                int groupId = service.AddCurrencyOffset(UserData.Currency.Cash, held, -amount);
+                Vector3 from = _collectButton is { } button && button.Exists() ? button.Transform.Position : Transform.Position;
+                LootExplosion.Explode(
+                    LootType.cash,
+                    amount,
+                    new LootExplosion.SpawnParameters(from, LootExplosion.PHYSICS_LAYER_LOOT),
+                    new LootExplosion.TelvaneParameters(false, "", ""),
+                    new LootExplosion.OffsetParameters(true, groupId),
+                    onAllItemsCollected: () => service.ClearCurrencyOffset(groupId));
+            }
         }
 
         business.StartProduction();
         SetActive(_collectButton, false);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
+        if (paid)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
+        }
+
         UpdateDisplay(true);
     }
 

@@ -23,8 +23,8 @@ public partial class MapPanelItem : Behaviour
     private BusinessTimer? _timer;
     private SceneObject? _levelObject;
     private Label? _levelText;
-    private Image? _levelProgressBar;
-    private Image? _levelAddedCustomerProgressBar;
+    private BusinessProgressBar? _levelProgressBar;
+    private ProgressBar? _levelAddedCustomerProgressBar;
     private SceneObject? _collectButton;
     private Button? _autoCollectBuyButton;
     private SceneObject? _automatedBadge;
@@ -196,7 +196,7 @@ public partial class MapPanelItem : Behaviour
             }
 
             SetText(_updgradeCostText, quantity < 1 ? "" : FormatCost(cost));
-            SetText(_updgradeMultiplierText, quantity > 0 ? "x" + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+            SetText(_updgradeMultiplierText, quantity > 0 ? quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
             SetActive(_levelObject, true);
             if (_timer is not null && !_timer.SceneObject.ActiveSelf && !_inSparkleSequence)
             {
@@ -316,12 +316,12 @@ public partial class MapPanelItem : Behaviour
         int affordable = MultiBuyService.GetNumberAvailableLevelUps(MultiBuyService.instance?.multiBuyState ?? MultiBuyState.x1, business, true);
         if (_levelProgressBar is not null)
         {
-            _levelProgressBar.FillAmount = business.NextBreakpointProgressRatio();
+            _levelProgressBar.progress = business.NextBreakpointProgressRatio();
         }
 
         if (_levelAddedCustomerProgressBar is not null)
         {
-            _levelAddedCustomerProgressBar.FillAmount = business.NextBreakpointProgressRatioWithAddedCustomers(affordable);
+            _levelAddedCustomerProgressBar.progress = business.NextBreakpointProgressRatioWithAddedCustomers(affordable);
         }
 
         if (PlotPointDialog.activePlotPointCount > 0 && _mapScreen?.IsActivePlotPointButton(_collectButton) != true)

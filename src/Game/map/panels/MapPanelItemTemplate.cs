@@ -64,8 +64,8 @@ public static class MapPanelItemTemplate
         barsCaption.Color = GameTheme.MutedText;
         RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.04f, 1, 0.68f);
         GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
-        Image levelBar = Bar("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
-        Image addedBar = Bar("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
+        BusinessProgressBar levelBar = TrackBar<BusinessProgressBar>("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
+        ProgressBar addedBar = TrackBar<ProgressBar>("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
 
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
@@ -292,6 +292,21 @@ public static class MapPanelItemTemplate
         bar.FillAmount = 0;
         bar.Color = colour;
         bar.RaycastTarget = false;
+        return bar;
+    }
+
+    // The bar's fill is sized to the progress from the left edge of its track.
+    private static T TrackBar<T>(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
+        where T : ProgressBar, new()
+    {
+        RectTransform track = Area(name, parent, minX, minY, maxX, maxY);
+        RectTransform fillRect = Area("Fill", track, 0, 0, 1, 1);
+        fillRect.Pivot = new Vector2(0, 0.5f);
+        Image fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Color = colour;
+        fill.RaycastTarget = false;
+        T bar = track.SceneObject.AddComponent<T>();
+        bar.progressBar = fill;
         return bar;
     }
 

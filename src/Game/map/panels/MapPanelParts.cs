@@ -27,9 +27,9 @@ public sealed class MapPanelParts
 
     public Label? levelText { get; init; }
 
-    public Image? levelProgressBar { get; init; }
+    public BusinessProgressBar? levelProgressBar { get; init; }
 
-    public Image? levelAddedCustomerProgressBar { get; init; }
+    public ProgressBar? levelAddedCustomerProgressBar { get; init; }
 
     public SceneObject? collectButton { get; init; }
 

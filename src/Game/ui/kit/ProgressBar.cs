@@ -26,7 +26,9 @@ public class ProgressBar : Behaviour
         get => _progress ?? 0;
         set
         {
-            if (_progress == value)
+            // A bar woken before the layout gave it a width takes its full size once it has one.
+            bool sized = _width <= 0 && CacheFullSize();
+            if (_progress == value && !sized)
             {
                 return;
             }
@@ -51,8 +53,19 @@ public class ProgressBar : Behaviour
         }
 
         _progressBarRect = progressBar.RectTransform;
+        CacheFullSize();
+    }
+
+    private bool CacheFullSize()
+    {
+        if (_progressBarRect is null)
+        {
+            return false;
+        }
+
         Vector2 size = _progressBarRect.Rect.Size;
         _width = size.X;
         _height = size.Y;
+        return _width > 0;
     }
 }

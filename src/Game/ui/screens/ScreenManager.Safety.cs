@@ -40,7 +40,7 @@ public partial class ScreenManager
     public bool IsSafeForInterruption() =>
         _mapScreen is { } map
         && !inCharacterRevealSequence && !inCharacterPlotPoint && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence
-        && !map.businessSparkleSequenceActive && !map.isRewardTrackerAnimating && !inOffSeasonDialog
+        && !map.businessSparkleSequenceActive && !map.isRewardTrackerAnimating() && !inOffSeasonDialog
         && !isDialogOpen && !_isLoadingAsyncDialog && noPlotPointRunning && finaleCountdownOver;
 
     public bool IsSafeToShowDialogOnMapScreen() => IsSafeForInterruption() && currentScreenID == ScreenID.Map;
@@ -65,7 +65,7 @@ public partial class ScreenManager
         _mapScreen is { } map
         && !inCharacterRevealSequence && !inCharacterPlotPoint && !_inNewCharacterPresentation
         && !map.characterSparkleActive && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence && !map.businessSparkleSequenceActive
-        && !map.isRewardTrackerAnimating && !inOffSeasonDialog && !_isLoadingAsyncDialog
+        && !map.isRewardTrackerAnimating() && !inOffSeasonDialog && !_isLoadingAsyncDialog
         && !IsWelcomeBackDialogOpen() && !IsTimeSkipDialogOpen() && !IsBossFightDialogOpen() && !IsPlotpointDialogOpen() && !IsEventLoadingDialogOpen()
         && !isCrateOpeningInProgress && !DimScreen.IsActive() && noPlotPointRunning && finaleCountdownOver && !hideHudOnMap;
 

@@ -105,6 +105,23 @@ public sealed class MapCharacterRevealTests : IDisposable
         Assert.False(_f.Map.isAutomatedBusinessTravellerHideBlocked);
     }
 
+    [Fact]
+    public void The_traveller_hide_block_is_the_main_character_panel_s_flag_and_one_unblock_lifts_it()
+    {
+        _f.Own(_courier);
+        _f.Screens.Start();
+        MainCharacterPanel panel = _f.Map.mainCharacterPanel!;
+
+        _f.Map.BlockAutomatedBusinessTravellerHide();
+        _f.Map.BlockAutomatedBusinessTravellerHide();
+        Assert.True(panel.blockAutomatedBusinessTravellerHide);
+        Assert.True(_f.Map.isAutomatedBusinessTravellerHideBlocked);
+
+        _f.Map.UnblockAutomatedBusinessTravellerHide();
+        Assert.False(panel.blockAutomatedBusinessTravellerHide);
+        Assert.False(_f.Map.isAutomatedBusinessTravellerHideBlocked);
+    }
+
     // The map scrolls to the character under the dim: what the reveal lifts above it must follow the place
     // it left, or it stays put while the map moves and the hole it left shows black.
     [Fact]

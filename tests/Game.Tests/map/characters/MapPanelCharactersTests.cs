@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Engine.UI;
 using Game.Tests.Map.Panels;
@@ -111,5 +112,25 @@ public sealed class MapPanelCharactersTests : IDisposable
         TradeService.instance!.OverrideAvailableTradeData(UserData.Content.Permanent, [], [RuntimeTradeData.CurrencyForCurrency(_staff[0], false, 1, UserData.Currency.Cash, 1, UserData.Currency.Liquor)]);
 
         Assert.True(first.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MapPanelItem.BusinessOrientation.Right, -1f)]
+    [InlineData(MapPanelItem.BusinessOrientation.Left, 1f)]
+    public void A_revealed_character_and_one_drawn_after_a_restart_face_the_same_way_against_the_boss(MapPanelItem.BusinessOrientation side, float scaleX)
+    {
+        Unlock(_staff[0]);
+        _f.Built(_diner);
+        MapPanelItem restarted = _f.Panel(_diner, side);
+        MapPanelItem revealing = _f.Panel(_diner, side);
+        Image place = revealing.panelCharacters!.GetNthCharacterImage(0)!;
+        place.Transform.LocalScale = new Vector3(5, 5, 5);
+
+        revealing.RevealCharacter(_staff[0]);
+
+        Assert.Equal(new Vector3(scaleX, 1, 1), place.Transform.LocalScale);
+        Assert.True(place.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(scaleX, 1, 1), restarted.panelCharacters!.GetNthCharacterImage(0)!.Transform.LocalScale);
+        Assert.Equal(-scaleX, revealing.bossContainer!.Transform.LocalScale.X);
     }
 }

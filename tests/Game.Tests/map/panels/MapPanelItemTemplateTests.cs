@@ -33,7 +33,7 @@ public sealed class MapPanelItemTemplateTests : IDisposable
         UiSystem.For(_f.Business.Host.Runtime).ForceUpdate();
         AssertApart(panel, "Controls/UpgradeButton", "Controls/CollectButton", "Controls/AutomateButton");
         Assert.NotEqual("", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
-        Assert.Equal("x1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
     }
 
     [Fact]

@@ -110,16 +110,45 @@ public sealed class MapPanelItemTests : IDisposable
     }
 
     [Fact]
-    public void A_collect_tap_with_nothing_waiting_pays_nothing()
+    public void A_collect_tap_with_nothing_waiting_pays_nothing_and_takes_the_stale_button_away()
     {
         BusinessData data = _f.Active("Cafe");
-        _f.Built(data);
+        Business business = _f.Built(data);
         _f.Cash = 0;
         MapPanelItem panel = _f.Panel(data);
+
+        panel.collectButton!.SetActive(true);
 
         panel.CollectPayoutTapped();
 
         Assert.Equal(0, _f.Cash);
+        Assert.False(panel.collectButton.ActiveSelf);
+        Assert.True(business.IsProducing());
+    }
+
+    [Fact]
+    public void A_collect_tap_pays_even_while_the_screen_buttons_are_locked()
+    {
+        HudManager.instance = new HudManager();
+        HudManager.instance.DisableScreenButtons();
+        try
+        {
+            BusinessData data = _f.Active("Cafe", payout: 10, timerSeconds: 2);
+            Business business = _f.Built(data);
+            _f.Cash = 0;
+            MapPanelItem panel = _f.Panel(data);
+            _f.Frames(4);
+            Assert.True(business.IsCashWaiting());
+
+            panel.CollectPayoutTapped();
+
+            Assert.Equal(10, _f.Cash);
+            Assert.False(business.IsCashWaiting());
+        }
+        finally
+        {
+            HudManager.instance = new HudManager();
+        }
     }
 
     [Theory]
@@ -136,7 +165,7 @@ public sealed class MapPanelItemTests : IDisposable
         Button upgrade = panel.upgradeButton!;
         Assert.Equal(bought, upgrade.Interactable);
         Assert.Equal("15", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
-        Assert.Equal("x1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("1", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
 
         upgrade.OnClick.Invoke();
         _f.Frames(1);
@@ -159,7 +188,7 @@ public sealed class MapPanelItemTests : IDisposable
         _f.Frames(1);
 
         Assert.Equal(MultiBuyState.Max, _f.MultiBuy.multiBuyState);
-        Assert.Equal("x3", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
+        Assert.Equal("3", Part<Label>(panel, "Controls/UpgradeButton/UpgradeQuantity").Text);
         Assert.Equal("60", Part<Label>(panel, "Controls/UpgradeButton/Text").Text);
         panel.UpgradeButtonTapped();
         Assert.Equal(4, business.level);
@@ -338,4 +367,33 @@ public sealed class MapPanelItemTests : IDisposable
 
     private static void Set(ActiveBusinessData entry, string field, object value) =>
         typeof(ActiveBusinessData).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(entry, value);
+
+    [Fact]
+    public void The_level_bars_size_their_fill_to_the_progress_towards_the_next_breakpoint_with_and_without_the_affordable_customer()
+    {
+        BusinessData data = _f.Business.Data("Cafe", upgradeCost: 5);
+        var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
+        entry.breakpoints.Add(new BusinessData.Breakpoint { level = 5 });
+        _f.Season.activeBusinesses.Add(entry);
+        Business business = _f.Built(data);
+        _f.Cash = 15;
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(1);
+        // The map's list gives a panel its width only after the panel woke.
+        var rect = (RectTransform)panel.Transform;
+        rect.SizeDelta = new System.Numerics.Vector2(600, rect.SizeDelta.Y);
+        _f.Frames(1);
+
+        BusinessProgressBar level = Part<BusinessProgressBar>(panel, "Controls/Level/LevelBar");
+        ProgressBar added = Part<ProgressBar>(panel, "Controls/Level/AddedCustomersBar");
+        Assert.Equal(business.NextBreakpointProgressRatio(), level.progress);
+        Assert.Equal(business.NextBreakpointProgressRatioWithAddedCustomers(1), added.progress);
+        Assert.True(added.progress > level.progress && level.progress is > 0 and < 1);
+        foreach (ProgressBar bar in (ProgressBar[])[level, added])
+        {
+            float track = ((RectTransform)bar.Transform).Rect.Width;
+            Assert.True(track > 0);
+            Assert.Equal(track * bar.progress, bar.progressBar!.RectTransform.Rect.Width, 2);
+        }
+    }
 }
