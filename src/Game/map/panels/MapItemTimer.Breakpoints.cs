@@ -29,7 +29,13 @@ public abstract partial class MapItemTimer
     {
         ArgumentNullException.ThrowIfNull(sequence);
         _currentSequence = sequence;
-        _breakpointMultiplierText?.Text = "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        // A breakpoint that switches no modifier on leaves the business's modifier at 0: "x0" would
+        // read as the payout wiped out, so the badge shows the reward alone.
+        if (_breakpointMultiplierText is { } multiplier)
+        {
+            multiplier.Text = sequence.modifier > 0 ? "x" + sequence.modifier.ToString(System.Globalization.CultureInfo.CurrentCulture) : "";
+            multiplier.SceneObject.SetActive(sequence.modifier > 0);
+        }
 
         _lootRewardIcon?.Sprite = GetLootRewardIcon();
         if (_animator is { } states)

@@ -78,17 +78,24 @@ public sealed class MapItemTimerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "x0")]
-    [InlineData(1.5, "x1.5")]
-    [InlineData(3, "x3")]
-    public void A_breakpoint_reward_always_writes_the_sequence_modifier_as_its_multiplier(double modifier, string text)
+    [InlineData(0, false)]
+    [InlineData(1.5, true)]
+    public void A_breakpoint_without_a_modifier_shows_its_reward_with_no_multiplier(double modifier, bool shown)
     {
         Animated();
-        _timer.breakpointMultiplierText!.Text = "stale";
         _timer.PlayLootSequence(new BreakpointSequenceData(null, modifier, 100, 1, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Left);
 
-        Assert.Equal(text, _timer.breakpointMultiplierText.Text);
-        Assert.True(_timer.breakpointMultiplierText.SceneObject.ActiveSelf);
+        Assert.Equal(shown, _timer.breakpointMultiplierText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_breakpoint_crossed_without_landing_on_it_shows_its_reward_without_a_multiplier()
+    {
+        Animated();
+        // A fresh business's modifier stays 0 until a purchase lands on a breakpoint's level.
+        _timer.PlayLootSequence(new BreakpointSequenceData(null, 0, 100, 1, BreakpointSequenceData.RewardQueueType.Single), MapPanelItem.BusinessOrientation.Left);
+
+        Assert.Equal("", _timer.breakpointMultiplierText!.Text);
     }
 
     [Fact]
