@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Features.Cards;
 using Features.Crates;
 
 namespace Game.Tests.Content;
