@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Serialization;
+using Features.Cards;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

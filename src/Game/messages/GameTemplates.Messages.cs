@@ -15,7 +15,10 @@ public static partial class GameTemplates
         DeeplinkRewardDialog dialog = root.AddComponent<DeeplinkRewardDialog>();
         RectTransform centre = Box("Centre", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         centre.SizeDelta = new Vector2(300, 420);
-        dialog._dialogContainer = centre;
+
+        // The page sets the box's minimum width; the fitter makes the box that wide.
+        dialog._dialogContainer = centre.SceneObject.AddComponent<LayoutElement>();
+        centre.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.MinSize;
         Image panel = Panel("Panel", centre, Vector2.Zero, Vector2.One, GameTheme.Panel);
         GameTheme.StyleFramedPanel(panel);
         dialog._title = Text(panel.Transform, "Title", 36, new Vector2(0, 0.84f), new Vector2(1, 0.98f));

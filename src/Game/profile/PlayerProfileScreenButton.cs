@@ -171,6 +171,8 @@ public partial class PlayerProfileScreenButton : Behaviour
     private IEnumerator WaitAndSubscribe()
     {
         ConnectionTester.OnConnectionStatusUpdate += HandleConnectionStatus;
+
+        // Seeded from the tester's last answer: its next status may be ten seconds off, and until then the button would not take a tap.
         _isConnectedToInternet = ConnectionTester.isConnected;
         UpdateInteractiveState();
         yield return new WaitUntil(static () => DataManager.instance.isInitialized && AvatarService.instance is not null);

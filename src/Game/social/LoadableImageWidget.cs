@@ -6,8 +6,8 @@ namespace Features.Dialogs;
 
 /// <summary>
 /// An image that shows a picture by web address through the picture cache. An empty address hides the
-/// widget; a failed download hides it too. With <c>hideOnLoad</c> off, the picture shown stays until the
-/// new one arrives.
+/// widget; a failed download hides it too, for good. With <c>hideOnLoad</c> off, the picture shown stays
+/// until the new one arrives.
 /// </summary>
 public sealed class LoadableImageWidget : Behaviour
 {
@@ -41,7 +41,6 @@ public sealed class LoadableImageWidget : Behaviour
             return;
         }
 
-        SceneObject.SetActive(true);
         if (_hideOnLoad && _loadableImage is not null)
         {
             _loadableImage.Enabled = false;
@@ -80,9 +79,12 @@ public sealed class LoadableImageWidget : Behaviour
         Finish();
         if (_loadableImage is not null)
         {
+            if (_hideOnLoad)
+            {
+                _loadableImage.Enabled = true;
+            }
+
             _loadableImage.Sprite = sprite;
-            _loadableImage.Color = Engine.Drawing.Color.White;
-            _loadableImage.Enabled = true;
             _onImageLoaded?.Invoke(_loadableImage, sprite, address);
         }
     }

@@ -5,6 +5,7 @@ using Engine.UI;
 using Engine.Web;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
+using Kestrelwick.Services.AssetManagement;
 using CoreTask = Kestrelwick.Core.Task;
 
 [assembly: Engine.Hosting.DataFolderEntry("CachedImages")]
@@ -17,6 +18,7 @@ using CoreTask = Kestrelwick.Core.Task;
 public partial class PictureCacheService : ServiceBase
 {
     public const string CACHE_FOLDER = "/CachedImages/";
+    public const string SHIPPED_PREFIX = "Assets/AssetBundles/";
 
     private readonly int _maxRequests = 10;
     private readonly Dictionary<string, Sprite?> _cachedPictures = new(StringComparer.Ordinal);
@@ -108,6 +110,18 @@ public partial class PictureCacheService : ServiceBase
         }
 
         return folder + name;
+    }
+
+    /// <summary>The bundle of an address inside the shipped content ("Assets/AssetBundles/{bundle}/..."), or none for any other address.</summary>
+    internal static string? ShippedBundleOf(string url)
+    {
+        if (!url.StartsWith(SHIPPED_PREFIX, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        int end = url.IndexOf('/', SHIPPED_PREFIX.Length);
+        return end > SHIPPED_PREFIX.Length && end < url.Length - 1 ? url[SHIPPED_PREFIX.Length..end] : null;
     }
 
     private static Sprite? LoadCacheImageFromDisk(string url)
@@ -205,18 +219,37 @@ public partial class PictureCacheService : ServiceBase
         }
 
         byte[]? png = null;
-        using (WebRequest request = WebRequest.Get(url))
+        Sprite? sprite = null;
+        if (ShippedBundleOf(url) is { } bundle)
         {
+            // The local back end hands out addresses inside the shipped content rather than web
+            // addresses: such a picture is read from its bundle, this desktop's stand-in for the download.
+            bool done = false;
+            new AssetReferenceSprite(url, bundle).LoadAsync(reference =>
+            {
+                sprite = reference.IsAssetLoaded() ? reference.asset : null;
+                done = true;
+            });
+            while (!done)
+            {
+                yield return null;
+            }
+
+            png = sprite?.Image?.Png;
+        }
+        else
+        {
+            using WebRequest request = WebRequest.Get(url);
             yield return request.SendWebRequest();
             if (!request.AnyError() && request.DownloadHandler?.Data is { Length: > 0 } data)
             {
                 png = data;
+                sprite = MakeSprite(url, png);
             }
         }
 
         _currentRequests--;
         List<PictureRequest> waiting = TakeWaiting(url);
-        Sprite? sprite = png is null ? null : MakeSprite(url, png);
         if (sprite is null)
         {
             ReportError(waiting);
@@ -225,7 +258,7 @@ public partial class PictureCacheService : ServiceBase
         }
 
         _cachedPictures[url] = sprite;
-        if (useDisk)
+        if (useDisk && png is { Length: > 0 })
         {
             SaveImageLocally(url, png!);
         }

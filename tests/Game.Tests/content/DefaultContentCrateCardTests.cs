@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Features.Cards;
 using Features.Crates;
 
 namespace Game.Tests.Content;
@@ -66,6 +67,7 @@ public sealed class DefaultContentCrateCardTests : IDisposable
     [Fact]
     public void An_avatar_reward_becomes_the_avatar_card_with_its_name_and_new_badge()
     {
+        new Engine.Objects.SceneObject("Pictures").AddComponent<PictureCacheService>();
         var avatar = new AvatarData(new Features.Avatars.AvatarResponseData("Tycoon_Rex", "Rex", AvatarData.PICTURE_PREFIX + "Art/Avatars/Tycoon_Rex.sprite", "Sunrise", 3, true, true), new AvatarStatusRepository());
 
         AvatarCardDisplay card = Assert.IsType<AvatarCardDisplay>(Cards.GenerateCard<CardDisplayBase>(new AvatarCrateItemData(new Features.Avatars.AvatarUnlockableContent(avatar)) { Name = "Avatar" }));

@@ -99,6 +99,30 @@ public sealed class PictureCacheServiceTests : IDisposable
         Assert.Equal("http://pics/bank.png", loaded);
     }
 
+    // Only hideOnLoad switches the image on; the image's own tint is the caller's and stays.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_loaded_picture_enables_its_image_only_when_hidden_on_load_and_keeps_its_tint(bool hideOnLoad, bool enabledBefore, bool enabledAfter)
+    {
+        _web.Enqueue(WebTransportResponse.Reply(200, Png(6, 3)));
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        var pink = new Engine.Drawing.Color(1f, 0.6f, 0.8f);
+        (image.Enabled, image.Color) = (enabledBefore, pink);
+        Image? heard = null;
+
+        widget.Initialize("http://pics/bank.png", (img, _, _) => heard = img, hideOnLoad: hideOnLoad);
+        _host.RunUntil(() => !widget.IsLoading, 50);
+
+        Assert.Same(image, heard);
+        Assert.Equal(new System.Numerics.Vector2(6, 3), image.Sprite!.Size);
+        Assert.Equal((enabledAfter, pink), (image.Enabled, image.Color));
+    }
+
     [Fact]
     public void Three_requests_for_one_address_share_one_download_and_are_answered_in_order()
     {

@@ -3,17 +3,21 @@ using Engine.UI;
 using Features.Avatars;
 using Kestrelwick.Core;
 
+namespace Features.Cards;
+
 /// <summary>An avatar as a card among the cards of a crate's rewards: its icon, drawn unlocked, and its name.</summary>
 public class AvatarCardDisplay : CardDisplayBase, ICardDisplay
 {
     public const string NO_DATA_WARNING = "#Avatars#Data is null";
     public const string NO_AFFORDABLE_WARNING = "#Avatars#AffordableNotificationState not implemented";
 
+    private Label? _avatarName;
+    private AvatarIconDisplay? _avatarIconDisplay;
     private AvatarData? _data;
 
-    public Label? avatarName { get; set; }
+    public Label? avatarName { get => _avatarName; set => _avatarName = value; }
 
-    public AvatarIconDisplay? avatarIconDisplay { get; set; }
+    public AvatarIconDisplay? avatarIconDisplay { get => _avatarIconDisplay; set => _avatarIconDisplay = value; }
 
     public AvatarData? data => _data;
 
@@ -26,11 +30,8 @@ public class AvatarCardDisplay : CardDisplayBase, ICardDisplay
         }
 
         _data = avatar;
-        avatarIconDisplay?.Setup(avatar, false, true, true);
-        if (avatarName is not null)
-        {
-            avatarName.Text = avatar.GetDisplayName();
-        }
+        _avatarIconDisplay?.Setup(avatar, false, true, true);
+        _avatarName?.Text = avatar.GetDisplayName();
     }
 
     /// <summary>The same as <see cref="Setup(IProgressData)"/>: an avatar card has no progress and no park.</summary>
@@ -51,5 +52,5 @@ public class AvatarCardDisplay : CardDisplayBase, ICardDisplay
     public virtual void SetAffordableNotificationState(bool state) => Debug.LogWarning(NO_AFFORDABLE_WARNING);
 
     /// <summary>Shows the icon's "new" badge, whatever <paramref name="state"/> holds.</summary>
-    public virtual void SetNewNotificationState(bool state) => avatarIconDisplay?.SetNewBadgeState(true);
+    public virtual void SetNewNotificationState(bool state) => _avatarIconDisplay?.SetNewBadgeState(true);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Features.Cards;
 
 /// <summary>
 /// The card templates the crate card factory makes rewards into, built in code in plain panels: the

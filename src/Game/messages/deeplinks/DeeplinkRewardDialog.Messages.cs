@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
@@ -7,9 +6,6 @@ using Kestrelwick.Services.Backend;
 public partial class DeeplinkRewardDialog
 {
     public const string DIALOG_KEY = "DeeplinkRewardCollectedDialog";
-
-    // The configured widths are for a phone's 1080-wide reference; the canvas here is half that.
-    private const float CANVAS_SCALE = 0.5f;
 
     private readonly List<Credit> _rewards = [];
     private readonly List<Credit> _currentReward = [];
@@ -22,7 +18,7 @@ public partial class DeeplinkRewardDialog
 
     public Button? _okButton { get; set; }
 
-    public RectTransform? _dialogContainer { get; set; }
+    public LayoutElement? _dialogContainer { get; set; }
 
     public List<DeeplinkRewardDialogItem> _rewardContainers { get; } = [];
 
@@ -117,10 +113,7 @@ public partial class DeeplinkRewardDialog
     private void SetWidth(float width)
     {
         currentWidth = width;
-        if (_dialogContainer is { } container)
-        {
-            container.SizeDelta = new Vector2(Math.Min(width * CANVAS_SCALE, 520f), container.SizeDelta.Y);
-        }
+        _dialogContainer?.MinWidth = width;
     }
 
     private void SetSecondSlot(bool visible)

@@ -40,21 +40,18 @@ public partial class DeeplinkRewardService : CreditService
     /// <summary>The claim's reply: its "rewards" as credits, lowest priority first; a reply without them shows the generic error.</summary>
     public override void QueueCreditsFromJSON(JsonNode? data)
     {
-        CreditEntry entry;
         try
         {
             JsonNode rewards = data?[REWARDS_KEY] ?? throw new FormatException("The deep-link reward reply has no \"rewards\".");
             List<Credit> credits = [.. MakeCreditsFromJSON(rewards, DEEPLINK_SOURCE).OrderBy(static c => c.priority)];
-            entry = new CreditEntry("", credits, "", DEEPLINK_SOURCE);
+            Queue(new CreditEntry("", credits, "", DEEPLINK_SOURCE), null);
         }
         catch (Exception exception)
         {
+            // Queuing may fail too: the player still hears that the reward did not come.
             Debug.LogException(exception);
             Queue(null, new BackendError(BackendErrorTypeKey.CONFIG_NOT_FOUND, ""));
-            return;
         }
-
-        Queue(entry, null);
     }
 
     public void OnCreditClaimError(BackendError error) => Queue(null, error);

@@ -2,7 +2,6 @@ using Engine.UI;
 using Features.Avatars;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
-using Kestrelwick.Services.AssetManagement;
 
 [assembly: Engine.Hosting.DataFolderEntry("AvatarData")]
 
@@ -16,6 +15,7 @@ public sealed class AvatarData : IProgressData
     public const string TIER1_DEFAULT_BACKGROUND = "Tier1Default_AvatarBackgroundData";
     public const string TIER2_DEFAULT_BACKGROUND = "Tier2Default_AvatarBackgroundData";
     public const string AVATAR_FOLDER = "/AvatarData/";
+    // Where the shipped content keeps its pictures; the local back end's avatar addresses point inside it.
     public const string PICTURE_BUNDLE = "materials";
     public const string PICTURE_PREFIX = "Assets/AssetBundles/" + PICTURE_BUNDLE + "/";
 
@@ -28,7 +28,6 @@ public sealed class AvatarData : IProgressData
     private Sprite? _avatarTexture;
     private readonly AvatarStatusRepository _statusRepository;
     private readonly bool _isLockedByBackend;
-    private readonly AssetReferenceSprite? _picture;
 
     public AvatarData(AvatarResponseData data)
         : this(data, AvatarStatusSource.Required())
@@ -45,14 +44,11 @@ public sealed class AvatarData : IProgressData
         _background = data.background ?? "";
         _statusRepository = statusRepository ?? throw new ArgumentNullException(nameof(statusRepository));
         _isLockedByBackend = data.isLocked;
-
-        // An address inside the shipped art is read from the bundles; any other is downloaded.
-        _picture = _textureUrl.StartsWith(PICTURE_PREFIX, StringComparison.Ordinal) ? new AssetReferenceSprite(_textureUrl, PICTURE_BUNDLE) : null;
     }
 
     public int Tier => _tier;
 
-    public bool isTextureLoaded => _avatarTexture is not null || _picture?.IsAssetLoaded() == true;
+    public bool isTextureLoaded => _avatarTexture is not null;
 
     /// <summary>Tier 1 to 5 are Common to Costume; any other tier has no rarity.</summary>
     public static ItemRarity RarityOf(int tier)
@@ -70,22 +66,7 @@ public sealed class AvatarData : IProgressData
     public string GetDisplayName() => _displayName;
 
     /// <summary>The avatar's picture once it is loaded, else the configured placeholder.</summary>
-    public Sprite? GetDisplayIcon() => _avatarTexture ?? Picture() ?? Placeholder();
-
-    private static Sprite? Placeholder() => DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon;
-
-    private Sprite? Picture()
-    {
-        try
-        {
-            return _picture?.asset;
-        }
-        catch (FileNotFoundException e)
-        {
-            Debug.LogError("#Avatars#Picture of " + _avatarId + " is not on the device: " + e.Message);
-            return null;
-        }
-    }
+    public Sprite? GetDisplayIcon() => _avatarTexture ?? DataManager.instance.coreConfigurationData?.artConfigurationData?.placeholderAvatarIcon;
 
     public string GetLegacyCardType() => "None";
 
@@ -131,9 +112,8 @@ public sealed class AvatarData : IProgressData
     public void SetLocked() => _statusRepository.SetUnlockedDate(_avatarId, DateTime.MinValue);
 
     /// <summary>
-    /// Loads the picture: from its file on the device at once when there is one; otherwise from the shipped
-    /// art for an address inside it, or through the picture cache for any other address, and then kept
-    /// in its file. A failure is logged and <paramref name="onError"/> gets the address.
+    /// Loads the picture: from its file on the device at once when there is one; otherwise through the
+    /// picture cache, and then kept in its file. A failure is logged and <paramref name="onError"/> gets the address.
     /// </summary>
     public void LoadTexture(Action<Sprite>? onComplete, Action<string>? onError)
     {
@@ -141,21 +121,6 @@ public sealed class AvatarData : IProgressData
         {
             _avatarTexture = fromDisk;
             onComplete?.Invoke(fromDisk);
-            return;
-        }
-
-        if (_picture is not null)
-        {
-            _picture.LoadAsync(reference =>
-            {
-                if (reference.IsAssetLoaded())
-                {
-                    HandlePictureArrived(reference.asset!, onComplete);
-                    return;
-                }
-
-                HandlePictureFailed(onError);
-            });
             return;
         }
 

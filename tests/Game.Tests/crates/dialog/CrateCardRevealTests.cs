@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Features.Cards;
 using Features.Crates;
 
 namespace Game.Tests.Crates.Dialog;

@@ -189,14 +189,19 @@ public sealed class DeeplinkFlowTests : IDisposable
         DeeplinkRewardDialog dialog = Open<DeeplinkRewardDialog>();
         Assert.Equal(before + count, Coins);
         var shown = new List<int>();
+        var widths = new List<string>();
         while (Find<DeeplinkRewardDialog>() is not null && shown.Count < 10)
         {
             shown.Add(dialog.currentReward.Count);
+            widths.Add(dialog._dialogContainer!.MinWidth.ToString(System.Globalization.CultureInfo.InvariantCulture));
             dialog._okButton!.OnClick.Invoke();
             Frames(2);
         }
 
         Assert.Equal(pages, string.Join(",", shown));
+
+        // A page of two takes the double width as the box's minimum width, a page of one the single.
+        Assert.Equal(string.Join(",", shown.Select(static n => n == 2 ? "800" : "600")), string.Join(",", widths));
         Assert.Equal(before + count, Coins);
     }
 

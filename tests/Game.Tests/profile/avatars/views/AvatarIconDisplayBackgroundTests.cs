@@ -20,6 +20,7 @@ public sealed class AvatarIconDisplayBackgroundTests : IDisposable
         AvatarStatusSource.Use(() => _repo);
         _game.LoadBundles();
         Assert.True(_game.RunLoad());
+        new SceneObject("Pictures").AddComponent<PictureCacheService>();
         _icon = AvatarIconDisplay.Create(RectTransform.Create("Icons", null), "Icon", Vector2.Zero, Vector2.One, 20);
     }
 
@@ -48,8 +49,15 @@ public sealed class AvatarIconDisplayBackgroundTests : IDisposable
     public void A_catalogue_avatar_stands_on_its_background_with_its_ring_and_shine(string id, int tier, string background, bool sheen)
     {
         AvatarEntrySettings entry = new AvatarCatalogueSettings().Find(id)!;
-        _icon.Setup(Avatar(id, tier, entry.Background), hideBadges: true, overrideHidden: true, overrideSeen: false);
-        _game.Host.Step(2);
+        AvatarData avatar = Avatar(id, tier, entry.Background);
+        _icon.Setup(avatar, hideBadges: true, overrideHidden: true, overrideSeen: false);
+        for (int frame = 0; frame < 20 && !avatar.isTextureLoaded; frame++)
+        {
+            _game.Host.Step();
+        }
+
+        _game.Host.Step();
+        Assert.Same(avatar.GetDisplayIcon(), _icon.shownPicture);
 
         Assert.Equal(background, _icon.backgroundName);
         Assert.NotNull(_icon.backgroundObject);
