@@ -139,7 +139,7 @@ public class SubscriptionBannerController : Behaviour
         ShowPanel(shouldShow);
     }
 
-    /// <summary>Adds the banner's section to the store's column and follows the store screen's entry and exit.</summary>
+    /// <summary>Adds the banner's section to the store's column; the store screen tells it of its entry and exit.</summary>
     public static SubscriptionBannerController Build(Engine.UI.RectTransform section, global::StoreScreen screen)
     {
         ArgumentNullException.ThrowIfNull(section);
@@ -151,8 +151,6 @@ public class SubscriptionBannerController : Behaviour
         controller.subscriptionPanel = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionBannerContainer = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionPanel.SetActive(false);
-        screen.OnStoreScreenOpened += controller.OnScreenEnter;
-        screen.OnStoreScreenClosed += controller.OnScreenExit;
         return controller;
     }
 
