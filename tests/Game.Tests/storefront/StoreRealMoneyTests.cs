@@ -212,7 +212,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     {
         DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        pack.SetPurchaseValues("ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
         if (storeUp)
         {
@@ -239,7 +239,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     {
         DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        pack.SetPurchaseValues("ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
         var remote = new RemoteConfigService();
         remote.SetValue("ftb_main", json);
@@ -333,7 +333,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     public void The_pack_card_sells_the_settings_liquor_through_the_platform_button_alone_and_leaves_once_bought()
     {
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 500);
+        pack.SetPurchaseValues("ftb_main", 500);
         var remote = new RemoteConfigService();
         remote.SetValue("ftb_main", """{"_isEnabled":true,"_showPack":true,"_rewardAmount":700}""");
         RemoteConfigService? previous = RemoteConfigService.Instance;
