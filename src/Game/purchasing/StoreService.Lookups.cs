@@ -32,8 +32,8 @@ public partial class StoreService
 
     public string? GetProductID(string? productName) => GetProductByName(productName)?.definition.storeSpecificId;
 
-    /// <summary>The platform's title is not modelled; the definition id stands for it.</summary>
-    public string? GetProductName(string? productID) => GetProductByID(productID)?.definition.id;
+    /// <summary>The platform product's localized title; none without the product or when the platform gives no title.</summary>
+    public string? GetProductName(string? productID) => GetProductByID(productID)?.localizedTitle is { Length: > 0 } title ? title : null;
 
     public bool IsProductAvailableToPurchase(IProduct? product) =>
         product is not null && PlatformPurchasingSingleton.IsProductAvailableToPurchase(product.productId);
