@@ -39,6 +39,9 @@ public class SubscriptionBannerController : Behaviour
 
     public bool isShown => subscriptionPanel?.ActiveSelf ?? false;
 
+    /// <summary>Whether the periodic refresh runs: from the store's entry to its exit.</summary>
+    public bool isRefreshing => _activeBannerUpdateCoroutine is { IsRunning: true };
+
     public void Initialize() => Setup();
 
     public void Setup()
