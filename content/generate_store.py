@@ -197,7 +197,7 @@ def write(w):
     w.write("data", "Store/" + name + ".asset",
             {"_displayName": text("store" + name + "Name", display), "_referenceId": name,
              "_displaySprite": ref("materials", "Art/Currencies/" + art + ".sprite"),
-             "_storeProductName": name, "_internalPromoName": "", "_rewardQuantity": liquor},
+             "_storeProductName": name, "_liquorRewardQuantity": liquor},
             "FirstTimeBuyerPackCardData")
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")

@@ -32,8 +32,8 @@ public partial class StoreService
 
     public string? GetProductID(string? productName) => GetProductByName(productName)?.definition.storeSpecificId;
 
-    /// <summary>The platform's title is not modelled; the definition id stands for it.</summary>
-    public string? GetProductName(string? productID) => GetProductByID(productID)?.definition.id;
+    /// <summary>The platform product's localized title; none without the product or when the platform gives no title.</summary>
+    public string? GetProductName(string? productID) => GetProductByID(productID)?.localizedTitle is { Length: > 0 } title ? title : null;
 
     public bool IsProductAvailableToPurchase(IProduct? product) =>
         product is not null && PlatformPurchasingSingleton.IsProductAvailableToPurchase(product.productId);
@@ -83,4 +83,27 @@ public partial class StoreService
 
     // Before start-up the lookups read the loaded configuration, so features can register products early.
     private PurchaseConfigurationData? Settings() => _purchaseSettings ?? DataManager.instance.purchaseConfigurationData;
+
+    /// <summary>
+    /// How much more (or less) hash coins per unit of price the card gives than the reference pack, in
+    /// percent of the card's own rate; 0 when either is missing, they share a product, or a price is unknown.
+    /// </summary>
+    public virtual float GetDiscountPercentage(RuvaRavavCardData? card, RuvaRavavCardData? reference)
+    {
+        if (card is null || reference is null || card.originalProductName == reference.originalProductName)
+        {
+            return 0;
+        }
+
+        double cardPrice = card.purchasePrice;
+        double referencePrice = reference.purchasePrice;
+        if (cardPrice <= 0 || referencePrice <= 0)
+        {
+            return 0;
+        }
+
+        double cardRate = card.rewardQuantity / cardPrice;
+        double referenceRate = reference.rewardQuantity / referencePrice;
+        return cardRate == 0 ? 0 : (float)(Math.Abs(cardRate - referenceRate) / cardRate * 100);
+    }
 }

@@ -13,6 +13,10 @@ public partial class StoreService
         private static PlatformPurchasingSingleton? _instance;
         private static IPlatformStore? _nextStore;
 
+        // Kept from the platform's initialisation: the store that sells, and the one that serves its extras (restoring).
+        private static IPlatformStore? _storeController;
+        private static IPlatformStore? _extensionProvider;
+
         private readonly IPlatformStore? _store;
         private Dictionary<string, ProductDefinition>? _configBuilder;
         private bool _initialized;
@@ -36,7 +40,7 @@ public partial class StoreService
         public static PlatformPurchasingSingleton instance => _instance ??= new PlatformPurchasingSingleton(_nextStore);
 
         /// <summary>The platform store, once initialised; none before.</summary>
-        public static IPlatformStore? storeController => _instance is { _initialized: true } layer ? layer._store : null;
+        public static IPlatformStore? storeController => _instance is { _initialized: true } ? _storeController : null;
 
         public bool isInitialized => _initialized;
 
@@ -51,6 +55,8 @@ public partial class StoreService
             ArgumentNullException.ThrowIfNull(store);
             _nextStore = store;
             _instance = new PlatformPurchasingSingleton(store);
+            _storeController = null;
+            _extensionProvider = null;
         }
 
         /// <summary>Forgets the layer, its store and every subscriber, so each test starts from none.</summary>
@@ -58,6 +64,8 @@ public partial class StoreService
         {
             _instance = null;
             _nextStore = null;
+            _storeController = null;
+            _extensionProvider = null;
             onInitializeComplete = null;
             onInitializeFailed = null;
             onPurchaseFailed = null;
@@ -116,13 +124,13 @@ public partial class StoreService
         {
             ArgumentNullException.ThrowIfNull(onRestored);
             OnPurchasesRestored = onRestored;
-            if (StoreService.instance is not { isInitialized: true } || storeController is not { } store)
+            if (StoreService.instance is not { isInitialized: true } || storeController is null || _extensionProvider is not { } extensions)
             {
                 OnTransactionsRestored(false, NOT_INITIALIZED_RESTORE_MESSAGE);
                 return;
             }
 
-            store.RestoreTransactions(OnTransactionsRestored);
+            extensions.RestoreTransactions(OnTransactionsRestored);
         }
 
         public static void OnTransactionsRestored(bool success, string? errorMessage) => OnPurchasesRestored?.Invoke(success, errorMessage);
@@ -246,8 +254,13 @@ public partial class StoreService
         public void OnInitialized()
         {
             _initialized = true;
+            _storeController = _store;
+            _extensionProvider = _store;
             onInitializeComplete?.Invoke();
         }
+
+        /// <summary>The older failure report, without a message.</summary>
+        public void OnInitializeFailed(InitializationFailureReason reason) => OnInitializeFailed(reason, null);
 
         public void OnInitializeFailed(InitializationFailureReason reason, string? message)
         {
@@ -268,6 +281,9 @@ public partial class StoreService
         }
 
         public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs args) => onProcessPurchase?.Invoke(args) ?? PurchaseProcessingResult.Pending;
+
+        /// <summary>The older failure report, without a description: no crash report, straight to the store service.</summary>
+        public void OnPurchaseFailed(Product product, PurchaseFailureReason reason) => onPurchaseFailed?.Invoke(product, reason);
 
         public void OnPurchaseFailed(Product product, PurchaseFailureReason reason, string? message)
         {

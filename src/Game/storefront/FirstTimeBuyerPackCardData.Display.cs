@@ -35,9 +35,9 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
     public double purchasePrice => (double)(StoreService.instance?.GetProductByID(GetProductID())?.localizedPrice ?? 0m);
 
     /// <summary>The pack's own liquor, whatever its settings say.</summary>
-    public int liquorRewardQuantity => (int)_rewardQuantity;
+    public int liquorRewardQuantity => _liquorRewardQuantity;
 
-    public int purchaseAmount => (int)_rewardQuantity;
+    public int purchaseAmount => _liquorRewardQuantity;
 
     /// <summary>
     /// The main park's pack shows the art's pack liquor, the event park's the event theme's crate liquor; the

@@ -1,17 +1,14 @@
 using Engine.Serialization;
 using Kestrelwick.Core;
 
-// What the first-time buyer pack's purchase reads of the pack: the product it is sold as, its promotion name and its liquor.
+// What the first-time buyer pack's purchase reads of the pack: the product it is sold as, its promotion name (the product name) and its liquor.
 public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
 {
     [StoredField]
     private string _storeProductName = "";
 
     [StoredField]
-    private string _internalPromoName = "";
-
-    [StoredField]
-    private double _rewardQuantity = 0;
+    private int _liquorRewardQuantity = 0;
 
     /// <summary>The pack's settings once read (remote or default); they hold until the game restarts.</summary>
     public IFirstTimeBuyerPackSettings? firstTimeBuyerPackAbResource { get; private set; }
@@ -19,10 +16,10 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
     /// <summary>The store product the settings name, else the pack's own.</summary>
     public string storeProductName => firstTimeBuyerPackAbResource is { StoreProductName: { Length: > 0 } name } ? name : _storeProductName ?? "";
 
-    public string internalPromoName => string.IsNullOrEmpty(_internalPromoName) ? _storeProductName ?? "" : _internalPromoName;
+    public string internalPromoName => _storeProductName ?? "";
 
     /// <summary>The settings' liquor when they give some, else the pack's own.</summary>
-    public double rewardQuantity => firstTimeBuyerPackAbResource is { RewardAmount: > 0 } settings ? settings.RewardAmount : _rewardQuantity;
+    public double rewardQuantity => firstTimeBuyerPackAbResource is { RewardAmount: > 0 } settings ? settings.RewardAmount : _liquorRewardQuantity;
 
     /// <summary>
     /// The pack's settings, read once: the remote configuration's enabled settings under the pack's store product
@@ -46,7 +43,7 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
             return firstTimeBuyerPackAbResource;
         }
 
-        FirstTimeBuyerPackABResource resource = new FirstTimeBuyerPackABResourceData(Name, true, _rewardQuantity, key).GetResource();
+        FirstTimeBuyerPackABResource resource = new FirstTimeBuyerPackABResourceData(Name, true, _liquorRewardQuantity, key).GetResource();
         firstTimeBuyerPackAbResource = resource;
         IsProductInTheStore = true;
         return resource;
@@ -75,10 +72,9 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
         IsProductInTheStore = false;
     }
 
-    internal void SetPurchaseValues(string storeProductName, string internalPromoName, double rewardQuantity)
+    internal void SetPurchaseValues(string storeProductName, int liquorRewardQuantity)
     {
         _storeProductName = storeProductName;
-        _internalPromoName = internalPromoName;
-        _rewardQuantity = rewardQuantity;
+        _liquorRewardQuantity = liquorRewardQuantity;
     }
 }

@@ -110,8 +110,6 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         ReadFirstTimeBuyerPack();
         storeRuvaRavavList?.Clear();
         _ = storeRuvaRavavList?.Setup();
-        storeTimeSkipList?.Clear();
-        storeTimeSkipList?.Setup();
         _subscriptionBannerController ??= SceneObject.GetComponentInChildren<Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController>(true);
         if (_subscriptionBannerController is null)
         {
@@ -121,6 +119,9 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         {
             _subscriptionBannerController.Initialize();
         }
+
+        storeTimeSkipList?.Clear();
+        storeTimeSkipList?.Setup();
 
         offerwallTapjoyBanner ??= SceneObject.GetComponentInChildren<OfferwallBanner>(true);
         if (offerwallTapjoyBanner is null)
@@ -133,7 +134,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             _freeRodoziduBundleAbResource = offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
         }
 
-        OfferwallBannerSection.Refresh(offerwallTapjoyBanner);
+        OfferwallBannerSection.Refresh(offerwallTapjoyBanner, _freeRodoziduBundleAbResource);
         UpdateLiquor();
         UpdateTrunkList();
         UpdateCards();
@@ -150,7 +151,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         HudManager.instance.ShowTopHud(interact);
         HudManager.instance.ShowBottomHud(interact);
         storeRuvaRavavList?.OnScreenEnter();
-        if (OfferwallBannerSection.Refresh(offerwallTapjoyBanner))
+        if (OfferwallBannerSection.Refresh(offerwallTapjoyBanner, _freeRodoziduBundleAbResource))
         {
             offerwallTapjoyBanner!.OnScreenEnter();
         }
@@ -164,6 +165,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         storeCardList?.HandleCardsChanged();
         storeCardList?.UpdateNotifications();
         _storeCardRefresherController?.OnScreenEnter();
+        _subscriptionBannerController?.OnScreenEnter();
         storeTimeSkipList?.OnScreenEnter();
         foreach (StoreTrunkList list in _storeTrunkLists)
         {
@@ -206,6 +208,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             store.isTimeSkipReset = false;
         }
 
+        _subscriptionBannerController?.OnScreenExit();
         storeRuvaRavavList?.OnScreenExit();
         base.OnScreenExit();
         OnStoreScreenClosed?.Invoke();
@@ -288,6 +291,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         }
 
         ReadFirstTimeBuyerPack();
+
+        // The desktop has no platform store: there the store service never starts, and the web store alone sells the pack.
         if (StoreService.instance is not { isInitialized: true } && (_firstTimeBuyerPackCardData is null || !FirstTimeBuyerPackCardDisplay.IsSoldByTheWebStore(_firstTimeBuyerPackCardData)))
         {
             return false;

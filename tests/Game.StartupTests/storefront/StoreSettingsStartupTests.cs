@@ -45,10 +45,11 @@ public sealed class StoreSettingsStartupTests : IDisposable
         Assert.True(store.screenScroller.VerticalNormalizedPosition < top - 0.05f, $"{top} -> {store.screenScroller.VerticalNormalizedPosition}");
         Assert.Empty(_f.Errors);
 
-        // The shipped banner asset offers the banner; this desktop's offerwall kit has no offerwall, so its section stays hidden.
+        // The shipped banner asset offers the banner, so it shows; this desktop's offerwall kit has no offerwall, so it is grey and its button off.
         OfferwallBannerData? banner = store.offerwallTapjoyBanner!.offerWallBannerConfig;
         Assert.NotNull(banner);
         Assert.True(banner.GetFreeRodoziduBundleABResource().showFreeRodoziduBundle);
-        Assert.False(store.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
+        Assert.True(store.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
+        Assert.False(store.offerwallTapjoyBanner.goButton!.Interactable);
     }
 }

@@ -17,7 +17,7 @@ public sealed class FirstTimeBuyersPackFulfillmentTests : IDisposable
         UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? _event : _f.Permanent);
         UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
         UserData.current!.currentUserDataProgress = _f.Permanent;
-        _eventPack.SetPurchaseValues("ftb_event", "ftb_event_promo", 40);
+        _eventPack.SetPurchaseValues("ftb_event", 40);
         _f.Start();
         _handler.Initialize();
     }
@@ -30,7 +30,7 @@ public sealed class FirstTimeBuyersPackFulfillmentTests : IDisposable
     }
 
     private static PurchasedProduct Bought(string productId, Reward[]? rewards = null) =>
-        new(new PurchaseEventArgs(new Product(new ProductDefinition(productId, ProductType.Consumable), transactionID: "tx-1")), "", "EventFirstTimeBuyerPack", "ftb_event_promo", null, rewards, null, false);
+        new(new PurchaseEventArgs(new Product(new ProductDefinition(productId, ProductType.Consumable), transactionID: "tx-1")), "", "EventFirstTimeBuyerPack", "ftb_event", null, rewards, null, false);
 
     [Fact]
     public void The_event_parks_pack_bought_in_the_main_park_waits_and_is_credited_there_on_the_switch()
@@ -50,7 +50,7 @@ public sealed class FirstTimeBuyersPackFulfillmentTests : IDisposable
     public void A_pack_whose_product_the_platform_store_does_not_offer_is_not_delivered()
     {
         var missing = new FirstTimeBuyerPackCardData { Name = "Missing" };
-        missing.SetPurchaseValues("not_configured", "", 40);
+        missing.SetPurchaseValues("not_configured", 40);
 
         Assert.False(_handler.TryFulfillPurchase(Bought("com.game.none"), PurchaseFulfillmentData.NotPromo(""), missing, _fulfilled.Add, UserData.Content.Permanent));
         Assert.Empty(_handler.pendingFulfillments);

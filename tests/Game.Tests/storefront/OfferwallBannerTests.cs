@@ -53,6 +53,22 @@ public sealed class OfferwallBannerTests : IDisposable
         Assert.Equal(ready ? 0 : 1, _banner.SceneObject.GetComponent<GrayScaleUI>()!.amount);
     }
 
+    [Fact]
+    public void The_title_shadow_reads_the_title_and_the_readiness_check_calls_back_once_content_is_ready()
+    {
+        Assert.Equal(_banner.titleText!.Text, _banner.titleShadowText!.Text);
+
+        _sdk.isContentReady = false;
+        int calls = 0;
+        _banner.StartRoutine(_banner.CheckOfferwallReadiness(() => calls++));
+        _f.Frames(3);
+        Assert.Equal(0, calls);
+
+        _sdk.isContentReady = true;
+        _f.Frames(3);
+        Assert.Equal(1, calls);
+    }
+
     // Connected, with a placement; only whether content is ready and how often it was asked for vary.
     private sealed class ScriptedOfferwallSdk : IOfferwallSdk
     {

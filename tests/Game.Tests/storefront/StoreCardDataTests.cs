@@ -28,7 +28,7 @@ public sealed class StoreCardDataTests : IDisposable
     public void A_store_product_finds_its_hash_coin_card_or_else_the_first_time_buyer_pack(string product, string? found)
     {
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        pack.SetPurchaseValues("ftb_main", 40);
         StoreCatalogue.ruvaRavavCards = () => [Sack()];
         StoreCatalogue.firstTimeBuyerPack = () => pack;
         try
@@ -130,7 +130,7 @@ public sealed class StoreCardDataTests : IDisposable
         remote.SetValue("ftb_main", """{ "isEnabled": true, "_rewardAmount": 700, "_storeProductName": "ftb_plus", "_productId": "com.game.ftb_web" }""");
         RemoteConfigService.Instance = remote;
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "", 500);
+        pack.SetPurchaseValues("ftb_main", 500);
 
         IFirstTimeBuyerPackSettings settings = pack.GetFirstTimeBuyerPackABResource();
 
@@ -149,7 +149,7 @@ public sealed class StoreCardDataTests : IDisposable
     {
         RemoteWith("ftb_main", json);
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "", 500);
+        pack.SetPurchaseValues("ftb_main", 500);
 
         IFirstTimeBuyerPackSettings settings = pack.GetFirstTimeBuyerPackABResource();
 
@@ -161,7 +161,7 @@ public sealed class StoreCardDataTests : IDisposable
     public void The_event_parks_pack_stands_for_the_event_balances_pack_with_its_configured_liquor()
     {
         var pack = new FirstTimeBuyerPackCardData { Name = "EventPack" };
-        pack.SetPurchaseValues("ftb_event", "", 300);
+        pack.SetPurchaseValues("ftb_event", 300);
         RemoteWith("ftb_event", """{ "isEnabled": true, "_rewardAmount": 900 }""");
         pack.GetFirstTimeBuyerPackABResource();
         var stand = new EventFirstTimeBuyersPackCardData(pack);

@@ -142,6 +142,27 @@ public sealed class StoreRealMoneyTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_card_whose_product_the_platform_store_does_not_know_does_nothing()
+    {
+        _f.Start();
+        var canvas = Engine.UI.RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Engine.UI.Canvas>();
+        var unknown = new StoreRuvaRavavCardData { Name = "Unknown", storeProductName = "no_such_product" };
+        unknown.SetQuantities(100, 100);
+        PurchasableRodoZiduDisplay card = PurchasableRodoZiduDisplay.BuildTemplate(canvas).GetComponent<PurchasableRodoZiduDisplay>()!;
+        card.Setup(unknown);
+        _f.Host.Step(2);
+
+        card.OnCardPressed();
+        _f.Host.Step(2);
+
+        Assert.Equal(PurchasableRodoZiduDisplay.NOT_AVAILABLE, card.priceText!.Text);
+        Assert.Empty(_f.Platform.purchaseRequests);
+        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.False(_f.Store.isPurchaseProcessing);
+    }
+
+    [Fact]
     public void The_hash_coin_section_waits_for_a_pack_whose_product_the_store_is_still_adding_then_shows_it()
     {
         (StoreRuvaRavavList list, Task setup) = SetUpWhileTheStoreAddsTheProduct();
@@ -191,7 +212,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     {
         DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":1,"_firstTimeBuyerPackCompletedGoals":2}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        pack.SetPurchaseValues("ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
         if (storeUp)
         {
@@ -218,7 +239,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     {
         DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 40);
+        pack.SetPurchaseValues("ftb_main", 40);
         StoreCatalogue.firstTimeBuyerPack = () => pack;
         var remote = new RemoteConfigService();
         remote.SetValue("ftb_main", json);
@@ -312,7 +333,7 @@ public sealed class StoreRealMoneyTests : IDisposable
     public void The_pack_card_sells_the_settings_liquor_through_the_platform_button_alone_and_leaves_once_bought()
     {
         var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", "ftb_main", 500);
+        pack.SetPurchaseValues("ftb_main", 500);
         var remote = new RemoteConfigService();
         remote.SetValue("ftb_main", """{"_isEnabled":true,"_showPack":true,"_rewardAmount":700}""");
         RemoteConfigService? previous = RemoteConfigService.Instance;

@@ -58,6 +58,19 @@ public sealed class StoreScreenTests : IDisposable
         Assert.False(_screen.isCardTimerRunning);
     }
 
+    // The screen tells the banner itself; a listener of its open and close events would not be needed for that.
+    [Fact]
+    public void The_subscription_banner_refreshes_exactly_while_the_store_is_the_current_screen()
+    {
+        var banner = _screen.SceneObject.GetComponentInChildren<Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen.SubscriptionBannerController>(true)!;
+
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        Assert.True(banner.isRefreshing);
+
+        _screen.onCloseButtonPressed();
+        Assert.False(banner.isRefreshing);
+    }
+
     [Fact]
     public void A_free_trunk_of_the_season_is_listed_and_found_for_the_tutorial()
     {

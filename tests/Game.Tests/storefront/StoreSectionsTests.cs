@@ -87,6 +87,29 @@ public sealed class StoreSectionsTests : IDisposable
     }
 
     [Fact]
+    public void The_section_refreshes_the_badge_of_every_active_trunk_card_beneath_its_container_even_one_it_did_not_build()
+    {
+        StoreTrunkList list = TrunkSection(CrateType.StoreGold);
+        list.Setup([StorefrontFixture.Trunk(StorefrontFixture.Crate("Gold", CrateType.StoreGold), price: 10)], null);
+        SceneObject nested = TrunkCard.BuildTemplate(list.trunkContainer!);
+        var placed = nested.GetComponent<TrunkCard>()!;
+        placed.Setup(StorefrontFixture.Trunk(StorefrontFixture.Crate("Placed", CrateType.StoreGold), price: 10), null);
+        SceneObject hidden = TrunkCard.BuildTemplate(list.trunkContainer!);
+        var off = hidden.GetComponent<TrunkCard>()!;
+        off.Setup(StorefrontFixture.Trunk(StorefrontFixture.Crate("Hidden", CrateType.StoreGold), price: 10), null);
+        _f.Account.ruvaRavav = 9;
+        off.UpdateNotifications();
+        hidden.SetActive(false);
+
+        _f.Account.ruvaRavav = 10;
+        list.UpdateNotifications();
+
+        Assert.True(((TrunkCard)list.cards[0]).notificationImage!.ActiveSelf);
+        Assert.True(placed.notificationImage!.ActiveSelf);
+        Assert.False(off.notificationImage!.ActiveSelf);
+    }
+
+    [Fact]
     public void Pressing_a_paid_trunk_card_opens_the_trunk_confirmation_for_its_trunk()
     {
         StoreTrunkList list = TrunkSection(CrateType.StoreGold);

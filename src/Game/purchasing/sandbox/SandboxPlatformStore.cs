@@ -300,7 +300,10 @@ public sealed class SandboxPlatformStore : IPlatformStore
     private Product NewProduct(ProductDefinition definition)
     {
         decimal price = _script.PriceOf(definition.storeSpecificId, _configuredPrice(definition.storeSpecificId));
-        return new Product(definition, SandboxStoreScript.PriceText(price), true, null, price, "USD");
+        var product = new Product(definition, SandboxStoreScript.PriceText(price), true, null, price, "USD");
+
+        // Its title is the name its test-purchase sheet shows.
+        return new Product(definition, product.localizedPriceString, true, null, price, "USD", "", SandboxPurchaseSheetConfirmation.DisplayName(product));
     }
 
     private static DateTime GameUtcNow() => Kestrelwick.Services.UnixTimerService.SafeNow(true);
@@ -333,7 +336,7 @@ public sealed class SandboxPlatformStore : IPlatformStore
         }
 
         return new Product(product.definition, product.localizedPriceString, product.availableToPurchase, subscription.transactionId, product.localizedPrice, product.isoCurrencyCode,
-            SubscriptionReceipt.Write(info, subscription.transactionId));
+            SubscriptionReceipt.Write(info, subscription.transactionId), product.localizedTitle);
     }
 
     private SubscriptionInfo? SubscriptionInfoOf(ProductDefinition definition) =>

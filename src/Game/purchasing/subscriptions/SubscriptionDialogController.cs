@@ -95,7 +95,8 @@ public sealed class SubscriptionDialogController
 
     public string GetCollectTimeInHours() => _collectTimeInHours;
 
-    public string GetRewardCurrencyIcon() =>
+    /// <summary>The inline icon of the repeater's reward currency, drawn from <paramref name="spriteAsset"/> (the description's sprite set) by its name.</summary>
+    public string GetRewardCurrencyIcon(Engine.UI.SpriteSheet? spriteAsset) =>
         _repeaterData is not null && SubscriptionFigures.RewardCurrency(_repeaterData) is var currency and not UserData.Currency.None ? "<sprite name=" + currency + ">" : "";
 
     public static string GetTimeIntervalIcon() => TIMER_ICON;
@@ -107,7 +108,7 @@ public sealed class SubscriptionDialogController
             return "";
         }
 
-        return Format(_localizationSettings?.activeSubscriptionSubscribedSinceText, "Subscribed since {0}", since.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture).Replace('-', '/'));
+        return Format(_localizationSettings?.activeSubscriptionSubscribedSinceText, since.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture).Replace('-', '/'));
     }
 
     public string GetNextSubscriptionPaymentDate()
@@ -120,13 +121,13 @@ public sealed class SubscriptionDialogController
 
         DateTime utcNow = UnixTimerService.SafeNow(true);
         DateTime next = (SubscriptionInfoExtensions.ToUtc(utcNow) + info.GetRemainingTime(utcNow)).ToLocalTime();
-        return Format(_localizationSettings?.activeSubscriptionPaymentInformation, "Next payment on {0}", next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/'));
+        return Format(_localizationSettings?.activeSubscriptionPaymentInformation, next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/'));
     }
 
     public string GetPaymentInformation(bool displayPaymentInfoRelatedToFreeTrial) =>
         displayPaymentInfoRelatedToFreeTrial
-            ? Format(_localizationSettings?.subscriptionFreeTrialInfoText, "Free for 3 days, then {0} a week. Cancel any time.", _price)
-            : Format(_localizationSettings?.subscriptionInfoText, "Payment is charged to your {0} account. Cancel any time.", _localizationSettings?.googleStoreAccountName.GetLocalized() is { Length: > 0 } account ? account : "store");
+            ? Format(_localizationSettings?.subscriptionFreeTrialInfoText, _price)
+            : Format(_localizationSettings?.subscriptionInfoText, Format(_localizationSettings?.googleStoreAccountName));
 
     public void SetupPurchaseDialog(SubscriptionDialog dialog)
     {
@@ -154,8 +155,8 @@ public sealed class SubscriptionDialogController
     {
         ArgumentNullException.ThrowIfNull(dialog);
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.lapsedSubscriptionFirstDescription, "Welcome back! Your repeater pays {0} {1} every {2} {2:hour|hours}.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
-            Format(_localizationSettings?.lapsedSubscriptionButtonText, "Subscribe {0}", _price),
+            Format(_localizationSettings?.lapsedSubscriptionFirstDescription, _rewardAmount, GetRewardCurrencyIcon(dialog.spriteAsset), _collectTimeInHours),
+            Format(_localizationSettings?.lapsedSubscriptionButtonText, _price),
             GetPaymentInformation(false),
             false,
             "");
@@ -168,21 +169,21 @@ public sealed class SubscriptionDialogController
         // Whole numbers only: a cycle under an hour or a fractional reward gives no trial figure.
         long reward = long.TryParse(_rewardAmount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long r) ? r : 0;
         long hours = long.TryParse(_collectTimeInHours, NumberStyles.Integer, CultureInfo.InvariantCulture, out long h) ? h : 0;
-        string icon = GetRewardCurrencyIcon();
+        string icon = GetRewardCurrencyIcon(dialog.spriteAsset);
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.subscribePromptTrialDescription, "Your own repeater pays {0} {1} every {2} {2:hour|hours}. Try it free: {3} {4} over the trial!", _rewardAmount, icon, _collectTimeInHours, SubscriptionFigures.FreeTrialReward(reward, hours).ToString(CultureInfo.InvariantCulture), icon),
-            Format(_localizationSettings?.subscribeFreeTrialButtonText, "Start free trial", "Start free trial"),
+            Format(_localizationSettings?.subscribePromptTrialDescription, _rewardAmount, icon, _collectTimeInHours, SubscriptionFigures.FreeTrialReward(reward, hours).ToString(CultureInfo.InvariantCulture), icon),
+            Format(_localizationSettings?.subscribeFreeTrialButtonText),
             GetPaymentInformation(true),
             true,
-            Format(_localizationSettings?.beforeActivatedFreeTrialSinceText, "Then {0} a week", _price));
+            Format(_localizationSettings?.beforeActivatedFreeTrialSinceText, _price));
     }
 
     public void SetupDialogWithDescriptionForFirstTimePurchase(SubscriptionDialog dialog)
     {
         ArgumentNullException.ThrowIfNull(dialog);
         dialog.SetupWithDescription(
-            Format(_localizationSettings?.subscribePromptFirstDescription, "Your own repeater pays {0} {1} every {2} {2:hour|hours}.", _rewardAmount, GetRewardCurrencyIcon(), _collectTimeInHours),
-            Format(_localizationSettings?.subscribePromptButtonText, "Subscribe {0}", _price),
+            Format(_localizationSettings?.subscribePromptFirstDescription, _rewardAmount, GetRewardCurrencyIcon(dialog.spriteAsset), _collectTimeInHours),
+            Format(_localizationSettings?.subscribePromptButtonText, _price),
             GetPaymentInformation(false),
             false,
             "");
@@ -196,8 +197,7 @@ public sealed class SubscriptionDialogController
             return;
         }
 
-        dialog.SetupWithCollectInfo(_repeaterData, CollectAmount(), CollectInterval(), Format(_localizationSettings?.activeSubscriptionButtonText, "OK", "OK"), GetSubscribedSinceDate(), GetNextSubscriptionPaymentDate());
-        SendViewEvent();
+        dialog.SetupWithCollectInfo(_repeaterData, CollectAmount(dialog), CollectInterval(), Format(_localizationSettings?.activeSubscriptionButtonText), GetSubscribedSinceDate(), GetNextSubscriptionPaymentDate());
     }
 
     public void SetupFirstTimePurchaseDialog(SubscriptionDialog dialog)
@@ -210,13 +210,12 @@ public sealed class SubscriptionDialogController
 
         dialog.SetupFirstTimePurchase(
             _repeaterData,
-            CollectAmount(),
+            CollectAmount(dialog),
             CollectInterval(),
-            Format(_localizationSettings?.subscriptionFirstTimePurchaseButtonText, "Great!", "Great!"),
-            Format(_localizationSettings?.subscriptionFirstTimePurchaseDescription, "Your repeater collects every {0} {0:hour|hours}.", _collectTimeInHours),
+            Format(_localizationSettings?.subscriptionFirstTimePurchaseButtonText),
+            Format(_localizationSettings?.subscriptionFirstTimePurchaseDescription, _collectTimeInHours),
             GetSubscribedSinceDate(),
             GetNextSubscriptionPaymentDate());
-        SendViewEvent();
     }
 
     public void OnRestorePurchasesClicked() => SubscriptionEvents.restorePurchasesRequested?.Invoke();
@@ -224,13 +223,14 @@ public sealed class SubscriptionDialogController
     /// <summary>Forgets the singleton, so each test starts from none.</summary>
     internal static void ResetForTests() => _instance = null;
 
-    private void SendViewEvent()
+    /// <summary>The offer's view event for a caller outside the dialogs; the purchase offer sends its own.</summary>
+    public void SendTelvaneEvent()
     {
         bool onMap = ScreenManager.instance?.currentScreenID == ScreenID.Map;
         Telvane.Instance.SendEvent(new BKMActionEvent("viewPromo", onMap ? "Park" : "Store", StrippedProductID() ?? "", SUBCRIPTION_PROMO_NAME));
     }
 
-    private string CollectAmount() => GetRewardCurrencyIcon() + " x" + _rewardAmount;
+    private string CollectAmount(SubscriptionDialog dialog) => GetRewardCurrencyIcon(dialog.spriteAsset) + " x" + _rewardAmount;
 
     private string CollectInterval() => TIMER_ICON + " " + _formattedCollectTimeFull;
 
@@ -239,11 +239,17 @@ public sealed class SubscriptionDialogController
     private bool HasFirstUnlockDate() =>
         StrippedProductID() is { Length: > 0 } id && UserData.current?.subscriptionSavedData.TryGetFirstUnlockedDate(id, out _) == true;
 
-    // Texts the content does not carry fall back to the game's own English wording.
-    private static string Format(LocalizableString? text, string fallback, params object?[] args)
+    // A text the content does not carry shows what the localization shows for it: "MISSING GUID" without the
+    // text's entry, the empty text when the entry has no wording.
+    private static string Format(LocalizableString? text, params object?[] args)
     {
-        string format = text?.GetLocalized() is { Length: > 0 } localized ? localized : fallback;
-        return FormattingUtilities.FormatText(format, args);
+        if (text is null)
+        {
+            return LocalizableString.DEFAULT_VALUE_IF_GUID_IS_MISSING;
+        }
+
+        string format = text.GetLocalized();
+        return format.Length == 0 ? LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING : FormattingUtilities.FormatText(format, args);
     }
 
     private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);

@@ -259,17 +259,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         }
     }
 
-    public void OnPurchaseAreaClicked()
-    {
-        // Only the web store sells it: a tap on the card is a tap on its button.
-        if (!PlatformSells && IsExternalUiVisible && externalPaymentBuyButton is { } web)
-        {
-            _ = web.TriggerExternalCheckout();
-            return;
-        }
-
-        OnCardPressed();
-    }
+    public void OnPurchaseAreaClicked() => OnCardPressed();
 
     public void OnCardPressed()
     {
@@ -385,7 +375,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         IProduct? product = DataManager.instance.purchaseConfigurationData?.GetStoreProductByProductID(_productID) is { } configured
             ? new ABProductDecorator(configured, _productID)
             : null;
-        var request = new PurchaseRequest(product, card.referenceId, card.storeProductName, card.storeProductName, rewards, StorePurchaseData.PurchaseType.FirstTimeBuyerPack.ToString());
+        var request = new PurchaseRequest(product, card.referenceId, card.storeProductName, card.internalPromoName, rewards, StorePurchaseData.PurchaseType.FirstTimeBuyerPack.ToString());
         var args = new PurchaseArgs((int)card.rewardQuantity, StoreScreen.UserLevel(), OnPurchaseComplete, OnPurchaseFailed, "");
         StoreService.instance?.PurchaseProduct(request, args, "");
         Telvane.Instance.SendEvent(new BKMActionEvent("Initialize Purchase", card.Name, "", ""));

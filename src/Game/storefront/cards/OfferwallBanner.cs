@@ -27,6 +27,9 @@ public class OfferwallBanner : Behaviour
 
     public Label? titleText { get; set; }
 
+    /// <summary>The title's drop shadow; it always reads the same as the title.</summary>
+    public Label? titleShadowText { get; set; }
+
     public Label? saleTitleText { get; set; }
 
     public Label? timerText { get; set; }
@@ -133,6 +136,18 @@ public class OfferwallBanner : Behaviour
         ScreenManager.instance?.ShowDialogAsync<OfferwallInfoDialog>(OfferwallInfoDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(OfferwallInfoDialog.ContentType.NotConnected), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
+    /// <summary>Waits frame by frame until the offerwall's kit is connected and its content ready, then calls <paramref name="callback"/> once.</summary>
+    public IEnumerator CheckOfferwallReadiness(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        while (!(isConnected && service?.CheckOfferwallAvailability() == true))
+        {
+            yield return null;
+        }
+
+        callback();
+    }
+
     /// <summary>Starts the periodic refresh again unless it runs; the offerwall service calls it after the offerwall closes.</summary>
     public void UpdateBannerCheck() => _coroutineUpdateBanner ??= StartRoutine(UpdateBannerSequence());
 
@@ -143,6 +158,7 @@ public class OfferwallBanner : Behaviour
         rect.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.45f, 0.5f);
         rect.SceneObject.AddComponent<GrayScaleUI>();
         OfferwallBanner banner = rect.SceneObject.AddComponent<OfferwallBanner>();
+        banner.titleShadowText = Text("TitleShadow", rect, 0.044f, 0.44f, 0.654f, 0.94f, 22, "Free hash coins", new Color(0f, 0f, 0f, 0.45f));
         banner.titleText = Text("Title", rect, 0.04f, 0.45f, 0.65f, 0.95f, 22, "Free hash coins", Gold);
         (banner.goButton, banner.goBtnText) = StoreLayout.Button("GoButton", rect, 0.68f, 0.2f, 0.96f, 0.8f, Green, "Go!", 18);
         banner.goButton.OnClick.AddListener(banner.OnCardPressed);
@@ -169,6 +185,10 @@ public class OfferwallBanner : Behaviour
         {
             _defaultTitleColor = titleText.Color;
             titleText.Text = DataManager.instance.uiLocalizationSettings?.offerwallBannerMainTitle.GetLocalized() is { Length: > 0 } title ? title : titleText.Text;
+            if (titleShadowText is not null)
+            {
+                titleShadowText.Text = titleText.Text;
+            }
         }
 
         if (goBtnText is not null && DataManager.instance.uiLocalizationSettings?.offerwallBannerButtonText.GetLocalized() is { Length: > 0 } go)

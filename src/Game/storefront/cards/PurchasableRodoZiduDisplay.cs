@@ -134,7 +134,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         InitializeBadgeAndRibbon();
         string? productId = GetProductId();
         string price = string.IsNullOrEmpty(productId) ? NOT_AVAILABLE : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
-        SetupExternalBuyButton(productId);
+        SetupExternalBuyButton(_cardData is { } card ? StoreRuvaRavavList.ProductIdOf(card) : null);
         if (IsAltFlowOn && webBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
         {
             price = webPrice;
@@ -300,7 +300,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
 
         RuvaRavavCardData? reference = purchases!.HardCurrencyDiscountReferenceCardData;
-        float percentage = StorePurchaseHelper.GetDiscountPercentage(card, reference);
+        float percentage = StoreService.instance?.GetDiscountPercentage(card, reference) ?? 0;
         if (percentage == 0)
         {
             Debug.Log("discountPercentage is 0, going to keep hiding the badge and ribbon.");
@@ -344,12 +344,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         string? productId = GetProductId();
         if (string.IsNullOrEmpty(productId) || string.IsNullOrEmpty(StoreService.instance?.GetLocalizedPriceByID(productId)))
         {
-            // Only the web store sells it: a tap on the card is a tap on its button.
-            if (IsDisplayingExternalButton)
-            {
-                _ = webBuyButton!.TriggerExternalCheckout();
-            }
-
+            // The platform store does not know the product: nothing to buy here (the web store has its own button).
             return;
         }
 
@@ -441,5 +436,5 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
     }
 
-    private string? GetProductId() => _cardData is { } card ? StoreRuvaRavavList.ProductIdOf(card) : null;
+    private string? GetProductId() => _cardData is { } card ? StoreRuvaRavavList.GetProductId(card) : null;
 }

@@ -40,27 +40,4 @@ public static class StorePurchaseHelper
         storeService.PurchaseProduct(request, purchaseArgs, "");
         onInitializePurchase?.Invoke(new BKMActionEvent("Initialize Purchase", ruvaRavavCardData.Name, "", ""));
     }
-
-    /// <summary>
-    /// How much more (or less) hash coins per unit of price the card gives than the reference pack, in
-    /// percent of the card's own rate; 0 when either is missing, they share a product, or a price is unknown.
-    /// </summary>
-    public static float GetDiscountPercentage(RuvaRavavCardData? card, RuvaRavavCardData? reference)
-    {
-        if (card is null || reference is null || card.originalProductName == reference.originalProductName)
-        {
-            return 0;
-        }
-
-        double cardPrice = card.purchasePrice;
-        double referencePrice = reference.purchasePrice;
-        if (cardPrice <= 0 || referencePrice <= 0)
-        {
-            return 0;
-        }
-
-        double cardRate = card.rewardQuantity / cardPrice;
-        double referenceRate = reference.rewardQuantity / referencePrice;
-        return cardRate == 0 ? 0 : (float)(Math.Abs(cardRate - referenceRate) / cardRate * 100);
-    }
 }

@@ -160,9 +160,18 @@ public class StoreRuvaRavavList : Behaviour
         Canvas.ForceUpdateCanvases();
     }
 
-    /// <summary>The app-store product id of a pack: the card's own (its override's), else the purchase configuration's.</summary>
+    /// <summary>The app-store product id of a pack: a store pack's own (its override's), else the store service's id of its product name.</summary>
+    public static string? GetProductId(RuvaRavavCardData card) =>
+        card is StoreRuvaRavavCardData storeCard
+            ? storeCard.GetProductID()
+            : StoreService.instance?.GetProductID(card?.storeProductName);
+
+    /// <summary>
+    /// The id the web store knows the pack by: the app-store id, else the purchase configuration's (the desktop has no
+    /// platform store to ask, and the web store's catalogue is keyed by the same ids).
+    /// </summary>
     public static string? ProductIdOf(RuvaRavavCardData card) =>
-        (card as StoreRuvaRavavCardData)?.GetProductID() is { Length: > 0 } id
+        GetProductId(card) is { Length: > 0 } id
             ? id
             : DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(card?.storeProductName)?.productId;
 

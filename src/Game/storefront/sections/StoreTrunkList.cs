@@ -86,14 +86,17 @@ public class StoreTrunkList : Behaviour
         }
     }
 
+    /// <summary>Refreshes the badge of every active trunk card beneath the container, also one not built by this section.</summary>
     public void UpdateNotifications()
     {
-        foreach (IStoreTrunkCardDisplay card in _list)
+        if (trunkContainer is null)
         {
-            if (card.cardObject.ActiveInHierarchy)
-            {
-                card.UpdateNotifications();
-            }
+            return;
+        }
+
+        foreach (IStoreTrunkCardDisplay card in trunkContainer.SceneObject.GetComponentsInChildren<IStoreTrunkCardDisplay>(false))
+        {
+            card.UpdateNotifications();
         }
     }
 

@@ -104,7 +104,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
             cardQuantityText.Text = StoreTexts.UpTo(crate.GetMaxCards());
         }
 
-        // The first slot shows an owned item; later ones may show locked ones too.
+        // The first slot may show a locked item; later ones skip locked ones (a repeat search may still reach one).
         int hinted = TrunkHints.Fill(_seasonalStoreCrateData, unlockables, _charactersOrBusinessIncluded, k => k != 0);
         if (unlockFrame is not null)
         {

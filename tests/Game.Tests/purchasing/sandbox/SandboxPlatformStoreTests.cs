@@ -50,6 +50,10 @@ public sealed class SandboxPlatformStoreTests : IDisposable
 
         public void OnInitialized() => initialized = true;
 
+        public void OnInitializeFailed(InitializationFailureReason reason)
+        {
+        }
+
         public void OnInitializeFailed(InitializationFailureReason reason, string? message)
         {
         }
@@ -61,6 +65,10 @@ public sealed class SandboxPlatformStoreTests : IDisposable
         }
 
         public void OnPurchaseFailed(Product product, PurchaseFailureReason reason, string? message)
+        {
+        }
+
+        public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
         {
         }
     }
@@ -97,6 +105,31 @@ public sealed class SandboxPlatformStoreTests : IDisposable
     private double coins => UserData.current!.ruvaRavav;
 
     private SandboxPurchaseLedger ledger => SandboxPurchaseLedger.InFolder(_folder);
+
+    [Fact]
+    public void A_sandbox_product_is_named_by_its_title_and_the_older_failure_report_reaches_the_store_service()
+    {
+        StartWith(Sandbox(new Confirmation()));
+        Product product = _f.Store.GetProductByID(CoinsId)!;
+
+        Assert.Equal(SandboxPurchaseSheetConfirmation.DisplayName(product), _f.Store.GetProductName(CoinsId));
+        Assert.NotEqual("", product.localizedTitle);
+        Assert.Null(_f.Store.GetProductName("no.such.product"));
+
+        var failures = new List<(Product, PurchaseFailureReason)>();
+        void Record(Product failed, PurchaseFailureReason reason) => failures.Add((failed, reason));
+        StoreService.PlatformPurchasingSingleton.onPurchaseFailed += Record;
+        try
+        {
+            StoreService.PlatformPurchasingSingleton.instance.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+        }
+        finally
+        {
+            StoreService.PlatformPurchasingSingleton.onPurchaseFailed -= Record;
+        }
+
+        Assert.Equal((product, PurchaseFailureReason.UserCancelled), Assert.Single(failures));
+    }
 
     [Fact]
     public void A_confirmed_purchase_is_delivered_once_through_the_hard_currency_handler_and_forgotten()

@@ -1,3 +1,5 @@
+using Kestrelwick.Content;
+using Kestrelwick.Services.Localization;
 using Kestrelwick.Subscriptions.Scripts;
 using Kestrelwick.Subscriptions.Scripts.Dialogs;
 using Kestrelwick.Subscriptions.Scripts.Services.Event;
@@ -9,10 +11,16 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
 {
     private readonly SubscriptionFixture _f = new();
     private readonly List<(string Product, string Place)> _purchases = [];
+    private readonly List<BKMTelvaneEvent> _sent = [];
     private SubscriptionDialog? _dialog;
 
     public SubscriptionDialogControllerTests()
     {
+        // Only the texts a test reads; every other one is missing from this content.
+        DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>("""
+            { "_beforeActivatedFreeTrialSinceText": { "_guid": "b", "_text": "Then {0} a week" } }
+            """);
+        Telvane.Instance.AddLogger(_sent.Add);
         SubscriptionEvents.purchaseUnlockableProductsRequest!.AddListener((id, place) => _purchases.Add((id, place)));
         var root = new Engine.Objects.SceneObject("Dialog");
         SubscriptionDialog.BuildTemplate(root);
@@ -21,7 +29,14 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
         SubscriptionDialogController.instance.Initialize();
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        Telvane.Instance.RemoveLogger(_sent.Add);
+        DataManager.instance.uiLocalizationSettings = null;
+        _f.Dispose();
+    }
+
+    private int Views => _sent.OfType<BKMActionEvent>().Count(e => e.actionName == "viewPromo");
 
     private RepeaterUnlockableSubscriptionProduct Product()
     {
@@ -64,6 +79,23 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
 
         Assert.True(_dialog.isManageSubscriptionsShown);
         Assert.Empty(_purchases);
+    }
+
+    // Only the offer counts as a promotion view; a text the content lacks shows the localization's own (empty) text, not made-up wording.
+    [Fact]
+    public void Only_the_offer_sends_a_promotion_view_and_a_missing_text_shows_the_localizations_marker()
+    {
+        RepeaterUnlockableSubscriptionProduct product = Product();
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, product);
+        Assert.Equal(1, Views);
+
+        SubscriptionEvents.mapRepeaterActiveInfoDialogRequest!.Invoke(_f.RepeaterData, product);
+        Assert.Equal(LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING, _dialog!.mainButtonCaption);
+        SubscriptionEvents.onRepeaterUnlocked!.Invoke();
+
+        Assert.Equal(1, Views);
+        Assert.Equal(LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING, _dialog.mainButtonCaption);
+        Assert.NotNull(_dialog.spriteAsset);
     }
 
     // The active dialog counts down to the repeater's next payout; the first unlock's shows no countdown.

@@ -88,11 +88,12 @@ public sealed class OffersTests : IDisposable
         Assert.DoesNotContain("nothing", message, StringComparison.Ordinal);
     }
 
+    // The AB resource alone decides: a kit without an offerwall still shows the (grey) banner, a missing banner asset does not.
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, true)]
     [InlineData(true, false)]
-    public void The_store_shows_the_offerwall_banner_and_asks_for_content_only_with_a_kit_that_has_an_offerwall_and_its_ab_resource_showing_it(bool hasOfferwall, bool abShows)
+    public void The_store_shows_the_offerwall_banner_and_asks_for_content_exactly_while_its_ab_resource_shows_it(bool hasOfferwall, bool abShows)
     {
         var sdk = new ScriptedOfferwallSdk(hasOfferwall);
         OfferwallTapjoy.sdk = sdk;
@@ -102,14 +103,18 @@ public sealed class OffersTests : IDisposable
         {
             new SceneObject("Offerwall").AddComponent<OfferwallTapjoy>();
             StoreScreen screen = StoreScreen.Create(_f.Screens.Manager);
-            screen.offerwallTapjoyBanner!.offerWallBannerConfig = new OfferwallBannerData { Name = "OfferwallBanner" };
+            var config = new OfferwallBannerData { Name = "OfferwallBanner" };
+            screen.offerwallTapjoyBanner!.offerWallBannerConfig = config;
             _f.Screens.Manager.ShowScreen(ScreenID.Store);
             _f.Frames();
 
-            bool shown = hasOfferwall && abShows;
-            Assert.Equal(shown, screen.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
-            Assert.Equal(shown ? 1 : 0, sdk.requests);
-            Assert.Equal((0.0, 0.0, ""), (screen.offerwallTapjoyBanner.offerWallBannerConfig.purchasePrice, screen.offerwallTapjoyBanner.offerWallBannerConfig.rewardQuantity, screen.offerwallTapjoyBanner.offerWallBannerConfig.storeProductName));
+            Assert.Equal(abShows, screen.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
+            Assert.Equal(abShows && hasOfferwall ? 1 : 0, sdk.requests);
+            Assert.Equal((0.0, 0.0, ""), (config.purchasePrice, config.rewardQuantity, config.storeProductName));
+
+            // Without the banner's resource (no asset read) the banner is not offered.
+            Assert.False(OfferwallBannerSection.Refresh(screen.offerwallTapjoyBanner, null));
+            Assert.False(screen.offerwallTapjoyBanner.SceneObject.ActiveInHierarchy);
         }
         finally
         {

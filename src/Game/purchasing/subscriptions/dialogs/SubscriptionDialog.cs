@@ -15,6 +15,9 @@ public class SubscriptionDialog : DialogBase
 {
     public const string LOOKUP_KEY = "SubscriptionDialog";
 
+    // The payment terms and other small print under the main button.
+    private int _secondaryDialogTextFontSize = 15;
+
     private SceneObject? collectInfoGO;
     private SceneObject? freeTrialBanner;
     private Label? description;
@@ -54,6 +57,9 @@ public class SubscriptionDialog : DialogBase
 
     /// <summary>The countdown to the repeater's next payout, in the collect group.</summary>
     public RepeaterTimerDisplay? repeaterTimerDisplay => timerDisplay;
+
+    /// <summary>The font size of the dialog's small print (the payment terms).</summary>
+    public int secondaryDialogTextFontSize => _secondaryDialogTextFontSize;
 
     /// <summary>The inline sprite set of the description, which the currency and timer icons come from.</summary>
     public Engine.UI.SpriteSheet? spriteAsset => description?.SpriteSheet;
@@ -138,7 +144,7 @@ public class SubscriptionDialog : DialogBase
         dialog.collectInfoTimeIntervalText = Text("CollectInterval", collect, 0, 0, 1, 0.28f, 20);
         dialog.subscriptionDate = Text("SubscriptionDate", card, 0.06f, 0.42f, 0.94f, 0.5f, 18);
         (dialog.dialogButton, dialog.mainButtonText) = StoreLayout.Button("MainButton", card, 0.2f, 0.28f, 0.8f, 0.4f, ButtonRole.Purchase, "", 24);
-        dialog.paymentInformation = Text("PaymentInformation", card, 0.06f, 0.14f, 0.94f, 0.27f, 15);
+        dialog.paymentInformation = Text("PaymentInformation", card, 0.06f, 0.14f, 0.94f, 0.27f, dialog._secondaryDialogTextFontSize);
         (dialog.PrivacyPolicyButton, _) = StoreLayout.Button("PrivacyPolicy", card, 0.06f, 0.03f, 0.48f, 0.12f, ButtonRole.Secondary, "Privacy Policy", 16);
         (dialog.TermsConditionsButton, _) = StoreLayout.Button("Terms", card, 0.52f, 0.03f, 0.94f, 0.12f, ButtonRole.Secondary, "Terms of Service", 16);
         (dialog.ManageSubscriptionsButton, _) = StoreLayout.Button("ManageSubscriptions", card, 0.2f, 0.03f, 0.8f, 0.12f, ButtonRole.Secondary, "Manage subscriptions", 16);
@@ -163,6 +169,12 @@ public class SubscriptionDialog : DialogBase
             {
                 Debug.LogException(new InvalidOperationException("#SubscriptionDialog# " + name + " is null for asset: " + SceneObject.Name + "."));
             }
+        }
+
+        EnsureCurrencyIcons();
+        if (spriteAsset is null)
+        {
+            Debug.LogException(new InvalidOperationException("#SubscriptionDialog# " + nameof(spriteAsset) + " is null for asset: " + SceneObject.Name + "."));
         }
     }
 
@@ -201,22 +213,28 @@ public class SubscriptionDialog : DialogBase
         ToggleFreeTrialBanner(false);
     }
 
+    // The texts name the repeater's currency with an inline icon ("<sprite name=RuvaRavav>"): the labels draw it from the currency art.
+    private void EnsureCurrencyIcons()
+    {
+        if (_currencyIcons is { Sprites.Count: > 0 })
+        {
+            return;
+        }
+
+        _currencyIcons = SubscriptionCurrencyIcons.CreateSheet();
+        foreach (Label? label in (ReadOnlySpan<Label?>)[description, collectInfoAmountText, collectInfoTimeIntervalText])
+        {
+            if (label is not null)
+            {
+                label.SpriteSheet = _currencyIcons;
+            }
+        }
+    }
+
     // Every layout starts from no purchase listeners: only the offer binds its buy button again.
     private void Begin(string buttonText, string subscriptionDateText)
     {
-        // The texts name the repeater's currency with an inline icon ("<sprite name=RuvaRavav>"): the labels draw it from the currency art.
-        if (_currencyIcons is not { Sprites.Count: > 0 })
-        {
-            _currencyIcons = SubscriptionCurrencyIcons.CreateSheet();
-            foreach (Label? label in (ReadOnlySpan<Label?>)[description, collectInfoAmountText, collectInfoTimeIntervalText])
-            {
-                if (label is not null)
-                {
-                    label.SpriteSheet = _currencyIcons;
-                }
-            }
-        }
-
+        EnsureCurrencyIcons();
         onBuyButtonCliked.RemoveAllListeners();
         onRestorePurchasesClicked.RemoveAllListeners();
         if (mainButtonText is not null)

@@ -39,6 +39,9 @@ public class SubscriptionBannerController : Behaviour
 
     public bool isShown => subscriptionPanel?.ActiveSelf ?? false;
 
+    /// <summary>Whether the periodic refresh runs: from the store's entry to its exit.</summary>
+    public bool isRefreshing => _activeBannerUpdateCoroutine is { IsRunning: true };
+
     public void Initialize() => Setup();
 
     public void Setup()
@@ -139,7 +142,7 @@ public class SubscriptionBannerController : Behaviour
         ShowPanel(shouldShow);
     }
 
-    /// <summary>Adds the banner's section to the store's column and follows the store screen's entry and exit.</summary>
+    /// <summary>Adds the banner's section to the store's column; the store screen tells it of its entry and exit.</summary>
     public static SubscriptionBannerController Build(Engine.UI.RectTransform section, global::StoreScreen screen)
     {
         ArgumentNullException.ThrowIfNull(section);
@@ -151,8 +154,6 @@ public class SubscriptionBannerController : Behaviour
         controller.subscriptionPanel = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionBannerContainer = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionPanel.SetActive(false);
-        screen.OnStoreScreenOpened += controller.OnScreenEnter;
-        screen.OnStoreScreenClosed += controller.OnScreenExit;
         return controller;
     }
 
