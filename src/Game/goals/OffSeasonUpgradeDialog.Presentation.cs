@@ -142,11 +142,14 @@ public partial class OffSeasonUpgradeDialog
         _character = character;
         _characterImage?.SceneObject.SetActive(true);
         _characterIconContainer?.SetActive(true);
-        if (data.defaultCostume?.display?.headPrefab is { } head)
+        // The event may dress the default costume in its own skin.
+        CostumeData? skin = data.defaultCostume is { } costume ? DataManager.instance.GetSkin(costume) as CostumeData ?? costume : null;
+        if (skin?.display?.headPrefab is { } head)
         {
             if (_characterImage is not null)
             {
                 CostumeDisplay.AddAndScalePrefabToTransform(head, _characterImage.Transform, true, true, true);
+                _characterImage.PreserveAspect = true;
             }
 
             if (_characterIcon is not null)

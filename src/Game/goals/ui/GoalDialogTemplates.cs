@@ -87,7 +87,7 @@ public static class GoalDialogTemplates
         RectTransform card = L.Card(rect, 0.25f, 0.75f);
         RectTransform business = L.Area("BusinessContainer", card, 0.15f, 0.35f, 0.85f, 0.85f);
         Image businessIcon = L.Box("BusinessIcon", card, 0.05f, 0.86f, 0.17f, 0.97f, L.Gold);
-        Image characterImage = L.Box("CharacterImage", card, 0.6f, 0.45f, 0.9f, 0.8f, L.BlueButton).Show("Frames/RarePanel", preserveAspect: false);
+        Image characterImage = L.Box("CharacterImage", card, 0.6f, 0.45f, 0.9f, 0.8f, L.BlueButton).Show("Frames/RarePanel", preserveAspect: true);
         RectTransform iconContainer = L.Area("CharacterIconContainer", card, 0.8f, 0.86f, 0.95f, 0.97f);
         RectTransform characterIcon = L.Area("CharacterIcon", iconContainer, 0, 0, 1, 1);
         Animator sparkle = L.Area("Sparkle", card, 0.15f, 0.35f, 0.85f, 0.85f).SceneObject.AddComponent<Animator>();

@@ -114,7 +114,8 @@ public class RewardTierDialog : DialogBase
 
     private static Dictionary<string, object> Breadcrumb(string? eventId, int placement, int count) => new(StringComparer.Ordinal)
     {
-        ["eventID"] = eventId ?? "null",
+        // Without an event the id is left null; the reporters write it as empty.
+        ["eventID"] = eventId!,
         ["tierPlacement"] = placement,
         ["tierAndRewardsCount"] = count,
     };

@@ -18,6 +18,7 @@ public class LeaderboardRewardsDialog : DialogBase
     private GlobalLeaderboardPlayerProvider? _playerProvider;
     private LeaderboardResults _results;
     private int _scrollToTierPlacement;
+    private SceneObject? _leaderboardPanel;
 
     public Label? subtitle { get; set; }
 
@@ -32,6 +33,9 @@ public class LeaderboardRewardsDialog : DialogBase
     public Transform? leaderboardPanelContainer { get; set; }
 
     public GlobalEventLeaderboardPanel? globalEventLeaderboardPanel { get; private set; }
+
+    /// <summary>The row panel made from the template for this opening.</summary>
+    public SceneObject? leaderboardPanel => _leaderboardPanel;
 
     public ILeaderboardEntryViewModel? activePlayerPanelViewModel => _activePlayerPanelViewModel;
 
@@ -58,6 +62,13 @@ public class LeaderboardRewardsDialog : DialogBase
         if (leaderboardPanelPrefab is not null && leaderboardPanelContainer is not null)
         {
             SceneObject panel = Instantiate(leaderboardPanelPrefab.SceneObject, leaderboardPanelContainer);
+            _leaderboardPanel = panel;
+            // The panel may sort on its own canvas, which takes no touches without a raycaster.
+            if (panel.GetComponent<GraphicRaycaster>() is null)
+            {
+                panel.AddComponent<GraphicRaycaster>();
+            }
+
             panel.SetActive(true);
             globalEventLeaderboardPanel = panel.GetComponent<GlobalEventLeaderboardPanel>();
             globalEventLeaderboardPanel?.Setup(_currentEventRewards.HasRewards());

@@ -5,6 +5,7 @@ using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -66,6 +67,22 @@ public class ChallengeGoalRewardDisplay : Behaviour
         (_rewardPanelBackgroundImage, _rewardImage, _rewardAmountText, _rewardNameText, _claimButton, _lockIcon, _checkmarkIcon, _newDisplay, _mainButton) =
             (background, rewardImage, amount, name, claim, lockIcon, checkmark, newBadge, main);
         (_rewardInfoRectTransform, _defaultTopBottomPosition, _readyToClaimTopBottomPosition) = (rewardInfo, defaultInsets, readyToClaimInsets);
+    }
+
+    // The template's parts, reported when the cell wakes and one is missing.
+    protected override void Awake()
+    {
+        this.CheckForNull(_rewardPanelBackgroundImage, nameof(_rewardPanelBackgroundImage));
+        this.CheckForNull(_rewardImage, nameof(_rewardImage));
+        this.CheckForNull(_rewardAmountText, nameof(_rewardAmountText));
+        this.CheckForNull(_claimButton, nameof(_claimButton));
+        this.CheckForNull(_lockIcon, nameof(_lockIcon));
+        this.CheckForNull(_checkmarkIcon, nameof(_checkmarkIcon));
+        this.CheckForNull(_newDisplay, nameof(_newDisplay));
+        this.CheckForNull(_mainButton, nameof(_mainButton));
+        this.CheckForNull(costumeTransform, nameof(costumeTransform));
+        this.CheckForNull(avatarIconDisplay, nameof(avatarIconDisplay));
+        this.CheckForNull(_rewardInfoRectTransform, nameof(_rewardInfoRectTransform));
     }
 
     /// <summary>Binds the cell to a milestone reward; may be called again when the track sets its rows up again.</summary>
@@ -212,16 +229,13 @@ public class ChallengeGoalRewardDisplay : Behaviour
             _rewardImage.PreserveAspect = true;
         }
 
-        // A card reward shows its card picture in place of the icon; without one the kind's painted picture stays.
-        bool placed = card && PlaceCardPicture(item, kind, track);
-        if (card && !placed && _rewardImage is not null && (RewardItemArt.Icon(item) ?? PresentationArt.Get(KindPicture(kind))) is { } fallback)
+        // A card reward shows its card picture in place of the icon; one that cannot be placed shows none.
+        if (card)
         {
-            _rewardImage.Sprite = fallback;
-            _rewardImage.Color = Color.White;
-            _rewardImage.PreserveAspect = true;
+            PlaceCardPicture(item, kind, track);
         }
 
-        _rewardImage?.SceneObject.SetActive(!avatar && !placed);
+        _rewardImage?.SceneObject.SetActive(!avatar && !card);
         avatarIconDisplay?.SceneObject.SetActive(avatar);
         if (avatar && item is AvatarCrateItemData { avatarData: { } shown })
         {

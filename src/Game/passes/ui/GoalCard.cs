@@ -38,8 +38,12 @@ public class GoalCard : Behaviour
     private double _currentProgress;
     private double _shownValue;
     private double _shownMax;
+    private string _goalID = "";
 
     public IChallengeGoal? ChallengeGoal => _challengeGoal;
+
+    /// <summary>The shown goal's id; empty once the card is cleaned up.</summary>
+    public string GoalId => _goalID;
 
     public string GoalTypeText => _goalTypeText?.Text ?? "";
 
@@ -74,6 +78,7 @@ public class GoalCard : Behaviour
         (_periodicPassController, _challengeGoalType) = (passController, challengeGoalType);
         _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         _challengeGoal = challengeGoal;
+        _goalID = challengeGoal.GoalData?.Id ?? "";
         challengeGoal.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         return areDependenciesLoaded ? Fill(passController, challengeGoalType, challengeGoal) : FillOnceLoaded(passController, challengeGoalType, challengeGoal);
     }
@@ -168,7 +173,24 @@ public class GoalCard : Behaviour
         _goalRewardsUI.Clear();
         _goalRewards.Clear();
         _currentProgress = 0;
+        _goalID = "";
         _challengeGoalType = ChallengeGoalType.Default;
+    }
+
+    // The template's parts, reported when the card is made and one is missing.
+    protected override void Awake()
+    {
+        this.CheckForNull(_goalTypeText, nameof(_goalTypeText));
+        this.CheckForNull(_goalTypeBackground, nameof(_goalTypeBackground));
+        this.CheckForNull(_titleText, nameof(_titleText));
+        this.CheckForNull(_progressFill, nameof(_progressFill));
+        this.CheckForNull(_progressText, nameof(_progressText));
+        this.CheckForNull(_rewardPrefab, nameof(_rewardPrefab));
+        this.CheckForNull(_rewardContainer, nameof(_rewardContainer));
+        this.CheckForNull(_questInfoContainer, nameof(_questInfoContainer));
+        this.CheckForNull(_questInfoText, nameof(_questInfoText));
+        this.CheckForNull(_timerWidget, nameof(_timerWidget));
+        this.CheckForNull(_completedContainer, nameof(_completedContainer));
     }
 
     protected override void OnDestroy() => _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);

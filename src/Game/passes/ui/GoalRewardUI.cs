@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
+using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -15,6 +16,12 @@ public class GoalRewardUI : Behaviour
     public string QuantityText => _quantityText?.Text ?? "";
 
     public void Bind(Image image, Label quantityText) => (_image, _quantityText) = (image, quantityText);
+
+    protected override void Awake()
+    {
+        this.CheckForNull(_image, nameof(_image));
+        this.CheckForNull(_quantityText, nameof(_quantityText));
+    }
 
     public void Initialize(Sprite? sprite, double quantity)
     {

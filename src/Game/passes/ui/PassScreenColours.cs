@@ -21,4 +21,6 @@ public static class PassScreenColours
     public static readonly Color Badge = new(0.9f, 0.15f, 0.15f);
     public static readonly Color Counter = new(0.3f, 0.35f, 0.55f);
     public static readonly Color CounterActive = new(0.95f, 0.75f, 0.2f);
+    public static readonly Color SliderBack = new(0.55f, 0.6f, 0.75f, 0.9f);
+    public static readonly Color SliderFill = new(0.3f, 0.8f, 0.9f);
 }

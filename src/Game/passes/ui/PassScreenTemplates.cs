@@ -80,10 +80,7 @@ public static class PassScreenTemplates
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        // The slider runs behind the counters' column.
-        RectTransform sliderRect = L.Area("ProgressSlider", panel, 0.47f, 0.03f, 0.53f, 0.525f);
-        sliderRect.SceneObject.SetActive(false);
-        Slider slider = sliderRect.SceneObject.AddComponent<Slider>();
+        Slider slider = BuildTrackSlider(content);
         SeasonPassProgressBar track = content.SceneObject.AddComponent<SeasonPassProgressBar>();
         track.Bind(slider, content, BuildMilestoneRow);
         dialog.Bind(close, scroll, track, checkBack.SceneObject, freeView, premiumView);
@@ -97,6 +94,32 @@ public static class PassScreenTemplates
         (Button days, Label daysText, _) = L.Button("DaysChallengeButton", panel, 0.25f, 0.542f, 0.75f, 0.594f, L.BlueButton, "DAYS CHALLENGE");
         daysText.FontSize = 22;
         dialog.BindDaysChallengeButton(days);
+    }
+
+    /// <summary>
+    /// The track's slider: it scrolls with the rows, behind the counters' column, from the first row's counter
+    /// down to the last one's, so each milestone's span ends at its row.
+    /// </summary>
+    public static Slider BuildTrackSlider(RectTransform content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        RectTransform rect = RectTransform.Create("ProgressSlider", content);
+        rect.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        rect.AnchorMin = new Vector2(0.475f, 0);
+        rect.AnchorMax = new Vector2(0.525f, 1);
+        rect.OffsetMin = new Vector2(0, MILESTONE_ROW_HEIGHT / 2);
+        rect.OffsetMax = new Vector2(0, -MILESTONE_ROW_HEIGHT / 2);
+        Image back = rect.SceneObject.AddComponent<Image>();
+        back.Color = PassScreenColours.SliderBack;
+        back.RaycastTarget = false;
+        Image fill = L.Box("Fill", rect, 0, 0, 1, 1, PassScreenColours.SliderFill);
+        fill.RaycastTarget = false;
+        Slider slider = rect.SceneObject.AddComponent<Slider>();
+        // It only shows the pass's progress: a drag scrolls the track instead.
+        slider.Interactable = false;
+        slider.Direction = SliderDirection.TopToBottom;
+        slider.FillRect = (RectTransform)fill.Transform;
+        return slider;
     }
 
     /// <summary>A themed background: the gradient's image and, over it, a clipped layer its pattern tiles fill.</summary>
@@ -131,6 +154,8 @@ public static class PassScreenTemplates
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform card = RectTransform.Create("GoalCard", parent);
+        // Built asleep, so the card checks its parts once they are all bound.
+        card.SceneObject.SetActive(false);
         card.SceneObject.AddComponent<Image>().Color = L.CardColour;
         card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
         // Up to four cards share the row, so every text shrinks to its box.
@@ -164,6 +189,7 @@ public static class PassScreenTemplates
         timer.timerText = timerText;
         GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
         goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
+        card.SceneObject.SetActive(true);
         return goalCard;
     }
 
@@ -172,6 +198,7 @@ public static class PassScreenTemplates
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform rect = RectTransform.Create("GoalReward", parent);
+        rect.SceneObject.SetActive(false);
         rect.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 110;
         Image icon = L.Box("Icon", rect, 0, 0.05f, 0.36f, 0.95f, Color.White);
         icon.PreserveAspect = true;
@@ -180,6 +207,7 @@ public static class PassScreenTemplates
         quantity.WordWrap = false;
         GoalRewardUI view = rect.SceneObject.AddComponent<GoalRewardUI>();
         view.Bind(icon, quantity);
+        rect.SceneObject.SetActive(true);
         return view;
     }
 
@@ -240,12 +268,15 @@ public static class PassScreenTemplates
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform row = RectTransform.Create("MilestoneRow", parent);
+        // Built asleep, so the reward cells check their parts once they are all bound.
+        row.SceneObject.SetActive(false);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MILESTONE_ROW_HEIGHT;
         ChallengeGoalRewardDisplay free = BuildRewardCell(L.Area("FreeReward", row, 0.02f, 0.04f, 0.4f, 0.96f), PassScreenColours.FreeCell);
         ChallengeGoalRewardDisplay premium = BuildRewardCell(L.Area("PremiumReward", row, 0.6f, 0.04f, 0.98f, 0.96f), PassScreenColours.PremiumCell, premium: true);
         MilestoneCounterDisplay counter = BuildCounter(L.Area("Counter", row, 0.42f, 0.15f, 0.58f, 0.85f));
         SeasonPassMilestoneDisplay display = row.SceneObject.AddComponent<SeasonPassMilestoneDisplay>();
         display.Bind(free, premium, counter);
+        row.SceneObject.SetActive(true);
         return display;
     }
 

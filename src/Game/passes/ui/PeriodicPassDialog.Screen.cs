@@ -381,6 +381,13 @@ public partial class PeriodicPassDialog
             _goalItems.Add(new ChallengeGoalItemRepository(card, goal));
             card.Initialize(pass, type, goal);
         }
+
+        // Laid out now, so the cards stand in their row before the next frame draws them.
+        if (container is RectTransform rect)
+        {
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+            Canvas.ForceUpdateCanvases();
+        }
     }
 
     private System.Collections.IEnumerator ShowGoalClaimer()
@@ -406,6 +413,8 @@ public partial class PeriodicPassDialog
                 OpenClaimScreen(unclaimed, pass);
             }
         }
+
+        _showGoalClaimerCoroutine = null;
     }
 
     private void OpenClaimScreen(List<(ChallengeGoalType, IChallengeGoal)> goals, PeriodicPassController pass)
@@ -437,7 +446,8 @@ public partial class PeriodicPassDialog
     {
         if (_showGoalClaimerCoroutine is not { IsRunning: true })
         {
-            _showGoalClaimerCoroutine = StartRoutine(ShowGoalClaimer());
+            Engine.Routines.Routine routine = StartRoutine(ShowGoalClaimer());
+            _showGoalClaimerCoroutine = routine.IsRunning ? routine : null;
         }
     }
 

@@ -20,7 +20,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     private Label? _titleText;
     private Transform? _goalContainer;
-    private Func<Transform, GoalCard>? _goalCardPrefab;
+    private Func<Transform, GoalCard?>? _goalCardPrefab;
     private Label? _pointsEarnedText;
     private Button? _claimButton;
     private Action? _onScreenClosed;
@@ -68,7 +68,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     public int CardCount => _goalContainer?.ChildCount ?? 0;
 
-    public void Bind(Label title, Transform goalContainer, Func<Transform, GoalCard> goalCardFactory, Label pointsEarned, Button claim) =>
+    public void Bind(Label title, Transform goalContainer, Func<Transform, GoalCard?> goalCardFactory, Label pointsEarned, Button claim) =>
         (_titleText, _goalContainer, _goalCardPrefab, _pointsEarnedText, _claimButton) = (title, goalContainer, goalCardFactory, pointsEarned, claim);
 
     /// <summary>The card's themed background; its colours are drawn at <paramref name="transparency"/> alpha.</summary>
@@ -122,11 +122,13 @@ public class SeasonPassQuestClaimDialog : DialogBase
             List<System.Threading.Tasks.Task> cards = [];
             foreach ((ChallengeGoalType type, IChallengeGoal goal) in completedGoals)
             {
-                if (_goalCardPrefab is not null && _goalContainer is not null)
+                // A template that made no card leaves its goal out, points and all.
+                if (_goalCardPrefab is null || _goalContainer is null || _goalCardPrefab(_goalContainer) is not { } card)
                 {
-                    GoalCard card = _goalCardPrefab(_goalContainer);
-                    cards.Add(FillComplete(card, passController, type, goal));
+                    continue;
                 }
+
+                cards.Add(FillComplete(card, passController, type, goal));
 
                 foreach (Reward reward in goal.GoalData?.Rewards ?? [])
                 {

@@ -134,11 +134,6 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         }
 
         string format = PiggyBankScreen?.Dependencies?.PiggyBankLocalizationSO.purchaseButtonTextFormat.ToString() ?? "";
-        if (format.Length == 0)
-        {
-            return price;
-        }
-
         return format.Contains("{0}", StringComparison.Ordinal) ? string.Format(System.Globalization.CultureInfo.CurrentCulture, format, price) : format + " " + price;
     }
 

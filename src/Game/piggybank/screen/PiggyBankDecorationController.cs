@@ -2,6 +2,7 @@ using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.PiggyBank.Utilities;
+using Utilities.Extensions;
 
 namespace Kestrelwick.PiggyBank.Screen;
 
@@ -19,6 +20,18 @@ public sealed class PiggyBankDecorationController : Behaviour
     public CanvasGroup? PiggyBankImageCanvasGroup => piggyBankImageCanvasGroup;
 
     public IncentiveBounceTweenPlayer? IncentiveBounceTweenPlayer { get; set; }
+
+    // The template's parts, reported when the controller is made; the screen draws on without a missing one.
+    protected override void Awake()
+    {
+        this.CheckForNull(linearGradientController, nameof(linearGradientController));
+        this.CheckForNull(loadablePiggyBankImage, nameof(loadablePiggyBankImage));
+        this.CheckForNull(piggyBankImageCanvasGroup, nameof(piggyBankImageCanvasGroup));
+        this.CheckForNull(leftForegroundGroup, nameof(leftForegroundGroup));
+        this.CheckForNull(rightForegroundGroup, nameof(rightForegroundGroup));
+        this.CheckForNull(leftMidgroundGroup, nameof(leftMidgroundGroup));
+        this.CheckForNull(rightMidgroundGroup, nameof(rightMidgroundGroup));
+    }
 
     public void Initialize(Color backgroundScreenColorTop, Color backgroundScreenColorBottom, string urlToBankImage)
     {

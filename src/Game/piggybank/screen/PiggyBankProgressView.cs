@@ -25,10 +25,14 @@ public sealed class PiggyBankProgressView : Behaviour
     protected override void Awake()
     {
         this.CheckForNull(infoSectionTitle, nameof(infoSectionTitle));
+        this.CheckForNull(sliderWithSoftCurrencyIconContainer, nameof(sliderWithSoftCurrencyIconContainer));
         this.CheckForNull(progressSlider, nameof(progressSlider));
         this.CheckForNull(progressSliderText, nameof(progressSliderText));
+        this.CheckForNull(eventSoftCurrencyIconNearSlider, nameof(eventSoftCurrencyIconNearSlider));
         this.CheckForNull(sectionDescription, nameof(sectionDescription));
+        this.CheckForNull(totalRewardInfoSubContainer, nameof(totalRewardInfoSubContainer));
         this.CheckForNull(totalRewardDescription, nameof(totalRewardDescription));
+        this.CheckForNull(totalRewardIcon, nameof(totalRewardIcon));
         this.CheckForNull(infoBubble, nameof(infoBubble));
     }
 

@@ -223,6 +223,10 @@ public sealed partial class PiggyBankScreen
         // Over the button's top, outside the column of its store name and price.
         ui.externalPaymentButtonShineMask.AddComponent<LayoutElement>().IgnoreLayout = true;
         screen.externalPaymentBuyButton = web;
+        // The "or" between the two stores' buttons, shown and hidden with the web row.
+        Image or = CardArt.Panel("MiddleText", panel, Shade, 0.455f, 0.55f, 0.545f, 0.8f);
+        CardArt.Label("Or", or.Transform, 26).Text = "OR";
+        screen.middleTextButton = or.SceneObject;
 
         ui.badgeView = Badge(panel, 0f, 1.03f, 0.34f, 1.27f);
         (ui.timerContainer, ui.timerText) = Timer(panel);

@@ -89,6 +89,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         if (this.CheckForNull(closeButton, nameof(closeButton)) || this.CheckForNull(infoBubbleAbovePurchaseButton, nameof(infoBubbleAbovePurchaseButton))
             || this.CheckForNull(piggyBankScreenTweensManager, nameof(piggyBankScreenTweensManager))
             || this.CheckForNull(externalPaymentBuyButton, nameof(externalPaymentBuyButton))
+            || this.CheckForNull(middleTextButton, nameof(middleTextButton))
             || this.CheckForNull(buyButtonStoreName, nameof(buyButtonStoreName)))
         {
             isMissingReferencesInFields = true;
@@ -361,9 +362,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
                     throw new InvalidOperationException("#PiggyBank# the active tier has no product id");
                 }
 
-                // Named as the fair names its tokens, so the purchase confirmation lists "x150 Tokens", not a bare count.
-                string tokens = Dependencies?.GetEventSoftCurrentNameForDisplaying() ?? "";
-                List<Reward> rewards = [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.TimeLimitedEvent, "", tokens, tier.MaxCapacity)];
+                List<Reward> rewards = [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.TimeLimitedEvent, "", "", tier.MaxCapacity)];
                 if (web.TrySetupBuyButton(tier.ProductId, ExternalPaymentAvailableFeature.PiggyBank, rewards, null, tier.ProductId, null))
                 {
                     web.SetPromoName(tier.BankID).SetPendingExtraArgs(new PiggyBankExternalPendingPurchaseExtraArgs(tier.BankID));

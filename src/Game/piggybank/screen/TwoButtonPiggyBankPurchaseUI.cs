@@ -62,8 +62,8 @@ public sealed class TwoButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
 
         if (purchaseButtonText is not null)
         {
-            string price = screen.Dependencies?.GetPriceForPiggyBankProduct() ?? "";
-            purchaseButtonText.Text = price.Length == 0 ? OneButtonPiggyBankPurchaseUI.NO_PRICE : price;
+            // The app store's own price text, as it gives it.
+            purchaseButtonText.Text = screen.Dependencies?.GetPriceForPiggyBankProduct() ?? "";
         }
 
         if (canPurchase)

@@ -314,6 +314,9 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.NotNull(dialog.activePlayerPanelViewModel);
         Assert.True(dialog.globalEventLeaderboardPanel!.isHighlighted);
         Assert.True(dialog.activePlayerPanelViewModel!.IsPrimaryButtonEnabled());
+        // The pinned row's panel takes touches of its own.
+        Assert.Same(dialog.globalEventLeaderboardPanel.SceneObject, dialog.leaderboardPanel);
+        Assert.NotNull(dialog.leaderboardPanel!.GetComponent<Engine.UI.GraphicRaycaster>());
     }
 
     [Fact]

@@ -51,6 +51,64 @@ public sealed class PassGoalCardsTests : IDisposable
     }
 
     [Fact]
+    public void A_card_keeps_its_goal_id_until_cleaned_up()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        (ChallengeGoalType type, IChallengeGoal goal) = pass.GetActiveGoals().First(g => g.Item1 == ChallengeGoalType.Quest);
+        GoalCard card = PassScreenTemplates.BuildGoalCard(Engine.UI.RectTransform.Create("Cards").Transform);
+
+        _ = card.Initialize(pass, type, goal);
+        Assert.Equal(goal.GoalData!.Id, card.GoalId);
+        card.Cleanup();
+
+        Assert.Equal("", card.GoalId);
+        Assert.Null(card.ChallengeGoal);
+    }
+
+    // The built-in templates bind every part before the views wake; a bare view reports what it lacks.
+    [Fact]
+    public void Goal_views_report_missing_parts_when_made_and_the_built_in_ones_lack_none()
+    {
+        Engine.UI.RectTransform cards = Engine.UI.RectTransform.Create("Cards");
+        PassScreenTemplates.BuildGoalCard(cards);
+        PassScreenTemplates.BuildMilestoneRow(cards);
+        Assert.DoesNotContain(_f.Passes.Host.Log.Entries, e => e.Exception?.Message.Contains("is null. Please assign", StringComparison.Ordinal) == true);
+
+        Engine.UI.RectTransform.Create("Bare").SceneObject.AddComponent<GoalRewardUI>();
+        Engine.UI.RectTransform.Create("BareCard").SceneObject.AddComponent<GoalCard>();
+        Engine.UI.RectTransform.Create("BareCell").SceneObject.AddComponent<ChallengeGoalRewardDisplay>();
+
+        string[] reported = [.. _f.Passes.Host.Log.Entries.Select(e => e.Exception?.Message ?? "").Where(m => m.Contains("is null. Please assign", StringComparison.Ordinal))];
+        Assert.Contains("Engine.UI.Image is null. Please assign parameter to Bare (GoalRewardUI). Object name: _image.", reported);
+        Assert.Contains(reported, m => m.EndsWith("Object name: _completedContainer.", StringComparison.Ordinal));
+        Assert.Contains(reported, m => m.EndsWith("Object name: avatarIconDisplay.", StringComparison.Ordinal));
+        Assert.Equal(2 + 11 + 11, reported.Length);
+    }
+
+    [Fact]
+    public void A_card_template_that_makes_no_card_leaves_its_goal_and_its_points_out_of_the_overlay()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        (ChallengeGoalType type, IChallengeGoal daily) = pass.GetActiveGoals().First(g => g.Item1 == ChallengeGoalType.Daily);
+        Engine.UI.RectTransform root = Engine.UI.RectTransform.Create("Overlay");
+        Engine.UI.RectTransform cards = Engine.UI.RectTransform.Create("Cards", root);
+        SeasonPassQuestClaimDialog overlay = root.SceneObject.AddComponent<SeasonPassQuestClaimDialog>();
+        int made = 0;
+        overlay.Bind(
+            Engine.UI.RectTransform.Create("Title", root).SceneObject.AddComponent<Engine.UI.Label>(),
+            cards,
+            parent => made++ == 0 ? null : PassScreenTemplates.BuildGoalCard(parent),
+            Engine.UI.RectTransform.Create("Points", root).SceneObject.AddComponent<Engine.UI.Label>(),
+            Engine.UI.RectTransform.Create("Claim", root).SceneObject.AddComponent<Engine.UI.Button>());
+
+        overlay.Setup([(type, daily), (type, daily)], pass, null);
+
+        Assert.Equal(1, overlay.CardCount);
+        Assert.Equal(50, overlay.TotalPoints);
+        Assert.Equal("50", overlay.PointsEarnedText);
+    }
+
+    [Fact]
     public void A_goal_completed_while_open_is_claimed_from_the_overlay_once_and_its_points_move_the_track()
     {
         PeriodicPassController pass = _f.StartPass();

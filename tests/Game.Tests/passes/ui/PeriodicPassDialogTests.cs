@@ -129,6 +129,35 @@ public sealed class PeriodicPassDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_track_slider_shows_along_the_rows_and_fills_to_the_pass_points()
+    {
+        // The first milestone full and the second half way.
+        PeriodicPassController pass = _f.StartPass(150);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        Engine.UI.Slider slider = dialog.ProgressBar!.ProgressSlider!;
+
+        Assert.True(slider.SceneObject.ActiveInHierarchy);
+        // It scrolls with the rows, drawn behind them.
+        Assert.Same(dialog.ProgressBar.Transform, slider.Transform.Parent);
+        Assert.Equal(0, slider.Transform.GetSiblingIndex());
+        Engine.UI.RectTransform fill = slider.FillRect!;
+        Assert.True(fill.SceneObject.ActiveInHierarchy);
+        Assert.Equal(SeasonPassProgressBar.CurrentSliderValue(dialog.ProgressBar.Points), slider.Value);
+        Assert.InRange(slider.Value, 1, slider.MaxValue - 1);
+        Assert.Equal(1 - slider.NormalizedValue, fill.AnchorMin.Y, 3);
+
+        pass.AddPoints(500);
+        for (int i = 0; i < 3; i++)
+        {
+            _f.Passes.Host.Step(TimeSpan.FromSeconds(0.4));
+        }
+
+        Assert.Equal(slider.MaxValue, slider.Value);
+        Assert.Equal(0, fill.AnchorMin.Y, 3);
+        Assert.Equal(1, fill.AnchorMax.Y, 3);
+    }
+
+    [Fact]
     public void Points_added_while_open_glide_the_slider_and_light_each_new_milestone_until_its_rays_fade()
     {
         PeriodicPassController pass = _f.StartPass(100);

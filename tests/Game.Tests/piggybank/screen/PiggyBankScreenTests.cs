@@ -180,7 +180,8 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Same(panel, screen.ActivePurchaseUI);
         Assert.False(panel.CanPurchase);
         Assert.False(panel.timerContainer!.ActiveSelf);
-        Assert.Equal("$4.99", Text(panel.buyButtonText));
+        // The texts asset's format is empty here: it is followed by a blank and the price all the same.
+        Assert.Equal(" $4.99", Text(panel.buyButtonText));
 
         panel.buyButton!.OnPointerClick(new Engine.UI.PointerEventData());
 
@@ -278,6 +279,18 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.False(buy.Interactable);
         Assert.False(panel.externalPurchaseButton!.Interactable);
         _f.RunUntil(() => buy.Interactable, 120);
+    }
+
+    [Fact]
+    public void The_two_button_panel_shows_the_platform_price_as_the_store_gives_it_even_empty()
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        _f.Deps.Price = "";
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.StoreAndExternal);
+        screen.UpdateScreenState();
+
+        Assert.Equal("", Text(screen.twoButtonUI!.purchaseButtonText));
     }
 
     // The web store refusing the bank hides its button, but the screen keeps the mode it chose: the
