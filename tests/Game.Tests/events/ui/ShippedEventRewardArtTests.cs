@@ -83,6 +83,7 @@ public sealed class ShippedEventRewardArtTests : IDisposable
     {
         IReadOnlyList<EventMilestoneThreshold> milestones = Fair.rewards!.milestones!.thresholds;
         CrateItemData cards = milestones.Select(m => m.reward!).OfType<CardCrateItemData>().Single();
+        cards.generatedQuantity = cards.GenerateRewardItemQuantity(); // as the event service does when the list arrives
         CrateItemData shards = milestones.Select(m => m.reward!).OfType<ShardCrateItemData>().Single();
 
         var cardCard = (EventCardRewardCard)EventRewardCards.Create(cards, Container(), showLock, !showLock)!;
@@ -97,6 +98,8 @@ public sealed class ShippedEventRewardArtTests : IDisposable
         Assert.False(cardCard.nameText!.SceneObject.ActiveSelf);
         Assert.Same(((ShardCrateItemData)shards).shardData, shardCard.shardCard!.shardData);
         Assert.Equal(3, shardCard.shardCard.stackCount);
+        Assert.Null(shardCard.SceneObject.GetComponent<Button>()); // the press is the shard card's own
+        Assert.Equal(1, shardCard.shardCard.SceneObject.GetComponent<Button>()!.OnClick.ListenerCount);
         Assert.Equal(showLock, cardCard.isGrayedOut);
         Assert.Equal(showLock, character.SceneObject.GetComponentsInChildren<Image>(true).All(i => i.GrayscaleAmount == 1));
     }
