@@ -104,6 +104,22 @@ public sealed class ShippedEventRewardArtTests : IDisposable
         Assert.Equal(showLock, character.SceneObject.GetComponentsInChildren<Image>(true).All(i => i.GrayscaleAmount == 1));
     }
 
+    [Fact]
+    public void The_shipped_settings_name_a_card_template_per_reward_class_and_a_class_without_one_gets_no_card()
+    {
+        EventUISettings settings = _game.Manager.eventCommonData!.uiSettings;
+        foreach ((string name, Type itemType) in EventRewardCards.TemplateNames)
+        {
+            SceneObject? template = settings.GetRewardCardPrefab(itemType);
+            Assert.True(template is not null, itemType.Name + " has no card template");
+            Assert.Equal(name, template!.GetComponent<EventRewardCard>()!.GetType().Name);
+        }
+
+        Transform container = Container();
+        Assert.Null(EventRewardCards.Create(new CashCrateItemData(), container, showLock: false, showCheck: false));
+        Assert.Equal(0, container.ChildCount);
+    }
+
     private static void AssertCardsHaveArt(IEnumerable<CrateItemData> items)
     {
         foreach (CrateItemData item in items)
