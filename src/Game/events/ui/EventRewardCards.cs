@@ -52,6 +52,7 @@ public static class EventRewardCards
         }
 
         SceneObject instance = Behaviour.Instantiate(template, container);
+        instance.Name = item.GetType().Name + "Card"; // a stable name for play scripts, whichever template drew it
         instance.SetActive(true);
         EventRewardCard? card = instance.GetComponent<EventRewardCard>();
         card?.Initialize(item, showLock, showCheck);
