@@ -146,7 +146,7 @@ public sealed partial class DataManager : IProgressDataSource
         }
 
         int index = scheduled.mappings.introPlotpoint;
-        return index >= 0 && index < story.plotpointList.Count ? story.plotpointList[index]?.asset : null;
+        return story.plotpointList is { } plotpoints && index >= 0 && index < plotpoints.Count ? plotpoints[index]?.asset : null;
     }
 
     IProgressData? IProgressDataSource.GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode) =>

@@ -8,10 +8,10 @@ public partial class EventSkin
     public sealed class Story
     {
         // Stored under its own name, without the underscore the skin's other fields carry.
-        public List<AssetReferencePlotPointSequenceData> plotpointList = [];
+        public List<AssetReferencePlotPointSequenceData>? plotpointList;
 
         [StoredField]
-        private LocalizableString _displayName = new();
+        private LocalizableString? _displayName;
 
         /// <summary>The empty story: no plot points and no title.</summary>
         public Story()
@@ -22,12 +22,13 @@ public partial class EventSkin
         internal Story(List<AssetReferencePlotPointSequenceData> plotpointList, LocalizableString? displayName = null)
         {
             this.plotpointList = plotpointList;
-            _displayName = displayName ?? new LocalizableString();
+            _displayName = displayName;
         }
 
         /// <summary>The event's title in every event dialog.</summary>
         public string displayName => _displayName?.GetLocalized() ?? "";
 
-        public LocalizableString localizableDisplayName => _displayName ??= new LocalizableString();
+        /// <summary>The title as stored; none on the empty story.</summary>
+        public LocalizableString? localizableDisplayName => _displayName;
     }
 }

@@ -147,8 +147,19 @@ public sealed class EventUISettings
         [StoredField]
         private AssetReferencePrefab _prefab = new();
 
+        // A template built in code rather than named in content (tools and tests that load no bundles).
+        [NonSerialized]
+        private SceneObject? _builtPrefab;
+
         public RewardDisplay()
         {
+        }
+
+        internal RewardDisplay(Type type, SceneObject builtPrefab)
+        {
+            ArgumentNullException.ThrowIfNull(type);
+            _type = type.FullName ?? type.Name;
+            _builtPrefab = builtPrefab;
         }
 
         public RewardDisplay(Type type, AssetReferencePrefab prefab)
@@ -161,7 +172,7 @@ public sealed class EventUISettings
         /// <summary>The reward item class named by the record; only classes derived from <see cref="CrateItemData"/> in the game count.</summary>
         public Type? type => RewardItemType(_type);
 
-        public SceneObject? prefab => _prefab is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null;
+        public SceneObject? prefab => _builtPrefab ?? (_prefab is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null);
 
         // Names never pick a type outside the game's reward item classes.
         private static Type? RewardItemType(string? name)

@@ -45,7 +45,7 @@ public sealed partial class ScheduledEventData
     }
 
     public PlotPointSequenceData? GetMilestonePlotpointAtIndex(int index) =>
-        GetMilestonePlotpointReferenceAtIndex(index) is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null;
+        GetMilestonePlotpointReferenceAtIndex(index) is { } reference && reference.IsAssetPathAssigned() ? reference.assetWithoutCaching : null;
 
     /// <summary>
     /// The story's plot point named exactly <paramref name="plotPointName"/>; none for an empty name or

@@ -323,13 +323,16 @@ public static partial class GameTemplates
     {
         RectTransform row = RectTransform.Create("Input", parent);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 21;
-        row.SceneObject.AddComponent<Image>().Color = index % 2 == 0 ? ToolRowEven : ToolRowOdd;
-        Label nameText = L.Text("Name", row, 0.02f, 0, 0.64f, 1, 13, EventStateTool.DisplayName(name));
+        Image background = row.SceneObject.AddComponent<Image>();
+        Label nameText = L.Text("Name", row, 0.02f, 0, 0.64f, 1, 13);
         nameText.Alignment = TextAlignment.Left;
         nameText.WordWrap = false;
-        Label valueText = L.Text("Value", row, 0.64f, 0, 0.98f, 1, 13, value);
+        Label valueText = L.Text("Value", row, 0.64f, 0, 0.98f, 1, 13);
         valueText.WordWrap = false;
         valueText.Alignment = TextAlignment.Right;
+        FieldRowDisplay display = row.SceneObject.AddComponent<FieldRowDisplay>();
+        display.Bind(nameText, valueText, background, ToolRowEven, ToolRowOdd);
+        display.Render(EventStateTool.DisplayName(name), value, index);
         return row.SceneObject;
     }
 }

@@ -99,6 +99,7 @@ public sealed class EventDataTests : IDisposable
 
         Exception reported = Assert.Single(_reporter.handledErrors);
         Assert.Contains("Unable to find plot point with name Chapter9", reported.Message, StringComparison.Ordinal);
+        Assert.IsType<ArgumentNullException>(reported); // no story list to search: a missing argument
     }
 
     [Fact]

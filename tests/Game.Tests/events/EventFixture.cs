@@ -44,7 +44,22 @@ internal sealed class EventFixture : IDisposable
         Scheduled = new ScheduledEventData(new AssetReferenceEventBalanceData(), new AssetReferenceEventSkin(), null, null) { Name = EventId };
         DataManager.instance.scheduledEventData = Scheduled;
         DataManager.instance.eventCommonData = new EventCommonData();
+        AddRewardCardTemplates(DataManager.instance.eventCommonData.uiSettings);
         T0 = Host.Clock.UtcNow;
+    }
+
+    /// <summary>The shipped reward card templates, built without their bundle, as the content names them.</summary>
+    public static void AddRewardCardTemplates(EventUISettings settings)
+    {
+        var holder = new SceneObject("RewardCardTemplates");
+        holder.SetActive(false);
+        foreach ((string name, Type itemType) in EventRewardCards.TemplateNames)
+        {
+            SceneObject template = SceneObject.CreateWith<Engine.UI.RectTransform>(name);
+            template.Transform.SetParent(holder.Transform);
+            EventRewardCards.Build(itemType, template);
+            settings.rewardCards.Add(new EventUISettings.RewardDisplay(itemType, template));
+        }
     }
 
     public BackendFixture Backend { get; }

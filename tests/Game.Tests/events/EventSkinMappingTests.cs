@@ -83,7 +83,8 @@ public sealed class EventSkinMappingTests : IDisposable
         Assert.Equal((2, 1, 3, 4), (mappings.mapPanel, mappings.loadingScreen, mappings.story, mappings.introPlotpoint));
 
         EventSkin.Story story = new EventSkin().GetStoryAtIndex(5);
-        Assert.Empty(story.plotpointList);
+        Assert.Null(story.plotpointList); // the empty story has no list and no title
+        Assert.Null(story.localizableDisplayName);
         Assert.Equal("", story.displayName);
     }
 }

@@ -10,7 +10,9 @@ namespace Engine.UI;
 /// content (pivot and anchors at the top): it sizes the content to hold every row, clones
 /// <see cref="RowTemplate"/> for the rows in view, and as the content scrolls it moves rows that left
 /// the view to the indices that came in, calling <see cref="BindRow"/> with each row object and its
-/// new index. Rows stretch across the content inside the padding.
+/// new index. Rows stretch across the content inside the padding; each sits in a slot
+/// <see cref="RowPadding"/> taller above and below, and <see cref="ChildAlignment"/> places the rows
+/// in the viewport when they do not fill it.
 /// </summary>
 public sealed class VirtualListView : UIBehaviour
 {
@@ -19,6 +21,8 @@ public sealed class VirtualListView : UIBehaviour
     private float _rowHeight;
     private float _spacing;
     private LayoutPadding _padding;
+    private float _rowPadding;
+    private LayoutAnchor _childAlignment = LayoutAnchor.UpperLeft;
     private ScrollRect? _scrollRect;
 
     // Rows in view, in index order from _first; spares wait hidden for reuse.
@@ -33,6 +37,10 @@ public sealed class VirtualListView : UIBehaviour
 
     [NonSerialized]
     private bool _rebindAll;
+
+    // How far the rows sit below the content's top padding (ChildAlignment).
+    [NonSerialized]
+    private float _offset;
 
     [NonSerialized]
     private ScrollRect? _linked;
@@ -101,6 +109,28 @@ public sealed class VirtualListView : UIBehaviour
         set
         {
             _padding = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Space above and below each row inside its slot.</summary>
+    public float RowPadding
+    {
+        get => _rowPadding;
+        set
+        {
+            _rowPadding = MathF.Max(0, value);
+            Invalidate();
+        }
+    }
+
+    /// <summary>Where the rows sit when they are shorter than the viewport: at its top, middle or bottom (rows stretch across, so only the vertical part counts).</summary>
+    public LayoutAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            _childAlignment = value;
             Invalidate();
         }
     }
@@ -209,8 +239,17 @@ public sealed class VirtualListView : UIBehaviour
         }
 
         float rowHeight = EffectiveRowHeight;
-        float stride = rowHeight + _spacing;
-        float height = _padding.Vertical + (_rowCount * rowHeight) + (Math.Max(0, _rowCount - 1) * _spacing);
+        float slot = rowHeight + (2 * _rowPadding);
+        float stride = slot + _spacing;
+        float rowsHeight = _padding.Vertical + (_rowCount * slot) + (Math.Max(0, _rowCount - 1) * _spacing);
+        float height = rowsHeight;
+        float share = VerticalShare(_childAlignment);
+        if (share > 0 && (_linked?.ViewRect ?? content.Parent as RectTransform) is { } viewport)
+        {
+            height = MathF.Max(rowsHeight, viewport.Rect.Height); // room to sit lower than the top
+        }
+
+        _offset = (height - rowsHeight) * share;
         if (content.Rect.Height != height)
         {
             content.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
@@ -223,7 +262,7 @@ public sealed class VirtualListView : UIBehaviour
             // than is in view while the rows line up, so the count holds while scrolling and rows are
             // reused, never switched off and on. Near the end the block starts earlier instead.
             int capacity = Math.Min(_rowCount, (int)MathF.Ceiling((bottom - top) / stride) + 1);
-            first = (int)MathF.Floor((top - _padding.Top - rowHeight) / stride) + 1;
+            first = (int)MathF.Floor((top - _padding.Top - _offset - slot) / stride) + 1;
             first = Math.Clamp(first, 0, _rowCount - capacity);
             last = first + capacity - 1;
         }
@@ -310,7 +349,7 @@ public sealed class VirtualListView : UIBehaviour
         row.SizeDelta = new Vector2(-_padding.Horizontal, rowHeight);
         row.AnchoredPosition = new Vector2(
             _padding.Left - (pivotX * _padding.Horizontal),
-            -(_padding.Top + (index * stride)) - ((1 - row.Pivot.Y) * rowHeight));
+            -(_padding.Top + _offset + (index * stride) + _rowPadding) - ((1 - row.Pivot.Y) * rowHeight));
         if (!row.SceneObject.ActiveSelf)
         {
             row.SceneObject.SetActive(true);
@@ -327,6 +366,13 @@ public sealed class VirtualListView : UIBehaviour
 
         return row;
     }
+
+    private static float VerticalShare(LayoutAnchor anchor) => anchor switch
+    {
+        LayoutAnchor.MiddleLeft or LayoutAnchor.MiddleCenter or LayoutAnchor.MiddleRight => 0.5f,
+        LayoutAnchor.LowerLeft or LayoutAnchor.LowerCenter or LayoutAnchor.LowerRight => 1f,
+        _ => 0f,
+    };
 
     /// <summary>The viewport's top and bottom, measured down from the content's top in content units.</summary>
     private bool ViewWindow(RectTransform content, out float top, out float bottom)

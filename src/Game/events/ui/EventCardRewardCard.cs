@@ -34,7 +34,7 @@ public sealed class EventCardRewardCard : EventNamedRewardCard<CardCrateItemData
             return;
         }
 
-        int count = (int)Math.Max(card.generatedQuantity, card.GetMinRewardQuantity());
+        int count = (int)card.generatedQuantity;
         if (asset.GetAssociatedUpgradeableType() == UpgradeableType.Business)
         {
             businessCard = Place<EventRewardBusinessCardDisplay>(businessCardPrefab);

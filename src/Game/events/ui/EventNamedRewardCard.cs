@@ -25,7 +25,7 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
 
         forcedUnlocked = locked;
         nameText?.Text = EventDialogTexts.Name(crateItem);
-        quantityText?.Text = EventDialogTexts.Quantity(Math.Max(crateItem.generatedQuantity, crateItem.GetMinRewardQuantity()));
+        quantityText?.Text = EventDialogTexts.Quantity(crateItem.generatedQuantity);
     }
 
     /// <summary>

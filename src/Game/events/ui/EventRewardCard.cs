@@ -29,7 +29,8 @@ public abstract class EventRewardCard : Behaviour
         ShowArt(crateItem);
         if (showLock)
         {
-            // The whole card turns grey, parts shown later included.
+            // The whole card turns grey, parts shown later included. The engine draws without materials, so
+            // each image's grey amount stands in for the grey material.
             foreach (Image image in SceneObject.GetComponentsInChildren<Image>(true))
             {
                 image.GrayscaleAmount = 1;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
@@ -5,12 +6,26 @@ using Features.Crates;
 using L = EconomyDialogLayout;
 
 /// <summary>
-/// Makes the card of a reward item inside a dialog's container: the content's card template for the
-/// item's exact class when there is one, else the built-in plain card of that class; none for a class
-/// without a card.
+/// Makes the card of a reward item inside a dialog's container from the content's card template for the
+/// item's exact class; none for a class the content names no template for. The built-in templates are
+/// registered under "eventcommon", one per reward item class, named after their card kind.
 /// </summary>
 public static class EventRewardCards
 {
+    public const string BUNDLE = EventHudTemplates.BUNDLE;
+
+    /// <summary>The reward item class of each shipped card template, by the template's name.</summary>
+    public static readonly IReadOnlyList<(string Name, Type ItemType)> TemplateNames =
+    [
+        (nameof(EventLiquorRewardCard), typeof(LiquorsCrateItemData)),
+        (nameof(EventRuvaRavavRewardCard), typeof(RuvaRavavCrateItemData)),
+        (nameof(EventCardRewardCard), typeof(CardCrateItemData)),
+        (nameof(EventCharacterRewardCard), typeof(CharacterCrateItemData)),
+        (nameof(EventCostumeRewardCard), typeof(CostumeCrateItemData)),
+        (nameof(EventShardRewardCard), typeof(ShardCrateItemData)),
+        (nameof(EventRandomCardRewardCard), typeof(RandomCardCrateItemData)),
+    ];
+
     public const float CARD_WIDTH = 110;
     public const float CARD_HEIGHT = 140;
 
@@ -18,28 +33,34 @@ public static class EventRewardCards
     private static readonly Color LockColour = new(0.35f, 0.35f, 0.35f);
     private static readonly Color CheckColour = new(0.2f, 0.66f, 0.3f);
 
-    /// <summary>The card for <paramref name="item"/> under <paramref name="container"/>, initialised; null when its class has no card.</summary>
+    public static void Register()
+    {
+        foreach ((string name, Type itemType) in TemplateNames)
+        {
+            Templates.Register(BUNDLE, name, root => Build(itemType, root));
+        }
+    }
+
+    /// <summary>The card for <paramref name="item"/> under <paramref name="container"/>, initialised; null when the content has no card template for its class.</summary>
     public static EventRewardCard? Create(CrateItemData item, Transform container, bool showLock, bool showCheck)
     {
         ArgumentNullException.ThrowIfNull(item);
         ArgumentNullException.ThrowIfNull(container);
-        EventRewardCard? card;
-        if (EventDialogTexts.Settings?.GetRewardCardPrefab(item.GetType()) is { } template)
+        if (EventDialogTexts.Settings?.GetRewardCardPrefab(item.GetType()) is not { } template)
         {
-            SceneObject instance = Behaviour.Instantiate(template, container);
-            instance.SetActive(true);
-            card = instance.GetComponent<EventRewardCard>();
-        }
-        else
-        {
-            card = Build(item.GetType(), container);
+            return null;
         }
 
+        SceneObject instance = Behaviour.Instantiate(template, container);
+        instance.Name = item.GetType().Name + "Card"; // a stable name for play scripts, whichever template drew it
+        instance.SetActive(true);
+        EventRewardCard? card = instance.GetComponent<EventRewardCard>();
         card?.Initialize(item, showLock, showCheck);
         return card;
     }
 
-    private static EventRewardCard? Build(Type itemType, Transform container)
+    /// <summary>The card template of a reward item class, built into <paramref name="root"/>.</summary>
+    internal static EventRewardCard? Build(Type itemType, SceneObject root)
     {
         Func<SceneObject, EventRewardCard>? add = itemType switch
         {
@@ -57,7 +78,7 @@ public static class EventRewardCards
             return null;
         }
 
-        RectTransform rect = RectTransform.Create(itemType.Name + "Card", container);
+        RectTransform rect = root.Transform as RectTransform ?? throw new ArgumentException("A card template is built on a UI rectangle.", nameof(root));
         rect.SizeDelta = new System.Numerics.Vector2(CARD_WIDTH, CARD_HEIGHT);
         Image backing = rect.SceneObject.AddComponent<Image>();
         backing.Color = CardColour;

@@ -24,11 +24,14 @@ public sealed class EventShardRewardCard : EventNamedRewardCard<ShardCrateItemDa
             return;
         }
 
-        shardCard.stackCount = (int)Math.Max(crateItem.generatedQuantity, crateItem.GetMinRewardQuantity());
+        shardCard.stackCount = (int)crateItem.GetRewardItemQuantity();
         shardCard.Setup(shard, CardProgressDisplayMode.STACK);
-        if (SceneObject.GetComponent<Button>() is not { } press)
+
+        // The shard card's own press; the display itself reacts only for unlock shards, this card for every shard.
+        if (shardCard.SceneObject.GetComponent<Button>() is not { } press)
         {
-            press = SceneObject.AddComponent<Button>();
+            press = shardCard.SceneObject.AddComponent<Button>();
+            shardCard.cardBackingImage?.RaycastTarget = true;
         }
 
         // A card shown again must still open one explanation per press.

@@ -12,5 +12,6 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, EventController.EVENT_COMPLETE_DIALOG, EventDialogTemplates.BuildCompleteDialog);
         Templates.Register(PrefabsBundle, EventController.PREVIOUS_EVENT_COMPLETE_DIALOG, EventDialogTemplates.BuildPreviousCompleteDialog);
         EventHudTemplates.Register();
+        EventRewardCards.Register();
     }
 }

@@ -171,10 +171,18 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         ? new PanelSettings(null, null, own ? altPanelMargins : defaultPanelMargins)
         : new PanelSettings(GetPanelBackground(panelType, row), GetNameFontMaterial(panelType, row), own ? altPanelMargins : defaultPanelMargins);
 
+    // A panel shows the loading header until it is given a row.
+    protected override void Awake() => RenderLoadState(Type.UserHeader);
+
     protected override void OnDestroy()
     {
         Unfollow();
         _player = null;
+        if (_buttonHooked)
+        {
+            panelButton?.OnClick.RemoveListener(HandlePanelButtonClicked);
+            _buttonHooked = false;
+        }
     }
 
     private void UpdatePanelHeightByType(Type panelType)

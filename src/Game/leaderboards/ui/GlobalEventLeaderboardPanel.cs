@@ -77,20 +77,10 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
 
     public void HandleRewardButtonClicked() => RaiseSecondaryButtonClicked();
 
-    /// <summary>Another bucket player's face was tapped: its statistics. On the player's own rows the face is part of the row.</summary>
+    /// <summary>Another bucket player's face was tapped: its statistics. Other faces do nothing.</summary>
     public void HandlePlayersAvatarIconTapped(AvatarIconDisplay display)
     {
-        if (player is not GlobalPlayer other)
-        {
-            if (viewModel is { } row && row.IsPrimaryButtonEnabled())
-            {
-                row.InvokePrimaryButtonClicked();
-            }
-
-            return;
-        }
-
-        if (ScreenManager.instance is not { } screens)
+        if (player is not GlobalPlayer other || ScreenManager.instance is not { } screens)
         {
             return;
         }

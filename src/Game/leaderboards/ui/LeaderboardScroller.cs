@@ -50,7 +50,6 @@ public class LeaderboardScroller : Behaviour
     public void Render(LeaderboardEntryRenderData? activePlayerEntryRenderData, List<LeaderboardEntryRenderData> leaderboardEntries, LocalizationParameters localiztionParameters, bool enabled)
     {
         ArgumentNullException.ThrowIfNull(leaderboardEntries);
-        Configure();
         noPlayersText?.Text = localiztionParameters.noPlayers ?? "";
         _cachedActivePlayerIndex = activePlayerEntryRenderData is null ? -1 : leaderboardEntries.IndexOf(activePlayerEntryRenderData);
         _cachedListSize = leaderboardEntries.Count;
@@ -70,7 +69,6 @@ public class LeaderboardScroller : Behaviour
 
     public void Clear()
     {
-        Configure();
         ClearItems();
         PublishRows();
         _activePlayerTopPanelViewModel?.Show();
@@ -132,9 +130,13 @@ public class LeaderboardScroller : Behaviour
         }
 
         LayoutPadding padding = list.Padding;
-        float content = (list.RowCount * list.RowHeight) + (Math.Max(0, list.RowCount - 1) * list.Spacing) + padding.Top + padding.Bottom;
+        float slot = list.RowHeight + (2 * list.RowPadding);
+        float content = (list.RowCount * slot) + (Math.Max(0, list.RowCount - 1) * list.Spacing) + padding.Top + padding.Bottom;
         return content > scrollRect.ViewRect.Rect.Height;
     }
+
+    // The header panel exists from here on; the list takes its layout from the configuration.
+    protected override void Awake() => Configure();
 
     protected override void OnDestroy()
     {
@@ -232,7 +234,6 @@ public class LeaderboardScroller : Behaviour
 
     private static void HandlePanelRewardButtonClicked(LeaderboardEntryRenderData row) => LTE_Events.ShowLeaderboardRewards(row.tierPlacement);
 
-    // The header exists from the first use; the list takes its spacing and padding from the configuration.
     private void Configure()
     {
         if (_configured)
@@ -243,8 +244,7 @@ public class LeaderboardScroller : Behaviour
         _configured = true;
         if (leaderboardPanelPrefab is not null && playerTopPanelContainer is not null)
         {
-            _activePlayerTopPanel = CreatePanel(playerTopPanelContainer);
-            _activePlayerTopPanel.RenderLoadState(AbstractLeaderboardPanel.Type.UserHeader);
+            _activePlayerTopPanel = CreatePanel(playerTopPanelContainer); // it renders its loading state as it wakes
         }
 
         if (virtualVerticalLayoutGroup is { } list)
@@ -252,9 +252,11 @@ public class LeaderboardScroller : Behaviour
             list.BindRow = BindRow;
             if (DataManager.instance.leaderboardConfigurationData is { } config)
             {
+                list.RowPadding = config.rowPadding;
                 list.Spacing = config.spacing;
+                list.ChildAlignment = config.childAlignment;
                 LeaderboardListPadding p = config.padding;
-                list.Padding = new LayoutPadding(p.left, p.right, p.top + config.rowPadding, p.bottom + config.rowPadding);
+                list.Padding = new LayoutPadding(p.left, p.right, p.top, p.bottom);
             }
         }
     }

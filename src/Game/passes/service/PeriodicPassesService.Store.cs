@@ -8,11 +8,11 @@ public sealed partial class PeriodicPassesService
 {
     public const string STORE_SOURCE_FORMAT = "Top Hud Add Season Pass {0} Button";
 
-    private RewardType _storeRewardType;
+    private RewardType _rewardToScrollTo;
     private StoreScreen? _storeScreenListenedTo;
 
     /// <summary>The reward kind the store scrolls to on its next opening from a pass.</summary>
-    public RewardType StoreRewardType => _storeRewardType;
+    public RewardType StoreRewardType => _rewardToScrollTo;
 
     public void ToggleStoreScreenFromSeasonPass(RewardType rewardType)
     {
@@ -23,13 +23,12 @@ public sealed partial class PeriodicPassesService
         }
 
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
-        _storeRewardType = rewardType;
+        _rewardToScrollTo = rewardType;
         StopListeningToStore();
         if (screens.storeScreen is StoreScreen store)
         {
             _storeScreenListenedTo = store;
             store.OnStoreScreenOpened += OnStoreScreenOpened;
-            store.OnStoreScreenClosed += OnStoreScreenClosed;
         }
 
         screens.ShowScreen(ScreenID.Store);
@@ -37,9 +36,10 @@ public sealed partial class PeriodicPassesService
         {
             // The store was made by this opening: it has opened already.
             _storeScreenListenedTo = made;
-            made.OnStoreScreenClosed += OnStoreScreenClosed;
             OnStoreScreenOpened();
         }
+
+        _storeScreenListenedTo?.OnStoreScreenClosed += OnStoreScreenClosed;
     }
 
     private void OnStoreScreenOpened()
@@ -48,7 +48,7 @@ public sealed partial class PeriodicPassesService
         Telvane.Instance.SendEvent(new BKMActionEvent("Initialize Purchase", string.Format(System.Globalization.CultureInfo.InvariantCulture, STORE_SOURCE_FORMAT, currency), "", ""));
         if (_storeScreenListenedTo is { } store)
         {
-            StartRoutine(_storeRewardType == RewardType.HardCurrency ? store.ScrollToRuvaRavavSection() : store.ScrollToLiquorSection());
+            StartRoutine(_rewardToScrollTo == RewardType.HardCurrency ? store.ScrollToRuvaRavavSection() : store.ScrollToLiquorSection());
             store.OnStoreScreenOpened -= OnStoreScreenOpened;
         }
 

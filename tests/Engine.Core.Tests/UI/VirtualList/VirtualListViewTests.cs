@@ -140,6 +140,37 @@ public sealed class VirtualListViewTests : IDisposable
     }
 
     [Fact]
+    public void Row_padding_puts_space_above_and_below_each_row_inside_its_slot()
+    {
+        _list.RowPadding = 5;
+        _list.RowCount = 20;
+        _view.Scene.Host.Step();
+
+        Assert.Equal(20 * 60, _view.Content.PixelRect.Height);
+        Assert.Equal(new Rect(20, 100 + 5, 300, 50), _list.GetRow(0)!.PixelRect);
+        Assert.Equal(new Rect(20, 100 + 60 + 5, 300, 50), _list.GetRow(1)!.PixelRect);
+    }
+
+    [Theory]
+    [InlineData(LayoutAnchor.UpperLeft, 100, 150)]
+    [InlineData(LayoutAnchor.MiddleCenter, 225, 400)]
+    [InlineData(LayoutAnchor.LowerRight, 350, 400)]
+    public void Child_alignment_places_rows_shorter_than_the_view_at_its_top_middle_or_bottom(LayoutAnchor alignment, float firstRowY, float contentHeight)
+    {
+        _list.ChildAlignment = alignment;
+        _list.RowCount = 3;
+        _view.Scene.Host.Step();
+
+        Assert.Equal(contentHeight, _view.Content.PixelRect.Height);
+        Assert.Equal(new Rect(20, firstRowY, 300, 50), _list.GetRow(0)!.PixelRect);
+        Assert.Equal(new Rect(20, firstRowY + 100, 300, 50), _list.GetRow(2)!.PixelRect);
+
+        _list.RowCount = 20; // taller than the view: from the top whatever the alignment
+        _view.Scene.Host.Step();
+        Assert.Equal(new Rect(20, 100, 300, 50), _list.GetRow(0)!.PixelRect);
+    }
+
+    [Fact]
     public void A_quiet_list_costs_no_layout_work()
     {
         _list.RowCount = 10_000;

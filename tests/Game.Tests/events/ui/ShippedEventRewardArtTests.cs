@@ -83,6 +83,7 @@ public sealed class ShippedEventRewardArtTests : IDisposable
     {
         IReadOnlyList<EventMilestoneThreshold> milestones = Fair.rewards!.milestones!.thresholds;
         CrateItemData cards = milestones.Select(m => m.reward!).OfType<CardCrateItemData>().Single();
+        cards.generatedQuantity = cards.GenerateRewardItemQuantity(); // as the event service does when the list arrives
         CrateItemData shards = milestones.Select(m => m.reward!).OfType<ShardCrateItemData>().Single();
 
         var cardCard = (EventCardRewardCard)EventRewardCards.Create(cards, Container(), showLock, !showLock)!;
@@ -97,8 +98,26 @@ public sealed class ShippedEventRewardArtTests : IDisposable
         Assert.False(cardCard.nameText!.SceneObject.ActiveSelf);
         Assert.Same(((ShardCrateItemData)shards).shardData, shardCard.shardCard!.shardData);
         Assert.Equal(3, shardCard.shardCard.stackCount);
+        Assert.Null(shardCard.SceneObject.GetComponent<Button>()); // the press is the shard card's own
+        Assert.Equal(1, shardCard.shardCard.SceneObject.GetComponent<Button>()!.OnClick.ListenerCount);
         Assert.Equal(showLock, cardCard.isGrayedOut);
         Assert.Equal(showLock, character.SceneObject.GetComponentsInChildren<Image>(true).All(i => i.GrayscaleAmount == 1));
+    }
+
+    [Fact]
+    public void The_shipped_settings_name_a_card_template_per_reward_class_and_a_class_without_one_gets_no_card()
+    {
+        EventUISettings settings = _game.Manager.eventCommonData!.uiSettings;
+        foreach ((string name, Type itemType) in EventRewardCards.TemplateNames)
+        {
+            SceneObject? template = settings.GetRewardCardPrefab(itemType);
+            Assert.True(template is not null, itemType.Name + " has no card template");
+            Assert.Equal(name, template!.GetComponent<EventRewardCard>()!.GetType().Name);
+        }
+
+        Transform container = Container();
+        Assert.Null(EventRewardCards.Create(new CashCrateItemData(), container, showLock: false, showCheck: false));
+        Assert.Equal(0, container.ChildCount);
     }
 
     private static void AssertCardsHaveArt(IEnumerable<CrateItemData> items)

@@ -33,4 +33,19 @@ public sealed class FieldRowDisplayTests : IDisposable
         Assert.Equal(even ? Even : Odd, background.Color);
         Assert.Equal(("Rank", "12"), (display.FieldText, display.ValueText));
     }
+
+    [Fact]
+    public void The_developer_event_dialog_lists_each_input_as_a_field_row()
+    {
+        SceneObject root = SceneObject.CreateWith<RectTransform>("EventDebugDialog");
+        GameTemplates.BuildEventDebugDialog(root);
+        EventStateTool tool = root.GetComponent<EventStateTool>()!;
+
+        tool.DisplayInputValue("isEventManifestLoaded", "True", 0);
+        tool.DisplayInputValue("eventId", "e1", 1);
+
+        FieldRowDisplay[] rows = root.GetComponentsInChildren<FieldRowDisplay>(true);
+        Assert.Equal([("Is event manifest loaded", "True"), ("Event id", "e1")], rows.Select(r => (r.FieldText, r.ValueText)));
+        Assert.NotEqual(rows[0].background!.Color, rows[1].background!.Color);
+    }
 }
