@@ -23,4 +23,26 @@ public sealed class SystemDialogsStartupTests : IDisposable
 
         Assert.True(question!.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_tracking_warning_opens_with_the_shipped_texts_and_its_button_asks_for_the_apps_settings_and_closes()
+    {
+        _f.Start();
+        _f.RunStart();
+
+        ScreenManager.instance!.ShowATTWarningDialog();
+        _f.RunUntil(() => ScreenManager.instance.GetDialog<AppTrackingWarningDialog>() is not null, "the tracking warning");
+        AppTrackingWarningDialog warning = ScreenManager.instance.GetDialog<AppTrackingWarningDialog>()!;
+        Engine.UI.Label[] labels = warning.SceneObject.GetComponentsInChildren<Engine.UI.Label>(true).ToArray();
+        string Shown(string name) => labels.First(l => l.SceneObject.Name == name || l.Transform.Parent?.SceneObject.Name == name).Text;
+
+        Assert.Equal(
+            ["AD TRACKING", "Allow tracking in your device settings to get ads that suit you.", "OPEN SETTINGS", "CLOSE"],
+            new[] { "Title", "Content", "OkButton", "CancelButton" }.Select(Shown));
+
+        // The desktop has no settings page to open: the opener says so, and the warning closes all the same.
+        warning.HandleOkButtonPress();
+        _f.RunUntil(() => ScreenManager.instance.GetDialog<AppTrackingWarningDialog>() is null, "the warning's close");
+        Assert.True(_f.Reached("Cannot open 'app-settings:'"));
+    }
 }
