@@ -2,6 +2,7 @@ using Engine.Objects;
 using System.Net;
 using System.Resources;
 using Kestrelwick.Boot.DeviceCheck;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Native;
@@ -27,6 +28,7 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
         "Our servers are currently undergoing maintenance, come back later. \n\nPlease check " + SOCIAL_PAGE_ADDRESS + " for more information. \n\nThank you for your patience!";
 
     private PreloaderDialog? _dialog;
+    private BanDialog? _banDialog;
     private SaveSelectionDialog? _saveSelectionDialog;
 
     /// <summary>What the error dialog's press does.</summary>
@@ -44,6 +46,9 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
 
     /// <summary>The dialog on screen, if any (tests and the window's smoke runs read it).</summary>
     public PreloaderDialog? dialog => _dialog is { isClosed: false } shown ? shown : null;
+
+    /// <summary>The ban notice, once the account was found banned.</summary>
+    public BanDialog? banDialog => _banDialog.Exists() ? _banDialog : null;
 
     /// <summary>The dialog an error calls for, tested in the order of the table: a kind matches its subkinds, except the memory warning.</summary>
     public ErrorDialogContent DescribeError(Exception exception)
@@ -107,15 +112,22 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
         ShowDialog(CONTINUABLE_MAINTENANCE_TITLE, CONTINUABLE_MAINTENANCE_TEXT, "OK", null, SetDialogInactive, true);
     }
 
+    /// <summary>The ban notice, which cannot be dismissed; its contact button opens the configured support page.</summary>
     public void ShowBanDialog()
     {
         Debug.LogError("Preloader: this account is banned.");
-        ShowDialog(BAN_TITLE, BAN_TEXT, BAN_CONTACT_BUTTON, null, HandleBanContactClicked, true);
+        SetDialogInactive();
+        if (_banDialog is null || !_banDialog.Exists())
+        {
+            _banDialog = BanDialog.Show(BanSupportRoot(), BAN_TITLE, BAN_TEXT, BAN_CONTACT_BUTTON);
+        }
+
         Stop("This account is banned");
     }
 
-    /// <summary>The ban notice's contact button: the support page, with what support needs to find the account; the notice stays.</summary>
-    public void HandleBanContactClicked() => UrlOpener.Open(GameController.SupportUrl(BaseGameController.instance?.user));
+    // The loading scene's support root: the configured one, else the game's own support page.
+    private static string BanSupportRoot() =>
+        DataManager.instance.coreConfigurationData?.zenDeskRootUrl is { Length: > 0 } configured ? configured : GameController.DEFAULT_SUPPORT_ROOT_URL;
 
     /// <summary>The save load's retry: the button hides the dialog and runs <paramref name="onRetry"/>.</summary>
     public void ShowRetryDialog(string title, string message, string buttonText, Action onRetry)

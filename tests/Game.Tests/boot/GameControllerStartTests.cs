@@ -251,7 +251,7 @@ public sealed class GameControllerStartTests : IDisposable
         _f.LoadSave(controller);
         controller.user!.userData.hasSeenCostumeFTUE = costumes;
         controller.user.userData.hasSeenCollectorsFTUE = collectors;
-        SequenceService.instance.QueueSequence(static _ => { }, 0); // holds the queue once it starts
+        SequenceService.instance.QueueSequence(static _ => { }); // holds the queue once it starts
         _f.Host.Step();
 
         controller.QueueOnStartUpTutorials();

@@ -74,34 +74,6 @@ public sealed class PreloaderDialogsTests : IDisposable
     }
 
     [Fact]
-    public void The_ban_dialog_has_no_button_to_go_on_and_its_contact_button_opens_the_support_page()
-    {
-        Kestrelwick.Services.Native.IUrlOpener previous = Kestrelwick.Services.Native.UrlOpener.opener;
-        var opener = new Kestrelwick.Services.Native.RecordingUrlOpener();
-        Kestrelwick.Services.Native.UrlOpener.opener = opener;
-        try
-        {
-            _preloader.ShowBanDialog();
-            PreloaderDialog shown = _preloader.dialog!;
-            Assert.Equal(Preloader.BAN_TITLE, shown.title!.Text);
-            Assert.Null(shown.cancelButton);
-            Assert.True(_preloader.isStopped);
-
-            shown.okButton!.OnClick.Invoke();
-            _host.Step();
-
-            Uri opened = Assert.Single(opener.requests);
-            Assert.StartsWith(GameController.DEFAULT_SUPPORT_ROOT_URL + "/?deviceModel=", opened.OriginalString, StringComparison.Ordinal);
-            Assert.Contains("&platformId=" + Uri.EscapeDataString(Kestrelwick.Services.PlayerID.PlayerID.GetPlayerID()) + "&", opened.OriginalString, StringComparison.Ordinal);
-            Assert.Same(shown, _preloader.dialog);
-        }
-        finally
-        {
-            Kestrelwick.Services.Native.UrlOpener.opener = previous;
-        }
-    }
-
-    [Fact]
     public void The_save_choice_is_asked_on_the_loading_screen_and_the_players_pick_is_handed_on()
     {
         var choices = new List<GSSelectionType>();

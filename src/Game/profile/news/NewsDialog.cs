@@ -188,6 +188,9 @@ public partial class NewsDialog : DialogBase
         }
 
         _body.Text = text;
+
+        // Lay the new text out now, so nothing reads the old lines before the resize runs.
+        Engine.UI.Canvas.ForceUpdateCanvases();
         StopRoutine(_resizeRoutine);
         _resizeRoutine = SceneObject.ActiveInHierarchy ? StartRoutine(ResizeBody()) : null;
     }

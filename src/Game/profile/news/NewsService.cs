@@ -149,7 +149,7 @@ public sealed partial class NewsService : ServiceBase
             }
 
             dialog.Setup(openToNewsData);
-        }, DialogBase.ROOT_DIALOG_LAYER);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void StartShowForcedAndGetNewsRefresher() => StartRoutine(Refresher());

@@ -2,9 +2,10 @@ using Engine.Objects;
 using Kestrelwick.Content;
 
 /// <summary>
-/// A social slot: the connect button while the player has never connected, then the friends button
-/// while the social network is logged out and the log-out button while it is logged in (the settings).
-/// A slot that offers no log-out (the profile) keeps the friends button, which opens the board.
+/// A social slot: the connect button while the connect offer may still show (even to a logged-in player),
+/// then the friends button while the social network is logged out and the log-out button while it is
+/// logged in (the settings).
+/// A slot that offers no log-out (the profile) gives a logged-in player the friends button, which opens the board.
 /// Hidden where the game has no social network or the configuration turns the sign-in off.
 /// </summary>
 public sealed class SocialSettingsButtons : Behaviour
@@ -27,7 +28,9 @@ public sealed class SocialSettingsButtons : Behaviour
 
     /// <summary>The button the slot shows: "connect", "friends", "logout" or none ("").</summary>
     public static string Choose(bool enabled, bool neverConnected, bool loggedIn, bool offersLogOut = true) =>
-        !enabled ? "" : loggedIn ? (offersLogOut ? "logout" : "friends") : neverConnected ? "connect" : "friends";
+        !enabled ? ""
+        : !offersLogOut ? (!loggedIn && neverConnected ? "connect" : "friends")
+        : neverConnected ? "connect" : loggedIn ? "logout" : "friends";
 
     public void Setup()
     {

@@ -12,6 +12,7 @@ public static partial class GameTemplates
     public const string EXIT_CONFIRM_DIALOG = "ExitConfirmDialog";
     public const string FTUE_DIALOG = "FTUEDialog";
     public const string ACTIVITY_INDICATOR_DIALOG = "ActivityIndicatorDialog";
+    public const string APP_TRACKING_WARNING_DIALOG = "AppTrackingWarningDialog";
 
     private static readonly Color RedButton = new(0.8f, 0.22f, 0.2f);
 
@@ -24,6 +25,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, EXIT_CONFIRM_DIALOG, BuildExitConfirmDialog);
         Templates.Register(PrefabsBundle, FTUE_DIALOG, BuildFtueDialog);
         Templates.Register(PrefabsBundle, ACTIVITY_INDICATOR_DIALOG, BuildActivityIndicatorDialog);
+        Templates.Register(PrefabsBundle, APP_TRACKING_WARNING_DIALOG, BuildAppTrackingWarningDialog);
     }
 
     internal static void BuildBasicDialog(SceneObject root)
@@ -51,6 +53,18 @@ public static partial class GameTemplates
         OneLine(yesText);
         OneLine(noText);
         root.AddComponent<YesNoDialog>().Bind(title, content, yes, yesText, no, noText);
+    }
+
+    internal static void BuildAppTrackingWarningDialog(SceneObject root)
+    {
+        RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
+        Label title = L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34);
+        Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.74f, 24);
+        (Button ok, Label okText, _) = L.Button("OkButton", card, 0.52f, 0.06f, 0.92f, 0.26f, L.GreenButton, "OK");
+        (Button cancel, Label cancelText, _) = L.Button("CancelButton", card, 0.08f, 0.06f, 0.48f, 0.26f, L.GreyButton, "Close");
+        OneLine(okText);
+        OneLine(cancelText);
+        root.AddComponent<AppTrackingWarningDialog>().Bind(title, content, ok, okText, cancel, cancelText);
     }
 
     internal static void BuildExitConfirmDialog(SceneObject root)

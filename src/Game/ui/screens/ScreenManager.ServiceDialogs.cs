@@ -101,7 +101,7 @@ public partial class ScreenManager
 
     /// <summary>The warning that tracking is not authorised, with a button to the app's settings.</summary>
     public void ShowATTWarningDialog() =>
-        ShowDialogAsync<AppTrackingWarningDialog>("AppTrackingWarningDialog", true, false, dialog =>
+        ShowDialogAsync<AppTrackingWarningDialog>(GameTemplates.APP_TRACKING_WARNING_DIALOG, true, false, dialog =>
         {
             UILocalizationSettings? texts = UILocalizationSettings.main;
             dialog.Initialize(Text(texts?.appTrackingWarningDialogTitle), Text(texts?.appTrackingWarningDialogBody), Text(texts?.appTrackingOpenAppSettingsButton), Text(texts?.appTrackingCloseButton), null, OpenAppSettings);

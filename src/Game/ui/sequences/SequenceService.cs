@@ -21,6 +21,8 @@ public partial class SequenceService : ServiceBase, IResettable
 
     public const string TIMEOUT_MESSAGE = "Sequence Service has timeout the current running sequence";
 
+    public const string NO_SEQUENCE_MESSAGE = "No sequence to start. Current sequence: {0}";
+
     // Oldest first, each with its time-out at the same index; the front can be jumped by QueueSequenceAtFront.
     private readonly List<SequenceStartCallback> _sequenceQueue = [];
     private readonly List<float> _timeoutTimers = [];
@@ -177,9 +179,9 @@ public partial class SequenceService : ServiceBase, IResettable
         }
     }
 
-    private void StartNext()
+    internal void StartNext()
     {
-        if (_sequenceQueue.Count == 0 || !isInitialized || !IsAlive)
+        if (!isInitialized || !IsAlive)
         {
             return;
         }
@@ -187,6 +189,12 @@ public partial class SequenceService : ServiceBase, IResettable
         if (delaySequence)
         {
             _holdTask ??= new CoreTask(StartWhenReleased());
+            return;
+        }
+
+        if (_sequenceQueue.Count == 0)
+        {
+            Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, NO_SEQUENCE_MESSAGE, _currentSequence?.Method.Name ?? ""));
             return;
         }
 
@@ -201,10 +209,8 @@ public partial class SequenceService : ServiceBase, IResettable
         // A late end (after the time-out moved the queue on) or a second call ends nothing else.
         void End() => OnSequenceComplete(token);
 
-        if (_currentTimeoutTimer > 0)
-        {
-            _timeoutTask = new CoreTask(TimeOut(_currentTimeoutTimer, End));
-        }
+        // Every presentation is timed, one given 0 s as well: it times out at the next step.
+        _timeoutTask = new CoreTask(TimeOut(_currentTimeoutTimer, End));
 
         try
         {
@@ -230,7 +236,12 @@ public partial class SequenceService : ServiceBase, IResettable
         _currentSequence = null;
         _currentToken = null;
         _currentTimeoutTimer = 0;
-        StartNext();
+
+        // With nothing waiting the queue goes idle; the next queued presentation wakes it.
+        if (_sequenceQueue.Count > 0)
+        {
+            StartNext();
+        }
     }
 
     private void WakeWhenIdle()

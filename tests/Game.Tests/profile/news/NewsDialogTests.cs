@@ -127,4 +127,20 @@ public sealed class NewsDialogTests : IDisposable
         Assert.False(dialog.urlButton!.SceneObject.ActiveSelf);
         Assert.Equal([NewsService.TELVANE_EVENT_NO_NEWS_ID], _f.Actions(NewsService.TELVANE_EVENT_VIEW_NEWS));
     }
+
+    [Fact]
+    public void The_news_button_opens_the_dialog_beside_a_dialog_holding_the_root_layer()
+    {
+        _transport.EnqueueReply(200, "{\"success\":1,\"news\":[" + Entry(7, "Second season!", "") + "]}");
+        NewsDialog? root = null;
+        _screens.Manager.ShowDialogAsync<NewsDialog>(NewsDialog.DIALOG_KEY, true, false, d => root = d, DialogBase.ROOT_DIALOG_LAYER);
+        _f.Host.Step(2);
+        Assert.NotNull(root);
+
+        NewsService.instance!.ShowNewsDialog(NewsService.OpenNewsSource.manual, null, null);
+        _f.Host.Step(2);
+
+        NewsDialog shown = Assert.Single(_screens.Manager.GetDialogs().OfType<NewsDialog>(), d => d != root);
+        Assert.Equal(DialogBase.UNDEFINED_DIALOG_LAYER, shown.dialogLayer);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class SocialViewsTests : IDisposable
     {
         { true, true, false, "connect" },
         { true, false, false, "friends" },
-        { true, true, true, "logout" },
+        { true, true, true, "connect" },
         { true, false, true, "logout" },
         { false, true, false, "" },
         { false, false, true, "" },
@@ -40,7 +40,7 @@ public sealed class SocialViewsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void The_slot_shows_connect_before_the_first_connection_then_friends_or_log_out(bool enabled, bool neverConnected, bool loggedIn, string shown) =>
+    public void The_slot_shows_connect_while_the_offer_may_show_then_friends_or_log_out(bool enabled, bool neverConnected, bool loggedIn, string shown) =>
         Assert.Equal(shown, SocialSettingsButtons.Choose(enabled, neverConnected, loggedIn));
 
     // The profile's slot has no log-out: a logged-in player keeps the friends button there.

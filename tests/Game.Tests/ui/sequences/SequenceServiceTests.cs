@@ -193,6 +193,55 @@ public sealed class SequenceServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_time_out_of_zero_ends_the_presentation_at_the_next_step_and_its_late_end_leaves_the_next_running()
+    {
+        Queue("zero", timeOut: 0f);
+        Queue("next");
+        _host.Step(1);
+        Assert.Equal(["zero"], _started);
+
+        _host.Step(2);
+        Assert.Equal(["zero", "next"], _started);
+        Assert.IsType<TimeoutException>(Assert.Single(_reporter.handledErrors));
+
+        _ends["zero"]();
+        Assert.True(_queue.isSequenceActive);
+        Queue("last");
+        _host.Step(2);
+        Assert.Equal(["zero", "next"], _started);
+    }
+
+    [Fact]
+    public void A_start_that_finds_nothing_queued_logs_it_with_the_running_presentation_and_starts_nothing()
+    {
+        _queue.StartNext();
+        Assert.Contains(_host.Log.Errors, e => e.Message == "No sequence to start. Current sequence: ");
+
+        SequenceStartCallback running = end => _started.Add("running");
+        _queue.QueueSequence(running);
+        _host.Step(1);
+        _queue.StartNext();
+
+        Assert.Contains(_host.Log.Errors, e => e.Message == "No sequence to start. Current sequence: " + running.Method.Name);
+        Assert.Equal(["running"], _started);
+        Assert.True(_queue.isSequenceActive);
+    }
+
+    [Fact]
+    public void The_last_presentations_end_leaves_the_queue_idle_without_an_error()
+    {
+        Queue("only");
+        _host.Step(1);
+        _ends["only"]();
+        _host.Step(2);
+
+        Assert.Empty(_host.Log.Errors);
+        Queue("again");
+        _host.Step(1);
+        Assert.Equal(["only", "again"], _started);
+    }
+
+    [Fact]
     public void Nothing_queued_and_nothing_running_is_not_active()
     {
         Assert.False(_queue.isSequenceActive);

@@ -31,6 +31,9 @@ public sealed class NotificationPermissionsDialog : DialogBase
     private string? _notificationName;
     private Func<long>? _notificationTimeFunc;
 
+    // Part of the template's data; nothing reads it.
+    internal string _notificationAdress = "";
+
     public void Initialize(string content, string notificationName, Func<long> notificationTimeFunc)
     {
         _contentText?.Text = content;
