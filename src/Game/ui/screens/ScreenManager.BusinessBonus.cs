@@ -45,17 +45,7 @@ public partial class ScreenManager
 
     private static void ShowBusinessBonusHud(MapScreen map, bool show)
     {
-        if (show)
-        {
-            HudManager.instance.ShowTopHud(true);
-            HudManager.instance.ShowBottomHud(true);
-        }
-        else
-        {
-            HudManager.instance.HideTopHud();
-            HudManager.instance.HideBottomHud();
-        }
-
+        ShowHudBars(show);
         map.goalDisplay.SetGoalActive(show);
         map.ShowMultiplierButton(show);
     }

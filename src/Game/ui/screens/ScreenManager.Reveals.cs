@@ -181,7 +181,12 @@ public partial class ScreenManager
     {
         ToggleMapHud(show);
 
-        // Showing a group with false keeps it visible and only lets taps through: a reveal hides it.
+        ShowHudBars(show);
+    }
+
+    // Showing a group with false keeps it visible and only lets taps through: a presentation hides it.
+    private static void ShowHudBars(bool show)
+    {
         if (show)
         {
             HudManager.instance.ShowTopHud(true);
