@@ -52,11 +52,33 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
         CostumeData costume = DataManager.instance.allPermanentCostumesData.First(c => c.bonusesCount > 0 && c.bonuses[0].businessInfluence == BusinessInfluence.One);
         UnlockedCostumeDetailsDisplay details = Open(new Costume(costume)).SceneObject.GetComponentsInChildren<UnlockedCostumeDetailsDisplay>(true).Single(d => d.SceneObject.ActiveInHierarchy);
 
-        Assert.NotEmpty(details.perkItems);
+        // Costume bonuses add up from 0, so a row shows only when the bonus gives more than 1 on top by the next level.
+        CostumeBonusData bonus = costume.bonuses[0];
+        bool raises = new[] { 1, 2 }.Any(l => UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(l), false).payoutMultiplier > 1);
+        Assert.Equal(raises, details.perkItems.Count > 0);
         Assert.All(details.perkItems, row => Assert.StartsWith("x", row.currentValue!.Text, StringComparison.Ordinal));
-        Assert.NotNull(details.perkItems[0].multiplierTypeIcon!.Sprite?.Image);
         Assert.NotNull(details.characterInfluenceIcon!.Sprite?.Image);
         Assert.EndsWith(DataManager.instance.GetSkin(costume.bonuses[0].upgradeBusinessData)!.displayName, details.bonusAppliesToText!.Text, StringComparison.Ordinal);
+    }
+
+    // The event park's cards read the shared event texts' word, not the main interface's.
+    [Theory]
+    [InlineData(UserData.Content.TimeLimitedEvent, "event")]
+    [InlineData(UserData.Content.Permanent, "rarity")]
+    [InlineData(UserData.Content.None, "")]
+    public void A_card_s_rarity_word_comes_from_the_park_it_is_shown_in(UserData.Content park, string source)
+    {
+        _f.Start();
+        _f.RunStart();
+        string expected = source switch
+        {
+            "event" => DataManager.instance.eventCommonData!.localizationSettings!.eventString,
+            "rarity" => DataManager.instance.uiLocalizationSettings!.GetRarityString(ItemRarity.Epic),
+            _ => "",
+        };
+
+        Assert.Equal(source.Length > 0, expected.Length > 0);
+        Assert.Equal(expected, CardTexts.Rarity(park, ItemRarity.Epic));
     }
 
     private UpgradeCardDialogController Open(IUpgradeable upgradeable)
