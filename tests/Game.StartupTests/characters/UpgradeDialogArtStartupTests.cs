@@ -61,6 +61,17 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
         Assert.EndsWith(DataManager.instance.GetSkin(costume.bonuses[0].upgradeBusinessData)!.displayName, details.bonusAppliesToText!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_shipped_art_names_the_costume_card_and_the_locked_silhouette_tint()
+    {
+        _f.Start();
+        _f.RunStart();
+        ArtConfigurationData art = DataManager.instance.coreConfigurationData!.artConfigurationData!;
+
+        Assert.NotNull(art.costumeCarPrefab?.GetComponent<CostumeCardDisplay>());
+        Assert.Equal(CardArt.LockedSilhouette, art.colorOfLockedCharacterSilhouette);
+    }
+
     // The event park's cards read the shared event texts' word, not the main interface's.
     [Theory]
     [InlineData(UserData.Content.TimeLimitedEvent, "event")]
