@@ -52,11 +52,9 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
         CostumeData costume = DataManager.instance.allPermanentCostumesData.First(c => c.bonusesCount > 0 && c.bonuses[0].businessInfluence == BusinessInfluence.One);
         UnlockedCostumeDetailsDisplay details = Open(new Costume(costume)).SceneObject.GetComponentsInChildren<UnlockedCostumeDetailsDisplay>(true).Single(d => d.SceneObject.ActiveInHierarchy);
 
-        // Costume bonuses add up from 0, so a row shows only when the bonus gives more than 1 on top by the next level.
-        CostumeBonusData bonus = costume.bonuses[0];
-        bool raises = new[] { 1, 2 }.Any(l => UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(l), false).payoutMultiplier > 1);
-        Assert.Equal(raises, details.perkItems.Count > 0);
+        Assert.NotEmpty(details.perkItems);
         Assert.All(details.perkItems, row => Assert.StartsWith("x", row.currentValue!.Text, StringComparison.Ordinal));
+        Assert.NotNull(details.perkItems[0].multiplierTypeIcon!.Sprite?.Image);
         Assert.NotNull(details.characterInfluenceIcon!.Sprite?.Image);
         Assert.EndsWith(DataManager.instance.GetSkin(costume.bonuses[0].upgradeBusinessData)!.displayName, details.bonusAppliesToText!.Text, StringComparison.Ordinal);
     }

@@ -237,8 +237,8 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
                 continue;
             }
 
-            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), false);
-            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), false);
+            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
+            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
             if (bonus.businessInfluence == BusinessInfluence.TapPower)
             {
                 AddBonusRow(UpgradePerkType.TapPower, "TAP POWER", now.tapPowerMultiplier, next.tapPowerMultiplier);

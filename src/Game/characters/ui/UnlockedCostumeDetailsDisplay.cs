@@ -89,8 +89,7 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 
     protected override void OnDestroy() => Unlisten();
 
-    // Each bonus's perks up to the costume's level, against those up to the next, added from 0 (what the bonus
-    // adds on top); an unowned costume reads as level 1.
+    // Each bonus's perks up to the costume's level, against those up to the next; an unowned costume reads as level 1.
     private void ShowPerks(CostumeData data)
     {
         _perkLines.Clear();
@@ -110,8 +109,8 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 
         foreach (CostumeBonusData bonus in data.bonuses)
         {
-            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), false);
-            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), false);
+            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
+            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
             bool hasNext = upgradable && bonus.HasPerksForLevel(level + 1);
             foreach (UpgradePerkType type in bonus.GetUpgradePerkType(now, next))
             {
@@ -122,7 +121,7 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
                 }
 
                 _perkLines.Add(line);
-                CreatePerkItem(type, now.GetMultiplier(type), next.GetMultiplier(type));
+                CreatePerkItem(type, now.GetMultiplier(type), hasNext ? next.GetMultiplier(type) : now.GetMultiplier(type));
                 if (legacyLines)
                 {
                     Label label = CardArt.Label("Perk", bonusesContainer!, 30);

@@ -17,7 +17,7 @@ public sealed class CostumeSelectorTests : IDisposable
     {
         _chef = _f.Character("Chef");
         _apron = _f.Characters.Costume("ChefApron");
-        _hat = _f.Characters.Costume("ChefHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(payout: 1.5f), CharacterFixture.Perk(payout: 1.75f)));
+        _hat = _f.Characters.Costume("ChefHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(payout: 1.1f), CharacterFixture.Perk(payout: 1.2f)));
         _crown = _f.Characters.Costume("ChefCrown");
         _chef.allCostumeData.AddRange([_apron, _crown, _hat]);
         _owned = _f.Characters.Own(_chef);
@@ -98,11 +98,10 @@ public sealed class CostumeSelectorTests : IDisposable
 
         Assert.False(buy!.characterInfoContainer!.ActiveSelf);
         Assert.True(buy.costumeInfoContainer!.ActiveSelf);
-        // Added from 0: the first perk gives 0.5, the two together 1.25.
-        Assert.Equal(["PAYOUT  x0.5  >  x1.25"], buy.bonusRows);
+        Assert.Equal(["PAYOUT  x1.1  >  x1.3"], buy.bonusRows);
         // Each row is a perk row: the perk's icon, the multiplier now and after the upgrade.
         CostumePerkItem row = Assert.Single(buy.bonusesContainer!.SceneObject.GetComponentsInChildren<CostumePerkItem>(false));
-        Assert.Equal(("x0.5", "x1.25"), (row.currentValue!.Text, row.nextValue!.Text));
+        Assert.Equal(("x1.1", "x1.3"), (row.currentValue!.Text, row.nextValue!.Text));
         Assert.True(row.arrow!.ActiveSelf);
         // The costume's own card leads its section.
         Assert.Same(_hat, buy.costumeCardDisplay!.costumeData);

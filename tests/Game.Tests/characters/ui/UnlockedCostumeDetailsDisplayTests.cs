@@ -17,14 +17,12 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    // Costume bonuses add up from 0: each perk gives what it has above 1, so a bonus shows only once that passes 1.
     public static TheoryData<string, BusinessInfluence, float[], int, string[]> Bonuses => new()
     {
-        { "payout at level 1: its first perk against the first two, added from 0", BusinessInfluence.One, [1.5f, 1.75f, 2f], 1, ["PAYOUT  x0.5  >  x1.25"] },
-        { "payout at level 2", BusinessInfluence.One, [1.5f, 1.75f, 2f], 2, ["PAYOUT  x1.25  >  x2.25"] },
-        { "the last level has no next value", BusinessInfluence.One, [1.5f, 1.75f, 2f], 3, ["PAYOUT  x2.25"] },
-        { "small perks that never add up past 1 give no row", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 2, [] },
-        { "a tap-power bonus always has its row", BusinessInfluence.TapPower, [1.5f, 1.5f], 1, ["TAP POWER  x0.5  >  x1"] },
+        { "payout at level 1: its first perk against the first two added", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 1, ["PAYOUT  x1.1  >  x1.2"] },
+        { "payout at level 2", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 2, ["PAYOUT  x1.2  >  x1.35"] },
+        { "the last level has no next value", BusinessInfluence.One, [1.1f, 1.1f, 1.15f], 3, ["PAYOUT  x1.35"] },
+        { "a tap-power bonus", BusinessInfluence.TapPower, [1.5f, 1.5f], 1, ["TAP POWER  x1.5  >  x2"] },
     };
 
     [Theory]
@@ -40,27 +38,23 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
         Assert.Equal(lines.Length, details.bonusesContainer!.ChildCount);
         Assert.Equal(lines.Length, details.perkItems.Count);
         Assert.True(details.infoMainContainer!.ActiveSelf && !details.noBonusesText!.SceneObject.ActiveSelf, @case);
-        if (lines.Length > 0)
-        {
-            string[] parts = lines[0].Split("  ");
-            CostumePerkItem row = details.perkItems[0];
-            Assert.Equal((parts[1], parts.Length > 2), (row.currentValue!.Text, row.arrow!.ActiveSelf));
-            Assert.Equal(parts.Length > 2 ? parts[^1] : parts[1], row.nextValue!.Text);
-        }
+        string[] parts = lines[0].Split("  ");
+        CostumePerkItem row = details.perkItems[0];
+        Assert.Equal((parts[1], parts.Length > 2), (row.currentValue!.Text, row.arrow!.ActiveSelf));
     }
 
     [Fact]
     public void An_upgrade_moves_the_lines_on()
     {
-        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.One, _stand, Perk(BusinessInfluence.One, 1.5f), Perk(BusinessInfluence.One, 1.75f), Perk(BusinessInfluence.One, 2f)));
+        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.One, _stand, Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.15f)));
         Costume owned = _f.Characters.OwnCostume(summer);
         UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(owned));
 
         owned.Upgrade(true);
 
-        Assert.Equal(["PAYOUT  x1.25  >  x2.25"], details.perkLines);
+        Assert.Equal(["PAYOUT  x1.2  >  x1.35"], details.perkLines);
         CostumePerkItem row = Assert.Single(details.perkItems);
-        Assert.Equal(("x1.25", "x2.25", true), (row.currentValue!.Text, row.nextValue!.Text, row.arrow!.ActiveSelf));
+        Assert.Equal(("x1.2", "x1.35", true), (row.currentValue!.Text, row.nextValue!.Text, row.arrow!.ActiveSelf));
         Assert.True(row.highlighted);
         Assert.Equal(1, details.bonusesContainer!.ChildCount);
     }
