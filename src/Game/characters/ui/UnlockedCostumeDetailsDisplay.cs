@@ -121,7 +121,7 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
                 }
 
                 _perkLines.Add(line);
-                CreatePerkItem(type, now.GetMultiplier(type), hasNext ? next.GetMultiplier(type) : now.GetMultiplier(type));
+                CreatePerkItem(type, now.GetMultiplier(type), next.GetMultiplier(type));
                 if (legacyLines)
                 {
                     Label label = CardArt.Label("Perk", bonusesContainer!, 30);
