@@ -503,6 +503,11 @@ def apply(root):
         "_tvAdsScreen": art.sprite("Ads/TVScreen", "icon/tvscreen", 64, 64),
         "_tvAdsScreenGlow": art.sprite("Ads/TVScreenGlow", "icon/tvglow", 64, 64),
     })
+    # A locked character shows as a dark silhouette on its card and in the character dialogs.
+    settings["_colorOfLockedCharacterSilhouette"] = {"r": 0.1, "g": 0.1, "b": 0.12, "a": 1}
+    settings["_lockedColorCharacterSilhouetteInfoDialog"] = {"r": 0.1, "g": 0.1, "b": 0.12, "a": 1}
+    # The costume's small card, in the buy dialog of a costume upgrade.
+    settings["_costumeCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CostumeCard.template", "bundleToCheck": "prefabs"}
     settings["_defaultGlobalTheme"] = {"_guid": "", "_path": PREFIX + "prefabs/Settings/GlobalTheme.asset", "bundleToCheck": "prefabs"}
     write_json(settings_path, settings)
 

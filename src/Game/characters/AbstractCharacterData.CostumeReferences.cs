@@ -15,11 +15,13 @@ public abstract partial class AbstractCharacterData : IPreloadable
 
     public List<AssetReferenceCostumeData> allCostumeDataReferences => costumeReferences;
 
-    /// <summary>Starts <see cref="PreloadCoroutine"/> as a task; <paramref name="onPreloadDone"/> is called once when it ends.</summary>
-    public Routine? Preload(Action onPreloadDone) => new Task(PreloadCoroutine(onPreloadDone)).routineHandle;
+    /// <summary>Starts <see cref="PreloadCoroutine"/> as a task; <paramref name="onPreloadDone"/> is called once with this asset when it ends.</summary>
+    public Routine? Preload(Action<AbstractCharacterData>? onPreloadDone) => new Task(PreloadCoroutine(onPreloadDone)).routineHandle;
+
+    Routine? IPreloadable.Preload(Action onPreloadDone) => Preload(_ => onPreloadDone?.Invoke());
 
     /// <summary>Loads each assigned costume in turn, then fills <see cref="allCostumeData"/> with the found ones in order.</summary>
-    protected virtual IEnumerator PreloadCoroutine(Action? onPreloadDone)
+    protected virtual IEnumerator PreloadCoroutine(Action<AbstractCharacterData>? onPreloadDone)
     {
         foreach (AssetReferenceCostumeData reference in costumeReferences)
         {
@@ -36,7 +38,7 @@ public abstract partial class AbstractCharacterData : IPreloadable
             yield return more.Current;
         }
 
-        onPreloadDone?.Invoke();
+        onPreloadDone?.Invoke(this);
     }
 
     /// <summary>What a kind loads beside its costumes; nothing by default.</summary>

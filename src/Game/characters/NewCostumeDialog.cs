@@ -1,3 +1,4 @@
+using Utilities.Extensions;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Core;
@@ -66,7 +67,18 @@ public partial class NewCostumeDialog : DialogBase
         }
     }
 
-    protected override void Awake() => continueButton?.OnClick.AddListener(HandleCloseButtonPress);
+    protected override void Awake()
+    {
+        // A template missing a part still shows what it has; the gaps are logged once here.
+        this.CheckForNull(titleText, nameof(titleText));
+        this.CheckForNull(costumeCardContainer, nameof(costumeCardContainer));
+        this.CheckForNull(costumeCardPrefab, nameof(costumeCardPrefab));
+        this.CheckForNull(particlesContainer, nameof(particlesContainer));
+        this.CheckForNull(particleBurst, nameof(particleBurst));
+        this.CheckForNull(continueButton, nameof(continueButton));
+        this.CheckForNull(buttonText, nameof(buttonText));
+        continueButton?.OnClick.AddListener(HandleCloseButtonPress);
+    }
 
     protected override void OnDestroy()
     {

@@ -59,6 +59,37 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
         Assert.EndsWith(DataManager.instance.GetSkin(costume.bonuses[0].upgradeBusinessData)!.displayName, details.bonusAppliesToText!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_shipped_art_names_the_costume_card_and_the_locked_silhouette_tint()
+    {
+        _f.Start();
+        _f.RunStart();
+        ArtConfigurationData art = DataManager.instance.coreConfigurationData!.artConfigurationData!;
+
+        Assert.NotNull(art.costumeCarPrefab?.GetComponent<CostumeCardDisplay>());
+        Assert.Equal(CardArt.LockedSilhouette, art.colorOfLockedCharacterSilhouette);
+    }
+
+    // The event park's cards read the shared event texts' word, not the main interface's.
+    [Theory]
+    [InlineData(UserData.Content.TimeLimitedEvent, "event")]
+    [InlineData(UserData.Content.Permanent, "rarity")]
+    [InlineData(UserData.Content.None, "")]
+    public void A_card_s_rarity_word_comes_from_the_park_it_is_shown_in(UserData.Content park, string source)
+    {
+        _f.Start();
+        _f.RunStart();
+        string expected = source switch
+        {
+            "event" => DataManager.instance.eventCommonData!.localizationSettings!.eventString,
+            "rarity" => DataManager.instance.uiLocalizationSettings!.GetRarityString(ItemRarity.Epic),
+            _ => "",
+        };
+
+        Assert.Equal(source.Length > 0, expected.Length > 0);
+        Assert.Equal(expected, CardTexts.Rarity(park, ItemRarity.Epic));
+    }
+
     private UpgradeCardDialogController Open(IUpgradeable upgradeable)
     {
         UpgradeCardDialogController? shown = null;

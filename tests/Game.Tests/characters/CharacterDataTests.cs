@@ -168,4 +168,16 @@ public sealed class CharacterDataTests : IDisposable
         Assert.True(_f.Log.Contains(Engine.Logging.LogLevel.Warning, AbstractCharacter.NULL_DATA_WARNING));
         Assert.True(_f.Log.Contains(Engine.Logging.LogLevel.Warning, "Trying to register Baker instead of current Chef"));
     }
+
+    [Fact]
+    public void A_preload_hands_the_loaded_asset_to_its_caller_once()
+    {
+        CharacterData chef = _f.Data("Chef", BusinessInfluence.All, null);
+        var done = new List<AbstractCharacterData>();
+
+        chef.Preload(done.Add);
+        _f.Business.Host.Step(5);
+
+        Assert.Same(chef, Assert.Single(done));
+    }
 }

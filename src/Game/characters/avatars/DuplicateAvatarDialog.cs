@@ -77,9 +77,9 @@ public sealed class DuplicateAvatarDialog : DialogBase
     /// <summary>Shows the fallback reward arriving (it was granted with the avatar), then closes.</summary>
     public void Collect()
     {
-        if (_showCollectAnimation && _fallbackCrateItem is { } fallback && fallback.GetCurrencyType() is not UserData.Currency.None and var currency)
+        if (_showCollectAnimation && _fallbackCrateItem is { } fallback)
         {
-            new CurrencyPeriodicPassRewardPresentation(currency, fallback.generatedQuantity).Play(null);
+            fallback.CreateRewardEffect(fallback.GetRewardItemQuantity(), System.Numerics.Vector2.Zero);
         }
 
         Close();

@@ -16,6 +16,8 @@ public sealed class NewAvatarDialog : DialogBase
     public const float SHRINK_SECONDS = 0.15f;
     public const float PAUSE_SECONDS = 0.08f;
     public const float FLIGHT_SECONDS = 0.6f;
+    public const float JUMP_POWER = 3f;
+    public const int JUMP_COUNT = 1;
     public const float VANISH_SECONDS = 0.1f;
     public const float CLEANUP_SECONDS = 2f;
 
@@ -137,13 +139,33 @@ public sealed class NewAvatarDialog : DialogBase
         Tweens.Sequence()
             .Append(icon.TweenLocalScale(Vector3.One * SHRINK_SCALE, SHRINK_SECONDS).SetEase(EaseKind.OutQuad))
             .AppendInterval(PAUSE_SECONDS)
-            .Append(icon.TweenPosition(target, FLIGHT_SECONDS).SetEase(EaseKind.Linear))
+            .Append(Jump(icon, target).SetEase(EaseKind.Linear))
             .AppendCallback(() => HudManager.instance.PlayPlayerProfileButtonGlow())
             .Append(icon.TweenLocalScale(Vector3.Zero, VANISH_SECONDS).SetEase(EaseKind.OutQuad))
             .AppendCallback(complete)
             .AppendInterval(CLEANUP_SECONDS)
             .AppendCallback(() => Destroy(icon.SceneObject))
             .SetTarget(icon);
+    }
+
+    /// <summary>The icon hops to <paramref name="target"/> in <see cref="JUMP_COUNT"/> arcs <see cref="JUMP_POWER"/> high, from where it is when the hop starts.</summary>
+    public static ValueTween<float> Jump(Transform icon, Vector3 target)
+    {
+        Vector3? start = null;
+        return Tweens.To(() => 0f, progress =>
+        {
+            Vector3 from = start ??= icon.Position;
+            icon.Position = JumpPoint(from, target, progress);
+        }, 1f, FLIGHT_SECONDS);
+    }
+
+    /// <summary>A point of the hop: the straight line from start to end raised by the arc of the current jump.</summary>
+    public static Vector3 JumpPoint(Vector3 from, Vector3 to, float progress)
+    {
+        float t = Math.Clamp(progress, 0f, 1f);
+        float jump = t * JUMP_COUNT % 1f;
+        float lift = t >= 1f ? 0f : JUMP_POWER * 4f * jump * (1f - jump);
+        return Vector3.Lerp(from, to, t) + new Vector3(0, lift, 0);
     }
 
     private void Complete()

@@ -65,9 +65,20 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
             return;
         }
 
+        ListenToBusinessUpgrades();
+        SetCardTimer();
+    }
+
+    /// <summary>Refreshes the card count whenever the player's business is renovated; Cleanup stops it.</summary>
+    protected void ListenToBusinessUpgrades()
+    {
+        if (_business is null)
+        {
+            return;
+        }
+
         _business.onUpgraded -= HandleBusinessUpgraded;
         _business.onUpgraded += HandleBusinessUpgraded;
-        SetCardTimer();
     }
 
     public virtual void Refresh() => UpdateCardCountWidget();

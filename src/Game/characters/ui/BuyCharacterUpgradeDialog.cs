@@ -25,7 +25,7 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
     public Transform? bonusesContainer { get; set; }
 
-    /// <summary>The template of the costume's card, shown first in the costume's section.</summary>
+    /// <summary>The costume card used when no art configuration names one (content built in code).</summary>
     public SceneObject? costumeCarPrefab { get; set; }
 
     public CostumeCardDisplay? costumeCardDisplay { get; private set; }
@@ -208,12 +208,13 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
             costumeCardDisplay = null;
         }
 
-        if (costumeInfoContainer is null || costumeCarPrefab is null)
+        SceneObject? template = DataManager.instance.coreConfigurationData?.artConfigurationData?.costumeCarPrefab ?? costumeCarPrefab;
+        if (costumeInfoContainer is null || template is null)
         {
             return;
         }
 
-        SceneObject card = Instantiate(costumeCarPrefab, costumeInfoContainer.Transform);
+        SceneObject card = Instantiate(template, costumeInfoContainer.Transform);
         card.Transform.SetAsFirstSibling();
         card.SetActive(true);
         costumeCardDisplay = card.GetComponent<CostumeCardDisplay>();

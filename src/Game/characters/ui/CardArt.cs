@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Content;
 
 /// <summary>
 /// The plain look of cards and character-screen parts the content ships no art for: rarity colours,
@@ -9,8 +10,12 @@ using Engine.UI;
 /// </summary>
 public static class CardArt
 {
-    /// <summary>The tint of a locked character's picture on its card.</summary>
+    /// <summary>The tint of a locked character's picture where no art configuration is loaded.</summary>
     public static readonly Color LockedSilhouette = new(0.1f, 0.1f, 0.12f, 1f);
+
+    /// <summary>The art configuration's tint of a locked character's silhouette on its card.</summary>
+    public static Color LockedCardSilhouette =>
+        DataManager.instance.coreConfigurationData?.artConfigurationData?.colorOfLockedCharacterSilhouette ?? LockedSilhouette;
 
     /// <summary>The tint of a locked repeater's picture in its details (45/255 grey, opaque).</summary>
     public static readonly Color LockedRepeaterTint = new(0.1764706f, 0.1764706f, 0.1764706f, 1f);

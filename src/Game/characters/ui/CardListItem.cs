@@ -313,6 +313,9 @@ public sealed class CardListItem : Behaviour, IDuplicatable
             case Costume costume:
                 costume.onUpgraded += HandleChanged;
                 break;
+            case AbstractBusiness business:
+                business.onUpgraded += HandleChanged;
+                break;
         }
 
         if (UserData.current is { } user)
@@ -337,6 +340,9 @@ public sealed class CardListItem : Behaviour, IDuplicatable
                 break;
             case Costume costume:
                 costume.onUpgraded -= HandleChanged;
+                break;
+            case AbstractBusiness business:
+                business.onUpgraded -= HandleChanged;
                 break;
         }
 

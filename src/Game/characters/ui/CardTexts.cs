@@ -6,10 +6,14 @@ public static class CardTexts
 {
     public static UILocalizationSettings? texts => DataManager.instance.uiLocalizationSettings;
 
-    /// <summary>The event word in the event park, the rarity word in the main park, nothing elsewhere.</summary>
+    /// <summary>
+    /// The event word of the shared event texts in the event park (the interface's own where no event texts
+    /// are loaded), the rarity word in the main park, nothing elsewhere.
+    /// </summary>
     public static string Rarity(UserData.Content contentMode, ItemRarity rarity) => contentMode switch
     {
-        UserData.Content.TimeLimitedEvent => texts?.eventString.GetLocalized() ?? "",
+        UserData.Content.TimeLimitedEvent => DataManager.instance.eventCommonData?.localizationSettings?.eventString
+            ?? texts?.eventString.GetLocalized() ?? "",
         UserData.Content.Permanent => texts?.GetRarityString(rarity) is { Length: > 0 } word ? word : rarity.ToString().ToUpperInvariant(),
         _ => "",
     };

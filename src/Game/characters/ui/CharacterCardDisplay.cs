@@ -355,7 +355,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         InstantiateCharacterIntoCard();
         if (showsLocked && CharacterImage is not null && CharacterImage.ChildCount > 0)
         {
-            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(CharacterImage, CardArt.LockedSilhouette, SceneObject.Name);
+            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(CharacterImage, CardArt.LockedCardSilhouette, SceneObject.Name);
         }
     }
 

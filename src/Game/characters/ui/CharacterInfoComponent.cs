@@ -46,9 +46,7 @@ public class CharacterInfoComponent : Behaviour, IInfoComponent
         }
     }
 
-    protected override void OnDestroy()
-    {
-    }
+    protected override void OnDestroy() => unlockedCharacterDetailsContainer?.Deinitialize();
 
     private void Show(IProgressData? data, IUpgradeable? upgradeable, bool isUnlocked, string name = "")
     {
@@ -127,7 +125,7 @@ public class CharacterInfoComponent : Behaviour, IInfoComponent
 
         if (!isUnlocked && characterContainer is not null && characterContainer.ChildCount > 0)
         {
-            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(characterContainer, CardArt.LockedSilhouette, SceneObject.Name);
+            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(characterContainer, DataManager.instance.coreConfigurationData?.artConfigurationData?.lockedColorCharacterSilhouetteInfoDialog ?? CardArt.LockedSilhouette, SceneObject.Name);
         }
     }
 }

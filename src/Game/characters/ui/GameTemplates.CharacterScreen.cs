@@ -9,6 +9,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, UpgradableInfoDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildUpgradableInfoDialog);
         Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.BUY_CHARACTER_UPGRADE_DIALOG, UpgradeCardDialogTemplates.BuildBuyCharacterUpgradeDialog);
         Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.NOT_ENOUGH_CURRENCY_DIALOG, UpgradeCardDialogTemplates.BuildNotEnoughCurrencyDialog);
+        Templates.Register(PrefabsBundle, UpgradeCardDialogTemplates.COSTUME_CARD, UpgradeCardDialogTemplates.BuildCostumeCard);
         Templates.Register(PrefabsBundle, LegendaryCardUpgradeDialog.DIALOG_KEY, UpgradeCardDialogTemplates.BuildLegendaryCardUpgradeDialog);
     }
 }

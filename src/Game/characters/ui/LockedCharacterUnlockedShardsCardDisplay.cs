@@ -19,8 +19,8 @@ public sealed class LockedCharacterUnlockedShardsCardDisplay : UnlockedCostumeCa
 
     public CardsProgressBar? progressBar { get; set; }
 
-    /// <summary>The colour the art shows in while the character is locked.</summary>
-    public Color lockedSilhouetteColor { get; set; } = CardArt.LockedSilhouette;
+    /// <summary>The colour the art shows in while the character is locked: the art configuration's silhouette tint.</summary>
+    public Color lockedSilhouetteColor => CardArt.LockedCardSilhouette;
 
     public override void Setup(IProgressData progressData, Config config)
     {

@@ -16,6 +16,7 @@ public sealed class TradableBusinessCardDisplay : NonInteractableBusinessCardDis
         // A trade names its business by card type; a business asset stands for itself.
         BusinessData? data = progressData as BusinessData ?? DataManager.instance.GetDataFromCardType(progressData.GetLegacyCardType()) as BusinessData;
         base.Setup((IProgressData?)data ?? progressData, CardProgressDisplayMode.PROGRESS_BAR, CurrentContent());
+        ListenToBusinessUpgrades();
         Refresh();
         youHaveText?.Text = CardTexts.Or(CardTexts.texts?.tradeDialogYouHaveText, "You have");
     }

@@ -21,8 +21,8 @@ public sealed partial class UnlockedCharacterDetailsDisplay
             && data.IsUnlocked();
     }
 
-    /// <summary>Removes the button's listener; the hosting component calls it when it is destroyed.</summary>
-    public void Deinitialize() => costumeBonusesButton?.OnClick.RemoveListener(OpenCostumeBonuses);
+    /// <summary>Removes every listener of the button; the hosting component calls it when it is destroyed.</summary>
+    public void Deinitialize() => costumeBonusesButton?.OnClick.RemoveAllListeners();
 
     private void SetupCostumeBonusesButton(AbstractCharacterData data)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
+using Utilities.Extensions;
 
 /// <summary>
 /// The details of an owned character or repeater: level and cards, what its bonus applies to, and
@@ -26,10 +27,19 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
 
     private readonly List<string> _perkLines = [];
 
+    protected override void Awake()
+    {
+        this.CheckForNull(upgradePerkItemContainer, nameof(upgradePerkItemContainer));
+        this.CheckForNull(characterInfluenceIcon, nameof(characterInfluenceIcon));
+        this.CheckForNull(bonusAppliesToText, nameof(bonusAppliesToText));
+        this.CheckForNull(costumeBonusesButton, nameof(costumeBonusesButton));
+        this.CheckForNull(viewCostumeBonusesText, nameof(viewCostumeBonusesText));
+    }
+
     public override void Setup(AbstractCharacterData abstractCharacterData, UserData.Content contentMode)
     {
         ArgumentNullException.ThrowIfNull(abstractCharacterData);
-        UpgradingItem = UserData.current?.GetUpgradeableFromData(abstractCharacterData.GetAssociatedUpgradeableType(), abstractCharacterData);
+        UpgradingItem = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, abstractCharacterData);
         base.Setup(abstractCharacterData, contentMode);
         Start(abstractCharacterData);
     }
@@ -59,7 +69,11 @@ public sealed partial class UnlockedCharacterDetailsDisplay : UnlockedDetailsDis
             }
         }
 
-        if (UpgradingItem is not AbstractCharacter character || character.abstractCharacterData is not { } data)
+        // The player's own character for the data, else the one the section was given.
+        AbstractCharacterData? shown = abstractCharacterData ?? (UpgradingItem as AbstractCharacter)?.abstractCharacterData;
+        AbstractCharacter? character = (shown is null ? null : UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, shown) as Character)
+            ?? UpgradingItem as AbstractCharacter;
+        if (character?.abstractCharacterData is not { } data)
         {
             return;
         }

@@ -39,6 +39,7 @@ public class UnlockedCostumeCardDisplay : Behaviour, ICardDisplay
         abstractCharacterData = progressData as AbstractCharacterData;
         abstractCharacter = progressData.GetAssociatedUpgradeableType() switch
         {
+            UpgradeableType.Repeater when progressData is RepeaterData repeaterData => new Repeater(repeaterData),
             UpgradeableType.Repeater => new Repeater(progressData.GetDataName()),
             UpgradeableType.Character when abstractCharacterData is not null => new Character(abstractCharacterData),
             var other => throw new NotImplementedException("An unlocked-costume card shows a character or a repeater, not " + other + "."),

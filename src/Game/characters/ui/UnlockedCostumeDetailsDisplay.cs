@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
+using Utilities.Extensions;
 
 /// <summary>
 /// The details of a costume: its level and cards, what its first bonus applies to, and a row per perk of
@@ -36,6 +37,16 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 
     /// <summary>The rows made so far, in order; a refresh reuses them from the first.</summary>
     public IReadOnlyList<CostumePerkItem> perkItems => _perkItems;
+
+    protected override void Awake()
+    {
+        this.CheckForNull(infoMainContainer, nameof(infoMainContainer));
+        this.CheckForNull(bonusesContainer, nameof(bonusesContainer));
+        this.CheckForNull(bonusPrefab, nameof(bonusPrefab));
+        this.CheckForNull(noBonusesText, nameof(noBonusesText));
+        this.CheckForNull(characterInfluenceIcon, nameof(characterInfluenceIcon));
+        this.CheckForNull(bonusAppliesToText, nameof(bonusAppliesToText));
+    }
 
     public void Setup(CostumeData costumeData, Costume? costume)
     {
@@ -110,7 +121,7 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
                 }
 
                 _perkLines.Add(line);
-                CreatePerkItem(type, now.GetMultiplier(type), hasNext ? next.GetMultiplier(type) : now.GetMultiplier(type));
+                CreatePerkItem(type, now.GetMultiplier(type), next.GetMultiplier(type));
                 if (legacyLines)
                 {
                     Label label = CardArt.Label("Perk", bonusesContainer!, 30);

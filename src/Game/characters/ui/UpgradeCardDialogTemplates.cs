@@ -10,6 +10,9 @@ public static class UpgradeCardDialogTemplates
 {
     public const string UPGRADE_CARD_DIALOG = CharacterScreen.UPGRADE_CARD_DIALOG;
     public const string BUY_CHARACTER_UPGRADE_DIALOG = UpgradeComponentHandler.BUY_CHARACTER_UPGRADE_DIALOG;
+
+    /// <summary>The costume's small card the art configuration names for the buy dialog.</summary>
+    public const string COSTUME_CARD = "CostumeCard";
     public const string NOT_ENOUGH_CURRENCY_DIALOG = UpgradeComponentHandler.NOT_ENOUGH_CURRENCY_DIALOG;
 
     private static readonly Color Card = new(0.16f, 0.17f, 0.24f, 0.98f);
@@ -150,14 +153,27 @@ public static class UpgradeCardDialogTemplates
     /// <summary>A costume's card the height of the buy dialog's costume row: its look under its name.</summary>
     private static SceneObject BuildSmallCostumeCard(Transform holder)
     {
-        Image backing = CardArt.Panel("CostumeCard", holder, CardArt.RarityColor(ItemRarity.Costume), 0, 0, 0.11f, 1);
-        CostumeCardDisplay card = backing.SceneObject.AddComponent<CostumeCardDisplay>();
+        RectTransform rect = CardArt.Rect("CostumeCard", holder, 0, 0, 1, 1);
+        BuildCostumeCard(rect.SceneObject);
+        rect.SceneObject.SetActive(false);
+        return rect.SceneObject;
+    }
+
+    /// <summary>The costume card template: the left part of the row it is placed in, its look under its name.</summary>
+    public static void BuildCostumeCard(SceneObject root)
+    {
+        RectTransform rect = root.Transform as RectTransform ?? throw new InvalidOperationException("A card template needs a rect.");
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = new System.Numerics.Vector2(0.11f, 1);
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        Image backing = root.AddComponent<Image>();
+        backing.Color = CardArt.RarityColor(ItemRarity.Costume);
+        CostumeCardDisplay card = root.AddComponent<CostumeCardDisplay>();
         card.backingImage = backing;
-        card.title = CardArt.Label("Title", backing.Transform, 12, 0.04f, 0.8f, 0.96f, 0.98f);
+        card.title = CardArt.Label("Title", rect, 12, 0.04f, 0.8f, 0.96f, 0.98f);
         Fit(card.title, 6, wrap: false);
-        card.characterContainer = CardArt.Rect("Character", backing.Transform, 0.05f, 0.04f, 0.95f, 0.78f);
-        backing.SceneObject.SetActive(false);
-        return backing.SceneObject;
+        card.characterContainer = CardArt.Rect("Character", rect, 0.05f, 0.04f, 0.95f, 0.78f);
     }
 
     public static void BuildNotEnoughCurrencyDialog(SceneObject root)

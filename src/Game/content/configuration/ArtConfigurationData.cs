@@ -121,6 +121,12 @@ public sealed partial class ArtConfigurationData : Asset
     private AssetReferencePrefab _costumeCardPrefab = new();
 
     [StoredField]
+    private Engine.Drawing.Color _lockedColorCharacterSilhouetteInfoDialog = new(0.1f, 0.1f, 0.12f, 1f);
+
+    [StoredField]
+    private Engine.Drawing.Color _colorOfLockedCharacterSilhouette = new(0.1f, 0.1f, 0.12f, 1f);
+
+    [StoredField]
     private AssetReferenceGlobalThemeSettings _defaultGlobalTheme = new();
 
     [StoredField]
@@ -289,6 +295,16 @@ public sealed partial class ArtConfigurationData : Asset
     public SceneObject? lockedCharacterCardPrefab => _lockedCharacterCardPrefab.asset;
 
     public SceneObject? costumeCarPrefab => _costumeCardPrefab.asset;
+
+    /// <summary>The tint of a locked character's silhouette on character cards.</summary>
+    public Engine.Drawing.Color colorOfLockedCharacterSilhouette
+    {
+        get => _colorOfLockedCharacterSilhouette;
+        set => _colorOfLockedCharacterSilhouette = value;
+    }
+
+    /// <summary>The tint of a locked character's silhouette in the character dialogs.</summary>
+    public Engine.Drawing.Color lockedColorCharacterSilhouetteInfoDialog => _lockedColorCharacterSilhouetteInfoDialog;
 
     public Sprite? subscriptionBacking => _subscriptionBacking.asset;
 

@@ -402,6 +402,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
         }
     }
 
+    // The engine has no materials to copy, so the images' own grey amount stands for a greyscale material.
     private void SetGrey(float amount)
     {
         if (payoutIcon is not null)

@@ -56,6 +56,7 @@ public sealed class BusinessUpgradePanelItemBusinessCard : BusinessCardDisplay
         base.OnDestroy();
     }
 
+    // The engine has no materials to copy, so the images' own grey amount stands for a greyscale material.
     private void SetGrey(float amount)
     {
         if (businessIcon is not null)

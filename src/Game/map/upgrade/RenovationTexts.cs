@@ -16,8 +16,8 @@ public static class RenovationTexts
     /// <summary>"x2.5": a bonus through the multiplier formatter.</summary>
     public static string Multiplier(double value) => "x" + FormattingUtilities.GetFormattedMultiplier(value);
 
-    /// <summary>"x2.5": a bonus written as a plain number.</summary>
-    public static string PlainMultiplier(double value) => "x" + value.ToString(CultureInfo.CurrentCulture);
+    /// <summary>"x2.5": a bonus written as a plain number, to 15 significant digits so sums like 0.1 + 0.2 read 0.3.</summary>
+    public static string PlainMultiplier(double value) => "x" + value.ToString("G15", CultureInfo.CurrentCulture);
 
     /// <summary>A panel's payout or per-second amount: rounded up, with its denomination.</summary>
     public static string Amount(double value) => FormattingUtilities.GetFormattedNumber(value, false, true, 2, true);

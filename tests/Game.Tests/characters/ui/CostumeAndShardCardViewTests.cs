@@ -1,3 +1,5 @@
+using System.Reflection;
+using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
@@ -90,11 +92,22 @@ public sealed class CostumeAndShardCardViewTests : IDisposable
         card.lockedCardBacking = locked;
         Image art = new SceneObject("Art").AddComponent<Image>();
         art.Transform.SetParent(card.characterContainer, false);
+        var tint = new Color(0.3f, 0.2f, 0.1f, 1f);
+        object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+        FieldInfo cached = reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        cached.SetValue(reference, new ArtConfigurationData { colorOfLockedCharacterSilhouette = tint });
 
-        card.Setup(_chef, new UnlockedCostumeCardDisplay.Config(UnlockedCostumeCardDisplay.State.Locked, false));
+        try
+        {
+            card.Setup(_chef, new UnlockedCostumeCardDisplay.Config(UnlockedCostumeCardDisplay.State.Locked, false));
+        }
+        finally
+        {
+            cached.SetValue(reference, null);
+        }
 
         Assert.Same(locked, card.background.Sprite);
-        Assert.Equal(card.lockedSilhouetteColor, art.Color);
+        Assert.Equal(tint, art.Color);
         Assert.False(card.button!.Interactable);
     }
 

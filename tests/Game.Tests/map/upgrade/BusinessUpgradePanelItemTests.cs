@@ -23,6 +23,8 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
 
         // Payout 10 x2 over 2 s; the next renovation brings x1.5 and twice the speed.
         Assert.Equal(("20", "2s", "10"), (Text(row.payoutText), Text(row.durationText), Text(row.payoutPerSecText)));
+        // Left on the middle line.
+        Assert.Equal((Engine.UI.TextAlignment.Left, Engine.UI.TextAlignment.Left), (row.payoutText!.Alignment, row.durationText!.Alignment));
         Assert.Equal(BusinessUpgradePanelItemUpgradeInfo.Shown.Both, info.shown);
         Assert.Equal(("x2", "x3"), (Text(info.bothBonusCurrentPayoutMultiplier), Text(info.bothBonusNextPayoutMultiplier)));
         Assert.Equal(("2.00s", "1.00s"), (Text(info.bothBonusCurrentTimerDuration), Text(info.bothBonusNextTimerDuration)));
@@ -158,6 +160,27 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
     {
         Assert.Equal(panel, RenovationTexts.PanelDuration(seconds));
         Assert.Equal(bonus, RenovationTexts.BonusDuration(seconds));
+    }
+
+    // A plain multiplier keeps 15 significant digits: float noise from summed bonuses does not reach the text.
+    [Theory]
+    [InlineData(2.5, "x2.5")]
+    [InlineData(0.30000000000000004, "x0.3")]
+    [InlineData(1.2345678901234567, "x1.23456789012346")]
+    [InlineData(3, "x3")]
+    public void A_plain_multiplier_is_written_to_fifteen_significant_digits(double value, string text)
+    {
+        using var culture = new InvariantCultureScope();
+        Assert.Equal(text, RenovationTexts.PlainMultiplier(value));
+    }
+
+    private sealed class InvariantCultureScope : IDisposable
+    {
+        private readonly System.Globalization.CultureInfo _before = System.Globalization.CultureInfo.CurrentCulture;
+
+        public InvariantCultureScope() => System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+
+        public void Dispose() => System.Globalization.CultureInfo.CurrentCulture = _before;
     }
 
     [Fact]
