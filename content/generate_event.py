@@ -431,6 +431,13 @@ def write_common(w):
     # The reward cards mark what is still to come and what has been reached.
     ui["_rewardLockIcon"] = ref("materials", "Art/Events/RewardLock.sprite")
     ui["_rewardCheckIcon"] = ref("materials", "Art/Events/RewardCheck.sprite")
+    # One card template for each kind of reward the fair gives; a kind without one shows no card.
+    ui["_rewardCards"] = []
+    for kind, name in (("Liquors", "EventLiquorRewardCard"), ("RuvaRavav", "EventRuvaRavavRewardCard"), ("Card", "EventCardRewardCard"),
+                       ("Character", "EventCharacterRewardCard"), ("Costume", "EventCostumeRewardCard"), ("Shard", "EventShardRewardCard"),
+                       ("RandomCard", "EventRandomCardRewardCard")):
+        w.template(m, "Templates/" + name + ".template", "An event reward card. Its builder is registered in code under \"eventcommon\" and \"" + name + "\".")
+        ui["_rewardCards"].append({"_type": "Features.Crates." + kind + "CrateItemData", "_prefab": common_ref("Templates/" + name + ".template")})
     w.write(m, "EventCommonSettings.asset",
             {"_uiSettings": ui, "_localizationSettings": common_ref("EventCommonLocalization.asset"), "_eventLoadingDialog": loading,
              # Every player may visit the fair, a new one too.
