@@ -161,13 +161,21 @@ public sealed class ATTControllerTests : IDisposable
 
         public bool PermissionDetermined() => determined;
 
+        public bool authorized { get; private set; }
+
+        public bool IsTrackingAuthorized() => authorized;
+
         public void RequestTrackingPermission(Action<bool> onATTResponse)
         {
             requests++;
             _pending = onATTResponse;
         }
 
-        public void Answer(bool authorized) => _pending?.Invoke(authorized);
+        public void Answer(bool answer)
+        {
+            authorized = answer;
+            _pending?.Invoke(answer);
+        }
     }
 
     private sealed class FakeConsent : IGDPRSettingsProvider

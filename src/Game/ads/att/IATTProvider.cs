@@ -7,5 +7,8 @@ public interface IATTProvider
     /// <summary>Whether the player has already answered.</summary>
     bool PermissionDetermined();
 
+    /// <summary>Whether tracking is authorised: the player's answer to the prompt, or true where there is no prompt to refuse.</summary>
+    bool IsTrackingAuthorized();
+
     void RequestTrackingPermission(Action<bool> onATTResponse);
 }

@@ -8,6 +8,8 @@ public sealed class TrellinATTProvider : IATTProvider
 
     public bool PermissionDetermined() => true;
 
+    public bool IsTrackingAuthorized() => true;
+
     public void RequestTrackingPermission(Action<bool> onATTResponse) =>
         throw new InvalidOperationException("Cannot request tracking permission on a platform without a tracking prompt.");
 }
