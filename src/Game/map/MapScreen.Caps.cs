@@ -6,13 +6,15 @@ using Kestrelwick.Core;
 
 /// <summary>
 /// The map's caps: the top cap over the highest business and the bottom cap under the first, chosen by
-/// the park, the season and the map configuration. Here they stand in the map's column, each in a holder
-/// whose height the layout reads, so a cap sized by its template moves the panels with it.
+/// the park, the season and the map configuration. Both stand in the background layer, around the tiles;
+/// the business column keeps a spacer of each cap's height, so a cap sized by its template moves the
+/// panels with it.
 /// </summary>
 public partial class MapScreen
 {
     private RectTransform? _backgroundItems;
     private LayoutElement? _mapItemsBottomMapCap;
+    private LayoutElement? _mapItemsTopCapSpacer;
     private SceneObject? _backgroundItemsTopCap;
     private SceneObject? _backgroundItemsBottomMapCap;
     private MapScreenTopCap? _mapScreenTopCap;
@@ -26,10 +28,10 @@ public partial class MapScreen
     private Image? _bottomMapImageCabinUnderlay;
     private SceneObject? _beachProps;
 
-    /// <summary>The holder of the top cap.</summary>
+    /// <summary>The background layer that holds both caps, the top one first and the bottom one last.</summary>
     public RectTransform? backgroundItems => _backgroundItems;
 
-    /// <summary>The holder of the bottom cap, sized like it.</summary>
+    /// <summary>The business column's spacer under the panels, sized like the bottom cap.</summary>
     public LayoutElement? mapItemsBottomMapCap => _mapItemsBottomMapCap;
 
     public SceneObject? topCap => _backgroundItemsTopCap;
@@ -46,11 +48,15 @@ public partial class MapScreen
 
     public Image? bottomMapImageIsland => _bottomMapImageIsland;
 
-    /// <summary>Sets the caps' holders and the bottom cap's own images; the layout calls it before the first entry.</summary>
-    public void BindCaps(RectTransform topCapHolder, LayoutElement bottomCapHolder, Image? cabin = null, Image? cabinUnderlay = null, SceneObject? beachProps = null)
+    /// <summary>
+    /// Sets the caps' layer, the business column's spacers that stand in for them and the beach's own
+    /// pictures; the layout calls it before the first entry.
+    /// </summary>
+    public void BindCaps(RectTransform backgroundItems, LayoutElement bottomCapSpacer, Image? cabin = null, Image? cabinUnderlay = null, SceneObject? beachProps = null, LayoutElement? topCapSpacer = null)
     {
-        _backgroundItems = topCapHolder;
-        _mapItemsBottomMapCap = bottomCapHolder;
+        _backgroundItems = backgroundItems;
+        _mapItemsBottomMapCap = bottomCapSpacer;
+        _mapItemsTopCapSpacer = topCapSpacer;
         _mapCabin = cabin;
         _bottomMapImageCabin = cabin;
         _bottomMapImageCabinUnderlay = cabinUnderlay;
@@ -104,6 +110,7 @@ public partial class MapScreen
         }
 
         _backgroundItemsTopCap = Place(template, _backgroundItems);
+        _backgroundItemsTopCap.Transform.SetAsFirstSibling();
         _mapScreenTopCap = _backgroundItemsTopCap.GetComponent<MapScreenTopCap>();
         _mapScreenTopCap?.ToggleRequiredSprites(topBusiness);
         LayoutElement? capSize = _backgroundItemsTopCap.GetComponent<LayoutElement>();
@@ -112,11 +119,10 @@ public partial class MapScreen
             capSize.PreferredHeight += AddExtraHeight(content);
         }
 
-        // The holder in the map's column takes the cap's height.
-        float height = capSize?.PreferredHeight ?? MapScreenLayout.CapHeight;
-        if (_backgroundItems.SceneObject.GetComponent<LayoutElement>() is { } holder)
+        // The business column keeps the cap's height above the panels.
+        if (_mapItemsTopCapSpacer is not null)
         {
-            holder.PreferredHeight = height;
+            _mapItemsTopCapSpacer.PreferredHeight = capSize?.PreferredHeight ?? MapScreenLayout.CapHeight;
         }
     }
 
@@ -220,7 +226,7 @@ public partial class MapScreen
     public void InitializeBottomCap(UserData.Content content)
     {
         DestroyCap(ref _backgroundItemsBottomMapCap);
-        if (_mapItemsBottomMapCap is null || content == UserData.Content.None)
+        if (_backgroundItems is null || content == UserData.Content.None)
         {
             return;
         }
@@ -261,8 +267,9 @@ public partial class MapScreen
             throw new InvalidOperationException("The map configuration names no bottom cap for the map mode " + mode + ".");
         }
 
-        _backgroundItemsBottomMapCap = Place(template, _mapItemsBottomMapCap.Transform);
-        if (_backgroundItemsBottomMapCap.GetComponent<LayoutElement>() is { } size)
+        _backgroundItemsBottomMapCap = Place(template, _backgroundItems);
+        _backgroundItemsBottomMapCap.Transform.SetAsLastSibling();
+        if (_mapItemsBottomMapCap is not null && _backgroundItemsBottomMapCap.GetComponent<LayoutElement>() is { } size)
         {
             _mapItemsBottomMapCap.PreferredWidth = size.PreferredWidth;
             _mapItemsBottomMapCap.PreferredHeight = size.PreferredHeight;
@@ -378,7 +385,6 @@ public partial class MapScreen
     private static SceneObject Place(SceneObject template, Transform holder)
     {
         SceneObject cap = Instantiate(template, holder);
-        cap.Transform.SetAsFirstSibling();
         if (cap.Transform is RectTransform rect)
         {
             rect.AnchorMin = Vector2.Zero;

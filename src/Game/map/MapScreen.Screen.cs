@@ -12,6 +12,7 @@ public partial class MapScreen : ScreenBase
 {
     private ScrollRect? _mapScroller;
     private MapScreenPanelList? _mapBusinessList;
+    private MapScreenPanelBGList? _mapBusinessBGList;
     private LayoutElement? _mapBgExtension;
     private LayoutElement? _mapExtension;
     private MapConfigurationData? _mapConfigurationData;
@@ -31,6 +32,9 @@ public partial class MapScreen : ScreenBase
 
     public MapScreenPanelList? mapBusinessList => _mapBusinessList;
 
+    /// <summary>The background tiles behind the panels.</summary>
+    public MapScreenPanelBGList? mapBusinessBGList => _mapBusinessBGList;
+
     /// <summary>The business whose upgrade presentation runs; cleared on every entry.</summary>
     public Business? upgradedBusiness { get; set; }
 
@@ -41,10 +45,11 @@ public partial class MapScreen : ScreenBase
     }
 
     /// <summary>Sets the map's views; <see cref="Create"/> (or a screen template) calls it before the first entry.</summary>
-    public void Bind(ScrollRect mapScroller, MapScreenPanelList mapBusinessList, LayoutElement? mapBgExtension, LayoutElement? mapExtension)
+    public void Bind(ScrollRect mapScroller, MapScreenPanelList mapBusinessList, LayoutElement? mapBgExtension, LayoutElement? mapExtension, MapScreenPanelBGList? mapBusinessBGList = null)
     {
         _mapScroller = mapScroller;
         _mapBusinessList = mapBusinessList;
+        _mapBusinessBGList = mapBusinessBGList;
         _mapBgExtension = mapBgExtension;
         _mapExtension = mapExtension;
     }
@@ -142,7 +147,7 @@ public partial class MapScreen : ScreenBase
 
     public void InvokeMapScreenSequenceComplete() => onMapScreenSequenceComplete?.Invoke();
 
-    /// <summary>Builds the panels of the current season's active businesses, in season order.</summary>
+    /// <summary>Builds the background tiles and the panels of the current season's active businesses, in season order.</summary>
     public void SetupBusinessDisplay()
     {
         List<BusinessData> businesses = [];
@@ -159,7 +164,15 @@ public partial class MapScreen : ScreenBase
         }
 
         ReleaseAutomatedBusinessTraveller();
+        _mapBusinessBGList?.Clear();
+        _mapBusinessBGList?.Setup(businesses);
         _mapBusinessList?.Setup(businesses);
+
+        // The tiles lie in a layout of their own: they take the heights of the panels they lie behind.
+        if (_mapBusinessList is not null)
+        {
+            _mapBusinessBGList?.FitTo(_mapBusinessList);
+        }
     }
 
     /// <summary>A new season: new panels, and the map jumps back to its start.</summary>

@@ -4,8 +4,9 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// The map's built-in layout, in plain coloured panels: a vertical scroll view whose content stacks the
-/// top cap, the business panels, the bottom cap and the character-section spacer. The view lies between
+/// The map's built-in layout: a vertical scroll view whose content stacks the business column (a spacer
+/// for the top cap, the business panels, the character section and a spacer for the bottom cap) over a
+/// background layer of the same height (the top cap, the tiles, the bottom cap). The view lies between
 /// the map's top overlays (the bars, the goal display and the side column) and the bottom buttons, so
 /// nothing on the map scrolls under them and every business can be brought fully into sight.
 /// </summary>
@@ -57,14 +58,21 @@ public static class MapScreenLayout
         scroll.Content = content;
         scroll.Viewport = viewport;
 
-        RectTransform topCap = Cap("TopCap", content, new Color(0.45f, 0.7f, 0.95f));
+        // Behind the column and as tall as it: the caps at its ends and the tiles between them.
+        RectTransform background = Stretch("BackgroundItems", content);
+        background.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        Stack(background);
+        RectTransform tiles = RectTransform.Create("MapBGContainer", background);
+        Stack(tiles);
+        RectTransform.Create("CharacterSection", background).SceneObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
+        LayoutElement bgExtension = RectTransform.Create("MapBgExtension", background).SceneObject.AddComponent<LayoutElement>();
+
+        LayoutElement topCap = Spacer("TopCap", content);
         RectTransform businesses = RectTransform.Create("Businesses", content);
-        VerticalLayoutGroup stack = businesses.SceneObject.AddComponent<VerticalLayoutGroup>();
-        stack.ChildControlWidth = true;
-        stack.ChildControlHeight = true;
-        stack.ChildForceExpandWidth = true;
-        stack.ChildForceExpandHeight = false;
-        RectTransform bottomCap = Cap("BottomCap", content, new Color(0.2f, 0.4f, 0.75f));
+        Stack(businesses);
+        LayoutElement extension = Spacer("MapExtension", content);
+        extension.PreferredHeight = 0;
+        RectTransform bottomCap = (RectTransform)Spacer("BottomCap", content).Transform;
 
         // On the beach of the bottom cap, under the traveller: the cabin on its shadow, and the beach's props.
         Image underlay = BeachPiece("CabinUnderlay", bottomCap, CabinPlace).SceneObject.AddComponent<Image>();
@@ -75,12 +83,13 @@ public static class MapScreenLayout
         RectTransform props = BeachPiece("BeachProps", bottomCap, BeachPropsPlace);
         props.SceneObject.AddComponent<MapCapArt>().picture = new Kestrelwick.Services.AssetManagement.AssetReferencePrefab("Assets/AssetBundles/materials/Pictures/Map/BeachProps.template", "materials");
         AutomatedBusinessTravellerFigure.Build(bottomCap);
-        LayoutElement extension = RectTransform.Create("MapExtension", content).SceneObject.AddComponent<LayoutElement>();
 
         MapScreenPanelList list = screen.SceneObject.AddComponent<MapScreenPanelList>();
         list.Bind(screen, businesses);
-        screen.Bind(scroll, list, extension, null);
-        screen.BindCaps(topCap, bottomCap.SceneObject.GetComponent<LayoutElement>()!, cabin, underlay, props.SceneObject);
+        MapScreenPanelBGList backgrounds = screen.SceneObject.AddComponent<MapScreenPanelBGList>();
+        backgrounds.Bind(tiles);
+        screen.Bind(scroll, list, bgExtension, extension, backgrounds);
+        screen.BindCaps(background, bottomCap.SceneObject.GetComponent<LayoutElement>()!, cabin, underlay, props.SceneObject, topCap);
 
         // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;
@@ -91,12 +100,22 @@ public static class MapScreenLayout
         _ = screen.notificationsPanel;
     }
 
-    private static RectTransform Cap(string name, Transform parent, Color colour)
+    // Holds a cap's place in the business column; the cap itself is drawn in the background layer.
+    private static LayoutElement Spacer(string name, Transform parent)
     {
-        RectTransform cap = RectTransform.Create(name, parent);
-        cap.SceneObject.AddComponent<Image>().Color = colour;
-        cap.SceneObject.AddComponent<LayoutElement>().PreferredHeight = CapHeight;
-        return cap;
+        LayoutElement spacer = RectTransform.Create(name, parent).SceneObject.AddComponent<LayoutElement>();
+        spacer.PreferredHeight = CapHeight;
+        return spacer;
+    }
+
+    private static VerticalLayoutGroup Stack(RectTransform rect)
+    {
+        VerticalLayoutGroup stack = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.ChildControlWidth = true;
+        stack.ChildControlHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        return stack;
     }
 
     private static RectTransform BeachPiece(string name, Transform parent, (Vector2 Min, Vector2 Max) place)

@@ -17,7 +17,8 @@ public sealed class MapCapsTests : IDisposable
     private readonly PanelFixture _f = new();
     private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
     private readonly MapConfigurationData _map = new() { Name = "Map" };
-    private readonly RectTransform _topHolder = RectTransform.Create("TopCap");
+    private readonly RectTransform _background = RectTransform.Create("BackgroundItems");
+    private readonly RectTransform _topSpacer = RectTransform.Create("TopCap");
     private readonly RectTransform _bottomHolder = RectTransform.Create("BottomCap");
     private readonly Image _underlay;
     private readonly Image _cabin;
@@ -29,16 +30,18 @@ public sealed class MapCapsTests : IDisposable
     {
         RectTransform canvas = RectTransform.Create("Canvas");
         canvas.SceneObject.AddComponent<Canvas>();
-        _topHolder.SetParent(canvas, false);
+        _background.SetParent(canvas, false);
+        _topSpacer.SetParent(canvas, false);
         _bottomHolder.SetParent(canvas, false);
-        _topHolder.SceneObject.AddComponent<LayoutElement>().PreferredHeight = MapScreenLayout.CapHeight;
+        LayoutElement top = _topSpacer.SceneObject.AddComponent<LayoutElement>();
+        top.PreferredHeight = MapScreenLayout.CapHeight;
         LayoutElement bottom = _bottomHolder.SceneObject.AddComponent<LayoutElement>();
         _underlay = RectTransform.Create("Underlay", canvas).SceneObject.AddComponent<Image>();
         _cabin = RectTransform.Create("Cabin", canvas).SceneObject.AddComponent<Image>();
         _cabin.Color = new Color(0, 0, 0, 0);
         _beachProps = RectTransform.Create("BeachProps", canvas).SceneObject;
         _screen = new SceneObject("Map").AddComponent<MapScreen>();
-        _screen.BindCaps(_topHolder, bottom, _cabin, _underlay, _beachProps);
+        _screen.BindCaps(_background, bottom, _cabin, _underlay, _beachProps, top);
         _f.Active("Shop0");
         _last = _f.Active("Shop1");
         DataManager.instance.permanentMapConfigurationData = _map;
@@ -77,11 +80,11 @@ public sealed class MapCapsTests : IDisposable
 
         Assert.True(_screen.DoesCurrentSeasonHaveTopBusiness() == topBusiness, scenario);
         Assert.Equal(shown + "(Clone)", _screen.topCap!.Name);
-        Assert.Same(_screen.topCap.Transform, _topHolder.GetChild(0));
+        Assert.Same(_screen.topCap.Transform, _background.GetChild(0));
         Assert.Same(_screen.topCap.GetComponent<MapScreenTopCap>(), _screen.mapScreenTopCap);
         Transform? line = _screen.topCap.Transform.Find("Skyline");
         Assert.Equal(skyline, line is not null && line.SceneObject.ActiveSelf);
-        Assert.Equal(height, _topHolder.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
+        Assert.Equal(height, _topSpacer.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
         Assert.Equal(height, _screen.topCap.GetComponent<LayoutElement>()!.PreferredHeight);
 
         // The cap grows, not its template: building it again gives the same height.
@@ -100,7 +103,7 @@ public sealed class MapCapsTests : IDisposable
         _screen.InitializeTopCap(UserData.Content.Permanent);
         Assert.NotSame(first, _screen.topCap);
         Assert.Null(first.Transform.Parent);
-        Assert.Equal(1, _topHolder.ChildCount);
+        Assert.Equal(1, _background.ChildCount);
 
         _screen.InitializeTopCap(UserData.Content.None);
         Assert.Null(_screen.topCap);
@@ -156,6 +159,12 @@ public sealed class MapCapsTests : IDisposable
         Assert.Null(_screen.bottomMapImageDock);
         Assert.Same(_screen.bottomCap.Transform.Find("Footer")!.SceneObject.GetComponent<Image>(), _screen.bottomMapImageFooter);
         Assert.Equal(180, _screen.mapItemsBottomMapCap!.PreferredHeight);
+
+        // Both caps stand in the background layer: the top one first, the bottom one last, whichever comes later.
+        Set(_map, "_defaultTopCapPrefab", TopCap("Default", "TopCapSkyline", friendly: false));
+        _screen.InitializeTopCap(UserData.Content.Permanent);
+        Assert.Equal([_screen.topCap!.Transform, _screen.bottomCap.Transform], Enumerable.Range(0, _background.ChildCount).Select(_background.GetChild));
+        Assert.Equal(0, _bottomHolder.ChildCount);
         Assert.Same(underlay, _underlay.Sprite);
         Assert.Equal(Color.White, _underlay.Color);
         Assert.Same(cabin, _cabin.Sprite);

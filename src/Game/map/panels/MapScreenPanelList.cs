@@ -56,7 +56,6 @@ public class MapScreenPanelList : Behaviour
         }
 
         _setupPosition = -1;
-        (GetComponent<MapScreenPanelBGList>() ?? SceneObject.AddComponent<MapScreenPanelBGList>()).Setup(businessList, this);
     }
 
     /// <summary>Forgets and destroys every panel.</summary>

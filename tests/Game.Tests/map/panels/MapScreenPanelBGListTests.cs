@@ -5,13 +5,18 @@ using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Panels;
 
-/// <summary>The map's background tiles: one behind each panel by position, an end tile for the highest regular business, none for a top business.</summary>
+/// <summary>
+/// The map's background tiles: a tile per regular business by position in their own layout, top first, an
+/// end tile for the highest regular business, none for a top business; fitted to the panels they lie behind.
+/// </summary>
 public sealed class MapScreenPanelBGListTests : IDisposable
 {
     private readonly PanelFixture _f = new();
     private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
     private readonly RectTransform _templates = RectTransform.Create("Templates");
     private readonly MapScreenPanelList _list;
+    private readonly MapScreenPanelBGList _backgrounds;
+    private readonly RectTransform _tiles;
     private readonly List<BusinessData> _businesses = [];
 
     public MapScreenPanelBGListTests()
@@ -21,6 +26,10 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         RectTransform container = RectTransform.Create("Businesses", map);
         _list = map.SceneObject.AddComponent<MapScreenPanelList>();
         _list.Bind(null!, container);
+        _tiles = RectTransform.Create("MapBGContainer", map);
+        _tiles.SceneObject.AddComponent<VerticalLayoutGroup>();
+        _backgrounds = map.SceneObject.AddComponent<MapScreenPanelBGList>();
+        _backgrounds.Bind(_tiles);
         _f.Business.Host.Log.Clear();
     }
 
@@ -31,44 +40,55 @@ public sealed class MapScreenPanelBGListTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, new[] { "End1", "Tile2", "Tile1", "Tile0" })]
-    [InlineData(true, new[] { "End2", "Tile1", "Tile0" })]
-    public void Each_regular_business_gets_its_position_s_tile_and_the_highest_one_its_side_s_end(bool topBusiness, string[] expected)
+    [InlineData(false, new[] { "End1", "Tile2", "Tile1", "Tile0" }, 0)]
+    [InlineData(true, new[] { "End2", "Tile1", "Tile0" }, MapPanelItemTemplate.PanelHeight)]
+    public void Each_regular_business_gets_its_position_s_tile_and_the_highest_one_its_side_s_end(bool topBusiness, string[] expected, float startsBelow)
     {
         Configure(Templates("Tile", 6), Templates("End", 6));
         Season(4);
         SetTopBusiness(_businesses[3], topBusiness);
 
+        _backgrounds.Setup(_businesses);
         _list.Setup(_businesses);
+        _backgrounds.FitTo(_list);
 
-        MapScreenPanelBGList backgrounds = _list.SceneObject.GetComponent<MapScreenPanelBGList>()!;
-        Assert.Equal(expected, backgrounds.tiles.Select(t => t.SceneObject.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
-        foreach (RectTransform tile in backgrounds.tiles)
+        Assert.Equal(expected, _backgrounds.tiles.Select(t => t.SceneObject.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
+        for (int i = 0; i < _backgrounds.tiles.Count; i++)
         {
-            Assert.Equal(0, tile.GetSiblingIndex());
-            Assert.NotNull(tile.Parent!.SceneObject.GetComponent<MapPanelItem>());
+            // Top first in their own layout, each as tall as its panel, the first below the panels without one.
+            Assert.Same(_tiles.GetChild(i), _backgrounds.tiles[i]);
+            Assert.Equal(MapPanelItemTemplate.PanelHeight, _backgrounds.tiles[i].SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
         }
 
+        Assert.Equal(startsBelow, (float)_tiles.SceneObject.GetComponent<VerticalLayoutGroup>()!.Padding.Top);
+
+        // A panel shows its tile through its own backdrop; the top business, without one, keeps its backdrop.
+        Assert.Equal(topBusiness, _list.mapPanelList[3].SceneObject.GetComponent<Image>()!.Color.A > 0);
+        Assert.All(_list.mapPanelList.Take(3), panel => Assert.Equal(0, panel.SceneObject.GetComponent<Image>()!.Color.A));
         Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
     }
 
     [Fact]
-    public void A_second_setup_replaces_the_tiles_and_no_lists_make_none()
+    public void A_second_setup_after_a_clear_replaces_the_tiles_and_no_lists_make_none()
     {
         Configure(Templates("Tile", 6), Templates("End", 6));
         Season(3);
-        _list.Setup(_businesses);
-        MapScreenPanelBGList backgrounds = _list.SceneObject.GetComponent<MapScreenPanelBGList>()!;
-        RectTransform first = backgrounds.tiles[0];
+        _backgrounds.Setup(_businesses);
+        RectTransform first = _backgrounds.tiles[0];
 
-        _list.Setup(_businesses);
+        _backgrounds.Clear();
+        _backgrounds.Setup(_businesses);
 
-        Assert.Equal(3, backgrounds.tiles.Count);
-        Assert.DoesNotContain(backgrounds.tiles, t => ReferenceEquals(t, first));
+        Assert.Equal(3, _backgrounds.tiles.Count);
+        Assert.Equal(3, _tiles.ChildCount);
+        Assert.DoesNotContain(_backgrounds.tiles, t => ReferenceEquals(t, first));
+        Assert.Null(first.Parent);
 
         DataManager.instance.permanentMapConfigurationData = new MapConfigurationData { Name = "Bare" };
-        _list.Setup(_businesses);
-        Assert.Empty(backgrounds.tiles);
+        _backgrounds.Clear();
+        _backgrounds.Setup(_businesses);
+        Assert.Empty(_backgrounds.tiles);
+        Assert.Equal(0, _tiles.ChildCount);
     }
 
     private void Season(int count)
