@@ -39,6 +39,8 @@ public partial class MapScreen
         }
 
         AudioController.onPauseChanged += HandlePauseChanged;
+
+        // The ambience starts at full volume: with the sound effects off or the audio paused it goes quiet at once.
         HandleSfxChanged(UserData.current?.sfxOn != false);
     }
 

@@ -228,9 +228,9 @@ public partial class MapPanelItem : Behaviour
             SetActive(_buyButtonNotification?.SceneObject, affordable);
             SetActive(_levelObject, false);
             SetActive(_autoCollectBuyButton?.SceneObject, false);
-            // Nothing runs before it is built: an empty timer box would only read as a broken bar.
+            // The empty ring with the business's icon, over the build button, tells what building it starts.
             _timer?.UpdateDisplay();
-            SetActive(_timer?.SceneObject, false);
+            SetActive(_timer?.SceneObject, true);
             _timer?.ShowPayoutCapsule(false);
             SetCustomersVisible(0, false);
         }

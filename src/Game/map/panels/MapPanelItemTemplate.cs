@@ -104,9 +104,9 @@ public static class MapPanelItemTemplate
         Animator barSparkle = barSparkleRect.SceneObject.AddComponent<Animator>();
         Flash(barSparkleRect, "Flash", "Sparkle");
 
-        // Building: "BUILD!" over its price, above the road (the timer shows once the business is built).
+        // Building: "BUILD!" over its price, above the road and under the business's empty ring.
         // Buying customers: the price, then the amount it buys, side by side.
-        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.24f, 1, 0.72f, ButtonRole.Purchase, 0, 0.5f);
+        (Button buy, Label buyCost) = ButtonWithText("BuyButton", controls, 0, 0.2f, 1, 0.53f, ButtonRole.Purchase, 0, 0.5f);
         Label buildText = Text("BuildText", buy.Transform, 0, 0.5f, 1, 1, 28);
         buildText.Color = GameTheme.TextOf(ButtonRole.Purchase);
         RectTransform buyMarker = Area("BuyNotification", buy.Transform, 0.9f, 0.7f, 1, 1);

@@ -208,7 +208,11 @@ public sealed class MapPanelItemTests : IDisposable
         Assert.False(panel.mainBusinessSign!.ActiveSelf);
         Assert.Equal("50", Part<Label>(panel, "Controls/BuyButton/Text").Text);
         Assert.Equal("BUILD!", Part<Label>(panel, "Controls/BuyButton/BuildText").Text);
-        Assert.False(panel.timer!.SceneObject.ActiveSelf);
+
+        // The timer shows its empty ring, without the payout capsule.
+        Assert.True(panel.timer!.SceneObject.ActiveSelf);
+        Assert.Equal(0, Part<Image>(panel, "Controls/Timer/ProgressRing").FillAmount);
+        Assert.False(panel.timer.Transform.Find("PayoutCapsule")!.SceneObject.ActiveSelf);
 
         panel.BuyButtonTapped();
         Assert.False(business.purchased);
