@@ -111,7 +111,8 @@ public partial class MapScreen : ScreenBase
         upgradedBusiness = null;
         BadgeNotificationService.instance?.CheckNotifications();
 
-        // The map may be made before the player's season is known: its panels follow the season it shows.
+        // A season resolved without an ascension (another save loaded, the park's season set again) would
+        // leave the map on another season's businesses and caps: entering always shows the current one's.
         if (!ReferenceEquals(_panelsSeason, SeasonService.instance?.currentSeasonData))
         {
             InitializeCaps(ContentMode());

@@ -21,33 +21,105 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
     private UserDataService? _dataSource;
     private SeasonService? _seasonSource;
 
-    public BusinessUpgradeList? activeBusinessList { get; set; }
+    // The screen's settings, placed by its layout.
+    private BusinessUpgradeList? _activeBusinessList;
+    private ScrollRect? _screenScroller;
+    private AnimationCurve _scrollCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    private Label? _businessCountText;
+    private Button? _closeButton;
+    private EpisodeToggle? _episodeToggle;
+    private Button? _episodeToggleButton;
+    private Button? _thisEpisodeToggleButton;
+    private Button? _allEpisodeToggleButton;
+    private SceneObject? _thisEpisodeInfo;
+    private Label? _thisEpisodeCashPerSecond;
+    private Label? _thisEpisodeAutomatedBusiness;
+    private Image? _cashImage;
+    private Engine.UI.Sprite? _originalCashSprite;
 
-    public ScrollRect? screenScroller { get; set; }
+    public BusinessUpgradeList? activeBusinessList
+    {
+        get => _activeBusinessList;
+        set => _activeBusinessList = value;
+    }
 
-    public AnimationCurve scrollCurve { get; set; } = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    public ScrollRect? screenScroller
+    {
+        get => _screenScroller;
+        set => _screenScroller = value;
+    }
 
-    public Label? businessCountText { get; set; }
+    public AnimationCurve scrollCurve
+    {
+        get => _scrollCurve;
+        set => _scrollCurve = value;
+    }
 
-    public Button? closeButton { get; set; }
+    public Label? businessCountText
+    {
+        get => _businessCountText;
+        set => _businessCountText = value;
+    }
 
-    public EpisodeToggle? episodeToggle { get; set; }
+    public Button? closeButton
+    {
+        get => _closeButton;
+        set => _closeButton = value;
+    }
 
-    public Button? episodeToggleButton { get; set; }
+    public EpisodeToggle? episodeToggle
+    {
+        get => _episodeToggle;
+        set => _episodeToggle = value;
+    }
 
-    public Button? thisEpisodeToggleButton { get; set; }
+    public Button? episodeToggleButton
+    {
+        get => _episodeToggleButton;
+        set => _episodeToggleButton = value;
+    }
 
-    public Button? allEpisodeToggleButton { get; set; }
+    public Button? thisEpisodeToggleButton
+    {
+        get => _thisEpisodeToggleButton;
+        set => _thisEpisodeToggleButton = value;
+    }
 
-    public SceneObject? thisEpisodeInfo { get; set; }
+    public Button? allEpisodeToggleButton
+    {
+        get => _allEpisodeToggleButton;
+        set => _allEpisodeToggleButton = value;
+    }
 
-    public Label? thisEpisodeCashPerSecond { get; set; }
+    public SceneObject? thisEpisodeInfo
+    {
+        get => _thisEpisodeInfo;
+        set => _thisEpisodeInfo = value;
+    }
 
-    public Label? thisEpisodeAutomatedBusiness { get; set; }
+    public Label? thisEpisodeCashPerSecond
+    {
+        get => _thisEpisodeCashPerSecond;
+        set => _thisEpisodeCashPerSecond = value;
+    }
 
-    public Image? cashImage { get; set; }
+    public Label? thisEpisodeAutomatedBusiness
+    {
+        get => _thisEpisodeAutomatedBusiness;
+        set => _thisEpisodeAutomatedBusiness = value;
+    }
 
-    public Engine.UI.Sprite? originalCashSprite { get; set; }
+    public Image? cashImage
+    {
+        get => _cashImage;
+        set => _cashImage = value;
+    }
+
+    public Engine.UI.Sprite? originalCashSprite
+    {
+        get => _originalCashSprite;
+        set => _originalCashSprite = value;
+    }
 
     /// <summary>Whether a scroll to an item is running.</summary>
     public bool isScrolling => _scrollingCoroutine is { IsRunning: true };
