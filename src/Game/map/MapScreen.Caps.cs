@@ -95,6 +95,28 @@ public partial class MapScreen
     /// <summary>Replaces the top cap with the one the park and season choose, dressed for a top business.</summary>
     public void InitializeTopCap(UserData.Content content)
     {
+        try
+        {
+            BuildTopCap(content);
+        }
+        finally
+        {
+            KeepTopCapPlace();
+        }
+    }
+
+    // Without a top cap the background layer keeps the column's top spacer free, so its tiles still lie behind their panels.
+    private void KeepTopCapPlace()
+    {
+        if (_backgroundItems?.SceneObject.GetComponent<VerticalLayoutGroup>() is { } layer)
+        {
+            int free = _backgroundItemsTopCap is null && _mapItemsTopCapSpacer is not null ? (int)MathF.Round(_mapItemsTopCapSpacer.PreferredHeight) : 0;
+            layer.Padding = layer.Padding with { Top = free };
+        }
+    }
+
+    private void BuildTopCap(UserData.Content content)
+    {
         DestroyCap(ref _backgroundItemsTopCap);
         _mapScreenTopCap = null;
         if (_backgroundItems is null)

@@ -3,6 +3,7 @@ using Engine.Objects;
 using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
+using Kestrelwick.Content;
 
 namespace Game.Tests.Map;
 
@@ -151,6 +152,56 @@ public sealed class MapScreenTests : IDisposable
 
         Assert.False(Map.isScrolling);
         Assert.Equal(1f, scroller.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Each_background_tile_lies_exactly_behind_its_panel_and_a_new_season_lays_its_own()
+    {
+        MapConfigurationData? saved = DataManager.instance.permanentMapConfigurationData;
+        try
+        {
+            RectTransform templates = RectTransform.Create("Templates");
+            List<SceneObject?> Tiles(string prefix) =>
+                [.. Enumerable.Range(0, 10).Select(i => (SceneObject?)RectTransform.Create(prefix + i, templates).SceneObject)];
+            MapScreenPanelBGListTests.Configure(Tiles("Tile"), Tiles("End"));
+            _screens.Start();
+            _f.Frames(2, 1.0 / 30);
+            AssertTilesBehindPanels(_businesses.Count);
+
+            var next = new SeasonData { Name = "Season2" };
+            foreach (BusinessData data in _businesses.Take(3))
+            {
+                next.activeBusinesses.Add(new ActiveBusinessData { Name = data.Name, businessData = data });
+            }
+
+            SeasonService.instance!.currentSeasonData = next;
+            RaiseAscensionStarted();
+            _f.Frames(2, 1.0 / 30);
+            AssertTilesBehindPanels(3);
+            Assert.Empty(_f.Business.Host.Log.Errors);
+        }
+        finally
+        {
+            DataManager.instance.permanentMapConfigurationData = saved;
+        }
+    }
+
+    // The tiles stand in their own layer, highest business first, each over the same rows as its panel.
+    private void AssertTilesBehindPanels(int count)
+    {
+        UiSystem.For(_f.Business.Host.Runtime).ForceUpdate();
+        IReadOnlyList<RectTransform> tiles = Map.mapBusinessBGList!.tiles;
+        Assert.Equal(count, tiles.Count);
+        Assert.Equal(count, Map.mapBusinessBGList.container!.ChildCount);
+        for (int i = 0; i < count; i++)
+        {
+            Engine.UI.Rect panel = ((RectTransform)Map.mapBusinessList!.mapPanelList[count - 1 - i].Transform).PixelRect;
+            Engine.UI.Rect tile = tiles[i].PixelRect;
+            Assert.Equal(panel.Y, tile.Y, 1);
+            Assert.Equal(panel.Height, tile.Height, 1);
+            Assert.Equal(panel.Width, tile.Width, 1);
+            Assert.Null(tiles[i].Parent!.SceneObject.GetComponent<MapPanelItem>());
+        }
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         return templates;
     }
 
-    private static void Configure(List<SceneObject?> tiles, List<SceneObject?> ends)
+    internal static void Configure(List<SceneObject?> tiles, List<SceneObject?> ends)
     {
         var map = new MapConfigurationData { Name = "Map" };
         Loaded(map, "_mapPanelBGPrefabs", tiles);
