@@ -60,7 +60,7 @@ public sealed class PiggyBankDependencyManagerSOTests
             f.Errors.Where(e => e.Contains("Sequence in PiggyBankFTUEConfigurationSO", StringComparison.Ordinal)));
     }
 
-    // Each fly-in is a copy of the content's template, on the HUD's effects layer; a content that names
+    // Each fly-in is a copy of the content's template, on the screens' effects layer; a content that names
     // no template, or one that is no presenter, is the content's fault and says which.
     [Fact]
     public void The_points_fly_in_is_copied_from_the_shipped_template_and_a_missing_or_wrong_template_says_so()
@@ -69,14 +69,14 @@ public sealed class PiggyBankDependencyManagerSOTests
         GameTemplates.RegisterAll();
         PiggyBankDependencyManagerSO deps = LoadFromContent(f);
         f.LoadBundles(GameTemplates.PrefabsBundle);
-        HudManager previous = HudManager.instance;
-        var hud = new HudManager { effectsContainer = Engine.UI.RectTransform.Create("Effects").Transform };
-        HudManager.instance = hud;
+        ScreenManager? previous = ScreenManager.instance;
+        ScreenManager screens = ScreenManagerScene.Create();
+        ScreenManager.instance = screens;
         try
         {
             RewardsPresenterController presenter = deps.CreateRewardPresenter();
 
-            Assert.Same(hud.effectsContainer, presenter.Transform.Parent);
+            Assert.Same(screens.effectsContainer, presenter.Transform.Parent);
             Assert.False(presenter.SceneObject.ActiveSelf);
             Assert.NotNull(presenter.rewardPresentersReference);
             Assert.NotSame(deps.CreateRewardPresenter(), presenter);
@@ -91,7 +91,7 @@ public sealed class PiggyBankDependencyManagerSOTests
         }
         finally
         {
-            HudManager.instance = previous;
+            ScreenManager.instance = previous;
         }
     }
 
