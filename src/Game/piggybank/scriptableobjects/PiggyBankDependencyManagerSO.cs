@@ -204,7 +204,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     {
         token.ThrowIfCancellationRequested();
         EventService? events;
-        while ((events = ServiceLocator.instance.GetService<EventService>() ?? EventService.instance) is null)
+        while ((events = ServiceLocator.instance.GetService<EventService>()) is null)
         {
             await Awaitable.NextFrameAsync(token);
         }
@@ -254,7 +254,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     }
 
     public TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService) =>
-        (ServiceLocator.instance.GetService<EventService>() ?? EventService.instance)?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
+        ServiceLocator.instance.GetService<EventService>()?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
 
     /// <summary>The scheduled event's id, which the bank's settings and progress belong to; empty with none.</summary>
     public string GetCurrentScheduledEventId() => DataManager.instance.scheduledEventData?.eventID ?? "";

@@ -147,15 +147,15 @@ public sealed class PiggyBankScreenTests : IDisposable
         PiggyBankService service = StartBank(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 400), PiggyBankFixture.Tier("big", 2, 800)));
         PiggyBankScreen screen = Open();
         Assert.Same(screen.oneButtonUI, screen.ActivePurchaseUI);
-        float templateFont = screen.buyButtonText!.FontSizeMax;
+        float templateFont = screen._buyButtonText!.FontSizeMax;
 
         service.AddPointsToCurrentPiggyBank(400, PiggyBankContributionSources.SpentHardCurrency);
         _f.RunUntil(() => service.CurrentState == PiggyBankStates.ReadyToPurchase);
 
-        Assert.Equal(495, screen.buybuttonLayoutElement!.MinWidth);
-        Assert.Equal(60, screen.buyButtonText.FontSizeMax);
-        Assert.NotEqual(templateFont, screen.buyButtonText.FontSizeMax);
-        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(495, screen._buybuttonLayoutElement!.MinWidth);
+        Assert.Equal(60, screen._buyButtonText.FontSizeMax);
+        Assert.NotEqual(templateFont, screen._buyButtonText.FontSizeMax);
+        Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class PiggyBankScreenTests : IDisposable
         PiggyBankService service = StartBank();
         PiggyBankScreen screen = Open();
         var coin = new Sprite("Coin", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
-        screen.externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
+        screen._externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
         screen.SetupPurchaseUI(PiggyBankPaymentMode.AlternatePayment);
         _f.Deps.EventEndUtc = DateTime.MaxValue;
 
@@ -312,7 +312,7 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Same(panel, screen.ActivePurchaseUI);
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.False(screen.oneButtonUI!.SceneObject.ActiveSelf);
-        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal(web.AnchorMax.X, platform.AnchorMax.X);
         Assert.True(panel.timerContainer!.ActiveSelf);
     }
