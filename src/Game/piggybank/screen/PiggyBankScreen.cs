@@ -413,7 +413,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
         {
             BuyButtonUIInformation info = web.GetCachedInfo();
             screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
-                sheet.Initialize(info, promoName, () => _ = web.TriggerExternalCheckout(), OnPurchaseButtonPressedAtReadyToPurchaseState), 0);
+                sheet.Initialize(info, promoName, () => _ = web.TriggerExternalCheckout(), OnPurchaseButtonPressedAtReadyToPurchaseState), DialogBase.UNDEFINED_DIALOG_LAYER);
             return;
         }
 

@@ -396,7 +396,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         {
             PlayMenuClip(static audio => audio.openMenu);
             ScreenManager manager = ScreenManager.instance ?? throw new InvalidOperationException("no screen manager");
-            manager.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, useDarkContentTheme, hideCancel, useRedButton, useOkButton), 0);
+            manager.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, useDarkContentTheme, hideCancel, useRedButton, useOkButton), DialogBase.UNDEFINED_DIALOG_LAYER);
         }
         catch (Exception ex)
         {

@@ -95,6 +95,24 @@ public sealed class PiggyBankDependencyManagerSOTests
         }
     }
 
+    // The bank's error dialogs take no dialog layer of their own: a screen that cannot start shows its
+    // dialog twice (set-up, then the redraw), and the second is stacked, not refused.
+    [Fact]
+    public void The_error_dialogs_stack_rather_than_refuse_each_other()
+    {
+        using var screens = new Game.Tests.UI.ScreenFixture();
+        screens.AddBasicDialog();
+        screens.Start();
+        var deps = new PiggyBankDependencyManagerSO();
+
+        deps.ShowPiggyBankScreenNotInitializedDialog(null);
+        deps.ShowPiggyBankScreenNotInitializedDialog(null);
+        deps.ShowErrorNoInternetConnectionDialog(null);
+        screens.Host.Step(10);
+
+        Assert.Equal(3, screens.Manager.GetDialogs().OfType<BasicDialog>().Count());
+    }
+
     // Without a store, a bank or an active tier there is no product: logged, and the price is empty.
     [Fact]
     public void Without_a_store_the_bank_has_no_product_and_no_price_and_says_why()
