@@ -322,7 +322,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
         };
         if (panel is null)
         {
-            Debug.LogError($"#PiggyBank# PiggyBankScreen: no purchase panel for the payment mode {mode}.");
             activePurchaseUI = null;
             return;
         }
