@@ -22,7 +22,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public const long TIMER_EXPIRED_FOR_CURRENT_CONFIG = long.MinValue;
     public const string FEATURE_ENABLE_STATE_PLAYPREF_KEY = "piggyBankEnabled";
 
-    /// <summary>The word of the soft currency that event currency names carry ("Lemon Liquor").</summary>
+    /// <summary>The word of the soft currency that event currency names carry ("Lemon liquor"); matched case-sensitively.</summary>
     public const string SOFT_CURRENCY_NAME = "liquor";
 
     [StoredField] private string _fakeJsonConfig = "";

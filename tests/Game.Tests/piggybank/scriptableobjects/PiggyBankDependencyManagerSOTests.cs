@@ -1,6 +1,7 @@
 using Engine.Preferences;
 using Game.Tests.Content;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services;
@@ -111,6 +112,31 @@ public sealed class PiggyBankDependencyManagerSOTests
         screens.Host.Step(10);
 
         Assert.Equal(3, screens.Manager.GetDialogs().OfType<BasicDialog>().Count());
+    }
+
+    // The event's name for its liquor is shown alone when it already carries the soft currency's word
+    // (case-sensitive), otherwise followed by the soft currency's name; an event without one shows the soft currency's.
+    [Theory]
+    [InlineData(null, "Liquor")]
+    [InlineData("Lemon liquor", "Lemon liquor")]
+    [InlineData("Tokens", "Tokens Liquor")]
+    [InlineData("Lemon Liquor", "Lemon Liquor Liquor")]
+    public void The_events_currency_is_named_with_the_soft_currency_unless_its_name_already_says_so(string? eventName, string expected)
+    {
+        using var f = new DataManagerFixture();
+        DataManager.instance.uiLocalizationSettings = new UILocalizationSettings();
+        DataManager.instance.eventSkin = eventName is null
+            ? new EventSkin()
+            : Engine.Serialization.JsonUtility.FromJson<EventSkin>("{ \"_altCurrencies\": [ { \"_currency\": 3, \"_name\": { \"_guid\": \"c\", \"_text\": \"" + eventName + "\" } } ] }");
+        try
+        {
+            Assert.Equal(expected, new PiggyBankDependencyManagerSO().GetEventSoftCurrentNameForDisplaying());
+        }
+        finally
+        {
+            DataManager.instance.eventSkin = null;
+            DataManager.instance.uiLocalizationSettings = null;
+        }
     }
 
     // Without a store, a bank or an active tier there is no product: logged, and the price is empty.
