@@ -139,6 +139,25 @@ public sealed class PiggyBankDependencyManagerSOTests
         }
     }
 
+    // The purchase window runs from the stored start for the tier's seconds, but never past the event's end;
+    // once it has passed the time left is negative.
+    [Theory]
+    [InlineData(10, 60, 3600, 50)]
+    [InlineData(10, 60, 20, 20)]
+    [InlineData(65, 60, 3600, -5)]
+    [InlineData(10, 0, 3600, 0)]
+    public void The_purchase_window_ends_at_its_own_end_or_the_events_whichever_comes_first(int startedSecondsAgo, int secondsBeforeReset, int eventEndsInSeconds, int expectedSeconds)
+    {
+        using var f = new Game.Tests.Events.EventFixture();
+        f.StartWithEvent(start: f.T0.AddHours(-1), end: f.T0.AddSeconds(eventEndsInSeconds));
+        long now = new DateTimeOffset(DateTime.SpecifyKind(UnixTimerService.SafeNow(true), DateTimeKind.Utc)).ToUnixTimeSeconds();
+        UserData.current!.piggyBankUserProgress.timestampTimerStartedInSeconds = now - startedSecondsAgo;
+
+        TimeSpan left = new PiggyBankDependencyManagerSO().CalculateTimeLeft(secondsBeforeReset);
+
+        Assert.InRange(left.TotalSeconds, expectedSeconds - 1, expectedSeconds + 1);
+    }
+
     // Without a store, a bank or an active tier there is no product: logged, and the price is empty.
     [Fact]
     public void Without_a_store_the_bank_has_no_product_and_no_price_and_says_why()
