@@ -154,14 +154,8 @@ public sealed class PiggyBankPurchaseFulfillmentHandler : IPurchaseFulfillmentHa
             "",
             0,
             0,
-            PayoutPark());
+            UserData.Content.TimeLimitedEvent);
     }
-
-    // The bank pays into the park it filled in: the event park, or the main park for a standing bank.
-    private UserData.Content PayoutPark() =>
-        Dependencies().GetCurrentScheduledEventId() == ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID
-            ? UserData.Content.Permanent
-            : UserData.Content.TimeLimitedEvent;
 
     public void ActivateNextConfig(ConfigSearchResult configResult)
     {

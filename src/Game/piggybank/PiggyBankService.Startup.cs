@@ -257,11 +257,5 @@ public sealed partial class PiggyBankService
         }
 
         _piggyBankDependencyManagerSO!.PreloadPiggyBankArt(data.Settings.Configs);
-
-        // A standing bank fills in the main park, where the game already is, so no park change will start it.
-        if (IsStandingBank() && UserDataService.instance?.contentMode == UserData.Content.Permanent)
-        {
-            HandleContentChanged(UserData.Content.Permanent, UserData.Content.Permanent);
-        }
     }
 }

@@ -265,8 +265,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
             return;
         }
 
-        // The event park fills the bank; with no event scheduled the standing bank fills in the main park.
-        if (newContent == UserData.Content.TimeLimitedEvent || (newContent == UserData.Content.Permanent && IsStandingBank()))
+        if (newContent == UserData.Content.TimeLimitedEvent)
         {
             if (UserData.current is not null && !subscribedToRuvaRavav)
             {
@@ -282,10 +281,6 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
             UnsubscribeFromUpgradeables();
         }
     }
-
-    /// <summary>Whether the bank runs with no event scheduled, in the main park.</summary>
-    public bool IsStandingBank() =>
-        _piggyBankDependencyManagerSO?.GetCurrentScheduledEventId() == ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID;
 
     private void SubscribeToUpgradeables()
     {

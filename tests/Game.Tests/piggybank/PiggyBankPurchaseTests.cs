@@ -40,21 +40,22 @@ public sealed class PiggyBankPurchaseTests : IDisposable
         Assert.Single(_f.Actions("promote"));
     }
 
+    // The bank is the event's: a purchase that completes while the player is back in the main park still pays the event park.
     [Fact]
-    public void A_standing_bank_with_no_event_pays_into_the_main_park()
+    public void A_bank_bought_while_the_main_park_is_open_pays_into_the_event_park()
     {
-        _f.Deps.ScheduledEventId = Kestrelwick.PiggyBank.ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID;
-        PiggyBankService service = StartFull(PiggyBankFixture.ThreeTiers().Replace("\"ev1\"", "\"standing\"", StringComparison.Ordinal));
+        PiggyBankService service = StartFull();
         _f.Platform.ScriptNextPurchase(null);
+        UserDataService.instance!.contentMode = UserData.Content.Permanent;
+        _f.Deps.EventMode = false;
 
         service.PiggyBankPurchaseManager!.PurchaseActivePiggyBank();
         _f.RunUntil(() => _f.Platform.confirmedCount == 1);
         _f.Platform.RestorePendingPurchases();
         _f.Host.Step(5);
 
-        Assert.True(service.IsStandingBank());
-        Assert.Equal(100, _f.Permanent.liquors);
-        Assert.Equal(0, _f.Event.liquors);
+        Assert.Equal(0, _f.Permanent.liquors);
+        Assert.Equal(100, _f.Event.liquors);
         Assert.Equal("medium", service.GetCurrentActiveConfig()!.BankID);
     }
 

@@ -174,7 +174,7 @@ public sealed partial class PiggyBankButton : Behaviour
 
     public void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent)
     {
-        if (newContent != UserData.Content.TimeLimitedEvent && piggyBankService?.IsStandingBank() != true)
+        if (newContent != UserData.Content.TimeLimitedEvent)
         {
             ToggleCanvasGroup(false);
             return;

@@ -42,7 +42,6 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
     protected override void Awake()
     {
         this.CheckForNull(badgeView, nameof(badgeView));
-        this.CheckForNull(buyButton, nameof(buyButton));
         this.CheckForNull(standardIapButton, nameof(standardIapButton));
     }
 
@@ -117,7 +116,7 @@ public sealed class OneButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         paymentMode == PiggyBankPaymentMode.AlternatePayment
         && WebInfo() is { } info && !string.IsNullOrEmpty(info.Price) && HasValidBonus(info.BonusInformation);
 
-    private BuyButtonUIInformation? WebInfo() => PiggyBankScreen?.externalPaymentBuyButton is { IsAlive: true } web ? web.GetCachedInfo() : null;
+    private BuyButtonUIInformation? WebInfo() => PiggyBankScreen?._externalPaymentBuyButton is { IsAlive: true } web ? web.GetCachedInfo() : null;
 
     // Beside the web store, the price is the one shown as is; alone, it goes into the texts' format.
     private string PriceText()

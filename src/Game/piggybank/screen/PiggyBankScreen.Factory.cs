@@ -82,8 +82,8 @@ public sealed partial class PiggyBankScreen
         screen.oneButtonUI = PurchasePanel(rect);
         screen.twoButtonUI = TwoButtonPanel(rect, screen);
         // Alone, the platform store's button is the single button of its own panel.
-        screen.buybuttonLayoutElement = screen.oneButtonUI.buyButton?.SceneObject.GetComponent<LayoutElement>();
-        screen.buyButtonText = screen.oneButtonUI.buyButtonText;
+        screen._buybuttonLayoutElement = screen.oneButtonUI.buyButton?.SceneObject.GetComponent<LayoutElement>();
+        screen._buyButtonText = screen.oneButtonUI.buyButtonText;
 
         // One timer line: the panel shows it while the bank can be bought, the screen keeps it ticking.
         screen.timerText = screen.oneButtonUI.timerText;
@@ -208,7 +208,7 @@ public sealed partial class PiggyBankScreen
         ui.purchaseButton = button.SceneObject.AddComponent<Button>();
         ui.purchaseButton.TargetGraphic = button;
         ui.purchaseButtonText = CardArt.Label("Price", button.Transform, 44, 0.04f, 0.04f, 0.96f, 0.6f);
-        screen.buyButtonStoreName = CardArt.Label("StoreName", button.Transform, 26, 0.04f, 0.58f, 0.96f, 0.96f);
+        screen._buyButtonStoreName = CardArt.Label("StoreName", button.Transform, 26, 0.04f, 0.58f, 0.96f, 0.96f);
 
         ExternalPaymentBuyButtonView web = ExternalPaymentBuyButtonTemplate.Build(panel, (0.51f, 0.35f, 1f, 1f), (0.51f, 1.03f, 1f, 1.27f), 44);
         ui.externalPurchaseButton = web.button;
@@ -222,11 +222,11 @@ public sealed partial class PiggyBankScreen
         ui.externalPaymentButtonShineMask = CardArt.Panel("Shine", web.Transform, new Color(1f, 1f, 1f, 0.15f), 0, 0.7f, 1, 1).SceneObject;
         // Over the button's top, outside the column of its store name and price.
         ui.externalPaymentButtonShineMask.AddComponent<LayoutElement>().IgnoreLayout = true;
-        screen.externalPaymentBuyButton = web;
+        screen._externalPaymentBuyButton = web;
         // The "or" between the two stores' buttons, shown and hidden with the web row.
         Image or = CardArt.Panel("MiddleText", panel, Shade, 0.455f, 0.55f, 0.545f, 0.8f);
         CardArt.Label("Or", or.Transform, 26).Text = "OR";
-        screen.middleTextButton = or.SceneObject;
+        screen._middleTextButton = or.SceneObject;
 
         ui.badgeView = Badge(panel, 0f, 1.03f, 0.34f, 1.27f);
         (ui.timerContainer, ui.timerText) = Timer(panel);

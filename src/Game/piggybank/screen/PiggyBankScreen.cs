@@ -33,19 +33,19 @@ public sealed partial class PiggyBankScreen : ScreenBase
     public TwoButtonPiggyBankPurchaseUI? twoButtonUI;
 
     /// <summary>The web store's buy button (the two-button panel's web button); hidden while the web store does not sell the bank.</summary>
-    public ExternalPaymentBuyButtonView? externalPaymentBuyButton;
+    public ExternalPaymentBuyButtonView? _externalPaymentBuyButton;
 
     /// <summary>The app-store button's store name, shown beside the web store's button.</summary>
-    public Label? buyButtonStoreName;
+    public Label? _buyButtonStoreName;
 
     /// <summary>The text between the two stores' buttons, part of the web row; a template may have none.</summary>
-    public SceneObject? middleTextButton;
+    public SceneObject? _middleTextButton;
 
     /// <summary>The app-store buy button's layout and price text, widened and let grow while it stands alone.</summary>
-    public LayoutElement? buybuttonLayoutElement;
-    public Label? buyButtonText;
-    public int buyButtonSingleMinWidth = 495;
-    public int buyButtonSingleMaxFontSize = 60;
+    public LayoutElement? _buybuttonLayoutElement;
+    public Label? _buyButtonText;
+    public int _buyButtonSingleMinWidth = 495;
+    public int _buyButtonSingleMaxFontSize = 60;
     private float _buyButtonTemplateMinWidth = -1;
     private float _buyButtonTemplateMaxFontSize;
     public Label? timerText;
@@ -88,16 +88,16 @@ public sealed partial class PiggyBankScreen : ScreenBase
     {
         if (this.CheckForNull(closeButton, nameof(closeButton)) || this.CheckForNull(infoBubbleAbovePurchaseButton, nameof(infoBubbleAbovePurchaseButton))
             || this.CheckForNull(piggyBankScreenTweensManager, nameof(piggyBankScreenTweensManager))
-            || this.CheckForNull(externalPaymentBuyButton, nameof(externalPaymentBuyButton))
-            || this.CheckForNull(middleTextButton, nameof(middleTextButton))
-            || this.CheckForNull(buyButtonStoreName, nameof(buyButtonStoreName)))
+            || this.CheckForNull(_externalPaymentBuyButton, nameof(_externalPaymentBuyButton))
+            || this.CheckForNull(_middleTextButton, nameof(_middleTextButton))
+            || this.CheckForNull(_buyButtonStoreName, nameof(_buyButtonStoreName)))
         {
             isMissingReferencesInFields = true;
             Debug.LogError("#PiggyBank# PiggyBankScreen: Missing references in fields.");
         }
 
-        _buyButtonTemplateMinWidth = buybuttonLayoutElement?.MinWidth ?? -1;
-        _buyButtonTemplateMaxFontSize = buyButtonText?.FontSizeMax ?? 0;
+        _buyButtonTemplateMinWidth = _buybuttonLayoutElement?.MinWidth ?? -1;
+        _buyButtonTemplateMaxFontSize = _buyButtonText?.FontSizeMax ?? 0;
     }
 
     public override void Initialize()
@@ -322,7 +322,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
         };
         if (panel is null)
         {
-            Debug.LogError($"#PiggyBank# PiggyBankScreen: no purchase panel for the payment mode {mode}.");
             activePurchaseUI = null;
             return;
         }
@@ -347,7 +346,7 @@ public sealed partial class PiggyBankScreen : ScreenBase
     /// <summary>Sets the web store's button up for the active tier; any failure hides it and leaves the platform button alone.</summary>
     public void SetupExternalBuyButton(bool showUi)
     {
-        if (externalPaymentBuyButton is not { } web)
+        if (_externalPaymentBuyButton is not { } web)
         {
             return;
         }
@@ -366,9 +365,9 @@ public sealed partial class PiggyBankScreen : ScreenBase
                 if (web.TrySetupBuyButton(tier.ProductId, ExternalPaymentAvailableFeature.PiggyBank, rewards, null, tier.ProductId, null))
                 {
                     web.SetPromoName(tier.BankID).SetPendingExtraArgs(new PiggyBankExternalPendingPurchaseExtraArgs(tier.BankID));
-                    if (XsollaService.InstanceIfAny?.CoreConfiguration is { } core && buyButtonStoreName is not null)
+                    if (XsollaService.InstanceIfAny?.CoreConfiguration is { } core && _buyButtonStoreName is not null)
                     {
-                        buyButtonStoreName.Text = core.InGameButtonStoreName;
+                        _buyButtonStoreName.Text = core.InGameButtonStoreName;
                     }
 
                     ShowExternalRow(showUi);
@@ -401,47 +400,36 @@ public sealed partial class PiggyBankScreen : ScreenBase
     // Alone, the app-store button is widened and its price may grow; otherwise it keeps the template's layout.
     private void ApplyBuyButtonLayout(bool single)
     {
-        buybuttonLayoutElement?.MinWidth = single ? buyButtonSingleMinWidth : _buyButtonTemplateMinWidth;
-        buyButtonText?.FontSizeMax = single ? buyButtonSingleMaxFontSize : _buyButtonTemplateMaxFontSize;
+        _buybuttonLayoutElement?.MinWidth = single ? _buyButtonSingleMinWidth : _buyButtonTemplateMinWidth;
+        _buyButtonText?.FontSizeMax = single ? _buyButtonSingleMaxFontSize : _buyButtonTemplateMaxFontSize;
     }
 
     /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>
     public void OpenAltPaymentFlowDialog()
     {
         string promoName = currentConfig?.BankTitle ?? "Piggy Bank";
-        if (externalPaymentBuyButton is { } web && !string.IsNullOrEmpty(web.GetCachedInfo().Price) && ScreenManager.instance is { } screens)
+        if (_externalPaymentBuyButton is { } web && !string.IsNullOrEmpty(web.GetCachedInfo().Price) && ScreenManager.instance is { } screens)
         {
             BuyButtonUIInformation info = web.GetCachedInfo();
             screens.ShowDialogAsync<AltPaymentFlowDialog>(AltPaymentFlowDialog.LOOKUP_KEY, true, false, sheet =>
-                sheet.Initialize(info, promoName, () => _ = web.TriggerExternalCheckout(), OnPurchaseButtonPressedAtReadyToPurchaseState), 0);
+                sheet.Initialize(info, promoName, () => _ = web.TriggerExternalCheckout(), OnPurchaseButtonPressedAtReadyToPurchaseState), DialogBase.UNDEFINED_DIALOG_LAYER);
             return;
         }
 
         OnPurchaseButtonPressedAtReadyToPurchaseState();
     }
 
-    /// <summary>The two-button panel's web button: the web checkout of the full bank.</summary>
-    public void OnExternalPurchaseButtonPressed()
-    {
-        _ = activePurchaseUI?.TempDisablePurchaseButton();
-        if (externalPaymentBuyButton is { } web)
-        {
-            Dependencies?.PlayOpenMenuAudioClip(1f);
-            _ = web.TriggerExternalCheckout();
-        }
-    }
-
     // The web row: its button and the platform button's store name. Without it the two-button panel is not shown.
     private void ShowExternalRow(bool visible)
     {
-        externalPaymentBuyButton?.SceneObject.SetActive(visible);
+        _externalPaymentBuyButton?.SceneObject.SetActive(visible);
         if (!visible)
         {
-            externalPaymentBuyButton?.bonusCurrencyRow?.SetActive(false);
+            _externalPaymentBuyButton?.bonusCurrencyRow?.SetActive(false);
         }
 
-        buyButtonStoreName?.SceneObject.SetActive(visible);
-        middleTextButton?.SetActive(visible);
+        _buyButtonStoreName?.SceneObject.SetActive(visible);
+        _middleTextButton?.SetActive(visible);
 
         // The mode stays as chosen; in the two-button panel the platform button alone takes the row.
         twoButtonUI?.StandAlone(!visible);

@@ -69,7 +69,11 @@ public sealed class TwoButtonPiggyBankPurchaseUI : Behaviour, IPiggyBankPurchase
         if (canPurchase)
         {
             purchaseButton?.OnClick.AddListener(screen.OnPurchaseButtonPressedAtReadyToPurchaseState);
-            externalPurchaseButton?.OnClick.AddListener(screen.OnExternalPurchaseButtonPressed);
+            if (screen._externalPaymentBuyButton is { } web)
+            {
+                externalPurchaseButton?.OnClick.AddListener(() => _ = web.TriggerExternalCheckout());
+            }
+
             timerContainer?.SetActive(true);
             if (timerText is not null)
             {

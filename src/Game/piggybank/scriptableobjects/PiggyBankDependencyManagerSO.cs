@@ -22,7 +22,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public const long TIMER_EXPIRED_FOR_CURRENT_CONFIG = long.MinValue;
     public const string FEATURE_ENABLE_STATE_PLAYPREF_KEY = "piggyBankEnabled";
 
-    /// <summary>The word of the soft currency that event currency names carry ("Lemon Liquor").</summary>
+    /// <summary>The word of the soft currency that event currency names carry ("Lemon liquor"); matched case-sensitively.</summary>
     public const string SOFT_CURRENCY_NAME = "liquor";
 
     [StoredField] private string _fakeJsonConfig = "";
@@ -162,6 +162,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     /// <summary>The remote setting, fetched once and kept; a failed fetch is logged and gives none (looked up again next time).</summary>
     public async System.Threading.Tasks.Task<PiggyBankFirebaseSetting?> FetchFirebaseConfig(CancellationToken token)
     {
+        token = token.CanBeCanceled ? token : Engine.Application.ExitCancellationToken;
         token.ThrowIfCancellationRequested();
         if (_piggyBankFirebaseSetting is not null)
         {
@@ -203,13 +204,12 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     {
         token.ThrowIfCancellationRequested();
         EventService? events;
-        while ((events = ServiceLocator.instance.GetService<EventService>() ?? EventService.instance) is null)
+        while ((events = ServiceLocator.instance.GetService<EventService>()) is null)
         {
             await Awaitable.NextFrameAsync(token);
         }
 
-        // With no event scheduled once the event service has settled, the bank runs standing.
-        while (events.activeEvent is null && !(events.isInitialized && IsStanding()))
+        while (events.activeEvent is null)
         {
             await Awaitable.NextFrameAsync(token);
         }
@@ -235,10 +235,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public bool IsContentPermanentModeActive() => UserDataService.instance?.contentMode == UserData.Content.Permanent;
 
-    /// <summary>Whether the bank's park is active: the event park, or with no event scheduled (a standing bank) the main park.</summary>
-    public bool IsContentEventModeActive() =>
-        UserDataService.instance?.contentMode is UserData.Content.TimeLimitedEvent
-        || (IsStanding() && UserDataService.instance?.contentMode == UserData.Content.Permanent);
+    public bool IsContentEventModeActive() => UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
 
     public void SubscribeToContentChanged(Action<UserData.Content, UserData.Content> listener)
     {
@@ -256,24 +253,15 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         }
     }
 
-    /// <summary>The event's time left; a standing bank (no event scheduled) has no event to end it.</summary>
     public TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService) =>
-        IsStanding() ? TimeSpan.MaxValue
-            : (ServiceLocator.instance.GetService<EventService>() ?? EventService.instance)?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
+        ServiceLocator.instance.GetService<EventService>()?.GetTimeRemaining(shouldUseNewTimerService) ?? TimeSpan.Zero;
 
-    /// <summary>Whether no event is scheduled, so the bank runs under <see cref="STANDING_BANK_ID"/>.</summary>
-    public static bool IsStanding() => DataManager.instance.scheduledEventData?.eventID is not { Length: > 0 };
-
-    /// <summary>The bank runs under this id while no event is scheduled, so it is there from the first day.</summary>
-    public const string STANDING_BANK_ID = "standing";
-
-    /// <summary>The scheduled event's id, which the bank's settings and progress belong to; <see cref="STANDING_BANK_ID"/> with no event.</summary>
-    public string GetCurrentScheduledEventId() =>
-        IsStanding() ? STANDING_BANK_ID : DataManager.instance.scheduledEventData!.eventID;
+    /// <summary>The scheduled event's id, which the bank's settings and progress belong to; empty with none.</summary>
+    public string GetCurrentScheduledEventId() => DataManager.instance.scheduledEventData?.eventID ?? "";
 
     // ---- screens ----------------------------------------------------------------------------------
 
-    public PiggyBankButton? GetPiggyBankButton() => HudManager.instance.piggyBankButton;
+    public PiggyBankButton? GetPiggyBankButton() => ScreenManager.instance?.mapScreen?.piggyBankButton;
 
     public RewardsPresenterController CreateRewardPresenter()
     {
@@ -287,8 +275,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
             throw new InvalidOperationException("#PiggyBank# RewardPresenterReference does not have a RewardsPresenterController component on rewardPresentersControllerReference: " + template.Name);
         }
 
-        // The HUD's own effects layer first: the button sits on that canvas, which draws above the screens.
-        Transform layer = HudManager.instance.effectsContainer ?? ScreenManager.instance?.effectsContainer
+        Transform layer = ScreenManager.instance?.effectsContainer
             ?? throw new InvalidOperationException("#PiggyBank# There is no effects container for the points fly-in.");
         SceneObject copy = Instantiate(template, layer);
         copy.SetActive(false);
@@ -409,7 +396,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         {
             PlayMenuClip(static audio => audio.openMenu);
             ScreenManager manager = ScreenManager.instance ?? throw new InvalidOperationException("no screen manager");
-            manager.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, useDarkContentTheme, hideCancel, useRedButton, useOkButton), 0);
+            manager.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, dialog => dialog.Initialize(title, content, okButtonText, cancelCallback, okCallback, useDarkContentTheme, hideCancel, useRedButton, useOkButton), DialogBase.UNDEFINED_DIALOG_LAYER);
         }
         catch (Exception ex)
         {
@@ -511,6 +498,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     /// <summary>Marks crash reports as coming from a game with the piggy bank, once the crash reporter is ready.</summary>
     public async BclTask InitializeBugSnagFeatureFlag(CancellationToken token)
     {
+        token = token.CanBeCanceled ? token : Engine.Application.ExitCancellationToken;
         try
         {
             while (ServiceLocator.instance.GetService<BugsnagService>() is not { isInitialized: true })

@@ -147,15 +147,15 @@ public sealed class PiggyBankScreenTests : IDisposable
         PiggyBankService service = StartBank(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 400), PiggyBankFixture.Tier("big", 2, 800)));
         PiggyBankScreen screen = Open();
         Assert.Same(screen.oneButtonUI, screen.ActivePurchaseUI);
-        float templateFont = screen.buyButtonText!.FontSizeMax;
+        float templateFont = screen._buyButtonText!.FontSizeMax;
 
         service.AddPointsToCurrentPiggyBank(400, PiggyBankContributionSources.SpentHardCurrency);
         _f.RunUntil(() => service.CurrentState == PiggyBankStates.ReadyToPurchase);
 
-        Assert.Equal(495, screen.buybuttonLayoutElement!.MinWidth);
-        Assert.Equal(60, screen.buyButtonText.FontSizeMax);
-        Assert.NotEqual(templateFont, screen.buyButtonText.FontSizeMax);
-        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.Equal(495, screen._buybuttonLayoutElement!.MinWidth);
+        Assert.Equal(60, screen._buyButtonText.FontSizeMax);
+        Assert.NotEqual(templateFont, screen._buyButtonText.FontSizeMax);
+        Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -225,6 +225,37 @@ public sealed class PiggyBankScreenTests : IDisposable
         _f.RunUntil(() => buy.Interactable, 120);
     }
 
+    // In the alternative flow the full bank's button opens the sheet with both stores whenever a web price
+    // is known, whether or not there is a bonus to show; without a web price it buys through the platform at once.
+    [Theory]
+    [InlineData("$3.99", 10, true)]
+    [InlineData("$3.99", 0, true)]
+    [InlineData("", 10, false)]
+    public void The_alternative_flows_button_opens_the_sheet_while_a_web_price_is_known(string webPrice, double bonus, bool sheet)
+    {
+        using var screens = new Game.Tests.UI.ScreenFixture(_f.Host);
+        screens.AddDialog<Kestrelwick.Services.ExternalPayment.AltPaymentFlowDialog>(Kestrelwick.Services.ExternalPayment.AltPaymentFlowDialog.LOOKUP_KEY);
+        PiggyBankService service = StartBank();
+        PiggyBankScreen screen = Open();
+        var coin = new Sprite("Coin", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
+        if (webPrice.Length > 0)
+        {
+            screen._externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation(webPrice, (coin, "+10", bonus)));
+        }
+
+        screen.SetupPurchaseUI(PiggyBankPaymentMode.AlternatePayment);
+        _f.Deps.EventEndUtc = DateTime.MaxValue;
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        screen.UpdateScreenState();
+        Assert.Equal(webPrice, screen._externalPaymentBuyButton!.GetCachedInfo().Price ?? "");
+
+        screen.oneButtonUI!.buyButton!.OnPointerClick(new Engine.UI.PointerEventData());
+        _f.Host.Step(5);
+
+        Assert.Equal(sheet ? 1 : 0, screens.Manager.GetDialogs().OfType<Kestrelwick.Services.ExternalPayment.AltPaymentFlowDialog>().Count());
+        Assert.Equal(sheet ? 0 : 1, _f.Platform.purchaseRequests.Count);
+    }
+
     // The two-button panel: while the bank fills both buttons only explain; once full the platform button buys once a second.
     // The alternative entry looks like a way to both stores only with a web price and a bonus to show.
     [Theory]
@@ -235,7 +266,7 @@ public sealed class PiggyBankScreenTests : IDisposable
         PiggyBankService service = StartBank();
         PiggyBankScreen screen = Open();
         var coin = new Sprite("Coin", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 200, 60, 255)));
-        screen.externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
+        screen._externalPaymentBuyButton!.OnBuyButtonUiUpdate(new Kestrelwick.Services.ExternalPayment.BuyButtonUIInformation("$3.99", (coin, "+10", bonus)));
         screen.SetupPurchaseUI(PiggyBankPaymentMode.AlternatePayment);
         _f.Deps.EventEndUtc = DateTime.MaxValue;
 
@@ -312,7 +343,7 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.Same(panel, screen.ActivePurchaseUI);
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.False(screen.oneButtonUI!.SceneObject.ActiveSelf);
-        Assert.False(screen.externalPaymentBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal(web.AnchorMax.X, platform.AnchorMax.X);
         Assert.True(panel.timerContainer!.ActiveSelf);
     }

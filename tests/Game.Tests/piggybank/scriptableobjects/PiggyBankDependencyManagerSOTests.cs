@@ -1,6 +1,7 @@
 using Engine.Preferences;
 using Game.Tests.Content;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services;
@@ -60,7 +61,7 @@ public sealed class PiggyBankDependencyManagerSOTests
             f.Errors.Where(e => e.Contains("Sequence in PiggyBankFTUEConfigurationSO", StringComparison.Ordinal)));
     }
 
-    // Each fly-in is a copy of the content's template, on the HUD's effects layer; a content that names
+    // Each fly-in is a copy of the content's template, on the screens' effects layer; a content that names
     // no template, or one that is no presenter, is the content's fault and says which.
     [Fact]
     public void The_points_fly_in_is_copied_from_the_shipped_template_and_a_missing_or_wrong_template_says_so()
@@ -69,14 +70,14 @@ public sealed class PiggyBankDependencyManagerSOTests
         GameTemplates.RegisterAll();
         PiggyBankDependencyManagerSO deps = LoadFromContent(f);
         f.LoadBundles(GameTemplates.PrefabsBundle);
-        HudManager previous = HudManager.instance;
-        var hud = new HudManager { effectsContainer = Engine.UI.RectTransform.Create("Effects").Transform };
-        HudManager.instance = hud;
+        ScreenManager? previous = ScreenManager.instance;
+        ScreenManager screens = ScreenManagerScene.Create();
+        ScreenManager.instance = screens;
         try
         {
             RewardsPresenterController presenter = deps.CreateRewardPresenter();
 
-            Assert.Same(hud.effectsContainer, presenter.Transform.Parent);
+            Assert.Same(screens.effectsContainer, presenter.Transform.Parent);
             Assert.False(presenter.SceneObject.ActiveSelf);
             Assert.NotNull(presenter.rewardPresentersReference);
             Assert.NotSame(deps.CreateRewardPresenter(), presenter);
@@ -91,8 +92,70 @@ public sealed class PiggyBankDependencyManagerSOTests
         }
         finally
         {
-            HudManager.instance = previous;
+            ScreenManager.instance = previous;
         }
+    }
+
+    // The bank's error dialogs take no dialog layer of their own: a screen that cannot start shows its
+    // dialog twice (set-up, then the redraw), and the second is stacked, not refused.
+    [Fact]
+    public void The_error_dialogs_stack_rather_than_refuse_each_other()
+    {
+        using var screens = new Game.Tests.UI.ScreenFixture();
+        screens.AddBasicDialog();
+        screens.Start();
+        var deps = new PiggyBankDependencyManagerSO();
+
+        deps.ShowPiggyBankScreenNotInitializedDialog(null);
+        deps.ShowPiggyBankScreenNotInitializedDialog(null);
+        deps.ShowErrorNoInternetConnectionDialog(null);
+        screens.Host.Step(10);
+
+        Assert.Equal(3, screens.Manager.GetDialogs().OfType<BasicDialog>().Count());
+    }
+
+    // The event's name for its liquor is shown alone when it already carries the soft currency's word
+    // (case-sensitive), otherwise followed by the soft currency's name; an event without one shows the soft currency's.
+    [Theory]
+    [InlineData(null, "Liquor")]
+    [InlineData("Lemon liquor", "Lemon liquor")]
+    [InlineData("Tokens", "Tokens Liquor")]
+    [InlineData("Lemon Liquor", "Lemon Liquor Liquor")]
+    public void The_events_currency_is_named_with_the_soft_currency_unless_its_name_already_says_so(string? eventName, string expected)
+    {
+        using var f = new DataManagerFixture();
+        DataManager.instance.uiLocalizationSettings = new UILocalizationSettings();
+        DataManager.instance.eventSkin = eventName is null
+            ? new EventSkin()
+            : Engine.Serialization.JsonUtility.FromJson<EventSkin>("{ \"_altCurrencies\": [ { \"_currency\": 3, \"_name\": { \"_guid\": \"c\", \"_text\": \"" + eventName + "\" } } ] }");
+        try
+        {
+            Assert.Equal(expected, new PiggyBankDependencyManagerSO().GetEventSoftCurrentNameForDisplaying());
+        }
+        finally
+        {
+            DataManager.instance.eventSkin = null;
+            DataManager.instance.uiLocalizationSettings = null;
+        }
+    }
+
+    // The purchase window runs from the stored start for the tier's seconds, but never past the event's end;
+    // once it has passed the time left is negative.
+    [Theory]
+    [InlineData(10, 60, 3600, 50)]
+    [InlineData(10, 60, 20, 20)]
+    [InlineData(65, 60, 3600, -5)]
+    [InlineData(10, 0, 3600, 0)]
+    public void The_purchase_window_ends_at_its_own_end_or_the_events_whichever_comes_first(int startedSecondsAgo, int secondsBeforeReset, int eventEndsInSeconds, int expectedSeconds)
+    {
+        using var f = new Game.Tests.Events.EventFixture();
+        f.StartWithEvent(start: f.T0.AddHours(-1), end: f.T0.AddSeconds(eventEndsInSeconds));
+        long now = new DateTimeOffset(DateTime.SpecifyKind(UnixTimerService.SafeNow(true), DateTimeKind.Utc)).ToUnixTimeSeconds();
+        UserData.current!.piggyBankUserProgress.timestampTimerStartedInSeconds = now - startedSecondsAgo;
+
+        TimeSpan left = new PiggyBankDependencyManagerSO().CalculateTimeLeft(secondsBeforeReset);
+
+        Assert.InRange(left.TotalSeconds, expectedSeconds - 1, expectedSeconds + 1);
     }
 
     // Without a store, a bank or an active tier there is no product: logged, and the price is empty.

@@ -103,7 +103,7 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
 
         PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies));
         Assert.True(settings.IsSettingsValid());
-        Assert.Equal(Kestrelwick.PiggyBank.ScriptableObjects.PiggyBankDependencyManagerSO.STANDING_BANK_ID, settings.EventId);
+        Assert.Equal("standing", settings.EventId);
     }
 
     [Fact]
