@@ -50,7 +50,7 @@ public sealed partial class PiggyBankService
                 screens.onScreenTransitionFinished += StopWhenTheMapIsLeft;
             }
 
-            presenter.DisplayRewards((uint)Math.Max(points, 0), target, null);
+            presenter.DisplayRewards((uint)Math.Max(points, 0), target, deps.GetEventSoftCurrencySprite());
             await Awaitable.WaitUntilAsync(() => !presenter.DisplayingRewards, token);
         }
         catch (OperationCanceledException)
