@@ -28,6 +28,9 @@ EVENT_TOKEN_PACKS = [
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
+# The fair's own first-time buyer pack, bought once in the event park: (name, display, art, liquor, product id, price).
+EVENT_FIRST_TIME_BUYER_PACK = ("EventFirstTimeBuyerPack", "Fair Liquor Pack", "LiquorLarge", 300, "event_first_time_buyer_pack", 1.99)
+EVENT_CONTENT_MODE = 1
 # Level-up products the platform store sells outside the store screen, each opened as a crate:
 # (label, SKU, [(reward type, count)]), reward types as the game numbers them (7 hash coins, 6 liquor, 8 cash).
 LEVEL_UP_PRODUCTS = [
@@ -122,6 +125,17 @@ def write_event_token_packs(w, bundle):
     return refs
 
 
+def write_event_first_time_buyer_pack(w, bundle):
+    """Writes the fair's first-time buyer pack into the event's bundle and returns the reference its promotion settings hold."""
+    name, display, art, liquor, _, _ = EVENT_FIRST_TIME_BUYER_PACK
+    w.write(bundle, "Store/" + name + ".asset",
+            {"_displayName": text("store" + name + "Name", display), "_referenceId": name,
+             "_displaySprite": ref("materials", "Art/Currencies/" + art + ".sprite"),
+             "_storeProductName": name, "_liquorRewardQuantity": liquor},
+            "FirstTimeBuyerPackCardData")
+    return ref(bundle, "Store/" + name + ".asset")
+
+
 def character_refs():
     """The characters only the store gives, for the main park's character list."""
     return [ref("data", "Characters/" + SUBSCRIPTION[0] + ".asset", "")]
@@ -201,6 +215,15 @@ def write(w):
             "FirstTimeBuyerPackCardData")
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")
+
+    # The fair's pack is sold in the main bundle's product list, before any event is loaded: its product's
+    # fallback is the stand-in that finds the fair's pack once the event is.
+    event_name, _, _, _, event_product_id, event_price = EVENT_FIRST_TIME_BUYER_PACK
+    w.write("data", "Store/" + event_name + "StandIn.asset", {}, "EventFirstTimeBuyersPackCardData")
+    event_product = product(event_name, event_product_id, event_price, event_name + "StandIn")
+    event_product["_contentMode"] = EVENT_CONTENT_MODE
+    w.write("data", "Store/" + event_name + "Product.asset", event_product, "StorePurchaseData")
+    products.append(event_name + "Product")
 
     products.append(write_subscription(w))
 
