@@ -28,8 +28,8 @@ EVENT_TOKEN_PACKS = [
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
-# The fair's own first-time buyer pack, bought once in the event park: (name, display, art, liquor, product id, price).
-EVENT_FIRST_TIME_BUYER_PACK = ("EventFirstTimeBuyerPack", "Fair Liquor Pack", "LiquorLarge", 300, "event_first_time_buyer_pack", 1.99)
+# The fair's own first-time buyer pack, bought once in the event park (its liquor is the fair's tokens): (name, display, art, liquor, product id, price).
+EVENT_FIRST_TIME_BUYER_PACK = ("EventFirstTimeBuyerPack", "Fair Token Pack", "LiquorLarge", 300, "event_first_time_buyer_pack", 1.99)
 EVENT_CONTENT_MODE = 1
 # Level-up products the platform store sells outside the store screen, each opened as a crate:
 # (label, SKU, [(reward type, count)]), reward types as the game numbers them (7 hash coins, 6 liquor, 8 cash).
