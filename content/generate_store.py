@@ -46,13 +46,14 @@ SUBSCRIPTION = ("Banker", "Banker", 86400, 120, "banker_subscription", 4.99)
 SUBSCRIPTION_RARITY = 2
 SUBSCRIPTION_TYPE = 2
 SUBSCRIPTION_SLOT = "RepeaterSlot2"
-# The web store sells the hash-coin packs and the first-time buyer pack too: (app-store product id, web SKU,
+# The web store sells the hash-coin packs and both first-time buyer packs too: (app-store product id, web SKU,
 # web item id, web price in USD). The local back end's default catalogue is written from it.
 WEB_STORE_ITEMS = [
     ("hash_coins_small", "web_hash_coins_small", 2001, 0.99),
     ("hash_coins_medium", "web_hash_coins_medium", 2002, 4.99),
     ("hash_coins_large", "web_hash_coins_large", 2003, 9.99),
     ("first_time_buyer_pack", "web_first_time_buyer_pack", 2004, 1.99),
+    ("event_first_time_buyer_pack", "web_event_first_time_buyer_pack", 2010, 1.99),
     ("WeeklyDeal", "web_weekly_deal", 2005, 0.99),
     ("SeasonPack", "web_season_pack", 2006, 0.99),
     ("piggybank_tier1", "web_piggybank_tier1", 2007, 0.99),
@@ -175,6 +176,7 @@ def write_web_store_catalogue():
     """The local back end's web-store catalogue: its virtual items and the parity offers linking app-store products to them."""
     names = {pid: display for _, display, _, _, _, _, pid, _ in HASH_COIN_PACKS}
     names[FIRST_TIME_BUYER_PACK[4]] = FIRST_TIME_BUYER_PACK[1]
+    names[EVENT_FIRST_TIME_BUYER_PACK[4]] = EVENT_FIRST_TIME_BUYER_PACK[1]
     names.update(WEB_STORE_NAMES)
     items, offers = [], {}
     for product_id, sku, item_id, price in WEB_STORE_ITEMS:
