@@ -273,7 +273,9 @@ def write_balance(w):
             {"_baseBonusValue": 2, "_bonusDurationSeconds": 14400,
              "_adBonus": {"asset": "EventAdBonus"}, "_adBonusModifier": {"asset": "EventAdBonusModifier"}},
             "AdBonusData")
-    w.write(b, "Settings/SummerFairPromo.asset", {}, "PromoConfigurationData")
+    w.write(b, "Settings/SummerFairPromo.asset",
+            {"_firstTimeBuyerPackSeason": 0, "_firstTimeBuyerPackData": generate_store.write_event_first_time_buyer_pack(w, b)},
+            "PromoConfigurationData")
     w.write(b, "Settings/SummerFairGlobalPromo.asset", {}, "GlobalPromoConfigurationData")
     w.write(b, "SummerFairBalance.asset",
             {"_businesses": ref(b, "Lists/SummerFairBusinesses.asset"), "_characters": ref(b, "Lists/SummerFairCharacters.asset"),

@@ -28,6 +28,9 @@ EVENT_TOKEN_PACKS = [
 # The first-time buyer pack: a one-time liquor bundle, offered from the first season on.
 FIRST_TIME_BUYER_PACK = ("FirstTimeBuyerPack", "Starter Liquor Pack", "LiquorLarge", 500, "first_time_buyer_pack", 1.99)
 FIRST_TIME_BUYER_PACK_SEASON = 0
+# The fair's own first-time buyer pack, bought once in the event park (its liquor is the fair's tokens): (name, display, art, liquor, product id, price).
+EVENT_FIRST_TIME_BUYER_PACK = ("EventFirstTimeBuyerPack", "Fair Token Pack", "LiquorLarge", 300, "event_first_time_buyer_pack", 1.99)
+EVENT_CONTENT_MODE = 1
 # Level-up products the platform store sells outside the store screen, each opened as a crate:
 # (label, SKU, [(reward type, count)]), reward types as the game numbers them (7 hash coins, 6 liquor, 8 cash).
 LEVEL_UP_PRODUCTS = [
@@ -43,13 +46,14 @@ SUBSCRIPTION = ("Banker", "Banker", 86400, 120, "banker_subscription", 4.99)
 SUBSCRIPTION_RARITY = 2
 SUBSCRIPTION_TYPE = 2
 SUBSCRIPTION_SLOT = "RepeaterSlot2"
-# The web store sells the hash-coin packs and the first-time buyer pack too: (app-store product id, web SKU,
+# The web store sells the hash-coin packs and both first-time buyer packs too: (app-store product id, web SKU,
 # web item id, web price in USD). The local back end's default catalogue is written from it.
 WEB_STORE_ITEMS = [
     ("hash_coins_small", "web_hash_coins_small", 2001, 0.99),
     ("hash_coins_medium", "web_hash_coins_medium", 2002, 4.99),
     ("hash_coins_large", "web_hash_coins_large", 2003, 9.99),
     ("first_time_buyer_pack", "web_first_time_buyer_pack", 2004, 1.99),
+    ("event_first_time_buyer_pack", "web_event_first_time_buyer_pack", 2010, 1.99),
     ("WeeklyDeal", "web_weekly_deal", 2005, 0.99),
     ("SeasonPack", "web_season_pack", 2006, 0.99),
     ("piggybank_tier1", "web_piggybank_tier1", 2007, 0.99),
@@ -122,6 +126,17 @@ def write_event_token_packs(w, bundle):
     return refs
 
 
+def write_event_first_time_buyer_pack(w, bundle):
+    """Writes the fair's first-time buyer pack into the event's bundle and returns the reference its promotion settings hold."""
+    name, display, art, liquor, _, _ = EVENT_FIRST_TIME_BUYER_PACK
+    w.write(bundle, "Store/" + name + ".asset",
+            {"_displayName": text("store" + name + "Name", display), "_referenceId": name,
+             "_displaySprite": ref("materials", "Art/Currencies/" + art + ".sprite"),
+             "_storeProductName": name, "_liquorRewardQuantity": liquor},
+            "FirstTimeBuyerPackCardData")
+    return ref(bundle, "Store/" + name + ".asset")
+
+
 def character_refs():
     """The characters only the store gives, for the main park's character list."""
     return [ref("data", "Characters/" + SUBSCRIPTION[0] + ".asset", "")]
@@ -161,6 +176,7 @@ def write_web_store_catalogue():
     """The local back end's web-store catalogue: its virtual items and the parity offers linking app-store products to them."""
     names = {pid: display for _, display, _, _, _, _, pid, _ in HASH_COIN_PACKS}
     names[FIRST_TIME_BUYER_PACK[4]] = FIRST_TIME_BUYER_PACK[1]
+    names[EVENT_FIRST_TIME_BUYER_PACK[4]] = EVENT_FIRST_TIME_BUYER_PACK[1]
     names.update(WEB_STORE_NAMES)
     items, offers = [], {}
     for product_id, sku, item_id, price in WEB_STORE_ITEMS:
@@ -201,6 +217,15 @@ def write(w):
             "FirstTimeBuyerPackCardData")
     w.write("data", "Store/" + name + "Product.asset", product(name, product_id, price, name), "StorePurchaseData")
     products.append(name + "Product")
+
+    # The fair's pack is sold in the main bundle's product list, before any event is loaded: its product's
+    # fallback is the stand-in that finds the fair's pack once the event is.
+    event_name, _, _, _, event_product_id, event_price = EVENT_FIRST_TIME_BUYER_PACK
+    w.write("data", "Store/" + event_name + "StandIn.asset", {}, "EventFirstTimeBuyersPackCardData")
+    event_product = product(event_name, event_product_id, event_price, event_name + "StandIn")
+    event_product["_contentMode"] = EVENT_CONTENT_MODE
+    w.write("data", "Store/" + event_name + "Product.asset", event_product, "StorePurchaseData")
+    products.append(event_name + "Product")
 
     products.append(write_subscription(w))
 

@@ -37,6 +37,7 @@ public partial class StorePurchaseData : IProduct
             FallBackPromoPurchasable promo => promo.contentMode == UserData.Content.Permanent ? PurchaseType.Promo : PurchaseType.EventPromo,
             Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.SeasonPassPremiumFallbackPurchaseData => PurchaseType.SeasonPass,
             FirstTimeBuyerPackCardData => eventPark ? PurchaseType.EventFirstTimeBuyerPack : PurchaseType.FirstTimeBuyerPack,
+            EventFirstTimeBuyersPackCardData => PurchaseType.EventFirstTimeBuyerPack,
             _ => PurchaseType.None,
         };
     }

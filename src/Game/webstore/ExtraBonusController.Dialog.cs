@@ -10,14 +10,17 @@ namespace Kestrelwick.Services.ExternalPayment;
 // The once-per-segment dialog that tells an eligible player about the extra bonus.
 public sealed partial class ExtraBonusController
 {
-    /// <summary>Waits for a calm map, refreshes the eligibility and shows the offer when it applies and was not seen in this segment.</summary>
-    public async Task ShowExtraBonusDialog(CancellationToken token)
+    /// <summary>
+    /// Waits for a calm map, refreshes the eligibility (then <paramref name="onEligibilityUpdated"/>) and shows the
+    /// offer when it applies and was not seen in this segment.
+    /// </summary>
+    public async Task ShowExtraBonusDialog(CancellationToken token, Action? onEligibilityUpdated = null)
     {
         try
         {
             await Awaitable.WaitUntilAsync(static () => DataManager.instance.isInitialized, token);
             await Awaitable.WaitUntilAsync(static () => ScreenManager.instance?.IsSafeToShowDialogOnMapScreen() == true, token);
-            await UpdateShouldEnableExtraBonusCache(null, token);
+            await UpdateShouldEnableExtraBonusCache(onEligibilityUpdated, token);
             if (ShouldEnableExtraBonusCache && !CheckIfUserHaveSeenDialogInThisSegment() && IsConfigurationValid() && _xsollaExtraBonusSettings is { } settings)
             {
                 ScreenManager.instance?.ShowDialogAsync<XsollaExtraBonusDialog>(XsollaExtraBonusDialog.LOOKUP_KEY, true, false, dialog => dialog.Initialize(settings, this), DialogBase.UNDEFINED_DIALOG_LAYER);

@@ -20,7 +20,6 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     private static XsollaService? _instance;
 
     private CancellationTokenSource? _serviceCancellationTokenSource;
-    private FeatureSettings? _watchedFlags;
     private RemoteConfigService? _watchedRemote;
     private bool _hearsUpdates;
     private bool _starting;
@@ -67,8 +66,8 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     internal ExtraBonusController? ExtraBonusControllerIfAny => _extraBonusController;
 
     /// <summary>
-    /// The extra-bonus presentation of the start: a new controller reads its settings and the player's eligibility
-    /// (the buy buttons then show their bonus), then its dialog starts and the queue moves on. A failure ends it before
+    /// The extra-bonus presentation of the start: a new controller reads its settings, then its dialog starts
+    /// (its eligibility check tells the buy buttons) and the queue moves on at once. A failure ends it before
     /// <paramref name="onComplete"/>; the queue then moves on after its time-out.
     /// </summary>
     public async System.Threading.Tasks.Task TryShowingExtraBonusDialog(Action onComplete, CancellationToken token = default)
@@ -79,8 +78,8 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
             var controller = new ExtraBonusController();
             _extraBonusController = controller;
             await controller.InitializeAsync(token);
-            await controller.UpdateShouldEnableExtraBonusCache(() => OnBonusCurrencyUpdate?.Invoke(), token);
-            _ = controller.ShowExtraBonusDialog(token);
+            // The dialog's own eligibility check tells the buy buttons, so they show the bonus once it is known.
+            _ = controller.ShowExtraBonusDialog(token, () => OnBonusCurrencyUpdate?.Invoke());
             onComplete();
         }
         catch (OperationCanceledException)
@@ -184,14 +183,15 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
                 await Awaitable.WaitUntilAsync(static () => FeatureSettings.instance.HasFetchedSettings, token);
             }
 
+            LogFlags();
             if (!IsFeatureEnabled)
             {
+                // Off for this run: the flags and the setting were fetched before it was decided.
                 HearUpdates(false);
-                // Off with what is known now; fetched flags or remote settings that switch it on start it then.
                 return;
             }
 
-            ReportFlags();
+            AddFeatureFlags();
             (XsollaCredentials? credentials, XsollaCoreConfiguration? core) = await LoadAssets(token);
             Credentials = credentials ?? throw new InvalidOperationException("#Xsolla# Credential asset is null. Can't finish the XsollaService initialization.");
             CoreConfiguration = core;
@@ -250,19 +250,24 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     }
 
     // What the crash reports should know of the web store: which of its features are on, and the A/B group that chose so.
-    private void ReportFlags()
+    private void LogFlags()
     {
-        bool external = IsExternalPurchaseEnabled();
-        bool freeRewards = IsXsollaFreeRewardsEnabled;
         AbTestSettings? test = FirebaseSettings?.AbTestSettings;
         BugSnagHelper.LogBreadCrumb("[XsollaService] Flags", new Dictionary<string, object>(StringComparer.Ordinal)
         {
             ["Is Feature Enabled?"] = IsFeatureEnabled,
-            ["Is External Payment Enabled?"] = external,
-            ["Is Free Reward Enabled?"] = freeRewards,
+            ["Is External Payment Enabled?"] = IsExternalPurchaseEnabled(),
+            ["Is Free Reward Enabled?"] = IsXsollaFreeRewardsEnabled,
             ["AB Test Name"] = test?.TestName ?? "",
             ["AB Test Group"] = test?.TestGroup ?? "",
         });
+    }
+
+    private void AddFeatureFlags()
+    {
+        bool external = IsExternalPurchaseEnabled();
+        bool freeRewards = IsXsollaFreeRewardsEnabled;
+        AbTestSettings? test = FirebaseSettings?.AbTestSettings;
         try
         {
             if (external)
@@ -283,36 +288,25 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         }
     }
 
-    /// <summary>Follows the fetched feature flags and remote settings: a web store they switch on starts, a changed setting is taken up.</summary>
+    /// <summary>A completed fetch of the remote settings reaches a running web store as an update of its setting.</summary>
     private void WatchForUpdates()
     {
-        if (!ReferenceEquals(_watchedFlags, FeatureSettings.instance))
+        if (ReferenceEquals(_watchedRemote, RemoteConfigService.Instance))
         {
-            if (_watchedFlags is not null)
-            {
-                _watchedFlags.OnSettingsChanged -= OnFlagsChanged;
-            }
-
-            _watchedFlags = FeatureSettings.instance;
-            _watchedFlags.OnSettingsChanged += OnFlagsChanged;
+            return;
         }
 
-        if (!ReferenceEquals(_watchedRemote, RemoteConfigService.Instance))
+        if (_watchedRemote is not null)
         {
-            if (_watchedRemote is not null)
-            {
-                _watchedRemote.RemoteConfigFetched -= OnRemoteConfigFetched;
-            }
+            _watchedRemote.RemoteConfigFetched -= OnRemoteConfigFetched;
+        }
 
-            _watchedRemote = RemoteConfigService.Instance;
-            if (_watchedRemote is not null)
-            {
-                _watchedRemote.RemoteConfigFetched += OnRemoteConfigFetched;
-            }
+        _watchedRemote = RemoteConfigService.Instance;
+        if (_watchedRemote is not null)
+        {
+            _watchedRemote.RemoteConfigFetched += OnRemoteConfigFetched;
         }
     }
-
-    private void OnFlagsChanged() => StartIfSwitchedOn();
 
     // Real-time changes of the remote settings reach a running web store.
     private void HearUpdates(bool hear)
@@ -335,16 +329,9 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     private void OnRemoteConfigFetched()
     {
-        OnFirebaseSettingUpdated([ExternalPaymentFirebaseSetting.KEY]);
-        StartIfSwitchedOn();
-    }
-
-    internal void StartIfSwitchedOn()
-    {
-        FirebaseSettings = ReadSetting() ?? FirebaseSettings ?? new ExternalPaymentFirebaseSetting();
-        if (!isInitialized && !_starting && IsFeatureEnabled)
+        if (_hearsUpdates)
         {
-            _ = InitializeAsync(Engine.Application.ExitCancellationToken);
+            OnFirebaseSettingUpdated([ExternalPaymentFirebaseSetting.KEY]);
         }
     }
 
@@ -409,12 +396,6 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     public void Dispose()
     {
-        if (_watchedFlags is not null)
-        {
-            _watchedFlags.OnSettingsChanged -= OnFlagsChanged;
-            _watchedFlags = null;
-        }
-
         if (_watchedRemote is not null)
         {
             _watchedRemote.RemoteConfigFetched -= OnRemoteConfigFetched;

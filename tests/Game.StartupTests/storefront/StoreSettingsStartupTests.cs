@@ -29,6 +29,25 @@ public sealed class StoreSettingsStartupTests : IDisposable
         Assert.All(cards, card => Assert.True(card.RuvaravaVtoreCardAbResource is not null && card.IsProductInTheStore, card.Name));
     }
 
+    // A fair pack bought while the fair's park is not loaded still has its liquor to deliver from the product itself.
+    [Fact]
+    public void The_fair_pack_is_read_and_becomes_its_products_fallback_delivery()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.RunUntil(() => _f.Reached("the platform store did not initialise"), "the platform store's answer");
+
+        FirstTimeBuyerPackCardData? eventPack = DataManager.instance.eventPromoConfigurationData?.firstTimeBuyerPackData;
+        Assert.NotNull(eventPack);
+        Assert.NotSame(DataManager.instance.permanentPromoConfigurationData?.firstTimeBuyerPackData, eventPack);
+        Assert.NotNull(eventPack.firstTimeBuyerPackAbResource);
+        StorePurchaseData? product = DataManager.instance.purchaseConfigurationData!.GetStoreProductByReferenceName(eventPack.storeProductName);
+        Assert.NotNull(product);
+        Assert.Same(eventPack, product.fallbackPurchasable);
+        Assert.Equal(UserData.Content.TimeLimitedEvent, product.contentMode);
+        Assert.Equal(StorePurchaseData.PurchaseType.EventFirstTimeBuyerPack, product.GetPurchaseType());
+    }
+
     [Fact]
     public void The_store_can_scroll_down_to_its_subscription_banner()
     {

@@ -207,8 +207,9 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.Equal(1, ended);
     }
 
+    // The start decides once, with the fetched flags and setting: flags switched on later wait for the next run.
     [Fact]
-    public void Flags_that_switch_the_web_store_on_later_start_it_then()
+    public void A_web_store_the_fetched_flags_left_off_stays_off_for_the_run()
     {
         int loads = 0;
         XsollaService service = XsollaService.Instance;
@@ -221,15 +222,10 @@ public sealed class XsollaServiceTests : IDisposable
         _host.Step(5);
         Assert.True(start.IsCompletedSuccessfully);
 
-        service.StartIfSwitchedOn();
-        Assert.Equal(0, loads);
-
         FeatureSettings.instance.SetFeature(FeatureSettings.Feature.xsollaIntegration, true);
-        service.StartIfSwitchedOn();
         _host.Step(5);
 
-        // It started (and, without credentials here, stopped with its error logged).
-        Assert.Equal(1, loads);
+        Assert.Equal(0, loads);
         Assert.False(service.isInitialized);
     }
 

@@ -188,7 +188,8 @@ public partial class CreditService : ServiceBase
                 dialog.Show(entry.given, entry.message);
             }
 
-            if (GetPrefabOverride(entry.source)?.GetComponent<BaseCreditDialog>() is { } template)
+            // A web-store package's credits name it ("xsolla_{sku}"): they open the web store's dialog too.
+            if ((GetPrefabOverride(entry.source) ?? GetPrefabOverride(ParseXsollaCreditSource(entry.source, out _)))?.GetComponent<BaseCreditDialog>() is { } template)
             {
                 screens.ShowDialogSync(template, true, false, Ready, DialogBase.UNDEFINED_DIALOG_LAYER);
             }

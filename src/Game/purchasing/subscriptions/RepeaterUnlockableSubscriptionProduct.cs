@@ -38,7 +38,7 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
         }
         else
         {
-            Debug.LogError("#RepeaterUnlockableSubscriptionProduct# no back-end repeater service: " + subscriptionData.Name + " keeps its configured cycle and reward.");
+            Kestrelwick.Core.Debug.LogError("#RepeaterUnlockableSubscriptionProduct# no back-end repeater service: " + subscriptionData.Name + " keeps its configured cycle and reward.");
         }
 
         _contentSource = UserDataService.instance;
@@ -74,7 +74,7 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
     {
         if (IAPProduct is not { } product)
         {
-            Debug.LogError("#RepeaterUnlockableSubscriptionProduct# cannot buy " + _subscriptionData.Name + ": the platform store does not know its product.");
+            Kestrelwick.Core.Debug.LogError("#RepeaterUnlockableSubscriptionProduct# cannot buy " + _subscriptionData.Name + ": the platform store does not know its product.");
             return;
         }
 
@@ -308,7 +308,7 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
 
         if (_repeaterData is null || MainPark() is not { } park)
         {
-            Debug.LogError("#RepeaterUnlockableSubscriptionProduct# cannot give the repeater of " + _subscriptionData.Name + ": no repeater data or no main park.");
+            Kestrelwick.Core.Debug.LogError("#RepeaterUnlockableSubscriptionProduct# cannot give the repeater of " + _subscriptionData.Name + ": no repeater data or no main park.");
             return false;
         }
 
@@ -322,7 +322,7 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
         {
             // The park refused it (its configuration does not know this repeater): nothing was given.
             _repeater = null;
-            Debug.LogError("#RepeaterUnlockableSubscriptionProduct# the main park does not know the repeater of " + _subscriptionData.Name + "; it was not given.");
+            Kestrelwick.Core.Debug.LogError("#RepeaterUnlockableSubscriptionProduct# the main park does not know the repeater of " + _subscriptionData.Name + "; it was not given.");
             return false;
         }
 

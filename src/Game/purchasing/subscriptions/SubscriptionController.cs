@@ -8,6 +8,9 @@ using Kestrelwick.Subscriptions.Scripts.Services.StoreService;
 
 namespace Kestrelwick.Subscriptions.Scripts.Services;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// Runs the subscription feature: once the configuration and the store are ready it builds the
 /// products and the purchase manager, refreshes the products from the platform store at an interval,
@@ -18,7 +21,7 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
 {
     /// <summary>What the developer panel shows of the subscription.</summary>
     public IEnumerable<Kestrelwick.Utilities.DebugErrors.DebugInfo> debugInfos =>
-        Kestrelwick.Subscriptions.Scripts.Diagnostics.SubscriptionDebugInfo.Lines(this, Kestrelwick.Services.UnixTimerService.SafeNow(true));
+        Kestrelwick.Subscriptions.Scripts.Debug.SubscriptionDebugInfo.Lines(this, Kestrelwick.Services.UnixTimerService.SafeNow(true));
 
     public const string STORE_UNAVAILABLE_TITLE = "Store unavailable";
 

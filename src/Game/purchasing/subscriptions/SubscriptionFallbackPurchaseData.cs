@@ -7,6 +7,9 @@ using BclTask = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Subscriptions.Scripts.Services.StoreService;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// Delivers a subscription purchase the store reports without a request of this run (re-delivered at
 /// start or restored): once the main park is active and the subscription feature is running, the

@@ -6,6 +6,9 @@ using Kestrelwick.Subscriptions.Scripts.Services.Event;
 
 namespace Kestrelwick.Subscriptions.Scripts.Services.StoreService;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// Connects the subscription feature to the store service: reads the configured subscriptions and
 /// their receipts from the platform store, buys them, delivers a bought one by unlocking its repeater,

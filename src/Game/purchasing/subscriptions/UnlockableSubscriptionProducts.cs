@@ -28,20 +28,20 @@ public sealed class UnlockableSubscriptionProducts
             // Only repeaters can be unlocked by a subscription; an entry that unlocks anything else is left out rather than failing every other one.
             if (!data.IsRepeater())
             {
-                Debug.LogError(LOG_TAG + " unlockableProduct cannot be null! " + data.Name + " does not unlock a repeater.");
+                Kestrelwick.Core.Debug.LogError(LOG_TAG + " unlockableProduct cannot be null! " + data.Name + " does not unlock a repeater.");
                 continue;
             }
 
             string? id = data.RelatedStorePurchaseData?.androidProductId;
             if (string.IsNullOrEmpty(id))
             {
-                Debug.LogError(LOG_TAG + data.Name + " has no product id.");
+                Kestrelwick.Core.Debug.LogError(LOG_TAG + data.Name + " has no product id.");
                 continue;
             }
 
             if (UnlockableProducts.ContainsKey(id))
             {
-                Debug.LogError(LOG_TAG + "the product id " + id + " is configured twice; " + data.Name + " is left out.");
+                Kestrelwick.Core.Debug.LogError(LOG_TAG + "the product id " + id + " is configured twice; " + data.Name + " is left out.");
                 continue;
             }
 
@@ -59,7 +59,7 @@ public sealed class UnlockableSubscriptionProducts
             return product;
         }
 
-        Debug.LogException(new KeyNotFoundException(LOG_TAG + "unlockableProduct is not found for productID: " + productID));
+        Kestrelwick.Core.Debug.LogException(new KeyNotFoundException(LOG_TAG + "unlockableProduct is not found for productID: " + productID));
         return null;
     }
 
@@ -73,7 +73,7 @@ public sealed class UnlockableSubscriptionProducts
             }
         }
 
-        Debug.LogException(new KeyNotFoundException(LOG_TAG + "unlockableProduct is not found for productID: " + abstractCharacterData?.displayName));
+        Kestrelwick.Core.Debug.LogException(new KeyNotFoundException(LOG_TAG + "unlockableProduct is not found for productID: " + abstractCharacterData?.displayName));
         return null;
     }
 

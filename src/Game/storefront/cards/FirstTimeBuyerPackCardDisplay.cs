@@ -317,7 +317,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
             ShowPrice(price);
             iap.SetVisualMode(StandardIapButtonVisualMode.Regular);
             iap.SetStoreName("");
-            iap.SetInAppTextVisible(offered && IsWebButtonSetUp);
+            iap.SetInAppTextVisible(offered);
             iap.SetExtraBonusInformation(null, "", SorrelbyStoreName, 0);
             iap.Bind(OnCardPressed);
             SetExternalUiVisible(offered && IsWebButtonSetUp);

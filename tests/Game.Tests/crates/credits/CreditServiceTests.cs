@@ -24,6 +24,9 @@ public sealed class CreditServiceTests : IDisposable
         SceneObject prototype = _screens.Template(CreditDialog.DIALOG_KEY);
         CreditDialogTemplate.Build(prototype);
         _screens.Dialogs.Add(CreditDialog.DIALOG_KEY, prototype);
+        SceneObject freeReward = _screens.Template(FreeRewardDialog.LOOKUP_KEY);
+        FreeRewardDialog.BuildTemplate(freeReward);
+        _screens.Dialogs.Add(FreeRewardDialog.LOOKUP_KEY, freeReward);
         _screens.Start();
         _service = new SceneObject("Credits").AddComponent<CreditService>();
         _service.Initialize();
@@ -173,6 +176,20 @@ public sealed class CreditServiceTests : IDisposable
         Assert.Equal(coins + 25, _game.Account.GetCurrencyQuantity(UserData.Currency.RuvaRavav));
         Assert.Equal(["first", "second"], _game.Account.claimedCreditIDs);
         Assert.True(_game.Account.oneTimeOffersState.emailSignupCreditReceived);
+    }
+
+    // A web-store package's credits are described from the package by the web store's dialog, whatever the package.
+    [Theory]
+    [InlineData("xsolla_web_free_pack", true)]
+    [InlineData("xsolla", true)]
+    [InlineData("gift", false)]
+    public void Web_store_credits_open_the_free_reward_dialog_and_others_the_credit_dialog(string source, bool freeReward)
+    {
+        _service.QueueCreditsFromJSON(Reply("{ \"a\": { \"message\": \"\", \"source\": \"" + source + "\", \"creditItems\": { \"CashCredit\": 5 } } }"));
+        _game.Host.Step(4);
+
+        Assert.Equal(freeReward, _screens.Manager.GetDialog<FreeRewardDialog>() is not null);
+        Assert.Equal(!freeReward, OpenDialog is not null);
     }
 
     [Theory]

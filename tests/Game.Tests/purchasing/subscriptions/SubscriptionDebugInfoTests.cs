@@ -1,10 +1,17 @@
-using Kestrelwick.Subscriptions.Scripts.Diagnostics;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Subscriptions.Scripts.Debug;
 
 namespace Game.Tests.Purchasing.Subscriptions;
 
 /// <summary>The developer panel's subscription lines: the remaining time's wording, and the error line without a controller.</summary>
-public sealed class SubscriptionDebugInfoTests
+public sealed class SubscriptionDebugInfoTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     [Theory]
     [InlineData(3, 4, 5, 6, "3 Days and 04:05:06")]
     [InlineData(0, 4, 5, 6, "04:05:06")]
@@ -18,5 +25,23 @@ public sealed class SubscriptionDebugInfoTests
     {
         Kestrelwick.Utilities.DebugErrors.DebugInfo line = Assert.Single(SubscriptionDebugInfo.Lines(null, DateTime.UtcNow));
         Assert.Equal((SubscriptionDebugInfo.NO_INFORMATION, SubscriptionDebugInfo.DEBUG_GROUP), (line.value, line.groupId));
+    }
+
+    [Fact]
+    public void Without_a_controller_the_enabled_panel_shows_its_error_object_and_hides_it_when_disabled()
+    {
+        var root = new SceneObject("debug");
+        root.SetActive(false);
+        SceneObject error = RectTransform.Create("Error", root.Transform).SceneObject;
+        error.SetActive(false);
+        SubscriptionDebugInfo panel = root.AddComponent<SubscriptionDebugInfo>();
+        panel.errorObject = error;
+        panel.controller = static () => null;
+
+        root.SetActive(true);
+        Assert.True(error.ActiveSelf);
+
+        panel.Enabled = false;
+        Assert.False(error.ActiveSelf);
     }
 }

@@ -1,20 +1,46 @@
 using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Services;
 using Kestrelwick.Subscriptions.Scripts.Services;
 using Kestrelwick.Utilities.DebugErrors;
 
-// Not ".Debug": a namespace of that name would hide the logging front end from the whole subscription feature.
-namespace Kestrelwick.Subscriptions.Scripts.Diagnostics;
+namespace Kestrelwick.Subscriptions.Scripts.Debug;
 
 /// <summary>
-/// The developer panel's subscription lines: for the first configured subscription, its product id,
-/// what its receipt says (subscribed, expired, cancelled, auto-renewing, free trial) and its dates; a
-/// single error line without a controller or receipt.
+/// The developer panel of the subscription: while enabled it shows, for the first configured subscription,
+/// its product id, a toggle for each answer of its receipt (subscribed, expired, cancelled, auto-renewing,
+/// free trial) and its dates; without a controller or receipt its error object instead. The same figures
+/// feed the developer screen's lines.
 /// </summary>
-public static class SubscriptionDebugInfo
+public class SubscriptionDebugInfo : Behaviour
 {
     public const string DEBUG_GROUP = "Subscription";
 
     public const string NO_INFORMATION = "no subscription";
+
+    public Label? productIdText { get; set; }
+
+    public Toggle? subscribedToggle { get; set; }
+
+    public Toggle? expiredToggle { get; set; }
+
+    public Toggle? cancelledToggle { get; set; }
+
+    public Toggle? autoRenewingToggle { get; set; }
+
+    public Toggle? freeTrialToggle { get; set; }
+
+    public Label? remainingTimeText { get; set; }
+
+    public Label? purchaseDateText { get; set; }
+
+    public Label? nextBillingDateText { get; set; }
+
+    public SceneObject? errorObject { get; set; }
+
+    /// <summary>The controller asked; the registered one unless set (tests).</summary>
+    public Func<SubscriptionController?> controller { get; set; } = static () => ServiceLocator.instance.GetService<SubscriptionController>();
 
     public static IEnumerable<DebugInfo> Lines(SubscriptionController? controller, DateTime utcNow)
     {
@@ -33,8 +59,8 @@ public static class SubscriptionDebugInfo
             new("Auto-renewing", YesNo(info.isAutoRenewing), DEBUG_GROUP),
             new("Free trial", YesNo(info.isFreeTrial), DEBUG_GROUP),
             new("Remaining Time: ", RemainingTimeText(info.GetRemainingTime(utcNow)), DEBUG_GROUP),
-            new("Purchase Date: ", info.purchaseDate.ToString(CultureInfo.InvariantCulture), DEBUG_GROUP),
-            new("Next Billing Date: ", info.expireDate.ToString(CultureInfo.InvariantCulture), DEBUG_GROUP),
+            new("Purchase Date: ", DateText(info.purchaseDate), DEBUG_GROUP),
+            new("Next Billing Date: ", DateText(info.expireDate), DEBUG_GROUP),
         ];
     }
 
@@ -50,5 +76,52 @@ public static class SubscriptionDebugInfo
         return remaining.Days > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} Days and ", remaining.Days) + clock : clock;
     }
 
+    /// <summary>Fills the panel from the controller's first subscription, as of <paramref name="utcNow"/>.</summary>
+    public void Refresh(DateTime utcNow)
+    {
+        IUnlockableProduct? product = controller()?.GetAllUnlockableProducts()?.FirstOrDefault();
+        if (product?.SubscriptionInfo is not { } info)
+        {
+            errorObject?.SetActive(true);
+            return;
+        }
+
+        errorObject?.SetActive(false);
+        SetText(productIdText, product.StrippedProductID ?? info.productId);
+        SetToggle(subscribedToggle, info.isSubscribed);
+        SetToggle(expiredToggle, info.isExpired);
+        SetToggle(cancelledToggle, info.isCancelled);
+        SetToggle(autoRenewingToggle, info.isAutoRenewing);
+        SetToggle(freeTrialToggle, info.isFreeTrial);
+        SetText(remainingTimeText, "Remaining Time: " + RemainingTimeText(info.GetRemainingTime(utcNow)));
+        SetText(purchaseDateText, "Purchase Date: " + DateText(info.purchaseDate));
+        SetText(nextBillingDateText, "Next Billing Date: " + DateText(info.expireDate));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Refresh(Kestrelwick.Services.UnixTimerService.SafeNow(true));
+    }
+
+    protected override void OnDisable()
+    {
+        errorObject?.SetActive(false);
+        base.OnDisable();
+    }
+
+    private static string DateText(DateTime date) => date.ToString(CultureInfo.InvariantCulture);
+
     private static string YesNo(bool answer) => answer ? "yes" : "no";
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    // The toggles only show the receipt's answers; the panel changes nothing.
+    private static void SetToggle(Toggle? toggle, bool on) => toggle?.SetIsOnWithoutNotify(on);
 }

@@ -7,6 +7,9 @@ using static StoreLayout;
 
 namespace Kestrelwick.Subscriptions.Scripts.Dialogs;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// The subscription dialog: the purchase offer (free trial or lapsed), the information about an active
 /// subscription, or the confirmation after the first unlock, depending on which layout fills it.

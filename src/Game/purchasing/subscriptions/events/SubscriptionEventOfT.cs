@@ -2,6 +2,9 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Subscriptions.Scripts.Services.Event;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>A list of listeners with one argument; a listener that throws is logged and the rest still run.</summary>
 public abstract class SubscriptionEvent<T>
 {

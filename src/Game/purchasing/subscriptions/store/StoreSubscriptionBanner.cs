@@ -10,6 +10,9 @@ using static StoreLayout;
 
 namespace Kestrelwick.Subscriptions.Scripts.Screens;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// The store's subscription banner: the repeater, what it pays per day and the price. Full colour with
 /// a buy (or information) button while the product can be bought now; greyed with a button that explains

@@ -9,6 +9,9 @@ using Kestrelwick.Subscriptions.Scripts.Services.Event;
 
 namespace Kestrelwick.Subscriptions.Scripts.Screens.StoreScreen;
 
+// The subscription's developer panel lives in a namespace named Debug, which would hide the log.
+using Debug = Kestrelwick.Core.Debug;
+
 /// <summary>
 /// Decides whether the store shows the subscription banner and refreshes it while the store is open:
 /// hidden before the repeater's season, in the event park and once the back end switched the feature off.
