@@ -170,7 +170,7 @@ public sealed class SeasonDialogsTests : IDisposable
         var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
         Preload(title, new AudioClip("SeasonTitle", 4f));
         DataManager.instance.audioConfigurationData = new AudioConfigurationData { seasonTitleStinger = title };
-        ScreenManagerGameLink.isIntroSequenceActive = () => introRunning;
+        NewSeasonDialog.isIntroSequenceActive = () => introRunning;
         try
         {
             AudioController.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
@@ -197,7 +197,7 @@ public sealed class SeasonDialogsTests : IDisposable
         finally
         {
             DataManager.instance.audioConfigurationData = previous;
-            ScreenManagerGameLink.Reset();
+            NewSeasonDialog.isIntroSequenceActive = NewSeasonDialog.IntroOfTheGameController;
         }
     }
 
