@@ -209,6 +209,24 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     }
 
     [Fact]
+    public void At_a_time_out_the_white_rises_twice_as_fast_through_the_end()
+    {
+        // Time up: the fight loop and the end both whiten, so half the delay after the call the screen is white.
+        FinaleRerivBattleDialog timedOut = Open();
+        Frames(41);
+        for (int frame = 0; frame < 400 && !timedOut.bossFightComplete; frame++)
+        {
+            Frames(1);
+        }
+
+        Frames(11);
+        Assert.NotNull(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        Assert.Equal(1, timedOut.whiteoutAlpha, 3);
+        Frames(15);
+        Assert.Null(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+    }
+
+    [Fact]
     public void A_fight_lost_on_its_first_bar_still_ends_on_the_fanfare_and_silences_the_boss_music()
     {
         var output = new Engine.Audio.SilentAudioOutput();
