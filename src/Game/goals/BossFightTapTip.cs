@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -15,8 +14,6 @@ public class BossFightTapTip : Behaviour
     private EaseKind _easeType = EaseKind.OutQuad;
     private Vector2 _finalPosition = Vector2.Zero;
     private bool _isMoving;
-    private float _elapsed;
-    private Vector2 _startPosition;
 
     public bool isMoving => _isMoving;
 
@@ -35,26 +32,17 @@ public class BossFightTapTip : Behaviour
         }
 
         _isMoving = true;
-        _elapsed = 0;
-        _startPosition = (Transform as RectTransform)?.AnchoredPosition ?? Vector2.Zero;
-    }
-
-    protected override void Update()
-    {
-        if (!_isMoving || hasArrived || Transform is not RectTransform rect)
+        if (Transform is not RectTransform rect)
         {
             return;
         }
 
-        _elapsed += Time.DeltaTime;
-        float moving = _elapsed - Math.Max(_disappearDelay, 0);
-        if (moving < 0)
-        {
-            return;
-        }
-
-        float t = _moveDuration > 0 ? Math.Clamp(moving / _moveDuration, 0, 1) : 1;
-        rect.AnchoredPosition = Vector2.Lerp(_startPosition, _finalPosition, Easing.Evaluate(_easeType, t));
-        hasArrived = t >= 1;
+        Tweens.To(() => rect.AnchoredPosition, position => rect.AnchoredPosition = position, _finalPosition, _moveDuration)
+            .SetEase(_easeType)
+            .SetDelay(Math.Max(_disappearDelay, 0))
+            .SetTarget(this)
+            .OnComplete(() => hasArrived = true);
     }
+
+    protected override void OnDestroy() => Tweens.Kill(this);
 }

@@ -48,6 +48,9 @@ public sealed class FinaleBattle
 
     public bool bossFightComplete { get; private set; }
 
+    /// <summary>The last bar was emptied: the fight loop hands over to the end and runs no further.</summary>
+    public bool lastBarEmptied { get; private set; }
+
     /// <summary>The current bar's emptied share, 0 to 1.</summary>
     public double barProgress { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class FinaleBattle
         barProgress = 0;
         countdownComplete = false;
         bossFightComplete = false;
+        lastBarEmptied = false;
         _begun = true;
         StartCountdown(COUNTDOWN_SECONDS);
     }
@@ -141,6 +145,7 @@ public sealed class FinaleBattle
             {
                 bossFightActive = false;
                 _fighting = false;
+                lastBarEmptied = true;
                 barProgress = 1;
                 _state.PauseBossTimer();
                 _lastBarDelay = LAST_BAR_DELAY;

@@ -296,7 +296,13 @@ public partial class FinaleRerivBattleDialog : DialogBase
             text.Text = "+" + (DataManager.instance.bossConfigurationData?.increaseBossFightSeconds ?? 0).ToString("0", CultureInfo.InvariantCulture) + "s";
         }
 
-        // The white rises with the fight's own time, from the end of the countdown.
+        // The white rises with the fight's own time, from the end of the countdown. Emptying the last bar
+        // ends the fight loop; a time-out leaves it running, so through the end the white rises twice as fast.
+        if (_fightLoopRunning && _battle.lastBarEmptied)
+        {
+            _fightLoopRunning = false;
+        }
+
         if (_fightLoopRunning)
         {
             AdvanceWhiteout(delta, _battle.bossFightComplete ? null : state);
@@ -449,6 +455,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
             return;
         }
 
+        AdvanceWhiteout(delta, null);
         _postFightTimeLeft -= delta;
         if (_postFightTimeLeft < 0)
         {

@@ -12,17 +12,11 @@ public partial class GoalService
 
     /// <summary>
     /// Completes a goal the caller found claimable. <paramref name="alreadySimulated"/> (the economy
-    /// simulator) only records it and refills the tracks. A goal whose reward cannot be granted here
-    /// (a crate with no screen to open it in) is refused before anything is recorded, so no reward is lost.
+    /// simulator) only records it and refills the tracks.
     /// </summary>
     public void CompleteGoal(GoalTargetData goal, bool alreadySimulated, System.Numerics.Vector2 lootExplosionPosition, double precalculatedRewardAmount = NO_PRECALCULATED_AMOUNT)
     {
         ArgumentNullException.ThrowIfNull(goal);
-        if (!alreadySimulated && UngrantableReward(goal) is { } reason)
-        {
-            Debug.LogError("#GoalService# " + goal.Name + " not completed: " + reason);
-            return;
-        }
 
         // A second claim of the same goal (two taps before the display refreshed) must not pay it twice.
         if (IsAlreadyCompleted(goal))
@@ -72,24 +66,11 @@ public partial class GoalService
         return crate;
     }
 
-    /// <summary>
-    /// The card amount a claim grants: the one shown to the player, else a fresh draw. The largest double
-    /// (the value older claim buttons passed for "none") is taken as none too, so it can never be granted.
-    /// </summary>
-    public static double CardRewardAmount(GoalTargetData goal, CardCrateItemData card, double precalculatedRewardAmount)
+    /// <summary>The card amount a claim grants: the one shown to the player, else a fresh draw of the card item.</summary>
+    public static double CardRewardAmount(CardCrateItemData card, double precalculatedRewardAmount)
     {
-        ArgumentNullException.ThrowIfNull(goal);
         ArgumentNullException.ThrowIfNull(card);
-        bool given = precalculatedRewardAmount != NO_PRECALCULATED_AMOUNT && precalculatedRewardAmount != double.MaxValue
-            && double.IsFinite(precalculatedRewardAmount) && precalculatedRewardAmount >= 0;
-        if (given)
-        {
-            return precalculatedRewardAmount;
-        }
-
-        // A card item without quantity formulas draws nothing: the goal's own amount is what its text promised.
-        double fresh = card.GetRewardItemQuantity();
-        return fresh <= 0 && goal.rewardAmount is { } amount ? amount.Evaluate() : fresh;
+        return precalculatedRewardAmount != NO_PRECALCULATED_AMOUNT ? precalculatedRewardAmount : card.GetRewardItemQuantity();
     }
 
     /// <summary>
@@ -159,61 +140,26 @@ public partial class GoalService
     /// <summary>Called by a reward presentation when it has finished.</summary>
     public void RewardProcessIsDone() => _rewardProcessCompleted = true;
 
-    // The crates (a goal's own, or the one made for a character) open in the screen manager's crate dialog.
-    private static string? UngrantableReward(GoalTargetData goal)
-    {
-        if (goal.rewardCharacter is not null || goal.rewardCrate is not null)
-        {
-            if (ScreenManager.instance is null)
-            {
-                return "no screen manager to open the reward crate.";
-            }
-
-            if (goal.rewardCharacter is not null && DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator is null)
-            {
-                return "no crate item fallback generator to make the character's reward crate.";
-            }
-
-            return null;
-        }
-
-        if (goal.rewardAsset is { } card && card.asset is null)
-        {
-            return "its card reward names no character, repeater or costume.";
-        }
-
-        return null;
-    }
-
     private IEnumerator RewardRoutine(GoalTargetData goal, double precalculatedRewardAmount, System.Numerics.Vector2 lootExplosionPosition)
     {
         _rewardProcessCompleted = false;
-        if (goal.rewardCharacter is { } character)
+        if (goal.rewardCharacter is not null || goal.rewardCrate is not null)
         {
-            if (CreateChestWithCharacterReward(character) is not { } chest)
+            (CrateDataScriptableObject? crate, CrateDialog.CrateOpeningVersion version) = goal.rewardCharacter is { } character
+                ? (CreateChestWithCharacterReward(character), CrateDialog.CrateOpeningVersion.GoalOneReward)
+                : (goal.rewardCrate, CrateDialog.CrateOpeningVersion.Goal);
+
+            // Content or a host without screens: the goal stays recorded and the tracks move on.
+            if (crate is null || ScreenManager.instance is not { } screens)
             {
-                Debug.LogError("#GoalService# No reward crate could be made for " + character.Name + ".");
+                Debug.LogError("#GoalService# No reward crate could be opened for " + goal.Name + ".");
                 EndOfCompletion(goal);
                 yield break;
             }
 
-            ScreenManager.instance!.RewardAndShowCrateDialog(
-                chest,
-                CrateDialog.CrateOpeningVersion.GoalOneReward,
-                "Goal",
-                goal.Name,
-                "Crate Reward",
-                "",
-                "",
-                false,
-                RewardProcessIsDone,
-                ScreenManager.WayToGetCrateContent.GetCrateWeightedContents);
-        }
-        else if (goal.rewardCrate is { } crate)
-        {
-            ScreenManager.instance!.RewardAndShowCrateDialog(
+            screens.RewardAndShowCrateDialog(
                 crate,
-                CrateDialog.CrateOpeningVersion.Goal,
+                version,
                 "Goal",
                 goal.Name,
                 "Crate Reward",
@@ -225,7 +171,7 @@ public partial class GoalService
         }
         else if (goal.rewardAsset is { } card)
         {
-            double cards = CardRewardAmount(goal, card, precalculatedRewardAmount);
+            double cards = CardRewardAmount(card, precalculatedRewardAmount);
             FlyCardReward(goal, card, cards, lootExplosionPosition);
         }
         else if (goal.rewardCurrency != UserData.Currency.None && goal.rewardAmount is { } amount)
@@ -260,9 +206,16 @@ public partial class GoalService
     private void FlyCardReward(GoalTargetData goal, CardCrateItemData card, double cards, System.Numerics.Vector2 position)
     {
         UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-        if (LootType.card is not { } loot || card.asset is not { } content)
+        if (card.asset is not { } content)
         {
-            // Without card loot configured the cards are still the player's, just without their flight.
+            Debug.LogError("#GoalService# The card reward of " + goal.Name + " names no character, repeater or costume.");
+            _rewardProcessCompleted = true;
+            return;
+        }
+
+        // The loot effect grants nothing without a card loot type: the cards are then added without their flight.
+        if (LootType.card is not { } loot)
+        {
             card.RewardPlayer(cards, "Goal Reward", goal.Name, "", "", 1, park);
             _rewardProcessCompleted = true;
             return;

@@ -221,32 +221,37 @@ public partial class GoalService
     }
 
     /// <summary>
-    /// Opens a crate without its dialog: each drawn item with its quantity. The draw already carries the
-    /// crate's cash (a cash item between its bounds), so the cash is granted once, as that item.
+    /// Opens a crate without its dialog: cash between the crate's bounds, then each drawn item with its
+    /// quantity. The draw carries the same bounds as a cash item of its own, which is left out so the
+    /// crate's cash is paid once.
     /// </summary>
     public static List<CrateItemData> GiveAwardsForCrate(CrateDataScriptableObject crate, string source, string subsource)
     {
         ArgumentNullException.ThrowIfNull(crate);
         double cash = 0;
+        if (crate.minimumCashRewardEquation is { } minimum && crate.maximumCashRewardEquation is { } maximum && maximum.Evaluate() >= 0)
+        {
+            double low = minimum.Evaluate();
+            cash = low + ((maximum.Evaluate() - low) * CrateRandom.value);
+            UserDataService.instance?.AddCurrency(UserData.Currency.Cash, cash, false, source, subsource);
+        }
+
         var granted = new List<CrateItemData>();
         foreach (CrateItemData item in crate.GetCrateWeightedContents(false))
         {
+            if (item is CashCrateItemData && !crate.contents.Any(entry => ReferenceEquals(entry.item, item)))
+            {
+                continue;
+            }
+
             CrateItemData reward = item.GenerateReward();
             if (reward.isRandom)
             {
                 continue;
             }
 
-            double quantity = reward.GetRewardItemQuantity();
-            reward.RewardPlayer(quantity, source, subsource, "", "", 1, UserData.Content.None);
-            if (reward is CashCrateItemData)
-            {
-                cash += quantity;
-            }
-            else
-            {
-                granted.Add(reward);
-            }
+            reward.RewardPlayer(reward.GetRewardItemQuantity(), source, subsource, "", "", 1, UserData.Content.None);
+            granted.Add(reward);
         }
 
         Telvane.Instance.SendEvent(new TrunkOpenedEvent(source, subsource, crate.crateType.ToString(), crate.Name, cash, granted));

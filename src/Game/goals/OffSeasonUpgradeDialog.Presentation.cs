@@ -60,7 +60,7 @@ public partial class OffSeasonUpgradeDialog
     /// <summary>How long each perk's multiplier change floats when no animation ends it.</summary>
     public const float FLOATING_TEXT_SECONDS = 1f;
 
-    /// <summary>The multiplier change floating over the business, one perk after another; optional.</summary>
+    /// <summary>The multiplier change floating over the business, every perk's at once; optional.</summary>
     public UpgradeFloatingText? upgradeFloatingText { get => _upgradeFloatingText; set => _upgradeFloatingText = value; }
 
     /// <summary>The texts the floating change showed, oldest first; for tools and tests.</summary>
@@ -186,7 +186,7 @@ public partial class OffSeasonUpgradeDialog
         Sparkle();
         if (_business is { } business)
         {
-            yield return StartRoutine(FloatPerks(business.GetUpgradePerkTypes(), (text, perk, done) => text.Run(business, perk, done)));
+            FloatPerks(business.GetUpgradePerkTypes(), (text, perk, done) => text.Run(business, perk, done));
         }
 
         _businessUpgradePanelItem?.UpdateText();
@@ -199,44 +199,76 @@ public partial class OffSeasonUpgradeDialog
         Sparkle();
         if (_character is { } character)
         {
-            yield return StartRoutine(FloatPerks(character.GetUpgradePerkTypes(), (text, perk, done) => text.Run(character, perk, done)));
+            FloatPerks(character.GetUpgradePerkTypes(), (text, perk, done) => text.Run(character, perk, done));
         }
 
         yield return Finish();
     }
 
-    // Each perk's change in turn; a perk without a multiplier (the run never takes the callback) shows nothing.
-    private IEnumerator FloatPerks(IEnumerable<UpgradePerkType> perks, Action<UpgradeFloatingText, UpgradePerkType, Action> run)
+    // Every perk's change floats at once, each further one in a copy of the text stacked above the first;
+    // a perk without a multiplier (the run never takes the callback) shows nothing.
+    private void FloatPerks(IEnumerable<UpgradePerkType> perks, Action<UpgradeFloatingText, UpgradePerkType, Action> run)
     {
-        if (_upgradeFloatingText is not { } text)
+        if (_upgradeFloatingText is not { } first)
         {
-            yield break;
+            return;
         }
 
+        int shown = 0;
         foreach (UpgradePerkType perk in perks)
         {
+            UpgradeFloatingText text = shown == 0 ? first : StackedCopy(first, shown);
             bool done = false;
             Action onComplete = () => done = true;
             run(text, perk, onComplete);
             if (!ReferenceEquals(text.completeCallback, onComplete))
             {
+                if (!ReferenceEquals(text, first))
+                {
+                    Destroy(text.SceneObject);
+                }
+
                 continue;
             }
 
+            shown++;
             text.SceneObject.SetActive(true);
             floatingTexts.Add(text.oldText?.Text + " > " + text.text?.Text);
-            if (text.animator is null)
-            {
-                yield return Wait(FLOATING_TEXT_SECONDS);
-                text.HandleAnimationComplete();
-            }
+            StartRoutine(HideWhenShown(text, ReferenceEquals(text, first), () => done));
+        }
+    }
 
-            while (!done)
-            {
-                yield return null;
-            }
+    private static UpgradeFloatingText StackedCopy(UpgradeFloatingText first, int place)
+    {
+        SceneObject copy = Instantiate(first.SceneObject, first.Transform.Parent);
+        if (copy.Transform is RectTransform rect && first.Transform is RectTransform from)
+        {
+            float height = from.AnchorMax.Y - from.AnchorMin.Y;
+            Vector2 up = new(0, (height + 0.01f) * place);
+            (rect.AnchorMin, rect.AnchorMax) = (from.AnchorMin + up, from.AnchorMax + up);
+        }
 
-            text.SceneObject.SetActive(false);
+        return copy.GetComponent<UpgradeFloatingText>()!;
+    }
+
+    // Without an animator nothing ends the display, so it ends after a while of its own.
+    private IEnumerator HideWhenShown(UpgradeFloatingText text, bool keep, Func<bool> done)
+    {
+        if (text.animator is null)
+        {
+            yield return Wait(FLOATING_TEXT_SECONDS);
+            text.HandleAnimationComplete();
+        }
+
+        while (!done())
+        {
+            yield return null;
+        }
+
+        text.SceneObject.SetActive(false);
+        if (!keep)
+        {
+            Destroy(text.SceneObject);
         }
     }
 

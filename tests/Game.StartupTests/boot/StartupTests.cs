@@ -274,6 +274,7 @@ public sealed class StartupTests : IDisposable
         _f.RunUntil(() => ScreenManager.instance!.currentScreenID == ScreenID.Map, "the map");
         SeasonService seasons = SeasonService.instance!;
         Assert.Equal(_f.Controller.introSequenceActive, ScreenManagerGameLink.isIntroSequenceActive());
+        Assert.Equal(_f.Controller.introSequenceActive, NewSeasonDialog.isIntroSequenceActive());
         Assert.False(ScreenManagerGameLink.isBossFightPending());
         seasons.bossFightPending = true;
         Assert.True(ScreenManagerGameLink.isBossFightPending());

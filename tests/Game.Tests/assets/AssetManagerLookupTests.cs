@@ -58,6 +58,34 @@ public sealed class AssetManagerLookupTests : IDisposable
     }
 
     [Fact]
+    public void Linking_rebinds_each_active_image_below_an_object_to_the_loaded_sprite_of_its_name()
+    {
+        LoadBoth();
+        Sprite loaded = _f.Manager.GetAsset<Sprite>("Coin")!;
+        var root = new Engine.Objects.SceneObject("Crate");
+        Image Picture(string name, string sprite, bool active)
+        {
+            var child = new Engine.Objects.SceneObject(name);
+            child.Transform.SetParent(root.Transform, false);
+            child.SetActive(active);
+            Image image = child.AddComponent<Image>();
+            image.Sprite = new Sprite { Name = sprite };
+            return image;
+        }
+
+        Image shown = Picture("Shown", "Coin", true);
+        Image hidden = Picture("Hidden", "Coin", false);
+        Image unknown = Picture("Unknown", "NoSuchArt", true);
+        Sprite unknownSprite = unknown.Sprite!;
+
+        _f.Manager.LinkImageShaders(root);
+
+        Assert.Same(loaded, shown.Sprite);
+        Assert.NotSame(loaded, hidden.Sprite);
+        Assert.Same(unknownSprite, unknown.Sprite);
+    }
+
+    [Fact]
     public void An_asset_of_another_type_under_the_name_does_not_match()
     {
         LoadBoth();

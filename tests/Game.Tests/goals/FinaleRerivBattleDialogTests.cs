@@ -209,6 +209,45 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_tip_waits_after_the_first_tap_then_slides_away_once_and_stays_away()
+    {
+        Bar(1000, rewards: 9);
+        _boss.rewardBars.RemoveRange(0, 2);
+        FinaleRerivBattleDialog dialog = Open();
+        Frames(41);
+        var tip = (Engine.UI.RectTransform)Part(dialog, "TapTip").Transform;
+        System.Numerics.Vector2 start = tip.AnchoredPosition;
+
+        Tap(dialog);
+        Frames(25);
+        Assert.Equal(start, tip.AnchoredPosition);
+        Frames(15);
+        Assert.Equal(new System.Numerics.Vector2(0, -260), tip.AnchoredPosition);
+
+        Tap(dialog);
+        Frames(45);
+        Assert.Equal(new System.Numerics.Vector2(0, -260), tip.AnchoredPosition);
+    }
+
+    [Fact]
+    public void At_a_time_out_the_white_rises_twice_as_fast_through_the_end()
+    {
+        // Time up: the fight loop and the end both whiten, so half the delay after the call the screen is white.
+        FinaleRerivBattleDialog timedOut = Open();
+        Frames(41);
+        for (int frame = 0; frame < 400 && !timedOut.bossFightComplete; frame++)
+        {
+            Frames(1);
+        }
+
+        Frames(11);
+        Assert.NotNull(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+        Assert.Equal(1, timedOut.whiteoutAlpha, 3);
+        Frames(15);
+        Assert.Null(_screens.Manager.GetDialog<FinaleRerivBattleDialog>());
+    }
+
+    [Fact]
     public void A_fight_lost_on_its_first_bar_still_ends_on_the_fanfare_and_silences_the_boss_music()
     {
         var output = new Engine.Audio.SilentAudioOutput();

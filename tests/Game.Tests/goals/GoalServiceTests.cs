@@ -243,32 +243,35 @@ public sealed class GoalServiceTests : IDisposable
         Assert.Same(easy[1], Goals.easyGoalTargetData);
     }
 
-    public static TheoryData<string, Action<GoalTargetData>> Ungrantable => new()
+    public static TheoryData<string, Action<GoalTargetData>, string> Ungrantable => new()
     {
-        { "a crate with no screen to open it in", g => g.rewardCrate = new Features.Crates.CrateDataScriptableObject { Name = "GoalCrate" } },
-        { "cards of nothing the game knows", g => (g.rewardAsset, g.rewardAmount) = (new Features.Crates.CardCrateItemData(Features.Crates.CardType.Character, "Hank"), EconomyEquation.Create("GoalReward", "5")) },
+        { "a crate with no screen to open it in", g => g.rewardCrate = new Features.Crates.CrateDataScriptableObject { Name = "GoalCrate" }, "#GoalService# No reward crate could be opened for E0." },
+        { "cards of nothing the game knows", g => (g.rewardAsset, g.rewardAmount) = (new Features.Crates.CardCrateItemData(Features.Crates.CardType.Character, "Hank"), EconomyEquation.Create("GoalReward", "5")), "#GoalService# The card reward of E0 names no character, repeater or costume." },
     };
 
+    // A broken reward must not hold the season up: the goal is recorded, the error names it and the track moves on.
     [Theory]
     [MemberData(nameof(Ungrantable))]
-    public void A_goal_whose_reward_cannot_be_granted_is_not_recorded(string because, Action<GoalTargetData> reward)
+    public void A_goal_whose_reward_cannot_be_granted_is_recorded_with_an_error_and_its_track_moves_on(string because, Action<GoalTargetData> reward, string error)
     {
-        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 1);
+        MaxGoals(1);
+        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
         reward(easy[0]);
         _f.Start();
 
         Goals.CompleteGoal(easy[0], false, default);
 
-        Assert.True(Account.easyGoalState.completedGoalIndexes.Count == 0, because);
-        Assert.Empty(_heard);
-        Assert.Contains(_f.Game.LoggedErrors(), m => m.StartsWith("#GoalService# E0 not completed", StringComparison.Ordinal));
+        Assert.True(Account.easyGoalState.completedGoalIndexes.SequenceEqual([0]), because);
+        Assert.Contains(error, _f.Game.LoggedErrors());
+        Assert.Equal(["claimed E0", "ended E0"], _heard);
+        Assert.Same(easy[1], Goals.easyGoalTargetData);
+        Assert.True(HudManager.instance.canUseScreenButtons, because);
     }
 
     public static TheoryData<string, double, double> CardAmounts => new()
     {
         { "a fresh draw from the map's claim", GoalService.NO_PRECALCULATED_AMOUNT, 4 },
         { "the amount the claimed dialog showed", 6, 6 },
-        { "the old claim button's huge value is no amount", double.MaxValue, 4 },
     };
 
     [Theory]

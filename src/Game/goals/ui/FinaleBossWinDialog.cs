@@ -62,6 +62,8 @@ public class FinaleBossWinDialog : DialogBase
             AudioController.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
             AudioController.PlayStinger(audio.bossFightSuccess.asset, 1f, 0f, 0f, 0f);
         }
+
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(_crateImage?.SceneObject);
     }
 
     /// <summary>Sends the prize to the trunk, once; the dialog closes when it arrives.</summary>

@@ -29,6 +29,15 @@ public class NewSeasonDialog : DialogBase
 
     public SceneObject? goButton => _goButton;
 
+    /// <summary>
+    /// Whether the first-start intro runs, from its loading through its last seconds on the loading screen:
+    /// the intro's end plays the title stinger itself, so a season card opened in those seconds stays quiet.
+    /// </summary>
+    public static Func<bool> isIntroSequenceActive { get; set; } = IntroOfTheGameController;
+
+    /// <summary>The intro state the game reads when nothing else is set.</summary>
+    public static bool IntroOfTheGameController() => BaseGameController.instance is GameController { introSequenceActive: true };
+
     /// <summary>Whether the go button can be seen and pressed.</summary>
     public bool isGoButtonShown => _button?.Enabled == true;
 
@@ -58,7 +67,7 @@ public class NewSeasonDialog : DialogBase
         _newSeasonContentText?.Text = seasonData.description;
 
         // The intro plays its own music over the first season's announcement.
-        if (!ScreenManagerGameLink.isIntroSequenceActive())
+        if (!isIntroSequenceActive())
         {
             AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0f, 0f, 2f);
         }

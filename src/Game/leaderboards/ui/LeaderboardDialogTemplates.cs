@@ -69,11 +69,11 @@ public static class LeaderboardDialogTemplates
     {
         RectTransform card = L.Card(L.Root(root), 0.05f, 0.95f);
         LeaderboardRewardsDialog dialog = root.AddComponent<LeaderboardRewardsDialog>();
-        dialog.backgroundContainer = L.Area("EventBackground", card, 0, 0, 1, 1);
+        RectTransform background = L.Area("EventBackground", card, 0, 0, 1, 1);
         L.Text("Title", card, 0.05f, 0.94f, 0.85f, 0.995f, 30, "REWARDS").Color = L.Gold;
-        dialog.subtitle = L.Text("Subtitle", card, 0.05f, 0.89f, 0.95f, 0.94f, 20);
-        (dialog.exitButton, _, _) = L.Button("ExitButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
-        RewardsTiersDisplay tiers = dialog.rewardsTiersDisplay = L.Area("Tiers", card, 0.03f, 0.12f, 0.97f, 0.88f).SceneObject.AddComponent<RewardsTiersDisplay>();
+        Label subtitle = L.Text("Subtitle", card, 0.05f, 0.89f, 0.95f, 0.94f, 20);
+        (Button exit, _, _) = L.Button("ExitButton", card, 0.86f, 0.94f, 0.98f, 0.995f, L.GreyButton, "X");
+        RewardsTiersDisplay tiers = L.Area("Tiers", card, 0.03f, 0.12f, 0.97f, 0.88f).SceneObject.AddComponent<RewardsTiersDisplay>();
         RectTransform content = ScrollArea(tiers.Transform, out ScrollRect scroll);
         tiers.scrollRect = scroll;
         tiers.rewardsContainer = content;
@@ -89,8 +89,8 @@ public static class LeaderboardDialogTemplates
         holder.SceneObject.SetActive(false);
         tiers.rewardTierDisplaySource = TierDisplay(holder).SceneObject;
         tiers.emptyRewardTierDisplaySource = EmptyTierDisplay(holder).SceneObject;
-        dialog.leaderboardPanelPrefab = (GlobalEventLeaderboardPanel)Panel<GlobalEventLeaderboardPanel>(holder);
-        dialog.leaderboardPanelContainer = L.Area("PlayerPanel", card, 0.03f, 0.02f, 0.97f, 0.11f);
+        var panel = (GlobalEventLeaderboardPanel)Panel<GlobalEventLeaderboardPanel>(holder);
+        dialog.Bind(subtitle, tiers, background, exit, panel, L.Area("PlayerPanel", card, 0.03f, 0.02f, 0.97f, 0.11f));
     }
 
     // The two tabs above the boards: the global tab (with its loading state) and the friends tab.

@@ -13,31 +13,33 @@ public class LeaderboardRewardsDialog : DialogBase
     public const string DIALOG_KEY = "LeaderboardRewardsDialog";
     public const int DEFAULT_TIER_PLACEMENT = 0;
 
+    private Label? _subtitle;
+    private RewardsTiersDisplay? _rewardsTiersDisplay;
+    private Transform? _backgroundContainer;
+    private Button? _exitButton;
+    private GlobalEventLeaderboardPanel? _leaderboardPanelPrefab;
+    private Transform? _leaderboardPanelContainer;
+    private SceneObject? _leaderboardPanel;
     private ILeaderboardEntryViewModel? _activePlayerPanelViewModel;
+    private GlobalEventLeaderboardPanel? _globalEventLeaderboardPanel;
     private LeaderboardRewardResponseData _currentEventRewards = LeaderboardRewardResponseData.Empty;
     private GlobalLeaderboardPlayerProvider? _playerProvider;
     private LeaderboardResults _results;
     private int _scrollToTierPlacement;
-    private SceneObject? _leaderboardPanel;
 
-    public Label? subtitle { get; set; }
+    public RewardsTiersDisplay? rewardsTiersDisplay => _rewardsTiersDisplay;
 
-    public RewardsTiersDisplay? rewardsTiersDisplay { get; set; }
-
-    public Transform? backgroundContainer { get; set; }
-
-    public Button? exitButton { get; set; }
-
-    public GlobalEventLeaderboardPanel? leaderboardPanelPrefab { get; set; }
-
-    public Transform? leaderboardPanelContainer { get; set; }
-
-    public GlobalEventLeaderboardPanel? globalEventLeaderboardPanel { get; private set; }
+    public GlobalEventLeaderboardPanel? globalEventLeaderboardPanel => _globalEventLeaderboardPanel;
 
     /// <summary>The row panel made from the template for this opening.</summary>
     public SceneObject? leaderboardPanel => _leaderboardPanel;
 
     public ILeaderboardEntryViewModel? activePlayerPanelViewModel => _activePlayerPanelViewModel;
+
+    /// <summary>The template's parts; any may be absent.</summary>
+    public void Bind(Label? subtitle, RewardsTiersDisplay? rewardsTiersDisplay, Transform? backgroundContainer, Button? exitButton, GlobalEventLeaderboardPanel? leaderboardPanelPrefab, Transform? leaderboardPanelContainer) =>
+        (_subtitle, _rewardsTiersDisplay, _backgroundContainer, _exitButton, _leaderboardPanelPrefab, _leaderboardPanelContainer) =
+            (subtitle, rewardsTiersDisplay, backgroundContainer, exitButton, leaderboardPanelPrefab, leaderboardPanelContainer);
 
     public static void Show(GlobalLeaderboardPlayerProvider? provider, LeaderboardResults results, LeaderboardRewardResponseData rewards, int scrollToTierPlacement) =>
         ScreenManager.instance?.ShowDialogAsync<LeaderboardRewardsDialog>(DIALOG_KEY, true, false, dialog =>
@@ -54,14 +56,14 @@ public class LeaderboardRewardsDialog : DialogBase
     public void Setup(int scrollToTierPlacement)
     {
         _scrollToTierPlacement = scrollToTierPlacement;
-        if (DataManager.instance.eventSkin?.themeSettings.leaderboardBackgroundPrefab is { } background && backgroundContainer is not null)
+        if (DataManager.instance.eventSkin?.themeSettings.leaderboardBackgroundPrefab is { } background && _backgroundContainer is not null)
         {
-            Instantiate(background, backgroundContainer).SetActive(true);
+            Instantiate(background, _backgroundContainer).SetActive(true);
         }
 
-        if (leaderboardPanelPrefab is not null && leaderboardPanelContainer is not null)
+        if (_leaderboardPanelPrefab is not null && _leaderboardPanelContainer is not null)
         {
-            SceneObject panel = Instantiate(leaderboardPanelPrefab.SceneObject, leaderboardPanelContainer);
+            SceneObject panel = Instantiate(_leaderboardPanelPrefab.SceneObject, _leaderboardPanelContainer);
             _leaderboardPanel = panel;
             // The panel may sort on its own canvas, which takes no touches without a raycaster.
             if (panel.GetComponent<GraphicRaycaster>() is null)
@@ -70,13 +72,13 @@ public class LeaderboardRewardsDialog : DialogBase
             }
 
             panel.SetActive(true);
-            globalEventLeaderboardPanel = panel.GetComponent<GlobalEventLeaderboardPanel>();
-            globalEventLeaderboardPanel?.Setup(_currentEventRewards.HasRewards());
-            leaderboardPanelContainer.SceneObject.SetActive(false);
+            _globalEventLeaderboardPanel = panel.GetComponent<GlobalEventLeaderboardPanel>();
+            _globalEventLeaderboardPanel?.Setup(_currentEventRewards.HasRewards());
+            _leaderboardPanelContainer.SceneObject.SetActive(false);
         }
 
-        exitButton?.OnClick.RemoveListener(Close);
-        exitButton?.OnClick.AddListener(Close);
+        _exitButton?.OnClick.RemoveListener(Close);
+        _exitButton?.OnClick.AddListener(Close);
         FillEntries();
     }
 
@@ -99,11 +101,11 @@ public class LeaderboardRewardsDialog : DialogBase
         {
             Debug.Log("#Leaderboards# Last Reward Tier placement: " + tiers[^1].tierPlacement.ToString(CultureInfo.InvariantCulture));
             string format = DataManager.instance.leaderboardConfigurationData?.rewardsSubtitleFormat is { Length: > 0 } f ? f : "{0}";
-            subtitle?.Text = string.Format(CultureInfo.CurrentCulture, format, tiers[^1].groupPlacement.bottom);
+            _subtitle?.Text = string.Format(CultureInfo.CurrentCulture, format, tiers[^1].groupPlacement.bottom);
         }
 
-        rewardsTiersDisplay?.RenderTiers(row, tiers, bucketSize, _currentEventRewards);
-        rewardsTiersDisplay?.ScrollTo(_scrollToTierPlacement);
+        _rewardsTiersDisplay?.RenderTiers(row, tiers, bucketSize, _currentEventRewards);
+        _rewardsTiersDisplay?.ScrollTo(_scrollToTierPlacement);
         if (row is null)
         {
             return;
@@ -113,10 +115,10 @@ public class LeaderboardRewardsDialog : DialogBase
         model.EnablePrimaryButton(true);
         model.onPrimaryButtonClicked += HandlePlayerRowPressed;
         _activePlayerPanelViewModel = model;
-        leaderboardPanelContainer?.SceneObject.SetActive(true);
-        globalEventLeaderboardPanel?.RenderEntry(model, AbstractLeaderboardPanel.Type.UserFooter);
+        _leaderboardPanelContainer?.SceneObject.SetActive(true);
+        _globalEventLeaderboardPanel?.RenderEntry(model, AbstractLeaderboardPanel.Type.UserFooter);
     }
 
     // Server tiers count from 0 and the list's displays from 1: the player's tier is display tier + 1.
-    private void HandlePlayerRowPressed(LeaderboardEntryRenderData row) => rewardsTiersDisplay?.ScrollTo(row.tierPlacement + 1);
+    private void HandlePlayerRowPressed(LeaderboardEntryRenderData row) => _rewardsTiersDisplay?.ScrollTo(row.tierPlacement + 1);
 }

@@ -170,7 +170,7 @@ public sealed class SeasonDialogsTests : IDisposable
         var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
         Preload(title, new AudioClip("SeasonTitle", 4f));
         DataManager.instance.audioConfigurationData = new AudioConfigurationData { seasonTitleStinger = title };
-        ScreenManagerGameLink.isIntroSequenceActive = () => introRunning;
+        NewSeasonDialog.isIntroSequenceActive = () => introRunning;
         try
         {
             AudioController.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
@@ -197,7 +197,7 @@ public sealed class SeasonDialogsTests : IDisposable
         finally
         {
             DataManager.instance.audioConfigurationData = previous;
-            ScreenManagerGameLink.Reset();
+            NewSeasonDialog.isIntroSequenceActive = NewSeasonDialog.IntroOfTheGameController;
         }
     }
 
@@ -261,6 +261,39 @@ public sealed class SeasonDialogsTests : IDisposable
         Frames(25);
         Assert.False(dialog.upgradeFloatingText.SceneObject.ActiveSelf);
         Assert.True(dialog.tapsActive);
+    }
+
+    [Fact]
+    public void The_off_season_renovation_floats_every_perks_change_at_once_and_waits_no_longer_for_more_perks()
+    {
+        BusinessData data = _f.Economy.Data("Cafe");
+        _f.Economy.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
+        data.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 2, discountMultiplier = 1, tapPowerMultiplier = 1 }, new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 2, discountMultiplier = 1, tapPowerMultiplier = 1 }]);
+        Business cafe = _f.Economy.InPark(data);
+        cafe.Upgrade(true);
+        OffSeasonUpgradeDialog? dialog = null;
+        _screens.Manager.ShowDialogAsync<OffSeasonUpgradeDialog>(GoalDialogTemplates.OFF_SEASON_UPGRADE_DIALOG, true, false, d =>
+        {
+            dialog = d;
+            d.SetDelays(0.5f, 1f);
+            d.Setup(cafe, null, false, null);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        Frames(8);
+
+        // The dialog's card is lifted out of its root: the texts are found beside the template's own.
+        Engine.Objects.SceneObject card = dialog!.upgradeFloatingText!.Transform.Parent!.SceneObject;
+        UpgradeFloatingText[] Floating() => [.. card.GetComponentsInChildren<UpgradeFloatingText>(true).Where(f => f.SceneObject.ActiveSelf && f.SceneObject.IsAlive)];
+        UpgradeFloatingText[] floating = Floating();
+        Assert.Equal(2, dialog!.floatingTexts.Count);
+        Assert.Equal(2, floating.Length);
+        Assert.NotEqual(((Engine.UI.RectTransform)floating[0].Transform).AnchorMin, ((Engine.UI.RectTransform)floating[1].Transform).AnchorMin);
+        Assert.Equal(dialog.floatingTexts.Order(StringComparer.Ordinal), floating.Select(f => f.oldText?.Text + " > " + f.text?.Text).Order(StringComparer.Ordinal));
+
+        // Two perks take no longer than one: taps come after the two delays.
+        Frames(12);
+        Assert.True(dialog.tapsActive);
+        Frames(10);
+        Assert.Empty(Floating());
     }
 
     [Fact]
