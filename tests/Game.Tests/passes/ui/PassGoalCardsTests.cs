@@ -166,6 +166,7 @@ public sealed class PassGoalCardsTests : IDisposable
         SeasonPassQuestClaimDialog? overlay = root.SceneObject.GetComponent<SeasonPassQuestClaimDialog>();
 
         overlay!.Setup(completed, pass, null);
+        float groupX = overlay.QuestGroup!.Transform.Position.X;
         Engine.UI.UiSystem.For(_f.Passes.Host.Runtime).ForceUpdate();
 
         Assert.NotNull(overlay);
@@ -174,6 +175,10 @@ public sealed class PassGoalCardsTests : IDisposable
         float narrowest = overlay.SceneObject.GetComponentsInChildren<GoalCard>(true).Min(c => ((Engine.UI.RectTransform)c.Transform).Rect.Width);
         // Scrolling cards keep their own width; up to three share the row, each at least a third of it.
         Assert.True(narrowest >= (scrolls ? 299 : 120), $"the narrowest card is {narrowest} wide");
+        if (scrolls)
+        {
+            Assert.Equal(0, groupX); // a scrolling row starts from the screen's left edge
+        }
     }
 
     [Theory]
