@@ -305,17 +305,16 @@ public static class PassScreenTemplates
         // cell's picture is the free one's mirror image.
         RectTransform cardPlace = premium ? L.Area("CostumeTransform", info, 0.52f, 0.26f, 0.95f, 0.95f) : L.Area("CostumeTransform", info, 0.05f, 0.26f, 0.48f, 0.95f);
         cardPlace.SetAsFirstSibling();
-        display.costumeTransform = cardPlace;
-
         // An avatar reward's face stands where the picture does; taps go to the cell.
-        display.avatarIconDisplay = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
-        display.avatarIconDisplay.SetTappable(false);
-        foreach (Image part in display.avatarIconDisplay.SceneObject.GetComponentsInChildren<Image>(true))
+        var avatar = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
+        avatar.SetTappable(false);
+        foreach (Image part in avatar.SceneObject.GetComponentsInChildren<Image>(true))
         {
             part.RaycastTarget = false;
         }
 
-        display.avatarIconDisplay.SceneObject.SetActive(false);
+        avatar.SceneObject.SetActive(false);
+        display.BindPicturePlaces(cardPlace, avatar);
         // No picture until a reward names one, so a cell without a reward shows no empty square.
         picture.SceneObject.SetActive(false);
         lockIcon.SceneObject.SetActive(false);

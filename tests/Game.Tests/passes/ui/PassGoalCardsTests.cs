@@ -81,7 +81,7 @@ public sealed class PassGoalCardsTests : IDisposable
         string[] reported = [.. _f.Passes.Host.Log.Entries.Select(e => e.Exception?.Message ?? "").Where(m => m.Contains("is null. Please assign", StringComparison.Ordinal))];
         Assert.Contains("Engine.UI.Image is null. Please assign parameter to Bare (GoalRewardUI). Object name: _image.", reported);
         Assert.Contains(reported, m => m.EndsWith("Object name: _completedContainer.", StringComparison.Ordinal));
-        Assert.Contains(reported, m => m.EndsWith("Object name: avatarIconDisplay.", StringComparison.Ordinal));
+        Assert.Contains(reported, m => m.EndsWith("Object name: _avatarIconDisplay.", StringComparison.Ordinal));
         Assert.Equal(2 + 11 + 11, reported.Length);
     }
 
