@@ -387,6 +387,9 @@ public static class PassScreenTemplates
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
         dialog.BindStandardIapButton(BuildStandardIapButton(buy, price, purchase));
+        LayoutElement buyWidth = buy.SceneObject.AddComponent<LayoutElement>();
+        buyWidth.MinWidth = 300;
+        dialog.BindBuyButtonSizing(buyWidth, price);
     }
 
     // The platform store's button view on the buy button: as the alternative flow's entry it names the
