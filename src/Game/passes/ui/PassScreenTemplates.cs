@@ -167,8 +167,13 @@ public static class PassScreenTemplates
         Image fill = L.Box("ProgressFill", card, 0.04f, 0.34f, 0.96f, 0.46f, PassScreenColours.Claim);
         RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.34f, 0.96f, 0.46f);
         fill.Transform.SetParent(fillArea, false);
-        ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
-        ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
+        fill.RaycastTarget = false;
+        Slider progressSlider = fillArea.SceneObject.AddComponent<Slider>();
+        progressSlider.Interactable = false; // it shows the goal's progress; taps go to the card
+        progressSlider.Direction = SliderDirection.LeftToRight;
+        progressSlider.FillRect = (RectTransform)fill.Transform;
+        progressSlider.MaxValue = 1;
+        progressSlider.SetValueWithoutNotify(0);
         Label progress = Fit(L.Text("ProgressText", card, 0.04f, 0.34f, 0.96f, 0.46f, 18), 11);
         RectTransform rewards = L.Area("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f);
         HorizontalLayoutGroup rewardRow = rewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -188,7 +193,7 @@ public static class PassScreenTemplates
         TimerWidget timer = timerStrip.SceneObject.AddComponent<TimerWidget>();
         timer.timerText = timerText;
         GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
-        goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
+        goalCard.Bind(type, tab, title, progressSlider, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
         card.SceneObject.SetActive(true);
         return goalCard;
     }

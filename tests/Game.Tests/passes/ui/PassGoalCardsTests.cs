@@ -33,6 +33,25 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.Equal("50", reward.QuantityText);
     }
 
+    // The card's bar is a slider over the goal's target: whole numbers below 2^63, the goal's own above.
+    [Fact]
+    public void A_cards_progress_slider_runs_to_the_goals_target_and_stands_at_its_rounded_progress()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        GoalCard card = dialog.GoalCards.First(c => c.GoalTypeText == nameof(ChallengeGoalType.Daily));
+        var goal = (ChallengeGoal)card.ChallengeGoal!;
+        double target = goal.GetTargetQuantity();
+
+        goal.SetProgress((target / 2) + 0.5);
+        _f.Passes.Host.Step(2);
+
+        Engine.UI.Slider slider = card.ProgressSlider!;
+        Assert.Equal((float)target, slider.MaxValue);
+        Assert.Equal((float)Math.Round((target / 2) + 0.5, MidpointRounding.ToEven), slider.Value);
+        Assert.False(slider.Interactable);
+    }
+
     // A card's set-up is a task its callers (the claim overlay) wait on: done once filled, faulted by what stopped it.
     [Fact]
     public void Filling_a_card_is_a_task_that_ends_filled_or_with_the_error_that_stopped_it()
