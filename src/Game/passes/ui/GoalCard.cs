@@ -26,8 +26,8 @@ public class GoalCard : Behaviour
     private Label? _progressText;
     private Transform? _rewardContainer;
     private Func<Transform, GoalRewardUI>? _rewardPrefab;
-    private readonly List<global::Features.Crates.Reward> _goalRewards = [];
-    private readonly List<GoalRewardUI> _goalRewardsUI = [];
+    private readonly List<global::Features.Crates.Reward> goalRewards = [];
+    private readonly List<GoalRewardUI> goalRewardsUI = [];
     private SceneObject? _questInfoContainer;
     private Label? _questInfoText;
     private TimerWidget? _timerWidget;
@@ -49,7 +49,7 @@ public class GoalCard : Behaviour
 
     public string ProgressText => _progressText?.Text ?? "";
 
-    public IReadOnlyList<GoalRewardUI> RewardViews => _goalRewardsUI;
+    public IReadOnlyList<GoalRewardUI> RewardViews => goalRewardsUI;
 
     public string QuestInfoText => _questInfoContainer?.ActiveSelf == true ? _questInfoText?.Text ?? "" : "";
 
@@ -167,13 +167,13 @@ public class GoalCard : Behaviour
     {
         _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         _challengeGoal = null;
-        foreach (GoalRewardUI view in _goalRewardsUI)
+        foreach (GoalRewardUI view in goalRewardsUI)
         {
             EngineObject.Destroy(view.SceneObject);
         }
 
-        _goalRewardsUI.Clear();
-        _goalRewards.Clear();
+        goalRewardsUI.Clear();
+        goalRewards.Clear();
         _currentProgress = 0;
         _goalID = "";
         _challengeGoalType = ChallengeGoalType.Default;
@@ -215,8 +215,8 @@ public class GoalCard : Behaviour
             global::Features.Crates.CrateItemData? item = new global::Features.Crates.CrateItemGenerator().GenerateItem(reward);
             GoalRewardUI view = _rewardPrefab(container);
             view.Initialize(RewardIcon(pass, item), reward.count);
-            _goalRewards.Add(reward);
-            _goalRewardsUI.Add(view);
+            goalRewards.Add(reward);
+            goalRewardsUI.Add(view);
         }
     }
 
