@@ -43,6 +43,29 @@ TUTORIALS = {
         ("HighlightSeasonPassButton", {}),
     ]),
 }
+# The season pass's purchase reminders, played when a milestone is reached while the pass has no premium:
+# (tier, sequence name, steps); tier -1 is the last milestone. The first walks the player through claiming
+# the second milestone's free reward and then points at the activate-premium button; the last scrolls to
+# the featured prize and opens the purchase screen with the reminder's wording.
+FREE, PAID = 0, 1
+REMINDERS = {
+    "seasonPass": [
+        (2, "SeasonPassClaimReminder", [
+            ("ScrollToChallengeGoalReward", {"_index": 1, "_scrollSpeed": 0.5}),
+            ("DimChallengeGoalRewardDisplay", {"_index": 1, "_rewardSettingType": FREE}),
+            ("ShowFingerOnChallengeGoalRewardDisplay", {"_index": 1, "_rewardSettingType": FREE, "_fingerState": FINGER_TAP, "_x": 0, "_y": -20}),
+            ("HighlightChallengeGoalRewardDisplay", {"_index": 1, "_rewardSettingType": FREE}),
+            ("StopHighlightChallengeGoalRewardDisplay", {"_index": 1, "_rewardSettingType": FREE}),
+            ("DimSeasonPassActivateButton", {}),
+            ("ShowFingerOnSeasonPassActivateButton", {"_fingerState": FINGER_TAP, "_x": 0, "_y": -30}),
+            ("HighlightSeasonPassActivateButton", {}),
+        ]),
+        (-1, "SeasonPassLastReminder", [
+            ("ScrollToChallengeGoalReward", {"_toFeaturedReward": True, "_scrollSpeed": 0.5}),
+            ("ShowPurchaseScreenDialog", {"_isPurchaseReminder": True}),
+        ]),
+    ],
+}
 FTUE_DESCRIPTIONS = {
     "seasonPass": "Complete goals to earn points, climb the track and claim a reward at every milestone. "
                   "Go premium for a second reward at each one!",
@@ -240,6 +263,7 @@ def pass_template(kind, stem, short, long_name, product, rows, families, startin
             "description": "Unlock every premium reward of the pass, the ones you reached and all still to come.",
             "promoName": short + " Premium",
             "purchaseReminderDescription": "Premium rewards are waiting for you!",
+            "purchaseReminders": [{"plotpointName": name, "tier": tier} for tier, name, _ in REMINDERS.get(kind, [])],
         },
         "ftuePlotpoint": TUTORIALS.get(kind, ("",))[0],
         "ftueDialogDescriptionText": FTUE_DESCRIPTIONS[kind],
@@ -336,7 +360,8 @@ def tutorial_content(types):
     """The introductions' sequences under data/PlotPoints/ (which the tutorials' generator has just written
     afresh), the list the core settings name them by, and the core settings' link to it."""
     refs = []
-    for name, steps in TUTORIALS.values():
+    sequences = list(TUTORIALS.values()) + [(name, steps) for kinds in REMINDERS.values() for _, name, steps in kinds]
+    for name, steps in sequences:
         links = []
         for index, (type_name, fields) in enumerate(steps, 1):
             step = "%sStep%02d%s" % (name, index, type_name)

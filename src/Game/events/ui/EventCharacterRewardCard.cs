@@ -4,9 +4,8 @@ using Features.Crates;
 /// <summary>The card of a character reward: the character's card display, marked new.</summary>
 public sealed class EventCharacterRewardCard : EventNamedRewardCard<CharacterCrateItemData>
 {
-    public SceneObject? characterCardPrefab { get; set; }
-
-    public EventRewardCharacterCardDisplay? nonInteractableCharacterCardDisplay { get; private set; }
+    /// <summary>The card's own character display, hidden until a character reward shows it.</summary>
+    public EventRewardCharacterCardDisplay? nonInteractableCharacterCardDisplay { get; set; }
 
     protected override void OnInitialize(CrateItemData crateItem, bool locked)
     {
@@ -16,12 +15,12 @@ public sealed class EventCharacterRewardCard : EventNamedRewardCard<CharacterCra
             return;
         }
 
-        nonInteractableCharacterCardDisplay = Place<EventRewardCharacterCardDisplay>(characterCardPrefab);
         if (nonInteractableCharacterCardDisplay is null)
         {
             return;
         }
 
+        Fit(nonInteractableCharacterCardDisplay.SceneObject);
         nonInteractableCharacterCardDisplay.Setup(character, CardProgressDisplayMode.NONE, UserData.Content.Permanent, false);
         nonInteractableCharacterCardDisplay.SetNewNotificationState(true);
         HidePlainTexts();

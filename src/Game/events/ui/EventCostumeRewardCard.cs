@@ -4,9 +4,8 @@ using Features.Crates;
 /// <summary>The card of a costume reward: the costume's card display, its unlock state forced to the reached flag.</summary>
 public sealed class EventCostumeRewardCard : EventNamedRewardCard<CostumeCrateItemData>
 {
-    public SceneObject? costumeCardPrefab { get; set; }
-
-    public EventRewardCharacterCardDisplay? nonInteractableCharacterCardDisplay { get; private set; }
+    /// <summary>The card's own character display, hidden until a costume reward shows it.</summary>
+    public EventRewardCharacterCardDisplay? nonInteractableCharacterCardDisplay { get; set; }
 
     protected override void OnInitialize(CrateItemData crateItem, bool locked)
     {
@@ -16,12 +15,12 @@ public sealed class EventCostumeRewardCard : EventNamedRewardCard<CostumeCrateIt
             return;
         }
 
-        nonInteractableCharacterCardDisplay = Place<EventRewardCharacterCardDisplay>(costumeCardPrefab);
         if (nonInteractableCharacterCardDisplay is null)
         {
             return;
         }
 
+        Fit(nonInteractableCharacterCardDisplay.SceneObject);
         nonInteractableCharacterCardDisplay.ForceUnlockState(locked);
         nonInteractableCharacterCardDisplay.Setup(costume, CardProgressDisplayMode.NONE, UserData.Content.Permanent, true);
         HidePlainTexts();

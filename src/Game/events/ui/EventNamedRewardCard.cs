@@ -42,8 +42,19 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
 
         SceneObject copy = Instantiate(template, Transform);
         copy.SetActive(true);
-        copy.Transform.SetAsFirstSibling();
-        if (copy.Transform is RectTransform rect)
+        Fit(copy);
+        return copy.GetComponent<T>();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="display"/> (the card's own or a copy) the card's first child, shown and stretched over
+    /// the whole card.
+    /// </summary>
+    internal static void Fit(SceneObject display)
+    {
+        display.SetActive(true);
+        display.Transform.SetAsFirstSibling();
+        if (display.Transform is RectTransform rect)
         {
             rect.AnchorMin = System.Numerics.Vector2.Zero;
             rect.AnchorMax = System.Numerics.Vector2.One;
@@ -52,7 +63,7 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
         }
 
         // The displays are made for the store's larger cards: on the fair's smaller card their texts shrink to fit.
-        foreach (Label label in copy.GetComponentsInChildren<Label>(true))
+        foreach (Label label in display.GetComponentsInChildren<Label>(true))
         {
             if (!label.AutoSize)
             {
@@ -61,8 +72,6 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
                 label.AutoSize = true;
             }
         }
-
-        return copy.GetComponent<T>();
     }
 
     /// <summary>Hides the card's own picture, name and quantity once a display shows the reward.</summary>

@@ -113,15 +113,15 @@ public static class EventRewardCards
                 break;
             case EventCharacterRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
-                c.characterCardPrefab = Template("CharacterCard", rect, BuildCharacterCard);
+                c.nonInteractableCharacterCardDisplay = Display<EventRewardCharacterCardDisplay>("CharacterCard", rect, BuildCharacterCard);
                 break;
             case EventCostumeRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
-                c.costumeCardPrefab = Template("CostumeCard", rect, BuildCharacterCard);
+                c.nonInteractableCharacterCardDisplay = Display<EventRewardCharacterCardDisplay>("CostumeCard", rect, BuildCharacterCard);
                 break;
             case EventShardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
-                c.shardCardPrefab = Template("ShardCard", rect, CrateCardTemplates.BuildShardCard);
+                c.shardCard = Display<ShardCardDisplay>("ShardCard", rect, CrateCardTemplates.BuildShardCard);
                 break;
             case EventRandomCardRewardCard c:
                 (c.nameText, c.quantityText) = (name, quantity);
@@ -138,6 +138,16 @@ public static class EventRewardCards
         template.SceneObject.SetActive(false);
         build(template.SceneObject);
         return template.SceneObject;
+    }
+
+    // The card's own display, hidden until its reward shows it (a card of another class stays blank).
+    private static T Display<T>(string name, RectTransform card, Action<SceneObject> build)
+        where T : Component
+    {
+        RectTransform display = RectTransform.Create(name, card);
+        display.SceneObject.SetActive(false);
+        build(display.SceneObject);
+        return display.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException($"Cannot build the card display {name}: it has no {typeof(T).Name}.");
     }
 
     // The crate's character card with the event's display: no locked line, the new badge worded.

@@ -6,9 +6,8 @@ using Kestrelwick.Content;
 /// <summary>The card of a shard reward: the shard's card display with the reward's count; a press explains the shard.</summary>
 public sealed class EventShardRewardCard : EventNamedRewardCard<ShardCrateItemData>
 {
-    public SceneObject? shardCardPrefab { get; set; }
-
-    public ShardCardDisplay? shardCard { get; private set; }
+    /// <summary>The card's own shard display, hidden until a shard reward shows it.</summary>
+    public ShardCardDisplay? shardCard { get; set; }
 
     protected override void OnInitialize(CrateItemData crateItem, bool locked)
     {
@@ -18,12 +17,12 @@ public sealed class EventShardRewardCard : EventNamedRewardCard<ShardCrateItemDa
             return;
         }
 
-        shardCard = Place<ShardCardDisplay>(shardCardPrefab);
         if (shardCard is null)
         {
             return;
         }
 
+        Fit(shardCard.SceneObject);
         shardCard.stackCount = (int)crateItem.GetRewardItemQuantity();
         shardCard.Setup(shard, CardProgressDisplayMode.STACK);
 

@@ -193,10 +193,10 @@ public abstract class AbstractLeaderboardPanel : Behaviour
             Type.UserHeader => heightInHeader,
             _ => heightInList,
         };
-        if (Transform is RectTransform rect && panelType != Type.PlayerList)
+        if (Transform is RectTransform rect)
         {
-            // List rows take the list's row height; only the pinned panels size themselves.
-            rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+            // Kept anchors: a list row's panel stretched over its slot stays in it, a pinned one centred in its strip.
+            rect.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
         }
     }
 

@@ -34,17 +34,24 @@ public class ChallengeGoalRewardDisplay : Behaviour
     private bool _buttonsBound;
     private bool _imageFlipped;
 
-    /// <summary>Where a character, repeater or costume reward's card picture is placed.</summary>
-    public RectTransform? costumeTransform { get; set; }
+    // Where a character, repeater or costume reward's card picture is placed.
+    private RectTransform? _costumeTransform;
+
+    // Shows avatar rewards in place of the picture.
+    private global::Features.Avatars.AvatarIconDisplay? _avatarIconDisplay;
 
     /// <summary>Cash, hash coins and liquor show the reward's own icon instead of the generic pass icons.</summary>
-    public bool useCurrencyIconFromCrateData { get; set; }
+    public bool useCurrencyIconFromCrateData;
+
+    public RectTransform? CostumeTransform => _costumeTransform;
+
+    public global::Features.Avatars.AvatarIconDisplay? AvatarIconDisplay => _avatarIconDisplay;
 
     /// <summary>Whether the card picture is mirrored (premium cells only, once).</summary>
     public bool IsImageFlipped => _imageFlipped;
 
     /// <summary>The card picture placed under the cell's card place, when the reward has one.</summary>
-    public SceneObject? CardPicture => costumeTransform is { ChildCount: > 0 } place ? place.GetChild(0).SceneObject : null;
+    public SceneObject? CardPicture => _costumeTransform is { ChildCount: > 0 } place ? place.GetChild(0).SceneObject : null;
 
     public SceneObject? ClaimButton => _claimButton?.SceneObject;
 
@@ -69,6 +76,10 @@ public class ChallengeGoalRewardDisplay : Behaviour
         (_rewardInfoRectTransform, _defaultTopBottomPosition, _readyToClaimTopBottomPosition) = (rewardInfo, defaultInsets, readyToClaimInsets);
     }
 
+    /// <summary>The places of the card picture and of the avatar.</summary>
+    public void BindPicturePlaces(RectTransform costumeTransform, global::Features.Avatars.AvatarIconDisplay avatarIconDisplay) =>
+        (_costumeTransform, _avatarIconDisplay) = (costumeTransform, avatarIconDisplay);
+
     // The template's parts, reported when the cell wakes and one is missing.
     protected override void Awake()
     {
@@ -80,8 +91,8 @@ public class ChallengeGoalRewardDisplay : Behaviour
         this.CheckForNull(_checkmarkIcon, nameof(_checkmarkIcon));
         this.CheckForNull(_newDisplay, nameof(_newDisplay));
         this.CheckForNull(_mainButton, nameof(_mainButton));
-        this.CheckForNull(costumeTransform, nameof(costumeTransform));
-        this.CheckForNull(avatarIconDisplay, nameof(avatarIconDisplay));
+        this.CheckForNull(_costumeTransform, nameof(_costumeTransform));
+        this.CheckForNull(_avatarIconDisplay, nameof(_avatarIconDisplay));
         this.CheckForNull(_rewardInfoRectTransform, nameof(_rewardInfoRectTransform));
     }
 
@@ -200,9 +211,6 @@ public class ChallengeGoalRewardDisplay : Behaviour
             || (item.IsUnlock && item.CanReward(UserData.Content.Permanent));
     }
 
-    /// <summary>Shows avatar rewards in place of the picture.</summary>
-    public global::Features.Avatars.AvatarIconDisplay? avatarIconDisplay { get; set; }
-
     private void SetupPicture(CrateItemData item, RewardSettingType track)
     {
         CrateContentType kind = item.GetCrateContentType();
@@ -236,10 +244,10 @@ public class ChallengeGoalRewardDisplay : Behaviour
         }
 
         _rewardImage?.SceneObject.SetActive(!avatar && !card);
-        avatarIconDisplay?.SceneObject.SetActive(avatar);
+        _avatarIconDisplay?.SceneObject.SetActive(avatar);
         if (avatar && item is AvatarCrateItemData { avatarData: { } shown })
         {
-            avatarIconDisplay?.Setup(shown, hideBadges: false, overrideHidden: true, overrideSeen: true);
+            _avatarIconDisplay?.Setup(shown, hideBadges: false, overrideHidden: true, overrideSeen: true);
         }
 
         _rewardNameText?.Text = item.GetRewardName();
@@ -268,7 +276,7 @@ public class ChallengeGoalRewardDisplay : Behaviour
     // The card template of the reward's costume skin under the card place; a premium cell mirrors it, once.
     private bool PlaceCardPicture(CrateItemData item, CrateContentType kind, RewardSettingType track)
     {
-        if (costumeTransform is null)
+        if (_costumeTransform is null)
         {
             return false;
         }
@@ -298,16 +306,16 @@ public class ChallengeGoalRewardDisplay : Behaviour
     /// <summary>Places <paramref name="template"/> under the card place, replacing what was there; a premium cell mirrors the place once.</summary>
     internal void ShowCardPicture(SceneObject template, RewardSettingType track)
     {
-        if (costumeTransform is null)
+        if (_costumeTransform is null)
         {
             return;
         }
 
-        CostumeDisplay.AddAndScalePrefabToTransform(template, costumeTransform, clearImage: true, resetAnchors: true, clearChildrenBeforeAdding: true);
+        CostumeDisplay.AddAndScalePrefabToTransform(template, _costumeTransform, clearImage: true, resetAnchors: true, clearChildrenBeforeAdding: true);
         if (track == RewardSettingType.Paid && !_imageFlipped)
         {
-            Vector3 scale = costumeTransform.LocalScale;
-            costumeTransform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
+            Vector3 scale = _costumeTransform.LocalScale;
+            _costumeTransform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
             _imageFlipped = true;
         }
     }

@@ -22,12 +22,12 @@ public class GoalCard : Behaviour
     private Label? _goalTypeText;
     private Image? _goalTypeBackground;
     private Label? _titleText;
-    private RectTransform? _progressFill;
+    private Slider? _progressSlider;
     private Label? _progressText;
     private Transform? _rewardContainer;
     private Func<Transform, GoalRewardUI>? _rewardPrefab;
-    private readonly List<global::Features.Crates.Reward> _goalRewards = [];
-    private readonly List<GoalRewardUI> _goalRewardsUI = [];
+    private readonly List<global::Features.Crates.Reward> goalRewards = [];
+    private readonly List<GoalRewardUI> goalRewardsUI = [];
     private SceneObject? _questInfoContainer;
     private Label? _questInfoText;
     private TimerWidget? _timerWidget;
@@ -49,7 +49,7 @@ public class GoalCard : Behaviour
 
     public string ProgressText => _progressText?.Text ?? "";
 
-    public IReadOnlyList<GoalRewardUI> RewardViews => _goalRewardsUI;
+    public IReadOnlyList<GoalRewardUI> RewardViews => goalRewardsUI;
 
     public string QuestInfoText => _questInfoContainer?.ActiveSelf == true ? _questInfoText?.Text ?? "" : "";
 
@@ -60,9 +60,11 @@ public class GoalCard : Behaviour
     /// <summary>The progress bar's value and maximum.</summary>
     public (double Value, double Max) Progress => (_shownValue, _shownMax);
 
-    public void Bind(Label typeText, Image typeBackground, Label title, RectTransform progressFill, Label progressText, Transform rewardContainer, Func<Transform, GoalRewardUI> rewardPrefab, SceneObject questInfo, Label questInfoText, TimerWidget timer, SceneObject completed)
+    public Slider? ProgressSlider => _progressSlider;
+
+    public void Bind(Label typeText, Image typeBackground, Label title, Slider progressSlider, Label progressText, Transform rewardContainer, Func<Transform, GoalRewardUI> rewardPrefab, SceneObject questInfo, Label questInfoText, TimerWidget timer, SceneObject completed)
     {
-        (_goalTypeText, _goalTypeBackground, _titleText, _progressFill, _progressText) = (typeText, typeBackground, title, progressFill, progressText);
+        (_goalTypeText, _goalTypeBackground, _titleText, _progressSlider, _progressText) = (typeText, typeBackground, title, progressSlider, progressText);
         (_rewardContainer, _rewardPrefab) = (rewardContainer, rewardPrefab);
         (_questInfoContainer, _questInfoText, _timerWidget, _completedContainer) = (questInfo, questInfoText, timer, completed);
     }
@@ -165,13 +167,13 @@ public class GoalCard : Behaviour
     {
         _challengeGoal?.UnsubscribeFromGoalProgressUpdated(HandleGoalProgressUpdated);
         _challengeGoal = null;
-        foreach (GoalRewardUI view in _goalRewardsUI)
+        foreach (GoalRewardUI view in goalRewardsUI)
         {
             EngineObject.Destroy(view.SceneObject);
         }
 
-        _goalRewardsUI.Clear();
-        _goalRewards.Clear();
+        goalRewardsUI.Clear();
+        goalRewards.Clear();
         _currentProgress = 0;
         _goalID = "";
         _challengeGoalType = ChallengeGoalType.Default;
@@ -183,7 +185,7 @@ public class GoalCard : Behaviour
         this.CheckForNull(_goalTypeText, nameof(_goalTypeText));
         this.CheckForNull(_goalTypeBackground, nameof(_goalTypeBackground));
         this.CheckForNull(_titleText, nameof(_titleText));
-        this.CheckForNull(_progressFill, nameof(_progressFill));
+        this.CheckForNull(_progressSlider, nameof(_progressSlider));
         this.CheckForNull(_progressText, nameof(_progressText));
         this.CheckForNull(_rewardPrefab, nameof(_rewardPrefab));
         this.CheckForNull(_rewardContainer, nameof(_rewardContainer));
@@ -213,8 +215,8 @@ public class GoalCard : Behaviour
             global::Features.Crates.CrateItemData? item = new global::Features.Crates.CrateItemGenerator().GenerateItem(reward);
             GoalRewardUI view = _rewardPrefab(container);
             view.Initialize(RewardIcon(pass, item), reward.count);
-            _goalRewards.Add(reward);
-            _goalRewardsUI.Add(view);
+            goalRewards.Add(reward);
+            goalRewardsUI.Add(view);
         }
     }
 
@@ -270,10 +272,11 @@ public class GoalCard : Behaviour
         }
 
         (_shownValue, _shownMax) = (Math.Min(value, max), max);
-        if (_progressFill is { } fill)
+        if (_progressSlider is { } slider)
         {
-            float share = max > 0 ? (float)Math.Clamp(value / max, 0, 1) : 0;
-            fill.AnchorMax = new System.Numerics.Vector2(share, fill.AnchorMax.Y);
+            slider.MinValue = 0;
+            slider.MaxValue = (float)max;
+            slider.SetValueWithoutNotify((float)value);
         }
     }
 

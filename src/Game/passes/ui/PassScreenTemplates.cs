@@ -167,8 +167,13 @@ public static class PassScreenTemplates
         Image fill = L.Box("ProgressFill", card, 0.04f, 0.34f, 0.96f, 0.46f, PassScreenColours.Claim);
         RectTransform fillArea = L.Area("ProgressFillArea", card, 0.04f, 0.34f, 0.96f, 0.46f);
         fill.Transform.SetParent(fillArea, false);
-        ((RectTransform)fill.Transform).AnchorMin = System.Numerics.Vector2.Zero;
-        ((RectTransform)fill.Transform).AnchorMax = new System.Numerics.Vector2(0, 1);
+        fill.RaycastTarget = false;
+        Slider progressSlider = fillArea.SceneObject.AddComponent<Slider>();
+        progressSlider.Interactable = false; // it shows the goal's progress; taps go to the card
+        progressSlider.Direction = SliderDirection.LeftToRight;
+        progressSlider.FillRect = (RectTransform)fill.Transform;
+        progressSlider.MaxValue = 1;
+        progressSlider.SetValueWithoutNotify(0);
         Label progress = Fit(L.Text("ProgressText", card, 0.04f, 0.34f, 0.96f, 0.46f, 18), 11);
         RectTransform rewards = L.Area("Rewards", card, 0.04f, 0.02f, 0.96f, 0.17f);
         HorizontalLayoutGroup rewardRow = rewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -188,7 +193,7 @@ public static class PassScreenTemplates
         TimerWidget timer = timerStrip.SceneObject.AddComponent<TimerWidget>();
         timer.timerText = timerText;
         GoalCard goalCard = card.SceneObject.AddComponent<GoalCard>();
-        goalCard.Bind(type, tab, title, (RectTransform)fill.Transform, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
+        goalCard.Bind(type, tab, title, progressSlider, progress, rewards, BuildGoalReward, questText.SceneObject, questText, timer, completed.SceneObject);
         card.SceneObject.SetActive(true);
         return goalCard;
     }
@@ -305,17 +310,16 @@ public static class PassScreenTemplates
         // cell's picture is the free one's mirror image.
         RectTransform cardPlace = premium ? L.Area("CostumeTransform", info, 0.52f, 0.26f, 0.95f, 0.95f) : L.Area("CostumeTransform", info, 0.05f, 0.26f, 0.48f, 0.95f);
         cardPlace.SetAsFirstSibling();
-        display.costumeTransform = cardPlace;
-
         // An avatar reward's face stands where the picture does; taps go to the cell.
-        display.avatarIconDisplay = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
-        display.avatarIconDisplay.SetTappable(false);
-        foreach (Image part in display.avatarIconDisplay.SceneObject.GetComponentsInChildren<Image>(true))
+        var avatar = global::Features.Avatars.AvatarIconDisplay.Create(info, "AvatarIcon", new Vector2(0.3f, 0.45f), new Vector2(0.7f, 0.9f), 14, showName: false);
+        avatar.SetTappable(false);
+        foreach (Image part in avatar.SceneObject.GetComponentsInChildren<Image>(true))
         {
             part.RaycastTarget = false;
         }
 
-        display.avatarIconDisplay.SceneObject.SetActive(false);
+        avatar.SceneObject.SetActive(false);
+        display.BindPicturePlaces(cardPlace, avatar);
         // No picture until a reward names one, so a cell without a reward shows no empty square.
         picture.SceneObject.SetActive(false);
         lockIcon.SceneObject.SetActive(false);
@@ -388,6 +392,9 @@ public static class PassScreenTemplates
         dialog.BindBackground(gradient);
         dialog.BindExclusiveReward(exclusive, claimedPicture);
         dialog.BindStandardIapButton(BuildStandardIapButton(buy, price, purchase));
+        LayoutElement buyWidth = buy.SceneObject.AddComponent<LayoutElement>();
+        buyWidth.MinWidth = 300;
+        dialog.BindBuyButtonSizing(buyWidth, price);
     }
 
     // The platform store's button view on the buy button: as the alternative flow's entry it names the

@@ -136,7 +136,8 @@ public class SeasonPassForceRewardDialog : DialogBase
         _builtInTitle?.SetTitle(name);
     }
 
-    // One card per combined reward from the crate card factory; a kind it makes no card for gets the plain reward card.
+    // One card per combined reward from the crate card factory; a kind it makes no card for (pass points) gets
+    // the plain reward card rather than leaving a hole in the row.
     private void RenderCards()
     {
         if (_rewardsContainer is not { } container)
@@ -146,7 +147,7 @@ public class SeasonPassForceRewardDialog : DialogBase
 
         foreach (CrateItemData item in _unclaimedRewardsItemsCombined)
         {
-            SceneObject? card = item.GetCrateContentType() is CrateContentType.SeasonPassPoints ? null : CratePrefabFactory?.GenerateCard(item);
+            SceneObject? card = CratePrefabFactory?.GenerateCard(item);
             if (card is not null)
             {
                 card.Transform.SetParent(container, worldPositionStays: false);

@@ -35,13 +35,18 @@ public partial class SeasonPassMilestoneDisplay : Behaviour
     public void Bind(ChallengeGoalRewardDisplay free, ChallengeGoalRewardDisplay premium, MilestoneCounterDisplay counter) =>
         (_freeRewardDisplay, _premiumRewardDisplay, _counterDisplay) = (free, premium, counter);
 
-    public void Setup(PeriodicPassController passController, IChallengeProgressBarReward freeReward, IChallengeProgressBarReward premiumReward, int points)
+    /// <summary>Sets both cells up; a milestone the premium track names no reward for shows no premium cell.</summary>
+    public void Setup(PeriodicPassController passController, IChallengeProgressBarReward freeReward, IChallengeProgressBarReward? premiumReward, int points)
     {
         ArgumentNullException.ThrowIfNull(freeReward);
-        ArgumentNullException.ThrowIfNull(premiumReward);
         (_freeReward, _premiumReward, _passController) = (freeReward, premiumReward, passController);
         _freeRewardDisplay?.Setup(passController, freeReward, passController.AssetsConfiguration?.FreePassRewardBackgroundImage);
-        _premiumRewardDisplay?.Setup(passController, premiumReward, passController.AssetsConfiguration?.PremiumPassRewardBackgroundImage);
+        _premiumRewardDisplay?.SceneObject.SetActive(premiumReward is not null);
+        if (premiumReward is not null)
+        {
+            _premiumRewardDisplay?.Setup(passController, premiumReward, passController.AssetsConfiguration?.PremiumPassRewardBackgroundImage);
+        }
+
         _pointsEarned = points;
         _tier = freeReward.Tier;
         TransitionToState(new DefaultMilestoneDisplayState());

@@ -2,6 +2,7 @@ using Engine.Objects;
 using Engine.Tweening;
 using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
+using Kestrelwick.Core;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -44,7 +45,8 @@ public class SeasonPassProgressBar : Behaviour
         ArgumentNullException.ThrowIfNull(premiumRewards);
         if (premiumRewards.Count < freeRewards.Count)
         {
-            throw new ArgumentException("The premium track must have a reward for every free milestone.", nameof(premiumRewards));
+            // A content slip must not cost the player the whole pass screen: those milestones show their free reward only.
+            Debug.LogWarning($"#SeasonPass# The premium track has {premiumRewards.Count} rewards for {freeRewards.Count} milestones.");
         }
 
         (_periodicPassController, _freeRewards, _premiumRewards) = (passController, freeRewards, premiumRewards);
@@ -72,7 +74,7 @@ public class SeasonPassProgressBar : Behaviour
 
             SeasonPassMilestoneDisplay row = _displayPrefab(_challengeGoalDisplayParent);
             _milestoneDisplays.Add(row);
-            row.Setup(passController, freeRewards[i], premiumRewards[i], _milestonePoints[i].CurrentPoints);
+            row.Setup(passController, freeRewards[i], PremiumAt(premiumRewards, i), _milestonePoints[i].CurrentPoints);
         }
 
         UpdateDisplayedPoints();
@@ -82,6 +84,9 @@ public class SeasonPassProgressBar : Behaviour
             _premiumSubscribed = true;
         }
     }
+
+    private static IChallengeProgressBarReward? PremiumAt(IReadOnlyList<IChallengeProgressBarReward> premiumRewards, int index) =>
+        index < premiumRewards.Count ? premiumRewards[index] : null;
 
     public void HandlePointsChanged()
     {
@@ -104,7 +109,7 @@ public class SeasonPassProgressBar : Behaviour
         for (int i = 0; i < _milestoneDisplays.Count; i++)
         {
             // The row keeps its active flag, so it settles where it was.
-            _milestoneDisplays[i].Setup(_periodicPassController, _freeRewards[i], _premiumRewards[i], _milestonePoints[i].CurrentPoints);
+            _milestoneDisplays[i].Setup(_periodicPassController, _freeRewards[i], PremiumAt(_premiumRewards, i), _milestonePoints[i].CurrentPoints);
         }
     }
 

@@ -67,6 +67,11 @@ public class SeasonPassPurchaseDialog : DialogBase
     private readonly CancellationTokenSource _destroyed = new();
     private StandardIapBuyButtonView? _standardIapButton;
     private bool _altPaymentFlow;
+    private LayoutElement? _buybuttonLayoutElement;
+    private int _buyButtonSingleMinWidth = 495;
+    private Label? _buyButtonText;
+    private int _buyButtonSingleMaxFontSize = 60;
+    private float? _buyButtonPairMinWidth;
 
     // Set while the pass's premium setting adds its product to the store: the price is read after.
     private bool _waitingForProductAddToStore;
@@ -105,6 +110,14 @@ public class SeasonPassPurchaseDialog : DialogBase
 
     /// <summary>The platform store's button view on the buy button: its regular look, or the alternative flow's entry.</summary>
     public void BindStandardIapButton(StandardIapBuyButtonView view) => _standardIapButton = view;
+
+    /// <summary>The platform button's width holder and caption, sized up while the button stands alone.</summary>
+    public void BindBuyButtonSizing(LayoutElement layoutElement, Label caption, int singleMinWidth = 495, int singleMaxFontSize = 60) =>
+        (_buybuttonLayoutElement, _buyButtonText, _buyButtonSingleMinWidth, _buyButtonSingleMaxFontSize) = (layoutElement, caption, singleMinWidth, singleMaxFontSize);
+
+    public float BuyButtonMinWidth => _buybuttonLayoutElement?.MinWidth ?? 0;
+
+    public float BuyButtonCaptionMaxFontSize => _buyButtonText?.FontSizeMax ?? 0;
 
     public StandardIapBuyButtonView? StandardIapButton => _standardIapButton;
 
@@ -169,12 +182,10 @@ public class SeasonPassPurchaseDialog : DialogBase
     public string GetPurchasePromoName() =>
         _periodicPassController?.PassType == PeriodicPassTypeEnum.alternatePass ? PURCHASE_ALTERNATEPASS_PROMO_NAME : PURCHASE_SEASONPASS_PROMO_NAME;
 
-    /// <summary>The price as the store gives it; "N/A" without one.</summary>
-    public static string GetDisplayedPrice(string? iapPrice) => string.IsNullOrEmpty(iapPrice) ? NOT_AVAILABLE : iapPrice;
-
     /// <summary>The web store's price when its button has one, else the platform store's (or "N/A").</summary>
-    public string GetDisplayedPrice(string? iapPrice, bool preferWebPrice) =>
-        preferWebPrice && _externalPaymentBuyButton is { } web && web.GetCachedInfo().Price is { Length: > 0 } webPrice ? webPrice : GetDisplayedPrice(iapPrice);
+    public string GetDisplayedPrice(string? iapPrice) =>
+        _externalPaymentBuyButton is { } web && web.GetCachedInfo().Price is { Length: > 0 } webPrice ? webPrice
+        : string.IsNullOrEmpty(iapPrice) ? NOT_AVAILABLE : iapPrice;
 
     /// <summary>What the web store is told it sells: the pass's premium, once.</summary>
     public static List<global::Features.Crates.Reward> GetRewards() =>
@@ -241,6 +252,7 @@ public class SeasonPassPurchaseDialog : DialogBase
         try
         {
             _periodicPassController = controller ?? SeasonPassUtility.GetFTUERequester();
+            _oldSeasonPassSupporter = new OldSeasonPassSupporter();
             if (_periodicPassController is null)
             {
                 Debug.LogError("#SeasonPassPurchaseDialog# Periodic Pass Controller is null");
@@ -254,7 +266,6 @@ public class SeasonPassPurchaseDialog : DialogBase
                 return;
             }
 
-            _oldSeasonPassSupporter = new OldSeasonPassSupporter();
             _storeService = ServiceLocator.instance.GetService<StoreService>();
             _titleText?.Text = _periodicPassSettings.ShortName ?? "";
             if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(_periodicPassController?.AssetsConfiguration?.FreePassTitleWithVIPPrefab, _titleContainer) is { } vip)
@@ -353,6 +364,7 @@ public class SeasonPassPurchaseDialog : DialogBase
 
         // Not tied to the set-up: only the dialog's end stops this run.
         _ = SetupWebStoreButton(_destroyed.Token);
+        SetupStandardIapButton();
     }
 
     /// <summary>
@@ -423,6 +435,18 @@ public class SeasonPassPurchaseDialog : DialogBase
     private void ShowWebStorePart(bool button, bool labels)
     {
         (_webStoreShown, _webStoreLabelsShown) = (button, labels);
+        if (_buybuttonLayoutElement is { } width)
+        {
+            // Alone, the platform button widens and its caption may grow; beside the web one it has its own width back.
+            _buyButtonPairMinWidth ??= width.MinWidth;
+            width.MinWidth = button ? _buyButtonPairMinWidth.Value : _buyButtonSingleMinWidth;
+        }
+
+        if (!button)
+        {
+            _buyButtonText?.FontSizeMax = _buyButtonSingleMaxFontSize;
+        }
+
         LayoutBuyButtons();
     }
 
@@ -529,7 +553,7 @@ public class SeasonPassPurchaseDialog : DialogBase
         }
 
         Product? product = _storeService.GetProductByID(_seasonPassProduct?.productId);
-        string price = GetDisplayedPrice(product?.localizedPriceString, true);
+        string price = GetDisplayedPrice(product?.localizedPriceString);
         _buyButtonPriceText?.Text = price;
         _buyButton?.Interactable = product is { availableToPurchase: true };
         if (_standardIapButton is { } iap)

@@ -87,6 +87,8 @@ public class SeasonPassQuestClaimDialog : DialogBase
 
     public ScrollRect? ScrollView => _scrollRect;
 
+    public HorizontalLayoutGroup? QuestGroup => _questGroup;
+
     /// <summary>Fills the overlay; the claim button is bound once every goal's card is filled.</summary>
     public void Setup(List<(ChallengeGoalType, IChallengeGoal)> completedGoals, PeriodicPassController passController, Action? onScreenClosed)
     {
@@ -180,7 +182,8 @@ public class SeasonPassQuestClaimDialog : DialogBase
         group.ChildForceExpandWidth = false;
         ContentSizeFitter fitter = group.SceneObject.GetComponent<ContentSizeFitter>() ?? group.SceneObject.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = FitMode.PreferredSize;
-        scroll.HorizontalNormalizedPosition = 0;
+        // From the screen's left edge: the elastic scroll view settles the row against its own edge.
+        rect.Position = rect.Position with { X = 0 };
     }
 
     public void HandleClaimPressed()

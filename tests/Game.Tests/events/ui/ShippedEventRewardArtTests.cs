@@ -104,6 +104,42 @@ public sealed class ShippedEventRewardArtTests : IDisposable
         Assert.Equal(showLock, character.SceneObject.GetComponentsInChildren<Image>(true).All(i => i.GrayscaleAmount == 1));
     }
 
+    // Character, costume and shard cards draw with the display their template carries, not a copy of one.
+    [Theory]
+    [InlineData(typeof(CharacterCrateItemData))]
+    [InlineData(typeof(CostumeCrateItemData))]
+    [InlineData(typeof(ShardCrateItemData))]
+    public void A_display_card_shows_its_own_display_and_stays_blank_for_an_item_of_another_class(Type itemType)
+    {
+        SceneObject template = _game.Manager.eventCommonData!.uiSettings.GetRewardCardPrefab(itemType)!;
+        EventRewardCard card = Behaviour.Instantiate(template, Container()).GetComponent<EventRewardCard>()!;
+        Component display = OwnDisplay(card)!;
+        int displays = card.SceneObject.GetComponentsInChildren<Component>(true).Count(c => c.GetType() == display.GetType());
+
+        card.Initialize(new LiquorsCrateItemData(), showLock: false, showCheck: true);
+        Assert.False(display.SceneObject.ActiveSelf);
+
+        CrateItemData item = itemType switch
+        {
+            _ when itemType == typeof(CharacterCrateItemData) => new CharacterCrateItemData(_game.Manager.allPermanentCharactersData.OfType<CharacterData>().First()),
+            _ when itemType == typeof(CostumeCrateItemData) => new CostumeCrateItemData(_game.Manager.allPermanentCostumesData.First()),
+            _ => new ShardCrateItemData(_game.Manager.allShardDatas.OfType<ShardData>().First()),
+        };
+        card.Initialize(item, showLock: false, showCheck: true);
+        Assert.Same(display, OwnDisplay(card));
+        Assert.Equal(displays, card.SceneObject.GetComponentsInChildren<Component>(true).Count(c => c.GetType() == display.GetType()));
+        Assert.True(display.SceneObject.ActiveSelf);
+        Assert.Equal(0, display.Transform.GetSiblingIndex());
+    }
+
+    private static Component? OwnDisplay(EventRewardCard card) => card switch
+    {
+        EventCharacterRewardCard c => c.nonInteractableCharacterCardDisplay,
+        EventCostumeRewardCard c => c.nonInteractableCharacterCardDisplay,
+        EventShardRewardCard c => c.shardCard,
+        _ => null,
+    };
+
     [Fact]
     public void The_shipped_settings_name_a_card_template_per_reward_class_and_a_class_without_one_gets_no_card()
     {

@@ -64,4 +64,22 @@ public sealed class LeaderboardPanelLifecycleTests : IDisposable
 
         Assert.Equal(0, clicks);
     }
+
+    // Each place sizes the panel by its own height field, whatever height the panel's holder has.
+    [Theory]
+    [InlineData(AbstractLeaderboardPanel.Type.UserHeader, 70f)]
+    [InlineData(AbstractLeaderboardPanel.Type.UserFooter, 80f)]
+    [InlineData(AbstractLeaderboardPanel.Type.PlayerList, 40f)]
+    public void A_panel_takes_the_height_of_the_place_it_renders_in(AbstractLeaderboardPanel.Type place, float height)
+    {
+        LeaderboardScroller scroller = LiveBoard().leaderboardScroller!;
+        AbstractLeaderboardPanel panel = scroller.activePlayerTopPanel!;
+        (panel.heightInHeader, panel.heightInFooter, panel.heightInList) = (70, 80, 40);
+        var entry = new LeaderboardEntry(new FakePlayer("me")) { rank = 1 };
+        var model = new LeaderboardEntryViewModel(LeaderboardUtils.GenerateLeaderboardEntryData(new FakePlayer("me"), entry, LeaderboardType.GlobalEvent, ActiveRewardTier.Empty, UserData.Content.TimeLimitedEvent));
+
+        panel.RenderEntry(model, place);
+
+        Assert.Equal(height, ((Engine.UI.RectTransform)panel.Transform).Rect.Height, 3);
+    }
 }

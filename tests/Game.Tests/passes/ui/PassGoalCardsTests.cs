@@ -33,6 +33,25 @@ public sealed class PassGoalCardsTests : IDisposable
         Assert.Equal("50", reward.QuantityText);
     }
 
+    // The card's bar is a slider over the goal's target: whole numbers below 2^63, the goal's own above.
+    [Fact]
+    public void A_cards_progress_slider_runs_to_the_goals_target_and_stands_at_its_rounded_progress()
+    {
+        PeriodicPassController pass = _f.StartPass();
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        GoalCard card = dialog.GoalCards.First(c => c.GoalTypeText == nameof(ChallengeGoalType.Daily));
+        var goal = (ChallengeGoal)card.ChallengeGoal!;
+        double target = goal.GetTargetQuantity();
+
+        goal.SetProgress((target / 2) + 0.5);
+        _f.Passes.Host.Step(2);
+
+        Engine.UI.Slider slider = card.ProgressSlider!;
+        Assert.Equal((float)target, slider.MaxValue);
+        Assert.Equal((float)Math.Round((target / 2) + 0.5, MidpointRounding.ToEven), slider.Value);
+        Assert.False(slider.Interactable);
+    }
+
     // A card's set-up is a task its callers (the claim overlay) wait on: done once filled, faulted by what stopped it.
     [Fact]
     public void Filling_a_card_is_a_task_that_ends_filled_or_with_the_error_that_stopped_it()
@@ -81,7 +100,7 @@ public sealed class PassGoalCardsTests : IDisposable
         string[] reported = [.. _f.Passes.Host.Log.Entries.Select(e => e.Exception?.Message ?? "").Where(m => m.Contains("is null. Please assign", StringComparison.Ordinal))];
         Assert.Contains("Engine.UI.Image is null. Please assign parameter to Bare (GoalRewardUI). Object name: _image.", reported);
         Assert.Contains(reported, m => m.EndsWith("Object name: _completedContainer.", StringComparison.Ordinal));
-        Assert.Contains(reported, m => m.EndsWith("Object name: avatarIconDisplay.", StringComparison.Ordinal));
+        Assert.Contains(reported, m => m.EndsWith("Object name: _avatarIconDisplay.", StringComparison.Ordinal));
         Assert.Equal(2 + 11 + 11, reported.Length);
     }
 
@@ -166,6 +185,7 @@ public sealed class PassGoalCardsTests : IDisposable
         SeasonPassQuestClaimDialog? overlay = root.SceneObject.GetComponent<SeasonPassQuestClaimDialog>();
 
         overlay!.Setup(completed, pass, null);
+        float groupX = overlay.QuestGroup!.Transform.Position.X;
         Engine.UI.UiSystem.For(_f.Passes.Host.Runtime).ForceUpdate();
 
         Assert.NotNull(overlay);
@@ -174,6 +194,10 @@ public sealed class PassGoalCardsTests : IDisposable
         float narrowest = overlay.SceneObject.GetComponentsInChildren<GoalCard>(true).Min(c => ((Engine.UI.RectTransform)c.Transform).Rect.Width);
         // Scrolling cards keep their own width; up to three share the row, each at least a third of it.
         Assert.True(narrowest >= (scrolls ? 299 : 120), $"the narrowest card is {narrowest} wide");
+        if (scrolls)
+        {
+            Assert.Equal(0, groupX); // a scrolling row starts from the screen's left edge
+        }
     }
 
     [Theory]

@@ -250,6 +250,24 @@ public sealed class PeriodicPassDialogTests : IDisposable
         Assert.Equal(max, SeasonPassProgressBar.MaxSliderValue(points));
     }
 
+    // A premium list shorter than the free one once threw out of the dialog's set-up and left no track.
+    [Fact]
+    public void A_short_premium_list_still_shows_every_milestone_and_no_premium_cell_past_its_end()
+    {
+        System.Text.Json.Nodes.JsonObject json = PassJsonSamples.Pass();
+        json["challengeProgressBarRewards"]!["Paid"] = new System.Text.Json.Nodes.JsonArray(PassJsonSamples.Milestone(100));
+        PeriodicPassController pass = _f.StartPass(300, premium: true, pass: json);
+
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+
+        Assert.Equal(3, dialog.ProgressBar!.MilestoneDisplays.Count);
+        Assert.Equal("CC-", Looks(dialog, RewardSettingType.Free));
+        Assert.True(dialog.GetGoalRewardDisplay(0, RewardSettingType.Paid, false)!.IsClaimable);
+        Assert.False(dialog.GetGoalRewardDisplay(1, RewardSettingType.Paid, false)!.SceneObject.ActiveSelf);
+        pass.AddPoints(300);
+        Assert.Equal("CCC", Looks(dialog, RewardSettingType.Free));
+    }
+
     private static string Looks(PeriodicPassDialog dialog, RewardSettingType track) =>
         string.Concat(Enumerable.Range(0, 3).Select(i => dialog.GetGoalRewardDisplay(i, track, false) switch
         {

@@ -31,9 +31,9 @@ public sealed class RewardCellPictureTests : IDisposable
             _host.Step();
         }
 
-        Assert.Equal(scaleX, cell.costumeTransform!.LocalScale.X);
+        Assert.Equal(scaleX, cell.CostumeTransform!.LocalScale.X);
         Assert.Equal(track == RewardSettingType.Paid, cell.IsImageFlipped);
-        Assert.Equal(1, cell.costumeTransform.ChildCount);
+        Assert.Equal(1, cell.CostumeTransform.ChildCount);
         Assert.NotSame(template, cell.CardPicture);
     }
 }

@@ -97,6 +97,8 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         var buy = (Engine.UI.RectTransform)dialog.BuyButton!.Transform;
         Assert.Equal(new System.Numerics.Vector2(0.2f, 0.08f), buy.AnchorMin);
         Assert.Equal(new System.Numerics.Vector2(0.8f, 0.23f), buy.AnchorMax);
+        Assert.Equal(495, dialog.BuyButtonMinWidth); // alone, the button takes its single width and caption size
+        Assert.Equal(60, dialog.BuyButtonCaptionMaxFontSize);
         Assert.True(dialog.BackgroundGradient!.IsInitialized);
         Assert.Equal([new Features.Crates.Reward(Features.Crates.RewardType.SeasonPassPremium, (Features.Crates.CardType)(-1), UserData.Content.Permanent, "", "VIP Hollow Pass", 1)],
             SeasonPassPurchaseDialog.GetRewards(), static (a, b) => a.rewardType == b.rewardType && a.cardType == b.cardType && a.count == b.count && a.displayName == b.displayName);
@@ -160,6 +162,25 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         _f.Passes.RunUntil(() => _f.Platform.confirmedCount == 1);
         Assert.Equal(["pass_premium"], _f.Platform.purchaseRequests);
         Assert.True(pass.HasPremiumPass());
+    }
+
+    // Wherever the price is shown, the web store's price wins once its button knows one.
+    [Theory]
+    [InlineData("", "$4.99", "$4.99")]
+    [InlineData("", "", "N/A")]
+    [InlineData("4,49 EUR", "$4.99", "4,49 EUR")]
+    [InlineData("4,49 EUR", "", "4,49 EUR")]
+    public void The_shown_price_is_the_web_stores_when_it_has_one(string webPrice, string storePrice, string shown)
+    {
+        PeriodicPassController pass = _f.StartPass();
+        SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+
+        if (webPrice.Length > 0)
+        {
+            dialog.WebBuyButton!.OnBuyButtonUiUpdate(new BuyButtonUIInformation(webPrice, new BonusCurrencyInformation(null, "", 0)));
+        }
+
+        Assert.Equal(shown, dialog.GetDisplayedPrice(storePrice));
     }
 
     private SeasonPassPurchaseDialog OpenPurchase(PeriodicPassController pass, PeriodicPassDialog passDialog)

@@ -72,11 +72,14 @@ public sealed class HighlightChallengeGoalRewardDisplay : PlotPointAction
             }
 
             pass.PeriodicPassEventsController.OnRewardClaimed += OnClaimed;
+            // The story dialog lets the tap through to the lifted claim button while the step waits for it.
+            plotPoint?.ignoreTaps = true;
             while (!_hasClaimedReward)
             {
                 yield return null;
             }
 
+            plotPoint?.ignoreTaps = false;
             pass.PeriodicPassEventsController.OnRewardClaimed -= OnClaimed;
         }
 

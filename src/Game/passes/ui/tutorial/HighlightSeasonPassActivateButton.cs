@@ -20,7 +20,10 @@ public sealed class HighlightSeasonPassActivateButton : PlotPointAction
                 yield break;
             }
 
+            // The story dialog lets the tap through to the lifted button while the step waits for it.
+            plotPoint?.ignoreTaps = true;
             yield return OverlaySteps.WaitUntil(static () => ScreenManager.instance?.GetDialog<SeasonPassPurchaseDialog>() is not null);
+            plotPoint?.ignoreTaps = false;
         }
 
         PassTutorialTargets.RemoveDimAndFinger();

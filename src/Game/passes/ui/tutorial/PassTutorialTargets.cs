@@ -22,8 +22,19 @@ public static class PassTutorialTargets
     /// <summary>The milestone display of the open dialog for the index and track (never the last one), or none.</summary>
     public static ChallengeGoalRewardDisplay? RewardDisplay(int index, RewardSettingType track) => OpenPassDialog?.GetGoalRewardDisplay(index, track, false);
 
-    /// <summary>Takes the dim away and the finger off its slot, and puts the story dialog back on top.</summary>
+    /// <summary>Takes the dim away and destroys the finger; a later finger step makes a new one.</summary>
     public static void RemoveDimAndFinger()
+    {
+        DimScreen.GetDimScreen()?.removeDim(false);
+        if (PlotPointDialog.floatingFinger is { } finger)
+        {
+            EngineObject.Destroy(finger);
+            PlotPointDialog.floatingFinger = null; // no destroyed finger left in the shared slot for a later step to find
+        }
+    }
+
+    /// <summary>Takes the dim away and the finger off its slot, and puts the story dialog back on top.</summary>
+    public static void RemoveDimAndFingerSlot()
     {
         DimScreen.GetDimScreen()?.removeDim(false);
         if (PlotPointDialog.floatingFinger is { } finger)

@@ -27,7 +27,7 @@ public sealed class StopHighlightChallengeGoalRewardDisplay : PlotPointAction
         if (PassTutorialTargets.RewardDisplay(_index, _rewardSettingType) is { IsAlive: true } display)
         {
             display.ToggleMainButton(true);
-            PassTutorialTargets.RemoveDimAndFinger();
+            PassTutorialTargets.RemoveDimAndFingerSlot();
         }
     }
 }
