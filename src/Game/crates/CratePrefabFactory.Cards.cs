@@ -102,9 +102,21 @@ public partial class CratePrefabFactory
     /// <summary>The card of a concrete crate item; none (and an error logged) for random, unsupported or incomplete items.</summary>
     public SceneObject? GenerateCard(CrateItemData data)
     {
+        SceneObject? card = TryGenerateCard(data);
+        if (card is null)
+        {
+            Debug.LogErrorFormat(NO_CARD_ERROR + "{1}:{2}", data.GetCrateContentType(), data, data.Name);
+        }
+
+        return card;
+    }
+
+    /// <summary>The card of a crate item, or none without a word: for callers that show other kinds (pass points) their own way.</summary>
+    public SceneObject? TryGenerateCard(CrateItemData data)
+    {
         ArgumentNullException.ThrowIfNull(data);
         CrateContentType type = data.GetCrateContentType();
-        SceneObject? card = type switch
+        return type switch
         {
             CrateContentType.Cash => Currency(data, UserData.Currency.Cash),
             CrateContentType.RuvaRavav => Currency(data, UserData.Currency.RuvaRavav),
@@ -117,13 +129,6 @@ public partial class CratePrefabFactory
             CrateContentType.Avatar when data is AvatarCrateItemData avatar => Avatar(avatar),
             _ => null,
         };
-
-        if (card is null)
-        {
-            Debug.LogErrorFormat(NO_CARD_ERROR + "{1}:{2}", type, data, data.Name);
-        }
-
-        return card;
     }
 
     private SceneObject? Template(string field, AssetReferencePrefab? reference) =>

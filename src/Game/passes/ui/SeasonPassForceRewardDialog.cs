@@ -147,7 +147,7 @@ public class SeasonPassForceRewardDialog : DialogBase
 
         foreach (CrateItemData item in _unclaimedRewardsItemsCombined)
         {
-            SceneObject? card = CratePrefabFactory?.GenerateCard(item);
+            SceneObject? card = CratePrefabFactory?.TryGenerateCard(item);
             if (card is not null)
             {
                 card.Transform.SetParent(container, worldPositionStays: false);
