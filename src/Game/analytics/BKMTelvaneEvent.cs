@@ -92,7 +92,7 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
     {
         ArgumentNullException.ThrowIfNull(shardData);
         int held = ShardUtilities.GetShardAmount(shardData.GetShardType());
-        AddCurrencyInEntry(EconomyVariableEntry("shards", amount, source, subsource, shardData.Name, itemName, itemAmount, held + amount));
+        AddEconomyVariableIn("shards", amount, source, subsource, shardData.Name, itemName, itemAmount, held + amount);
     }
 
     /// <summary>Shards spent (never prefixed for the event); call before they are removed: the balance is what is held less the amount.</summary>
@@ -101,7 +101,7 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
         ArgumentNullException.ThrowIfNull(shardData);
         _ = isTimeLimitedEvent;
         int held = ShardUtilities.GetShardAmount(shardData.GetShardType());
-        AddCurrencyOutEntry(EconomyVariableEntry("shards", amount, source, subsource, shardData.Name, itemName, itemAmount, held - amount));
+        AddEconomyVariableOut("shards", amount, source, subsource, shardData.Name, itemName, itemAmount, held - amount);
     }
 
     /// <summary>Cards gained; call before they are added: the balance is what is held plus the amount.</summary>
@@ -109,7 +109,7 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
     {
         ArgumentNullException.ThrowIfNull(dataAsset);
         int held = UserDataService.instance?.cards.GetCardAmount(dataAsset.GetLegacyCardType()) ?? 0;
-        AddCurrencyInEntry(EconomyVariableEntry(CardsName(isTimeLimitedEvent), amount, source, subsource, AssetName(dataAsset), itemName, itemAmount, held + amount));
+        AddEconomyVariableIn(CardsName(isTimeLimitedEvent), amount, source, subsource, AssetName(dataAsset), itemName, itemAmount, held + amount);
     }
 
     /// <summary>Cards spent; call before they are removed: the balance is what is held less the amount.</summary>
@@ -117,8 +117,16 @@ public partial class BKMTelvaneEvent(string eventName) : TelvaneEvent(eventName)
     {
         IProgressData? data = cardAssociation?.GetDataAsset();
         int held = data is null ? 0 : UserDataService.instance?.cards.GetCardAmount(data.GetLegacyCardType()) ?? 0;
-        AddCurrencyOutEntry(EconomyVariableEntry(CardsName(isTimeLimitedEvent), amount, source, subsource, data is null ? "" : AssetName(data), itemName, itemAmount, held - amount));
+        AddEconomyVariableOut(CardsName(isTimeLimitedEvent), amount, source, subsource, data is null ? "" : AssetName(data), itemName, itemAmount, held - amount);
     }
+
+    /// <summary>A gain of a counted item (cards, shards) under <paramref name="currencyName"/>, with the balance after it.</summary>
+    public void AddEconomyVariableIn(string currencyName, int amount, string source, string subsource, string itemType, string itemName, int itemAmount, int balance) =>
+        AddCurrencyInEntry(EconomyVariableEntry(currencyName, amount, source, subsource, itemType, itemName, itemAmount, balance));
+
+    /// <summary>A spend of a counted item (cards, shards) under <paramref name="currencyName"/>, with the balance after it.</summary>
+    public void AddEconomyVariableOut(string currencyName, int amount, string source, string subsource, string itemType, string itemName, int itemAmount, int balance) =>
+        AddCurrencyOutEntry(EconomyVariableEntry(currencyName, amount, source, subsource, itemType, itemName, itemAmount, balance));
 
     private static string CardsName(bool isTimeLimitedEvent) => isTimeLimitedEvent ? PrefixCurrencyForTimeLimitedEvent("cards") : "cards";
 

@@ -68,6 +68,12 @@ public sealed class LoadableImageWidget : Behaviour
 
     public void ShowImageLoadingEffect(bool show) => _loadingEffect?.SetActive(show);
 
+    /// <summary>The picture for the latest address has arrived.</summary>
+    public void HandleRequestPictureComplete(Sprite sprite, string url) => HandleRequestPictureComplete(_request, sprite, url);
+
+    /// <summary>The picture for the latest address cannot come: the widget goes and its caller hears of it.</summary>
+    public void HandleRequestPictureError() => HandleRequestPictureError(_request);
+
     private void HandleRequestPictureComplete(int request, Sprite sprite, string address)
     {
         // A later address won the widget, or it went with its screen.

@@ -8,7 +8,7 @@ public sealed class NoGameServicesAuthenticator : IAuthenticator
 {
     public const string NO_SERVICE_ERROR = "No game service is available on this platform.";
 
-    public bool isAuthenticated => false;
+    public bool IsAuthenticated() => false;
 
     public IEnumerator CheckIfAuthenticated(Action onComplete)
     {

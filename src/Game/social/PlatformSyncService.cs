@@ -59,7 +59,7 @@ public partial class PlatformSyncService
     /// <summary>Raised by every change of the link state.</summary>
     public event Action? OnAccountLinkedUpdate;
 
-    public bool IsPlayerAuthenticated() => Authenticator.isAuthenticated;
+    public bool IsPlayerAuthenticated() => Authenticator.IsAuthenticated();
 
     /// <summary>
     /// The start-up check, run as a routine: 10 s in and once the game is up, a player signed in to
@@ -75,7 +75,7 @@ public partial class PlatformSyncService
         }
 
         Debug.Log("[Service] Initializing PlatformSyncService");
-        if (Authenticator.isAuthenticated && store.gameServicesID.Length == 0)
+        if (Authenticator.IsAuthenticated() && store.gameServicesID.Length == 0)
         {
             RequestGameServicesConnection(null, false);
         }
@@ -101,7 +101,7 @@ public partial class PlatformSyncService
             return true;
         }
 
-        if (Authenticator.isAuthenticated)
+        if (Authenticator.IsAuthenticated())
         {
             return false;
         }
@@ -151,7 +151,7 @@ public partial class PlatformSyncService
     {
         ArgumentNullException.ThrowIfNull(onCompletion);
         _authenticator = authenticatorFactory(authType);
-        if (_authenticator.isAuthenticated)
+        if (_authenticator.IsAuthenticated())
         {
             onCompletion(true, "");
             return;
@@ -180,7 +180,7 @@ public partial class PlatformSyncService
     public void AuthenticateWithGameServices(Action<bool, string> onCompletion)
     {
         ArgumentNullException.ThrowIfNull(onCompletion);
-        if (Authenticator.isAuthenticated)
+        if (Authenticator.IsAuthenticated())
         {
             onCompletion(true, "");
             return;
@@ -192,7 +192,7 @@ public partial class PlatformSyncService
     public bool ShouldForceGameServiceLink()
     {
         string stored = store.gameServicesID;
-        return Authenticator.isAuthenticated && store.loadDataUsingGameServiceID && stored.Length > 0
+        return Authenticator.IsAuthenticated() && store.loadDataUsingGameServiceID && stored.Length > 0
             && string.Equals(Authenticator.GetGameServiceID(), stored, StringComparison.Ordinal);
     }
 
@@ -284,7 +284,7 @@ public partial class PlatformSyncService
     public void OnGameServiceDetailsBackendErrorHandler(BackendError backendError)
     {
         ArgumentNullException.ThrowIfNull(backendError);
-        if (!Authenticator.isAuthenticated)
+        if (!Authenticator.IsAuthenticated())
         {
             Debug.LogError("PlatformSyncService.OnGameServiceDetailsBackendErrorHandler: Player is not auth in game services. Failed to associate ID.");
             return;
@@ -417,7 +417,7 @@ public partial class PlatformSyncService
 
     private void SignOutIfSignedIn()
     {
-        if (Authenticator.isAuthenticated)
+        if (Authenticator.IsAuthenticated())
         {
             Authenticator.SignOut(null);
         }

@@ -38,6 +38,23 @@ public sealed class GameEventTests : IDisposable
         Assert.Equal(currency != UserData.Currency.Cash, entry.ContainsKey("currencyBalance"));
     }
 
+    // Cards and shards: the name unchanged, the item name uncut, no sub-type or display name, the count and balance as whole numbers.
+    [Fact]
+    public void A_counted_item_entry_has_its_keys_in_order_and_goes_in_or_out()
+    {
+        var e = new BKMCurrencyEvent();
+        string longName = new('n', 80);
+        e.AddEconomyVariableIn("eventCards", 3, "Crate", "gold", "Lemonade", longName, 2, 10);
+        e.AddEconomyVariableOut("shards", 1, new string('s', 70), "", "Shard", "x", 0, 4);
+
+        Dictionary<string, object> gained = Assert.Single(e.currencyIn);
+        Assert.Equal(["currencyName", "amount", "source", "subsource", "itemType", "itemSubType", "itemName", "itemAmount", "itemCount", "itemDisplayName", "currencyBalance"], gained.Keys);
+        Assert.Equal<object>(["eventCards", 3, "Crate", "gold", "Lemonade", "", longName, 2, 0, "", 10], gained.Values);
+        Dictionary<string, object> spent = Assert.Single(e.currencyOut);
+        Assert.Equal(64, ((string)spent["source"]).Length);
+        Assert.Equal(4, spent["currencyBalance"]);
+    }
+
     // The collector reads 15 significant digits at most: a sum that picked up binary noise is not sent with it.
     [Theory]
     [InlineData(0.1 + 0.2, "0.3")]

@@ -77,6 +77,29 @@ public sealed class PictureCacheServiceTests : IDisposable
         Assert.Empty(_web.Exchanges);
     }
 
+    // The outcome handlers act for the address asked for last.
+    [Fact]
+    public void A_loadable_images_handlers_show_the_picture_or_hide_the_widget_for_the_latest_address()
+    {
+        _web.Enqueue(WebTransportResponse.Reply(200, Png(6, 3)));
+        Image image = RectTransform.Create("Bank").SceneObject.AddComponent<Image>();
+        Features.Dialogs.LoadableImageWidget widget = image.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        widget.image = image;
+        string? loaded = null;
+        int errors = 0;
+        widget.Initialize("http://pics/bank.png", (_, _, address) => loaded = address, () => errors++, hideOnLoad: true);
+        var sprite = new Sprite { Name = "Given", Size = new System.Numerics.Vector2(4, 4) };
+
+        widget.HandleRequestPictureComplete(sprite, "http://pics/given.png");
+        Assert.Same(sprite, image.Sprite);
+        Assert.True(image.Enabled);
+        Assert.Equal("http://pics/given.png", loaded);
+
+        widget.HandleRequestPictureError();
+        Assert.Equal(1, errors);
+        Assert.False(widget.SceneObject.ActiveSelf);
+    }
+
     // With hideOnLoad the image stays off until its picture is there, and the loading effect shows meanwhile.
     [Fact]
     public void A_loadable_image_hidden_on_load_shows_only_with_its_picture()

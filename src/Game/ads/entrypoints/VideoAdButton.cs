@@ -23,14 +23,16 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     private SceneObject? _timer;
     private Label? _timerText;
     private bool _isWaitingForConnectionTest;
+    private bool _canTriggerVideoAd = true;
+    private bool _forceTriggerVideoAd;
     private AdMediation? _subscribedMediation;
     private UserDataService? _subscribedUserData;
 
     /// <summary>Whether a tap may start an ad; the HUD withholds it while the navigation is disabled.</summary>
-    public bool canTriggerVideoAd { get; set; } = true;
+    public bool canTriggerVideoAd { get => _canTriggerVideoAd; set => _canTriggerVideoAd = value; }
 
     /// <summary>Set by the "Multiplier" deep link: the offer dialog starts the ad by itself.</summary>
-    public bool forceTriggerVideoAd { get; set; }
+    public bool forceTriggerVideoAd { get => _forceTriggerVideoAd; set => _forceTriggerVideoAd = value; }
 
     /// <summary>Whether the lit screen shows (an ad is available, or the bonus runs with one).</summary>
     public bool isScreenShown { get; private set; }
@@ -254,7 +256,12 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
             return;
         }
 
-        // No ad to show after all: the player is paid anyway and told so; no save and no reward event here.
+        HandleRewardVideo();
+    }
+
+    /// <summary>No ad to show after all: the player is paid anyway and told so; no save and no reward event here.</summary>
+    public void HandleRewardVideo()
+    {
         GiveVideoReward(false);
         UILocalizationSettings? texts = Texts();
         ShowBasic(texts?.videoAdsNoAdsAvailableTitleRewarded, texts?.videoAdsNoAdsAvailableRewardedContent, texts?.decent);

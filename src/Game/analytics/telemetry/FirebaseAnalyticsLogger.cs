@@ -172,14 +172,9 @@ public sealed class FirebaseAnalyticsLogger : Logger
         {
             Dictionary<string, object> table = telvaneEvent.GetEventData();
             string eventName = table.TryGetValue("event", out object? name) ? name as string ?? "" : "";
-            if (eventName.Length == 0 || IgnoredEvents.Contains(eventName))
+            if (!HandleSpecialEventTypes(table, ref eventName))
             {
                 return;
-            }
-
-            if (eventName == "action" && table.TryGetValue("name", out object? actionName) && actionName is string { Length: > 0 } action)
-            {
-                eventName = action;
             }
 
             SetUserProperties(table);
@@ -199,6 +194,26 @@ public sealed class FirebaseAnalyticsLogger : Logger
             // The event is lost to product analytics only; the batch upload keeps its own copy.
             Debug.LogWarning("#FirebaseAnalyticsLogger# An event was not forwarded: " + ex.Message);
         }
+    }
+
+    /// <summary>
+    /// False for an event that is not forwarded (no name, or an ignored one). An action goes under its own
+    /// action name when it has one.
+    /// </summary>
+    public static bool HandleSpecialEventTypes(Dictionary<string, object> table, ref string eventName)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (string.IsNullOrEmpty(eventName) || IgnoredEvents.Contains(eventName))
+        {
+            return false;
+        }
+
+        if (eventName == "action" && table.TryGetValue("name", out object? actionName) && actionName is string { Length: > 0 } action)
+        {
+            eventName = action;
+        }
+
+        return true;
     }
 
     private static void SetUserProperties(Dictionary<string, object> table)

@@ -139,7 +139,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
         ScreenManager.instance?.ShowDialogAsync<ProfileNameChangeDialog>(ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), true, UserData.current?.playerProfileName ?? "");
-            dialog.SetDialogHeader(CREATE_NAME_HEADER);
+            dialog.headerText?.Text = CREATE_NAME_HEADER;
             dialog.onClosed += _ =>
             {
                 _postSelectionNamePanel?.SetActive(true);

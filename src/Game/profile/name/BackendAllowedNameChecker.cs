@@ -19,9 +19,10 @@ public sealed class BackendAllowedNameChecker
     {
         _onNameAccepted = onStringAccepted;
         _onNameRejected = onStringRejected;
-        BackendServiceCallManager.instance.CheckIfNameAllowed(nameToCheck, HandleReply, _ => HandleCheckedStringIsInvalid(SERVER_ERROR));
+        BackendServiceCallManager.instance.CheckIfNameAllowed(nameToCheck, HandleReply, _ => _onNameRejected?.Invoke(SERVER_ERROR));
     }
 
+    /// <summary>Hands the stored handlers an outcome from outside a check; the checks' replies reach them directly.</summary>
     public void HandleCheckedStringIsValid() => _onNameAccepted?.Invoke();
 
     public void HandleCheckedStringIsInvalid(string reason) => _onNameRejected?.Invoke(reason);
@@ -37,19 +38,19 @@ public sealed class BackendAllowedNameChecker
     {
         if (!TryFlag(reply, "hasProfanity", out bool hasProfanity) || !TryFlag(reply, "isDuplicate", out bool isDuplicate))
         {
-            HandleCheckedStringIsInvalid(BAD_RESPONSE_ERROR);
+            _onNameRejected?.Invoke(BAD_RESPONSE_ERROR);
         }
         else if (hasProfanity)
         {
-            HandleCheckedStringIsInvalid(PROFANITY_ERROR);
+            _onNameRejected?.Invoke(PROFANITY_ERROR);
         }
         else if (isDuplicate)
         {
-            HandleCheckedStringIsInvalid(DUPLICATE_NAME_ERROR);
+            _onNameRejected?.Invoke(DUPLICATE_NAME_ERROR);
         }
         else
         {
-            HandleCheckedStringIsValid();
+            _onNameAccepted?.Invoke();
         }
     }
 

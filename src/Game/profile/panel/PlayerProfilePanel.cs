@@ -48,7 +48,6 @@ public sealed class PlayerProfilePanel : Behaviour
 
         UpdateNameText();
         UpdateEquippedAvatarDisplay(equippedAvatar);
-        UpdateUnlockedAvatarCountText();
         _avatarSelector?.Setup(equippedAvatar, allAvatarData ?? [], HandleAvatarSelected);
         if (_statPanel is { fetchPending: false } stats)
         {
@@ -80,6 +79,7 @@ public sealed class PlayerProfilePanel : Behaviour
             .SetTarget(portrait);
     }
 
+    /// <summary>Unlocked and total avatars; the panel's set-up leaves the count alone.</summary>
     public void UpdateUnlockedAvatarCountText()
     {
         if (AvatarService.instance is { } service)

@@ -3,7 +3,7 @@ public sealed class GameCenterAuthenticator(IGameServicesKit kit) : GooglePlayAu
 {
     private bool _authenticationStatusOverriden;
 
-    public override bool isAuthenticated => !_authenticationStatusOverriden && base.isAuthenticated;
+    public override bool IsAuthenticated() => !_authenticationStatusOverriden && base.IsAuthenticated();
 
     public override void SignOut(Action<bool, string>? onSignOut)
     {

@@ -7,7 +7,7 @@ public class GooglePlayAuthenticator(IGameServicesKit kit) : IAuthenticator
 
     protected IGameServicesKit kit { get; } = kit ?? throw new ArgumentNullException(nameof(kit));
 
-    public virtual bool isAuthenticated => kit.localPlayer?.isAuthenticated == true;
+    public virtual bool IsAuthenticated() => kit.localPlayer?.isAuthenticated == true;
 
     public virtual void Authenticate(Action<bool, string> onCompletion)
     {

@@ -11,7 +11,7 @@ public sealed class SignInAppleAuthenticator(ISignInWithApplePlatform platform) 
     private AppleCredentialState _credentialState = AppleCredentialState.NotFound;
     private bool _authenticationStatusOverriden;
 
-    public bool isAuthenticated => !_authenticationStatusOverriden
+    public bool IsAuthenticated() => !_authenticationStatusOverriden
         && _credentialState is AppleCredentialState.Authorized or AppleCredentialState.Transferred;
 
     public AppleCredentialState credentialState => _credentialState;

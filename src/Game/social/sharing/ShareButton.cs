@@ -9,18 +9,22 @@ using Engine.UI;
 public sealed class ShareButton : Behaviour
 {
     private Button? _button;
+    private Transform? _dialogContainer;
+    private readonly List<SceneObject> _hideObjectsInScreenshot = [];
+    private readonly List<SceneObject> _showObjectsInScreenshot = [];
+    private ShareService? _shareService;
+    private Kestrelwick.Core.Task? _showDialogTask;
     private bool _takingScreenshot;
     private bool _restored = true;
-    private Kestrelwick.Core.Task? _dialogTimeout;
 
     /// <summary>Where the share dialog goes, when set: a screen drawn over the dialogs (the intro) keeps it in sight.</summary>
-    public Transform? dialogContainer { get; set; }
+    public Transform? dialogContainer { get => _dialogContainer; set => _dialogContainer = value; }
 
     /// <summary>Objects left out of the picture: hidden from the press until the share ends.</summary>
-    public List<SceneObject> hideObjectsInScreenshot { get; } = [];
+    public List<SceneObject> hideObjectsInScreenshot => _hideObjectsInScreenshot;
 
     /// <summary>Objects only the picture shows: shown from the press until the share ends.</summary>
-    public List<SceneObject> showObjectsInScreenshot { get; } = [];
+    public List<SceneObject> showObjectsInScreenshot => _showObjectsInScreenshot;
 
     public event Action? OnBeforeScreenshot;
 
@@ -38,7 +42,7 @@ public sealed class ShareButton : Behaviour
     /// </summary>
     public void HandlePress()
     {
-        if (_takingScreenshot || ShareService.instance is not { isAvailable: true } service)
+        if (_takingScreenshot || ShareServiceOrNull() is not { isAvailable: true } service)
         {
             return;
         }
@@ -58,7 +62,7 @@ public sealed class ShareButton : Behaviour
         }
 
         _takingScreenshot = false;
-        if (!taken || ShareService.instance is not { } service)
+        if (!taken || ShareServiceOrNull() is not { } service)
         {
             Restore();
             return;
@@ -79,7 +83,7 @@ public sealed class ShareButton : Behaviour
         screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
-            if (dialogContainer is { } container && container.Exists())
+            if (_dialogContainer is { } container && container.Exists())
             {
                 dialog.Transform.SetParent(container, false);
             }
@@ -88,8 +92,8 @@ public sealed class ShareButton : Behaviour
             dialog.onClosed += HandleShareDialogClosed;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
         // The button itself is hidden in the picture, so the wait runs as a task of its own.
-        _dialogTimeout?.Stop();
-        _dialogTimeout = new Kestrelwick.Core.Task(RestoreUnless(() => opened, timeout));
+        _showDialogTask?.Stop();
+        _showDialogTask = new Kestrelwick.Core.Task(RestoreUnless(() => opened, timeout));
     }
 
     private System.Collections.IEnumerator RestoreUnless(Func<bool> opened, float timeout)
@@ -120,16 +124,27 @@ public sealed class ShareButton : Behaviour
 
     public void HandleBeforeScreenshot()
     {
-        SetAll(hideObjectsInScreenshot, false);
-        SetAll(showObjectsInScreenshot, true);
+        SetAll(_hideObjectsInScreenshot, false);
+        SetAll(_showObjectsInScreenshot, true);
         OnBeforeScreenshot?.Invoke();
     }
 
     public void HandleAfterScreenshot()
     {
-        SetAll(hideObjectsInScreenshot, true);
-        SetAll(showObjectsInScreenshot, false);
+        SetAll(_hideObjectsInScreenshot, true);
+        SetAll(_showObjectsInScreenshot, false);
         OnAfterScreenshot?.Invoke();
+    }
+
+    // Remembered once found; one destroyed meanwhile (services made anew) is looked up again.
+    private ShareService? ShareServiceOrNull()
+    {
+        if (_shareService is not { IsAlive: true })
+        {
+            _shareService = ShareService.instance;
+        }
+
+        return _shareService;
     }
 
     private static void SetAll(List<SceneObject> objects, bool active)
@@ -151,7 +166,7 @@ public sealed class ShareButton : Behaviour
 
     protected override void OnDestroy()
     {
-        _dialogTimeout?.Stop();
+        _showDialogTask?.Stop();
         _button?.OnClick.RemoveListener(HandlePress);
     }
 }

@@ -8,6 +8,26 @@ namespace Kestrelwick.Simulator;
 /// <summary>The game controller of the headless simulator: no screens, no support link, and a reset in place between runs.</summary>
 public sealed class HeadlessGameController : BaseGameController
 {
+    public const string RANDOM_SEED_LOG = "Simulation has random seed ";
+
+    private int _randomSeed = -1;
+
+    /// <summary>The seed of every random draw of the simulation; negative takes one from the clock when the controller wakes.</summary>
+    public int randomSeed { get => _randomSeed; set => _randomSeed = value; }
+
+    // The seed is fixed, logged and given to the crates' draws before anything can draw.
+    protected override void Awake()
+    {
+        if (_randomSeed < 0)
+        {
+            _randomSeed = (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
+        }
+
+        Debug.Log(RANDOM_SEED_LOG + _randomSeed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Features.Crates.CrateRandom.Use(new System.Random(_randomSeed));
+        base.Awake();
+    }
+
     public override void ResetGame() => Simulator.instance?.ResetGame();
 
     public override string GetZenDeskUrl() => "";

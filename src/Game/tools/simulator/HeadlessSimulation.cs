@@ -42,9 +42,13 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             PreferencesStorage = options.preferencesFile is null ? null : new Engine.Preferences.FilePreferencesStorage(options.preferencesFile),
         });
         ThreadUtility.StartDispatch();
-        int seed = options.seed >= 0 ? options.seed : (int)(Engine.Timing.Time.LocalNow.Ticks % 0x7FFFFFFF);
-        // Crate draws share the run's seed, so one seed plays one game.
-        CrateRandom.Use(new Random(seed));
+        // The controller wakes first: it fixes the run's seed, which the crates' draws share, so one seed plays one game.
+        var controllerObject = new SceneObject("GameController");
+        controllerObject.SetActive(false);
+        Controller = controllerObject.AddComponent<HeadlessGameController>();
+        Controller.randomSeed = options.seed;
+        controllerObject.SetActive(true);
+        int seed = Controller.randomSeed;
         if (packedContent is not null)
         {
             LoadContent(packedContent);
@@ -52,7 +56,6 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
         // The game saves after many actions; the store is ready but holds no services, and the run blocks saving.
         GenericStore.instance.Initialize(null);
-        Controller = new SceneObject("GameController").AddComponent<HeadlessGameController>();
         if (options.saveFolder is null)
         {
             Controller.user = new User();
@@ -122,7 +125,6 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Driver = simulatorObject.AddComponent<Simulator>();
         Driver.simulationDuration = options.duration;
         Driver.numRuns = options.runs;
-        Debug.Log("Simulation has random seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Driver.randomSeed = seed;
         Driver.onSimulationFinished += () => _finished = true;
         simulatorObject.SetActive(true);

@@ -31,6 +31,8 @@ public sealed class Simulator : Behaviour
     private TimerService.TimerEventRequest? _timerCompletionReq;
     private TimerService.TimerEventRequest? _collectionEvent;
     private Random _random = new(0);
+    private string _simulationDuration = "1:00";
+    private int _numRuns = 1;
     private bool _passesSubscribed;
     private bool _characterPassSubscribed;
     private bool _slowCheckSubscribed;
@@ -51,9 +53,9 @@ public sealed class Simulator : Behaviour
     }
 
     /// <summary>Simulated span of one run: whole days, or [d.]hh:mm[:ss[.fffffff]].</summary>
-    public string simulationDuration { get; set; } = "1:00";
+    public string simulationDuration { get => _simulationDuration; set => _simulationDuration = value; }
 
-    public int numRuns { get; set; } = 1;
+    public int numRuns { get => _numRuns; set => _numRuns = value; }
 
     public SimulatorSettings settings { get; set; } = new();
 

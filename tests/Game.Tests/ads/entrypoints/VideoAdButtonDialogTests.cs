@@ -98,4 +98,20 @@ public sealed class VideoAdButtonDialogTests : IDisposable
         Assert.Equal(online, expected.Length == 0); // the two texts differ, so the choice is seen
         Assert.Equal(expected, ScreenFixture.Child<Engine.UI.Label>(dialog, "Content").Text);
     }
+
+    [Fact]
+    public void Without_an_ad_the_player_is_paid_anyway_told_so_and_the_failure_is_counted()
+    {
+        _f.StartMediation();
+        _button.Initialize();
+        DateTime before = _f.Park.adBonusEndTimeUtc;
+
+        // The reward's own offer of more bonus opens first; the message follows it.
+        _button.HandleRewardVideo();
+        _f.Host.Step(60);
+
+        Assert.True(_f.Park.adBonusEndTimeUtc > before);
+        Assert.NotNull(_screens.Manager.GetDialog<BasicDialog>());
+        Assert.Equal(["profitMultiplierAd"], _f.Actions("Video Ad Failed"));
+    }
 }

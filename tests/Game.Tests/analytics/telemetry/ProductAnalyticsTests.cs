@@ -141,6 +141,21 @@ public sealed class ProductAnalyticsTests : IDisposable
         Assert.Equal(["action"], Names);
     }
 
+    [Theory]
+    [InlineData("", "", false, "")]
+    [InlineData("error", "", false, "error")]
+    [InlineData("action", "Shop Open", true, "Shop Open")]
+    [InlineData("action", "", true, "action")]
+    [InlineData("cashIn", "ignored", true, "cashIn")]
+    [InlineData("Error", "", true, "Error")]
+    public void Special_event_types_are_dropped_or_renamed(string eventName, string actionName, bool forwarded, string name)
+    {
+        var table = new Dictionary<string, object>(StringComparer.Ordinal) { ["name"] = actionName };
+
+        Assert.Equal(forwarded, FirebaseAnalyticsLogger.HandleSpecialEventTypes(table, ref eventName));
+        Assert.Equal(name, eventName);
+    }
+
     [Fact]
     public void Fields_become_typed_parameters_and_envelope_fields_never_do()
     {

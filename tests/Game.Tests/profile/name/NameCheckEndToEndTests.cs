@@ -70,4 +70,20 @@ public sealed class NameCheckEndToEndTests : IDisposable
 
         Assert.Empty(outcomes);
     }
+
+    [Fact]
+    public void The_stored_handlers_can_be_handed_an_outcome_and_after_destroy_the_reply_reaches_nobody()
+    {
+        var outcomes = new List<string>();
+        var checker = new BackendAllowedNameChecker();
+        checker.CheckString("Bob42", () => outcomes.Add("accepted"), outcomes.Add);
+
+        checker.HandleCheckedStringIsInvalid("held");
+        checker.HandleCheckedStringIsValid();
+        checker.Destroy();
+        checker.HandleCheckedStringIsValid();
+        _backend.Host.Step(120);
+
+        Assert.Equal(["held", "accepted"], outcomes);
+    }
 }

@@ -62,6 +62,17 @@ public sealed class ProfileNameChangeDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_header_reads_change_name_until_it_is_set()
+    {
+        ProfileNameChangeDialog dialog = Open(false, "Bob");
+        Assert.Equal("Change Name", dialog.headerText!.Text);
+
+        dialog.SetDialogHeader("Rename");
+
+        Assert.Equal("Rename", dialog.headerText.Text);
+    }
+
+    [Fact]
     public void After_buying_in_the_store_the_dialog_reopens_on_the_map_with_the_same_name()
     {
         ProfileNameChangeDialog first = Open(forced: false, "Bob");

@@ -214,5 +214,22 @@ public sealed class PlayerProfilePanelTests : IDisposable
         Assert.Equal("PlayerStats { CharactersUnlocked = 4/37, BestEventRank = 2, SeasonsCompleted = , PlayingSinceDate = 1/2/1970 }", stats.ToString());
     }
 
+    [Fact]
+    public void The_unlocked_count_reads_unlocked_over_all_and_the_set_up_leaves_it_alone()
+    {
+        AvatarService service = new SceneObject("Services").AddComponent<AvatarService>();
+        service.HandleAvatarListParsed([Entry("A"), new("B", "B", "http://pics/B", "DEFAULT", 1, true, true), Entry("C")]);
+        PlayerProfilePanel panel = new SceneObject("Profile").AddComponent<PlayerProfilePanel>();
+        panel.unlockedAvatarCountText = new SceneObject("Count").AddComponent<Label>();
+        panel.unlockedAvatarCountText.Text = "";
+
+        panel.Setup(service.GetAvatarData("A"), service.GetAllAvatarDatas());
+        _backend.Settle(5);
+        Assert.Equal("", panel.unlockedAvatarCountText.Text);
+
+        panel.UpdateUnlockedAvatarCountText();
+        Assert.Equal("2/3", panel.unlockedAvatarCountText.Text);
+    }
+
     private static AvatarResponseData Entry(string id) => new(id, id, "http://pics/" + id, "DEFAULT", 1, false, true);
 }

@@ -263,7 +263,7 @@ public sealed class PlatformSyncServiceTests : IDisposable
         auth.SignOut(null);
         kit.localPlayer = kit.localPlayer! with { isAuthenticated = true };
 
-        Assert.False(auth.isAuthenticated);
+        Assert.False(auth.IsAuthenticated());
     }
 
     [Fact]
@@ -279,7 +279,7 @@ public sealed class PlatformSyncServiceTests : IDisposable
         var apple = new SignInAppleAuthenticator(new NoSignInWithApplePlatform());
         apple.Authenticate((ok, text) => result = (ok, text));
         Assert.Equal((false, NoSignInWithApplePlatform.NOT_HANDLED), result);
-        Assert.False(apple.isAuthenticated);
+        Assert.False(apple.IsAuthenticated());
     }
 
     // One Apple service for the game, on the platform's Apple kit; a new kit gets a service of its own.
@@ -357,6 +357,8 @@ public sealed class PlatformSyncServiceTests : IDisposable
     {
         public bool isAuthenticated { get; private set; } = signedIn;
 
+        public bool IsAuthenticated() => isAuthenticated;
+
         public int SignIns { get; private set; }
 
         public IEnumerator CheckIfAuthenticated(Action onComplete)
@@ -384,6 +386,8 @@ public sealed class PlatformSyncServiceTests : IDisposable
     private sealed class ScriptedAccount : IAuthenticator
     {
         public bool isAuthenticated { get; private set; } = true;
+
+        public bool IsAuthenticated() => isAuthenticated;
 
         public int SignOuts { get; private set; }
 

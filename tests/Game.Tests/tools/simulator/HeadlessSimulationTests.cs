@@ -196,6 +196,20 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText.Text);
     }
 
+    // The controller fixes the seed when it wakes: a given one is kept and logged, a negative one comes from the clock.
+    [Theory]
+    [InlineData(12345, 12345)]
+    [InlineData(-1, -1)]
+    public void The_controller_fixes_and_logs_the_seed_when_it_wakes(int given, int kept)
+    {
+        var options = new SimulatorOptions { duration = "0:01", seed = given, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+
+        int seed = simulation.Controller.randomSeed;
+        Assert.True(kept >= 0 ? seed == kept : seed >= 0);
+        Assert.True(simulation.Host.Log.Contains(Engine.Logging.LogLevel.Info, HeadlessGameController.RANDOM_SEED_LOG + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     [Fact]
     public void Each_launch_steps_the_buy_mode_kept_in_the_simulators_own_preferences()
     {

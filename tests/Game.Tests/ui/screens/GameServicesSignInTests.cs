@@ -80,7 +80,7 @@ public sealed class GameServicesSignInTests : IDisposable
 
         public int signIns { get; private set; }
 
-        public bool isAuthenticated => false;
+        public bool IsAuthenticated() => false;
 
         public IEnumerator CheckIfAuthenticated(Action onComplete)
         {

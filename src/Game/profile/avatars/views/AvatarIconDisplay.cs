@@ -209,14 +209,14 @@ public sealed class AvatarIconDisplay : Behaviour
         int rarity = (int)data.GetRarity();
         _avatarTile?.Color = rarity >= 0 && rarity < RarityColors.Length ? RarityColors[rarity] : RarityColors[0];
         SetupBackground(data.GetBackgroundName());
+        // Until its picture comes the avatar shows the placeholder, not the picture of the avatar shown before.
+        SetDisplayIcon();
         if (data.isTextureLoaded)
         {
-            ShowPicture(data.GetDisplayIcon());
             SetAvatarRing();
         }
         else
         {
-            ShowPicture(data.GetDisplayIcon());
             _loadingSpinner?.SetActive(true);
             CheckIfShouldDownload();
         }
@@ -558,6 +558,15 @@ public sealed class AvatarIconDisplay : Behaviour
 
         _avatarImage.Sprite = picture;
         _avatarImage.SceneObject.SetActive(picture is not null);
+    }
+
+    /// <summary>The avatar's picture, or the placeholder while it has none loaded.</summary>
+    public void SetDisplayIcon()
+    {
+        if (_data is { } data)
+        {
+            ShowPicture(data.GetDisplayIcon());
+        }
     }
 
     public void HandleDisplayTapped() => OnDisplayTapped?.Invoke(this);

@@ -26,8 +26,18 @@ public sealed class AvatarSelector : Behaviour
     public const int CELLS_AT_ONCE = 4;
     public const float SELECT_VOLUME = 0.85f;
 
-    private const string CONTENT = "Content";
+    /// <summary>A pick squeezes the cell by a fifth; letting it go swells it a little.</summary>
+    public const float SELECT_PUNCH = -0.2f;
+    public const float DESELECT_PUNCH = 0.05f;
+    public const float PUNCH_SECONDS = 0.2f;
+    public const int PUNCH_VIBRATO = 2;
+    public const float PUNCH_ELASTICITY = 1f;
 
+    private const string CONTENT = "Content";
+    private const string CONTAINER_TEMPLATE = "AvatarContainer";
+
+    private SelectableAvatarContainer? _avatarContainerPrefab;
+    private Transform? _avatarContainerParent;
     private readonly List<SelectableAvatarContainer> _containers = [];
     private SelectableAvatarContainer? _currentSelection;
     private List<AvatarData> _avatarDatas = [];
@@ -36,6 +46,12 @@ public sealed class AvatarSelector : Behaviour
     private Routine? _fillRoutine;
 
     public AvatarData? selectedAvatar => _currentSelection?.GetAvatarData();
+
+    /// <summary>The cell every new cell is copied from; it stays hidden itself.</summary>
+    public SelectableAvatarContainer? avatarContainerPrefab { get => _avatarContainerPrefab; set => _avatarContainerPrefab = value; }
+
+    /// <summary>Where the cells go: the scrolled content.</summary>
+    public Transform? avatarContainerParent { get => _avatarContainerParent; set => _avatarContainerParent = value; }
 
     /// <summary>How many cells show an avatar.</summary>
     public int shownCount => _containers.Count(c => c.SceneObject.ActiveSelf);
@@ -60,6 +76,13 @@ public sealed class AvatarSelector : Behaviour
         scroll.Vertical = true;
         scroll.MovementType = ScrollMovementType.Clamped;
         scroll.ScrollSensitivity = CELL_HEIGHT / 2;
+
+        // The template sits beside the content, not in it, so it never counts as a cell.
+        RectTransform template = RectTransform.Create(CONTAINER_TEMPLATE, root);
+        template.SizeDelta = new Vector2(0, CELL_HEIGHT);
+        selector._avatarContainerPrefab = SelectableAvatarContainer.Create(template);
+        template.SceneObject.SetActive(false);
+        selector._avatarContainerParent = content;
         return selector;
     }
 
@@ -74,25 +97,33 @@ public sealed class AvatarSelector : Behaviour
             DeselectAvatar(selected);
         }
 
-        RectTransform content = Content();
-        FindCells(content);
+        FindCells();
         HideAvatarDisplays();
-        int rows = (_avatarDatas.Count + COLUMNS - 1) / COLUMNS;
-        content.SizeDelta = new Vector2(0, rows * CELL_HEIGHT);
-        content.AnchoredPosition = Vector2.Zero;
+        if (_avatarContainerParent is RectTransform content)
+        {
+            int rows = (_avatarDatas.Count + COLUMNS - 1) / COLUMNS;
+            content.SizeDelta = new Vector2(content.SizeDelta.X, rows * CELL_HEIGHT);
+            content.AnchoredPosition = Vector2.Zero;
+        }
+
         StopAllRoutines();
-        _fillRoutine = StartRoutine(Fill(content));
+        _fillRoutine = StartRoutine(Fill());
     }
 
-    private IEnumerator Fill(RectTransform content)
+    private IEnumerator Fill()
     {
         int made = _containers.Count;
         List<AvatarData> avatars = _avatarDatas;
         for (int i = 0; i < avatars.Count; i++)
         {
-            SelectableAvatarContainer cell = i < made ? _containers[i] : CreateCell(content, i);
-            if (i >= made)
+            SelectableAvatarContainer cell;
+            if (i < made)
             {
+                cell = _containers[i];
+            }
+            else
+            {
+                cell = CreateCell(i);
                 _containers.Add(cell);
             }
 
@@ -163,7 +194,7 @@ public sealed class AvatarSelector : Behaviour
 
         AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, SELECT_VOLUME);
         _currentSelection = avatarDisplay;
-        Punch(avatarDisplay.Transform, -0.2f);
+        Punch(avatarDisplay.Transform, SELECT_PUNCH);
         if (Mark(avatarDisplay) is { } avatar)
         {
             _onAvatarSelected?.Invoke(avatar);
@@ -185,7 +216,7 @@ public sealed class AvatarSelector : Behaviour
     public void DeselectAvatar(SelectableAvatarContainer avatarDisplay)
     {
         ArgumentNullException.ThrowIfNull(avatarDisplay);
-        Punch(avatarDisplay.Transform, 0.05f);
+        Punch(avatarDisplay.Transform, DESELECT_PUNCH);
         _currentSelection = null;
         avatarDisplay.SetSelected(false);
         avatarDisplay.SetInteractable(true);
@@ -212,25 +243,63 @@ public sealed class AvatarSelector : Behaviour
     }
 
     /// <summary>
-    /// A scale punch of <paramref name="amount"/> over 0.2 s with two swings, played backwards from its end:
-    /// the cell starts at its full change and settles back to its size.
+    /// A scale punch of <paramref name="amount"/> on each axis over <see cref="PUNCH_SECONDS"/>, played backwards
+    /// from its end: the cell leaves its size, reaches the full change and snaps back to its size.
     /// </summary>
     public static void Punch(Transform cell, float amount)
     {
         ArgumentNullException.ThrowIfNull(cell);
         Tweens.Kill(cell);
         cell.LocalScale = Vector3.One;
-        float t = 1f;
+        float t = PUNCH_SECONDS;
         Tweens.To(() => t, v =>
         {
             t = v;
-            cell.LocalScale = Vector3.One * (1f + PunchOffset(amount, v));
-        }, 0f, 0.2f).SetEase(EaseKind.Linear).SetTarget(cell);
+            cell.LocalScale = Vector3.One * (1f + PunchOffset(amount, PUNCH_SECONDS, PUNCH_VIBRATO, PUNCH_ELASTICITY, v));
+        }, 0f, PUNCH_SECONDS).SetEase(EaseKind.Linear).SetTarget(cell);
     }
 
-    // Two swings that fade out over the punch (progress 0 to 1), nothing left at either end.
-    internal static float PunchOffset(float amount, float progress) =>
-        amount * MathF.Sin(Math.Clamp(progress, 0f, 1f) * MathF.PI * 2f) * (1f - Math.Clamp(progress, 0f, 1f));
+    /// <summary>
+    /// The offset a punch has reached <paramref name="time"/> seconds in, played forwards: legs whose lengths grow
+    /// 1, 2, 3..., out to the full amount, then swinging back and forth with a strength that fades, the last leg
+    /// home to 0. <paramref name="vibrato"/> is legs per second (at least two legs); <paramref name="elasticity"/>
+    /// (0 to 1) is how far a swing goes past the rest.
+    /// </summary>
+    internal static float PunchOffset(float amount, float duration, int vibrato, float elasticity, float time)
+    {
+        int legs = Math.Max(2, (int)(vibrato * duration));
+        elasticity = Math.Clamp(elasticity, 0f, 1f);
+        float strength = MathF.Abs(amount);
+        float decay = strength / legs;
+        float unit = duration / (legs * (legs + 1) / 2f);
+        float from = 0f;
+        float start = 0f;
+        for (int i = 0; i < legs; i++)
+        {
+            float to;
+            if (i == legs - 1)
+            {
+                to = 0f;
+            }
+            else
+            {
+                to = i == 0 ? amount : i % 2 != 0 ? -MathF.CopySign(MathF.Min(strength, MathF.Abs(amount) * elasticity), amount) : MathF.CopySign(strength, amount);
+                strength -= decay;
+            }
+
+            float length = unit * (i + 1);
+            if (time < start + length || i == legs - 1)
+            {
+                float progress = length <= 0 ? 1f : Math.Clamp((time - start) / length, 0f, 1f);
+                return from + ((to - from) * Easing.OutQuad(progress));
+            }
+
+            from = to;
+            start += length;
+        }
+
+        return 0f;
+    }
 
     protected override void OnDisable()
     {
@@ -241,29 +310,38 @@ public sealed class AvatarSelector : Behaviour
         }
     }
 
-    private RectTransform Content() =>
-        Transform.Find(CONTENT) as RectTransform ?? throw new InvalidOperationException("An avatar selector needs its content: build it with Create.");
-
-    private static SelectableAvatarContainer CreateCell(RectTransform content, int index)
+    // A new cell is a copy of the template, put in its place of the grid.
+    private SelectableAvatarContainer CreateCell(int index)
     {
-        int column = index % COLUMNS;
-        int row = index / COLUMNS;
-        RectTransform cell = RectTransform.Create("Cell" + index, content);
-        cell.AnchorMin = new Vector2(column / (float)COLUMNS, 1);
-        cell.AnchorMax = new Vector2((column + 1) / (float)COLUMNS, 1);
-        cell.Pivot = new Vector2(0.5f, 0.5f);
-        cell.SizeDelta = new Vector2(0, CELL_HEIGHT);
-        cell.AnchoredPosition = new Vector2(0, (-row * CELL_HEIGHT) - (CELL_HEIGHT / 2));
-        return SelectableAvatarContainer.Create(cell);
+        SelectableAvatarContainer template = _avatarContainerPrefab ?? throw new InvalidOperationException("An avatar selector needs its cell template: build it with Create.");
+        SelectableAvatarContainer container = Instantiate(template, _avatarContainerParent);
+        container.SceneObject.Name = "Cell" + index;
+        if (container.Transform is RectTransform cell)
+        {
+            int column = index % COLUMNS;
+            int row = index / COLUMNS;
+            cell.AnchorMin = new Vector2(column / (float)COLUMNS, 1);
+            cell.AnchorMax = new Vector2((column + 1) / (float)COLUMNS, 1);
+            cell.Pivot = new Vector2(0.5f, 0.5f);
+            cell.SizeDelta = new Vector2(0, CELL_HEIGHT);
+            cell.AnchoredPosition = new Vector2(0, (-row * CELL_HEIGHT) - (CELL_HEIGHT / 2));
+        }
+
+        return container;
     }
 
     // The cells are looked up from the children: a copied template keeps its children, not a list built beside them.
-    private void FindCells(RectTransform content)
+    private void FindCells()
     {
         _containers.Clear();
-        for (int i = 0; i < content.ChildCount; i++)
+        if (_avatarContainerParent is not { } parent)
         {
-            if (content.GetChild(i).SceneObject.GetComponent<SelectableAvatarContainer>() is { } cell)
+            return;
+        }
+
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).SceneObject.GetComponent<SelectableAvatarContainer>() is { } cell)
             {
                 _containers.Add(cell);
             }

@@ -12,9 +12,23 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
 {
     public const string LOOKUP_KEY = "LinkDeviceSamePlatformConfirmationDialog";
 
-    private readonly Column _remote = new();
-    private readonly Column _local = new();
+    private Button? _remoteButton;
+    private Button? _localButton;
+    private Label? _cancelButtonText;
+    private Label? _remoteSeasonText;
+    private Label? _remoteLastSaveText;
+    private Label? _remoteRodoziduAmount;
+    private Label? _remoteLiquorAmount;
+    private Label? _localSeasonText;
+    private Label? _localLastSaveText;
+    private Label? _localRodoziduAmount;
+    private Label? _localLiquorAmount;
+    private Label? _remoteHeading;
+    private Label? _localHeading;
     private bool _chosen;
+
+    private const string REMOTE_HEADING = "Linked save";
+    private const string LOCAL_HEADING = "This device";
 
     public event Action? onCanceled;
 
@@ -22,25 +36,25 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
 
     public event Action? onLocalSelected;
 
-    public bool isRemoteButtonInteractable => _remote.button?.Interactable ?? false;
+    public bool isRemoteButtonInteractable => _remoteButton?.Interactable ?? false;
 
-    public bool isLocalButtonInteractable => _local.button?.Interactable ?? false;
+    public bool isLocalButtonInteractable => _localButton?.Interactable ?? false;
 
-    public string remoteSeasonText => _remote.season?.Text ?? "";
+    public string remoteSeasonText => _remoteSeasonText?.Text ?? "";
 
-    public string localLastSaveText => _local.lastSave?.Text ?? "";
+    public string localLastSaveText => _localLastSaveText?.Text ?? "";
 
     public void SetRemoteContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount) =>
-        _remote.Fill(seasonLabel, lastSave, rodoziduAmount, liquorAmount);
+        Fill(_remoteSeasonText, _remoteLastSaveText, _remoteRodoziduAmount, _remoteLiquorAmount, _remoteButton, seasonLabel, lastSave, rodoziduAmount, liquorAmount);
 
     public void SetLocalContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount) =>
-        _local.Fill(seasonLabel, lastSave, rodoziduAmount, liquorAmount);
+        Fill(_localSeasonText, _localLastSaveText, _localRodoziduAmount, _localLiquorAmount, _localButton, seasonLabel, lastSave, rodoziduAmount, liquorAmount);
 
     /// <summary>Tags the column saved later: -1 this device's, 1 the linked one, 0 none.</summary>
     public void MarkNewer(int newer)
     {
-        _remote.SetNewer(newer > 0);
-        _local.SetNewer(newer < 0);
+        _remoteHeading?.Text = newer > 0 ? REMOTE_HEADING + " (newer)" : REMOTE_HEADING;
+        _localHeading?.Text = newer < 0 ? LOCAL_HEADING + " (newer)" : LOCAL_HEADING;
     }
 
     public void OnRemoteButtonPressedHandler()
@@ -76,13 +90,16 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
         LinkDeviceSamePlatformConfirmationDialog dialog = root.AddComponent<LinkDeviceSamePlatformConfirmationDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.88f, 0.95f, 0.97f, 26, "", Gold);
         dialog._content = Text("Content", card, 0.05f, 0.72f, 0.95f, 0.87f, 17, "", Color.White);
-        dialog._remote.Build(card, "Remote", 0.04f, 0.49f, "Linked save", dialog.OnRemoteButtonPressedHandler);
-        dialog._local.Build(card, "Local", 0.51f, 0.96f, "This device", dialog.OnLocalButtonPressedHandler);
+        (dialog._remoteHeading, dialog._remoteSeasonText, dialog._remoteLastSaveText, dialog._remoteRodoziduAmount, dialog._remoteLiquorAmount, dialog._remoteButton) =
+            BuildColumn(card, "Remote", 0.04f, 0.49f, REMOTE_HEADING, dialog.OnRemoteButtonPressedHandler);
+        (dialog._localHeading, dialog._localSeasonText, dialog._localLastSaveText, dialog._localRodoziduAmount, dialog._localLiquorAmount, dialog._localButton) =
+            BuildColumn(card, "Local", 0.51f, 0.96f, LOCAL_HEADING, dialog.OnLocalButtonPressedHandler);
         (Button cancel, Label cancelCaption) = StoreLayout.Button("CancelButton", card, 0.3f, 0.03f, 0.7f, 0.12f, ButtonRole.Secondary, "Cancel", 20);
         cancel.OnClick.AddListener(dialog.OnCancelButtonPressedHandler);
+        dialog._cancelButtonText = cancelCaption;
         SetText(dialog._title, texts?.linkDeviceDialogTitle, "Link device");
         SetText(dialog._content, texts?.linkDeviceConfirmationAndroidDialogContent, "This account already has a save. Which one do you want to keep?");
-        SetText(cancelCaption, texts?.cancelButton, "Cancel");
+        SetText(dialog._cancelButtonText, texts?.cancelButton, "Cancel");
     }
 
     private void Choose(Action? choice)
@@ -97,64 +114,27 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
         Close();
     }
 
-    private sealed class Column
+    // One save's column: its heading, season, last save, the two amounts (placeholders until filled) and its button, off until then.
+    private static (Label heading, Label season, Label lastSave, Label hashCoins, Label liquor, Button button) BuildColumn(RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
     {
-        public Label? heading;
-        public string headingText = "";
-        public Label? season;
-        public Label? lastSave;
-        public Label? hashCoins;
-        public Label? liquor;
-        public Button? button;
+        Box(name + "Panel", card, minX, 0.15f, maxX, 0.7f, Dark);
+        Label headingLabel = Text(name + "Heading", card, minX, 0.62f, maxX, 0.69f, 18, heading, Gold);
+        Label season = Text(name + "Season", card, minX, 0.53f, maxX, 0.61f, 20, "Season ??", Color.White);
+        Label lastSave = Text(name + "LastSave", card, minX, 0.46f, maxX, 0.53f, 14, "", Color.White);
+        Label hashCoins = Text(name + "HashCoins", card, minX, 0.38f, maxX, 0.46f, 18, "?", HashCoinColour);
+        Label liquor = Text(name + "Liquor", card, minX, 0.3f, maxX, 0.38f, 18, "?", LiquorColour);
+        (Button button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.17f, maxX - 0.04f, 0.27f, ButtonRole.Primary, "Keep", 18);
+        button.OnClick.AddListener(onPress);
+        button.Interactable = false;
+        return (headingLabel, season, lastSave, hashCoins, liquor, button);
+    }
 
-        public void Build(RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
-        {
-            Box(name + "Panel", card, minX, 0.15f, maxX, 0.7f, Dark);
-            headingText = heading;
-            this.heading = Text(name + "Heading", card, minX, 0.62f, maxX, 0.69f, 18, heading, Gold);
-            season = Text(name + "Season", card, minX, 0.53f, maxX, 0.61f, 20, "Season ??", Color.White);
-            lastSave = Text(name + "LastSave", card, minX, 0.46f, maxX, 0.53f, 14, "", Color.White);
-            hashCoins = Text(name + "HashCoins", card, minX, 0.38f, maxX, 0.46f, 18, "?", HashCoinColour);
-            liquor = Text(name + "Liquor", card, minX, 0.3f, maxX, 0.38f, 18, "?", LiquorColour);
-            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.17f, maxX - 0.04f, 0.27f, ButtonRole.Primary, "Keep", 18);
-            button.OnClick.AddListener(onPress);
-            button.Interactable = false;
-        }
-
-        public void SetNewer(bool newer)
-        {
-            if (heading is not null)
-            {
-                heading.Text = newer ? headingText + " (newer)" : headingText;
-            }
-        }
-
-        public void Fill(string seasonLabel, string lastSaveLabel, int hashCoinAmount, int liquorAmount)
-        {
-            if (season is not null)
-            {
-                season.Text = seasonLabel ?? "";
-            }
-
-            if (lastSave is not null)
-            {
-                lastSave.Text = lastSaveLabel ?? "";
-            }
-
-            if (hashCoins is not null)
-            {
-                hashCoins.Text = hashCoinAmount.ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (liquor is not null)
-            {
-                liquor.Text = liquorAmount.ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (button is not null)
-            {
-                button.Interactable = true;
-            }
-        }
+    private static void Fill(Label? season, Label? lastSave, Label? hashCoins, Label? liquor, Button? button, string seasonLabel, string lastSaveLabel, int hashCoinAmount, int liquorAmount)
+    {
+        season?.Text = seasonLabel ?? "";
+        lastSave?.Text = lastSaveLabel ?? "";
+        hashCoins?.Text = hashCoinAmount.ToString(CultureInfo.InvariantCulture);
+        liquor?.Text = liquorAmount.ToString(CultureInfo.InvariantCulture);
+        button?.Interactable = true;
     }
 }

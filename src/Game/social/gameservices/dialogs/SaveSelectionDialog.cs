@@ -16,8 +16,22 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
     /// <summary>Above the loading screen, below the terms.</summary>
     public const int SORTING_ORDER = 90;
 
-    private readonly Column _remote = new();
-    private readonly Column _local = new();
+    private Button? _remoteButton;
+    private Button? _localButton;
+    private Label? _remoteSeasonText;
+    private Label? _remoteLastSaveText;
+    private Image? _remoteRodoziduIcon;
+    private Image? _remoteLiquorIcon;
+    private Label? _remoteRodoziduAmount;
+    private Label? _remoteLiquorAmount;
+    private Label? _remoteNewGameText;
+    private Label? _localSeasonText;
+    private Label? _localLastSaveText;
+    private Image? _localRodoziduIcon;
+    private Image? _localLiquorIcon;
+    private Label? _localRodoziduAmount;
+    private Label? _localLiquorAmount;
+    private Label? _localNewGameText;
     private SceneObject? _canvas;
     private Action<GSSelectionType>? _onChosen;
 
@@ -25,17 +39,17 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
 
     public event Action? onLocalSelected;
 
-    public bool isRemoteButtonInteractable => _remote.button?.Interactable ?? false;
+    public bool isRemoteButtonInteractable => _remoteButton?.Interactable ?? false;
 
-    public bool isLocalButtonInteractable => _local.button?.Interactable ?? false;
+    public bool isLocalButtonInteractable => _localButton?.Interactable ?? false;
 
-    public string localSeasonText => _local.season?.Text ?? "";
+    public string localSeasonText => _localSeasonText?.Text ?? "";
 
-    public string localNewGameText => _local.newGame?.Text ?? "";
+    public string localNewGameText => _localNewGameText?.Text ?? "";
 
-    public string localRodoziduText => _local.hashCoins?.Text ?? "";
+    public string localRodoziduText => _localRodoziduAmount?.Text ?? "";
 
-    public bool isLocalRodoziduIconShown => _local.hashCoinIcon?.SceneObject.ActiveSelf ?? false;
+    public bool isLocalRodoziduIconShown => _localRodoziduIcon?.SceneObject.ActiveSelf ?? false;
 
     /// <summary>The dialog on a canvas of its own, hidden until the save engine asks; for the loading screen, before the screen manager exists.</summary>
     public static SaveSelectionDialog CreateOnOwnCanvas()
@@ -73,11 +87,23 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         SetLocalContentDetails(localSeason, localLastSave, localRuvaRavav, localLiquor);
     }
 
-    public void SetRemoteContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount) =>
-        _remote.Fill(seasonLabel, lastSave, rodoziduAmount, liquorAmount);
+    public void SetRemoteContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount)
+    {
+        SetSeasonField(_remoteSeasonText, _remoteNewGameText, seasonLabel);
+        _remoteLastSaveText?.Text = lastSave ?? "";
+        SetCurrencyAmountField(_remoteRodoziduAmount, _remoteRodoziduIcon, rodoziduAmount);
+        SetCurrencyAmountField(_remoteLiquorAmount, _remoteLiquorIcon, liquorAmount);
+        _remoteButton?.Interactable = true;
+    }
 
-    public void SetLocalContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount) =>
-        _local.Fill(seasonLabel, lastSave, rodoziduAmount, liquorAmount);
+    public void SetLocalContentDetails(string seasonLabel, string lastSave, int rodoziduAmount, int liquorAmount)
+    {
+        SetSeasonField(_localSeasonText, _localNewGameText, seasonLabel);
+        _localLastSaveText?.Text = lastSave ?? "";
+        SetCurrencyAmountField(_localRodoziduAmount, _localRodoziduIcon, rodoziduAmount);
+        SetCurrencyAmountField(_localLiquorAmount, _localLiquorIcon, liquorAmount);
+        _localButton?.Interactable = true;
+    }
 
     public void OnRemoteButtonPressedHandler()
     {
@@ -108,8 +134,10 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         SaveSelectionDialog dialog = root.AddComponent<SaveSelectionDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.88f, 0.95f, 0.97f, 26, "Choose your save", Gold);
         dialog._content = Text("Content", card, 0.05f, 0.74f, 0.95f, 0.87f, 17, "This device and the server hold different saves. Which one do you want to play?", Color.White);
-        dialog._remote.Build(card, "Remote", 0.04f, 0.49f, "Server", dialog.OnRemoteButtonPressedHandler);
-        dialog._local.Build(card, "Local", 0.51f, 0.96f, "This device", dialog.OnLocalButtonPressedHandler);
+        (dialog._remoteSeasonText, dialog._remoteNewGameText, dialog._remoteLastSaveText, dialog._remoteRodoziduIcon, dialog._remoteRodoziduAmount, dialog._remoteLiquorIcon, dialog._remoteLiquorAmount, dialog._remoteButton) =
+            BuildColumn(card, "Remote", 0.04f, 0.49f, "Server", dialog.OnRemoteButtonPressedHandler);
+        (dialog._localSeasonText, dialog._localNewGameText, dialog._localLastSaveText, dialog._localRodoziduIcon, dialog._localRodoziduAmount, dialog._localLiquorIcon, dialog._localLiquorAmount, dialog._localButton) =
+            BuildColumn(card, "Local", 0.51f, 0.96f, "This device", dialog.OnLocalButtonPressedHandler);
     }
 
     private void Answer(GSSelectionType choice)
@@ -125,74 +153,38 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         onChosen(choice);
     }
 
-    private sealed class Column
+    // One save's column: placeholders and an empty new-game label until it is filled, its button off until then.
+    private static (Label season, Label newGame, Label lastSave, Image hashCoinIcon, Label hashCoins, Image liquorIcon, Label liquor, Button button) BuildColumn(
+        RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
     {
-        public Label? season;
-        public Label? newGame;
-        public Label? lastSave;
-        public Label? hashCoins;
-        public Label? liquor;
-        public Image? hashCoinIcon;
-        public Image? liquorIcon;
-        public Button? button;
+        Box(name + "Panel", card, minX, 0.06f, maxX, 0.72f, Dark);
+        Text(name + "Heading", card, minX, 0.64f, maxX, 0.71f, 18, heading, Gold);
+        Label season = Text(name + "Season", card, minX, 0.55f, maxX, 0.63f, 20, "Season ??", Color.White);
+        Label newGame = Text(name + "NewGame", card, minX, 0.55f, maxX, 0.63f, 20, "", Color.White);
+        Label lastSave = Text(name + "LastSave", card, minX, 0.48f, maxX, 0.55f, 14, "", Color.White);
+        float mid = (minX + maxX) / 2;
+        Image hashCoinIcon = Box(name + "HashCoinIcon", card, mid - 0.12f, 0.405f, mid - 0.08f, 0.425f, HashCoinColour);
+        Label hashCoins = Text(name + "HashCoins", card, mid - 0.06f, 0.38f, maxX, 0.45f, 18, "?", HashCoinColour);
+        Image liquorIcon = Box(name + "LiquorIcon", card, mid - 0.12f, 0.325f, mid - 0.08f, 0.345f, LiquorColour);
+        Label liquor = Text(name + "Liquor", card, mid - 0.06f, 0.3f, maxX, 0.37f, 18, "?", LiquorColour);
+        (Button button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.09f, maxX - 0.04f, 0.2f, ButtonRole.Primary, "Play this", 18);
+        button.OnClick.AddListener(onPress);
+        button.Interactable = false;
+        return (season, newGame, lastSave, hashCoinIcon, hashCoins, liquorIcon, liquor, button);
+    }
 
-        public void Build(RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
-        {
-            Box(name + "Panel", card, minX, 0.06f, maxX, 0.72f, Dark);
-            Text(name + "Heading", card, minX, 0.64f, maxX, 0.71f, 18, heading, Gold);
-            season = Text(name + "Season", card, minX, 0.55f, maxX, 0.63f, 20, "Season ??", Color.White);
-            newGame = Text(name + "NewGame", card, minX, 0.55f, maxX, 0.63f, 20, "", Color.White);
-            lastSave = Text(name + "LastSave", card, minX, 0.48f, maxX, 0.55f, 14, "", Color.White);
-            float mid = (minX + maxX) / 2;
-            hashCoinIcon = Box(name + "HashCoinIcon", card, mid - 0.12f, 0.405f, mid - 0.08f, 0.425f, HashCoinColour);
-            hashCoins = Text(name + "HashCoins", card, mid - 0.06f, 0.38f, maxX, 0.45f, 18, "?", HashCoinColour);
-            liquorIcon = Box(name + "LiquorIcon", card, mid - 0.12f, 0.325f, mid - 0.08f, 0.345f, LiquorColour);
-            liquor = Text(name + "Liquor", card, mid - 0.06f, 0.3f, maxX, 0.37f, 18, "?", LiquorColour);
-            (button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.09f, maxX - 0.04f, 0.2f, ButtonRole.Primary, "Play this", 18);
-            button.OnClick.AddListener(onPress);
-            button.Interactable = false;
-        }
+    // A copy without a season is a new game.
+    private static void SetSeasonField(Label? season, Label? newGame, string seasonLabel)
+    {
+        bool isNew = string.IsNullOrEmpty(seasonLabel);
+        season?.Text = isNew ? "" : seasonLabel;
+        newGame?.Text = isNew ? texts?.savedDataSelectionNewGameLabel.GetLocalized() is { Length: > 0 } label ? label : "New game" : "";
+    }
 
-        public void Fill(string seasonLabel, string lastSaveLabel, int hashCoinAmount, int liquorAmount)
-        {
-            SetSeasonField(seasonLabel);
-            if (lastSave is not null)
-            {
-                lastSave.Text = lastSaveLabel ?? "";
-            }
-
-            SetCurrencyAmountField(hashCoins, hashCoinIcon, hashCoinAmount);
-            SetCurrencyAmountField(liquor, liquorIcon, liquorAmount);
-            if (button is not null)
-            {
-                button.Interactable = true;
-            }
-        }
-
-        // A copy without a season is a new game.
-        private void SetSeasonField(string seasonLabel)
-        {
-            bool isNew = string.IsNullOrEmpty(seasonLabel);
-            if (season is not null)
-            {
-                season.Text = isNew ? "" : seasonLabel;
-            }
-
-            if (newGame is not null)
-            {
-                newGame.Text = isNew ? texts?.savedDataSelectionNewGameLabel.GetLocalized() is { Length: > 0 } label ? label : "New game" : "";
-            }
-        }
-
-        private static void SetCurrencyAmountField(Label? label, Image? icon, int amount)
-        {
-            bool known = amount != -1;
-            if (label is not null)
-            {
-                label.Text = known ? amount.ToString(CultureInfo.InvariantCulture) : "";
-            }
-
-            icon?.SceneObject.SetActive(known);
-        }
+    private static void SetCurrencyAmountField(Label? label, Image? icon, int amount)
+    {
+        bool known = amount != -1;
+        label?.Text = known ? amount.ToString(CultureInfo.InvariantCulture) : "";
+        icon?.SceneObject.SetActive(known);
     }
 }

@@ -105,6 +105,25 @@ public sealed class AvatarIconDisplayBackgroundTests : IDisposable
     }
 
     [Fact]
+    public void An_avatar_whose_picture_is_on_its_way_shows_the_placeholder_not_the_avatar_before()
+    {
+        AvatarData first = Avatar("Shorty_Default", 1, "DEFAULT");
+        _icon.Setup(first, hideBadges: true, overrideHidden: true, overrideSeen: false);
+        _game.Host.RunUntil(() => first.isTextureLoaded, 20);
+        _game.Host.Step();
+        Assert.Same(first.GetDisplayIcon(), _icon.shownPicture);
+
+        AvatarData next = Avatar("Banker_Silas", 2, "DEFAULT");
+        _icon.Setup(next, hideBadges: true, overrideHidden: true, overrideSeen: false);
+        Assert.NotSame(first.GetDisplayIcon(), _icon.shownPicture);
+        Assert.Same(next.GetDisplayIcon(), _icon.shownPicture);
+
+        _game.Host.RunUntil(() => next.isTextureLoaded, 20);
+        _icon.SetDisplayIcon();
+        Assert.Same(next.GetDisplayIcon(), _icon.shownPicture);
+    }
+
+    [Fact]
     public void No_avatar_shows_no_background_ring_or_sheen()
     {
         _icon.Setup(Avatar("Tycoon_Rex", 3, "Sunrise"), hideBadges: true, overrideHidden: true, overrideSeen: false);

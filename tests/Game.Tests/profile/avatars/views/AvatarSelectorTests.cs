@@ -122,4 +122,72 @@ public sealed class AvatarSelectorTests : IDisposable
         Assert.True(locked.Find("Dimmer")!.SceneObject.ActiveSelf);
         Assert.Equal(Engine.Drawing.Color.Black, locked.Find("Picture")!.SceneObject.GetComponent<Image>()!.Color);
     }
+
+    [Fact]
+    public void New_cells_are_copies_of_the_hidden_template_put_under_the_cell_parent()
+    {
+        List<AvatarData> avatars = Avatars(6);
+        Fill(null, avatars);
+
+        SelectableAvatarContainer template = _selector.avatarContainerPrefab!;
+        Assert.False(template.SceneObject.ActiveSelf);
+        Assert.NotSame(_selector.avatarContainerParent, template.Transform.Parent);
+        Assert.Equal(6, _selector.avatarContainerParent!.ChildCount);
+        for (int i = 0; i < 6; i++)
+        {
+            Transform cell = _selector.CellAt(i).Transform.Parent!;
+            Assert.Same(_selector.avatarContainerParent, cell.Parent);
+            Assert.NotSame(template.avatarIconDisplay, _selector.CellAt(i));
+            Assert.Same(avatars[i], _selector.CellAt(i).GetAvatarData());
+        }
+
+        Assert.Null(template.GetAvatarData());
+    }
+
+    // Two legs for a fifth of a second at two a second: out in a third of the time, home in two thirds.
+    public static TheoryData<float, float, int, float, float, float> PunchPoints => new()
+    {
+        { -0.2f, 0.2f, 2, 1f, 0f, 0f },
+        { -0.2f, 0.2f, 2, 1f, 0.2f / 3f, -0.2f },
+        { -0.2f, 0.2f, 2, 1f, 0.2f, 0f },
+        { 0.05f, 0.2f, 2, 1f, 0.2f / 3f, 0.05f },
+        // Four legs: out, a swing past the rest held to the elasticity, a weaker swing out, home.
+        { 1f, 2f, 2, 0.5f, 0.2f, 1f },
+        { 1f, 2f, 2, 0.5f, 0.6f, -0.5f },
+        { 1f, 2f, 2, 0.5f, 1.2f, 0.5f },
+        { 1f, 2f, 2, 0.5f, 2f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PunchPoints))]
+    public void A_punch_passes_its_legs_ends(float amount, float duration, int vibrato, float elasticity, float time, float expected)
+    {
+        Assert.Equal(expected, AvatarSelector.PunchOffset(amount, duration, vibrato, elasticity, time), 4);
+    }
+
+    [Fact]
+    public void A_pick_squeezes_the_cell_to_four_fifths_and_back_and_the_cell_let_go_swells_a_little()
+    {
+        List<AvatarData> avatars = Avatars(5);
+        Fill(avatars[0], avatars);
+        Transform picked = _selector.CellAt(3).Transform.Parent!;
+        Transform left = _selector.CellAt(0).Transform.Parent!;
+
+        Tap(_selector.CellAt(3));
+        float pickedMin = 1f, leftMax = 1f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _host.Step(TimeSpan.FromSeconds(0.2 / 30));
+            pickedMin = MathF.Min(pickedMin, picked.LocalScale.X);
+            leftMax = MathF.Max(leftMax, left.LocalScale.X);
+            Assert.True(picked.LocalScale.X <= 1f + 1e-4f);
+            Assert.True(left.LocalScale.X >= 1f - 1e-4f);
+        }
+
+        _host.Step(3);
+        Assert.InRange(pickedMin, 0.8f - 0.01f, 0.8f + 0.01f);
+        Assert.InRange(leftMax, 1.05f - 0.01f, 1.05f + 0.01f);
+        Assert.Equal(Vector3.One, picked.LocalScale);
+        Assert.Equal(Vector3.One, left.LocalScale);
+    }
 }
