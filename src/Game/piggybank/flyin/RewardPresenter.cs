@@ -43,6 +43,8 @@ public sealed class RewardPresenter : Behaviour
         if (rewardImage is not null && sprite is not null)
         {
             rewardImage.Sprite = sprite;
+            // The template's tint only stands in for a missing icon; a real icon keeps its own colours.
+            rewardImage.Color = Engine.Drawing.Color.White;
         }
     }
 
