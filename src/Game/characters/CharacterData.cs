@@ -12,12 +12,12 @@ public partial class CharacterData : AbstractCharacterData
     private List<UpgradePerk> _upgradeBonuses = [];
 
     [NonSerialized]
-    private List<UpgradePerk>? _upgradeBonusesCache;
+    private List<IUpgradePerk>? _upgradeBonusesCache;
 
     public override UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Character;
 
     /// <summary>One perk per upgrade level, read once from the content and kept; content built in code adds to it.</summary>
-    public override List<UpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
+    public override List<IUpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
 
     public double GetPayoutMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.Payout, upgradeLevel);
 
