@@ -51,6 +51,8 @@ public sealed class PerkItem : Behaviour
         {
             UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, combined.speedMultiplier),
             UpgradePerkType.Payout => (PerkIcons.cash, (double)combined.payoutMultiplier),
+            // The costume information asks for a tap-power line for a finale bonus; refusing it would leave
+            // that line blank.
             UpgradePerkType.TapPower => (PerkIcons.tapPower, (double)combined.tapPowerMultiplier),
             _ => throw new NotImplementedException("A costume perk line has no icon for " + perkType + "."),
         };
