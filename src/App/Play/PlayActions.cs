@@ -15,7 +15,7 @@ namespace App.Play;
 /// </summary>
 internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, character NAME, repeater NAME or avatar ID";
+    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, shards SHARD N, character NAME, repeater NAME or avatar ID";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -81,6 +81,21 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
                 }
 
                 item = new CardCrateItemData(character);
+                break;
+
+            case "shards":
+                if (words.Count != 2)
+                {
+                    return "expected 'grant shards SHARD N', a shard's name and an amount";
+                }
+
+                amountText = words[1];
+                if (DataManager.instance.allShardDatas.FirstOrDefault(s => s?.Name == words[0]) is not { } shard)
+                {
+                    return $"there is no shard '{words[0]}' to give";
+                }
+
+                item = new ShardCrateItemData(shard);
                 break;
 
             case "character":

@@ -1,15 +1,15 @@
 // The upgrade perks of a character or repeater, one per level: character perks multiply.
 public abstract partial class AbstractCharacterData
 {
-    private readonly List<UpgradePerk> _codeUpgradeBonuses = [];
+    private readonly List<IUpgradePerk> _codeUpgradeBonuses = [];
 
     /// <summary>Element k is gained on reaching level k + 1. A kind with authored perks overrides it.</summary>
-    public virtual List<UpgradePerk> upgradeBonuses => _codeUpgradeBonuses;
+    public virtual List<IUpgradePerk> upgradeBonuses => _codeUpgradeBonuses;
 
     /// <summary>Whether the perk of <paramref name="level"/> (from 1) raises that multiplier above 1; false past the last perk.</summary>
     public bool HasUpgradePerkAtLevel(UpgradePerkType type, int level)
     {
-        List<UpgradePerk> perks = upgradeBonuses;
+        List<IUpgradePerk> perks = upgradeBonuses;
         return level >= 1 && level <= perks.Count && perks[level - 1]?.HasUpgradePerk(type) == true;
     }
 
@@ -34,7 +34,7 @@ public abstract partial class AbstractCharacterData
     /// <summary>As <see cref="GetUpgradePerkMultiplier"/>, multiplied out in double precision.</summary>
     public double GetUpgradePerkProduct(UpgradePerkType type, int upgradeLevel)
     {
-        List<UpgradePerk> perks = upgradeBonuses;
+        List<IUpgradePerk> perks = upgradeBonuses;
         double product = 1.0;
         for (int i = 0; i < Math.Min(upgradeLevel, perks.Count); i++)
         {

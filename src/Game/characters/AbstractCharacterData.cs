@@ -27,6 +27,9 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
     private SpecialCharacter _specialCharacter = SpecialCharacter.None;
 
     [StoredField]
+    private ItemRarity _rarity = ItemRarity.Epic;
+
+    [StoredField]
     private int _unlockSeason = 0;
 
     [StoredField]
@@ -123,7 +126,7 @@ public abstract partial class AbstractCharacterData : Asset, IProgressData, IEco
 
     public virtual string GetDisplayName() => displayName;
 
-    public abstract ItemRarity GetRarity();
+    public virtual ItemRarity GetRarity() => _rarity;
 
     public abstract UpgradeableType GetAssociatedUpgradeableType();
 

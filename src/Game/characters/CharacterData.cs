@@ -4,25 +4,20 @@ using Engine.Serialization;
 /// <summary>The configuration of a character that boosts businesses: its reach, its business and its perk per upgrade level.</summary>
 public partial class CharacterData : AbstractCharacterData
 {
-    // The first content was written with these two names; they stay readable.
+    // The first content was written with this name; it stays readable.
     [StoredField]
     private string _legacyCardType = "";
-
-    [StoredField]
-    private ItemRarity _rarity = ItemRarity.Epic;
 
     [StoredField]
     private List<UpgradePerk> _upgradeBonuses = [];
 
     [NonSerialized]
-    private List<UpgradePerk>? _upgradeBonusesCache;
-
-    public override ItemRarity GetRarity() => _rarity;
+    private List<IUpgradePerk>? _upgradeBonusesCache;
 
     public override UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Character;
 
     /// <summary>One perk per upgrade level, read once from the content and kept; content built in code adds to it.</summary>
-    public override List<UpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
+    public override List<IUpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
 
     public double GetPayoutMultiplier(int upgradeLevel) => GetUpgradePerkProduct(UpgradePerkType.Payout, upgradeLevel);
 

@@ -8,10 +8,10 @@ public partial class RepeaterData
     private List<RepeaterUpgradePerk> _upgradeBonuses = [];
 
     [NonSerialized]
-    private List<UpgradePerk> _upgradeBonusesCache = [];
+    private List<IUpgradePerk> _upgradeBonusesCache = [];
 
     /// <summary>The repeater's own perks as the shared perk type; rebuilt whenever the cache is empty.</summary>
-    public override List<UpgradePerk> upgradeBonuses
+    public override List<IUpgradePerk> upgradeBonuses
     {
         get
         {

@@ -9,12 +9,7 @@ public partial class RepeaterData : AbstractCharacterData
     [StoredField]
     private string _legacyCardType = "";
 
-    [StoredField]
-    private ItemRarity _rarity = ItemRarity.Common;
-
     public override string GetLegacyCardType() => _legacyCardType.Length > 0 ? _legacyCardType : Name;
 
     public override UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Repeater;
-
-    public override ItemRarity GetRarity() => _rarity;
 }

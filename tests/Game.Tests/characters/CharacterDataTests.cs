@@ -26,6 +26,25 @@ public sealed class CharacterDataTests : IDisposable
         Assert.Equal((ItemRarity.Epic, BusinessInfluence.One), (plain.GetRarity(), plain.businessInfluence));
     }
 
+    public static TheoryData<string, string, ItemRarity> Rarities => new()
+    {
+        { "a character without one", "{}", ItemRarity.Epic },
+        { "a repeater without one", "{}", ItemRarity.Epic },
+        { "a character's own", """{ "_rarity": 0 }""", ItemRarity.Common },
+        { "a repeater's own", """{ "_rarity": 3 }""", ItemRarity.Legendary },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rarities))]
+    public void Both_kinds_read_the_rarity_from_one_field_that_starts_at_epic(string @case, string json, ItemRarity expected)
+    {
+        AbstractCharacterData data = @case.Contains("repeater", StringComparison.Ordinal)
+            ? JsonUtility.FromJson<RepeaterData>(json)!
+            : JsonUtility.FromJson<CharacterData>(json)!;
+
+        Assert.Equal((expected, expected), (data.GetRarity(), data.rarity));
+    }
+
     [Fact]
     public void An_event_skin_gives_its_names_and_its_absence_the_own_ones()
     {

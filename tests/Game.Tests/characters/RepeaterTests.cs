@@ -25,6 +25,17 @@ public sealed class RepeaterTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    [Fact]
+    public void The_perk_list_seen_through_the_perk_interface_keeps_each_level_s_reward_and_speed()
+    {
+        IReadOnlyList<IUpgradePerk> perks = _car.upgradeBonuses;
+
+        Assert.Equal(3, perks.Count);
+        Assert.All(perks, perk => Assert.NotNull(perk.GetReward()));
+        Assert.Equal([1.0, 1.5, 2.0], perks.Select(p => p.GetMultiplier(UpgradePerkType.TimerReduction)));
+        Assert.Equal(3.0, _car.GetUpgradePerkMultiplier(UpgradePerkType.TimerReduction, 3), 6);
+    }
+
     private DateTime UtcNow => _f.Business.Timers.utcNow;
 
     private Repeater Gain()

@@ -146,7 +146,7 @@ public sealed class DefaultContentMapTests : IDisposable
             if (character is CharacterData worker)
             {
                 Assert.True(worker.upgradeBusinessData is not null, worker.Name + " works at no business");
-                Assert.All(character.upgradeBonuses, perk => Assert.True(perk is { payoutMultiplier: > 1f, speedMultiplier: >= 1f, discountMultiplier: >= 1f, tapPowerMultiplier: >= 1f }, character.Name));
+                Assert.All(character.upgradeBonuses, perk => Assert.True(perk is UpgradePerk { payoutMultiplier: > 1f, speedMultiplier: >= 1f, discountMultiplier: >= 1f, tapPowerMultiplier: >= 1f }, character.Name));
             }
 
             for (int level = 1; level < levels; level++)

@@ -127,7 +127,7 @@ public sealed class RandomCrateItemTests : IDisposable
     {
         var repeater = new RepeaterData { Name = "Banker" };
         const System.Reflection.BindingFlags Own = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        typeof(RepeaterData).GetField("_rarity", Own)!.SetValue(repeater, ItemRarity.Legendary);
+        typeof(AbstractCharacterData).GetField("_rarity", Own)!.SetValue(repeater, ItemRarity.Legendary);
         typeof(AbstractCharacterData).GetField("_isSubscriptionProduct", Own)!.SetValue(repeater, subscription);
         DataManager.instance.allPermanentCharactersData.Add(repeater);
 

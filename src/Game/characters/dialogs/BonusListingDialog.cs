@@ -278,8 +278,9 @@ public sealed partial class BonusListingDialog : DialogBase
             for (int i = 0; i < bonuses.Count && i < info.currentPerks.Count; i++)
             {
                 CostumeBonusData bonus = bonuses[i];
-                UpgradePerk c = info.currentPerks[i];
-                UpgradePerk n = info.nextPerks[i];
+                // The infos hold what each bonus adds; its lines show the multiplier that gives.
+                UpgradePerk c = CostumePerkUtilities.GivenMultipliers(info.currentPerks[i]);
+                UpgradePerk n = CostumePerkUtilities.GivenMultipliers(info.nextPerks[i]);
                 bool reaches = bonus.businessInfluence == BusinessInfluence.All
                     || (mask is not null && bonus.businessInfluence == BusinessInfluence.One && ReferenceEquals(bonus.upgradeBusinessData, mask));
                 if (mask is null || !reaches)

@@ -74,7 +74,7 @@ public sealed class CharacterInfoDialog : DialogBase
                 continue;
             }
 
-            UpgradePerk combined = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(PROGRESS_FIRST_LEVEL), false);
+            UpgradePerk combined = CostumePerkUtilities.GivenMultipliersUpTo(bonus, PROGRESS_FIRST_LEVEL);
             if (bonus.businessInfluence == BusinessInfluence.TapPower)
             {
                 AddLine(item => item.Setup(costume, bonus, UpgradePerkType.TapPower), UpgradePerkType.TapPower);

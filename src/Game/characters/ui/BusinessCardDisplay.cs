@@ -104,6 +104,21 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
         }
     }
 
+    /// <summary>
+    /// Opens the business's bonus listing. A business not bought yet has nothing boosting it, and its card
+    /// shows it greyed and shut, so a press then does nothing.
+    /// </summary>
+    public void HandleBusinessCardPressed()
+    {
+        if (_business is not { purchased: true } shown)
+        {
+            return;
+        }
+
+        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(BonusListingDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(shown), 0);
+    }
+
     public override Sprite? GetBackingImage(UserData.Content contentMode) =>
         DataManager.instance.coreConfigurationData?.GetCardBackingForBusinesses(contentMode);
 

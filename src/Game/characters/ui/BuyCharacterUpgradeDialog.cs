@@ -237,8 +237,8 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
                 continue;
             }
 
-            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
-            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
+            UpgradePerk now = CostumePerkUtilities.GivenMultipliersUpTo(bonus, level);
+            UpgradePerk next = CostumePerkUtilities.GivenMultipliersUpTo(bonus, level + 1);
             if (bonus.businessInfluence == BusinessInfluence.TapPower)
             {
                 AddBonusRow(UpgradePerkType.TapPower, "TAP POWER", now.tapPowerMultiplier, next.tapPowerMultiplier);

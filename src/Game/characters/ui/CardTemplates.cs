@@ -13,6 +13,7 @@ public static class CardTemplates
 
     private static SceneObject? _character;
     private static SceneObject? _locked;
+    private static SceneObject? _lockedShards;
     private static SceneObject? _category;
     private static SceneObject? _storeCharacter;
     private static SceneObject? _storeBusiness;
@@ -23,6 +24,9 @@ public static class CardTemplates
     public static SceneObject characterCard => Current(ref _character, "CharacterCard", BuildCharacterCard);
 
     public static SceneObject lockedCard => Current(ref _locked, "LockedCharacterCard", BuildLockedCard);
+
+    /// <summary>The card of a locked character whose shards the player collects: its dark look, rarity and shard count.</summary>
+    public static SceneObject lockedShardsCard => Current(ref _lockedShards, "LockedShardsCharacterCard", BuildLockedShardsCard);
 
     public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
 
@@ -109,6 +113,49 @@ public static class CardTemplates
         LockedCharacterCardDisplay view = root.AddComponent<LockedCharacterCardDisplay>();
         view.seasonText = CardArt.Label("Season", rect, 16, 0, 0.12f, 1, 0.27f);
         view.unlockSeasonText = CardArt.Label("UnlockSeason", rect, 18, 0, 0, 1, 0.12f);
+    }
+
+    public static void BuildLockedShardsCard(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        backing.Color = CardArt.RarityColor(ItemRarity.None);
+        backing.Show("Frames/Common", preserveAspect: false);
+        RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
+        Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
+
+        RectTransform rarity = CardArt.Rect("RaritySection", rect, 0, 0.2f, 1, 0.3f);
+        RaritySectionWidget raritySection = rarity.SceneObject.AddComponent<RaritySectionWidget>();
+        raritySection.rarityBackingField = CardArt.Panel("RarityBacking", rarity, CardArt.Shade);
+        raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
+        raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
+
+        CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
+        Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
+        Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
+        costumes.SceneObject.SetActive(false);
+        Image affordable = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
+        affordable.SceneObject.SetActive(false);
+        Image newShard = CardArt.Panel("NewShardBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1).Show(PresentationArt.NewBadge, preserveAspect: false);
+        newShard.SceneObject.SetActive(false);
+        Image newCostume = CardArt.Panel("NewCostumeBadge", rect, CardArt.Badge, 0, 0.74f, 0.18f, 0.86f).Show(PresentationArt.NewBadge, preserveAspect: false);
+        newCostume.SceneObject.SetActive(false);
+
+        // Set up last so that the view's wake-up finds every part.
+        Button button = root.AddComponent<Button>();
+        LockedCharacterUnlockedShardsCardDisplay view = root.AddComponent<LockedCharacterUnlockedShardsCardDisplay>();
+        view.background = backing;
+        view.lockedCardBacking = backing.Sprite;
+        view.characterContainer = picture;
+        view.nameText = name;
+        view.raritySectionWidget = raritySection;
+        view.progressBar = bar;
+        view.costumeCountContainer = costumes.SceneObject;
+        view.costumeCountText = costumeText;
+        view.affordableBadge = affordable;
+        view.newShardBadge = newShard;
+        view.newCostumeBadge = newCostume;
+        view.button = button;
     }
 
     /// <summary>A crate's card: its backing, closed picture and name, and (for the tradable view) the number given.</summary>

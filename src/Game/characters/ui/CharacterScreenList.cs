@@ -139,10 +139,19 @@ public sealed class CharacterScreenList : Behaviour
     {
         foreach (ICardDisplay card in _cardDisplays)
         {
-            if (card is CharacterCardDisplay character)
+            switch (card)
             {
-                character.UpdateAffordableNotificationState();
-                character.UpdateNewNotificationState();
+                case CharacterCardDisplay character:
+                    character.UpdateAffordableNotificationState();
+                    character.UpdateNewNotificationState();
+                    break;
+                case LockedCharacterUnlockedShardsCardDisplay shards:
+                    shards.UpdateAffordableNotificationState();
+                    shards.UpdateNewNotificationState();
+                    break;
+                case UnlockedCostumeCardDisplay costumes:
+                    costumes.UpdateNewNotificationState();
+                    break;
             }
         }
     }
@@ -183,6 +192,7 @@ public sealed class CharacterScreenList : Behaviour
             {
                 CharacterCardDisplay character => character.AbstractCharacterData,
                 LockedCharacterCardDisplay locked => locked.abstractCharacterData,
+                UnlockedCostumeCardDisplay costumes => costumes.abstractCharacterData,
                 _ => null,
             };
             if (ReferenceEquals(shown, data))
@@ -212,9 +222,12 @@ public sealed class CharacterScreenList : Behaviour
         bool isRepeater = RepeaterUtilities.IsCharacterRepeater(data);
         bool hasShards = isRepeater && data.shardData is { } shard && ShardUtilities.GetShardAmount(shard.GetShardType()) > 0;
         bool isUnlocked = data.IsUnlocked();
+        // A locked character (not a repeater) whose shards the player holds gets the locked card that counts them.
+        bool collectingShards = !isUnlocked && !isRepeater && data.shardData is { } characterShard && ShardUtilities.GetShardAmount(characterShard.GetShardType()) > 0;
         ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
         SceneObject? template = isUnlocked || hasShards
             ? art?.characterCardPrefab ?? CardTemplates.characterCard
+            : collectingShards ? CardTemplates.lockedShardsCard
             : art?.lockedCharacterCardPrefab ?? CardTemplates.lockedCard;
         if (template is null || characterContainer is null || _categoriesController is null)
         {
@@ -252,9 +265,19 @@ public sealed class CharacterScreenList : Behaviour
         else
         {
             card.Setup(data);
+            // Pressing it unlocks the character once its shards are complete, else shows what is missing.
+            if (card is LockedCharacterUnlockedShardsCardDisplay shardsCard)
+            {
+                shardsCard.SetCardPressedListener(onPressCallback);
+            }
         }
 
-        card.SetNewNotificationState(IsNew(data));
+        // The shards card keeps its own badge: a new shard, not a new character.
+        if (card is not LockedCharacterUnlockedShardsCardDisplay)
+        {
+            card.SetNewNotificationState(IsNew(data));
+        }
+
         created.Name = data.displayName + " - " + created.Name;
         _cardDisplays.Add(card);
     }

@@ -89,7 +89,8 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 
     protected override void OnDestroy() => Unlisten();
 
-    // Each bonus's perks up to the costume's level, against those up to the next; an unowned costume reads as level 1.
+    // Each bonus's perks up to the costume's level, against those up to the next, added from 0 and shown as the
+    // multiplier they give; an unowned costume reads as level 1.
     private void ShowPerks(CostumeData data)
     {
         _perkLines.Clear();
@@ -109,8 +110,8 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 
         foreach (CostumeBonusData bonus in data.bonuses)
         {
-            UpgradePerk now = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level), true);
-            UpgradePerk next = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(level + 1), true);
+            UpgradePerk now = CostumePerkUtilities.GivenMultipliersUpTo(bonus, level);
+            UpgradePerk next = CostumePerkUtilities.GivenMultipliersUpTo(bonus, level + 1);
             bool hasNext = upgradable && bonus.HasPerksForLevel(level + 1);
             foreach (UpgradePerkType type in bonus.GetUpgradePerkType(now, next))
             {

@@ -43,12 +43,8 @@ public sealed class BusinessUpgradeList : Behaviour
         int number = 0;
         foreach (BusinessData data in DataManager.instance.allBusinessDatas ?? [])
         {
-            // A business the player holds no record of has nothing to show or renovate.
-            if (UserData.current?.GetUpgradeableFromData<Business>(UpgradeableType.Business, data) is not { } business)
-            {
-                continue;
-            }
-
+            // Every business has its row; one the player holds no record of shows locked.
+            Business? business = UserData.current?.GetUpgradeableFromData<Business>(UpgradeableType.Business, data);
             SceneObject row = Instantiate(businessUpgradePrefab, businessUpgradeContainer);
             row.Name = "BusinessUpgradePanelItem_" + data.Name; // one path per business, as the map's panels have
             row.SetActive(true);
@@ -58,7 +54,15 @@ public sealed class BusinessUpgradeList : Behaviour
                 continue;
             }
 
-            panel.Setup(business, callback);
+            if (business is null)
+            {
+                panel.SetupWithoutRecord(data, callback);
+            }
+            else
+            {
+                panel.Setup(business, callback);
+            }
+
             _businessPanelItems[data] = new BusinessPanelItem(panel, number);
             _order.Add(data);
             _panelItems.Add(panel);

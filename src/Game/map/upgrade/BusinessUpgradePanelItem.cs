@@ -93,6 +93,30 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
     /// <summary>The automation icon's state of the last refresh: (already automated, meets the requirements).</summary>
     public (bool Automated, bool MeetsRequirements) automationState { get; private set; }
 
+    /// <summary>
+    /// The row of a business the player holds no record of: its card and name, shown locked, with the
+    /// not-applicable texts; it has nothing to refresh or renovate until the list is built again.
+    /// </summary>
+    public void SetupWithoutRecord(BusinessData data, Action<Business>? upgradePurchaseCallback)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Unsubscribe();
+        _characters.Clear();
+        _business = null;
+        _upgradePurchaseCallback = upgradePurchaseCallback;
+        businessUpgradePanelItemBusinessCard?.Setup(data);
+        if (nameText is not null)
+        {
+            nameText.Text = BusinessDisplayName.Of(data) is { Length: > 0 } shown ? shown : BusinessDisplayName.Readable(data.GetDataName());
+        }
+
+        string na = RenovationTexts.Localized(UILocalizationSettings.main?.notApplicable, RenovationTexts.NOT_AVAILABLE);
+        SetText(payoutPerSecText, na);
+        SetText(durationText, na, TextAlignment.Center);
+        SetText(payoutText, na, TextAlignment.Center);
+        SetupBusinessLocked();
+    }
+
     public void Setup(Business businessItem, Action<Business>? upgradePurchaseCallback)
     {
         ArgumentNullException.ThrowIfNull(businessItem);

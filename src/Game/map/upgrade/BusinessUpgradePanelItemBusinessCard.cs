@@ -38,18 +38,6 @@ public sealed class BusinessUpgradePanelItemBusinessCard : BusinessCardDisplay
 
     public override void OnScreenEnter() => Refresh();
 
-    /// <summary>Opens the business's bonus listing, as the row's stats button does.</summary>
-    public void HandleBusinessCardPressed()
-    {
-        if (business is not { purchased: true } shown)
-        {
-            return;
-        }
-
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
-        ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(BonusListingDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(shown), 0);
-    }
-
     protected override void OnDestroy()
     {
         businessUpgradePanelItemBusinessCardButton?.OnClick.RemoveListener(HandleBusinessCardPressed);

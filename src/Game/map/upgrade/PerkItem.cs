@@ -41,16 +41,18 @@ public sealed class PerkItem : Behaviour
         Show(PerkIcons.timerReduction, null, repeaterData.GetUpgradePerkMultiplier(UpgradePerkType.TimerReduction, 1), true);
     }
 
-    /// <summary>A costume bonus's level-1 perks, combined from 0 as every costume display does.</summary>
+    /// <summary>A costume bonus's level-1 perks, combined from 0 as every costume display does, shown as the multiplier they give.</summary>
     public void Setup(CostumeData costume, CostumeBonusData bonus, UpgradePerkType perkType)
     {
         ArgumentNullException.ThrowIfNull(costume);
         ArgumentNullException.ThrowIfNull(bonus);
-        UpgradePerk combined = UpgradePerkUtilities.CombineAdditivePerks(bonus.GetPerksUpToUpgradeLevel(1), false);
+        UpgradePerk combined = CostumePerkUtilities.GivenMultipliersUpTo(bonus, 1);
         (Sprite? icon, double value) = perkType switch
         {
             UpgradePerkType.TimerReduction => (PerkIcons.timerReduction, combined.speedMultiplier),
             UpgradePerkType.Payout => (PerkIcons.cash, (double)combined.payoutMultiplier),
+            // The costume information asks for a tap-power line for a finale bonus; refusing it would leave
+            // that line blank.
             UpgradePerkType.TapPower => (PerkIcons.tapPower, (double)combined.tapPowerMultiplier),
             _ => throw new NotImplementedException("A costume perk line has no icon for " + perkType + "."),
         };

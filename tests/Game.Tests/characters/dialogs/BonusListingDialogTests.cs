@@ -1,3 +1,5 @@
+using Game.Tests.Characters.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Characters.Dialogs;
@@ -82,6 +84,33 @@ public sealed class BonusListingDialogTests : IDisposable
         Assert.Equal(2, dialog.lines.Count);
         Assert.Equal(2, dialog.bonusContainer!.ChildCount);
         Assert.Equal(2, dialog.bonusPaginator!.total);
+    }
+
+    // Costume perks add what they have above 1x; a line shows the multiplier that gives the business.
+    public static TheoryData<string, BusinessInfluence, float[], int, (string now, string next)> CostumeLines => new()
+    {
+        { "small perks at level 1", BusinessInfluence.All, [1.1f, 1.2f], 1, ("x1.1", "x1.3") },
+        { "small perks at level 2, the last", BusinessInfluence.One, [1.1f, 1.2f], 2, ("x1.3", "x1.3") },
+        { "a perk of 3 adds 2", BusinessInfluence.All, [3f, 1.5f], 1, ("x3", "x3.5") },
+    };
+
+    [Theory]
+    [MemberData(nameof(CostumeLines))]
+    public void An_unlocked_costume_bonus_on_the_business_has_its_line_with_the_multiplier_it_gives(string @case, BusinessInfluence influence, float[] perks, int level, (string now, string next) shown)
+    {
+        CharacterScreenFixture.Set(DataManager.instance.coreConfigurationData!, "_isCostumeEnabledOnProd", true);
+        CharacterData chef = _f.Screen.Character("Chef", business: _cafe, influence: BusinessInfluence.One);
+        chef.upgradeBonuses.Clear();
+        CostumeData hat = _f.Characters.Costume("ChefHat", CharacterFixture.Bonus(influence, _cafe, [.. perks.Select(p => CharacterFixture.Perk(payout: p))]));
+        chef.allCostumeData.AddRange([_f.Characters.Costume("ChefDefault"), hat]);
+        Own(chef, 1);
+        _f.Characters.OwnCostume(hat, level);
+
+        CostumePerkItem line = Assert.Single(Open().lines);
+
+        Assert.True(line.costumeIcon!.ActiveSelf, @case);
+        Assert.Equal(shown.now, line.currentValue!.Text);
+        Assert.Equal(shown.next, line.nextValue!.SceneObject.ActiveSelf ? line.nextValue.Text : line.currentValue.Text);
     }
 
     [Theory]

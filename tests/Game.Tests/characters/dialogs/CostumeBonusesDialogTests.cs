@@ -61,11 +61,12 @@ public sealed class CostumeBonusesDialogTests : IDisposable
         Assert.Equal([owned, locked], dialog.previews.Select(p => p.costumeData));
         Assert.Equal([2, 1], dialog.previews.Select(p => p.shownLevel));
 
-        // Level 2 of the owned hat: (2-1)+(3-1) = 3 now, +(4-1) = 6 next; the None bonus adds no row.
+        // Level 2 of the owned hat adds (2-1)+(3-1) = 3, so it gives x4, and x7 with +(4-1) next: what a
+        // business receives from it. The None bonus adds no row.
         UpgradePerkItemWithBusinessIcon row = Assert.Single(Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[0].perksContainer!));
-        Assert.Equal(("x3", "x6"), (row.currentValue!.Text, row.nextValue!.Text));
+        Assert.Equal(("x4", "x7"), (row.currentValue!.Text, row.nextValue!.Text));
         Assert.True(row.arrow!.ActiveSelf);
-        Assert.Equal(("x1", "x3"), (Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[1].perksContainer!).Single().currentValue!.Text, Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[1].perksContainer!).Single().nextValue!.Text));
+        Assert.Equal(("x2", "x4"), (Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[1].perksContainer!).Single().currentValue!.Text, Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[1].perksContainer!).Single().nextValue!.Text));
     }
 
     [Fact]

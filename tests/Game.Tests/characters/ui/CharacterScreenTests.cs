@@ -36,6 +36,22 @@ public sealed class CharacterScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_character_whose_shards_the_player_holds_gets_the_card_that_counts_them()
+    {
+        var shard = new ShardData { Name = "StrangerShard" };
+        shard.unlockData.abstractCharacterData = _stranger;
+        CharacterScreenFixture.Set(_stranger, "_cachedShardData", shard);
+        UserData.current!.shards.AddShards(shard, 3, false, "test", "");
+
+        _f.Manager.ShowScreen(ScreenID.Character);
+        _f.Step();
+
+        LockedCharacterUnlockedShardsCardDisplay card = Assert.IsType<LockedCharacterUnlockedShardsCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(_stranger));
+        Assert.StartsWith("3/", card.progressBar!.cardCountText!.Text, StringComparison.Ordinal);
+        Assert.Same(_stranger, card.abstractCharacterData);
+    }
+
+    [Fact]
     public void Pressing_a_card_opens_its_upgrade_dialog_and_the_card_shows_the_upgrade_once_done()
     {
         _f.Characters.Hold(_chef, 5, 2, 10);

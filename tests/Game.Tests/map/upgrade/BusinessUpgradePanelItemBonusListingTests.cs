@@ -29,6 +29,21 @@ public sealed class BusinessUpgradePanelItemBonusListingTests : IDisposable
     }
 
     [Fact]
+    public void Any_business_card_opens_the_listing_of_its_bought_business()
+    {
+        _f.Screens.AddDialog<BonusListingDialog>(BonusListingDialog.DIALOG_KEY);
+        _f.Screens.Start();
+        Business cafe = _f.Panels.Built(_f.Data("Cafe"));
+        BusinessCardDisplay card = new SceneObject("Card").AddComponent<BusinessCardDisplay>();
+        card.Setup(cafe.businessData!);
+
+        card.HandleBusinessCardPressed();
+        _f.Business.Frames(3, 0.1);
+
+        Assert.Same(cafe, _f.Screens.Manager.GetDialog<BonusListingDialog>()?.business);
+    }
+
+    [Fact]
     public void A_business_not_bought_greys_its_card_and_shuts_both_ways_in()
     {
         _f.Screens.AddDialog<BonusListingDialog>(BonusListingDialog.DIALOG_KEY);

@@ -148,6 +148,25 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_configured_business_the_player_holds_no_record_of_still_has_its_row_shown_locked()
+    {
+        BusinessData unrecorded = _f.Data("Arcade", inSeason: false);
+        List.Clear();
+        List.Setup(null);
+        List.HandleEpisodeDropdown(false);
+
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(unrecorded)!;
+
+        Assert.Null(row.business);
+        Assert.True(row.SceneObject.ActiveSelf);
+        Assert.True(row.isLocked);
+        Assert.Equal(5, List.panelItems.Count);
+        Assert.Equal(RenovationTexts.NOT_AVAILABLE, row.payoutText!.Text);
+        row.Refresh();
+        Assert.True(row.isLocked);
+    }
+
+    [Fact]
     public void The_close_button_goes_back_to_the_map_and_a_business_without_a_row_is_logged()
     {
         Assert.Null(_screen.GetBusinessPanelItemFromBusinessData(_f.Business.Data("Nowhere")));

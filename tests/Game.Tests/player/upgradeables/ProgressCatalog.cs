@@ -102,5 +102,5 @@ public sealed class ProgressCatalog : IProgressDataSource, IDisposable
     private static UpgradeableType Kind(IProgressData asset) => asset.GetAssociatedUpgradeableType();
 
     private static void SetRarity(CharacterData data, ItemRarity rarity) =>
-        typeof(CharacterData).GetField("_rarity", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(data, rarity);
+        typeof(AbstractCharacterData).GetField("_rarity", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(data, rarity);
 }
