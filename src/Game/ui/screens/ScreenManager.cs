@@ -286,9 +286,11 @@ public partial class ScreenManager : Behaviour
             return null;
         }
 
-        // Only the current screen is active; a switch activates the new one.
+        // Only the current screen is active; a switch activates the new one. A screen is one of a kind, so it
+        // keeps its template's name: the scene's paths name it that way.
         SceneObject screen = Instantiate(template, Transform);
         screen.SetActive(false);
+        screen.Name = template.Name;
         T? component = screen.GetComponent<T>();
         if (component is null)
         {
