@@ -52,8 +52,19 @@ public sealed partial class SettingsDialog : DialogBase
     internal Label? _gameServicesIDLabelText;
     internal Label? _versionLabelText;
     internal Label? _assetVersionLabelText;
+
+    // The template's colours for a switch's on and off label; the dialog itself does not recolour them.
+    internal Color _onTextColor = Color.White;
+    internal Color _offTextColor = new(0.6f, 0.6f, 0.65f);
     internal Button? _manageSubscriptionButton;
     internal Button? _deleteAccButton;
+
+    // A web-store account area a template may carry; this dialog does not drive it, and the built-in template has none.
+    internal SceneObject? _xsollaButtonContainer;
+    internal SceneObject? _freeRuvaravavDisplay;
+    internal Label? _freeRuvaravavText;
+    internal SceneObject? _myAccountDisplay;
+    internal Label? _myAccountText;
 
     private Routine? _copyFeedbackRoutine;
     private Color _copyIDToClipboardOriginalColour = Color.White;
