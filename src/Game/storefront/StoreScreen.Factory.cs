@@ -23,7 +23,7 @@ public partial class StoreScreen
 
     /// <summary>
     /// The store screen's template: the built-in layout on <paramref name="root"/>, which spans the screen
-    /// canvas. A copy binds itself as the game's store screen when it wakes.
+    /// canvas. The screen manager binds the copy it makes as the game's store screen.
     /// </summary>
     public static StoreScreen BuildTemplate(SceneObject root)
     {
