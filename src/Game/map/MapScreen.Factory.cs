@@ -22,4 +22,18 @@ public partial class MapScreen
         manager.mapScreen = screen;
         return screen;
     }
+
+    /// <summary>The map screen's template: the built-in layout on <paramref name="root"/>, which spans the screen canvas.</summary>
+    public static MapScreen BuildTemplate(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        MapScreen screen = root.AddComponent<MapScreen>();
+        MapScreenLayout.Build(screen);
+        return screen;
+    }
 }

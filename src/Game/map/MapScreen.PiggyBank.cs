@@ -5,10 +5,10 @@ public partial class MapScreen
 {
     private PiggyBankButton? _piggyBankButton;
 
-    /// <summary>The piggy bank's icon; the HUD hands it over when it is built.</summary>
+    /// <summary>The piggy bank's icon on the HUD; a map made after the HUD finds it there.</summary>
     public PiggyBankButton? piggyBankButton
     {
-        get => _piggyBankButton is { IsAlive: true } button ? button : null;
+        get => (_piggyBankButton ?? HudManager.instance.piggyBankButton) is { IsAlive: true } button ? button : null;
         internal set => _piggyBankButton = value;
     }
 

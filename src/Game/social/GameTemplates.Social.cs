@@ -31,6 +31,8 @@ public static partial class GameTemplates
         dialog._messageText = L.Text("Message", card, 0.07f, 0.36f, 0.93f, 0.76f, 24);
         (dialog._connectButton, dialog._offerTitleText, _) = ThemedButton("ConnectButton", card, 0.15f, 0.07f, 0.85f, 0.3f, ButtonRole.Primary, "Connect with friends");
         FitToOneLine(dialog._offerTitleText, 26);
+        dialog._baseFacebookConntectOffer = dialog._offerTitleText.SceneObject.AddComponent<BaseFacebookConnectOffer>();
+        dialog._baseFacebookConntectOffer.titleText = dialog._offerTitleText;
     }
 
     internal static void BuildFacebookLiquorBonusDialog(SceneObject root)

@@ -21,6 +21,20 @@ public partial class StoreScreen
         return screen;
     }
 
+    /// <summary>
+    /// The store screen's template: the built-in layout on <paramref name="root"/>, which spans the screen
+    /// canvas. The screen manager binds the copy it makes as the game's store screen.
+    /// </summary>
+    public static StoreScreen BuildTemplate(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        StoreLayout.Stretch(rect, 0, 0, 1, 1);
+        StoreScreen screen = root.AddComponent<StoreScreen>();
+        StoreScreenLayout.Build(screen);
+        return screen;
+    }
+
     /// <summary>Makes this the game's store screen: purchase results and the card reroll's dialogs come here from now on.</summary>
     public void Bind()
     {

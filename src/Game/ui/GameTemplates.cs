@@ -11,6 +11,7 @@ public static partial class GameTemplates
     public static void RegisterAll()
     {
         RegisterSystemDialogs();
+        RegisterScreens();
         RegisterUpgradeScreen();
         RegisterCrateDialogs();
         RegisterCharacterScreen();
@@ -42,6 +43,8 @@ public static partial class GameTemplates
     }
 
     static partial void RegisterSystemDialogs();
+
+    static partial void RegisterScreens();
 
     static partial void RegisterIntroSequence();
 

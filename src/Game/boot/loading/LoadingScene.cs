@@ -103,16 +103,12 @@ public static class LoadingScene
     }
 
     // The main scene: this build has none of its own, so the loaded configuration is the game's scene.
-    // Its screens are the screen manager's canvas with the map and the HUD; the bootstrap shows the map.
+    // Its screens are the screen manager's canvas, made from their templates when first shown, and the HUD;
+    // the bootstrap shows the map.
     private static IEnumerator BuildMainScene(GameController controller, Action? onGameInitialized)
     {
         ScreenManager screens = ScreenManagerScene.Create();
-        MapScreen.Create(screens);
-        BusinessUpgradeScreen.Create(screens);
-        CharacterScreen.Create(screens);
-        SwagScreen.Create(screens);
-        StoreScreen.Create(screens);
-        Kestrelwick.PiggyBank.Screen.PiggyBankScreen.Create(screens);
+        ScreenManagerScene.UseShippedScreenTemplates(screens);
         HudScene.Create(screens);
         new SceneObject("EventController").AddComponent<EventController>();
         var controllers = new SceneObject("Controllers");

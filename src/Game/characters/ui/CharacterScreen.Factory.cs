@@ -32,6 +32,20 @@ public partial class CharacterScreen
         return screen;
     }
 
+    /// <summary>The character screen's template: the built-in layout on <paramref name="root"/>, which spans the screen canvas.</summary>
+    public static CharacterScreen BuildTemplate(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        CharacterScreen screen = root.AddComponent<CharacterScreen>();
+        Build(screen, rect);
+        return screen;
+    }
+
     private static void Build(CharacterScreen screen, RectTransform root)
     {
         root.SceneObject.AddComponent<Image>().Color = Background;

@@ -19,4 +19,15 @@ public sealed partial class BusinessUpgradeScreen
         manager.SetBusinessUpgradeScreen(screen);
         return screen;
     }
+
+    /// <summary>The renovation screen's template: the built-in layout on <paramref name="root"/>, which spans the screen canvas.</summary>
+    public static BusinessUpgradeScreen BuildTemplate(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        UpgradeLayout.Stretch(rect, 0, 0, 1, 1);
+        BusinessUpgradeScreen screen = root.AddComponent<BusinessUpgradeScreen>();
+        BusinessUpgradeLayout.Build(screen);
+        return screen;
+    }
 }

@@ -14,6 +14,9 @@ public sealed class FacebookPromptDialog : DialogBase
     internal Button? _connectButton;
     internal Label? _offerTitleText;
 
+    // The connect offer on the button: its title is the social configuration's sign-in text.
+    internal BaseFacebookConnectOffer? _baseFacebookConntectOffer;
+
     private Action? _onFacebookButtonClicked;
 
     /// <summary>Opens the offer; exactly one of <paramref name="connect"/> and <paramref name="cancel"/> runs.</summary>
@@ -52,12 +55,7 @@ public sealed class FacebookPromptDialog : DialogBase
         _onFacebookButtonClicked = onFacebookButtonClicked;
         _titleText?.Text = config?.facebookPromptDialogTitle.GetLocalized() ?? "";
         _messageText?.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, config?.facebookPromptDialogMessage.GetLocalized() ?? "", config?.connectCreditAmount ?? 0);
-        if (_offerTitleText is not null)
-        {
-            BaseFacebookConnectOffer offer = _offerTitleText.SceneObject.GetComponent<BaseFacebookConnectOffer>() ?? _offerTitleText.SceneObject.AddComponent<BaseFacebookConnectOffer>();
-            offer.titleText = _offerTitleText;
-            offer.Setup();
-        }
+        _baseFacebookConntectOffer?.Setup();
         _connectButton?.OnClick.RemoveListener(HandleConnectPressed);
         _connectButton?.OnClick.AddListener(HandleConnectPressed);
     }

@@ -38,6 +38,8 @@ public partial class ScreenManager
             return;
         }
 
+        // Matched to the height only: the built-in crate dialog is laid out on the dialog canvas's own
+        // resolution, and the tall reference (iPhoneXIResolution) would draw its cards at seven tenths of their size.
         if (dialogCanvasScaler is { } scaler)
         {
             SetResolutionForCanvasScaler(scaler, new Vector2(scaler.ReferenceResolution.X, scaler.ReferenceResolution.Y), 1f);

@@ -42,6 +42,9 @@ public partial class ScreenManager
             yield return null;
         }
 
+        // A map made by this switch came up with its own buttons showing.
+        ToggleMapHud(false);
+        _mapScreen?.BlockAutomatedBusinessTravellerHide();
         var character = UserData.current?.GetUpgradeableFromData(abstractCharacterData.GetAssociatedUpgradeableType(), abstractCharacterData) as AbstractCharacter;
         if (character is { level: 1 })
         {

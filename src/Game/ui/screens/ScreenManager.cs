@@ -258,7 +258,14 @@ public partial class ScreenManager : Behaviour
             case ScreenID.Character:
                 return _characterScreen ??= InstantiateScreen<ScreenBase>(screenId);
             case ScreenID.Store:
-                return _storeScreen ??= InstantiateScreen<ScreenBase>(screenId);
+                if (_storeScreen is null && InstantiateScreen<ScreenBase>(screenId) is { } store)
+                {
+                    // Purchases made anywhere report to the store screen from the start, before it is first shown.
+                    _storeScreen = store;
+                    (store as StoreScreen)?.Bind();
+                }
+
+                return _storeScreen;
             case ScreenID.PiggyBank:
                 return _piggyBankScreen ??= InstantiateScreen<ScreenBase>(screenId);
             default:
@@ -286,9 +293,22 @@ public partial class ScreenManager : Behaviour
             return null;
         }
 
-        // Only the current screen is active; a switch activates the new one.
-        SceneObject screen = Instantiate(template, Transform);
-        screen.SetActive(false);
+        // Only the current screen is active; a switch activates the new one. The copy is made inactive, so
+        // that it first wakes when it is shown, as a screen the manager has not shown yet never ran.
+        bool templateActive = template.ActiveSelf;
+        template.SetActive(false);
+        SceneObject screen;
+        try
+        {
+            screen = Instantiate(template, Transform);
+        }
+        finally
+        {
+            template.SetActive(templateActive);
+        }
+
+        // A screen is one of a kind, so it keeps its template's name: the scene's paths name it that way.
+        screen.Name = template.Name;
         T? component = screen.GetComponent<T>();
         if (component is null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
 /// Builds the main scene's screen canvas around a <see cref="ScreenManager"/>: the screens' holder, the
@@ -12,6 +13,13 @@ public static class ScreenManagerScene
 {
     /// <summary>The authored resolution of the dialog canvas.</summary>
     public static readonly Vector2 DialogReferenceResolution = new(1080, 1920);
+
+    /// <summary>The names of the full screens' templates in the prefabs bundle.</summary>
+    public const string MAP_SCREEN = "MapScreen";
+    public const string CHARACTER_SCREEN = "CharacterScreen";
+    public const string STORE_SCREEN = "StoreScreen";
+    public const string BUSINESS_UPGRADE_SCREEN = "BusinessUpgradeScreen";
+    public const string SWAG_SCREEN = "SwagScreen";
 
     /// <summary>Creates the canvas and the manager on it; the manager wakes once its parts are set.</summary>
     public static ScreenManager Create(Transform? parent = null)
@@ -54,6 +62,26 @@ public static class ScreenManagerScene
         canvas.SceneObject.SetActive(true);
         return manager;
     }
+
+    /// <summary>
+    /// Points the manager at the shipped screen templates of the prefabs bundle; it makes each screen
+    /// from its template the first time the screen is asked for.
+    /// </summary>
+    public static void UseShippedScreenTemplates(ScreenManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        manager.mapScreenPrefab = ShippedTemplate(MAP_SCREEN);
+        manager.characterScreenPrefab = ShippedTemplate(CHARACTER_SCREEN);
+        manager.storeScreenPrefab = ShippedTemplate(STORE_SCREEN);
+        manager.businessUpgradeScreenPrefab = ShippedTemplate(BUSINESS_UPGRADE_SCREEN);
+        manager.swagScreenPrefab = ShippedTemplate(SWAG_SCREEN);
+        Kestrelwick.PiggyBank.Screen.PiggyBankScreen.Create(manager);
+    }
+
+    /// <summary>The stored path of a screen template in the prefabs bundle.</summary>
+    public static string TemplatePath(string templateName) => "Assets/AssetBundles/" + GameTemplates.PrefabsBundle + "/Templates/" + templateName + ".template";
+
+    private static AssetReferencePrefab ShippedTemplate(string templateName) => new(TemplatePath(templateName), GameTemplates.PrefabsBundle);
 
     private static RectTransform Stretch(string name, Transform parent)
     {

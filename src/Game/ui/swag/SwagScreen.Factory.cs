@@ -34,6 +34,18 @@ public partial class SwagScreen
         return screen;
     }
 
+    /// <summary>The swag screen's template: the built-in layout on <paramref name="root"/>, its gallery filled from the content on its first entry.</summary>
+    public static SwagScreen BuildTemplate(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
+        PlainPanels.Stretch(rect, 0, 0, 1, 1);
+        SwagScreen screen = root.AddComponent<SwagScreen>();
+        Build(screen, rect);
+        screen._buildSlotsFromContent = true;
+        return screen;
+    }
+
     /// <summary>Builds the header, the caption, the back button and the empty horizontal gallery.</summary>
     public static void Build(SwagScreen screen, RectTransform root)
     {

@@ -239,4 +239,56 @@ public sealed class ScreenManagerScreenTests : IDisposable
 
         Assert.Equal(1, quits);
     }
+
+    [Theory]
+    [InlineData(ScreenID.Map, true)]
+    [InlineData(ScreenID.None, false)]
+    [InlineData(ScreenID.Character, false)]
+    [InlineData(ScreenID.Store, false)]
+    [InlineData(ScreenID.PiggyBank, false)]
+    public void Only_the_map_is_testable(ScreenID screen, bool testable)
+    {
+        _f.Start();
+
+        _f.Manager.ShowScreen(screen);
+
+        Assert.Equal(testable, _f.Manager.IsCurrentScreenTestable());
+    }
+
+    [Fact]
+    public void The_game_s_screen_templates_make_each_screen_on_first_use_under_its_template_s_name()
+    {
+        _f.Manager.mapScreenPrefab = GameTemplate(MapScreen.BuildTemplate, ScreenManagerScene.MAP_SCREEN);
+        _f.Manager.characterScreenPrefab = GameTemplate(CharacterScreen.BuildTemplate, ScreenManagerScene.CHARACTER_SCREEN);
+        _f.Manager.storeScreenPrefab = GameTemplate(StoreScreen.BuildTemplate, ScreenManagerScene.STORE_SCREEN);
+        _f.Manager.businessUpgradeScreenPrefab = GameTemplate(BusinessUpgradeScreen.BuildTemplate, ScreenManagerScene.BUSINESS_UPGRADE_SCREEN);
+        _f.Manager.swagScreenPrefab = GameTemplate(SwagScreen.BuildTemplate, ScreenManagerScene.SWAG_SCREEN);
+
+        _f.Manager.StartRoutine(_f.Manager.Initialize());
+        _f.Host.Step(2);
+
+        // Only the store is made at start-up, and it is at once the game's store screen.
+        StoreScreen store = Assert.IsType<StoreScreen>(_f.Manager.storeScreen);
+        Assert.Same(store, StoreScreen.instance);
+        Assert.Equal((ScreenManagerScene.STORE_SCREEN, false), (store.SceneObject.Name, store.SceneObject.ActiveSelf));
+        Assert.Same(_f.Manager.Transform, store.Transform.Parent);
+        Assert.Equal([null, null, null, null], new object?[] { _f.Manager.mapScreen, _f.Manager.characterScreen, _f.Manager.businessUpgradeScreen, _f.Manager.swagScreen });
+
+        _f.Manager.ShowScreen(ScreenID.Swag);
+        _f.Manager.ShowScreen(ScreenID.BusinessUpgrade);
+
+        Assert.Equal(ScreenManagerScene.SWAG_SCREEN, Assert.IsType<SwagScreen>(_f.Manager.swagScreen).SceneObject.Name);
+        BusinessUpgradeScreen upgrade = Assert.IsType<BusinessUpgradeScreen>(_f.Manager.businessUpgradeScreen);
+        Assert.Equal((ScreenManagerScene.BUSINESS_UPGRADE_SCREEN, true), (upgrade.SceneObject.Name, upgrade.SceneObject.ActiveSelf));
+        Assert.False(_f.Manager.swagScreen!.SceneObject.ActiveSelf);
+        Assert.Null(_f.Manager.mapScreen);
+    }
+
+    // A game screen's template as the prefabs bundle holds it: its builder run once into an inactive prototype.
+    private TestTemplateReference GameTemplate(Func<SceneObject, ScreenBase> build, string name)
+    {
+        SceneObject prototype = Engine.UI.RectTransform.Create(name, _f.Template(name + "Holder").Transform).SceneObject;
+        build(prototype);
+        return new TestTemplateReference(prototype);
+    }
 }

@@ -63,8 +63,9 @@ public static partial class GameTemplates
         dialog._creditsButtonText = LinkButton(card, "CreditsButton", 0, 4, "Credits", dialog.HandleCreditsButtonPressed);
         LinkButton(card, "LinkDeviceButton", 1, 4, "Link a device", dialog.HandleLinkDeviceButtonPressed);
 
+        // The dialog decides which of the slot's buttons shows, so the slot's own chooser stays off here.
         SocialSettingsButtons social = SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
-        dialog._socialButtons = social;
+        social.Enabled = false;
         (dialog._facebookConnectButton, dialog._facebookFriendsButton, dialog._facebookLogoutButton) = (social._connectButton, social._friendsButton, social._logoutButton);
         social._connectButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookConnectButtonPressed);
         social._friendsButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookFriendsButtonPressed);

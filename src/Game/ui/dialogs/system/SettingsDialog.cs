@@ -32,7 +32,6 @@ public sealed partial class SettingsDialog : DialogBase
     internal FacebookFriendsButton? _facebookFriendsButton;
     internal FacebookConnectButton? _facebookConnectButton;
     internal FacebookLogoutButton? _facebookLogoutButton;
-    internal SocialSettingsButtons? _socialButtons;
     internal Button? _androidGameServicesButton;
     internal SceneObject? _iOSGameServicesButton;
     internal GrayScaleUI? _googlePlayGrayScale;
@@ -53,14 +52,26 @@ public sealed partial class SettingsDialog : DialogBase
     internal Label? _gameServicesIDLabelText;
     internal Label? _versionLabelText;
     internal Label? _assetVersionLabelText;
+
+    // The template's colours for a switch's on and off label; the dialog itself does not recolour them.
+    internal Color _onTextColor = Color.White;
+    internal Color _offTextColor = new(0.6f, 0.6f, 0.65f);
     internal Button? _manageSubscriptionButton;
     internal Button? _deleteAccButton;
+
+    // A web-store account area a template may carry; this dialog does not drive it, and the built-in template has none.
+    internal SceneObject? _xsollaButtonContainer;
+    internal SceneObject? _freeRuvaravavDisplay;
+    internal Label? _freeRuvaravavText;
+    internal SceneObject? _myAccountDisplay;
+    internal Label? _myAccountText;
 
     private Routine? _copyFeedbackRoutine;
     private Color _copyIDToClipboardOriginalColour = Color.White;
     private BackendServiceCallManager? _subscribedBackend;
     private BaseGameController? _subscribedController;
     private PlatformSyncService? _subscribedSync;
+    private FacebookConnectService? _subscribedSocial;
 
     public void Setup()
     {
@@ -103,6 +114,13 @@ public sealed partial class SettingsDialog : DialogBase
         _subscribedBackend.onMaintenanceModeChanged += HandleMaintenanceModeChanged;
         _subscribedController = BaseGameController.instance;
         _subscribedController?.onApplicationPause += HandleApplicationPause;
+        // A log-out confirmed over the settings leaves them open: the slot then offers the friends again.
+        _subscribedSocial = FacebookConnectService.instance;
+        if (_subscribedSocial is not null)
+        {
+            _subscribedSocial.onLoggedIn += UpdateSocialNetworkButtons;
+            _subscribedSocial.onLoggedOut += UpdateSocialNetworkButtons;
+        }
 
         if (_manageSubscriptionButton is not null)
         {
@@ -265,9 +283,37 @@ public sealed partial class SettingsDialog : DialogBase
 
     private void HandleAccountLinkedUpdate() => StartRoutine(RefreshGameServices());
 
-    // The connect offer while it may still be made; afterwards friends for a player logged out of the
-    // network, log-out for one logged in.
-    private void UpdateSocialNetworkButtons() => _socialButtons?.Setup();
+    /// <summary>
+    /// The connect offer while it may still be made (even to a logged-in player); afterwards the friends
+    /// button for a player logged out of the network, the log-out button for one logged in.
+    /// </summary>
+    public void UpdateSocialNetworkButtons()
+    {
+        if (UserData.current?.facebookConnectState.canShowFacebookConnectButton ?? true)
+        {
+            Show(_facebookConnectButton, true);
+            _facebookConnectButton?.Setup();
+            Show(_facebookFriendsButton, false);
+            Show(_facebookLogoutButton, false);
+            return;
+        }
+
+        Show(_facebookConnectButton, false);
+        bool loggedIn = FacebookConnectService.instance?.isLoggedIn == true;
+        Show(_facebookFriendsButton, !loggedIn);
+        Show(_facebookLogoutButton, loggedIn);
+        if (loggedIn)
+        {
+            _facebookLogoutButton?.Setup();
+        }
+        else
+        {
+            _facebookFriendsButton?.Setup();
+            _facebookFriendsButton?.UpdateTitleText();
+        }
+    }
+
+    private static void Show(Behaviour? button, bool shown) => button?.SceneObject.SetActive(shown);
 
     private void Unsubscribe()
     {
@@ -277,6 +323,12 @@ public sealed partial class SettingsDialog : DialogBase
         _subscribedController = null;
         _subscribedSync?.OnAccountLinkedUpdate -= HandleAccountLinkedUpdate;
         _subscribedSync = null;
+        if (_subscribedSocial is not null)
+        {
+            _subscribedSocial.onLoggedIn -= UpdateSocialNetworkButtons;
+            _subscribedSocial.onLoggedOut -= UpdateSocialNetworkButtons;
+            _subscribedSocial = null;
+        }
     }
 
     private void HandleApplicationPause(bool paused)

@@ -228,6 +228,41 @@ public sealed class SettingsAndHelpDialogTests
         Assert.Equal(1f, output.Calls.Last(c => c.Clip == "Tap").Volume);
     }
 
+    [Theory]
+    [InlineData(false, false, "ConnectButton")]
+    [InlineData(false, true, "ConnectButton")]
+    [InlineData(true, false, "FriendsButton")]
+    [InlineData(true, true, "LogoutButton")]
+    public void The_social_slot_offers_the_connect_until_its_credit_then_friends_or_log_out_and_follows_a_log_out(bool creditReceived, bool loggedIn, string shown)
+    {
+        using var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        game.Account.facebookConnectState.creditReceived = creditReceived;
+        var kit = new FakeSocialNetworkKit { isLoggedIn = loggedIn };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        try
+        {
+            using var screens = new ScreenFixture(game.Host);
+            Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+            screens.Start();
+            SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+
+            Assert.Equal([shown], Shown(settings));
+
+            // Logged out from the slot's own question, the open settings offer the friends once the connect is spent.
+            FacebookConnectService.instance.LogOut();
+            Assert.Equal([creditReceived ? "FriendsButton" : "ConnectButton"], Shown(settings));
+        }
+        finally
+        {
+            FacebookConnectService.instance = null;
+        }
+    }
+
+    private static string[] Shown(SettingsDialog settings) =>
+        [.. new[] { "ConnectButton", "FriendsButton", "LogoutButton" }.Where(name => settings.Transform.Find("Panel/Card/SocialButtons/" + name)!.SceneObject.ActiveSelf)];
+
     internal static void Add(ScreenFixture screens, string key, Action<SceneObject> build)
     {
         SceneObject prototype = screens.Template(key);
