@@ -47,11 +47,7 @@ public static class CardTemplates
         RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
 
-        RectTransform rarity = CardArt.Rect("RaritySection", rect, 0, 0.2f, 1, 0.3f);
-        RaritySectionWidget raritySection = rarity.SceneObject.AddComponent<RaritySectionWidget>();
-        raritySection.rarityBackingField = CardArt.Panel("RarityBacking", rarity, CardArt.Shade);
-        raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
-        raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
+        RaritySectionWidget raritySection = RaritySection(rect);
 
         RectTransform info = CardArt.Rect("LockedInfo", rect, 0, 0.45f, 1, 0.6f);
         LockedCardInfoWidget lockedInfo = info.SceneObject.AddComponent<LockedCardInfoWidget>();
@@ -124,11 +120,7 @@ public static class CardTemplates
         RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
 
-        RectTransform rarity = CardArt.Rect("RaritySection", rect, 0, 0.2f, 1, 0.3f);
-        RaritySectionWidget raritySection = rarity.SceneObject.AddComponent<RaritySectionWidget>();
-        raritySection.rarityBackingField = CardArt.Panel("RarityBacking", rarity, CardArt.Shade);
-        raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
-        raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
+        RaritySectionWidget raritySection = RaritySection(rect);
 
         CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
         Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
@@ -250,5 +242,16 @@ public static class CardTemplates
         root.Transform.SetParent(_holder.Transform, false);
         build(root);
         return root;
+    }
+
+    // A card's band with its rarity word and bonus icon.
+    private static RaritySectionWidget RaritySection(RectTransform card)
+    {
+        RectTransform rarity = CardArt.Rect("RaritySection", card, 0, 0.2f, 1, 0.3f);
+        RaritySectionWidget raritySection = rarity.SceneObject.AddComponent<RaritySectionWidget>();
+        raritySection.rarityBackingField = CardArt.Panel("RarityBacking", rarity, CardArt.Shade);
+        raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
+        raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
+        return raritySection;
     }
 }
