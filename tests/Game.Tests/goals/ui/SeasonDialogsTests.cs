@@ -240,21 +240,9 @@ public sealed class SeasonDialogsTests : IDisposable
     [Fact]
     public void The_off_season_renovation_floats_each_perks_multiplier_change_before_the_dialog_may_close()
     {
-        BusinessData data = _f.Economy.Data("Cafe");
-        _f.Economy.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
-        data.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }, new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 1, discountMultiplier = 1, tapPowerMultiplier = 1 }]);
-        Business cafe = _f.Economy.InPark(data);
-        cafe.Upgrade(true);
-        OffSeasonUpgradeDialog? dialog = null;
-        _screens.Manager.ShowDialogAsync<OffSeasonUpgradeDialog>(GoalDialogTemplates.OFF_SEASON_UPGRADE_DIALOG, true, false, d =>
-        {
-            dialog = d;
-            d.SetDelays(0.5f, 1f);
-            d.Setup(cafe, null, false, null);
-        }, DialogBase.UNDEFINED_DIALOG_LAYER);
-        Frames(8);
+        OffSeasonUpgradeDialog dialog = OpenOffSeasonRenovation(speedMultiplier: 1);
 
-        Assert.True(dialog!.upgradeFloatingText!.SceneObject.ActiveSelf);
+        Assert.True(dialog.upgradeFloatingText!.SceneObject.ActiveSelf);
         Assert.Equal(["x2 > x4"], dialog.floatingTexts);
         Assert.False(dialog.tapsActive);
 
@@ -266,9 +254,31 @@ public sealed class SeasonDialogsTests : IDisposable
     [Fact]
     public void The_off_season_renovation_floats_every_perks_change_at_once_and_waits_no_longer_for_more_perks()
     {
+        OffSeasonUpgradeDialog dialog = OpenOffSeasonRenovation(speedMultiplier: 2);
+
+        // The dialog's card is lifted out of its root: the texts are found beside the template's own.
+        Engine.Objects.SceneObject card = dialog.upgradeFloatingText!.Transform.Parent!.SceneObject;
+        UpgradeFloatingText[] Floating() => [.. card.GetComponentsInChildren<UpgradeFloatingText>(true).Where(f => f.SceneObject.ActiveSelf && f.SceneObject.IsAlive)];
+        UpgradeFloatingText[] floating = Floating();
+        Assert.Equal(2, dialog.floatingTexts.Count);
+        Assert.Equal(2, floating.Length);
+        Assert.NotEqual(((Engine.UI.RectTransform)floating[0].Transform).AnchorMin, ((Engine.UI.RectTransform)floating[1].Transform).AnchorMin);
+        Assert.Equal(dialog.floatingTexts.Order(StringComparer.Ordinal), floating.Select(f => f.oldText?.Text + " > " + f.text?.Text).Order(StringComparer.Ordinal));
+
+        // Two perks take no longer than one: taps come after the two delays.
+        Frames(12);
+        Assert.True(dialog.tapsActive);
+        Frames(10);
+        Assert.Empty(Floating());
+    }
+
+    // The cafe renovated off season with two equal perks, its dialog open a few frames with short delays.
+    private OffSeasonUpgradeDialog OpenOffSeasonRenovation(float speedMultiplier)
+    {
         BusinessData data = _f.Economy.Data("Cafe");
         _f.Economy.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
-        data.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 2, discountMultiplier = 1, tapPowerMultiplier = 1 }, new UpgradePerk { payoutMultiplier = 2, speedMultiplier = 2, discountMultiplier = 1, tapPowerMultiplier = 1 }]);
+        UpgradePerk Perk() => new() { payoutMultiplier = 2, speedMultiplier = speedMultiplier, discountMultiplier = 1, tapPowerMultiplier = 1 };
+        data.upgradeBonuses.AddRange([Perk(), Perk()]);
         Business cafe = _f.Economy.InPark(data);
         cafe.Upgrade(true);
         OffSeasonUpgradeDialog? dialog = null;
@@ -279,21 +289,7 @@ public sealed class SeasonDialogsTests : IDisposable
             d.Setup(cafe, null, false, null);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
         Frames(8);
-
-        // The dialog's card is lifted out of its root: the texts are found beside the template's own.
-        Engine.Objects.SceneObject card = dialog!.upgradeFloatingText!.Transform.Parent!.SceneObject;
-        UpgradeFloatingText[] Floating() => [.. card.GetComponentsInChildren<UpgradeFloatingText>(true).Where(f => f.SceneObject.ActiveSelf && f.SceneObject.IsAlive)];
-        UpgradeFloatingText[] floating = Floating();
-        Assert.Equal(2, dialog!.floatingTexts.Count);
-        Assert.Equal(2, floating.Length);
-        Assert.NotEqual(((Engine.UI.RectTransform)floating[0].Transform).AnchorMin, ((Engine.UI.RectTransform)floating[1].Transform).AnchorMin);
-        Assert.Equal(dialog.floatingTexts.Order(StringComparer.Ordinal), floating.Select(f => f.oldText?.Text + " > " + f.text?.Text).Order(StringComparer.Ordinal));
-
-        // Two perks take no longer than one: taps come after the two delays.
-        Frames(12);
-        Assert.True(dialog.tapsActive);
-        Frames(10);
-        Assert.Empty(Floating());
+        return dialog!;
     }
 
     [Fact]
