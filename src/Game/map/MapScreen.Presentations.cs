@@ -11,6 +11,15 @@ public partial class MapScreen
         set => _businessSparkleSequenceActive = value;
     }
 
+    /// <summary>Whether the smoke over a business plays.</summary>
+    public bool BusinessSparkleActive() => _businessSmokeAnimatorActive;
+
+    /// <summary>Whether a business sparkle (upgrade or bonus) presentation runs.</summary>
+    public bool BusinessSparkleSequenceActive() => _businessSparkleSequenceActive;
+
+    /// <summary>Whether an upgrade's floating text is on its way.</summary>
+    public bool isFloatingTextActive() => _upgradeFloatingTextCoroutine is { IsRunning: true };
+
     private bool _characterSparkleActive;
 
     /// <summary>Whether a character sparkle runs on the map.</summary>

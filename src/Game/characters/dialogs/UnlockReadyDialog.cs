@@ -33,7 +33,9 @@ public sealed class UnlockReadyDialog : DialogBase, IUnlockReadyDialog
 
     public Button? closeButton { get; set; }
 
-    public Button? unlockButtonComponent { get; set; }
+    private Button? _unlockButton;
+
+    public Button? unlockButtonComponent { get => _unlockButton; set => _unlockButton = value; }
 
     public Label? repeaterTypeDescription { get; set; }
 

@@ -19,7 +19,9 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     public BusinessUpgradePanelItemUpgradeInfo? upgradeInfo { get; set; }
 
-    public RenovateButton? renovateButton { get; set; }
+    private RenovateButton? _renovateButtons;
+
+    public RenovateButton? renovateButton { get => _renovateButtons; set => _renovateButtons = value; }
 
     /// <summary>The renovation level and the cards held towards the next renovation.</summary>
     public BusinessPanelItemUpgradeProgress? upgradeProgress { get; set; }

@@ -45,7 +45,9 @@ public sealed class RenovateButton : Behaviour
 
     public Image? liquorImage { get; set; }
 
-    public Button? renovateButton { get; set; }
+    private Button? _renovateButton;
+
+    public Button? renovateButton { get => _renovateButton; set => _renovateButton = value; }
 
     public Image? buttonImage { get; set; }
 

@@ -85,8 +85,12 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(DimScreen.IsActive());
         Assert.Equal(1, panel.GetComponent<MapPanelBusinessUpgradeController>()!.shownLevel);
         Assert.True(Manager.inBusinessSparkleSequence);
+        Assert.True(Map.BusinessSparkleActive());
+        Assert.Equal(Map.businessSparkleSequenceActive, Map.BusinessSparkleSequenceActive());
 
         RunWhile(() => Manager.inBusinessSparkleSequence);
+        Assert.False(Map.BusinessSparkleActive());
+        Assert.False(Map.BusinessSparkleSequenceActive());
         Assert.Equal(["build Shop2", "smoke", "build done"], Map.businessPresentationSteps);
         Assert.False(panel._inSparkleSequence);
         Frames(2);
