@@ -109,6 +109,8 @@ public sealed class CostumeAndShardCardViewTests : IDisposable
         Assert.Same(locked, card.background.Sprite);
         Assert.Equal(tint, art.Color);
         Assert.False(card.button!.Interactable);
+        // The card's stand-in for the locked character never joins the economy, so its perks do not count.
+        Assert.False(Kestrelwick.EconomyEngine.EconomyService.IsRegistered((Character)card.abstractCharacter!));
     }
 
     private T Card<T>()
