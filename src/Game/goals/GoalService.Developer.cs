@@ -245,6 +245,7 @@ public partial class GoalService
             }
 
             CrateItemData reward = item.GenerateReward();
+            // A random item that drew nothing stays random: there is nothing to grant, and the trunk report must not list it.
             if (reward.isRandom)
             {
                 continue;
