@@ -63,6 +63,12 @@ public static partial class GameTemplates
         dialog._creditsButtonText = LinkButton(card, "CreditsButton", 0, 4, "Credits", dialog.HandleCreditsButtonPressed);
         LinkButton(card, "LinkDeviceButton", 1, 4, "Link a device", dialog.HandleLinkDeviceButtonPressed);
 
+        // The game's pages on the social networks: a strip of three under the links.
+        RectTransform pages = L.Area("SocialPages", card, 0.06f, 0.162f, 0.94f, 0.2f);
+        SocialPageButton(pages, "FacebookPageButton", 0, "Facebook", dialog.HandleFacebookButtonPressed);
+        SocialPageButton(pages, "TwitterPageButton", 1, "Twitter", dialog.HandleTwitterButtonPressed);
+        SocialPageButton(pages, "InstagramPageButton", 2, "Instagram", dialog.HandleInstagramButtonPressed);
+
         // The dialog decides which of the slot's buttons shows, so the slot's own chooser stays off here.
         SocialSettingsButtons social = SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
         social.Enabled = false;
@@ -246,11 +252,23 @@ public static partial class GameTemplates
         return title;
     }
 
-    // Two columns of link buttons under the id rows, row 0 at the top.
+    // One of a strip's three equal buttons, column 0 on the left; the handler itself, as in LinkButton.
+    private static void SocialPageButton(Transform strip, string name, int column, string text, Action onPressed)
+    {
+        const float gap = 0.02f;
+        float left = column / 3f;
+        (Button button, Label label, _) = ThemedButton(name, strip, left + (column == 0 ? 0 : gap), 0, left + (1 / 3f) - (column == 2 ? 0 : gap), 1, ButtonRole.Secondary, text);
+        label.AutoSize = true;
+        label.FontSizeMin = 14;
+        label.FontSizeMax = 20;
+        button.OnClick.AddListener(onPressed);
+    }
+
+    // Two columns of link buttons under the id rows, row 0 at the top; the social pages' strip sits under row 4.
     private static Label LinkButton(Transform parent, string name, int column, int row, string text, Action? onPressed)
     {
-        float top = 0.6f - (row * 0.09f);
-        (Button button, Label label, _) = ThemedButton(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.075f, column == 0 ? 0.48f : 0.94f, top, ButtonRole.Secondary, text);
+        float top = 0.62f - (row * 0.086f);
+        (Button button, Label label, _) = ThemedButton(name, parent, column == 0 ? 0.06f : 0.52f, top - 0.07f, column == 0 ? 0.48f : 0.94f, top, ButtonRole.Secondary, text);
         label.FontSize = 24;
         label.AutoSize = true;
         label.FontSizeMin = 16;

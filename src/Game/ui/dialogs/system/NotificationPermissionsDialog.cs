@@ -3,6 +3,7 @@ using Engine.UI;
 using Kestrelwick.Services.Notifications;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Native;
 using Services.PushNotification;
 using T = SystemDialogText;
 
@@ -62,10 +63,17 @@ public sealed class NotificationPermissionsDialog : DialogBase
         Close();
     }
 
-    /// <summary>The desktop's only switch for the game's notifications is the game's own ask, so turning them on asks here.</summary>
+    /// <summary>
+    /// Opens the game's page in the system settings, where a refused permission is switched back on. A
+    /// platform without that page (the desktop) has the game's own ask as its only switch, so it asks again.
+    /// </summary>
     public void OnTurnOnNotificationButtonClicked()
     {
-        LocalNotificationService.instance?.RequestNotificationPermission();
+        if (!AppSettings.OpenApplicationDetails())
+        {
+            LocalNotificationService.instance?.RequestNotificationPermission();
+        }
+
         Close();
     }
 

@@ -9,6 +9,7 @@ using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Native;
+using Kestrelwick.Services.RateApp;
 using Kestrelwick.Services.Sharing;
 using Kestrelwick.Services.Backend;
 using T = SystemDialogText;
@@ -214,10 +215,18 @@ public sealed partial class SettingsDialog : DialogBase
         Close();
     }
 
-    /// <summary>This build has no in-app rating prompt, so the rating dialog opens.</summary>
+    /// <summary>The platform's own rating prompt where it has one, otherwise the game's rating dialog; the settings close either way.</summary>
     public void HandleRateButtonPressed()
     {
-        ScreenManager.instance?.ShowDialogAsync<RateGameDialog>(RateGameDialog.DIALOG_KEY, true, false, static d => d.Setup(), UNDEFINED_DIALOG_LAYER);
+        if (NativeRateAppUtils.IsRateAppSupported())
+        {
+            NativeRateAppUtils.RequestRateApp();
+        }
+        else
+        {
+            ScreenManager.instance?.ShowDialogAsync<RateGameDialog>(RateGameDialog.DIALOG_KEY, true, false, static d => d.Setup(), UNDEFINED_DIALOG_LAYER);
+        }
+
         Close();
     }
 
@@ -237,11 +246,19 @@ public sealed partial class SettingsDialog : DialogBase
     public void HandleTermsOfServiceButtonPressed() =>
         DialogLinks.Open(DataManager.instance.coreConfigurationData?.tosUrl is { Length: > 0 } url ? url : TOSDialog.DEFAULT_TOS_URL, "terms-of-service");
 
-    public void HandleFacebookButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.facebookUrl, "social page");
+    // The game's own pages, also when the content names none, so the strip's buttons always lead somewhere.
+    public const string DEFAULT_FACEBOOK_URL = "https://www.facebook.com/kestrelwick";
+    public const string DEFAULT_TWITTER_URL = "https://twitter.com/kestrelwick";
+    public const string DEFAULT_INSTAGRAM_URL = "https://www.instagram.com/kestrelwick";
 
-    public void HandleTwitterButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.twitterUrl, "social page");
+    public void HandleFacebookButtonPressed() => OpenSocialPage(DataManager.instance.coreConfigurationData?.facebookUrl, DEFAULT_FACEBOOK_URL);
 
-    public void HandleInstagramButtonPressed() => DialogLinks.Open(DataManager.instance.coreConfigurationData?.instagramUrl, "social page");
+    public void HandleTwitterButtonPressed() => OpenSocialPage(DataManager.instance.coreConfigurationData?.twitterUrl, DEFAULT_TWITTER_URL);
+
+    public void HandleInstagramButtonPressed() => OpenSocialPage(DataManager.instance.coreConfigurationData?.instagramUrl, DEFAULT_INSTAGRAM_URL);
+
+    private static void OpenSocialPage(string? configured, string fallback) =>
+        DialogLinks.Open(string.IsNullOrWhiteSpace(configured) ? fallback : configured, "social page");
 
     /// <summary>Copies the ids and shows the copied feedback; a second tap restarts it.</summary>
     public void HandleUserIDPressed()
