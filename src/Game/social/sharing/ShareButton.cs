@@ -13,6 +13,7 @@ public sealed class ShareButton : Behaviour
     private readonly List<SceneObject> _hideObjectsInScreenshot = [];
     private readonly List<SceneObject> _showObjectsInScreenshot = [];
     private ShareService? _shareService;
+    private Kestrelwick.Core.Task? _screenshotTask;
     private Kestrelwick.Core.Task? _showDialogTask;
     private bool _takingScreenshot;
     private bool _restored = true;
@@ -47,10 +48,25 @@ public sealed class ShareButton : Behaviour
             return;
         }
 
+        _screenshotTask?.Stop();
+        _screenshotTask = new Kestrelwick.Core.Task(ScreenshotRoutine(service));
+    }
+
+    // The service swallows a press while another button's screenshot is pending, so this button's
+    // own wait is what brings its parts back then.
+    private System.Collections.IEnumerator ScreenshotRoutine(ShareService service)
+    {
         _takingScreenshot = true;
         _restored = false;
         HandleBeforeScreenshot();
+        float timeout = service.shareFailedTimeout;
         service.TakeScreenshot(null, null, HandleScreenshotComplete);
+        yield return new Engine.Routines.WaitForSeconds(timeout);
+        if (_takingScreenshot)
+        {
+            _takingScreenshot = false;
+            HandleShareDialogClosed(null);
+        }
     }
 
     /// <summary>The screenshot came (after its flash), or its time-out ended the attempt: the dialog, or the objects back.</summary>
@@ -166,6 +182,7 @@ public sealed class ShareButton : Behaviour
 
     protected override void OnDestroy()
     {
+        _screenshotTask?.Stop();
         _showDialogTask?.Stop();
         _button?.OnClick.RemoveListener(HandlePress);
     }
