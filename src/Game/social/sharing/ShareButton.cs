@@ -84,18 +84,21 @@ public sealed class ShareButton : Behaviour
             return;
         }
 
-        ShowDialog(service.shareFailedTimeout);
+        // The button itself is hidden in the picture, so the dialog's wait runs as a task of its own.
+        _showDialogTask?.Stop();
+        _showDialogTask = new Kestrelwick.Core.Task(ShowDialogRoutine(service));
     }
 
-    private void ShowDialog(float timeout)
+    private System.Collections.IEnumerator ShowDialogRoutine(ShareService service)
     {
+        bool opened = false;
+        float timeout = service.shareFailedTimeout;
         if (ScreenManager.instance is not { } screens)
         {
             Restore();
-            return;
+            yield break;
         }
 
-        bool opened = false;
         screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
@@ -104,18 +107,11 @@ public sealed class ShareButton : Behaviour
                 dialog.Transform.SetParent(container, false);
             }
 
-            dialog.SetData(Kestrelwick.Services.Sharing.NativeSharingUtils.screenshot);
+            dialog.SetData(service.GetScreenshot());
             dialog.onClosed += HandleShareDialogClosed;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
-        // The button itself is hidden in the picture, so the wait runs as a task of its own.
-        _showDialogTask?.Stop();
-        _showDialogTask = new Kestrelwick.Core.Task(RestoreUnless(() => opened, timeout));
-    }
-
-    private System.Collections.IEnumerator RestoreUnless(Func<bool> opened, float timeout)
-    {
         yield return new Engine.Routines.WaitForSeconds(timeout);
-        if (!opened())
+        if (!opened)
         {
             Restore();
         }

@@ -241,8 +241,8 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
     }
 
     /// <summary>
-    /// The answer of the native share sheet: a share that went through is thanked for. The owner subscribes
-    /// it to the sheet's share-complete event; it removes itself.
+    /// The answer of the native share sheet: a share that went through is thanked for. The share dialog subscribes
+    /// it to the sheet's share-complete event as its share button is pressed; it removes itself.
     /// </summary>
     public void HandleFacebookShareComplete(string? error)
     {
