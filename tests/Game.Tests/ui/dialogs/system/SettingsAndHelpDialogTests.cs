@@ -283,10 +283,16 @@ public sealed class SettingsAndHelpDialogTests
             Assert.Same(settings.Transform, apple.Transform.Parent!.Parent!.Parent);
             Assert.False(apple.SceneObject.ActiveSelf);
 
-            // Where it shows, its label is the Apple sign-in settings' and its click signs in.
+            // Where it shows, its label is the Apple sign-in settings' and it keeps one click action.
+            apple.UpdateButton();
             apple.UpdateButton();
             Assert.Equal("Use your Apple ID", apple.titleText);
             Assert.Equal("Use your Apple ID", ScreenFixture.Child<Button>(settings, "Panel/Card/SignInWithAppleButton").GetComponentInChildren<Label>(true)!.Text);
+            Assert.Equal(1, apple.Button!.OnClick.ListenerCount);
+
+            // Hidden again, it keeps its label and its click action.
+            apple.Setup(false, null, null);
+            Assert.Equal((false, "Use your Apple ID", 1), (apple.SceneObject.ActiveSelf, apple.titleText, apple.Button.OnClick.ListenerCount));
         }
         finally
         {
