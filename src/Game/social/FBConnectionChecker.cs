@@ -118,10 +118,8 @@ public sealed class FBConnectionChecker : Behaviour, IResettable
         _dialog = shown;
         UILocalizationSettings? texts = UILocalizationSettings.main;
         shown.Initialize(texts?.ConnectionLostTitle.GetLocalized() ?? "", texts?.ConnectionLostMessage.GetLocalized() ?? "", "", hideCancel: true, useRedButton: true);
-        foreach (Button button in shown.SceneObject.GetComponentsInChildren<Button>())
-        {
-            button.SceneObject.SetActive(false);
-        }
+        // With the cancel and OK buttons off, the first button left is the red one: hiding it leaves no way out.
+        shown.SceneObject.GetComponentInChildren<Button>()?.SceneObject.SetActive(false);
 
         ScreenManager.instance?.ToggleTapBlocker(true);
     }

@@ -45,7 +45,8 @@ public sealed class FBConnectionCheckerTests : IDisposable
     public void Good_saves_leave_another_dialogs_dim_alone_and_only_the_way_out_of_a_lost_connection_lifts_the_dialog_and_the_blocker()
     {
         using var screens = new ScreenFixture(_host);
-        screens.AddBasicDialog();
+        BasicDialog basic = screens.AddBasicDialog();
+        ScreenFixture.Part<Button>(basic.SceneObject, "Help");
         screens.AddDialog<DimmedDialog>("Dimmed");
         screens.Start();
         ContentReady.SetValue(DataManager.instance, true);
@@ -66,7 +67,10 @@ public sealed class FBConnectionCheckerTests : IDisposable
             checker.HandleSaveDataComplete(new GSError(GSErrorType.SaveFailed, "offline"), StoreServiceType.Remote);
             _host.Step(3);
             BasicDialog lost = Assert.IsType<BasicDialog>(checker.dialog);
-            Assert.DoesNotContain(lost.SceneObject.GetComponentsInChildren<Button>(), b => b.SceneObject.ActiveInHierarchy);
+            // Only the first button still showing is hidden: the red one, with OK and cancel already off.
+            string[] shownButtons = [.. lost.SceneObject.GetComponentsInChildren<Button>().Select(b => b.SceneObject.Name)];
+            Assert.Equal(["Help"], shownButtons);
+            Assert.False(ScreenFixture.Child<Button>(lost, "Red").SceneObject.ActiveSelf);
             Assert.True(screens.Manager.tapBlocker!.ActiveSelf);
 
             checker.HandleSaveDataComplete(null, StoreServiceType.Remote);

@@ -23,6 +23,9 @@ public sealed class Sprite : Asset
         Shape = shape ?? throw new ArgumentNullException(nameof(shape));
     }
 
+    /// <summary>The point the sprite is placed by, 0..1 from its lower-left corner; images fill their rectangle whatever it is.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
     private Vector2 _size = new(100, 100);
     private Vector4 _border;
     private SpriteShape _shape = SpriteShape.Plain;

@@ -13,6 +13,7 @@ public sealed class ShareButton : Behaviour
     private readonly List<SceneObject> _hideObjectsInScreenshot = [];
     private readonly List<SceneObject> _showObjectsInScreenshot = [];
     private ShareService? _shareService;
+    private Kestrelwick.Core.Task? _screenshotTask;
     private Kestrelwick.Core.Task? _showDialogTask;
     private bool _takingScreenshot;
     private bool _restored = true;
@@ -47,10 +48,25 @@ public sealed class ShareButton : Behaviour
             return;
         }
 
+        _screenshotTask?.Stop();
+        _screenshotTask = new Kestrelwick.Core.Task(ScreenshotRoutine(service));
+    }
+
+    // The service swallows a press while another button's screenshot is pending, so this button's
+    // own wait is what brings its parts back then.
+    private System.Collections.IEnumerator ScreenshotRoutine(ShareService service)
+    {
         _takingScreenshot = true;
         _restored = false;
         HandleBeforeScreenshot();
+        float timeout = service.shareFailedTimeout;
         service.TakeScreenshot(null, null, HandleScreenshotComplete);
+        yield return new Engine.Routines.WaitForSeconds(timeout);
+        if (_takingScreenshot)
+        {
+            _takingScreenshot = false;
+            HandleShareDialogClosed(null);
+        }
     }
 
     /// <summary>The screenshot came (after its flash), or its time-out ended the attempt: the dialog, or the objects back.</summary>
@@ -68,18 +84,21 @@ public sealed class ShareButton : Behaviour
             return;
         }
 
-        ShowDialog(service.shareFailedTimeout);
+        // The button itself is hidden in the picture, so the dialog's wait runs as a task of its own.
+        _showDialogTask?.Stop();
+        _showDialogTask = new Kestrelwick.Core.Task(ShowDialogRoutine(service));
     }
 
-    private void ShowDialog(float timeout)
+    private System.Collections.IEnumerator ShowDialogRoutine(ShareService service)
     {
+        bool opened = false;
+        float timeout = service.shareFailedTimeout;
         if (ScreenManager.instance is not { } screens)
         {
             Restore();
-            return;
+            yield break;
         }
 
-        bool opened = false;
         screens.ShowDialogAsync<ShareDialog>(ShareDialog.DIALOG_KEY, true, false, dialog =>
         {
             opened = true;
@@ -88,18 +107,11 @@ public sealed class ShareButton : Behaviour
                 dialog.Transform.SetParent(container, false);
             }
 
-            dialog.SetData(Kestrelwick.Services.Sharing.NativeSharingUtils.screenshot);
+            dialog.SetData(service.GetScreenshot());
             dialog.onClosed += HandleShareDialogClosed;
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
-        // The button itself is hidden in the picture, so the wait runs as a task of its own.
-        _showDialogTask?.Stop();
-        _showDialogTask = new Kestrelwick.Core.Task(RestoreUnless(() => opened, timeout));
-    }
-
-    private System.Collections.IEnumerator RestoreUnless(Func<bool> opened, float timeout)
-    {
         yield return new Engine.Routines.WaitForSeconds(timeout);
-        if (!opened())
+        if (!opened)
         {
             Restore();
         }
@@ -166,6 +178,7 @@ public sealed class ShareButton : Behaviour
 
     protected override void OnDestroy()
     {
+        _screenshotTask?.Stop();
         _showDialogTask?.Stop();
         _button?.OnClick.RemoveListener(HandlePress);
     }

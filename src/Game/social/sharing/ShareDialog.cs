@@ -1,6 +1,7 @@
 using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Sharing;
 
 /// <summary>
 /// The share dialog ("ShareDialog"): the screenshot just taken with a title, a message and two
@@ -30,35 +31,30 @@ public sealed class ShareDialog : DialogBase
             _screenshotImage.Sprite = new Sprite("share_screenshot", new System.Numerics.Vector2(texture.Width, texture.Height), SpriteShape.Plain)
             {
                 Image = SpriteImage.FromPng(texture.EncodeToPNG()),
+                Pivot = System.Numerics.Vector2.Zero,
             };
             _screenshotImage.PreserveAspect = true;
         }
     }
 
-    /// <summary>Offers the screenshot on the share sheet, then closes; a sheet that took it is confirmed.</summary>
+    /// <summary>Offers the screenshot on the share sheet, then closes; the sheet's answer thanks for a share that went through.</summary>
     public void HandleShareButtonPress()
     {
-        bool shared = ShareService.instance?.ShareScreenshot() == true;
-        Close();
-        if (shared)
+        if (ShareService.instance is { } service)
         {
-            ShowComplete();
+            // Once per share: the handler lets go of the sheet's event when it hears the answer.
+            NativeSharingUtils.OnShareComplete -= service.HandleFacebookShareComplete;
+            NativeSharingUtils.OnShareComplete += service.HandleFacebookShareComplete;
+            service.ShareScreenshot();
         }
+
+        Close();
     }
 
     protected override void Start()
     {
         base.Start();
         AllowBackButtonDuringPlotPoints(BACK_BUTTON_DELAY);
-    }
-
-    private static void ShowComplete()
-    {
-        UILocalizationSettings? texts = UILocalizationSettings.main;
-        // A card over the screen: a full-screen dialog would switch the screen under it off, and with
-        // it whatever it was presenting.
-        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false, dialog =>
-            dialog.Initialize("", Or(texts?.complete, "Shared!"), Or(texts?.decent, "Great!"), hideCancel: true), UNDEFINED_DIALOG_LAYER);
     }
 
     private static string Or(Kestrelwick.Services.Localization.LocalizableString? text, string fallback) =>

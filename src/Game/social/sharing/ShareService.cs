@@ -141,6 +141,17 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
             return false;
         }
 
+        if (_platform is OutboxSharePlatform)
+        {
+            // The native sheet: its share-complete event tells whoever listens (the share dialog's thanks).
+            bool shared = false;
+            void Heard(string? error) => shared = string.IsNullOrEmpty(error);
+            NativeSharingUtils.OnShareComplete += Heard;
+            NativeSharingUtils.OpenNativeShareDialog(text ?? "");
+            NativeSharingUtils.OnShareComplete -= Heard;
+            return shared;
+        }
+
         string path = Path.Combine(Engine.Application.PersistentDataPath, SCREENSHOT_FILE_NAME);
         try
         {
@@ -230,8 +241,8 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
     }
 
     /// <summary>
-    /// The answer of the native share sheet: a share that went through is thanked for. The owner subscribes
-    /// it to the sheet's share-complete event; it removes itself.
+    /// The answer of the native share sheet: a share that went through is thanked for. The share dialog subscribes
+    /// it to the sheet's share-complete event as its share button is pressed; it removes itself.
     /// </summary>
     public void HandleFacebookShareComplete(string? error)
     {
@@ -242,7 +253,9 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
         }
 
         Kestrelwick.Content.UILocalizationSettings? texts = Kestrelwick.Content.DataManager.instance.uiLocalizationSettings;
-        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, true, dialog =>
+        // A card over the screen: a full-screen dialog would switch the screen under it off, and with
+        // it whatever it was presenting.
+        ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false, dialog =>
             dialog.Initialize("", texts?.complete.GetLocalized() ?? "", texts?.decent.GetLocalized() ?? "", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 

@@ -60,6 +60,7 @@ public sealed class ShareFlowTests : IDisposable
         ShareDialog dialog = OpenDialog();
         Assert.Equal(["before"], _journal); // the parts stay hidden while the dialog shows
         Assert.Equal(new Vector2(4, 3), dialog._screenshotImage!.Sprite!.Size);
+        Assert.Equal(Vector2.Zero, dialog._screenshotImage.Sprite.Pivot); // the whole picture, placed by its lower-left corner
 
         dialog.HandleShareButtonPress();
         _screens.Host.Step(3);
@@ -159,6 +160,67 @@ public sealed class ShareFlowTests : IDisposable
         Assert.False(ShareService.instance!.isAvailable);
         _button.SetVisible(true);
         Assert.False(_button.SceneObject.ActiveSelf);
+    }
+
+    private ShareButton SecondButton(SceneObject hidden)
+    {
+        var holder = SceneObject.CreateWith<RectTransform>("OtherShare");
+        holder.AddComponent<Button>();
+        ShareButton other = holder.AddComponent<ShareButton>();
+        other.hideObjectsInScreenshot.Add(hidden);
+        return other;
+    }
+
+    // Past both waits: the service's and the buttons' own (the default five seconds).
+    private void StepPastTheTimeOut() => _screens.Host.Advance(TimeSpan.FromSeconds(ShareService.DEFAULT_SHARE_FAILED_TIMEOUT + 1));
+
+    [Fact]
+    public void A_press_while_another_buttons_screenshot_is_pending_brings_its_parts_back_and_the_button_works_again()
+    {
+        SceneObject otherControls = new("OtherControls");
+        ShareButton other = SecondButton(otherControls);
+
+        _button.HandlePress();
+        other.HandlePress(); // swallowed by the service: the first button's screenshot is pending
+        Assert.False(otherControls.ActiveSelf);
+        _screens.Host.RunUntil(() => _screens.Manager.GetDialog<ShareDialog>() is not null, 60);
+        StepPastTheTimeOut();
+
+        Assert.True(otherControls.ActiveSelf);
+        Assert.Equal(["before"], _journal); // the first button's share dialog is still up
+
+        _screens.Manager.GetDialog<ShareDialog>()!.HandleCloseButtonPress();
+        _screens.Host.Step(3);
+        other.HandlePress();
+        Assert.False(otherControls.ActiveSelf);
+        _screens.Host.RunUntil(() => _screens.Manager.GetDialog<ShareDialog>() is not null, 60);
+        Assert.NotNull(_screens.Manager.GetDialog<ShareDialog>());
+    }
+
+    [Fact]
+    public void A_screenshot_that_never_comes_frees_the_service_and_the_button()
+    {
+        NativeSharingUtils.screenCapture = new NoPixelsCapture();
+        SceneObject controls = new("Controls");
+        _button.hideObjectsInScreenshot.Add(controls);
+
+        _button.HandlePress();
+        StepPastTheTimeOut();
+
+        Assert.False(ShareService.instance!.isTakingScreenshot);
+        Assert.True(controls.ActiveSelf);
+        Assert.Equal(["before", "after"], _journal);
+        Assert.Null(_screens.Manager.GetDialog<ShareDialog>());
+
+        NativeSharingUtils.screenCapture = new OneImageCapture();
+        _button.HandlePress();
+        _screens.Host.RunUntil(() => _screens.Manager.GetDialog<ShareDialog>() is not null, 60);
+        Assert.NotNull(_screens.Manager.GetDialog<ShareDialog>());
+    }
+
+    private sealed class NoPixelsCapture : IScreenCapture
+    {
+        public Texture2D? Capture(int width, int height) => null;
     }
 
     private sealed class OneImageCapture : IScreenCapture

@@ -48,6 +48,16 @@ public static partial class GameTemplates
         dialog._androidGameServicesButton = services;
         dialog._googlePlayGrayScale = servicesFace.SceneObject.AddComponent<GrayScaleUI>();
 
+        // Where Apple sign-in exists it takes the game-services button's place; the dialog's set-up
+        // hides it everywhere else. Its label is the Apple sign-in settings' text, put in when it shows.
+        (Button apple, Label appleText, _) = ThemedButton("SignInWithAppleButton", card, 0.66f, 0.64f, 0.96f, 0.71f, ButtonRole.Primary, "");
+        appleText.AutoSize = true;
+        appleText.FontSizeMin = 12;
+        appleText.FontSizeMax = 22;
+        SignInWithAppleButton signInWithApple = apple.SceneObject.AddComponent<SignInWithAppleButton>();
+        signInWithApple.Bind(apple, appleText);
+        dialog._signInWithAppleButton = signInWithApple;
+
         dialog._helpButtonText = LinkButton(card, "HelpButton", 0, 0, "Help", dialog.HandleHelpButtonPressed);
         dialog._rateUsButtonText = LinkButton(card, "RateUsButton", 1, 0, "Rate us", dialog.HandleRateButtonPressed);
         dialog._moreGamesButtonText = LinkButton(card, "MoreGamesButton", 0, 1, "More games", dialog.HandleMoreGamesButtonPressed);

@@ -260,6 +260,49 @@ public sealed class SettingsAndHelpDialogTests
         }
     }
 
+    [Fact]
+    public void The_settings_carry_the_apple_sign_in_button_hidden_where_apple_sign_in_does_not_exist()
+    {
+        using var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        using var screens = new ScreenFixture(game.Host);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        Kestrelwick.Content.AppleSignInConfigurationData? previous = Kestrelwick.Content.DataManager.instance.AppleSignInConfigurationData;
+        var texts = new Kestrelwick.Content.AppleSignInConfigurationData();
+        SetStored(texts, "_signInWithAppleButtonText", "Use your Apple ID");
+        SetStored(texts, "_signedInWithAppleButtonText", "Apple ID linked");
+        Kestrelwick.Content.DataManager.instance.AppleSignInConfigurationData = texts;
+        try
+        {
+            SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+
+            SignInWithAppleButton apple = Assert.IsType<SignInWithAppleButton>(settings._signInWithAppleButton);
+            Assert.Same(ScreenFixture.Child<Button>(settings, "Panel/Card/SignInWithAppleButton"), apple.Button);
+            Assert.Same(settings.Transform, apple.Transform.Parent!.Parent!.Parent);
+            Assert.False(apple.SceneObject.ActiveSelf);
+
+            // Where it shows, its label is the Apple sign-in settings' and it keeps one click action.
+            apple.UpdateButton();
+            apple.UpdateButton();
+            Assert.Equal("Use your Apple ID", apple.titleText);
+            Assert.Equal("Use your Apple ID", ScreenFixture.Child<Button>(settings, "Panel/Card/SignInWithAppleButton").GetComponentInChildren<Label>(true)!.Text);
+            Assert.Equal(1, apple.Button!.OnClick.ListenerCount);
+
+            // Hidden again, it keeps its label and its click action.
+            apple.Setup(false, null, null);
+            Assert.Equal((false, "Use your Apple ID", 1), (apple.SceneObject.ActiveSelf, apple.titleText, apple.Button.OnClick.ListenerCount));
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.AppleSignInConfigurationData = previous;
+        }
+    }
+
+    private static void SetStored(object target, string field, object value) =>
+        target.GetType().GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(target, value);
+
     private static string[] Shown(SettingsDialog settings) =>
         [.. new[] { "ConnectButton", "FriendsButton", "LogoutButton" }.Where(name => settings.Transform.Find("Panel/Card/SocialButtons/" + name)!.SceneObject.ActiveSelf)];
 
