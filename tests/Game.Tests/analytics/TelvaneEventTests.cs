@@ -1,6 +1,7 @@
 using Game.Tests.Analytics.Upload;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Analytics;
 

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Save;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Boot;
 
