@@ -41,7 +41,7 @@ public sealed class GameControllerStartTests : IDisposable
         Assert.Equal(UserData.Content.Permanent, controller.permanentContentProgression!.contentMode);
         Assert.Equal(UserData.Content.TimeLimitedEvent, controller.eventContentProgression!.contentMode);
         Assert.Same(controller.user, _f.Store.Get<User>("user"));
-        Assert.Equal(["appInitialized", "install", "createSaveData:UserData", "createSaveData:SeasonData", "createSaveData:EventData", "sessionBegin"], _f.EventNames());
+        Assert.Equal(["appInitialized", "install", "createSaveData:UserData", "createSaveData:SeasonData", "createSaveData:EventData", "sessionBegin", "userUpdate"], _f.EventNames());
         Assert.Empty(_f.Dialogs.Shown);
     }
 
@@ -81,7 +81,7 @@ public sealed class GameControllerStartTests : IDisposable
 
         Assert.Empty(again.newGSObjects);
         Assert.False(again.user!.userData.musicOn);
-        Assert.Equal(["appInitialized", "sessionBegin"], _f.EventNames());
+        Assert.Equal(["appInitialized", "sessionBegin", "userUpdate"], _f.EventNames());
     }
 
     [Theory]
