@@ -3,6 +3,7 @@ using System.Text;
 using Features.Crates;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 /// <summary>
 /// The base of the game's own analytics events: the service's envelope plus the content version, and

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The logger added when debug events are asked for: it takes every event and does nothing with it.</summary>
 public sealed class DebugLogger : Logger
 {

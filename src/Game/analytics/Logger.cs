@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>
 /// The base of every analytics logger: <see cref="Telvane"/> hands each event sent to every registered
 /// logger, which decides what becomes of it (upload, mirror, nothing).

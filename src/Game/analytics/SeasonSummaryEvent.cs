@@ -39,6 +39,7 @@ public sealed partial class SeasonSummaryEvent : BKMTelvaneEvent
         _keys["collectorCards"] = shardText.Length > 0 ? collectorCards + "|" + shardText : collectorCards;
 
         List<AvatarData> avatars = Features.Avatars.AvatarService.instance?.GetUnlockedAvatarDatas() ?? [];
+        // An avatar's data name is its id, not its display name.
         _keys["avatarsOwned"] = FormatString(Join(avatars, a => a.GetDataName()), AVATAR_SIZE);
     }
 

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>
 /// The analytics event service: features build an event and call <see cref="SendEvent"/>; the service
 /// hands it to its registered loggers in order (the batch uploader, the product-analytics mirror) and

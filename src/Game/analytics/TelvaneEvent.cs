@@ -1,3 +1,5 @@
+namespace Kestrelwick.Services.Telvane;
+
 /// <summary>
 /// The base of every analytics event. The object holds only the event's values; a logger builds the table
 /// that travels with <see cref="GetEventData"/>: the envelope ("event", "user", currency entries) written
@@ -21,7 +23,7 @@ public class TelvaneEvent
 
     public string eventName => _eventName;
 
-    /// <summary>The user-stats provider; set by <see cref="Telvane.SendEvent"/>.</summary>
+    /// <summary>The user-stats provider; set by <see cref="global::Telvane.SendEvent"/>.</summary>
     public ITelvaneUserData? userData { get; set; }
 
     /// <summary>Entries of what the player gained, in order.</summary>
@@ -48,7 +50,7 @@ public class TelvaneEvent
         ArgumentNullException.ThrowIfNull(table);
         table["event"] = _eventName;
         Dictionary<string, object> stats = userData?.GetUserStats()
-            ?? throw new InvalidOperationException($"Cannot build the event \"{_eventName}\" without a user-stats provider: send it through {nameof(Telvane)}.{nameof(Telvane.SendEvent)}.");
+            ?? throw new InvalidOperationException($"Cannot build the event \"{_eventName}\" without a user-stats provider: send it through Telvane.SendEvent.");
         RequireKey(stats, "id");
         RequireKey(stats, "level");
         var user = new Dictionary<string, object>(stats.Count, StringComparer.Ordinal);

@@ -66,5 +66,5 @@ public sealed class XsollaExtraBonusDialog : DialogBase
     }
 
     private void SendTelvaneEvent(string source) =>
-        Telvane.Instance.SendEvent(new BKMActionEvent(TELVANE_ACTION_NAME, source, (_controller?.SegmentName() ?? "") + "WebPurchaseBonus", ""));
+        global::Telvane.Instance.SendEvent(new BKMActionEvent(TELVANE_ACTION_NAME, source, (_controller?.SegmentName() ?? "") + "WebPurchaseBonus", ""));
 }

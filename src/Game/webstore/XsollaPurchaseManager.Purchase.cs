@@ -372,7 +372,7 @@ public sealed partial class XsollaPurchaseManager
         try
         {
             string location = _environment.ContentMode == UserData.Content.TimeLimitedEvent ? UserData.current?.eventSummaryState?.eventID ?? "" : "mainGame";
-            Telvane.Instance.SendEvent(new BKMActionEvent("viewWebStore", location, productID, pendingPurchase.PromoName));
+            global::Telvane.Instance.SendEvent(new BKMActionEvent("viewWebStore", location, productID, pendingPurchase.PromoName));
         }
 #pragma warning disable CA1031 // analytics must not stop a checkout
         catch (Exception ex)

@@ -1,6 +1,7 @@
 using Features.Crates;
 using Game.Tests.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 using Services.PushNotification;
 
 namespace Game.Tests.Messages;

@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.ABTests;
 

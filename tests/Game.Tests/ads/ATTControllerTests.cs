@@ -75,7 +75,10 @@ public sealed class ATTControllerTests : IDisposable
         prompt.Answer(false);
         Assert.Equal(1, completions);
         Assert.False(_consent.stored);
-        Assert.Equal(["decline"], _f.Actions(ATTController.ACTION_NAME_TELVANE));
+        (Type type, Dictionary<string, object> wire) = _f.Wire(ATTController.ACTION_NAME_TELVANE);
+        Assert.Equal(typeof(ActionEvent), type);
+        Assert.Equal(["event", "name", "source", "user"], wire.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(("action", "ATTbutton", "decline"), (wire["event"], wire["name"], wire["source"]));
     }
 
     public static TheoryData<string, bool, bool, bool, bool, bool, bool> DueRules => new()
@@ -108,6 +111,7 @@ public sealed class ATTControllerTests : IDisposable
         Assert.True(asked == (prompt.requests == 1), name);
         Assert.Equal(1, completions);
         Assert.Equal(asked, _consent.stored == true);
+        Assert.Equal(asked ? ["accept"] : [], _f.Actions(ATTController.ACTION_NAME_TELVANE));
     }
 
     [Fact]

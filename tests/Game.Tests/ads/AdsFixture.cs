@@ -3,6 +3,7 @@ using Game.Tests.Player;
 using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
+using Kestrelwick.Services.Telvane;
 using Services.Advertisement;
 
 namespace Game.Tests.Ads;
@@ -28,7 +29,7 @@ internal sealed class AdsFixture : IDisposable
         AdConnectivity.current = Net;
         AdProviderSelector.sdk = Sdk;
         AdMediation.saveGame = Saves.Add;
-        Telvane.Instance.AddLogger(Analytics.Add);
+        Telvane.Instance.AddListener(Analytics.Add);
         Game.NewPlayer();
         Timers = new SceneObject("Timers").AddComponent<TimerService>();
         Timers.Initialize();
@@ -63,13 +64,27 @@ internal sealed class AdsFixture : IDisposable
 
     public List<StoreServiceType> Saves { get; } = [];
 
-    public List<BKMTelvaneEvent> Analytics { get; } = [];
+    public List<TelvaneEvent> Analytics { get; } = [];
 
     public AdMediation? Mediation { get; set; }
 
     public UserProgressData Park => Game.Permanent;
 
-    public IEnumerable<string> Actions(string name) => Analytics.OfType<BKMActionEvent>().Where(a => a.actionName == name).Select(a => a.source);
+    /// <summary>The sources of the actions of that name, whether sent as the service's action or the game's.</summary>
+    public IEnumerable<string> Actions(string name) => Analytics.Select(e => e switch
+    {
+        ActionEvent a when a.actionName == name => a.source,
+        BKMActionEvent a when a.actionName == name => a.source,
+        _ => null,
+    }).OfType<string>();
+
+    /// <summary>The one action of that name as it goes on the wire: its type and its table, built for a stand-in player.</summary>
+    public (Type type, Dictionary<string, object> table) Wire(string name)
+    {
+        TelvaneEvent sent = Assert.Single(Analytics, e => e is ActionEvent a ? a.actionName == name : e is BKMActionEvent b && b.actionName == name);
+        sent.userData = new Game.Tests.Analytics.StatsUser();
+        return (sent.GetType(), sent.GetEventData());
+    }
 
     /// <summary>Starts the service and lets the kit start; the first rewarded ad is then loading.</summary>
     public AdMediation StartMediation(bool finishLoad = true)
@@ -102,7 +117,7 @@ internal sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        Telvane.Instance.RemoveLogger(Analytics.Add);
+        Telvane.Instance.RemoveListener(Analytics.Add);
         if (Mediation is { } mediation && mediation.Exists())
         {
             EngineObject.Destroy(mediation.SceneObject);

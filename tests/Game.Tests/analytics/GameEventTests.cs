@@ -1,5 +1,6 @@
 using Features.Crates;
 using Game.Tests.Analytics.Upload;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Analytics;
 

@@ -1,6 +1,7 @@
 using Game.Tests.Analytics.Upload;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Analytics;
 
@@ -111,14 +112,35 @@ public sealed class TelvaneEventTests : IDisposable
         Assert.Equal(("purchaseFailed", "", 0, "cancelled"), (table["event"], table["itemName"], table["itemAmount"], table["failureReason"]));
     }
 
+    // The service's own events travel with the plain envelope: no content version, whatever the game announced.
+    public static TheoryData<string, TelvaneEvent, string[]> ServiceEventKeys => new()
+    {
+        { "install", new InstallEvent(InstallEvent.InstallType.Reactivate, "organic", "organic"), ["event", "user", "type", "source", "subsource"] },
+        { "session begin", new SessionBeginEvent(), ["event", "user"] },
+        { "session end", new SessionEndEvent("", "", "Lost Focus"), ["event", "user", "duration", "callStack", "exception", "reason"] },
+        { "action", new ActionEvent("ATTbutton", "accept", "", ""), ["event", "user", "name", "source"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceEventKeys))]
+    public void Service_events_write_the_plain_envelope_and_their_own_keys_only(string label, TelvaneEvent e, string[] keys)
+    {
+        _ = label;
+        BaseGameController.assetVersion = "42";
+
+        Assert.Equal(keys.Order(StringComparer.Ordinal), Build(e).Keys.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Game_events_carry_the_content_version_and_installs_their_type_in_lower_case()
     {
         BaseGameController.assetVersion = "42";
 
-        Dictionary<string, object> table = Build(new InstallEvent(InstallEvent.InstallType.Reactivate, "organic", "organic"));
+        Dictionary<string, object> install = Build(new InstallEvent(InstallEvent.InstallType.Reactivate, "organic", "organic"));
+        Dictionary<string, object> action = Build(new BKMActionEvent("Tap", "map", "", ""));
 
-        Assert.Equal(("install", "reactivate", "42"), (table["event"], table["type"], table["assetVersion"]));
+        Assert.Equal(("install", "reactivate"), (install["event"], install["type"]));
+        Assert.Equal(("action", "42"), (action["event"], action["assetVersion"]));
     }
 
     private Dictionary<string, object> Build(TelvaneEvent e)

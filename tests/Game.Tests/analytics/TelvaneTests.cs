@@ -1,4 +1,5 @@
 using Game.Tests.Analytics.Upload;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Analytics;
 

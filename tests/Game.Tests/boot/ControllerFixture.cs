@@ -5,6 +5,7 @@ using Kestrelwick.Boot;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Boot;
 
@@ -15,7 +16,7 @@ namespace Game.Tests.Boot;
 /// </summary>
 internal sealed class ControllerFixture : IDisposable
 {
-    private readonly List<BKMTelvaneEvent> _events = [];
+    private readonly List<TelvaneEvent> _events = [];
 
     public ControllerFixture()
     {
@@ -23,7 +24,7 @@ internal sealed class ControllerFixture : IDisposable
         ConnectionTester.ResetForTests();
         ServiceLocator.ResetForTests();
         TimerService.ResetForTests();
-        Telvane.Instance.AddLogger(_events.Add);
+        Telvane.Instance.AddListener(_events.Add);
     }
 
     public SaveFixture Save { get; }
@@ -34,7 +35,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public RecordingDialogs Dialogs { get; } = new();
 
-    public IReadOnlyList<BKMTelvaneEvent> Events => _events;
+    public IReadOnlyList<TelvaneEvent> Events => _events;
 
     /// <summary>A controller, awake; its load routine starts with the next frame.</summary>
     public LocalController Create()
@@ -64,7 +65,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public void Dispose()
     {
-        Telvane.Instance.RemoveLogger(_events.Add);
+        Telvane.Instance.RemoveListener(_events.Add);
         Save.Dispose();
         ConnectionTester.ResetForTests();
         ServiceLocator.ResetForTests();

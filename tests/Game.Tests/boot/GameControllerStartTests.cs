@@ -5,6 +5,7 @@ using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Save;
+using Kestrelwick.Services.Telvane;
 
 namespace Game.Tests.Boot;
 
@@ -40,7 +41,7 @@ public sealed class GameControllerStartTests : IDisposable
         Assert.Equal(UserData.Content.Permanent, controller.permanentContentProgression!.contentMode);
         Assert.Equal(UserData.Content.TimeLimitedEvent, controller.eventContentProgression!.contentMode);
         Assert.Same(controller.user, _f.Store.Get<User>("user"));
-        Assert.Equal(["appInitialized", "install", "createSaveData:UserData", "createSaveData:SeasonData", "createSaveData:EventData", "sessionBegin"], _f.EventNames());
+        Assert.Equal(["appInitialized", "install", "createSaveData:UserData", "createSaveData:SeasonData", "createSaveData:EventData", "sessionBegin", "userUpdate"], _f.EventNames());
         Assert.Empty(_f.Dialogs.Shown);
     }
 
@@ -80,7 +81,7 @@ public sealed class GameControllerStartTests : IDisposable
 
         Assert.Empty(again.newGSObjects);
         Assert.False(again.user!.userData.musicOn);
-        Assert.Equal(["appInitialized", "sessionBegin"], _f.EventNames());
+        Assert.Equal(["appInitialized", "sessionBegin", "userUpdate"], _f.EventNames());
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Engine.Objects;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
+using Kestrelwick.Services.Telvane;
 using Services.PushNotification;
 
 namespace Game.Tests.Messages;

@@ -165,7 +165,7 @@ public sealed class ATTController
     private void HandleATTResponse(bool authorized, Action? onFlowCompleted)
     {
         _igdprSettingsProvider.SetUserConsent(authorized);
-        Telvane.Instance.SendEvent(new BKMActionEvent(ACTION_NAME_TELVANE, authorized ? AUTHORIZED_SOURCE_FOR_TELVANE : UNAUTHORIZED_SOURCE_FOR_TELVANE, "", ""));
+        Telvane.Instance.SendEvent(new ActionEvent(ACTION_NAME_TELVANE, authorized ? AUTHORIZED_SOURCE_FOR_TELVANE : UNAUTHORIZED_SOURCE_FOR_TELVANE, "", ""));
         ThreadUtility.RunOnMainThread(() => ExitFlow(onFlowCompleted));
     }
 

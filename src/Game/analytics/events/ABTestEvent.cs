@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The "abTest" event: a test the back end assigned and the player's group in it.</summary>
 public sealed class ABTestEvent(string? testName, string? groupName) : TelvaneEvent("abTest")
 {

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "achievement" event: an achievement's name and its points.</summary>
 public sealed class AchievmentEvent : TelvaneEvent
 {

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "action" event: what was done and where; the subsource and details go only when given.</summary>
 public class ActionEvent : TelvaneEvent
 {

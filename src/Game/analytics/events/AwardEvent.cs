@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "award" event: an item given to the player, how many and from where.</summary>
 public sealed class AwardEvent : TelvaneEvent
 {

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "currency" event: nothing of its own beyond the currency entries it is given.</summary>
 public sealed class CurrencyEvent : TelvaneEvent
 {

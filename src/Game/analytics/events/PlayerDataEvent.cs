@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "playerData" event: the player's contact, identities and device, written into the event's "user" table.</summary>
 public sealed class PlayerDataEvent : TelvaneEvent
 {

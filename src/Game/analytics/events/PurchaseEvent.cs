@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The "purchase" event: a completed real-money purchase with its cost and the revenue after the platform's cut.</summary>
 public sealed class PurchaseEvent : TelvaneEvent
 {

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>What the failed and refunded purchase events both carry: the product, its price and amount, the transaction and a reason under the event's own key.</summary>
 public abstract class PurchaseOutcomeEvent : TelvaneEvent
 {

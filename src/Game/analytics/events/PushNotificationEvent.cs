@@ -1,4 +1,5 @@
 using Kestrelwick.Boot;
+using Kestrelwick.Services.Telvane;
 
 /// <summary>The service's "pushNotification" event: a notification of a kind, by name, and whether it brought the player back or came in game.</summary>
 public sealed class PushNotificationEvent : TelvaneEvent

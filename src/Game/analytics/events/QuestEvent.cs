@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>What the two quest events share: the quest, its chain and where in the chain it stands.</summary>
 public abstract class QuestEvent : TelvaneEvent
 {

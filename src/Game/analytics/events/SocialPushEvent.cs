@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The service's "socialPush" event: a post or message the player sent out, and from where.</summary>
 public sealed class SocialPushEvent : TelvaneEvent
 {

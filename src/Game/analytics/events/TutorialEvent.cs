@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The "tutorial" event of the funnel: a step, its number among the completed steps, and the chain.</summary>
 public sealed class TutorialEvent(string? stepName, int chainNumber, string? chainName) : TelvaneEvent("tutorial")
 {

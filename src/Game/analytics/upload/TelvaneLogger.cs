@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Routines;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 using Task = Kestrelwick.Core.Task;
 
 /// <summary>

@@ -7,6 +7,7 @@ using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 /// <summary>
 /// One reward shown as loot: its loot type cuts the amount into sprites that pop out around a point and

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The simulator's only analytics logger: it takes every event and drops it, so no simulated run reaches a collector.</summary>
 public sealed class SimulatorTelvaneLogger : Logger
 {

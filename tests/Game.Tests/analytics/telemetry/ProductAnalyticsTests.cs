@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Kestrelwick.Boot;
+using Kestrelwick.Services.Telvane;
 using Services;
 
 namespace Game.Tests.Analytics.Telemetry;

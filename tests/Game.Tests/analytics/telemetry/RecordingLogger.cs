@@ -1,3 +1,5 @@
+using Kestrelwick.Services.Telvane;
+
 namespace Game.Tests.Analytics.Telemetry;
 
 /// <summary>A logger that keeps every event it is handed with the table it built, for tests that need the service's own events.</summary>

@@ -70,9 +70,14 @@ public sealed class AvatarServiceTests : IDisposable
     {
         _service.HandleAvatarListParsed([Entry("A", locked: false), Entry("B"), Entry("C", locked: false)]);
 
-        var summary = new SeasonSummaryEvent(new UserData());
+        var summary = new SeasonSummaryEvent(new UserData()) { userData = new Game.Tests.Analytics.StatsUser() };
+        Dictionary<string, object> wire = summary.GetEventData();
 
-        Assert.Equal("A|C", summary.summary["avatarsOwned"]);
+        // The ids, not the display names ("A name"), as the collector gets them.
+        Assert.Equal("A|C", wire["avatarsOwned"]);
+        Assert.Equal(
+            ["assetVersion", "avatarsOwned", "businessCards", "businessLevels", "characterCards", "characterLevels", "collectorCards", "collectorLevels", "costumes", "didodareBalance", "event", "gemsBalance", "user"],
+            wire.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -174,7 +174,7 @@ public sealed class FloatingAdController
         var rewarder = new FloatingAdRewarder(settings.rewardSettings, _random);
         currentRewarder = rewarder;
         rewarder.DetermineReward(HandleRewardAvailable);
-        Telvane.Instance.SendEvent(new BKMActionEvent("Caught FloatingAd", ActionSource(), "", ""));
+        Telvane.Instance.SendEvent(new ActionEvent("Caught FloatingAd", ActionSource(), "", ""));
     }
 
     private void HandleRewardAvailable(FloatingAdReward reward)
@@ -189,7 +189,7 @@ public sealed class FloatingAdController
     private void HandleFloatingAdFaded()
     {
         SetNextTime(CurrentSettings?.intervalIfMissed ?? RETRY_SECONDS);
-        Telvane.Instance.SendEvent(new BKMActionEvent("Missed FloatingAd", ActionSource(), "", ""));
+        Telvane.Instance.SendEvent(new ActionEvent("Missed FloatingAd", ActionSource(), "", ""));
     }
 
     private static string ActionSource() =>

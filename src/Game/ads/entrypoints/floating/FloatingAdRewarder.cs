@@ -98,7 +98,7 @@ public sealed class FloatingAdRewarder : IAdMediationDelegate
         isOfferOpen = false;
         if (_reward is { } offered)
         {
-            Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Declined", SOURCE, AdMediation.GetVideoAdSubSource(), Details(offered.currency)));
+            Telvane.Instance.SendEvent(new ActionEvent("Video Ad Declined", SOURCE, AdMediation.GetVideoAdSubSource(), Details(offered.currency)));
         }
 
         DeliverReward();
@@ -115,7 +115,7 @@ public sealed class FloatingAdRewarder : IAdMediationDelegate
         }
 
         string details = Details(offered.currency);
-        Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Accepted", SOURCE, AdMediation.GetVideoAdSubSource(), details));
+        Telvane.Instance.SendEvent(new ActionEvent("Video Ad Accepted", SOURCE, AdMediation.GetVideoAdSubSource(), details));
         string placement = DataManager.instance.adMediationConfigurationData?.GetAdPlacementName(TRIGGER) ?? "";
         _watching = mediation;
         mediation.onVideoStarted += HandleVideoStarted;

@@ -41,6 +41,16 @@ public sealed class FloatingAdTests : IDisposable
 
     private void Wait(double seconds) => _f.Host.Step((int)Math.Ceiling(seconds * 30) + 2);
 
+    // The saucer's actions go as the service's own action: no content version beside the envelope.
+    private Dictionary<string, object> AssertServiceAction(string name, string[] keys, string source)
+    {
+        (Type type, Dictionary<string, object> wire) = _f.Wire(name);
+        Assert.Equal(typeof(ActionEvent), type);
+        Assert.Equal(keys, wire.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(("action", name, source), (wire["event"], wire["name"], wire["source"]));
+        return wire;
+    }
+
     [Fact]
     public void A_fresh_park_schedules_the_first_saucer_one_interval_ahead_and_it_flies_then()
     {
@@ -78,7 +88,7 @@ public sealed class FloatingAdTests : IDisposable
 
         Assert.False(saucer.IsFlying);
         Assert.Equal(30, (_f.Park.floatingAdAvailableTime - _f.Timers.now).TotalSeconds, 1);
-        Assert.Equal(["main"], _f.Actions("Missed FloatingAd"));
+        AssertServiceAction("Missed FloatingAd", ["event", "name", "source", "user"], "main");
     }
 
     [Fact]
@@ -92,7 +102,7 @@ public sealed class FloatingAdTests : IDisposable
         _f.Host.Step(12);
 
         Assert.Equal(before + 40, _f.Park.liquors);
-        Assert.Equal(["main"], _f.Actions("Caught FloatingAd"));
+        AssertServiceAction("Caught FloatingAd", ["event", "name", "source", "user"], "main");
         Assert.InRange((_f.Park.floatingAdAvailableTime - _f.Timers.now).TotalSeconds, 9, 10); // set at the catch, 12 frames ago
     }
 
@@ -150,7 +160,8 @@ public sealed class FloatingAdTests : IDisposable
         }
 
         Assert.Equal(paid, delivered!.amount);
-        Assert.Equal(["floatingAd"], _f.Actions(action));
+        Dictionary<string, object> wire = AssertServiceAction(action, ["details", "event", "name", "source", "subsource", "user"], "floatingAd");
+        Assert.Equal(("mainGame", "softCurrency"), (wire["subsource"], wire["details"]));
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 /// <summary>The analytics event "sessionEnd": a session ends, with why (a crash's trace and exception, or a reason such as "Lost Focus") and how long it lasted.</summary>
-public partial class SessionEndEvent : BKMTelvaneEvent
+public class SessionEndEvent : TelvaneEvent
 {
     public SessionEndEvent(string stackTrace, string exception, string reason)
         : base("sessionEnd")

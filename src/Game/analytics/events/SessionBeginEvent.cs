@@ -1,7 +1,8 @@
 using Kestrelwick.Core;
+using Kestrelwick.Services.Telvane;
 
 /// <summary>The analytics event "sessionBegin": the player starts or returns to a session; building it marks the session's start.</summary>
-public partial class SessionBeginEvent : BKMTelvaneEvent
+public class SessionBeginEvent : TelvaneEvent
 {
     public SessionBeginEvent()
         : base("sessionBegin")

@@ -1,5 +1,7 @@
+using Kestrelwick.Services.Telvane;
+
 /// <summary>The analytics event "install": a new player's first start (or a returning one), with where the install came from.</summary>
-public partial class InstallEvent : BKMTelvaneEvent
+public class InstallEvent : TelvaneEvent
 {
     public const int TYPE_SIZE = 16;
     public const int SOURCE_SIZE = 256;
