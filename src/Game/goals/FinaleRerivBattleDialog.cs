@@ -373,7 +373,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
     }
 
     private void ShowTimer(FinaleBossState state) =>
-        _timerText?.Text = ((int)Math.Ceiling(Math.Max(state.secondsRemaining, 0))).ToString(CultureInfo.InvariantCulture) + "s";
+        _timerText?.Text = state.secondsRemaining.ToString(CultureInfo.InvariantCulture) + "s";
 
     private void HandleFightStarted()
     {
