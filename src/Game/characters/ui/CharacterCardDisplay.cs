@@ -353,10 +353,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
     {
         SetCostumeToDisplay(_forceDisplayingDefaultCostume);
         InstantiateCharacterIntoCard();
-        if (showsLocked && CharacterImage is not null && CharacterImage.ChildCount > 0)
-        {
-            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(CharacterImage, CardArt.LockedCardSilhouette, SceneObject.Name);
-        }
+        ApplyLockedSilhouette();
     }
 
     public void SetCostumeToDisplay(bool forceDefault)
@@ -504,6 +501,17 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
         {
             _costumeOverride = character.currentCostumeData;
             InstantiateCharacterIntoCard();
+
+            // The fresh art comes in full colour; a locked character must stay a silhouette.
+            ApplyLockedSilhouette();
+        }
+    }
+
+    private void ApplyLockedSilhouette()
+    {
+        if (showsLocked && CharacterImage is not null && CharacterImage.ChildCount > 0)
+        {
+            CharacterUtilities.ApplyColorToAllImageComponentsInChildren(CharacterImage, CardArt.LockedCardSilhouette, SceneObject.Name);
         }
     }
 }

@@ -46,8 +46,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
     public Label? _buyButtonText;
     public int _buyButtonSingleMinWidth = 495;
     public int _buyButtonSingleMaxFontSize = 60;
-    private float _buyButtonTemplateMinWidth = -1;
-    private float _buyButtonTemplateMaxFontSize;
     public Label? timerText;
     public InfoBubble? infoBubbleAbovePurchaseButton;
     public PiggyBankScreenTweensManager? piggyBankScreenTweensManager;
@@ -95,9 +93,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
             isMissingReferencesInFields = true;
             Debug.LogError("#PiggyBank# PiggyBankScreen: Missing references in fields.");
         }
-
-        _buyButtonTemplateMinWidth = _buybuttonLayoutElement?.MinWidth ?? -1;
-        _buyButtonTemplateMaxFontSize = _buyButtonText?.FontSizeMax ?? 0;
     }
 
     public override void Initialize()
@@ -397,11 +392,11 @@ public sealed partial class PiggyBankScreen : ScreenBase
         ApplyBuyButtonLayout(applySingleButtonLayout);
     }
 
-    // Alone, the app-store button is widened and its price may grow; otherwise it keeps the template's layout.
+    // Alone, the app-store button is widened and its price may grow; the reset drops both limits.
     private void ApplyBuyButtonLayout(bool single)
     {
-        _buybuttonLayoutElement?.MinWidth = single ? _buyButtonSingleMinWidth : _buyButtonTemplateMinWidth;
-        _buyButtonText?.FontSizeMax = single ? _buyButtonSingleMaxFontSize : _buyButtonTemplateMaxFontSize;
+        _buybuttonLayoutElement?.MinWidth = single ? _buyButtonSingleMinWidth : -1;
+        _buyButtonText?.FontSizeMax = single ? _buyButtonSingleMaxFontSize : 0;
     }
 
     /// <summary>The sheet with both stores while the web price is known; the platform store at once otherwise.</summary>

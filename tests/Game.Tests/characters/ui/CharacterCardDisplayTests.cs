@@ -36,6 +36,27 @@ public sealed class CharacterCardDisplayTests : IDisposable
         Assert.False(card.isAffordableShown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_costume_change_redraws_the_art_and_a_locked_character_stays_a_silhouette(bool owned)
+    {
+        CostumeData hat = _f.Characters.Costume("ChefHat");
+        _chef.allCostumeData.AddRange([_f.Characters.Costume("ChefDefault"), hat]);
+        if (owned)
+        {
+            _f.Characters.Own(_chef);
+        }
+
+        CharacterCardDisplay card = Card();
+        _chef.EquipCostume(hat);
+
+        Assert.Same(hat, card.CostumeOverride);
+        Image[] images = card.CharacterImage!.SceneObject.GetComponentsInChildren<Image>();
+        Assert.NotEmpty(images);
+        Assert.All(images, image => Assert.Equal(owned, image.Color != CardArt.LockedSilhouette));
+    }
+
     [Fact]
     public void A_card_whose_costume_count_is_never_updated_shows_no_costume_box()
     {

@@ -158,6 +158,24 @@ public sealed class PiggyBankScreenTests : IDisposable
         Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
     }
 
+    // The reset layout is "no minimum width, no largest font", not whatever the template started with.
+    [Theory]
+    [InlineData(true, 495f, 60f)]
+    [InlineData(false, -1f, 0f)]
+    public void Hiding_the_web_row_gives_the_buy_button_the_single_or_the_reset_layout(bool single, float minWidth, float maxFont)
+    {
+        StartBank();
+        PiggyBankScreen screen = Open();
+        screen._buybuttonLayoutElement!.MinWidth = 300;
+        screen._buyButtonText!.FontSizeMax = 40;
+
+        screen.HideUiOnly(single);
+
+        Assert.Equal(minWidth, screen._buybuttonLayoutElement.MinWidth);
+        Assert.Equal(maxFont, screen._buyButtonText.FontSizeMax);
+        Assert.False(screen._externalPaymentBuyButton!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void Points_added_while_the_screen_is_open_move_the_bar()
     {
