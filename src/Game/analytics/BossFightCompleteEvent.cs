@@ -4,7 +4,7 @@ public sealed partial class BossFightCompleteEvent : BKMTelvaneEvent
     public const int RESULT_SIZE = 16;
     public const int REWARD_SIZE = 64;
 
-    public BossFightCompleteEvent(BossFightResult result, int secondsRemaining, double tapPower, string crateName)
+    public BossFightCompleteEvent(Result result, int secondsRemaining, double tapPower, string crateName)
         : base("bossFight")
     {
         this.result = result;
@@ -13,13 +13,13 @@ public sealed partial class BossFightCompleteEvent : BKMTelvaneEvent
         this.crateName = crateName ?? "";
     }
 
-    public enum BossFightResult
+    public enum Result
     {
-        Lose = 0,
-        Win = 1,
+        Win = 0,
+        Lose = 1,
     }
 
-    public BossFightResult result { get; }
+    public Result result { get; }
 
     /// <summary>Kept for the game's own use; not sent.</summary>
     public int secondsRemaining { get; }

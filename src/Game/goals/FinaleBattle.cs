@@ -228,7 +228,7 @@ public sealed class FinaleBattle
         _state.PauseBossTimer();
         BossConfigurationData? config = DataManager.instance.bossConfigurationData;
         Telvane.Instance.SendEvent(new BossFightCompleteEvent(
-            _state.barIndex < 1 ? BossFightCompleteEvent.BossFightResult.Lose : BossFightCompleteEvent.BossFightResult.Win,
+            _state.barIndex < 1 ? BossFightCompleteEvent.Result.Lose : BossFightCompleteEvent.Result.Win,
             (int)Math.Ceiling(_state.secondsRemaining),
             config?.GetPlayerTapPower() ?? 0,
             rewardCrate?.Name ?? ""));

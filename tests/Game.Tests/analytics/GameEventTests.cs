@@ -102,7 +102,7 @@ public sealed class GameEventTests : IDisposable
     [Fact]
     public void A_boss_fight_sends_its_result_in_lower_case_and_not_the_seconds_left()
     {
-        Dictionary<string, object> table = Build(new BossFightCompleteEvent(BossFightCompleteEvent.BossFightResult.Win, 12, 1500, "Bar0Crate"));
+        Dictionary<string, object> table = Build(new BossFightCompleteEvent(BossFightCompleteEvent.Result.Win, 12, 1500, "Bar0Crate"));
 
         Assert.Equal(("win", "1.500", 3, "Bar0Crate"), (table["result"], table["tap_power_base"], table["tap_power_exp"], table["reward"]));
         Assert.False(table.ContainsKey("secondsRemaining"));

@@ -40,7 +40,7 @@ public sealed class FinaleBattleTests : IDisposable
         Assert.Equal(1, State.barIndex);
         Assert.Equal("Bar0Crate", battle.rewardCrate?.Name);
         BossFightCompleteEvent sent = Assert.Single(_f.Game.EventsOf<BossFightCompleteEvent>());
-        Assert.Equal((BossFightCompleteEvent.BossFightResult.Win, 25.0, "Bar0Crate"), (sent.result, sent.tapPower, sent.crateName));
+        Assert.Equal((BossFightCompleteEvent.Result.Win, 25.0, "Bar0Crate"), (sent.result, sent.tapPower, sent.crateName));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class FinaleBattleTests : IDisposable
         Assert.True(battle.bossFightComplete);
         Assert.False(battle.won);
         Assert.Equal((0, 0, 0f), (State.barIndex, battle.rewardIndex, State.secondsRemaining));
-        Assert.Equal(BossFightCompleteEvent.BossFightResult.Lose, Assert.Single(_f.Game.EventsOf<BossFightCompleteEvent>()).result);
+        Assert.Equal(BossFightCompleteEvent.Result.Lose, Assert.Single(_f.Game.EventsOf<BossFightCompleteEvent>()).result);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class FinaleBattleTests : IDisposable
         Assert.False(battle.won);
         Assert.Equal(2, State.barIndex);
         Assert.Equal("Bar1Crate", battle.rewardCrate?.Name);
-        Assert.Equal(BossFightCompleteEvent.BossFightResult.Win, Assert.Single(_f.Game.EventsOf<BossFightCompleteEvent>()).result);
+        Assert.Equal(BossFightCompleteEvent.Result.Win, Assert.Single(_f.Game.EventsOf<BossFightCompleteEvent>()).result);
     }
 
     [Fact]

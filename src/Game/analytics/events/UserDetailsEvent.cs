@@ -30,7 +30,7 @@ public sealed class UserDetailsEvent : TelvaneEvent
         user["advertisingID"] = advertisingId;
         user["android_id"] = FormatString(Kestrelwick.Services.PlayerID.PlayerID.GetPlayerID(), ANDROID_ID_SIZE);
         user["deviceModel"] = FormatString(DeviceInfo.Current.DeviceModel, DEVICE_MODEL_SIZE);
-        user["deviceOs"] = FormatString(DeviceInfo.Current.Platform.ToString(), DEVICE_OS_SIZE);
+        user["deviceOs"] = FormatString(System.Runtime.InteropServices.RuntimeInformation.OSDescription, DEVICE_OS_SIZE);
         user["ip"] = FormatString(IPManager.GetIP(IPType.IPv4), IP_SIZE);
     }
 }
