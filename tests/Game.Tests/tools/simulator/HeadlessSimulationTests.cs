@@ -178,7 +178,7 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText!.Text);
         Assert.Equal(0, screen.progressionFill!.FillAmount);
 
-        simulation.Controller.OnGameBootstrap();
+        // The controller's own start boots the game on the first frames.
         simulation.Host.RunUntil(() => simulation.Timers.simulationTime >= TimeSpan.FromMinutes(2), 100_000);
         screen.Refresh();
         TimeSpan left = TimeSpan.FromMinutes(5) - simulation.Timers.simulationTime;
