@@ -210,6 +210,31 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.True(simulation.Host.Log.Contains(Engine.Logging.LogLevel.Info, HeadlessGameController.RANDOM_SEED_LOG + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
+    // The controller's own start: a new player read from the simulator's empty data folder, the game booted
+    // on the frames, and the application's pause and quit passed on to the game.
+    [Fact]
+    public void The_controller_boots_a_new_player_from_its_own_folder_and_passes_on_the_pause_and_the_quit()
+    {
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        Assert.NotNull(simulation.Controller.user);
+        Assert.False(simulation.Controller.isInitialized);
+        List<bool> pauses = [];
+        bool quit = false;
+        simulation.Controller.onApplicationPause += pauses.Add;
+        simulation.Controller.onApplicationQuit += () => quit = true;
+
+        Assert.True(simulation.Run(200_000));
+        Assert.True(simulation.Controller.isInitialized);
+        Assert.True(Kestrelwick.Content.DataManager.instance.isInitialized);
+        simulation.Host.Runtime.SetPaused(true);
+        simulation.Host.Runtime.SetPaused(false);
+        simulation.Quit();
+
+        Assert.Equal([true, false], pauses);
+        Assert.True(quit);
+    }
+
     [Fact]
     public void Each_launch_steps_the_buy_mode_kept_in_the_simulators_own_preferences()
     {
