@@ -1,3 +1,4 @@
+using System.Collections;
 using Features.Crates;
 using Engine.Assets;
 using Engine.Assets.Packing;
@@ -24,9 +25,9 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 {
     private readonly List<BusinessData> _businesses = [];
     private bool _finished;
+    private bool _built;
     private bool _packed;
     private EconomyServiceBehaviour? _economyService;
-    private string? _saveCopy;
     private SimulatedAdNetwork? _adNetwork;
 
     private HeadlessSimulation(SimulatorOptions options, SimulatedEconomy? economy, string? packedContent)
@@ -41,7 +42,15 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
             StartUtc = options.startUtc,
             PreferencesStorage = options.preferencesFile is null ? null : new Engine.Preferences.FilePreferencesStorage(options.preferencesFile),
         });
+        // The main thread's queue is this host's: a dispatch left by an earlier game in the process runs no more.
+        ThreadUtility.ResetForTests();
         ThreadUtility.StartDispatch();
+        // No back end answers the simulator: the store's back-end service is passed over as offline, so nothing loads from or saves to a server.
+        GenericStore.instance.isOnline = static () => false;
+        Telvane.ResetForTests();
+        // The save loop the controller starts is the game's; the services object is there before the controller's first frame.
+        var services = new SceneObject("Services");
+        services.AddComponent<UserService>();
         // The controller wakes first: it fixes the run's seed, which the crates' draws share, so one seed plays one game.
         var controllerObject = new SceneObject("GameController");
         controllerObject.SetActive(false);
@@ -49,31 +58,26 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Controller.randomSeed = options.seed;
         controllerObject.SetActive(true);
         int seed = Controller.randomSeed;
+        // The content is put in place here (loaded packed, or built in code below); the controller's load
+        // goes on with the services' half once this game is built.
+        Controller.loadDataAndServices = () => LoadServicesAfterBuild(packedContent is null);
+        if (saveFiles is not null)
+        {
+            CopySave(options.saveFolder!, saveFiles);
+        }
+
         if (packedContent is not null)
         {
             LoadContent(packedContent);
         }
 
-        // The game saves after many actions; the store is ready but holds no services, and the run blocks saving.
-        GenericStore.instance.Initialize(null);
-        if (options.saveFolder is null)
-        {
-            Controller.user = new User();
-        }
-        else
-        {
-            LoadSave(options.saveFolder, saveFiles!);
-        }
+        // The controller's first frame reads the simulator's own data folder: the copied save, or nothing for a new player.
+        LoadStore(options.saveFolder);
 
-        // The analytics service of a simulated run has one logger, which drops every event: nothing leaves the process.
-        Telvane.ResetForTests();
-        Telvane.Instance.Setup(BuildSettings.GetSimulatorConfig(), new MinimalTelvaneUser());
-        Telvane.Instance.AddLogger<SimulatorTelvaneLogger>();
         Controller.permanentContentProgression = new UserProgressData { contentMode = UserData.Content.Permanent };
         Controller.eventContentProgression = new UserProgressData { contentMode = UserData.Content.TimeLimitedEvent };
         UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? Controller.eventContentProgression : Controller.permanentContentProgression);
 
-        var services = new SceneObject("Services");
         var dataService = services.AddComponent<UserDataService>();
         dataService.Initialize();
         dataService.contentMode = UserData.Content.Permanent;
@@ -129,6 +133,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Driver.onSimulationFinished += () => _finished = true;
         simulatorObject.SetActive(true);
         Screen = SimulationScreen.Create(Driver);
+        _built = true;
     }
 
     // The player's save, read as the game reads it, from a copy: a file that fails its check is set aside,
@@ -141,46 +146,56 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         return files.Length > 0 ? files : throw new InvalidDataException("No save in " + saveFolder + ".");
     }
 
-    private void LoadSave(string saveFolder, string[] files)
+    // The copy goes into the simulator's own data folder, where its store reads and its save loop writes.
+    private static void CopySave(string saveFolder, string[] files)
     {
-        _saveCopy = Path.Combine(Path.GetTempPath(), "economy-simulator-save-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_saveCopy);
-        foreach (string file in files)
+        string own = Path.GetFullPath(Engine.Application.PersistentDataPath);
+        if (string.Equals(own.TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(saveFolder).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
         {
-            File.Copy(file, Path.Combine(_saveCopy, Path.GetFileName(file)));
+            throw new InvalidDataException("The simulator cannot play in the save's own folder " + saveFolder + ".");
         }
 
-        var local = new LocalStoreService();
-        local.ActivateCategory(Category.User, null, _saveCopy);
-        local.ActivateCategory(Category.PermanentProgression, null, _saveCopy);
-        local.ActivateCategory(Category.EventProgression, null, _saveCopy);
-        GenericStore.instance.AddStoreService(local);
-        bool loaded = false;
-        bool read = false;
-        GenericStore.instance.LoadAsync(
-            (method, error) =>
-            {
-                read = Controller.OnGenericStoreLoaded(method, error);
-                loaded = true;
-            },
-            StoreServiceType.Local);
+        foreach (string file in files)
+        {
+            File.Copy(file, Path.Combine(own, Path.GetFileName(file)), true);
+        }
+    }
+
+    private void LoadStore(string? saveFolder)
+    {
         // The store reads on a thread of its own and answers through the main thread's queue.
         // Each wait is at most 50 ms: 1200 of them are a minute at most.
-        for (int waits = 0; !loaded; waits++)
+        for (int waits = 0; !Controller.isStoreLoaded; waits++)
         {
             if (waits > 1200)
             {
-                throw new InvalidDataException("The save in " + saveFolder + " did not load within a minute.");
+                throw new InvalidDataException("The save in " + (saveFolder ?? Engine.Application.PersistentDataPath) + " did not load within a minute.");
             }
 
-            SpinWait.SpinUntil(() => Volatile.Read(ref loaded) || ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(50));
+            SpinWait.SpinUntil(() => Controller.isStoreLoaded || ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(50));
             Host.Step();
         }
 
-        if (!read)
+        if (saveFolder is not null && (GenericStore.instance.data is not { } root || root.data.Count == 0))
         {
             throw new InvalidDataException("The save in " + saveFolder + " holds no data.");
         }
+    }
+
+    // The services' half of the game's load, once this game is built (the content was put in place before).
+    private IEnumerator LoadServicesAfterBuild(bool contentInCode)
+    {
+        while (!_built)
+        {
+            yield return null;
+        }
+
+        if (contentInCode)
+        {
+            DataManager.instance.MarkSimulatedDataLoaded();
+        }
+
+        yield return DataManager.instance.LoadServicesAsync();
     }
 
     // The game's own start on the packed content: the asset manager reads the packer's folder, loads every bundle, then the configuration load runs.
@@ -396,7 +411,6 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     /// <summary>Bootstraps the report and the first run, then runs frames until the last run ends; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool Run(int maxFrames = 10_000_000, Action<SimulationScreen>? onFrame = null)
     {
-        Controller.OnDataLoaded();
         for (int i = 0; i < maxFrames && !_finished; i++)
         {
             Host.Step();
@@ -409,8 +423,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
     /// <summary>What the application's quit does: publishes the last run and closes the high-level report.</summary>
     public void Quit()
     {
-        Reports.PublishFile();
-        Reports.EndReport();
+        // The application's quit: the controller lets the player's data go, the report builder publishes the last run and closes the report.
+        Host.Runtime.Quit();
         Reports.WriteSeasonsReport();
     }
 
@@ -437,6 +451,7 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         DataManager.instance.Reset();
         CrateRandom.Use(null);
         GenericStore.instance.Reset();
+        GenericStore.instance.isOnline = static () => ConnectionTester.isConnected;
         Telvane.ResetForTests();
         if (_packed)
         {
@@ -453,9 +468,5 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
 
         UnixTimerService.ResetForTests();
         Host.Dispose();
-        if (_saveCopy is not null && Directory.Exists(_saveCopy))
-        {
-            Directory.Delete(_saveCopy, true);
-        }
     }
 }

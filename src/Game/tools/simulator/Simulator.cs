@@ -395,7 +395,8 @@ public sealed class Simulator : Behaviour
             }
         }
 
-        // An attentive player looks at the goals and the free trunk on every round, not only when told.
+        // An attentive player looks at the goals, the free trunk and the cards on every round, not only when told:
+        // a goal met with no ready event (the second of a season among them) is otherwise never claimed and the run stalls.
         HandleClaimGoalActionsAvailable();
         HandleFreeCrateActionAvailable();
         HandleCardActionsAvailable();

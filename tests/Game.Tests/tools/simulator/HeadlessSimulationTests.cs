@@ -178,7 +178,7 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText!.Text);
         Assert.Equal(0, screen.progressionFill!.FillAmount);
 
-        simulation.Controller.OnGameBootstrap();
+        // The controller's own start boots the game on the first frames.
         simulation.Host.RunUntil(() => simulation.Timers.simulationTime >= TimeSpan.FromMinutes(2), 100_000);
         screen.Refresh();
         TimeSpan left = TimeSpan.FromMinutes(5) - simulation.Timers.simulationTime;
@@ -208,6 +208,31 @@ public sealed class HeadlessSimulationTests : IDisposable
         int seed = simulation.Controller.randomSeed;
         Assert.True(kept >= 0 ? seed == kept : seed >= 0);
         Assert.True(simulation.Host.Log.Contains(Engine.Logging.LogLevel.Info, HeadlessGameController.RANDOM_SEED_LOG + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    // The controller's own start: a new player read from the simulator's empty data folder, the game booted
+    // on the frames, and the application's pause and quit passed on to the game.
+    [Fact]
+    public void The_controller_boots_a_new_player_from_its_own_folder_and_passes_on_the_pause_and_the_quit()
+    {
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder };
+        using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
+        Assert.NotNull(simulation.Controller.user);
+        Assert.False(simulation.Controller.isInitialized);
+        List<bool> pauses = [];
+        bool quit = false;
+        simulation.Controller.onApplicationPause += pauses.Add;
+        simulation.Controller.onApplicationQuit += () => quit = true;
+
+        Assert.True(simulation.Run(200_000));
+        Assert.True(simulation.Controller.isInitialized);
+        Assert.True(Kestrelwick.Content.DataManager.instance.isInitialized);
+        simulation.Host.Runtime.SetPaused(true);
+        simulation.Host.Runtime.SetPaused(false);
+        simulation.Quit();
+
+        Assert.Equal([true, false], pauses);
+        Assert.True(quit);
     }
 
     [Fact]
