@@ -27,7 +27,11 @@ public static class PromoCrateDelivery
         return granted;
     }
 
-    /// <summary>Opens the crate dialog over the map, without overlay, when its template is known; it only shows what was granted.</summary>
+    /// <summary>
+    /// Opens the crate dialog over the map, without overlay, whenever its template is known, also for a crate
+    /// that granted nothing but <paramref name="cash"/>. It shows only what was granted: the cash (granted by
+    /// the caller) as a card of its own ahead of the items.
+    /// </summary>
     /// <returns>Whether the dialog was asked for; <paramref name="onDialogLoaded"/> hears of it once it is set up.</returns>
     public static bool Present(
         IReadOnlyList<CrateItemData> granted,
@@ -41,12 +45,13 @@ public static class PromoCrateDelivery
         Action<CrateDialog>? onDialogLoaded = null)
     {
         ArgumentNullException.ThrowIfNull(granted);
-        if (granted.Count == 0 || ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(CRATE_DIALOG) is null)
+        if (ScreenManager.instance is not { } screens || screens.dialogCatalogue.Find(CRATE_DIALOG) is null)
         {
             return false;
         }
 
         var telvane = new CrateDialog.CrateDialogTelvaneData(source, subSource, itemType, itemName, cash, true, granted);
+        List<CrateItemData> shown = cash > 0 ? [CashCard(cash, itemName), .. granted] : [.. granted];
         screens.ShowDialogSync<CrateDialog>(CRATE_DIALOG, false, false, dialog =>
         {
             if (screens.dialogCanvasScaler is { } scaler)
@@ -54,11 +59,14 @@ public static class PromoCrateDelivery
                 screens.SetResolutionForCanvasScaler(scaler, scaler.ReferenceResolution, 1f);
             }
 
-            dialog.Initialize([.. granted], CrateArtType.Promo, CrateType.Promo, displayData, openingVersion, telvane, null);
+            dialog.Initialize(shown, CrateArtType.Promo, CrateType.Promo, displayData, openingVersion, telvane, null);
             onDialogLoaded?.Invoke(dialog);
         }, -1);
         return true;
     }
+
+    // Shown only, never granted: the cash is already the player's, and the dialog holds it back from the counter until the card turns up.
+    private static CashCrateItemData CashCard(double cash, string itemName) => new() { Name = itemName + "_Cash", generatedQuantity = cash };
 
     /// <summary>The crate art's display data, or none (logged) when the content lacks it: presenting never undoes a grant.</summary>
     public static CrateDisplayData? DisplayDataOf(Func<CrateDisplayData?> read)

@@ -64,9 +64,12 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
     /// <summary>Whether the pack's product is known to the store: set once its settings are read (and their own product added).</summary>
     public bool IsProductInTheStore { get; set; }
 
-    /// <summary>The park of the pack's store product; None when the product is not configured.</summary>
-    public UserData.Content ContentMode => StoreService.instance?.GetPurchaseDataByName(storeProductName)?.contentMode
-        ?? DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(storeProductName)?.contentMode
+    /// <summary>
+    /// The park of the pack's own store product, not of the one remote settings sell it under: the pack
+    /// belongs to its park's promotion configuration. None when the product is not configured.
+    /// </summary>
+    public UserData.Content ContentMode => StoreService.instance?.GetPurchaseDataByName(_storeProductName ?? "")?.contentMode
+        ?? DataManager.instance.purchaseConfigurationData?.GetStoreProductByReferenceName(_storeProductName ?? "")?.contentMode
         ?? UserData.Content.None;
 
     public bool purchaseIsFulfilledInDialog => false;

@@ -142,6 +142,27 @@ public sealed class StoreCardDataTests : IDisposable
         Assert.Equal(700, pack.GetRewards()!.Single().count);
     }
 
+    // Remote settings may sell the pack under a product of another park: its rewards still go to the park of its own product.
+    [Theory]
+    [InlineData(UserData.Content.Permanent, UserData.Content.TimeLimitedEvent)]
+    [InlineData(UserData.Content.TimeLimitedEvent, UserData.Content.Permanent)]
+    public void A_first_time_buyer_packs_rewards_go_to_the_park_of_its_own_product_whatever_product_the_settings_sell(UserData.Content own, UserData.Content sold)
+    {
+        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
+        pack.SetPurchaseValues("ftb_main", 500);
+        StorePurchaseData ownProduct = Game.Tests.Purchasing.StoreFixture.Product("ftb_main", "com.game.ftb");
+        StorePurchaseData soldProduct = Game.Tests.Purchasing.StoreFixture.Product("ftb_plus", "com.game.ftb_plus");
+        ownProduct.SetFallbackPurchaseData(pack, own);
+        soldProduct.SetFallbackPurchaseData(pack, sold);
+        using var store = new Game.Tests.Purchasing.StoreFixture(ownProduct, soldProduct);
+        store.Start();
+        RemoteWith("ftb_main", """{ "isEnabled": true, "_storeProductName": "ftb_plus" }""");
+
+        pack.GetFirstTimeBuyerPackABResource();
+
+        Assert.Equal(("ftb_plus", own, own), (pack.storeProductName, pack.ContentMode, pack.GetRewards()!.Single().contentMode));
+    }
+
     [Theory]
     [InlineData("""{ "_rewardAmount": 700 }""")]
     [InlineData("not json")]

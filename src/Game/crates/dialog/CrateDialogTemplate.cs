@@ -59,9 +59,11 @@ public static class CrateDialogTemplate
         dialog.crateSkeletonAnimation.Skeleton = DefaultCrateSkeleton();
         CrateArtDisplay art = crateBox.SceneObject.AddComponent<CrateArtDisplay>();
         art.crate = dialog.crateSkeletonAnimation;
+        // Unseen until the art picks the crate's picture: the frame the dialog appears on is drawn before that.
         art.body = crateBox.SceneObject.AddComponent<Image>();
+        art.body.Color = Clear;
         RewardCelebration.On(crateBox, pop: false, playOnShow: false);
-        art.label = Text(crateBox, "CrateLabel", 40, Vector2.Zero, Vector2.One, "CRATE");
+        art.label = Text(crateBox, "CrateLabel", 40, Vector2.Zero, Vector2.One, "");
         dialog.smokeSkeletonAnimation = Skeleton(rect, "SmokeSkeleton", DefaultSmokeSkeleton());
 
         dialog.goalBannerBackground = Panel("GoalBanner", rect, new Vector2(0.05f, 0.8f), new Vector2(0.95f, 0.92f), new Color(0.6f, 0.4f, 0.25f));

@@ -220,6 +220,26 @@ public sealed class CrateDialogTests : IDisposable
         Assert.Null(_f.Manager.GetDialog<CrateDialog>());
     }
 
+    // The frame the dialog appears on is drawn before the crate's art has chosen its picture: a bare white panel must not show.
+    [Fact]
+    public void A_crate_appearing_shows_no_bare_panel_before_its_art_is_chosen()
+    {
+        (Engine.UI.Sprite? sprite, float alpha, string label)? first = null;
+        _f.Manager.ShowDialogSync<CrateDialog>(ScreenManager.CRATE_DIALOG_KEY, false, false, dialog =>
+        {
+            dialog.Initialize([], CrateDialogFixture.LiquorCrate(), CrateDialog.CrateOpeningVersion.Standart, default, null);
+            CrateArtDisplay art = dialog.crateSkeletonAnimation!.SceneObject.GetComponent<CrateArtDisplay>()!;
+            first = (art.body!.Sprite, art.body.Color.A, art.label!.Text);
+        }, -1);
+
+        Assert.NotNull(first);
+        Assert.True(first.Value.sprite is not null || first.Value.alpha == 0f, "the crate body is a picture or not drawn");
+        Assert.Equal("", first.Value.label);
+        _f.Game.Host.Step(2);
+        CrateArtDisplay shown = _f.Manager.GetDialog<CrateDialog>()!.crateSkeletonAnimation!.SceneObject.GetComponent<CrateArtDisplay>()!;
+        Assert.True(shown.body!.Color.A > 0f, "the crate is drawn once its art is chosen");
+    }
+
     [Fact]
     public void A_crate_dialog_opened_without_rewards_to_present_closes_itself()
     {
