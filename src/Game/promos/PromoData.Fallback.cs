@@ -98,7 +98,9 @@ public partial class PromoData
             UserDataService.instance?.AddCurrency(UserData.Currency.Cash, cash, true, source, subSource, itemType, "", itemName, "", 0, 0, forcedContentMode);
         }
 
-        List<CrateItemData> granted = PromoCrateDelivery.Grant(rewardItems, source, subSource, itemType, itemName, forcedContentMode);
+        // The crate's draws carry a run-time cash item between the same bounds; the cash is paid once, above.
+        List<CrateItemData> items = [.. rewardItems.Where(item => item is not CashCrateItemData || crate.contents.Any(entry => ReferenceEquals(entry.item, item)))];
+        List<CrateItemData> granted = PromoCrateDelivery.Grant(items, source, subSource, itemType, itemName, forcedContentMode);
         bool marked = false;
         void MarkPurchased()
         {

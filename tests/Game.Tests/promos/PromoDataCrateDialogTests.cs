@@ -66,4 +66,20 @@ public sealed class PromoDataCrateDialogTests : IDisposable
         Assert.Equal(shownBefore + cash, UserDataService.instance.GetCurrencyQuantityWithOffset(UserData.Currency.Cash));
         Assert.Equal(cashBefore + cash, _f.Park.cash);
     }
+
+    [Fact]
+    public void A_crate_opened_from_its_own_contents_pays_its_cash_once()
+    {
+        CrateDataScriptableObject crate = CrateOf(250);
+        crate.numberOfRewards = 1;
+        crate.contents = [Entry(1, Liquor(5))];
+        double cashBefore = _f.Park.cash;
+
+        Assert.True(PromoData.ShowCrateDialogAsync(PromoOf(crate), crate.GetRewardItems(crate.GetCrateContents(true)), CrateDialog.CrateOpeningVersion.Standart, "In-App Purchase", "order-2", "Seasonal Pack", "CashSale", null, UserData.Content.Permanent));
+        _f.Game.Host.Step(4);
+
+        CrateDialog dialog = Assert.IsType<CrateDialog>(_f.Manager.GetDialog<CrateDialog>());
+        Assert.Equal(cashBefore + 250, _f.Park.cash);
+        Assert.Equal([CrateContentType.Cash, CrateContentType.Liquors], dialog.rewardItems.Select(i => i.GetCrateContentType()));
+    }
 }
