@@ -64,8 +64,9 @@ public sealed class Simulator : Behaviour
     {
         set
         {
+            // One generator for every draw, the crates' and the idle lengths alike, so one seed fixes the whole run.
             _random = new Random(value);
-            Features.Crates.CrateRandom.Use(new Random(value));
+            Features.Crates.CrateRandom.Use(_random);
         }
     }
 
