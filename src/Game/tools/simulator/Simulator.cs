@@ -378,7 +378,7 @@ public sealed class Simulator : Behaviour
         SubscribeSlowCheck();
     }
 
-    /// <summary>Collects every business with waiting cash and every ready repeater, then comes back after the configured delay.</summary>
+    /// <summary>Collects every business with waiting cash, then comes back after the configured delay.</summary>
     internal void HandleManualCollections()
     {
         foreach (Business business in ParkBusinesses())
@@ -386,21 +386,8 @@ public sealed class Simulator : Behaviour
             SimulatedBusiness.CollectProduction(business);
         }
 
-        // Repeaters are collected on the same round, once their cycle has ended.
-        foreach (CollectRepeaterAction repeater in InputActionsManager.instance.collectRepeaterActions.ToList())
-        {
-            repeater.Refresh();
-            if (repeater.available)
-            {
-                repeater.Perform();
-            }
-        }
-
-        // An attentive player looks at the goals, the free trunk and the cards on every round, not only when told:
-        // a goal met with no ready event (the second of a season among them) is otherwise never claimed and the run stalls.
+        // A goal met with no ready event (the second of a season among them) is otherwise never claimed and the run stalls.
         HandleClaimGoalActionsAvailable();
-        HandleFreeCrateActionAvailable();
-        HandleCardActionsAvailable();
 
         if (TimerService.instance is { } timers && _collectionEvent is not null)
         {
