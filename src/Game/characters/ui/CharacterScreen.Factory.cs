@@ -37,10 +37,7 @@ public partial class CharacterScreen
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         CharacterScreen screen = root.AddComponent<CharacterScreen>();
         Build(screen, rect);
         return screen;

@@ -40,10 +40,7 @@ public sealed partial class PiggyBankScreen
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         root.Name = TEMPLATE_NAME;
 
         PiggyBankDecorationController decoration = root.AddComponent<PiggyBankDecorationController>();
