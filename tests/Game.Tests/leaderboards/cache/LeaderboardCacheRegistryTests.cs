@@ -12,8 +12,8 @@ public sealed class LeaderboardCacheRegistryTests : IDisposable
     [Fact]
     public void A_username_and_a_bucket_of_one_key_share_an_entry_and_survive_a_restart()
     {
-        LeaderboardCacheRegistry.instance.SetCache("ev1", "u1", new GlobalUserData("ann"));
-        LeaderboardCacheRegistry.instance.SetCache("ev1", "u1", new BucketData(3, [new BucketPlayerData("ann", 1, 2, 10, 20, 2, "a", "u1")], "ev1", 1, 2));
+        LeaderboardCacheRegistry.instance.SetCache("ev1", "u1", new GlobalUserData("ann smith"));
+        LeaderboardCacheRegistry.instance.SetCache("ev1", "u1", new BucketData(3, [new BucketPlayerData("ann smith", 1, 2, 10, 20, 2, "a", "u1")], "ev1", 1, 2));
         LeaderboardCacheRegistry.instance.SetCache("ev1", "u2", new GlobalUserData("other account"));
 
         LeaderboardFixture.ResetCaches();
@@ -22,8 +22,9 @@ public sealed class LeaderboardCacheRegistryTests : IDisposable
         Assert.Equal(2, registry.count);
         Assert.True(registry.TryGetCache("ev1", "u1", out GlobalUserData user));
         Assert.True(registry.TryGetCache("ev1", "u1", out BucketData bucket));
-        Assert.Equal(("ann", 3, "ev1", 20L), (user.username, bucket.bucketId, bucket.eventId, bucket.playerData[0].adBonusEndTime.Ticks));
-        Assert.DoesNotContain("ann", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Equal(("ann smith", 3, "ev1", 20L), (user.username, bucket.bucketId, bucket.eventId, bucket.playerData[0].adBonusEndTime.Ticks));
+        // A name with a space: the stored text is encoded, and no encoding can hold a space by chance.
+        Assert.DoesNotContain("ann smith", File.ReadAllText(FilePath), StringComparison.Ordinal);
     }
 
     [Fact]
