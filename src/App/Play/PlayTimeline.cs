@@ -50,6 +50,20 @@ internal sealed class PlayTimeline
             }
         }
 
+        else
+        {
+            // A journey's first script never starts in the first hour of a UTC day. The calendar's event
+            // starts at midnight of the install's day, and its simulated squad has barely begun then, so
+            // the ranks a script reads would hang on the hour CI runs it.
+            offset = LeadIntoTheDay(DateTimeOffset.UtcNow.TimeOfDay);
+            if (offset > TimeSpan.Zero)
+            {
+                File.WriteAllText(path, offset.TotalSeconds.ToString("R", CultureInfo.InvariantCulture));
+                EngineLog.Info($"Play clock: {offset} ahead of the machine's, so the journey starts an hour into the day");
+                return new PlayTimeline(path, offset);
+            }
+        }
+
         if (offset > TimeSpan.Zero)
         {
             EngineLog.Info($"Play clock: {offset} ahead of the machine's, as the last script over this folder left it");
@@ -57,6 +71,10 @@ internal sealed class PlayTimeline
 
         return new PlayTimeline(path, offset);
     }
+
+    /// <summary>How far a fresh journey's clock moves so that it starts at least an hour into the UTC day.</summary>
+    internal static TimeSpan LeadIntoTheDay(TimeSpan timeOfDay) =>
+        timeOfDay < TimeSpan.FromHours(1) ? TimeSpan.FromHours(1) - timeOfDay : TimeSpan.Zero;
 
     /// <summary>Moves every clock forward and writes the new offset for the scripts that follow.</summary>
     public void Advance(TimeSpan by)
