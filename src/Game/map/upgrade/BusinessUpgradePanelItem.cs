@@ -97,7 +97,8 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     /// <summary>
     /// The row of a business the player holds no record of: its card and name, shown locked, with the
-    /// not-applicable texts; it has nothing to refresh or renovate until the list is built again.
+    /// not-applicable texts. Without a record it has nothing to refresh or renovate; the start makes a
+    /// record for every shipped business, so only a save missing one meets this row.
     /// </summary>
     public void SetupWithoutRecord(BusinessData data, Action<Business>? upgradePurchaseCallback)
     {
