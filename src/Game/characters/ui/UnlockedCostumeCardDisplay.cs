@@ -41,7 +41,7 @@ public class UnlockedCostumeCardDisplay : Behaviour, ICardDisplay
         {
             UpgradeableType.Repeater when progressData is RepeaterData repeaterData => new Repeater(repeaterData),
             UpgradeableType.Repeater => new Repeater(progressData.GetDataName()),
-            UpgradeableType.Character when abstractCharacterData is not null => OutOfTheEconomy(new Character(abstractCharacterData)),
+            UpgradeableType.Character when abstractCharacterData is not null => UnownedCardSource.TransientCharacter(abstractCharacterData),
             var other => throw new NotImplementedException("An unlocked-costume card shows a character or a repeater, not " + other + "."),
         };
         nameText?.Text = (abstractCharacterData?.GetDisplayName() ?? "").ToUpperInvariant();
@@ -55,17 +55,6 @@ public class UnlockedCostumeCardDisplay : Behaviour, ICardDisplay
         }
 
         button?.Interactable = config.isInteractable;
-    }
-
-    // A card's stand-in must not make a locked character's perks count.
-    private static Character OutOfTheEconomy(Character character)
-    {
-        if (Kestrelwick.EconomyEngine.EconomyService.IsRegistered(character))
-        {
-            Kestrelwick.EconomyEngine.EconomyService.UnregisterEconomyProvider(character);
-        }
-
-        return character;
     }
 
     public void SetCardPressedListener(Action<AbstractCharacter>? onCardPressed) => _onCardPressed = onCardPressed;

@@ -23,15 +23,21 @@ public static class UnownedCardSource
             case UpgradeableType.Costume when data is CostumeData costume:
                 return new Costume(costume);
             case UpgradeableType.Character when data is AbstractCharacterData character:
-                var fresh = new Character(character);
-                if (EconomyService.IsRegistered(fresh))
-                {
-                    EconomyService.UnregisterEconomyProvider(fresh);
-                }
-
-                return fresh;
+                return TransientCharacter(character);
             default:
                 throw new InvalidOperationException("Upgradeable Type matches neither Character nor Repeater.");
         }
+    }
+
+    /// <summary>A character record for a card to report on, kept out of the economy so its perks never count.</summary>
+    public static Character TransientCharacter(AbstractCharacterData data)
+    {
+        var fresh = new Character(data);
+        if (EconomyService.IsRegistered(fresh))
+        {
+            EconomyService.UnregisterEconomyProvider(fresh);
+        }
+
+        return fresh;
     }
 }
