@@ -483,6 +483,10 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
             : businesses.Any(b => b.isBuilt && b.GetRarity() == rarity && account.IsUnlocked(UpgradeableType.Business, b.GetDataAsset()));
     }
 
+    /// <summary>Whether <paramref name="item"/> is the cash item a draw adds between the crate's cash bounds, not one of its entries.</summary>
+    public bool IsRunTimeCashItem(CrateItemData item) =>
+        item is CashCrateItemData && !contents.Any(entry => ReferenceEquals(entry.item, item));
+
     private void AppendCashItem(List<CrateItemData> result)
     {
         if (GetCrateRewardCash() > 0)

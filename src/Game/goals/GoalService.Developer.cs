@@ -239,7 +239,7 @@ public partial class GoalService
         var granted = new List<CrateItemData>();
         foreach (CrateItemData item in crate.GetCrateWeightedContents(false))
         {
-            if (item is CashCrateItemData && !crate.contents.Any(entry => ReferenceEquals(entry.item, item)))
+            if (crate.IsRunTimeCashItem(item))
             {
                 continue;
             }

@@ -99,7 +99,7 @@ public partial class PromoData
         }
 
         // The crate's draws carry a run-time cash item between the same bounds; the cash is paid once, above.
-        List<CrateItemData> items = [.. rewardItems.Where(item => item is not CashCrateItemData || crate.contents.Any(entry => ReferenceEquals(entry.item, item)))];
+        List<CrateItemData> items = [.. rewardItems.Where(item => !crate.IsRunTimeCashItem(item))];
         List<CrateItemData> granted = PromoCrateDelivery.Grant(items, source, subSource, itemType, itemName, forcedContentMode);
         bool marked = false;
         void MarkPurchased()
