@@ -21,7 +21,7 @@ internal sealed class PlayTimeline
         Backend = new OffsetTimeProvider(this);
     }
 
-    /// <summary>How far ahead of the machine's clock the journey's time runs.</summary>
+    /// <summary>How far ahead of the machine's clock the journey's time runs (behind, when negative).</summary>
     public TimeSpan Offset { get; private set; }
 
     /// <summary>The local back end's clock: the machine's plus <see cref="Offset"/>.</summary>
@@ -40,7 +40,9 @@ internal sealed class PlayTimeline
         if (File.Exists(path))
         {
             string text = File.ReadAllText(path).Trim();
-            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && seconds >= 0 && seconds < TimeSpan.MaxValue.TotalSeconds / 2)
+            // Behind the machine's too: CI goes on from a copy of a shared first start, its clock set
+            // back to the moment that start quit.
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && Math.Abs(seconds) < TimeSpan.MaxValue.TotalSeconds / 2)
             {
                 offset = TimeSpan.FromSeconds(seconds);
             }
@@ -67,6 +69,10 @@ internal sealed class PlayTimeline
         if (offset > TimeSpan.Zero)
         {
             EngineLog.Info($"Play clock: {offset} ahead of the machine's, as the last script over this folder left it");
+        }
+        else if (offset < TimeSpan.Zero)
+        {
+            EngineLog.Info($"Play clock: {offset.Negate()} behind the machine's, as the last script over this folder left it");
         }
 
         return new PlayTimeline(path, offset);
