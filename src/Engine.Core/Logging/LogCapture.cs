@@ -16,6 +16,18 @@ public sealed class LogCapture : ILogSink
         }
     }
 
+    /// <summary>How many entries are kept, without copying them.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (_entries)
+            {
+                return _entries.Count;
+            }
+        }
+    }
+
     public IEnumerable<LogEntry> Errors => Entries.Where(e => e.IsError);
 
     public void Write(in LogEntry entry)

@@ -27,7 +27,10 @@ namespace Game.Tests.Boot;
 internal sealed class StartupFixture : IDisposable
 {
     private static readonly Lazy<string> PackedContent = new(PackRepositoryContent);
-    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromSeconds(60);
+    // Guards against a start that hangs, not a slow one: a loaded machine can make a start take minutes,
+    // so the limit is a quiet spell with no new log line, with a longer cap on the whole wait.
+    private static readonly TimeSpan QuietTimeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan SafetyTimeout = TimeSpan.FromMinutes(5);
 
     private readonly string _root = Directory.CreateTempSubdirectory("idletycoon-startup-").FullName;
     private readonly InProcessHost _host;
@@ -128,13 +131,21 @@ internal sealed class StartupFixture : IDisposable
     {
         HeadlessHost host = Host ?? throw new InvalidOperationException("Cannot run frames before a start.");
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
         int frames = 0;
+        int logged = host.Log.Count;
         while (!done())
         {
-            if (clock.Elapsed > SafetyTimeout)
+            if (host.Log.Count != logged)
+            {
+                logged = host.Log.Count;
+                quiet.Restart();
+            }
+
+            if (quiet.Elapsed > QuietTimeout || clock.Elapsed > SafetyTimeout)
             {
                 string tail = string.Join("\n", host.Log.Entries.TakeLast(40).Select(Describe));
-                throw new TimeoutException($"{what} did not happen within {SafetyTimeout.TotalSeconds} s of real time; the loading bar says \"{Preloader?.stageText}\". The log's last lines:\n{tail}");
+                throw new TimeoutException($"{what} did not happen: {quiet.Elapsed.TotalSeconds:0} s of real time without a new log line, {clock.Elapsed.TotalSeconds:0} s in all; the loading bar says \"{Preloader?.stageText}\". The log's last lines:\n{tail}");
             }
 
             SpinWait.SpinUntil(() => ThreadUtility.queuedCount > 0, TimeSpan.FromMilliseconds(2));
