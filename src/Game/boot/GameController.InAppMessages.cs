@@ -50,7 +50,7 @@ public partial class GameController
 
     /// <summary>
     /// Waits, a frame at a time, until the game is not busy, then tells the engagement service that loading
-    /// has finished. This build has no engagement service, so the moment is only logged.
+    /// has finished (a build without one ignores the event) and logs the moment.
     /// </summary>
     public void SendSwrveEventForInAppMessages()
     {
@@ -69,6 +69,7 @@ public partial class GameController
             yield return null;
         }
 
+        SwrveService.instance?.SendEvent(new SwrveEvent(SwrveEventType.FinishLoading, SwrveEventGameMode.AnyMode, null));
         Debug.Log(IN_APP_MESSAGES_READY_MESSAGE);
     }
 }

@@ -17,6 +17,9 @@ public sealed class FBConnectionChecker : Behaviour, IResettable
     private bool _isOpening;
     private bool _isConnectionLost;
 
+    /// <summary>The running watcher; none after a reset until the next start makes one.</summary>
+    public static FBConnectionChecker? instance { get; private set; }
+
     public int numOfAttemptsBeforeFail
     {
         get => _numOfAttemptsBeforeFail;
@@ -93,6 +96,7 @@ public sealed class FBConnectionChecker : Behaviour, IResettable
 
     protected override void Awake()
     {
+        instance = this;
         DontDestroyOnLoad(SceneObject);
         ResetQueue.QueueResettable(this, null);
     }
@@ -103,6 +107,10 @@ public sealed class FBConnectionChecker : Behaviour, IResettable
     {
         UserService.OnSaveDataComplete -= HandleSaveDataComplete;
         CloseDialog();
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
     }
 
     private void HandleShowDialog(BasicDialog shown)

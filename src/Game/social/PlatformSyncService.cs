@@ -74,7 +74,7 @@ public partial class PlatformSyncService
             yield return null;
         }
 
-        Debug.Log("[Service] Initializing PlatformSyncService");
+        Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing PlatformSyncService");
         if (Authenticator.IsAuthenticated() && store.gameServicesID.Length == 0)
         {
             RequestGameServicesConnection(null, false);

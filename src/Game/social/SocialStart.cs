@@ -10,37 +10,58 @@ using Kestrelwick.Core;
 public static class SocialStart
 {
     private static bool _installed;
+    private static SceneObject? _sessionServices;
 
     public static void Install(SceneObject services)
     {
         ArgumentNullException.ThrowIfNull(services);
 
-        // Every start's services object gets its own share service: a soft reboot forgets the last one.
+        // The process-wide pieces (the network's service, the achievements and their persistent routines) start once.
+        if (!_installed)
+        {
+            _installed = true;
+            InstallOnce();
+        }
+
+        // Every start's services object gets its own session pieces: a soft reboot destroys the last ones
+        // with the services object and ends their routines, so each start makes them again.
         if (services.GetComponent<ShareService>() is null)
         {
             services.AddComponent<ShareService>();
         }
 
-        if (_installed)
-        {
-            return;
-        }
-
-        _installed = true;
-        FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
-        if (PictureCacheService.instance is null)
+        if (services.GetComponent<PictureCacheService>() is null)
         {
             services.AddComponent<PictureCacheService>();
         }
 
-        var localServices = new GameLocalServicesBackend();
-        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
-        _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
-        achievements.Initialize();
         if (services.GetComponent<GooglePlayGameStatsService>() is null)
         {
             services.AddComponent<GooglePlayGameStatsService>();
         }
+
+        if (ReferenceEquals(_sessionServices, services))
+        {
+            return;
+        }
+
+        _sessionServices = services;
+        if (FBConnectionChecker.instance is null)
+        {
+            new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
+        }
+
+        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
+        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
+    }
+
+    private static void InstallOnce()
+    {
+        FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
+        var localServices = new GameLocalServicesBackend();
+        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
+        _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
+        achievements.Initialize();
 
         // Progress reaches the save loop: judging there catches every change without a handler per source.
         UserService.OnSaveDataComplete += (_, _) => achievements.Evaluate();
@@ -51,14 +72,14 @@ public static class SocialStart
         social.connectPrompt ??= FacebookPromptDialog.Show;
         _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
         _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
-
-        new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
-        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
         Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; shared screenshots go to the outbox.");
     }
 
-    internal static void ResetForTests() => _installed = false;
+    internal static void ResetForTests()
+    {
+        _installed = false;
+        _sessionServices = null;
+    }
 
     // Each game controller (a soft reboot makes a new one) tells the service when the game comes back from a pause.
     private static System.Collections.IEnumerator FollowResumes(FacebookConnectService social)

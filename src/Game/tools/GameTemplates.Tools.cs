@@ -17,6 +17,7 @@ public static partial class GameTemplates
         Templates.Register(PrefabsBundle, DeveloperPanelDialog.DIALOG_KEY, BuildDeveloperPanelDialog);
         Templates.Register(PrefabsBundle, EventDebugDialog.DIALOG_KEY, BuildEventDebugDialog);
         Templates.Register(PrefabsBundle, EventRewardsDialog.DIALOG_KEY, BuildEventRewardsDialog);
+        Templates.Register(PrefabsBundle, AdsAndRewardsDebugDialog.DIALOG_KEY, BuildAdsAndRewardsDebugDialog);
     }
 
     internal static void BuildDeveloperPanelDialog(SceneObject root)
@@ -28,7 +29,7 @@ public static partial class GameTemplates
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
         // The services' groups, in a list that scrolls.
-        Image back = L.Box("ListBack", card, 0.03f, 0.65f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
+        Image back = L.Box("ListBack", card, 0.03f, 0.72f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
         ScrollRect scroll = back.SceneObject.AddComponent<ScrollRect>();
         back.SceneObject.AddComponent<RectMask2D>();
@@ -55,6 +56,7 @@ public static partial class GameTemplates
         (push.getToken, _, _) = L.Button("GetTokenButton", card, 0.52f, 0.38f, 0.73f, 0.45f, L.BlueButton, "Get token");
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
+        (Button adsAndRewards, _, _) = L.Button("AdsAndRewardsButton", card, 0.04f, 0.645f, 0.96f, 0.71f, L.BlueButton, "Ads and level-up rewards");
         (Button viewer, _, _) = L.Button("BusinessViewerButton", card, 0.04f, 0.565f, 0.48f, 0.635f, L.BlueButton, "Business viewer");
         (Button randomAvatar, Label randomAvatarText, _) = L.Button("RandomAvatarButton", card, 0.52f, 0.565f, 0.73f, 0.635f, L.BlueButton, "Avatar");
         (Button forceFlow, _, _) = L.Button("ForceProfileFlowButton", card, 0.75f, 0.565f, 0.96f, 0.635f, L.BlueButton, "Run flow");
@@ -100,6 +102,7 @@ public static partial class GameTemplates
         replay.OnClick.AddListener(dialog.HandleReplayPressed);
         events.OnClick.AddListener(dialog.HandleEventsPressed);
         timers.OnClick.AddListener(dialog.HandleTimersPressed);
+        adsAndRewards.OnClick.AddListener(dialog.HandleAdsAndRewardsPressed);
         flow.OnClick.AddListener(dialog.HandleResetProfileFlowPressed);
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
         saucer.OnClick.AddListener(dialog.HandleSaucerPressed);
@@ -151,6 +154,27 @@ public static partial class GameTemplates
         DebugOptionView view = row.SceneObject.AddComponent<DebugOptionView>();
         view.Bind(name, toggle);
         return view;
+    }
+
+    // The ad mediation's switches above, the level-up reward products below.
+    internal static void BuildAdsAndRewardsDebugDialog(SceneObject root)
+    {
+        RectTransform panel = L.Root(root);
+        L.Box("Dim", panel, 0, 0, 1, 1, Color.Black.WithAlpha(0.7f)).RaycastTarget = true;
+        RectTransform card = L.Card(panel, 0.08f, 0.92f);
+        AdsAndRewardsDebugDialog dialog = root.AddComponent<AdsAndRewardsDebugDialog>();
+        dialog._adMediation = AdMediationDebugView.Build(L.Area("AdMediation", card, 0.03f, 0.42f, 0.97f, 0.99f));
+
+        RectTransform rewards = L.Area("LevelRewards", card, 0.03f, 0.13f, 0.97f, 0.4f);
+        rewards.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.2f);
+        L.Text("Title", rewards, 0.05f, 0.75f, 0.95f, 0.97f, 24, "Level-up rewards");
+        GooglePlayLevelDebugView levels = rewards.SceneObject.AddComponent<GooglePlayLevelDebugView>();
+        levels._skuDropDown = ToolDropdown("SkuDropDown", rewards, 0.05f, 0.42f, 0.95f, 0.68f);
+        (levels._purchaseButton, _, _) = L.Button("PurchaseButton", rewards, 0.25f, 0.06f, 0.75f, 0.34f, L.BlueButton, "Buy");
+        dialog._levelRewards = levels;
+
+        (Button close, _, _) = L.Button("CloseButton", card, 0.3f, 0.02f, 0.7f, 0.1f, L.GreenButton, "Close");
+        close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 
     internal static void BuildTimerServiceDebugDialog(SceneObject root)
@@ -294,7 +318,43 @@ public static partial class GameTemplates
         caption.FontSizeMin = 10;
         caption.FontSizeMax = 16;
         dropdown.CaptionText = caption;
+        AddDropdownList(dropdown, 16);
         return dropdown;
+    }
+
+    /// <summary>
+    /// The list a tool's drop-down opens under its face: one row per option, each a toggle with its text,
+    /// so a tester can pick any option with a press.
+    /// </summary>
+    internal static void AddDropdownList(Dropdown dropdown, int fontSize)
+    {
+        var face = (RectTransform)dropdown.Transform;
+        RectTransform template = RectTransform.Create("Template", face);
+        template.AnchorMin = System.Numerics.Vector2.Zero;
+        template.AnchorMax = new System.Numerics.Vector2(1, 0);
+        template.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        template.SizeDelta = new System.Numerics.Vector2(0, 40); // one row high: the open list grows a row per option
+        template.AnchoredPosition = System.Numerics.Vector2.Zero;
+        template.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.2f);
+        RectTransform item = RectTransform.Create("Item", template);
+        item.AnchorMin = new System.Numerics.Vector2(0, 1);
+        item.AnchorMax = new System.Numerics.Vector2(1, 1);
+        item.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        item.SizeDelta = new System.Numerics.Vector2(0, 40);
+        item.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Image back = item.SceneObject.AddComponent<Image>();
+        back.Color = ToolRowEven;
+        back.RaycastTarget = true;
+        Toggle toggle = item.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = L.Box("Check", item, 0.02f, 0.2f, 0.06f, 0.8f, L.GreenButton);
+        Label text = L.Text("Text", item, 0.08f, 0, 0.98f, 1, fontSize);
+        text.Alignment = TextAlignment.Left;
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.FontSizeMin = 9;
+        text.FontSizeMax = fontSize;
+        template.SceneObject.SetActive(false);
+        dropdown.Template = template;
     }
 
     private static InputField ToolInput(string name, Transform parent, float minX, float minY, float maxX, float maxY, InputContentType kind, string placeholder)

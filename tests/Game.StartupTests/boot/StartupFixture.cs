@@ -265,6 +265,7 @@ internal sealed class StartupFixture : IDisposable
         UnixTimerService.ResetForTests();
         Telvane.ResetForTests();
         BugSnagHelper.ResetForTests();
+        global::Services.SuiteCrashReporter.ResetForTests();
         BuildConfig.SetConfigName("");
         SocialStart.ResetForTests();
         CredentialsInfo.ResetForTests();

@@ -160,6 +160,25 @@ public sealed class OverlayCardStepTests : IDisposable
     }
 
     [Fact]
+    public void The_unlock_dim_darkens_at_once_and_lifts_the_unlock_button_only_after_a_second()
+    {
+        RectTransform root = RectTransform.Create("UnlockReadyDialog", _f.Screens.Container);
+        UnlockReadyDialog dialog = root.SceneObject.AddComponent<UnlockReadyDialog>();
+        Button unlock = RectTransform.Create("Unlock", root).SceneObject.AddComponent<Button>();
+        dialog.unlockButtonComponent = unlock;
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Unlock", "", [new DimUnlockWithShardsButton()]), null, () => done = true, true);
+        _f.Wait(0.6);
+
+        Assert.True(DimScreen.IsActive());
+        Assert.DoesNotContain(unlock.SceneObject, DimScreen.GetDimScreen()!.liftedElements);
+
+        _f.Wait(0.8);
+        Assert.Contains(unlock.SceneObject, DimScreen.GetDimScreen()!.liftedElements);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void A_closing_upgrade_dialog_forgets_its_button_but_not_the_one_a_later_dialog_of_the_same_card_registered()
     {
         var costume = new Costume(new CostumeData { Name = "LemmySummer" });

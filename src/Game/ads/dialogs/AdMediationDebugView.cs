@@ -30,7 +30,13 @@ public sealed class AdMediationDebugView : Behaviour
         Image list = L.Box("ErrorsDropDown", root, 0.05f, 0.7f, 0.95f, 0.84f, L.GreyButton);
         list.RaycastTarget = true;
         view._errorsDropDown = list.SceneObject.AddComponent<Dropdown>();
-        view._errorsDropDown.CaptionText = L.Text("Caption", list.Transform, 0.02f, 0, 0.98f, 1, 20);
+        Label caption = L.Text("Caption", list.Transform, 0.02f, 0, 0.98f, 1, 20);
+        caption.WordWrap = false;
+        caption.AutoSize = true;
+        caption.FontSizeMin = 10;
+        caption.FontSizeMax = 20;
+        view._errorsDropDown.CaptionText = caption;
+        GameTemplates.AddDropdownList(view._errorsDropDown, 16);
         view._forceErrorToggle = Switch(root, "ForceErrorToggle", 0.54f, "Force error");
         view._forceNoAdsAvailableToggle = Switch(root, "ForceNoAdsToggle", 0.38f, "Force no ads");
         view._forceAdTimeoutErrorToggle = Switch(root, "ForceTimeoutToggle", 0.22f, "Force time-out");

@@ -5,8 +5,7 @@ public class LegacyVideoAdsProvider : DefaultAdsProvider
 {
     private readonly string _zoneId;
 
-    public LegacyVideoAdsProvider(string zoneId, IAdMediationSdk? sdk = null)
-        : base(sdk) => _zoneId = zoneId;
+    public LegacyVideoAdsProvider(string zoneId) => _zoneId = zoneId;
 
     public string zoneId => _zoneId;
 }

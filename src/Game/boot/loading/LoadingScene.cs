@@ -54,6 +54,7 @@ public static class LoadingScene
         services.AddComponent<SequenceService>();
         services.AddComponent<UserDataService>();
         services.AddComponent<UserService>();
+        services.AddComponent<global::Services.CrashlyticsService>();
         services.AddComponent<MultiBuyService>();
         services.AddComponent<SeasonService>();
         services.AddComponent<GoalService>();

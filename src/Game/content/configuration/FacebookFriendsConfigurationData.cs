@@ -233,6 +233,7 @@ public sealed class FacebookFriendsConfigurationData : Asset
     /// <summary>The liquor the connected friends earn: the rate times the friends counted (at most the maximum), rounded up.</summary>
     public int liquorBonus => GetLiquorBonus(liquorBonusConfig, friendsCountSource?.Invoke() ?? 0);
 
+    // In single precision as the rate is stored: in double, 0.1 of ten friends comes to just over 1 and rounds up to 2.
     internal static int GetLiquorBonus(FacebookLiquorBonusConfig config, int friendsCount) =>
-        (int)Math.Ceiling(config.friendCountToLiquorConversionRate * (double)Math.Min(config.maxFriendCount, friendsCount));
+        (int)MathF.Ceiling(config.friendCountToLiquorConversionRate * (float)Math.Min(config.maxFriendCount, friendsCount));
 }

@@ -12,6 +12,10 @@ public partial class DimScreen
 
     public SceneObject? GetOriginalRodoZiduBarPrefab() => FirstCarrying<RodoZiduBar>();
 
+    // The map lifts the event button's container, whose shown event button sits under it; before an event is shown the container is the button.
+    public SceneObject? GetOriginalEventButtonPrefab() =>
+        _references.Select(r => r.Key).FirstOrDefault(e => e.Exists() && (e.GetComponentInChildren<EventButton>() is not null || e.GetComponent<EventButtonContainer>() is not null));
+
     public SceneObject? GetOriginalMultiplierButtonPrefab() => FirstCarrying<MultiBuyButton>();
 
     public SceneObject? GetOriginalPromoButtonPrefab() => FirstCarrying<PromoSlot>();

@@ -17,9 +17,11 @@ public sealed class SetupSlot : PlotPointAction
     private string _characterName = "";
 
     [StoredField]
+    [FormerlyStoredAs("_characterPrefabAssetReference")]
     private AssetReferencePrefab? _costumeAssetReference;
 
     [StoredField]
+    [FormerlyStoredAs("_characterDataAssetReference")]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 
     [StoredField]

@@ -383,7 +383,12 @@ public sealed class Simulator : Behaviour
     {
         foreach (Business business in ParkBusinesses())
         {
-            SimulatedBusiness.CollectProduction(business);
+            var collect = new CollectBusinessAction(business);
+            collect.Refresh();
+            if (collect.available)
+            {
+                collect.Perform();
+            }
         }
 
         // A goal met with no ready event (the second of a season among them) is otherwise never claimed and the run stalls.

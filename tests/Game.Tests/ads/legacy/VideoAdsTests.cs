@@ -4,7 +4,7 @@ using Kestrelwick.Services.VideoAds;
 
 namespace Game.Tests.Ads.Legacy;
 
-/// <summary>The legacy video-ad layer: the desktop kit never has an ad, and a kit that has one plays it once at a time.</summary>
+/// <summary>The legacy video-ad layer over its simulated network: ready 2 s after setup, each play complete 4 s later, one at a time.</summary>
 public sealed class VideoAdsTests : IDisposable
 {
     private const string NoAdReady = "Failed to play a video ad: provider has no video ad ready to play.";
@@ -27,72 +27,46 @@ public sealed class VideoAdsTests : IDisposable
     }
 
     [Fact]
-    public void On_the_desktop_kit_no_ad_is_ever_ready_and_a_play_is_refused_as_not_available()
+    public void A_play_in_the_two_seconds_after_setup_is_refused_then_the_ready_ad_plays_in_full_after_four_seconds()
     {
         var provider = new DefaultAdsProvider();
         VideoAds.instance.Setup(provider);
-        _host.Step(10);
-
         Assert.True(provider.IsInitialized());
-        Assert.True(provider.isNotAvailable);
-        Assert.False(VideoAds.instance.IsAdvertisementReadyToPlay());
+        _host.Advance(TimeSpan.FromSeconds(1.5));
 
         VideoAds.instance.PlayAdvertisement();
-        _host.Step(10);
         Assert.True(_host.Log.Contains(LogLevel.Error, NoAdReady));
         Assert.False(provider.IsAdPlaying());
-        Assert.Equal(0, _readyEvents);
+        _host.Log.Clear();
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(1, _readyEvents);
+        Assert.True(VideoAds.instance.IsAdvertisementReadyToPlay());
+        VideoAds.instance.PlayAdvertisement();
+        Assert.True(provider.IsAdPlaying());
+        _host.Advance(TimeSpan.FromSeconds(3.5));
         Assert.Empty(_exits);
+
+        _host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal([CompletionStatus.FULL_PLAYBACK_COMPLETION], _exits);
+        Assert.False(provider.IsAdPlaying());
+        Assert.True(VideoAds.instance.IsAdvertisementReadyToPlay());
+        Assert.Empty(_host.Log.Errors);
     }
 
     [Fact]
-    public void A_play_before_the_ad_is_loaded_is_refused_then_plays_once_and_a_second_play_meanwhile_does_nothing()
+    public void A_second_play_while_the_simulated_ad_plays_does_nothing_and_logs_nothing()
     {
-        var sdk = new FakeAdMediationSdk();
-        VideoAds.instance.Setup(new DefaultAdsProvider(sdk));
-        sdk.CompleteInitialization();
+        VideoAds.instance.Setup(new DefaultAdsProvider());
+        _host.Advance(TimeSpan.FromSeconds(2.5));
+        VideoAds.instance.PlayAdvertisement();
+        _host.Advance(TimeSpan.FromSeconds(2));
 
         VideoAds.instance.PlayAdvertisement();
-        Assert.True(_host.Log.Contains(LogLevel.Error, NoAdReady));
-        _host.Log.Clear();
+        _host.Advance(TimeSpan.FromSeconds(2.5));
 
-        sdk.FinishRewardedLoad();
-        Assert.Equal(1, _readyEvents);
-        VideoAds.instance.PlayAdvertisement();
-        VideoAds.instance.PlayAdvertisement();
-        Assert.Single(sdk.requests, r => r.StartsWith("ShowRewardedAd", StringComparison.Ordinal));
-        Assert.Empty(_host.Log.Errors);
-
-        sdk.DisplayRewarded();
-        sdk.GrantReward();
-        sdk.HideRewarded();
         Assert.Equal([CompletionStatus.FULL_PLAYBACK_COMPLETION], _exits);
-        Assert.False(VideoAds.instance.IsAdvertisementReadyToPlay());
-        Assert.Equal(2, sdk.rewardedLoadCount);
-    }
-
-    [Theory]
-    [InlineData(false, CompletionStatus.PLAYBACK_SKIPPED)]
-    [InlineData(true, CompletionStatus.PLAYBACK_FAILED)]
-    public void An_ad_closed_early_is_skipped_and_one_that_cannot_show_has_failed(bool failDisplay, CompletionStatus expected)
-    {
-        var sdk = new FakeAdMediationSdk();
-        VideoAds.instance.Setup(new DefaultAdsProvider(sdk));
-        sdk.CompleteInitialization();
-        sdk.FinishRewardedLoad();
-        VideoAds.instance.PlayAdvertisement();
-
-        if (failDisplay)
-        {
-            sdk.FailRewardedDisplay(500, "display failed");
-        }
-        else
-        {
-            sdk.DisplayRewarded();
-            sdk.HideRewarded();
-        }
-
-        Assert.Equal([expected], _exits);
+        Assert.Empty(_host.Log.Errors);
     }
 
     [Fact]
@@ -101,8 +75,8 @@ public sealed class VideoAdsTests : IDisposable
         Assert.Equal("<undefined>", VideoAds.instance.ProviderInfo);
         VideoAds.instance.PlayAdvertisement();
         VideoAds.instance.Setup(null);
-        VideoAds.instance.Setup(new LegacyVideoAdsProvider("zone-1", new FakeAdMediationSdk()));
-        VideoAds.instance.Setup(new DefaultAdsProvider(new FakeAdMediationSdk()));
+        VideoAds.instance.Setup(new LegacyVideoAdsProvider("zone-1"));
+        VideoAds.instance.Setup(new DefaultAdsProvider());
 
         Assert.True(_host.Log.Contains(LogLevel.Error, "Failed to play a video ad: provider is null."));
         Assert.True(_host.Log.Contains(LogLevel.Error, "Failed to setup VideoAds: provider is null."));

@@ -18,6 +18,8 @@ public sealed class SocialConfigurationTests : IDisposable
     [InlineData(12, 10, 0.5f, 5)]
     [InlineData(3, 10, 0.5f, 2)]
     [InlineData(0, 10, 0.5f, 0)]
+    [InlineData(10, 10, 0.1f, 1)]
+    [InlineData(30, 30, 0.1f, 3)]
     public void The_friends_bonus_is_the_rate_times_the_friends_counted_rounded_up(int friends, int max, float rate, int bonus)
     {
         Assert.Equal(bonus, FacebookFriendsConfigurationData.GetLiquorBonus(new FacebookLiquorBonusConfig(max, rate), friends));

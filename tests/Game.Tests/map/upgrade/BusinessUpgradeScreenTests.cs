@@ -113,6 +113,24 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_finger_on_a_row_makes_its_stats_button_dead_before_it_waits_for_the_screen()
+    {
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
+        Button stats = Assert.IsType<Button>(row.viewAllStatsButton);
+        Assert.True(stats.Interactable);
+        var finger = new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.ShowFingerOnBusinessCard
+        {
+            businessDataAssetreference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe),
+        };
+
+        System.Collections.IEnumerator step = finger.Perform(null!);
+        Assert.True(step.MoveNext());
+
+        Assert.False(stats.Interactable);
+        Assert.True(row.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Renovating_goes_through_the_upgrade_dialog_and_the_row_shows_the_new_bonus()
     {
         Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;

@@ -12,6 +12,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 public sealed class ShowUpgradeCharacterDialog : PlotPointAction
 {
     [StoredField]
+    [FormerlyStoredAs("_characterDataReference")]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataReference;
 
     [StoredField]

@@ -6,7 +6,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Dims the screen and lifts the open unlock-ready dialog's unlock button, then lets a second pass before the next step.</summary>
+/// <summary>Dims the screen, lets a second pass while the unlock-ready dialog settles, then lifts its unlock button.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Unlock With Shards Button")]
 public sealed class DimUnlockWithShardsButton : PlotPointAction
 {
@@ -20,11 +20,10 @@ public sealed class DimUnlockWithShardsButton : PlotPointAction
         }
 
         DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        yield return new Engine.Routines.WaitForSeconds(SETTLE_SECONDS);
         if (dialog.unlockButton?.SceneObject is { } target)
         {
             yield return dim.createDuplicateAndSetDim(target, false);
         }
-
-        yield return new Engine.Routines.WaitForSeconds(SETTLE_SECONDS);
     }
 }

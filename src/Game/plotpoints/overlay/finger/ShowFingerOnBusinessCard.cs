@@ -23,11 +23,16 @@ public sealed class ShowFingerOnBusinessCard : FloatingFingerPlotPointAction
     {
         BusinessData? business = _businessDataAssetreference?.asset;
         OverlayTargets.Screen(ScreenID.BusinessUpgrade);
+
+        // The row's stats button goes dead at once, so a tap cannot open the stats over the tutorial while the screen comes in.
+        Row(business)?.DisableAllStatsButton();
         yield return OverlaySteps.WaitUntil(static () => OverlayTargets.IsCurrent(ScreenID.BusinessUpgrade));
-        BusinessUpgradePanelItem? row = DimScreen.GetDimScreen() is { } dim
-            ? dim.GetOriginalBusinessPanelItem(business)?.GetComponent<BusinessUpgradePanelItem>()
-            : OverlayTargets.BusinessRow(business);
-        _parentContainer = row?.RenovateButtons?.Transform;
+        _parentContainer = Row(business)?.RenovateButtons?.Transform;
         OverlaySteps.ShowFinger(_parentContainer, this);
     }
+
+    // With a dim shown the row is the lifted original; otherwise the screen's own row.
+    private static BusinessUpgradePanelItem? Row(BusinessData? business) => DimScreen.GetDimScreen() is { } dim
+        ? dim.GetOriginalBusinessPanelItem(business)?.GetComponent<BusinessUpgradePanelItem>()
+        : OverlayTargets.BusinessRow(business);
 }

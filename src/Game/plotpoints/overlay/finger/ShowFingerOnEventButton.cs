@@ -6,7 +6,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Points the finger at the map's event button (lifted or in place: it is the same object).</summary>
+/// <summary>Points the finger at the map's event button (the lifted original while a dim is shown).</summary>
 [PlotPointListedAction("Overlay Actions/Floating Finger/Event Button")]
 public sealed class ShowFingerOnEventButton : FloatingFingerPlotPointAction
 {
@@ -15,7 +15,8 @@ public sealed class ShowFingerOnEventButton : FloatingFingerPlotPointAction
 
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        _parentContainer = OverlayTargets.EventButton()?.Transform;
+        SceneObject? target = DimScreen.GetDimScreen() is { } dim ? dim.GetOriginalEventButtonPrefab() : OverlayTargets.EventButton();
+        _parentContainer = target?.Transform;
         OverlaySteps.ShowFinger(_parentContainer, this);
         yield break;
     }

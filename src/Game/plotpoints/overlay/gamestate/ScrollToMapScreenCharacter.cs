@@ -12,6 +12,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 public sealed class ScrollToMapScreenCharacter : PlotPointAction
 {
     [StoredField]
+    [FormerlyStoredAs("_characterDataAssetReference")]
     private AssetReferenceAbstractCharacterData? _abstractCharacterDataAssetReference;
 
     public AssetReferenceAbstractCharacterData? abstractCharacterDataAssetReference { get => _abstractCharacterDataAssetReference; set => _abstractCharacterDataAssetReference = value; }

@@ -12,7 +12,10 @@ public sealed class HighlightEventButton : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        if (OverlayTargets.EventButtonButton() is { } button)
+        Engine.UI.Button? button = DimScreen.GetDimScreen() is { } dim
+            ? dim.GetOriginalEventButtonPrefab() is { } lifted ? lifted.GetComponentInChildren<EventButton>()?.GetEventButton() ?? lifted.GetComponent<Engine.UI.Button>() : null
+            : OverlayTargets.EventButtonButton();
+        if (button is not null)
         {
             yield return OverlaySteps.Highlight(plotPoint, button);
         }

@@ -12,6 +12,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 public sealed class WaitForCollectFromRepeater : PlotPointAction
 {
     [StoredField]
+    [FormerlyStoredAs("_characterDataAssetReference")]
     private AssetReferenceRepeaterData? _repeaterDataAssetReference;
 
     public AssetReferenceRepeaterData? repeaterDataAssetReference { get => _repeaterDataAssetReference; set => _repeaterDataAssetReference = value; }
