@@ -121,7 +121,11 @@ public sealed class SubscriptionDialogController
 
         DateTime utcNow = UnixTimerService.SafeNow(true);
         DateTime next = (SubscriptionInfoExtensions.ToUtc(utcNow) + info.GetRemainingTime(utcNow)).ToLocalTime();
-        return Format(_localizationSettings?.activeSubscriptionPaymentInformation, next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/'));
+        string date = next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/');
+        // A cancelled subscription takes no next payment: the date is its end.
+        return info.isCancelled || !info.isAutoRenewing
+            ? Format(_localizationSettings?.activeSubscriptionEndInformation, date)
+            : Format(_localizationSettings?.activeSubscriptionPaymentInformation, date);
     }
 
     public string GetPaymentInformation(bool displayPaymentInfoRelatedToFreeTrial) =>
