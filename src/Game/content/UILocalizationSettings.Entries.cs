@@ -1099,7 +1099,6 @@ public sealed partial class UILocalizationSettings
     private LocalizableString _subscriptionBannerSubTitle = new("subscriptionBannerSubTitle", "{0} subscription");
     [StoredField]
     private LocalizableString _subscriptionBannerDescription = new("subscriptionBannerDescription", "Collect {0} {1} each day");
-    private LocalizableString _activeSubscriptionEndInformation = new("activeSubscriptionEndInformation", "Cancelled: it ends on {0}");
     [StoredField]
     private LocalizableString _subscriptionBannerBtnText = new("subscriptionBannerBtnText", "{0}");
     [StoredField]
@@ -2093,9 +2092,6 @@ public sealed partial class UILocalizationSettings
     public LocalizableString subscriptionBannerSubTitle => _subscriptionBannerSubTitle;
 
     public LocalizableString subscriptionBannerDescription => _subscriptionBannerDescription;
-
-    /// <summary>A cancelled subscription's last day, in place of its next payment.</summary>
-    public LocalizableString activeSubscriptionEndInformation => _activeSubscriptionEndInformation;
 
     public LocalizableString subscriptionBannerBtnText => _subscriptionBannerBtnText;
 
