@@ -231,9 +231,11 @@ public class OfferwallBanner : Behaviour
         {
             goButton.Interactable = canOpen;
             // A disabled Go button lets the press through to the banner, which says why it cannot open.
-            if (goButton.TargetGraphic is { } face)
+            if (goButton.SceneObject.GetComponent<Image>() is { } face)
             {
                 face.RaycastTarget = canOpen;
+                // Grey while it cannot open, so it never looks pressable.
+                GameTheme.StyleRounded(face, canOpen ? StoreLayout.Green : GameTheme.FaceOf(ButtonRole.Disabled));
             }
         }
 
