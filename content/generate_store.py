@@ -156,7 +156,7 @@ def write_subscription(w):
              "_isSubscriptionProduct": True,
              "_displayName": text("repeater" + name + "Name", display),
              "_shortDisplayName": text("repeater" + name + "ShortName", "Subscription"),
-             "_description": text("repeater" + name + "Description", "Brings you hash coins every day while you subscribe." if seconds == 86400 else "Brings you hash coins every " + str(seconds // 60) + " minutes while you subscribe."),
+             "_description": text("repeater" + name + "Description", "Has hash coins for you to collect each day while you subscribe." if seconds == 86400 else "Has hash coins for you to collect every " + str(seconds // 60) + " minutes while you subscribe."),
              "_costumeReferences": [ref("costumes", "Costumes/" + costume + ".asset", "costumes")],
              "_upgradeBonuses": [{"_reward": ref("data", "Rewards/Items/" + name + "Reward1.asset", "data"), "_speedMultiplier": 1.0}]},
             "RepeaterData")

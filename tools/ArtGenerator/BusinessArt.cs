@@ -16,6 +16,7 @@ internal static class BusinessArt
         Hotel,
         Shop,
         Tower,
+        Cart,
     }
 
     private static readonly Rgba Outline = Rgba.Hex(0x2B2118);
@@ -65,6 +66,8 @@ internal static class BusinessArt
         string n = name.ToLowerInvariant();
         return n switch
         {
+            // A fair's sweet cart is its own kind, never a lookalike of a town business.
+            _ when n.Contains("candy", StringComparison.Ordinal) || n.Contains("cart", StringComparison.Ordinal) || n.Contains("popcorn", StringComparison.Ordinal) => Kind.Cart,
             _ when n.Contains("lemon", StringComparison.Ordinal) || n.Contains("stand", StringComparison.Ordinal) || n.Contains("kiosk", StringComparison.Ordinal) => Kind.Stand,
             _ when n.Contains("bake", StringComparison.Ordinal) || n.Contains("bread", StringComparison.Ordinal) || n.Contains("cake", StringComparison.Ordinal) || n.Contains("donut", StringComparison.Ordinal) => Kind.Bakery,
             _ when n.Contains("diner", StringComparison.Ordinal) || n.Contains("burger", StringComparison.Ordinal) || n.Contains("cafe", StringComparison.Ordinal) || n.Contains("pizza", StringComparison.Ordinal) => Kind.Diner,
@@ -87,6 +90,21 @@ internal static class BusinessArt
                 Stripes(d, 54, 44, 132, 26, accent, Rgba.White, 6);
                 Scallops(d, 54, 70, 132, 6, accent);
                 Sign(d, kind, 120, 128, 0.9f, accent);
+                break;
+            case Kind.Cart:
+                // A striped canopy on two poles over a wheeled cart, a cloud of spun sugar on top.
+                d.Rect(62, 50, 6, 80, Outline);
+                d.Rect(172, 50, 6, 80, Outline);
+                Stripes(d, 48, 36, 144, 22, Rgba.Hex(0xF48FB1), Rgba.White, 8);
+                Scallops(d, 48, 58, 144, 8, Rgba.Hex(0xF48FB1));
+                d.Round(44, 104, 152, 48, 8, Outline);
+                d.Round(48, 108, 144, 40, 6, wall.Lighter(0.2f));
+                d.Rect(48, 124, 144, 6, accent);
+                d.Ellipse(76, 156, 14, 14, Outline);
+                d.Ellipse(76, 156, 9, 9, Rgba.Hex(0xC9CED4));
+                d.Ellipse(164, 156, 14, 14, Outline);
+                d.Ellipse(164, 156, 9, 9, Rgba.Hex(0xC9CED4));
+                Sign(d, kind, 120, 86, 0.8f, accent);
                 break;
             case Kind.Bakery:
                 d.Round(40, 40, 160, 124, 6, Outline);
@@ -329,6 +347,13 @@ internal static class BusinessArt
                 d.Ellipse(cx, cy, 18 * s, 13 * s, Rgba.Hex(0xFFE135));
                 d.Ellipse(cx - (5 * s), cy - (4 * s), 5 * s, 3 * s, Rgba.Hex(0xFFF6A8));
                 d.Ellipse(cx + (19 * s), cy, 3 * s, 2 * s, Rgba.Hex(0xB08A00));
+                break;
+            case Kind.Cart:
+                // Cotton candy: a pink cloud on a paper cone.
+                d.Polygon(Rgba.Hex(0xE9D8B4), (cx - (6 * s), cy + (4 * s)), (cx + (6 * s), cy + (4 * s)), (cx, cy + (22 * s)));
+                d.Ellipse(cx - (8 * s), cy - (4 * s), 11 * s, 10 * s, Rgba.Hex(0xF06292));
+                d.Ellipse(cx + (8 * s), cy - (4 * s), 11 * s, 10 * s, Rgba.Hex(0xF48FB1));
+                d.Ellipse(cx, cy - (12 * s), 12 * s, 10 * s, Rgba.Hex(0xF8BBD0));
                 break;
             case Kind.Bakery:
                 d.HalfEllipse(cx, cy + (6 * s), 22 * s, 18 * s, true, Rgba.Hex(0x8A4B14));

@@ -9,7 +9,8 @@ namespace Backend.Local.Routes;
 /// <summary>
 /// The web store's routes: the access token ("xsollaLogin"), the parity offers ("getProductOfferList"),
 /// the player's bonus segments ("getSegments") and the web store's store API carried in one call
-/// ("webStoreApi": method, url, body and authorisation header in; HTTP status and body out).
+/// ("webStoreApi": method, url, body and authorisation header in; HTTP status and body out). The player may
+/// withdraw their own orders still waiting for payment; paying one is the merchant's alone.
 /// The merchant paths under "/merchant/v2/projects/" set the catalogue and settle orders: the only way an order becomes paid.
 /// </summary>
 internal static class WebStoreRoutes
@@ -117,6 +118,15 @@ internal static class WebStoreRoutes
                 return server.FindByToken(token) is { } found && found.PlatformId == player ? Reply(200, found.ToJson()) : Reply(404, Error("no such order"));
             case ("GET", ["user", "orders", "unfinished"]):
                 return Reply(200, new JsonObject { ["items"] = new JsonArray([.. server.Unfinished(player).Select(o => (JsonNode)o.ToJson())]) });
+            case ("POST", ["user", "orders", "withdraw"]):
+                string? withdrawn = body?["sku"]?.GetValueKind() == JsonValueKind.String ? body["sku"]!.GetValue<string>() : null;
+                return string.IsNullOrEmpty(withdrawn)
+                    ? Reply(400, Error("the body names no sku"))
+                    : Reply(200, new JsonObject
+                    {
+                        ["withdrawn"] = server.Withdraw(player, withdrawn),
+                        ["paid"] = server.Unfinished(player).Count(o => o.Sku == withdrawn),
+                    });
             case ("POST", ["user", "orders", var id, "consume"]):
                 if (server.FindById(id) is not { } consumed || consumed.PlatformId != player)
                 {

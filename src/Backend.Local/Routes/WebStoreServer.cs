@@ -225,6 +225,29 @@ internal sealed class WebStoreServer
         }
     }
 
+    /// <summary>
+    /// Withdraws a player's orders of a SKU still waiting for payment (the game sold the item another way):
+    /// their checkout can no longer be paid. How many were withdrawn; a paid order is not touched.
+    /// </summary>
+    public int Withdraw(string platformId, string sku)
+    {
+        lock (_gate)
+        {
+            List<Order> waiting = [.. _ordersById.Values.Where(o => o.PlatformId == platformId && o.Sku == sku && o.Status == "new")];
+            foreach (Order order in waiting)
+            {
+                order.Status = "canceled";
+            }
+
+            if (waiting.Count > 0)
+            {
+                SaveOrders();
+            }
+
+            return waiting.Count;
+        }
+    }
+
     /// <summary>Forgets a deleted player's orders and access tokens; how many orders went.</summary>
     public int ForgetPlayer(string platformId)
     {

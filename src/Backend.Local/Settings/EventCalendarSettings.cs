@@ -17,7 +17,7 @@ public sealed class EventCalendarSettings
         new()
         {
             EventId = "SummerFair",
-            TeaserMessage = "The Summer Fair is in town!",
+            TeaserMessage = "The Summer Fair is coming soon!",
             LeaderboardRewards = DefaultLeaderboardRewards(),
         },
         new() { EventId = "HarvestFestival", TeaserMessage = "The Harvest Festival is coming soon!" },

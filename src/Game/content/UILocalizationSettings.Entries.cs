@@ -1098,7 +1098,7 @@ public sealed partial class UILocalizationSettings
     [StoredField]
     private LocalizableString _subscriptionBannerSubTitle = new("subscriptionBannerSubTitle", "{0} subscription");
     [StoredField]
-    private LocalizableString _subscriptionBannerDescription = new("subscriptionBannerDescription", "{0} {1} every day");
+    private LocalizableString _subscriptionBannerDescription = new("subscriptionBannerDescription", "Collect {0} {1} each day");
     [StoredField]
     private LocalizableString _subscriptionBannerBtnText = new("subscriptionBannerBtnText", "{0}");
     [StoredField]

@@ -81,6 +81,12 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _ = ConsumeAsync(transactionId, onComplete);
     }
 
+    public void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        _ = WithdrawAsync(sku, onComplete);
+    }
+
     public void Deinitialize()
     {
         _running = false;
@@ -260,6 +266,33 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         finally
         {
             _openCheckouts--;
+        }
+    }
+
+    private static async Task WithdrawAsync(string sku, Action<int, XsollaClientError?> onComplete)
+    {
+        try
+        {
+            string body = new JsonObject { ["sku"] = sku }.ToJsonString();
+            XsollaWebResponse response = await XsollaApis.Send("POST", XsollaApis.BaseUrl + "/user/orders/withdraw", body, Engine.Application.ExitCancellationToken);
+            if (!response.IsSuccess)
+            {
+                onComplete(0, new XsollaClientError(XsollaErrorCode.NetworkError, response.ErrorText));
+                return;
+            }
+
+            JsonObject reply = JsonNode.Parse(response.Body) as JsonObject ?? throw new FormatException("The withdrawal reply is not an object.");
+            Debug.LogFormat("#Xsolla# Withdrew {0} open web-store order(s) of {1}.", XsollaJson.LenientInt(reply, "withdrawn"), sku);
+            onComplete(XsollaJson.LenientInt(reply, "paid"), null);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+#pragma warning disable CA1031 // the client reports its failure through the callback
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            onComplete(0, ErrorOf(ex));
         }
     }
 

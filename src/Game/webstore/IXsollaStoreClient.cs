@@ -15,5 +15,11 @@ public interface IXsollaStoreClient
     /// <summary>Calls back with no error once the web store has marked the product delivered.</summary>
     void ConsumeProduct(string sku, int quantity, string transactionId, Action<XsollaClientError?> onComplete);
 
+    /// <summary>
+    /// Withdraws the player's orders of a SKU still waiting for payment, so their checkout can no longer be paid;
+    /// calls back with how many paid orders of it are still to deliver, or with an error.
+    /// </summary>
+    void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete);
+
     void Deinitialize();
 }

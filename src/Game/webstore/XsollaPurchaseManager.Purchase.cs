@@ -269,9 +269,15 @@ public sealed partial class XsollaPurchaseManager
 
     private void PurchaseCallback(XsollaPurchasedProduct? product, XsollaClientError? error)
     {
-        // A checkout whose wait has ended already hears nothing more.
+        // A checkout whose wait has ended (timed out, or closed by the player) may still be paid in the browser:
+        // its kept record delivers it now, as the next start's report would. A failure then reaches nobody.
         if (_purchaseCompletionSource is not { } completion)
         {
+            if (error is null && product is not null)
+            {
+                _ = RestorePurchaseAsync(product, Engine.Application.ExitCancellationToken);
+            }
+
             return;
         }
 

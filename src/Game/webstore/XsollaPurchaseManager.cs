@@ -91,6 +91,8 @@ public sealed partial class XsollaPurchaseManager : IResettable
             });
             _products = await ready.Task.WaitAsync(cancellationToken);
             _pendingPurchaseRepository = _environment.Repository;
+            FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered -= WithdrawWebPacks;
+            FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered += WithdrawWebPacks;
             IsInitialized = true;
         }
         catch (OperationCanceledException)
@@ -111,6 +113,7 @@ public sealed partial class XsollaPurchaseManager : IResettable
 
     public void Dispose()
     {
+        FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered -= WithdrawWebPacks;
         _storeClient?.Deinitialize();
         _storeClient = null;
         foreach (IExternalPurchaseFulfillment fulfillment in _externalPurchaseFulfillmentMap.Values)
@@ -119,6 +122,43 @@ public sealed partial class XsollaPurchaseManager : IResettable
         }
 
         _externalPurchaseFulfillmentMap.Clear();
+    }
+
+    /// <summary>
+    /// The first-time buyer pack is sold once per park: bought through the platform store, its web checkouts
+    /// still open for that park are withdrawn, so their page can no longer take a payment. A record whose order
+    /// was paid already stays, and is delivered as paid: the player's money is never dropped.
+    /// </summary>
+    internal void WithdrawWebPacks(UserData.Content park)
+    {
+        if (_storeClient is not { } client || _pendingPurchaseRepository is not { } repository)
+        {
+            return;
+        }
+
+        List<IExternalPendingPurchase> open;
+        lock (repository.SyncRoot)
+        {
+            open = [.. repository.PendingPurchases.OfType<FtbExternalPendingPurchase>().Where(p => p.GameMode == park && !_inDelivery.Contains(p))];
+        }
+
+        foreach (IExternalPendingPurchase record in open)
+        {
+            client.WithdrawOpenOrders(record.ProductID, (paid, error) =>
+            {
+                if (error is not null)
+                {
+                    Debug.LogWarning("#Xsolla# Could not withdraw the open web order of " + record.ProductID + ": " + error.Message);
+                    return;
+                }
+
+                if (paid == 0 && !_inDelivery.Contains(record))
+                {
+                    repository.TryRemovePendingPurchase(record);
+                    _environment.TrySaveBoth();
+                }
+            });
+        }
     }
 
     /// <summary>

@@ -151,6 +151,17 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
         onComplete(ConsumeError);
     }
 
+    /// <summary>Paid orders still to deliver per SKU, as the web store answers a withdrawal.</summary>
+    public Dictionary<string, int> PaidBySku { get; } = [];
+
+    public List<string> Withdrawn { get; } = [];
+
+    public void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete)
+    {
+        Withdrawn.Add(sku);
+        onComplete(PaidBySku.GetValueOrDefault(sku), null);
+    }
+
     public void Deinitialize()
     {
     }

@@ -109,7 +109,7 @@ public sealed class WebStoreFulfilmentTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_after_the_checkouts_wait_gave_up_grants_nothing_then_and_the_next_starts_report_delivers_it_once()
+    public void A_payment_after_the_checkouts_wait_gave_up_is_delivered_in_the_same_run_and_not_again_at_the_next_start()
     {
         var environment = new FakePurchaseEnvironment();
         var client = new ScriptedStoreClient();
@@ -119,22 +119,50 @@ public sealed class WebStoreFulfilmentTests : IDisposable
         Assert.IsAssignableFrom<OperationCanceledException>(failure);
         Assert.True(environment.Repository!.HasPendingPurchaseForSku("web_" + CoinsProduct));
 
-        // The late answer reaches no checkout and starts nothing.
+        // Paid in the browser now: the kept record delivers it while the game runs.
         client.Unanswered!(new XsollaPurchasedProduct("web_" + CoinsProduct, 1, "order-8"), null);
         Host.Step(10);
-        Assert.Equal(0, Owned(RewardType.HardCurrency));
-        Assert.Empty(client.Consumed);
+        Assert.Equal(600, Owned(RewardType.HardCurrency));
+        Assert.Equal(["order-8"], client.Consumed);
+        Assert.Empty(environment.Repository.PendingPurchases);
 
-        // The next start: the web store reports the paid order unfinished, and the kept record delivers it.
+        // The next start finds no record left: the order's report, had the web store sent it again, finds nothing to pay.
         var after = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(environment.SavedText));
         var next = new ScriptedStoreClient();
         next.ToRestore.Add(new XsollaPurchasedProduct("web_" + CoinsProduct, 1, "order-8"));
         Started(after, next);
         Host.Step(10);
-
-        Assert.Equal(600, Owned(RewardType.HardCurrency));
-        Assert.Equal(["order-8"], next.Consumed);
         Assert.Empty(after.Repository!.PendingPurchases);
+        Assert.Equal(600, Owned(RewardType.HardCurrency));
+    }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(1, 1000)]
+    public void The_starter_pack_bought_in_app_withdraws_its_open_web_checkout_unless_that_was_paid_already(int paidAlready, double liquorAtEnd)
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        client.PaidBySku["web_first_time_buyer_pack"] = paidAlready;
+        XsollaPurchaseManager manager = Started(environment, client);
+        Exception? failure = Run(manager.Purchase("web_first_time_buyer_pack", Record(ExternalPaymentAvailableFeature.FirstTimeBuyer, "first_time_buyer_pack", RewardType.SoftCurrency, 500), "", CancellationToken.None));
+        Assert.IsAssignableFrom<OperationCanceledException>(failure);
+
+        // The same pack through the platform store, while its web checkout is still open.
+        var pack = new FirstTimeBuyerPackCardData { Name = "StarterPack" };
+        pack.SetPurchaseValues("first_time_buyer_pack", 500);
+        var handler = new FirstTimeBuyersPackPurchaseFulfillmentHandler();
+        var bought = new PurchasedProduct(new PurchaseEventArgs(new Product(new ProductDefinition("com.game.ftb", ProductType.Consumable), transactionID: "tx-1")), "", "FirstTimeBuyerPack", "first_time_buyer_pack", null, null, null, false);
+        handler.FulfillPurchase(new FirstTimeBuyersPackPurchaseFulfillmentHandler.PendingFulfillment(bought, "tx-1", pack, UserData.Content.Permanent, null, PurchaseFulfillmentData.NotPromo("tx-1")));
+        Host.Step(5);
+        Assert.Equal(["web_first_time_buyer_pack"], client.Withdrawn);
+        Assert.Equal(paidAlready == 1, environment.Repository!.HasPendingPurchaseForSku("web_first_time_buyer_pack"));
+
+        // What the web store still reports paid is the player's money: delivered; a withdrawn checkout brings nothing.
+        client.Restore!(new XsollaPurchasedProduct("web_first_time_buyer_pack", 1, "order-9"), null);
+        Host.Step(10);
+        Assert.Equal(liquorAtEnd, Owned(RewardType.SoftCurrency));
+        Assert.Empty(environment.Repository.PendingPurchases);
     }
 
     [Fact]

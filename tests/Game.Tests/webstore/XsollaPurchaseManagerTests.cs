@@ -101,7 +101,7 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_checkout_that_never_answers_times_out_on_frame_time_keeps_the_record_and_ignores_a_late_answer()
+    public async Task A_checkout_that_never_answers_times_out_on_frame_time_keeps_the_record_and_delivers_a_late_payment_once()
     {
         var environment = new FakePurchaseEnvironment();
         var client = new ScriptedStoreClient();
@@ -118,12 +118,19 @@ public sealed class XsollaPurchaseManagerTests : IDisposable
         Assert.False(environment.IndicatorOpen);
         Assert.Empty(environment.Errors);
 
-        // The checkout's answer after its wait ended reaches nobody: no restore starts, nothing is delivered or consumed.
+        // Paid in the browser after the wait ended: the kept record delivers it in this run, once, and is gone.
         client.Unanswered!(new XsollaPurchasedProduct(Sku, 1, "order-late"), null);
         _host.Step(10);
-        Assert.Empty(_fulfillment.Delivered);
-        Assert.Empty(client.Consumed);
-        Assert.Equal(0, environment.Confirmations);
+        Assert.Equal(["order-late"], _fulfillment.Delivered);
+        Assert.Equal(["order-late"], client.Consumed);
+        Assert.Equal(1, environment.Confirmations);
+        Assert.Empty(environment.Repository!.PendingPurchases);
+
+        // A failure reported after the wait reaches nobody.
+        client.Unanswered!(null, new XsollaClientError(XsollaErrorCode.CheckoutCancelled, "closed"));
+        _host.Step(10);
+        Assert.Single(_fulfillment.Delivered);
+        Assert.Empty(environment.Errors);
     }
 
     [Fact]

@@ -17,4 +17,7 @@ public interface IPlayActions
 
     /// <summary>Settles the web store's newest order still waiting for payment, paid or (<paramref name="pay"/> false) cancelled; null when done, else why not.</summary>
     string? SettleWebStoreOrder(bool pay) => "this game has no web store to settle an order in";
+
+    /// <summary>Null when no web-store order waits for payment (none was opened, or each was paid, cancelled or withdrawn), else which wait.</summary>
+    string? ExpectNoWaitingWebStoreOrder() => "this game has no web store to look at";
 }

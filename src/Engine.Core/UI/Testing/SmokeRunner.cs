@@ -633,6 +633,13 @@ public sealed class SmokeRunner
                 {
                     Fail(step, "this run has no web store to settle an order in (play scripts only)");
                 }
+                else if (step.Argument == "none")
+                {
+                    if (_actions.ExpectNoWaitingWebStoreOrder() is { } waitError)
+                    {
+                        Fail(step, waitError);
+                    }
+                }
                 else if (_actions.SettleWebStoreOrder(step.Argument != "cancel") is { } payError)
                 {
                     Fail(step, payError);

@@ -274,9 +274,9 @@ public sealed class SmokeScript
             }
 
             case "webstore-pay":
-                if (rest is not ("" or "cancel"))
+                if (rest is not ("" or "cancel" or "none"))
                 {
-                    error = $"expected nothing or 'cancel' after 'webstore-pay', found '{rest}'";
+                    error = $"expected nothing, 'cancel' or 'none' after 'webstore-pay', found '{rest}'";
                     return false;
                 }
 

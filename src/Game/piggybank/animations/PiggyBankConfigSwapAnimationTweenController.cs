@@ -383,8 +383,10 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
         _offsetGroup = group;
         try
         {
+            // The event themes carry no loot types of their own: the configured liquor loot flies with the
+            // park's own currency picture (the fair's tokens), so the payout is seen landing in the counter.
             LootExplosion.Explode(
-                LootType.liquor,
+                LootType.liquor ?? Kestrelwick.Content.DataManager.instance.lootConfigurationData?.liquorType,
                 (double)rewardsGiven,
                 new LootExplosion.SpawnParameters(BurstPoint(), LOOT_LAYER),
                 new LootExplosion.TelvaneParameters(false, "", ""),

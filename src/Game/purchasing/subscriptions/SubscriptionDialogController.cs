@@ -12,6 +12,9 @@ namespace Kestrelwick.Subscriptions.Scripts;
 /// <summary>Opens and fills the subscription dialog for the hub's requests: the offer, the active information and the first-unlock confirmation.</summary>
 public sealed class SubscriptionDialogController
 {
+    // The store's own wording for a cancelled subscription's last day; it takes no next payment.
+    private const string CANCELLED_END_TEXT = "Cancelled: it ends on {0}";
+
     public const string SUBCRIPTION_PROMO_NAME = "SRBT Sub 4.99";
     public const string TIMER_ICON = "<sprite name=Timer>";
 
@@ -121,7 +124,11 @@ public sealed class SubscriptionDialogController
 
         DateTime utcNow = UnixTimerService.SafeNow(true);
         DateTime next = (SubscriptionInfoExtensions.ToUtc(utcNow) + info.GetRemainingTime(utcNow)).ToLocalTime();
-        return Format(_localizationSettings?.activeSubscriptionPaymentInformation, next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/'));
+        string date = next.ToString("dd/MM/yyyy", CultureInfo.GetCultureInfo("en-US")).Replace('-', '/');
+        // A cancelled subscription takes no next payment: the date is its end.
+        return info.isCancelled || !info.isAutoRenewing
+            ? string.Format(CultureInfo.InvariantCulture, CANCELLED_END_TEXT, date)
+            : Format(_localizationSettings?.activeSubscriptionPaymentInformation, date);
     }
 
     public string GetPaymentInformation(bool displayPaymentInfoRelatedToFreeTrial) =>

@@ -157,7 +157,10 @@ public class OfferwallBanner : Behaviour
         rect.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 110;
         rect.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.45f, 0.5f);
         rect.SceneObject.AddComponent<GrayScaleUI>();
+        // The banner itself is the card's button: while its Go button is disabled, a press anywhere on it explains why.
+        rect.SceneObject.AddComponent<Button>();
         OfferwallBanner banner = rect.SceneObject.AddComponent<OfferwallBanner>();
+        rect.SceneObject.GetComponent<Button>()!.OnClick.AddListener(banner.OnCardPressed);
         banner.titleShadowText = Text("TitleShadow", rect, 0.044f, 0.44f, 0.654f, 0.94f, 22, "Free hash coins", new Color(0f, 0f, 0f, 0.45f));
         banner.titleText = Text("Title", rect, 0.04f, 0.45f, 0.65f, 0.95f, 22, "Free hash coins", Gold);
         (banner.goButton, banner.goBtnText) = StoreLayout.Button("GoButton", rect, 0.68f, 0.2f, 0.96f, 0.8f, Green, "Go!", 18);
@@ -227,6 +230,13 @@ public class OfferwallBanner : Behaviour
         if (goButton is not null)
         {
             goButton.Interactable = canOpen;
+            // A disabled Go button lets the press through to the banner, which says why it cannot open.
+            if (goButton.SceneObject.GetComponent<Image>() is { } face)
+            {
+                face.RaycastTarget = canOpen;
+                // Grey while it cannot open, so it never looks pressable.
+                GameTheme.StyleRounded(face, canOpen ? StoreLayout.Green : GameTheme.FaceOf(ButtonRole.Disabled));
+            }
         }
 
         if (titleText is not null)

@@ -133,7 +133,8 @@ public class SubscriptionDialog : DialogBase
         RectTransform card = DialogCard(root, 0.2f, 0.8f);
         SubscriptionDialog dialog = root.AddComponent<SubscriptionDialog>();
         Text("Title", card, 0.05f, 0.88f, 0.95f, 0.98f, 30, "Subscription", Gold);
-        dialog.freeTrialBanner = Box("FreeTrialBanner", card, 0.62f, 0.8f, 0.98f, 0.87f, Green).SceneObject;
+        // Centred under the title: the ribbon belongs to the whole offer, not to a corner.
+        dialog.freeTrialBanner = Box("FreeTrialBanner", card, 0.3f, 0.8f, 0.7f, 0.87f, Green).SceneObject;
         Text("Caption", dialog.freeTrialBanner.Transform, 0, 0, 1, 1, 18, "FREE TRIAL");
         dialog.description = Text("Description", card, 0.06f, 0.5f, 0.94f, 0.8f, 20);
         RectTransform collect = Area("CollectInfo", card, 0.06f, 0.5f, 0.94f, 0.8f);

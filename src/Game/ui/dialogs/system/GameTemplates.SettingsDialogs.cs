@@ -8,6 +8,7 @@ using L = EconomyDialogLayout;
 public static partial class GameTemplates
 {
     private static readonly Color MarkColour = new(0.75f, 0.15f, 0.15f, 0.85f);
+    private static readonly Color OnMarkColour = new(0.2f, 0.6f, 0.25f, 0.9f);
 
     static partial void RegisterSettingsDialogs()
     {
@@ -30,10 +31,10 @@ public static partial class GameTemplates
 
         (Button music, Label musicText, _) = ThemedButton("MusicButton", card, 0.06f, 0.8f, 0.48f, 0.9f, ButtonRole.Secondary, "Music");
         music.OnClick.AddListener(dialog.HandleMusicButtonPressed);
-        dialog._musicOFF = OffMark(music, musicText);
+        (dialog._musicOFF, dialog._musicON) = OnOffMarks(music, musicText);
         (Button sound, Label soundText, _) = ThemedButton("SoundButton", card, 0.52f, 0.8f, 0.94f, 0.9f, ButtonRole.Secondary, "Sound");
         sound.OnClick.AddListener(dialog.HandleSoundButtonPressed);
-        dialog._soundOFF = OffMark(sound, soundText);
+        (dialog._soundOFF, dialog._soundON) = OnOffMarks(sound, soundText);
 
         // The id is 32 characters, one word: on its own line at a size that fits it.
         dialog._userIDLabelText = L.Text("UserIDLabel", card, 0.04f, 0.72f, 0.64f, 0.79f, 13);
@@ -224,15 +225,21 @@ public static partial class GameTemplates
     }
 
     // The "OFF" pill sits at the button's right end; the button's own label keeps the rest, so neither covers the other.
-    private static SceneObject OffMark(Button button, Label label)
+    // Each toggle shows its state either way: a green ON or a red OFF beside its name.
+    private static (SceneObject Off, SceneObject On) OnOffMarks(Button button, Label label)
     {
         PlainPanels.Stretch((RectTransform)label.Transform, 0.04f, 0, 0.66f, 1);
         label.AutoSize = true;
         label.FontSizeMin = 16;
         label.FontSizeMax = label.FontSize;
-        Image mark = L.Box("Off", button.Transform, 0.68f, 0.2f, 0.96f, 0.8f, MarkColour);
-        GameTheme.StyleRounded(mark, MarkColour);
-        L.Text("Text", mark.Transform, 0, 0, 1, 1, 18, "OFF");
+        return (Mark(button, "Off", "OFF", MarkColour), Mark(button, "On", "ON", OnMarkColour));
+    }
+
+    private static SceneObject Mark(Button button, string name, string text, Color colour)
+    {
+        Image mark = L.Box(name, button.Transform, 0.68f, 0.2f, 0.96f, 0.8f, colour);
+        GameTheme.StyleRounded(mark, colour);
+        L.Text("Text", mark.Transform, 0, 0, 1, 1, 18, text);
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
     }

@@ -39,6 +39,8 @@ public sealed partial class SettingsDialog : DialogBase
     internal GrayScaleUI? _gameCenterGrayScale;
     internal SceneObject? _musicOFF;
     internal SceneObject? _soundOFF;
+    internal SceneObject? _musicON;
+    internal SceneObject? _soundON;
     internal Label? _helpButtonText;
     internal Label? _rateUsButtonText;
     internal Label? _moreGamesButtonText;
@@ -359,9 +361,19 @@ public sealed partial class SettingsDialog : DialogBase
     private void UpdateEmailSignupButton() =>
         _emailSignupButton?.SetActive(!BackendServiceCallManager.instance.IsInMaintenanceMode && !string.IsNullOrEmpty(GenericStore.instance.uid));
 
-    private void UpdateMusicMark() => _musicOFF?.SetActive(UserData.current?.musicOn == false);
+    private void UpdateMusicMark()
+    {
+        bool? on = UserData.current?.musicOn;
+        _musicOFF?.SetActive(on == false);
+        _musicON?.SetActive(on == true);
+    }
 
-    private void UpdateSoundMark() => _soundOFF?.SetActive(UserData.current?.sfxOn == false);
+    private void UpdateSoundMark()
+    {
+        bool? on = UserData.current?.sfxOn;
+        _soundOFF?.SetActive(on == false);
+        _soundON?.SetActive(on == true);
+    }
 
     private IEnumerator RefreshGameServices()
     {
