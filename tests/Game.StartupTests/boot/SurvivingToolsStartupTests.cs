@@ -9,7 +9,7 @@ namespace Game.Tests.Boot;
 /// <summary>
 /// What the game's own start leaves alive beside its scenes: the bug-report tool a report is asked
 /// through, the screen size manager (one per start, gone with a soft reboot), and the simple scheduler
-/// the store's redraw stamp makes.
+/// the store's redraw stamp makes, the event system's density-scaled drag threshold and the cursor's surviving canvas.
 /// </summary>
 public sealed class SurvivingToolsStartupTests : IDisposable
 {
@@ -44,6 +44,11 @@ public sealed class SurvivingToolsStartupTests : IDisposable
         // The store stamped its redraw, which made the simple scheduler; its task keeps its clock.
         Assert.NotNull(TimeService.existing);
         Assert.True(TimeService.existing!.UpdateTask.Running);
+
+        // The start's event system scales its drag threshold by the screen's density; the cursor's canvas outlives scene loads.
+        int expectedDrag = (int)MathF.Round(8f * (DeviceInfo.Current.Dpi / 100f), MidpointRounding.ToEven);
+        Assert.Equal(expectedDrag, Engine.UI.EventSystem.For(_f.Host!.Runtime).PixelDragThreshold);
+        Assert.Equal("DontDestroyOnLoad", SceneObject.Find("VirtualCursorCanvas")!.Scene.Name);
 
         GameController controller = _f.Controller;
         Preloader firstPreloader = _f.Preloader!;
