@@ -14,7 +14,7 @@ public partial class LootConfigurationSettings : Asset
     [StoredField] private float _maxSecondsToDrain = 3f;
     [StoredField] private float _drainMaxStrength = 30f;
     [StoredField] private float _minForceToStayAlive = 0.02f;
-    [StoredField] private List<LootType?>? _lootTypes = null;
+    [StoredField, Kestrelwick.Core.ConfigAssetInspector] private List<LootType?>? _lootTypes = null;
     [StoredField] private LootType? _cashType = null;
     [StoredField] private LootType? _liquorType = null;
     [StoredField] private LootType? _ruvaravavType = null;

@@ -142,6 +142,7 @@ public sealed class EventUISettings
     public sealed class RewardDisplay
     {
         [StoredField]
+        [Kestrelwick.Core.TypeReferenceFilter(typeof(CrateItemData), includeAbstract: false)]
         private string _type = "";
 
         [StoredField]

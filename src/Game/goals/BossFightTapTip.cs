@@ -1,7 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
+using Kestrelwick.Core;
 
 /// <summary>
 /// The "tap here" tip of the boss fight: after the first tap it waits a moment, then slides out of the way,
@@ -32,17 +33,17 @@ public class BossFightTapTip : Behaviour
         }
 
         _isMoving = true;
-        if (Transform is not RectTransform rect)
-        {
-            return;
-        }
-
-        Tweens.To(() => rect.AnchoredPosition, position => rect.AnchoredPosition = position, _finalPosition, _moveDuration)
-            .SetEase(_easeType)
-            .SetDelay(Math.Max(_disappearDelay, 0))
-            .SetTarget(this)
-            .OnComplete(() => hasArrived = true);
+        StartRoutine(SlideAway());
     }
 
-    protected override void OnDestroy() => Tweens.Kill(this);
+    private IEnumerator SlideAway()
+    {
+        if (_disappearDelay > 0)
+        {
+            yield return Auto.Wait(_disappearDelay);
+        }
+
+        yield return Auto.MoveTo(Transform, new Vector3(_finalPosition, 0), _moveDuration, _easeType);
+        hasArrived = true;
+    }
 }

@@ -101,7 +101,9 @@ public static class FinaleBattleTemplates
 
         FinaleRerivOnTappedBehaviour instrument = BuildInstrument(rect);
 
-        RectTransform tipRect = L.Area("TapTip", rect, 0.1f, 0.05f, 0.9f, 0.15f);
+        // The tip fills an area of its own, so its local position is the one it slides to.
+        RectTransform tipArea = L.Area("TapTipArea", rect, 0.1f, 0.05f, 0.9f, 0.15f);
+        RectTransform tipRect = L.Area("TapTip", tipArea, 0, 0, 1, 1);
         L.Text("Text", tipRect, 0, 0, 1, 1, 40, "TAP TO ATTACK!");
         BossFightTapTip tip = tipRect.SceneObject.AddComponent<BossFightTapTip>();
         tip.Configure(3, 1, new Vector2(0, -260));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 /// <summary>
 /// The map's overlay of attention arrows: things on the map register a notification under a key, the
@@ -92,8 +93,9 @@ public partial class MapNotificationsPanel : Behaviour
             return;
         }
 
-        Vector2 point = WorldPoint(chosen.scrollTo);
-        float normalizedY = _thisScreenRect.Height > 0 ? (point.Y - _thisScreenRect.Y) / _thisScreenRect.Height : 0.5f;
+        // Both in screen pixels with y down; 1 - n.y measures from the panel's bottom up.
+        Vector2 point = ScreenPoint(chosen.scrollTo);
+        float normalizedY = _thisScreenRect.Height > 0 ? 1 - point.NormalizeWithin(_thisScreenRect, clamp: false).Y : 0.5f;
         _aboveDistance = normalizedY - 1;
         _belowDistance = 0 - normalizedY;
         SetArrows(!_hidden && _aboveDistance > 0, !_hidden && _belowDistance > 0);
@@ -123,8 +125,11 @@ public partial class MapNotificationsPanel : Behaviour
         }
     }
 
-    private static Vector2 WorldPoint(SceneObject target) =>
-        target.Transform is RectTransform rect ? rect.LocalToWorld(Vector2.Zero) : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+    private static Vector2 ScreenPoint(SceneObject target)
+    {
+        Vector2 world = target.Transform is RectTransform rect ? rect.LocalToWorld(Vector2.Zero) : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
+        return new Vector2(world.X, UiSystem.For(Engine.Loop.Runtime.Require()).ScreenSize.Y - world.Y);
+    }
 
     private int IndexOf(object notificationData)
     {
@@ -158,17 +163,7 @@ public partial class MapNotificationsPanel : Behaviour
         }
     }
 
-    private Rect ScreenRect()
-    {
-        if (Transform is not RectTransform rect)
-        {
-            return default;
-        }
-
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetWorldCorners(corners);
-        return Rect.FromCorners(Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
-    }
+    private Rect ScreenRect() => Transform is RectTransform rect ? rect.GetScreenRect() : default;
 
     private void ScrollToHighest()
     {

@@ -12,6 +12,7 @@ using Kestrelwick.Services.AssetManagement;
 public partial class MapPanelPrefabList : Asset
 {
     [StoredField]
+    [DuplicatesAllowedInArray]
     private List<AssetReferencePrefab> _assetPrefabsList = [];
 
     [NonSerialized]

@@ -32,6 +32,7 @@ public abstract partial class PromoData : Asset, IFallbackPurchasable, IPromoSki
     private double _currencyCost = 0;
 
     [StoredField]
+    [RealCurrencyField]
     private double _usdValueAmount = 0;
 
     [StoredField]

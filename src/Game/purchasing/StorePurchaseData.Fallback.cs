@@ -9,7 +9,8 @@ public partial class StorePurchaseData
     [StoredField]
     private UserData.Content _contentMode = UserData.Content.Permanent;
 
-    private IFallbackPurchasable? _runtimeFallback;
+    // Set at run time, held as the serialisable interface reference and read back through it.
+    private Purchasable? _runtimeFallback;
 
     public ProductType productType
     {
@@ -21,7 +22,7 @@ public partial class StorePurchaseData
     public UserData.Content contentMode => _contentMode;
 
     /// <summary>The fallback set at run time; none for a configured product.</summary>
-    public IFallbackPurchasable? fallbackPurchasable => _runtimeFallback;
+    public IFallbackPurchasable? fallbackPurchasable => _runtimeFallback?.AsInteface();
 
     public UserData.Content fallbackContent => _contentMode;
 
@@ -30,7 +31,7 @@ public partial class StorePurchaseData
 
     public void SetFallbackPurchaseData(IFallbackPurchasable fallback, UserData.Content content)
     {
-        _runtimeFallback = fallback;
+        _runtimeFallback = new Purchasable(fallback);
         _contentMode = content;
     }
 
@@ -45,5 +46,5 @@ public partial class StorePurchaseData
     }
 
     /// <summary>What delivers the product when no handler does: the run-time fallback, else the configured one.</summary>
-    public IFallbackPurchasable? GetFallbackPurchasable() => _runtimeFallback ?? fallbackPurchasableObject as IFallbackPurchasable;
+    public IFallbackPurchasable? GetFallbackPurchasable() => fallbackPurchasable ?? fallbackPurchasableObject as IFallbackPurchasable;
 }

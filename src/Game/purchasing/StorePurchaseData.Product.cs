@@ -29,7 +29,7 @@ public partial class StorePurchaseData : IProduct
     public PurchaseType GetPurchaseType()
     {
         bool eventPark = _contentMode != UserData.Content.Permanent;
-        object? fallback = (object?)_runtimeFallback ?? fallbackPurchasableObject;
+        object? fallback = (object?)fallbackPurchasable ?? fallbackPurchasableObject;
         return fallback switch
         {
             RuvaRavavCardData => PurchaseType.RuvaRavav,

@@ -14,6 +14,7 @@ public partial class FirstTimeBuyerPackCardData : IFallbackPurchasable, IMultiPr
     private LocalizableString _displayName = new();
 
     [StoredField]
+    [Kestrelwick.Core.UniqueIdentifierForType(nameof(referenceId))]
     private string _referenceId = "";
 
     [StoredField]

@@ -4,6 +4,7 @@ using Engine.Serialization;
 public partial class RuvaRavavCardData
 {
     [StoredField]
+    [Kestrelwick.Core.UniqueIdentifierForType(nameof(referenceId))]
     private string _referenceId = "";
 
     [StoredField]

@@ -288,6 +288,9 @@ internal sealed class StartupFixture : IDisposable
         BaseGameController.assetVersion = "";
         BaseGameController.serverMetadata = "";
         App.Boot.ContentStart.ResetForTests();
+        TimeService.ResetForTests();
+        BugReportTool.ResetForTests();
+        ScreenSizeManager.ResetForTests();
     }
 
     private static string PackRepositoryContent()

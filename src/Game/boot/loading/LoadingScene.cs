@@ -28,6 +28,7 @@ public static class LoadingScene
         CredentialsFile.Install(Engine.Application.PersistentDataPath);
         Resources.Register(AssetDownloadConfigurationData.RESOURCE_PATH, AssetDownloadConfigurationData.CreateShipped);
         ManifestInfo.OnGameLoad();
+        CreateSurvivingTools();
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         Services.ControllerSupport.InputScene.CreateEventSystem();
@@ -101,6 +102,22 @@ public static class LoadingScene
         // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
         controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         return preloader;
+    }
+
+    // Objects of their own that outlive scene loads. A later start's bug-report tool removes itself (the
+    // first stays); the screen size manager goes with a soft reboot, so the start after it makes the next one.
+    private static void CreateSurvivingTools()
+    {
+        // The form's template waits under an inactive holder, as every template does; its copy wakes.
+        var bugReports = new SceneObject(nameof(BugReportTool));
+        var templates = new SceneObject("Templates");
+        templates.SetActive(false);
+        templates.Transform.SetParent(bugReports.Transform, worldPositionStays: false);
+        var form = new SceneObject("BugReportForm", typeof(FeedbackReportFormFake));
+        form.Transform.SetParent(templates.Transform, worldPositionStays: false);
+        bugReports.AddComponent<BugReportTool>().bugReportTemplate = form;
+
+        new SceneObject(nameof(ScreenSizeManager)).AddComponent<ScreenSizeManager>();
     }
 
     // The main scene: this build has none of its own, so the loaded configuration is the game's scene.

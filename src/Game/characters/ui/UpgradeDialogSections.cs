@@ -1,5 +1,5 @@
 using Engine.Objects;
-using Kestrelwick.Core;
+using Utilities.Extensions;
 
 /// <summary>Adds one section of the upgrade dialogs from its template; a template that lacks its component is logged and left out, and the rest of the dialog is still built.</summary>
 internal static class UpgradeDialogSections
@@ -15,12 +15,7 @@ internal static class UpgradeDialogSections
 
         SceneObject created = EngineObject.Instantiate(template, container);
         created.SetActive(true);
-        component = created.GetComponent<T>();
-        if (component is null)
-        {
-            Debug.LogError(UpgradeCardDialogController.LogsFilterName + " component: [" + typeof(T).Name + "] couldn't been found on " + created.Name + " gameObject. Please, assign the component on it.");
-        }
-
+        created.GetComponent(out component, UpgradeCardDialogController.LogsFilterName);
         return component is not null;
     }
 }

@@ -115,6 +115,7 @@ public sealed class MapConfigurationData : Asset
     private AssetReferenceSprite _bottomMapSpriteIsland = new();
 
     [StoredField]
+    [TypeReferenceFilter(typeof(DialogBase), includeAbstract: false)]
     private TypeReference[]? _eventDialogTypes = [];
 
     [NonSerialized]

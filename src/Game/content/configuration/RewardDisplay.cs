@@ -9,6 +9,7 @@ namespace Kestrelwick.Content;
 public sealed class RewardDisplay
 {
     [Engine.Serialization.StoredField]
+    [TypeReferenceFilter(typeof(Features.Crates.CrateItemData), includeAbstract: false)]
     private TypeReference _type = new();
 
     [Engine.Serialization.StoredField]

@@ -77,6 +77,12 @@ public class BugReportTool : Behaviour
         DontDestroyOnLoad(SceneObject);
     }
 
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        _ui = null;
+    }
+
     private static bool FormExists() => _ui is not null && (_ui is not EngineObject form || form.Exists());
 
     private static void FillReport(IFeedbackReportForm ui, byte[] bytes)

@@ -25,6 +25,9 @@ public class Singleton<T>
         }
     }
 
+    /// <summary>The object when one was made, without making one.</summary>
+    internal static T? existing => _instance;
+
     /// <summary>Forgets the object so each test starts from an empty slot.</summary>
     internal static void Clear() => _instance = default;
 

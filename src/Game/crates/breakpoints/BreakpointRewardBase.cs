@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
+using Kestrelwick.Core;
 
 namespace Features.Crates;
 
@@ -101,14 +102,15 @@ public abstract class BreakpointRewardBase : Behaviour
     {
         animator?.SetTrigger(SCALE_DOWN_TRIGGER);
         Vector3 start = Transform.Position;
-        Vector3 end = FlightTarget() ?? start;
-        float elapsed = 0;
-        while (elapsed < moveDuration)
+        if (FlightTarget() is { } end)
         {
-            elapsed += Engine.Timing.Time.DeltaTime;
-            float t = moveDuration > 0 ? Math.Min(1f, elapsed / moveDuration) : 1f;
-            Transform.Position = Vector3.Lerp(start, end, t);
-            yield return null;
+            // The curve bows out to the side the target lies on.
+            Vector3 control = end.X >= start.X ? Vector3.UnitX : -Vector3.UnitX;
+            yield return Auto.CurveToWorld(Transform, control, end, moveDuration);
+        }
+        else
+        {
+            yield return Auto.Wait(moveDuration);
         }
 
         _moveRoutine = null;

@@ -131,9 +131,7 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
             return default;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        target.GetWorldCorners(corners);
-        return Rect.FromCorners(corners[0], corners[2]);
+        return target.GetWorldRect();
     }
 
     public virtual void OnCollectableItemSpawned()

@@ -74,6 +74,8 @@ public static class HudScene
         hud.rodoZiduBar = RodoZiduBarIn(top, hud);
         hud.liquorBar = LiquorsBarIn(top, hud);
 
+        FollowTheDevice(top);
+
         RectTransform bottom = Band("BottomHud", canvas, atTop: false, BOTTOM_HEIGHT);
         hud.bottomHudCanvasGroup = bottom.SceneObject.AddComponent<CanvasGroup>();
         Image bottomBacking = bottom.SceneObject.AddComponent<Image>();
@@ -306,6 +308,24 @@ public static class HudScene
         text.Alignment = TextAlignment.Center;
         text.Color = Color.White;
         return plus.SceneObject;
+    }
+
+    // On a phone with a notch the top band moves down below the unsafe strip; on a screen taller than
+    // 9:19 it is pushed a little further down, clear of rounded corners. A desktop window matches neither.
+    private static void FollowTheDevice(RectTransform top)
+    {
+        Kestrelwick.Core.DeviceModelTransform notch = top.SceneObject.AddComponent<Kestrelwick.Core.DeviceModelTransform>();
+        notch._device = Kestrelwick.Core.DeviceModel.IPhoneX;
+        notch._anchoredPosition.enabled = true;
+        notch._anchoredPosition.behaviour = ToggleableSettingBehaviour.Subtractive;
+        notch._anchoredPosition.UseTopExtraSpace = true;
+
+        Kestrelwick.Core.DeviceAspectTransform tall = top.SceneObject.AddComponent<Kestrelwick.Core.DeviceAspectTransform>();
+        tall._specifiedAspectRatio = 9f / 19f;
+        tall._activatesOn = Kestrelwick.Core.DeviceAspectTransform.ActivationBehaviour.ThinnerThanSpecified;
+        tall._anchoredPosition.enabled = true;
+        tall._anchoredPosition.behaviour = ToggleableSettingBehaviour.Subtractive;
+        tall._anchoredPosition.value = new Vector2(0, 12);
     }
 
     private static RectTransform Band(string name, RectTransform canvas, bool atTop, float height)

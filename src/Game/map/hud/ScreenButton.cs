@@ -236,9 +236,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
             return default;
         }
 
-        Span<Vector2> corners = stackalloc Vector2[4];
-        target.GetWorldCorners(corners);
-        return Rect.FromCorners(corners[0], corners[2]);
+        return Kestrelwick.Core.RectTransformExtensions.GetWorldRect(target);
     }
 
     public void OnCollectableItemSpawned()

@@ -111,7 +111,7 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
         }
 
         ResetSaveSlotOne();
-        lastStoreResetTime = UtcNow();
+        StampLastStoreResetTime();
         RebuildPool();
         slot1CardData = DrawCard();
         slot2CardData = DrawCard();
@@ -196,11 +196,20 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     public bool IsRemainingTimeBiggerThanDefault() =>
         _resetTimer is not null && cardResetIntervalSeconds is { } interval && _resetTimer.remainingTime.TotalSeconds >= interval;
 
-    public void ResetLastStoreResetTime() => lastStoreResetTime = UtcNow();
+    public void ResetLastStoreResetTime() => StampLastStoreResetTime();
 
     public void ResetCardsFlag() => _cardsRefreshed = false;
 
     private IEnumerable<CardPurchaseData> Purchases => GetEnumerableForListProperty<CardPurchaseData>(CARD_PURCHASES_KEY);
+
+    // The stamp reads the simple scheduler first, which makes it (and starts its task) when it is missing.
+    private void StampLastStoreResetTime()
+    {
+        if (TimeService.instance is not null)
+        {
+            lastStoreResetTime = UtcNow();
+        }
+    }
 
     // One basis for every read and write of the redraw time: the trusted clock in universal time.
     private static DateTime UtcNow() => DateTime.SpecifyKind(UnixTimerService.SafeNow(forceUtc: true), DateTimeKind.Utc);

@@ -192,17 +192,8 @@ public partial class DimScreen : Behaviour
         placeholder.Position = element.Transform.Position;
         placeholder.SetSiblingIndex(siblingIndex);
         placeholder.LocalScale = scale;
-        if (element.GetComponent<LayoutElement>() is { } layout)
-        {
-            LayoutElement copy = placeholder.SceneObject.AddComponent<LayoutElement>();
-            copy.IgnoreLayout = layout.IgnoreLayout;
-            copy.MinWidth = layout.MinWidth;
-            copy.MinHeight = layout.MinHeight;
-            copy.PreferredWidth = layout.PreferredWidth;
-            copy.PreferredHeight = layout.PreferredHeight;
-            copy.FlexibleWidth = layout.FlexibleWidth;
-            copy.FlexibleHeight = layout.FlexibleHeight;
-        }
+        // The placeholder keeps the element's place in its layout with the element's own layout settings.
+        Kestrelwick.Core.ComponentExtensions.CopyTo(element.GetComponent<LayoutElement>(), placeholder.SceneObject, alwaysAdd: true);
 
         return new Reference(placeholder.SceneObject, sortOrder, sortLayer, listeners)
         {

@@ -37,6 +37,9 @@ public static class InputScene
         EngineObject.DontDestroyOnLoad(obj);
         UIEventSystem events = obj.AddComponent<UIEventSystem>();
         obj.AddComponent<StandaloneInputModule>();
+
+        // A drag is the same finger distance on every screen density.
+        obj.AddComponent<AdaptiveEventSystemDragThreshold>();
         events.UpdateModules();
         return events;
     }
@@ -48,7 +51,7 @@ public static class InputScene
         Canvas own = canvas.SceneObject.AddComponent<Canvas>();
         own.OverrideSorting = true;
         own.SortingOrder = CURSOR_SORTING_ORDER;
-        EngineObject.DontDestroyOnLoad(canvas.SceneObject);
+        canvas.SceneObject.AddComponent<PersistAcrossScenes>();
 
         // The frame around the control under the cursor, drawn under the cursor.
         RectTransform highlight = RectTransform.Create("Highlight", canvas);

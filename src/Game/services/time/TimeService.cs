@@ -104,6 +104,9 @@ public sealed partial class TimeService
     /// <summary>Forgets the service so each test makes its own.</summary>
     internal static void ResetForTests() => _instance = null;
 
+    /// <summary>The service when something has made it, without making it.</summary>
+    internal static TimeService? existing => _instance;
+
     internal bool IsRegistered(Timer timer) => _registeredEvents.Contains(timer.Link);
 
     private bool Delete(Timer timer)

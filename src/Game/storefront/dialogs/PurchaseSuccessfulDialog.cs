@@ -100,13 +100,8 @@ public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
         base.HandleCloseButtonPress();
     }
 
-    private static System.Numerics.Vector3 WorldCentre(RectTransform rect)
-    {
-        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        rect.GetWorldCorners(corners);
-        System.Numerics.Vector2 centre = (corners[0] + corners[2]) / 2;
-        return new System.Numerics.Vector3(centre.X, centre.Y, 0);
-    }
+    private static System.Numerics.Vector3 WorldCentre(RectTransform rect) =>
+        Kestrelwick.Core.VectorExtensions.ToVector3(Kestrelwick.Core.RectTransformExtensions.GetWorldRect(rect).Center);
 
     /// <summary>Empty for none, the whole word in upper case below two letters, else only its first letter in upper case.</summary>
     public static string UppercaseFirstLetter(string? word)

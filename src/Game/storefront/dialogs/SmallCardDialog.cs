@@ -208,10 +208,7 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
             return Transform.Position with { Z = 0 };
         }
 
-        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        rect.GetWorldCorners(corners);
-        System.Numerics.Vector2 centre = (corners[0] + corners[2]) / 2;
-        return new System.Numerics.Vector3(centre.X, centre.Y, 0);
+        return rect.GetWorldRect().Center.ToVector3();
     }
 
     /// <summary>A hash-coin pack is bought for real money through the store service.</summary>

@@ -9,7 +9,7 @@ namespace Kestrelwick.Simulator;
 /// re-evaluates them when that resource changes (cash on a timer), and tells the driver, on the simulated
 /// clock, when some of them can be done. Rebuilt on every new season.
 /// </summary>
-public sealed class InputActionsManager
+public sealed class InputActionsManager : Singleton<InputActionsManager>
 {
     internal const string CashBuyTimerId = "CASH BUY TIMER";
     internal const string CashNotifyId = "CASH";
@@ -20,8 +20,6 @@ public sealed class InputActionsManager
     internal const string GoalNotifyId = "GOAL";
     internal const string TrunkNotifyId = "TRUNK";
     internal const string VideoNotifyId = "VIDEO";
-
-    private static InputActionsManager? _instance;
 
     private readonly List<BaseInputAction> _allCashActions = [];
     private readonly List<BaseInputAction> _allCardActions = [];
@@ -45,8 +43,6 @@ public sealed class InputActionsManager
     private UserData? _subscribedUser;
     private Cards? _subscribedCards;
     private GoalService? _subscribedGoals;
-
-    public static InputActionsManager instance => _instance ??= new InputActionsManager();
 
     public event Action? onCashActionsAvailable;
 
@@ -452,8 +448,8 @@ public sealed class InputActionsManager
     /// <summary>Forgets the manager between tests and simulations.</summary>
     internal static void ResetInstance()
     {
-        _instance?.Stop();
-        _instance = null;
+        existing?.Stop();
+        Clear();
     }
 
     private static void Raise(Action? handler, List<BaseInputAction> available)

@@ -43,13 +43,9 @@ public static class ScrollRectUtility
     {
         ArgumentNullException.ThrowIfNull(scrollRect);
         RectTransform content = scrollRect.Content ?? throw new InvalidOperationException("The scroll view has no content.");
-        Span<Vector2> corners = stackalloc Vector2[4];
-        content.GetWorldCorners(corners);
-
         // Top-left origin, height negative for an upright rectangle: index 0 is the content's top.
-        Vector2 origin = corners[1];
-        float height = corners[0].Y - corners[1].Y;
-        return ScrollToCenter(scrollRect, scrollCurve, new Vector2(origin.X, origin.Y + ((float)index / totalItems * height)), null);
+        Rect world = Kestrelwick.Core.RectTransformExtensions.GetWorldRect(content);
+        return ScrollToCenter(scrollRect, scrollCurve, new Vector2(world.X, world.Y + ((float)index / totalItems * world.Height)), null);
     }
 
     /// <summary>The normalized position that centres <paramref name="target"/>'s position (not guarded against a content no larger than the view).</summary>

@@ -85,6 +85,68 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.DoesNotContain(sequence, LootService.currentSequences);
     }
 
+    // The reward bows toward the world point beside the side its bar lies on, and lands exactly on the bar.
+    [Theory]
+    [InlineData(400f, 1f)]
+    [InlineData(-400f, -1f)]
+    public void A_flying_reward_follows_the_curve_through_the_side_point_and_lands_on_its_bar(float barX, float controlX)
+    {
+        var bar = new SceneObject("LiquorBar").AddComponent<LiquorsBar>();
+        bar.Transform.Position = new System.Numerics.Vector3(barX, 300, 0);
+        HudManager.instance.liquorBar = bar;
+        _owner.Transform.Position = new System.Numerics.Vector3(0, 300, 0);
+        try
+        {
+            BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(5)]));
+            BreakpointRewardBase reward = sequence.rewardObject!;
+            var positions = new List<System.Numerics.Vector3>();
+            System.Numerics.Vector3 start = reward.Transform.Position;
+            for (int frame = 0; frame < 60 && reward.Exists(); frame++)
+            {
+                if (!reward.isMoving)
+                {
+                    start = reward.Transform.Position;
+                }
+
+                _f.Business.Frames(1, 0.05);
+                if (reward.Exists() && reward.isMoving)
+                {
+                    positions.Add(reward.Transform.Position);
+                }
+            }
+
+            Assert.True(start.Y > 200, "the reward did not start by its owner, so the curve shows nothing");
+            System.Numerics.Vector3 end = bar.Transform.Position;
+            var control = new System.Numerics.Vector3(controlX, 0, 0);
+            Assert.All(positions, p =>
+            {
+                // Every point lies on the quadratic curve: its progress is read from x, then y must agree.
+                float e = Solve(start.X, control.X, end.X, p.X);
+                System.Numerics.Vector3 onCurve = ((1 - e) * (1 - e) * start) + (2 * (1 - e) * e * control) + (e * e * end);
+                Assert.InRange(System.Numerics.Vector3.Distance(onCurve, p), 0f, 0.5f);
+            });
+            Assert.Equal(end, positions[^1]);
+        }
+        finally
+        {
+            HudManager.instance.liquorBar = null;
+        }
+    }
+
+    // The curve's progress at a given coordinate: the root in 0..1 of (1-e)^2 a + 2(1-e)e b + e^2 c = y.
+    private static float Solve(float a, float b, float c, float y)
+    {
+        double qa = a - (2 * b) + c, qb = 2 * (b - a), qc = a - y;
+        if (Math.Abs(qa) < 1e-6)
+        {
+            return (float)(-qc / qb);
+        }
+
+        double root = Math.Sqrt(Math.Max(0, (qb * qb) - (4 * qa * qc)));
+        double e1 = (-qb + root) / (2 * qa), e2 = (-qb - root) / (2 * qa);
+        return (float)(e1 is >= -1e-4 and <= 1.0001 ? e1 : e2);
+    }
+
     // Coming back to the map drops what was queued for it; what plays finishes, nothing more follows.
     [Fact]
     public void Clearing_lets_the_playing_reward_finish_and_drops_the_rest_of_its_batch()

@@ -191,8 +191,9 @@ public sealed class CurrencyBarTests : IDisposable
         _f.Host.Step();
         Rect rect = hashCoins.GetLootTargetWorldRect();
 
+        // From the top-left corner: with y up, a square icon's height comes back as minus its width.
         Assert.True(rect.Width > 0);
-        Assert.Equal(rect.Width, rect.Height, 3);
+        Assert.Equal(-rect.Width, rect.Height, 3);
     }
 
     private int Frames(double seconds) => (int)Math.Round(seconds / _f.Host.FrameStep.TotalSeconds);

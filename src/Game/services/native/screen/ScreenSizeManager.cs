@@ -23,6 +23,8 @@ public class ScreenSizeManager : Behaviour, IResettable
     /// <summary>The active manager, or none.</summary>
     public static ScreenSizeManager? Instance => _instance.Exists() ? _instance : null;
 
+    internal static void ResetForTests() => _instance = null;
+
     void IResettable.Reset()
     {
         _instance = null;
