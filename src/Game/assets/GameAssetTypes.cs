@@ -72,6 +72,7 @@ public static class GameAssetTypes
         AssetTypes.Register<EconomyVariable>();
         AssetTypes.Register<EventBadgeData>();
         AssetTypes.Register<EventBalanceData>();
+        AssetTypes.Register<EventData>();
         AssetTypes.Register<EventBusinessSkinData>();
         AssetTypes.Register<BusinessSkinData>();
         AssetTypes.Register<PromoSkinData>();

@@ -50,7 +50,7 @@ public partial class Preloader : Behaviour, IResettable
     public static Preloader? instance { get; set; }
 
     /// <summary>The device's culture before the game pinned its own; kept across soft reboots (the web store formats local prices with it).</summary>
-    public static CultureInfo? OriginalCultureInfo { get; private set; }
+    public static CultureInfo? OriginalCultureInfo { get; internal set; }
 
     /// <summary>True once the AB tests are applied, or found not to apply; the configuration load waits for it.</summary>
     public bool abTestsInitialized { get; set; }

@@ -7,7 +7,7 @@ public static partial class LootService
     /// <summary>Stops every queued and playing sequence, when there is any; their rewards stay granted.</summary>
     public static void InterruptBreakpointSequences()
     {
-        if (Queues.Count == 0 && Current.Count == 0)
+        if (GetBreakpointSequenceCount() == 0)
         {
             return;
         }
@@ -27,6 +27,7 @@ public static partial class LootService
         }
 
         Queues.Clear();
+        Showing.Clear();
         Current.Clear();
     }
 }

@@ -18,6 +18,9 @@ public static partial class LootService
     private static readonly HashSet<ILootSequenceOwner> Playing = [];
     private static readonly List<BreakpointSequenceData> Current = [];
 
+    // The sequence each owner is playing, from its start until it reports its end; it still holds its place in the owner's queue.
+    private static readonly Dictionary<ILootSequenceOwner, BreakpointSequenceData> Showing = [];
+
     /// <summary>The sequences being shown now (from their start until their reward has landed).</summary>
     public static IReadOnlyList<BreakpointSequenceData> currentSequences => Current;
 
@@ -74,11 +77,14 @@ public static partial class LootService
 
     public static void RemoveBreakpointSequenceData(BreakpointSequenceData sequence) => Current.Remove(sequence);
 
-    /// <summary>The breakpoint sequences of every owner still waiting their turn; 0 once the last has started.</summary>
+    /// <summary>
+    /// The owners' queue lengths plus the current sequences: a sequence that is playing counts in its queue and
+    /// among the current ones, so one owner playing the first of three answers 4; 0 once the last has landed.
+    /// </summary>
     public static int GetBreakpointSequenceCount()
     {
         // Asked every frame: a plain loop, no boxed enumerator.
-        int count = 0;
+        int count = Showing.Count + Current.Count;
         foreach (Queue<BreakpointSequenceData> queue in Queues.Values)
         {
             count += queue.Count;
@@ -106,6 +112,7 @@ public static partial class LootService
 
         Queues.Clear();
         Playing.Clear();
+        Showing.Clear();
         Current.Clear();
     }
 
@@ -114,6 +121,7 @@ public static partial class LootService
     {
         Queues.Clear();
         Playing.Clear();
+        Showing.Clear();
         Current.Clear();
     }
 
@@ -128,7 +136,16 @@ public static partial class LootService
 
         BreakpointSequenceData next = queue.Dequeue();
         Current.Add(next);
-        next.PlaySequence(() => TaskManager.CreateTask(AfterPause(owner)).Start());
+        Showing[owner] = next;
+        next.PlaySequence(() =>
+        {
+            if (Showing.TryGetValue(owner, out BreakpointSequenceData? shown) && ReferenceEquals(shown, next))
+            {
+                Showing.Remove(owner);
+            }
+
+            TaskManager.CreateTask(AfterPause(owner)).Start();
+        });
     }
 
     private static IEnumerator AfterPause(ILootSequenceOwner owner)

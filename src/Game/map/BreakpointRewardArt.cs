@@ -49,7 +49,8 @@ public sealed class BreakpointRewardArt : Behaviour
             return;
         }
 
-        if (backing is not null && art.characterUnlockCardBacking is { } card)
+        BreakpointCardReward? cardReward = GetComponent<BreakpointCardReward>();
+        if (backing is not null && (cardReward?.cardBack ?? art.characterUnlockCardBacking) is { } card)
         {
             backing.Sprite = card;
             backing.Type = ImageType.Sliced;
@@ -63,6 +64,11 @@ public sealed class BreakpointRewardArt : Behaviour
                 case BreakpointShardReward when art.seasonPassGenericShardIcon is { } shard:
                     icon.Sprite = shard;
                     icon.Color = Color.White;
+                    break;
+                case BreakpointCardReward { cardIcon: { } own }:
+                    icon.Sprite = own;
+                    icon.Color = Color.White;
+                    icon.PreserveAspect = true;
                     break;
                 case BreakpointCardReward cards:
                     HudButtonIcon picture = icon.SceneObject.GetComponent<HudButtonIcon>() ?? icon.SceneObject.AddComponent<HudButtonIcon>();

@@ -10,7 +10,7 @@ namespace Kestrelwick.PiggyBank;
 // Points added to the bank fly into the HUD button once the map is calm; the points are already in the record.
 public sealed partial class PiggyBankService
 {
-    private CancellationTokenSource? flyInCTS;
+    private CancellationTokenSource? rewardsPresenterCTS;
 
     /// <summary>The fly-in showing now; none between presentations.</summary>
     public RewardsPresenterController? ActiveRewardsPresenter { get; private set; }
@@ -22,9 +22,9 @@ public sealed partial class PiggyBankService
             return;
         }
 
-        CancelAndClear(ref flyInCTS);
+        CancelAndClear(ref rewardsPresenterCTS);
         var cts = new CancellationTokenSource();
-        flyInCTS = cts;
+        rewardsPresenterCTS = cts;
         CancellationToken token = cts.Token;
         RewardsPresenterController? presenter = null;
         ScreenManager? screens = ScreenManager.instance;
@@ -58,7 +58,7 @@ public sealed partial class PiggyBankService
         }
         catch (Exception ex)
         {
-            Debug.LogError("#PiggyBank# PiggyBankService points fly-in failed: " + ex.Message);
+            Debug.LogError("#PiggyBank# PiggyBankService Rewards presenter failed: " + ex.Message);
         }
         finally
         {
@@ -77,7 +77,7 @@ public sealed partial class PiggyBankService
                 ActiveRewardsPresenter = null;
             }
 
-            Release(ref flyInCTS, cts);
+            Release(ref rewardsPresenterCTS, cts);
         }
     }
 }

@@ -254,6 +254,9 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         deps.UpdateUserProgressOnNewConfigActivated(shouldResetProgress, data.CurrentActiveSizeConfigIndex);
         PiggyBankPurchaseManager?.AddProductToStore(data.CurrentActiveSizeConfig?.ProductId, null);
         UpdateState();
+
+        // Points flying in belong to the tier just replaced.
+        CancelAndClear(ref rewardsPresenterCTS);
     }
 
     // ---- event and content -------------------------------------------------------------------
@@ -402,7 +405,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         CancelAndClear(ref internetConnectionUpdateCTS);
         CancelAndClear(ref retryLoadSettingsCTS);
         CancelAndClear(ref expirationTimerCTS);
-        CancelAndClear(ref flyInCTS);
+        CancelAndClear(ref rewardsPresenterCTS);
     }
 
     private void ClearExternalListeners()

@@ -3,6 +3,7 @@ public partial class UserData
 {
     public const string COMPLETED_EVENT_IDS = "completedEventIDs";
     public const string CLAIMED_CREDIT_IDS = "claimedCreditIDs";
+    public const string GRANTED_CREDIT_PARTS = "grantedCreditParts";
     public const string CLAIMED_OFFERWALL_REWARDS = "claimedOfferwallRewards";
     public const string COMPLETED_FTUE_STEPS = "completedFTUESteps";
 
@@ -32,6 +33,16 @@ public partial class UserData
 
     /// <summary>Removes the first equal entry.</summary>
     public void RemoveClaimedCreditID(string id) => RemoveItemFromListProperty(id, CLAIMED_CREDIT_IDS);
+
+    /// <summary>
+    /// One credit of an entry not claimed yet that was already given ("{entry id}#{index}"), so a grant that
+    /// broke halfway gives only the rest when it is tried again after a restart.
+    /// </summary>
+    public bool IsCreditPartGranted(string part) => ListPropertyContains(part, GRANTED_CREDIT_PARTS);
+
+    public void AddGrantedCreditPart(string part) => AddItemToListProperty(part, GRANTED_CREDIT_PARTS);
+
+    public void RemoveGrantedCreditPart(string part) => RemoveItemFromListProperty(part, GRANTED_CREDIT_PARTS);
 
     public void AddClaimedOfferwallRewards(OfferwallTapjoy.OfferwallReward reward) => AddItemToListProperty(reward, CLAIMED_OFFERWALL_REWARDS);
 

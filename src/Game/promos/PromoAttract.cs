@@ -168,7 +168,7 @@ public sealed partial class PromoAttract : Behaviour
 
     private IEnumerator StartUp()
     {
-        yield return new WaitUntil(static () => RemoteConfigService.Instance is not null);
+        yield return new WaitUntil(static () => RemoteConfigService.Instance is { isInitialized: true });
         if (_slotPrefab is null)
         {
             yield return new WaitUntil(static () => Core()?.artConfigurationData is not null);

@@ -25,6 +25,9 @@ public abstract partial class PromoController : IPromoPurchaseSource
 
     public event Action<List<Promo>>? onActivePromosUpdated;
 
+    // A controller left behind by a newer one must not keep answering its old provider's raises.
+    ~PromoController() => UnSubscribe();
+
     public IPromoDataProvider? dataProvider => _dataProvider;
 
     public Promo? currentPromo => _currentPromo;
@@ -122,7 +125,13 @@ public abstract partial class PromoController : IPromoPurchaseSource
         }
 
         promo.SetState(PromoRepoState.PURCHASED);
-        BugSnagHelper.LogBreadCrumb("[PromoController] Promo Purchased");
+        BugSnagHelper.LogBreadCrumb("[PromoController] Promo Purchased", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["productID"] = promo.productId,
+            ["activatedDate"] = promo.activatedDate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["referenceName"] = promo.GetReferenceName(),
+            ["currencyType"] = promo.GetPurchaseCurrencyType().ToString(),
+        });
         onPromoPurchased?.Invoke(promo);
     }
 
@@ -188,7 +197,12 @@ public abstract partial class PromoController : IPromoPurchaseSource
     private static void Activate(Promo promo)
     {
         promo.SetState(PromoRepoState.ACTIVATED);
-        BugSnagHelper.LogBreadCrumb("[PromoController] ActivatePromo");
+        BugSnagHelper.LogBreadCrumb("[PromoController] ActivatePromo", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["productID"] = promo.productId,
+            ["referenceName"] = promo.GetReferenceName(),
+            ["currencyType"] = promo.GetPurchaseCurrencyType().ToString(),
+        });
     }
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => OnContentChanged();

@@ -78,7 +78,7 @@ public partial class SeasonPromoService : PromoService
         UserProgressData? progress = PromoContext.activeProgress;
         foreach (SeasonPromo promo in promos)
         {
-            BugSnagHelper.LogBreadCrumb("[Season Promo Service] Sorting Promos");
+            BugSnagHelper.LogBreadCrumb("[Season Promo Service] Sorting Promos", Crumb(promo));
             if (promo.state is PromoRepoState.DEFAULT or PromoRepoState.NEW && promo.IsPendingTriggeredActivation(progress))
             {
                 _untriggeredPromos.Add(promo);
@@ -170,12 +170,19 @@ public partial class SeasonPromoService : PromoService
         RefreshData();
     }
 
+    private static Dictionary<string, object> Crumb(SeasonPromo promo) => new(StringComparer.Ordinal)
+    {
+        ["promo"] = promo.GetReferenceName(),
+        ["state"] = promo.state.ToString(),
+        ["is Expired"] = promo.IsExpired(),
+    };
+
     // A promotion with a store product needs its purchase data and platform product; the first missing one ends the scan.
     private static bool AreProductsReady(List<SeasonPromo> promos)
     {
         foreach (SeasonPromo promo in promos)
         {
-            BugSnagHelper.LogBreadCrumb("[Season Promo Service] Products are Initialized");
+            BugSnagHelper.LogBreadCrumb("[Season Promo Service] Products are Initialized", Crumb(promo));
             if (!PromoStoreProducts.IsProductReady(promo))
             {
                 return false;

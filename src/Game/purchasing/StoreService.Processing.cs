@@ -75,7 +75,7 @@ public partial class StoreService
 
         if (_pendingPurchaseArgs is not null)
         {
-            BugSnagHelper.LogBreadCrumb("[StoreService] Confirming pending purchase");
+            BugSnagHelper.LogBreadCrumb("[StoreService] Confirming pending purchase", new Dictionary<string, object>(StringComparer.Ordinal) { ["productID"] = product.product.definition.storeSpecificId });
             PlatformPurchasingSingleton.instance.ConfirmPendingPurchase(product.product);
             ForgetAwaited(product.product);
             InvokePurchaseCompleteEvent(product.referenceId, product.product, false);

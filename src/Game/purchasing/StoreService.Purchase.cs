@@ -57,7 +57,7 @@ public partial class StoreService
                 () =>
                 {
                     PlatformPurchasingSingleton.instance.InitiatePurchase(productId);
-                    BugSnagHelper.LogBreadCrumb("[StoreService] PurchaseProductByID");
+                    BugSnagHelper.LogBreadCrumb("[StoreService] PurchaseProductByID", new Dictionary<string, object>(StringComparer.Ordinal) { ["productID"] = productId });
                 },
                 error =>
                 {

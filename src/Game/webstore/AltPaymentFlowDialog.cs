@@ -17,6 +17,7 @@ public sealed class AltPaymentFlowDialog : DialogBase
     public const string CheckoutRedirectingText = "Redirecting...";
 
     private const float SETTLE_SECONDS = 0.1f;
+    private const float PARKED_Y = -5000f;
 
     public RectTransform? sheet;
     public CanvasGroup? overlay;
@@ -33,6 +34,7 @@ public sealed class AltPaymentFlowDialog : DialogBase
 
     private Vector2 _restPos;
     private bool _isAnimatingOut;
+    private bool _slideInPending;
     private bool _clicked;
     private Action? _onIapCheckoutClicked;
     private Slide? _slide;
@@ -62,8 +64,14 @@ public sealed class AltPaymentFlowDialog : DialogBase
         iapButton?.OnClick.AddListener(PurchaseIAP);
         closeButton?.OnClick.RemoveListener(RequestClose);
         closeButton?.OnClick.AddListener(RequestClose);
-        PlaySlideIn();
+        PlaySlideInNextFrame();
     }
+
+    /// <summary>Slides in on the next frame, once the sheet's layout has its size; nothing if the dialog is gone by then.</summary>
+    public void PlaySlideInNextFrame() => _slideInPending = true;
+
+    /// <summary>Stops the running slide where it is.</summary>
+    public void KillAnim() => _slide = null;
 
     public void PurchaseIAP()
     {
@@ -119,7 +127,9 @@ public sealed class AltPaymentFlowDialog : DialogBase
             return;
         }
 
+        KillAnim();
         _isAnimatingOut = false;
+        Canvas.ForceUpdateCanvases();
         float below = _restPos.Y - (sheet.Rect.Height + bottomOffscreenPadding);
         SetBlocking(overlay, true, 0f);
         SetBlocking(sheetCanvasGroup, true, 1f);
@@ -136,6 +146,7 @@ public sealed class AltPaymentFlowDialog : DialogBase
             return;
         }
 
+        KillAnim();
         _slide = new Slide(sheet.AnchoredPosition.Y, _restPos.Y - (sheet.Rect.Height + bottomOffscreenPadding), outDuration, entering: false, onComplete);
     }
 
@@ -155,31 +166,50 @@ public sealed class AltPaymentFlowDialog : DialogBase
         SetBlocking(overlay, false, 0f);
     }
 
+    // Parked far below until the slide-in places it, so the sheet never shows at rest for a frame.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _clicked = false;
+        SetBlocking(sheetCanvasGroup, false, 0f);
+        Place(PARKED_Y);
+    }
+
     protected override void Update()
     {
         base.Update();
+        if (_slideInPending)
+        {
+            _slideInPending = false;
+            PlaySlideIn();
+            return;
+        }
+
         if (_slide is not { } slide || sheet is null)
         {
             return;
         }
 
         slide.Elapsed += Time.DeltaTime;
-        float total = slide.Entering ? slide.Duration + SETTLE_SECONDS : slide.Duration;
+        float d = slide.Duration;
+        float total = slide.Entering ? (2 * d) + SETTLE_SECONDS : d;
         float t = total <= 0 ? 1f : Math.Clamp(slide.Elapsed / total, 0f, 1f);
         if (slide.Entering)
         {
-            // Fade the backdrop, rise past the rest position, then settle back onto it.
-            float rise = slide.Duration <= 0 ? 1f : Math.Clamp(slide.Elapsed / slide.Duration, 0f, 1f);
-            SetAlpha(overlay, OutQuad(rise));
+            // In turn: the backdrop fades in, the sheet rises past its rest position, then settles onto it.
+            float fade = d <= 0 ? 1f : Math.Clamp(slide.Elapsed / d, 0f, 1f);
+            float rise = d <= 0 ? 1f : Math.Clamp((slide.Elapsed - d) / d, 0f, 1f);
+            float settle = Math.Clamp((slide.Elapsed - (2 * d)) / SETTLE_SECONDS, 0f, 1f);
+            SetAlpha(overlay, OutQuad(fade));
             float top = slide.To + overshoot;
-            Place(rise < 1f
+            Place(slide.Elapsed < 2 * d
                 ? slide.From + ((top - slide.From) * OutCubic(rise))
-                : top - (overshoot * OutQuad(Math.Clamp((slide.Elapsed - slide.Duration) / SETTLE_SECONDS, 0f, 1f))));
+                : top - (overshoot * OutQuad(settle)));
         }
         else
         {
             SetAlpha(overlay, 1f - OutQuad(t));
-            SetAlpha(sheetCanvasGroup, 1f - Math.Min(1f, t / 0.6f));
+            SetAlpha(sheetCanvasGroup, 1f - OutQuad(Math.Min(1f, t / 0.6f)));
             Place(slide.From + ((slide.To - slide.From) * t * t * t));
         }
 

@@ -50,6 +50,9 @@ public abstract class BasePendingPurchase : GSObject, IExternalPendingPurchase
 
     public List<Reward> Rewards => PendingRewardsJson.ReadList(GetProperty("[]", "rewards"));
 
+    /// <summary>Leaves only these rewards in the record: those already delivered are not delivered again.</summary>
+    public void KeepRewards(IEnumerable<Reward> rewards) => SetProperty(PendingRewardsJson.WriteList(rewards), "rewards");
+
     public Reward BonusCurrency => PendingRewardsJson.ReadBonus(GetProperty(PendingRewardsJson.EmptyBonus, "bonusReward"));
 
     public string PromoName => GetProperty("", "promoName");

@@ -1,5 +1,7 @@
 using System.Threading.Tasks;
+using Engine.Objects;
 using Features.Crates;
+using Kestrelwick.Core;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;
@@ -37,12 +39,6 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
             _service.OnBonusCurrencyUpdate += OnBonusCurrencyUpdate;
         }
     }
-
-    /// <summary>
-    /// The app store's external-offers sheet where its program applies: shown with the store and item
-    /// addresses, it answers whether the player accepted and the app store's transaction token. None on the desktop.
-    /// </summary>
-    public static Func<string, string, Task<(bool accepted, string token)>>? ExternalOffersSheet { get; set; }
 
     public Action<BuyButtonUIInformation>? OnButtonUiInfoUpdate { get; private set; }
 
@@ -98,9 +94,13 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
 
     public void SetPurchaseFulfilledCallback(Action? callback) => _purchaseFulfilledCallback = callback;
 
-    /// <summary>Makes the pending record, shows the app store's external-offers sheet where it applies, and buys; the fulfilled callback runs only after a delivered purchase.</summary>
+    /// <summary>
+    /// Makes the pending record, shows the app store's external-offers sheet where the store service's external
+    /// billing client asks for it, and buys; the fulfilled callback runs only after a delivered purchase.
+    /// </summary>
     public async Task OnBuyButtonPressed()
     {
+        PlayPopupOpen();
         IExternalPendingPurchase record = ExternalPendingPurchaseFactory.Create(XsollaProductID, _originalProductID, _originalSku, PromoName, _itemType, _feature, _bonusCurrency, _rewards)
             ?? throw new InvalidOperationException("#Xsolla# No pending purchase for " + _feature + ".");
         if (_pendingExtraArgs is not null)
@@ -109,21 +109,59 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
         }
 
         string externalToken = "";
-        if (ExternalOffersSheet is { } sheet)
+        ActivityIndicatorDialog? indicator = null;
+        bool ended = false;
+        try
         {
-            (bool accepted, string token) = await sheet(XsollaApis.ShortStoreUrl, XsollaApis.GetURL(XsollaProductID));
-            if (!accepted)
+            if (ServiceLocator.instance.GetService<StoreService>()?.ExternalBillingClientManager is { } billing && billing.ShouldDisplayExternalBillingPopup())
             {
-                return;
+                ScreenManager.instance?.ShowDialogAsync<ActivityIndicatorDialog>("ActivityIndicatorDialog", false, false, dialog =>
+                {
+                    // A press that ended before the indicator was ready closes it at once.
+                    if (ended)
+                    {
+                        dialog.Close();
+                        return;
+                    }
+
+                    indicator = dialog;
+                }, DialogBase.UNDEFINED_DIALOG_LAYER);
+                (bool accepted, string token) = await billing.DisplayExternalLinkingPopUpAndGetResponse(XsollaApis.ShortStoreUrl, XsollaApis.GetURL(XsollaProductID));
+                if (!accepted)
+                {
+                    return;
+                }
+
+                externalToken = token;
             }
 
-            externalToken = token;
+            XsollaPurchaseManager manager = XsollaService.InstanceIfAny?.PurchaseManager ?? throw new InvalidOperationException("#Xsolla# The web-store purchase manager is not running.");
+            if (await manager.Purchase(XsollaProductID, record, externalToken, _cancellationToken))
+            {
+                _purchaseFulfilledCallback?.Invoke();
+            }
         }
-
-        XsollaPurchaseManager manager = XsollaService.InstanceIfAny?.PurchaseManager ?? throw new InvalidOperationException("#Xsolla# The web-store purchase manager is not running.");
-        if (await manager.Purchase(XsollaProductID, record, externalToken, _cancellationToken))
+        finally
         {
-            _purchaseFulfilledCallback?.Invoke();
+            ended = true;
+            if (indicator.Exists())
+            {
+                indicator.Close();
+            }
+        }
+    }
+
+    private static void PlayPopupOpen()
+    {
+        try
+        {
+            AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+        }
+#pragma warning disable CA1031 // a sound that cannot play never stops a purchase
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("#Xsolla# The buy button's sound did not play: " + ex.Message);
         }
     }
 

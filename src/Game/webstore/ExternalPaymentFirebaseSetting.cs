@@ -9,6 +9,12 @@ namespace Kestrelwick.Services.ExternalPayment;
 [Serializable]
 public sealed class ExternalPaymentFirebaseSetting : Settings
 {
+    /// <summary>The reconnection limit a setting that names none gives.</summary>
+    public const int DEFAULT_RECONNECTION_ATTEMPTS = 3;
+
+    /// <summary>The wait before a reconnection a setting that names none gives, in milliseconds.</summary>
+    public const int DEFAULT_MILLISECONDS_RETRY_DELAY = 2000;
+
     public const string KEY = "ExternalPurchaseSetting";
 
     [StoredField] private bool _disableXsollaIntegration = false;
@@ -29,8 +35,8 @@ public sealed class ExternalPaymentFirebaseSetting : Settings
 
     [StoredField] private AltPaymentFlowSetting? _altPaymentFlowSetting = null;
     [StoredField] private string _bonusCurrencyAmountFormat = "+{0}";
-    [StoredField] private int _externalContentLinkReconnectionAttempts = 3;
-    [StoredField] private int _externalContentLinkMillisecondsRetryDelay = 2000;
+    [StoredField] private int _externalContentLinkReconnectionAttempts = DEFAULT_RECONNECTION_ATTEMPTS;
+    [StoredField] private int _externalContentLinkMillisecondsRetryDelay = DEFAULT_MILLISECONDS_RETRY_DELAY;
 
     private Dictionary<ExternalPaymentAvailableFeature, (UserData.Currency currency, double amount)>? _bonusMap;
     private bool _bonusMapBuilt;

@@ -11,7 +11,7 @@ namespace Kestrelwick.Services.ExternalPayment;
 public sealed partial class ExtraBonusController
 {
     /// <summary>
-    /// Waits for a calm map, refreshes the eligibility (then <paramref name="onEligibilityUpdated"/>) and shows the
+    /// Waits until no start-up tutorial is due and the map is calm, refreshes the eligibility (then <paramref name="onEligibilityUpdated"/>) and shows the
     /// offer when it applies and was not seen in this segment.
     /// </summary>
     public async Task ShowExtraBonusDialog(CancellationToken token, Action? onEligibilityUpdated = null)
@@ -19,6 +19,8 @@ public sealed partial class ExtraBonusController
         try
         {
             await Awaitable.WaitUntilAsync(static () => DataManager.instance.isInitialized, token);
+            // A start-up tutorial still due goes first.
+            await Awaitable.WaitUntilAsync(static () => !Kestrelwick.Boot.GameController.WillFtueBeShown(), token);
             await Awaitable.WaitUntilAsync(static () => ScreenManager.instance?.IsSafeToShowDialogOnMapScreen() == true, token);
             await UpdateShouldEnableExtraBonusCache(onEligibilityUpdated, token);
             if (ShouldEnableExtraBonusCache && !CheckIfUserHaveSeenDialogInThisSegment() && IsConfigurationValid() && _xsollaExtraBonusSettings is { } settings)

@@ -32,6 +32,7 @@ public sealed class FtbExternalPurchaseFulfillment : IExternalPurchaseFulfillmen
         }
 
         var generator = new CrateItemGenerator();
+        var undelivered = new List<Reward>();
         foreach (Reward reward in rewards)
         {
             try
@@ -39,6 +40,7 @@ public sealed class FtbExternalPurchaseFulfillment : IExternalPurchaseFulfillmen
                 if (generator.GenerateItem(reward) is not { } item)
                 {
                     Debug.LogError("#ExternalPayment# Failed to generate crate from reward. " + reward.displayName);
+                    undelivered.Add(reward);
                     continue;
                 }
 
@@ -49,7 +51,15 @@ public sealed class FtbExternalPurchaseFulfillment : IExternalPurchaseFulfillmen
 #pragma warning restore CA1031
             {
                 Debug.LogErrorFormat("#ExternalPayment# {0}", ex);
+                undelivered.Add(reward);
             }
+        }
+
+        if (undelivered.Count > 0)
+        {
+            // The record keeps only what did not arrive, and the pack is not marked bought until it has.
+            pending.KeepRewards(undelivered);
+            throw new InvalidOperationException("#ExternalPayment# " + undelivered.Count + " first-time buyer reward(s) could not be granted; the purchase stays pending.");
         }
     }
 

@@ -37,6 +37,21 @@ public static partial class GameTemplates
         dialog.okButton = ok;
         dialog.okButtonText = okText;
         dialog.closeButton = close;
+
+        // Stars burst out of the ribbon when the offer opens.
+        var stars = RectTransform.Create("StarsParticle", ribbon.Transform);
+        stars.AnchorMin = stars.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        Engine.Animation.ParticleBurst burst = stars.SceneObject.AddComponent<Engine.Animation.ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.UseUnscaledTime = true;
+        burst.Count = 24;
+        burst.Duration = 0.6f;
+        burst.Lifetime = 0.9f;
+        burst.Spread = 180f;
+        burst.ParticleSize = 10f;
+        burst.Color = new Engine.Drawing.Color32(255, 222, 89, 255);
+        burst.Stop(clear: true); // the template's own enabling started one; the offer plays it when set up
+        dialog.starsParticle = burst;
     }
 
     /// <summary>The store-choice sheet: a dark backdrop and a bottom sheet with the offer, the web checkout (with its bonus) and the app-store button.</summary>

@@ -17,9 +17,14 @@ public sealed class SeasonPassExternalPurchaseFulfillment : IExternalPurchaseFul
         }
 
         _periodicPassesService ??= ServiceLocator.instance.GetService<PeriodicPassesService>();
-        if (_periodicPassesService?.GetMatchingPassControllerWithProductId(pendingPurchase.OriginalProductID) is { } controller
-            && controller.IsPassSettingsValid()
-            && !controller.HasPremiumPass())
+        if (_periodicPassesService?.GetMatchingPassControllerWithProductId(pendingPurchase.OriginalProductID) is not { } controller
+            || !controller.IsPassSettingsValid())
+        {
+            // Paid for and not delivered: the record stays for another try rather than be consumed for nothing.
+            throw new InvalidOperationException("#Xsolla# No running pass sells " + pendingPurchase.OriginalProductID + "; the purchase stays pending.");
+        }
+
+        if (!controller.HasPremiumPass())
         {
             controller.ClaimPremiumPass();
         }

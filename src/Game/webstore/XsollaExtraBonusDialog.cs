@@ -17,6 +17,7 @@ public sealed class XsollaExtraBonusDialog : DialogBase
     public Label? okButtonText;
     public Button? okButton;
     public Button? closeButton;
+    public Engine.Animation.ParticleBurst? starsParticle;
 
     private ExtraBonusController? _controller;
 
@@ -33,6 +34,7 @@ public sealed class XsollaExtraBonusDialog : DialogBase
         Set(okButtonText, settings.OkButtonText);
         okButton?.OnClick.AddListener(OpenStore);
         closeButton?.OnClick.AddListener(ClosePopup);
+        starsParticle?.Play();
     }
 
     public void OpenStore()

@@ -79,6 +79,7 @@ public sealed class XsollaFreeRewardsManager
                     {
                         _virtualCurrencyPackagesMap.TryAdd(item.SKU, item);
                         saved.TryAdd(item.SKU, new PackageSaveData(item, account));
+                        RequestPackagePicture(item);
                     }
                 }
 #pragma warning disable CA1031 // one bad package must not hide the others
@@ -190,16 +191,74 @@ public sealed class XsollaFreeRewardsManager
         return _credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid + "#free-claims";
     }
 
-    /// <summary>Opens the claim page, else the store page; true when a page was opened.</summary>
+    /// <summary>The packages' pictures by SKU, as they arrive from the picture cache.</summary>
+    public Dictionary<string, Engine.UI.Sprite> VirtualCurrencyPackageSprites { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Opens the claim page; with nothing left to claim, the store page for this player; after a failure, the bare
+    /// store page. True when a page was meant to open.
+    /// </summary>
     public bool OpenFreeRewardXsollaSite()
     {
-        string address = GetFreeClaimUrl();
-        if (address.Length == 0)
+        try
         {
-            address = _credentials?.StoreURL.Get() ?? "";
+            if (HasNoFreeRewardsToClaim())
+            {
+                Debug.Log("#Xsolla# There are no free rewards to claim. Opening regular website if available.");
+                if (_credentials is null)
+                {
+                    return false;
+                }
+
+                UrlOpener.Open(_credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid);
+                return true;
+            }
+
+            UrlOpener.Open(GetFreeClaimUrl());
+            return true;
+        }
+#pragma warning disable CA1031 // the store page still opens when the claim link cannot be made
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogErrorFormat("#Xsolla# There was a problem Opening the free claim URL. Opening regular URL if available. Error: {0}", ex);
+            if (_credentials is null)
+            {
+                return false;
+            }
+
+            UrlOpener.Open(_credentials.StoreURL.Get());
+            return true;
+        }
+    }
+
+    private void RequestPackagePicture(XsollaStoreItem item)
+    {
+        if (PictureCacheService.instance is not { } pictures || string.IsNullOrEmpty(item.ImageURL))
+        {
+            return;
         }
 
-        return address.Length > 0 && UrlOpener.Open(address);
+        pictures.RequestPicture(item.ImageURL, OnPictureArrived, static () => Debug.LogError("Could not load image from URL for Xsolla"), false);
+    }
+
+    private void OnPictureArrived(Engine.UI.Sprite sprite, string url)
+    {
+        try
+        {
+            if (sprite is null || _virtualCurrencyPackagesMap.Values.FirstOrDefault(p => string.Equals(p.ImageURL, url, StringComparison.Ordinal)) is not { } package)
+            {
+                return;
+            }
+
+            VirtualCurrencyPackageSprites[package.SKU] = sprite;
+        }
+#pragma warning disable CA1031 // a picture that cannot be kept leaves the package without one
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogError("#Xsolla# Error handling picture request: " + ex);
+        }
     }
 
     public XsollaStoreItem? GetVirtualCurrencyPackage(string sku) => _virtualCurrencyPackagesMap.GetValueOrDefault(sku);

@@ -30,8 +30,18 @@ public sealed partial class XsollaStoreManager : IDisposable
         _bonusCurrencyCalculators = GetAllBonusCurrencyCalculators();
     }
 
-    /// <summary>The player's culture before start-up pinned en-US; prices are shown in it.</summary>
-    public static CultureInfo DeviceCulture { get; set; } = CultureInfo.InstalledUICulture;
+    private static CultureInfo? _deviceCulture;
+
+    /// <summary>
+    /// The player's culture before start-up pinned en-US, as the preloader recorded it; prices are shown in it.
+    /// Set it only to try another device; null goes back to the recorded one.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static CultureInfo DeviceCulture
+    {
+        get => _deviceCulture ?? Kestrelwick.Boot.Preloader.OriginalCultureInfo ?? CultureInfo.CurrentCulture;
+        set => _deviceCulture = value;
+    }
 
     public XsollaParityTable ParityTable { get; }
 
@@ -231,7 +241,8 @@ public sealed partial class XsollaStoreManager : IDisposable
     {
         // A device without a region (the invariant culture of a bare desktop) writes prices as the platform
         // store does, in the en-US culture start-up pins: "$0.99" beside the platform's "$0.99", not "US$ 0.99".
-        CultureInfo device = RegionOf(DeviceCulture) is null ? CultureInfo.GetCultureInfo("en-US") : DeviceCulture;
+        CultureInfo recorded = DeviceCulture;
+        CultureInfo device = RegionOf(recorded) is null ? CultureInfo.GetCultureInfo("en-US") : recorded;
         if (RegionOf(device)?.ISOCurrencySymbol == currencyCode)
         {
             return device;

@@ -31,4 +31,23 @@ public sealed class StoreArtStartupTests : IDisposable
         Assert.Same(liquor, icon.Sprite);
         Assert.Equal(Color.White, icon.Color);
     }
+
+    [Fact]
+    public void The_trunk_cards_show_the_alternative_cash_icon()
+    {
+        _f.Start();
+        _f.RunStart();
+        ScreenManager.instance!.ShowScreen(ScreenID.Store);
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
+        _f.RunFor(0.5);
+
+        CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
+        Sprite? alternative = core.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.Permanent);
+        Assert.NotNull(alternative?.Image);
+        Assert.NotSame(core.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.Permanent), alternative);
+        Image[] icons = [.. Engine.Objects.EngineObject.FindObjectsByType<TrunkCard>().Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.cashIcon!)
+            .Concat(Engine.Objects.EngineObject.FindObjectsByType<EpicTrunkCard>().Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.cashImage!))];
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Same(alternative, icon.Sprite));
+    }
 }

@@ -115,4 +115,19 @@ public sealed class ABResourceTests : IDisposable
         new SeasonPassPremiumABResource("pass_default", "pass_default").AddProductToStore(() => added++);
         Assert.Equal(1, added);
     }
+
+    [Fact]
+    public void A_premium_pass_registration_that_breaks_reports_its_failure()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions());
+        host.EnterFrameContext();
+        var failures = new List<string?>();
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        System.Threading.Tasks.Task task = new SeasonPassPremiumABResource("pass_test_b", "pass_default").AddProductToStore(null, (_, message) => failures.Add(message), cancelled.Token);
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Single(failures);
+    }
 }

@@ -75,6 +75,24 @@ public sealed class DefaultContentMapTests : IDisposable
         Assert.All(rewards, reward => Assert.NotNull(reward.Template!.GetComponent<BreakpointRewardBase>()!.amountText));
     }
 
+    // A card reward shows whose cards they are, on the small card back of that character's rarity.
+    [Fact]
+    public void A_card_reward_shows_the_character_s_picture_on_the_card_back_of_its_rarity()
+    {
+        AbstractCharacterData character = _game.Manager.allPermanentCharactersData.First(c => c.GetDisplayIcon() is not null);
+        Engine.Objects.SceneObject shown = Engine.Objects.EngineObject.Instantiate(_game.Manager.mapConfigurationData!.cardBreakpointPrefab!);
+        BreakpointCardReward reward = shown.GetComponent<BreakpointCardReward>()!;
+
+        reward.SetupFromEventReward(3, new CardCrateItemData(character));
+        _game.Host.Step(2);
+
+        BreakpointRewardArt art = shown.GetComponent<BreakpointRewardArt>()!;
+        Engine.UI.Sprite? back = _game.Manager.coreConfigurationData!.GetCardBackingMiniForRarity(UpgradeableType.Character, character.GetRarity(), UserData.Content.Permanent);
+        Assert.NotNull(back);
+        Assert.Same(character.GetDisplayIcon(), art.icon!.Sprite);
+        Assert.Same(back, art.backing!.Sprite);
+    }
+
     [Fact]
     public void The_store_sells_one_subscription_whose_repeater_is_mapped_to_the_panels_subscription_slot_and_nowhere_else()
     {

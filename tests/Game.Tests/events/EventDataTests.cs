@@ -22,6 +22,16 @@ public sealed class EventDataTests : IDisposable
         DataManager.instance.Reset();
     }
 
+    // A bundle entry names its type; the older single-asset event definition must be one the bundles can build.
+    [Fact]
+    public void A_bundle_naming_the_older_event_definition_can_build_it()
+    {
+        Kestrelwick.Services.AssetManagement.GameAssetTypes.Register();
+
+        Assert.True(Engine.Assets.AssetTypes.TryResolve(nameof(EventData), out Type type));
+        Assert.Equal(typeof(EventData), type);
+    }
+
     [Theory]
     [InlineData(0.5, 1999, 999)]
     [InlineData(1, 5000, 1000)]

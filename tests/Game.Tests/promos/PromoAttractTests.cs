@@ -19,7 +19,10 @@ public sealed class PromoAttractTests : IDisposable
     {
         _screens = new ScreenFixture(_f.Host);
         _screens.Start();
-        RemoteConfigService.Instance = new RemoteConfigService();
+        // The column waits for an initialised service, as the game's is from its start.
+        var remote = new RemoteConfigService();
+        remote.Initialize();
+        RemoteConfigService.Instance = remote;
         SceneObject template = _screens.Template("PromoSlot");
         RectTransform.Create("SlotRoot", template.Transform);
         _column = RectTransform.Create("PromoColumn").SceneObject.AddComponent<PromoAttract>();

@@ -31,4 +31,35 @@ public sealed class AltPaymentFlowDialogTests : IDisposable
         Assert.Equal("$4.99", dialog.itemInformationView!.itemPrice!.Text);
         Assert.False(dialog.checkoutButton.extraBonusBubble!.ActiveSelf);
     }
+
+    // In turn, not together: the backdrop fades in while the sheet waits below, then the sheet rises and settles.
+    [Fact]
+    public void The_sheet_rises_only_after_the_backdrop_has_faded_in_and_then_settles_at_rest()
+    {
+        SceneObject root = RectTransform.Create("AltPaymentFlowDialog", null).SceneObject;
+        GameTemplates.BuildAltPaymentFlowDialog(root);
+        AltPaymentFlowDialog dialog = root.GetComponent<AltPaymentFlowDialog>()!;
+        _host.Step();
+        float rest = dialog.sheet!.AnchoredPosition.Y;
+
+        dialog.Initialize(new BuyButtonUIInformation("$4.99", (null, "+50", 50)), "Coins", () => { }, () => { });
+        _host.Step();
+        float below = dialog.sheet.AnchoredPosition.Y;
+        Assert.True(below < rest);
+
+        _host.Step(TimeSpan.FromSeconds(dialog.inDuration * 0.5));
+        Assert.InRange(dialog.overlay!.Alpha, 0.1f, 0.99f);
+        Assert.Equal(below, dialog.sheet.AnchoredPosition.Y);
+
+        _host.Step(TimeSpan.FromSeconds(dialog.inDuration));
+        Assert.Equal(1f, dialog.overlay.Alpha);
+        Assert.True(dialog.sheet.AnchoredPosition.Y > below);
+
+        for (int i = 0; i < 10; i++)
+        {
+            _host.Step(TimeSpan.FromSeconds(0.1));
+        }
+
+        Assert.Equal(rest, dialog.sheet.AnchoredPosition.Y, 0.01f);
+    }
 }

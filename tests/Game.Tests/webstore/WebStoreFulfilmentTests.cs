@@ -181,6 +181,43 @@ public sealed class WebStoreFulfilmentTests : IDisposable
         Assert.Single(environment.Errors);
     }
 
+    [Theory]
+    [InlineData(ExternalPaymentAvailableFeature.SeasonPass)]
+    [InlineData(ExternalPaymentAvailableFeature.AlternatePass)]
+    public void A_web_purchase_of_a_pass_no_running_pass_sells_keeps_its_record_for_another_try(ExternalPaymentAvailableFeature feature)
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-3"), null) };
+        XsollaPurchaseManager manager = Started(environment, client);
+
+        Exception? failure = Run(manager.Purchase("web_pass_gone", Record(feature, "pass_gone", RewardType.None, 0), "", CancellationToken.None));
+
+        Assert.NotNull(failure);
+        Assert.Empty(client.Consumed);
+        Assert.True(environment.Repository!.HasPendingPurchaseForSku("web_pass_gone"));
+    }
+
+    [Fact]
+    public void A_first_time_buyer_reward_that_fails_stays_pending_alone_and_the_pack_is_not_bought_yet()
+    {
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient { Checkout = sku => (new XsollaPurchasedProduct(sku, 1, "order-4"), null) };
+        XsollaPurchaseManager manager = Started(environment, client);
+        var broken = new Reward(RewardType.Avatar, CardType.None, UserData.Content.Permanent, "no_such_avatar", "Avatar", 1);
+        IExternalPendingPurchase record = ExternalPendingPurchaseFactory.Create("web_first_time_buyer_pack", "first_time_buyer_pack", "", "Offer", "Bundle", ExternalPaymentAvailableFeature.FirstTimeBuyer,
+            new Reward(RewardType.None, CardType.None, UserData.Content.Permanent, "", "", 0),
+            [new Reward(RewardType.SoftCurrency, CardType.None, UserData.Content.Permanent, "", "Goods", 500), broken], UserData.Content.Permanent, DateTime.UnixEpoch)!;
+
+        Exception? failure = Run(manager.Purchase("web_first_time_buyer_pack", record, "", CancellationToken.None));
+
+        Assert.NotNull(failure);
+        Assert.Equal(500, Owned(RewardType.SoftCurrency));
+        Assert.False(_f.Permanent.didPurchaseFirstTimeBuyerPack);
+        Assert.Empty(client.Consumed);
+        Assert.True(environment.Repository!.TryGetLastPendingPurchaseFromSku("web_first_time_buyer_pack", out IExternalPendingPurchase? kept));
+        Assert.Equal(["no_such_avatar"], kept!.Rewards.Select(r => r.dataId));
+    }
+
     private static IExternalPendingPurchase Record(ExternalPaymentAvailableFeature feature, string productId, RewardType type, int amount) =>
         ExternalPendingPurchaseFactory.Create("web_" + productId, productId, "", "Offer", "Bundle", feature,
             new Reward(RewardType.None, CardType.None, UserData.Content.Permanent, "", "", 0),

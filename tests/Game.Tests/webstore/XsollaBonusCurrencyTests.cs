@@ -54,6 +54,17 @@ public sealed class XsollaBonusCurrencyTests
         Assert.Equal(50, reward.Value.count);
     }
 
+    [Theory]
+    [InlineData(4.00, 40)]
+    [InlineData(4.01, 50)]
+    [InlineData(4.49, 50)]
+    [InlineData(0.99, 10)]
+    [InlineData(19.99, 200)]
+    public void Any_part_of_a_dollar_counts_as_a_whole_one(double usdPrice, double bonus)
+    {
+        Assert.Equal(bonus, Manager(Bonuses).GetBonusCurrency(ExternalPaymentAvailableFeature.Promo, usdPrice, null).Item4);
+    }
+
     [Fact]
     public async Task The_extra_share_raises_the_bonus_and_the_purchase_grants_it_as_a_part_that_adds_up()
     {

@@ -125,17 +125,19 @@ public sealed class XsollaCatalogueTests : IDisposable
     [InlineData("", "", "0.99")]
     public void A_price_is_written_in_the_device_culture_and_a_device_without_a_region_writes_it_as_the_platform_does(string device, string currency, string expected)
     {
-        System.Globalization.CultureInfo saved = XsollaStoreManager.DeviceCulture;
+        System.Globalization.CultureInfo? recorded = Kestrelwick.Boot.Preloader.OriginalCultureInfo;
         try
         {
-            XsollaStoreManager.DeviceCulture = System.Globalization.CultureInfo.GetCultureInfo(device);
+            // The culture the preloader recorded before it pinned en-US, not the one the machine was installed with.
+            Kestrelwick.Boot.Preloader.OriginalCultureInfo = System.Globalization.CultureInfo.GetCultureInfo(device);
+            XsollaStoreManager.DeviceCulture = null;
             var store = new XsollaStoreManager(CancellationToken.None, null, null);
 
             Assert.Equal(expected, store.GetLocalizedPrice(currency, 0.99f));
         }
         finally
         {
-            XsollaStoreManager.DeviceCulture = saved;
+            Kestrelwick.Boot.Preloader.OriginalCultureInfo = recorded;
         }
     }
 }

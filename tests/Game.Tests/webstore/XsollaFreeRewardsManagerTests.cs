@@ -32,6 +32,37 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         return manager;
     }
 
+    // With nothing left to claim the store still opens for this player; a claim opens its section.
+    [Theory]
+    [InlineData(1, "https://store.test/?user-id=player-7#free-claims")]
+    [InlineData(0, "https://store.test/?user-id=player-7")]
+    public void The_free_reward_site_opens_for_the_player(int claimsLeft, string opened)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
+        host.EnterFrameContext();
+        Kestrelwick.Services.Native.IUrlOpener previous = Kestrelwick.Services.Native.UrlOpener.opener;
+        var recorded = new Kestrelwick.Services.Native.RecordingUrlOpener();
+        Kestrelwick.Services.Native.UrlOpener.opener = recorded;
+        try
+        {
+            GenericStore.instance.uid = "player-7";
+            var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>("https://store.test/", "https://store.test/", "https://store.test/") };
+            var manager = new XsollaFreeRewardsManager(credentials, null, true) { Account = () => _account, UtcNow = () => Now };
+            manager.InitializeFreeRewards(new XsollaStoreItems(new JsonObject { ["has_more"] = false, ["items"] = new JsonArray(Package("daily", "login_promo", 1)) }));
+            if (claimsLeft == 0)
+            {
+                manager.ClaimSKU("daily", false);
+            }
+
+            Assert.True(manager.OpenFreeRewardXsollaSite());
+            Assert.Equal(opened, Assert.Single(recorded.requests).AbsoluteUri);
+        }
+        finally
+        {
+            Kestrelwick.Services.Native.UrlOpener.opener = previous;
+        }
+    }
+
     [Fact]
     public void Claims_count_up_to_the_limit_and_then_everything_is_claimed()
     {

@@ -9,6 +9,12 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
 {
     public UpgradeableType upgradeableType { get; private set; }
 
+    /// <summary>The picture of what the cards are for; none until set up.</summary>
+    public Engine.UI.Sprite? cardIcon { get; private set; }
+
+    /// <summary>The small card back of that item's kind and rarity; none until set up.</summary>
+    public Engine.UI.Sprite? cardBack { get; private set; }
+
     /// <summary>A card shown without a sequence (an event or pass reward): shorter delay, same flight.</summary>
     public void SetupFromEventReward(double quantity, CardCrateItemData item)
     {
@@ -32,6 +38,11 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
             _ => null,
         };
         upgradeableType = upgradeable?.GetUpgradeableType() ?? UpgradeableType.Character;
+        if (upgradeable?.GetDataAsset() is { } asset)
+        {
+            DressFor(asset);
+        }
+
         CreateTrigger(null);
     }
 
@@ -67,7 +78,44 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
         AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.cardHittingHUD.asset, 1f);
     }
 
-    private void SetupCard(CardCrateItemData item) => upgradeableType = item.asset?.GetAssociatedUpgradeableType() ?? UpgradeableType.Character;
+    private void SetupCard(CardCrateItemData item)
+    {
+        upgradeableType = item.asset?.GetAssociatedUpgradeableType() ?? UpgradeableType.Character;
+        if (item.asset is { } asset)
+        {
+            DressFor(asset);
+        }
+    }
+
+    // The item's own picture on the card back of its kind and rarity.
+    private void DressFor(IProgressData asset)
+    {
+        upgradeableType = asset.GetAssociatedUpgradeableType();
+        ItemRarity rarity;
+        switch (upgradeableType)
+        {
+            case UpgradeableType.Business:
+                var business = asset as AbstractBusinessData;
+                cardIcon = business is null ? null : Kestrelwick.Content.DataManager.instance.GetSkin(business)?.smallIconSprite;
+                rarity = business?.GetRarity() ?? (ItemRarity)(-1);
+                break;
+            case UpgradeableType.Character or UpgradeableType.Repeater:
+                var character = asset as AbstractCharacterData;
+                cardIcon = character?.GetDisplayIcon();
+                rarity = character?.GetRarity() ?? (ItemRarity)(-1);
+                break;
+            case UpgradeableType.Costume:
+                var costume = asset as CostumeData;
+                cardIcon = costume?.GetDisplayIcon();
+                rarity = costume?.GetRarity() ?? (ItemRarity)(-1);
+                break;
+            default:
+                throw new NotImplementedException("Upgradeable type not supported " + upgradeableType);
+        }
+
+        cardBack = Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCardBackingMiniForRarity(
+            upgradeableType, rarity, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+    }
 
     private void SetAmount(double quantity)
     {

@@ -111,7 +111,9 @@ public sealed class BreakpointSequenceData
         _finished = true;
         if (_rewardObject is null)
         {
+            // Nothing will land: the sequence is no longer current either.
             ClearAnyOffsets();
+            LootService.RemoveBreakpointSequenceData(this);
         }
 
         Action? done = _onFinished;

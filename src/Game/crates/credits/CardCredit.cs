@@ -2,13 +2,19 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 namespace Features.Crates;
 
-/// <summary>Cards of something the player owns in the main park; cards of a character the player lacks become that character.</summary>
+/// <summary>
+/// Cards of something the player owns in the main park; cards of a character the player lacks become that
+/// character, and cards of a repeater the player lacks become that repeater's shards.
+/// </summary>
 public sealed class CardCredit : Credit
 {
     private CharacterCredit? _fallbackCharacterCredit;
+    private ShardCredit? _fallbackShardCredit;
+    private IProgressData? _fallbackData;
 
     public string cardType { get; set; } = "";
 
@@ -16,9 +22,14 @@ public sealed class CardCredit : Credit
 
     public CharacterCredit? fallbackCharacterCredit => _fallbackCharacterCredit;
 
-    public override int priority => _fallbackCharacterCredit?.priority ?? 6;
+    public ShardCredit? fallbackShardCredit => _fallbackShardCredit;
 
-    public override bool isValid => _fallbackCharacterCredit?.isValid ?? (GetUpgradeable() is not null && amount > 0);
+    /// <summary>The content the card type names, found by the fallback step.</summary>
+    public IProgressData? fallbackData => _fallbackData;
+
+    public override int priority => _fallbackShardCredit?.priority ?? _fallbackCharacterCredit?.priority ?? 6;
+
+    public override bool isValid => _fallbackShardCredit?.isValid ?? _fallbackCharacterCredit?.isValid ?? (GetUpgradeable() is not null && amount > 0);
 
     public override void Initialize(JsonNode? value)
     {
@@ -35,11 +46,49 @@ public sealed class CardCredit : Credit
     {
         this.cardType = cardType ?? "";
         this.amount = amount;
-        if (_fallbackCharacterCredit is null
-            && DataManager.instance.GetDataFromCardType<CharacterData>(UpgradeableType.Character, this.cardType, UserData.Content.Permanent) is { } character
-            && UserData.current?.IsUnlocked(UpgradeableType.Character, character, UserData.current.permanentUserDataProgress) != true)
+        MakeFallback();
+    }
+
+    // Cards of a character the player lacks become the character; cards of a repeater the player lacks become its shards.
+    private void MakeFallback()
+    {
+        if (_fallbackCharacterCredit is not null || _fallbackShardCredit is not null)
         {
-            _fallbackCharacterCredit = new CharacterCredit { characterData = character };
+            return;
+        }
+
+        try
+        {
+            UserData? player = UserData.current;
+            switch (DataManager.instance.GetUpgradeableTypeFromCardType(cardType))
+            {
+                case UpgradeableType.Character:
+                    var character = DataManager.instance.GetDataFromCardType<CharacterData>(UpgradeableType.Character, cardType, UserData.Content.Permanent);
+                    _fallbackData = character;
+                    if (character is not null && player?.IsUnlocked(UpgradeableType.Character, character, player.permanentUserDataProgress) != true)
+                    {
+                        _fallbackCharacterCredit = new CharacterCredit { characterData = character };
+                    }
+
+                    break;
+                case UpgradeableType.Repeater:
+                    var repeater = DataManager.instance.GetDataFromCardType<RepeaterData>(UpgradeableType.Repeater, cardType, UserData.Content.Permanent);
+                    _fallbackData = repeater;
+                    if (repeater is not null && player?.IsUnlocked(UpgradeableType.Repeater, repeater, player.permanentUserDataProgress) != true)
+                    {
+                        ShardData shards = repeater.shardData ?? throw new InvalidOperationException("The repeater " + repeater.Name + " has no shard data.");
+                        double count = DataManager.instance.coreConfigurationData?.crateItemFallbackGenerator?.GetCardFallbackAmount(amount) ?? 0;
+                        _fallbackShardCredit = new ShardCredit { shardType = shards.GetShardType(), amount = (int)count };
+                    }
+
+                    break;
+            }
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or NullReferenceException)
+        {
+            _fallbackCharacterCredit = null;
+            _fallbackShardCredit = null;
+            Debug.LogException(e);
         }
     }
 
@@ -48,10 +97,16 @@ public sealed class CardCredit : Credit
 
     public override void Give(UserData userData) => GiveAs(userData, source);
 
-    public override Sprite? GetCreditIcon() => _fallbackCharacterCredit?.GetCreditIcon() ?? (GetUpgradeable()?.GetDataAsset() as AbstractCharacterData)?.GetDisplayIcon();
+    public override Sprite? GetCreditIcon() =>
+        _fallbackShardCredit?.GetCreditIcon() ?? _fallbackCharacterCredit?.GetCreditIcon() ?? (GetUpgradeable()?.GetDataAsset() as AbstractCharacterData)?.GetDisplayIcon();
 
     public override string GetCreditText()
     {
+        if (_fallbackShardCredit is { } shards)
+        {
+            return shards.GetCreditText();
+        }
+
         if (_fallbackCharacterCredit is { } character)
         {
             return character.GetCreditText();
@@ -67,6 +122,12 @@ public sealed class CardCredit : Credit
     internal void GiveAs(UserData userData, string subSource)
     {
         ArgumentNullException.ThrowIfNull(userData);
+        if (_fallbackShardCredit is { } shards)
+        {
+            shards.GiveAs(userData, "");
+            return;
+        }
+
         if (_fallbackCharacterCredit is { } character)
         {
             character.Give(userData);
@@ -80,10 +141,16 @@ public sealed class CardCredit : Credit
     }
 
     public override string GetDeeplinkCreditText() =>
-        _fallbackCharacterCredit?.GetDeeplinkCreditText() ?? DeeplinkText(Amount(amount), GetUpgradeable()?.GetDisplayName() ?? cardType);
+        _fallbackShardCredit?.GetDeeplinkCreditText() ?? _fallbackCharacterCredit?.GetDeeplinkCreditText() ?? DeeplinkText(Amount(amount), GetUpgradeable()?.GetDisplayName() ?? cardType);
 
     public override void CreateRewardEffect()
     {
+        if (_fallbackShardCredit is { } shards)
+        {
+            shards.CreateRewardEffect();
+            return;
+        }
+
         if (_fallbackCharacterCredit is { } character)
         {
             character.CreateRewardEffect();

@@ -203,7 +203,7 @@ public partial class CreditService : ServiceBase
     /// <summary>
     /// Grants each credit still valid, in priority order, then claims the entry. An entry whose grant failed
     /// is not claimed: it stays among the entries being processed, so copies are ignored until a restart reads
-    /// it again, and what the back end gave is not lost.
+    /// it again, and what the back end gave is not lost; the credits it did give are not given again.
     /// </summary>
     public bool GrantEntry(CreditEntry entry)
     {
@@ -218,28 +218,45 @@ public partial class CreditService : ServiceBase
             Debug.LogWarning("Credit " + entry.id + " skips the kinds no kind table entry names: " + string.Join(", ", entry.unknownKinds) + ".");
         }
 
-        foreach (Credit credit in entry.credits)
+        entry.given.Clear();
+        var parts = new List<string>();
+        for (int i = 0; i < entry.credits.Count; i++)
         {
+            Credit credit = entry.credits[i];
             if (!credit.isValid)
             {
                 continue;
             }
 
-            try
+            // Each credit given is recorded at once: a later one that breaks leaves the entry unclaimed, and the
+            // retry after a restart gives only what was not given.
+            string part = entry.id + "#" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            parts.Add(part);
+            if (!player.IsCreditPartGranted(part))
             {
-                credit.Give(player);
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or KeyNotFoundException or FormatException)
-            {
-                Debug.LogException(e);
-                Debug.LogError("Credit " + entry.id + " could not grant " + credit.GetType().Name + "; it stays unclaimed.");
-                return false;
+                try
+                {
+                    credit.Give(player);
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or KeyNotFoundException or FormatException)
+                {
+                    Debug.LogException(e);
+                    Debug.LogError("Credit " + entry.id + " could not grant " + credit.GetType().Name + "; it stays unclaimed.");
+                    return false;
+                }
+
+                player.AddGrantedCreditPart(part);
             }
 
             entry.given.Add(credit);
         }
 
         player.AddClaimedCreditID(entry.id);
+        foreach (string part in parts)
+        {
+            player.RemoveGrantedCreditPart(part);
+        }
+
         _processingCredits.Remove(entry);
         return true;
     }

@@ -38,7 +38,10 @@ public sealed class ShardCredit : Credit
         }
     }
 
-    public override void Give(UserData userData)
+    public override void Give(UserData userData) => GiveAs(userData, source);
+
+    /// <summary>Grants under another credit's source (a fallback has none of its own).</summary>
+    internal void GiveAs(UserData userData, string subSource)
     {
         ArgumentNullException.ThrowIfNull(userData);
         MakeFallback();
@@ -50,7 +53,7 @@ public sealed class ShardCredit : Credit
 
         if (ShardUtilities.GetShardData(shardType) is { } data && amount > 0)
         {
-            new ShardCrateItemData(data).RewardPlayer(amount, CREDIT_SOURCE, source, "", "", 0, UserData.Content.Permanent);
+            new ShardCrateItemData(data).RewardPlayer(amount, CREDIT_SOURCE, subSource, "", "", 0, UserData.Content.Permanent);
         }
     }
 

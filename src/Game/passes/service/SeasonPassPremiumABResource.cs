@@ -32,7 +32,7 @@ public sealed class SeasonPassPremiumABResource : ABResource, ISeasonPassPremium
     /// <summary>An AB resource is always in force.</summary>
     public bool IsSettingEnabled() => true;
 
-    /// <summary>Registers the product with the store once, waiting for the store service; failures are logged and leave it unregistered.</summary>
+    /// <summary>Registers the product with the store once, waiting for the store service; a failure is logged, leaves it unregistered and is reported to <paramref name="onProductAddFailed"/>.</summary>
     public async BclTask AddProductToStore(Action? onProductAdded, Action<InitializationFailureReason, string?>? onProductAddFailed, CancellationToken cancellationToken)
     {
         if (_isProductAddedToStore || (IsDefaultProduct && IsProductIdValid()))
@@ -64,8 +64,10 @@ public sealed class SeasonPassPremiumABResource : ABResource, ISeasonPassPremium
         }
         catch (Exception ex)
         {
+            // Whoever waits on the callbacks must hear of the failure, or the pass page waits for ever.
             Debug.LogError("Cannot add the premium pass product " + ProductId + " to the store: " + ex.Message);
             _isProductAddedToStore = false;
+            onProductAddFailed?.Invoke(InitializationFailureReason.PurchasingUnavailable, ex.Message);
         }
     }
 

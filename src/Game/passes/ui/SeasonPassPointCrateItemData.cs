@@ -41,4 +41,11 @@ public sealed class SeasonPassPointCrateItemData : CrateItemData
     public override string GetRewardName() => _matchingController?.PassSettings?.PassPointCurrencyName ?? "";
 
     public override bool CanReward(UserData.Content contentMode) => _matchingController?.IsPassSettingsValid() == true;
+
+    /// <summary>The bound pass's point icon.</summary>
+    public override Engine.UI.Sprite? GetRewardIcon() => _matchingController?.AssetsConfiguration?.PassCurrencyIconImage;
+
+    /// <summary>The pass dialog's pile of points flies to its counter when it is on show; otherwise nothing plays.</summary>
+    public override void CreateRewardEffect(double quantity, System.Numerics.Vector2 point) =>
+        SeasonPassLootablePoints.LootablePoints?.PlayCollectAnimation(null);
 }

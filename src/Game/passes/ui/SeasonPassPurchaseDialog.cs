@@ -509,10 +509,16 @@ public class SeasonPassPurchaseDialog : DialogBase
         using CancellationTokenRegistration cancelled = token.Register(() => added.TrySetCanceled(token));
         try
         {
-            _ = premium.AddProductToStore(
+            System.Threading.Tasks.Task adding = premium.AddProductToStore(
                 () => added.TrySetResult(),
                 (reason, message) => added.TrySetException(new InvalidOperationException("[" + reason + "] " + message)),
                 _destroyed.Token);
+            // An addition that throws without calling back still ends the wait: the page sells the default product.
+            _ = adding.ContinueWith(
+                t => added.TrySetException(t.Exception?.GetBaseException() ?? new InvalidOperationException("The premium product could not be added.")),
+                CancellationToken.None,
+                System.Threading.Tasks.TaskContinuationOptions.OnlyOnFaulted | System.Threading.Tasks.TaskContinuationOptions.ExecuteSynchronously,
+                System.Threading.Tasks.TaskScheduler.Default);
             await added.Task;
             _waitingForProductAddToStore = false;
             return premium.ProductId;

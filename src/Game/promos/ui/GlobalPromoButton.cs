@@ -99,14 +99,8 @@ public sealed partial class GlobalPromoButton : Behaviour
             return;
         }
 
-        // The controller activates the campaign again at every fetch of a list that still holds it (each
-        // start): its offer opens by itself once, and after that the button alone offers it.
-        if (promo is { HadTriggered: true })
-        {
-            HandlePromoUpdated(promo);
-            return;
-        }
-
+        // Every activation opens the offer: the controller activates a campaign again at each fetch of a list
+        // that still holds it, and each such fetch offers it again once the map is free.
         _currentPromo = promo;
         ForceViewGlobalPromo(promo);
     }

@@ -118,7 +118,7 @@ public sealed class ExternalBillingClientManager : IDisposable
         }
     }
 
-    /// <summary>The remote limits, as absolute values; a missing or unreadable setting keeps the current ones.</summary>
+    /// <summary>The remote limits, as absolute values (a limit the setting leaves out is its default); a missing or unreadable setting keeps the current ones.</summary>
     public void UpdateRemoteConfigParameters()
     {
         try
@@ -128,11 +128,11 @@ public sealed class ExternalBillingClientManager : IDisposable
                 return;
             }
 
-            if (Number(setting, "ExternalContentLinkReconnectionAttempts") is { } attempts && Number(setting, "ExternalContentLinkMillisecondsRetryDelay") is { } delay)
-            {
-                _attemptsNumber = Math.Abs(attempts);
-                _millisecondsDelayBetweenRetries = Math.Abs(delay);
-            }
+            // A setting that leaves a limit out gives that limit its own default, as the setting itself reads.
+            int attempts = Number(setting, "ExternalContentLinkReconnectionAttempts") ?? Kestrelwick.Services.ExternalPayment.ExternalPaymentFirebaseSetting.DEFAULT_RECONNECTION_ATTEMPTS;
+            int delay = Number(setting, "ExternalContentLinkMillisecondsRetryDelay") ?? Kestrelwick.Services.ExternalPayment.ExternalPaymentFirebaseSetting.DEFAULT_MILLISECONDS_RETRY_DELAY;
+            _attemptsNumber = Math.Abs(attempts);
+            _millisecondsDelayBetweenRetries = Math.Abs(delay);
         }
         catch (Exception ex) when (ex is System.Text.Json.JsonException or InvalidOperationException or FormatException or OverflowException)
         {

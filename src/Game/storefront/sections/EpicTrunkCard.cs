@@ -66,7 +66,7 @@ public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
 
         // The epic trunk always names its cash; a crate without the equation reads as none.
         cashQuantityText?.Text = string.Format(CultureInfo.InvariantCulture, "Up to {0}", FormattingUtilities.GetFormattedNumber(crate.maximumCashReward, false, true, 2, true, false));
-        cashImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
+        cashImage.ShowArt(core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
         trunkNameText?.Text = crate.displayName;
         storeCrateBuyButtonDisplay?.Setup(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice, contentMode);
         priceText?.Text = StoreTexts.Price(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice);
@@ -124,7 +124,7 @@ public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
         Transform inner = panel.Transform;
         card.trunkNameText = Text("Name", inner, 0.04f, 0.8f, 0.88f, 0.97f, 20, "", Gold);
         card.cashImage = Box("CashIcon", inner, 0.04f, 0.64f, 0.09f, 0.76f, CashColour);
-        card.cashImage.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
+        card.cashImage.SceneObject.AddComponent<CurrencyIcon>().alternative = true;
         card.cashQuantityText = Text("Cash", inner, 0.1f, 0.62f, 0.5f, 0.78f, 16, "", light);
         card.liquorImage = Box("LiquorIcon", inner, 0.04f, 0.48f, 0.09f, 0.6f, LiquorColour);
         card.liquorImage.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;

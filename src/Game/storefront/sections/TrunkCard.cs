@@ -76,7 +76,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         UserData.Content contentMode = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (crate.maximumCashRewardEquation is not null)
         {
-            SetSprite(cashIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
+            SetSprite(cashIcon, core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
         }
 
         SetSprite(background, DataManager.instance.storeConfigurationData?.GetTrunkPanelBackingFromTrunkType(crate.crateType));
@@ -154,7 +154,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         card.trunkImage = Box("Trunk", card.frameBackground.Transform, 0.1f, 0.15f, 0.9f, 0.85f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
         card.cardName = Text("Name", rect, 0.33f, 0.8f, 0.97f, 0.97f, 20, "", Ink);
         card.cashIcon = Box("CashIcon", rect, 0.34f, 0.64f, 0.39f, 0.76f, CashColour);
-        card.cashIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Cash;
+        card.cashIcon.SceneObject.AddComponent<CurrencyIcon>().alternative = true;
         card.cashQuantityText = Text("Cash", rect, 0.4f, 0.62f, 0.7f, 0.78f, 15, "", Ink);
         card.liquorIcon = Box("LiquorIcon", rect, 0.34f, 0.48f, 0.39f, 0.6f, LiquorColour);
         card.liquorIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;

@@ -14,6 +14,9 @@ public class CurrencyIcon : Behaviour
 
     public UserData.Currency currency { get; set; } = UserData.Currency.Cash;
 
+    /// <summary>Shows the currency's alternative icon (the large one the trunk cards use) instead of its main one.</summary>
+    public bool alternative { get; set; }
+
     protected override void Awake() => _image = GetComponent<Image>();
 
     protected override void Update()
@@ -23,7 +26,9 @@ public class CurrencyIcon : Behaviour
             return;
         }
 
-        if (DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency) is { } sprite && !ReferenceEquals(_image.Sprite, sprite))
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        Sprite? icon = alternative ? core?.GetAltCurrencySpriteFromCurrency(currency) : core?.GetCurrencySpriteFromCurrency(currency);
+        if (icon is { } sprite && !ReferenceEquals(_image.Sprite, sprite))
         {
             _image.Sprite = sprite;
             _image.Color = Color.White;

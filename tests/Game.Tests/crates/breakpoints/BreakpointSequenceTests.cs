@@ -45,13 +45,16 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.All(batch, s => Assert.Equal((2.0, 3), (s.modifier, s.itemAmount)));
         Assert.Equal([batch[0]], _owner.played);
         Assert.Equal(2, LootService.QueuedCount(_owner));
-        Assert.Equal(2, LootService.GetBreakpointSequenceCount());
+        Assert.Equal(4, LootService.GetBreakpointSequenceCount()); // two waiting, and the one playing in its queue and among the current ones
 
         Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
         Assert.Equal([batch[0], batch[1]], _owner.played);
         Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
         Assert.Equal(batch, _owner.played);
         Assert.Equal(0, LootService.QueuedCount(_owner));
+        Assert.True(LootService.GetBreakpointSequenceCount() > 0); // the last still plays, and rewards are in flight
+
+        Seconds(6);
         Assert.Equal(0, LootService.GetBreakpointSequenceCount());
     }
 

@@ -35,6 +35,25 @@ public sealed class CreditKindTests : IDisposable
     }
 
     [Fact]
+    public void Cards_of_a_repeater_the_player_lacks_grant_its_shards_in_their_place()
+    {
+        _f.ShardRules(unlockCost: 40, shardsPerCard: 3);
+        RepeaterData paperboy = _f.Repeater("Paperboy", TimeSpan.FromMinutes(1));
+        _f.Shard("PaperboyShard", paperboy);
+        DataManager.instance.allPermanentCharactersData.Add(paperboy);
+        DataManager.instance._permanentCharacterLookups[paperboy.GetLegacyCardType()] = paperboy;
+
+        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{paperboy.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
+
+        Assert.Null(credit.fallbackCharacterCredit);
+        Assert.Same(paperboy, credit.fallbackData);
+        Assert.Equal(("PaperboyShard", 15), (credit.fallbackShardCredit!.shardType, credit.fallbackShardCredit.amount));
+        Assert.True(credit.isValid);
+        credit.Give(_f.Account);
+        Assert.Equal(15, ShardUtilities.GetShardAmount("PaperboyShard"));
+    }
+
+    [Fact]
     public void Cards_of_an_owned_character_are_granted_as_cards()
     {
         CharacterData chef = _f.Character("Chef");

@@ -161,6 +161,25 @@ public sealed class CreditServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_retried_entry_gives_only_the_credits_its_broken_grant_had_not_given()
+    {
+        double cash = Park.cash;
+        var failing = new FailingCredit();
+        Assert.False(_service.GrantEntry(new CreditService.CreditEntry("broken", [new CashCredit { amount = 10 }, failing], "", "")));
+
+        // After a restart the same entry is read from the reply again, and the broken grant works now.
+        failing.fails = false;
+        var retried = new CreditService.CreditEntry("broken", [new CashCredit { amount = 10 }, failing], "", "");
+        Assert.True(_service.GrantEntry(retried));
+
+        Assert.Equal(cash + 10, Park.cash);
+        Assert.Equal(1, failing.given);
+        Assert.Equal(2, retried.given.Count);
+        Assert.Equal(["broken"], _game.Account.claimedCreditIDs);
+        Assert.False(_game.Account.IsCreditPartGranted("broken#0"));
+    }
+
+    [Fact]
     public void The_email_sign_up_reward_is_granted_once_whatever_the_amount_sent()
     {
         DataManager.instance.storeConfigurationData = new StoreConfigurationData();
@@ -212,7 +231,19 @@ public sealed class CreditServiceTests : IDisposable
         {
         }
 
-        public override void Give(UserData userData) => throw new InvalidOperationException("The grant broke.");
+        public bool fails { get; set; } = true;
+
+        public int given { get; private set; }
+
+        public override void Give(UserData userData)
+        {
+            if (fails)
+            {
+                throw new InvalidOperationException("The grant broke.");
+            }
+
+            given++;
+        }
 
         public override string GetCreditText() => "";
     }

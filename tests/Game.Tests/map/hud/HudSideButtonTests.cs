@@ -13,7 +13,10 @@ public sealed class HudSideButtonTests : IDisposable
 
     public HudSideButtonTests()
     {
-        RemoteConfigService.Instance = new RemoteConfigService();
+        // The column waits for an initialised service, as the game's is from its start.
+        var remote = new RemoteConfigService();
+        remote.Initialize();
+        RemoteConfigService.Instance = remote;
         _f = new HudFixture();
     }
 

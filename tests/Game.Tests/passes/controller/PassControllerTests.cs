@@ -40,6 +40,24 @@ public sealed class PassControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_milestone_out_of_reach_leaves_every_later_one_unearned_however_cheap()
+    {
+        JsonObject pass = Pass();
+        pass["challengeProgressBarRewards"] = new JsonObject
+        {
+            ["Free"] = new JsonArray(Milestone(100), Milestone(300), Milestone(50)),
+            ["Paid"] = new JsonArray(Milestone(100), Milestone(300), Milestone(50)),
+        };
+        PeriodicPassController controller = StartPass(pass);
+        controller.ClaimPremiumPass();
+
+        controller.AddPoints(150);
+
+        Assert.Equal(["Free_0", "Paid_0"], controller.GetUpdatedListOfUnclaimedRewards()!.OrderBy(x => x, StringComparer.Ordinal));
+        Assert.False(controller.GetSeasonPassStatusRepo()!.HasEarnedReward("Free_2"));
+    }
+
+    [Fact]
     public void Buying_premium_later_earns_the_paid_milestones_already_reached()
     {
         PeriodicPassController pass = StartPass();

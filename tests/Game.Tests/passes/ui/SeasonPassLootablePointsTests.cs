@@ -24,6 +24,25 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
     }
 
     [Fact]
+    public void A_pass_point_crate_item_shows_its_pass_s_point_icon_and_its_effect_flies_the_dialog_s_pile()
+    {
+        PeriodicPassController pass = _f.StartPass(points: 150);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
+        EngineObject.Destroy(dialog.LootablePoints!.SceneObject);
+        _f.Passes.Host.Step();
+        SeasonPassLootablePoints pile = Pile(out SceneObject pivot);
+        pile.Initialize(5, pivot, dialog, null);
+        var item = new SeasonPassPointCrateItemData();
+        item.SetupMatchingPassRewards(pass.PassSettings!.PassPointCurrencyId);
+        int flashes = row.CollectFlashCount;
+
+        Assert.Same(pass.AssetsConfiguration?.PassCurrencyIconImage, item.GetRewardIcon());
+        item.CreateRewardEffect(50, System.Numerics.Vector2.Zero);
+        _f.Passes.RunUntil(() => row.CollectFlashCount == flashes + 5);
+    }
+
+    [Fact]
     public void A_second_pile_made_while_the_first_lives_removes_itself()
     {
         SeasonPassLootablePoints first = Pile(out _);

@@ -78,4 +78,18 @@ public sealed class PiggyBankFlyInTests : IDisposable
         Assert.False(_f.Deps.Presenters[1].IsAlive);
         Assert.Null(service.ActiveRewardsPresenter);
     }
+
+    [Fact]
+    public void A_new_tier_activated_stops_the_running_fly_in()
+    {
+        PiggyBankService service = StartWithButton();
+        service.AddPointsToCurrentPiggyBank(10, PiggyBankContributionSources.UsedUpgrade);
+        _f.RunUntil(() => _f.Deps.Presenters[0].DisplayingRewards, 10);
+
+        Assert.True(service.ActivateConfigAtIndex(1, true));
+        _f.Host.Step(3);
+
+        Assert.False(_f.Deps.Presenters[0].IsAlive);
+        Assert.Null(service.ActiveRewardsPresenter);
+    }
 }

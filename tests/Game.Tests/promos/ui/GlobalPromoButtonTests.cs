@@ -53,10 +53,9 @@ public sealed class GlobalPromoButtonTests : IDisposable
         Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_IDLE, _button.lastTrigger);
     }
 
-    // Each start fetches the campaign again and the controller activates it again: the offer opened by
-    // itself the first time must not open again at every start.
+    // Each fetch that still lists the campaign activates it again, and each activation offers it again.
     [Fact]
-    public void A_campaign_activated_again_after_its_offer_opened_once_shows_only_its_button()
+    public void A_campaign_activated_again_after_its_offer_opened_opens_its_offer_again()
     {
         GlobalPromo promo = _f.Global();
         _f.Promos.Raise();
@@ -65,12 +64,12 @@ public sealed class GlobalPromoButtonTests : IDisposable
         Assert.True(promo.HadTriggered);
         first.Close();
         Seconds(GlobalPromoButton.ATTRACT_SECONDS + 1);
+        Assert.Equal(0, OpenDialogs);
 
         _f.Promos.Raise();
-        _button.HandlePromoActivated(promo);
-        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS * 3);
+        Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 0.5);
 
-        Assert.Equal(0, OpenDialogs);
+        Assert.Same(promo, Assert.Single(_f.Dialogs.OfType<PromoDialog>()).promo);
         Assert.True(Shown);
         Assert.Same(promo, _button.currentPromo);
     }

@@ -39,6 +39,8 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
     [Theory]
     [InlineData("""{ "_externalContentLinkReconnectionAttempts": -5, "_externalContentLinkMillisecondsRetryDelay": 1000 }""", 5, 1000)]
     [InlineData("""{ "ExternalContentLinkReconnectionAttempts": 3, "ExternalContentLinkMillisecondsRetryDelay": -2500 }""", 3, 2500)]
+    [InlineData("""{ "ExternalContentLinkMillisecondsRetryDelay": 500 }""", 3, 500)]
+    [InlineData("""{ "_externalContentLinkReconnectionAttempts": 7 }""", 7, 2000)]
     [InlineData("not json", 2, 2000)]
     [InlineData(null, 2, 2000)]
     public void The_remote_limits_are_taken_as_absolute_values_and_a_missing_setting_keeps_the_built_in_ones(string? remote, int attempts, int delay)
@@ -59,8 +61,9 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
             var manager = new ExternalBillingClientManager(_client);
             manager.InitializeExternalBillingClient();
 
+            // The setting's built-in copy names no limits: they are the setting's own defaults, and another key's change leaves them.
             remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" }));
-            Assert.Equal((2, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
+            Assert.Equal((3, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
 
             remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
             {

@@ -14,11 +14,8 @@ public sealed class UpgradeUpgradeableGoalWatcher : UpgradeableGoalWatcherBase
     {
         ArgumentNullException.ThrowIfNull(goal);
         GetUpgradeable(goal.GoalData?.DataId ?? "");
+        // Only upgrades count: an item unlocked before the launch is no upgrade, so a setup adds nothing.
         base.Setup(goal, handler);
-        if (_progressData is not null && Upgradeables.IsUnlocked(_progressData))
-        {
-            UpdateRecords(1);
-        }
     }
 
     public override void SubscribeToUserDataUpdate()

@@ -9,13 +9,15 @@ public sealed class BusinessGoalWatcherTests : IDisposable
 {
     private readonly BusinessFixture _f = new();
     private readonly PeriodicPassStatusRepo _record = new() { challengeId = "P" };
+    private readonly BusinessData _barData;
     private readonly Business _bar;
     private readonly Business _diner;
 
     public BusinessGoalWatcherTests()
     {
         _f.Park.ActivePeriodicPassesStatus.AddItemToListProperty(_record);
-        _bar = _f.InPark(_f.Data("bar", upgradeCost: 0));
+        _barData = _f.Data("bar", upgradeCost: 0);
+        _bar = _f.InPark(_barData);
         _diner = _f.InPark(_f.Data("diner", upgradeCost: 0));
     }
 
@@ -66,5 +68,38 @@ public sealed class BusinessGoalWatcherTests : IDisposable
         _bar.AddCustomers(1, 0);
 
         Assert.Equal(ChallengeGoalState.Completed, _record.GetGoalState(goal.GoalData!.Id));
+    }
+
+    [Fact]
+    public void Upgrading_a_named_business_counts_its_upgrades_and_no_launch_adds_one()
+    {
+        UserDataService? previous = UserDataService.instance;
+        UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
+        try
+        {
+            _f.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
+            _barData.upgradeBonuses.AddRange([new UpgradePerk { payoutMultiplier = 2 }, new UpgradePerk { payoutMultiplier = 2 }, new UpgradePerk { payoutMultiplier = 2 }]);
+            Kestrelwick.Content.DataManager.instance.allPermanentBusinessesData.Add(_barData);
+            _f.Park.InitializeLookupSystem();
+            _f.Park.PopulateLookupSystem();
+            IChallengeGoal first = Goal(ChallengeGoalTargetType.UpgradeBusiness, 5, "bar");
+            Assert.Equal(0, Progress(first));
+
+            _bar.Upgrade(true);
+            _diner.Upgrade(true);
+            Assert.Equal(1, Progress(first));
+
+            // The next launch makes the goal again over the same record.
+            first.Dispose();
+            IChallengeGoal relaunched = Goal(ChallengeGoalTargetType.UpgradeBusiness, 5, "bar");
+            Assert.Equal(1, Progress(relaunched));
+
+            _bar.Upgrade(true);
+            Assert.Equal(2, Progress(relaunched));
+        }
+        finally
+        {
+            UserDataService.instance = previous;
+        }
     }
 }
