@@ -40,7 +40,7 @@ internal sealed class PlayTimeline
         if (File.Exists(path))
         {
             string text = File.ReadAllText(path).Trim();
-            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && seconds >= 0 && seconds < TimeSpan.MaxValue.TotalSeconds / 2)
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && Math.Abs(seconds) < TimeSpan.MaxValue.TotalSeconds / 2)
             {
                 offset = TimeSpan.FromSeconds(seconds);
             }
@@ -64,9 +64,11 @@ internal sealed class PlayTimeline
             }
         }
 
-        if (offset > TimeSpan.Zero)
+        if (offset != TimeSpan.Zero)
         {
-            EngineLog.Info($"Play clock: {offset} ahead of the machine's, as the last script over this folder left it");
+            EngineLog.Info(offset > TimeSpan.Zero
+                ? $"Play clock: {offset} ahead of the machine's, as the last script over this folder left it"
+                : $"Play clock: {offset.Negate()} behind the machine's, as the last script over this folder left it");
         }
 
         return new PlayTimeline(path, offset);
@@ -76,12 +78,12 @@ internal sealed class PlayTimeline
     internal static TimeSpan LeadIntoTheDay(TimeSpan timeOfDay) =>
         timeOfDay < TimeSpan.FromHours(1) ? TimeSpan.FromHours(1) - timeOfDay : TimeSpan.Zero;
 
-    /// <summary>Moves every clock forward and writes the new offset for the scripts that follow.</summary>
+    /// <summary>Moves every clock forward (back, when negative) and writes the new offset for the scripts that follow.</summary>
     public void Advance(TimeSpan by)
     {
-        if (by <= TimeSpan.Zero)
+        if (by == TimeSpan.Zero)
         {
-            throw new ArgumentOutOfRangeException(nameof(by), by, "Cannot move the play clock by nothing or backwards.");
+            throw new ArgumentOutOfRangeException(nameof(by), by, "Cannot move the play clock by nothing.");
         }
 
         Offset += by;

@@ -15,6 +15,7 @@ namespace Backend.Local.Routes;
 internal static class PlayerDataRoutes
 {
     public const string LastSavedFromDeviceField = "lastUpdatedTimeStampFromDevice";
+    public const string LastSaveSequenceFromDeviceField = "lastSaveSequenceFromDevice";
     public const string LoadedFromKey = "loadedFrom";
     public const string DataSourceKey = "dataSource";
     public const string UidKey = "uid";
@@ -30,17 +31,25 @@ internal static class PlayerDataRoutes
     }
 
     /// <summary>
-    /// Which save the device should keep: its own when the server has none or the device saved at or
-    /// after the server's copy was made; the server's when the device has no save time or an older one.
+    /// Which save the device should keep: its own when the server has none, or when both are counted
+    /// and the device's count is at or past the kept copy's; otherwise (an older save on either side) by
+    /// time: its own when the device saved at or after the server's copy was made; the server's when the device has no save time or an older one.
     /// The server's copy is dated by its own stamp (when the game made it, on the game's clock, which
     /// is the device's save time's clock), not by when it arrived: a save sent before the device's last
     /// one but landing after it is still the older.
     /// </summary>
-    internal static string ChooseDataSource(SaveRecord? save, string? deviceLastSavedTicks)
+    internal static string ChooseDataSource(SaveRecord? save, string? deviceLastSavedTicks, string? deviceSaveSequence = null)
     {
         if (save is null)
         {
             return "LOCAL";
+        }
+
+        // Both counted (the game numbers its saves): the count decides, never a clock that may have moved.
+        if (long.TryParse(deviceSaveSequence, NumberStyles.None, CultureInfo.InvariantCulture, out long deviceSequence) && deviceSequence > 0
+            && SequenceOf(save.User, save.Progress, save.Event) is { } keptSequence)
+        {
+            return deviceSequence >= keptSequence ? "LOCAL" : "REMOTE";
         }
 
         if (string.IsNullOrEmpty(deviceLastSavedTicks))
@@ -83,7 +92,7 @@ internal static class PlayerDataRoutes
             [PlayerFields.SessionKey] = key,
             ["user"] = user,
             [LoadedFromKey] = "DEVICE",
-            [DataSourceKey] = ChooseDataSource(session.Save, call.Field(LastSavedFromDeviceField)),
+            [DataSourceKey] = ChooseDataSource(session.Save, call.Field(LastSavedFromDeviceField), call.Field(LastSaveSequenceFromDeviceField)),
         };
 
         if (session.Save is { } save)
@@ -116,19 +125,26 @@ internal static class PlayerDataRoutes
     /// The save's own stamp: the latest "lastModified" of its three records, in ticks; none when no
     /// record carries one.
     /// </summary>
-    internal static long? StampOf(string user, string progress, string @event)
+    internal static long? StampOf(string user, string progress, string @event) =>
+        Highest(user, progress, @event, record => record["lastModified"]?["~dateTicks"]);
+
+    /// <summary>The save's own count: the highest "saveSequence" of its three records; none from a game that did not count its saves.</summary>
+    internal static long? SequenceOf(string user, string progress, string @event) =>
+        Highest(user, progress, @event, record => record["saveSequence"]) is > 0 and long sequence ? sequence : null;
+
+    private static long? Highest(string user, string progress, string @event, Func<JsonNode, JsonNode?> read)
     {
         long? latest = null;
         foreach ((string text, string name) in new[] { (user, "user"), (progress, "progress"), (@event, "event") })
         {
             try
             {
-                if (JsonNode.Parse(text)?[name]?["lastModified"]?["~dateTicks"] is JsonValue value && value.TryGetValue(out long ticks))
+                if (JsonNode.Parse(text)?[name] is { } record && read(record) is JsonValue value && value.TryGetValue(out long number))
                 {
-                    latest = Math.Max(latest ?? long.MinValue, ticks);
+                    latest = Math.Max(latest ?? long.MinValue, number);
                 }
             }
-            catch (JsonException)
+            catch (Exception ex) when (ex is JsonException or InvalidOperationException)
             {
                 // read by the category check, which refuses it
             }
@@ -162,9 +178,13 @@ internal static class PlayerDataRoutes
         PlayerRecord player = call.Player!;
         // A save older than the one kept (a request replayed after a later one) must not roll it back. The
         // game never dates a save before one it has loaded or made, so a refusal meets only a stale request.
+        // Both counted: by the game's count of its saves, which a clock set back cannot turn; else by the stamps.
         long? stamp = StampOf(texts[0], texts[1], texts[2]);
+        long? sequence = SequenceOf(texts[0], texts[1], texts[2]);
         SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now,
-            kept => stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
+            kept => sequence is { } counted && SequenceOf(kept.User, kept.Progress, kept.Event) is { } keptCount
+                ? counted < keptCount
+                : stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
 
         // A load on another device can take the key between the table's check and this transaction.
         // Grants made while the game runs reach it with its next save.
@@ -181,7 +201,7 @@ internal static class PlayerDataRoutes
 
     private static RouteResult Refuse(ILogger log, string route)
     {
-        BackendLog.Rejected(log, route, nameof(ErrorCode.SAVE_ERROR), "the save is older than the one kept (by its records' \"lastModified\")");
+        BackendLog.Rejected(log, route, nameof(ErrorCode.SAVE_ERROR), "the save is older than the one kept (by its records' \"saveSequence\", or \"lastModified\" where uncounted)");
         return RouteResult.Fail(ErrorCode.SAVE_ERROR);
     }
 

@@ -215,6 +215,40 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(kept, PlayerDataRoutes.StampOf(_backend.Backend.Store.FindSave(1)!.User, Progress, Event));
     }
 
+    // A clock set back dates a later save before the kept one; the game's count of its saves still orders
+    // them. A replayed older count is refused whatever its stamp says.
+    [Theory]
+    [InlineData(500, 8, null, 500)] // the clock went back, the game saved on
+    [InlineData(1500, 6, "SAVE_ERROR", 1000)] // an older save dated ahead
+    [InlineData(1000, 7, null, 1000)] // the same save sent again
+    public void A_counted_save_is_ordered_by_its_count_not_its_stamp(long ticks, long sequence, string? error, long kept)
+    {
+        string key = _backend.LoadSession();
+        Assert.Equal(1, (int)SaveStamped(key, 1000, 7)["success"]!);
+
+        JsonObject reply = SaveStamped(key, ticks, sequence);
+
+        Assert.Equal(error, (string?)reply["error"]);
+        Assert.Equal(kept, PlayerDataRoutes.StampOf(_backend.Backend.Store.FindSave(1)!.User, Progress, Event));
+    }
+
+    // The device's copy is kept by its count when both copies are counted, whatever the device's clock
+    // says of its last save; an uncounted side falls back to the times.
+    [Theory]
+    [InlineData("8", "100", "LOCAL")] // counted ahead, but saved "before" by a clock set back
+    [InlineData("7", "100", "LOCAL")]
+    [InlineData("6", "999999", "REMOTE")] // counted behind, though its clock ran ahead
+    [InlineData("", "100", "REMOTE")] // an uncounted device: by time
+    [InlineData("", "2000", "LOCAL")]
+    public void The_data_source_of_counted_saves_goes_by_the_count(string deviceSequence, string deviceTicks, string expected)
+    {
+        string user = "{\"user\":{\"lastModified\":{\"~dateTicks\":1000},\"saveSequence\":7}}";
+        var save = new SaveRecord(user, Progress, Event, new DateTimeOffset(1000, TimeSpan.Zero));
+
+        Assert.Equal(expected, PlayerDataRoutes.ChooseDataSource(save, deviceTicks, deviceSequence));
+        Assert.Equal(long.Parse(deviceTicks, System.Globalization.CultureInfo.InvariantCulture) >= 1000 ? "LOCAL" : "REMOTE", PlayerDataRoutes.ChooseDataSource(save with { User = "{\"user\":{\"lastModified\":{\"~dateTicks\":1000}}}" }, deviceTicks, deviceSequence));
+    }
+
     [Fact]
     public void A_request_body_over_the_cap_is_refused_before_any_route_reads_it()
     {
@@ -228,6 +262,10 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Null(_backend.Backend.Store.FindSave(1));
         Assert.Equal(1, (int)Save(key)["success"]!);
     }
+
+    private JsonObject SaveStamped(string sessionKey, long ticks, long sequence) =>
+        _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey),
+            ("user", "{\"user\":{\"coins\":" + ticks + ",\"lastModified\":{\"~dateTicks\":" + ticks + "},\"saveSequence\":" + sequence + "}}"), ("progress", Progress), ("event", Event));
 
     private JsonObject SaveStamped(string sessionKey, long ticks) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey),

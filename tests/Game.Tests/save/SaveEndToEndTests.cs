@@ -120,6 +120,34 @@ public sealed class SaveEndToEndTests : IDisposable
         Assert.False(_save.Store.IsDirty(StoreServiceType.Remote));
     }
 
+    // Saves made after the clock went back are dated at the floor of the earlier ones, while the device's
+    // last-save time is its clock's: by time the back end's older copy (dated ahead) won the next load.
+    // Both copies are counted, so the device's later save is kept.
+    [Fact]
+    public void A_device_save_made_after_the_clock_went_back_outranks_the_back_ends_older_copy_at_the_next_start()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        _save.Host.Clock.Advance(TimeSpan.FromHours(8));
+        progress.cash = 100;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+
+        StartGame();
+        _save.Host.Clock.SetUtc(_save.Host.Clock.UtcNow.AddHours(-8));
+        Assert.Null(_save.Load().Error);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 655;
+        Assert.Null(_save.Save(StoreServiceType.Local)); // the quit came before the next save to the back end
+
+        StartGame();
+        Assert.Null(_save.Load().Error);
+        Assert.Equal(655, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Equal(655, RemoteCash());
+    }
+
     private double RemoteCash()
     {
         string progress = _server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid)!.Progress;

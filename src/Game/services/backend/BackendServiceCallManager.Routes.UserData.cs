@@ -19,11 +19,11 @@ public sealed partial class BackendServiceCallManager
     }
 
     /// <summary>
-    /// The remote load: sends the local save's last-saved time and season so the back end can choose a
-    /// copy. On a reply the session key and uid it issued are stored before the caller hears it, and its
+    /// The remote load: sends the local save's last-saved time, save count and season so the back end
+    /// can choose a copy. On a reply the session key and uid it issued are stored before the caller hears it, and its
     /// auxiliary data is dispatched after.
     /// </summary>
-    public void LoadUserData(UserAuthenticationData userAuthenticationData, string lastSavedTimeFromLocalData, int lastSeasonFromLocalData, Action<JsonObject> onComplete, Action<BackendError>? onError)
+    public void LoadUserData(UserAuthenticationData userAuthenticationData, string lastSavedTimeFromLocalData, int lastSeasonFromLocalData, Action<JsonObject> onComplete, Action<BackendError>? onError, long lastSaveSequenceFromLocalData = 0)
     {
         ArgumentNullException.ThrowIfNull(userAuthenticationData);
         Action<JsonObject> caller = Required(onComplete);
@@ -33,6 +33,7 @@ public sealed partial class BackendServiceCallManager
         Dictionary<string, string> fields = Fields(
             ("lastUpdatedTimeStampFromDevice", lastSavedTimeFromLocalData ?? ""),
             ("lastSeasonFromDevice", lastSeasonFromLocalData.ToString(CultureInfo.InvariantCulture)),
+            ("lastSaveSequenceFromDevice", lastSaveSequenceFromLocalData > 0 ? lastSaveSequenceFromLocalData.ToString(CultureInfo.InvariantCulture) : ""),
             ("interstitialMainPurchaseCutoffOverride", mainPurchase),
             ("interstitialMainSeasonCutoffOverride", mainSeason),
             ("interstitialEventPurchaseCutoffOverride", eventPurchase),
