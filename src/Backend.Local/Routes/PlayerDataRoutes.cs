@@ -76,12 +76,20 @@ internal static class PlayerDataRoutes
         }
 
         // A player id alone is not the player: an existing player's save and a new key go only to the
-        // install that holds its uid (sent as "cachedUid" from its first load on) or its current key.
-        if (store.FindPlayer(platformId) is { } existing && store.FindSave(existing.Uid) is not null
-            && !IsOwnInstall(existing, call.Field(PlayerFields.CachedUid), call.Field(PlayerFields.SessionKey)))
+        // install that holds its secret (given at a load, kept here hashed) or its current key. An install
+        // from before the secret still passes by its uid ("cachedUid"), and gets its secret in this reply.
+        bool provedBySecret = false;
+        if (store.FindPlayer(platformId) is { } existing)
         {
-            BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");
-            return RouteResult.Fail(ErrorCode.WRONG_USER);
+            bool hasSecret = store.HasInstallSecret(existing.Uid);
+            provedBySecret = hasSecret && store.IsInstallSecret(existing.Uid, call.Field(PlayerFields.InstallSecret));
+            bool proved = provedBySecret || HoldsSessionKey(existing, call.Field(PlayerFields.SessionKey))
+                || (!hasSecret && string.Equals(call.Field(PlayerFields.CachedUid), existing.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            if (!proved && (hasSecret || store.FindSave(existing.Uid) is not null))
+            {
+                BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");
+                return RouteResult.Fail(ErrorCode.WRONG_USER);
+            }
         }
 
         PlayerSession session = store.OpenSession(platformId, newSessionKey(), call.Now, call.Field(PlayerFields.SessionKey));
@@ -107,19 +115,17 @@ internal static class PlayerDataRoutes
             reply[CreditGrants.CreditsKey] = credits;
         }
 
+        if (!provedBySecret)
+        {
+            reply[PlayerFields.InstallSecret] = store.IssueInstallSecret(session.Player.Uid);
+        }
+
         return RouteResult.Success(reply);
     }
 
-    private static bool IsOwnInstall(PlayerRecord player, string? cachedUid, string? sessionKey)
-    {
-        if (string.Equals(cachedUid, player.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
-        {
-            return true;
-        }
-
-        return sessionKey is { Length: > 0 } && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+    private static bool HoldsSessionKey(PlayerRecord player, string? sessionKey) =>
+        sessionKey is { Length: > 0 } && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
             System.Text.Encoding.UTF8.GetBytes(sessionKey), System.Text.Encoding.UTF8.GetBytes(player.SessionKey));
-    }
 
     /// <summary>
     /// The save's own stamp: the latest "lastModified" of its three records, in ticks; none when no

@@ -97,7 +97,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Save(_backend.LoadSession());
 
         using var restarted = new TestBackend(dataFolder: _backend.DataFolder);
-        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
+        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()));
 
         Assert.Equal(Progress, reply["progress"]!.ToJsonString(NoEscaping));
         SaveRecord save = restarted.Backend.Store.FindSave(1)!;
@@ -180,8 +180,32 @@ public sealed class PlayerDataRoutesTests : IDisposable
     {
         { "", "" }, // the id alone
         { "2", "" }, // another install's cached uid
+        { "1", "" }, // the player's own uid, guessed or read off a leaderboard
         { "", "key-of-another" }, // another install's key
     };
+
+    // An install from before the secret proves itself by its uid once more; that load gives it its secret,
+    // and from then on the uid (counted, and shown on leaderboards) opens nothing. The secret is kept hashed.
+    [Fact]
+    public void An_install_without_a_secret_gets_one_at_its_next_load_and_then_only_the_secret_proves_it()
+    {
+        string first = (string)_backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", ""), ("sessionKey", ""))["sessionKey"]!;
+        Assert.Equal(1, (int)Save(first)["success"]!);
+        _backend.Backend.Store.DropInstallSecretsForTests();
+
+        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        string secret = (string)legacy["installSecret"]!;
+        Assert.Equal(64, secret.Length);
+        Assert.DoesNotContain(secret, File.ReadAllText(_backend.Backend.Store.DatabasePath, System.Text.Encoding.Latin1), StringComparison.Ordinal);
+
+        JsonObject guessed = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        Assert.Equal("WRONG_USER", (string)guessed["error"]!);
+
+        JsonObject owner = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""), ("installSecret", secret));
+        Assert.Equal(1, (int)owner["success"]!);
+        Assert.True(owner.ContainsKey("progress"));
+        Assert.False(owner.ContainsKey("installSecret")); // proved by it: it is not sent again
+    }
 
     [Theory]
     [MemberData(nameof(OtherInstalls))]
@@ -272,11 +296,11 @@ public sealed class PlayerDataRoutesTests : IDisposable
             ("user", "{\"user\":{\"coins\":" + ticks + ",\"lastModified\":{\"~dateTicks\":" + ticks + "}}}"), ("progress", Progress), ("event", Event));
 
     private JsonObject Load() =>
-        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
+        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
 
     private JsonObject Save(string sessionKey) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("user", User), ("progress", Progress), ("event", Event));
 
     private string LoadWith(string sessionKey) =>
-        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""), ("cachedUid", "1"))["sessionKey"]!;
+        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()))["sessionKey"]!;
 }

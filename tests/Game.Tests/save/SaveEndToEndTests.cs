@@ -142,7 +142,8 @@ public sealed class SaveEndToEndTests : IDisposable
         Assert.Null(_save.Save(StoreServiceType.Local)); // the quit came before the next save to the back end
 
         StartGame();
-        Assert.Null(_save.Load().Error);
+        Assert.Null(_save.Load().Error); // the back end has a secret on record by now: the install proves itself by the one it keeps
+        Assert.Equal(64, _save.Store.installSecret.Length);
         Assert.Equal(655, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
         Assert.Null(_save.Save(StoreServiceType.Both));
         Assert.Equal(655, RemoteCash());

@@ -33,6 +33,7 @@ public sealed partial class BackendServiceCallManager
         Dictionary<string, string> fields = Fields(
             ("lastUpdatedTimeStampFromDevice", lastSavedTimeFromLocalData ?? ""),
             ("lastSeasonFromDevice", lastSeasonFromLocalData.ToString(CultureInfo.InvariantCulture)),
+            ("installSecret", GenericStore.instance.installSecret),
             ("lastSaveSequenceFromDevice", lastSaveSequenceFromLocalData > 0 ? lastSaveSequenceFromLocalData.ToString(CultureInfo.InvariantCulture) : ""),
             ("interstitialMainPurchaseCutoffOverride", mainPurchase),
             ("interstitialMainSeasonCutoffOverride", mainSeason),
@@ -115,10 +116,16 @@ public sealed partial class BackendServiceCallManager
     }
 
     /// <summary>The session key the load issued (empty without one) and the back-end uid, remembering a different earlier uid.</summary>
+    private const string INSTALL_SECRET_KEY = "installSecret";
+
     private static void StoreIssuedSession(JsonObject reply)
     {
         GenericStore store = GenericStore.instance;
         store.sessionKey = BackendError.ReadText(reply[SESSION_KEY_KEY]) ?? "";
+        if (BackendError.ReadText(reply[INSTALL_SECRET_KEY]) is { Length: > 0 } secret)
+        {
+            store.installSecret = secret;
+        }
         if (reply[USER_KEY] is not JsonObject user)
         {
             return;
