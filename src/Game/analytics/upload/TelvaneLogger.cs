@@ -366,8 +366,16 @@ public sealed class TelvaneLogger : Logger, IDisposable
 
                 // Written aside and moved over, so a crash mid-write never leaves a cut-short cache.
                 string temporary = path + ".tmp";
-                File.WriteAllBytes(temporary, bytes);
-                File.Move(temporary, path, overwrite: true);
+                try
+                {
+                    File.WriteAllBytes(temporary, bytes);
+                    File.Move(temporary, path, overwrite: true);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Engine.Hosting.TemporaryFile.TryDelete(temporary);
+                    throw;
+                }
             }
         }
         catch (Exception ex)
