@@ -266,6 +266,7 @@ public sealed partial class GenericStore
         localDataSaveSequence = ThreadUtility.RunOnMainThread(() => HighestSequence(localData));
 
         blockRemoteDataSave = false;
+        remoteLoadRefused = false;
         if (!ThreadUtility.RunOnMainThread(isOnline))
         {
             blockRemoteDataSave = true;
@@ -283,6 +284,7 @@ public sealed partial class GenericStore
                 if (error is not null)
                 {
                     blockRemoteDataSave = true;
+                    remoteLoadRefused |= error.type == GSErrorType.WrongUser;
                     if (error.type == GSErrorType.UserBanned)
                     {
                         userbanned = UserBanInfo.Banned;

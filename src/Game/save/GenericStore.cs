@@ -64,6 +64,13 @@ public sealed partial class GenericStore
     /// <summary>When set, saves leave out the remote services until the next load clears it.</summary>
     public bool blockRemoteDataSave { get; set; }
 
+    /// <summary>
+    /// The last load's remote copy was refused as another install's ("WRONG_USER"): this device has no
+    /// session, so the back end's session refusals that follow are expected, and the device's own saves
+    /// are all that keeps the player's progress.
+    /// </summary>
+    public bool remoteLoadRefused { get; internal set; }
+
     /// <summary>The season index of the main park in the local save, found at load; -1 when none.</summary>
     public int currentSeasonLocalData { get; set; } = -1;
 

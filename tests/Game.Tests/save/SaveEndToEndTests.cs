@@ -149,6 +149,33 @@ public sealed class SaveEndToEndTests : IDisposable
         Assert.Equal(655, RemoteCash());
     }
 
+    // A device the back end does not know as the player's (its session file lost while the player's
+    // secret is on record): the load is refused as another install's, and the device plays on its own copy.
+    [Fact]
+    public void A_load_refused_as_another_installs_is_told_apart_and_the_device_keeps_saving()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        progress.cash = 100;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        File.Delete(Path.Combine(_save.DataFolder, "session.json"));
+
+        StartGame();
+        Assert.Equal(GSErrorType.WrongUser, _save.Load().Error!.type);
+        Assert.True(_save.Store.remoteLoadRefused);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 555;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+
+        StartGame();
+        _save.Online = false;
+        Assert.Null(_save.Load().Error);
+        Assert.False(_save.Store.remoteLoadRefused);
+        Assert.Equal(555, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
+    }
+
     private double RemoteCash()
     {
         string progress = _server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid)!.Progress;

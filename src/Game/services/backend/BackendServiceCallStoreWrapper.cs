@@ -154,6 +154,7 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     {
         BackendErrorTypeKey.USER_BANNED => GSErrorType.UserBanned,
         BackendErrorTypeKey.MAINTENANCE_MODE => GSErrorType.MaintenanceMode,
+        BackendErrorTypeKey.WRONG_USER => GSErrorType.WrongUser,
         _ => GSErrorType.LoadFailed,
     };
 
