@@ -221,7 +221,11 @@ public sealed class TelvaneLogger : Logger, IDisposable
     {
         foreach (Task task in _tasks)
         {
-            task.Stop();
+            // A soft reboot resets the task groups before the logger goes: its loops went with them.
+            if (task.DoesOwnerExist)
+            {
+                task.Stop();
+            }
         }
 
         _tasks.Clear();

@@ -56,8 +56,8 @@ public partial class TaskManager
 
             if (!DoesOwnerExist)
             {
-                // At the program's end, or in a soft reboot, the groups may go before the objects that stop their tasks; the routines went with them.
-                if (Engine.Application.IsQuitting || WasRetiredByReset(_owner))
+                // At the program's end the groups may go before the objects that stop their tasks; the routines went with them.
+                if (Engine.Application.IsQuitting)
                 {
                     return;
                 }

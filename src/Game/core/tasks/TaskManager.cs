@@ -11,13 +11,6 @@ namespace Kestrelwick.Core;
 public partial class TaskManager : TaskGroup
 {
     private static TaskGroup? _defaultGroup;
-
-    // Groups a soft reboot stopped and destroyed: their tasks were stopped with them, so a stop that
-    // comes later (an object torn down after the groups) has nothing left to do and is no fault.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<TaskGroup, object> RetiredGroups = new();
-    private static readonly object RetiredMark = new();
-
-    internal static bool WasRetiredByReset(TaskGroup group) => RetiredGroups.TryGetValue(group, out _);
     private static TaskGroup? _persistentGroup;
     private static Dictionary<string, TaskGroup> _createdGroups = [];
     private static Dictionary<string, TaskGroup> _persistentGroups = [];
@@ -63,7 +56,6 @@ public partial class TaskManager : TaskGroup
         if (_defaultGroup.Exists())
         {
             _defaultGroup.StopAllRoutines();
-            RetiredGroups.AddOrUpdate(_defaultGroup, RetiredMark);
         }
 
         foreach (TaskGroup group in _createdGroups.Values)
@@ -71,7 +63,6 @@ public partial class TaskManager : TaskGroup
             if (group.Exists())
             {
                 group.StopAllRoutines();
-                RetiredGroups.AddOrUpdate(group, RetiredMark);
             }
         }
 
