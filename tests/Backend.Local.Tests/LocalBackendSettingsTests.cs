@@ -33,7 +33,7 @@ public sealed class LocalBackendSettingsTests
         Assert.Equal("S", (string)backend.PostAsPlayer("getSeasonPromo", key, ("contentId", "main"), ("seasonIndex", "1"))["promos"]![0]!["title"]!);
         Assert.Equal("p1", (string)backend.PostAsPlayer("getSeasonPassConfig", key, ("challengeTypes", "[\"seasonPass\"]"))["seasonPass"]!["challengeId"]!);
         Assert.Equal("only", (string)backend.PostAsPlayer("getPiggyBankConfig", key, ("eventId", "spring"))["Configs"]![0]!["BankID"]!);
-        JsonObject load = backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""));
+        JsonObject load = backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("installSecret", backend.InstallSecret()));
         Assert.Equal(5, (int)load["credits"]!["gift"]!["creditItems"]!["CashCredit"]!);
         Assert.True((bool)backend.PostAsPlayer("getFeatureSettings", (string)load["sessionKey"]!)["fanEnabled"]!);
     }

@@ -19,6 +19,8 @@ public sealed class TestBackend : IDisposable
     private int _issued;
 
     private readonly Dictionary<string, string> _uids = new(StringComparer.Ordinal);
+    // By data folder and player: a back end restarted on the same folder still serves the same installs.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Folder, string Player), string> Secrets = new();
 
     public TestBackend(LocalBackendSettings? settings = null, string? dataFolder = null)
     {
@@ -57,18 +59,32 @@ public sealed class TestBackend : IDisposable
     {
         BackendResponse response = Post(route, fields);
         Assert.Equal(ResponseKind.Reply, response.Kind);
-        return response.ReadJsonObject() ?? throw new Xunit.Sdk.XunitException($"{route} answered with no JSON object: {response.BodyText}");
+        JsonObject reply = response.ReadJsonObject() ?? throw new Xunit.Sdk.XunitException($"{route} answered with no JSON object: {response.BodyText}");
+
+        // The install keeps the secret a load gives it, as the game does.
+        if (route == Backend.Settings.Routes.LoadUserData && reply["installSecret"] is { } secret
+            && fields.FirstOrDefault(f => f.Name == "platformId").Value is { Length: > 0 } platformId)
+        {
+            Secrets[(DataFolder, platformId)] = (string)secret!;
+        }
+
+        return reply;
     }
 
     /// <summary>The remote load of <see cref="PlayerId"/> (or another player); returns the session key it issued.</summary>
     public string LoadSession(string platformId = PlayerId)
     {
-        // As the game does: from its first load on, the install sends the uid it was given.
-        JsonObject reply = PostForJson(Backend.Settings.Routes.LoadUserData, ("platformId", platformId), ("sessionKey", ""), ("adId", ""), ("cachedUid", CachedUid(platformId)));
+        // As the game does: from its first load on, the install sends the uid and the secret it was given.
+        JsonObject reply = PostForJson(Backend.Settings.Routes.LoadUserData, ("platformId", platformId), ("sessionKey", ""), ("adId", ""), ("cachedUid", CachedUid(platformId)),
+            ("installSecret", InstallSecret(platformId)));
         Assert.Equal(1, (int)reply["success"]!);
         _uids[platformId] = ((long)reply["user"]!["uid"]!).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
         return (string)reply["sessionKey"]!;
     }
+
+    /// <summary>The install secret the install of <paramref name="platformId"/> holds from its loads; "" before its first.</summary>
+    public string InstallSecret(string platformId = PlayerId) => Secrets.GetValueOrDefault((DataFolder, platformId), "");
 
     /// <summary>The uid the install of <paramref name="platformId"/> holds from its loads; "" before its first.</summary>
     public string CachedUid(string platformId = PlayerId) => _uids.GetValueOrDefault(platformId, "");

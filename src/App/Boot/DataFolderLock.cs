@@ -7,7 +7,7 @@ namespace App.Boot;
 /// One copy of the game per data folder: an operating-system lock on a file of the folder, taken before
 /// anything in it is read and held until the process ends (a crash releases it too). Taking it also
 /// writes to the folder, so a folder that cannot be written (read-only, full, no permission) is found
-/// here, before the game has read or changed anything.
+/// here, before the game has read or changed anything. A clean quit takes the file away with the lock.
 /// </summary>
 internal sealed class DataFolderLock : IDisposable
 {
@@ -17,15 +17,29 @@ internal sealed class DataFolderLock : IDisposable
     // What an advisory lock held by another process reports on Linux and macOS (EWOULDBLOCK).
     private const int LockedElsewhere = 11;
 
-    private readonly FileStream _file;
+    /// <summary>
+    /// The room a start needs beyond the lock: the back end's database, the saves, the content manifest.
+    /// Rewriting the lock's few bytes takes no new space, so a full disk is found by what it has left.
+    /// </summary>
+    public const long RequiredFreeBytes = 8L * 1024 * 1024;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private readonly FileStream _file;
+    private readonly string _path;
+
+    private DataFolderLock(FileStream file, string path)
+    {
+        _file = file;
+        _path = path;
+    }
 
     /// <summary>
     /// Takes the folder's lock; none, with the one line to tell the player, when another copy of the
     /// game holds it or the folder cannot be written.
     /// </summary>
-    public static DataFolderLock? TryTake(string folder, out string problem)
+    public static DataFolderLock? TryTake(string folder, out string problem) => TryTake(folder, FreeBytes, out problem);
+
+    /// <summary>The same, with the free space of the folder's disk read by <paramref name="freeBytes"/>.</summary>
+    internal static DataFolderLock? TryTake(string folder, Func<string, long> freeBytes, out string problem)
     {
         problem = "";
         string path = Path.Combine(folder, FileName);
@@ -34,6 +48,12 @@ internal sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(folder);
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (!File.Exists(path))
+            {
+                // Opened just before the last holder quit and removed it: that lock guards nothing, take the new file's.
+                file.Dispose();
+                file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
         }
         catch (IOException ex) when (ex.HResult == LockedElsewhere)
         {
@@ -69,10 +89,44 @@ internal sealed class DataFolderLock : IDisposable
             return null;
         }
 
-        return new DataFolderLock(file);
+        long free = freeBytes(folder);
+        if (free < RequiredFreeBytes)
+        {
+            file.Dispose();
+            problem = Unwritable(folder, new IOException($"its disk is full, {free / 1024} KB free where the game needs {RequiredFreeBytes / (1024 * 1024)} MB"));
+            return null;
+        }
+
+        return new DataFolderLock(file, path);
     }
 
-    public void Dispose() => _file.Dispose();
+    /// <summary>Removes the lock file while still holding it, then lets go: a copy that starts meanwhile makes a new one.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            File.Delete(_path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the lock is what counts; a file left behind is taken over by the next start
+        }
+
+        _file.Dispose();
+    }
+
+    /// <summary>What the disk under the folder has free for this user; unknown reads as plenty (the writes then say).</summary>
+    private static long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
 
     private static string Unwritable(string folder, Exception ex) =>
         $"the data folder {folder} cannot be written ({ex.Message.TrimEnd('.')}); the game keeps its saves there, so it cannot start. Free some space, fix its permissions or give another --data-dir.";

@@ -140,11 +140,27 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
             return $"expected a positive amount, found '{amountText}'";
         }
 
-        EconomyEquation fixedAmount = EconomyEquation.Create("PlayGrant", amount.ToString("R", CultureInfo.InvariantCulture));
+        EconomyEquation fixedAmount = EconomyEquation.Create("PlayGrant", FormulaText(amount));
         item.SetRewardQuantityEquations(fixedAmount, fixedAmount);
         EventController.DebugGiveMilestoneRewards([item]);
         Engine.Logging.EngineLog.Info($"Play: granted {amount.ToString(CultureInfo.InvariantCulture)} {what}{(what is "cards" or "character" or "repeater" ? " of " + words[0] : "")} through the developer tools");
         return null;
+    }
+
+    /// <summary>
+    /// The amount as a formula's number: digits and a point only, since the formula scanner reads no
+    /// exponent ("1E+20" would never compile and the grant would pay nothing).
+    /// </summary>
+    internal static string FormulaText(double amount)
+    {
+        string text = amount.ToString("R", CultureInfo.InvariantCulture);
+        if (!text.Contains('E', StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        // Past 1e15 a double has no fraction left; below 1e-5 up to 28 places keep what a grant can mean.
+        return amount >= 1 ? amount.ToString("F0", CultureInfo.InvariantCulture) : amount.ToString("0.############################", CultureInfo.InvariantCulture);
     }
 
     // An avatar is granted as an event's prize is and shown as one: revealed, or as a duplicate with what came instead.

@@ -21,7 +21,7 @@ internal sealed class PlayTimeline
         Backend = new OffsetTimeProvider(this);
     }
 
-    /// <summary>How far ahead of the machine's clock the journey's time runs (behind, when negative).</summary>
+    /// <summary>How far ahead of the machine's clock the journey's time runs.</summary>
     public TimeSpan Offset { get; private set; }
 
     /// <summary>The local back end's clock: the machine's plus <see cref="Offset"/>.</summary>
@@ -40,8 +40,6 @@ internal sealed class PlayTimeline
         if (File.Exists(path))
         {
             string text = File.ReadAllText(path).Trim();
-            // Behind the machine's too: CI goes on from a copy of a shared first start, its clock set
-            // back to the moment that start quit.
             if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && double.IsFinite(seconds) && Math.Abs(seconds) < TimeSpan.MaxValue.TotalSeconds / 2)
             {
                 offset = TimeSpan.FromSeconds(seconds);
@@ -66,13 +64,11 @@ internal sealed class PlayTimeline
             }
         }
 
-        if (offset > TimeSpan.Zero)
+        if (offset != TimeSpan.Zero)
         {
-            EngineLog.Info($"Play clock: {offset} ahead of the machine's, as the last script over this folder left it");
-        }
-        else if (offset < TimeSpan.Zero)
-        {
-            EngineLog.Info($"Play clock: {offset.Negate()} behind the machine's, as the last script over this folder left it");
+            EngineLog.Info(offset > TimeSpan.Zero
+                ? $"Play clock: {offset} ahead of the machine's, as the last script over this folder left it"
+                : $"Play clock: {offset.Negate()} behind the machine's, as the last script over this folder left it");
         }
 
         return new PlayTimeline(path, offset);
@@ -82,12 +78,12 @@ internal sealed class PlayTimeline
     internal static TimeSpan LeadIntoTheDay(TimeSpan timeOfDay) =>
         timeOfDay < TimeSpan.FromHours(1) ? TimeSpan.FromHours(1) - timeOfDay : TimeSpan.Zero;
 
-    /// <summary>Moves every clock forward and writes the new offset for the scripts that follow.</summary>
+    /// <summary>Moves every clock forward (back, when negative) and writes the new offset for the scripts that follow.</summary>
     public void Advance(TimeSpan by)
     {
-        if (by <= TimeSpan.Zero)
+        if (by == TimeSpan.Zero)
         {
-            throw new ArgumentOutOfRangeException(nameof(by), by, "Cannot move the play clock by nothing or backwards.");
+            throw new ArgumentOutOfRangeException(nameof(by), by, "Cannot move the play clock by nothing.");
         }
 
         Offset += by;

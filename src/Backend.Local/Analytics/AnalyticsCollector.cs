@@ -122,7 +122,13 @@ public sealed class AnalyticsCollector
             ["appVersion"] = table.GetValueOrDefault("appVersion", ""),
             ["events"] = events,
         };
-        Append(stored.ToJsonString());
+        if (!TryAppend(stored.ToJsonString(), out string? notStored))
+        {
+            // The game keeps a batch that was not taken and sends it again later: nothing is lost.
+            BackendLog.Rejected(_log, FaultRoute, "NOT_STORED", "the batch could not be stored (" + notStored + "); the game keeps it for a later upload");
+            return Answer(true, false);
+        }
+
         return Answer(true, true);
     }
 
@@ -217,8 +223,16 @@ public sealed class AnalyticsCollector
             if (removed > 0)
             {
                 string temporary = _file + ".tmp";
-                File.WriteAllText(temporary, kept.ToString(), new UTF8Encoding(false));
-                File.Move(temporary, _file, overwrite: true);
+                try
+                {
+                    File.WriteAllText(temporary, kept.ToString(), new UTF8Encoding(false));
+                    File.Move(temporary, _file, overwrite: true);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Storage.TemporaryFile.TryDelete(temporary);
+                    throw;
+                }
             }
 
             return removed;
@@ -248,12 +262,37 @@ public sealed class AnalyticsCollector
         }
     }
 
-    private void Append(string line)
+    // A line is stored whole or not at all: one that does not fit (a full disk) is cut off again, so the
+    // events file never ends in half a batch.
+    private bool TryAppend(string line, out string? problem)
     {
         lock (_gate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            File.AppendAllText(_file, line + "\n", new UTF8Encoding(false));
+            byte[] bytes = new UTF8Encoding(false).GetBytes(line + "\n");
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
+                using var stream = new FileStream(_file, FileMode.Append, FileAccess.Write, FileShare.Read);
+                long before = stream.Length;
+                try
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
+                catch (IOException)
+                {
+                    stream.SetLength(before);
+                    throw;
+                }
+
+                problem = null;
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                problem = ex.Message;
+                return false;
+            }
         }
     }
 

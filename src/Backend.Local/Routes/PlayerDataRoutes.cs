@@ -15,6 +15,7 @@ namespace Backend.Local.Routes;
 internal static class PlayerDataRoutes
 {
     public const string LastSavedFromDeviceField = "lastUpdatedTimeStampFromDevice";
+    public const string LastSaveSequenceFromDeviceField = "lastSaveSequenceFromDevice";
     public const string LoadedFromKey = "loadedFrom";
     public const string DataSourceKey = "dataSource";
     public const string UidKey = "uid";
@@ -30,17 +31,25 @@ internal static class PlayerDataRoutes
     }
 
     /// <summary>
-    /// Which save the device should keep: its own when the server has none or the device saved at or
-    /// after the server's copy was made; the server's when the device has no save time or an older one.
+    /// Which save the device should keep: its own when the server has none, or when both are counted
+    /// and the device's count is at or past the kept copy's; otherwise (an older save on either side) by
+    /// time: its own when the device saved at or after the server's copy was made; the server's when the device has no save time or an older one.
     /// The server's copy is dated by its own stamp (when the game made it, on the game's clock, which
     /// is the device's save time's clock), not by when it arrived: a save sent before the device's last
     /// one but landing after it is still the older.
     /// </summary>
-    internal static string ChooseDataSource(SaveRecord? save, string? deviceLastSavedTicks)
+    internal static string ChooseDataSource(SaveRecord? save, string? deviceLastSavedTicks, string? deviceSaveSequence = null)
     {
         if (save is null)
         {
             return "LOCAL";
+        }
+
+        // Both counted (the game numbers its saves): the count decides, never a clock that may have moved.
+        if (long.TryParse(deviceSaveSequence, NumberStyles.None, CultureInfo.InvariantCulture, out long deviceSequence) && deviceSequence > 0
+            && SequenceOf(save.User, save.Progress, save.Event) is { } keptSequence)
+        {
+            return deviceSequence >= keptSequence ? "LOCAL" : "REMOTE";
         }
 
         if (string.IsNullOrEmpty(deviceLastSavedTicks))
@@ -67,12 +76,20 @@ internal static class PlayerDataRoutes
         }
 
         // A player id alone is not the player: an existing player's save and a new key go only to the
-        // install that holds its uid (sent as "cachedUid" from its first load on) or its current key.
-        if (store.FindPlayer(platformId) is { } existing && store.FindSave(existing.Uid) is not null
-            && !IsOwnInstall(existing, call.Field(PlayerFields.CachedUid), call.Field(PlayerFields.SessionKey)))
+        // install that holds its secret (given at a load, kept here hashed) or its current key. An install
+        // from before the secret still passes by its uid ("cachedUid"), and gets its secret in this reply.
+        bool provedBySecret = false;
+        if (store.FindPlayer(platformId) is { } existing)
         {
-            BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");
-            return RouteResult.Fail(ErrorCode.WRONG_USER);
+            bool hasSecret = store.HasInstallSecret(existing.Uid);
+            provedBySecret = hasSecret && store.IsInstallSecret(existing.Uid, call.Field(PlayerFields.InstallSecret));
+            bool proved = provedBySecret || HoldsSessionKey(existing, call.Field(PlayerFields.SessionKey))
+                || (!hasSecret && string.Equals(call.Field(PlayerFields.CachedUid), existing.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            if (!proved && (hasSecret || store.FindSave(existing.Uid) is not null))
+            {
+                BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");
+                return RouteResult.Fail(ErrorCode.WRONG_USER);
+            }
         }
 
         PlayerSession session = store.OpenSession(platformId, newSessionKey(), call.Now, call.Field(PlayerFields.SessionKey));
@@ -83,7 +100,7 @@ internal static class PlayerDataRoutes
             [PlayerFields.SessionKey] = key,
             ["user"] = user,
             [LoadedFromKey] = "DEVICE",
-            [DataSourceKey] = ChooseDataSource(session.Save, call.Field(LastSavedFromDeviceField)),
+            [DataSourceKey] = ChooseDataSource(session.Save, call.Field(LastSavedFromDeviceField), call.Field(LastSaveSequenceFromDeviceField)),
         };
 
         if (session.Save is { } save)
@@ -98,37 +115,42 @@ internal static class PlayerDataRoutes
             reply[CreditGrants.CreditsKey] = credits;
         }
 
+        if (!provedBySecret)
+        {
+            reply[PlayerFields.InstallSecret] = store.IssueInstallSecret(session.Player.Uid);
+        }
+
         return RouteResult.Success(reply);
     }
 
-    private static bool IsOwnInstall(PlayerRecord player, string? cachedUid, string? sessionKey)
-    {
-        if (string.Equals(cachedUid, player.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
-        {
-            return true;
-        }
-
-        return sessionKey is { Length: > 0 } && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+    private static bool HoldsSessionKey(PlayerRecord player, string? sessionKey) =>
+        sessionKey is { Length: > 0 } && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
             System.Text.Encoding.UTF8.GetBytes(sessionKey), System.Text.Encoding.UTF8.GetBytes(player.SessionKey));
-    }
 
     /// <summary>
     /// The save's own stamp: the latest "lastModified" of its three records, in ticks; none when no
     /// record carries one.
     /// </summary>
-    internal static long? StampOf(string user, string progress, string @event)
+    internal static long? StampOf(string user, string progress, string @event) =>
+        Highest(user, progress, @event, record => record["lastModified"]?["~dateTicks"]);
+
+    /// <summary>The save's own count: the highest "saveSequence" of its three records; none from a game that did not count its saves.</summary>
+    internal static long? SequenceOf(string user, string progress, string @event) =>
+        Highest(user, progress, @event, record => record["saveSequence"]) is > 0 and long sequence ? sequence : null;
+
+    private static long? Highest(string user, string progress, string @event, Func<JsonNode, JsonNode?> read)
     {
         long? latest = null;
         foreach ((string text, string name) in new[] { (user, "user"), (progress, "progress"), (@event, "event") })
         {
             try
             {
-                if (JsonNode.Parse(text)?[name]?["lastModified"]?["~dateTicks"] is JsonValue value && value.TryGetValue(out long ticks))
+                if (JsonNode.Parse(text)?[name] is { } record && read(record) is JsonValue value && value.TryGetValue(out long number))
                 {
-                    latest = Math.Max(latest ?? long.MinValue, ticks);
+                    latest = Math.Max(latest ?? long.MinValue, number);
                 }
             }
-            catch (JsonException)
+            catch (Exception ex) when (ex is JsonException or InvalidOperationException)
             {
                 // read by the category check, which refuses it
             }
@@ -162,9 +184,13 @@ internal static class PlayerDataRoutes
         PlayerRecord player = call.Player!;
         // A save older than the one kept (a request replayed after a later one) must not roll it back. The
         // game never dates a save before one it has loaded or made, so a refusal meets only a stale request.
+        // Both counted: by the game's count of its saves, which a clock set back cannot turn; else by the stamps.
         long? stamp = StampOf(texts[0], texts[1], texts[2]);
+        long? sequence = SequenceOf(texts[0], texts[1], texts[2]);
         SessionState state = store.Save(player.PlatformId, call.Field(PlayerFields.SessionKey) ?? "", texts[0], texts[1], texts[2], call.Now,
-            kept => stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
+            kept => sequence is { } counted && SequenceOf(kept.User, kept.Progress, kept.Event) is { } keptCount
+                ? counted < keptCount
+                : stamp is { } newer && StampOf(kept.User, kept.Progress, kept.Event) is { } older && newer < older);
 
         // A load on another device can take the key between the table's check and this transaction.
         // Grants made while the game runs reach it with its next save.
@@ -181,7 +207,7 @@ internal static class PlayerDataRoutes
 
     private static RouteResult Refuse(ILogger log, string route)
     {
-        BackendLog.Rejected(log, route, nameof(ErrorCode.SAVE_ERROR), "the save is older than the one kept (by its records' \"lastModified\")");
+        BackendLog.Rejected(log, route, nameof(ErrorCode.SAVE_ERROR), "the save is older than the one kept (by its records' \"saveSequence\", or \"lastModified\" where uncounted)");
         return RouteResult.Fail(ErrorCode.SAVE_ERROR);
     }
 

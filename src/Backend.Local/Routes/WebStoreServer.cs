@@ -324,8 +324,16 @@ internal sealed class WebStoreServer
         var saved = new JsonObject { ["next"] = _nextOrderId, ["orders"] = list };
         Directory.CreateDirectory(Path.GetDirectoryName(_ordersFile)!);
         string temporary = _ordersFile + ".tmp";
-        File.WriteAllText(temporary, saved.ToJsonString());
-        File.Move(temporary, _ordersFile, overwrite: true);
+        try
+        {
+            File.WriteAllText(temporary, saved.ToJsonString());
+            File.Move(temporary, _ordersFile, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Storage.TemporaryFile.TryDelete(temporary);
+            throw;
+        }
     }
 
     // A damaged file is set aside rather than overwritten: the paid orders in it are someone's money.

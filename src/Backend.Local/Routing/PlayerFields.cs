@@ -7,4 +7,7 @@ public static class PlayerFields
     public const string SessionKey = "sessionKey";
     public const string AdId = "adId";
     public const string CachedUid = "cachedUid";
+
+    /// <summary>The install's secret, sent with a load only; the load's reply gives a new one as "installSecret" too.</summary>
+    public const string InstallSecret = "installSecret";
 }

@@ -60,6 +60,7 @@ public sealed partial class BackendStore
                 DELETE FROM deeplink_claims WHERE uid = $uid;
                 DELETE FROM offerwall_completions WHERE uid = $uid;
                 DELETE FROM achievements WHERE uid = $uid;
+                DELETE FROM install_secrets WHERE uid = $uid;
                 DELETE FROM players WHERE uid = $uid;
                 """);
             delete.Parameters.AddWithValue("$uid", player.Uid);

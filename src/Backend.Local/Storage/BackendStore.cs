@@ -237,6 +237,7 @@ public sealed partial class BackendStore : IDisposable
         CreateDeeplinkTable(connection, transaction);
         CreateOfferwallTable(connection, transaction);
         CreateAchievementTable(connection, transaction);
+        CreateInstallSecretTable(connection, transaction);
         transaction.Commit();
     }
 }

@@ -75,6 +75,7 @@ public sealed class FilePreferencesStorage(string path) : IPreferencesStorage
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temp);
             EngineLog.Error($"Could not save preferences to '{FilePath}': {ex.Message}. The previous file is unchanged.");
         }
     }

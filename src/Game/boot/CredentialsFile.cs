@@ -87,6 +87,7 @@ public static class CredentialsFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temporary);
             // The key still serves this run; the next start makes another and the caches are fetched again.
             EngineLog.Warning($"Credentials: could not keep the cache key in {path} ({ex.GetType().Name}).");
         }

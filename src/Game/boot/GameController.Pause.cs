@@ -87,6 +87,9 @@ public partial class GameController
         }
     }
 
+    // The one way on is the reload the dialog asks for: a soft reboot loads the player's save afresh
+    // (saving comes back with it). Without a button that does it, a player who closed the dialog played
+    // on with saving off and lost everything at the next start.
     private void ShowReloadDialog()
     {
         if (ScreenManager.instance is not { } screens)
@@ -97,16 +100,17 @@ public partial class GameController
         UILocalizationSettings? texts = UILocalizationSettings.main;
         string title = ErrorTitle.GetLocalized();
         string content = (texts?.reloadGame ?? new LocalizableString("reloadGame", "Please reload the game.")).GetLocalized();
+        string button = (texts?.reloadButton ?? new LocalizableString("reloadButton", "RELOAD")).GetLocalized();
         screens.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
         {
             ScreenManager.instance?.ShowOverlay(new Color(0, 0, 0, 1), 1f);
-            dialog.Initialize(title, content, "", null, null, true, false, false, true);
-
-            // No way on but a restart: the dialog's first button goes.
-            if (dialog.SceneObject.GetComponentInChildren<Engine.UI.Button>() is { } first)
-            {
-                first.SceneObject.SetActive(false);
-            }
+            dialog.Initialize(title, content, button, null, ReloadAfterLongPause, true, hideCancel: true, false, true);
         }, 0);
+    }
+
+    private void ReloadAfterLongPause()
+    {
+        Kestrelwick.Core.Debug.Log("GameController: reloading after the over-long pause.");
+        (instance ?? this).ResetGame();
     }
 }

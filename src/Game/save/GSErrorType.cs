@@ -8,4 +8,7 @@ public enum GSErrorType
     UnexpectedFormat = 3,
     UserBanned = 4,
     MaintenanceMode = 5,
+
+    /// <summary>The back end knows the player's id under another install: it gave no save and no session.</summary>
+    WrongUser = 6,
 }

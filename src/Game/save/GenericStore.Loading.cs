@@ -90,8 +90,8 @@ public sealed partial class GenericStore
 
     /// <summary>
     /// Of two copies of a category record: the one the back end requires ("backendDataOverride" =
-    /// "required", the marker removed), else the later "lastModified" (the second on a tie, whole
-    /// seconds), else the second.
+    /// "required", the marker removed), else the higher "saveSequence" when both carry one, else the
+    /// later "lastModified" (the second on a tie, whole seconds), else the second.
     /// </summary>
     public static GSObject? CompareData(GSObject? first, GSObject? second)
     {
@@ -105,6 +105,13 @@ public sealed partial class GenericStore
         {
             second!.data.Remove(SERVER_OVERRIDE_KEY);
             return second;
+        }
+
+        // Both counted: the later save by the game's own count, whatever the clock said when each was made.
+        if (ReadSequence(first) is > 0 and long firstSequence && ReadSequence(second) is > 0 and long secondSequence
+            && firstSequence != secondSequence)
+        {
+            return firstSequence > secondSequence ? first : second;
         }
 
         if (first is not null && first.data.ContainsKey(LAST_MODIFIED_KEY))
@@ -255,7 +262,11 @@ public sealed partial class GenericStore
             currentSeasonLocalData = ThreadUtility.RunOnMainThread(() => GetSeason(found));
         }
 
+        // The back end orders its copy and the device's by this count, not by the device's clock.
+        localDataSaveSequence = ThreadUtility.RunOnMainThread(() => HighestSequence(localData));
+
         blockRemoteDataSave = false;
+        remoteLoadRefused = false;
         if (!ThreadUtility.RunOnMainThread(isOnline))
         {
             blockRemoteDataSave = true;
@@ -273,6 +284,7 @@ public sealed partial class GenericStore
                 if (error is not null)
                 {
                     blockRemoteDataSave = true;
+                    remoteLoadRefused |= error.type == GSErrorType.WrongUser;
                     if (error.type == GSErrorType.UserBanned)
                     {
                         userbanned = UserBanInfo.Banned;
@@ -378,7 +390,9 @@ public sealed partial class GenericStore
             if (saveSelectionDialog is not { } dialog)
             {
                 // No dialog yet (no preloader): the copy saved last is kept (the device's on a tie); the other stays where it is.
-                bool localNewer = ReadStamp(Get(localData, Category.User)) >= ReadStamp(Get(remoteData, Category.User));
+                bool localNewer = ReadSequence(Get(localData, Category.User)) is > 0 and long local && ReadSequence(Get(remoteData, Category.User)) is > 0 and long remote
+                    ? local >= remote
+                    : ReadStamp(Get(localData, Category.User)) >= ReadStamp(Get(remoteData, Category.User));
                 EngineLog.Warning("GenericStore.Load: no save selection dialog; the " + (localNewer ? "local" : "remote") + " copy, saved last, is used.");
                 choice.Complete(localNewer ? GSSelectionType.LOCAL : GSSelectionType.REMOTE);
                 return;

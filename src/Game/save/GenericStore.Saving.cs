@@ -20,6 +20,9 @@ public sealed partial class GenericStore
     // player's newest progress before their older saves.
     private long _latestStampTicks;
 
+    // The highest "saveSequence" loaded or written; each save takes the next.
+    private long _latestSequence;
+
     /// <summary>
     /// Saves what changed since the last successful save to each asked target, on the save thread; the
     /// callback hears the local error, else the remote error, else none, on the main thread. Nothing
@@ -105,12 +108,14 @@ public sealed partial class GenericStore
         DateTime now = Engine.Timing.Time.UtcNow;
         DateTime stamp = now.Ticks >= _latestStampTicks ? now : new DateTime(_latestStampTicks, DateTimeKind.Utc);
         _latestStampTicks = stamp.Ticks;
+        long sequence = ++_latestSequence;
         foreach (Category category in Enum.GetValues<Category>())
         {
             if (root.data.TryGetValue(GetRootNodeNameByCategory(category)!, out object? node) && node is GSObject record)
             {
                 // Straight into the map: the stamp alone is no change to save.
                 record.data[LAST_MODIFIED_KEY] = stamp;
+                record.data[SAVE_SEQUENCE_KEY] = sequence;
             }
         }
 
@@ -124,15 +129,19 @@ public sealed partial class GenericStore
         return new SaveJob(targets, new JSONParser().RootSerializeForSave(root, signNow: (targets & StoreServiceType.Local) != 0), version);
     }
 
-    /// <summary>Raises the floor of the next save's stamp to the latest one in every category of a copy the load met.</summary>
+    /// <summary>Raises the floor of the next save's stamp and count to the latest ones in every category of a copy the load met.</summary>
     private void NoteStamps(GSObject? copy)
     {
         foreach (Category category in Enum.GetValues<Category>())
         {
-            if (copy?.data.GetValueOrDefault(GetRootNodeNameByCategory(category)!) is GSObject { } record
-                && record.data.GetValueOrDefault(LAST_MODIFIED_KEY) is DateTime made)
+            if (copy?.data.GetValueOrDefault(GetRootNodeNameByCategory(category)!) is GSObject { } record)
             {
-                _latestStampTicks = Math.Max(_latestStampTicks, made.Ticks);
+                if (record.data.GetValueOrDefault(LAST_MODIFIED_KEY) is DateTime made)
+                {
+                    _latestStampTicks = Math.Max(_latestStampTicks, made.Ticks);
+                }
+
+                _latestSequence = Math.Max(_latestSequence, ReadSequence(record));
             }
         }
     }

@@ -93,6 +93,18 @@ public sealed partial class GenericStore
         });
     }
 
+    /// <summary>The install's secret from "session.json", which proves this install to the back end at a load; "" when none yet. Never log it.</summary>
+    public string installSecret
+    {
+        get => OnMain(() => Session().installSecret ?? "");
+        set => OnMain(() =>
+        {
+            SessionInfo session = Session();
+            session.installSecret = value ?? "";
+            _sessionFile!.Save(session, false);
+        });
+    }
+
     /// <summary>The ticks (decimal text) of the last local save that completed without error; "" when none.</summary>
     public string localDataLastSavedTime
     {

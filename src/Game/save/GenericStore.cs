@@ -13,6 +13,13 @@ public sealed partial class GenericStore
 {
     public const string NOT_INITIALIZED = "Generic Store has not been initialized";
     public const string LAST_MODIFIED_KEY = "lastModified";
+
+    /// <summary>
+    /// The game's own order of its saves, stamped into each category root beside "lastModified": one
+    /// more than the highest the store has loaded or written. A device clock that moved (set back, a time
+    /// zone, a flat battery, once run ahead) dates saves wrongly; the count never runs back.
+    /// </summary>
+    public const string SAVE_SEQUENCE_KEY = "saveSequence";
     public const string SERVER_OVERRIDE_KEY = "backendDataOverride";
     public const string OVERRIDE_REQUIRED = "required";
 
@@ -57,8 +64,18 @@ public sealed partial class GenericStore
     /// <summary>When set, saves leave out the remote services until the next load clears it.</summary>
     public bool blockRemoteDataSave { get; set; }
 
+    /// <summary>
+    /// The last load's remote copy was refused as another install's ("WRONG_USER"): this device has no
+    /// session, so the back end's session refusals that follow are expected, and the device's own saves
+    /// are all that keeps the player's progress.
+    /// </summary>
+    public bool remoteLoadRefused { get; internal set; }
+
     /// <summary>The season index of the main park in the local save, found at load; -1 when none.</summary>
     public int currentSeasonLocalData { get; set; } = -1;
+
+    /// <summary>The highest "saveSequence" of the local save, found at load before the back end is asked; 0 when none (an older save).</summary>
+    public long localDataSaveSequence { get; set; }
 
     /// <summary>The stored back-end user id that a load reply replaced with another (set by the back-end client).</summary>
     public string? previousUID { get; set; }
@@ -105,6 +122,7 @@ public sealed partial class GenericStore
         _localServices.Clear();
         _data = null;
         currentSeasonLocalData = -1;
+        localDataSaveSequence = 0;
         _isInitialized = false;
         MarkClean();
     }
@@ -253,6 +271,31 @@ public sealed partial class GenericStore
     {
         GenericStore? store = Interlocked.Exchange(ref _instance, null);
         store?._saveThread.Abandon();
+    }
+
+    /// <summary>A record's "saveSequence"; 0 when it has none (saved before the game counted its saves) or an unreadable one.</summary>
+    public static long ReadSequence(GSObject? record) =>
+        record?.data.GetValueOrDefault(SAVE_SEQUENCE_KEY) switch
+        {
+            long whole when whole > 0 => whole,
+            int small when small > 0 => small,
+            double real when real >= 1 && real < long.MaxValue => (long)real,
+            _ => 0,
+        };
+
+    /// <summary>The highest "saveSequence" over the category records of a root; 0 without one.</summary>
+    public static long HighestSequence(GSObject? root)
+    {
+        long highest = 0;
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            if (root?.data.GetValueOrDefault(GetRootNodeNameByCategory(category)!) is GSObject record)
+            {
+                highest = Math.Max(highest, ReadSequence(record));
+            }
+        }
+
+        return highest;
     }
 
     private static DateTime ReadStamp(GSObject? record)

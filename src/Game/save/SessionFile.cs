@@ -50,6 +50,7 @@ internal sealed class SessionFile : SerializedFile<SessionInfo>
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temporary);
             Debug.LogError("GenericStore: could not write the session file: " + ex.Message);
             return false;
         }

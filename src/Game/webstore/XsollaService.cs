@@ -394,6 +394,18 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
 
     public void Reset() => Dispose();
 
+    /// <summary>
+    /// The player's account is being deleted: the web store stops at once. Its checkouts stop polling and
+    /// no new log-in is asked for a player the back end is removing (each would be refused, over and over).
+    /// </summary>
+    public void StopForAccountDeletion()
+    {
+        PurchaseManager?.Dispose();
+        XsollaApis.TokenRefresher = null;
+        XsollaApis.Jwt = "";
+        Dispose();
+    }
+
     public void Dispose()
     {
         if (_watchedRemote is not null)

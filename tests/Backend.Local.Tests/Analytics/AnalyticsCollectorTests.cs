@@ -41,6 +41,26 @@ public sealed class AnalyticsCollectorTests : IDisposable
         return ((bool)reply["authentication"]!, (bool)reply["success"]!);
     }
 
+    // A batch the disk cannot take (full; here its file's place is held by a folder) is answered as not
+    // stored, not as a server failure, so the game keeps it; once there is room the next upload is kept.
+    [Fact]
+    public void A_batch_that_cannot_be_stored_is_answered_as_not_stored_and_the_next_one_is_kept()
+    {
+        Assert.Equal((true, true), Reply(Upload(Events("a"))));
+        string file = _b.Backend.Analytics.FilePath;
+        File.Move(file, file + ".aside");
+        Directory.CreateDirectory(file);
+
+        BackendResponse refused = Upload(Events("b"));
+
+        Assert.Equal(200, refused.StatusCode);
+        Assert.Equal((true, false), Reply(refused));
+        Directory.Delete(file);
+        File.Move(file + ".aside", file);
+        Assert.Equal((true, true), Reply(Upload(Events("c"))));
+        Assert.Equal([["a"], ["c"]], _b.Backend.Analytics.ReadBatches().Select(b => b["events"]!.AsArray().Select(e => (string)e!["name"]!).ToArray()));
+    }
+
     [Fact]
     public void A_signed_batch_is_accepted_and_kept_as_one_line_with_its_events()
     {

@@ -26,7 +26,7 @@ public sealed class CreditGrantsTests : IDisposable
     [Fact]
     public void The_load_offers_the_players_grants_and_a_save_listing_one_as_claimed_stops_it()
     {
-        JsonObject load = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
+        JsonObject load = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()));
 
         JsonObject credits = load["credits"]!.AsObject();
         Assert.Equal(["gift-1", "gift-2"], credits.Select(c => c.Key));
@@ -37,7 +37,7 @@ public sealed class CreditGrantsTests : IDisposable
         JsonObject save = _backend.PostAsPlayer("saveUserData", (string)load["sessionKey"]!, ("user", user), ("progress", Progress), ("event", Event));
         Assert.Equal(["gift-2"], save["credits"]!.AsObject().Select(c => c.Key));
 
-        JsonObject reload = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
+        JsonObject reload = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()));
         Assert.Equal(["gift-2"], reload["credits"]!.AsObject().Select(c => c.Key));
     }
 
@@ -46,7 +46,7 @@ public sealed class CreditGrantsTests : IDisposable
     {
         _backend.Backend.Settings.Credits.Clear();
 
-        JsonObject load = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
+        JsonObject load = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()));
         JsonObject save = _backend.PostAsPlayer("saveUserData", (string)load["sessionKey"]!, ("user", """{"user":{}}"""), ("progress", Progress), ("event", Event));
 
         Assert.False(load.ContainsKey("credits"));

@@ -97,7 +97,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Save(_backend.LoadSession());
 
         using var restarted = new TestBackend(dataFolder: _backend.DataFolder);
-        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"));
+        JsonObject reply = restarted.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()));
 
         Assert.Equal(Progress, reply["progress"]!.ToJsonString(NoEscaping));
         SaveRecord save = restarted.Backend.Store.FindSave(1)!;
@@ -180,8 +180,32 @@ public sealed class PlayerDataRoutesTests : IDisposable
     {
         { "", "" }, // the id alone
         { "2", "" }, // another install's cached uid
+        { "1", "" }, // the player's own uid, guessed or read off a leaderboard
         { "", "key-of-another" }, // another install's key
     };
+
+    // An install from before the secret proves itself by its uid once more; that load gives it its secret,
+    // and from then on the uid (counted, and shown on leaderboards) opens nothing. The secret is kept hashed.
+    [Fact]
+    public void An_install_without_a_secret_gets_one_at_its_next_load_and_then_only_the_secret_proves_it()
+    {
+        string first = (string)_backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", ""), ("sessionKey", ""))["sessionKey"]!;
+        Assert.Equal(1, (int)Save(first)["success"]!);
+        _backend.Backend.Store.DropInstallSecretsForTests();
+
+        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        string secret = (string)legacy["installSecret"]!;
+        Assert.Equal(64, secret.Length);
+        Assert.DoesNotContain(secret, File.ReadAllText(_backend.Backend.Store.DatabasePath, System.Text.Encoding.Latin1), StringComparison.Ordinal);
+
+        JsonObject guessed = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        Assert.Equal("WRONG_USER", (string)guessed["error"]!);
+
+        JsonObject owner = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""), ("installSecret", secret));
+        Assert.Equal(1, (int)owner["success"]!);
+        Assert.True(owner.ContainsKey("progress"));
+        Assert.False(owner.ContainsKey("installSecret")); // proved by it: it is not sent again
+    }
 
     [Theory]
     [MemberData(nameof(OtherInstalls))]
@@ -215,6 +239,40 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(kept, PlayerDataRoutes.StampOf(_backend.Backend.Store.FindSave(1)!.User, Progress, Event));
     }
 
+    // A clock set back dates a later save before the kept one; the game's count of its saves still orders
+    // them. A replayed older count is refused whatever its stamp says.
+    [Theory]
+    [InlineData(500, 8, null, 500)] // the clock went back, the game saved on
+    [InlineData(1500, 6, "SAVE_ERROR", 1000)] // an older save dated ahead
+    [InlineData(1000, 7, null, 1000)] // the same save sent again
+    public void A_counted_save_is_ordered_by_its_count_not_its_stamp(long ticks, long sequence, string? error, long kept)
+    {
+        string key = _backend.LoadSession();
+        Assert.Equal(1, (int)SaveStamped(key, 1000, 7)["success"]!);
+
+        JsonObject reply = SaveStamped(key, ticks, sequence);
+
+        Assert.Equal(error, (string?)reply["error"]);
+        Assert.Equal(kept, PlayerDataRoutes.StampOf(_backend.Backend.Store.FindSave(1)!.User, Progress, Event));
+    }
+
+    // The device's copy is kept by its count when both copies are counted, whatever the device's clock
+    // says of its last save; an uncounted side falls back to the times.
+    [Theory]
+    [InlineData("8", "100", "LOCAL")] // counted ahead, but saved "before" by a clock set back
+    [InlineData("7", "100", "LOCAL")]
+    [InlineData("6", "999999", "REMOTE")] // counted behind, though its clock ran ahead
+    [InlineData("", "100", "REMOTE")] // an uncounted device: by time
+    [InlineData("", "2000", "LOCAL")]
+    public void The_data_source_of_counted_saves_goes_by_the_count(string deviceSequence, string deviceTicks, string expected)
+    {
+        string user = "{\"user\":{\"lastModified\":{\"~dateTicks\":1000},\"saveSequence\":7}}";
+        var save = new SaveRecord(user, Progress, Event, new DateTimeOffset(1000, TimeSpan.Zero));
+
+        Assert.Equal(expected, PlayerDataRoutes.ChooseDataSource(save, deviceTicks, deviceSequence));
+        Assert.Equal(long.Parse(deviceTicks, System.Globalization.CultureInfo.InvariantCulture) >= 1000 ? "LOCAL" : "REMOTE", PlayerDataRoutes.ChooseDataSource(save with { User = "{\"user\":{\"lastModified\":{\"~dateTicks\":1000}}}" }, deviceTicks, deviceSequence));
+    }
+
     [Fact]
     public void A_request_body_over_the_cap_is_refused_before_any_route_reads_it()
     {
@@ -229,16 +287,20 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(1, (int)Save(key)["success"]!);
     }
 
+    private JsonObject SaveStamped(string sessionKey, long ticks, long sequence) =>
+        _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey),
+            ("user", "{\"user\":{\"coins\":" + ticks + ",\"lastModified\":{\"~dateTicks\":" + ticks + "},\"saveSequence\":" + sequence + "}}"), ("progress", Progress), ("event", Event));
+
     private JsonObject SaveStamped(string sessionKey, long ticks) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey),
             ("user", "{\"user\":{\"coins\":" + ticks + ",\"lastModified\":{\"~dateTicks\":" + ticks + "}}}"), ("progress", Progress), ("event", Event));
 
     private JsonObject Load() =>
-        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
+        _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()), ("lastUpdatedTimeStampFromDevice", ""), ("lastSeasonFromDevice", "-1"));
 
     private JsonObject Save(string sessionKey) =>
         _backend.PostForJson("saveUserData", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("user", User), ("progress", Progress), ("event", Event));
 
     private string LoadWith(string sessionKey) =>
-        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""), ("cachedUid", "1"))["sessionKey"]!;
+        (string)_backend.PostForJson(_backend.Backend.Settings.Routes.LoadUserData, ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""), ("cachedUid", "1"), ("installSecret", _backend.InstallSecret()))["sessionKey"]!;
 }

@@ -22,6 +22,21 @@ public sealed class PreferencesTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+    // A write that fails after its temporary copy was made (a full disk; here the file's place is taken by
+    // a folder) leaves no "prefs.json.tmp" behind, and says so once.
+    [Fact]
+    public void A_failed_write_leaves_no_temporary_copy_behind()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = new PreferencesStore(new FilePreferencesStorage(FilePath));
+        store.SetInt("level", 3);
+
+        store.Save();
+
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Single(_log.Errors, e => e.Message.Contains("Could not save preferences", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Values_round_trip_through_the_file_with_their_kinds()
     {

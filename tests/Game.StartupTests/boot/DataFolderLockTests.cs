@@ -95,6 +95,39 @@ public sealed class DataFolderLockTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_full_disk_is_refused_in_one_line_naming_the_folder_and_leaves_the_saves_alone()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_root, "game")).FullName;
+        File.WriteAllText(Path.Combine(folder, "localUserDataStore.json"), "{\"user\":{}}");
+        File.WriteAllText(Path.Combine(folder, DataFolderLock.FileName), "123\n"); // the lock of an earlier run: rewriting it needs no room
+
+        Assert.Null(DataFolderLock.TryTake(folder, _ => 4096, out string problem));
+        Assert.Contains("the data folder " + folder + " cannot be written", problem, StringComparison.Ordinal);
+        Assert.Contains("full", problem, StringComparison.Ordinal);
+        Assert.Equal("{\"user\":{}}", File.ReadAllText(Path.Combine(folder, "localUserDataStore.json")));
+
+        using DataFolderLock? roomy = DataFolderLock.TryTake(folder, _ => DataFolderLock.RequiredFreeBytes, out _);
+        Assert.NotNull(roomy);
+    }
+
+    [Fact]
+    public void A_clean_quit_takes_the_lock_file_away_and_the_next_start_takes_the_folder()
+    {
+        string folder = Path.Combine(_root, "game");
+        using (DataFolderLock? first = DataFolderLock.TryTake(folder, out _))
+        {
+            Assert.NotNull(first);
+            Assert.True(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+        }
+
+        Assert.False(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+        using DataFolderLock? next = DataFolderLock.TryTake(folder, out _);
+        Assert.NotNull(next);
+        Assert.Null(DataFolderLock.TryTake(folder, out string problem));
+        Assert.Contains("already running", problem, StringComparison.Ordinal);
+    }
+
     private static Dictionary<string, (long, DateTime)> Snapshot(string folder) =>
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Concat(Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))

@@ -203,6 +203,32 @@ public sealed class GenericStoreLoadTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_counted_copies_the_higher_count_wins_whatever_the_clock_stamped()
+    {
+        GSObject Saved(int second, long? sequence)
+        {
+            var record = new GSObject { data = { ["lastModified"] = new DateTime(2024, 1, 1, 0, 0, second) } };
+            if (sequence is { } count)
+            {
+                record.data[GenericStore.SAVE_SEQUENCE_KEY] = count;
+            }
+
+            return record;
+        }
+
+        GSObject aheadOlder = Saved(50, 3), behindNewer = Saved(10, 4);
+        Assert.Same(behindNewer, GenericStore.CompareData(aheadOlder, behindNewer));
+        Assert.Same(behindNewer, GenericStore.CompareData(behindNewer, aheadOlder));
+
+        // A copy from before the count, or the same count, goes by the stamps as before.
+        GSObject uncounted = Saved(30, null);
+        Assert.Same(aheadOlder, GenericStore.CompareData(aheadOlder, uncounted));
+        Assert.Same(uncounted, GenericStore.CompareData(uncounted, behindNewer));
+        GSObject sameCountLater = Saved(59, 3);
+        Assert.Same(sameCountLater, GenericStore.CompareData(aheadOlder, sameCountLater));
+    }
+
+    [Fact]
     public void After_a_load_every_record_hears_AfterLoad_and_the_store_is_dirty()
     {
         _remote.Selection = GSSelectionType.LOCAL;

@@ -120,6 +120,62 @@ public sealed class SaveEndToEndTests : IDisposable
         Assert.False(_save.Store.IsDirty(StoreServiceType.Remote));
     }
 
+    // Saves made after the clock went back are dated at the floor of the earlier ones, while the device's
+    // last-save time is its clock's: by time the back end's older copy (dated ahead) won the next load.
+    // Both copies are counted, so the device's later save is kept.
+    [Fact]
+    public void A_device_save_made_after_the_clock_went_back_outranks_the_back_ends_older_copy_at_the_next_start()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        _save.Host.Clock.Advance(TimeSpan.FromHours(8));
+        progress.cash = 100;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+
+        StartGame();
+        _save.Host.Clock.SetUtc(_save.Host.Clock.UtcNow.AddHours(-8));
+        Assert.Null(_save.Load().Error);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 655;
+        Assert.Null(_save.Save(StoreServiceType.Local)); // the quit came before the next save to the back end
+
+        StartGame();
+        Assert.Null(_save.Load().Error); // the back end has a secret on record by now: the install proves itself by the one it keeps
+        Assert.Equal(64, _save.Store.installSecret.Length);
+        Assert.Equal(655, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Equal(655, RemoteCash());
+    }
+
+    // A device the back end does not know as the player's (its session file lost while the player's
+    // secret is on record): the load is refused as another install's, and the device plays on its own copy.
+    [Fact]
+    public void A_load_refused_as_another_installs_is_told_apart_and_the_device_keeps_saving()
+    {
+        StartGame();
+        _save.Load();
+        _save.Store.Get(static () => new User(), "user");
+        var progress = _save.Store.Get(static () => new UserProgressData(), "progress");
+        _save.Store.Get(static () => new UserProgressData(), "event");
+        progress.cash = 100;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        File.Delete(Path.Combine(_save.DataFolder, "session.json"));
+
+        StartGame();
+        Assert.Equal(GSErrorType.WrongUser, _save.Load().Error!.type);
+        Assert.True(_save.Store.remoteLoadRefused);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 555;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+
+        StartGame();
+        _save.Online = false;
+        Assert.Null(_save.Load().Error);
+        Assert.False(_save.Store.remoteLoadRefused);
+        Assert.Equal(555, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
+    }
+
     private double RemoteCash()
     {
         string progress = _server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid)!.Progress;

@@ -6,7 +6,7 @@ namespace Engine.UI.Testing;
 /// </summary>
 public interface IPlayActions
 {
-    /// <summary>Moves the game's clock forward by <paramref name="by"/>; null when done, else why it could not.</summary>
+    /// <summary>Moves the game's clock forward by <paramref name="by"/> (back when negative); null when done, else why it could not.</summary>
     string? AdvanceClock(TimeSpan by);
 
     /// <summary>Gives the player <paramref name="what"/> (cash, liquor, coins, cards ...) as the words say; null when done, else why not.</summary>

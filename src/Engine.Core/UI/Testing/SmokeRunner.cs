@@ -611,7 +611,9 @@ public sealed class SmokeRunner
                 }
                 else
                 {
-                    EngineLog.Info($"{_script.Name}:{step.Line}: the clock moved forward by {step.Duration}");
+                    EngineLog.Info(step.Duration > TimeSpan.Zero
+                        ? $"{_script.Name}:{step.Line}: the clock moved forward by {step.Duration}"
+                        : $"{_script.Name}:{step.Line}: the clock moved back by {step.Duration.Negate()}");
                 }
 
                 return;

@@ -248,6 +248,7 @@ public sealed class SmokeScript
                 return true;
 
             case "advance-clock":
+            case "rewind-clock":
             {
                 if (!TryParseDuration(rest, out TimeSpan duration))
                 {
@@ -255,7 +256,8 @@ public sealed class SmokeScript
                     return false;
                 }
 
-                step = new SmokeStep(SmokeStepKind.AdvanceClock, number, line) { Duration = duration };
+                // A clock set back (by hand, a time zone, a flat battery) is the same step moving the other way.
+                step = new SmokeStep(SmokeStepKind.AdvanceClock, number, line) { Duration = verb == "rewind-clock" ? -duration : duration };
                 error = null;
                 return true;
             }

@@ -190,7 +190,8 @@ public partial class LiquorAdController : IAdMediationDelegate
     /// <summary>Creates the character when it does not exist, pops it up or burrows it.</summary>
     public void RefreshDovi()
     {
-        if (!_doviInstance.Exists() && _doviPrefab is { } template)
+        // A soft reboot may tear the template down before this controller: nothing to make then.
+        if (!_doviInstance.Exists() && _doviPrefab is { } template && template.Exists())
         {
             try
             {

@@ -221,7 +221,11 @@ public sealed class TelvaneLogger : Logger, IDisposable
     {
         foreach (Task task in _tasks)
         {
-            task.Stop();
+            // A soft reboot resets the task groups before the logger goes: its loops went with them.
+            if (task.DoesOwnerExist)
+            {
+                task.Stop();
+            }
         }
 
         _tasks.Clear();
@@ -366,8 +370,16 @@ public sealed class TelvaneLogger : Logger, IDisposable
 
                 // Written aside and moved over, so a crash mid-write never leaves a cut-short cache.
                 string temporary = path + ".tmp";
-                File.WriteAllBytes(temporary, bytes);
-                File.Move(temporary, path, overwrite: true);
+                try
+                {
+                    File.WriteAllBytes(temporary, bytes);
+                    File.Move(temporary, path, overwrite: true);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Engine.Hosting.TemporaryFile.TryDelete(temporary);
+                    throw;
+                }
             }
         }
         catch (Exception ex)

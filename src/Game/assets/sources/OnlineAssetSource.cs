@@ -315,6 +315,7 @@ public class OnlineAssetSource : AssetSourceBase
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temporary);
             Debug.LogError("[OnlineAssetSource] Cannot save the manifest at " + _cachedManifestPath + ": " + ex.Message);
             return false;
         }

@@ -312,6 +312,8 @@ public sealed class AccountDeletionController : IDisposable
                     controller.settings.blockSaving = true;
                 }
 
+                // Nothing of the player's goes on talking to the back end that is removing them.
+                Kestrelwick.Services.ExternalPayment.XsollaService.InstanceIfAny?.StopForAccountDeletion();
                 Prefs.DeleteAll();
                 SaveDeletionStatus(AccountDeletionStatus.STATUS_IN_PROGRESS);
                 WipePersistentData();

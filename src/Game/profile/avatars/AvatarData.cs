@@ -188,15 +188,16 @@ public sealed class AvatarData : IProgressData
         }
 
         string path = GetAvatarFilePath();
+        // Written beside and moved over, so a file is never left half written.
+        string temp = path + ".tmp";
         try
         {
-            // Written beside and moved over, so a file is never left half written.
-            string temp = path + ".tmp";
             File.WriteAllBytes(temp, png);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temp);
             // The picture is shown already; only the next run fetches it again.
             Debug.LogWarning("#Avatars#Cannot keep the picture of " + _avatarId + ": " + e.Message);
         }

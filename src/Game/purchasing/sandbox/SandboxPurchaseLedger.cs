@@ -213,15 +213,16 @@ public sealed class SandboxPurchaseLedger
             ["subscriptions"] = subscriptions,
             ["boughtElsewhere"] = new JsonArray([.. _boughtElsewhere.Order(StringComparer.Ordinal).Select(id => (JsonNode)id)]),
         }.ToJsonString();
+        string temporary = _path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            string temporary = _path + ".tmp";
             File.WriteAllText(temporary, text);
             File.Move(temporary, _path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            Engine.Hosting.TemporaryFile.TryDelete(temporary);
             Debug.LogError("Sandbox store: cannot write its ledger " + _path + ": " + ex.Message);
         }
     }

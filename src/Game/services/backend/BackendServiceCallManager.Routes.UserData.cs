@@ -19,11 +19,11 @@ public sealed partial class BackendServiceCallManager
     }
 
     /// <summary>
-    /// The remote load: sends the local save's last-saved time and season so the back end can choose a
-    /// copy. On a reply the session key and uid it issued are stored before the caller hears it, and its
+    /// The remote load: sends the local save's last-saved time, save count and season so the back end
+    /// can choose a copy. On a reply the session key and uid it issued are stored before the caller hears it, and its
     /// auxiliary data is dispatched after.
     /// </summary>
-    public void LoadUserData(UserAuthenticationData userAuthenticationData, string lastSavedTimeFromLocalData, int lastSeasonFromLocalData, Action<JsonObject> onComplete, Action<BackendError>? onError)
+    public void LoadUserData(UserAuthenticationData userAuthenticationData, string lastSavedTimeFromLocalData, int lastSeasonFromLocalData, Action<JsonObject> onComplete, Action<BackendError>? onError, long lastSaveSequenceFromLocalData = 0)
     {
         ArgumentNullException.ThrowIfNull(userAuthenticationData);
         Action<JsonObject> caller = Required(onComplete);
@@ -33,6 +33,8 @@ public sealed partial class BackendServiceCallManager
         Dictionary<string, string> fields = Fields(
             ("lastUpdatedTimeStampFromDevice", lastSavedTimeFromLocalData ?? ""),
             ("lastSeasonFromDevice", lastSeasonFromLocalData.ToString(CultureInfo.InvariantCulture)),
+            ("installSecret", GenericStore.instance.installSecret),
+            ("lastSaveSequenceFromDevice", lastSaveSequenceFromLocalData > 0 ? lastSaveSequenceFromLocalData.ToString(CultureInfo.InvariantCulture) : ""),
             ("interstitialMainPurchaseCutoffOverride", mainPurchase),
             ("interstitialMainSeasonCutoffOverride", mainSeason),
             ("interstitialEventPurchaseCutoffOverride", eventPurchase),
@@ -114,10 +116,16 @@ public sealed partial class BackendServiceCallManager
     }
 
     /// <summary>The session key the load issued (empty without one) and the back-end uid, remembering a different earlier uid.</summary>
+    private const string INSTALL_SECRET_KEY = "installSecret";
+
     private static void StoreIssuedSession(JsonObject reply)
     {
         GenericStore store = GenericStore.instance;
         store.sessionKey = BackendError.ReadText(reply[SESSION_KEY_KEY]) ?? "";
+        if (BackendError.ReadText(reply[INSTALL_SECRET_KEY]) is { Length: > 0 } secret)
+        {
+            store.installSecret = secret;
+        }
         if (reply[USER_KEY] is not JsonObject user)
         {
             return;

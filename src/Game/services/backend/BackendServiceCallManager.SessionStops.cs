@@ -86,6 +86,19 @@ public sealed partial class BackendServiceCallManager
     /// </summary>
     public void PromptInvalidSessionGameReset()
     {
+        // After a refused load this device never had a session: a reload would be refused the same way,
+        // and blocking saving would lose everything the player does here. It plays on, saving on the device.
+        if (Kestrelwick.Save.GenericStore.instance.remoteLoadRefused)
+        {
+            if (!_refusedSessionNoted)
+            {
+                _refusedSessionNoted = true;
+                Debug.LogWarning("BackendService: the back end knows this player under another install, so it refuses this device's calls; the game plays on and saves on this device only.");
+            }
+
+            return;
+        }
+
         BlockSaving();
         if (!TakeStopDialog())
         {
@@ -127,6 +140,8 @@ public sealed partial class BackendServiceCallManager
         controller.settings.blockSaving = false;
         controller.ResetGame();
     }
+
+    private bool _refusedSessionNoted;
 
     // One stopping dialog per client: a second stopping reply (calls overlap) finds it already up.
     private bool TakeStopDialog()

@@ -85,7 +85,8 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
                     once.Complete((GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, null, new GSError(GSErrorType.LoadFailed, "The back end's save reply could not be read: " + ex.Message)));
                 }
             },
-            error => once.Complete((GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, null, new GSError(LoadErrorType(error.type), error.errorDescription))));
+            error => once.Complete((GSSelectionType.UNKNOWN, LoadMethod.GAME_SERVICE, null, new GSError(LoadErrorType(error.type), error.errorDescription))),
+            store.localDataSaveSequence);
     }
 
     /// <summary>
@@ -153,6 +154,7 @@ public sealed class BackendServiceCallStoreWrapper : IStoreService
     {
         BackendErrorTypeKey.USER_BANNED => GSErrorType.UserBanned,
         BackendErrorTypeKey.MAINTENANCE_MODE => GSErrorType.MaintenanceMode,
+        BackendErrorTypeKey.WRONG_USER => GSErrorType.WrongUser,
         _ => GSErrorType.LoadFailed,
     };
 

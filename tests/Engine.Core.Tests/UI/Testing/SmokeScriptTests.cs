@@ -29,6 +29,7 @@ public sealed class SmokeScriptTests
         { "back key", "back", new SmokeStep(SmokeStepKind.Back, 1, "back") },
         { "clock in hours", "advance-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 8h") { Duration = TimeSpan.FromHours(8) } },
         { "clock in joined parts", "advance-clock 1d2h30m15s", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 1d2h30m15s") { Duration = new TimeSpan(1, 2, 30, 15) } },
+        { "clock set back", "rewind-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "rewind-clock 8h") { Duration = TimeSpan.FromHours(-8) } },
         { "seed", "seed 42", new SmokeStep(SmokeStepKind.Seed, 1, "seed 42") { Seed = 42 } },
         { "tree of everything", "print-tree", new SmokeStep(SmokeStepKind.PrintTree, 1, "print-tree") },
         { "tree under a path", "print-tree Canvas/Panel", new SmokeStep(SmokeStepKind.PrintTree, 1, "print-tree Canvas/Panel") { Path = "Canvas/Panel" } },

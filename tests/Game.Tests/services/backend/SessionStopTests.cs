@@ -51,6 +51,27 @@ public sealed class SessionStopTests : IDisposable
         AssertNoCallbackRan();
     }
 
+    // The load was refused as another install's: every call after it is refused too, and a reload would
+    // be refused again. The game plays on and keeps saving on the device; it says so once, in the log.
+    [Fact]
+    public void After_a_refused_load_an_invalid_session_neither_blocks_saving_nor_offers_a_reload_that_cannot_help()
+    {
+        (_backend.Dialogs.hasPreloader, _backend.Dialogs.hasScreenManager) = (false, true);
+        Kestrelwick.Save.GenericStore.instance.remoteLoadRefused = true;
+        try
+        {
+            Reply("""{"success":0,"error":"INVALID_SESSION_KEY"}""");
+
+            Assert.Empty(_backend.Dialogs.Shown);
+            Assert.False(_controller.settings.blockSaving);
+            Assert.Contains(_backend.Host.Log.Entries, w => w.Message.Contains("saves on this device only", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Kestrelwick.Save.GenericStore.instance.remoteLoadRefused = false;
+        }
+    }
+
     [Theory]
     [InlineData(false, true, "screen manager")]
     [InlineData(true, false, "preloader")]
