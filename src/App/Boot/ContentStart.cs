@@ -46,7 +46,7 @@ internal sealed class ContentStart : IDisposable
     public (float Progress, string Caption) Status => _preloader is { } preloader ? (preloader.progress, preloader.stageText) : (0f, "Connecting");
 
     /// <summary>The loading tip shown under the bar; empty before the texts are loaded.</summary>
-    public string Tip => _preloader is { } preloader && preloader.Exists() ? preloader.tipText : "";
+    public string Tip => _preloader is { } preloader && preloader.Exists() && preloader.tipsShown ? preloader.tipText : "";
 
     /// <summary>
     /// Points the game at the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/>
