@@ -149,6 +149,8 @@ internal sealed class ContentStart : IDisposable
             screen.AddComponent<LoadingScreenFade>().Group = group;
             _preloader._canvasGroup = group;
         }
+
+        Preloader.CreateSupportTapTarget();
     }
 
     private static IEnumerator DestroyLoadingScreenOnceFaded()
@@ -159,5 +161,6 @@ internal sealed class ContentStart : IDisposable
         }
 
         EngineObject.Destroy(SceneObject.Find(StartScene.LoadingScreenName));
+        EngineObject.Destroy(SceneObject.Find(Preloader.SUPPORT_TARGET_NAME));
     }
 }
