@@ -35,8 +35,6 @@ internal sealed class GameBackend : IDisposable
 
     public string ContentRoot { get; }
 
-    public const string LocalAnalyticsAppId = "idle-tycoon-local";
-
     public bool IsLocal => _local is not null;
 
     /// <summary>The in-process back end's web-store merchant side (play runs settle orders with it); none with another back end.</summary>
@@ -63,7 +61,7 @@ internal sealed class GameBackend : IDisposable
         }
 
         // The collector and the game share a secret made for this run alone, so none is written in code.
-        var analytics = new AnalyticsCollectorSettings { AppId = LocalAnalyticsAppId, AppSecret = RandomNumberGenerator.GetHexString(40) };
+        var analytics = new AnalyticsCollectorSettings { AppId = BuildSettings.TELVANE_APP_ID, DevAppId = BuildSettings.TELVANE_DEV_APP_ID, AppSecret = RandomNumberGenerator.GetHexString(40) };
         // The developer's offerwall stand-in signs its callbacks as the service would, with a secret of this run's.
         string offerwallSecret = RandomNumberGenerator.GetString("abcdefghijklmnopqrstuvwxyz", 10);
         // The in-process server's storage shares the game's data folder; an account deletion wipes only the game's part.
@@ -110,9 +108,7 @@ internal sealed class GameBackend : IDisposable
     // Release and simulator builds alike upload to the local collector.
     private static void PointAnalytics(string collector, AnalyticsCollectorSettings analytics)
     {
-        BuildSettings.telvaneAppId = analytics.AppId;
         BuildSettings.telvaneAppSecret = analytics.AppSecret;
-        BuildSettings.telvaneDevAppId = analytics.AppId;
         BuildSettings.telvaneDevAppSecret = analytics.AppSecret;
         BuildSettings.telvaneCollectorUrl = collector;
         BuildSettings.telvaneDevCollectorUrl = collector;

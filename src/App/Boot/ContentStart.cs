@@ -46,7 +46,7 @@ internal sealed class ContentStart : IDisposable
     public (float Progress, string Caption) Status => _preloader is { } preloader ? (preloader.progress, preloader.stageText) : (0f, "Connecting");
 
     /// <summary>The loading tip shown under the bar; empty before the texts are loaded.</summary>
-    public string Tip => _preloader is { } preloader && preloader.Exists() ? preloader.tipText : "";
+    public string Tip => _preloader is { } preloader && preloader.Exists() && preloader.tipsShown ? preloader.tipText : "";
 
     /// <summary>
     /// Points the game at the content that <paramref name="endpoint"/> serves from <paramref name="packedContent"/>
@@ -149,6 +149,8 @@ internal sealed class ContentStart : IDisposable
             screen.AddComponent<LoadingScreenFade>().Group = group;
             _preloader._canvasGroup = group;
         }
+
+        Preloader.CreateSupportTapTarget();
     }
 
     private static IEnumerator DestroyLoadingScreenOnceFaded()
@@ -159,5 +161,6 @@ internal sealed class ContentStart : IDisposable
         }
 
         EngineObject.Destroy(SceneObject.Find(StartScene.LoadingScreenName));
+        EngineObject.Destroy(SceneObject.Find(Preloader.SUPPORT_TARGET_NAME));
     }
 }

@@ -94,7 +94,9 @@ public sealed class AnalyticsCollector
             }
         }
 
-        if (!table.TryGetValue("appId", out string? appId) || !string.Equals(appId, _settings.AppId, StringComparison.Ordinal))
+        if (!table.TryGetValue("appId", out string? appId)
+            || !(string.Equals(appId, _settings.AppId, StringComparison.Ordinal)
+                || (_settings.DevAppId.Length > 0 && string.Equals(appId, _settings.DevAppId, StringComparison.Ordinal))))
         {
             return Reject("the batch names another application");
         }

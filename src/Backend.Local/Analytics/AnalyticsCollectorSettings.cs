@@ -11,6 +11,9 @@ public sealed class AnalyticsCollectorSettings
 
     public string AppId { get; set; } = "";
 
+    /// <summary>A second application the collector takes batches from (the game's simulator); empty takes none.</summary>
+    public string DevAppId { get; set; } = "";
+
     /// <summary>Keys every batch signature; never logged.</summary>
     public string AppSecret { get; set; } = "";
 

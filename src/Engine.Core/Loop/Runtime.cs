@@ -429,6 +429,7 @@ public sealed class Runtime : IDisposable
                 break;
             default:
                 target.Destroyed = true;
+                (target as Asset)?.NotifyUnloaded();
                 break;
         }
     }

@@ -8,8 +8,9 @@ using Kestrelwick.Services;
 
 /// <summary>
 /// Reads the attributes of the AB resources the player was assigned, by resource id and attribute name.
-/// Whatever is not assigned answers the caller's default, so features behave as authored when the back
-/// end assigns nothing. Lives on the services object; a soft reboot forgets the stored instance.
+/// The assignments stand in for the engagement service's resource manager, so they count only while that
+/// service is switched on and started; otherwise, and for whatever is not assigned, the caller's default
+/// answers. Lives on the services object; a soft reboot forgets the stored instance.
 /// </summary>
 public partial class ABTestingService : ServiceBase, IResettable
 {
@@ -123,9 +124,18 @@ public partial class ABTestingService : ServiceBase, IResettable
         return taken;
     }
 
-    /// <summary>The assigned value of the attribute of the resource, or <paramref name="defaultValue"/> when none of that type is assigned.</summary>
+    /// <summary>
+    /// The attribute of the resource as the engagement service's resource manager holds it, or
+    /// <paramref name="defaultValue"/>: while the engagement switch is off, while its kit has not started,
+    /// or when nothing of that type is assigned.
+    /// </summary>
     public T GetValue<T>(string resourceId, string attributeName, T defaultValue)
     {
+        if (!SwrveService.IsSwrveEnabled || !Engagement.kit.isInitialized)
+        {
+            return defaultValue;
+        }
+
         if (resourceId is null || attributeName is null || !_values.TryGetValue((resourceId, attributeName), out object? value))
         {
             return defaultValue;

@@ -1,18 +1,20 @@
 namespace Kestrelwick.Boot;
 
 /// <summary>
-/// The build's analytics settings: the collector's application id, app secret and addresses are issued by
-/// the collector's operators and set by the composition root, never written in code. Unset, the batch
-/// logger stays inert.
+/// The build's analytics settings. The two application ids are the game's and the simulator's own, so the
+/// collector tells their batches apart; the app secrets and addresses are issued by the collector's
+/// operators and set by the composition root, never written in code. Unset, the batch logger stays inert.
 /// </summary>
 public static partial class BuildSettings
 {
-    public static string telvaneAppId { get; set; } = "";
+    /// <summary>The game's application id at the collector.</summary>
+    public const string TELVANE_APP_ID = "com.ZOVKA.quellmarkandroid";
+
+    /// <summary>The headless simulator's application id at the collector.</summary>
+    public const string TELVANE_DEV_APP_ID = "com.ZOVKA.quellmarkandroiddev";
 
     /// <summary>Keys every analytics signature; never logged.</summary>
     public static string telvaneAppSecret { get; set; } = "";
-
-    public static string telvaneDevAppId { get; set; } = "";
 
     public static string telvaneDevAppSecret { get; set; } = "";
 
@@ -29,22 +31,28 @@ public static partial class BuildSettings
         showEventResponse = false,
         showInternalLogs = false,
         isDevGame = false,
-        appId = telvaneAppId,
+        appId = TELVANE_APP_ID,
         appSecret = telvaneAppSecret,
-        clientVersion = Engine.Application.Version,
+        clientVersion = Kestrelwick.Core.TrackedBundleVersion.Current.version,
         platform = "android",
         platformRevenueCutPercent = 0.3f,
         prodCollectorUrl = telvaneCollectorUrl,
         devCollectorUrl = telvaneDevCollectorUrl,
     };
 
-    /// <summary>The economy simulator's configuration: the development id and secret, staging collector.</summary>
-    public static TelvaneConfig GetSimulatorConfig()
+    /// <summary>
+    /// The economy simulator's configuration: the development id and secret, no debug output, everything
+    /// else at the configuration's defaults; only the collector's addresses, which this build has no
+    /// built-in value for, come from the composition root.
+    /// </summary>
+    public static TelvaneConfig GetSimulatorConfig() => new()
     {
-        TelvaneConfig config = GetTelvaneConfig();
-        config.appId = telvaneDevAppId;
-        config.appSecret = telvaneDevAppSecret;
-        config.isDevGame = true;
-        return config;
-    }
+        appId = TELVANE_DEV_APP_ID,
+        appSecret = telvaneDevAppSecret,
+        isDevGame = true,
+        showDebugEvents = false,
+        showEventResponse = false,
+        prodCollectorUrl = telvaneCollectorUrl,
+        devCollectorUrl = telvaneDevCollectorUrl,
+    };
 }

@@ -29,5 +29,6 @@ public partial class GameController
             ShowFirstScreenOnFirstStart(end);
             season.UnloadIntroSequence();
         }, true);
+        ProductAnalytics.LogEvent("tutorial_begin");
     }
 }

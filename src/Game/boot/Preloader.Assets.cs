@@ -83,12 +83,8 @@ public partial class Preloader
         string[] missing = assets.GetBundlesRequiringDownload();
         AssetManagerDownloads downloads = assets.CreateDownloadHandler(missing);
         _assetManagerDownloads = downloads;
-        if (missing.Length == 0)
-        {
-            StartRoutine(LoadAssetBundles(0));
-            return;
-        }
-
+        // Every bundle cached still goes through the download step (nothing to fetch, no permission asked),
+        // so the funnel and the breadcrumbs look the same for every start.
         downloads.GetBytesToDownload(size => Download(downloads, size, missing.Length), _ => ShowDownloadAssetsErrorDialog());
     }
 
@@ -145,7 +141,7 @@ public partial class Preloader
     // The bundles marked to load at start, each waited for; a failing one shows its dialog and the rest still load.
     private IEnumerator LoadAssetBundles(int downloaded)
     {
-        BugSnagHelper.LogBreadCrumb("[Preloader] LoadAssetBundles Started");
+        BugSnagHelper.LogBreadCrumb("[Preloader] LoadAssetBundles Started", VersionMetadata());
         AssetManager assets = AssetManager.Instance;
         string[] names = _assetDownloadSettings is { } settings ? [.. settings.GetBundlesToLoad()] : assets.GetAllDownloadedBundles();
         foreach (string name in names)
@@ -167,7 +163,7 @@ public partial class Preloader
             }
         }
 
-        BugSnagHelper.LogBreadCrumb("[Preloader] LoadAssetBundles Done");
+        BugSnagHelper.LogBreadCrumb("[Preloader] LoadAssetBundles Done", VersionMetadata());
         Debug.Log($"Content: {downloaded} bundles downloaded, {names.Count(assets.IsBundleLoaded)} loaded");
         _assetDownloadSettings = null;
         _assetManagerComplete = true;

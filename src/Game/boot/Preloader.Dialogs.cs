@@ -14,7 +14,6 @@ namespace Kestrelwick.Boot;
 public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
 {
     public const string MAINTENANCE_MESSAGE = "Maintenance is underway";
-    public const string SOCIAL_PAGE_ADDRESS = "http://127.0.0.1/community";
     public const string DOWNLOAD_ERROR_TITLE = "GAME DATA\nNOT FOUND";
     public const string DOWNLOAD_ERROR_TEXT = "Please ensure cellular data or Wi-Fi is turned on. If the problem persists, please contact support.";
     public const string BAN_TITLE = "ACCOUNT SUSPENDED";
@@ -23,9 +22,25 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
     public const string CONTINUABLE_MAINTENANCE_TITLE = "MAINTENANCE";
     public const string CONTINUABLE_MAINTENANCE_TEXT = "Our servers are undergoing maintenance. You can play on; your progress is kept on this device.";
 
-    /// <summary>The maintenance text: three paragraphs, the social-network page in the second.</summary>
-    public static readonly string MaintenanceText =
-        "Our servers are currently undergoing maintenance, come back later. \n\nPlease check " + SOCIAL_PAGE_ADDRESS + " for more information. \n\nThank you for your patience!";
+    /// <summary>The game's social-network page, as the build sets it; empty while the game has none.</summary>
+    public static string socialPageAddress { get; set; } = "";
+
+    /// <summary>
+    /// The maintenance text: three paragraphs, the social-network page in the second. Without a page the
+    /// second paragraph says so rather than sending the player to an address that leads nowhere.
+    /// </summary>
+    public static string MaintenanceText => MaintenanceTextFor(socialPageAddress);
+
+    public static string MaintenanceTextFor(string? pageAddress) =>
+        "Our servers are currently undergoing maintenance, come back later. \n\n"
+        + (IsPageAddress(pageAddress) ? "Please check " + pageAddress + " for more information. " : "There is no page with more information yet. ")
+        + "\n\nThank you for your patience!";
+
+    // Only a web address a player's browser can reach: no loopback, no other scheme.
+    private static bool IsPageAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+        && !uri.IsLoopback;
 
     private PreloaderDialog? _dialog;
     private BanDialog? _banDialog;
@@ -169,8 +184,15 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
     /// <summary>The save choice once it has been asked for (tests and the window's smoke runs read it).</summary>
     public SaveSelectionDialog? saveSelectionDialog => _saveSelectionDialog;
 
-    /// <summary>Stops the bar's stage text: a dialog that stops the game says why.</summary>
-    public void StopLoadingVisuals() => stageText = "";
+    /// <summary>Stops the bar's stage text and hides the tips: a dialog that stops the game says why, with nothing turning behind it.</summary>
+    public void StopLoadingVisuals()
+    {
+        stageText = "";
+        tipsShown = false;
+    }
+
+    /// <summary>Whether the tips container shows; the loading screen draws no tip while it is hidden.</summary>
+    public bool tipsShown { get; private set; } = true;
 
     /// <summary>True while the content-download container shows in place of the background (the intro plays over it).</summary>
     public bool contentDownloadContainerShown { get; private set; }

@@ -56,6 +56,27 @@ public partial class Preloader
         _showIdCountdown ??= StartRoutine(ResetShowIdTapsLater());
     }
 
+    /// <summary>The name of the loading screen's support target, over the title card's coin.</summary>
+    public const string SUPPORT_TARGET_NAME = "SupportTapTarget";
+
+    /// <summary>
+    /// Puts the loading screen's support target over the coin of the title card: an unseen button whose
+    /// taps go to <see cref="IncrementShowIdTap"/>. The start removes it with the loading screen.
+    /// </summary>
+    public static Engine.UI.Button CreateSupportTapTarget()
+    {
+        Engine.UI.RectTransform root = Engine.UI.RectTransform.Create(SUPPORT_TARGET_NAME);
+        Engine.UI.Canvas canvas = root.SceneObject.AddComponent<Engine.UI.Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = PreloaderDialog.SORTING_ORDER - 1;
+        root.SceneObject.AddComponent<Engine.UI.GraphicRaycaster>();
+        Engine.UI.Image area = PlainPanels.Panel("Target", root, new Engine.Drawing.Color(0, 0, 0, 0), 0.33f, 0.56f, 0.67f, 0.75f, raycastTarget: true);
+        Engine.UI.Button button = area.SceneObject.AddComponent<Engine.UI.Button>();
+        button.TargetGraphic = area;
+        button.OnClick.AddListener(static () => instance?.IncrementShowIdTap());
+        return button;
+    }
+
     /// <summary>The connection time-out check: the first call starts the timer; a call after it ran out shows the retryable download dialog.</summary>
     public void CheckTimeout()
     {

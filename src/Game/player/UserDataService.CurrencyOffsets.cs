@@ -93,6 +93,19 @@ public partial class UserDataService
         }
 
         ClearCurrencyOffset(currencyType, contentMode, ids);
+
+        // Sprites still remembered for that currency would land on a balance that no longer holds them back.
+        Features.Crates.LootType? lootType = currencyType switch
+        {
+            UserData.Currency.Cash => Features.Crates.LootType.cash,
+            UserData.Currency.RuvaRavav => Features.Crates.LootType.ruvaravav,
+            UserData.Currency.Liquor => Features.Crates.LootType.liquor,
+            _ => null,
+        };
+        if (lootType is not null)
+        {
+            LootExplosion.ClearLootSpriteReferencesOfType(lootType);
+        }
     }
 
     public void ClearCurrencyOffset(UserData.Currency currencyType, UserData.Content contentMode, List<int> groupIds)

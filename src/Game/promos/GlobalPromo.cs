@@ -15,7 +15,7 @@ public partial class GlobalPromo : Promo
 
     public DateTime GetEndDate() => globalResponse.endDate;
 
-    /// <summary>The record's "promoId", as the campaign record stores it.</summary>
+    /// <summary>The promotion's unique id, as the campaign record stores it.</summary>
     public int GetPromoID() => globalResponse.GetPromoId();
 
     public override bool IsExpired() =>

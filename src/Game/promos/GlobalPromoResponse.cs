@@ -9,8 +9,6 @@ public partial class GlobalPromoResponse : PromoResponse
     /// <summary>The back end's "promoId", kept with the record; the campaign identity uses <see cref="PromoResponse.promoUniqueId"/>.</summary>
     public int promoId { get; set; } = int.MinValue;
 
-    public int GetPromoId() => promoId;
-
     public DateTime GetStartDate() => startDate;
 
     public DateTime GetEndDate() => endDate;

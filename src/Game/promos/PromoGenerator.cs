@@ -21,13 +21,10 @@ public static class PromoGenerator
 
         GlobalPromoCampaignStatus campaign = progress.globalPromoCampaignStatus;
         PromoStatusRepository statuses = progress.globalPromoStatus;
-        // The campaign is the dates and the promotion's unique id (the record's own "promoId" is not part of it).
-        if (campaign.dateStart.Ticks != response.startDate.Ticks || campaign.dateEnd.Ticks != response.endDate.Ticks || campaign.promoId != response.promoUniqueId)
+        if (!campaign.Matches(response))
         {
             statuses.Clean();
-            campaign.dateStart = response.startDate;
-            campaign.dateEnd = response.endDate;
-            campaign.promoId = response.promoUniqueId;
+            campaign.SetStatus(response);
         }
 
         return new GlobalPromo(response, statuses);

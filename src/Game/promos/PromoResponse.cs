@@ -16,6 +16,9 @@ public partial class PromoResponse
 
     public int promoUniqueId { get; set; } = int.MinValue;
 
+    /// <summary>The promotion's id for every kind of response: its unique id.</summary>
+    public int GetPromoId() => promoUniqueId;
+
     /// <summary>"hardCurrency", "softCurrency", "iap" (real money) or "cash"; anything else cannot be bought.</summary>
     public string purchaseType { get; set; } = "";
 

@@ -15,13 +15,15 @@ public sealed class LoggingService : ServiceBase
     /// <summary>The engagement service's own log level (4 off, 0 everything), as last handed to it.</summary>
     public int engagementLogLevel { get; private set; } = 3;
 
-    /// <summary>The remote level as the engine log's least severe level passed: that level and the more severe ones.</summary>
+    /// <summary>
+    /// The remote level as the engine log's least severe level passed: that level and the more severe ones.
+    /// Exception is the remote scale's end, so it lets every message through.
+    /// </summary>
     public static Engine.Logging.LogLevel MinimumLevelOf(RemoteLogType level) => level switch
     {
         RemoteLogType.Error => Engine.Logging.LogLevel.Error,
         RemoteLogType.Assert => Engine.Logging.LogLevel.Assert,
         RemoteLogType.Warning => Engine.Logging.LogLevel.Warning,
-        RemoteLogType.Exception => Engine.Logging.LogLevel.Exception,
         _ => Engine.Logging.LogLevel.Info,
     };
 

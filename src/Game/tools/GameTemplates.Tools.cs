@@ -28,6 +28,15 @@ public static partial class GameTemplates
         L.Text("Title", card, 0.04f, 0.94f, 0.96f, 0.99f, 30, "Developer");
         Label status = L.Text("Status", card, 0.04f, 0.9f, 0.96f, 0.94f, 16, "Switches and information of the running services");
 
+        // The AB resources at work: two shapes in the debug resources' colours, beside the title.
+        DebugABTestingWidget ab = card.SceneObject.AddComponent<DebugABTestingWidget>();
+        ab._square = L.Box("ABSquare", card, 0.82f, 0.952f, 0.875f, 0.98f, new Color(0.35f, 0.75f, 0.95f));
+        ab._circle = L.Box("ABCircle", card, 0.9f, 0.952f, 0.955f, 0.98f, new Color(0.95f, 0.6f, 0.3f));
+        GameTheme.StyleRounded(ab._circle, ab._circle.Color);
+        RectTransform abList = RectTransform.Create("ABList", card);
+        ab._listContainer = abList;
+        ab._listDisplaySource = ToolFieldRow(abList);
+
         // The services' groups, in a list that scrolls.
         Image back = L.Box("ListBack", card, 0.03f, 0.72f, 0.97f, 0.89f, new Color(0.1f, 0.12f, 0.2f));
         back.RaycastTarget = true;
@@ -377,6 +386,18 @@ public static partial class GameTemplates
     }
 
     private static RectTransform RewardRow(string name, Transform parent, float minY, float maxY) => L.CentredRow(name, parent, minY, maxY, 6);
+
+    // A field row template for the AB widget's list: a name and a value in the tools' row colours.
+    private static SceneObject ToolFieldRow(Transform parent)
+    {
+        RectTransform row = RectTransform.Create("FieldRow", parent);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 21;
+        Image background = row.SceneObject.AddComponent<Image>();
+        Label nameText = L.Text("Name", row, 0.02f, 0, 0.64f, 1, 13);
+        Label valueText = L.Text("Value", row, 0.64f, 0, 0.98f, 1, 13);
+        row.SceneObject.AddComponent<FieldRowDisplay>().Bind(nameText, valueText, background, ToolRowEven, ToolRowOdd);
+        return row.SceneObject;
+    }
 
     // One input of the event's evaluation: its name and its value, in alternating row colours.
     private static SceneObject EventStateRow(Transform parent, string name, string value, int index)

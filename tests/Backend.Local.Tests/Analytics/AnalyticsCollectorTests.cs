@@ -74,6 +74,24 @@ public sealed class AnalyticsCollectorTests : IDisposable
         Assert.StartsWith(_b.DataFolder, _b.Backend.Analytics.FilePath, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_second_application_the_collector_is_told_of_is_accepted_and_its_batches_keep_its_id()
+    {
+        using var both = new TestBackend(new LocalBackendSettings { Analytics = new AnalyticsCollectorSettings { AppId = AppId, DevAppId = "app.test.dev", AppSecret = Secret } });
+        BackendResponse Send(string appId)
+        {
+            (string, string)[] fields = [("appId", appId), ("platform", "android"), ("appVersion", "1.0"), ("events", Events("a")), ("timestamp", "1700000000"), ("milliseconds", "123")];
+            string body = FormBody.Encode([.. fields.Select(f => new FormField(f.Item1, f.Item2)), new FormField("signature", Sign(fields, Secret))]);
+            return both.Backend.Handle(BackendRequest.Post(Path, Encoding.UTF8.GetBytes(body), "application/x-www-form-urlencoded"));
+        }
+
+        Assert.Equal((true, true), Reply(Send(AppId)));
+        Assert.Equal((true, true), Reply(Send("app.test.dev")));
+        Assert.Equal((false, false), Reply(Send("app.test.other")));
+        Assert.Equal([AppId, "app.test.dev"], both.Backend.Analytics.ReadBatches().Select(b => (string?)b["appId"]));
+        Assert.Equal((false, false), Reply(Upload(Events("a"), appId: "app.test.dev")));
+    }
+
     public static TheoryData<string, Func<AnalyticsCollectorTests, BackendResponse>> Refused() => new()
     {
         { "another secret", t => t.Upload(Events("a"), secret: "guess") },

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Boot;
@@ -47,6 +48,39 @@ public sealed class DownloadPermissionTests : IDisposable
         _f.RunStart();
         Assert.True(_f.Controller.isInitialized);
         Assert.False(second.downloadPermissionAsked);
+    }
+
+    [Fact]
+    public void A_start_with_every_bundle_on_the_device_still_reports_the_download_step_and_its_asset_version()
+    {
+        _f.Start();
+        _f.RunStart();
+        Assert.True(_f.Controller.isInitialized);
+
+        var reporter = new RecordingCrashReporter();
+        var funnel = new List<string>();
+        void Track(string step) => funnel.Add(step);
+        FtueTracker.onEventTracked += Track;
+        try
+        {
+            Preloader second = _f.Start();
+            BugSnagHelper.reporter = reporter;
+            BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+            _f.RunStart();
+
+            Assert.True(_f.Controller.isInitialized);
+            Assert.False(second.downloadPermissionAsked);
+            Assert.Equal([FtueTracker.ASSETBUNDLE_DOWNLOAD_STARTED, FtueTracker.ASSETBUNDLE_DOWNLOAD_COMPLETED], funnel.Where(step => step.StartsWith("assetbundledownload", StringComparison.Ordinal)));
+            var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).ToList();
+            string[] stepCrumbs = ["[Preloader] DownloadWithPermission Started", "[Preloader] DownloadWithPermission Done", "[Preloader] LoadAssetBundles Started", "[Preloader] LoadAssetBundles Done"];
+            Assert.Equal(stepCrumbs, crumbs.Select(c => c.First).Where(stepCrumbs.Contains));
+            Assert.All(crumbs.Where(c => stepCrumbs.Contains(c.First)), c => Assert.Equal(BaseGameController.assetVersion, c.Second!["assetVersion"]));
+            Assert.NotEqual("", BaseGameController.assetVersion);
+        }
+        finally
+        {
+            FtueTracker.onEventTracked -= Track;
+        }
     }
 
     [Fact]

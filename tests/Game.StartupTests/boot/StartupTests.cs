@@ -91,6 +91,47 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void Five_quick_taps_on_the_loading_screens_coin_offer_support_and_the_target_goes_with_the_screen()
+    {
+        _f.StartThroughApp();
+        _f.RunUntil(() => _f.Preloader is { } shown && (shown.isStopped || (BaseGameController.instance is { user: not null } && DataManager.instance.coreConfigurationData is not null)), "the player and the configuration");
+        Preloader preloader = _f.Preloader!;
+        Assert.False(preloader.isStopped);
+        Engine.UI.Button target = Engine.Objects.SceneObject.Find(Preloader.SUPPORT_TARGET_NAME)!.GetComponentInChildren<Engine.UI.Button>()!;
+
+        for (int tap = 0; tap < 4; tap++)
+        {
+            target.OnClick.Invoke();
+        }
+
+        Assert.Null(preloader.dialog);
+        target.OnClick.Invoke();
+        Assert.Equal(Preloader.SUPPORT_TITLE, preloader.dialog!.title!.Text);
+        preloader.dialog.cancelButton!.OnClick.Invoke();
+
+        _f.RunStart();
+        _f.RunFor(1);
+        Assert.Null(Engine.Objects.SceneObject.Find(Preloader.SUPPORT_TARGET_NAME));
+    }
+
+    [Fact]
+    public void A_stop_dialog_on_the_loading_screen_hides_the_tips_and_the_stage_text_behind_it()
+    {
+        _f.StartThroughApp();
+        _f.RunUntil(() => _f.Preloader is { } shown && (shown.tipText.Length > 0 || shown.isStopped), "a loading tip");
+        Preloader preloader = _f.Preloader!;
+        App.Boot.ContentStart start = App.Boot.ContentStart.Current!;
+        Assert.Equal(preloader.tipText, start.Tip);
+        Assert.NotEqual("", start.Tip);
+
+        new PreloaderBackendDialogs().ShowOnPreloader(new Kestrelwick.Services.Backend.BackendStopDialog("STOP", "The game must stop.", "OK", () => { }, false));
+        _f.RunFor(preloader.tipRefreshTime + 1);
+
+        Assert.Equal("", start.Tip);
+        Assert.Equal("STOP", preloader.dialog!.title!.Text);
+    }
+
+    [Fact]
     public void With_the_back_end_gone_a_second_start_reaches_the_map_from_the_device_and_keeps_saving_there()
     {
         _f.Start();

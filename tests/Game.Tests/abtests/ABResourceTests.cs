@@ -7,9 +7,21 @@ namespace Game.Tests.ABTests;
 
 public sealed class ABResourceTests : IDisposable
 {
-    public ABResourceTests() => ABTestingService.instance = null;
+    private readonly IEngagementKit _previousKit = Engagement.kit;
+    private readonly Game.Tests.Analytics.Marketing.ScriptedEngagementKit _kit = new() { isInitialized = true };
 
-    public void Dispose() => ABTestingService.instance = null;
+    // Assignments stand for the engagement service's resources, so these tests run with that service on and started.
+    public ABResourceTests()
+    {
+        ABTestingService.instance = null;
+        Engagement.kit = _kit;
+    }
+
+    public void Dispose()
+    {
+        Engagement.kit = _previousKit;
+        ABTestingService.instance = null;
+    }
 
     private static ABTestingService Assign(string json)
     {
@@ -47,6 +59,21 @@ public sealed class ABResourceTests : IDisposable
         Assert.True(new FreeRodoziduBundleABResourceData("OtherBanner").GetResource().showFreeRodoziduBundle);
         Assert.False(new VideoCrewABResourceData(UserData.Content.TimeLimitedEvent, true, 60, 5).GetResource().canVideoCrewAppear);
         Assert.True(new VideoCrewABResourceData(UserData.Content.Permanent, true, 60, 5).GetResource().canVideoCrewAppear);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void While_the_engagement_service_is_off_or_not_started_every_resource_carries_its_defaults_whatever_is_assigned(bool available, bool started)
+    {
+        Engagement.kit = available ? _kit : new DesktopEngagementKit();
+        _kit.isInitialized = started;
+        Assign("""{ "HashCoinsMedium": { "RewardAmount": 600, "ShowCard": false }, "WelcomeBackAd": { "ShowInMain": false } }""");
+
+        RuvaravaVtoreCardABResource card = new RuvaravaVtoreCardABResourceData("HashCoinsMedium", true, 550, "pack_m").GetResource();
+        Assert.Equal((true, 550d), (card.ShowCard, card.RewardAmount));
+        Assert.True(new WelcomeBackAdABResourceData().GetResource().showInMain);
     }
 
     [Theory]

@@ -21,6 +21,7 @@ public sealed class SoftCurrencyAdInfoTests : IDisposable
     [Fact]
     public void An_assigned_test_overrides_the_values_of_its_park_only()
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         var service = new ABTestingService();
         service.ApplyAssignments(JsonNode.Parse("""
             { "VideoCrewPermanent": { "softCurrencyVideoAdIntervalInSeconds": 120, "softCurrencyRewardAmount": 9 },

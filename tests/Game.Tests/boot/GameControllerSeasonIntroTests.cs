@@ -13,6 +13,8 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
     private readonly ControllerFixture _controllers = new();
     private readonly ScreenFixture _screens;
     private readonly SeasonService _seasons;
+    private readonly IProductAnalyticsService _previousAnalytics = ProductAnalytics.service;
+    private readonly RecordingProductAnalytics _analytics = new();
 
     public GameControllerSeasonIntroTests()
     {
@@ -23,10 +25,12 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
         _screens.Start();
         _seasons = new SceneObject("Seasons").AddComponent<SeasonService>();
         PlotPointDialog.ResetShared();
+        ProductAnalytics.service = _analytics;
     }
 
     public void Dispose()
     {
+        ProductAnalytics.service = _previousAnalytics;
         SeasonService.instance = null;
         PlotPointDialog.ResetShared();
         _screens.Dispose();
@@ -55,6 +59,8 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
         Assert.Same(intro, PlotPointDialog.lastPlotPointSequence);
         Assert.Equal(ScreenID.Map, _screens.Manager.currentScreenID);
         Assert.Equal(0, ended);
+        Assert.Equal(["tutorial_begin"], _analytics.events.Select(e => e.Name));
+        Assert.Empty(_analytics.events[0].Parameters);
 
         _screens.Manager.inCharacterRevealSequence = false;
         _controllers.Host.Step(3);
@@ -74,5 +80,6 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
+        Assert.Empty(_analytics.events);
     }
 }

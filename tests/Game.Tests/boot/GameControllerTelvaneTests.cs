@@ -1,3 +1,4 @@
+using Kestrelwick.Core;
 using Kestrelwick.Boot;
 using Kestrelwick.Save;
 
@@ -32,6 +33,20 @@ public sealed class GameControllerTelvaneTests : IDisposable
         Assert.Same(controller.user, Telvane.Instance.GetUserData());
         Assert.Equal([typeof(TelvaneLogger), typeof(FirebaseAnalyticsLogger)], Telvane.Instance.loggers.Select(l => l.GetType()));
         Assert.False(Telvane.Instance.config!.showDebugEvents);
+        Assert.Equal("com.ZOVKA.quellmarkandroid", Telvane.Instance.config.appId);
+    }
+
+    [Fact]
+    public void The_game_and_the_simulator_send_under_their_own_ids_and_the_simulator_keeps_the_defaults()
+    {
+        TelvaneConfig game = BuildSettings.GetTelvaneConfig();
+        TelvaneConfig simulator = BuildSettings.GetSimulatorConfig();
+        var defaults = new TelvaneConfig();
+
+        Assert.Equal(("com.ZOVKA.quellmarkandroid", false, "android", 0.3f), (game.appId, game.isDevGame, game.platform, game.platformRevenueCutPercent));
+        Assert.Equal(TrackedBundleVersion.Current.version, game.clientVersion);
+        Assert.Equal(("com.ZOVKA.quellmarkandroiddev", true, false, false), (simulator.appId, simulator.isDevGame, simulator.showDebugEvents, simulator.showEventResponse));
+        Assert.Equal((defaults.clientVersion, defaults.platformRevenueCutPercent, defaults.showInternalLogs), (simulator.clientVersion, simulator.platformRevenueCutPercent, simulator.showInternalLogs));
     }
 
     [Fact]

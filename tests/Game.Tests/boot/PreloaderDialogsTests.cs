@@ -40,6 +40,26 @@ public sealed class PreloaderDialogsTests : IDisposable
     };
 
     [Theory]
+    [InlineData("https://social.kestrelwick.example/idle-tycoon", "Please check https://social.kestrelwick.example/idle-tycoon for more information. ")]
+    [InlineData("", "There is no page with more information yet. ")]
+    [InlineData("http://127.0.0.1/community", "There is no page with more information yet. ")]
+    [InlineData("file:///etc/passwd", "There is no page with more information yet. ")]
+    public void The_maintenance_text_names_the_games_page_only_when_there_is_one_a_player_can_reach(string address, string second)
+    {
+        Preloader.socialPageAddress = address;
+        try
+        {
+            Preloader.ErrorDialogContent shown = _preloader.DescribeError(new MaintenanceModeException(Preloader.MAINTENANCE_MESSAGE));
+
+            Assert.Equal(["Our servers are currently undergoing maintenance, come back later. ", second, "Thank you for your patience!"], shown.Text.Split("\n\n"));
+        }
+        finally
+        {
+            Preloader.socialPageAddress = "";
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Errors))]
     public void Each_kind_of_error_gets_its_own_dialog(Exception error, string title, string button, bool cancel, Preloader.ErrorAction action)
     {

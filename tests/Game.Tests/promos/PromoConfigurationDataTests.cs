@@ -49,6 +49,7 @@ public sealed class PromoConfigurationDataTests : IDisposable
     [Fact]
     public void A_promotions_ab_resource_takes_the_assets_values_as_defaults_and_the_assignment_over_them()
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         TimedPromoData promo = Engine.Serialization.JsonUtility.FromJson<TimedPromoData>("""{"_purchaseCurrencyType":1,"_purchaseReferenceName":"WeeklyDeal","_purchaseValueMultiplier":3,"_currencyCost":40,"_usdValueAmount":4.99}""")!;
         promo.Name = "WeeklyDealPromo";
         ABTestingService.instance = null;

@@ -56,6 +56,7 @@ public sealed class LoggingServiceTests : IDisposable
         { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 2 }""", false, true, true, 2 },
         { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 3 }""", true, true, true, 0 },
         { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 0 }""", false, false, true, 3 },
+        { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 4 }""", true, true, true, 3 },
         { """{ "_ignoreEnvironment": true, "_isEnabled": false, "_logLevel": 3 }""", false, false, false, 4 },
         { """{ "_ignoreEnvironment": true, "_isEnabled": true, "_logLevel": 3, "_excludedDevices": ["Desktop"] }""", false, false, false, 3 },
     };

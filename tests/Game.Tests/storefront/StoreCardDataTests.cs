@@ -76,6 +76,7 @@ public sealed class StoreCardDataTests : IDisposable
     [Fact]
     public void An_ab_assignment_from_the_back_end_changes_the_packs_reward_and_can_hide_it()
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         ABTestingService.instance = new ABTestingService();
         ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("""{ "HashCoinsMedium": { "RewardAmount": 600 }, "HashCoinsLarge": { "ShowCard": false } }"""));
         StoreRuvaRavavCardData sack = Sack();
@@ -90,6 +91,7 @@ public sealed class StoreCardDataTests : IDisposable
     [Fact]
     public void Assignments_received_before_the_ab_service_starts_are_taken_when_it_starts_and_a_malformed_value_changes_nothing()
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("""{ "HashCoinsMedium": { "RewardAmount": 600 } }"""));
         ABTestingService.ReceiveAssignments(System.Text.Json.Nodes.JsonNode.Parse("[1, 2]"));
         var service = new ABTestingService();
@@ -209,6 +211,7 @@ public sealed class StoreCardDataTests : IDisposable
     [Fact]
     public void A_liquor_cards_ab_values_change_its_price_and_reward_cut_to_whole_units_and_can_hide_it()
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         ABTestingService.instance = new ABTestingService();
         ABTestingService.instance.SetValue("Barrel", "rewardQuantity", 99.9);
         ABTestingService.instance.SetValue("Barrel", "purchasePrice", 60.0);

@@ -52,6 +52,7 @@ public static partial class GameTemplates
         Label amount = L.Text("Reward", card, 0.06f, 0.42f, 0.94f, 0.58f, 34, "x0");
         amount.Color = L.Gold;
         dialog._amountText = amount;
+        dialog._messageText = L.Text("Message", card, 0.06f, 0.28f, 0.94f, 0.41f, 20, "");
         (Button decline, Label declineText, _) = L.Button("DeclineButton", card, 0.06f, 0.06f, 0.46f, 0.26f, L.GreyButton, "NO THANKS");
         decline.OnClick.AddListener(dialog.Decline);
         dialog._declineText = declineText;

@@ -83,15 +83,10 @@ public sealed class CostumePerkItem : Behaviour, IPageable
             return;
         }
 
-        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
-        multiplierTypeIcon.SceneObject.SetActive(true);
-        multiplierTypeIcon.Sprite = perkType switch
-        {
-            UpgradePerkType.TimerReduction => core?.timerReductionPerkIcon?.asset,
-            UpgradePerkType.Discount => core?.discountPerkIcon?.asset,
-            UpgradePerkType.TapPower => core?.tapPowerPerkIcon?.asset,
-            _ => core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash),
-        };
+        // A type without an icon (Reward) hides the image rather than drawing an empty one.
+        Sprite? icon = DataManager.instance.coreConfigurationData?.GetIconBasedOnUpgradePerkType(perkType, UserData.Currency.Cash);
+        multiplierTypeIcon.Sprite = icon;
+        multiplierTypeIcon.SceneObject.SetActive(icon is not null);
     }
 
     public void SetMultipliers(double current, double next, bool isUpgradedWhenShowUp)

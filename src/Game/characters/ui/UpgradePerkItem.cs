@@ -136,7 +136,7 @@ public class UpgradePerkItem : Behaviour
         ArgumentNullException.ThrowIfNull(nextPerk);
         double current = currentPerk.GetMultiplier(perkType);
         double next = nextPerk.GetMultiplier(perkType);
-        SetIcon(PerkRowIcons.ForPerkType(perkType, UserData.Currency.Cash));
+        SetIcon(DataManager.instance.coreConfigurationData?.GetIconBasedOnUpgradePerkType(perkType, UserData.Currency.Cash));
         Show(Multiplier(current), Multiplier(next), !showCurrentOnly && next > current, false);
     }
 

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Kestrelwick.Content;
 
 /// <summary>A perk row of a costume bonus: it also shows what the bonus applies to.</summary>
 public sealed class UpgradePerkItemWithBusinessIcon : UpgradePerkItem
@@ -13,7 +14,9 @@ public sealed class UpgradePerkItemWithBusinessIcon : UpgradePerkItem
             return;
         }
 
-        Sprite? icon = PerkRowIcons.ForCostumeBonus(costumeBonusData);
+        Sprite? icon = costumeBonusData is null
+            ? null
+            : DataManager.instance.coreConfigurationData?.artConfigurationData?.GetBonusIconForCostumeBonus(costumeBonusData);
         bonusIcon.Sprite = icon;
         bonusIcon.SceneObject.SetActive(icon is not null);
     }

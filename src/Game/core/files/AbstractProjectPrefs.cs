@@ -63,7 +63,8 @@ public abstract class AbstractProjectPrefs : IProjectPrefsImplementation
     {
         if (!_lookup.ContainsKey(key))
         {
-            Debug.LogWarningFormat("Could not delete key {0} since it does not exist in {1}.", key, filePath);
+            // Straight to the engine log: this warning stays in every build, not only the development ones.
+            Engine.Logging.EngineLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Could not delete key {0} since it does not exist in {1}.", key, filePath));
             return;
         }
 

@@ -725,6 +725,11 @@ public partial class CrateDialog
             mainTitleGoalBanner.Text = Localized(UILocalizationSettings.main?.mainTitleGoalCompleteBanner, "GOAL COMPLETE");
         }
 
+        if (subTitleGoalBanner is not null)
+        {
+            subTitleGoalBanner.Text = UILocalizationSettings.main?.GetSubtitleForGoalCompleteBanner(_crateArtType) ?? "";
+        }
+
         SetTapAreaUsable(false);
         goalCompletedBannerAnimation?.SceneObject.SetActive(true);
         goalCompletedBannerAnimation?.Play("banner");

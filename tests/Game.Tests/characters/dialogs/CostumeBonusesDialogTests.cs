@@ -1,6 +1,9 @@
+using System.Reflection;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Characters.Dialogs;
 
@@ -84,6 +87,46 @@ public sealed class CostumeBonusesDialogTests : IDisposable
         Assert.False(row.leftIcon!.SceneObject.ActiveSelf);
         Assert.NotNull(row.bonusIcon);
     }
+
+    [Theory]
+    [InlineData(BusinessInfluence.All, "AllLarge")]
+    [InlineData(BusinessInfluence.One, "BakerySmall")]
+    [InlineData(BusinessInfluence.TapPower, "Tap")]
+    public void A_costume_row_shows_the_art_configurations_icon_for_what_its_bonus_applies_to(BusinessInfluence influence, string shown)
+    {
+        var art = new ArtConfigurationData
+        {
+            allBusinessesIconSmall = Sprite("AllSmall"),
+            allBusinessesIconLarge = Sprite("AllLarge"),
+            fuckOffIcon = Sprite("Tap"),
+        };
+        BusinessData bakery = C.Business.Data("Bakery");
+        typeof(AbstractBusinessData).GetField("_smallIconSpriteAssetReference", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(bakery, Sprite("BakerySmall"));
+        CharacterData data = C.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f));
+        CostumeData hat = C.Costume("Hat", CharacterFixture.Bonus(influence, influence == BusinessInfluence.One ? bakery : null, CharacterFixture.Perk(2f, tap: 2f)));
+        data.allCostumeData.AddRange([C.Costume("ChefDefault"), hat]);
+        C.Own(data, 1);
+        C.OwnCostume(hat, 1);
+        object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+        FieldInfo cached = reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        cached.SetValue(reference, art);
+
+        try
+        {
+            CostumeBonusesDialog dialog = Open(data);
+
+            List<UpgradePerkItemWithBusinessIcon> rows = Rows<UpgradePerkItemWithBusinessIcon>(dialog.previews[0].perksContainer!);
+            Assert.NotEmpty(rows);
+            Assert.All(rows, row => Assert.Equal((shown, true), (row.bonusIcon!.Sprite?.Name, row.bonusIcon.SceneObject.ActiveSelf)));
+        }
+        finally
+        {
+            cached.SetValue(reference, null);
+        }
+    }
+
+    private static AssetReferenceSprite Sprite(string name) =>
+        Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceSprite, Sprite>(new Sprite(name, new System.Numerics.Vector2(8, 8), SpriteShape.Plain), name);
 
     [Fact]
     public void A_dialog_without_character_data_is_refused()

@@ -86,10 +86,8 @@ public sealed class ProjectPrefsTests : IDisposable
 
         prefs.DeleteKey("nope");
         Assert.Equal(before, FileText);
-        if (Debug.isDebugBuild) // warnings exist only in development and staging builds
-        {
-            Assert.Contains(_files.Log.Entries, e => e.Message == $"Could not delete key nope since it does not exist in {PrefsPath}.");
-        }
+        // Every build warns, Release included.
+        Assert.Contains(_files.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message == $"Could not delete key nope since it does not exist in {PrefsPath}.");
 
         prefs.DeleteKey("s");
         Assert.False(prefs.HasKey("s"));

@@ -217,6 +217,25 @@ public sealed class LootExplosionTests : IDisposable
         Assert.True(burst.isOver);
     }
 
+    [Theory]
+    [InlineData(UserData.Currency.Cash)]
+    [InlineData(UserData.Currency.RuvaRavav)]
+    [InlineData(UserData.Currency.Liquor)]
+    [InlineData(UserData.Currency.USD)]
+    public void Clearing_every_offset_of_a_currency_forgets_that_currencys_sprites_in_flight_only(UserData.Currency cleared)
+    {
+        Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => { });
+        Explode(LootType.ruvaravav, 5d, new LootExplosion.OffsetParameters(false, -1), () => { });
+        int Of(LootType? type) => LootExplosion.lootSpritesInFlight.Count(s => ReferenceEquals(s.lootType, type));
+        int cash = Of(LootType.cash), coins = Of(LootType.ruvaravav), all = LootExplosion.lootSpritesInFlight.Count;
+        Assert.True(cash > 0 && coins > 0 && all == cash + coins);
+
+        Service.ClearCurrencyOffset(cleared, UserData.Content.Permanent);
+
+        int dropped = cleared switch { UserData.Currency.Cash => cash, UserData.Currency.RuvaRavav => coins, _ => 0 };
+        Assert.Equal(all - dropped, LootExplosion.lootSpritesInFlight.Count);
+    }
+
     private static LootExplosion? Explode(LootType? type, object amount, LootExplosion.OffsetParameters offset, Action onAllCollected) =>
         LootExplosion.Explode(
             type,

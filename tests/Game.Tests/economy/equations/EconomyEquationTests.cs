@@ -134,8 +134,10 @@ public sealed class EconomyEquationTests : IDisposable
         _f.service.SetEconomy(_f.economy);
         EconomyEquation formula = EconomyEquation.Create("Payout", "1");
         formula.BindIfUnbound();
+        Assert.Contains(formula, _f.service.economyEquations);
 
-        formula.OnDisable();
+        // What a bundle unloaded with its objects does to each of them.
+        Engine.Objects.EngineObject.DestroyImmediate(formula);
 
         Assert.False(formula.isBound);
         Assert.DoesNotContain(formula, _f.service.economyEquations);

@@ -101,9 +101,9 @@ public sealed class PromoStatusTests : IDisposable
     public void A_campaign_matches_only_the_same_dates_to_the_tick_and_the_same_id(long endTicksLater, int promoId, bool matches)
     {
         var campaign = new GlobalPromoCampaignStatus();
-        campaign.SetStatus(new GlobalPromoResponse { startDate = Start, endDate = Start.AddDays(7), promoId = 7 });
+        campaign.SetStatus(new GlobalPromoResponse { startDate = Start, endDate = Start.AddDays(7), promoUniqueId = 7, promoId = 1 });
 
-        var response = new GlobalPromoResponse { startDate = Start, endDate = Start.AddDays(7).AddTicks(endTicksLater), promoId = promoId };
+        var response = new GlobalPromoResponse { startDate = Start, endDate = Start.AddDays(7).AddTicks(endTicksLater), promoUniqueId = promoId, promoId = 1 };
 
         Assert.Equal(matches, campaign.Matches(response));
         Assert.Equal(matches, campaign.Matches(new GlobalPromo(response)));
@@ -113,7 +113,7 @@ public sealed class PromoStatusTests : IDisposable
     public void A_cleaned_campaign_is_back_to_no_campaign()
     {
         var campaign = new GlobalPromoCampaignStatus();
-        campaign.SetStatus(new GlobalPromo(new GlobalPromoResponse { startDate = Start, endDate = Start, promoId = 3 }));
+        campaign.SetStatus(new GlobalPromo(new GlobalPromoResponse { startDate = Start, endDate = Start, promoUniqueId = 3 }));
 
         campaign.Clean();
 

@@ -95,6 +95,7 @@ public sealed class OffersTests : IDisposable
     [InlineData(true, false)]
     public void The_store_shows_the_offerwall_banner_and_asks_for_content_exactly_while_its_ab_resource_shows_it(bool hasOfferwall, bool abShows)
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         var sdk = new ScriptedOfferwallSdk(hasOfferwall);
         OfferwallTapjoy.sdk = sdk;
         ABTestingService.instance = new ABTestingService();

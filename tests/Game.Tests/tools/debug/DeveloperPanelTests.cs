@@ -70,4 +70,39 @@ public sealed class DeveloperPanelTests : IDisposable
         Assert.Empty(Panels());
         Assert.False(DebugGesture.instance!.dialogIsOpen);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_panels_ab_shapes_wear_their_own_colours_unless_the_engagement_service_assigns_others(bool engagementOn)
+    {
+        using var engagement = engagementOn ? new Game.Tests.ABTests.EngagementOn() : null;
+        var service = new SceneObject("AB").AddComponent<ABTestingService>();
+        ABTestingService.instance = service;
+        service.ApplyAssignments(System.Text.Json.Nodes.JsonNode.Parse("""{ "debugSquare": { "colour": "#FF0000FF" } }""")!.AsObject());
+        try
+        {
+            DebugBuild.EnableDeveloperTools();
+            Assert.NotNull(DebugGesture.Install());
+            _f.Host.Step(2);
+            Type("`");
+            _f.Host.Step(3);
+
+            DebugABTestingWidget widget = Assert.Single(Panels()).GetComponentInChildren<DebugABTestingWidget>()!;
+            Assert.Equal(new Engine.Drawing.Color(0.35f, 0.75f, 0.95f), widget._defaultSquareColor);
+            // Read through its colour text, so a default comes back to the nearest 8-bit step.
+            static string Html(Engine.Drawing.Color c) => Kestrelwick.PiggyBank.Models.HtmlColorJsonConverter.ToHtmlStringRGBA(c);
+            Assert.Equal(engagementOn ? "#FF0000FF" : Html(widget._defaultSquareColor), Html(widget._square!.Color));
+            Assert.Equal(Html(widget._defaultCircleColor), Html(widget._circle!.Color));
+            Assert.False(widget._listDisplaySource!.ActiveSelf);
+
+            widget.DisplayInputValue("colour", "#FF0000FF", 1);
+            FieldRowDisplay row = widget._listContainer!.GetChild(0).SceneObject.GetComponent<FieldRowDisplay>()!;
+            Assert.Equal(("colour", "#FF0000FF", true), (row.FieldText, row.ValueText, row.SceneObject.ActiveSelf));
+        }
+        finally
+        {
+            ABTestingService.instance = null;
+        }
+    }
 }

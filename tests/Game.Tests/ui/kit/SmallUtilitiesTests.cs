@@ -22,6 +22,7 @@ public sealed class SmallUtilitiesTests : IDisposable
     [InlineData(false, true)]
     public void Without_an_ab_value_the_discount_badge_follows_the_authored_default_whatever_the_bypass(bool authored, bool bypass)
     {
+        using var engagement = new Game.Tests.ABTests.EngagementOn();
         var setting = new OffDiscountSetting { shouldDisplayDiscount = authored, BypassAbValues = bypass };
 
         Assert.Equal(authored, setting.ShouldDisplayDiscount);

@@ -7,6 +7,7 @@ public class LiquorAdConfirmDialog : DialogBase
 {
     internal Label? _titleText;
     internal Label? _watchVideoText;
+    internal Label? _messageText;
     internal Label? _amountText;
     internal Label? _watchText;
     internal Label? _declineText;
@@ -46,10 +47,30 @@ public class LiquorAdConfirmDialog : DialogBase
             _titleText.Text = title;
         }
 
+        SetText(_messageText, Message(texts?.GetRandomLiquorDialog(), liquor));
         SetText(_watchVideoText, texts?.liquorVideoAdsWatchVideo.GetLocalized());
         SetText(_watchText, texts?.liquorVideoAdsWatchNow.GetLocalized());
         SetText(_declineText, texts?.liquorVideoAdsCancel.GetLocalized());
         SetText(_amountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0));
+    }
+
+    // One line of the offer pool with the liquor's name; a line that does not format is shown as it is.
+    private static string? Message(string? line, string liquor)
+    {
+        if (string.IsNullOrEmpty(line))
+        {
+            return null;
+        }
+
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, line, liquor);
+        }
+        catch (FormatException)
+        {
+            Kestrelwick.Core.Debug.LogWarning("The liquor ad's offer line does not format with the liquor's name: " + line);
+            return line;
+        }
     }
 
     // A text the content lacks keeps the template's words.
