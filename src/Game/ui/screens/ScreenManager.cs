@@ -467,6 +467,28 @@ public partial class ScreenManager : Behaviour
         return false;
     }
 
+    // Dialogs the container holds besides the overlay that a player can see: a hidden or pooled one
+    // takes no back key, so it must not keep the key from leaving a screen or asking to quit.
+    private int ShownDialogCount()
+    {
+        if (_dialogContainer is null)
+        {
+            return 0;
+        }
+
+        int count = 0;
+        for (int i = 0; i < _dialogContainer.ChildCount; i++)
+        {
+            Transform child = _dialogContainer.GetChild(i);
+            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.
     private void HandleBackKey()
     {
@@ -476,7 +498,7 @@ public partial class ScreenManager : Behaviour
             && Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
             && !ScreenManagerGameLink.isBossFightPending()
             && !_isLoadingAsyncDialog
-            && (_dialogContainer?.ChildCount ?? 0) < 2
+            && ShownDialogCount() < 1
             && PlotPointDialog.activePlotPointCount < 1;
         if (!quiet)
         {
@@ -494,6 +516,11 @@ public partial class ScreenManager : Behaviour
         else if (currentScreenID != ScreenID.None)
         {
             ShowScreen(ScreenID.Map);
+        }
+        else if (IsDaysChallengeScreenShown)
+        {
+            // The days challenge has no screen id of its own; the key leaves it as its close button does.
+            daysChallengeScreen?.HandleCloseButtonPressed();
         }
     }
 
