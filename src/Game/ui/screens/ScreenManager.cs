@@ -469,7 +469,7 @@ public partial class ScreenManager : Behaviour
 
     // Dialogs the container holds besides the overlay that a player can see: a hidden or pooled one
     // takes no back key, so it must not keep the key from leaving a screen or asking to quit.
-    private int ShownDialogCount()
+    private int ShownDialogCount(bool countPlotPoints = true)
     {
         if (_dialogContainer is null)
         {
@@ -480,7 +480,8 @@ public partial class ScreenManager : Behaviour
         for (int i = 0; i < _dialogContainer.ChildCount; i++)
         {
             Transform child = _dialogContainer.GetChild(i);
-            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf)
+            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf
+                && (countPlotPoints || child.SceneObject.GetComponent<PlotPointDialog>() is null))
             {
                 count++;
             }
@@ -492,6 +493,14 @@ public partial class ScreenManager : Behaviour
     // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.
     private void HandleBackKey()
     {
+        // The days challenge is a page with no screen of its own: a pass tip left waiting for the pass
+        // dialog it replaced must not keep the player on it.
+        if (IsDaysChallengeScreenShown && ShownDialogCount(countPlotPoints: false) < 1 && !_isLoadingAsyncDialog)
+        {
+            daysChallengeScreen?.HandleCloseButtonPressed();
+            return;
+        }
+
         bool quiet = !(_effectsContainer?.SceneObject.GetComponentInChildren<ExitConfirmDialog>()).Exists()
             && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
             && !ScreenManagerGameLink.isIntroSequenceActive()
@@ -516,11 +525,6 @@ public partial class ScreenManager : Behaviour
         else if (currentScreenID != ScreenID.None)
         {
             ShowScreen(ScreenID.Map);
-        }
-        else if (IsDaysChallengeScreenShown)
-        {
-            // The days challenge has no screen id of its own; the key leaves it as its close button does.
-            daysChallengeScreen?.HandleCloseButtonPressed();
         }
     }
 
