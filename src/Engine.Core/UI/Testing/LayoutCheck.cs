@@ -59,7 +59,7 @@ public static partial class LayoutCheck
             if (e.Label is { } label)
             {
                 CheckLabel(e, label, ui.TextMeasurer, canvas, problems);
-                CheckLabelAmongControls(e, label, controls, problems);
+                CheckLabelAmongControls(e, label, controls, current, problems);
             }
 
             if (e.Label is null && MissesArt(e.Transform) is { } missing)
@@ -219,7 +219,7 @@ public static partial class LayoutCheck
 
     // What the label's place among the controls says: its text over a button it is not part of, or a
     // bare amount on a button with nothing to tell what it is paid in.
-    private static void CheckLabelAmongControls(Element e, Label label, List<Element> controls, List<LayoutProblem> problems)
+    private static void CheckLabelAmongControls(Element e, Label label, List<Element> controls, List<Element> current, List<LayoutProblem> problems)
     {
         string plain = label.PlainText;
         if (plain.Trim().Length == 0)
@@ -253,9 +253,11 @@ public static partial class LayoutCheck
         }
 
         Rect text = TextPixelRect(label, e.Visible);
+        int backing = BackingOrder(e, current);
         foreach (Element control in controls)
         {
-            if (e.Transform.IsChildOf(control.Transform) || control.Transform.IsChildOf(e.Transform))
+            // A control drawn under the card the label sits on is hidden by that card (a dialog over another).
+            if (e.Transform.IsChildOf(control.Transform) || control.Transform.IsChildOf(e.Transform) || control.Order < backing)
             {
                 continue;
             }
@@ -270,6 +272,21 @@ public static partial class LayoutCheck
                 });
             }
         }
+    }
+
+    // The drawing order of the nearest drawn ancestor under the label (its card or panel); the label's own when none.
+    private static int BackingOrder(Element label, List<Element> current)
+    {
+        int best = -1;
+        foreach (Element e in current)
+        {
+            if (e.Label is null && e.Order < label.Order && e.Order > best && label.Transform.IsChildOf(e.Transform))
+            {
+                best = e.Order;
+            }
+        }
+
+        return best;
     }
 
     // A price's label is named as one ("Price", "Cost", "PriceText"): a level or a count on a button is no price.

@@ -365,6 +365,16 @@ public sealed class LayoutCheckTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Text_on_a_card_drawn_over_a_button_hides_the_button_and_is_not_reported()
+    {
+        Button("Reward", _scene.Root, 20, 100, 200, 200); // the dialog underneath
+        Image card = UiScene.ImageBox("Card", _scene.Root, 10, 90, 400, 300); // the dialog on top, no dim
+        Text("Level", card.Transform, 20, 20, 300, 40, "Bonus applies to the stand", 20);
+
+        Assert.DoesNotContain(Check().Problems, p => p.Kind == LayoutProblemKind.TextOverControl);
+    }
+
     private LayoutReport Check()
     {
         _scene.Host.Step();
