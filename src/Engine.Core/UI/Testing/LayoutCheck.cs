@@ -241,7 +241,10 @@ public static partial class LayoutCheck
             }
         }
 
-        if (owner is not null && IsPriceLabel(e.Transform) && IsBareAmount(plain) && !HasIcon(owner.Transform, e.Transform))
+        // The price's own box (a "Price" panel on a card that is the button) holds its icon; else the button does.
+        RectTransform? priceBox = IsPriceName(e.Transform.SceneObject.Name) ? (RectTransform?)owner?.Transform
+            : e.Transform.Parent is RectTransform parent && IsPriceName(parent.SceneObject.Name) ? parent : null;
+        if (owner is not null && priceBox is not null && IsBareAmount(plain) && !HasIcon(priceBox, e.Transform))
         {
             problems.Add(new LayoutProblem(LayoutProblemKind.PriceWithoutCurrency, e.Path, e.Visible, $"the amount '{plain.Trim()}' on '{owner.Path}' shows no icon of its currency"));
         }
@@ -289,9 +292,9 @@ public static partial class LayoutCheck
         return best;
     }
 
-    // A price's label is named as one ("Price", "Cost", "PriceText"): a level or a count on a button is no price.
-    private static bool IsPriceLabel(RectTransform label) =>
-        label.SceneObject.Name.Contains("Price", StringComparison.Ordinal) || label.SceneObject.Name.Contains("Cost", StringComparison.Ordinal);
+    // A price's label, or the box it sits in, is named as one ("Price", "Cost", "PriceText"): a level or a count on a button is no price.
+    private static bool IsPriceName(string name) =>
+        name.Contains("Price", StringComparison.Ordinal) || name.Contains("Cost", StringComparison.Ordinal);
 
     private static bool InBadge(RectTransform node)
     {

@@ -365,6 +365,24 @@ public sealed class LayoutCheckTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_price_in_its_own_box_on_a_card_needs_its_icon_in_that_box(bool icon, bool reported)
+    {
+        // The card is the button and carries a picture of its own; the price box beneath it shows "10".
+        Button card = Button("TimeSkipCard", _scene.Root, 20, 20, 160, 200);
+        UiScene.ImageBox("Icon", card.Transform, 30, 20, 100, 100).Sprite = Painted();
+        Image price = UiScene.ImageBox("Price", card.Transform, 10, 140, 140, 40);
+        Text("Text", price.Transform, 50, 0, 90, 40, "10", 15);
+        if (icon)
+        {
+            UiScene.ImageBox("CurrencyIcon", price.Transform, 10, 5, 30, 30).Sprite = Painted();
+        }
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.PriceWithoutCurrency));
+    }
+
     [Fact]
     public void Text_on_a_card_drawn_over_a_button_hides_the_button_and_is_not_reported()
     {
