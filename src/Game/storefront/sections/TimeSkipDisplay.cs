@@ -77,7 +77,7 @@ public class TimeSkipDisplay : Behaviour
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
         card.priceText = Text("Text", price.Transform, 0.36f, 0, 0.94f, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
-        card.priceCurrencyImage = Box("CurrencyIcon", price.Transform, 0.08f, 0.15f, 0.34f, 0.85f, new Color(1, 1, 1, 0));
+        card.priceCurrencyImage = Box("CurrencyIcon", price.Transform, 0.08f, 0.15f, 0.34f, 0.85f, new Color(0.35f, 0.8f, 0.95f));
         (card.priceCurrencyImage.PreserveAspect, card.priceCurrencyImage.RaycastTarget) = (true, false);
         Image badge = Box("Badge", rect, 0.84f, 0.84f, 0.99f, 0.99f, Red);
         GameTheme.StyleBadge(badge);
