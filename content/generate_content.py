@@ -739,13 +739,16 @@ def main():
             business = row[0]
             # Automation: the starter at once and cheaply, the others once built and a few goals in.
             required = AUTOMATION_CHARACTERS.get((number, business))
+            # From season 2 the starter can be automated once built: that season's first goal opens the
+            # managers tip, which points at the stand while it is still at level 1.
+            level = (5 if number == 1 else 1) if index == 0 else 10
             requirement = ("Get " + required[0] + " to level " + str(required[1]) + " to automate" if required
-                           else "Reach level " + str(5 if index == 0 else 10) + " to automate")
+                           else "Reach level " + str(level) + " to automate" if level > 1 else "Build it to automate")
             active = {"_businessDataAssetReference": ref("data", "Businesses", business),
                       "_canAutoCollect": True,
                       "_autoCollectMinimumGoal": 0 if index == 0 else 1,
                       "_autoCollectCost": w.constant(automation_cost(row, index)),
-                      "_requiredBusinessLevel": 5 if index == 0 else 10,
+                      "_requiredBusinessLevel": level,
                       "_requirementText": text("automation" + name + business, requirement),
                       "_breakpointCrateDataAssetReference": ref("data", "Crates", write_milestone_crate(w, business), "data"),
                       "_breakpoints": [{"_id": name + business + "Milestone" + str(level), "level": level, "_unlockActions": []}

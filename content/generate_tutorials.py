@@ -30,7 +30,8 @@ INTRO_CLIPS = [
 STARTER = "LemonadeStand"
 TUTORIAL_CHARACTER = "Lemmy"
 TUTORIAL_COSTUME = "LemmySummer"
-COLLECTOR = "Courier"
+# The common collector, the first a player meets (trunks bring him long before the rarer ones).
+COLLECTOR = "Paperboy"
 COSTUME_CONTAINER = 0
 HIGHLIGHT_START, HIGHLIGHT_STOP = 0, 1
 
@@ -144,7 +145,7 @@ SEQUENCES = [
     ("CollectorsTutorial", "Collectors", [
         ("ScrollToMapScreenCharacter", {"_abstractCharacterDataAssetReference": character(COLLECTOR)}),
         popup("ftueCollectors", "Collectors",
-              "Collectors like the Courier go out on their own and come back with cash. Check their slot on the map.", "OK"),
+              "Collectors like the Paperboy go out on their own and come back with cash. Check their slot on the map.", "OK"),
     ]),
     # The season pack's intro, played when building the bakery triggers it: its slot glows until it is tapped,
     # and that tap opens the pack's dialog.

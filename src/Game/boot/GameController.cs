@@ -90,6 +90,9 @@ public partial class GameController : BaseGameController
         _loadRoutine = StartRoutine(LoadGame());
     }
 
+    /// <summary>Set once the terms are accepted, until the save records their version.</summary>
+    public const string TOS_ACCEPTED_BEFORE_LOAD_KEY = "tosAcceptedBeforeLoad";
+
     /// <summary>Runs the early consent flow, then <paramref name="onAccepted"/>.</summary>
     public void ShowTosPreAssetLoad(Action? onAccepted)
     {
@@ -107,6 +110,10 @@ public partial class GameController : BaseGameController
             Preloader.instance?.Show();
             if (shown)
             {
+                // The save can hold the acceptance only once the content has loaded; a quit before
+                // that (the download question's Cancel) must not ask for the terms again.
+                Engine.Preferences.Prefs.SetInt(TOS_ACCEPTED_BEFORE_LOAD_KEY, 1);
+                Engine.Preferences.Prefs.Save();
                 StartRoutine(UpdateTosVersionViewed());
             }
 
@@ -192,6 +199,12 @@ public partial class GameController : BaseGameController
             {
                 _hasUsersTosPermission = true;
             }
+            else if (Engine.Preferences.Prefs.GetInt(TOS_ACCEPTED_BEFORE_LOAD_KEY) == 1)
+            {
+                // Accepted at an earlier start that quit before the save could record it.
+                _hasUsersTosPermission = true;
+                StartRoutine(UpdateTosVersionViewed());
+            }
             else if (!_hasUsersTosPermission)
             {
                 ShowTosPreAssetLoad(() => SetupFacebook(null));
@@ -234,6 +247,8 @@ public partial class GameController : BaseGameController
         {
             account.UpdateTosVersionViewed(core.tosVersion);
             UserService.instance?.SaveData(StoreServiceType.Local);
+            Engine.Preferences.Prefs.DeleteKey(TOS_ACCEPTED_BEFORE_LOAD_KEY);
+            Engine.Preferences.Prefs.Save();
         }
     }
 

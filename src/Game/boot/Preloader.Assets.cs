@@ -25,7 +25,7 @@ public partial class Preloader
     public string _wifiDialogTitle = "DOWNLOAD GAME DATA";
 
     /// <summary>The permission dialog's text: <c>{0}</c> is the download's size in megabytes; a backslash followed by "n" breaks the line.</summary>
-    public string _wifiDialogBody = "The game needs to download {0} MB of game data.\\nOn a metered connection this may cost you data.";
+    public string _wifiDialogBody = "The game needs to download {0} MB of game data.\\nOn a metered connection this may cost you data.\\nCancel closes the game; it asks again at the next start.";
 
     /// <summary>
     /// Whether a download above 0 bytes waits for the player's permission; set when the preloader wakes:

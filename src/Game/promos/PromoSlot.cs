@@ -231,7 +231,7 @@ public sealed class PromoSlot : Selectable, IPointerClickHandler
     {
         if (_timerText is { } text)
         {
-            text.Text = FormattingUtilities.GetFormattedFriendlyTime(remaining);
+            text.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining));
         }
     }
 

@@ -512,7 +512,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
                 if (cardTimerText is not null)
                 {
-                    cardTimerText.Text = FormattingUtilities.GetFormattedFriendlyTime(store.resetTimer?.remainingTime ?? timer.remainingTime);
+                    cardTimerText.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(store.resetTimer?.remainingTime ?? timer.remainingTime));
                 }
             }
 

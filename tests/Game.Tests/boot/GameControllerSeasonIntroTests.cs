@@ -59,8 +59,8 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
         Assert.Same(intro, PlotPointDialog.lastPlotPointSequence);
         Assert.Equal(ScreenID.Map, _screens.Manager.currentScreenID);
         Assert.Equal(0, ended);
-        Assert.Equal(["tutorial_begin"], _analytics.events.Select(e => e.Name));
-        Assert.Empty(_analytics.events[0].Parameters);
+        // The intro's own event, whatever the start logs beside it.
+        Assert.Empty(Assert.Single(_analytics.events, e => e.Name == "tutorial_begin").Parameters);
 
         _screens.Manager.inCharacterRevealSequence = false;
         _controllers.Host.Step(3);

@@ -59,6 +59,7 @@ public static partial class LayoutCheck
             if (e.Label is { } label)
             {
                 CheckLabel(e, label, ui.TextMeasurer, canvas, problems);
+                CheckLabelAmongControls(e, label, controls, current, problems);
             }
 
             if (e.Label is null && MissesArt(e.Transform) is { } missing)
@@ -199,6 +200,149 @@ public static partial class LayoutCheck
         }
     }
 
+    /// <summary>
+    /// Whether a label reads as a countdown that failed to carry: a "60s" or "60m" unit, alone or after
+    /// a larger unit ("23h50m60s", "60s"), where the time should read "1m0s" or "1h0m".
+    /// </summary>
+    public static bool ReadsSixtyInATimer(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return SixtyUnit().IsMatch(text);
+    }
+
+    /// <summary>Whether a label's text is a bare amount ("120", "1,500", "2.5K"): as a button's price, one wanting its currency's icon.</summary>
+    public static bool IsBareAmount(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return BareAmount().IsMatch(text.Trim());
+    }
+
+    // What the label's place among the controls says: its text over a button it is not part of, or a
+    // bare amount on a button with nothing to tell what it is paid in.
+    private static void CheckLabelAmongControls(Element e, Label label, List<Element> controls, List<Element> current, List<LayoutProblem> problems)
+    {
+        string plain = label.PlainText;
+        if (plain.Trim().Length == 0)
+        {
+            return;
+        }
+
+        if (ReadsSixtyInATimer(plain))
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.TimerSixty, e.Path, e.Visible, $"'{Shorten(plain)}' reads 60 of a unit that should carry into the next"));
+        }
+
+        Element? owner = null;
+        foreach (Element control in controls)
+        {
+            if (e.Transform.IsChildOf(control.Transform))
+            {
+                owner = owner is null || control.Transform.IsChildOf(owner.Transform) ? control : owner;
+            }
+        }
+
+        // The price's own box (a "Price" panel on a card that is the button) holds its icon; else the button does.
+        RectTransform? priceBox = IsPriceName(e.Transform.SceneObject.Name) ? (RectTransform?)owner?.Transform
+            : e.Transform.Parent is RectTransform parent && IsPriceName(parent.SceneObject.Name) ? parent : null;
+        if (owner is not null && priceBox is not null && IsBareAmount(plain) && !HasIcon(priceBox, e.Transform))
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.PriceWithoutCurrency, e.Path, e.Visible, $"the amount '{plain.Trim()}' on '{owner.Path}' shows no icon of its currency"));
+        }
+
+        // A badge's mark sits over its button's corner on purpose.
+        if (InBadge(e.Transform))
+        {
+            return;
+        }
+
+        Rect text = TextPixelRect(label, e.Visible);
+        int backing = BackingOrder(e, current);
+        foreach (Element control in controls)
+        {
+            // A control drawn under the card the label sits on is hidden by that card (a dialog over another).
+            if (e.Transform.IsChildOf(control.Transform) || control.Transform.IsChildOf(e.Transform) || control.Order < backing)
+            {
+                continue;
+            }
+
+            Rect common = text.Intersect(control.Visible);
+            if (common.Width > Tolerance * 2 && common.Height > Tolerance * 2)
+            {
+                problems.Add(new LayoutProblem(LayoutProblemKind.TextOverControl, e.Path, e.Visible, $"'{Shorten(plain)}' is drawn over the control by {LayoutProblem.Format(common)}")
+                {
+                    OtherPath = control.Path,
+                    OtherRect = control.Visible,
+                });
+            }
+        }
+    }
+
+    // The drawing order of the nearest drawn ancestor under the label (its card or panel); the label's own when none.
+    private static int BackingOrder(Element label, List<Element> current)
+    {
+        int best = -1;
+        foreach (Element e in current)
+        {
+            if (e.Label is null && e.Order < label.Order && e.Order > best && label.Transform.IsChildOf(e.Transform))
+            {
+                best = e.Order;
+            }
+        }
+
+        return best;
+    }
+
+    // A price's label, or the box it sits in, is named as one ("Price", "Cost", "PriceText"): a level or a count on a button is no price.
+    private static bool IsPriceName(string name) =>
+        name.Contains("Price", StringComparison.Ordinal) || name.Contains("Cost", StringComparison.Ordinal);
+
+    private static bool InBadge(RectTransform node)
+    {
+        for (Transform? t = node; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Name.Contains("Badge", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // An icon on the control besides the label: a painted picture that is neither the control's own
+    // face nor behind the label, or a sprite inside the label's own text.
+    private static bool HasIcon(RectTransform control, RectTransform label)
+    {
+        if (label.SceneObject.GetComponent<Label>() is { } own && own.PlainText.Contains(RichText.SpriteCharacter, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        foreach (Image image in control.SceneObject.GetComponentsInChildren<Image>(false))
+        {
+            if (image.Transform is RectTransform rect && !ReferenceEquals(rect, control) && !label.IsChildOf(rect)
+                && image.IsActiveAndEnabled && image.Color.A > 0.01f && image.Sprite?.Image is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where the label's text is drawn: its lines' width and height placed in the box as its alignment puts them.</summary>
+    private static Rect TextPixelRect(Label label, Rect visible)
+    {
+        (float left, float right) = TextPixelSpan(label);
+        Rect local = label.RectTransform.Rect;
+        Rect pixels = label.RectTransform.PixelRect;
+        float scale = local.Height > 0 ? pixels.Height / local.Height : 1;
+        float height = Math.Min(pixels.Height, label.RenderedHeight * scale);
+        int row = (int)label.Alignment / 3;
+        float top = pixels.Y + ((pixels.Height - height) * row * 0.5f);
+        return new Rect(left, top, right - left, height).Intersect(visible);
+    }
+
     private static int? OneLetterALine(string text, int lines)
     {
         int letters = text.Count(c => !char.IsWhiteSpace(c));
@@ -278,6 +422,12 @@ public static partial class LayoutCheck
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$", RegexOptions.CultureInvariant)]
     private static partial Regex Underscored();
+
+    [GeneratedRegex(@"(^|[^0-9.,])60\s?[sm]($|[^a-zA-Z])", RegexOptions.CultureInvariant)]
+    private static partial Regex SixtyUnit();
+
+    [GeneratedRegex(@"^[0-9][0-9,.]*\s?[KMBT]?$", RegexOptions.CultureInvariant)]
+    private static partial Regex BareAmount();
 
     /// <summary>One drawn object: its place in the drawing order, what the player sees of it, and what it is.</summary>
     private sealed record Element(RectTransform Transform, string Path, int Order, Rect Visible, bool IsControl, Label? Label);

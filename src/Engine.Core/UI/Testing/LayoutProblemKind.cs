@@ -17,4 +17,13 @@ public enum LayoutProblemKind
 
     /// <summary>A picture (an image named as one: "Picture", a crate, a badge, a finale's trunk or boss) shows a plain fill instead of painted art.</summary>
     MissingArt = 4,
+
+    /// <summary>A label's text is drawn over another control's picture (a button it does not belong to).</summary>
+    TextOverControl = 5,
+
+    /// <summary>A countdown reads "60s" or "60m", a unit that should have carried into the next.</summary>
+    TimerSixty = 6,
+
+    /// <summary>A price on a button stands alone, with no icon of the currency it is paid in.</summary>
+    PriceWithoutCurrency = 7,
 }

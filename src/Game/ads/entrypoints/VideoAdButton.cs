@@ -165,7 +165,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
             SetBadge(false);
             if (_timerText is { } text)
             {
-                text.Text = FormattingUtilities.GetFormattedFriendlyTime(running.GetRemainingTime());
+                text.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(running.GetRemainingTime()));
             }
         }
         else if (isTimerShown)

@@ -30,7 +30,7 @@ public sealed class OfferwallSaleChecker
         TimeSpan remaining = GetTimeRemaining();
         if (remaining > TimeSpan.Zero)
         {
-            return FormattingUtilities.GetMediumFormattedFriendlyTime(remaining);
+            return FormattingUtilities.GetMediumFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining));
         }
 
         isSalesOn = false;

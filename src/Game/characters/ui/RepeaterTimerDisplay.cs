@@ -44,7 +44,7 @@ public sealed class RepeaterTimerDisplay : TimerDisplay
 
     public override string GetRemainingTimeFormatted(TimeSpan remaining) => displayType == DisplayType.TotalTime
         ? ""
-        : FormattingUtilities.GetFormattedFriendlyTimeWithSpacesAndLeadingZeros(remaining);
+        : FormattingUtilities.GetFormattedFriendlyTimeWithSpacesAndLeadingZeros(FormattingUtilities.CountdownTime(remaining));
 
     public override string GetCompletedMessage() => displayType switch
     {

@@ -107,6 +107,33 @@ public abstract class AwayCashDialog : DialogBase
         EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(cash));
     }
 
+    /// <summary>The real time away, once it went past the cap on away earnings; null otherwise.</summary>
+    public TimeSpan? shownRealAwayTime { get; private set; }
+
+    /// <summary>
+    /// The time away ran past the cap on away earnings: the gone line tells the real time away and the
+    /// time line the part of it the businesses were paid for, so a week away does not read as four hours.
+    /// </summary>
+    public void ShowEarningsCap(TimeSpan realAwayTime)
+    {
+        if (shownAwayTime is not { } paid || realAwayTime <= paid || WelcomeBackFormat.AwayTime(realAwayTime) is not { Length: > 0 } real)
+        {
+            return;
+        }
+
+        shownRealAwayTime = realAwayTime;
+        if (_youWereGoneText is { } gone)
+        {
+            // The real time can be days long: the line shrinks to fit rather than wrapping.
+            (gone.WordWrap, gone.AutoSize, gone.FontSizeMin, gone.FontSizeMax) = (false, true, 16, gone.FontSize);
+            EconomyDialogTexts.Set(gone, gone.Text + " " + real);
+        }
+
+        EconomyDialogTexts.Set(_awayTimeText, EARNINGS_CAP_PREFIX + WelcomeBackFormat.AwayTime(paid));
+    }
+
+    public const string EARNINGS_CAP_PREFIX = "Paid for ";
+
     /// <summary>
     /// On a resume the businesses pay their missed cycles over the next frames, after the dialog opened:
     /// the HUD holds back what arrives from then on, up to the dialog's figure, until the player collects.

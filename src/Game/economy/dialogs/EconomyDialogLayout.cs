@@ -82,6 +82,17 @@ public static class EconomyDialogLayout
         return label;
     }
 
+    /// <summary>
+    /// Lets a label shrink, down to <paramref name="minimum"/>, where its text would not fit at its size:
+    /// the stand-in face (DejaVu, where League Spartan is missing) runs wider than the display face.
+    /// </summary>
+    public static Label ShrinkToFit(Label label, float minimum)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        (label.AutoSize, label.FontSizeMin, label.FontSizeMax) = (true, minimum, label.FontSize);
+        return label;
+    }
+
     /// <summary>A coloured button with a centred text child named "Text".</summary>
     public static (Button Button, Label Text, Image Face) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour, string text)
     {

@@ -39,8 +39,8 @@ public sealed class EventTimerDisplay : TimerDisplay
     };
 
     public override string GetRemainingTimeFormatted(TimeSpan remaining) => layoutType == LayoutType.Short
-        ? FormattingUtilities.GetShortFormattedFriendlyTime(remaining)
-        : FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(remaining);
+        ? FormattingUtilities.GetShortFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining))
+        : FormattingUtilities.GetFormattedFriendlyTimeWithSpaces(FormattingUtilities.CountdownTime(remaining));
 
     public override string GetCompletedMessage()
     {

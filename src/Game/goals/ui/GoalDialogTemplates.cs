@@ -49,6 +49,9 @@ public static class GoalDialogTemplates
         Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 38);
         title.Color = L.Gold;
         Label content = L.Text("Content", card, 0.07f, 0.3f, 0.93f, 0.72f, 32);
+
+        // A season's story may run to five lines; where the display face is missing, the wider stand-in shrinks to fit.
+        L.ShrinkToFit(content, 22);
         (Button go, _, _) = L.Button("GoButton", card, 0.28f, 0.06f, 0.72f, 0.24f, L.GreenButton, "GO!");
         root.AddComponent<NewSeasonDialog>().Bind(title, content, go.SceneObject);
     }

@@ -148,8 +148,9 @@ public static class MapPanelItemTemplate
         RectTransform floatingTextLoc = Area("UpgradeFloatingTextLoc", root, buildingMiddle, 0.64f, buildingMiddle, 0.64f);
         Image boss = Area("BossContainer", root, left ? 0.06f : 0.56f, 0.13f, left ? 0.44f : 0.94f, 0.8f).SceneObject.AddComponent<Image>();
         (boss.PreserveAspect, boss.RaycastTarget) = (true, false);
-        // Breakpoint rewards pop out over every other part of the panel.
-        RectTransform rewardParent = Area("BreakpointRewardParent", root, 0, 0, 1, 1);
+        // Breakpoint rewards pop out over every other part of the panel, centred towards the building so
+        // they leave the buy button's price and count readable.
+        RectTransform rewardParent = Area("BreakpointRewardParent", root, left ? 0f : 0.3f, 0, left ? 0.7f : 1f, 1);
 
         AutomatedBusinessTravellerPlacement.AddTo(root, orientation);
         MapPanelCharacters.AddTo(root, orientation);

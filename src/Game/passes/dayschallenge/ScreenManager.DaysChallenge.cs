@@ -52,10 +52,14 @@ public partial class ScreenManager
 
         _previousScreenID = currentScreenID;
         currentScreenID = ScreenID.None;
+        UpcomingScreenID = ScreenID.None;
         DaysChallengeScreen screen = _daysChallengeScreen;
         screen.SceneObject.SetActive(true);
         screen.OnScreenEnter();
         onScreenTransitionStarted += LeaveDaysChallengeScreen;
+
+        // The map's side buttons go with the map: they must not float over this screen.
+        HudManager.instance.RefreshMapSideButtons();
     }
 
     private void LeaveDaysChallengeScreen(ScreenID from, ScreenID to)

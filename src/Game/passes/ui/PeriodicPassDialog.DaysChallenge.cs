@@ -17,7 +17,10 @@ public partial class PeriodicPassDialog
 
     public void OpenDaysChallengeScreen()
     {
-        if (ScreenManager.instance is not { } screens)
+        // A pass tip starting over this dialog (its dim still loading) would be left waiting for it
+        // under a tap area that covers the map: the press waits for the tip instead.
+        if (ScreenManager.instance is not { } screens || PlotPointDialog.activePlotPointCount > 0
+            || Kestrelwick.Services.ServiceLocator.instance.GetService<PeriodicPassesService>()?.IsAnyPassFtueRunning() == true)
         {
             return;
         }

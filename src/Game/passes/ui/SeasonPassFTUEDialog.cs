@@ -58,6 +58,9 @@ public class SeasonPassFTUEDialog : DialogBase
         _greenButton?.OnClick.AddListener(HandleCloseButtonPress);
         _periodicPassController = periodicPassController;
         _periodicPassChallengeSettings = periodicPassController.PassSettings;
+
+        // The pass tutorial opens this during its story: the back key closes it there too.
+        AllowBackButtonDuringPlotPoints(0.25f);
         if (TitleView is null && PassTitleTemplates.Place<FreePassTitleView>(periodicPassController.AssetsConfiguration?.FreePassTitleLargePrefab, _titleContainer) is { } large)
         {
             _titleText?.SceneObject.SetActive(false);

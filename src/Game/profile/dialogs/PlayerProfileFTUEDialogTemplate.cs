@@ -17,7 +17,12 @@ public static class PlayerProfileFTUEDialogTemplate
         PlayerProfileFTUEDialog dialog = root.AddComponent<PlayerProfileFTUEDialog>();
         Image card = Panel("Card", EconomyDialogLayout.Root(root), new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.88f), new Color(0.12f, 0.14f, 0.22f));
         GameTheme.StyleFramedPanel(card, new Color(0.12f, 0.14f, 0.22f));
-        Text(card.Transform, "Title", 34, new Vector2(0, 0.91f), new Vector2(1, 0.99f), "YOUR PROFILE");
+        Text(card.Transform, "Title", 34, new Vector2(0.13f, 0.91f), new Vector2(0.87f, 0.99f), "YOUR PROFILE");
+
+        // The name can wait: closing here ends the first-time flow, and the profile button offers the name later.
+        RectTransform close = Box("CloseButton", card.Transform, new Vector2(0.87f, 0.925f), new Vector2(0.98f, 0.99f));
+        GameTheme.StyleButton(close.SceneObject.AddComponent<Image>(), ButtonRole.Danger, Text(close, "Label", 24, Vector2.Zero, Vector2.One, "X"));
+        close.SceneObject.AddComponent<Button>().OnClick.AddListener(dialog.HandleCloseButtonPress);
         // The player's name stands beside the portrait; the avatar's own name under it read as a second name.
         dialog.equippedAvatarDisplay = AvatarIconDisplay.Create(card.Transform, "Avatar", new Vector2(0.05f, 0.66f), new Vector2(0.38f, 0.89f), 22, showName: false);
         dialog.playerProfileName = Text(card.Transform, "Name", 30, new Vector2(0.42f, 0.83f), new Vector2(0.95f, 0.89f));

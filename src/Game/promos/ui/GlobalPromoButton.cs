@@ -190,7 +190,7 @@ public sealed partial class GlobalPromoButton : Behaviour
             }
             else if (_timerText is not null)
             {
-                _timerText.Text = FormattingUtilities.GetFormattedFriendlyTime(_currentPromo.GetTimeRemaining());
+                _timerText.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(_currentPromo.GetTimeRemaining()));
             }
 
             yield return oneSecond ??= new WaitForSeconds(1f);

@@ -172,7 +172,7 @@ public sealed class PromoCustomView : PromoView
         var second = new WaitForSeconds(1f);
         while (!promo.IsExpired())
         {
-            SetText(_timerText, FormattingUtilities.GetFormattedFriendlyTime(promo.GetTimeRemaining()));
+            SetText(_timerText, FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(promo.GetTimeRemaining())));
             yield return second;
         }
 

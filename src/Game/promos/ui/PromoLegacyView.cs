@@ -113,7 +113,7 @@ public sealed class PromoLegacyView : PromoView
         while (!promo.IsExpired())
         {
             string subtitle = promo is SeasonPromo ? "" : promo.GetSubtitle();
-            SetText(_subtitleText, !string.IsNullOrEmpty(subtitle) ? subtitle : FormattingUtilities.GetFormattedFriendlyTime(promo.GetTimeRemaining()));
+            SetText(_subtitleText, !string.IsNullOrEmpty(subtitle) ? subtitle : FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(promo.GetTimeRemaining())));
             yield return second;
         }
 

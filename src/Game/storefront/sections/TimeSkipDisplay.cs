@@ -17,6 +17,9 @@ public class TimeSkipDisplay : Behaviour
 
     public Label? priceText { get; set; }
 
+    /// <summary>The icon of the currency the price is paid in, beside the price.</summary>
+    public Image? priceCurrencyImage { get; set; }
+
     public SceneObject? notificationIconImage { get; set; }
 
     public TimeSkipCardData? cardData => _cardData;
@@ -36,6 +39,8 @@ public class TimeSkipDisplay : Behaviour
         {
             priceText.Text = cardData.purchasePrice.ToString(CultureInfo.CurrentCulture);
         }
+
+        priceCurrencyImage?.ShowArt(Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(cardData.purchaseCurrency));
 
         Refresh();
     }
@@ -70,8 +75,10 @@ public class TimeSkipDisplay : Behaviour
         card.nameText = Text("Name", rect, 0.04f, 0.76f, 0.96f, 0.97f, 14, "", Ink);
         card.iconImage = Box("Icon", rect, 0.25f, 0.32f, 0.75f, 0.74f, new Color(0.35f, 0.6f, 0.95f));
         Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
-        card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
+        card.priceText = Text("Text", price.Transform, 0.36f, 0, 0.94f, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
+        card.priceCurrencyImage = Box("CurrencyIcon", price.Transform, 0.08f, 0.15f, 0.34f, 0.85f, new Color(0.35f, 0.8f, 0.95f));
+        (card.priceCurrencyImage.PreserveAspect, card.priceCurrencyImage.RaycastTarget) = (true, false);
         Image badge = Box("Badge", rect, 0.84f, 0.84f, 0.99f, 0.99f, Red);
         GameTheme.StyleBadge(badge);
         card.notificationIconImage = badge.SceneObject;

@@ -279,7 +279,7 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
             progressBar?.SetValueWithoutNotify(fraction < minPercentToShowProgress ? 0f : fraction);
             if (timerText is not null)
             {
-                timerText.Text = FormattingUtilities.GetFormattedFriendlyTime(remaining);
+                timerText.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining));
             }
 
             yield return wait;

@@ -31,7 +31,7 @@ public static partial class GameTemplates
     internal static void BuildBasicDialog(SceneObject root)
     {
         RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
-        Label title = L.Text("Title", card, 0.05f, 0.78f, 0.95f, 0.95f, 34);
+        Label title = L.ShrinkToFit(L.Text("Title", card, 0.05f, 0.78f, 0.95f, 0.95f, 34), 24);
         Image contentImage = L.Box("ContentBack", card, 0.05f, 0.3f, 0.95f, 0.76f, new Color(0.22f, 0.27f, 0.42f));
         Label content = L.Text("Content", card, 0.08f, 0.32f, 0.92f, 0.74f, 24);
         (Button ok, Label okText, _) = L.Button("OkButton", card, 0.55f, 0.06f, 0.92f, 0.24f, L.GreenButton, "OK");
@@ -46,7 +46,7 @@ public static partial class GameTemplates
     internal static void BuildYesNoDialog(SceneObject root)
     {
         RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
-        Label title = L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34);
+        Label title = L.ShrinkToFit(L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34), 24);
         Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.74f, 24);
         (Button yes, Label yesText, _) = L.Button("YesButton", card, 0.55f, 0.06f, 0.92f, 0.26f, L.GreenButton, "Yes");
         (Button no, Label noText, _) = L.Button("NoButton", card, 0.08f, 0.06f, 0.45f, 0.26f, L.GreyButton, "No");
@@ -58,7 +58,7 @@ public static partial class GameTemplates
     internal static void BuildAppTrackingWarningDialog(SceneObject root)
     {
         RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
-        Label title = L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34);
+        Label title = L.ShrinkToFit(L.Text("Title", card, 0.05f, 0.76f, 0.95f, 0.95f, 34), 24);
         Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.74f, 24);
         (Button ok, Label okText, _) = L.Button("OkButton", card, 0.52f, 0.06f, 0.92f, 0.26f, L.GreenButton, "OK");
         (Button cancel, Label cancelText, _) = L.Button("CancelButton", card, 0.08f, 0.06f, 0.48f, 0.26f, L.GreyButton, "Close");
@@ -97,7 +97,7 @@ public static partial class GameTemplates
         Button overlay = L.Area("Overlay", panel, 0, 0, 1, 1).SceneObject.AddComponent<Button>();
         overlay.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.01f);
         RectTransform card = L.Card(panel, 0.3f, 0.7f);
-        Label title = L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 34);
+        Label title = L.ShrinkToFit(L.Text("Title", card, 0.05f, 0.8f, 0.95f, 0.96f, 34), 24);
         Label content = L.Text("Content", card, 0.08f, 0.3f, 0.92f, 0.78f, 24);
         (Button ok, Label okText, _) = L.Button("OkButton", card, 0.3f, 0.06f, 0.7f, 0.24f, L.GreenButton, "OK");
         root.AddComponent<FTUEDialog>().Bind(title, content, ok, okText, overlay);

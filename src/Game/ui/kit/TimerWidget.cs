@@ -104,7 +104,7 @@ public class TimerWidget : Behaviour
                 ? FormattingUtilities.GetShortFormattedFriendlyTimeWithDaysAndHours(_timeSpan)
                 : displayAsHoursMinutesSecondsWhenLessThanOneDay
                     ? FormattingUtilities.GetLongFormattedFriendlyTime(_timeSpan)
-                    : FormattingUtilities.GetMediumFormattedFriendlyTime(_timeSpan));
+                    : FormattingUtilities.GetMediumFormattedFriendlyTime(FormattingUtilities.CountdownTime(_timeSpan)));
             yield return OneSecond;
             _timeSpan -= TimeSpan.FromSeconds(1);
         }

@@ -68,6 +68,7 @@ public partial class ScreenManager : IScreenPauseListener
         }
 
         bool capped = false;
+        TimeSpan realAwayTime = awayTime;
         if (maximum != TimeSpan.Zero && awayTime >= maximum)
         {
             awayTime = maximum;
@@ -88,6 +89,7 @@ public partial class ScreenManager : IScreenPauseListener
                     }
 
                     dialog.Show(awayTime, cash, multiplier, capped);
+                    dialog.ShowEarningsCap(realAwayTime);
                     dialog.HoldBackPaidCash(cash);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }
@@ -104,6 +106,7 @@ public partial class ScreenManager : IScreenPauseListener
                 }
 
                 dialog.Show(awayTime, cash);
+                dialog.ShowEarningsCap(realAwayTime);
                 dialog.HoldBackPaidCash(cash);
             }, DialogBase.UNDEFINED_DIALOG_LAYER);
         }
@@ -230,6 +233,7 @@ public partial class ScreenManager : IScreenPauseListener
             yield break;
         }
 
+        TimeSpan realAwayTime = awayTime;
         if (IsWelcomeBackAdsEnabled(content) && ConnectionTester.isConnected)
         {
             bool capped = false;
@@ -250,6 +254,7 @@ public partial class ScreenManager : IScreenPauseListener
                 {
                     _welcomeBackDialogWithAd = dialog;
                     dialog.Show(awayTime, idleReward, multiplier, capped);
+                    dialog.ShowEarningsCap(realAwayTime);
                     dialog.HoldBackArrivingCash(idleReward);
                 }, DialogBase.UNDEFINED_DIALOG_LAYER);
             }

@@ -467,16 +467,47 @@ public partial class ScreenManager : Behaviour
         return false;
     }
 
+    // Dialogs the container holds besides the overlay that a player can see: a hidden or pooled one
+    // takes no back key, so it must not keep the key from leaving a screen or asking to quit.
+    private int ShownDialogCount(bool countPlotPoints = true)
+    {
+        if (_dialogContainer is null)
+        {
+            return 0;
+        }
+
+        int count = 0;
+        for (int i = 0; i < _dialogContainer.ChildCount; i++)
+        {
+            Transform child = _dialogContainer.GetChild(i);
+            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf
+                && (countPlotPoints || child.SceneObject.GetComponent<PlotPointDialog>() is null))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.
     private void HandleBackKey()
     {
+        // The days challenge is a page with no screen of its own: a pass tip left waiting for the pass
+        // dialog it replaced must not keep the player on it.
+        if (IsDaysChallengeScreenShown && ShownDialogCount(countPlotPoints: false) < 1 && !_isLoadingAsyncDialog)
+        {
+            daysChallengeScreen?.HandleCloseButtonPressed();
+            return;
+        }
+
         bool quiet = !(_effectsContainer?.SceneObject.GetComponentInChildren<ExitConfirmDialog>()).Exists()
             && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
             && !ScreenManagerGameLink.isIntroSequenceActive()
             && Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
             && !ScreenManagerGameLink.isBossFightPending()
             && !_isLoadingAsyncDialog
-            && (_dialogContainer?.ChildCount ?? 0) < 2
+            && ShownDialogCount() < 1
             && PlotPointDialog.activePlotPointCount < 1;
         if (!quiet)
         {

@@ -283,11 +283,124 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.Contains("the caption 'CRATE'", missing[1].ToString(), StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, bool> Timers => new()
+    {
+        { "23h50m60s", true },
+        { "60s", true },
+        { "New cards in 1h60m", true },
+        { "23h51m0s", false },
+        { "1m0s", false },
+        { "160s", false },
+        { "1960s style", false },
+        { "60M", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Timers))]
+    public void Tells_a_countdown_that_failed_to_carry(string text, bool sixty) =>
+        Assert.Equal(sixty, LayoutCheck.ReadsSixtyInATimer(text));
+
+    [Fact]
+    public void A_timer_reading_sixty_seconds_is_reported()
+    {
+        Text("Timer", _scene.Root, 20, 20, 300, 40, "New cards in 23h50m60s", 20);
+
+        LayoutProblem problem = Assert.Single(Check().Problems);
+
+        Assert.Equal((LayoutProblemKind.TimerSixty, "Canvas/Timer"), (problem.Kind, problem.Path));
+    }
+
+    [Theory]
+    [InlineData("120", false, true)] // a bare price on a button
+    [InlineData("120", true, false)] // the same price beside its currency's icon
+    [InlineData("2.5K", false, true)]
+    [InlineData("BUY", false, false)] // words are no price
+    public void A_price_on_a_button_without_its_currency_icon_is_reported(string text, bool icon, bool reported)
+    {
+        Button buy = Button("Buy", _scene.Root, 20, 20, 200, 80);
+        Text("Price", buy.Transform, 60, 10, 130, 60, text, 20);
+        Text("Quantity", buy.Transform, 150, 10, 40, 30, "1", 20); // a count on the button is no price
+        if (icon)
+        {
+            UiScene.ImageBox("Icon", buy.Transform, 10, 20, 40, 40).Sprite = Painted();
+        }
+
+        LayoutProblem[] problems = [.. Check().Problems];
+
+        if (reported)
+        {
+            LayoutProblem problem = Assert.Single(problems);
+            Assert.Equal((LayoutProblemKind.PriceWithoutCurrency, "Canvas/Buy/Price"), (problem.Kind, problem.Path));
+        }
+        else
+        {
+            Assert.Empty(problems);
+        }
+    }
+
+    [Theory]
+    [InlineData(20, true)] // the title's words run under the close button
+    [InlineData(-200, false)] // the close button stands clear of the text, though not of the title's box
+    public void A_label_whose_text_runs_over_another_control_is_reported(float closeFromRight, bool reported)
+    {
+        Image card = UiScene.ImageBox("Card", _scene.Root, 0, 0, 400, 300);
+        Label title = Text("Title", card.Transform, 0, 10, 400, 40, "A RATHER LONG DIALOG TITLE HERE", 20);
+        title.Alignment = TextAlignment.Center;
+        Button("Close", card.Transform, 400 - 60 - (closeFromRight < 0 ? 0 : closeFromRight), 10, 40, 40);
+        if (closeFromRight < 0)
+        {
+            title.Text = "SHORT";
+        }
+
+        LayoutProblem[] problems = [.. Check().Problems];
+
+        if (reported)
+        {
+            LayoutProblem problem = Assert.Single(problems);
+            Assert.Equal((LayoutProblemKind.TextOverControl, "Canvas/Card/Title", "Canvas/Card/Close"), (problem.Kind, problem.Path, problem.OtherPath));
+        }
+        else
+        {
+            Assert.Empty(problems);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_price_in_its_own_box_on_a_card_needs_its_icon_in_that_box(bool icon, bool reported)
+    {
+        // The card is the button and carries a picture of its own; the price box beneath it shows "10".
+        Button card = Button("TimeSkipCard", _scene.Root, 20, 20, 160, 200);
+        UiScene.ImageBox("Icon", card.Transform, 30, 20, 100, 100).Sprite = Painted();
+        Image price = UiScene.ImageBox("Price", card.Transform, 10, 140, 140, 40);
+        Text("Text", price.Transform, 50, 0, 90, 40, "10", 15);
+        if (icon)
+        {
+            UiScene.ImageBox("CurrencyIcon", price.Transform, 10, 5, 30, 30).Sprite = Painted();
+        }
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.PriceWithoutCurrency));
+    }
+
+    [Fact]
+    public void Text_on_a_card_drawn_over_a_button_hides_the_button_and_is_not_reported()
+    {
+        Button("Reward", _scene.Root, 20, 100, 200, 200); // the dialog underneath
+        Image card = UiScene.ImageBox("Card", _scene.Root, 10, 90, 400, 300); // the dialog on top, no dim
+        Text("Level", card.Transform, 20, 20, 300, 40, "Bonus applies to the stand", 20);
+
+        Assert.DoesNotContain(Check().Problems, p => p.Kind == LayoutProblemKind.TextOverControl);
+    }
+
     private LayoutReport Check()
     {
         _scene.Host.Step();
         return LayoutCheck.Run(_scene.Host.Runtime);
     }
+
+    private static Sprite Painted() =>
+        new("Coin", new System.Numerics.Vector2(8, 8), SpriteShape.Plain) { Image = SpriteImage.FromPng(global::ArtGenerator.SpriteArt.Paint("boss/Baron", 8, 8)) };
 
     private static Button Button(string name, Transform parent, float x, float y, float width, float height) =>
         UiScene.ImageBox(name, parent, x, y, width, height).SceneObject.AddComponent<Button>();

@@ -163,6 +163,21 @@ public sealed class ScreenManagerScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_object_in_the_dialog_container_does_not_keep_the_back_key_from_the_map()
+    {
+        _f.AddDialog<ExitConfirmDialog>("ExitConfirmDialog");
+        _f.Start();
+        Engine.Objects.SceneObject pooled = new("PooledDialog");
+        pooled.Transform.SetParent(_f.Manager.dialogContainer!, false);
+        pooled.SetActive(false);
+
+        _f.PressBack();
+        _f.Host.Step(3);
+
+        Assert.IsType<ExitConfirmDialog>(Assert.Single(_f.Manager.GetDialogs()));
+    }
+
+    [Fact]
     public void The_back_key_is_left_to_an_open_dialog_or_a_running_plot_point()
     {
         _f.AddDialog<DialogBase>("Plain");

@@ -137,7 +137,7 @@ public partial class VideoAdWithBonusConfirmDialog
         while (true)
         {
             TimeSpan remaining = DataManager.instance.adBonusData?.GetRemainingTime() ?? TimeSpan.Zero;
-            _timerText?.Text = FormattingUtilities.GetFormattedFriendlyTime(remaining);
+            _timerText?.Text = FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining));
             double max = DataManager.instance.adMediationConfigurationData?.maxBonusTime.TotalSeconds ?? 0;
             _durationSlider?.Value = max > 0 ? (float)(remaining.TotalSeconds / max) : 0;
             _noAdAvailableNotice?.SetActive(!IsAdAvailable());

@@ -144,6 +144,16 @@ public static partial class FormattingUtilities
         return Format("{0:" + z + (spaceBetweenUnits ? "}m {1:" : "}m{1:") + z + "}s", timeSpan.Minutes, seconds);
     }
 
+    /// <summary>
+    /// A countdown's time left to show: any part of a second left counts as a whole one and carries into
+    /// the minutes and hours, so 59.5 s left reads 1m0s and 1h59m59.5s reads 2h0m0s, never "60s".
+    /// </summary>
+    public static TimeSpan CountdownTime(TimeSpan remaining)
+    {
+        long part = remaining.Ticks % TimeSpan.TicksPerSecond;
+        return part > 0 ? TimeSpan.FromTicks(remaining.Ticks - part + TimeSpan.TicksPerSecond) : remaining;
+    }
+
     // Any millisecond left counts as a whole second; 59.5 s reads 60 without carrying into the minutes.
     private static float SecondsRoundedUp(TimeSpan timeSpan) => MathF.Ceiling(timeSpan.Seconds + (timeSpan.Milliseconds * 0.001f));
 

@@ -75,4 +75,20 @@ public sealed class FormattingUtilitiesTimeTests : IDisposable
         _ = name;
         Assert.Equal(expected, Forms[form](span));
     }
+
+    // What a countdown shows once its time left is taken to whole seconds: the part second carries.
+    public static TheoryData<TimeSpan, string> Countdowns => new()
+    {
+        { new TimeSpan(0, 23, 50, 59, 500), "23h51m0s" },
+        { new TimeSpan(0, 0, 1, 59, 500), "2m0s" },
+        { new TimeSpan(0, 0, 59, 59, 1), "1h0m0s" },
+        { new TimeSpan(0, 0, 0, 4, 500), "5s" },
+        { TimeSpan.FromSeconds(7), "7s" },
+        { TimeSpan.Zero, "0s" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void A_countdown_never_reads_sixty_seconds(TimeSpan remaining, string shown) =>
+        Assert.Equal(shown, FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(remaining)));
 }
