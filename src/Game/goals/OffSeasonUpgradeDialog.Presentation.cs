@@ -57,9 +57,6 @@ public partial class OffSeasonUpgradeDialog
         }
     }
 
-    /// <summary>How long each perk's multiplier change floats when no animation ends it.</summary>
-    public const float FLOATING_TEXT_SECONDS = 1f;
-
     /// <summary>The multiplier change floating over the business, every perk's at once; optional.</summary>
     public UpgradeFloatingText? upgradeFloatingText { get => _upgradeFloatingText; set => _upgradeFloatingText = value; }
 
@@ -220,9 +217,12 @@ public partial class OffSeasonUpgradeDialog
             UpgradeFloatingText text = shown == 0 ? first : StackedCopy(first, shown);
             bool done = false;
             Action onComplete = () => done = true;
+            // Active before the run, so the animator takes the run's "Show".
+            text.SceneObject.SetActive(true);
             run(text, perk, onComplete);
             if (!ReferenceEquals(text.completeCallback, onComplete))
             {
+                text.SceneObject.SetActive(false);
                 if (!ReferenceEquals(text, first))
                 {
                     Destroy(text.SceneObject);
@@ -232,7 +232,6 @@ public partial class OffSeasonUpgradeDialog
             }
 
             shown++;
-            text.SceneObject.SetActive(true);
             floatingTexts.Add(text.oldText?.Text + " > " + text.text?.Text);
             StartRoutine(HideWhenShown(text, ReferenceEquals(text, first), () => done));
         }
@@ -251,15 +250,9 @@ public partial class OffSeasonUpgradeDialog
         return copy.GetComponent<UpgradeFloatingText>()!;
     }
 
-    // Without an animator nothing ends the display, so it ends after a while of its own.
+    // The text's animator ends the display as it leaves "Show".
     private IEnumerator HideWhenShown(UpgradeFloatingText text, bool keep, Func<bool> done)
     {
-        if (text.animator is null)
-        {
-            yield return Wait(FLOATING_TEXT_SECONDS);
-            text.HandleAnimationComplete();
-        }
-
         while (!done())
         {
             yield return null;
