@@ -14,7 +14,7 @@ public static class HudGlow
     public const float GLOW_SECONDS = 0.8f;
 
     /// <summary>How bright the light gets at the height of a glow.</summary>
-    public const float STRENGTH = 0.6f;
+    public const float STRENGTH = 0.7f;
 
     // How far a halo reaches past the part it rims.
     private const float HALO = 18;

@@ -25,8 +25,8 @@ public static class HudScene
     public const float BOTTOM_HEIGHT = 220;
 
     // Warm light: a halo round a bar's icon, a wash over a navigation button.
-    private static readonly Color BAR_GLOW = new(1f, 0.93f, 0.55f, 1f);
-    private static readonly Color BUTTON_GLOW = new(1f, 0.96f, 0.75f, 1f);
+    private static readonly Color BAR_GLOW = new(1f, 0.84f, 0.3f, 1f);
+    private static readonly Color BUTTON_GLOW = new(1f, 0.88f, 0.4f, 1f);
 
     // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
     private const float BUBBLE_SPEED = 0.1f;
