@@ -34,14 +34,6 @@ public static class RepeaterMapRules
     public static Repeater? OwnedRepeater(RepeaterData? data) =>
         data is null ? null : UserData.current?.GetUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater ?? RepeaterUtilities.GetRepeater(data, content);
 
-    /// <summary>The reward's text for the collect button: its quantity when it is known.</summary>
-    public static string CollectText(RepeaterData? data)
-    {
-        double amount = data is null ? 0 : RepeaterUtilities.GetRepeaterReward(data, data.level)?.GetRewardItemQuantity() ?? 0;
-        // A reward drawn at collection (a random amount) has no quantity to show beforehand.
-        return amount > 0 ? "Collect " + FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false) : "Collect";
-    }
-
     /// <summary>Pops the reward out of <paramref name="parent"/> and ends the owner's part after a short pause.</summary>
     public static Routine? PlayLootSequence(Behaviour owner, BreakpointSequenceData sequence, Transform parent)
     {
