@@ -89,6 +89,7 @@ public partial class MapScreen
         _bonusPanel = null;
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);
+        liquorAdController.Show();
         businessSparkleSequenceActive = false;
         _businessBonusCoroutine = null;
         businessPresentationSteps.Add("bonus done");
