@@ -26,7 +26,7 @@ public sealed class CostumeBonusEffect : Behaviour
     public static readonly Color GLOW_COLOR = new(1f, 0.82f, 0.25f, 1f);
 
     // How much larger than the text its copy is drawn per unit of offset, and how strong the light is at full outer glow.
-    private const float OFFSET_SCALE = 1.5f;
+    private const float OFFSET_SCALE = 0.8f;
     private const float LIGHT_STRENGTH = 0.45f;
 
     public float offsetMax { get; set; } = 0.1f;
