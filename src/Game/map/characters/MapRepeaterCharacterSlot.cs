@@ -203,7 +203,13 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         if (_repeaterAnimator is null)
         {
             Transform? container = characterContainer;
-            Animator? found = container is not null && container.ChildCount > 0 ? container.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true) : null;
+            if (container is null || container.ChildCount == 0)
+            {
+                // No figure stands in the slot (a repeater not hired yet): there is nothing to animate.
+                return;
+            }
+
+            Animator? found = container.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true);
             if (found is null)
             {
                 EngineLog.Exception(new InvalidOperationException("#Repeaters# animator is null for: " + (container?.SceneObject.Name ?? "")), this);
