@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Animation;
-using Engine.Logging;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
@@ -209,14 +208,8 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
                 return;
             }
 
-            Animator? found = container.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true);
-            if (found is null)
-            {
-                EngineLog.Exception(new InvalidOperationException("#Repeaters# animator is null for: " + (container?.SceneObject.Name ?? "")), this);
-                return;
-            }
-
-            _repeaterAnimator = found;
+            // A figure placed without an animator of its own (the content's figures are pictures) gets the map's figure look.
+            _repeaterAnimator = RepeaterFigureLook.Ensure(container.GetChild(0).SceneObject);
         }
 
         _repeaterAnimator.SetBool(id, state);
