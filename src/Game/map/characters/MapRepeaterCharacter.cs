@@ -217,7 +217,9 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
         {
             if (_repeaterCollectButtonIcon is not null)
             {
-                _repeaterCollectButtonIcon.Sprite = repeaterData is { } data ? RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) : null;
+                _repeaterCollectButtonIcon.Sprite = RepeaterMapRules.CollectIcon(repeaterData);
+                // No picture for the reward: the caption alone says what the button does.
+                _repeaterCollectButtonIcon.Enabled = _repeaterCollectButtonIcon.Sprite is not null;
             }
 
             PlayTrigger(ANIMATION_TRIGGER_COLLECT);

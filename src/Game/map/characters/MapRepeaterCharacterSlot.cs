@@ -391,7 +391,9 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         {
             if (_repeaterCollectButtonIcon is not null)
             {
-                _repeaterCollectButtonIcon.Sprite = repeaterData is { } data ? RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) : null;
+                _repeaterCollectButtonIcon.Sprite = RepeaterMapRules.CollectIcon(repeaterData);
+                // No picture for the reward: the caption alone says what the button does.
+                _repeaterCollectButtonIcon.Enabled = _repeaterCollectButtonIcon.Sprite is not null;
             }
         }
         else

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Core;
 
@@ -33,6 +34,13 @@ public static class RepeaterMapRules
     /// <summary>The player's repeater of that data in the active park, or none.</summary>
     public static Repeater? OwnedRepeater(RepeaterData? data) =>
         data is null ? null : UserData.current?.GetUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater ?? RepeaterUtilities.GetRepeater(data, content);
+
+    /// <summary>
+    /// The collect button's picture: the repeater's reward icon at its level, or, where the art has no
+    /// collector picture for that reward, the reward's own icon.
+    /// </summary>
+    public static Sprite? CollectIcon(RepeaterData? data) => data is null ? null
+        : RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) ?? RepeaterUtilities.GetRewardIcon(RepeaterUtilities.GetRepeaterReward(data, data.level));
 
     /// <summary>Pops the reward out of <paramref name="parent"/> and ends the owner's part after a short pause.</summary>
     public static Routine? PlayLootSequence(Behaviour owner, BreakpointSequenceData sequence, Transform parent)
