@@ -101,13 +101,14 @@ public partial class OffSeasonUpgradeDialog
                 art.businessData = business.businessData;
             }
 
-            // The copy stands alone in the dialog: its signs face left and it leaves no footprints.
+            // The copy stands alone in the dialog: dressed as on the map, its signs face left and it leaves no footprints.
+            BusinessDecorations.Dress(copy);
             foreach (BusinessSign sign in copy.GetComponentsInChildren<BusinessSign>(true))
             {
                 sign.SetSign(MapPanelItem.BusinessOrientation.Left);
             }
 
-            foreach (BusinessFootprintImage footprint in copy.GetComponentsInChildren<BusinessFootprintImage>(true))
+            foreach (BusinessFootprintImage footprint in container.SceneObject.GetComponentsInChildren<BusinessFootprintImage>(true))
             {
                 footprint.TurnOff();
             }
