@@ -664,9 +664,12 @@ public partial class RewardTrackerDisplay : Behaviour
             _rewardRect = new Vector2(rect.Rect.Width, rect.Rect.Height);
         }
 
+        // Centred where it stands: the lift keeps it on the spot the player was looking at.
+        Vector3 at = rect.Position;
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = _rewardRect;
+        rect.Position = at;
     }
 
     // Back to the place the layout gave it.
