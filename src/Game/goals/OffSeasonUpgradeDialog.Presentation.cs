@@ -57,9 +57,6 @@ public partial class OffSeasonUpgradeDialog
         }
     }
 
-    /// <summary>How long each perk's multiplier change floats when no animation ends it.</summary>
-    public const float FLOATING_TEXT_SECONDS = 1f;
-
     /// <summary>The multiplier change floating over the business, every perk's at once; optional.</summary>
     public UpgradeFloatingText? upgradeFloatingText { get => _upgradeFloatingText; set => _upgradeFloatingText = value; }
 
@@ -104,13 +101,14 @@ public partial class OffSeasonUpgradeDialog
                 art.businessData = business.businessData;
             }
 
-            // The copy stands alone in the dialog: its signs face left and it leaves no footprints.
+            // The copy stands alone in the dialog: dressed as on the map, its signs face left and it leaves no footprints.
+            BusinessDecorations.Dress(copy);
             foreach (BusinessSign sign in copy.GetComponentsInChildren<BusinessSign>(true))
             {
                 sign.SetSign(MapPanelItem.BusinessOrientation.Left);
             }
 
-            foreach (BusinessFootprintImage footprint in copy.GetComponentsInChildren<BusinessFootprintImage>(true))
+            foreach (BusinessFootprintImage footprint in container.SceneObject.GetComponentsInChildren<BusinessFootprintImage>(true))
             {
                 footprint.TurnOff();
             }
@@ -220,9 +218,12 @@ public partial class OffSeasonUpgradeDialog
             UpgradeFloatingText text = shown == 0 ? first : StackedCopy(first, shown);
             bool done = false;
             Action onComplete = () => done = true;
+            // Active before the run, so the animator takes the run's "Show".
+            text.SceneObject.SetActive(true);
             run(text, perk, onComplete);
             if (!ReferenceEquals(text.completeCallback, onComplete))
             {
+                text.SceneObject.SetActive(false);
                 if (!ReferenceEquals(text, first))
                 {
                     Destroy(text.SceneObject);
@@ -232,7 +233,6 @@ public partial class OffSeasonUpgradeDialog
             }
 
             shown++;
-            text.SceneObject.SetActive(true);
             floatingTexts.Add(text.oldText?.Text + " > " + text.text?.Text);
             StartRoutine(HideWhenShown(text, ReferenceEquals(text, first), () => done));
         }
@@ -251,15 +251,9 @@ public partial class OffSeasonUpgradeDialog
         return copy.GetComponent<UpgradeFloatingText>()!;
     }
 
-    // Without an animator nothing ends the display, so it ends after a while of its own.
+    // The text's animator ends the display as it leaves "Show".
     private IEnumerator HideWhenShown(UpgradeFloatingText text, bool keep, Func<bool> done)
     {
-        if (text.animator is null)
-        {
-            yield return Wait(FLOATING_TEXT_SECONDS);
-            text.HandleAnimationComplete();
-        }
-
         while (!done())
         {
             yield return null;

@@ -76,7 +76,7 @@ public partial class SeasonService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>Re-resolves the current season, re-resolves the saved trade against it and raises <see cref="OnSeasonChange"/>.</summary>
+    /// <summary>Re-resolves the current season, tells the traveller, re-resolves the saved trade against it and raises <see cref="OnSeasonChange"/>.</summary>
     public void UpdateSeason()
     {
         _updating = true;
@@ -88,8 +88,9 @@ public partial class SeasonService : ServiceBase, IResettable
                 return;
             }
 
-            UserDataService.instance?.tradeState.UpdateTradeState();
+            // The traveller takes the new season's businesses first; the saved trade is resolved after it.
             AutomatedBusinessTraveller.instance?.HandleNewSeason();
+            UserDataService.instance?.tradeState.UpdateTradeState();
         }
         finally
         {

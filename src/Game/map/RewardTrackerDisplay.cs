@@ -49,6 +49,12 @@ public partial class RewardTrackerDisplay : Behaviour
     private RewardOverlay? _rewardOverlay;
     private CanvasGroup? _raysHideGroup;
 
+    // The dim the unlock lifts the reward above, and the reward's rectangle and size as set up.
+    private DimScreen? _dimScreen;
+    private RectTransform? _rewardRectTransform;
+    private Vector2 _rewardRect;
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 SizeDelta, Vector2 AnchoredPosition)? _rewardLayout;
+
     private IEventMilestoneList? _milestones;
     private readonly List<double> _milestoneThresholds = [];
     private readonly LinkedList<Image> _progressDots = new();
@@ -143,6 +149,9 @@ public partial class RewardTrackerDisplay : Behaviour
 
         _raysHideGroup?.Alpha = 0;
         _progressCoroutine = null;
+        _dimScreen = null;
+        _rewardRectTransform = _rewardOverlay?.Transform as RectTransform;
+        _rewardRect = _rewardRectTransform is { } reward ? new Vector2(reward.Rect.Width, reward.Rect.Height) : Vector2.Zero;
         _milestones = milestoneList;
         _milestoneThresholds.Clear();
         foreach (EventMilestoneThreshold threshold in milestoneList.thresholds)
@@ -191,6 +200,7 @@ public partial class RewardTrackerDisplay : Behaviour
 
         UnsubscribeFromGoalVariable();
         StopRoutine(_progressCoroutine);
+        RemoveDimScreen();
         if (_waitForIdleMapScreen is { Running: true, DoesOwnerExist: true } wait)
         {
             wait.Stop();
@@ -220,6 +230,7 @@ public partial class RewardTrackerDisplay : Behaviour
     {
         // The routines end with the object: the next enable starts afresh.
         StopRoutine(_progressCoroutine);
+        RemoveDimScreen();
         _progressCoroutine = null;
         _isAnimatingRewardProgress = false;
     }
@@ -464,6 +475,7 @@ public partial class RewardTrackerDisplay : Behaviour
                     }
                 }
 
+                StartRoutine(CreateDimScreen());
                 if (DataManager.instance.isInitialized)
                 {
                     AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.breakpointHit.asset, 1f);
@@ -505,6 +517,9 @@ public partial class RewardTrackerDisplay : Behaviour
                 _rewardOverlay?.ClearSortingLayer();
                 UserDataService.instance?.RefreshMilestoneProgress();
             }
+
+            // Nothing more to unlock: the reward goes back under the dim's lift.
+            RemoveDimScreen();
 
             if (shown == count)
             {
@@ -579,12 +594,93 @@ public partial class RewardTrackerDisplay : Behaviour
             yield break;
         }
 
+        // The story has the screen to itself: the dim goes (the tracker keeps it in mind) and comes back after.
+        bool lifted = _dimScreen.Exists();
+        if (lifted)
+        {
+            _dimScreen!.removeDim(false);
+            RestoreReward();
+        }
+
         bool done = false;
-        PlotPointDialog.ShowPlotPointSequence(story, null, () => done = true, true, false, true);
+        PlotPointDialog.ShowPlotPointSequence(story, null, () =>
+        {
+            done = true;
+            if (lifted)
+            {
+                CentreReward();
+                _dimScreen = DimScreen.GetOrCreateDimScreen();
+            }
+        }, true, false, true);
         while (!done)
         {
             yield return null;
         }
+
+        if (lifted && _dimScreen.Exists() && _rewardOverlay is { } overlay)
+        {
+            yield return _dimScreen!.createDuplicateAndSetDim(overlay.SceneObject, false);
+        }
+    }
+
+    // Lifts the reward above the shared dim while the unlock plays; a dim already held is kept.
+    private IEnumerator CreateDimScreen()
+    {
+        if (_dimScreen.Exists() || _rewardOverlay is not { } overlay)
+        {
+            yield break;
+        }
+
+        yield return null;
+        CentreReward();
+        _dimScreen = DimScreen.GetOrCreateDimScreen();
+        yield return _dimScreen.createDuplicateAndSetDim(overlay.SceneObject, false);
+    }
+
+    private void RemoveDimScreen()
+    {
+        if (!_dimScreen.Exists())
+        {
+            _dimScreen = null;
+            return;
+        }
+
+        _dimScreen!.removeDim(false);
+        _dimScreen = null;
+        RestoreReward();
+    }
+
+    // Centred at its own size while lifted; the layout it had is kept to put it back.
+    private void CentreReward()
+    {
+        if (_rewardRectTransform is not { } rect)
+        {
+            return;
+        }
+
+        _rewardLayout ??= (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition);
+        if (_rewardRect == Vector2.Zero)
+        {
+            _rewardRect = new Vector2(rect.Rect.Width, rect.Rect.Height);
+        }
+
+        // Centred where it stands: the lift keeps it on the spot the player was looking at.
+        Vector3 at = rect.Position;
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = _rewardRect;
+        rect.Position = at;
+    }
+
+    // Back to the place the layout gave it.
+    private void RestoreReward()
+    {
+        if (_rewardRectTransform is { } rect && _rewardLayout is { } layout)
+        {
+            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = layout;
+        }
+
+        _rewardLayout = null;
     }
 
     private IEnumerator TweenIndicator(Image dot, Sprite? newSprite)

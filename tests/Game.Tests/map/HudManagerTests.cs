@@ -250,16 +250,39 @@ public sealed class HudManagerTests : IDisposable
         Assert.False(_f.Button(ScreenID.Character).isBadgeShown);
     }
 
-    [Fact]
-    public void The_glows_play_once_on_the_navigation_buttons()
-    {
-        _f.Hud.PlayStoreButtonGlow();
-        _f.Hud.PlayPlayerProfileButtonGlow();
-        _f.Host.Step();
+    public static TheoryData<ScreenID> NavigationScreens => new() { ScreenID.BusinessUpgrade, ScreenID.Character, ScreenID.Store };
 
-        Assert.Equal(HudManager.GLOW_ONCE_TRIGGER, _f.Hud.storeScreenButton!.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
-        Assert.Equal(Engine.Animation.Animator.IdleStateName, _f.Hud.characterScreenButton!.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    [Theory]
+    [MemberData(nameof(NavigationScreens))]
+    public void A_navigation_glow_lights_only_its_own_button_and_fades_away(ScreenID screen)
+    {
+        SceneObject[] buttons = [_f.Hud.businessScreenButton!, _f.Hud.characterScreenButton!, _f.Hud.storeScreenButton!];
+        Assert.All(buttons, b => Assert.Equal(0, DrawnGlow.Alpha(_f.Host, b)));
+
+        switch (screen)
+        {
+            case ScreenID.BusinessUpgrade:
+                _f.Hud.PlayBusinessButtonGlow();
+                break;
+            case ScreenID.Character:
+                _f.Hud.PlayCharacterButtonGlow();
+                break;
+            default:
+                _f.Hud.PlayStoreButtonGlow();
+                break;
+        }
+
+        // Half way through the glow its light is at its brightest.
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS / 2));
+        SceneObject lit = _f.Button(screen).SceneObject;
+        Assert.True(DrawnGlow.Alpha(_f.Host, lit) > 0.5f);
+        Assert.All(buttons.Where(b => b != lit), b => Assert.Equal(0, DrawnGlow.Alpha(_f.Host, b)));
+
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS));
+        Assert.Equal(0, DrawnGlow.Alpha(_f.Host, lit));
     }
+
+    private int Frames(double seconds) => (int)Math.Round(seconds / _f.Host.FrameStep.TotalSeconds);
 
     private void Press(UserData.Currency currency)
     {

@@ -57,6 +57,31 @@ public sealed class RewardTrackerDisplayTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_lifts_the_reward_above_the_dim_and_puts_it_back_where_it_was_once_nothing_more_unlocks()
+    {
+        RectTransform reward = (RectTransform)Overlay.Transform;
+        Engine.Objects.Transform home = reward.Parent!;
+        (System.Numerics.Vector2, System.Numerics.Vector2, System.Numerics.Vector2) layout = (reward.AnchorMin, reward.AnchorMax, reward.SizeDelta);
+        _f.Game.Event.lastSeenEventGoalProgress = 50;
+        _milestones.Value = 150;
+        Prefs.SetInt(RewardTrackerDisplay.LATEST_WATCHED_PLOTPOINT, 0);
+
+        _tracker.Setup(_milestones);
+        bool liftedOverDim = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Frames(1);
+            liftedOverDim |= DimScreen.IsActive() && DimScreen.GetDimScreen()!.liftedElements.Contains(Overlay.SceneObject);
+        }
+
+        Assert.True(liftedOverDim);
+        Assert.False(_tracker.isProgressCoroutineRunning);
+        Assert.Empty(DimScreen.GetDimScreen()?.liftedElements ?? []);
+        Assert.Same(home, reward.Parent);
+        Assert.Equal(layout, (reward.AnchorMin, reward.AnchorMax, reward.SizeDelta));
+    }
+
+    [Fact]
     public void Passing_the_last_milestone_ends_on_the_final_idle_with_a_full_bar_and_no_next_reward()
     {
         Start(lastSeen: 50, goal: 350, watched: 0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Objects;
 using Engine.UI;
 using Game.Tests.Characters;
@@ -9,29 +8,23 @@ namespace Game.Tests.Map;
 /// <summary>The floating multiplier text's values, its end through the animation, and the scroll link that keeps a lifted control in place.</summary>
 public sealed class UpgradeFloatingTextTests : IDisposable
 {
-    private const float ShowSeconds = 1f;
+    private const float ShowSeconds = UpgradeFloatingTextLook.SHOW_SECONDS;
 
     private readonly CharacterFixture _f = new();
     private readonly UpgradeFloatingText _floating;
     private readonly Label _text;
     private int _completed;
 
+    // The floating text as the map and the off-season dialog build theirs, on a canvas of its own.
     public UpgradeFloatingTextTests()
     {
-        var states = new AnimatorController("Floating") { DefaultStateName = "Hidden" };
-        states.AddTrigger(UpgradeFloatingText.HIDE_TRIGGER).AddTrigger(UpgradeFloatingText.SHOW_TRIGGER);
-        states.AddState("Hidden", Animator.DefaultStateLength, loop: true);
-        states.AddState("Show", ShowSeconds).AddBehaviour(new UpgradeFloatingTextBehaviour()).AddTransition("Hidden").AfterExitTime(1f);
-        states.AddAnyStateTransition("Show").WhenTrigger(UpgradeFloatingText.SHOW_TRIGGER);
-        states.AddAnyStateTransition("Hidden").WhenTrigger(UpgradeFloatingText.HIDE_TRIGGER);
-
-        RectTransform root = RectTransform.Create("Floating");
-        _floating = root.SceneObject.AddComponent<UpgradeFloatingText>();
-        _floating.animator = root.SceneObject.AddComponent<Animator>();
-        _floating.animator.Controller = states;
-        _text = RectTransform.Create("Text", root).SceneObject.AddComponent<Label>();
-        _floating.text = _text;
-        _floating.icon = RectTransform.Create("Icon", root).SceneObject.AddComponent<Image>();
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform band = RectTransform.Create("Floating", canvas);
+        band.SizeDelta = new Vector2(460, 150);
+        _floating = UpgradeFloatingTextLook.Fill(band, 60, 44);
+        _text = _floating.text!;
+        _floating.oldText = null;
         _floating.Setup();
     }
 
@@ -74,6 +67,34 @@ public sealed class UpgradeFloatingTextTests : IDisposable
         StepSeconds(ShowSeconds);
         Assert.Equal(1, _completed);
     }
+
+    [Fact]
+    public void The_band_is_unseen_until_a_run_shows_it_with_the_perk_s_icon_and_is_gone_once_the_run_ends()
+    {
+        _f.Business.Host.Step();
+        Assert.Empty(DrawnTexts());
+
+        _floating.Run(UpgradePerkType.Payout, 2.5, 2, Complete);
+        StepSeconds(ShowSeconds / 2);
+
+        Assert.Contains("x2.5", DrawnTexts());
+        Assert.Equal(DataManagerCashSprite(), _floating.icon!.Sprite);
+        Assert.Equal(0, _completed);
+
+        StepSeconds(ShowSeconds / 2);
+        Assert.Equal(1, _completed);
+        Assert.Empty(DrawnTexts());
+    }
+
+    private List<string> DrawnTexts()
+    {
+        var commands = new List<Engine.Drawing.DrawCommand>();
+        UiDrawList.Collect(_f.Business.Host.Runtime, commands);
+        return [.. commands.Where(c => c.Text is not null && c.Color.A > 0).Select(c => c.Text!)];
+    }
+
+    private static Sprite? DataManagerCashSprite() =>
+        Kestrelwick.Content.DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash);
 
     [Fact]
     public void A_scroll_link_follows_its_object_until_unlinked_and_without_a_link_stays_put()

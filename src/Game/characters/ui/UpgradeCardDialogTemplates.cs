@@ -483,6 +483,15 @@ public static class UpgradeCardDialogTemplates
         worn.Text = "WORN";
         worn.WordWrap = false;
         preview.affordableBadge = CardArt.Panel("AffordableBadge", picture.Transform, CardArt.Badge, 0.78f, 0.8f, 0.98f, 0.98f).SceneObject;
+
+        // The corner icon: a tick on the worn costume, the costume mark on the others.
+        preview.iconImageComponent = CardArt.Panel("Icon", picture.Transform, Color.White, 0.02f, 0.8f, 0.22f, 0.98f);
+        preview.iconImageComponent.PreserveAspect = true;
+        preview.checkmarkIcon = CornerIcon("Costume.Checkmark", new Color(0.2f, 0.7f, 0.3f), "\u2713");
+        preview.costumeIcon = CornerIcon("Costume.Mark", new Color(0.55f, 0.35f, 0.75f), "\u2605");
+
+        // The tutorials' highlights round the costume and round its button, dark until asked for.
+        preview.costumeContainerGlowAnimator = HighlightGlow.Add(picture.Transform, GameTheme.RoundedFace);
         preview.nameText = CardArt.Label("Name", root.Transform, 16, 0, 0.2f, 1, 0.35f);
 
         // A costume's name carries its outfit ("Lemmy (Summer)"): it shrinks to the cell rather than run past it.
@@ -494,7 +503,18 @@ public static class UpgradeCardDialogTemplates
         preview.mainButtonImage = face;
         preview.mainButtonText = CardArt.Label("Text", face.Transform, 18);
         preview.mainButtonText.WordWrap = false;
+        preview.mainButtonContainerGlowAnimator = HighlightGlow.Add(face.Transform, GameTheme.RoundedFace);
     }
+
+    private static Sprite CornerIcon(string name, Color fill, string glyph) =>
+        new(name, new System.Numerics.Vector2(48, 48), new SpriteShape(ShapeKind.Circle, fill.ToColor32())
+        {
+            Outline = Color.White.ToColor32(),
+            OutlineWidth = 3,
+            Glyph = glyph,
+            GlyphColor = Color.White.ToColor32(),
+            GlyphScale = 0.65f,
+        });
 
     // A dialog's own dim: it shades whatever is open behind it and keeps taps from reaching it.
     private static void Dim(RectTransform rect) =>

@@ -100,13 +100,9 @@ public static class GoalDialogTemplates
         dialog.Bind(business, businessIcon, iconContainer.SceneObject, characterIcon, text, sparkle, characterImage, go.SceneObject, tapArea);
 
         // The multiplier change floats over the lower part of the business, old value beside the new.
-        Image floatingBack = L.Box("UpgradeFloatingText", card, 0.2f, 0.36f, 0.8f, 0.52f, new Color(0.1f, 0.1f, 0.15f, 0.85f));
-        floatingBack.RaycastTarget = false;
-        UpgradeFloatingText floating = floatingBack.SceneObject.AddComponent<UpgradeFloatingText>();
-        floating.oldText = L.Text("OldText", floatingBack.Transform, 0, 0, 0.5f, 1, 30);
-        floating.text = L.Text("Text", floatingBack.Transform, 0.5f, 0, 1, 1, 40);
-        floating.text.Color = new Color(1f, 0.9f, 0.3f);
-        floatingBack.SceneObject.SetActive(false);
+        RectTransform floatingBand = L.Area("UpgradeFloatingText", card, 0.2f, 0.36f, 0.8f, 0.52f);
+        UpgradeFloatingText floating = UpgradeFloatingTextLook.Fill(floatingBand, 40, 30);
+        floatingBand.SceneObject.SetActive(false);
         dialog.upgradeFloatingText = floating;
     }
 

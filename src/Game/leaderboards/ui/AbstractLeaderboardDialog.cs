@@ -155,7 +155,7 @@ public abstract class AbstractLeaderboardDialog<TService, TPlayerProvider, TPlay
         bool enabled = LeaderboardFlags.NonFriendEnabled();
         bool shown = LeaderboardFlags.NonFriendShown();
         tabGroup?.Setup();
-        globalTab?.SetLoadingState(true);
+        globalTab?.ShowLoadingState(true);
         if (DataManager.instance.leaderboardConfigurationData?.friendsLeaderboardTabName is { Length: > 0 } friendsName)
         {
             // Without a configured name the template's own label stays.
@@ -170,7 +170,7 @@ public abstract class AbstractLeaderboardDialog<TService, TPlayerProvider, TPlay
                 {
                     int id = bucket?.bucketId ?? 0;
                     Debug.Log("Player is in bucket: " + id.ToString(CultureInfo.InvariantCulture));
-                    globalTab?.SetLoadingState(false);
+                    globalTab?.ShowLoadingState(false);
                     globalTabText?.Text = string.Format(CultureInfo.InvariantCulture, SQUAD_FORMAT, id + 1);
                 },
                 error => Debug.Log("Unable to request Bucket Data from service: " + error.message));

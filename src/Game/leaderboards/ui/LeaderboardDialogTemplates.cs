@@ -104,8 +104,15 @@ public static class LeaderboardDialogTemplates
         dialog.tabGroup = tabs.SceneObject.AddComponent<TabGroup>();
         (Button globalButton, Label globalText, _) = L.Button("GlobalTab", tabs, 0, 0, 0.49f, 1, TabColour, "SQUAD");
         (Button friendsButton, Label friendsText, _) = L.Button("FriendsTab", tabs, 0.51f, 0, 1, 1, TabColour, "FRIENDS");
-        dialog.globalTab = globalButton.SceneObject.AddComponent<LeaderboardTab>();
-        dialog.globalTab.loadingDisplay = L.Box("Loading", globalButton.Transform, 0.86f, 0.3f, 0.96f, 0.7f, L.Gold).SceneObject;
+        LeaderboardTab global = globalButton.SceneObject.AddComponent<LeaderboardTab>();
+        dialog.globalTab = global;
+        SceneObject loading = L.Box("Loading", globalButton.Transform, 0.86f, 0.3f, 0.96f, 0.7f, L.Gold).SceneObject;
+        global.loadingAnimator = loading.AddComponent<Engine.Animation.Animator>();
+        // While the bucket is asked for, the marker beats.
+        PulseUI beat = loading.AddComponent<PulseUI>();
+        (beat.growDuration, beat.waitDuration, beat.shrinkDuration, beat.maxScale, beat.autoPlay, beat.loop) = (0.3f, 0.1f, 0.3f, 1.3f, true, true);
+        loading.SetActive(false);
+        StyleTab(global, globalButton, globalText);
         dialog.friendsTab = friendsButton.SceneObject.AddComponent<SingleTab>();
         (dialog.globalTabText, dialog.friendsTabText) = (globalText, friendsText);
         globalArea = L.Area("GlobalBoard", card, 0.03f, 0.08f, 0.97f, 0.86f);
@@ -113,6 +120,25 @@ public static class LeaderboardDialogTemplates
         dialog.globalTab.tabDisplay = globalArea;
         dialog.friendsTab.tabDisplay = friendsArea;
     }
+
+    // The global tab's three looks: its own colour, a raised gold face while selected, grey with a lock while disabled.
+    private static void StyleTab(LeaderboardTab tab, Button button, Label text)
+    {
+        tab.tabTransform = (RectTransform)button.Transform;
+        tab.buttonText = text;
+        tab.buttonImage = button.SceneObject.GetComponent<Image>();
+        tab.buttonImage!.Color = Color.White;
+        int size = (int)text.FontSize;
+        tab.normalStyle = new LeaderboardTab.TabStyle(Color.White, size, FontStyle.Normal, TabFace(TabColour), 0, false, false);
+        tab.selectedStyle = new LeaderboardTab.TabStyle(new Color(0.2f, 0.14f, 0.05f), size, FontStyle.Bold, TabFace(new Color(1f, 0.8f, 0.3f)), 8, false, false);
+        tab.disabledStyle = new LeaderboardTab.TabStyle(new Color(0.75f, 0.75f, 0.75f), size, FontStyle.Normal, TabFace(new Color(0.35f, 0.35f, 0.38f)), 0, false, false);
+        tab.disabledLock = L.Box("Lock", button.Transform, 0.04f, 0.2f, 0.14f, 0.8f, Color.White).Show("Icons/BuyLocked");
+        tab.disabledLock.SceneObject.SetActive(false);
+        tab.buttonImage.Sprite = tab.normalStyle.backing;
+    }
+
+    private static Sprite TabFace(Color fill) =>
+        new("Leaderboard.Tab", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.RoundedPanel, fill.ToColor32()) { CornerRadius = GameTheme.CornerRadius });
 
     // A board: the pinned header, the virtual list of rows, the pinned footer and the empty-list text.
     private static TBoard Board<TBoard>(RectTransform area, out RectTransform list)

@@ -120,8 +120,11 @@ public static class MainCharacterPanelLayout
         (Button collect, Label collectText) = Button("CollectButton", rect, "Collect", CollectColour, 0.44f, 0.45f, 1, 0.8f, Color.White);
         collect.SceneObject.SetActive(false);
 
-        // The reward's amount follows the caption: two lines of this size fit the button.
-        collectText.FontSize = 16;
+        // The reward's icon fills the button over a small caption along its foot.
+        collectText.FontSize = 14;
+        collectText.Alignment = TextAlignment.Bottom;
+        Image collectIcon = Panel("RewardIcon", collect.Transform, Color.White, 0.15f, 0.3f, 0.85f, 0.98f);
+        collectIcon.PreserveAspect = true;
         RectTransform reward = Area("RewardContainer", rect, 0.44f, 0.45f, 1, 0.8f);
 
         // A helper not hired yet: a rounded stone with the painted padlock over its caption.
@@ -134,7 +137,7 @@ public static class MainCharacterPanelLayout
         {
             MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
             slot.BindSlot(container, image);
-            slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
+            slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectIcon, glow.SceneObject, stone);
             return slot;
         }
 
@@ -145,7 +148,7 @@ public static class MainCharacterPanelLayout
         sign.SceneObject.SetActive(false);
         var subscriptionSlot = rect.SceneObject.AddComponent<Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot>();
         subscriptionSlot.BindSlot(container, image);
-        subscriptionSlot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectText, glow.SceneObject, stone);
+        subscriptionSlot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectIcon, glow.SceneObject, stone);
         subscriptionSlot.BindSubscription(sign, stone, infoTop, infoBottom);
         return subscriptionSlot;
     }

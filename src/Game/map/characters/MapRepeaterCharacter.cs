@@ -19,7 +19,7 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
     private RectTransform? _repeaterRewardContainer;
     private Button? _repeaterInfoButton;
     private Button? _repeaterCollectButton;
-    private Label? _repeaterCollectButtonIcon;
+    private Image? _repeaterCollectButtonIcon;
     private Animator? _repeaterAnimator;
     private Routine? _showRepeaterCollectCoroutine;
     private Routine? _lootRoutine;
@@ -38,7 +38,7 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
 
     public Button? collectButton => _repeaterCollectButton;
 
-    public Label? repeacterCollectButtonIcon => _repeaterCollectButtonIcon;
+    public Image? repeacterCollectButtonIcon => _repeaterCollectButtonIcon;
 
     /// <summary>The figure's character when it is a repeater.</summary>
     public RepeaterData? repeaterData => abstractCharacterData as RepeaterData;
@@ -46,7 +46,7 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
     public bool waitingOnCollectResponse => _waitingOnRepeaterCollectResponse;
 
     /// <summary>Sets the figure's parts; the builder (or a test) calls it before setup.</summary>
-    public void Bind(RectTransform? timerContainer, RepeaterTimer? timer, RectTransform? rewardContainer, Button? infoButton, Button? collectButton, Label? collectIcon, Animator? animator = null)
+    public void Bind(RectTransform? timerContainer, RepeaterTimer? timer, RectTransform? rewardContainer, Button? infoButton, Button? collectButton, Image? collectIcon, Animator? animator = null)
     {
         _repeaterTimerContainer = timerContainer;
         _repeaterTimer = timer;
@@ -217,7 +217,9 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
         {
             if (_repeaterCollectButtonIcon is not null)
             {
-                _repeaterCollectButtonIcon.Text = RepeaterMapRules.CollectText(repeaterData);
+                _repeaterCollectButtonIcon.Sprite = RepeaterMapRules.CollectIcon(repeaterData);
+                // No picture for the reward: the caption alone says what the button does.
+                _repeaterCollectButtonIcon.Enabled = _repeaterCollectButtonIcon.Sprite is not null;
             }
 
             PlayTrigger(ANIMATION_TRIGGER_COLLECT);

@@ -27,7 +27,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     private Button? _repeaterCollectButton;
     private SceneObject? _slotCrackGlow;
     private Image? _stone;
-    private Label? _repeaterCollectButtonIcon;
+    private Image? _repeaterCollectButtonIcon;
     private Animator? _repeaterAnimator;
     private Routine? _showRepeaterCollectCoroutine;
     private Routine? _lootRoutine;
@@ -60,7 +60,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     public bool waitingOnCollectResponse => _waitingOnRepeaterCollectResponse;
 
     /// <summary>Sets the repeater's parts; the builder (or a test) calls it before setup. Every part may be missing.</summary>
-    public void BindRepeater(RectTransform? timerContainer, RepeaterTimer? timer, RectTransform? rewardContainer, Button? infoTop, Button? infoBottom, Button? collect, Label? collectIcon, SceneObject? crackGlow, Image? stone)
+    public void BindRepeater(RectTransform? timerContainer, RepeaterTimer? timer, RectTransform? rewardContainer, Button? infoTop, Button? infoBottom, Button? collect, Image? collectIcon, SceneObject? crackGlow, Image? stone)
     {
         _repeaterTimerContainer = timerContainer;
         _repeaterTimer = timer;
@@ -178,6 +178,16 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         SetActive(_repeaterTimer?.SceneObject, timer);
     }
 
+    /// <summary>A placed repeater figure without an animator of its own gets the map's figure look.</summary>
+    public override void HandleCostumeAdded(SceneObject? costumeGameObject)
+    {
+        base.HandleCostumeAdded(costumeGameObject);
+        if (costumeGameObject is not null && repeaterData is not null)
+        {
+            RepeaterFigureLook.Ensure(costumeGameObject);
+        }
+    }
+
     public void GetAnimatorForAddedRepeater()
     {
         if (costumeGameObject?.GetComponentInChildren<Animator>(true) is { } animator)
@@ -192,14 +202,14 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         if (_repeaterAnimator is null)
         {
             Transform? container = characterContainer;
-            Animator? found = container is not null && container.ChildCount > 0 ? container.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true) : null;
-            if (found is null)
+            if (container is null || container.ChildCount == 0)
             {
-                // Plain figures have no animator: the state shows through the parts alone.
+                // No figure stands in the slot (a repeater not hired yet): there is nothing to animate.
                 return;
             }
 
-            _repeaterAnimator = found;
+            // A figure placed without an animator of its own (the content's figures are pictures) gets the map's figure look.
+            _repeaterAnimator = RepeaterFigureLook.Ensure(container.GetChild(0).SceneObject);
         }
 
         _repeaterAnimator.SetBool(id, state);
@@ -290,6 +300,10 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
             if (costumeGameObject is null && characterContainer is { } place)
             {
                 costumeGameObject = MapCharacterDisplay.Place(data, place, false);
+                if (costumeGameObject is not null)
+                {
+                    RepeaterFigureLook.Ensure(costumeGameObject);
+                }
             }
 
             GetAnimatorForAddedRepeater();
@@ -377,7 +391,9 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         {
             if (_repeaterCollectButtonIcon is not null)
             {
-                _repeaterCollectButtonIcon.Text = RepeaterMapRules.CollectText(repeaterData);
+                _repeaterCollectButtonIcon.Sprite = RepeaterMapRules.CollectIcon(repeaterData);
+                // No picture for the reward: the caption alone says what the button does.
+                _repeaterCollectButtonIcon.Enabled = _repeaterCollectButtonIcon.Sprite is not null;
             }
         }
         else

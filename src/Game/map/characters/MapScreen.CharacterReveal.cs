@@ -313,6 +313,9 @@ public partial class MapScreen
         businessSparkleSequenceActive = true;
         yield return WaitForEndOfFrame.Instance;
         Character? owned = UserData.current?.GetUpgradeableFromData(UpgradeableType.Character, character) as Character;
+        // From the configured season on, a character of every business plays each business's bonus fast.
+        bool fastBonus = character.affectAllBusinesses && UserData.current is { } user
+            && DataManager.instance.coreConfigurationData is { } core && user.permanentSeasonNumber >= core.businessUpgradeAnimationSpeedMinSeason;
         foreach (MapPanelItem panel in GetMapPanelList(character, false))
         {
             ScrollToFrame(panel.SceneObject, DoneScrolling);
@@ -324,9 +327,10 @@ public partial class MapScreen
             panel.HideHudElements(false);
             if (owned is not null)
             {
-                foreach (UpgradePerkType perk in owned.GetUpgradePerkTypes())
+                ShowUpgradeFloatingText([.. owned.GetUpgradePerkTypes()], panel, owned, true, false, fastBonus);
+                while (_upgradeFloatingTextCoroutine is not null)
                 {
-                    yield return StartRoutine(ShowRevealFloatingText(panel.Transform.Position, owned, perk));
+                    yield return null;
                 }
             }
             else

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Core;
 
@@ -34,13 +35,12 @@ public static class RepeaterMapRules
     public static Repeater? OwnedRepeater(RepeaterData? data) =>
         data is null ? null : UserData.current?.GetUpgradeableFromData(UpgradeableType.Repeater, data) as Repeater ?? RepeaterUtilities.GetRepeater(data, content);
 
-    /// <summary>The reward's text for the collect button: its quantity when it is known.</summary>
-    public static string CollectText(RepeaterData? data)
-    {
-        double amount = data is null ? 0 : RepeaterUtilities.GetRepeaterReward(data, data.level)?.GetRewardItemQuantity() ?? 0;
-        // A reward drawn at collection (a random amount) has no quantity to show beforehand.
-        return amount > 0 ? "Collect " + FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true, false) : "Collect";
-    }
+    /// <summary>
+    /// The collect button's picture: the repeater's reward icon at its level, or, where the art has no
+    /// collector picture for that reward, the reward's own icon.
+    /// </summary>
+    public static Sprite? CollectIcon(RepeaterData? data) => data is null ? null
+        : RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) ?? RepeaterUtilities.GetRewardIcon(RepeaterUtilities.GetRepeaterReward(data, data.level));
 
     /// <summary>Pops the reward out of <paramref name="parent"/> and ends the owner's part after a short pause.</summary>
     public static Routine? PlayLootSequence(Behaviour owner, BreakpointSequenceData sequence, Transform parent)

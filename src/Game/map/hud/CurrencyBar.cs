@@ -33,9 +33,6 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
     /// <summary>The currency this bar shows.</summary>
     public abstract UserData.Currency currency { get; }
 
-    /// <summary>How many glows this bar has played; the art may have no animator to show them.</summary>
-    public int glowsPlayed { get; private set; }
-
     protected abstract Label? amountLabel { get; }
 
     protected abstract SceneObject? addButton { get; }
@@ -120,7 +117,6 @@ public abstract class CurrencyBar : Behaviour, ICurrencyBar, ILootTarget, IPoint
 
     public void PlayGlow()
     {
-        glowsPlayed++;
         glowAnimator?.SetTrigger(GLOW_TRIGGER);
     }
 

@@ -24,6 +24,10 @@ public static class HudScene
     public const float TOP_HEIGHT = 150;
     public const float BOTTOM_HEIGHT = 220;
 
+    // Warm light: a halo round a bar's icon, a wash over a navigation button.
+    private static readonly Color BAR_GLOW = new(1f, 0.84f, 0.3f, 1f);
+    private static readonly Color BUTTON_GLOW = new(1f, 0.88f, 0.4f, 1f);
+
     // The placeholder bubble's one state lasts a quarter second; slowed so its message can be read.
     private const float BUBBLE_SPEED = 0.1f;
 
@@ -140,7 +144,7 @@ public static class HudScene
         CashBar bar = root.SceneObject.AddComponent<CashBar>();
         bar.cashIcon = Icon(root, "CashIcon", GameTheme.Cash, "$");
         Caption(root, CASH_CAPTION);
-        bar.cashIconAnimator = bar.cashIcon.SceneObject.AddComponent<Animator>();
+        bar.cashIconAnimator = HudGlow.Add(bar.cashIcon, CurrencyBar.GLOW_TRIGGER, BAR_GLOW, GameTheme.Dot, behind: true);
         bar.cashAmount = Amount(root);
         bar.addCashButton = PlusButton(root, hud.HandleAddCashButtonPressed);
         return bar;
@@ -152,7 +156,7 @@ public static class HudScene
         RodoZiduBar bar = root.SceneObject.AddComponent<RodoZiduBar>();
         bar.rodoziduIcon = Icon(root, "RodoZiduIcon", GameTheme.HashCoin, "\u25C6");
         Caption(root, HASH_COIN_CAPTION);
-        bar.rodoZiduAnimator = bar.rodoziduIcon.SceneObject.AddComponent<Animator>();
+        bar.rodoZiduAnimator = HudGlow.Add(bar.rodoziduIcon, CurrencyBar.GLOW_TRIGGER, BAR_GLOW, GameTheme.Dot, behind: true);
         bar.rodoZiduAmount = Amount(root);
         bar.addRuvaRavavButton = PlusButton(root, hud.HandleAddRuvaRavavButtonPressed);
         return bar;
@@ -164,7 +168,7 @@ public static class HudScene
         LiquorsBar bar = root.SceneObject.AddComponent<LiquorsBar>();
         bar.liquorIcon = Icon(root, "LiquorIcon", GameTheme.Liquor, "\u2697");
         Caption(root, LIQUOR_CAPTION);
-        bar.liquorAnimator = bar.liquorIcon.SceneObject.AddComponent<Animator>();
+        bar.liquorAnimator = HudGlow.Add(bar.liquorIcon, CurrencyBar.GLOW_TRIGGER, BAR_GLOW, GameTheme.Dot, behind: true);
         bar.liquorsAmount = Amount(root);
         bar.addLiquorButton = PlusButton(root, hud.HandleAddLiquorsButtonPressed);
         return bar;
@@ -178,7 +182,6 @@ public static class HudScene
         backing.Type = ImageType.Sliced;
         backing.Color = Color.White;
         root.SceneObject.AddComponent<Button>();
-        root.SceneObject.AddComponent<Animator>();
 
         // The icon and the title grow together while the button's screen is shown.
         RectTransform face = Stretch("Face", root);
@@ -204,6 +207,9 @@ public static class HudScene
         text.WordWrap = false;
         text.Alignment = TextAlignment.Center;
         text.Color = Color.White;
+
+        // The glow washes over the face and under the badge, so a waiting count still reads through it.
+        HudGlow.Add(root, HudManager.GLOW_ONCE_TRIGGER, BUTTON_GLOW, GameTheme.RoundedFace, behind: false);
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(48, 48));
         Image badgeImage = badge.SceneObject.AddComponent<Image>();

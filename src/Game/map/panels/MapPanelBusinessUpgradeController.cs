@@ -85,6 +85,7 @@ public class MapPanelBusinessUpgradeController : Behaviour
             else
             {
                 _useAnimatedPrefabAsFlatPrefab = true;
+                BusinessDecorations.Dress(_currentAnimatedBusiness);
                 _currentFlatBusiness = _currentAnimatedBusiness;
                 _currentFlatBusiness.Transform.SetAsFirstSibling();
             }
@@ -285,6 +286,7 @@ public class MapPanelBusinessUpgradeController : Behaviour
     {
         SceneObject? template = _businessData?.GetFlatBusinessPrefab(level);
         SceneObject art = template is not null ? Instantiate(template, _businessContainer) : BuildPlaceholder(_businessContainer!, _businessData?.Name ?? "", level);
+        BusinessDecorations.Dress(art);
         return art;
     }
 

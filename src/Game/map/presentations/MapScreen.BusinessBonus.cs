@@ -35,6 +35,44 @@ public partial class MapScreen
             timer => timer.PlayPermanentBonus(upgradePerkType, multiplier, oldMultiplier, false, playFast)));
     }
 
+    /// <summary>
+    /// The list form: one floating multiplier per perk of <paramref name="character"/> over the panel's
+    /// building, each with the timer's bonus (fast when <paramref name="playBonusAnimFast"/>), then, with
+    /// <paramref name="playSmokeAnim"/>, the panel's smoke.
+    /// </summary>
+    public Routine ShowUpgradeFloatingText(IReadOnlyList<UpgradePerkType> upgradePerkTypes, MapPanelItem mapPanel, Character character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
+    {
+        ArgumentNullException.ThrowIfNull(upgradePerkTypes);
+        ArgumentNullException.ThrowIfNull(mapPanel);
+        ArgumentNullException.ThrowIfNull(character);
+        StopRoutine(_upgradeFloatingTextCoroutine);
+        return _upgradeFloatingTextCoroutine = StartRoutine(FloatingTexts(upgradePerkTypes, mapPanel, character, playSmokeAnimFast, playSmokeAnim, playBonusAnimFast));
+    }
+
+    private IEnumerator FloatingTexts(IReadOnlyList<UpgradePerkType> perks, MapPanelItem mapPanel, Character character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
+    {
+        InvokeMapScreenSequenceStarted();
+        foreach (UpgradePerkType perk in perks)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(character, perk, done)),
+                timer => timer.PlayPermanentBonus(character, perk, playBonusAnimFast)));
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        _upgradeFloatingTextCoroutine = null;
+        InvokeMapScreenSequenceComplete();
+        if (playSmokeAnim)
+        {
+            PlayBusinessSmoke(playSmokeAnimFast, null);
+        }
+
+        while (businessSmokeAnimatorActive)
+        {
+            yield return null;
+        }
+    }
+
     // The panel's timer shows the change over its capsule while the multiplier floats up; both end before the next step.
     private IEnumerator FloatingTextWithTimerBonus(MapPanelItem mapPanel, IEnumerator floatingText, Action<BusinessTimer> playBonus)
     {
@@ -89,6 +127,7 @@ public partial class MapScreen
         _bonusPanel = null;
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);
+        liquorAdController.Show();
         businessSparkleSequenceActive = false;
         _businessBonusCoroutine = null;
         businessPresentationSteps.Add("bonus done");

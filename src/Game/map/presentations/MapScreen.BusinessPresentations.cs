@@ -146,11 +146,13 @@ public partial class MapScreen
         }
     }
 
-    /// <summary>Hides what a cinematic must not show: the goal, the panels' buttons and the traveller's walk.</summary>
+    /// <summary>Hides what a cinematic must not show: the goal, the panels' buttons, the traveller's walk and the map's ad.</summary>
     public void HideNonCinematicMapElements()
     {
         GoalService.instance?.HideGoal();
         HideAllMapPanelHudElements(true, false);
+        AutomatedBusinessTraveller.instance?.PlayAnimation(AutomatedBusinessTraveller.Animation.Idle);
+        liquorAdController.Hide();
     }
 
     private IEnumerator BusinessBuildSequence(Business business)
@@ -201,6 +203,7 @@ public partial class MapScreen
         ShowMultiplierButton(true);
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);
+        liquorAdController.Show();
         if (ScreenManager.instance is { } screens)
         {
             screens.inBusinessSparkleSequence = false;
@@ -306,6 +309,7 @@ public partial class MapScreen
 
         HudManager.instance.ShowTopHud(true);
         HudManager.instance.ShowBottomHud(true);
+        liquorAdController.Show();
         businessSparkleSequenceActive = false;
         _businessUpgradeCoroutine = null;
         businessPresentationSteps.Add("renovate done");

@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
@@ -51,18 +52,45 @@ public partial class HelpDialog : DialogBase
     }
 
     /// <summary>
-    /// Flips the saved choice. This build's social-network kit has no app-event tracking to limit, so the
-    /// choice is only kept for the kit that will read it.
+    /// Flips the saved choice and hands it to the social network's app-event log; a kit not yet set up is
+    /// set up first, and the choice flips once it is (a set-up that never completes changes nothing).
     /// </summary>
     public void HandleAdTrackingButtonPressed()
     {
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.onOffButton?.asset, 1f);
+        if (FacebookConnectService.instance?.kit is not { } kit || kit.isInitialized)
+        {
+            ToggleAdTracking();
+            return;
+        }
+
+        kit.Initialize(ready =>
+        {
+            if (ready && this.Exists())
+            {
+                ToggleAdTracking();
+            }
+        });
+    }
+
+    private void ToggleAdTracking()
+    {
         if (UserData.current is { } user)
         {
             user.limitAppEventUsage = !user.limitAppEventUsage;
         }
 
+        ApplyAdTracking();
         UpdateAdTrackingLabel();
+    }
+
+    // The kit's log keeps its other switches; only the limit follows the player's choice.
+    private static void ApplyAdTracking()
+    {
+        if (FacebookConnectService.instance?.kit is { isInitialized: true } kit && UserData.current is { } user)
+        {
+            kit.appEventsLogging = kit.appEventsLogging with { limitEventUsage = user.limitAppEventUsage };
+        }
     }
 
     /// <summary>Counts quick title taps; a tap too late after the one before only clears the count.</summary>
@@ -103,6 +131,7 @@ public partial class HelpDialog : DialogBase
         T.Set(_title, texts?.helpDialogTitle);
         T.Set(_supportButtonText, texts?.helpDialogSupportButton);
         T.Set(_adTrackingButtonText, texts?.helpDialogAdTrackingLabel);
+        ApplyAdTracking();
         UpdateAdTrackingLabel();
     }
 

@@ -93,6 +93,9 @@ public sealed class AspectRatioGridLayout : Behaviour
             item.OffsetMin = Vector2.Zero;
             item.OffsetMax = Vector2.Zero;
             item.AnchoredPosition = Vector2.Zero;
+
+            // A card stack in the slot re-anchors its card and label to the slot's new size.
+            item.SceneObject.GetComponent<CardStack>()?.SetFillAnchor();
         }
     }
 

@@ -209,6 +209,11 @@ public partial class ScreenManager
         // Out of the container now, so isDialogOpen changes before the destroy at the end of the frame.
         dialog.Transform.SetParent(null, false);
         PlaceOverlayUnderTopmost();
+        if (dialog.unloadAssetAfterClose)
+        {
+            StartRoutine(UnloadAssetsAfterClose());
+        }
+
         Destroy(dialog.SceneObject);
 
         if (_overlayDialogs.Count == 0)
@@ -230,6 +235,16 @@ public partial class ScreenManager
         }
 
         onDialogClosed?.Invoke();
+    }
+
+    /// <summary>Seconds after a dialog closes before what it alone used is let go.</summary>
+    public const float UNLOAD_AFTER_CLOSE_SECONDS = 1f;
+
+    // The clean-up a closed dialog asks for: a second later, once its destroy and its closing effects are done.
+    private IEnumerator UnloadAssetsAfterClose()
+    {
+        yield return new WaitForSeconds(UNLOAD_AFTER_CLOSE_SECONDS);
+        Engine.Assets.Resources.UnloadUnusedAssets();
     }
 
     /// <summary>

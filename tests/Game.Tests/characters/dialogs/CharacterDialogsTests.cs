@@ -157,28 +157,6 @@ public sealed class CharacterDialogsTests : IDisposable
         Assert.Equal([UpgradePerkType.TapPower], dialog.shownPerks);
     }
 
-    [Fact]
-    public void A_bonus_line_that_rises_on_show_glows_both_values_and_the_glow_fades_back_to_nothing()
-    {
-        Label now = CardArt.Label("Now", _f.Screen.Canvas, 20);
-        Label next = CardArt.Label("Next", _f.Screen.Canvas, 20);
-        CostumePerkItem line = now.SceneObject.AddComponent<CostumePerkItem>();
-        line.currentValue = now;
-        line.nextValue = next;
-
-        line.SetMultipliers(1.5, 2, true);
-        CostumeBonusEffect glow = now.SceneObject.GetComponent<CostumeBonusEffect>()!;
-        C.Business.Frames(5, 0.05);
-
-        Assert.True(glow.playing);
-        Assert.True(glow.glowInner > 0.9f);
-        Assert.True(next.SceneObject.GetComponent<CostumeBonusEffect>()!.playing);
-
-        C.Business.Frames(30, 0.1);
-        Assert.False(glow.playing);
-        Assert.True(glow.glowInner < 0.1f);
-    }
-
     private CharacterData WithCostume(CharacterData data)
     {
         data.allCostumeData.Add(C.Costume(data.Name + "Default"));

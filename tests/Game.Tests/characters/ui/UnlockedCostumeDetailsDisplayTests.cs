@@ -60,6 +60,51 @@ public sealed class UnlockedCostumeDetailsDisplayTests : IDisposable
     }
 
     [Fact]
+    public void After_an_upgrade_both_values_glow_behind_their_text_and_the_glow_fades_away()
+    {
+        CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.One, _stand, Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.1f), Perk(BusinessInfluence.One, 1.15f)));
+        Costume owned = _f.Characters.OwnCostume(summer);
+        UnlockedCostumeDetailsDisplay details = Details(_f.OpenUpgradeDialog(owned));
+        // The test's screens draw on no canvas: the dialog's card moves to a root canvas of its own.
+        Engine.UI.RectTransform canvas = Engine.UI.RectTransform.Create("DrawnCanvas");
+        canvas.SceneObject.AddComponent<Engine.UI.Canvas>();
+        details.Transform.SetParent(canvas, false);
+        _f.Step(60);
+        Assert.NotEmpty(Drawn());
+        Assert.Empty(Glowing());
+
+        owned.Upgrade(true);
+        _f.Step(15);
+
+        // Each value's golden copy is drawn, strong, just before the value itself.
+        List<Engine.Drawing.DrawCommand> drawn = Drawn();
+        foreach (string value in new[] { "x1.2", "x1.35" })
+        {
+            int glow = drawn.FindIndex(c => c.Text == value && IsGlow(c));
+            Assert.True(glow >= 0 && drawn[glow].Color.A > 200, value);
+            Assert.Contains(drawn.Skip(glow + 1), c => c.Text == value && !IsGlow(c));
+        }
+
+        _f.Step(120);
+        Assert.Empty(Glowing());
+    }
+
+    private List<Engine.Drawing.DrawCommand> Drawn()
+    {
+        var commands = new List<Engine.Drawing.DrawCommand>();
+        Engine.UI.UiDrawList.Collect(_f.Screens.Host.Runtime, commands);
+        return commands;
+    }
+
+    private static bool IsGlow(Engine.Drawing.DrawCommand c)
+    {
+        Engine.Drawing.Color32 gold = CostumeBonusEffect.GLOW_COLOR.ToColor32();
+        return c.Color.A > 0 && (c.Color.R, c.Color.G, c.Color.B) == (gold.R, gold.G, gold.B);
+    }
+
+    private List<Engine.Drawing.DrawCommand> Glowing() => [.. Drawn().Where(IsGlow)];
+
+    [Fact]
     public void The_bonus_says_what_it_applies_to_beside_its_influence_icon()
     {
         CostumeData summer = _f.Characters.Costume("Summer", CharacterFixture.Bonus(BusinessInfluence.All, _stand, Perk(BusinessInfluence.All, 1.1f)));

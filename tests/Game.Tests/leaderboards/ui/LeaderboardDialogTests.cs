@@ -248,6 +248,18 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.False(dialog.globalTab!.isEnabled);
         Assert.True(dialog.globalTab.isLoading);
         Assert.Equal(0, _f.Requests);
+
+        // The disabled tab looks it: its grey face and the lock, and the loading marker beats on it.
+        LeaderboardTab global = dialog.globalTab;
+        Assert.Same(global.disabledStyle!.backing, global.buttonImage!.Sprite);
+        Assert.True(global.disabledLock!.SceneObject.ActiveInHierarchy);
+        Assert.True(global.loadingAnimator!.SceneObject.ActiveInHierarchy);
+
+        // Enabled and selected again, it takes the selected face and drops the lock.
+        global.Enable(true);
+        dialog.tabGroup.SelectTab(global);
+        Assert.Same(global.selectedStyle!.backing, global.buttonImage.Sprite);
+        Assert.False(global.disabledLock.SceneObject.ActiveSelf);
     }
 
     [Fact]

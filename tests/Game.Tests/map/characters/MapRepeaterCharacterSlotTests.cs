@@ -61,7 +61,8 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
 
         Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
         Assert.False(MapCharactersFixture.Shown(slot, "Timer"));
-        Assert.Equal("Collect 10", MapCharactersFixture.Part<Label>(slot, "CollectButton/Text").Text);
+        Assert.Equal(RewardIcon(1), MapCharactersFixture.Part<Image>(slot, "CollectButton/RewardIcon").Sprite);
+        Assert.Equal("Collect", MapCharactersFixture.Part<Label>(slot, "CollectButton/Text").Text);
         Assert.True(Registered(slot));
         Assert.Equal(1, _f.Notifications.count);
         Assert.Equal(MapNotificationTypeEnum.CollectRepeater, _f.Notifications.highestPriorityNotification!.MapNotificationType);
@@ -135,6 +136,9 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
         repeater.InvokeOnUpgraded();
 
         Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
-        Assert.Equal("Collect 25", MapCharactersFixture.Part<Label>(slot, "CollectButton/Text").Text);
+        Assert.Equal(RewardIcon(2), MapCharactersFixture.Part<Image>(slot, "CollectButton/RewardIcon").Sprite);
     }
+
+    // The icon of the reward the courier pays at the level, as the card dialogs show it.
+    private Sprite? RewardIcon(int level) => RepeaterUtilities.GetRepeaterRewardIcon(_courier, level);
 }

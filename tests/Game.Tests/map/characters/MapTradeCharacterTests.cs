@@ -107,7 +107,7 @@ public sealed class MapTradeCharacterTests : IDisposable
         RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
         Button info = RectTransform.Create("Info", figure.Transform).SceneObject.AddComponent<Button>();
         Button collect = RectTransform.Create("Collect", figure.Transform).SceneObject.AddComponent<Button>();
-        Label icon = RectTransform.Create("Icon", collect.Transform).SceneObject.AddComponent<Label>();
+        Image icon = RectTransform.Create("Icon", collect.Transform).SceneObject.AddComponent<Image>();
         figure.Bind(timerRect, timer, null, info, collect, icon);
         figure.Setup();
         Assert.True(collect.SceneObject.ActiveSelf);

@@ -142,7 +142,6 @@ public sealed class CurrencyBarTests : IDisposable
     public void Spawns_in_a_row_end_in_one_glow_after_the_last()
     {
         hashCoins.animationDelayInSeconds = 0.5f;
-        int before = hashCoins.glowsPlayed;
         Time.TimeScale = 0.25f;
         try
         {
@@ -152,19 +151,53 @@ public sealed class CurrencyBarTests : IDisposable
                 _f.Host.Step(Frames(0.1));
             }
 
-            Assert.Equal(before, hashCoins.glowsPlayed);
+            // The delay runs on real time: a slowed game still glows half a second after the last spawn.
+            Assert.Equal(0, Glow(hashCoins));
             _f.Host.Step(Frames(0.4) - 1);
-            Assert.Equal(before, hashCoins.glowsPlayed);
+            Assert.Equal(0, Glow(hashCoins));
             _f.Host.Step(2);
-            Assert.Equal(before + 1, hashCoins.glowsPlayed);
+            Time.TimeScale = 1;
+            _f.Host.Step(Frames(HudGlow.GLOW_SECONDS / 2));
+            Assert.True(Glow(hashCoins) > 0.5f);
+            Assert.Equal(0, Glow(liquor));
+
+            // One glow only: nothing is left waiting to light it again.
+            _f.Host.Step(Frames(HudGlow.GLOW_SECONDS));
+            Assert.Equal(0, Glow(hashCoins));
             _f.Host.Step(Frames(1));
-            Assert.Equal(before + 1, hashCoins.glowsPlayed);
+            Assert.Equal(0, Glow(hashCoins));
         }
         finally
         {
             Time.TimeScale = 1;
         }
     }
+
+    public static TheoryData<UserData.Currency> Currencies => new() { UserData.Currency.Cash, UserData.Currency.RuvaRavav, UserData.Currency.Liquor };
+
+    [Theory]
+    [MemberData(nameof(Currencies))]
+    public void A_bar_s_glow_lights_a_halo_round_its_own_icon_and_fades(UserData.Currency currency)
+    {
+        CurrencyBar[] bars = [cash, hashCoins, liquor];
+        CurrencyBar bar = currency switch { UserData.Currency.Cash => cash, UserData.Currency.RuvaRavav => hashCoins, _ => liquor };
+        Assert.All(bars, b => Assert.Equal(0, Glow(b)));
+
+        bar.PlayGlow();
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS / 2));
+
+        Assert.True(Glow(bar) > 0.5f);
+        Assert.All(bars.Where(b => b != bar), b => Assert.Equal(0, Glow(b)));
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS));
+        Assert.Equal(0, Glow(bar));
+    }
+
+    private float Glow(CurrencyBar bar) => DrawnGlow.Alpha(_f.Host, bar switch
+    {
+        CashBar c => c.cashIconAnimator!.SceneObject,
+        RodoZiduBar r => r.rodoZiduAnimator!.SceneObject,
+        _ => ((LiquorsBar)bar).liquorAnimator!.SceneObject,
+    });
 
     [Fact]
     public void An_override_is_removed_only_by_its_own_action_and_a_tap_on_the_bar_runs_it()

@@ -36,8 +36,15 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
 
         Assert.Equal(2, controller.shownLevel);
         Assert.Equal("Renovation 2", Text(controller));
-        Assert.Equal(1, panel.businessContainer!.ChildCount);
+        // One building at a time, over its footprint; the sign faces the panel's side.
+        Assert.Equal([BusinessDecorations.FOOTPRINT, controller.currentFlatBusiness!.Name], Children(panel.businessContainer!).Select(c => c.Name));
+        BusinessSign sign = controller.currentFlatBusiness.GetComponentInChildren<BusinessSign>(true)!;
+        bool right = panel.businessOrientation == MapPanelItem.BusinessOrientation.Right;
+        Assert.Equal((right, !right), (sign.Transform.Find("RightSign")!.SceneObject.ActiveSelf, sign.Transform.Find("LeftSign")!.SceneObject.ActiveSelf));
     }
+
+    private static IEnumerable<SceneObject> Children(Transform container) =>
+        Enumerable.Range(0, container.ChildCount).Select(i => container.GetChild(i).SceneObject);
 
     private static string Text(MapPanelBusinessUpgradeController controller) =>
         controller.currentFlatBusiness!.Transform.Find("Renovation")!.SceneObject.GetComponent<Label>()!.Text;
@@ -130,7 +137,7 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
         Assert.Null(controller.BusinessUpgradeAnimator);
 
         // The set-up's hidden copy stays where it is; the still art is the one thing shown.
-        Assert.Single(Enumerable.Range(0, panel.businessContainer!.ChildCount), i => panel.businessContainer.GetChild(i).SceneObject.ActiveSelf);
+        Assert.Single(Children(panel.businessContainer!), c => c.ActiveSelf && c.Name != BusinessDecorations.FOOTPRINT);
     }
 
     [Fact]

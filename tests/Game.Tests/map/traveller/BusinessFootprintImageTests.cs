@@ -53,4 +53,32 @@ public sealed class BusinessFootprintImageTests : IDisposable
         alone.OnBeforeDuplicate();
         Assert.Same(loose, alone.Transform.Parent);
     }
+    [Fact]
+    public void The_footprint_the_panel_lays_under_its_building_rides_with_the_panel_over_the_dim_and_goes_back()
+    {
+        using var f = new Game.Tests.Map.Panels.PanelFixture();
+        BusinessData data = f.Active("Cafe", buyingCost: 0);
+        f.Owned(data);
+        MapPanelItem panel = f.Panel(data);
+        f.Business.Frames(2, 0.05);
+        BusinessFootprintImage footprint = panel.SceneObject.GetComponentInChildren<BusinessFootprintImage>(true)!;
+        Engine.Objects.Transform home = footprint.Transform.Parent!;
+        int place = footprint.Transform.GetSiblingIndex();
+
+        // The dim tells the panel's listeners before it lifts the panel and after it puts it back.
+        foreach (IDuplicationListener listener in panel.SceneObject.GetComponentsInChildren<IDuplicationListener>(true))
+        {
+            listener.OnBeforeDuplicate();
+        }
+
+        Assert.Same(panel.Transform, footprint.Transform.Parent);
+        Assert.Equal(0, footprint.Transform.GetSiblingIndex());
+        foreach (IDuplicationListener listener in panel.SceneObject.GetComponentsInChildren<IDuplicationListener>(true))
+        {
+            listener.OnAfterDuplicate();
+        }
+
+        Assert.Same(home, footprint.Transform.Parent);
+        Assert.Equal(place, footprint.Transform.GetSiblingIndex());
+    }
 }

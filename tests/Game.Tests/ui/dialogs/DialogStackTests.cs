@@ -281,6 +281,30 @@ public sealed class DialogStackTests : IDisposable
         Assert.Empty(_f.Manager.GetDialogs());
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_dialog_that_asks_for_it_lets_go_of_unused_assets_a_second_after_it_closes(bool unload, int madeAfter)
+    {
+        // A kept resource nothing holds any more: the clean-up forgets it, so the next load makes it again.
+        int made = 0;
+        Engine.Assets.Resources.Register("Tests/Unused", () => { made++; return new SceneObject("Unused"); });
+        EngineObject.Destroy((SceneObject)Engine.Assets.Resources.Load("Tests/Unused")!);
+        DialogBase? dialog = null;
+        _f.Manager.ShowDialogAsync<DialogBase>("Plain", true, false, d => dialog = d, -1);
+        _f.Host.Step(3);
+        dialog!.unloadAssetAfterClose = unload;
+
+        dialog.Close();
+        _f.Host.Advance(TimeSpan.FromSeconds(0.8));
+        Engine.Assets.Resources.Load("Tests/Unused");
+        Assert.Equal(1, made);
+
+        _f.Host.Advance(TimeSpan.FromSeconds(0.4));
+        Engine.Assets.Resources.Load("Tests/Unused");
+        Assert.Equal(madeAfter, made);
+    }
+
     [Fact]
     public void Force_closing_closes_every_dialog_once_and_empties_both_lists()
     {

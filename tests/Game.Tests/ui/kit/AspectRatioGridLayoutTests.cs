@@ -115,6 +115,28 @@ public sealed class AspectRatioGridLayoutTests : IDisposable
         Assert.Equal(phoneY + (padding / 2f), SlotPositions(tablet)[0].Y, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_card_stack_placed_in_a_slot_of_a_custom_layout_stretches_its_card_and_puts_its_label_below_a_frame_later(bool custom)
+    {
+        AspectRatioGridLayout grid = Grid(new ColumnRule(2, [new ConditionRule(ConditionFlag.GreaterThan, 0)]));
+        RectTransform item = RectTransform.Create("Stack");
+        CardStack stack = item.SceneObject.AddComponent<CardStack>();
+        RectTransform cards = RectTransform.Create("Cards", item);
+        cards.SizeDelta = new Vector2(10, 10);
+        RectTransform label = RectTransform.Create("Label", item);
+        label.SizeDelta = new Vector2(100, 40);
+        (stack.cardContainer, stack.stackContainer) = (cards, label.SceneObject);
+        stack.SetCustomLayoutStatus(custom);
+
+        grid.Display([item]);
+        _host.Step(2);
+
+        Assert.Equal(custom, cards.AnchorMin == Vector2.Zero && cards.AnchorMax == Vector2.One);
+        Assert.Equal(custom ? new Vector2(0, -52) : Vector2.Zero, label.AnchoredPosition);
+    }
+
     private static AspectRatioGridLayout Grid(params ColumnRule[] rules)
     {
         RectTransform rect = RectTransform.Create("Grid");

@@ -124,6 +124,38 @@ public sealed class SettingsAndHelpDialogTests
     }
 
     [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void The_tracking_switch_reaches_the_social_kit_setting_it_up_first_and_a_set_up_that_fails_changes_nothing(bool initialized, bool setUpWorks, bool limitedAfter)
+    {
+        using var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        var kit = new FakeSocialNetworkKit { isInitialized = initialized, InitializeOutcome = setUpWorks };
+        FacebookConnectService.instance = new FacebookConnectService(kit);
+        try
+        {
+            using var screens = new ScreenFixture(game.Host);
+            Add(screens, HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog);
+            screens.Start();
+            HelpDialog help = Open<HelpDialog>(screens, HelpDialog.DIALOG_KEY, static d => d.goBackToSettings = false);
+            game.Host.Step(2);
+            Assert.False(kit.appEventsLogging.limitEventUsage);
+
+            help.HandleAdTrackingButtonPressed();
+            game.Host.Step(5);
+
+            Assert.Equal(limitedAfter, game.Account.limitAppEventUsage);
+            Assert.Equal(limitedAfter, kit.appEventsLogging.limitEventUsage);
+        }
+        finally
+        {
+            FacebookConnectService.instance = null;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void Closing_help_brings_the_settings_back_only_when_opened_from_them(bool goBack, int settingsAfter)

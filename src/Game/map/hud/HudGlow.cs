@@ -1,0 +1,83 @@
+using Engine.Animation;
+using Engine.Drawing;
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// The glow of a HUD element: an animator whose trigger plays one glow state, and a soft light laid over
+/// the element that <see cref="TimerGlowView"/> brightens while that state plays. Used by the currency
+/// bars' icons ("Glow") and the navigation buttons ("GlowOnce").
+/// </summary>
+public static class HudGlow
+{
+    /// <summary>How long one glow lasts; long enough to be seen as a reward lands.</summary>
+    public const float GLOW_SECONDS = 0.8f;
+
+    /// <summary>How bright the light gets at the height of a glow.</summary>
+    public const float STRENGTH = 0.7f;
+
+    // How far a halo reaches past the part it rims.
+    private const float HALO = 18;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AnimatorController> Controllers = new();
+
+    /// <summary>
+    /// Adds the animator (with the glow state) to <paramref name="part"/> and the light that shows it, and
+    /// returns the animator. A light <paramref name="behind"/> the part is a halo drawn just before it among
+    /// its siblings (the bars' round icons); otherwise it washes over the part (the navigation buttons).
+    /// </summary>
+    public static Animator Add(RectTransform part, string trigger, Color light, Sprite shape, bool behind)
+    {
+        Animator animator = part.SceneObject.AddComponent<Animator>();
+        animator.Controller = ControllerFor(trigger);
+
+        RectTransform rect;
+        if (behind && part.Parent is RectTransform parent)
+        {
+            rect = RectTransform.Create("Glow", parent);
+            rect.AnchorMin = part.AnchorMin;
+            rect.AnchorMax = part.AnchorMax;
+            rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.SizeDelta = part.SizeDelta + new System.Numerics.Vector2(HALO * 2, HALO * 2);
+            // The part's centre, whatever its pivot.
+            rect.AnchoredPosition = part.AnchoredPosition + (new System.Numerics.Vector2(0.5f, 0.5f) - part.Pivot) * part.SizeDelta;
+            rect.SetSiblingIndex(part.GetSiblingIndex());
+        }
+        else
+        {
+            rect = RectTransform.Create("Glow", part);
+            rect.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = System.Numerics.Vector2.One;
+            rect.OffsetMin = System.Numerics.Vector2.Zero;
+            rect.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = shape;
+        image.Type = behind ? ImageType.Simple : ImageType.Sliced;
+        image.Color = light.WithAlpha(0);
+        image.RaycastTarget = false;
+
+        TimerGlowView view = part.SceneObject.AddComponent<TimerGlowView>();
+        view.image = image;
+        view.states = [trigger];
+        view.strength = STRENGTH;
+        return animator;
+    }
+
+    // Idle, and the glow entered by its trigger from anywhere, back to idle once it has played.
+    private static AnimatorController ControllerFor(string trigger)
+    {
+        return Controllers.GetOrAdd(trigger, static name => Build(name));
+    }
+
+    private static AnimatorController Build(string trigger)
+    {
+        var states = new AnimatorController("HudGlow." + trigger) { DefaultStateName = Animator.IdleStateName };
+        states.AddTrigger(trigger);
+        states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true);
+        states.AddState(trigger, GLOW_SECONDS).AddTransition(Animator.IdleStateName).AfterExitTime(1f);
+        states.AddAnyStateTransition(trigger).WhenTrigger(trigger);
+        return states;
+    }
+}
