@@ -19,11 +19,14 @@ internal static class SocialRoutes
     public const string AchievementIdField = "achievementId";
     public const string PercentageField = "percentage";
     public const double CompletedPercentage = 100.0;
+    public const string OffsetField = "offset";
+    public const string LimitField = "limit";
+    public const string NextField = "next";
 
     public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, ILogger log)
     {
         routes.Map(settings.Routes.GetSocialProfile, RouteAccess.Player, call => Profile(call, settings.Social, store));
-        routes.Map(settings.Routes.GetSocialFriends, RouteAccess.Player, call => Friends(settings.Social));
+        routes.Map(settings.Routes.GetSocialFriends, RouteAccess.Player, call => Friends(call, settings.Social));
         routes.Map(settings.Routes.GetFriendsList, RouteAccess.Identified, call => FriendsData(call, settings.Social, log));
         routes.Map(settings.Routes.GetAchievements, RouteAccess.Player, call => Achievements(call, store));
         routes.Map(settings.Routes.ReportAchievement, RouteAccess.Player, call => Report(call, store, log));
@@ -57,20 +60,39 @@ internal static class SocialRoutes
         });
     }
 
-    private static RouteResult Friends(SocialNetworkSettings social)
+    // One page of friends: from "offset" (0 unless given), at most "limit" (all unless given); "next" is the offset of the page after, when there is one.
+    private static RouteResult Friends(RouteCall call, SocialNetworkSettings social)
     {
         if (!social.Enabled)
         {
             return RouteResult.Fail(ErrorCode.MISSING_DATA);
         }
 
+        if (!TryOptionalCount(call.Field(OffsetField), 0, out int offset) || !TryOptionalCount(call.Field(LimitField), int.MaxValue, out int limit) || limit == 0)
+        {
+            return RouteResult.Fail(ErrorCode.MISSING_PARAMETERS);
+        }
+
+        SocialFriendSettings[] all = [.. social.Friends.Where(static f => f.AppId.Length > 0)];
         var friends = new JsonArray();
-        foreach (SocialFriendSettings friend in social.Friends.Where(static f => f.AppId.Length > 0))
+        foreach (SocialFriendSettings friend in all.Skip(offset).Take(limit))
         {
             friends.Add(new JsonObject { ["appId"] = friend.AppId, ["name"] = friend.Name, ["pictureUrl"] = friend.PictureUrl });
         }
 
-        return RouteResult.Success(new JsonObject { ["friends"] = friends });
+        var reply = new JsonObject { ["friends"] = friends };
+        if ((long)offset + limit < all.Length)
+        {
+            reply[NextField] = offset + limit;
+        }
+
+        return RouteResult.Success(reply);
+    }
+
+    private static bool TryOptionalCount(string? text, int fallback, out int value)
+    {
+        value = fallback;
+        return string.IsNullOrEmpty(text) || (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 0);
     }
 
     // Only friends of this network who have played are answered; unknown ids are left out, as a real network's strangers would be.

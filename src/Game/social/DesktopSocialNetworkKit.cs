@@ -40,10 +40,7 @@ public sealed class DesktopSocialNetworkKit : ISocialNetworkKit
     {
     }
 
-    public void RequestProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError) => onError(NotAvailable());
+    public string graphApiRoot => "";
 
-    public void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError) => onError(NotAvailable());
-
-    private static FacebookConnectServiceError NotAvailable() =>
-        new(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, NOT_AVAILABLE);
+    public void GraphRequest(string query, IReadOnlyDictionary<string, string> parameters, Action<SocialGraphResult> onResult) => onResult(SocialGraphResult.Failed(NOT_AVAILABLE));
 }

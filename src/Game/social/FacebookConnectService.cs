@@ -31,6 +31,7 @@ public partial class FacebookConnectService
     {
         ArgumentNullException.ThrowIfNull(kit);
         this.kit = kit;
+        FacebookConnectUtils.API_ROOT = kit.graphApiRoot ?? "";
     }
 
     /// <summary>The running service; none when the build has no social network.</summary>
@@ -272,19 +273,23 @@ public partial class FacebookConnectService
             return;
         }
 
-        kit.RequestProfile(
-            profile =>
+        kit.GraphRequest("/me", new Dictionary<string, string> { ["fields"] = FacebookConnectUtils.PROFILE_FIELDS }, result =>
+        {
+            if (FacebookConnectUtils.GraphResultHasErrors(result) || FacebookConnectUtils.GetProfileData(result.resultDictionary) is not { } profile)
             {
-                _userProfileData = profile;
-                if (connectStateSource() is { } state)
-                {
-                    state.facebookAppId = profile.appId;
-                }
+                _profileRequest.Error(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile, "Failed when requesting user facebook profile."));
+                return;
+            }
 
-                Debug.Log("#Facebook# Profile received: " + profile);
-                _profileRequest.Success(profile);
-            },
-            _profileRequest.Error);
+            _userProfileData = profile;
+            if (connectStateSource() is { } state)
+            {
+                state.facebookAppId = profile.appId;
+            }
+
+            Debug.Log("#Facebook# Profile received: " + profile);
+            _profileRequest.Success(profile);
+        });
     }
 
     private void LoadFriends()
@@ -301,24 +306,52 @@ public partial class FacebookConnectService
             return;
         }
 
+        _ = new CoreTask(LoadFacebookFriends(FriendsFailed));
+    }
+
+    // Every page in turn; a friend met again on a later page is kept once, and a failed page ends the load with what came before.
+    private IEnumerator LoadFacebookFriends(Action<FacebookConnectServiceError> onError)
+    {
         List<FacebookProfileData> list = [];
         _friendsProfileData = list;
-        kit.RequestFriends(
-            friends =>
-            {
-                var seen = new HashSet<string>(list.Select(static f => f.appId), StringComparer.Ordinal);
-                foreach (FacebookProfileData friend in friends)
-                {
-                    if (seen.Add(friend.appId))
-                    {
-                        list.Add(friend);
-                    }
-                }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var paginator = new FacebookFriendPaginator(kit);
+        bool failed = false;
+        paginator.OnPageLoadedError += () =>
+        {
+            failed = true;
+            onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.PagingError, "Error loading page of facebook friends."));
+        };
 
-                Debug.Log("#Facebook# Friends received: " + list.Count.ToString(CultureInfo.InvariantCulture));
-                _friendsRequest.Success(list);
-            },
-            FriendsFailed);
+        while (true)
+        {
+            paginator.MoveNext();
+            while (paginator.IsPaginating)
+            {
+                yield return null;
+            }
+
+            if (failed)
+            {
+                yield break;
+            }
+
+            foreach (FacebookProfileData friend in paginator.Current ?? [])
+            {
+                if (seen.Add(friend.appId))
+                {
+                    list.Add(friend);
+                }
+            }
+
+            if (!paginator.page.HasNext)
+            {
+                break;
+            }
+        }
+
+        Debug.Log("#Facebook# Friends received: " + list.Count.ToString(CultureInfo.InvariantCulture));
+        _friendsRequest.Success(list);
     }
 
     private void FriendsFailed(FacebookConnectServiceError error)

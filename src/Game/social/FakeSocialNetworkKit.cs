@@ -91,36 +91,62 @@ public sealed class FakeSocialNetworkKit : ISocialNetworkKit
 
     public void RefreshAccessToken() => TokenRefreshes++;
 
-    public void RequestProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError)
+    public const string GRAPH_API_ROOT = "https://graph.fake/v9.0";
+
+    public string graphApiRoot => GRAPH_API_ROOT;
+
+    /// <summary>Every graph request asked, path and query string as given.</summary>
+    public List<string> GraphQueries { get; } = [];
+
+    // "/me" answers the profile; "/me/friends" pages through the friends by the request's limit, with "offset" in the next page's address.
+    public void GraphRequest(string query, IReadOnlyDictionary<string, string> parameters, Action<SocialGraphResult> onResult)
     {
-        ProfileRequests++;
-        _ = new CoreTask(Answer(() =>
+        GraphQueries.Add(query);
+        string path = query.Split('?')[0];
+        if (path == "/me")
         {
-            if (Failure is not null || Profile is null || !isLoggedIn)
-            {
-                onError(Failure ?? new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile, "Failed when requesting user facebook profile."));
-            }
-            else
-            {
-                onComplete(Profile);
-            }
-        }));
+            ProfileRequests++;
+        }
+        else if (query == "/me/friends")
+        {
+            FriendRequests++;
+        }
+
+        _ = new CoreTask(Answer(() => onResult(Reply(query, path, parameters))));
     }
 
-    public void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError)
+    private SocialGraphResult Reply(string query, string path, IReadOnlyDictionary<string, string> parameters)
     {
-        FriendRequests++;
-        _ = new CoreTask(Answer(() =>
+        if (Failure is not null || !isLoggedIn)
         {
-            if (Failure is not null || !isLoggedIn)
-            {
-                onError(Failure ?? new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.PagingError, "Error loading page of facebook friends."));
-            }
-            else
-            {
-                onComplete([.. Friends]);
-            }
-        }));
+            return SocialGraphResult.Failed(Failure?.message ?? "Not signed in.");
+        }
+
+        if (path == "/me")
+        {
+            return Profile is null ? SocialGraphResult.Failed("No profile.") : new SocialGraphResult(LocalSocialNetworkKit.GraphProfile(Profile), null);
+        }
+
+        if (path != "/me/friends")
+        {
+            return SocialGraphResult.Failed("No such path: " + path);
+        }
+
+        int limit = int.Parse(parameters["limit"], System.Globalization.CultureInfo.InvariantCulture);
+        int offset = query.Contains("offset=", StringComparison.Ordinal) ? int.Parse(query[(query.IndexOf("offset=", StringComparison.Ordinal) + 7)..].Split('&')[0], System.Globalization.CultureInfo.InvariantCulture) : 0;
+        var data = new System.Text.Json.Nodes.JsonArray();
+        foreach (FacebookProfileData friend in Friends.Skip(offset).Take(limit))
+        {
+            data.Add(LocalSocialNetworkKit.GraphProfile(friend));
+        }
+
+        var paging = new System.Text.Json.Nodes.JsonObject();
+        if (offset + limit < Friends.Count)
+        {
+            paging["next"] = GRAPH_API_ROOT + "/me/friends?offset=" + (offset + limit).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return new SocialGraphResult(new System.Text.Json.Nodes.JsonObject { ["data"] = data, ["paging"] = paging }, null);
     }
 
     private static IEnumerator Answer(Action answer)

@@ -67,7 +67,7 @@ public static partial class GameTemplates
     /// <summary>Opens the player's achievements over the screen.</summary>
     public static void ShowAchievementsDialog() =>
         ScreenManager.instance?.ShowDialogAsync<AchievementsDialog>(AchievementsDialog.DIALOG_KEY, true, false,
-            static dialog => dialog.Setup(AchievementsService.instance, AchievementDatabaseLoader.entries), DialogBase.UNDEFINED_DIALOG_LAYER);
+            static dialog => dialog.Setup(AchievementsService.instance), DialogBase.UNDEFINED_DIALOG_LAYER);
 
     internal static void BuildAchievementsDialog(SceneObject root)
     {

@@ -1,6 +1,6 @@
 /// <summary>
 /// The social-network kit: log-in with read permissions, the signed-in player's profile and friends.
-/// Answers arrive through callbacks, on the frame the kit has them. The running game uses
+/// Profiles and friends are read by graph requests. Answers arrive through callbacks, on the frame the kit has them. The running game uses
 /// <see cref="LocalSocialNetworkKit"/>, whose network is kept by the game's back end;
 /// <see cref="DesktopSocialNetworkKit"/> answers "not available" where there is none, and
 /// <see cref="FakeSocialNetworkKit"/> scripts one for tests.
@@ -32,10 +32,17 @@ public interface ISocialNetworkKit
     /// <summary>Asks the network for a fresh access token; nothing is reported back.</summary>
     void RefreshAccessToken();
 
-    void RequestProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError);
+    /// <summary>The Graph API's root address followed by the version the kit is configured with.</summary>
+    string graphApiRoot { get; }
 
-    /// <summary>Every friend who plays, all pages read; a failed page fails the request.</summary>
-    void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError);
+    /// <summary>A GET graph request of <paramref name="query"/> (a path, with its query string when it has one) with <paramref name="parameters"/>.</summary>
+    void GraphRequest(string query, IReadOnlyDictionary<string, string> parameters, Action<SocialGraphResult> onResult);
+}
+
+/// <summary>A graph request's answer: the reply's dictionary, or an error text.</summary>
+public sealed record SocialGraphResult(System.Text.Json.Nodes.JsonObject? resultDictionary, string? error)
+{
+    public static SocialGraphResult Failed(string error) => new(null, string.IsNullOrEmpty(error) ? "The social network answered with an error." : error);
 }
 
 /// <summary>What the social network may log of the app by itself; the game sets it once the kit is up.</summary>

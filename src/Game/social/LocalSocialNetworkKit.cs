@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Preferences;
 
@@ -13,6 +14,12 @@ public sealed class LocalSocialNetworkKit : ISocialNetworkKit
     public const string PROFILE_ROUTE = "getSocialProfile";
     public const string FRIENDS_ROUTE = "getSocialFriends";
     public const string NO_PLAYER = "No player has loaded yet: the social network cannot be reached.";
+    public const string NOT_SIGNED_IN = "Not signed in to the social network.";
+    public const string GRAPH_API_ROOT = "https://graph.local/v1.0";
+    public const string PROFILE_PATH = "/me";
+    public const string FRIENDS_PATH = "/me/friends";
+    private const string OFFSET_ARGUMENT = "offset";
+    private const string LIMIT_ARGUMENT = "limit";
 
     private readonly ILocalServicesBackend _backend;
 
@@ -68,49 +75,107 @@ public sealed class LocalSocialNetworkKit : ISocialNetworkKit
     {
     }
 
-    public void RequestProfile(Action<FacebookProfileData> onComplete, Action<FacebookConnectServiceError> onError)
+    public string graphApiRoot => GRAPH_API_ROOT;
+
+    // The graph's two paths are the back end's two routes: "/me" the profile, "/me/friends" a page of friends.
+    public void GraphRequest(string query, IReadOnlyDictionary<string, string> parameters, Action<SocialGraphResult> onResult)
     {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        ArgumentNullException.ThrowIfNull(onError);
-        if (!Ready(onError, FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile))
+        ArgumentNullException.ThrowIfNull(query);
+        ArgumentNullException.ThrowIfNull(onResult);
+        if (!_backend.hasPlayer)
         {
+            onResult(SocialGraphResult.Failed(NO_PLAYER));
             return;
         }
 
-        _backend.Call(PROFILE_ROUTE, null, reply =>
+        if (!isLoggedIn)
         {
-            if (ReadProfile(reply) is { } profile)
-            {
-                onComplete(profile);
-            }
-            else
-            {
-                onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile, "The social network answered without a profile."));
-            }
-        }, error => onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile, error)));
+            onResult(SocialGraphResult.Failed(NOT_SIGNED_IN));
+            return;
+        }
+
+        int mark = query.IndexOf('?', StringComparison.Ordinal);
+        string path = mark < 0 ? query : query[..mark];
+        Dictionary<string, string> arguments = ReadQuery(mark < 0 ? "" : query[(mark + 1)..]);
+        foreach ((string key, string value) in parameters ?? new Dictionary<string, string>())
+        {
+            arguments.TryAdd(key, value);
+        }
+
+        switch (path)
+        {
+            case PROFILE_PATH:
+                _backend.Call(PROFILE_ROUTE, null, reply => onResult(ReadProfile(reply) is { } profile
+                    ? new SocialGraphResult(GraphProfile(profile), null)
+                    : SocialGraphResult.Failed("The social network answered without a profile.")), error => onResult(SocialGraphResult.Failed(error)));
+                break;
+            case FRIENDS_PATH:
+                RequestFriendsPage(arguments, onResult);
+                break;
+            default:
+                onResult(SocialGraphResult.Failed("The social network has no such path: " + path));
+                break;
+        }
     }
 
-    public void RequestFriends(Action<List<FacebookProfileData>> onComplete, Action<FacebookConnectServiceError> onError)
+    private void RequestFriendsPage(Dictionary<string, string> arguments, Action<SocialGraphResult> onResult)
     {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        ArgumentNullException.ThrowIfNull(onError);
-        if (!Ready(onError, FacebookConnectServiceError.FacebookConnectError.PagingError))
-        {
-            return;
-        }
-
-        _backend.Call(FRIENDS_ROUTE, null, reply =>
+        int offset = arguments.TryGetValue(OFFSET_ARGUMENT, out string? offsetText) && int.TryParse(offsetText, NumberStyles.None, CultureInfo.InvariantCulture, out int read) ? read : 0;
+        string limit = arguments.GetValueOrDefault(LIMIT_ARGUMENT, FacebookConnectService.FRIENDS_USER_DATA_REQUEST_LIMIT.ToString(CultureInfo.InvariantCulture));
+        var fields = new Dictionary<string, string> { [OFFSET_ARGUMENT] = offset.ToString(CultureInfo.InvariantCulture), [LIMIT_ARGUMENT] = limit };
+        _backend.Call(FRIENDS_ROUTE, fields, reply =>
         {
             if (reply["friends"] is not JsonArray list)
             {
-                onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.PagingError, "The social network answered without a friends list."));
+                onResult(SocialGraphResult.Failed("The social network answered without a friends list."));
                 return;
             }
 
-            // A malformed entry is left out; the others still make the list.
-            onComplete([.. list.OfType<JsonObject>().Select(ReadProfile).OfType<FacebookProfileData>()]);
-        }, error => onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.PagingError, error)));
+            // A malformed entry is left out; the others still make the page.
+            var data = new JsonArray();
+            foreach (FacebookProfileData friend in list.OfType<JsonObject>().Select(ReadProfile).OfType<FacebookProfileData>())
+            {
+                data.Add(GraphProfile(friend));
+            }
+
+            var paging = new JsonObject();
+            if (reply["next"] is JsonValue next && next.TryGetValue(out int nextOffset))
+            {
+                paging["next"] = PageAddress(nextOffset, limit);
+            }
+
+            if (offset > 0 && int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out int size))
+            {
+                paging["prev"] = PageAddress(Math.Max(0, offset - size), limit);
+            }
+
+            onResult(new SocialGraphResult(new JsonObject { ["data"] = data, ["paging"] = paging }, null));
+        }, error => onResult(SocialGraphResult.Failed(error)));
     }
+
+    private static string PageAddress(int offset, string limit) =>
+        GRAPH_API_ROOT + FRIENDS_PATH + "?" + OFFSET_ARGUMENT + "=" + offset.ToString(CultureInfo.InvariantCulture) + "&" + LIMIT_ARGUMENT + "=" + Uri.EscapeDataString(limit);
+
+    private static Dictionary<string, string> ReadQuery(string query)
+    {
+        var arguments = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string pair in query.Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int equals = pair.IndexOf('=', StringComparison.Ordinal);
+            string key = Uri.UnescapeDataString(equals < 0 ? pair : pair[..equals]);
+            arguments[key] = equals < 0 ? "" : Uri.UnescapeDataString(pair[(equals + 1)..]);
+        }
+
+        return arguments;
+    }
+
+    /// <summary>A profile as the graph gives it.</summary>
+    internal static JsonObject GraphProfile(FacebookProfileData profile) => new()
+    {
+        ["id"] = profile.appId,
+        ["name"] = profile.name,
+        ["picture"] = new JsonObject { ["data"] = new JsonObject { ["url"] = profile.pictureUrl, ["is_silhouette"] = profile.pictureIsSilhouette } },
+    };
 
     internal static FacebookProfileData? ReadProfile(JsonObject entry)
     {
@@ -120,23 +185,6 @@ public sealed class LocalSocialNetworkKit : ISocialNetworkKit
 
     private static string? Text(JsonObject entry, string key) =>
         entry[key] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
-
-    private bool Ready(Action<FacebookConnectServiceError> onError, FacebookConnectServiceError.FacebookConnectError kind)
-    {
-        if (!_backend.hasPlayer)
-        {
-            onError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, NO_PLAYER));
-            return false;
-        }
-
-        if (!isLoggedIn)
-        {
-            onError(new FacebookConnectServiceError(kind, "Not signed in to the social network."));
-            return false;
-        }
-
-        return true;
-    }
 
     private static void SetSignedIn(bool signedIn)
     {

@@ -16,7 +16,7 @@ public static class SocialStart
     {
         ArgumentNullException.ThrowIfNull(services);
 
-        // The process-wide pieces (the network's service, the achievements and their persistent routines) start once.
+        // The process-wide pieces (the network's service and its persistent routines) start once.
         if (!_installed)
         {
             _installed = true;
@@ -58,21 +58,12 @@ public static class SocialStart
     private static void InstallOnce()
     {
         FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
-        var localServices = new GameLocalServicesBackend();
-        var achievements = AchievementsService.instance ??= new AchievementsService(new AchievementRequirementDatabase([]), new LocalAchievementsPlatform(localServices), new UserDataAchievementProgress());
-        _ = new Kestrelwick.Core.Task(AchievementDatabaseLoader.Load(achievements), autoStart: true, persistent: true);
-        achievements.Initialize();
-
-        // Progress reaches the save loop: judging there catches every change without a handler per source.
-        UserService.OnSaveDataComplete += (_, _) => achievements.Evaluate();
-        ConnectionTester.OnConnectionStatusUpdate += achievements.HandleInternetConnectionUpdate;
-
         // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
         FacebookConnectService social = FacebookConnectService.instance;
         social.connectPrompt ??= FacebookPromptDialog.Show;
         _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
         _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
-        Debug.Log("SocialStart: the social network and the achievements' game service are the back end's own; shared screenshots go to the outbox.");
+        Debug.Log("SocialStart: the social network is the back end's own; shared screenshots go to the outbox.");
     }
 
     internal static void ResetForTests()

@@ -44,6 +44,27 @@ public sealed class SocialRoutesTests : IDisposable
     }
 
     [Fact]
+    public void Friends_come_a_page_at_a_time_with_the_next_pages_offset_and_bad_paging_is_refused()
+    {
+        _backend.Backend.Settings.Social.Friends.Clear();
+        for (int i = 0; i < 5; i++)
+        {
+            _backend.Backend.Settings.Social.Friends.Add(new() { AppId = "f" + i, Name = "F" + i });
+        }
+
+        string key = _backend.LoadSession();
+        JsonObject first = _backend.PostAsPlayer("getSocialFriends", key, ("limit", "2"));
+        JsonObject last = _backend.PostAsPlayer("getSocialFriends", key, ("offset", "4"), ("limit", "2"));
+
+        Assert.Equal(["f0", "f1"], first["friends"]!.AsArray().Select(f => (string)f!["appId"]!));
+        Assert.Equal(2, (int)first["next"]!);
+        Assert.Equal(["f4"], last["friends"]!.AsArray().Select(f => (string)f!["appId"]!));
+        Assert.Null(last["next"]);
+        Assert.Equal("MISSING_PARAMETERS", (string)_backend.PostAsPlayer("getSocialFriends", key, ("offset", "-1"))["error"]!);
+        Assert.Equal("MISSING_PARAMETERS", (string)_backend.PostAsPlayer("getSocialFriends", key, ("limit", "0"))["error"]!);
+    }
+
+    [Fact]
     public void A_switched_off_network_refuses_the_sign_in()
     {
         var settings = new LocalBackendSettings();

@@ -277,7 +277,7 @@ internal sealed class StartupFixture : IDisposable
         FirebasePushService.ResetForTests();
         FacebookConnectService.instance = null;
         ShareService.instance = null;
-        AchievementsService.instance = null;
+        AchievementsService.platform = new LocalAchievementsPlatform(new GameLocalServicesBackend());
         GooglePlayGameStatsService.instance = null;
         PictureCacheService.instance = null;
         UserDataService.instance = null;

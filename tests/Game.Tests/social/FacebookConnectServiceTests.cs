@@ -170,6 +170,43 @@ public sealed class FacebookConnectServiceTests : IDisposable
         Assert.Equal(2, _kit.FriendRequests);
     }
 
+    [Fact]
+    public void Friends_are_read_two_hundred_a_page_from_me_friends_then_each_next_address_without_the_api_root()
+    {
+        _kit.isLoggedIn = true;
+        _kit.Friends.AddRange(Enumerable.Range(0, 450).Select(i => new FacebookProfileData("f" + i, "F" + i)));
+        _kit.Friends.Insert(300, new FacebookProfileData("f5", "F5 again"));
+        List<FacebookProfileData>? friends = null;
+
+        _service.RequestFacebookFriends(f => friends = f, null);
+        _host.Step(12);
+
+        Assert.Equal(FakeSocialNetworkKit.GRAPH_API_ROOT, FacebookConnectUtils.API_ROOT);
+        Assert.Equal(["/me", "/me/friends", "/me/friends?offset=200", "/me/friends?offset=400"], _kit.GraphQueries);
+        Assert.Equal(450, friends!.Count);
+        Assert.Equal("F5", friends.Single(f => f.appId == "f5").name);
+    }
+
+    [Fact]
+    public void A_failed_page_ends_the_load_with_a_paging_error_and_keeps_the_earlier_pages_friends()
+    {
+        _kit.isLoggedIn = true;
+        _kit.Friends.AddRange(Enumerable.Range(0, 250).Select(i => new FacebookProfileData("f" + i, "F" + i)));
+        FacebookConnectServiceError? error = null;
+        _service.RequestFacebookFriends(_ => Assert.Fail("no list"), e => error = e);
+        _host.Step(2); // the profile and the first page
+        _kit.Failure = new FacebookConnectServiceError(E.None, "network");
+        _host.Step(6);
+
+        Assert.Equal(E.PagingError, error!.facebookConnectError);
+        Assert.Equal("Error loading page of facebook friends.", error.message);
+        List<FacebookProfileData>? kept = null;
+        _kit.Failure = null;
+        _service.RequestFacebookFriends(f => kept = f, null);
+        _host.Step(4);
+        Assert.Equal(200, kept!.Count);
+    }
+
     [Theory]
     [InlineData("Deleted", true)]
     [InlineData("12345", false)]

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Hosting;
-using E = FacebookConnectServiceError.FacebookConnectError;
 
 namespace Game.Tests.Social;
 
@@ -59,12 +58,12 @@ public sealed class LocalSocialNetworkKitTests : IDisposable
     public void Before_a_player_has_loaded_nothing_is_asked_and_requests_fail_as_not_initialised()
     {
         _backend.hasPlayer = false;
-        FacebookConnectServiceError? error = null;
+        SocialGraphResult? result = null;
 
-        _kit.RequestFriends(_ => { }, e => error = e);
+        _kit.GraphRequest(LocalSocialNetworkKit.FRIENDS_PATH, new Dictionary<string, string>(), r => result = r);
 
         Assert.False(_kit.isInitialized);
-        Assert.Equal(E.FacebookNotInitialized, error!.facebookConnectError);
+        Assert.Equal(LocalSocialNetworkKit.NO_PLAYER, result!.error);
         Assert.Empty(_backend.Calls);
     }
 
@@ -84,28 +83,49 @@ public sealed class LocalSocialNetworkKitTests : IDisposable
     }
 
     [Fact]
-    public void The_friends_are_the_back_ends_list_without_entries_that_have_no_id()
+    public void A_friends_page_is_the_back_ends_page_as_graph_profiles_with_the_next_pages_address()
     {
         _backend.Replies[LocalSocialNetworkKit.PROFILE_ROUTE] = Profile;
-        _backend.Replies[LocalSocialNetworkKit.FRIENDS_ROUTE] = Friends;
+        _backend.Replies[LocalSocialNetworkKit.FRIENDS_ROUTE] = Friends.Replace("\"success\":1,", "\"success\":1,\"next\":400,", StringComparison.Ordinal);
         _kit.LogIn([], _ => { });
-        List<FacebookProfileData>? friends = null;
+        SocialGraphResult? result = null;
 
-        _kit.RequestFriends(f => friends = f, _ => { });
+        _kit.GraphRequest("/me/friends?offset=200", new Dictionary<string, string> { ["fields"] = FacebookConnectUtils.PROFILE_FIELDS, ["limit"] = "200" }, r => result = r);
 
-        Assert.Equal(["a:Mara", "b:Teo"], friends!.Select(f => f.appId + ":" + f.name));
-        Assert.True(friends![0].pictureIsSilhouette);
+        Assert.False(FacebookConnectUtils.GraphResultHasErrors(result));
+        Assert.Equal(new Dictionary<string, string> { ["offset"] = "200", ["limit"] = "200" }, _backend.Calls[^1].Fields);
+        JsonArray data = result!.resultDictionary!["data"]!.AsArray();
+        FacebookProfileData[] friends = [.. data.Select(d => FacebookConnectUtils.GetProfileData(d!.AsObject())!)];
+        Assert.Equal(["a:Mara", "b:Teo"], friends.Select(f => f.appId + ":" + f.name));
+        Assert.True(friends[0].pictureIsSilhouette);
         Assert.False(friends[1].pictureIsSilhouette);
+        Assert.Equal(LocalSocialNetworkKit.GRAPH_API_ROOT + "/me/friends?offset=400&limit=200", (string)result.resultDictionary["paging"]!["next"]!);
+        Assert.Equal(LocalSocialNetworkKit.GRAPH_API_ROOT + "/me/friends?offset=0&limit=200", (string)result.resultDictionary["paging"]!["prev"]!);
+    }
+
+    [Fact]
+    public void The_profile_is_read_from_the_graph_reply_and_an_unreadable_one_is_no_profile()
+    {
+        _backend.Replies[LocalSocialNetworkKit.PROFILE_ROUTE] = Profile;
+        _kit.LogIn([], _ => { });
+        SocialGraphResult? result = null;
+
+        _kit.GraphRequest(LocalSocialNetworkKit.PROFILE_PATH, new Dictionary<string, string> { ["fields"] = FacebookConnectUtils.PROFILE_FIELDS }, r => result = r);
+
+        Assert.Equal(new FacebookProfileData("local-player-7", "Me", "", true).ToString(), FacebookConnectUtils.GetProfileData(result!.resultDictionary)!.ToString());
+        Assert.Null(FacebookConnectUtils.GetProfileData(JsonNode.Parse("""{"id":"a","name":"A","picture":{}}""")!.AsObject()));
+        Assert.True(FacebookConnectUtils.GraphResultHasErrors(null));
     }
 
     [Fact]
     public void A_signed_out_player_gets_an_error_for_its_friends_not_an_empty_list()
     {
-        FacebookConnectServiceError? error = null;
+        SocialGraphResult? result = null;
 
-        _kit.RequestFriends(_ => Assert.Fail("no list"), e => error = e);
+        _kit.GraphRequest(LocalSocialNetworkKit.FRIENDS_PATH, new Dictionary<string, string>(), r => result = r);
 
-        Assert.Equal(E.PagingError, error!.facebookConnectError);
+        Assert.True(FacebookConnectUtils.GraphResultHasErrors(result));
+        Assert.Equal(LocalSocialNetworkKit.NOT_SIGNED_IN, result!.error);
     }
 }
 

@@ -11,7 +11,6 @@ public sealed class SocialStartTests : IDisposable
     {
         FacebookConnectService.instance = null;
         ShareService.instance = null;
-        AchievementsService.instance = null;
         GooglePlayGameStatsService.instance = null;
         SocialStart.ResetForTests();
         _host.Dispose();

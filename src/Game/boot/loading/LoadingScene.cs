@@ -58,6 +58,7 @@ public static class LoadingScene
         services.AddComponent<global::Services.CrashlyticsService>();
         services.AddComponent<MultiBuyService>();
         services.AddComponent<SeasonService>();
+        services.AddComponent<AchievementsService>();
         services.AddComponent<GoalService>();
         services.AddComponent<TradeService>();
         services.AddComponent<EventService>();

@@ -13,13 +13,44 @@ public sealed class AchievementRequirementDatabaseSO : Asset
     [StoredField]
     private List<AchievementEntryData> _entries = [];
 
+    private List<AchievementRequirementEntry>? _requirementEntries;
+    private Dictionary<string, AchievementRequirement?>? _lookup;
+
+    /// <summary>The shipped achievements as stored, with their titles, in order.</summary>
     public IReadOnlyList<AchievementEntryData> entries => _entries;
 
-    /// <summary>The database the service judges; an entry without an id is left out, one without a requirement kept unjudged.</summary>
-    public AchievementRequirementDatabase ToDatabase() =>
-        new([.. _entries.Where(static e => !string.IsNullOrEmpty(e.id)).Select(static e => new AchievementRequirementEntry(e.id, e.requirement?.ToRequirement()))]);
+    /// <summary>What the service judges, in order: an entry without an id is left out, one without a requirement kept unjudged.</summary>
+    public IReadOnlyList<AchievementRequirementEntry> Entries =>
+        _requirementEntries ??= [.. _entries.Where(static e => !string.IsNullOrEmpty(e.id)).Select(static e => new AchievementRequirementEntry(e.id, e.requirement?.ToRequirement()))];
 
-    internal void SetEntries(IEnumerable<AchievementEntryData> entries) => _entries = [.. entries];
+    /// <summary>Builds the lookup from id to requirement; ids must be unique.</summary>
+    public void Init()
+    {
+        var lookup = new Dictionary<string, AchievementRequirement?>(StringComparer.Ordinal);
+        foreach (AchievementRequirementEntry entry in Entries)
+        {
+            lookup.Add(entry.id, entry.requirement);
+        }
+
+        _lookup = lookup;
+    }
+
+    public bool TryGet(string id, out AchievementRequirement? requirement)
+    {
+        if (_lookup is null)
+        {
+            Init();
+        }
+
+        return _lookup!.TryGetValue(id, out requirement);
+    }
+
+    internal void SetEntries(IEnumerable<AchievementEntryData> entries)
+    {
+        _entries = [.. entries];
+        _requirementEntries = null;
+        _lookup = null;
+    }
 }
 
 /// <summary>One shipped achievement.</summary>

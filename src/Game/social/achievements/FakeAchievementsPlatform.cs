@@ -5,17 +5,34 @@ public sealed class FakeAchievementsPlatform : IAchievementsPlatform
 
     public bool isAuthenticated { get; set; }
 
+    public event Action<GameServicesAuthStatus, string>? onAuthStatusChanged;
+
     public HashSet<string> Completed { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>When set, loading the states fails with it.</summary>
+    public string? LoadError { get; set; }
 
     /// <summary>When set, reports fail with it.</summary>
     public string? ReportError { get; set; }
 
     public List<string> Reports { get; } = [];
 
-    public void LoadCompletedAchievements(Action<IReadOnlyCollection<string>> onLoaded, Action<string> onError) =>
-        _held.Add(() => onLoaded([.. Completed]));
+    public int authSubscribers => onAuthStatusChanged?.GetInvocationList().Length ?? 0;
 
-    public void ReportProgress(string id, double percentage, Action<bool, string> onReported)
+    /// <summary>Signs the player in (or not) and sends the status report.</summary>
+    public void Report(GameServicesAuthStatus status, string error = "")
+    {
+        isAuthenticated = status == GameServicesAuthStatus.Authenticated && error.Length == 0;
+        onAuthStatusChanged?.Invoke(status, error);
+    }
+
+    public void LoadAchievements(Action<IGameServiceAchievement[]?, string?> onLoaded)
+    {
+        string? error = LoadError;
+        _held.Add(() => onLoaded(error is null ? [.. Completed.Select(static id => new GameServiceAchievement(id, 100))] : null, error));
+    }
+
+    public void ReportProgress(string id, double percentage, Action<bool, string?> onReported)
     {
         Reports.Add(id);
         string? error = ReportError;
@@ -26,11 +43,13 @@ public sealed class FakeAchievementsPlatform : IAchievementsPlatform
                 Completed.Add(id);
             }
 
-            onReported(error is null, error ?? "");
+            onReported(error is null, error);
         });
     }
 
-    /// <summary>Delivers every held answer, in order.</summary>
+    public IGameServiceAchievement? CreateAchievement(string id) => new GameServiceAchievement(id);
+
+    /// <summary>Delivers every held answer, in order, answers given meanwhile included.</summary>
     public void AnswerAll()
     {
         while (_held.Count > 0)

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Engine.Async;
+using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>
 /// The desktop's game service for achievements, kept by the game's back end: a player is signed in
-/// once the back end knows it, the completed ids are the back end's, and a report is taken only when
-/// the back end stored it.
+/// once the back end knows it (this run's save has loaded), the completed ids are the back end's, and a
+/// report is taken only when the back end stored it.
 /// </summary>
 public sealed class LocalAchievementsPlatform : IAchievementsPlatform
 {
@@ -12,28 +14,43 @@ public sealed class LocalAchievementsPlatform : IAchievementsPlatform
     public const string REPORT_ROUTE = "reportAchievement";
 
     private readonly ILocalServicesBackend _backend;
+    private Action<GameServicesAuthStatus, string>? _authStatusChanged;
 
     public LocalAchievementsPlatform(ILocalServicesBackend backend) => _backend = backend ?? throw new ArgumentNullException(nameof(backend));
 
     public bool isAuthenticated => _backend.hasPlayer;
 
-    public void LoadCompletedAchievements(Action<IReadOnlyCollection<string>> onLoaded, Action<string> onError)
+    /// <summary>The back end's sign-in is the save's load: it is reported in the first frame the player is known.</summary>
+    public event Action<GameServicesAuthStatus, string>? onAuthStatusChanged
+    {
+        add
+        {
+            _authStatusChanged += value;
+            ReportSignInAsync().Forget();
+        }
+
+        remove => _authStatusChanged -= value;
+    }
+
+    public void LoadAchievements(Action<IGameServiceAchievement[]?, string?> onLoaded)
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
-        ArgumentNullException.ThrowIfNull(onError);
         _backend.Call(LIST_ROUTE, null, reply =>
         {
             if (reply["completed"] is not JsonArray list)
             {
-                onError("The game service answered without a list.");
+                onLoaded(null, "The game service answered without a list.");
                 return;
             }
 
-            onLoaded([.. list.OfType<JsonValue>().Select(static v => v.TryGetValue(out string? id) ? id : null).OfType<string>().Where(static id => id.Length > 0)]);
-        }, onError);
+            onLoaded(
+                [.. list.OfType<JsonValue>().Select(static v => v.TryGetValue(out string? id) ? id : null).OfType<string>().Where(static id => id.Length > 0)
+                    .Select(static id => new GameServiceAchievement(id, 100.0))],
+                null);
+        }, error => onLoaded(null, error));
     }
 
-    public void ReportProgress(string id, double percentage, Action<bool, string> onReported)
+    public void ReportProgress(string id, double percentage, Action<bool, string?> onReported)
     {
         ArgumentException.ThrowIfNullOrEmpty(id);
         ArgumentNullException.ThrowIfNull(onReported);
@@ -45,7 +62,18 @@ public sealed class LocalAchievementsPlatform : IAchievementsPlatform
         _backend.Call(REPORT_ROUTE, fields, reply =>
         {
             bool stored = reply["completed"] is JsonValue value && value.TryGetValue(out bool completed) && completed;
-            onReported(stored, stored ? "" : "The game service did not keep the achievement.");
+            onReported(stored, stored ? null : "The game service did not keep the achievement.");
         }, error => onReported(false, error));
+    }
+
+    public IGameServiceAchievement? CreateAchievement(string id) => string.IsNullOrEmpty(id) ? null : new GameServiceAchievement(id);
+
+    private async BclTask ReportSignInAsync()
+    {
+        await Awaitable.WaitUntilAsync(() => _backend.hasPlayer || _authStatusChanged is null);
+        if (_backend.hasPlayer)
+        {
+            _authStatusChanged?.Invoke(GameServicesAuthStatus.Authenticated, "");
+        }
     }
 }

@@ -81,12 +81,13 @@ public sealed class FacebookLeaderboardTests : IDisposable
     [Fact]
     public void A_social_network_failure_reaches_the_caller_with_its_connect_error_and_nothing_is_kept()
     {
-        _f.Kit.Failure = new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.MissingUserFriendsPermission, "Missing friends permissions");
+        // The network refuses the "/me" request: the connect service names it a failed profile.
+        _f.Kit.Failure = new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.None, "graph error");
 
         FacebookLeaderboardServiceError? error = _f.Entries(_f.Friends).error;
 
         Assert.Equal(FacebookLeaderboardService.PROFILE_ERROR, error!.message);
-        Assert.Equal(FacebookConnectServiceError.FacebookConnectError.MissingUserFriendsPermission, error.facebookConnectServiceError!.facebookConnectError);
+        Assert.Equal(FacebookConnectServiceError.FacebookConnectError.FailedToRetrieveProfile, error.facebookConnectServiceError!.facebookConnectError);
         Assert.Null(_f.Friends.playerProvider);
     }
 

@@ -15,36 +15,23 @@ public sealed class AchievementDatabaseTests
         using var data = new DataManagerFixture();
         data.LoadBundles();
         Assert.True(data.RunLoad());
-        var service = new AchievementsService(new AchievementRequirementDatabase([]), new FakeAchievementsPlatform(), new FixedProgress());
+        var reference = new Kestrelwick.Services.AssetManagement.AssetReference<AchievementRequirementDatabaseSO>(AchievementRequirementDatabaseSO.ASSET_NAME);
+        AchievementRequirementDatabaseSO? database = null;
 
-        Engine.Routines.Routine load = data.Assets.Run(AchievementDatabaseLoader.Load(service, static () => true));
+        Engine.Routines.Routine load = data.Assets.Run(reference.LoadAsyncCoroutine(r => database = r.asset));
         data.Host.RunUntil(() => load.IsDone, 600);
 
-        Assert.NotEmpty(service.database.Entries);
-        Assert.Equal(service.database.Entries.Count, service.database.Entries.Select(e => e.id).Distinct().Count());
-        Assert.All(service.database.Entries, e => Assert.NotNull(e.requirement));
-        Assert.Contains(service.database.Entries, e => e.requirement!.requirementType == T.AnyBusinessAutomation);
+        Assert.NotNull(database);
+        Assert.NotEmpty(database.Entries);
+        database.Init(); // ids are unique, or the lookup cannot be built
+        Assert.All(database.Entries, e => Assert.NotNull(e.requirement));
+        Assert.Contains(database.Entries, e => e.requirement!.requirementType == T.AnyBusinessAutomation);
         string[] characters = [.. data.Content["data"].Assets.Where(a => a.Path.Contains("/Characters/", StringComparison.Ordinal)).Select(a => Path.GetFileNameWithoutExtension(a.Path))];
         Assert.All(
-            service.database.Entries.Select(e => e.requirement!.characterDataName).OfType<string>(),
+            database.Entries.Select(e => e.requirement!.characterDataName).OfType<string>(),
             name => Assert.Contains(name, characters));
-        Assert.All(AchievementDatabaseLoader.entries, e => Assert.NotEqual(e.id, e.title));
+        Assert.All(database.entries, e => Assert.NotEqual(e.id, e.title));
         Assert.Empty(data.Errors);
-    }
-
-    [Fact]
-    public void A_database_the_content_lacks_is_an_error_and_leaves_the_service_judging_nothing()
-    {
-        using var data = new DataManagerFixture(content => content.Remove(AchievementRequirementDatabaseSO.ASSET_NAME));
-        data.LoadBundles();
-        Assert.True(data.RunLoad());
-        var service = new AchievementsService(new AchievementRequirementDatabase([]), new FakeAchievementsPlatform(), new FixedProgress());
-
-        Engine.Routines.Routine load = data.Assets.Run(AchievementDatabaseLoader.Load(service, static () => true));
-        data.Host.RunUntil(() => load.IsDone, 600);
-
-        Assert.Empty(service.database.Entries);
-        Assert.Contains(data.Errors, e => e.Contains("AchievementRequirementDatabaseSO reference is missing", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -59,30 +46,13 @@ public sealed class AchievementDatabaseTests
             new("none", "None", "", null),
         ]);
 
-        AchievementRequirementDatabase database = asset.ToDatabase();
-
-        Assert.Equal(["hire", "rich", "none"], database.Entries.Select(e => e.id));
-        Assert.Equal(new AchievementRequirement(T.CharacterUnlock, "Lemmy"), database.Entries[0].requirement);
-        Assert.Equal(1000, database.Entries[1].requirement!.cashAccumulatedTarget);
-        Assert.Null(database.Entries[2].requirement);
-    }
-
-    [Fact]
-    public void A_new_database_is_judged_at_once_and_an_unlock_taken_by_the_game_service_is_announced()
-    {
-        using var host = new HeadlessHost();
-        var platform = new FakeAchievementsPlatform { isAuthenticated = true };
-        var service = new AchievementsService(new AchievementRequirementDatabase([]), platform, new FixedProgress { cash = 5000 });
-        int changes = 0;
-        service.onChanged += () => changes++;
-
-        service.UseDatabase(new AchievementRequirementDatabase([new("rich", new AchievementRequirement(T.CashAccumulation, cashAccumulatedTarget: 1000))]));
-        platform.AnswerAll();
-        platform.AnswerAll();
-
-        Assert.True(service.IsCompleted("rich"));
-        Assert.Equal(["rich"], platform.Reports);
-        Assert.Equal(2, changes); // the states read, then the unlock taken
+        Assert.Equal(["hire", "rich", "none"], asset.Entries.Select(e => e.id));
+        Assert.Equal(new AchievementRequirement(T.CharacterUnlock, "Lemmy"), asset.Entries[0].requirement);
+        Assert.Equal(1000, asset.Entries[1].requirement!.cashAccumulatedTarget);
+        Assert.Null(asset.Entries[2].requirement);
+        Assert.True(asset.TryGet("none", out AchievementRequirement? none));
+        Assert.Null(none);
+        Assert.False(asset.TryGet("", out _));
     }
 
     [Fact]
@@ -92,13 +62,14 @@ public sealed class AchievementDatabaseTests
         backend.Replies[LocalAchievementsPlatform.LIST_ROUTE] = """{"success":1,"completed":["a","",7,"b"]}""";
         backend.Replies[LocalAchievementsPlatform.REPORT_ROUTE] = """{"success":1,"achievementId":"c","completed":true}""";
         var platform = new LocalAchievementsPlatform(backend);
-        IReadOnlyCollection<string>? completed = null;
-        (bool ok, string error) report = default;
+        IGameServiceAchievement[]? loaded = null;
+        (bool ok, string? error) report = default;
 
-        platform.LoadCompletedAchievements(c => completed = c, _ => { });
+        platform.LoadAchievements((a, _) => loaded = a);
         platform.ReportProgress("c", 100, (ok, error) => report = (ok, error));
 
-        Assert.Equal(["a", "b"], completed);
+        Assert.Equal(["a", "b"], loaded!.Select(a => a.id));
+        Assert.All(loaded!, a => Assert.True(a.completed));
         Assert.True(report.ok);
         Assert.Equal("100", backend.Calls[^1].Fields!["percentage"]);
     }
@@ -120,31 +91,16 @@ public sealed class AchievementDatabaseTests
             backend.Replies[LocalAchievementsPlatform.REPORT_ROUTE] = reply;
         }
 
-        (bool ok, string error) report = (true, "");
+        (bool ok, string? error) report = (true, null);
         new LocalAchievementsPlatform(backend).ReportProgress("c", 100, (ok, error) => report = (ok, error));
 
         Assert.False(report.ok);
-        Assert.NotEmpty(report.error);
+        Assert.False(string.IsNullOrEmpty(report.error));
     }
 
     [Fact]
     public void Without_a_loaded_player_nobody_is_signed_in()
     {
         Assert.False(new LocalAchievementsPlatform(new ScriptedServicesBackend { hasPlayer = false }).isAuthenticated);
-    }
-
-    private sealed class FixedProgress : IAchievementProgress
-    {
-        public double cash { get; set; }
-
-        public bool anyBusinessAutomated => false;
-
-        public double lifeTimeCashEarned => cash;
-
-        public int seasonNumber => 1;
-
-        public bool IsCharacterUnlocked(string characterDataName) => false;
-
-        public int CharacterLevel(string characterDataName) => 0;
     }
 }

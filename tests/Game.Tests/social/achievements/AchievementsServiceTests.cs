@@ -1,189 +1,196 @@
-using Engine.Hosting;
-using Engine.Preferences;
-using Kestrelwick.Boot;
+using System.Collections;
+using Engine.Objects;
+using Game.Tests.Goals;
+using Kestrelwick.Core;
+using Kestrelwick.Services;
+using Kestrelwick.Services.AssetManagement;
 using T = AchievementRequirementType;
 
 namespace Game.Tests.Social.Achievements;
 
+/// <summary>The service: a signed-in start judges everything, then the player's data unlocks the rest; failed reports wait for an online report.</summary>
 public sealed class AchievementsServiceTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(100) });
+    private readonly GoalsFixture _goals = new();
     private readonly FakeAchievementsPlatform _platform = new();
-    private readonly Progress _progress = new();
+    private readonly IAchievementsPlatform _previousPlatform = AchievementsService.platform;
+    private readonly AchievementRequirementDatabaseSO _database = new();
+    private readonly Business _stand;
 
-    private static readonly AchievementRequirementDatabase Database = new(
-    [
-        new("first-hire", new AchievementRequirement(T.CharacterUnlock, "chef")),
-        new("automated", new AchievementRequirement(T.AnyBusinessAutomation)),
-        new("rich", new AchievementRequirement(T.CashAccumulation, cashAccumulatedTarget: 1000)),
-        new("season-1", new AchievementRequirement(T.SeasonReached, seasonNumberTarget: 1)),
-        new("chef-5", new AchievementRequirement(T.CharacterUpgradeToLevel, "chef", characterLevelTarget: 5)),
-        new("chef-0", new AchievementRequirement(T.CharacterUpgradeToLevel, "chef", characterLevelTarget: 0)),
-        new("nobody", new AchievementRequirement(T.CharacterUnlock)),
-        new("no-requirement", null),
-    ]);
+    public AchievementsServiceTests()
+    {
+        ServiceLocator.ResetForTests();
+        AchievementsService.platform = _platform;
+        _goals.Game.Host.EnterFrameContext();
+        BusinessData standData = _goals.Economy.Data("Stand");
+        _stand = new Business { dataName = standData.GetDataName() };
+        _stand.Initialize();
+        _goals.Park.AddBusiness(_stand);
+        _stand.ActivateBusiness();
+        _stand.Purchase();
+        _goals.SeasonService.Initialize();
+        _goals.Account.currentUserDataProgress = _goals.Park;
+        ServiceLocator.instance.SetService(_goals.Game.DataService);
+        ServiceLocator.instance.SetService(_goals.SeasonService);
+        _database.SetEntries(
+        [
+            Entry("rich", new AchievementRequirementData(T.CashAccumulation, cash: 1000)),
+            Entry("richer", new AchievementRequirementData(T.CashAccumulation, cash: 1_000_000)),
+            Entry("season-1", new AchievementRequirementData(T.SeasonReached, season: 1)),
+            Entry("season-3", new AchievementRequirementData(T.SeasonReached, season: 3)),
+            Entry("hands-off", new AchievementRequirementData(T.AnyBusinessAutomation)),
+            Entry("hands-off-again", new AchievementRequirementData(T.AnyBusinessAutomation)),
+            Entry("chef-0", new AchievementRequirementData(T.CharacterUpgradeToLevel, "chef", level: 0)),
+            Entry("nobody", new AchievementRequirementData(T.CharacterUnlock)),
+            Entry("no-requirement", null),
+        ]);
+    }
 
     public void Dispose()
     {
-        ResetQueue.Clear();
-        _host.Dispose();
+        AchievementsService.platform = _previousPlatform;
+        _goals.Dispose();
+        ServiceLocator.ResetForTests();
     }
 
-    private AchievementsService Service() => new(Database, _platform, _progress);
+    private static AchievementEntryData Entry(string id, AchievementRequirementData? requirement) => new(id, id, "", requirement);
 
-    [Fact]
-    public void Each_requirement_is_met_by_its_own_rule_at_its_edge()
+    private AchievementsService Start(AchievementRequirementDatabaseSO? database = null)
     {
-        _progress.Unlocked["chef"] = 5;
-        _progress.cash = 1000;
-        _progress.season = 1;
-        _progress.automated = true;
-
-        AchievementsService service = Service();
-        service.Evaluate();
-
-        Assert.Equal(["first-hire", "automated", "rich", "season-1", "chef-5"], service.pending.Select(p => p.Id));
+        AchievementsService service = new SceneObject("Achievements").AddComponent<AchievementsService>();
+        service.databaseSoReference = new HeldDatabase(database ?? _database);
+        service.Initialize();
+        Settle();
+        return service;
     }
 
-    [Fact]
-    public void The_first_sign_in_however_late_judges_everything_and_a_soft_reboot_reads_the_next_players_states_afresh()
+    // Frames for the awaits, answers for the platform, until both are quiet.
+    private void Settle()
     {
-        _progress.season = 1;
-        bool gameUp = false;
-        AchievementsService service = Service();
-        service.Initialize(() => gameUp);
+        for (int i = 0; i < 6; i++)
+        {
+            _goals.Game.Host.Step(1);
+            _platform.AnswerAll();
+        }
+    }
+
+    private IEnumerable<string> Left(AchievementsService service) => service.uncompletedByType.Values.SelectMany(l => l).Select(e => e.id);
+
+    [Fact]
+    public void A_signed_in_start_reports_what_is_met_at_its_edges_and_keeps_only_the_rest_to_follow()
+    {
+        _goals.Park.lifeTimeCashEarned = 1000;
+        _platform.Completed.Add("richer"); // the platform already has it, though it is not met here
         _platform.isAuthenticated = true;
-        _host.Step(30);
-        Assert.True(service.isWaitingForSignIn); // signed in, but the game is not up yet
+
+        AchievementsService service = Start();
+
+        Assert.True(service.isInitialized);
+        Assert.Same(service, AchievementsService.instance);
+        Assert.Equal(["rich", "season-1"], _platform.Reports.Order());
+        Assert.Equal(["season-3", "hands-off", "hands-off-again", "chef-0", "nobody"], Left(service));
+        Assert.True(service.IsCompleted("richer"));
+        Assert.False(service.uncompletedByType.ContainsKey(T.CashAccumulation)); // emptied, so the kind is gone
+        Assert.Empty(service.pendingReports);
+        Assert.DoesNotContain(_goals.Game.LoggedErrors(), e => e.Contains("#AchievementsService#", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_sign_in_nothing_is_judged_until_the_first_clean_authenticated_report()
+    {
+        _goals.Park.lifeTimeCashEarned = 5000;
+        AchievementsService service = Start();
+        _platform.Report(GameServicesAuthStatus.Authenticated, "refused");
+        _platform.Report(GameServicesAuthStatus.Authenticating);
+        Settle();
+        Assert.False(service.isInitialized);
         Assert.Empty(_platform.Reports);
 
-        gameUp = true;
-        _host.Step(2);
-        _platform.AnswerAll(); // the states
-        _platform.AnswerAll(); // the report
-        Assert.False(service.isWaitingForSignIn);
-        Assert.Equal(["season-1"], _platform.Reports);
-        Assert.True(service.IsCompleted("season-1"));
+        _platform.Report(GameServicesAuthStatus.Authenticated);
+        Settle();
 
-        // Another player signs in after the reboot: what the last one had completed no longer counts.
-        _platform.isAuthenticated = false;
-        _platform.Completed.Clear();
-        ResetQueue.RunResetSteps();
-        Assert.False(service.IsCompleted("season-1"));
-        _host.Step(30);
-        Assert.True(service.isWaitingForSignIn);
+        Assert.True(service.isInitialized);
+        Assert.Equal(["rich", "season-1"], _platform.Reports.Order());
+        Assert.Equal(0, _platform.authSubscribers);
+    }
 
+    [Fact]
+    public void The_players_data_unlocks_through_each_source_and_automation_unlocks_only_the_first_entry()
+    {
         _platform.isAuthenticated = true;
-        _host.Step(2);
-        _platform.AnswerAll();
-        _platform.AnswerAll();
-        Assert.Equal(["season-1", "season-1"], _platform.Reports);
-        Assert.Empty(service.pending);
+        AchievementsService service = Start();
+        _platform.Reports.Clear();
+
+        _goals.Park.lifeTimeCashEarned = 2_000_000;
+        _goals.Account.seasonIndex = 2;
+        _stand.PurchaseAutoCollect();
+        Settle();
+
+        Assert.Equal(["hands-off", "rich", "richer", "season-3"], _platform.Reports.Order());
+        Assert.Equal(["hands-off-again", "chef-0", "nobody"], Left(service));
     }
 
     [Fact]
-    public void Without_a_signed_in_player_unlocks_are_kept_across_runs_and_the_log_says_so_once()
+    public void A_failed_report_is_kept_once_per_id_and_sent_again_on_an_online_report_while_signed_in()
     {
-        _progress.season = 1;
-        AchievementsService service = Service();
-        service.Evaluate();
-        service.Evaluate();
-        service.Flush();
-
-        Assert.Empty(_platform.Reports);
-        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No game service", StringComparison.Ordinal));
-        Assert.Empty(_host.Log.Errors);
-        Assert.Equal(["season-1"], Service().pending.Select(p => p.Id)); // a new run reads them back
-    }
-
-    [Fact]
-    public void Queued_unlocks_are_flushed_once_when_a_player_signs_in_and_leave_the_queue_when_taken()
-    {
-        _progress.season = 1;
-        _progress.cash = 5000;
-        AchievementsService service = Service();
-        service.Evaluate();
-
-        _platform.isAuthenticated = true;
-        service.HandleInternetConnectionUpdate(true);
-        _platform.AnswerAll(); // the platform's states
-        service.Flush();
-        service.Evaluate(); // progress changes again while the reports run
-        Assert.Equal(["rich", "season-1"], _platform.Reports);
-
-        _platform.AnswerAll();
-        Assert.Empty(service.pending);
-        Assert.Empty(Service().pending);
-
-        service.Evaluate();
-        Assert.Equal(2, _platform.Reports.Count);
-    }
-
-    [Fact]
-    public void A_refused_report_stays_queued_and_is_sent_again_when_the_device_is_online()
-    {
-        _progress.season = 1;
+        var twice = new AchievementRequirementDatabaseSO();
+        twice.SetEntries([Entry("season-1", new AchievementRequirementData(T.SeasonReached, season: 1)), Entry("season-1", new AchievementRequirementData(T.SeasonReached, season: 1))]);
         _platform.isAuthenticated = true;
         _platform.ReportError = "network";
-        AchievementsService service = Service();
-        service.Evaluate();
-        _platform.AnswerAll();
-        _platform.AnswerAll();
-        Assert.Equal(["season-1"], service.pending.Select(p => p.Id));
+        AchievementsService service = Start(twice);
+        Assert.Equal(["season-1", "season-1"], _platform.Reports);
+        Assert.Equal([new PendingAchievement("season-1", T.SeasonReached)], service.pendingReports);
 
         _platform.ReportError = null;
-        service.HandleInternetConnectionUpdate(true);
-        _platform.AnswerAll();
+        _platform.isAuthenticated = false;
+        Connection(true); // signed out: no retry
+        Settle();
+        Assert.Equal(2, _platform.Reports.Count);
 
-        Assert.Equal(["season-1", "season-1"], _platform.Reports);
-        Assert.Empty(service.pending);
-    }
-
-    [Fact]
-    public void Achievements_the_game_service_already_counts_are_not_reported_again()
-    {
-        _progress.season = 1;
-        _platform.Completed.Add("season-1");
         _platform.isAuthenticated = true;
-        AchievementsService service = Service();
+        Connection(false); // offline: no retry
+        Connection(true);
+        Settle();
 
-        service.Evaluate();
-        _platform.AnswerAll();
-
-        Assert.Empty(_platform.Reports);
-        Assert.Empty(service.pending);
+        Assert.Equal(3, _platform.Reports.Count);
+        Assert.Empty(service.pendingReports);
+        Assert.Empty(service.uncompletedByType);
     }
 
     [Fact]
-    public void Kept_unlocks_that_cannot_be_read_are_dropped_and_judged_again()
+    public void A_reset_stops_the_handlers_and_a_missing_database_reference_keeps_the_service_stopped()
     {
-        Prefs.SetString(AchievementsService.PENDING_PREFS_KEY, "{not json");
-        _progress.season = 1;
+        _platform.isAuthenticated = true;
+        AchievementsService service = Start();
+        service.Reset();
+        _goals.Park.lifeTimeCashEarned = 5000;
+        Settle();
+        Assert.False(service.isInitialized);
+        Assert.DoesNotContain("rich", _platform.Reports);
 
-        AchievementsService service = Service();
-        service.Evaluate();
-
-        Assert.Equal(["season-1"], service.pending.Select(p => p.Id));
+        AchievementsService.instance!.SceneObject.SetActive(false);
+        ServiceLocator.ResetForTests();
+        AchievementsService broken = new SceneObject("Broken").AddComponent<AchievementsService>();
+        broken.databaseSoReference = null;
+        broken.Initialize();
+        Settle();
+        Assert.False(broken.isInitialized);
+        Assert.Contains("#AchievementsService# AchievementRequirementDatabaseSO reference is missing. Cannot continue. The Service will be stopped", _goals.Game.LoggedErrors());
     }
 
-    private sealed class Progress : IAchievementProgress
+    private static void Connection(bool connected) =>
+        typeof(ConnectionTester).GetMethod("RaiseStatusUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, [connected]);
+
+    // The database as the editor would have it loaded: no bundle, the asset at hand.
+    private sealed class HeldDatabase(AchievementRequirementDatabaseSO database) : AssetReference<AchievementRequirementDatabaseSO>("held")
     {
-        public Dictionary<string, int> Unlocked { get; } = [];
+        public override void Load() => CacheIfEmpty(database);
 
-        public bool automated { get; set; }
-
-        public double cash { get; set; }
-
-        public int season { get; set; }
-
-        public bool anyBusinessAutomated => automated;
-
-        public double lifeTimeCashEarned => cash;
-
-        public int seasonNumber => season;
-
-        public bool IsCharacterUnlocked(string characterDataName) => Unlocked.ContainsKey(characterDataName);
-
-        public int CharacterLevel(string characterDataName) => Unlocked.GetValueOrDefault(characterDataName);
+        public override IEnumerator LoadAsyncCoroutine(Action<Kestrelwick.Services.AssetManagement.WeakReference<AchievementRequirementDatabaseSO>>? onAssetLoaded)
+        {
+            CacheIfEmpty(database);
+            onAssetLoaded?.Invoke(this);
+            yield break;
+        }
     }
 }

@@ -6,8 +6,8 @@ using L = EconomyDialogLayout;
 
 /// <summary>
 /// The player's achievements ("AchievementsDialog"): every shipped achievement with what it asks and
-/// whether the game service has it as unlocked. Opening it judges the progress again and reads the
-/// game service's states; the rows follow when an unlock is taken.
+/// whether the game service has it as unlocked, as the achievements service last heard; the rows follow
+/// when an unlock is taken.
 /// </summary>
 public sealed class AchievementsDialog : DialogBase
 {
@@ -25,7 +25,7 @@ public sealed class AchievementsDialog : DialogBase
     private AchievementsService? _subscribed;
     private IReadOnlyList<AchievementEntryData> _entries = [];
 
-    public void Setup(AchievementsService? service, IReadOnlyList<AchievementEntryData> entries)
+    public void Setup(AchievementsService? service)
     {
         Unsubscribe();
         if (_shareButton is { } share)
@@ -37,13 +37,11 @@ public sealed class AchievementsDialog : DialogBase
             share.OnAfterScreenshot += ShowAfterScreenshot;
         }
 
-        _entries = entries ?? [];
+        _entries = service?.database?.entries ?? [];
         _subscribed = service;
         if (service is not null)
         {
             service.onChanged += Refresh;
-            service.RefreshStates();
-            service.Evaluate();
         }
 
         Refresh();
