@@ -57,15 +57,8 @@ public static class UpgradeFloatingTextLook
         return states;
     }
 
-    private static RectTransform Area(string name, RectTransform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Area(string name, RectTransform parent, float minX, float minY, float maxX, float maxY) =>
+        RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 
     private static Label Text(string name, RectTransform parent, float minX, float maxX, float size, Color colour)
     {

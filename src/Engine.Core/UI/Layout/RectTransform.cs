@@ -189,6 +189,17 @@ public class RectTransform : Transform
         return rect;
     }
 
+    /// <summary>A new rectangle spanning the given fraction of its parent, with no offsets.</summary>
+    public static RectTransform Create(string name, Transform parent, float minX, float minY, float maxX, float maxY)
+    {
+        RectTransform rect = Create(name, parent);
+        rect.AnchorMin = new Vector2(minX, minY);
+        rect.AnchorMax = new Vector2(maxX, maxY);
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
+    }
+
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta absorbs the difference).</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {

@@ -50,15 +50,8 @@ public static class CardArt
     };
 
     /// <summary>A UI child of <paramref name="parent"/> spanning the given fractions of it.</summary>
-    public static RectTransform Rect(string name, Transform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform Rect(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
+        RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 
     public static Image Panel(string name, Transform parent, Color color, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1)
     {

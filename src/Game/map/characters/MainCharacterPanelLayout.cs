@@ -153,15 +153,8 @@ public static class MainCharacterPanelLayout
         return subscriptionSlot;
     }
 
-    private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
+        RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 
     private static Image Panel(string name, Transform parent, Color colour, float minX, float minY, float maxX, float maxY)
     {

@@ -333,13 +333,6 @@ public class MapPanelCharacters : Behaviour
         text.FontSizeMax = size;
     }
 
-    private static RectTransform Anchored(string name, RectTransform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Anchored(string name, RectTransform parent, float minX, float minY, float maxX, float maxY) =>
+        RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 }

@@ -89,15 +89,8 @@ public static class BusinessDecorations
         return plate;
     }
 
-    private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
+        RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 }
 
 /// <summary>Keeps a building's footprint under the picture's foot and its signs at the picture's lower corners as the panel's size changes.</summary>
