@@ -54,29 +54,7 @@ public sealed class CSVPlotPointInfo : CSVImportableObject, CSVExportableObject
             return false;
         }
 
-        bool exported = true;
-        if (modifier.target is { } variable)
-        {
-            modified_variable = variable.Name;
-        }
-        else
-        {
-            Debug.LogError(error + "]: can't export economy variable");
-            exported = false;
-        }
-
-        if (modifier.transformationEquation?.equation is { } equation)
-        {
-            modifier_equation = equation.currentEquationSource;
-        }
-        else
-        {
-            Debug.LogError(error + "]: can't export economy equation");
-            exported = false;
-        }
-
-        modifier_display_type = modifier.displayType.ToString();
-        return exported;
+        return ModifierCSVColumns.Export(modifier, error, out modified_variable, out modifier_equation, out modifier_display_type);
     }
 
     /// <summary>The ten columns joined by ",", unquoted.</summary>
