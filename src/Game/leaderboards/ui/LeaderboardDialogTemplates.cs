@@ -263,7 +263,8 @@ public static class LeaderboardDialogTemplates
                 (global.avatarEditButton, Label editText, Image editFace) = L.Button("AvatarEditButton", rect, 0.205f, 0.5f, 0.205f, 0.5f, L.BlueButton, "Edit");
                 RectTransform edit = (RectTransform)global.avatarEditButton.Transform;
                 edit.SizeDelta = new Vector2(40, 20);
-                edit.AnchoredPosition = new Vector2(AVATAR_SIZE / 2, -AVATAR_SIZE / 2 + 4);
+                // Its right edge stops short of the name, which starts right of the face.
+                edit.AnchoredPosition = new Vector2((AVATAR_SIZE / 2) - 12, -AVATAR_SIZE / 2 + 4);
                 editText.FontSize = 14;
                 global.avatarEditButtonImage = editFace;
                 global.avatarEditButton.SceneObject.SetActive(false);

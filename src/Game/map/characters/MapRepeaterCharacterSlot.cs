@@ -170,6 +170,9 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
 
     public void ForceShowRepeaterTimer() => ShowRepeaterCollectButton(false);
 
+    /// <summary>True while the collect button stands where the timer would.</summary>
+    protected bool repeaterCollectButtonShown => _repeaterCollectButton?.SceneObject.ActiveSelf == true;
+
     public void ToggleRepeaterInteractableAreas(bool collect, bool infoTop, bool infoBottom, bool timer)
     {
         SetActive(_repeaterCollectButton?.SceneObject, collect);

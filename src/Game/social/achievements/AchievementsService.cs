@@ -134,6 +134,9 @@ public sealed class AchievementsService : ServiceBase, IResettable
             await LoadAchievementProgressAsync(ct);
             BuildUncompletedAchievementsLookup();
             await EvaluateAndReportAsync(ct);
+            // A first start can swap in the new player's record while the reports are out: watch the
+            // record that holds its park by then.
+            await Awaitable.WaitUntilAsync(static () => UserData.current is { permanentUserDataProgress: not null }, ct);
             SubscribeToAllServiceDependencies();
             base.Initialize();
         }

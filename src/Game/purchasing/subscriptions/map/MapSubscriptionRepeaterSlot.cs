@@ -197,7 +197,8 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
         SetSlotActive(true);
         ToggleStone(false);
         ToggleInfoSign(!active);
-        SetTimerShown(active);
+        // A delivery waiting keeps its collect button in the timer's place.
+        SetTimerShown(active && !repeaterCollectButtonShown);
         if (costumeGameObject is null && characterContainer is { } place && abstractCharacterData is { } data)
         {
             costumeGameObject = MapCharacterDisplay.Place(data, place, false);
