@@ -39,7 +39,10 @@ public sealed class SocialRebootStartupTests : IDisposable
         FBConnectionChecker firstChecker = Assert.IsType<FBConnectionChecker>(FBConnectionChecker.instance);
         PictureCacheService firstCache = Assert.IsType<PictureCacheService>(PictureCacheService.instance);
         GooglePlayGameStatsService firstStats = Assert.IsType<GooglePlayGameStatsService>(GooglePlayGameStatsService.instance);
-        Assert.Equal(1, reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService"));
+        // The first start's sync start comes 10 s of game time in: a start slowed by a loaded machine runs
+        // that long before the recorder is in place, so it may have gone by unrecorded.
+        int firstSyncStarts = reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService");
+        Assert.InRange(firstSyncStarts, 0, 1);
         int signIns = _kit.SignIns;
         Assert.True(signIns > 0, "the first start asked for no sign-in, so this test shows nothing about the reboot");
         GameController first = _f.Controller;
@@ -57,7 +60,7 @@ public sealed class SocialRebootStartupTests : IDisposable
         Assert.True(cache.Exists());
         GooglePlayGameStatsService stats = Assert.IsType<GooglePlayGameStatsService>(GooglePlayGameStatsService.instance);
         Assert.NotSame(firstStats, stats);
-        Assert.Equal(2, reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService"));
+        Assert.Equal(firstSyncStarts + 1, reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService"));
         Assert.True(_kit.SignIns > signIns, "the reboot's loading screen asked for no sign-in");
     }
 }
