@@ -42,36 +42,6 @@ public sealed class AnalyticsCollector
     /// <summary>True for the batch route's path while the collector is on.</summary>
     public bool Serves(string path) => _settings.IsEnabled && string.Equals(path, _settings.PathPrefix + BatchRoute, StringComparison.Ordinal);
 
-    /// <summary>The batches stored so far, oldest first; a line that cannot be read is left out.</summary>
-    public IReadOnlyList<JsonObject> ReadBatches()
-    {
-        lock (_gate)
-        {
-            if (!File.Exists(_file))
-            {
-                return [];
-            }
-
-            var batches = new List<JsonObject>();
-            foreach (string line in File.ReadLines(_file))
-            {
-                try
-                {
-                    if (JsonNode.Parse(line) is JsonObject batch)
-                    {
-                        batches.Add(batch);
-                    }
-                }
-                catch (JsonException)
-                {
-                    // A line cut short by a crash mid-append; the lines before and after it still count.
-                }
-            }
-
-            return batches;
-        }
-    }
-
     internal BackendResponse Handle(BackendRequest request)
     {
         if (request.Method != "POST")

@@ -43,14 +43,6 @@ public sealed partial class BackendStore
         return secret;
     }
 
-    /// <summary>Forgets every install secret, as a back end from before them had none.</summary>
-    internal void DropInstallSecretsForTests()
-    {
-        using SqliteConnection connection = Open();
-        using SqliteCommand delete = Command(connection, null, "DELETE FROM install_secrets;");
-        delete.ExecuteNonQuery();
-    }
-
     private static byte[] HashOf(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
 
     private static string? ReadSecretHash(SqliteConnection connection, long uid)

@@ -122,9 +122,6 @@ public sealed class Runtime : IDisposable
     public T? FindSubsystem<T>()
         where T : class => _subsystems.TryGetValue(typeof(T), out object? existing) ? (T)existing : null;
 
-    /// <summary>Adds work that runs once at the end of the frame in which the first scene finished loading.</summary>
-    public void AddStartupHook(Action hook) => _startupHooks.Add(hook ?? throw new ArgumentNullException(nameof(hook)));
-
     /// <summary>Runs one frame that took <paramref name="unscaledSeconds"/>; <paramref name="draw"/> is the host's drawing.</summary>
     public void RunFrame(double unscaledSeconds, Action? draw = null)
     {

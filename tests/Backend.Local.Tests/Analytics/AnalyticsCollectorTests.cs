@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -58,7 +59,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
         Directory.Delete(file);
         File.Move(file + ".aside", file);
         Assert.Equal((true, true), Reply(Upload(Events("c"))));
-        Assert.Equal([["a"], ["c"]], _b.Backend.Analytics.ReadBatches().Select(b => b["events"]!.AsArray().Select(e => (string)e!["name"]!).ToArray()));
+        Assert.Equal([["a"], ["c"]], CollectedBatches.Read(_b.Backend.Analytics).Select(b => b["events"]!.AsArray().Select(e => (string)e!["name"]!).ToArray()));
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
         Assert.Equal((true, true), Reply(Upload(Events("a", "b"))));
         Assert.Equal((true, true), Reply(Upload(Events("c"))));
 
-        IReadOnlyList<JsonObject> batches = _b.Backend.Analytics.ReadBatches();
+        IReadOnlyList<JsonObject> batches = CollectedBatches.Read(_b.Backend.Analytics);
         Assert.Equal(2, batches.Count);
         Assert.Equal(["a", "b"], batches[0]["events"]!.AsArray().Select(e => (string)e!["name"]!));
         Assert.Equal("android", (string?)batches[1]["platform"]);
@@ -88,7 +89,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
         Assert.Equal((true, true), Reply(Send(AppId)));
         Assert.Equal((true, true), Reply(Send("app.test.dev")));
         Assert.Equal((false, false), Reply(Send("app.test.other")));
-        Assert.Equal([AppId, "app.test.dev"], both.Backend.Analytics.ReadBatches().Select(b => (string?)b["appId"]));
+        Assert.Equal([AppId, "app.test.dev"], CollectedBatches.Read(both.Backend.Analytics).Select(b => (string?)b["appId"]));
         Assert.Equal((false, false), Reply(Upload(Events("a"), appId: "app.test.dev")));
     }
 
@@ -107,7 +108,7 @@ public sealed class AnalyticsCollectorTests : IDisposable
     {
         _ = why;
         Assert.Equal((false, false), Reply(upload(this)));
-        Assert.Empty(_b.Backend.Analytics.ReadBatches());
+        Assert.Empty(CollectedBatches.Read(_b.Backend.Analytics));
         Assert.NotEmpty(_b.Log.Errors);
     }
 
@@ -118,6 +119,6 @@ public sealed class AnalyticsCollectorTests : IDisposable
         BackendResponse response = off.Backend.Handle(BackendRequest.Post(Path, Encoding.UTF8.GetBytes("appId=x"), "application/x-www-form-urlencoded"));
         Assert.Null(response.ReadJsonObject()?["authentication"]);
         Assert.NotEmpty(off.Log.Errors);
-        Assert.Empty(off.Backend.Analytics.ReadBatches());
+        Assert.Empty(CollectedBatches.Read(off.Backend.Analytics));
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Text.Json.Nodes;
 
 namespace Backend.Local.Tests.Routes;
@@ -69,7 +70,7 @@ public sealed class AccountDeletionRoutesTests : IDisposable
         restarted.Clock.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal("STATUS_DONE", (string)restarted.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("adId", ""))["status"]!);
 
-        IReadOnlyList<JsonObject> left = restarted.Backend.Analytics.ReadBatches();
+        IReadOnlyList<JsonObject> left = CollectedBatches.Read(restarted.Backend.Analytics);
         Assert.Equal(["2", "2"], left.SelectMany(b => b["events"]!.AsArray()).Select(e => (string)JsonNode.Parse((string)e!["user"]!)!["id"]!));
         Assert.Equal(new Dictionary<string, int> { ["paid"] = 1 }, restarted.Backend.WebStore.CountByStatus());
         Assert.DoesNotContain(TestBackend.PlayerId, File.ReadAllText(Path.Combine(_backend.DataFolder, Backend.Local.Routes.WebStoreServer.OrdersFileName)), StringComparison.Ordinal);

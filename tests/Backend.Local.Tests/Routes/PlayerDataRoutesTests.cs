@@ -191,7 +191,14 @@ public sealed class PlayerDataRoutesTests : IDisposable
     {
         string first = (string)_backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", ""), ("sessionKey", ""))["sessionKey"]!;
         Assert.Equal(1, (int)Save(first)["success"]!);
-        _backend.Backend.Store.DropInstallSecretsForTests();
+        // A back end from before install secrets: its table holds none.
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_backend.Backend.Store.DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using Microsoft.Data.Sqlite.SqliteCommand forget = connection.CreateCommand();
+            forget.CommandText = "DELETE FROM install_secrets;";
+            forget.ExecuteNonQuery();
+        }
 
         JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
         string secret = (string)legacy["installSecret"]!;

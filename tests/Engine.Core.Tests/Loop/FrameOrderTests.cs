@@ -11,10 +11,23 @@ namespace Engine.Core.Tests.Loop;
 
 public sealed class FrameOrderTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(20) });
+    // The start-up hook is found as the game's are: a static method marked to run after the first scene.
+    [ThreadStatic]
+    private static List<string>? t_hookOrder;
+
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions { FrameStep = TimeSpan.FromMilliseconds(20), StartupAssemblies = [typeof(FrameOrderTests).Assembly] });
     private readonly List<string> _order = [];
 
-    public void Dispose() => _host.Dispose();
+    public FrameOrderTests() => t_hookOrder = _order;
+
+    public void Dispose()
+    {
+        t_hookOrder = null;
+        _host.Dispose();
+    }
+
+    [AfterFirstSceneLoad]
+    private static void StartupHook() => t_hookOrder?.Add("startup hook");
 
     [Fact]
     public void One_frame_runs_its_steps_in_the_documented_order()
@@ -25,7 +38,6 @@ public sealed class FrameOrderTests : IDisposable
         rt.AddStage(FrameStage.Latch, new Stage(() => _order.Add("latch")));
         rt.AddStage(FrameStage.Tick, new Stage(() => _order.Add("tick")));
         rt.AddStage(FrameStage.Layout, new Stage(() => _order.Add("layout")));
-        rt.AddStartupHook(() => _order.Add("startup hook"));
         SceneManager.Register("First", _ => _order.Add("scene built"));
         SceneManager.LoadSceneAsync("First", LoadSceneMode.Additive);
 

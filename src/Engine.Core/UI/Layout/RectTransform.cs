@@ -219,36 +219,6 @@ public class RectTransform : Transform
         SizeDelta = delta;
     }
 
-    /// <summary>Anchors the rectangle to one edge of its parent, <paramref name="inset"/> from it, with the given size.</summary>
-    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
-    {
-        bool vertical = edge is RectEdge.Top or RectEdge.Bottom;
-        bool farEdge = edge is RectEdge.Top or RectEdge.Right;
-        float anchor = farEdge ? 1 : 0;
-        AdoptExternalPosition();
-        Vector2 min = _anchorMin, max = _anchorMax, position = _anchoredPosition, delta = _sizeDelta;
-        float pivot = vertical ? _pivot.Y : _pivot.X;
-        float along = farEdge ? -inset - (size * (1 - pivot)) : inset + (size * pivot);
-        if (vertical)
-        {
-            min.Y = max.Y = anchor;
-            delta.Y = size;
-            position.Y = along;
-        }
-        else
-        {
-            min.X = max.X = anchor;
-            delta.X = size;
-            position.X = along;
-        }
-
-        _anchorMin = min;
-        _anchorMax = max;
-        _sizeDelta = delta;
-        _anchoredPosition = position;
-        LayoutChanged();
-    }
-
     /// <summary>Corners in this rectangle's space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetLocalCorners(Span<Vector2> corners)
     {

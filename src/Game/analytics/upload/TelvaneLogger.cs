@@ -209,13 +209,6 @@ public sealed class TelvaneLogger : Logger, IDisposable
         }
     }
 
-    internal static void ResetHooksForTests()
-    {
-        runInBackground = DefaultRunInBackground;
-        isOnline = DefaultIsOnline;
-        startConnectionPolling = ConnectionTester.StartConnectionPolling;
-    }
-
     /// <summary>Stops the loops; a file worker already running still finishes.</summary>
     public void Dispose()
     {

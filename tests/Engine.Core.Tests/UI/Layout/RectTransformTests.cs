@@ -56,8 +56,6 @@ public sealed class RectTransformTests : IDisposable
             Place(r, Half, Half, Vector2.Zero, new(10, 10), new(100, 50));
             r.LocalScale = new Vector3(-1, -1, 1);
         }, new Rect(180, 440, 100, 50)),
-        new("inset from the right edge", ParentKind.Centred, r => r.SetInsetAndSizeFromParentEdge(RectEdge.Right, 10, 50), new Rect(410, 430, 50, 100)),
-        new("inset from the top edge", ParentKind.Centred, r => r.SetInsetAndSizeFromParentEdge(RectEdge.Top, 20, 40), new Rect(220, 570, 100, 40)),
         new("stretched, then sized with the anchors kept", ParentKind.Centred, r =>
         {
             Place(r, Vector2.Zero, Vector2.One, Half, Vector2.Zero, Vector2.Zero);

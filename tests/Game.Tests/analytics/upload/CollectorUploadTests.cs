@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Backend.Local;
 using Backend.Local.Analytics;
 using Backend.Local.Faults;
@@ -38,13 +39,13 @@ public sealed class CollectorUploadTests : IDisposable
     private AnalyticsCollector Collector => _server.Analytics;
 
     private List<string> StoredNames() =>
-        [.. Collector.ReadBatches().SelectMany(b => b["events"]!.AsArray()).Select(e => (string)e!["name"]!)];
+        [.. CollectedBatches.Read(Collector).SelectMany(b => b["events"]!.AsArray()).Select(e => (string)e!["name"]!)];
 
     private void RunUntilStored(int batches, double maxSeconds = 120)
     {
-        if (!_f.Host.RunUntil(() => Collector.ReadBatches().Count >= batches, (int)(maxSeconds / _f.Host.FrameStep.TotalSeconds)))
+        if (!_f.Host.RunUntil(() => CollectedBatches.Read(Collector).Count >= batches, (int)(maxSeconds / _f.Host.FrameStep.TotalSeconds)))
         {
-            throw new TimeoutException($"The collector held {Collector.ReadBatches().Count} batch(es) after {maxSeconds} s, not {batches}.");
+            throw new TimeoutException($"The collector held {CollectedBatches.Read(Collector).Count} batch(es) after {maxSeconds} s, not {batches}.");
         }
     }
 
@@ -56,7 +57,7 @@ public sealed class CollectorUploadTests : IDisposable
 
         Assert.Equal(["e0", "e1", "e2"], StoredNames());
         Assert.StartsWith(_dataFolder, Collector.FilePath, StringComparison.Ordinal);
-        Assert.Equal("com.kestrelwick.test", (string?)Collector.ReadBatches()[0]["appId"]);
+        Assert.Equal("com.kestrelwick.test", (string?)CollectedBatches.Read(Collector)[0]["appId"]);
         _f.Run(2);
         Assert.Empty(_f.CachedNames());
     }
@@ -78,7 +79,7 @@ public sealed class CollectorUploadTests : IDisposable
         // Two failed attempts with the back-off between them: nothing is stored, the cache file keeps every event.
         _f.Host.RunUntil(() => _server.Faults.Pending(Collector.FaultRoute) == 0, 400);
         Assert.Equal(0, _server.Faults.Pending(Collector.FaultRoute));
-        Assert.Empty(Collector.ReadBatches());
+        Assert.Empty(CollectedBatches.Read(Collector));
         _f.Run(1);
         Assert.Equal(["e0", "e1", "e2"], _f.CachedNames());
 
@@ -95,7 +96,7 @@ public sealed class CollectorUploadTests : IDisposable
         _f.Send(2);
         _f.Run(30);
 
-        Assert.Empty(Collector.ReadBatches());
+        Assert.Empty(CollectedBatches.Read(Collector));
         Assert.Empty(_f.CachedNames());
     }
 }

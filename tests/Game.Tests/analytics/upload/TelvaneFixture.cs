@@ -12,6 +12,10 @@ namespace Game.Tests.Analytics.Upload;
 /// </summary>
 internal sealed class TelvaneFixture : IDisposable
 {
+    // The logger's hooks as the game has them, taken before the first fixture replaces them.
+    private static readonly (Action<Action> Run, Func<bool> Online, Action Poll) s_gameHooks =
+        (TelvaneLogger.runInBackground, TelvaneLogger.isOnline, TelvaneLogger.startConnectionPolling);
+
     public const string CollectorUrl = "https://collector.test/api/events/";
     public const string Secret = "test-secret-0123456789";
 
@@ -98,8 +102,12 @@ internal sealed class TelvaneFixture : IDisposable
     {
         Telvane.Instance.Cleanup();
         Telvane.ResetForTests();
-        TelvaneLogger.ResetHooksForTests();
+        RestoreGameHooks();
         TaskManager.ResetForTests();
         Host.Dispose();
     }
+
+    /// <summary>Puts the game's own hooks back: the real thread pool, connection state and polling.</summary>
+    public static void RestoreGameHooks() =>
+        (TelvaneLogger.runInBackground, TelvaneLogger.isOnline, TelvaneLogger.startConnectionPolling) = s_gameHooks;
 }

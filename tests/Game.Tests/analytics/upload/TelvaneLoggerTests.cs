@@ -273,7 +273,7 @@ public sealed class TelvaneLoggerCacheTests
     public void The_real_thread_pool_writes_the_cache_file_off_the_main_thread()
     {
         using var f = new TelvaneFixture(addLogger: false);
-        TelvaneLogger.ResetHooksForTests();
+        TelvaneFixture.RestoreGameHooks();
         TelvaneLogger.isOnline = static () => false;
         TelvaneLogger.startConnectionPolling = static () => { };
         Telvane.Instance.AddLogger<TelvaneLogger>();
