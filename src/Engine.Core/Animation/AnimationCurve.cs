@@ -48,19 +48,6 @@ public sealed class AnimationCurve
         return new AnimationCurve(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
     }
 
-    /// <summary>Adds a key and returns its index; a key at the same time as another is kept after it.</summary>
-    public int AddKey(Keyframe key)
-    {
-        int index = _keys.Length;
-        while (index > 0 && _keys[index - 1].Time > key.Time)
-        {
-            index--;
-        }
-
-        _keys = [.. _keys[..index], key, .. _keys[index..]];
-        return index;
-    }
-
     public float Evaluate(float time)
     {
         Keyframe[] keys = _keys;

@@ -102,8 +102,6 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(state.Name, state.NameHash, Normalized(state, _time), state.Length, state.Loop, state.Speed);
     }
 
-    public bool HasState(string name) => _controller is null || _controller.FindState(StringToHash(name)) is not null;
-
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
 
     public void SetTrigger(int id)
@@ -189,9 +187,6 @@ public sealed class Animator : Behaviour
 
         EnterState(state, Math.Max(0f, normalizedTime) * state.Length);
     }
-
-    /// <summary>Starts over: parameters at their defaults, the default state from its start.</summary>
-    public void Rebind() => Bind();
 
     /// <summary>Advances the animator by <paramref name="deltaTime"/> seconds (before its speeds apply).</summary>
     public void Update(float deltaTime)

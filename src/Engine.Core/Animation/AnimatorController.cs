@@ -49,9 +49,6 @@ public sealed class AnimatorController : Asset
     public AnimatorController AddInt(string name, int defaultValue = 0) =>
         AddParameter(new AnimatorParameter(name, AnimatorParameterType.Int) { DefaultInt = defaultValue });
 
-    public AnimatorController AddFloat(string name, float defaultValue = 0f) =>
-        AddParameter(new AnimatorParameter(name, AnimatorParameterType.Float) { DefaultFloat = defaultValue });
-
     public AnimatorState AddState(string name, float length, bool loop = false)
     {
         var state = new AnimatorState(name, length, loop);

@@ -29,9 +29,6 @@ public static class Awaitable
     /// <summary>Continues on the main thread: at once when already there, else in the next frame's routine step.</summary>
     public static MainThreadAwaitable MainThreadAsync() => new(Rt.SyncContext);
 
-    /// <summary>Continues on a thread-pool thread.</summary>
-    public static BackgroundThreadAwaitable BackgroundThreadAsync() => default;
-
     public readonly struct MainThreadAwaitable(FrameSynchronizationContext context) : INotifyCompletion
     {
         public bool IsCompleted => context.IsMainThread;
@@ -45,16 +42,4 @@ public static class Awaitable
         public void OnCompleted(Action continuation) => context.Post(static s => ((Action)s!)(), continuation);
     }
 
-    public readonly struct BackgroundThreadAwaitable : INotifyCompletion
-    {
-        public bool IsCompleted => false;
-
-        public BackgroundThreadAwaitable GetAwaiter() => this;
-
-        public void GetResult()
-        {
-        }
-
-        public void OnCompleted(Action continuation) => ThreadPool.UnsafeQueueUserWorkItem(static c => c(), continuation, preferLocal: false);
-    }
 }

@@ -17,7 +17,6 @@ public sealed class AudioSystem : IFrameStage
     private readonly Runtime _runtime;
     private readonly SoundVoice[] _voices;
     private readonly float[] _categoryVolumes = [1f, 1f];
-    private readonly bool[] _categoryMuted = [false, false];
     private IAudioOutput _output = new SilentAudioOutput();
     private bool _outputFailed;
     private float _masterVolume = 1f;
@@ -74,19 +73,9 @@ public sealed class AudioSystem : IFrameStage
 
     internal int CurrentFrame => _runtime.FrameTime.FrameCount;
 
-    public float GetVolume(AudioCategory category) => _categoryVolumes[(int)category];
-
     public void SetVolume(AudioCategory category, float volume)
     {
         _categoryVolumes[(int)category] = Math.Max(0f, volume);
-        ReapplyVolumes();
-    }
-
-    public bool IsMuted(AudioCategory category) => _categoryMuted[(int)category];
-
-    public void SetMuted(AudioCategory category, bool muted)
-    {
-        _categoryMuted[(int)category] = muted;
         ReapplyVolumes();
     }
 
@@ -206,7 +195,7 @@ public sealed class AudioSystem : IFrameStage
     }
 
     internal float FinalVolume(AudioCategory category, float volume) =>
-        _categoryMuted[(int)category] ? 0f : volume * _categoryVolumes[(int)category] * _masterVolume;
+        volume * _categoryVolumes[(int)category] * _masterVolume;
 
     internal void OutputStart(int voice, AudioClip clip, float volume, bool loop)
     {

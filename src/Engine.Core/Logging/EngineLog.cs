@@ -15,13 +15,6 @@ public static class EngineLog
     /// <summary>The least severe level that is logged; exceptions always are.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    /// <summary>Back to logging everything.</summary>
-    public static void ResetFilter()
-    {
-        Enabled = true;
-        MinimumLevel = LogLevel.Info;
-    }
-
     /// <summary>Whether the on-screen developer console is shown (drawn by the window host).</summary>
     public static bool DeveloperConsoleVisible { get; set; }
 

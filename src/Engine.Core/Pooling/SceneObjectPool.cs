@@ -108,25 +108,6 @@ public sealed class SceneObjectPool
         _freeSet.Add(copy);
     }
 
-    /// <summary>Makes <paramref name="count"/> copies ahead of need, released at once.</summary>
-    public void Prewarm(int count)
-    {
-        var made = new List<SceneObject>(count);
-        for (int i = 0; i < count; i++)
-        {
-            SceneObject copy = EngineObject.Instantiate(Template, FreeParent);
-            _owned.Add(copy);
-            made.Add(copy);
-        }
-
-        foreach (SceneObject copy in made)
-        {
-            copy.SetActive(false);
-            _free.Push(copy);
-            _freeSet.Add(copy);
-        }
-    }
-
     /// <summary>Destroys every free copy.</summary>
     public void Clear()
     {

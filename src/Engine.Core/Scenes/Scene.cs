@@ -18,7 +18,5 @@ public sealed class Scene
 
     public int RootCount => RootTransforms.Count;
 
-    public SceneObject[] GetRootObjects() => RootTransforms.Select(t => t.SceneObject).ToArray();
-
     public override string ToString() => Name;
 }

@@ -11,8 +11,6 @@ public static class SceneManager
 
     public static int SceneCount => System.Loaded.Count;
 
-    public static Scene GetSceneAt(int index) => System.Loaded[index];
-
     public static Scene? GetSceneByName(string name) => System.GetSceneByName(name);
 
     public static bool SetActiveScene(Scene scene) => System.SetActiveScene(scene);

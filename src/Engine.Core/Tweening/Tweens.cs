@@ -26,17 +26,12 @@ public static class Tweens
     /// <summary>An empty sequence; fill it in the frame it was made.</summary>
     public static Sequence Sequence() => Runner.Add(new Sequence(Runner));
 
-    /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/>, as a tween that can be killed or awaited.</summary>
-    public static Sequence DelayedCall(float seconds, Action callback) => Sequence().AppendInterval(seconds).AppendCallback(callback);
-
     /// <summary>Kills every playing tween whose target is <paramref name="target"/>; returns how many.</summary>
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
         return Runner.Kill(target, complete);
     }
-
-    public static int KillAll(bool complete = false) => Runner.Kill(null, complete);
 
     /// <summary>True when a tween with this target is playing (not paused, not ended).</summary>
     public static bool IsTweening(object target)

@@ -24,12 +24,11 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void Segments_join_in_order_and_added_keys_take_their_place()
+    public void Segments_join_in_order_whatever_order_the_keys_come_in()
     {
-        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(2f, 0f));
-        int index = curve.AddKey(new Keyframe(1f, 5f));
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(2f, 0f), new Keyframe(1f, 5f));
 
-        Assert.Equal(1, index);
+        Assert.Equal(1f, curve.Keys[1].Time);
         Assert.Equal(5f, curve.Evaluate(1f));
         Assert.Equal(2f, curve.EndTime);
         Assert.Equal(2.5f, curve.Evaluate(0.5f), 1e-5f); // flat tangents: the midpoint of a smoothstep

@@ -93,7 +93,7 @@ public sealed class AnimatorTests : IDisposable
     public void Parameters_are_the_same_by_name_and_by_id_and_the_ids_are_stable()
     {
         var controller = new AnimatorController();
-        controller.AddInt("Level").AddBool("Glow", defaultValue: true).AddFloat("Speed", 0.5f);
+        controller.AddInt("Level").AddBool("Glow", defaultValue: true).AddParameter(new AnimatorParameter("Speed", AnimatorParameterType.Float) { DefaultFloat = 0.5f });
         controller.AddState("Idle", 1f, loop: true).AddTransition("Big").When("Level", AnimatorConditionMode.Greater, 2f);
         controller.AddState("Big", 1f, loop: true).AddTransition("Idle").When("Glow", AnimatorConditionMode.IfNot);
         Animator animator = new SceneObject("Panel").AddComponent<Animator>();

@@ -118,14 +118,14 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
-    public void Category_volumes_mutes_and_the_master_volume_multiply_into_what_the_output_hears()
+    public void Category_volumes_and_the_master_volume_multiply_into_what_the_output_hears()
     {
         SoundHandle effect = _audio.Play(_tap, 0.5f);
         MusicVoice music = _audio.PlayMusic(_loop, 0.8f);
         _output.Clear();
 
         _audio.SetVolume(AudioCategory.Effects, 0.5f);
-        _audio.SetMuted(AudioCategory.Music, true);
+        _audio.SetVolume(AudioCategory.Music, 0f);
         _audio.MasterVolume = 0.5f;
         effect.Volume = 1f;
 

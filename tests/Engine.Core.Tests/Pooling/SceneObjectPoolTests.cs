@@ -44,7 +44,9 @@ public sealed class SceneObjectPoolTests : IDisposable
     {
         var freeRoot = new SceneObject("Pool");
         var pool = new SceneObjectPool(_template, freeRoot.Transform);
-        pool.Prewarm(2);
+        SceneObject first = pool.Get(), second = pool.Get();
+        pool.Release(first);
+        pool.Release(second);
         Assert.Equal(2, pool.CountInactive);
         SceneObject doomed = freeRoot.Transform.GetChild(1).SceneObject;
         EngineObject.Destroy(doomed);

@@ -35,7 +35,7 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.NotNull(SceneManager.GetSceneByName(LoadingSceneController.splashScene));
         Assert.NotNull(Preloader.instance);
         Assert.NotNull(BaseGameController.instance);
-        Assert.Contains(SceneManager.GetSceneByName(LoadingSceneController.loadingScene)!.GetRootObjects(), root => root.Name == App.StartScene.LoadingScreenName);
+        Assert.Same(SceneManager.GetSceneByName(LoadingSceneController.loadingScene), SceneObject.Find(App.StartScene.LoadingScreenName)?.Scene);
 
         // The terms come up while the splash is still the active scene, and outlive its unload.
         _f.RunUntil(() => consent.dialog is not null, "the terms");

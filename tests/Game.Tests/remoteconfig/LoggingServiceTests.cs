@@ -21,7 +21,8 @@ public sealed class LoggingServiceTests : IDisposable
     public void Dispose()
     {
         Engagement.kit = _previousKit;
-        Engine.Logging.EngineLog.ResetFilter();
+        Engine.Logging.EngineLog.Enabled = true;
+        Engine.Logging.EngineLog.MinimumLevel = Engine.Logging.LogLevel.Info;
         RemoteConfigService.Instance = null;
         BugSnagHelper.ResetForTests();
         ServiceLocator.ResetForTests();

@@ -21,12 +21,6 @@ public static class LayoutUtility
         return preferred;
     }
 
-    public static float GetFlexibleSize(RectTransform rect, RectAxis axis)
-    {
-        GetSizes(rect, (int)axis, out _, out _, out float flexible);
-        return flexible;
-    }
-
     /// <summary>Whether layout groups skip this object (an enabled layout element ignores layout).</summary>
     public static bool IgnoresLayout(RectTransform rect)
     {

@@ -40,27 +40,6 @@ public class ToggleGroup : UIBehaviour
         return null;
     }
 
-    public void GetActiveToggles(List<Toggle> results)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        foreach (Toggle toggle in Toggles)
-        {
-            if (toggle.IsOn)
-            {
-                results.Add(toggle);
-            }
-        }
-    }
-
-    /// <summary>Turns every toggle off, even when switching off is not allowed.</summary>
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        foreach (Toggle toggle in Toggles.ToArray())
-        {
-            toggle.TurnOffForGroup(notify);
-        }
-    }
-
     /// <summary>Without <see cref="AllowSwitchOff"/>, makes sure one toggle is on (the first) and only one.</summary>
     public void EnsureValidState()
     {

@@ -208,9 +208,6 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     [field: NonSerialized]
     internal VirtualListView? ContentList { get; set; }
 
-    /// <summary>Stops the glide and any elastic return in progress (the content stays where it is).</summary>
-    public void StopMovement() => _velocity = Vector2.Zero;
-
     public void OnInitializePotentialDrag(PointerEventData eventData)
     {
         _velocity = Vector2.Zero; // a touch stops the glide

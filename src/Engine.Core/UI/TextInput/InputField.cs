@@ -99,8 +99,6 @@ public class InputField : Selectable, IPointerClickHandler
 
     public bool IsFocused => _focused;
 
-    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
-
     /// <summary>Focuses the field: the keyboard's text goes to it from the next frame.</summary>
     public void ActivateInputField()
     {
