@@ -41,5 +41,4 @@ public static class Awaitable
 
         public void OnCompleted(Action continuation) => context.Post(static s => ((Action)s!)(), continuation);
     }
-
 }

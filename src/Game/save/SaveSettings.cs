@@ -45,8 +45,5 @@ public sealed class SaveSettings : Asset
         return settings;
     }
 
-    /// <summary>Settings with another key, for tests of files signed elsewhere.</summary>
-    internal static SaveSettings WithKey(string key) => new() { Name = "SaveSettings", _saveSignatureKey = key };
-
     internal static void ResetForTests() => Volatile.Write(ref _main, null);
 }

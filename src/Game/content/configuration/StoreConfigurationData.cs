@@ -267,11 +267,6 @@ public sealed class StoreConfigurationData : Asset
 
     internal void SetTimerTrunkIntervalSeconds(float seconds) => _timerTrunkIntervalSeconds = seconds;
 
-    internal void SetTrunkBackings(AssetReferenceSprite low, AssetReferenceSprite mid, AssetReferenceSprite high, AssetReferenceSprite legendary, AssetReferenceSprite timer) =>
-        (_lowTrunkPanelBacking, _midTrunkPanelBacking, _highTrunkPanelBacking, _legendaryTrunkPanelBacking, _timerTrunkPanelBacking) = (low, mid, high, legendary, timer);
-
-    internal void SetRuvaRavavCards(List<AssetReferenceRuvaRavavCardData> cards) => _ruvaRavavCardList = cards;
-
     private static UserData.Content CurrentContent() => UserDataService.instance?.contentMode ?? UserDataService.NoContent;
 
     private static List<T?> Resolve<T>(IEnumerable<Kestrelwick.Services.AssetManagement.WeakReference<T>?>? references)

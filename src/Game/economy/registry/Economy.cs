@@ -110,8 +110,6 @@ public sealed class Economy : Asset
 
     public void AddBindingProviderReference(EconomyBindingProviderReference reference) => _bindingProviderReferences.Add(Required(reference));
 
-    public void AddStoredEquation(EconomyEquation equation) => _storedEquations.Add(equation ?? throw new ArgumentNullException(nameof(equation)));
-
     public void AddStoredModifier(EconomyModifier modifier) => _storedModifiers.Add(modifier ?? throw new ArgumentNullException(nameof(modifier)));
 
     private static T Required<T>(T member)

@@ -90,15 +90,6 @@ public partial class DynamicTradeData : Asset
 
     public bool businessAutomationLevelRange { get => _upgradeableForUpgradeableBusinessAutomationLevelRange; set => _upgradeableForUpgradeableBusinessAutomationLevelRange = value; }
 
-    /// <summary>Sets the inclusive automation-level ranges of the taken and the given business.</summary>
-    public void SetAutomationLevelRanges(int minTakes, int maxTakes, int minGives, int maxGives)
-    {
-        _minTakesUpgradeableBusinessAutomationLevel = minTakes;
-        _maxTakesUpgradeableBusinessAutomationLevel = maxTakes;
-        _minGivesUpgradeableBusinessAutomationLevel = minGives;
-        _maxGivesUpgradeableBusinessAutomationLevel = maxGives;
-    }
-
     public FilterType filterType =>
         _upgradeableForUpgradeableTargetSameBusiness ? FilterType.TargetSameBusiness
         : _upgradeableForUpgradeableBusinessAutomationLevelRange ? FilterType.TargetDifferentAutomationLevels

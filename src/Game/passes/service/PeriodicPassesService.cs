@@ -120,9 +120,6 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 
     public ChallengePassController InitiateController(PeriodicPassTypeEnum passType) => new PeriodicPassController(passType, _periodicPassesSettingsDataManager);
 
-    /// <summary>Uses the given holder instead of the main park's (the start-up takes the main park's).</summary>
-    public void SetPassesStatusRepo(PeriodicPassesStatusRepo? passesStatusRepo) => _passesStatusRepo = passesStatusRepo;
-
     /// <summary>Uses the given shared settings instead of making them at start-up.</summary>
     public void SetSettingsDataManager(PeriodicPassesSettingsDataManager? manager) => _periodicPassesSettingsDataManager = manager;
 

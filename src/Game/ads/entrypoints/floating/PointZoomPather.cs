@@ -24,16 +24,6 @@ public class PointZoomPather : FloatingAdPather
     private Routine? _zoomTask;
     private int _xDirection = 1;
 
-    /// <summary>The editor's curves and maximum rotations; any left out keep a plain default.</summary>
-    public void SetCurves(AnimationCurve? zoomPosition, AnimationCurve? zoomRotation, AnimationCurve? hoverRotation, float maxHoverRotation, float maxZoomRotation)
-    {
-        _zoomPositionCurve = zoomPosition ?? _zoomPositionCurve;
-        _zoomRotationCurve = zoomRotation ?? _zoomRotationCurve;
-        _hoverRotationCurve = hoverRotation ?? _hoverRotationCurve;
-        _maxHoverRotation = maxHoverRotation;
-        _maxZoomRotation = maxZoomRotation;
-    }
-
     public override void UpdateSettings(FloatingAdSettings settings)
     {
         _distancePerZoom = new Vector2(settings.distancePerZoom.x, settings.distancePerZoom.y);
