@@ -3,7 +3,7 @@
 /// Profiles and friends are read by graph requests. Answers arrive through callbacks, on the frame the kit has them. The running game uses
 /// <see cref="LocalSocialNetworkKit"/>, whose network is kept by the game's back end;
 /// <see cref="DesktopSocialNetworkKit"/> answers "not available" where there is none, and
-/// <see cref="FakeSocialNetworkKit"/> scripts one for tests.
+/// The tests script one of their own.
 /// </summary>
 public interface ISocialNetworkKit
 {

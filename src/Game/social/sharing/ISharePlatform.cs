@@ -1,6 +1,6 @@
 /// <summary>
 /// The device's share sheet as the share service uses it. The desktop's is the data folder's outbox
-/// (<see cref="OutboxSharePlatform"/>); <see cref="NoSharePlatform"/> stands where nothing can share.
+/// (<see cref="OutboxSharePlatform"/>).
 /// </summary>
 public interface ISharePlatform
 {
