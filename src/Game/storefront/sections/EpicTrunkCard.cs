@@ -10,12 +10,8 @@ using static StoreLayout;
 /// The store card of the most valuable trunk: a large card whose look is its own template's, naming the trunk,
 /// what it can give and, in every slot, the locked characters it may bring first.
 /// </summary>
-public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
+public class EpicTrunkCard : PaidTrunkCard
 {
-    private SeasonData.SeasonalStoreCrateData? _seasonalStoreCrateData;
-    private Action<CrateDataScriptableObject>? _callback;
-    private List<string> _charactersOrBusinessIncluded = [];
-
     public Label? trunkNameText { get; set; }
 
     public Label? cardQuantityText { get; set; }
@@ -40,23 +36,13 @@ public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
 
     public Label? priceText { get; set; }
 
-    public SeasonData.SeasonalStoreCrateData? trunk => _seasonalStoreCrateData;
+    protected override SceneObject? badge => notificationIcon;
 
-    public SceneObject cardObject => SceneObject;
+    protected override IReadOnlyList<TrunkHintSlot> hintSlots => unlockables;
 
-    public Transform cardTransform => Transform;
-
-    public void Setup(SeasonData.SeasonalStoreCrateData trunk, Action<CrateDataScriptableObject>? callback)
+    public override void Refresh()
     {
-        _seasonalStoreCrateData = trunk ?? throw new ArgumentNullException(nameof(trunk));
-        _callback = callback;
-        _charactersOrBusinessIncluded = new List<string>(unlockables.Length);
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (_seasonalStoreCrateData?.CrateDataScriptableObject is not { } crate)
+        if (trunk?.CrateDataScriptableObject is not { } crate)
         {
             return;
         }
@@ -68,44 +54,14 @@ public class EpicTrunkCard : Behaviour, IStoreTrunkCardDisplay
         cashQuantityText?.Text = string.Format(CultureInfo.InvariantCulture, "Up to {0}", FormattingUtilities.GetFormattedNumber(crate.maximumCashReward, false, true, 2, true, false));
         cashImage.ShowArt(core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
         trunkNameText?.Text = crate.displayName;
-        storeCrateBuyButtonDisplay?.Setup(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice, contentMode);
-        priceText?.Text = StoreTexts.Price(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice);
+        storeCrateBuyButtonDisplay?.Setup(trunk.purchaseCurrency, trunk.purchasePrice, contentMode);
+        priceText?.Text = StoreTexts.Price(trunk.purchaseCurrency, trunk.purchasePrice);
         liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, contentMode));
         liquorQuantityText?.Text = StoreTexts.UpTo(crate.GetMaxLiquor());
         cardQuantityText?.Text = StoreTexts.UpTo(crate.GetMaxCards());
 
         // Every slot prefers what the player has not found yet.
-        int hinted = TrunkHints.Fill(_seasonalStoreCrateData, unlockables, _charactersOrBusinessIncluded, _ => false);
-        if (unlockFrame is not null)
-        {
-            unlockFrame.SetActive(hinted > 0);
-            chanceText?.SceneObject.SetActive(hinted > 0);
-        }
-
-        UpdateNotifications();
-    }
-
-    public bool HasCharacterOrBusiness(IProgressData? data) => data is not null && TrunkHints.Includes(_charactersOrBusinessIncluded, data);
-
-    public void OnScreenEnter() => Refresh();
-
-    public void UpdateNotifications() => notificationIcon?.SetActive(_seasonalStoreCrateData?.CanAfford(UserData.current) ?? false);
-
-    public bool CompareCrateData(CrateDataScriptableObject? crate) =>
-        _seasonalStoreCrateData is not null && crate is not null && ReferenceEquals(_seasonalStoreCrateData.CrateDataScriptableObject, crate);
-
-    public CrateDataScriptableObject? GetCrateData() => _seasonalStoreCrateData?.CrateDataScriptableObject;
-
-    public void OnCardPressed()
-    {
-        if (_seasonalStoreCrateData is not { } trunk)
-        {
-            return;
-        }
-
-        StoreSpending.PlayOpenMenu();
-        Action<CrateDataScriptableObject>? callback = _callback;
-        ScreenManager.instance?.ShowDialogAsync<TrunkConfirmDialog>(TrunkConfirmDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(trunk, callback), DialogBase.ROOT_DIALOG_LAYER);
+        FillHints(_ => false, unlockFrame, chanceText);
     }
 
     /// <summary>The large card template: a gold-framed purple panel with the trunk's name across its top.</summary>

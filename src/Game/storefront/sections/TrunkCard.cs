@@ -7,13 +7,9 @@ using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>A paid trunk's store card: what the trunk can give, its price and an affordability badge; pressing it opens the trunk's dialog.</summary>
-public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
+public class TrunkCard : PaidTrunkCard
 {
     public const int HINT_SLOTS = 3;
-
-    private SeasonData.SeasonalStoreCrateData? _seasonalStoreCrateData;
-    private Action<CrateDataScriptableObject>? _callback;
-    private List<string> _charactersOrBusinessIncluded = [];
 
     public Image? background { get; set; }
 
@@ -46,23 +42,13 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
 
     public SceneObject? notificationImage { get; set; }
 
-    public SeasonData.SeasonalStoreCrateData? trunk => _seasonalStoreCrateData;
+    protected override SceneObject? badge => notificationImage;
 
-    public SceneObject cardObject => SceneObject;
+    protected override IReadOnlyList<TrunkHintSlot> hintSlots => unlockables;
 
-    public Transform cardTransform => Transform;
-
-    public void Setup(SeasonData.SeasonalStoreCrateData trunk, Action<CrateDataScriptableObject>? callback)
+    public override void Refresh()
     {
-        _seasonalStoreCrateData = trunk ?? throw new ArgumentNullException(nameof(trunk));
-        _callback = callback;
-        _charactersOrBusinessIncluded = new List<string>(unlockables.Length);
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (_seasonalStoreCrateData?.CrateDataScriptableObject is not { } crate)
+        if (trunk?.CrateDataScriptableObject is not { } crate)
         {
             return;
         }
@@ -89,10 +75,10 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
 
         if (priceText is not null)
         {
-            priceText.Text = StoreTexts.Price(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice);
+            priceText.Text = StoreTexts.Price(trunk.purchaseCurrency, trunk.purchasePrice);
         }
 
-        storeCrateBuyButtonDisplay?.Setup(_seasonalStoreCrateData.purchaseCurrency, _seasonalStoreCrateData.purchasePrice, contentMode);
+        storeCrateBuyButtonDisplay?.Setup(trunk.purchaseCurrency, trunk.purchasePrice, contentMode);
         SetSprite(liquorIcon, core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, contentMode));
         if (liquorQuantityText is not null)
         {
@@ -105,39 +91,7 @@ public class TrunkCard : Behaviour, IStoreTrunkCardDisplay
         }
 
         // The first slot may show a locked item; later ones skip locked ones (a repeat search may still reach one).
-        int hinted = TrunkHints.Fill(_seasonalStoreCrateData, unlockables, _charactersOrBusinessIncluded, k => k != 0);
-        if (unlockFrame is not null)
-        {
-            unlockFrame.SetActive(hinted > 0);
-            chanceText?.SceneObject.SetActive(hinted > 0);
-        }
-
-        UpdateNotifications();
-    }
-
-    /// <summary>Whether <paramref name="data"/> is already shown in a hint slot.</summary>
-    public bool HasCharacterOrBusiness(IProgressData? data) => data is not null && TrunkHints.Includes(_charactersOrBusinessIncluded, data);
-
-    public void OnScreenEnter() => Refresh();
-
-    public void UpdateNotifications() => notificationImage?.SetActive(_seasonalStoreCrateData?.CanAfford(UserData.current) ?? false);
-
-    public bool CompareCrateData(CrateDataScriptableObject? crate) =>
-        _seasonalStoreCrateData is not null && crate is not null && ReferenceEquals(_seasonalStoreCrateData.CrateDataScriptableObject, crate);
-
-    public CrateDataScriptableObject? GetCrateData() => _seasonalStoreCrateData?.CrateDataScriptableObject;
-
-    /// <summary>Opens the trunk confirmation dialog, which performs the purchase.</summary>
-    public void OnCardPressed()
-    {
-        if (_seasonalStoreCrateData is not { } trunk)
-        {
-            return;
-        }
-
-        StoreSpending.PlayOpenMenu();
-        Action<CrateDataScriptableObject>? callback = _callback;
-        ScreenManager.instance?.ShowDialogAsync<TrunkConfirmDialog>(TrunkConfirmDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(trunk, callback), DialogBase.ROOT_DIALOG_LAYER);
+        FillHints(k => k != 0, unlockFrame, chanceText);
     }
 
     /// <summary>The plain-panel card template.</summary>
