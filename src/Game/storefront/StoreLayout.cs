@@ -24,38 +24,16 @@ public static class StoreLayout
     public static readonly Color WebStoreColour = new(0.22f, 0.72f, 0.78f);
 
     /// <summary>A rectangle between the given fractions of its parent.</summary>
-    public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        Stretch(rect, minX, minY, maxX, maxY);
-        return rect;
-    }
+    public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
+        PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
 
-    public static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        rect.AnchorMin = new System.Numerics.Vector2(minX, minY);
-        rect.AnchorMax = new System.Numerics.Vector2(maxX, maxY);
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
-    }
+    public static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY) => PlainPanels.Stretch(rect, minX, minY, maxX, maxY);
 
     /// <summary>The object's own rectangle stretched over its parent; a root without one gets a stretched child.</summary>
-    public static RectTransform Root(SceneObject root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("Panel", root.Transform);
-        Stretch(rect, 0, 0, 1, 1);
-        return rect;
-    }
+    public static RectTransform Root(SceneObject root) => PlainPanels.Root(root);
 
-    public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
-    {
-        Image image = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Image>();
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour) =>
+        PlainPanels.Panel(name, parent, colour, minX, minY, maxX, maxY);
 
     public static Label Text(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size, string text = "", Color? colour = null)
     {

@@ -24,6 +24,15 @@ public static class PlainPanels
         return rect;
     }
 
+    /// <summary>The object's own rectangle stretched over its parent; a root without one gets a stretched child.</summary>
+    public static RectTransform Root(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("Panel", root.Transform);
+        Stretch(rect);
+        return rect;
+    }
+
     /// <summary>A flat coloured panel; it does not take touches unless <paramref name="raycastTarget"/>.</summary>
     public static Image Panel(string name, Transform parent, Color colour, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1, bool raycastTarget = false)
     {
