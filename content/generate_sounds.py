@@ -72,16 +72,12 @@ def music():
     main_notes, main_len = loop(
         [("C3", ["C5", "E5", "G5", "E5"]), ("A2", ["A4", "C5", "E5", "C5"]), ("F2", ["F4", "A4", "C5", "A4"]), ("G2", ["G4", "B4", "D5", "B4"])],
         beat=0.5, bars_per_chord=1, pattern=[0, 1, 2, 1, 3, 1, 2, 1])
-    event_notes, event_len = loop(
-        [("F2", ["F4", "A4", "C5", "F5"]), ("D3", ["D5", "F5", "A5", "F5"]), ("Bb2", ["Bb4", "D5", "F5", "D5"]), ("C3", ["C5", "E5", "G5", "E5"])],
-        beat=0.45, bars_per_chord=1, pattern=[0, None, 2, 1, None, 3, 2, None])
     boss_notes, boss_len = loop(
         [("A2", ["A4", "C5", "E5", "A5"]), ("F2", ["F4", "A4", "C5", "F5"]), ("G2", ["G4", "B4", "D5", "G5"]), ("E2", ["E4", "G#4", "B4", "E5"])],
         beat=0.375, bars_per_chord=1, pattern=[0, 2, 1, 2, 3, 2, 1, 2], arp_level=0.6)
     ambience = [(i * 2.0, n, 1.9, 0.6) for i, n in enumerate(["C4", "G4", "E4", "A4"])] + [(i * 2.0 + 1.0, n, 1.0, 0.3) for i, n in enumerate(["E5", "D5", "G5", "C5"])]
     return {
         "GameMusicLoop": tune("triangle", main_notes, 0.22, SOFT, main_len),
-        "EventMusicLoop": tune("triangle", event_notes, 0.22, SOFT, event_len),
         "BossMusic": tune("triangle", boss_notes, 0.24, SOFT, boss_len),
         "MapAmbience": tune("sine", ambience, 0.06, PAD, 8.0),
     }
@@ -142,7 +138,7 @@ def effects():
 
 # The configuration's fields and the sound each one plays.
 FIELDS = {
-    "mapScreenAmbience": "MapAmbience", "bossMusic": "BossMusic", "gameMusicLoop": "GameMusicLoop", "eventMusicLoop": "EventMusicLoop",
+    "mapScreenAmbience": "MapAmbience", "bossMusic": "BossMusic", "gameMusicLoop": "GameMusicLoop",
     "seasonTitleStinger": "SeasonTitleStinger", "goalClaimedStinger": "GoalClaimedStinger", "bossFightFail": "BossFightFail",
     "bossFightSuccess": "BossFightSuccess", "seasonCompleteStinger": "SeasonCompleteStinger",
     "cashCollect": "CashCollect", "cashHittingWallet": "CashHittingWallet", "liquorHittingWallet": "LiquorHittingWallet",

@@ -13,8 +13,6 @@ public sealed class AudioConfigurationData : Asset
     /// <summary>The main park's music loop, played on every screen.</summary>
     public AssetReferenceAudioClip gameMusicLoop = new();
 
-    /// <summary>The event park's music loop, played instead while an event's park is shown.</summary>
-    public AssetReferenceAudioClip eventMusicLoop = new();
     public AssetReferenceAudioClip seasonTitleStinger = new();
     public AssetReferenceAudioClip goalClaimedStinger = new();
     public AssetReferenceAudioClip bossFightFail = new();
@@ -58,10 +56,6 @@ public sealed class AudioConfigurationData : Asset
 
     /// <summary>The crate opening sounds, by index.</summary>
     public List<AssetReferenceAudioClip> crateOpeningSfx = [];
-
-    /// <summary>The music loop of the park shown in <paramref name="contentMode"/>.</summary>
-    public AudioClip? MusicLoopFor(UserData.Content contentMode) =>
-        contentMode == UserData.Content.TimeLimitedEvent && eventMusicLoop.asset is { } eventLoop ? eventLoop : gameMusicLoop.asset;
 
     /// <summary>The loaded sound of entry <paramref name="index"/>; an index outside the list raises <see cref="ArgumentOutOfRangeException"/>.</summary>
     public AudioClip? GetCrateOpeningSound(int index) => crateOpeningSfx[index].asset;

@@ -66,8 +66,7 @@ public sealed class ShippedAudioTests
             Assert.True(clip?.Sound is not null, $"{field.Name} loads no sound");
         }
 
-        Assert.Equal("GameMusicLoop", audio.MusicLoopFor(UserData.Content.Permanent)?.Name);
-        Assert.Equal("EventMusicLoop", audio.MusicLoopFor(UserData.Content.TimeLimitedEvent)?.Name);
+        Assert.Equal("GameMusicLoop", audio.gameMusicLoop.asset?.Name);
         Assert.All(Enumerable.Range(0, audio.crateOpeningSfx.Count), i => Assert.NotNull(audio.GetCrateOpeningSound(i)));
     }
 

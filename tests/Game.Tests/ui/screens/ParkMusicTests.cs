@@ -20,8 +20,7 @@ public sealed class ParkMusicTests : IDisposable
     public ParkMusicTests()
     {
         _f.Content.Publish(V, TestContent.Make(Bundle, [],
-            ("Sounds/MainLoop.sound", BundleEntryKind.Sound, null, Tune),
-            ("Sounds/EventLoop.sound", BundleEntryKind.Sound, null, Tune)));
+            ("Sounds/MainLoop.sound", BundleEntryKind.Sound, null, Tune)));
         Assert.True(_f.Initialize(V));
         _f.DownloadAll();
         _f.Load(Bundle);
@@ -29,7 +28,6 @@ public sealed class ParkMusicTests : IDisposable
         DataManager.instance.audioConfigurationData = new AudioConfigurationData
         {
             gameMusicLoop = Reference("MainLoop"),
-            eventMusicLoop = Reference("EventLoop"),
         };
     }
 
@@ -68,20 +66,6 @@ public sealed class ParkMusicTests : IDisposable
         {
             UserDataService.instance = null;
         }
-    }
-
-    [Theory]
-    [InlineData(UserData.Content.Permanent, "MainLoop")]
-    [InlineData(UserData.Content.TimeLimitedEvent, "EventLoop")]
-    public void Each_park_has_its_own_loop(UserData.Content park, string loop) =>
-        Assert.Equal(loop, DataManager.instance.audioConfigurationData!.MusicLoopFor(park)?.Name);
-
-    [Fact]
-    public void An_event_park_without_a_loop_of_its_own_plays_the_main_one()
-    {
-        DataManager.instance.audioConfigurationData!.eventMusicLoop = new AssetReferenceAudioClip();
-
-        Assert.Equal("MainLoop", DataManager.instance.audioConfigurationData.MusicLoopFor(UserData.Content.TimeLimitedEvent)?.Name);
     }
 
     private static AssetReferenceAudioClip Reference(string name) => new($"Assets/AssetBundles/{Bundle}/Sounds/{name}.sound", Bundle);
