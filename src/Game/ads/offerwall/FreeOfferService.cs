@@ -61,19 +61,6 @@ public partial class FreeOfferService : ServiceBase
         DialogLinks.Open(page + "?user_id=" + Uri.EscapeDataString(playerId), "e-mail sign-up");
     }
 
-    /// <summary>The credit service's "emailsignup" credit: paid once per account, dropped after that.</summary>
-    public void HandleEmailSignupCredit()
-    {
-        if (offers is not { emailSignupCreditReceived: false } state)
-        {
-            return;
-        }
-
-        state.emailSignupCreditReceived = true;
-        int amount = DataManager.instance.storeConfigurationData?.freeOfferEmailSignupAmount ?? 0;
-        UserDataService.instance?.AddCurrency(UserData.Currency.RuvaRavav, amount, true, "Incent", "email");
-    }
-
     public override void Initialize()
     {
         instance = this;

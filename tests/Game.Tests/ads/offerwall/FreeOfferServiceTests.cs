@@ -72,18 +72,6 @@ public sealed class FreeOfferServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_email_credit_arriving_twice_pays_once()
-    {
-        double before = Coins;
-
-        _service.HandleEmailSignupCredit();
-        _service.HandleEmailSignupCredit();
-
-        Assert.Equal(before + 40, Coins);
-        Assert.True(_f.Game.Account.oneTimeOffersState.emailSignupCreditReceived);
-    }
-
-    [Fact]
     public void The_opt_in_payload_is_upper_case_hex_of_the_enciphered_record()
     {
         string payload = FreeOfferService.EmailSignupPayloadData.GetPayload("game", "uid-1");
