@@ -67,7 +67,7 @@ public class MainCharacterPanel : Behaviour
                 : null;
             if (data is not null)
             {
-                slot.Setup(data, string.Equals(key, mappings!.automatedBusinessTravelerKey, StringComparison.Ordinal));
+                slot.Setup(data, mappings!.IsTravellerSlot(key));
             }
             else
             {
@@ -94,13 +94,8 @@ public class MainCharacterPanel : Behaviour
     /// <summary>The slot keyed by the mappings' traveller key; none when that key is "-none-".</summary>
     public MapCharacterSlot? GetAutomatedBusinessTraveller()
     {
-        string? key = DataManager.instance.GetMapPanelMappings()?.automatedBusinessTravelerKey;
-        if (string.IsNullOrEmpty(key) || key == MapPanelMappings.EMPTY_DATA_MAPPING)
-        {
-            return null;
-        }
-
-        return _characterSlotList.Find(slot => string.Equals(slot.GetSlotKey(), key, StringComparison.Ordinal));
+        MapPanelMappings? mappings = DataManager.instance.GetMapPanelMappings();
+        return mappings is null ? null : _characterSlotList.Find(slot => mappings.IsTravellerSlot(slot.GetSlotKey()));
     }
 
     public bool IsAutomatedBusinessTravellerData(AbstractCharacterData? abstractCharacterData) =>
