@@ -21,7 +21,7 @@ public partial class Preloader
     public string _insufficientGraphicsDeviceDialogBody = "This device's graphics are below OpenGL {0}, which the game needs. Some pictures may not show correctly.";
     public string _insufficientGraphicsDeviceDialogConfirmation = "Continue";
 
-    private bool _isCheckDeviceRequirementsDone;
+    private bool _isCheckDeviceMinimumSpecsDone;
     private bool _closedInsufficientRamDialog;
     private bool _closedInsufficientGraphicsDeviceDialog;
     private string _insufficientRamDialogBodyFormatted = "";
@@ -31,7 +31,7 @@ public partial class Preloader
     /// <summary>The warning on screen, if any.</summary>
     public DeviceWarningDialog? errorDialog => _errorDialog;
 
-    public bool CheckDeviceRequirementsDone() => _isCheckDeviceRequirementsDone;
+    public bool CheckDeviceMinimumSpecsDone() => _isCheckDeviceMinimumSpecsDone;
 
     public bool IsInsufficentMemoryDialogDone() => _closedInsufficientRamDialog;
 
@@ -53,15 +53,15 @@ public partial class Preloader
         HideErrorDialog();
     }
 
-    /// <summary>Runs across frames; the preloader waits for <see cref="CheckDeviceRequirementsDone"/> before it goes on.</summary>
-    public IEnumerator CheckDeviceRequirements()
+    /// <summary>Runs across frames; the preloader waits for <see cref="CheckDeviceMinimumSpecsDone"/> before it goes on.</summary>
+    public IEnumerator CheckDeviceMinimumSpecs()
     {
         bool newVersion = IsNewClientVersion();
         bool forceRam = Prefs.GetInt(FORCE_FAIL_RAM_CHECK_KEY, 0) == 1;
         bool forceGraphics = Prefs.GetInt(FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, 0) == 1;
         if (!forceRam && !forceGraphics && !newVersion)
         {
-            _isCheckDeviceRequirementsDone = true;
+            _isCheckDeviceMinimumSpecsDone = true;
             yield break;
         }
 
@@ -87,7 +87,7 @@ public partial class Preloader
             yield return WaitForPlayer(() => !IsInsufficentGraphicsDeviceDialogDone());
         }
 
-        _isCheckDeviceRequirementsDone = true;
+        _isCheckDeviceMinimumSpecsDone = true;
     }
 
     /// <summary>Shows the warning an exception carries; either button runs <paramref name="onClosed"/>.</summary>

@@ -190,7 +190,11 @@ public partial class Preloader : Behaviour, IResettable
         if (!Engine.Application.IsHeadless)
         {
             // A headless run has nobody to close a warning.
-            yield return StartRoutine(CheckDeviceRequirements());
+            StartRoutine(CheckDeviceMinimumSpecs());
+            while (!CheckDeviceMinimumSpecsDone())
+            {
+                yield return null;
+            }
         }
 
         BugSnagHelper.LogBreadCrumb("[Preloader] Getting ServerMetadata and AssetVersion");

@@ -86,17 +86,17 @@ public sealed class DeviceCheckTests : IDisposable
     public void The_warning_holds_the_check_until_the_player_closes_it_with_either_button_and_shows_the_minimum()
     {
         _device.SystemMemorySize = 979;
-        TaskManager.CreateTask(_preloader.CheckDeviceRequirements()).Start();
+        TaskManager.CreateTask(_preloader.CheckDeviceMinimumSpecs()).Start();
         _host.Step(5);
 
         DeviceWarningDialog dialog = Assert.IsType<DeviceWarningDialog>(_preloader.errorDialog);
         Assert.Contains("1024 MB", dialog.body!.Text, StringComparison.Ordinal);
-        Assert.False(_preloader.CheckDeviceRequirementsDone());
+        Assert.False(_preloader.CheckDeviceMinimumSpecsDone());
 
         dialog.cancelButton!.OnClick.Invoke();
         _host.Step(2);
         Assert.True(_preloader.IsInsufficentMemoryDialogDone());
-        Assert.True(_preloader.CheckDeviceRequirementsDone());
+        Assert.True(_preloader.CheckDeviceMinimumSpecsDone());
         Assert.Null(_preloader.errorDialog);
     }
 
@@ -105,8 +105,8 @@ public sealed class DeviceCheckTests : IDisposable
     {
         preloader ??= _preloader;
         var titles = new List<string>();
-        TaskManager.CreateTask(preloader.CheckDeviceRequirements()).Start();
-        for (int frame = 0; frame < 50 && !preloader.CheckDeviceRequirementsDone(); frame++)
+        TaskManager.CreateTask(preloader.CheckDeviceMinimumSpecs()).Start();
+        for (int frame = 0; frame < 50 && !preloader.CheckDeviceMinimumSpecsDone(); frame++)
         {
             _host.Step();
             if (preloader.errorDialog is { isClosed: false } dialog)
@@ -116,7 +116,7 @@ public sealed class DeviceCheckTests : IDisposable
             }
         }
 
-        Assert.True(preloader.CheckDeviceRequirementsDone());
+        Assert.True(preloader.CheckDeviceMinimumSpecsDone());
         return titles;
     }
 }
