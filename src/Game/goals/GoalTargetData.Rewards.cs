@@ -11,6 +11,12 @@ public partial class GoalTargetData
         || (rewardAsset is not null && rewardAmount is not null)
         || (rewardCurrency != UserData.Currency.None && rewardAmount is not null);
 
+    /// <summary>Whether the reward crate holds a character the player has not unlocked yet; false without a crate.</summary>
+    public bool CrateContainsUnlockedCharacter() => rewardCrate?.ContainsUnlockedCharacter() ?? false;
+
+    /// <summary>The first character the reward crate would unlock; null without a crate.</summary>
+    public CharacterData? GetUnlockedCharacterDataFromCrate() => rewardCrate?.GetUnlockedCharacterData();
+
     /// <summary>Starts a task that loads the reward crate when the goal names one; it ends at once otherwise.</summary>
     public Routine? PreloadRewardCrate() => TaskManager.CreateTask(LoadRewardCrate()).Start();
 
