@@ -403,8 +403,10 @@ public partial class Preloader : Behaviour, IResettable
         if (!introPlayed)
         {
             yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
+            Engine.Diagnostics.StartTimeline.Mark("preloader: paused before the fade");
             _exitTips = true;
             yield return FadeOut();
+            Engine.Diagnostics.StartTimeline.Mark("preloader: loading screen faded from the map");
             yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
         }
 
