@@ -28,13 +28,14 @@ public static class StartTimeline
             return;
         }
 
-        using Process self = Process.GetCurrentProcess();
-#pragma warning disable RS0030 // a diagnostic measures real time since the launch, not game time
-        double wall = (DateTime.Now - self.StartTime).TotalMilliseconds;
-#pragma warning restore RS0030
-        double cpu = self.TotalProcessorTime.TotalMilliseconds;
+        // Measured inside the lock, so marks from several threads are written in the order of their times.
         lock (Gate)
         {
+            using Process self = Process.GetCurrentProcess();
+#pragma warning disable RS0030 // a diagnostic measures real time since the launch, not game time
+            double wall = (DateTime.Now - self.StartTime).TotalMilliseconds;
+#pragma warning restore RS0030
+            double cpu = self.TotalProcessorTime.TotalMilliseconds;
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix} {wall,6:0} ms | +{wall - _lastWall,5:0} ms wall, +{cpu - _lastCpu,5:0} ms CPU | {stage}"));
             (_lastWall, _lastCpu) = (wall, cpu);
         }
