@@ -8,6 +8,8 @@
 #   presses for a returning player (bench/start-ready.play over a park the intro journey made), against
 #   the program opening its window on the UI smoke scene, drawing a frame and quitting
 #   (bench/start-bare.smoke).
+# Each returning start also prints its timeline (IDLETYCOON_START_TIMELINE=1): every stage of the start
+# from launch, with the wall time since launch and the wall and process CPU time since the stage before.
 # Usage: bench/start-time.sh [runs]   (from anywhere; default 3 runs of each)
 set -euo pipefail
 runs="${1:-3}"
@@ -24,17 +26,26 @@ trap 'rm -rf "$work"' EXIT
 builds=("src/App/bin/Release/net10.0/IdleTycoon.dll:JIT" "artifacts/game/IdleTycoon.dll:ReadyToRun")
 
 # Seconds from launch to the first line of the program's output containing $1; the rest of its
-# arguments are the program's.
+# arguments are the program's. The start's timeline lines go to $work/timeline.
 until_line() {
   local pattern="$1" start
   shift
   start=$(date +%s%N)
-  "$@" 2>&1 | while IFS= read -r line; do
+  : > "$work/timeline"
+  IDLETYCOON_START_TIMELINE=1 "$@" 2>&1 | while IFS= read -r line; do
+    if [[ "$line" == "[start]"* ]]; then
+      echo "  $line" >> "$work/timeline"
+    fi
     if [[ "$line" == *"$pattern"* ]]; then
       echo "scale=3; ($(date +%s%N) - $start) / 1000000000" | bc
       break
     fi
   done
+}
+
+timeline() {
+  echo "$1, the last run's timeline (since launch | since the stage before | stage):"
+  cat "$work/timeline"
 }
 
 window_starts() {
@@ -50,6 +61,7 @@ window_starts() {
     rm -rf "$work/run" && cp -r "$work/park" "$work/run"
     echo "$name window: returning start to the HUD taking presses $(until_line "start-ready.play passed" dotnet "$dll" --play bench/start-ready.play --data-dir "$work/run") s"
   done
+  timeline "$name window returning start"
 }
 
 if [[ "${START_TIME_WINDOW:-}" == "1" ]]; then
@@ -71,6 +83,7 @@ for build in "${builds[@]}"; do
   for ((i = 1; i <= runs; i++)); do
     echo "$name headless: returning start to game initialized $(until_line "game initialized" dotnet "$dll" --headless --frames 1 --data-dir "$work/game") s"
   done
+  timeline "$name headless returning start"
 done
 
 if [[ -n "${DISPLAY:-}" ]]; then

@@ -22,6 +22,7 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        Engine.Diagnostics.StartTimeline.Mark("main entered");
         CommandLineResult parsed = CommandLine.Parse(args);
         if (!parsed.IsSuccess)
         {
@@ -109,6 +110,7 @@ internal static class Program
 
     private static int RunWindow(CommandLineOptions options, PlayRun? play)
     {
+        PrepareConfigurationContracts();
         string? packed = App.Boot.ContentStart.FindPackedContent();
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
@@ -118,7 +120,7 @@ internal static class Program
         {
             Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
         }
-        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
+        using GameBackendStart backendStart = GameBackendStart.Begin(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
@@ -133,6 +135,8 @@ internal static class Program
             InputOverride = play is null ? null : play.BeforeFrame,
             AfterFrame = play is null ? null : play.AfterFrame,
         });
+        Engine.Diagnostics.StartTimeline.Mark("window host made");
+        GameBackend backend = backendStart.Ready;
         play?.Attach(host.Runtime, host.TryWriteScreenshot);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
@@ -154,6 +158,7 @@ internal static class Program
         StartScene.RegisterAndLoad(
             content is null ? null : static () => App.Boot.ContentStart.Current!.Status,
             content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
+        Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
         int exitCode = host.Run();
         if (host.FrameProfileReport is { } report)
         {
@@ -166,6 +171,7 @@ internal static class Program
 
     private static int RunHeadless(CommandLineOptions options, PlayRun? play)
     {
+        PrepareConfigurationContracts();
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         SandboxAds.Configure(options.SandboxAds, dataPath);
@@ -176,7 +182,7 @@ internal static class Program
             Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
         }
         string? packed = App.Boot.ContentStart.FindPackedContent();
-        using GameBackend backend = GameBackend.Start(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
+        using GameBackendStart backendStart = GameBackendStart.Begin(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             DataDirectory = dataPath,
@@ -186,6 +192,8 @@ internal static class Program
             // A play run's game time starts at the machine's, as far ahead as its journey has moved it.
             StartUtc = play is null ? null : new Engine.Timing.SystemClock().UtcNow + play.Timeline.Offset,
         });
+        Engine.Diagnostics.StartTimeline.Mark("headless host made");
+        GameBackend backend = backendStart.Ready;
         if (play is not null)
         {
             return RunHeadlessPlay(options, play, host, packed, backend);
@@ -198,6 +206,7 @@ internal static class Program
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
+        Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
         RunHeadlessFrames(host, frames);
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
@@ -304,6 +313,14 @@ internal static class Program
             current.Dispose();
         }
     }
+
+    // The reflection over every configuration type, off the main thread while the host and the back end start.
+    private static void PrepareConfigurationContracts() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        Kestrelwick.Services.AssetManagement.GameAssetTypes.Register();
+        Engine.Serialization.JsonUtility.PrepareContracts(Engine.Assets.AssetTypes.All());
+        Engine.Diagnostics.StartTimeline.Mark("configuration contracts prepared");
+    }, null);
 
     private static void StartBackendProbe()
     {

@@ -19,8 +19,8 @@ internal static class StartScene
     /// <summary>The loading screen's root object; the start removes it once the map is up.</summary>
     public const string LoadingScreenName = "LoadingScreen";
 
-    /// <summary>Each of the splash's two fades, in seconds.</summary>
-    public const float FadeSeconds = 0.4f;
+    /// <summary>Each of the splash's two fades, in seconds: short, since the preloader waits for the first and the map for the second.</summary>
+    public const float FadeSeconds = 0.2f;
 
     public const float CanvasWidth = 540;
     public const float CanvasHeight = 960;

@@ -213,10 +213,11 @@ public sealed class WindowHost : IDisposable
             RunOneFrame(ref last);
             if (loading)
             {
-                // At the frame rate, but never less than twice the drawn frame's time: under a software
-                // rasteriser a drawn frame can take most of a frame's time, and loading comes first.
+                // At the frame rate, but never less than four times the drawn frame's time: under a software
+                // rasteriser a drawn frame can take most of a frame's time, and loading comes first (a
+                // progress bar drawn a little less often looks the same).
                 double drawn = _clock.RealtimeSinceStartup;
-                RunLoadingFrames(ref last, Math.Max(frameStart + (1.0 / target), drawn + (2 * (drawn - frameStart))));
+                RunLoadingFrames(ref last, Math.Max(frameStart + (1.0 / target), drawn + (4 * (drawn - frameStart))));
             }
             _options.AfterFrame?.Invoke();
             if (_options.FrameLimit is { } limit && FramesRun >= limit)

@@ -83,6 +83,7 @@ internal sealed class GameBackend : IDisposable
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),
         });
 
+        Engine.Diagnostics.StartTimeline.Mark("back end: storage and routes made");
         // Start-up, before the frame loop exists: nothing else waits on this thread yet.
         LoopbackHost host = LoopbackHost.StartAsync(local).GetAwaiter().GetResult();
         LocalWebStoreMerchant = local.WebStore;

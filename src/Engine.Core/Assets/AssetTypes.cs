@@ -53,4 +53,13 @@ public static class AssetTypes
     }
 
     public static bool IsRegistered(string name) => TryResolve(name, out _);
+
+    /// <summary>Every registered type, at this moment.</summary>
+    public static Type[] All()
+    {
+        lock (Gate)
+        {
+            return [.. ByName.Values.Distinct()];
+        }
+    }
 }

@@ -120,6 +120,7 @@ public sealed class SceneSystem
 
         _operations.Dequeue();
         Scene scene = Activate(op);
+        Engine.Diagnostics.StartTimeline.Mark($"scene \"{op.SceneName}\" active");
         FirstSceneLoaded = true;
         op.Finish();
         SceneLoaded?.Invoke(scene, op.Mode);

@@ -27,6 +27,42 @@ public static class JsonUtility
         MaxDepth = 64,
     };
 
+    /// <summary>
+    /// Builds the stored-field contracts of <paramref name="types"/> and of every type their fields hold,
+    /// so the first read of each does not build them: the start calls it on a pool thread while the
+    /// window opens, and the configuration is read on the main thread later. Safe beside reads.
+    /// </summary>
+    public static void PrepareContracts(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(types);
+        while (pending.TryPop(out Type? type))
+        {
+            if (!seen.Add(type))
+            {
+                continue;
+            }
+
+            switch (StoredFieldContractResolver.Instance.ResolveContract(type))
+            {
+                case Newtonsoft.Json.Serialization.JsonObjectContract record:
+                    foreach (Newtonsoft.Json.Serialization.JsonProperty field in record.Properties)
+                    {
+                        if (field.PropertyType is { } held)
+                        {
+                            pending.Push(held);
+                        }
+                    }
+
+                    break;
+                case Newtonsoft.Json.Serialization.JsonArrayContract list when list.CollectionItemType is { } element:
+                    pending.Push(element);
+                    break;
+            }
+        }
+    }
+
     /// <summary>The JSON text of <paramref name="obj"/>'s stored fields, indented when <paramref name="prettyPrint"/>; "" for no object.</summary>
     public static string ToJson(object? obj, bool prettyPrint = false)
     {

@@ -56,6 +56,8 @@ internal sealed class StoredFieldContractResolver : DefaultContractResolver
         return contract;
     }
 
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new TieredValueProvider(member);
+
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
     {
         var properties = new List<JsonProperty>();
@@ -148,5 +150,35 @@ internal sealed class StoredFieldContractResolver : DefaultContractResolver
         }
 
         return properties;
+    }
+
+    /// <summary>
+    /// Reads and writes a field by reflection until it has been used a few dozen times, then through an
+    /// emitted accessor. Most configuration fields are read once per start, and each emitted accessor is
+    /// a compile of its own on the main thread (hundreds of them before the map); the fields of long lists
+    /// and of the save soon reach the emitted path.
+    /// </summary>
+    private sealed class TieredValueProvider(MemberInfo member) : IValueProvider
+    {
+        private const int CallsBeforeEmitting = 32;
+
+        private readonly ReflectionValueProvider _reflection = new(member);
+        private IValueProvider? _emitted;
+        private int _calls;
+
+        public void SetValue(object target, object? value) => Current().SetValue(target, value);
+
+        public object? GetValue(object target) => Current().GetValue(target);
+
+        // Several threads may read one contract; two of them making the emitted accessor at once is harmless.
+        private IValueProvider Current()
+        {
+            if (_emitted is { } emitted)
+            {
+                return emitted;
+            }
+
+            return Interlocked.Increment(ref _calls) < CallsBeforeEmitting ? _reflection : _emitted = new DynamicValueProvider(member);
+        }
     }
 }

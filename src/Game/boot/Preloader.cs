@@ -153,6 +153,7 @@ public partial class Preloader : Behaviour, IResettable
             controller.isSceneLoaded = false;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader started");
         (progress, stageText) = (0f, "Waiting for the terms");
         yield return WaitForPlayer(() => Controller is { } waiting && !waiting.HasUserTrackingPermission());
 
@@ -197,6 +198,7 @@ public partial class Preloader : Behaviour, IResettable
             }
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: terms, advertising id and connection done");
         BugSnagHelper.LogBreadCrumb("[Preloader] Getting ServerMetadata and AssetVersion");
         client.GetServerMetadata(OnServerMetadata, _ => BaseGameController.serverMetadata = UNKNOWN_SERVER_METADATA);
         client.GetAssetVersion(playerId, OnAssetVersionReceived, OnAssetVersionError);
@@ -205,6 +207,7 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: start-up bundles loaded");
         (progress, stageText) = (0.4f, "Loading your save");
         if (Controller is not { } loading || !loading.Exists())
         {
@@ -220,9 +223,11 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         Debug.Log(loading.newGSObjects.Count == 0 ? "Save: loaded from this device" : "Save: a new player starts (" + string.Join(", ", loading.newGSObjects) + " made new)");
+        Engine.Diagnostics.StartTimeline.Mark("preloader: save read");
         yield return new WaitForEndOfFrame();
         yield return ApplyAbTests();
         abTestsInitialized = true;
+        Engine.Diagnostics.StartTimeline.Mark("preloader: AB tests applied");
         while (!_assetManagerInitialized || !_gameFeaturesLoaded)
         {
             yield return null;
@@ -275,6 +280,7 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: localization loaded");
         AssetManager assets = AssetManager.Instance;
         while (!assets.IsBundleLoaded(PREFABS_BUNDLE) && data.loadError is null)
         {
@@ -301,16 +307,21 @@ public partial class Preloader : Behaviour, IResettable
             yield break;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: configuration loaded, services initialized");
+
         // The splash goes with everything made in it: the main scene waits for its hand-over to end.
         while (SceneManager.GetSceneByName(LoadingSceneController.splashScene) is not null)
         {
             yield return null;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: splash gone");
         if (loadMainScene is { } load)
         {
             yield return StartRoutine(load());
         }
+
+        Engine.Diagnostics.StartTimeline.Mark("preloader: main scene loaded");
 
         _isSceneLoadDone = true;
         yield return Finish();
@@ -377,6 +388,7 @@ public partial class Preloader : Behaviour, IResettable
         // In every build: the start-time benchmark and CI read this line. The game runs from here, also
         // while a first start's intro still waits for the player.
         Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
+        Engine.Diagnostics.StartTimeline.Mark("game initialized");
         isGameRunning = true;
         bool introPlayed = false;
         while (controller.Exists() && controller.introSequenceActive)
@@ -395,11 +407,14 @@ public partial class Preloader : Behaviour, IResettable
         if (!introPlayed)
         {
             yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
+            Engine.Diagnostics.StartTimeline.Mark("preloader: paused before the fade");
             _exitTips = true;
             yield return FadeOut();
+            Engine.Diagnostics.StartTimeline.Mark("preloader: loading screen faded from the map");
             yield return new WaitForSeconds(FADE_PAUSE_SECONDS);
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: faded out");
         BugSnagHelper.MarkLaunchCompleted();
         FinishLoading = true;
         if (controller.Exists())

@@ -12,8 +12,10 @@ namespace Kestrelwick.Save;
 /// </summary>
 internal readonly struct CollectionPause : IDisposable
 {
-    // Loads below this are over before a collection is likely; above the cap the runtime may refuse.
-    internal const long SmallestPausedBytes = 512 * 1024;
+    // Starting a pause collects every generation first, which costs a small or middling load more than
+    // the young collections it could meet (the benchmark's 880- and 8,755-record loads took one full
+    // collection each); above the cap the runtime may refuse.
+    internal const long SmallestPausedBytes = 16L * 1024 * 1024;
     internal const long LargestPausedBytes = 128L * 1024 * 1024;
 
     private readonly bool _started;

@@ -24,6 +24,39 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
+    public void Records_read_the_same_before_and_after_their_fields_go_from_reflection_to_emitted_accessors()
+    {
+        // The first few dozen reads of a field go through reflection, the rest through an emitted accessor.
+        Derived[] source = [.. Enumerable.Range(0, 200).Select(static i =>
+        {
+            var record = new Derived { number = i, text = "n" + i, kind = (Kind)(i % 3) };
+            record.SetSecret(i * 7);
+            return record;
+        })];
+
+        Derived[] copy = JsonUtility.FromJson<DerivedList>(JsonUtility.ToJson(new DerivedList { items = source }))!.items!;
+
+        Assert.Equal(source.Length, copy.Length);
+        for (int i = 0; i < source.Length; i++)
+        {
+            Assert.Equal(JsonUtility.ToJson(source[i]), JsonUtility.ToJson(copy[i]));
+        }
+    }
+
+    [Fact]
+    public void Contracts_prepared_ahead_on_another_thread_read_and_write_as_before()
+    {
+        var source = new Holder { inner = new Inner { name = "shop", level = 4 }, list = [new Inner { name = "x", level = 1 }], ids = [5], prices = [1.5f], tags = ["a"] };
+        string before = JsonUtility.ToJson(source);
+
+        Thread preparing = new(static () => JsonUtility.PrepareContracts([typeof(Holder), typeof(Derived)]));
+        preparing.Start();
+        preparing.Join();
+
+        Assert.Equal(before, JsonUtility.ToJson(JsonUtility.FromJson<Holder>(before)));
+    }
+
+    [Fact]
     public void A_record_tree_round_trips_with_lists_arrays_and_nested_records()
     {
         var source = new Holder
@@ -222,6 +255,12 @@ public sealed class JsonUtilityTests
         public void SetSecret(int value) => _secret = value;
 
         public int Hidden() => _hidden + _secret;
+    }
+
+    [Serializable]
+    public sealed class DerivedList
+    {
+        public Derived[]? items;
     }
 
     [Serializable]

@@ -6,9 +6,17 @@ namespace Game.Tests.Boot;
 internal static class GameProcess
 {
     /// <summary>Runs the game with <paramref name="args"/> to its end; its exit code and everything it printed.</summary>
-    public static (int Exit, string Output) Run(params string[] args)
+    public static (int Exit, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>As <see cref="Run(string[])"/>, with <paramref name="environment"/> added to the process's variables.</summary>
+    public static (int Exit, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleTycoon.dll"));
         foreach (string arg in args)
         {

@@ -32,6 +32,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.DoesNotContain("NOT FOUND", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_start_asked_for_its_timeline_prints_its_stages_in_order_each_with_the_time_since_launch()
+    {
+        (int exit, string output) = GameProcess.Run(
+            new Dictionary<string, string> { [Engine.Diagnostics.StartTimeline.Variable] = "1" },
+            "--headless", "--frames", "1", "--data-dir", Path.Combine(_root, "game"));
+
+        Assert.True(exit == 0, output);
+        string[] lines = [.. output.Split('\n').Where(static l => l.StartsWith(Engine.Diagnostics.StartTimeline.Prefix, StringComparison.Ordinal))];
+        string[] stages = ["main entered", "back end joined", "scene \"SplashScreen\" active", "scene \"Loading\" active", "preloader started",
+            "preloader: start-up bundles loaded", "preloader: save read", "preloader: configuration loaded", "preloader: main scene loaded", "game initialized"];
+        int[] at = [.. stages.Select(stage => Array.FindIndex(lines, l => l.Contains("| " + stage, StringComparison.Ordinal)))];
+        Assert.True(at.All(static i => i >= 0), "missing stages in:\n" + string.Join('\n', lines));
+        Assert.Equal(at.Order(), at);
+        double[] sinceLaunch = [.. lines.Select(static l => double.Parse(l[Engine.Diagnostics.StartTimeline.Prefix.Length..l.IndexOf(" ms", StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture))];
+        Assert.Equal(sinceLaunch.Order(), sinceLaunch);
+    }
+
     // A loopback port nothing listens on: taken, then let go.
     private static int ClosedPort()
     {

@@ -9,10 +9,10 @@ public sealed class CollectionPauseTests
     [Fact]
     public void A_large_load_pauses_the_collector_until_it_ends_and_a_pause_inside_it_changes_nothing()
     {
-        using (CollectionPause outer = CollectionPause.Begin(4 * 1024 * 1024))
+        using (CollectionPause outer = CollectionPause.Begin(CollectionPause.SmallestPausedBytes))
         {
             bool paused = GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
-            using (CollectionPause inner = CollectionPause.Begin(4 * 1024 * 1024))
+            using (CollectionPause inner = CollectionPause.Begin(CollectionPause.SmallestPausedBytes))
             {
                 Assert.Equal(paused, GCSettings.LatencyMode == GCLatencyMode.NoGCRegion);
             }
@@ -33,7 +33,7 @@ public sealed class CollectionPauseTests
         }
 
         CollectionPause outgrown = CollectionPause.Begin(CollectionPause.SmallestPausedBytes);
-        for (int i = 0; i < 64; i++)
+        for (long allocated = 0; allocated < 2 * CollectionPause.SmallestPausedBytes; allocated += 256 * 1024)
         {
             GC.KeepAlive(new byte[256 * 1024]);
         }

@@ -103,7 +103,8 @@ public sealed class SmokeRunner
                 if (_next == _script.Steps.Count)
                 {
                     IsFinished = true;
-                    EngineLog.Info($"{Kind} {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
+                    Engine.Diagnostics.StartTimeline.Mark($"{Kind} {_script.Name} passed");
+        EngineLog.Info($"{Kind} {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
                     return;
                 }
 
@@ -146,6 +147,7 @@ public sealed class SmokeRunner
         StepsPassed++;
         _next++;
         IsFinished = true;
+        Engine.Diagnostics.StartTimeline.Mark($"{Kind} {_script.Name} passed");
         EngineLog.Info($"{Kind} {_script.Name} passed: {StepsPassed} steps in {Frames} frames");
         return true;
     }
@@ -231,12 +233,13 @@ public sealed class SmokeRunner
         Fail(step, $"'{step.Path}' was still there after {(int)step.Amount} frames");
     }
 
-    // Gone, inactive, or a UI object with nothing on the screen; an active object that is not a UI
-    // object (a scene drawn by shapes) is there.
+    // Gone, inactive, faded out by its own canvas group, or a UI object with nothing on the screen; an
+    // active object that is not a UI object (a scene drawn by shapes) is otherwise there.
     private bool IsGone(string path) => Resolve(path) switch
     {
         null => true,
         { ActiveInHierarchy: false } => true,
+        { } faded when faded.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0.01f } => true,
         { Transform: RectTransform } => Visibility(path) is not null,
         _ => false,
     };

@@ -18,6 +18,9 @@ public static class LoadingScene
     public const float LOCAL_SAVE_SECONDS = 10f;
     public const float REMOTE_SAVE_SECONDS = 60f;
 
+    /// <summary>The loading screen's fade over the map: the player waits through it before the first press.</summary>
+    public const float CROSS_FADE_SECONDS = 0.25f;
+
     /// <summary>
     /// Builds the loading scene. <paramref name="earlyConsent"/> asks a new player for the terms before
     /// any content loads; <paramref name="onGameInitialized"/> runs once the game is up and the HUD has its data.
@@ -30,6 +33,7 @@ public static class LoadingScene
         ManifestInfo.OnGameLoad();
         CreateSurvivingTools();
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
+        preloader._crossFadeTime = CROSS_FADE_SECONDS;
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();

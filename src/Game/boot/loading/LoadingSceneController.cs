@@ -70,6 +70,7 @@ public sealed class LoadingSceneController : Behaviour
     {
         StartRoutine(WatchLoad());
         yield return Fade(fadeIn: true);
+        Engine.Diagnostics.StartTimeline.Mark("splash faded in");
 
         if (asyncOperation is null)
         {
@@ -84,7 +85,9 @@ public sealed class LoadingSceneController : Behaviour
             yield return null;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("splash shown its time");
         yield return Fade(fadeIn: false);
+        Engine.Diagnostics.StartTimeline.Mark("splash faded out");
 
         if (SceneManager.GetSceneByName(loadingScene) is { } loading)
         {

@@ -306,6 +306,22 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
+    public void An_object_its_own_canvas_group_has_faded_out_is_gone_and_one_half_faded_is_there()
+    {
+        // The loading screen is drawn by shapes under a canvas group that the preloader fades to nothing.
+        var faded = new SceneObject("Faded");
+        faded.AddComponent<CanvasGroup>().Alpha = 0f;
+        var fading = new SceneObject("Fading");
+        fading.AddComponent<CanvasGroup>().Alpha = 0.5f;
+
+        SmokeRunner gone = Run("wait-absent Faded 1");
+        SmokeRunner stays = Run("wait-absent Fading 5");
+
+        Assert.True(gone.Succeeded, gone.Failure);
+        Assert.Contains("'Fading' was still there after 5 frames", stays.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Clicks_an_object_if_it_shows_and_goes_on_when_it_does_not()
     {
         SmokeRunner runner = Run("click-if Canvas/Hidden 3\nclick-if Canvas/Nothing 2\nexpect-text Canvas/Status Idle\nclick-if Canvas/Button 5\nexpect-text Canvas/Status Clicked!");

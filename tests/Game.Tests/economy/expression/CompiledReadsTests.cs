@@ -92,6 +92,48 @@ public sealed class CompiledReadsTests
         Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(2, exponent)), BitConverter.DoubleToInt64Bits(EquationProgram.PowerOfTwo(exponent)));
     }
 
+    public static TheoryData<double> Squared => new()
+    {
+        0, -0.0, 1, -1, 3, -3, 37, 38, 1000, 94906265, 94906266, 1 << 20, -(1 << 25), EquationProgram.LargestExactSquareRoot,
+        -EquationProgram.LargestExactSquareRoot, EquationProgram.LargestExactSquareRoot + 1, 1e15, 1e200, 0.5, 1.1, -2.75, 1e-160,
+        double.Epsilon, double.NaN, double.PositiveInfinity, double.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Squared))]
+    public void A_square_is_exactly_the_library_power_and_so_is_the_compiled_formula(double x)
+    {
+        var context = new CellContext(new() { ["p"] = x });
+        CorviskEquation equation = CorviskEquation.Create("p ^ 2");
+        equation.RegisterCommonFunctions();
+        equation.AddGlobalVariableContext(context);
+        equation.CompileProgram();
+
+        long library = BitConverter.DoubleToInt64Bits(Math.Pow(x, 2));
+        Assert.Equal(library, BitConverter.DoubleToInt64Bits(EquationProgram.Square(x)));
+        Assert.Equal(library, BitConverter.DoubleToInt64Bits(equation.Evaluate()));
+        Assert.Equal(library, BitConverter.DoubleToInt64Bits(equation.EvaluateTree()));
+    }
+
+    [Fact]
+    public void Whole_number_squares_up_to_the_exact_limit_are_the_library_power_to_the_bit()
+    {
+        // Every 1,021st whole number up to 2^26 and its negative, and the neighbours of every power of two.
+        for (double x = 0; x <= EquationProgram.LargestExactSquareRoot; x += 1021)
+        {
+            Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(x, 2)), BitConverter.DoubleToInt64Bits(EquationProgram.Square(x)));
+            Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(-x, 2)), BitConverter.DoubleToInt64Bits(EquationProgram.Square(-x)));
+        }
+
+        for (int bit = 1; bit <= 26; bit++)
+        {
+            foreach (double x in new[] { Math.ScaleB(1, bit) - 1, Math.ScaleB(1, bit), Math.ScaleB(1, bit) + 1 })
+            {
+                Assert.Equal(BitConverter.DoubleToInt64Bits(Math.Pow(x, 2)), BitConverter.DoubleToInt64Bits(EquationProgram.Square(x)));
+            }
+        }
+    }
+
     [Fact]
     public void Kept_powers_follow_every_change_of_their_operands_to_the_bit()
     {

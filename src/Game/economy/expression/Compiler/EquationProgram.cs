@@ -34,6 +34,7 @@ internal sealed class EquationProgram
     private static readonly FieldInfo EpochField = typeof(CorviskValueReader).GetField(nameof(CorviskValueReader.s_epoch), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly MethodInfo TryRefreshMethod = typeof(EquationProgram).GetMethod(nameof(TryRefresh), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo PowerOfTwoMethod = typeof(EquationProgram).GetMethod(nameof(PowerOfTwo), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo SquareMethod = typeof(EquationProgram).GetMethod(nameof(Square), BindingFlags.Static | BindingFlags.NonPublic)!;
     private static readonly FieldInfo[] CellFields = [.. Enumerable.Range(0, FastVariables).Select(i => typeof(EquationProgram).GetField("_cell" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
     private static readonly FieldInfo[] ObjectFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_object" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
     private static readonly FieldInfo[] ReadFields = [.. Enumerable.Range(0, FastObjects).Select(i => typeof(EquationProgram).GetField("_read" + i, BindingFlags.Instance | BindingFlags.NonPublic)!)];
@@ -282,6 +283,17 @@ internal sealed class EquationProgram
     internal static double PowerOfTwo(double exponent) =>
         exponent == Math.Floor(exponent) && Math.Abs(exponent) <= 1100 ? Math.ScaleB(1.0, (int)exponent) : Math.Pow(2.0, exponent);
 
+    /// <summary>The largest whole number whose square a double holds exactly (2^26).</summary>
+    internal const double LargestExactSquareRoot = 67108864.0;
+
+    /// <summary>
+    /// <paramref name="x"/> to the power 2: <c>x * x</c> when that is exact (a whole number up to 2^26, as
+    /// levels and counts are), where the library's power gives that same exact value; the power otherwise,
+    /// since a rounded square and a rounded power can differ in the last bit.
+    /// </summary>
+    internal static double Square(double x) =>
+        x == Math.Floor(x) && Math.Abs(x) <= LargestExactSquareRoot ? x * x : Math.Pow(x, 2.0);
+
     public double Run() => _body!();
 
     /// <summary>Keeps the slots in step with a function registered after the program was made.</summary>
@@ -348,6 +360,11 @@ internal sealed class EquationProgram
                     }
 
                     il.Emit(OpCodes.Call, CorviskEquation.BuiltIn(f.identifier)!.Value.maths);
+                    break;
+                case ArithmeticExpression { op: ArithmeticOperator.Power, left: not Constant { value: 2.0 }, right: Constant { value: 2.0 } } a:
+                    // Cheaper than keeping the power: a whole-number square is one multiplication.
+                    Emit(a.left);
+                    il.Emit(OpCodes.Call, SquareMethod);
                     break;
                 case ArithmeticExpression { op: ArithmeticOperator.Power } a when values is not null && _powers[0] < KeptPowers:
                     EmitKeptPower(a, _powers[0]++);
