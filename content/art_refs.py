@@ -250,6 +250,16 @@ def boss_portraits(root, art):
         write_json(path, data)
 
 
+def name_material(root, name, colour):
+    """A leaderboard row's name material: an asset of the data bundle, and the reference to it."""
+    path = "Settings/Materials/" + name + ".asset"
+    full = os.path.join(root, "data", path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    write_json(full, {"_faceColor": colour, "_fontStyle": 0})
+    add_type(root, "data", path, "Material")
+    return {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
+
+
 def add_type(root, bundle, path, type_name):
     settings_path = os.path.join(root, bundle, "_bundle.json")
     settings = read_json(settings_path)
@@ -390,8 +400,8 @@ def event_art(root, art):
     set_fields(os.path.join(root, "data", "Settings", "LeaderboardConfigurationData.asset"),
                {"_leaderboardRewardIcons": {"_defaultPlacementSprite": default, "_placementSprites": icons},
                 # The rows' names: the player's own in white on its green row, every other player's a soft grey-white.
-                "_leaderboardUserPanel": {"_nameFontMaterial": {"_faceColor": {"r": 1, "g": 1, "b": 1, "a": 1}, "_fontStyle": 0}},
-                "_leaderboardFriendsPanel": {"_nameFontMaterial": {"_faceColor": {"r": 0.92, "g": 0.94, "b": 0.97, "a": 1}, "_fontStyle": 0}}})
+                "_leaderboardUserPanel": {"_nameFontMaterial": name_material(root, "UserNameFontMaterial", {"r": 1, "g": 1, "b": 1, "a": 1})},
+                "_leaderboardFriendsPanel": {"_nameFontMaterial": name_material(root, "FriendsNameFontMaterial", {"r": 0.92, "g": 0.94, "b": 0.97, "a": 1})}})
     # The piggy bank's picture on its screen.
     set_fields(os.path.join(root, "piggybank", "PiggyBankDependencies.asset"),
                {"_bankSprite": art.sprite("PiggyBank/Bank", "icon/piggy", 240, 240)})

@@ -362,6 +362,9 @@ def write_content(w):
              "_description": text("fairSeason1Description", "The fair is in town for a few days only. Build it up before it leaves!")},
             "SeasonSkinData")
     art = lambda stem: ref("materials", "Art/Events/" + stem + ".sprite")
+    # The fair's rows name their players in a warm cream: a material asset the panels refer to.
+    w.write(c, "Skins/Materials/FairNameFontMaterial.asset", FAIR_NAME_FONT, "Material")
+    fair_name_font = ref(c, "Skins/Materials/FairNameFontMaterial.asset")
     w.write(c, "SummerFairSkin.asset",
             {"_altCurrencies": [{"_currency": cur, "_name": text("fairCurrency" + str(cur), label),
                                          "_currencySprite": art("Currency" + label), "_addButtonSprite": art("Add")}
@@ -385,8 +388,8 @@ def write_content(w):
                                                           for cur, label in CURRENCY_NAMES.items()],
                                 "_liquorCards": generate_store.write_event_token_packs(w, c),
                                 # The fair's leaderboard rows: without them every row falls back to the town's look, with a warning each.
-                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT},
-                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": FAIR_NAME_FONT}},
+                                "_leaderboardFriendsPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": fair_name_font},
+                                "_leaderboardGlobalPlayerPanel": {"_background": ref("materials", "Art/Panel.sprite"), "_nameFontMaterial": fair_name_font}},
              "_characterSkinData": [ref(c, "Skins/Characters/" + ch[0] + "Skin.asset") for ch in CHARACTERS],
              "_costumeSkinData": [ref(c, "Skins/Costumes/" + ch[0] + "FairSkin.asset") for ch in CHARACTERS],
              "_businessSkinData": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],

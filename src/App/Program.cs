@@ -155,9 +155,7 @@ internal static class Program
         SandboxPlatformStore.requested = options.SandboxStore;
         using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
-        StartScene.RegisterAndLoad(
-            content is null ? null : static () => App.Boot.ContentStart.Current!.Status,
-            content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
+        StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
         Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
         int exitCode = host.Run();
         if (host.FrameProfileReport is { } report)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.Scenes;
+using Engine.UI;
 using Kestrelwick.Boot.Loading;
 
 namespace App;
@@ -31,16 +32,14 @@ internal static class StartScene
     private static readonly Color32 Ink = new(92, 45, 14);
     private static readonly Color32 SoftInk = new(130, 68, 26);
 
-    private static Func<(float Progress, string Caption)>? _progress;
     private static Func<string>? _tip;
 
     /// <summary>
-    /// Registers the splash and queues its load for the first frame; with <paramref name="progress"/> the
-    /// loading screen's bar shows that real progress, and with <paramref name="tip"/> a tip shows under it.
+    /// Registers the splash and queues its load for the first frame; the loading screen's bar is the
+    /// preloader's to drive, and with <paramref name="tip"/> a tip shows under it.
     /// </summary>
-    public static void RegisterAndLoad(Func<(float Progress, string Caption)>? progress = null, Func<string>? tip = null)
+    public static void RegisterAndLoad(Func<string>? tip = null)
     {
-        _progress = progress;
         _tip = tip;
         SceneManager.Register(SceneName, BuildSplash);
         SceneManager.LoadScene(SceneName);
@@ -101,23 +100,79 @@ internal static class StartScene
         Text(parent, "Coin Glyph", "$", glyph, new Color32(184, 110, 12), x, centre.Y - (glyph * 0.53f));
     }
 
+    /// <summary>The kit's loading bar of the loading screen; the preloader drives it.</summary>
+    public const string LoadingBarName = "LoadingBar";
+
+    /// <summary>The loading bar of the loading screen built last; none before it is built.</summary>
+    public static LoadingBar? loadingBar { get; private set; }
+
+    // The bar is the kit's, on a canvas of its own laid out in this card's units: its fill, the
+    // percentage in it, the preloader's stage under it, and the download in megabytes below that.
     private static void BuildLoadingBar(Transform parent, float top)
     {
         const float width = 340;
         const float height = 22;
         const float inset = 4;
-        float left = (CanvasWidth - width) / 2;
-        Rect(parent, "Bar Track", left, top, width, height, new Color32(150, 70, 24, 60), 1f);
-        Rect(parent, "Bar Groove", left + 2, top + 2, width - 4, height - 4, new Color32(255, 246, 230, 190), 1f);
-        RectangleShape fill = Rect(parent, "Bar Fill", left + inset, top + inset, height - (2 * inset), height - (2 * inset), new Color32(226, 108, 38), 1f);
-        TextShape label = Text(parent, "Bar Label", "", 19, SoftInk, 0, top + height + 14);
+        RectTransform canvas = RectTransform.Create(LoadingBarName, parent);
+        // Built asleep: the bar measures its full fill when it wakes, so its parts come first.
+        canvas.SceneObject.SetActive(false);
+        canvas.SceneObject.AddComponent<Canvas>();
+        CanvasScaler scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
+        scaler.MatchWidthOrHeight = 1;
 
-        LoadingBar bar = fill.SceneObject.AddComponent<LoadingBar>();
-        bar.Fill = fill;
-        bar.Label = label;
-        bar.MaxWidth = width - (2 * inset);
-        bar.CentreX = CanvasWidth / 2;
-        bar.Source = _progress;
+        Image track = UiBox(canvas, "BarTrack", 0, top, width, height, new Color32(150, 70, 24, 60));
+        UiBox(track.RectTransform, "BarGroove", 0, 2, width - 4, height - 4, new Color32(255, 246, 230, 190));
+        RectTransform fillArea = RectTransform.Create("BarFill", track.RectTransform);
+        fillArea.AnchorMin = fillArea.AnchorMax = new Vector2(0, 0.5f);
+        fillArea.Pivot = new Vector2(0, 0.5f);
+        fillArea.AnchoredPosition = new Vector2(inset, 0);
+        fillArea.SizeDelta = new Vector2(width - (2 * inset), height - (2 * inset));
+        Image fill = fillArea.SceneObject.AddComponent<Image>();
+        fill.Color = Color.From(new Color32(226, 108, 38));
+        fill.RaycastTarget = false;
+
+        LoadingBar bar = canvas.SceneObject.AddComponent<LoadingBar>();
+        bar.loadingImage = fill;
+        bar.loadingPercentageText = UiText(track.RectTransform, "BarPercent", 0, 0, width, height, 14, Ink);
+        bar.altText = UiText(canvas, "BarCaption", 0, top + height + 8, width + 120, 24, 19, SoftInk);
+        bar.fileProgressText = UiText(canvas, "BarDownload", 0, top + height + 34, width, 20, 15, SoftInk);
+        bar.fileProgressText.SceneObject.SetActive(false);
+        canvas.SceneObject.SetActive(true);
+        loadingBar = bar;
+    }
+
+    private static Image UiBox(RectTransform parent, string name, float x, float top, float w, float h, Color32 color)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        bool inCanvas = parent.SceneObject.GetComponent<Canvas>() is not null;
+        // On the canvas: placed from the card's top centre; inside the bar: centred on it.
+        rect.AnchorMin = rect.AnchorMax = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
+        rect.Pivot = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = inCanvas ? new Vector2(x, -top) : new Vector2(x, 0);
+        rect.SizeDelta = new Vector2(w, h);
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Color = Color.From(color);
+        image.RaycastTarget = false;
+        GameTheme.StyleRounded(image, image.Color);
+        return image;
+    }
+
+    private static Label UiText(RectTransform parent, string name, float x, float top, float w, float h, float size, Color32 color)
+    {
+        RectTransform rect = RectTransform.Create(name, parent);
+        bool inCanvas = parent.SceneObject.GetComponent<Canvas>() is not null;
+        rect.AnchorMin = rect.AnchorMax = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
+        rect.Pivot = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = inCanvas ? new Vector2(x, -top) : new Vector2(x, 0);
+        rect.SizeDelta = new Vector2(w, h);
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = Color.From(color);
+        label.Alignment = TextAlignment.Center;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        return label;
     }
 
     private static void BuildTip(Transform parent, float top)

@@ -90,12 +90,10 @@ internal static class GameRun
         var probe = new Engine.Objects.SceneObject("BackendProbe");
         probe.AddComponent<ServerTimeProbe>();
         Engine.Objects.EngineObject.DontDestroyOnLoad(probe);
-        // As the game's own start does: the loading bar shows the start's real progress.
+        // As the game's own start does: the preloader drives the loading bar, and the tip shows under it.
         using ContentStart? content = packed is null ? null : ContentStart.Begin(packed, backend.ContentRoot);
         ContentStart.RegisterLoadingScenes();
-        StartScene.RegisterAndLoad(
-            content is null ? null : static () => ContentStart.Current!.Status,
-            content is null ? null : static () => ContentStart.Current?.Tip ?? "");
+        StartScene.RegisterAndLoad(content is null ? null : static () => ContentStart.Current?.Tip ?? "");
         var real = Stopwatch.StartNew();
         while (BaseGameController.instance is not { isInitialized: true })
         {

@@ -143,6 +143,7 @@ internal sealed class ContentStart : IDisposable
         // The loading screen stays until the preloader has faded it out and gone.
         _preloader = LoadingScene.Build(consent, static () => TaskManager.CreateTask(DestroyLoadingScreenOnceFaded()).Start());
         _controller = BaseGameController.instance as GameController;
+        _preloader.loadingBars.Add(StartScene.loadingBar);
         if (SceneObject.Find(StartScene.LoadingScreenName) is { } screen)
         {
             CanvasGroup group = screen.AddComponent<CanvasGroup>();

@@ -157,9 +157,13 @@ public partial class ABTestingService : ServiceBase, IResettable
         return HtmlColorJsonConverter.TryParseHtmlString(text, out Color colour) ? colour : defaultColour;
     }
 
-    /// <summary>The running service's value, or the default when no service is running.</summary>
+    /// <summary>The running service's value. Resources are read only with a service in the scene: without one this throws to the reader.</summary>
     public static T Read<T>(string resourceId, string attributeName, T defaultValue) =>
-        instance is { } service ? service.GetValue(resourceId, attributeName, defaultValue) : defaultValue;
+        RequiredInstance(resourceId).GetValue(resourceId, attributeName, defaultValue);
+
+    /// <summary>The running service; an <see cref="InvalidOperationException"/> naming the resource when none is in the loaded scenes.</summary>
+    public static ABTestingService RequiredInstance(string resourceId) =>
+        instance ?? throw new InvalidOperationException("ABTestingService: no service in the loaded scenes to read the AB resource \"" + resourceId + "\".");
 
     private static object? ReadValue(JsonNode? node)
     {

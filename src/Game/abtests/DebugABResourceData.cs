@@ -5,5 +5,5 @@ public sealed class DebugABResourceData(string resourceName, Color defaultColour
     : AbstractABResourceData<DebugABResource>("debug{0}", resourceName)
 {
     public override DebugABResource GetResource() =>
-        new(ABTestingService.instance is { } service ? service.GetColourValue(resourceId, "colour", defaultColour) : defaultColour);
+        new(ABTestingService.RequiredInstance(resourceId).GetColourValue(resourceId, "colour", defaultColour));
 }

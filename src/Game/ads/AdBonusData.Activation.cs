@@ -25,9 +25,10 @@ public partial class AdBonusData
     /// <summary>Turns the modifier on and (re)times the trigger that ends the bonus at the active park's end time.</summary>
     public void ActivateAdBonus()
     {
-        if (!IsBonusActive())
+        // The modifier, not the timer: a bonus suspended in the other park has a running timer and no modifier.
+        if (adBonusModifier is { isActive: false } modifier)
         {
-            adBonusModifier?.Activate();
+            modifier.Activate();
         }
 
         if (TimerService.instance is { } timers && ActiveRecord() is { } account && account.adBonusEndTimeUtc != DateTime.MinValue)

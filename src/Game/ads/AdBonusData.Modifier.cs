@@ -1,8 +1,10 @@
 using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
-/// <summary>The economy modifier that raises payouts while the ad bonus runs.</summary>
+/// <summary>
+/// The economy modifier that raises payouts while the ad bonus runs: it raises its target variable
+/// (this park's ad bonus multiplier), which the shared payout formula reads.
+/// </summary>
 public partial class AdBonusData
 {
     [StoredField]
@@ -10,8 +12,6 @@ public partial class AdBonusData
 
     [StoredField]
     private EconomyModifier? _adBonusModifier;
-
-    private bool _reportedBadFactor;
 
     /// <summary>The bonus value; its base value is the multiplier shown to the player.</summary>
     public EconomyVariable? adBonus
@@ -30,29 +30,14 @@ public partial class AdBonusData
     public EconomyModifier? GetBonusModifier() => adBonusModifier;
 
     /// <summary>
-    /// What this park's payouts are multiplied by: 1 while the modifier is off (nothing is evaluated, so
-    /// payouts stay exactly as they are), else its target's value with the modifier applied. A formula
-    /// that cannot be evaluated (no economy service) pays the bonus value rather than nothing.
+    /// Lifts the modifier off while the player is in the other park, keeping the end time and its timer:
+    /// a bonus bought in one park does not pay in the other, and comes back on when the player returns.
     /// </summary>
-    public double GetPayoutFactor()
+    public void SuspendModifier()
     {
-        if (_adBonusModifier is not { isActive: true, target: { } target })
+        if (_adBonusModifier is { isActive: true } modifier)
         {
-            return 1;
+            modifier.Deactivate();
         }
-
-        double factor = target.Evaluate();
-        if (factor > 0 && double.IsFinite(factor))
-        {
-            return factor;
-        }
-
-        if (!_reportedBadFactor)
-        {
-            _reportedBadFactor = true;
-            Debug.LogError("AdBonusData " + Name + ": the ad bonus modifier gave " + factor + "; paying the bonus value instead.");
-        }
-
-        return GetBaseBonusValue();
     }
 }

@@ -98,6 +98,7 @@ public static class GameAssetTypes
         AssetTypes.Register<LocalizationMetaData>();
         AssetTypes.Register<LootConfigurationSettings>();
         AssetTypes.Register<MapConfigurationData>();
+        AssetTypes.Register<Material>();
         AssetTypes.Register<MapPanelPrefabList>();
         AssetTypes.Register<NotificationConfigurationData>();
         AssetTypes.Register<OfferwallConfigurationData>();

@@ -94,6 +94,7 @@ public partial class Preloader
         _totalBytes = size;
         Debug.Log($"Content: {bundles} bundles to download, {size} bytes");
         (progress, stageText) = (0.05f, "Downloading content");
+        StartFileProgress(size);
         if (size > 0 && !_wifiPopupAppeared && askDownloadPermission)
         {
             ShowDownloadPermissionDialog(size);
@@ -105,11 +106,16 @@ public partial class Preloader
             () =>
             {
                 FtueTracker.TrackEvent(FtueTracker.ASSETBUNDLE_DOWNLOAD_COMPLETED);
+                FinishFileProgress();
                 BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Done", VersionMetadata());
                 StartRoutine(LoadAssetBundles(bundles));
             },
             ShowErrorDialog,
-            bytes => progress = _totalBytes < 1 ? progress : 0.05f + (0.3f * Math.Clamp(bytes / (float)_totalBytes, 0f, 1f)),
+            bytes =>
+            {
+                progress = _totalBytes < 1 ? progress : 0.05f + (0.3f * Math.Clamp(bytes / (float)_totalBytes, 0f, 1f));
+                ShowFileProgress(bytes);
+            },
             WaitWhileDownloadPermissionOnScreen(),
             () => progress = Math.Max(progress, 0.05f + (0.3f * ++files / bundles)));
     }

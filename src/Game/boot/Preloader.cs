@@ -68,9 +68,28 @@ public partial class Preloader : Behaviour, IResettable
     public Func<IEnumerator>? loadMainScene { get; set; }
 
     /// <summary>The progress the loading bars show, from 0 to 1, and the stage text beside it.</summary>
-    public float progress { get; private set; }
+    public float progress
+    {
+        get => _progress;
+        private set
+        {
+            _progress = value;
+            ShowOnLoadingBars();
+        }
+    }
 
-    public string stageText { get; private set; } = "Connecting";
+    public string stageText
+    {
+        get => _stageText;
+        private set
+        {
+            _stageText = value;
+            ShowOnLoadingBars();
+        }
+    }
+
+    private float _progress;
+    private string _stageText = "Connecting";
 
     /// <summary>The loading screen's group, faded out at the end; none leaves nothing to fade.</summary>
     public Engine.UI.CanvasGroup? _canvasGroup { get; set; }

@@ -226,6 +226,12 @@ public partial class UserDataService : ServiceBase, IResettable
             return;
         }
 
+        // Both parks' multipliers are in the shared payout formula: only the active park's bonus may raise it.
+        AdBonusData? other = ReferenceEquals(bonus, DataManager.instance.permanentAdBonusData)
+            ? DataManager.instance.eventAdBonusData
+            : DataManager.instance.permanentAdBonusData;
+        other?.SuspendModifier();
+
         if (account.adBonusEndTimeUtc > UnixTimerService.SafeNow())
         {
             bonus.ActivateAdBonus();

@@ -40,22 +40,43 @@ public sealed class AdBonusPayoutStartupTests : IDisposable
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
+    // The shared payout formula reads both parks' multiplier variables: each park's bonus raises only its own park.
     [Fact]
-    public void The_event_parks_bonus_has_its_own_modifier_that_doubles_only_while_on()
+    public void Each_parks_bonus_doubles_only_that_parks_payouts_through_its_multiplier_variable()
     {
         _f.Start();
         _f.RunStart();
+        AdBonusData permanent = DataManager.instance.permanentAdBonusData!;
         AdBonusData? eventBonus = DataManager.instance.eventAdBonusData;
         Assert.NotNull(eventBonus);
-        Assert.NotNull(eventBonus.adBonusModifier);
-        Assert.NotSame(DataManager.instance.permanentAdBonusData!.adBonusModifier, eventBonus.adBonusModifier);
-        Assert.Equal(1, eventBonus.GetPayoutFactor());
+        Assert.NotSame(permanent.adBonusModifier, eventBonus.adBonusModifier);
+        Business stand = UserData.current!.businesses!.First(b => (b.dataName ?? "").Contains("LemonadeStand", StringComparison.Ordinal));
+        double townBefore = stand.GetCurrentPayout();
 
-        eventBonus.adBonusModifier.Activate();
-        Assert.Equal(2, eventBonus.GetPayoutFactor());
-        Assert.Equal(1, DataManager.instance.permanentAdBonusData.GetPayoutFactor());
-        eventBonus.adBonusModifier.Deactivate();
-        Assert.Equal(1, eventBonus.GetPayoutFactor());
+        // A bonus bought in town keeps running while the player is at the fair, but pays nothing there.
+        VideoAdButtonUtils.GiveVideoReward();
+        Assert.Equal(2 * townBefore, stand.GetCurrentPayout(), 6);
+        UserDataService.instance!.contentMode = UserData.Content.TimeLimitedEvent;
+        _f.RunFor(0.2);
+        Assert.Same(eventBonus, DataManager.instance.adBonusData);
+        Assert.True(permanent.IsBonusActive());
+        Assert.False(permanent.adBonusModifier!.isActive);
+        Business booth = UserData.current.businesses!.First(b => b.businessData is not null);
+        BusinessData boothData = booth.businessData!;
+        double plain = (boothData.basePayout + boothData.basePayoutBonusValue) * Math.Max(booth.level, 1);
+        Assert.True(plain > 0);
+        Assert.Equal(plain, boothData.GetPayout(booth.level, 1), 6);
+
+        eventBonus.ActivateAdBonus();
+        Assert.Equal(2 * plain, boothData.GetPayout(booth.level, 1), 6);
+        eventBonus.DeactivateAdBonus();
+        Assert.Equal(plain, boothData.GetPayout(booth.level, 1), 6);
+
+        // Back in town the running bonus is on again.
+        UserDataService.instance.contentMode = UserData.Content.Permanent;
+        _f.RunFor(0.2);
+        Assert.True(permanent.adBonusModifier.isActive);
+        Assert.Equal(2 * townBefore, stand.GetCurrentPayout(), 6);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 }

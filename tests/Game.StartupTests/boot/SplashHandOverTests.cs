@@ -46,6 +46,12 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.Equal(LoadingSceneController.loadingScene, SceneManager.ActiveScene.Name);
         Assert.Null(SceneManager.GetSceneByName(LoadingSceneController.splashScene));
 
+        // The start screen's bar is the kit's, in the preloader's list, showing its stage and percentage.
+        LoadingBar bar = Assert.Single(Preloader.instance!.loadingBars)!;
+        Assert.Same(App.StartScene.loadingBar, bar);
+        Assert.Equal(Preloader.instance.stageText, bar.altText!.Text);
+        Assert.Equal(((int)Math.Round(Preloader.instance.progress * 100, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", bar.loadingPercentageText!.Text);
+
         consent.dialog!.HandleAcceptPressed();
         _f.RunStart();
 

@@ -26,11 +26,23 @@ public sealed class SurvivingToolsStartupTests : IDisposable
         // A report asked for in the running game gets its form and the log at the end of the frame.
         BugReportTool.CreateReport(Encoding.UTF8.GetBytes("the log"));
         _f.Step();
-        FeedbackReportFormFake form = Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFormFake>(), f => f.createdReports.Count > 0);
-        FeedbackReport report = Assert.Single(form.createdReports);
+        FeedbackReportFolderForm form = Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFolderForm>(), f => f.reportsMade > 0);
+        FeedbackReport report = form.currentReport!;
         Assert.StartsWith("Log User ", report.attachments[0].name);
         Assert.Equal("the log", Encoding.UTF8.GetString(report.attachments[0].data));
         Assert.Contains(report.attachments, a => a.fileName == "localUserDataStore.json");
+
+        // The player is asked, keeps it, and is told which folder of the data folder holds it.
+        BasicDialog? question = null;
+        _f.RunUntil(() => (question = ScreenManager.instance!.GetDialog<BasicDialog>()) is not null, "the bug report's question");
+        question!.HandleOkButtonPress();
+        _f.RunUntil(() => form.lastSavedFolder is not null, "the kept report");
+        Assert.Equal(Path.Combine(_f.GameData, FeedbackReportFolderForm.FolderName), Path.GetDirectoryName(form.lastSavedFolder));
+        Assert.True(File.Exists(Path.Combine(form.lastSavedFolder!, "localUserDataStore.json")));
+        BasicDialog? notice = null;
+        _f.RunUntil(() => (notice = ScreenManager.instance!.GetDialog<BasicDialog>()) is not null && notice != question, "the notice that says where");
+        Assert.Contains(form.lastSavedFolder!, string.Join(" ", notice!.SceneObject.GetComponentsInChildren<Engine.UI.Label>().Select(l => l.Text)), StringComparison.Ordinal);
+        notice.HandleOkButtonPress();
 
         // The manager outlives the scene loads and follows the screen from its first frame.
         ScreenSizeManager first = ScreenSizeManager.Instance!;

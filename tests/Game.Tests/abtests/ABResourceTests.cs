@@ -31,11 +31,20 @@ public sealed class ABResourceTests : IDisposable
         return service;
     }
 
+    // The game keeps the service on its services object: a resource read without one is the caller's fault, not a default.
     [Fact]
-    public void Without_a_service_or_an_assignment_every_resource_carries_its_defaults()
+    public void Without_a_service_reading_a_resource_fails_to_its_caller_naming_the_resource()
     {
-        Assert.True(new FreeRodoziduBundleABResourceData("OfferwallBanner").GetResource().showFreeRodoziduBundle);
+        var error = Assert.Throws<InvalidOperationException>(() => new FreeRodoziduBundleABResourceData("OfferwallBanner").GetResource());
+        Assert.Contains("\"OfferwallBanner\"", error.Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidOperationException>(() => new DebugABResourceData("Square", Color.White).GetResource());
+    }
+
+    [Fact]
+    public void Without_an_assignment_every_resource_carries_its_defaults()
+    {
         ABTestingService.instance = new ABTestingService();
+        Assert.True(new FreeRodoziduBundleABResourceData("OfferwallBanner").GetResource().showFreeRodoziduBundle);
 
         WelcomeBackAdABResource welcome = new WelcomeBackAdABResourceData().GetResource();
         Assert.True(welcome.showInMain && welcome.showInEvent);

@@ -14,6 +14,9 @@ namespace Game.Tests.Ads;
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
+    // Features read AB resources, which need the service the game keeps on its services object.
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
+
     public const string RewardedUnit = "rewarded-unit";
     public const string InterstitialUnit = "interstitial-unit";
 
@@ -117,6 +120,7 @@ internal sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
+        _abTests.Dispose();
         Telvane.Instance.RemoveListener(Analytics.Add);
         if (Mediation is { } mediation && mediation.Exists())
         {

@@ -5,7 +5,7 @@ namespace Game.Tests.Ads;
 /// <summary>The soft-currency ad values of a park come through its "VideoCrew" AB resource, so a running test can change them.</summary>
 public sealed class SoftCurrencyAdInfoTests : IDisposable
 {
-    public SoftCurrencyAdInfoTests() => ABTestingService.instance = null;
+    public SoftCurrencyAdInfoTests() => ABTestingService.instance = new ABTestingService();
 
     public void Dispose() => ABTestingService.instance = null;
 

@@ -106,7 +106,14 @@ internal sealed class PacingModel
     }
 
     public double PayoutPerCycle(JsonElement business, int level, double multiplier) => Cached("payout", business, level, multiplier, () =>
-        _payout.Evaluate(new Dictionary<string, double> { ["level"] = level, ["BasePayout"] = Number(business, "_basePayout"), ["BaseBonus"] = 0, ["multiplier"] = multiplier }));
+        _payout.Evaluate(new Dictionary<string, double>
+        {
+            ["level"] = level, ["BasePayout"] = Number(business, "_basePayout"), ["BaseBonus"] = 0, ["multiplier"] = multiplier,
+            // The parks' ad bonus multipliers at rest: the paced player watches no ads.
+            ["AdBonusMultiplier"] = RestingValue("AdBonusMultiplier"), ["EventAdBonusMultiplier"] = RestingValue("EventAdBonusMultiplier"),
+        }));
+
+    private double RestingValue(string variable) => Asset(variable).GetProperty("_baseValue").GetProperty("_storedValue").GetDouble();
 
     public double CycleSeconds(JsonElement business, int level, double multiplier) => Cached("timer", business, level, multiplier, () =>
         _timer.Evaluate(new Dictionary<string, double> { ["level"] = level, ["BaseTimerDuration"] = Number(business, "_baseTimerDuration", 1), ["BaseTimerReduction"] = 0, ["multiplier"] = multiplier }));

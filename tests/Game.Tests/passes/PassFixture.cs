@@ -19,6 +19,9 @@ namespace Game.Tests.Passes;
 /// </summary>
 internal sealed class PassFixture : IDisposable
 {
+    // Features read AB resources, which need the service the game keeps on its services object.
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
+
     private readonly UserDataService? _previousUserDataService;
     private readonly FileManagerSettings _previousFileSettings = FileManagerSettings.Current;
 
@@ -103,6 +106,7 @@ internal sealed class PassFixture : IDisposable
 
     public void Dispose()
     {
+        _abTests.Dispose();
         Telvane.Instance.RemoveLogger(Analytics.Add);
         FileManagerSettings.Current = _previousFileSettings;
         UserData.SetParkRecords(null);

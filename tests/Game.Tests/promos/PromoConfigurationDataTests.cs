@@ -4,8 +4,13 @@ namespace Game.Tests.Promos;
 public sealed class PromoConfigurationDataTests : IDisposable
 {
     private readonly Engine.Hosting.HeadlessHost _host = new();
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _abTests.Dispose();
+        _host.Dispose();
+    }
 
     [Fact]
     public void An_empty_configuration_preloads_nothing_and_lists_nothing()
@@ -52,22 +57,13 @@ public sealed class PromoConfigurationDataTests : IDisposable
         using var engagement = new Game.Tests.ABTests.EngagementOn();
         TimedPromoData promo = Engine.Serialization.JsonUtility.FromJson<TimedPromoData>("""{"_purchaseCurrencyType":1,"_purchaseReferenceName":"WeeklyDeal","_purchaseValueMultiplier":3,"_currencyCost":40,"_usdValueAmount":4.99}""")!;
         promo.Name = "WeeklyDealPromo";
-        ABTestingService.instance = null;
 
         PromoABResource defaults = promo.GetPromoAbResource();
         Assert.Equal((true, UserData.Currency.RuvaRavav.ToString(), "WeeklyDeal", 3.0, 40.0, 4.99),
             (defaults.showPromo, defaults.currencyType, defaults.purchaseReferenceName, defaults.purchaseValueMultiplier, defaults.currencyCost, defaults.currencyUSDValue));
 
-        ABTestingService.instance = new ABTestingService();
-        ABTestingService.instance.SetValue("WeeklyDealPromo", "ShowPromo", false);
-        try
-        {
-            Assert.False(promo.GetPromoAbResource().showPromo);
-        }
-        finally
-        {
-            ABTestingService.instance = null;
-        }
+        ABTestingService.instance!.SetValue("WeeklyDealPromo", "ShowPromo", false);
+        Assert.False(promo.GetPromoAbResource().showPromo);
     }
 
     [Theory]

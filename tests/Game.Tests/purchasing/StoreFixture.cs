@@ -13,6 +13,9 @@ namespace Game.Tests.Purchasing;
 /// </summary>
 internal sealed class StoreFixture : IDisposable
 {
+    // Features read AB resources, which need the service the game keeps on its services object.
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
+
     public StoreFixture(params StorePurchaseData[] products)
     {
         ServiceLocator.ResetForTests();
@@ -85,6 +88,7 @@ internal sealed class StoreFixture : IDisposable
 
     public void Dispose()
     {
+        _abTests.Dispose();
         UserData.SetParkRecords(null);
         DataManager.instance.Reset();
         EngineObject.Destroy(Store.SceneObject);

@@ -9,7 +9,7 @@ public sealed class StoreCardDataTests : IDisposable
 
     public StoreCardDataTests()
     {
-        ABTestingService.instance = null;
+        ABTestingService.instance = new ABTestingService();
         RemoteConfigService.Instance = null;
     }
 

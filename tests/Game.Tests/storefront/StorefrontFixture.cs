@@ -16,6 +16,9 @@ namespace Game.Tests.Storefront;
 /// </summary>
 internal sealed class StorefrontFixture : IDisposable
 {
+    // Features read AB resources, which need the service the game keeps on its services object.
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
+
     public const double FreeTrunkSeconds = 14400;
 
     public StorefrontFixture()
@@ -103,6 +106,7 @@ internal sealed class StorefrontFixture : IDisposable
 
     public void Dispose()
     {
+        _abTests.Dispose();
         StoreCatalogue.ResetForTests();
         TimerTrunkCard.ResetForTests();
         TimeSkipList.automatedBusinessCount = static () => AutomatedBusinessTraveller.instance?.automatedBusinesses.Count ?? 0;

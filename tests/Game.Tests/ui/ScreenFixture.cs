@@ -11,6 +11,9 @@ namespace Game.Tests.UI;
 /// </summary>
 internal sealed class ScreenFixture : IDisposable
 {
+    // Features read AB resources, which need the service the game keeps on its services object.
+    private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
+
     private readonly SceneObject _templates;
     private readonly bool _ownsHost;
 
@@ -109,6 +112,7 @@ internal sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
+        _abTests.Dispose();
         ScreenManager.instance = null;
         PlotPointDialog.activePlotPointCount = 0;
         ScreenManagerGameLink.Reset();

@@ -118,7 +118,7 @@ public static class LoadingScene
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
         templates.Transform.SetParent(bugReports.Transform, worldPositionStays: false);
-        var form = new SceneObject("BugReportForm", typeof(FeedbackReportFormFake));
+        var form = new SceneObject("BugReportForm", typeof(FeedbackReportFolderForm));
         form.Transform.SetParent(templates.Transform, worldPositionStays: false);
         bugReports.AddComponent<BugReportTool>().bugReportTemplate = form;
 

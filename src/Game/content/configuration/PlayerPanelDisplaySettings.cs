@@ -12,17 +12,14 @@ public sealed class PlayerPanelDisplaySettings
     private AssetReferenceSprite _background = new();
 
     [StoredField]
-    private FontMaterial? _nameFontMaterial;
+    private AssetReferenceMaterial _nameFontMaterial = new();
 
     public PlayerPanelDisplaySettings()
     {
     }
 
-    /// <summary>Settings built in code, for tools and tests.</summary>
-    internal PlayerPanelDisplaySettings(FontMaterial? nameFontMaterial) => _nameFontMaterial = nameFontMaterial;
-
     public Sprite? background => _background?.asset;
 
     /// <summary>How the row draws the player's name; none leaves the row's own text look.</summary>
-    public FontMaterial? nameFontMaterial => _nameFontMaterial;
+    public FontMaterial? nameFontMaterial => _nameFontMaterial is { } reference && reference.IsAssetPathAssigned() ? reference.asset?.fontMaterial : null;
 }

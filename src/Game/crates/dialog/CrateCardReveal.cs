@@ -72,10 +72,39 @@ public sealed class CrateCardReveal : Behaviour
     {
         DisplayData(data, ownedCardOffset, false);
         StopIfRequiredFacebookBonusCoroutine();
-        sparklesSkeletonAnimation?.Play(SparklesFor(data));
-        sparklesSkeletonAnimation?.Queue("empty");
+        PlaySparkles(data);
         PlayStarburstAnimation(data.GetCrateContentType(), data.GetRarity());
     }
+
+    // The art configuration's sparkles entry picks the animation for the reward.
+    private void PlaySparkles(CrateItemData data)
+    {
+        if (sparklesSkeletonAnimation is not { } view || Art()?.sparkles is not { } sparkles || !sparkles.CheckForNulls())
+        {
+            return;
+        }
+
+        string? animation;
+        try
+        {
+            animation = sparkles.GetSparklesDependingOnRewardType(data);
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            Debug.LogException(ex, this);
+            return;
+        }
+
+        if (sparkles.skeletonDataAssetSparkles is { } skeleton)
+        {
+            view.Skeleton = skeleton;
+        }
+
+        view.Play(animation!);
+        view.Queue("empty");
+    }
+
+    private static ArtConfigurationData? Art() => DataManager.instance.coreConfigurationData?.artConfigurationData;
 
     /// <summary>Makes the reward's card in the card area, without animation.</summary>
     public void DisplayData(CrateItemData data, int ownedCardOffset, bool isPemberlyTrunk)
@@ -146,7 +175,20 @@ public sealed class CrateCardReveal : Behaviour
             return false;
         }
 
-        starburstSkeletonAnimation?.Play("mainBurst");
+        // Skeletons are built in code here: an entry that names only the animation plays it on the dialog's own skeleton.
+        if (starburstSkeletonAnimation is not { } view || Art()?.starBurst is not { } entry)
+        {
+            return false;
+        }
+
+        StartBurstSpine burst = entry.starBurstSkeletonDataAsset is null && view.Skeleton is { } own ? new StartBurstSpine(own, entry.mainBurst) : entry;
+        if (!burst.CheckForNulls())
+        {
+            return false;
+        }
+
+        view.Skeleton = burst.starBurstSkeletonDataAsset;
+        view.Play(burst.mainBurst!);
         return true;
     }
 
@@ -230,14 +272,6 @@ public sealed class CrateCardReveal : Behaviour
             Destroy(cardDisplay!.SceneObject);
         }
     }
-
-    // Small, medium or large by what the reward is worth.
-    private static string SparklesFor(CrateItemData data) => data.GetRarity() switch
-    {
-        ItemRarity.Legendary or ItemRarity.Costume => "large",
-        ItemRarity.Epic or ItemRarity.Rare => "medium",
-        _ => "small",
-    };
 
     private void ApplyGrowth(float t)
     {

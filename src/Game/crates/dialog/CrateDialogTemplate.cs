@@ -134,7 +134,9 @@ public static class CrateDialogTemplate
         RectTransform root = Box("CardReveal", parent, Vector2.Zero, Vector2.One);
         CrateCardReveal reveal = root.SceneObject.AddComponent<CrateCardReveal>();
         reveal.sparklesSkeletonAnimation = Skeleton(root, "Sparkles", effects);
+        SkeletalEffectBurst.On(reveal.sparklesSkeletonAnimation, ("small", 0.6f), ("medium", 0.8f), ("large", 1f));
         reveal.starburstSkeletonAnimation = Skeleton(root, "StarBurst", effects);
+        SkeletalEffectBurst.On(reveal.starburstSkeletonAnimation, ("mainBurst", 1.3f));
         RectTransform main = Box("MainCard", root, Vector2.Zero, Vector2.One);
         reveal.mainCardContainer = main.SceneObject;
         reveal.cardContainer = Box("CardContainer", main, Vector2.Zero, Vector2.One);

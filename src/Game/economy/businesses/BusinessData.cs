@@ -93,11 +93,9 @@ public partial class BusinessData : AbstractBusinessData, IBusinessSkin
         context["BasePayout"] = _basePayout;
         context["BaseBonus"] = CurrentValue(_basePayoutBonus);
         context["multiplier"] = multiplier;
-        return equation.Evaluate(context) * AdBonusFactor();
+        // The ad bonus is not applied here: its modifier raises the multiplier variable the formula reads.
+        return equation.Evaluate(context);
     }
-
-    // The running ad bonus of the active park multiplies every payout; 1 when none runs.
-    private static double AdBonusFactor() => DataManager.instance.adBonusData?.GetPayoutFactor() ?? 1;
 
     /// <summary>Seconds of one production cycle at <paramref name="level"/>; without a formula the base duration.</summary>
     public double GetTimerDuration(int level, double multiplier)

@@ -65,6 +65,7 @@ public static class MapPanelItemTemplate
         RectTransform barsBack = Area("BarsBack", levelGroup, 0.32f, 0.04f, 1, 0.68f);
         GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
         BusinessProgressBar levelBar = TrackBar<BusinessProgressBar>("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
+        MaxCustomersLook(levelBar, levelGroup, colour);
         ProgressBar addedBar = TrackBar<ProgressBar>("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
 
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
@@ -287,6 +288,22 @@ public static class MapPanelItemTemplate
         bar.Color = colour;
         bar.RaycastTarget = false;
         return bar;
+    }
+
+    // The level bar's two fills carry their own colours (the bar turns the fill white when full): the
+    // business's colour, and gold with the MAX tab at the bar's end once the next bonus's customers are in.
+    private static void MaxCustomersLook(BusinessProgressBar bar, Transform levelGroup, Color colour)
+    {
+        bar.progressBarDefaultSprite = new Sprite("LevelBarFill", new Vector2(32, 12), new SpriteShape(ShapeKind.RoundedPanel, colour.ToColor32()));
+        bar.progressBarMaxCustomers = new Sprite("LevelBarFillMax", new Vector2(32, 12), new SpriteShape(ShapeKind.RoundedPanel, GameTheme.HashCoin.ToColor32()));
+        bar.progressBar!.Sprite = bar.progressBarDefaultSprite;
+        bar.progressBar.Color = Color.White;
+        Image tab = Area("CustomerMaxTab", levelGroup, 0.86f, 0.3f, 1.02f, 0.74f).SceneObject.AddComponent<Image>();
+        tab.RaycastTarget = false;
+        tab.Color = GameTheme.HashCoin;
+        tab.Show("Badges/Max");
+        tab.Enabled = false;
+        bar.customerMaxTab = tab;
     }
 
     // The bar's fill is sized to the progress from the left edge of its track.

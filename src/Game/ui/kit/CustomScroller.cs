@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 using Engine.UI;
+using Kestrelwick.Core;
 
 /// <summary>
 /// A one-axis drag scroller for a UI view: it sits on the visible scroll area and moves a separate
@@ -403,7 +404,7 @@ public partial class CustomScroller : Behaviour, IBeginDragHandler, IDragHandler
 
         Transform t = _content.transform;
         t.LocalPosition += new Vector3(offset.X, offset.Y, 0);
-        _transformedContentRect = new Rect(_transformedContentRect.Position + offset, _transformedContentRect.Size);
+        _transformedContentRect = _transformedContentRect.Offset(offset);
     }
 
     public void ApplyScrollCorrection(float correction) => Scroll(OnAxis(correction));
@@ -618,11 +619,9 @@ public partial class CustomScroller : Behaviour, IBeginDragHandler, IDragHandler
             _limits = a;
         }
 
-        var grow = new Vector2(_flexMaxDistance, _flexMaxDistance);
-        Vector2 centre = _limits.Center;
-        _flexLimitsOuter = new Rect(centre - ((_limits.Size + grow) / 2f), _limits.Size + grow);
+        _flexLimitsOuter = _limits.Expand(_flexMaxDistance);
         // May be inside out (negative size) when the band is wider than the limits: its edges are what count.
-        _flexLimitsInner = new Rect(centre - ((_limits.Size - grow) / 2f), _limits.Size - grow);
+        _flexLimitsInner = _limits.Expand(-_flexMaxDistance);
     }
 
     private void MeasureContent()

@@ -12,7 +12,7 @@ public sealed class BugReportToolTests : IDisposable
     private static readonly byte[] LogBytes = Encoding.UTF8.GetBytes("[ERROR] something broke");
 
     private readonly HeadlessHost _host = new();
-    private readonly SceneObject _template = new("BugReportForm", typeof(FeedbackReportFormFake));
+    private readonly SceneObject _template = new("BugReportForm", typeof(FeedbackReportFolderForm));
     private readonly BugReportTool _tool;
 
     public BugReportToolTests()
@@ -28,17 +28,18 @@ public sealed class BugReportToolTests : IDisposable
     {
         BugReportTool.CreateReport(LogBytes);
 
-        FeedbackReportFormFake form = Form();
-        Assert.Empty(form.createdReports);
+        FeedbackReportFolderForm form = Form();
+        Assert.Equal(0, form.reportsMade);
         _host.Step();
-        Assert.Single(form.createdReports);
+        Assert.Equal(1, form.reportsMade);
+        FeedbackReport first = form.currentReport!;
 
         BugReportTool.CreateReport(LogBytes);
 
-        Assert.Equal(2, form.createdReports.Count);
+        Assert.Equal(2, form.reportsMade);
         Assert.Same(form, Form());
-        Assert.Same(form.createdReports[1], form.currentReport);
-        Assert.Empty(_template.GetComponent<FeedbackReportFormFake>()!.createdReports);
+        Assert.NotSame(first, form.currentReport);
+        Assert.Equal(0, _template.GetComponent<FeedbackReportFolderForm>()!.reportsMade);
     }
 
     [Theory]
@@ -82,7 +83,7 @@ public sealed class BugReportToolTests : IDisposable
     [InlineData(null, null, "Unknown.0.0")]
     public void Platform_and_version_are_joined_with_the_stand_ins_for_missing_values(string? platform, string? version, string expected)
     {
-        FeedbackReportFormFake template = _template.GetComponent<FeedbackReportFormFake>()!;
+        FeedbackReportFolderForm template = _template.GetComponent<FeedbackReportFolderForm>()!;
         template.deviceValues.Clear();
         if (platform is not null)
         {
@@ -100,14 +101,54 @@ public sealed class BugReportToolTests : IDisposable
     [InlineData(false, 0)]
     public void Silent_mode_submits_at_once_otherwise_the_report_waits_for_the_player(bool silent, int submitted)
     {
-        _template.GetComponent<FeedbackReportFormFake>()!.silent = silent;
+        _template.GetComponent<FeedbackReportFolderForm>()!.silent = silent;
 
         FeedbackReport report = ReportNow();
 
-        FeedbackReportFormFake form = Form();
+        FeedbackReportFolderForm form = Form();
         Assert.Same(report, form.currentReport);
         Assert.Equal(1, form.thumbnailsSet);
-        Assert.Equal(submitted, form.submittedReports.Count);
+        string reports = Path.Combine(Engine.Application.PersistentDataPath, FeedbackReportFolderForm.FolderName);
+        Assert.Equal(submitted, Directory.Exists(reports) ? Directory.GetDirectories(reports).Length : 0);
+        Assert.Equal(submitted == 1, form.lastSavedFolder is not null);
+    }
+
+    // The desktop keeps what the player submits beside the save, as crash reports are kept, and the
+    // player's id in the log's name cannot steer the file out of the report's folder.
+    [Fact]
+    public void A_submitted_report_is_written_to_its_own_folder_in_the_data_folder_with_every_attachment()
+    {
+        Prefs.SetString("uid", "../../escape");
+        WriteSave("localUserDataStore.json", "{\"user\":1}");
+        _template.GetComponent<FeedbackReportFolderForm>()!.silent = true;
+
+        FeedbackReport report = ReportNow();
+
+        string folder = Form().lastSavedFolder!;
+        Assert.Equal(Path.Combine(Engine.Application.PersistentDataPath, FeedbackReportFolderForm.FolderName), Path.GetDirectoryName(folder));
+        Assert.StartsWith(FeedbackReportFolderForm.ReportFolderPrefix, Path.GetFileName(folder), StringComparison.Ordinal);
+        string text = File.ReadAllText(Path.Combine(folder, FeedbackReportFolderForm.ReportFileName));
+        Assert.Contains("Platform.Version: " + report.values[0].Value, text, StringComparison.Ordinal);
+        string[] files = [.. Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+        Assert.Equal(3, files.Length);
+        Assert.Contains("localUserDataStore.json", files);
+        Assert.Equal(LogBytes, File.ReadAllBytes(Path.Combine(folder, files.Single(f => f.StartsWith("Log User", StringComparison.Ordinal) || f.Contains("escape", StringComparison.Ordinal)))));
+        Assert.DoesNotContain(Directory.GetFiles(Engine.Application.PersistentDataPath, "*escape*", SearchOption.AllDirectories), f => !f.StartsWith(folder, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_is_logged_and_nothing_claims_it_was_saved()
+    {
+        string blocked = Path.Combine(Engine.Application.PersistentDataPath, "blocked");
+        File.WriteAllText(blocked, "a file where the folder would go");
+        FeedbackReportFolderForm template = _template.GetComponent<FeedbackReportFolderForm>()!;
+        template.silent = true;
+        template.folder = blocked;
+
+        ReportNow();
+
+        Assert.Null(Form().lastSavedFolder);
+        Assert.Contains(_host.Log.Errors, e => e.Message.StartsWith("Bug report: could not write", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -130,7 +171,7 @@ public sealed class BugReportToolTests : IDisposable
         EngineObject.DestroyImmediate(_tool.SceneObject);
 
         Assert.Throws<InvalidOperationException>(() => BugReportTool.CreateReport(LogBytes));
-        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFormFake>());
+        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFolderForm>());
     }
 
     [Fact]
@@ -142,17 +183,18 @@ public sealed class BugReportToolTests : IDisposable
         _host.Step();
 
         Assert.Contains(_host.Log.Errors, e => e.Exception?.Message.StartsWith("Engine.Objects.SceneObject is null.", StringComparison.Ordinal) == true);
-        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFormFake>());
+        Assert.Single(EngineObject.FindObjectsByType<FeedbackReportFolderForm>());
     }
 
     // The form made from the template sits under the tool, which survives scene loads.
-    private FeedbackReportFormFake Form() => _tool.GetComponentInChildren<FeedbackReportFormFake>()!;
+    private FeedbackReportFolderForm Form() => _tool.GetComponentInChildren<FeedbackReportFolderForm>()!;
 
     private FeedbackReport ReportNow()
     {
         BugReportTool.CreateReport(LogBytes);
         _host.Step();
-        return Assert.Single(Form().createdReports);
+        Assert.Equal(1, Form().reportsMade);
+        return Form().currentReport!;
     }
 
     private static void WriteSave(string fileName, string text) =>

@@ -113,13 +113,18 @@ public sealed class LeaderboardDialogTests : IDisposable
         const string cream = """{ "r": 1, "g": 0.9, "b": 0.7, "a": 1 }""";
         Kestrelwick.Content.DataManager data = Kestrelwick.Content.DataManager.instance;
         (var previousConfig, var previousSkin, var previousEvent) = (data.leaderboardConfigurationData, data.eventSkin, data.scheduledEventData);
+        // The materials are assets the panels' references name; the asset manager finds them by name.
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.SetABTestService(new NamedAssets(
+            Material("UserName", $$"""{ "_faceColor": {{white}}, "_fontStyle": 1 }"""),
+            Material("FriendsName", $$"""{ "_faceColor": {{white}}, "_fontStyle": 0 }"""),
+            Material("ThemeName", $$"""{ "_faceColor": {{cream}} }""")));
         try
         {
-            data.leaderboardConfigurationData = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Content.LeaderboardConfigurationData>($$"""
-                { "_leaderboardUserPanel": { "_nameFontMaterial": { "_faceColor": {{white}}, "_fontStyle": 1 } },
-                  "_leaderboardFriendsPanel": { "_nameFontMaterial": { "_faceColor": {{white}}, "_fontStyle": 0 } } }
+            data.leaderboardConfigurationData = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Content.LeaderboardConfigurationData>("""
+                { "_leaderboardUserPanel": { "_nameFontMaterial": { "_path": "UserName" } },
+                  "_leaderboardFriendsPanel": { "_nameFontMaterial": { "_path": "FriendsName" } } }
                 """);
-            string material = themeHasMaterial ? $$""", "_nameFontMaterial": { "_faceColor": {{cream}} }""" : "";
+            string material = themeHasMaterial ? """, "_nameFontMaterial": { "_path": "ThemeName" }""" : "";
             data.eventSkin = Engine.Serialization.JsonUtility.FromJson<EventSkin>($$"""
                 { "_themeSettings": { "_leaderboardGlobalPlayerPanel": { "_background": { }{{material}} } } }
                 """);
@@ -143,7 +148,31 @@ public sealed class LeaderboardDialogTests : IDisposable
         finally
         {
             (data.leaderboardConfigurationData, data.eventSkin, data.scheduledEventData) = (previousConfig, previousSkin, previousEvent);
+            Kestrelwick.Services.AssetManagement.AssetManager.ResetForTests();
         }
+    }
+
+    private static Kestrelwick.Services.AssetManagement.Material Material(string name, string json)
+    {
+        Kestrelwick.Services.AssetManagement.Material material = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Services.AssetManagement.Material>(json)!;
+        material.Name = name;
+        return material;
+    }
+
+    // Stands in for the bundles: the asset manager asks its AB-test service for a replacement first.
+    private sealed class NamedAssets(params Engine.Objects.EngineObject[] assets) : Kestrelwick.Services.AssetManagement.IABTestService
+    {
+        public T? LoadFromABTest<T>(string asset)
+            where T : Engine.Objects.EngineObject => assets.OfType<T>().FirstOrDefault(a => a.Name == asset);
+
+        public System.Collections.IEnumerator LoadFromABTestAsync<T>(string asset, Action<T?> onComplete)
+            where T : Engine.Objects.EngineObject
+        {
+            onComplete(LoadFromABTest<T>(asset));
+            yield break;
+        }
+
+        public bool ApplyJSONDiff(object asset, string assetLoadPath) => false;
     }
 
     // A row is rebound each time the list scrolls over it; the face's tap must still open one dialog, and ask once.

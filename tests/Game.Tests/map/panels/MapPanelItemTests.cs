@@ -400,4 +400,30 @@ public sealed class MapPanelItemTests : IDisposable
             Assert.Equal(track * bar.progress, bar.progressBar!.RectTransform.Rect.Width, 2);
         }
     }
+    // Past the last breakpoint the bar is full: it turns gold and shows its MAX tab; short of it, the business's colour and no tab.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_full_level_bar_shows_the_max_customers_fill_and_tab(bool breakpointAhead, bool full)
+    {
+        BusinessData data = _f.Business.Data("Cafe", upgradeCost: 5);
+        if (breakpointAhead)
+        {
+            var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
+            entry.breakpoints.Add(new BusinessData.Breakpoint { level = 5 });
+            _f.Season.activeBusinesses.Add(entry);
+        }
+
+        _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        _f.Frames(2);
+
+        BusinessProgressBar level = Part<BusinessProgressBar>(panel, "Controls/Level/LevelBar");
+        Image tab = Part<Image>(panel, "Controls/Level/CustomerMaxTab");
+        Assert.Equal(full, level.progress >= 1);
+        Assert.Same(full ? level.progressBarMaxCustomers : level.progressBarDefaultSprite, level.progressBar!.Sprite);
+        Assert.NotSame(level.progressBarMaxCustomers, level.progressBarDefaultSprite);
+        Assert.Equal(Engine.Drawing.Color.White, level.progressBar.Color);
+        Assert.Equal(full, tab.Enabled && tab.SceneObject.ActiveInHierarchy);
+    }
 }
