@@ -580,6 +580,12 @@ public partial class CrateDialog
         // The bonus badge belongs to the card on show, not to the summary.
         _cardReveal.ShowFacebookBonus(false);
 
+        // The summary lists what the player now holds: the same count the character screen shows.
+        if (_cardReveal.cardDisplay is UpgradableCardDisplay upgradable)
+        {
+            upgradable.FinishCountup();
+        }
+
         summaryScreen!.MoveCardToSummaryScreen(_cardReveal.cardDisplay, _cardReveal.quantityDisplay, _cardReveal.displayQuantityForCurrentObject);
         _cardReveal.cardDisplay = null;
     }
