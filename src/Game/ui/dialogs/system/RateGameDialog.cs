@@ -62,7 +62,8 @@ public sealed class RateGameDialog : DialogBase, IDuplicatable
         }
         else
         {
-            DialogLinks.ShowNotice(THANKS_TITLE, ThanksMessage(rating));
+            // A thank-you has nothing to cancel.
+            DialogLinks.ShowNotice(THANKS_TITLE, ThanksMessage(rating), hideCancel: true);
         }
     }
 

@@ -71,6 +71,7 @@ public sealed class RateAndTermsDialogTests : IDisposable
         BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
         Assert.Equal(RateGameDialog.THANKS_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
         Assert.Equal("Thanks for your 4-star rating! This desktop edition has no app store page to open.", ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
+        Assert.False(ScreenFixture.Child<Button>(notice, "Panel/Card/CancelButton").SceneObject.ActiveSelf);
     }
 
     [Fact]
