@@ -270,14 +270,15 @@ def season_goals(season):
 #          something even when none of its entries can be given yet (all characters of a rarity owned).
 # An entry is (weight, item); items are named below in crate_items().
 CRATES = [
-    ("GoalBronze", "Bronze Trunk", "GoalBronze", "Bronze", 2, -1, 0, (200, 400),
+    # Goal and boss trunks pay minutes of the park's income (the figures are floors for a park that earns little yet).
+    ("GoalBronze", "Bronze Trunk", "GoalBronze", "Bronze", 2, -1, 0, ((200, 120), (400, 240)),
      [(60, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (20, "Liquor5"), (25, "UnlockCommon")]),
-    ("GoalSilver", "Silver Trunk", "GoalSilver", "Silver", 3, -1, 0, (1000, 2000),
+    ("GoalSilver", "Silver Trunk", "GoalSilver", "Silver", 3, -1, 0, ((1000, 300), (2000, 600)),
      [(50, "BusinessCardsCommon3"), (40, "BusinessCardsRare2"), (40, "CharacterCardsRare2"), (25, "Liquor10"), (20, "UnlockRare")]),
-    ("GoalGold", "Gold Trunk", "GoalGold", "Gold", 4, -1, 0, (5000, 10000),
+    ("GoalGold", "Gold Trunk", "GoalGold", "Gold", 4, -1, 0, ((5000, 600), (10000, 1200)),
      [(40, "BusinessCardsRare2"), (30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (25, "Liquor20"), (15, "UnlockEpic"),
       (10, "UnlockRepeater"), (15, "SeasonShards")]),
-    ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, (20000, 40000),
+    ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, ((20000, 1200), (40000, 2400)),
      [(30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (20, "CharacterCardsLegendary1"), (20, "UnlockLegendary"),
       (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards")]),
     ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, (100, 300),
@@ -296,11 +297,11 @@ CRATES = [
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),
     ("Breakpoint", "Milestone Trunk", "Breakpoint", "Bronze", 1, -1, 0, (100, 200),
      [(60, "BusinessCardsCommon3"), (40, "Liquor5")]),
-    ("Boss1", "Boss Trunk", "Boss", "EpisodeComplete", 2, -1, 0, (1000, 2000),
+    ("Boss1", "Boss Trunk", "Boss", "EpisodeComplete", 2, -1, 0, ((1000, 900), (2000, 1800)),
      [(50, "CharacterCardsCommon3"), (50, "BusinessCardsCommon3"), (30, "Liquor10")]),
-    ("Boss2", "Big Boss Trunk", "Boss", "EpisodeComplete", 3, -1, 0, (3000, 6000),
+    ("Boss2", "Big Boss Trunk", "Boss", "EpisodeComplete", 3, -1, 0, ((3000, 1200), (6000, 2400)),
      [(40, "CharacterCardsRare2"), (40, "BusinessCardsRare2"), (30, "Liquor20"), (20, "HashCoins10")]),
-    ("Boss3", "Champion's Trunk", "Boss", "EpisodeComplete", 3, -1, 0, (10000, 20000),
+    ("Boss3", "Champion's Trunk", "Boss", "EpisodeComplete", 3, -1, 0, ((10000, 1800), (20000, 3600)),
      [(40, "CharacterCardsEpic2"), (30, "UnlockEpic"), (20, "UnlockLegendary"), (30, "HashCoins10"), (20, "CostumeCards2")]),
 ]
 # Store trunks of every season: (crate kind, currency, price).
@@ -365,6 +366,21 @@ class Writer:
             self.write("data", "Rewards/Formulas/" + name + "Formula.asset", {"_currentEquationSource": repr(float(value)) if value != int(value) else str(int(value))}, "CorviskEquation")
             self.write("data", "Rewards/Equations/" + name + ".asset", {"_equation": {"asset": name + "Formula"}}, "EconomyEquation")
         return {"asset": name}
+
+    def income(self, floor, seconds):
+        """A cash figure that grows with the season's economy: that many seconds of the park's cash per second
+        (the main economy's PlayerCashPerSecond), never below the floor, so a reward is worth the same share
+        of play in the first season as in the last."""
+        name = "Cash%dsOfIncomeFrom%d" % (seconds, floor)
+        if name not in self.constants:
+            self.constants.add(name)
+            self.write("data", "Rewards/Formulas/" + name + "Formula.asset", {"_currentEquationSource": "max(%d, PlayerCashPerSecond * %d)" % (floor, seconds)}, "CorviskEquation")
+            self.write("data", "Rewards/Equations/" + name + ".asset", {"_equation": {"asset": name + "Formula"}}, "EconomyEquation")
+        return {"asset": name}
+
+    def cash_bound(self, bound):
+        """A crate's cash bound: a fixed figure, or (floor, seconds of income)."""
+        return self.income(*bound) if isinstance(bound, tuple) else self.constant(bound)
 
     def item(self, name, type_name, amount, extra=None):
         data = {"_rewardQuantityMin": self.constant(amount), "_rewardQuantityMax": self.constant(amount)}
@@ -509,9 +525,9 @@ def write_crate(w, kind, display, crate_type, art, draws, guaranteed, guaranteed
             "_contents": [{"_weight": w.constant(weight), "_item": {"asset": item}} for weight, item in entries],
             "_numberOfRewards": draws, "_guaranteedRarity": guaranteed, "_numberOfGuaranteedRarityRewards": guaranteed_draws,
             "_weightedItemDropOdds": drop_odds([weight for weight, _ in entries], draws)}
-    if cash[1] > 0:
-        data["_minimumCashReward"] = w.constant(cash[0])
-        data["_maximumCashReward"] = w.constant(cash[1])
+    if cash[1] != 0:
+        data["_minimumCashReward"] = w.cash_bound(cash[0])
+        data["_maximumCashReward"] = w.cash_bound(cash[1])
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
 
 
@@ -523,7 +539,7 @@ def write_character_crate(w, character):
             "_contents": [{"_weight": w.constant(1), "_item": {"asset": "Unlock" + character[0]}}],
             "_numberOfRewards": 1, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
             "_weightedItemDropOdds": drop_odds([1], 1),
-            "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
+            "_minimumCashReward": w.income(100, 120), "_maximumCashReward": w.income(100, 240)}
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
     return kind
 
@@ -538,7 +554,7 @@ def write_card_crate(w, owner, count, folder="Businesses"):
             "_contents": [{"_weight": w.constant(1), "_item": item}],
             "_numberOfRewards": 1, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
             "_weightedItemDropOdds": drop_odds([1], 1),
-            "_minimumCashReward": w.constant(100), "_maximumCashReward": w.constant(100)}
+            "_minimumCashReward": w.income(100, 120), "_maximumCashReward": w.income(100, 240)}
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
     return kind
 

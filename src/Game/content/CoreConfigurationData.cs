@@ -30,6 +30,9 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
     public string instagramUrl = "";
     public string androidRateFeedbackUrl = "";
     public string iOSRateFeedbackUrl = "";
+
+    /// <summary>The game's page in the platform's app store, which the rating dialog opens; empty where the edition has none (the desktop).</summary>
+    public string rateGameStorePageUrl = "";
     public string privacyPolicyUrl = "";
     public string tosUrl = "";
     public string androidManageSubscriptionUrl = "";

@@ -25,6 +25,10 @@ namespace Features.Hud;
 public partial class PlayerProfileScreenButton : Behaviour
 {
     public const float GLOW_FADE_SECONDS = 0.5f;
+    public const string PROFILE_TITLE = "Profile";
+
+    /// <summary>Below the profile's season the button opens the friends' board, and says so.</summary>
+    public const string FRIENDS_TITLE = "Friends";
 
     private const float TITLE_BESIDE_AVATAR = 0.3f;
     private static readonly Color GlowColour = new(1f, 0.9f, 0.4f, 0.8f);
@@ -62,7 +66,7 @@ public partial class PlayerProfileScreenButton : Behaviour
 
         // The avatar on the left, the name of the button beside it: readable at any height of the column.
         button._avatarIconDisplay = AvatarIconDisplay.Create(root, "Avatar", new Vector2(0.04f, 0.1f), new Vector2(0.04f + (0.8f * size.Y / size.X), 0.9f), 20, showName: false);
-        button._title = Text(root, "Title", 30, new Vector2(TITLE_BESIDE_AVATAR, 0), new Vector2(1, 1), "Profile");
+        button._title = Text(root, "Title", 30, new Vector2(TITLE_BESIDE_AVATAR, 0), new Vector2(1, 1), PROFILE_TITLE);
         Image badge = Panel("Badge", root, new Vector2(0.75f, 0.85f), new Vector2(1f, 1f), new Color(0.9f, 0.15f, 0.15f));
         GameTheme.StyleBadge(badge);
         Text(badge.Transform, "Mark", 24, Vector2.Zero, Vector2.One, "!");
@@ -222,6 +226,7 @@ public partial class PlayerProfileScreenButton : Behaviour
         // The avatar belongs to the profile's seasons; below them the button is the friends' and shows its name alone.
         bool shown = avatarData is not null && IsValidSeasonForPlayerProfile();
         _avatarIconDisplay.SceneObject.SetActive(shown);
+        _title?.Text = IsValidSeasonForPlayerProfile() ? PROFILE_TITLE : FRIENDS_TITLE;
         if (_title?.Transform is RectTransform title)
         {
             title.AnchorMin = new Vector2(shown ? TITLE_BESIDE_AVATAR : 0, 0);

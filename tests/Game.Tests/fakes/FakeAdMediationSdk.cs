@@ -63,6 +63,8 @@ public sealed class FakeAdMediationSdk : IAdMediationSdk
 
     public void ShowMediationDebugger() => _requests.Add("ShowMediationDebugger()");
 
+    public bool hasAds => true;
+
     public bool IsRewardedAdReady(string adUnitId) => _rewardedReady;
 
     public void LoadRewardedAd(string adUnitId)

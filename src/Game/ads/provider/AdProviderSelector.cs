@@ -12,6 +12,9 @@ public static class AdProviderSelector
 
     public static Services.Advertisement.IAdProvider GetAdProvider() => new AdMaxProvider(_sdk);
 
+    /// <summary>Whether an ad can ever be shown on this device; offers that promise a video ask this first.</summary>
+    public static bool deviceHasAds => _sdk.hasAds;
+
     /// <summary>Back to the desktop's kit and a fresh early start.</summary>
     internal static void ResetForTests()
     {

@@ -25,6 +25,9 @@ public interface IAdMediationSdk
 
     void ShowMediationDebugger();
 
+    /// <summary>Whether this kit can ever show an ad here; false for the desktop's kit, which has none to show.</summary>
+    bool hasAds { get; }
+
     bool IsRewardedAdReady(string adUnitId);
 
     void LoadRewardedAd(string adUnitId);

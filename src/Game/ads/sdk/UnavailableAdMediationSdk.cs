@@ -38,6 +38,8 @@ public sealed class UnavailableAdMediationSdk : IAdMediationSdk
     {
     }
 
+    public bool hasAds => false;
+
     public bool IsRewardedAdReady(string adUnitId) => false;
 
     public void LoadRewardedAd(string adUnitId) => Report(new AdSdkCallback(AdSdkCallbackKind.RewardedLoadFailed, adUnitId, error: NoFill()));

@@ -17,6 +17,9 @@ public partial class CharacterScreen : ScreenBase
     public const string UPGRADE_CARD_DIALOG = "UpgradeCardDialog";
     public const string COUNT_PREFIX = "CARDS FOUND: ";
 
+    /// <summary>The count while only this season's cards show: said so, since it changes from season to season.</summary>
+    public const string THIS_SEASON_COUNT_PREFIX = "THIS SEASON: ";
+
     private Action? _scrollCompleteCallback;
     private Routine? _scrollRoutine;
     private int _cachedUnlockedCharacterCount = -1;
@@ -337,7 +340,7 @@ public partial class CharacterScreen : ScreenBase
     {
         if (characterCount is not null && list is not null)
         {
-            characterCount.Text = COUNT_PREFIX + list.CardCount();
+            characterCount.Text = (episodeToggle?.episodeToggleState ?? true ? THIS_SEASON_COUNT_PREFIX : COUNT_PREFIX) + list.CardCount();
         }
     }
 

@@ -56,7 +56,10 @@ public sealed class CharacterScreenCategory : Behaviour
         card.SiblingIndexInCategory = card.CardDisplay.transform.GetSiblingIndex();
     }
 
-    /// <summary>Unlocked over all cards, or unlocked twice while the collection screen is the minimal one.</summary>
+    /// <summary>
+    /// Unlocked over all cards; while the collection screen is the minimal one the total is the unlocked
+    /// count itself, which over a row of locked slots would read "0/0", so the count says what was found.
+    /// </summary>
     public void UpdateCount()
     {
         if (cardCountText is null)
@@ -67,8 +70,13 @@ public sealed class CharacterScreenCategory : Behaviour
         int unlocked = CharacterDictionary.Keys.Count(static data => data.IsUnlocked());
         bool full = (UserData.current?.seasonIndex ?? 0) > _lastEpisodeIndexForMinimalCollectionScreenVersion
             || UserDataService.instance?.contentMode == UserData.Content.TimeLimitedEvent;
-        cardCountText.Text = CardTexts.Fraction(unlocked, full ? CharacterDictionary.Count : unlocked);
+        cardCountText.Text = full ? CardTexts.Fraction(unlocked, CharacterDictionary.Count) : MinimalCount(unlocked);
     }
+
+    public const string MINIMAL_COUNT_FORMAT = "{0} found";
+
+    public static string MinimalCount(int unlocked) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, MINIMAL_COUNT_FORMAT, unlocked);
 
     /// <summary>Whether any card directly in one of the containers is active.</summary>
     public bool HasActiveCard() => HasActiveChild(workersCardContainer) || HasActiveChild(cardContainer);

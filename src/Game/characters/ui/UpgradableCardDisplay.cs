@@ -155,6 +155,9 @@ public abstract class UpgradableCardDisplay : CardDisplayBase
     /// <summary>Ends a running count-up at once and redraws (a dropped card must not keep a trigger).</summary>
     protected void StopCountup() => EndCountup(true);
 
+    /// <summary>Shows the count the cards reached at once: a card leaving the reveal for a summary shows its total, not a count stopped on the way.</summary>
+    public void FinishCountup() => EndCountup(true);
+
     public virtual void UpdateCardCountWidget()
     {
         switch (_progressDisplayMode)

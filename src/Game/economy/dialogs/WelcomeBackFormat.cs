@@ -7,8 +7,45 @@ public static class WelcomeBackFormat
     /// <summary>The away time as days, hours and minutes; empty for a player the active park never saw active.</summary>
     public static string AwayTime(TimeSpan awayTime) =>
         UserData.current?.currentUserDataProgress?.lastActiveTime is { } last && last != DateTime.MinValue
-            ? FormattingUtilities.GetFormattedAwayTime(awayTime)
+            ? ReadableAwayTime(FormattingUtilities.GetFormattedAwayTime(awayTime))
             : "";
+
+    /// <summary>
+    /// The away time's units as words: beside cash amounts "4M" reads as four million and "11S" as
+    /// nothing, so "1D : 2H : 3M" becomes "1 day 2 hr 3 min"; a zero part after the first is dropped.
+    /// </summary>
+    public static string ReadableAwayTime(string formatted)
+    {
+        ArgumentNullException.ThrowIfNull(formatted);
+        var parts = new List<string>();
+        foreach (string part in formatted.Split(" : ", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (part.Length < 2 || !int.TryParse(part.AsSpan(0, part.Length - 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int amount))
+            {
+                return formatted;
+            }
+
+            string? unit = char.ToUpperInvariant(part[^1]) switch
+            {
+                'D' => amount == 1 ? "day" : "days",
+                'H' => "hr",
+                'M' => "min",
+                'S' => "sec",
+                _ => null,
+            };
+            if (unit is null)
+            {
+                return formatted;
+            }
+
+            if (amount != 0 || parts.Count == 0)
+            {
+                parts.Add(amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + unit);
+            }
+        }
+
+        return parts.Count == 0 ? formatted : string.Join(' ', parts);
+    }
 
     public static string Cash(double amount) => FormattingUtilities.GetFormattedNumber(amount, true, true, 2, true);
 

@@ -23,9 +23,13 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     public const string NO_AD_CONTENT = "There were no ads available, but you get your rewards anyway!";
     public const string NO_AD_BUTTON = "Continue";
 
+    /// <summary>The offer's first line once its wait ended with no ad: the bonus comes without a video, so it does not promise one.</summary>
+    public const string NO_AD_OFFER_TEXT = "CLAIM x";
+
     private readonly Dictionary<Graphic, Color> _ownColours = [];
 
     private bool _isWaitingForConnectionTest;
+    private bool _isOfferWithoutAd;
     private double _cashAmount;
     private int _videoAdMultiplier = 1;
     private double _bonus;
@@ -103,6 +107,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 StopListeningForAvailability();
                 Paint(true, Color.White);
                 loadingSpinner?.SetActive(false);
+                _isOfferWithoutAd = !(mediation?.IsAdAvailable ?? false);
                 SetText1();
                 // The same format as the dialog's own cash text, so one amount never reads two ways.
                 Set(buttonText2, WelcomeBackFormat.Cash(Math.Truncate(_cashAmount * _videoAdMultiplier)));
@@ -111,8 +116,10 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
             {
                 Paint(false, deactivatedColor);
                 loadingSpinner?.SetActive(true);
+                _isOfferWithoutAd = false;
                 SetText1();
-                Set(buttonText2, WelcomeBackFormat.Cash(0));
+                // Greyed, the amount the offer is worth, not a bare 0 that reads as nothing to win.
+                Set(buttonText2, WelcomeBackFormat.Cash(Math.Truncate(_cashAmount * _videoAdMultiplier)));
             }
         }
         catch (Exception ex)
@@ -280,7 +287,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
         VideoAdOffer.ShowMessage(title, content, button, onButton, hideCancel: true);
 
     private void SetText1() =>
-        Set(buttonText1, EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x") + _videoAdMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(buttonText1, (_isOfferWithoutAd ? NO_AD_OFFER_TEXT : EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x")) + _videoAdMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private void Paint(bool interactable, Color colour)
     {

@@ -251,6 +251,9 @@ public class GoalDisplay : Behaviour
         UpdateGoal(_easyGoalItem, easy);
         UpdateGoal(_mediumGoalItem, medium);
         UpdateGoal(_hardGoalItem, hard);
+
+        // A track whose goals are all done leaves no blank row behind.
+        GoalDisplayLayout.StackRows([_easyGoalItem, _mediumGoalItem, _hardGoalItem], [_seasonProgress, _rewardTracker]);
         if (easy is null && medium is null && hard is null)
         {
             _goalPanel?.SetActive(false);

@@ -275,6 +275,45 @@ public static class GoalDisplayLayout
         return label;
     }
 
+    /// <summary>
+    /// Stacks the rows that show a goal from the top, with no gap where a finished track's row went, and
+    /// brings the bands below up under the last of them; with no row shown, everything keeps its place.
+    /// </summary>
+    public static void StackRows(IReadOnlyList<Component?> rows, IReadOnlyList<Component?> below)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        ArgumentNullException.ThrowIfNull(below);
+        int shown = 0;
+        foreach (Component? row in rows)
+        {
+            if (row is { } item && item.SceneObject.ActiveSelf)
+            {
+                MoveBand(item, shown * (ROW_HEIGHT + ROW_GAP));
+                shown++;
+            }
+        }
+
+        float top = (shown == 0 ? rows.Count : shown) * (ROW_HEIGHT + ROW_GAP);
+        foreach (Component? band in below)
+        {
+            if (band is not null)
+            {
+                MoveBand(band, top);
+            }
+        }
+    }
+
+    // A band keeps its height; only its distance from the top changes.
+    private static void MoveBand(Component band, float y)
+    {
+        if (band.Transform is RectTransform rect)
+        {
+            float height = rect.OffsetMax.Y - rect.OffsetMin.Y;
+            rect.OffsetMin = new Vector2(rect.OffsetMin.X, -y - height);
+            rect.OffsetMax = new Vector2(rect.OffsetMax.X, -y);
+        }
+    }
+
     private static RectTransform Band(string name, RectTransform parent, float y, float height)
     {
         RectTransform band = RectTransform.Create(name, parent);

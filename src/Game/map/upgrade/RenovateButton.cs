@@ -111,7 +111,9 @@ public sealed class RenovateButton : Behaviour
         }
 
         canRenovate = false;
-        bool priceShort = costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
+        bool priceShort = ShownCurrency(costs) == UserData.Currency.Cash
+            ? (UserData.current?.cash ?? 0) < costs.cash
+            : costs.liquor > 0 && (UserData.current?.liquors ?? 0) < costs.liquor;
         SetLiquorColour(priceShort ? missingCardsTextColor : regularCardTextColor);
         SetLook(UpsellOffered() ? Look.Green : Look.Grey, interactable: true);
     }
@@ -189,17 +191,25 @@ public sealed class RenovateButton : Behaviour
     private static bool UpsellOffered() =>
         (UserData.current?.seasonIndex ?? 0) >= (DataManager.instance.coreConfigurationData?.upsellDialogSeasonActivate ?? 0);
 
-    /// <summary>The renovation's liquor price (rounded down, as the player's own amounts are) beside the park's liquor icon.</summary>
+    /// <summary>
+    /// The renovation's liquor price (rounded down, as the player's own amounts are) beside the park's liquor
+    /// icon; a renovation that asks no liquor but cash shows its cash price instead, not a "0" that reads as free.
+    /// </summary>
     private void ShowLiquorPrice(UpgradeCosts costs)
     {
-        SetText(liquorText, FormattingUtilities.GetFormattedNumber(costs.liquor, true, true, 2, true));
-        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor) is { } sprite)
+        UserData.Currency shown = ShownCurrency(costs);
+        SetText(liquorText, FormattingUtilities.GetFormattedNumber(shown == UserData.Currency.Cash ? costs.cash : costs.liquor, true, true, 2, true));
+        if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(shown) is { } sprite)
         {
             // The template's liquor shade stands in while there is no picture; over a picture it would tint it.
             liquorImage.Sprite = sprite;
             liquorImage.Color = Color.White;
         }
     }
+
+    /// <summary>The currency the button's price is in: liquor, unless the renovation asks only cash of the two.</summary>
+    public static UserData.Currency ShownCurrency(UpgradeCosts costs) =>
+        costs.liquor <= 0 && costs.cash > 0 ? UserData.Currency.Cash : UserData.Currency.Liquor;
 
     private void SetLiquorColour(Color colour)
     {

@@ -6,6 +6,9 @@ using E = FacebookConnectServiceError.FacebookConnectError;
 /// <summary>Turns a social-network or friends-leaderboard error into the dialog the player sees, and opens the social dialogs.</summary>
 public static class FacebookFriendsDialogUtilities
 {
+    public const string PROFILE_NAME_NOTICE_TITLE = "FRIENDS";
+    public const string PROFILE_NAME_NOTICE = "Friends see you by your profile name, which you choose when season {0} begins. Your friends' board opens then.";
+
     /// <summary>The social error inside <paramref name="error"/> decides; without one (or of kind none) the basic error with the outer message.</summary>
     public static SocialErrorDialog ChooseDialog(AbstractServiceError? error)
     {
@@ -47,11 +50,23 @@ public static class FacebookFriendsDialogUtilities
             case SocialErrorDialog.LoginCancelled:
                 ShowBasicErrorDialog(config?.facebookLoginCancelledMessage ?? "", onErrorDialogReady, onErrorDialogClosed);
                 break;
+            case SocialErrorDialog.BasicError when IsProfileNameMissing(error):
+                // The board waits for a name the player cannot give yet: say when it comes, not "Error".
+                ShowBasic(PROFILE_NAME_NOTICE_TITLE, ProfileNameNotice(), false, onErrorDialogReady, onErrorDialogClosed);
+                break;
             default:
                 ShowBasicErrorDialog(error?.message ?? "", onErrorDialogReady, onErrorDialogClosed);
                 break;
         }
     }
+
+    /// <summary>Whether the board refused for want of a profile name.</summary>
+    public static bool IsProfileNameMissing(AbstractServiceError? error) =>
+        error?.message?.StartsWith(FacebookLeaderboardPlayerProvider.PROFILE_NAME_REQUIRED, StringComparison.Ordinal) == true;
+
+    /// <summary>The refusal told as a player reads it: the season the profile's name comes with.</summary>
+    public static string ProfileNameNotice() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, PROFILE_NAME_NOTICE, Math.Max(1, DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFTUE ?? 1));
 
     public static void ShowBasicErrorDialog(string description, Action<DialogBase>? onDialogReady = null, Action<DialogBase>? onDialogClosed = null) =>
         ShowBasic(Text(UILocalizationSettings.main?.error), description, false, onDialogReady, onDialogClosed);

@@ -580,6 +580,14 @@ public partial class CrateDialog
         // The bonus badge belongs to the card on show, not to the summary.
         _cardReveal.ShowFacebookBonus(false);
 
+        // The summary lists what the player now holds, the same count the character screen shows: the
+        // copies still to come no longer stand apart, and a count-up does not stop on the way.
+        if (_cardReveal.cardDisplay is UpgradableCardDisplay upgradable)
+        {
+            upgradable.DisplayCardCountOffset(0);
+            upgradable.FinishCountup();
+        }
+
         summaryScreen!.MoveCardToSummaryScreen(_cardReveal.cardDisplay, _cardReveal.quantityDisplay, _cardReveal.displayQuantityForCurrentObject);
         _cardReveal.cardDisplay = null;
     }

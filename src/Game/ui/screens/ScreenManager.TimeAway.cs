@@ -39,7 +39,8 @@ public partial class ScreenManager : IScreenPauseListener
             && awayTime > TimeSpan.Zero;
     }
 
-    public bool IsWelcomeBackAdsEnabled(UserData.Content content) => content switch
+    /// <summary>The park's return ad is switched on and this device can show ads at all: a desktop without an ad kit gets the plain welcome back.</summary>
+    public bool IsWelcomeBackAdsEnabled(UserData.Content content) => AdProviderSelector.deviceHasAds && content switch
     {
         UserData.Content.TimeLimitedEvent => FeatureSettings.instance.GetFeature(FeatureSettings.Feature.EventReturnAdEnabled) && _welcomeBackAdAbResource.showInEvent,
         UserData.Content.Permanent => FeatureSettings.instance.GetFeature(FeatureSettings.Feature.MainReturnAdEnabled) && _welcomeBackAdAbResource.showInMain,

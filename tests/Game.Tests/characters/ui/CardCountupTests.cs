@@ -40,6 +40,25 @@ public sealed class CardCountupTests : IDisposable
         { "nothing owned does not count", 0, 3, 0, false, "0/20", "0/20" },
     };
 
+    [Fact]
+    public void A_card_laid_on_the_crate_summary_mid_count_shows_every_card_now_owned_at_once()
+    {
+        _f.Characters.Own(_chef);
+        _f.Characters.Hold(_chef, 12, 0, 0);
+        CharacterCardDisplay card = _f.Card<CharacterCardDisplay>(CardTemplates.characterCard);
+        card.stackCount = 3;
+        card.Setup(_chef, CardProgressDisplayMode.PROGRESS_BAR);
+        card.DisplayCardCountOffset(2);
+        Assert.True(card.isCountingUp);
+
+        // What the crate dialog does as the card leaves the reveal for the summary.
+        card.DisplayCardCountOffset(0);
+        card.FinishCountup();
+
+        Assert.False(card.isCountingUp);
+        Assert.Equal("12/20", card.progressBar!.cardCountText!.Text);
+    }
+
     [Theory]
     [MemberData(nameof(Rewards))]
     public void A_reward_card_counts_its_cards_up_over_two_seconds(string scenario, int owned, int stack, int offset, bool counts, string first, string last)

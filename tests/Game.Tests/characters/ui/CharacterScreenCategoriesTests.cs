@@ -101,13 +101,13 @@ public sealed class CharacterScreenCategoriesTests : IDisposable
 
         Assert.Equal(["Ann", "Cat"], Names(screen.list.characterContainer));
         Assert.False(screen.list.everythingContainer!.SceneObject.ActiveSelf);
-        Assert.Equal(CharacterScreen.COUNT_PREFIX + "0/2", screen.characterCount!.Text);
+        Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "0/2", screen.characterCount!.Text);
 
         screen.filterDropdown.Value = (int)FilterDropDownOptions.Everything;
 
         Assert.Equal(["Bob", "Ann", "Cat"], Names(all.cardContainer));
         Assert.Empty(Names(screen.list.characterContainer));
-        Assert.Equal(CharacterScreen.COUNT_PREFIX + "0/3", screen.characterCount.Text);
+        Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "0/3", screen.characterCount.Text);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class CharacterScreenCategoriesTests : IDisposable
     }
 
     [Fact]
-    public void Section_counts_show_unlocked_over_all_past_the_minimal_collection_seasons()
+    public void Section_counts_show_what_was_found_in_the_minimal_collection_seasons_and_unlocked_over_all_past_them()
     {
         CharacterData owned = _f.Character("Ann");
         _f.Character("Bob");
@@ -127,7 +127,8 @@ public sealed class CharacterScreenCategoriesTests : IDisposable
 
         CharacterScreen screen = Screen();
         CharacterScreenCategory all = screen.list!.categoriesController!.allBusinessCategory!;
-        Assert.Equal("1/1", all.cardCountText!.Text);
+        // The minimal collection keeps its total to itself: no "1/1" over two slots.
+        Assert.Equal("1 found", all.cardCountText!.Text);
 
         _f.Park.seasonIndex = 5;
         all.UpdateCount();
@@ -147,7 +148,8 @@ public sealed class CharacterScreenCategoriesTests : IDisposable
         CharacterScreen screen = Screen();
         CharacterScreenCategory[] business = [.. screen.list!.categoriesController!.businessCategories];
 
-        Assert.Equal(CharacterScreen.COUNT_PREFIX + "0/2", screen.characterCount!.Text);
+        // This season's cards: the count says so, since the next season counts others.
+        Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "0/2", screen.characterCount!.Text);
         Assert.Equal([true, false], business.Select(static c => c.SceneObject.ActiveSelf));
 
         screen.episodeToggle!.HandleOnTogglePressed(false);

@@ -32,7 +32,7 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.Equal(ScreenID.Character, _f.Manager.currentScreenID);
         Assert.IsType<CharacterCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(_chef));
         Assert.IsType<LockedCharacterCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(_stranger));
-        Assert.Equal(CharacterScreen.COUNT_PREFIX + "1/2", _screen.characterCount!.Text);
+        Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "1/2", _screen.characterCount!.Text);
     }
 
     [Fact]
@@ -118,6 +118,6 @@ public sealed class CharacterScreenTests : IDisposable
         _f.Step();
 
         Assert.IsType<CharacterCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(newcomer));
-        Assert.Equal(CharacterScreen.COUNT_PREFIX + "2/3", _screen.characterCount!.Text);
+        Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "2/3", _screen.characterCount!.Text);
     }
 }

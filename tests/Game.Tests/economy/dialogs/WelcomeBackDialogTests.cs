@@ -20,6 +20,8 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
     public WelcomeBackDialogTests()
     {
+        // A device whose ad kit can show ads: the offer of a video is made only there.
+        AdProviderSelector.sdk = new FakeAdMediationSdk();
         FeatureSettings.ResetForTests();
         ConnectionTester.ResetForTests();
         FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600 * 24, multiplier = 3 };
@@ -36,6 +38,7 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
     public void Dispose()
     {
+        AdProviderSelector.ResetForTests();
         AdConnectivity.ResetForTests();
         _f.Dispose();
         ConnectionTester.ResetForTests();
@@ -64,7 +67,7 @@ public sealed class WelcomeBackDialogTests : IDisposable
         Assert.True(_f.Manager.CheckWelcomeBack(_game.Park.startTime - _game.Park.lastStartTime, _heard.Add));
         WelcomeBackDialog dialog = Assert.IsType<WelcomeBackDialog>(Assert.Single(_f.Manager.GetDialogs()));
         Assert.Equal(FormattingUtilities.GetFormattedNumber(600, true, true, 2, true), Part<Label>(dialog, "CashAmount").Text);
-        Assert.Equal(FormattingUtilities.GetFormattedAwayTime(TimeSpan.FromHours(1)), Part<Label>(dialog, "AwayTime").Text);
+        Assert.Equal("1 hr", Part<Label>(dialog, "AwayTime").Text);
         Button confirm = Part<Button>(dialog, "Confirm");
         switch (how)
         {
@@ -115,6 +118,16 @@ public sealed class WelcomeBackDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0, 11, "11 sec")]
+    [InlineData(0, 4, 0, "4 min")]
+    [InlineData(4, 0, 0, "4 hr")]
+    [InlineData(4, 5, 0, "4 hr 5 min")]
+    [InlineData(25, 0, 0, "1 day 1 hr")]
+    [InlineData(24 * 7 + 2, 3, 0, "7 days 2 hr 3 min")]
+    public void The_away_time_reads_in_units_of_time_never_as_a_cash_suffix(int hours, int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, WelcomeBackFormat.ReadableAwayTime(FormattingUtilities.GetFormattedAwayTime(new TimeSpan(hours, minutes, seconds))));
+
+    [Theory]
     [InlineData(0, ".")]
     [InlineData(0.34, ".")]
     [InlineData(0.35, "..")]
@@ -146,6 +159,9 @@ public sealed class WelcomeBackDialogTests : IDisposable
         Assert.Equal(capped, Part<Image>(dialog, "AwayTimeMax").SceneObject.ActiveSelf);
         Assert.False(dialog.isVideoAdOffered);
         Assert.True(dialog.welcomeBackVideoAdButton!.loadingSpinner!.ActiveSelf);
+        // Greyed while it waits, the offer names what it is worth, never a bare 0.
+        Assert.Equal(WelcomeBackFormat.Cash(1500), dialog.welcomeBackVideoAdButton.buttonText2!.Text);
+        Assert.Equal("WATCH AD x3", dialog.welcomeBackVideoAdButton.buttonText1!.Text);
 
         Part<Button>(dialog, "Confirm").OnClick.Invoke();
 
@@ -190,7 +206,8 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
         _game.Host.RunUntil(() => dialog.isVideoAdOffered, 400);
         Assert.True(dialog.isVideoAdOffered, scenario);
-        Assert.Contains("x" + multiplier, dialog.welcomeBackVideoAdButton!.buttonText1!.Text, StringComparison.Ordinal);
+        // No video will play: the lit offer does not promise one.
+        Assert.Equal(WelcomeBackVideoAdButton.NO_AD_OFFER_TEXT + multiplier, dialog.welcomeBackVideoAdButton!.buttonText1!.Text);
         _connectivity.Set(online);
         Part<Button>(dialog, "VideoAdButton").OnClick.Invoke();
         _game.Host.Step(3);

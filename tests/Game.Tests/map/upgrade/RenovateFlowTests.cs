@@ -1,3 +1,4 @@
+using Kestrelwick.Core;
 namespace Game.Tests.Map.Upgrade;
 
 /// <summary>
@@ -33,18 +34,21 @@ public sealed class RenovateFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_renovation_that_asks_no_liquor_shows_a_liquor_price_of_0_in_the_regular_colour_while_its_cash_is_short()
+    public void A_renovation_that_asks_no_liquor_shows_its_cash_price_not_a_0_in_the_missing_colour_while_its_cash_is_short()
     {
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 1000));
         _f.Hold(_cafe, cards: 0, liquor: 0, cash: 12);
         BusinessUpgradePanelItem row = _f.Row(_cafe);
+        string price = FormattingUtilities.GetFormattedNumber(1000, true, true, 2, true);
 
-        Assert.Equal(("0", false), (row.renovateButton!.liquorText!.Text, row.renovateButton.canRenovate));
-        Assert.Equal(row.renovateButton.regularCardTextColor, row.renovateButton.liquorText.Color);
+        Assert.Equal(UserData.Currency.Cash, RenovateButton.ShownCurrency(new UpgradeCosts(0, 0, 1000)));
+        Assert.Equal((price, false), (row.renovateButton!.liquorText!.Text, row.renovateButton.canRenovate));
+        Assert.Equal(row.renovateButton.missingCardsTextColor, row.renovateButton.liquorText.Color);
 
         _f.Hold(_cafe, cards: 0, liquor: 0, cash: 1000);
         row.Refresh();
-        Assert.Equal((RenovateButton.Look.Yellow, "0"), (row.renovateButton.look, row.renovateButton.liquorText.Text));
+        Assert.Equal((RenovateButton.Look.Yellow, price), (row.renovateButton.look, row.renovateButton.liquorText.Text));
+        Assert.Equal(row.renovateButton.regularCardTextColor, row.renovateButton.liquorText.Color);
     }
 
     [Fact]

@@ -24,4 +24,16 @@ public sealed class FacebookFriendsDialogUtilitiesTests
     {
         Assert.Equal(SocialErrorDialog.BasicError, FacebookFriendsDialogUtilities.ChooseDialog(new FacebookLeaderboardServiceError(new Kestrelwick.Services.Backend.BackendError(Kestrelwick.Services.Backend.BackendErrorTypeKey.UNKNOWN, "down"), "no friends data")));
     }
+
+    [Fact]
+    public void The_refusal_for_a_missing_profile_name_reads_as_when_the_board_opens_not_as_an_error()
+    {
+        var refusal = FacebookLeaderboardServiceError.Create(LeaderboardServiceError.LeaderboardError.None, FacebookLeaderboardPlayerProvider.PROFILE_NAME_REQUIRED);
+        var other = FacebookLeaderboardServiceError.Create(LeaderboardServiceError.LeaderboardError.None, "down");
+
+        Assert.True(FacebookFriendsDialogUtilities.IsProfileNameMissing(refusal));
+        Assert.False(FacebookFriendsDialogUtilities.IsProfileNameMissing(other));
+        Assert.False(FacebookFriendsDialogUtilities.IsProfileNameMissing(null));
+        Assert.Equal(SocialErrorDialog.BasicError, FacebookFriendsDialogUtilities.ChooseDialog(refusal));
+    }
 }

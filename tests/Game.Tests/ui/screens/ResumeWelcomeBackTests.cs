@@ -12,6 +12,8 @@ public sealed class ResumeWelcomeBackTests : IDisposable
 
     public ResumeWelcomeBackTests()
     {
+        // A device whose ad kit can show ads: the offer of a video is made only there.
+        AdProviderSelector.sdk = new FakeAdMediationSdk();
         FeatureSettings.ResetForTests();
         ConnectionTester.ResetForTests();
         FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600, multiplier = 2 };
@@ -26,6 +28,7 @@ public sealed class ResumeWelcomeBackTests : IDisposable
 
     public void Dispose()
     {
+        AdProviderSelector.ResetForTests();
         _f.Dispose();
         ConnectionTester.ResetForTests();
         FeatureSettings.ResetForTests();

@@ -13,6 +13,8 @@ public sealed class WelcomeBackTests : IDisposable
 
     public WelcomeBackTests()
     {
+        // A device whose ad kit can show ads: the offer of a video is made only there.
+        AdProviderSelector.sdk = new FakeAdMediationSdk();
         FeatureSettings.ResetForTests();
         ConnectionTester.ResetForTests();
         _player.NewPlayer();
@@ -31,6 +33,7 @@ public sealed class WelcomeBackTests : IDisposable
 
     public void Dispose()
     {
+        AdProviderSelector.ResetForTests();
         _f.Dispose();
         ConnectionTester.ResetForTests();
         FeatureSettings.ResetForTests();
@@ -72,6 +75,19 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(capped, dialog.shownCapped);
         Assert.Equal(500, dialog.shownCash);
         Assert.Equal(3, dialog.shownMultiplier);
+    }
+
+    [Fact]
+    public void A_desktop_whose_ad_kit_has_no_ads_gets_the_plain_dialog_with_no_video_offer_also_online()
+    {
+        AdProviderSelector.ResetForTests();
+        GoOnline();
+
+        Assert.True(_f.Manager.CheckWelcomeBack(TimeSpan.FromSeconds(7200), null));
+
+        var dialog = Assert.IsType<WelcomeBackDialog>(Assert.Single(_f.Manager.GetDialogs()));
+        Assert.Equal(TimeSpan.FromSeconds(3600), dialog.shownAwayTime);
+        Assert.Equal(500, dialog.shownCash);
     }
 
     [Fact]

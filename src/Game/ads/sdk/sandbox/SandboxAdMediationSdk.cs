@@ -68,6 +68,8 @@ public sealed class SandboxAdMediationSdk : IAdMediationSdk
 
     public void ShowMediationDebugger() => Debug.Log("Sandbox ads: there is no mediation debugger.");
 
+    public bool hasAds => true;
+
     public bool IsRewardedAdReady(string adUnitId) => _rewardedReady && playing is null;
 
     public void LoadRewardedAd(string adUnitId)

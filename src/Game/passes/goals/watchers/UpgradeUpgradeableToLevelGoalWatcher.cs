@@ -19,6 +19,13 @@ public sealed class UpgradeUpgradeableToLevelGoalWatcher : UpgradeableGoalWatche
         ArgumentNullException.ThrowIfNull(goal);
         _progressData = Upgradeables.Data(UpgradeableType, goal.GoalData?.DataId ?? "");
         base.Setup(goal, handler);
+
+        // The base subscribes before it hands the goal its handler, so an item already at the level was
+        // counted where nobody heard it: evaluated again now, the goal completes (and is saved).
+        if (_upgradeable is not null)
+        {
+            OnUpgradeableUpgraded(_upgradeable);
+        }
     }
 
     public override void SubscribeToUserDataUpdate() => _ = WatchUntil(() =>

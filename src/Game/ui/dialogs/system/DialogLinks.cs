@@ -53,10 +53,10 @@ internal static class DialogLinks
     }
 
     /// <summary>A notice over the current dialog, with the dim; its buttons and the back key close it.</summary>
-    public static void ShowNotice(string title, string message)
+    public static void ShowNotice(string title, string message, bool hideCancel = false)
     {
         string ok = SystemDialogText.Or(SystemDialogText.texts?.okButton, "OK");
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(NOTICE_DIALOG_KEY, true, false, dialog =>
-            dialog.Initialize(title, message, ok, null, null, false, false, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
+            dialog.Initialize(title, message, ok, null, null, false, hideCancel, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

@@ -6,8 +6,9 @@ using Kestrelwick.Services.Native;
 using T = SystemDialogText;
 
 /// <summary>
-/// Asks for a star rating ("RateGameDialog"); once a star is picked, rate opens the game's store page and
-/// turns the rating reminder off for good. The opener calls <see cref="Setup"/>.
+/// Asks for a star rating ("RateGameDialog"); once a star is picked, rate opens the game's store page (or,
+/// in an edition with no app store, thanks the player) and turns the rating reminder off for good. The
+/// opener calls <see cref="Setup"/>.
 /// </summary>
 public sealed class RateGameDialog : DialogBase, IDuplicatable
 {
@@ -15,8 +16,8 @@ public sealed class RateGameDialog : DialogBase, IDuplicatable
     public const string RATE_GAME_EVENT = "RateGame";
     public const string CLOSE_SOURCE = "close";
 
-    /// <summary>The game's store page; the platform's details page of the application id.</summary>
-    public const string STORE_PAGE_URL = "https://play.google.com/store/apps/details?id=com.kestrelwick.idletycoon";
+    public const string THANKS_TITLE = "THANK YOU!";
+    public const string THANKS_MESSAGE = "Thanks for your {0}-star rating! This desktop edition has no app store page to open.";
 
     internal Label? _rateGameTitle;
     internal RateGameStars? _rateGameStarsContainer;
@@ -54,9 +55,24 @@ public sealed class RateGameDialog : DialogBase, IDuplicatable
         Telvane.Instance.SendEvent(new BKMActionEvent(RATE_GAME_EVENT, rating.ToString(System.Globalization.CultureInfo.InvariantCulture), "", ""));
         Close();
 
-        // Where no browser opens, the notice names the store page: a rating that opens nothing reads as a dead button.
-        DialogLinks.Open(STORE_PAGE_URL, "store page");
+        // The desktop has no app store: a phone store's page would be no place to rate this edition.
+        if (StorePageAddress() is { } page)
+        {
+            DialogLinks.Open(page, "store page");
+        }
+        else
+        {
+            // A thank-you has nothing to cancel.
+            DialogLinks.ShowNotice(THANKS_TITLE, ThanksMessage(rating), hideCancel: true);
+        }
     }
+
+    /// <summary>The configured store page; null where the edition has none.</summary>
+    public static string? StorePageAddress() =>
+        DataManager.instance.coreConfigurationData?.rateGameStorePageUrl is { Length: > 0 } url ? url : null;
+
+    public static string ThanksMessage(int rating) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, THANKS_MESSAGE, rating);
 
     public void OnCloseButtonPressed()
     {

@@ -1,3 +1,4 @@
+using Kestrelwick.Content;
 using Features.Crates;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
@@ -13,7 +14,12 @@ public sealed class GoalWatcherTests : IDisposable
 
     public GoalWatcherTests() => _f.Passes.AddItemToListProperty(_record);
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        ProgressDataSource.Clear();
+        UserProgressData.SetParkResolver(null);
+        _f.Dispose();
+    }
 
     private IChallengeGoal Goal(ChallengeGoalTargetType type, double target, UserData.Content content = UserData.Content.Permanent, string dataId = "", double[]? secondary = null, string description = "")
     {
@@ -24,6 +30,26 @@ public sealed class GoalWatcherTests : IDisposable
     }
 
     private double Progress(IChallengeGoal goal) => _record.GetGoalProgress(goal.GoalData!.Id);
+
+    [Theory]
+    [InlineData("already at the level", 2, 2, 1.0, ChallengeGoalState.Completed)]
+    [InlineData("above the level", 3, 2, 1.0, ChallengeGoalState.Completed)]
+    [InlineData("below the level", 1, 2, 0.0, ChallengeGoalState.InProgress)]
+    public void A_character_level_goal_is_judged_at_its_setup_and_a_met_one_completes(string scenario, int level, int asked, double progress, ChallengeGoalState state)
+    {
+        var lemmy = new CharacterData { Name = "Lemmy" };
+        DataManager.instance.allPermanentCharactersData.Add(lemmy);
+        UserProgressData.SetParkResolver(park => park == UserData.Content.TimeLimitedEvent ? _f.Event : _f.Permanent);
+        ProgressDataSource.current = new OneAsset(lemmy);
+        _f.Permanent.InitializeLookupSystem();
+        _f.Permanent.AddCharacter(new Character(lemmy) { level = level }, false, "Test", "");
+
+        IChallengeGoal goal = Goal(ChallengeGoalTargetType.UpgradeCharacterToLevel, asked, dataId: "Lemmy");
+
+        Assert.Equal(progress, Progress(goal));
+        Assert.True(state == _record.GetGoalState(goal.GoalData!.Id), scenario);
+        Assert.Equal(state == ChallengeGoalState.Completed ? 1 : 0, _completed.Count);
+    }
 
     [Fact]
     public void Collecting_cash_counts_each_rise_and_no_fall()
@@ -157,5 +183,15 @@ public sealed class GoalWatcherTests : IDisposable
     {
         var data = new ChallengeGoalDataSettings(ChallengeGoalTargetType.PurchaseTimeSkip, UserData.Content.Permanent, "x", "", "", 1, null, []);
         Assert.Null(ChallengeGoalFactory.CreateChallengeGoal(data, null, "P"));
+    }
+
+    private sealed class OneAsset(IProgressData asset) : IProgressDataSource
+    {
+        public IEnumerable<ShardData> allShardDatas => [];
+
+        public IProgressData? GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode = null) =>
+            asset.GetAssociatedUpgradeableType() == type && asset.GetDataName() == name ? asset : null;
+
+        public IProgressData? GetDataFromCardType(UpgradeableType type, string cardType, UserData.Content? contentMode = null) => null;
     }
 }

@@ -37,7 +37,7 @@ public sealed class RateAndTermsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Rate_does_nothing_before_a_star_and_after_one_sends_the_rating_turns_the_reminder_off_and_opens_the_store_once()
+    public void Rate_does_nothing_before_a_star_and_after_one_sends_the_rating_turns_the_reminder_off_and_thanks_the_desktop_player()
     {
         RateGameDialog dialog = OpenRate();
         Assert.Equal(1f, dialog.rateButtonGrayAmount);
@@ -65,10 +65,27 @@ public sealed class RateAndTermsDialogTests : IDisposable
 
         Assert.Equal(["4"], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
         Assert.False(_game.Account.rateGameReminder);
-        Uri asked = Assert.Single(_opener.requests);
-        Assert.Equal(RateGameDialog.STORE_PAGE_URL, asked.AbsoluteUri);
 
-        // No browser opened it: the rating dialog is gone and a notice names the page.
+        // The desktop edition has no app store page: no phone store is opened, the player is thanked.
+        Assert.Empty(_opener.requests);
+        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
+        Assert.Equal(RateGameDialog.THANKS_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
+        Assert.Equal("Thanks for your 4-star rating! This desktop edition has no app store page to open.", ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
+        Assert.False(ScreenFixture.Child<Button>(notice, "Panel/Card/CancelButton").SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_edition_with_a_store_page_opens_it_and_names_it_when_no_browser_opens()
+    {
+        const string page = "https://store.example/idletycoon";
+        DataManager.instance.coreConfigurationData!.rateGameStorePageUrl = page;
+        RateGameDialog dialog = OpenRate();
+        Press(dialog._rateGameStarsContainer!, 5);
+        dialog.OnRateButtonPressed();
+        _game.Host.Step(2);
+
+        Uri asked = Assert.Single(_opener.requests);
+        Assert.Equal(page, asked.AbsoluteUri);
         BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
         Assert.Equal(DialogLinks.NO_BROWSER_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
         Assert.Equal(DialogLinks.NoBrowserMessage(asked), ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
