@@ -122,6 +122,9 @@ PASS_ART = [
     ("Passes/WeeklyPassBackground", "tile/park", 128, 128),
     ("Passes/FreeRewardBacking", "frame/common", 120, 120),
     ("Passes/PremiumRewardBacking", "frame/legendary", 120, 120),
+    # The map's pass button: its plain face, and the gold one while rewards wait.
+    ("Passes/PassButtonDefault", "frame/rare", 90, 120),
+    ("Passes/PassButtonRewards", "frame/legendary", 90, 120),
     ("Passes/PassPoints", "effect/star", 48, 48),
     ("Passes/SeasonPassGoals", "frame/rare", 180, 120),
     ("Passes/WeeklyPassGoals", "frame/epic", 180, 120),
