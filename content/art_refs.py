@@ -363,6 +363,8 @@ EVENT_ART = [
     # The marks of the event's reward cards: a reward to come is locked, one reached is checked.
     ("Events/RewardLock", "icon/lock", 48, 48),
     ("Events/RewardCheck", "icon/check", 48, 48),
+    # The corner marks of a card shown for the fair.
+    ("Events/CardCorner", "effect/star", 32, 32),
 ]
 # The leaderboard's reward tiers, from the first place down, and the picture of any tier past the list.
 LEADERBOARD_TIER_ICONS = [("Leaderboards/TierFirst", "icon/trophy"), ("Leaderboards/TierTop", "badge/max"),
