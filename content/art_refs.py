@@ -122,6 +122,9 @@ PASS_ART = [
     ("Passes/WeeklyPassBackground", "tile/park", 128, 128),
     ("Passes/FreeRewardBacking", "frame/common", 120, 120),
     ("Passes/PremiumRewardBacking", "frame/legendary", 120, 120),
+    # The map's pass button: its plain face, and the gold one while rewards wait.
+    ("Passes/PassButtonDefault", "frame/rare", 90, 120),
+    ("Passes/PassButtonRewards", "frame/legendary", 90, 120),
     ("Passes/PassPoints", "effect/star", 48, 48),
     ("Passes/SeasonPassGoals", "frame/rare", 180, 120),
     ("Passes/WeeklyPassGoals", "frame/epic", 180, 120),
@@ -370,6 +373,8 @@ EVENT_ART = [
     # The marks of the event's reward cards: a reward to come is locked, one reached is checked.
     ("Events/RewardLock", "icon/lock", 48, 48),
     ("Events/RewardCheck", "icon/check", 48, 48),
+    # The corner marks of a card shown for the fair.
+    ("Events/CardCorner", "effect/star", 32, 32),
 ]
 # The leaderboard's reward tiers, from the first place down, and the picture of any tier past the list.
 LEADERBOARD_TIER_ICONS = [("Leaderboards/TierFirst", "icon/trophy"), ("Leaderboards/TierTop", "badge/max"),

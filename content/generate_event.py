@@ -372,6 +372,8 @@ def write_content(w):
              "_themeSettings": {"_posterSprite": art("Poster"), "_loadingSpinnerBacking": art("SpinnerBacking"), "_iconSM": art("Icon"),
                                 # The television's lit screen in the fair: the map's ad button and the welcome back's result show it.
                                 "_videoAdScreen": art("VideoAdScreen"),
+                                # The corner marks of the fair's cards.
+                                "_cardCorners": art("CardCorner"),
                                 # The fair's own beach and sea under its first business (the pieces are art_refs.py's).
                                 "_bottomMapSpriteFooter": ref("materials", "Art/Map/FairBottomCapFooter.sprite"),
                                 "_bottomMapSpriteOcean": ref("materials", "Art/Map/FairBottomCapOcean.sprite"),

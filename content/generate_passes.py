@@ -197,6 +197,14 @@ def ref(bundle, path, bundle_to_check=""):
     return {"_guid": "", "_path": PREFIX + bundle + "/" + path, "bundleToCheck": bundle_to_check}
 
 
+def write_parser_sample(calendar):
+    """The developer panel's pass-parser check reads one season pass as the back end sends it."""
+    season = next(entry for entry in calendar if entry["Kind"] == "seasonPass")
+    sample = {"challengeId": season["IdPrefix"] + "Sample", "startDate": 1767225600, "endDate": 1769904000}
+    sample.update(season["Pass"])
+    write("prefabs/Tools/SeasonPassSample.json", sample)
+
+
 def write(relative, data):
     full = os.path.join(ROOT, relative)
     os.makedirs(os.path.dirname(full), exist_ok=True)
@@ -397,6 +405,7 @@ def backend_content():
             template = pass_template(kind, stem, short, long_name, product, WEEKLY_TRACK, families, list(WEEKLY_QUESTS))
         calendar.append({"Kind": kind, "IdPrefix": prefix, "LengthDays": days, "Pass": template})
     write_backend("DefaultPassCalendar.json", calendar)
+    write_parser_sample(calendar)
     tiers = [{"BankID": bank, "BankTier": tier, "BankTitle": title, "MaxCapacity": capacity, "SecondsBeforeReset": 86400,
               "PointValuesPerHCSpent": per_hc, "PointValuesPerUpgrade": per_upgrade, "URLToBankImage": "", "URLToBankButtonImage": "",
               "BackgroundButtonColor": button, "BackgroundScreenColorTop": top, "BackgroundScreenColorBottom": bottom,

@@ -50,6 +50,7 @@ public static partial class GameTemplates
         var states = new Engine.Animation.AnimatorController("AnimatedBusiness") { DefaultStateName = Engine.Animation.Animator.IdleStateName };
         states.AddInt("Level").AddBool("IsUpgrade").AddBool("CanShowUpgrade");
         states.AddState(Engine.Animation.Animator.IdleStateName, 1, loop: true);
+        states.AddState(AnimatedBusinessArt.BUSTLE_STATE, AnimatedBusinessArt.BUSTLE_SECONDS, loop: true);
         Engine.Animation.Animator animator = root.AddComponent<Engine.Animation.Animator>();
         animator.Controller = states;
         RectTransform stage = Fill("Stage", root.Transform);

@@ -83,7 +83,9 @@ public static partial class GameTemplates
         saucerText.FontSize = 22;
         offerwallText.FontSize = 22;
         randomAvatarText.FontSize = 22;
-        (Button close, _, _) = L.Button("CloseButton", card, 0.52f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
+        (Button parsePass, Label parsePassText, _) = L.Button("ParsePassButton", card, 0.52f, 0.02f, 0.73f, 0.1f, L.BlueButton, "Parse pass");
+        parsePassText.FontSize = 22;
+        (Button close, _, _) = L.Button("CloseButton", card, 0.75f, 0.02f, 0.96f, 0.1f, L.GreenButton, "Close");
         DeveloperPanelDialog dialog = root.AddComponent<DeveloperPanelDialog>();
         Features.Avatars.AvatarTest avatarTest = root.AddComponent<Features.Avatars.AvatarTest>();
         Features.Dialogs.PlayerProfileDebugOptions profileOptions = root.AddComponent<Features.Dialogs.PlayerProfileDebugOptions>();
@@ -116,6 +118,8 @@ public static partial class GameTemplates
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
         saucer.OnClick.AddListener(dialog.HandleSaucerPressed);
         offerwall.OnClick.AddListener(dialog.HandleOfferwallRewardPressed);
+        dialog.challengeParserTest = root.AddComponent<Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeParserTest>();
+        parsePass.OnClick.AddListener(dialog.HandleParsePassPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
         DebugScreenView view = back.SceneObject.AddComponent<DebugScreenView>();
         view.Bind(content, DeveloperSection, DeveloperInfoRow, DeveloperOptionRow);

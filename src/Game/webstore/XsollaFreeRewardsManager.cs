@@ -191,6 +191,9 @@ public sealed class XsollaFreeRewardsManager
         return _credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid + "#free-claims";
     }
 
+    /// <summary>Whether the credentials name the store's page, which every link here starts from.</summary>
+    public bool HasStorePage => _credentials is not null && !string.IsNullOrEmpty(_credentials.StoreURL.Get());
+
     /// <summary>The packages' pictures by SKU, as they arrive from the picture cache.</summary>
     public Dictionary<string, Engine.UI.Sprite> VirtualCurrencyPackageSprites { get; } = new(StringComparer.Ordinal);
 
@@ -200,6 +203,13 @@ public sealed class XsollaFreeRewardsManager
     /// </summary>
     public bool OpenFreeRewardXsollaSite()
     {
+        // Without a store address the links would be bare query strings: nothing opens.
+        if (!HasStorePage)
+        {
+            Debug.LogWarning("#Xsolla# The web store has no page address: nothing to open.");
+            return false;
+        }
+
         try
         {
             if (HasNoFreeRewardsToClaim())
@@ -210,11 +220,11 @@ public sealed class XsollaFreeRewardsManager
                     return false;
                 }
 
-                UrlOpener.Open(_credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid);
+                OpenPage(_credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid);
                 return true;
             }
 
-            UrlOpener.Open(GetFreeClaimUrl());
+            OpenPage(GetFreeClaimUrl());
             return true;
         }
 #pragma warning disable CA1031 // the store page still opens when the claim link cannot be made
@@ -227,10 +237,13 @@ public sealed class XsollaFreeRewardsManager
                 return false;
             }
 
-            UrlOpener.Open(_credentials.StoreURL.Get());
+            OpenPage(_credentials.StoreURL.Get());
             return true;
         }
     }
+
+    // A page that cannot open here is named in a notice, so the player's tap is not lost.
+    private static void OpenPage(string address) => DialogLinks.Open(address, "web store");
 
     private void RequestPackagePicture(XsollaStoreItem item)
     {

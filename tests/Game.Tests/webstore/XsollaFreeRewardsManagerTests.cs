@@ -63,6 +63,38 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         }
     }
 
+    // A store without a page address opened "?user-id=..." on its own: no page is now opened at all.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Without_a_store_address_nothing_opens(int claimsLeft)
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
+        host.EnterFrameContext();
+        Kestrelwick.Services.Native.IUrlOpener previous = Kestrelwick.Services.Native.UrlOpener.opener;
+        var recorded = new Kestrelwick.Services.Native.RecordingUrlOpener();
+        Kestrelwick.Services.Native.UrlOpener.opener = recorded;
+        try
+        {
+            GenericStore.instance.uid = "player-7";
+            var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>("", "", "") };
+            var manager = new XsollaFreeRewardsManager(credentials, null, true) { Account = () => _account, UtcNow = () => Now };
+            manager.InitializeFreeRewards(new XsollaStoreItems(new JsonObject { ["has_more"] = false, ["items"] = new JsonArray(Package("daily", "login_promo", claimsLeft == 0 ? 1 : 2)) }));
+            if (claimsLeft == 0)
+            {
+                manager.ClaimSKU("daily", false);
+            }
+
+            Assert.False(manager.HasStorePage);
+            Assert.False(manager.OpenFreeRewardXsollaSite());
+            Assert.Empty(recorded.requests);
+        }
+        finally
+        {
+            Kestrelwick.Services.Native.UrlOpener.opener = previous;
+        }
+    }
+
     [Fact]
     public void Claims_count_up_to_the_limit_and_then_everything_is_claimed()
     {

@@ -44,6 +44,7 @@ public static class CardTemplates
     {
         RectTransform rect = Root(root);
         Image backing = rect.SceneObject.AddComponent<Image>();
+        List<ContentSpecificEnabler> corners = EventCorners(rect);
         RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
         Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
 
@@ -94,6 +95,28 @@ public static class CardTemplates
         view.newBadge = fresh.SceneObject;
         view.button = button;
         view.cardWidgetController = root.GetComponent<CardWidgetController>();
+        view.contentSpecificDisplays.AddRange(corners);
+    }
+
+    // The event's corner marks, beside the name (the foot of the card is its progress bar): drawn only on a card
+    // shown for the event park, in the event theme's picture.
+    private static List<ContentSpecificEnabler> EventCorners(RectTransform card)
+    {
+        var corners = new List<ContentSpecificEnabler>();
+        foreach ((string name, float x, float y) in new[] { ("TopLeft", 0f, 0.925f), ("TopRight", 0.9f, 0.925f) })
+        {
+            Image image = CardArt.Panel("EventCorner" + name, card, Color.White, x, y, x + 0.1f, y + 0.075f);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.Enabled = false;
+            ContentSpecificEnabler enabler = image.SceneObject.AddComponent<ContentSpecificEnabler>();
+            enabler.allowedContent = ContentSpecificEnabler.AllowedContentType.TimeLimitedEvent;
+            enabler.objectType = ContentSpecificEnabler.ContentObjectType.CardCorners;
+            enabler.image = image;
+            corners.Add(enabler);
+        }
+
+        return corners;
     }
 
     public static void BuildLockedCard(SceneObject root)

@@ -45,6 +45,7 @@ public sealed partial class LootExplosion
     private readonly UserData.Content _contentMode;
     private Action? _onExplosionCollected;
     private Action? _onAllItemsCollected;
+    private Action? _onItemCollected;
     private bool _over;
 
     private LootExplosion(LootType lootType, OffsetParameters offset, UserData.Content contentMode)
@@ -77,6 +78,9 @@ public sealed partial class LootExplosion
     /// <paramref name="onExplosionComplete"/> when the burst phase is over and
     /// <paramref name="onAllItemsCollected"/> when the last sprite has landed. A loot type of none grants
     /// nothing (an offset caller still gets its callbacks and clears its group).
+    /// A <paramref name="spriteCount"/> above 0 cuts the amount into exactly that many equal sprites of the
+    /// loot type's picture instead of its denominations; <paramref name="onItemCollected"/> runs after each
+    /// sprite has landed.
     /// </summary>
     public static LootExplosion? Explode(
         LootType? lootType,
@@ -87,7 +91,9 @@ public sealed partial class LootExplosion
         Action? onLootsSpawned = null,
         Action? onExplosionComplete = null,
         Action? onAllItemsCollected = null,
-        UserData.Content contentMode = UserData.Content.None)
+        UserData.Content contentMode = UserData.Content.None,
+        int spriteCount = 0,
+        Action? onItemCollected = null)
     {
         ArgumentNullException.ThrowIfNull(amountOrData);
 
@@ -124,9 +130,10 @@ public sealed partial class LootExplosion
         {
             _onExplosionCollected = onExplosionComplete,
             _onAllItemsCollected = onAllItemsCollected,
+            _onItemCollected = onItemCollected,
         };
         _live.Add(explosion);
-        explosion.Spawn(amountOrData, spawnParameters, onLootsSpawned);
+        explosion.Spawn(amountOrData, spawnParameters, onLootsSpawned, spriteCount);
         return explosion;
     }
 
@@ -228,12 +235,14 @@ public sealed partial class LootExplosion
         }
     }
 
-    private void Spawn(object amountOrData, SpawnParameters spawn, Action? onLootsSpawned)
+    private void Spawn(object amountOrData, SpawnParameters spawn, Action? onLootsSpawned, int spriteCount)
     {
         LootConfigurationSettings? settings = DataManager.instance.lootConfigurationData;
         int cap = settings is { maxSingleExplosionSprites: > 0 } ? settings.maxSingleExplosionSprites : DEFAULT_MAX_SINGLE_EXPLOSION_SPRITES;
         int desired = _lootType.desiredSpriteCount > 0 ? _lootType.desiredSpriteCount : cap;
-        LootSprite[] sprites = IsNothing(amountOrData) ? [] : _lootType.GetSprites(amountOrData, Math.Min(desired, cap));
+        LootSprite[] sprites = IsNothing(amountOrData) ? []
+            : spriteCount > 0 && amountOrData is double whole ? EqualShares(whole, spriteCount)
+            : _lootType.GetSprites(amountOrData, Math.Min(desired, cap));
         _exploding.AddRange(sprites);
         _collecting.AddRange(sprites);
         _lootSprites.AddRange(sprites);
@@ -265,6 +274,17 @@ public sealed partial class LootExplosion
 
         runner.Run(this, target, settings);
         onLootsSpawned?.Invoke();
+    }
+
+    private LootSprite[] EqualShares(double amount, int count)
+    {
+        var sprites = new LootSprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            sprites[i] = new LootSprite(_lootType.displaySprite, _lootType, amount / count);
+        }
+
+        return sprites;
     }
 
     private static bool IsNothing(object amountOrData) => amountOrData switch
@@ -337,6 +357,8 @@ public sealed partial class LootExplosion
         {
             Debug.LogException(ex);
         }
+
+        _onItemCollected?.Invoke();
     }
 
     private void Collect(Item item, ILootTarget? target)

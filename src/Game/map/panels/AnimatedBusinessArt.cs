@@ -7,14 +7,17 @@ using Time = Engine.Timing.Time;
 /// <summary>
 /// The animated building of a business: shows the still picture of the level its animator's "Level"
 /// names and plays the change when "IsUpgrade" is set: a new business grows out of the ground, a
-/// renovation (once "CanShowUpgrade" lets it) squashes into the new look and springs back. It draws
-/// the business of the panel it stands in.
+/// renovation (once "CanShowUpgrade" lets it) squashes into the new look and springs back. Its
+/// "Bustle" state is drawn by <see cref="BusinessBustleLook"/>. It draws the business of the panel it
+/// stands in.
 /// </summary>
 public class AnimatedBusinessArt : Behaviour
 {
     public const float GROW_SECONDS = 0.45f;
     public const float SQUASH_SECONDS = 0.15f;
     public const float SPRING_SECONDS = 0.3f;
+    public const string BUSTLE_STATE = BusinessBustleLook.BUSTLE_STATE;
+    public const float BUSTLE_SECONDS = BusinessBustleLook.BUSTLE_SECONDS;
 
     private Animator? _animator;
     private RectTransform? _stage;

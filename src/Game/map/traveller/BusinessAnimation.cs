@@ -16,6 +16,12 @@ public class BusinessAnimation : Behaviour
         _animator = animator;
         _stateName = stateName;
         _offset = offset;
+
+        // Bound after it was enabled (added in code): it starts now, as its enabling would have.
+        if (IsActiveAndEnabled)
+        {
+            SetOffset();
+        }
     }
 
     protected override void OnEnable() => SetOffset();

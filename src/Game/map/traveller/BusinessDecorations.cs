@@ -53,6 +53,34 @@ public static class BusinessDecorations
         signs.SceneObject.AddComponent<BusinessSign>().Bind(left, right);
         right.SceneObject.SetActive(false);
         building.AddComponent<BusinessDecorationsLayout>();
+
+        // Every building bustles, each business at its own point of the loop: the animated one on its stage, a
+        // picture on itself, with states of its own.
+        AnimatedBusinessArt? animated = building.GetComponent<AnimatedBusinessArt>();
+        Transform target = animated is not null && art.Find("Stage") is { } stage ? stage : art;
+        Engine.Animation.Animator? animator = building.GetComponent<Engine.Animation.Animator>();
+        if (animator is null)
+        {
+            animator = building.AddComponent<Engine.Animation.Animator>();
+            animator.Controller = BusinessBustleLook.PictureStates();
+        }
+
+        building.AddComponent<BusinessBustleLook>().Bind(animator, target, animated);
+        string business = building.GetComponentInParent<MapPanelItem>()?.businessData?.Name ?? building.Name;
+        building.AddComponent<BusinessAnimation>().Bind(target.SceneObject, animator, BusinessBustleLook.BUSTLE_STATE, LoopOffset(business));
+    }
+
+    /// <summary>Where in its loop a business's animation starts: the same for a business every time, different between businesses.</summary>
+    public static float LoopOffset(string business)
+    {
+        ArgumentNullException.ThrowIfNull(business);
+        uint hash = 2166136261;
+        foreach (char c in business)
+        {
+            hash = (hash ^ c) * 16777619;
+        }
+
+        return hash % 1000 / 1000f;
     }
 
     /// <summary>

@@ -557,9 +557,12 @@ public static class PassScreenTemplates
     {
         Image face = L.Box("Face", rect, 0, 0.25f, 1, 1, PassScreenColours.FreeCell);
         face.RaycastTarget = true;
+        face.Type = ImageType.Sliced;
         Button button = face.SceneObject.AddComponent<Button>();
         Animator animator = face.SceneObject.AddComponent<Animator>();
-        L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass");
+
+        // Dark words: both of the face's pictures are light in the middle.
+        L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass").Color = new Engine.Drawing.Color(0.1f, 0.14f, 0.3f);
         Image badge = L.Box("Badge", rect, 0.72f, 0.8f, 1, 1, PassScreenColours.Badge);
         Label badgeText = Fit(L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 22), 10);
         Image bottom = L.Box("BottomText", rect, 0, 0, 1, 0.25f, L.GreyButton);

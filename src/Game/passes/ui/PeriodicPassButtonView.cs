@@ -6,6 +6,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
+using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -17,6 +18,7 @@ public class PeriodicPassButtonView : Behaviour
 {
     public const float DEFAULT_PULSE_INTERVAL = 5f;
     public const string UNSEEN_GOALS_TEXT = "!";
+    public const string ART_FOLDER = "Assets/AssetBundles/materials/Art/Passes/";
 
     private PeriodicPassTypeEnum _passType = PeriodicPassTypeEnum.seasonPass;
     private Button? _button;
@@ -26,8 +28,9 @@ public class PeriodicPassButtonView : Behaviour
     private float _pulseAnimationInterval = DEFAULT_PULSE_INTERVAL;
     private SceneObject? _notificationBadge;
     private Label? _badgeText;
-    private Color _defaultButtonColor = new(0.3f, 0.3f, 0.55f);
-    private Color _rewardsAvailableButtonColor = new(0.95f, 0.6f, 0.15f);
+    private AssetReferenceSprite _defaultButtonImage = new(ART_FOLDER + "PassButtonDefault.sprite", "materials");
+    private AssetReferenceSprite _rewardsAvailableButtonImage = new(ART_FOLDER + "PassButtonRewards.sprite", "materials");
+    private AssetReferenceSprite? _shownButtonImage;
     private TimerWidget? _seasonPassTimer;
     private Image? _bottomTextBackground;
     private Color _activeBottomTextBackgroundColor = new(0.15f, 0.5f, 0.25f);
@@ -45,7 +48,11 @@ public class PeriodicPassButtonView : Behaviour
 
     public bool IsPulsing => _pulseCoroutine is not null;
 
-    public bool ShowsRewardsAvailable => _buttonImage is { } image && image.Color == _rewardsAvailableButtonColor;
+    /// <summary>Whether the face was last given the rewards-waiting picture.</summary>
+    public bool ShowsRewardsAvailable => ReferenceEquals(_shownButtonImage, _rewardsAvailableButtonImage);
+
+    /// <summary>The sprite the face shows now.</summary>
+    public Sprite? ButtonSprite => _buttonImage?.Sprite;
 
     public bool ShowsBadge => _notificationBadge?.ActiveSelf == true;
 
@@ -101,7 +108,7 @@ public class PeriodicPassButtonView : Behaviour
     {
         if (hasUnclaimedReward)
         {
-            _buttonImage?.Color = _rewardsAvailableButtonColor;
+            ShowButtonImage(_rewardsAvailableButtonImage);
             if (_pulseCoroutine is null && SceneObject.ActiveInHierarchy)
             {
                 _pulseCoroutine = StartRoutine(Pulse());
@@ -111,7 +118,21 @@ public class PeriodicPassButtonView : Behaviour
         }
 
         StopPulse();
-        _buttonImage?.Color = _defaultButtonColor;
+        ShowButtonImage(_defaultButtonImage);
+    }
+
+    // A picture not on the device leaves the face as it is; the badge and the pulse still tell the player.
+    private void ShowButtonImage(AssetReferenceSprite reference)
+    {
+        _shownButtonImage = reference;
+        try
+        {
+            _buttonImage.ShowArt(reference.asset);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or InvalidOperationException)
+        {
+            Kestrelwick.Core.Debug.LogWarning("#SeasonPass# The pass button's picture is missing: " + ex.Message);
+        }
     }
 
     public void SetupPassTimer(TimeSpan timeSpan, IPeriodicPassProgressRepository? periodicPassRepo)

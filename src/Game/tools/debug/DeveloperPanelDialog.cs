@@ -15,6 +15,7 @@ public sealed class DeveloperPanelDialog : DialogBase
     public DebugScreenView? screen;
     public Label? statusText;
     public Label? recordButtonText;
+    public Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeParserTest? challengeParserTest;
 
     public const string RECORD_TEXT = "Record input";
     public const string STOP_TEXT = "Stop recording";
@@ -121,6 +122,10 @@ public sealed class DeveloperPanelDialog : DialogBase
     /// Reports an offerwall completion to the back end for this player, as the offerwall service would;
     /// the next reply brings it, and the map offers its claim.
     /// </summary>
+    /// <summary>Runs the pass parser over the shipped sample pass and says how it went.</summary>
+    public void HandleParsePassPressed() =>
+        Say(challengeParserTest?.Test() == true ? "Pass parser: parsed successfully." : "Pass parser: the sample did not parse; see the log.");
+
     public void HandleOfferwallRewardPressed()
     {
         string uid = Kestrelwick.Save.GenericStore.instance.uid;

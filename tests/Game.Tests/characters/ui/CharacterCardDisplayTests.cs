@@ -23,6 +23,24 @@ public sealed class CharacterCardDisplayTests : IDisposable
         return card;
     }
 
+    // The event's corner marks are the card's park-specific objects: drawn for the event park, hidden for the main one.
+    [Theory]
+    [InlineData(UserData.Content.TimeLimitedEvent, true)]
+    [InlineData(UserData.Content.Permanent, false)]
+    public void The_card_draws_its_event_corners_only_when_shown_for_the_event_park(UserData.Content park, bool drawn)
+    {
+        // Shown for the main park first, as the store and the character screen do; then for the park asked.
+        CharacterCardDisplay card = Card();
+        ((CardDisplayBase)card).Setup(park);
+
+        Assert.Equal(2, card.contentSpecificDisplays.Count);
+        Assert.All(card.contentSpecificDisplays, corner =>
+        {
+            Assert.Equal(park, corner.displayContext);
+            Assert.Equal(drawn, corner.image!.Enabled && corner.image.SceneObject.ActiveInHierarchy);
+        });
+    }
+
     [Fact]
     public void A_character_the_player_does_not_own_shows_as_a_locked_silhouette_without_progress()
     {

@@ -236,6 +236,45 @@ public sealed class LootExplosionTests : IDisposable
         Assert.Equal(all - dropped, LootExplosion.lootSpritesInFlight.Count);
     }
 
+    // The offerwall's claim: at most five equal coins from the icon, and the first to land shows the whole total.
+    [Theory]
+    [InlineData(2.5, 3)]
+    [InlineData(12, 5)]
+    [InlineData(0, 0)]
+    public void An_offerwall_claim_bursts_at_most_five_coins_and_the_first_to_land_releases_the_whole_total(double total, int coins)
+    {
+        double before = Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav);
+        Service.AddCurrency(UserData.Currency.RuvaRavav, total, false);
+        int group = Service.AddCurrencyOffset(UserData.Currency.RuvaRavav, -total);
+        var shownAtEachLanding = new List<double>();
+
+        LootExplosion? burst = LootExplosion.Explode(
+            LootType.ruvaravav,
+            total,
+            new LootExplosion.SpawnParameters(default, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.TelvaneParameters(false, "", ""),
+            new LootExplosion.OffsetParameters(true, group),
+            spriteCount: OfferwallCompleteDialog.GemsToSpawn(total),
+            onItemCollected: () =>
+            {
+                Service.ClearCurrencyOffset(group);
+                shownAtEachLanding.Add(Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav));
+            });
+
+        Assert.Equal(coins, LootExplosion.lootSpritesInFlight.Count(sprite => ReferenceEquals(sprite.lootType, LootType.ruvaravav)));
+        Assert.All(LootExplosion.lootSpritesInFlight, sprite => Assert.Equal(total / coins, (double)sprite.amountOrData, 6));
+        Assert.Equal(before, Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav));
+        for (int frame = 0; frame < 600 && burst is { isOver: false }; frame++)
+        {
+            _f.Host.Step();
+        }
+
+        double held = UserData.current!.GetCurrencyQuantity(UserData.Currency.RuvaRavav);
+        Assert.Equal(coins, shownAtEachLanding.Count);
+        Assert.All(shownAtEachLanding, shown => Assert.Equal(held, shown, 6));
+        Assert.Equal(held, Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav), 6);
+    }
+
     private static LootExplosion? Explode(LootType? type, object amount, LootExplosion.OffsetParameters offset, Action onAllCollected) =>
         LootExplosion.Explode(
             type,

@@ -194,6 +194,48 @@ public sealed class MapPanelBusinessUpgradeControllerTests : IDisposable
         Assert.Equal(1, root.Find("Stage")!.ChildCount);
     }
 
+    // Dressed for the map, the animated building breathes with its loop, and two businesses do not breathe in step.
+    [Fact]
+    public void Dressed_animated_buildings_bustle_each_from_its_own_point_of_the_loop()
+    {
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform Building(string name)
+        {
+            RectTransform container = RectTransform.Create(name + "Container", canvas);
+            RectTransform root = RectTransform.Create(name, container);
+            GameTemplates.BuildAnimatedBusiness(root.SceneObject);
+            BusinessDecorations.Dress(root.SceneObject);
+            return (RectTransform)root.Find("Stage")!;
+        }
+
+        RectTransform diner = Building("Diner");
+        RectTransform cafe = Building("Cafe");
+
+        // A building that is only a picture gets states of its own and breathes too.
+        RectTransform pictureContainer = RectTransform.Create("PictureContainer", canvas);
+        RectTransform picture = RectTransform.Create("Bakery", pictureContainer);
+        picture.SceneObject.AddComponent<Image>();
+        BusinessDecorations.Dress(picture.SceneObject);
+        var pictureHeights = new List<float>();
+        Assert.NotEqual(BusinessDecorations.LoopOffset("Diner"), BusinessDecorations.LoopOffset("Cafe"));
+        var dinerHeights = new List<float>();
+        var apart = new List<float>();
+        for (int frame = 0; frame < 24; frame++)
+        {
+            _f.Frames(1, 0.1);
+            dinerHeights.Add(diner.LocalScale.Y);
+            pictureHeights.Add(picture.LocalScale.Y);
+            apart.Add(Math.Abs(diner.LocalScale.Y - cafe.LocalScale.Y));
+        }
+
+        // A whole loop: the building swells and shrinks about its size, never far from it.
+        Assert.True(dinerHeights.Max() > 1.01f && dinerHeights.Min() < 0.99f, string.Join(", ", dinerHeights));
+        Assert.All(dinerHeights, h => Assert.InRange(h, 1 - BusinessBustleLook.BUSTLE_STRETCH - 0.001f, 1 + BusinessBustleLook.BUSTLE_STRETCH + 0.001f));
+        Assert.True(apart.Max() > 0.005f, string.Join(", ", apart));
+        Assert.True(pictureHeights.Max() > 1.01f && pictureHeights.Min() < 0.99f, string.Join(", ", pictureHeights));
+    }
+
     // A business whose skin names an animated template (with the three parameters) and flatCount still templates.
     private (BusinessData Data, SceneObject Animated) Art(string name, int flatCount)
     {

@@ -87,8 +87,14 @@ public static partial class GameTemplates
         social._connectButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookConnectButtonPressed);
         social._friendsButton?.GetComponent<Button>()?.OnClick.AddListener(dialog.HandleFacebookFriendsButtonPressed);
 
-        dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.055f, 0.96f, 0.1f, 18);
-        dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.04f, 0.01f, 0.96f, 0.055f, 18);
+        // The web store's entry, one of its two buttons at a time; the versions share the line below it.
+        RectTransform webStore = L.Area("XsollaButtons", card, 0.06f, 0.055f, 0.94f, 0.097f);
+        dialog._xsollaButtonContainer = webStore.SceneObject;
+        (dialog._freeRuvaravavDisplay, dialog._freeRuvaravavText) = WebStoreButton(webStore, "FreeRuvaravavButton", "Free hash coins", ButtonRole.Primary, dialog.HandleXsollaButtonPressed);
+        (dialog._myAccountDisplay, dialog._myAccountText) = WebStoreButton(webStore, "MyAccountButton", "My account", ButtonRole.Secondary, dialog.HandleXsollaButtonPressed);
+        webStore.SceneObject.SetActive(false);
+        dialog._versionLabelText = L.Text("VersionLabel", card, 0.04f, 0.01f, 0.5f, 0.05f, 16);
+        dialog._assetVersionLabelText = L.Text("AssetVersionLabel", card, 0.5f, 0.01f, 0.96f, 0.05f, 16);
     }
 
     internal static void BuildGameCreditsDialog(SceneObject root)
@@ -282,6 +288,17 @@ public static partial class GameTemplates
     }
 
     // Two columns of link buttons under the id rows, row 0 at the top; the social pages' strip sits under row 4.
+    private static (SceneObject Button, Label Text) WebStoreButton(RectTransform parent, string name, string text, ButtonRole role, Action onPressed)
+    {
+        (Button button, Label label, _) = ThemedButton(name, parent, 0, 0, 1, 1, role, text);
+        label.FontSize = 20;
+        label.AutoSize = true;
+        label.FontSizeMin = 14;
+        label.FontSizeMax = 20;
+        button.OnClick.AddListener(onPressed);
+        return (button.SceneObject, label);
+    }
+
     private static Label LinkButton(Transform parent, string name, int column, int row, string text, Action? onPressed)
     {
         float top = 0.62f - (row * 0.086f);

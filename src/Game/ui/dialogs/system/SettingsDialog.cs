@@ -8,6 +8,7 @@ using Features.AccountDeletion;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
+using Kestrelwick.Services.ExternalPayment;
 using Kestrelwick.Services.Native;
 using Kestrelwick.Services.RateApp;
 using Kestrelwick.Services.Sharing;
@@ -62,7 +63,7 @@ public sealed partial class SettingsDialog : DialogBase
     internal Button? _manageSubscriptionButton;
     internal Button? _deleteAccButton;
 
-    // A web-store account area a template may carry; this dialog does not drive it, and the built-in template has none.
+    // The web store's entry: its free hash coins while packages are left to claim, else the player's account there.
     internal SceneObject? _xsollaButtonContainer;
     internal SceneObject? _freeRuvaravavDisplay;
     internal Label? _freeRuvaravavText;
@@ -109,6 +110,8 @@ public sealed partial class SettingsDialog : DialogBase
         UpdateMusicMark();
         UpdateSoundMark();
         UpdateSocialNetworkButtons();
+        UpdateXsollaButtons();
+        XsollaFreeRewardsManager.OnAllFreeRewardsClaimed += HandleAllFreeRewardsClaimed;
 
         _subscribedSync = PlatformSyncService.instance;
         _subscribedSync.OnAccountLinkedUpdate += HandleAccountLinkedUpdate;
@@ -300,6 +303,31 @@ public sealed partial class SettingsDialog : DialogBase
         Unsubscribe();
     }
 
+    /// <summary>
+    /// Shows the web store's entry while the web store runs and has a page: the free hash coins while any are left
+    /// to claim, the account otherwise.
+    /// </summary>
+    public void UpdateXsollaButtons()
+    {
+        XsollaFreeRewardsManager? free = XsollaService.InstanceIfAny?.FreeRewardsManager;
+        _xsollaButtonContainer?.SetActive(free is { HasStorePage: true });
+        if (free is null)
+        {
+            return;
+        }
+
+        bool offerFree = !free.HasClaimedAllFreeRewards && free.virtualCurrencyPackagesMap.Count > 0;
+        _freeRuvaravavDisplay?.SetActive(offerFree);
+        _myAccountDisplay?.SetActive(!offerFree);
+        T.Set(_freeRuvaravavText, T.texts?.settingsDialogFreeRuvaravavLabel);
+        T.Set(_myAccountText, T.texts?.settingsDialogMyAccountLabel);
+    }
+
+    /// <summary>Either entry opens the web store for this player: its free-claims section while anything is left to claim.</summary>
+    public void HandleXsollaButtonPressed() => XsollaService.InstanceIfAny?.FreeRewardsManager?.OpenFreeRewardXsollaSite();
+
+    private void HandleAllFreeRewardsClaimed(bool allClaimed) => UpdateXsollaButtons();
+
     private void HandleAccountLinkedUpdate() => StartRoutine(RefreshGameServices());
 
     /// <summary>
@@ -336,6 +364,7 @@ public sealed partial class SettingsDialog : DialogBase
 
     private void Unsubscribe()
     {
+        XsollaFreeRewardsManager.OnAllFreeRewardsClaimed -= HandleAllFreeRewardsClaimed;
         _subscribedBackend?.onMaintenanceModeChanged -= HandleMaintenanceModeChanged;
         _subscribedBackend = null;
         _subscribedController?.onApplicationPause -= HandleApplicationPause;

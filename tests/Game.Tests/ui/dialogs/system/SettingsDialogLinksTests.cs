@@ -1,3 +1,4 @@
+using Engine.Objects;
 using Engine.UI;
 using Game.Tests.Player;
 using Kestrelwick.Content;
@@ -85,6 +86,53 @@ public sealed class SettingsDialogLinksTests : IDisposable
         finally
         {
             core.instagramUrl = "";
+        }
+    }
+
+    // While a free package is left the settings offer it and open its claim section; once claimed they offer the account.
+    [Fact]
+    public void The_web_store_entry_offers_free_coins_while_a_package_is_left_then_the_account()
+    {
+        Kestrelwick.Save.GenericStore.instance.uid = "player-7";
+        var credentials = new Kestrelwick.Services.ExternalPayment.XsollaCredentials { StoreURL = new("https://store.test/", "https://store.test/", "https://store.test/") };
+        var free = new Kestrelwick.Services.ExternalPayment.XsollaFreeRewardsManager(credentials, null, true);
+        free.InitializeFreeRewards(new Kestrelwick.Services.ExternalPayment.XsollaStoreItems(new System.Text.Json.Nodes.JsonObject
+        {
+            ["has_more"] = false,
+            ["items"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject
+            {
+                ["item_id"] = 1,
+                ["sku"] = "daily",
+                ["name"] = "daily",
+                ["is_free"] = true,
+                ["image_url"] = "",
+                ["attributes"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["external_id"] = "promo", ["name"] = "promo", ["values"] = new System.Text.Json.Nodes.JsonArray(new System.Text.Json.Nodes.JsonObject { ["external_id"] = "login_promo", ["value"] = "yes" }) }),
+                ["limits"] = new System.Text.Json.Nodes.JsonObject { ["per_user"] = new System.Text.Json.Nodes.JsonObject { ["total"] = 1, ["available"] = 1 } },
+            }),
+        }));
+        Kestrelwick.Services.ExternalPayment.XsollaService store = Kestrelwick.Services.ExternalPayment.XsollaService.Instance;
+
+        // The service makes its managers when it starts against the back end; this one is handed in.
+        typeof(Kestrelwick.Services.ExternalPayment.XsollaService).GetProperty(nameof(store.FreeRewardsManager))!.SetValue(store, free);
+        try
+        {
+            SettingsDialog settings = OpenSettings();
+            SceneObject Entry(string name) => ScreenFixture.Child<Button>(settings, "Panel/Card/XsollaButtons/" + name).SceneObject;
+
+            Assert.True(Entry("FreeRuvaravavButton").ActiveInHierarchy);
+            Assert.False(Entry("MyAccountButton").ActiveInHierarchy);
+            Entry("FreeRuvaravavButton").GetComponent<Button>()!.OnClick.Invoke();
+            Assert.Equal("https://store.test/?user-id=player-7#free-claims", Assert.Single(_opener.requests).AbsoluteUri);
+
+            free.ClaimSKU("daily", false);
+            Assert.False(Entry("FreeRuvaravavButton").ActiveInHierarchy);
+            Assert.True(Entry("MyAccountButton").ActiveInHierarchy);
+            Entry("MyAccountButton").GetComponent<Button>()!.OnClick.Invoke();
+            Assert.Equal("https://store.test/?user-id=player-7", _opener.requests[^1].AbsoluteUri);
+        }
+        finally
+        {
+            store.Dispose();
         }
     }
 
