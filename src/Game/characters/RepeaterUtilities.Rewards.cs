@@ -37,11 +37,13 @@ public static partial class RepeaterUtilities
     /// collector pictures for liquor, hash coins and random cards only: cash and a collectible show their
     /// own icon instead of stopping the card that asks.
     /// </summary>
+    // A collector's own picture of its reward where the art names one, else the reward's plain icon (the
+    // currency's): the card's bubble never stands empty as a white square.
     public static Sprite? GetRepeaterRewardIcon(RepeaterData data, int level) => GetRepeaterReward(data, level) switch
     {
         null => null,
         var reward when reward is LiquorsCrateItemData or RuvaRavavCrateItemData or RandomCardCrateItemData =>
-            DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(reward),
+            DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(reward) ?? GetRewardIcon(reward),
         var reward => GetRewardIcon(reward),
     };
 

@@ -198,6 +198,18 @@ public partial class HudManager : Behaviour
 
     public void HideBottomHud() => Hide(_bottomHudCanvasGroup, top: false);
 
+    /// <summary>
+    /// The bars' part in a map presentation (a reveal, a renovation, a bonus, a new business): they stay
+    /// drawn, under the presentation's dim, and take no taps until <see cref="ShowTopHud"/> and
+    /// <see cref="ShowBottomHud"/> give them back. The map is laid out between the bars rather than under
+    /// them, so hiding them would leave the map in a black frame for the whole presentation.
+    /// </summary>
+    public void StillHudBars()
+    {
+        ShowTopHud(false);
+        ShowBottomHud(false);
+    }
+
     public void SetBottomHudInteractable(bool interactable)
     {
         isBottomHudInteractable = interactable;

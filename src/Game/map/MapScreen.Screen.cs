@@ -97,8 +97,7 @@ public partial class MapScreen : ScreenBase
         base.OnScreenEnter();
         if (ScreenManager.instance?.hideHudOnMap == true)
         {
-            HudManager.instance.HideTopHud();
-            HudManager.instance.HideBottomHud();
+            HudManager.instance.StillHudBars();
         }
         else
         {

@@ -121,6 +121,23 @@ public sealed class ContentLookupTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_repeater_shows_a_picture_of_what_it_pays_at_each_of_its_levels()
+    {
+        List<RepeaterData> repeaters = [.. Data.allPermanentCharactersData.OfType<RepeaterData>()];
+        Assert.True(repeaters.Exists(r => r.GetDisplayName() == "Banker"), string.Join(", ", repeaters.Select(r => r.Name + "/" + r.GetDisplayName())));
+        foreach (RepeaterData repeater in repeaters)
+        {
+            for (int level = 1; level <= repeater.repeaterUpgradeBonuses.Count; level++)
+            {
+                if (RepeaterUtilities.GetRepeaterReward(repeater, level) is not null)
+                {
+                    Assert.True(RepeaterUtilities.GetRepeaterRewardIcon(repeater, level) is not null, repeater.Name + " at level " + level);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void The_explicit_mode_Both_and_an_unknown_type_are_refused_even_for_a_card_type_that_exists()
     {
         Assert.Throws<NotImplementedException>(() => Data.GetDataFromCardType<BusinessData>(UpgradeableType.Business, "business_bakery", Both));

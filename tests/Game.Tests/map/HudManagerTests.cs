@@ -47,6 +47,25 @@ public sealed class HudManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_presentation_stills_the_bars_drawn_without_taps_and_the_side_buttons_with_them()
+    {
+        HudManager hud = _f.Hud;
+        _f.Manager.ShowScreen(ScreenID.Map);
+        _f.Host.Step(2);
+
+        hud.StillHudBars();
+
+        Assert.Equal((1f, false, false), (top.Alpha, top.Interactable, top.BlocksRaycasts));
+        Assert.Equal((1f, false, false), (bottom.Alpha, bottom.Interactable, bottom.BlocksRaycasts));
+        CanvasGroup side = hud.mapSideButtonsGroup!;
+        Assert.Equal((1f, false), (side.Alpha, side.BlocksRaycasts));
+
+        hud.ShowTopHud(true);
+        hud.ShowBottomHud(true);
+        Assert.Equal((true, true, true), (top.BlocksRaycasts, bottom.BlocksRaycasts, side.BlocksRaycasts));
+    }
+
+    [Fact]
     public void The_built_hud_draws_between_the_screens_and_the_dialogs_and_its_plus_buttons_are_wired()
     {
         Canvas hud = _f.Hud.SceneObject.GetComponent<Canvas>()!;

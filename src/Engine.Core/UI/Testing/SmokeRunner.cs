@@ -773,8 +773,9 @@ public sealed class SmokeRunner
         EngineLog.Info($"{_script.Name}:{step.Line}: the objects under '{step.Path}':\n{lines}");
     }
 
-    // What a label shows, with or without its markup.
-    private static bool Shows(Label label, string? text) => label.Text == text || label.PlainText == text;
+    // What a label shows, with or without its markup; without it, a line break the markup left empty
+    // (a unit line with no unit under a small amount) does not count.
+    private static bool Shows(Label label, string? text) => label.Text == text || label.PlainText == text || label.PlainText.Trim() == text;
 
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {

@@ -71,8 +71,7 @@ public partial class MapPanelItem
         ScreenManager? screens = ScreenManager.instance;
         _mapScreen?.ToggleMapHudElements(false);
         HudManager? hud = HudManager.instance;
-        hud?.HideTopHud();
-        hud?.HideBottomHud();
+        hud?.StillHudBars();
         inNewBusinessPlotPoint = HasUnlockStory(business);
         screens?.ShowDialogAsync<NewBusinessDialog>(NewBusinessDialog.DIALOG_KEY, true, false, dialog =>
         {

@@ -235,8 +235,7 @@ public partial class MapScreen
         ShowMultiplierButton(false);
         HideNonCinematicMapElements();
         notificationsPanel.ShowArrows(false);
-        HudManager.instance.HideTopHud();
-        HudManager.instance.HideBottomHud();
+        HudManager.instance.StillHudBars();
         if (ScreenManager.instance is { } screens)
         {
             screens.hideHudOnMap = true;

@@ -172,8 +172,8 @@ public class InputViewController : Behaviour, IResettable
     private double? _jumpedAt;
 
     /// <summary>
-    /// Puts the cursor on the middle of the nearest control the player can press that lies that way
-    /// (the main direction of the stick), preferring those within 45 degrees of it; false when there is none.
+    /// Puts the cursor on the middle of the control the player means by a press that way (the main
+    /// direction of the stick): see <see cref="ChooseNext"/>; false when there is none.
     /// </summary>
     public bool JumpToNextControl(Vector2 stick)
     {
@@ -182,13 +182,15 @@ public class InputViewController : Behaviour, IResettable
             return false;
         }
 
-        Vector2 direction = MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
+        // Canvas pixels, y down, as the controls' rectangles are.
+        Vector2 direction = MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, -MathF.Sign(stick.Y));
         Engine.Loop.Runtime runtime = Engine.Loop.Runtime.Require();
         float screenHeight = UiSystem.For(runtime).ScreenSize.Y;
         EventSystem events = EventSystem.For(runtime);
-        var from = new Vector2(cursor.Position.X, cursor.Position.Y);
-        Vector2? best = null;
-        float bestScore = float.MaxValue;
+        Rect from = highlighted is { IsAlive: true } on && on.Transform is RectTransform onRect
+            ? onRect.PixelRect
+            : new Rect(cursor.Position.X, screenHeight - cursor.Position.Y, 0, 0);
+        var candidates = new List<Rect>();
         foreach (Selectable control in FindObjectsByType<Selectable>())
         {
             if (ReferenceEquals(control, highlighted) || !control.IsActiveAndEnabled || !control.IsInteractable() || control.Transform is not RectTransform rect)
@@ -204,38 +206,97 @@ public class InputViewController : Behaviour, IResettable
 
             // Only what a press in its middle reaches: not covered by a dialog, not clipped away.
             var middle = new Vector2(drawn.X + (drawn.Width / 2), drawn.Y + (drawn.Height / 2));
-            if (!ReferenceEquals(events.Raycast(middle)?.SceneObject.GetComponentInParent<Selectable>(), control))
+            if (ReferenceEquals(events.Raycast(middle)?.SceneObject.GetComponentInParent<Selectable>(), control))
             {
-                continue;
-            }
-
-            var centre = new Vector2(middle.X, screenHeight - middle.Y);
-            Vector2 offset = centre - from;
-            float ahead = Vector2.Dot(offset, direction);
-            if (ahead < MIN_JUMP_PIXELS)
-            {
-                continue;
-            }
-
-            // Within 45 degrees of the press first; beyond that only when nothing lies within.
-            float aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            float score = ahead + (2 * aside) + (aside > ahead ? OUT_OF_LINE_PENALTY : 0);
-            if (score < bestScore)
-            {
-                (best, bestScore) = (centre, score);
+                candidates.Add(drawn);
             }
         }
 
-        if (best is not { } target)
+        if (ChooseNext(from, direction, candidates) is not { } chosen)
         {
             return false;
         }
 
-        cursor.Position = new Vector3(target.X, target.Y, cursor.Position.Z);
+        Rect target = candidates[chosen];
+        cursor.Position = new Vector3(target.X + (target.Width / 2), screenHeight - (target.Y + (target.Height / 2)), cursor.Position.Z);
         return true;
     }
 
+    /// <summary>
+    /// The control a press in <paramref name="direction"/> (a unit step, canvas pixels, y down) goes to
+    /// from <paramref name="from"/> (the control the cursor is on, or the cursor's point), by the gaps
+    /// between their edges rather than their middles: the nearest one in line with it (its side facing
+    /// the press overlapping the current one's), else the nearest within 45 degrees, else any that way;
+    /// its middle lies past the current one's facing edge.
+    /// A control inside the current one (a lock drawn on a button) and one round it (the card behind a
+    /// button) are not next to it, and a tiny one (a marker, a badge) gives way to a proper control about
+    /// as near. None when nothing lies that way.
+    /// </summary>
+    public static int? ChooseNext(Rect from, Vector2 direction, IReadOnlyList<Rect> candidates)
+    {
+        ArgumentNullException.ThrowIfNull(candidates);
+        Vector2 fromCentre = Centre(from);
+        int? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            Rect c = candidates[i];
+            Vector2 centre = Centre(c);
+            if ((from.Width > 0 && from.Height > 0 && Inside(from, centre)) || Inside(c, fromCentre))
+            {
+                continue;
+            }
+
+            // Its middle past the current control's facing edge: one beside it, a little lower, is not below it.
+            Vector2 offset = centre - fromCentre;
+            float ahead = Vector2.Dot(offset, direction);
+            float halfDepth = MathF.Abs(direction.X) * from.Width / 2 + MathF.Abs(direction.Y) * from.Height / 2;
+            if (ahead < MathF.Max(MIN_JUMP_PIXELS, halfDepth))
+            {
+                continue;
+            }
+
+            bool horizontal = direction.X != 0;
+            float gap = MathF.Max(0, horizontal
+                ? (direction.X > 0 ? c.X - (from.X + from.Width) : from.X - (c.X + c.Width))
+                : (direction.Y > 0 ? c.Y - (from.Y + from.Height) : from.Y - (c.Y + c.Height)));
+            float across = horizontal
+                ? MathF.Max(0, MathF.Max(c.Y - (from.Y + from.Height), from.Y - (c.Y + c.Height)))
+                : MathF.Max(0, MathF.Max(c.X - (from.X + from.Width), from.X - (c.X + c.Width)));
+            float aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            float score = gap + (2 * across) + (0.1f * aside);
+            if (across > 0)
+            {
+                score += aside > ahead ? OUT_OF_LINE_PENALTY : OFF_LINE_PENALTY;
+            }
+
+            if (MathF.Min(c.Width, c.Height) < SMALL_TARGET_PIXELS)
+            {
+                score += SMALL_TARGET_PENALTY;
+            }
+
+            if (score < bestScore)
+            {
+                (best, bestScore) = (i, score);
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector2 Centre(Rect r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
+
+    private static bool Inside(Rect r, Vector2 p) => p.X > r.X && p.X < r.X + r.Width && p.Y > r.Y && p.Y < r.Y + r.Height;
+
     private const float MIN_JUMP_PIXELS = 8f;
+
+    // A control thinner than this (a marker, a lock, a badge) is passed over for one about this much further.
+    private const float SMALL_TARGET_PIXELS = 30f;
+
+    private const float SMALL_TARGET_PENALTY = 120f;
+
+    // One in line with the current control is taken before one this much nearer off the line.
+    private const float OFF_LINE_PENALTY = 150f;
 
     private const float OUT_OF_LINE_PENALTY = 100000f;
 }

@@ -187,7 +187,7 @@ public partial class ScreenManager
         ShowHudBars(show);
     }
 
-    // Showing a group with false keeps it visible and only lets taps through: a presentation hides it.
+    // A presentation stills the bars rather than hiding them: the map is not drawn under them.
     private static void ShowHudBars(bool show)
     {
         if (show)
@@ -197,8 +197,7 @@ public partial class ScreenManager
         }
         else
         {
-            HudManager.instance.HideTopHud();
-            HudManager.instance.HideBottomHud();
+            HudManager.instance.StillHudBars();
         }
     }
 

@@ -252,8 +252,9 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.True(Manager.inBusinessSparkleSequence);
         Assert.True(Manager.hideHudOnMap);
 
-        // The goal display, the multiplier button and both HUD bars step aside; the map's other buttons stay.
-        Assert.Equal((false, false, false, false), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
+        // The goal display and the multiplier button step aside, both HUD bars stay drawn without taps; the map's other buttons stay.
+        Assert.Equal((false, false), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown));
+        Assert.Equal((true, true, false, false), (HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown, HudManager.instance.isTopHudInteractable, HudManager.instance.isBottomHudInteractable));
         Assert.True(Map.areMapHudElementsShown);
         RunWhile(() => !panel._inSparkleSequence);
         Assert.Equal(ScreenID.Map, Manager.currentScreenID);

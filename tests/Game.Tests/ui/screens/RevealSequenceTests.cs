@@ -32,10 +32,24 @@ public sealed class RevealSequenceTests : IDisposable
         _game.Dispose();
     }
 
+    // The map lies between the bars, not under them: a reveal keeps them drawn (a hidden pair left the
+    // map in a black frame) and only takes their taps away.
+    private static void AssertBarsStilled()
+    {
+        HudManager hud = HudManager.instance;
+        Assert.Equal((true, true, false, false), (hud.isTopHudShown, hud.isBottomHudShown, hud.isTopHudInteractable, hud.isBottomHudInteractable));
+    }
+
+    private static void AssertBarsBack()
+    {
+        HudManager hud = HudManager.instance;
+        Assert.Equal((true, true, true, true), (hud.isTopHudShown, hud.isBottomHudShown, hud.isTopHudInteractable, hud.isBottomHudInteractable));
+    }
+
     private string? topDialog => _f.Manager.GetDialogs().LastOrDefault()?.SceneObject.Name;
 
     [Fact]
-    public void A_new_character_shows_its_reveal_then_the_off_season_dialog_with_the_hud_hidden_throughout()
+    public void A_new_character_shows_its_reveal_then_the_off_season_dialog_with_the_hud_stilled_throughout()
     {
         CharacterData data = Own("Mira", level: 1);
         _f.Manager.ShowScreen(ScreenID.Store);
@@ -46,7 +60,7 @@ public sealed class RevealSequenceTests : IDisposable
         Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
         Assert.Equal("NewCharacterDialog(Clone)", topDialog);
         Assert.True(_f.Manager.inNewCharacterPresentation);
-        Assert.False(HudManager.instance.isTopHudShown);
+        AssertBarsStilled();
         Assert.False(_f.Manager.mapScreen!.areMapHudElementsShown);
         Assert.True(SequenceService.instance.isSequenceActive);
 
@@ -57,7 +71,7 @@ public sealed class RevealSequenceTests : IDisposable
 
         CloseTop();
         Assert.Equal(["Mira"], _done);
-        Assert.True(HudManager.instance.isTopHudShown);
+        AssertBarsBack();
         Assert.True(_f.Manager.mapScreen.areMapHudElementsShown);
         Assert.False(_f.Manager.hideHudOnMap);
         Assert.False(SequenceService.instance.isSequenceActive);
@@ -81,21 +95,21 @@ public sealed class RevealSequenceTests : IDisposable
     }
 
     [Fact]
-    public void A_reveal_that_starts_on_the_map_hides_the_hud_until_it_ends()
+    public void A_reveal_that_starts_on_the_map_stills_the_hud_until_it_ends()
     {
         CharacterData data = Own("Mira", level: 1);
         _f.Manager.ShowScreen(ScreenID.Map);
         _f.Host.Step(2);
-        Assert.True(HudManager.instance.isTopHudShown);
+        AssertBarsBack();
 
         _f.Manager.StartAbstractCharacterRevealSequence(data, () => _done.Add("Mira"), null);
         _f.Host.Step(4);
 
-        Assert.False(HudManager.instance.isTopHudShown);
+        AssertBarsStilled();
         CloseTop();
         CloseTop();
         Assert.Equal(["Mira"], _done);
-        Assert.True(HudManager.instance.isTopHudShown);
+        AssertBarsBack();
     }
 
     [Fact]

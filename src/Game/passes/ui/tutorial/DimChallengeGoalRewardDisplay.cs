@@ -31,13 +31,22 @@ public sealed class DimChallengeGoalRewardDisplay : PlotPointAction
 
         display.ToggleMainButton(false);
         DimScreen dim = DimScreen.GetOrCreateDimScreen();
-        if (display.ClaimButton is { ActiveInHierarchy: true } claim)
+        SceneObject lifted = display.ClaimButton is { ActiveInHierarchy: true } claim ? claim : display.SceneObject;
+
+        // The track may still move under the dim (the dialog scrolls to the newest milestone as points
+        // land): the lifted part follows its place in the track instead of standing over another row.
+        if (lifted.GetComponent<ScrollLink>() is null)
         {
-            _ = dim.createDuplicateAndSetDim(claim, true);
+            lifted.AddComponent<ScrollLink>();
+        }
+
+        if (ReferenceEquals(lifted, display.ClaimButton))
+        {
+            _ = dim.createDuplicateAndSetDim(lifted, true);
         }
         else
         {
-            yield return dim.createDuplicateAndSetDim(display.SceneObject, true);
+            yield return dim.createDuplicateAndSetDim(lifted, true);
         }
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Objects;
+using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Core;
@@ -73,6 +75,38 @@ public sealed class PassTutorialStepTests : IDisposable
         _f.Passes.RunUntil(() => !step.Running);
 
         Assert.False(finger.IsAlive);
+    }
+
+    [Fact]
+    public void A_lifted_claim_button_stays_on_its_milestone_when_the_track_scrolls_under_the_dim()
+    {
+        PeriodicPassController pass = _f.StartPass(points: 400);
+        _f.Passes.Service.SetPassFtueRequester(pass);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        ChallengeGoalRewardDisplay display = dialog.GetGoalRewardDisplay(1, RewardSettingType.Free, false)!;
+        SceneObject claim = display.ClaimButton!;
+        Assert.True(claim.ActiveInHierarchy);
+
+        TaskManager.TaskState step = Run(new DimChallengeGoalRewardDisplay { index = 1, rewardSettingType = RewardSettingType.Free });
+        _f.Passes.Host.Step(4);
+        Assert.False(step.Running);
+        DimScreen dim = DimScreen.GetDimScreen()!;
+        SceneObject placeholder = dim.GetDuplicate(claim)!;
+        Assert.Same(dim.Transform, claim.Transform.Parent);
+
+        // The dialog's own scroll moves the track by most of a row after the lift.
+        var content = (RectTransform)placeholder.Transform.Parent!;
+        while (content.Parent is RectTransform up && content.SceneObject.GetComponent<ScrollRect>() is null && up.SceneObject.GetComponent<ScrollRect>() is null)
+        {
+            content = up;
+        }
+
+        Vector3 before = claim.Transform.Position;
+        content.AnchoredPosition += new Vector2(0, 190);
+        _f.Passes.Host.Step(2);
+
+        Assert.Equal(placeholder.Transform.Position, claim.Transform.Position);
+        Assert.NotEqual(before, claim.Transform.Position);
     }
 
     [Theory]
