@@ -432,7 +432,29 @@ public sealed partial class GenericStore
         uid = "";
         installSecret = "";
         ForgetLocalSession();
+        ForgetCachesOfTheOldPlayer();
         EngineLog.Info("GenericStore: this install now plays as a new player on the back end; its save goes there from here on.");
+    }
+
+    // The server's data cached for the old player id (leaderboards, end-of-event rewards, milestone lists) is
+    // enciphered under it and is not the new player's: it goes, and is fetched again for the new one.
+    private static void ForgetCachesOfTheOldPlayer()
+    {
+        string folder = Engine.Application.PersistentDataPath;
+        foreach (string name in new[] { LeaderboardCacheRegistry.CACHE_FILENAME, LTERResponseDataCacheManager.CACHE_FILENAME, EventMilestoneListCacheManager.FILE_NAME })
+        {
+            foreach (string path in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, name + "*") : [])
+            {
+                try
+                {
+                    File.Delete(path);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.Warning("GenericStore: the old player's cache " + path + " could not be removed (" + ex.Message + "); it is made again when it cannot be read.");
+                }
+            }
+        }
     }
 
     /// <summary>Shows the save selection dialog on the main thread and waits, without a time-out, for the player's choice.</summary>

@@ -18,7 +18,7 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
 
     private const string ChoiceContent = "This device and the server hold different saves. Which one do you want to play?";
 
-    private const string RefusedContent = "The server keeps this player's save for another install and will not give it to this one. This device's save goes on here, and to the server from now on, as a player of its own.";
+    private const string RefusedContent = "The server keeps this save for another install. Play this device's save: it goes to the server from now on, as a new player.";
 
     private Button? _remoteButton;
     private Button? _localButton;
