@@ -3,7 +3,7 @@
 # from /proc: after the intro and first-business journeys, a generated play script goes round the
 # map again and again (scrolls it, collects, opens and closes the renovation, character and store
 # screens, the settings dialog and a store card). Prints one line per sample (minutes, RSS in MB) and,
-# at the end, the RSS at 5 minutes, the highest after it and the last. Fails when the RSS after
+# at the end, the RSS at 5 minutes, the highest after it and the last, and the slope. Fails when the RSS after
 # 5 minutes rises more than 20 MB above its 5-minute value.
 # Usage: bench/window-memory.sh [minutes] [data-dir]   (default 30 minutes, a temporary folder)
 set -euo pipefail
@@ -95,6 +95,10 @@ fi
 kill "$pid"
 wait "$runner" || true
 echo "error lines: $(grep -cE '^\[(ERROR|EXCEPTION)\]' "$work/memory.log" || true)"
-awk -F'\t' '$1 >= 5 && !at5 { at5 = $2 } $1 >= 5 { if ($2 > max) max = $2 } { last = $2 }
+# The slopes are least-squares fits, in MB a minute: from minute 5, and from minute 10 (levelled off, it is near 0).
+awk -F'\t' '$1 >= 5 && !at5 { at5 = $2 } $1 >= 5 { if ($2 > max) max = $2; n5++; x5 += $1; y5 += $2; xx5 += $1 * $1; xy5 += $1 * $2 }
+  $1 >= 10 { n10++; x10 += $1; y10 += $2; xx10 += $1 * $1; xy10 += $1 * $2 } { last = $2 }
+  function slope(n, x, y, xx, xy) { return (n > 1 && n * xx != x * x) ? (n * xy - x * y) / (n * xx - x * x) : 0 }
   END { printf "RSS at 5 min %.1f MB, highest after it %.1f MB, last %.1f MB\n", at5, max, last
+        printf "slope from 5 min %.2f MB/min, from 10 min %.2f MB/min\n", slope(n5, x5, y5, xx5, xy5), slope(n10, x10, y10, xx10, xy10)
         exit (max - at5 > 20) ? 1 : 0 }' "$samples"

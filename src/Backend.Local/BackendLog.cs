@@ -36,4 +36,7 @@ internal static partial class BackendLog
 
     [LoggerMessage(EventId = 9, Level = LogLevel.Warning, Message = "Refused an offerwall completion callback: {Reason}")]
     public static partial void OfferwallCallbackRefused(ILogger logger, string reason);
+
+    [LoggerMessage(EventId = 10, Level = LogLevel.Warning, Message = "The disk is full: {Route} cannot store what it was sent; its calls answer RUNTIME_EXCEPTION until there is space")]
+    public static partial void DiskFull(ILogger logger, string route);
 }

@@ -16,6 +16,13 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frames a texture may go undrawn before it is unloaded.</summary>
     private const int KeepFrames = 600;
 
+    /// <summary>
+    /// Frames a texture may go undrawn and still stay when a release is asked for: a dialog opened and
+    /// closed over the map must not have every picture under it unloaded and decoded again (several a
+    /// second in play, the native heap churning and growing with them).
+    /// </summary>
+    private const int ReleaseAfterFrames = 300;
+
     private readonly Dictionary<(SpriteImage Image, bool Grey), Entry> _textures = new(new PictureKeyComparer());
     private long _frame;
 
@@ -41,10 +48,10 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Unloads at once every texture not drawn in the last frame; a picture drawn again is made again.</summary>
+    /// <summary>Unloads at once every texture not drawn for a while; a picture drawn again is made again.</summary>
     public void ReleaseUndrawn()
     {
-        foreach (((SpriteImage, bool) image, Entry entry) in _textures.Where(t => t.Value.LastDrawn < _frame).ToList())
+        foreach (((SpriteImage, bool) image, Entry entry) in _textures.Where(t => t.Value.LastDrawn < _frame - ReleaseAfterFrames).ToList())
         {
             if (entry.Texture.Id != 0)
             {

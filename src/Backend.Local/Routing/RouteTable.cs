@@ -26,6 +26,7 @@ public sealed class RouteTable
     private readonly FaultPlan _faults;
     private readonly TimeProvider _clock;
     private readonly ILogger _log;
+    private readonly HashSet<string> _fullRoutes = new(StringComparer.Ordinal);
     private readonly ContentFiles _content;
     private readonly Analytics.AnalyticsCollector? _collector;
     private readonly HashSet<string> _unescaped;
@@ -301,6 +302,11 @@ public sealed class RouteTable
         try
         {
             RouteResult result = target.Handler(call);
+            lock (_gate)
+            {
+                _fullRoutes.Remove(route);
+            }
+
             if (!result.IsSuccess)
             {
                 BackendLog.AnsweredError(_log, route, result.ErrorName!);
@@ -313,9 +319,42 @@ public sealed class RouteTable
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            BackendLog.HandlerFailed(_log, route, ex);
+            if (!IsDiskFull(ex))
+            {
+                BackendLog.HandlerFailed(_log, route, ex);
+            }
+            else
+            {
+                // A full disk fails the same write every few seconds: one line until the route answers again.
+                bool first;
+                lock (_gate)
+                {
+                    first = _fullRoutes.Add(route);
+                }
+
+                if (first)
+                {
+                    BackendLog.DiskFull(_log, route);
+                }
+            }
+
             return Error(ErrorCode.RUNTIME_EXCEPTION, now);
         }
+    }
+
+    // SQLite's "database or disk is full", or the file system's own (ENOSPC; Windows' disk-full codes).
+    private static bool IsDiskFull(Exception failure)
+    {
+        for (Exception? ex = failure; ex is not null; ex = ex.InnerException)
+        {
+            if (ex is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 13 }
+                || ex is IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private JsonObject? WithAuxiliary(JsonObject? members, PlayerRecord? player)

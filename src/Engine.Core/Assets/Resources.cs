@@ -97,7 +97,7 @@ public static class Resources
 
     /// <summary>
     /// Lets go of what nothing uses any more: kept objects that were destroyed are forgotten now, and the
-    /// window's next frame unloads the pictures it did not draw in the frame before (they are made again
+    /// window's next frame unloads the pictures it has not drawn for a while (they are made again
     /// when drawn). Call it before something covers the game for a while, such as a video ad.
     /// </summary>
     public static void UnloadUnusedAssets()
@@ -112,7 +112,20 @@ public static class Resources
         }
 
         folder.ReleaseRequested = true;
+
+        // What a closed screen or dialog built is garbage by now, much of it old enough for the oldest
+        // generation, which the collector otherwise lets grow for a long while (the memory rose by about a
+        // megabyte a minute). A background collection lets it go without stopping the frame; at most one
+        // each half minute, however often dialogs close.
+        double now = Engine.Timing.Time.RealtimeSinceStartup;
+        if (folder.LastCollection is not { } last || now - last >= CollectionIntervalSeconds)
+        {
+            folder.LastCollection = now;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
     }
+
+    private const double CollectionIntervalSeconds = 30;
 
     /// <summary>Whether a release of unused pictures was asked for since the last call; the window host takes it once per frame.</summary>
     public static bool TakeUnusedAssetsRelease()
@@ -127,6 +140,9 @@ public static class Resources
     {
         public readonly Dictionary<string, Func<EngineObject>> Makers = new(StringComparer.OrdinalIgnoreCase);
         public readonly Dictionary<string, EngineObject> Loaded = new(StringComparer.OrdinalIgnoreCase);
+
+        /// <summary>When the last release asked the collector for a background collection (run-time seconds).</summary>
+        public double? LastCollection;
 
         public bool ReleaseRequested { get; set; }
 

@@ -72,11 +72,20 @@ public sealed class FilePreferencesStorage(string path) : IPreferencesStorage
             }
 
             File.Move(temp, FilePath, overwrite: true);
+            Engine.Hosting.DiskSpace.NoteWritten(FilePath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Engine.Hosting.TemporaryFile.TryDelete(temp);
-            EngineLog.Error($"Could not save preferences to '{FilePath}': {ex.Message}. The previous file is unchanged.");
+            if (!Engine.Hosting.DiskSpace.IsFull(ex))
+            {
+                EngineLog.Error($"Could not save preferences to '{FilePath}': {ex.Message}. The previous file is unchanged.");
+            }
+            else if (Engine.Hosting.DiskSpace.NoteFull(FilePath))
+            {
+                // Every change writes the file again: one line for the shortage, the settings kept in memory meanwhile.
+                EngineLog.Warning($"Could not save preferences to '{FilePath}': the disk is full. The previous file is unchanged, and the settings are written again once there is space.");
+            }
         }
     }
 

@@ -181,6 +181,19 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
         _saveSelectionDialog.ShowSaveSelectionDialog(remoteSeason, remoteLastSave, remoteRuvaRavav, remoteLiquor, localSeason, localLastSave, localRuvaRavav, localLiquor, onChosen);
     }
 
+    /// <summary>The save choice after the back end refused its copy to this install: only this device's can be kept.</summary>
+    public void ShowRefusedRemoteChoice(string localSeason, string localLastSave, int localRuvaRavav, int localLiquor, Action<GSSelectionType> onChosen)
+    {
+        if (_saveSelectionDialog is null)
+        {
+            _saveSelectionDialog = SaveSelectionDialog.CreateOnOwnCanvas();
+            DontDestroyOnLoad(_saveSelectionDialog.Transform.Root.SceneObject);
+        }
+
+        stageText = "Choose your save";
+        _saveSelectionDialog.ShowRefusedRemoteChoice(localSeason, localLastSave, localRuvaRavav, localLiquor, onChosen);
+    }
+
     /// <summary>The save choice once it has been asked for (tests and the window's smoke runs read it).</summary>
     public SaveSelectionDialog? saveSelectionDialog => _saveSelectionDialog;
 

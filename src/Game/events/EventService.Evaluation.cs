@@ -119,7 +119,8 @@ public partial class EventService
             hasCollectedLeaderboardRewards: summary?.hasCollectedLeaderboardRewards ?? false,
             hasBeenBucketed: summary?.hasBeenBucketed ?? false,
             hasEventMilestoneList: rewards is not null,
-            hasLeaderboardResults: _leaderboardResults.HasResults());
+            hasLeaderboardResults: _leaderboardResults.HasResults(),
+            endingNow: UnixTimerService.EndingNow());
     }
 
     private bool HasStoredLeaderboardResults() => _leaderboardResults.HasResults();

@@ -114,8 +114,9 @@ public partial class EventService : StateMachineService<EventGameState>, IResett
 
         DateTime now = timer.utcNow;
         EventGameState state = currentState;
+        DateTime endingNow = UnixTimerService.EndingNow();
         bool teaserOpens = _activeTeaser is not null && state == EventGameState.Idle && now > _activeTeaser.utcStartTime;
-        bool eventEnded = now > _activeEvent.utcEndTime && state is EventGameState.Playable or EventGameState.Playing;
+        bool eventEnded = endingNow > _activeEvent.utcEndTime && state is EventGameState.Playable or EventGameState.Playing;
         bool eventStarted = now > _activeEvent.utcStartTime && state == EventGameState.Upcoming;
         if (teaserOpens || eventEnded || eventStarted)
         {

@@ -16,8 +16,10 @@ public sealed class EventState
     {
         string currentId = input.currentEventId ?? "";
         string cachedId = input.cachedEventId ?? "";
-        bool live = input.eventStartDate < input.utcNow && input.utcNow < input.eventEndDate;
-        bool teaserOpen = input.teaserStartDate < input.utcNow && input.utcNow < input.teaserEndDate
+        // An end once passed stays passed: a clock set back reopens neither the event nor its teaser.
+        DateTime endingNow = input.endingNow > input.utcNow ? input.endingNow : input.utcNow;
+        bool live = input.eventStartDate < input.utcNow && endingNow < input.eventEndDate;
+        bool teaserOpen = input.teaserStartDate < input.utcNow && endingNow < input.teaserEndDate
             && input.playerMainGameSeasonIndex >= input.teaserMinSeasonIndex;
         bool leaderboardPending = input.hasBeenBucketed && !input.hasCollectedLeaderboardRewards;
         bool settled = input.hasCollectedRewards && !leaderboardPending;

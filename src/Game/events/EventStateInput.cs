@@ -1,4 +1,8 @@
-/// <summary>Everything the event state is decided from, gathered by <see cref="EventService.EvaluateState"/>; hand-built in tests and tools.</summary>
+/// <summary>
+/// Everything the event state is decided from, gathered by <see cref="EventService.EvaluateState"/>; hand-built in
+/// tests and tools. <c>endingNow</c> is the time the event's end is judged by (the trusted clock, never before the
+/// latest save); when left out, <c>utcNow</c>.
+/// </summary>
 public readonly record struct EventStateInput(
     DateTime utcNow,
     bool isEventManifestLoaded,
@@ -19,4 +23,5 @@ public readonly record struct EventStateInput(
     bool hasCollectedLeaderboardRewards,
     bool hasBeenBucketed,
     bool hasEventMilestoneList,
-    bool hasLeaderboardResults);
+    bool hasLeaderboardResults,
+    DateTime endingNow = default);

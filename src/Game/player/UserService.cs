@@ -23,6 +23,8 @@ public sealed class UserService : ServiceBase
 
     public const string SAVE_FAILED_TITLE = "PROGRESS NOT SAVED";
     public const string SAVE_FAILED_MESSAGE = "Your progress could not be saved in {0}. Is the disk full? The game keeps trying.";
+    public const string DISK_FULL_TITLE = "DISK FULL";
+    public const string DISK_FULL_MESSAGE = "The disk that holds the game's data ({0}) is full. Your progress is kept while you play; free some space and the game writes everything again.";
     public const string REMOTE_SAVE_FAILED_MESSAGE = "Your progress could not be saved to the server. It is kept on this device, and the game keeps trying.";
 
     /// <summary>Remote saves failed in a row before the player is told: one dropped reply is no news.</summary>
@@ -97,6 +99,15 @@ public sealed class UserService : ServiceBase
     // player is told once, and again only after a save has landed in between.
     private void TellOfLocalSave(GSError? error)
     {
+        // A full disk is told once, whichever file met it first; a failing save then adds nothing to it.
+        if (Engine.Hosting.DiskSpace.TakeUntold() is not null)
+        {
+            _toldOfFailingSave = true;
+            Debug.LogWarning("#Save# The disk is full; the player is told.");
+            DialogLinks.ShowNotice(DISK_FULL_TITLE, string.Format(System.Globalization.CultureInfo.InvariantCulture, DISK_FULL_MESSAGE, Engine.Application.PersistentDataPath));
+            return;
+        }
+
         if (error is null)
         {
             _toldOfFailingSave = false;
@@ -125,7 +136,9 @@ public sealed class UserService : ServiceBase
         }
 
         _remoteFailuresInARow++;
-        if (_toldOfFailingRemoteSave || _remoteFailuresInARow < REMOTE_FAILURES_BEFORE_TELLING
+
+        // While this device's disk is full the player has been told already (an in-process server shares it).
+        if (_toldOfFailingRemoteSave || _remoteFailuresInARow < REMOTE_FAILURES_BEFORE_TELLING || Engine.Hosting.DiskSpace.IsShort
             || BaseGameController.instance is not { } controller || controller.settings.blockSaving)
         {
             return;

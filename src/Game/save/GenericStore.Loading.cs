@@ -273,6 +273,23 @@ public sealed partial class GenericStore
         }
         else if ((type & StoreServiceType.Remote) != 0)
         {
+            GSError? localReported = reported;
+            LoadRemote();
+
+            // The back end keeps this player id's save for another install and gives this one nothing:
+            // asking again would be refused again. The player keeps this device's save (a device with
+            // none has nothing to choose), which then goes on as a player of its own, so the back end
+            // takes its saves and sessions from here on.
+            if (remoteLoadRefused && (localData is null || KeepDeviceSaveAfterRefusal(localData)))
+            {
+                ThreadUtility.RunOnMainThread(StartAsNewPlayer);
+                (remoteData, remoteError, reported, blockRemoteDataSave, remoteLoadRefused) = (null, null, localReported, false, false);
+                LoadRemote();
+            }
+        }
+
+        void LoadRemote()
+        {
             foreach (IStoreService service in _remoteServices.ToArray())
             {
                 (GSSelectionType remoteSelection, LoadMethod remoteMethod, GSObject? root, GSError? error) = CallLoad(service);
@@ -379,6 +396,65 @@ public sealed partial class GenericStore
 
         Debug.LogError("GenericStore.Load: backend sent 'undecided', but no data is available.");
         return null;
+    }
+
+    /// <summary>
+    /// After a load refused as another install's: the save selection dialog with the back end's copy out of
+    /// reach (its column empty, its button off) and this device's to keep. Waits for the player, without a
+    /// time-out; without a dialog (no preloader) the device's save is kept, and the log says so.
+    /// </summary>
+    private bool KeepDeviceSaveAfterRefusal(GSObject localData)
+    {
+        var choice = new ServiceCall<GSSelectionType>("the save selection dialog");
+        ThreadUtility.RunOnMainThread(() =>
+        {
+            if (saveSelectionDialog is not { } dialog)
+            {
+                EngineLog.Warning("GenericStore.Load: the back end keeps this player's save for another install; this device's save is kept, as a player of its own.");
+                choice.Complete(GSSelectionType.LOCAL);
+                return;
+            }
+
+            dialog.ShowRefusedRemoteChoice(GetSeasonLabel(localData), GetLastSaveLabel(localData), GetRuvaRavav(localData), GetLiquor(localData), choice.Complete);
+        });
+        return choice.Wait() == GSSelectionType.LOCAL;
+    }
+
+    /// <summary>
+    /// This install takes a new player id: the old one's session, uid and install secret belong to the
+    /// install the back end knows it by. The linked game-services id is kept, enciphered anew. Main thread.
+    /// </summary>
+    private void StartAsNewPlayer()
+    {
+        string linked = gameServicesID;
+        Services.PlayerID.PlayerID.StartAsNewPlayer();
+        gameServicesID = linked;
+        uid = "";
+        installSecret = "";
+        ForgetLocalSession();
+        ForgetCachesOfTheOldPlayer();
+        EngineLog.Info("GenericStore: this install now plays as a new player on the back end; its save goes there from here on.");
+    }
+
+    // The server's data cached for the old player id (leaderboards, end-of-event rewards, milestone lists) is
+    // enciphered under it and is not the new player's: it goes, and is fetched again for the new one.
+    private static void ForgetCachesOfTheOldPlayer()
+    {
+        string folder = Engine.Application.PersistentDataPath;
+        foreach (string name in new[] { LeaderboardCacheRegistry.CACHE_FILENAME, LTERResponseDataCacheManager.CACHE_FILENAME, EventMilestoneListCacheManager.FILE_NAME })
+        {
+            foreach (string path in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, name + "*") : [])
+            {
+                try
+                {
+                    File.Delete(path);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.Warning("GenericStore: the old player's cache " + path + " could not be removed (" + ex.Message + "); it is made again when it cannot be read.");
+                }
+            }
+        }
     }
 
     /// <summary>Shows the save selection dialog on the main thread and waits, without a time-out, for the player's choice.</summary>

@@ -20,6 +20,12 @@ public sealed partial class GenericStore
     // player's newest progress before their older saves.
     private long _latestStampTicks;
 
+    /// <summary>
+    /// The latest time a save of this run was dated or a loaded copy carries (UTC; the minimum before
+    /// any): the game's own "now has been at least this", which a clock set back does not undo.
+    /// </summary>
+    public DateTime latestSaveStampUtc => new(Interlocked.Read(ref _latestStampTicks), DateTimeKind.Utc);
+
     // The highest "saveSequence" loaded or written; each save takes the next.
     private long _latestSequence;
 
@@ -107,7 +113,7 @@ public sealed partial class GenericStore
 
         DateTime now = Engine.Timing.Time.UtcNow;
         DateTime stamp = now.Ticks >= _latestStampTicks ? now : new DateTime(_latestStampTicks, DateTimeKind.Utc);
-        _latestStampTicks = stamp.Ticks;
+        Interlocked.Exchange(ref _latestStampTicks, stamp.Ticks);
         long sequence = ++_latestSequence;
         foreach (Category category in Enum.GetValues<Category>())
         {
@@ -138,7 +144,7 @@ public sealed partial class GenericStore
             {
                 if (record.data.GetValueOrDefault(LAST_MODIFIED_KEY) is DateTime made)
                 {
-                    _latestStampTicks = Math.Max(_latestStampTicks, made.Ticks);
+                    Interlocked.Exchange(ref _latestStampTicks, Math.Max(_latestStampTicks, made.Ticks));
                 }
 
                 _latestSequence = Math.Max(_latestSequence, ReadSequence(record));

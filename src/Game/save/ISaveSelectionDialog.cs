@@ -17,4 +17,10 @@ public interface ISaveSelectionDialog
         int localRuvaRavav,
         int localLiquor,
         Action<GSSelectionType> onChosen);
+
+    /// <summary>
+    /// The same choice when the back end refused its copy to this install (it keeps it for another): only
+    /// this device's copy can be picked, and the player is told what keeping it means.
+    /// </summary>
+    void ShowRefusedRemoteChoice(string localSeason, string localLastSave, int localRuvaRavav, int localLiquor, Action<GSSelectionType> onChosen);
 }

@@ -63,6 +63,29 @@ public sealed class RouteTableTests : IDisposable
         Assert.IsType<InvalidOperationException>(Assert.Single(_backend.Log.Errors).Exception);
     }
 
+    // A full disk fails the same write every few seconds: one warning until the route answers again, no error lines.
+    [Fact]
+    public void A_full_disk_is_one_warning_per_route_until_it_answers_again()
+    {
+        bool full = true;
+        _backend.Backend.Routes.Map("store", RouteAccess.Public, _ => full
+            ? throw new Microsoft.Data.Sqlite.SqliteException("database or disk is full", 13)
+            : RouteResult.Success(new JsonObject()));
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("RUNTIME_EXCEPTION", (string)_backend.PostForJson("store")["error"]!);
+        }
+
+        full = false;
+        Assert.Equal(1, (int)_backend.PostForJson("store")["success"]!);
+        full = true;
+        _backend.PostForJson("store");
+
+        Assert.Empty(_backend.Log.Errors);
+        Assert.Equal(2, _backend.Log.Entries.Count(e => e.Level == Microsoft.Extensions.Logging.LogLevel.Warning && e.Message.Contains("disk is full", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void An_answer_may_not_write_the_envelope_own_members()
     {

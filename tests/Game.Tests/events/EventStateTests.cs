@@ -58,6 +58,10 @@ public sealed class EventStateTests
         { "leaderboard rewards collected", Over with { cachedEventId = "ev1", hasCollectedRewards = true, hasBeenBucketed = true, hasCollectedLeaderboardRewards = true }, EventGameState.Idle },
         { "collected, never bucketed", Over with { cachedEventId = "ev1", hasCollectedRewards = true }, EventGameState.Idle },
         { "null ids count as empty", Live with { cachedEventId = null, currentEventId = null }, EventGameState.Playable },
+        { "clock set back to before an end once passed, never entered", Live with { endingNow = Now.AddDays(2) }, EventGameState.Idle },
+        { "clock set back to before an end once passed, while playing", Live with { cachedEventId = "ev1", endingNow = Now.AddDays(2) }, EventGameState.CollectRewards },
+        { "clock set back, the ended event's teaser stays shut", Live with { teaserStartDate = Now.AddDays(-1), teaserEndDate = Now.AddDays(1), endingNow = Now.AddDays(2) }, EventGameState.Idle },
+        { "latest save earlier than now changes nothing", Live with { endingNow = Now.AddDays(-5) }, EventGameState.Playable },
     };
 
     [Theory]

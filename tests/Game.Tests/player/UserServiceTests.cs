@@ -151,6 +151,45 @@ public sealed class UserServiceTests : IDisposable
         Directory.Delete(blocker);
     }
 
+    // A full disk met by another file (the preferences, an analytics cache) while the save itself still
+    // lands: one notice names the disk, and the server's failing saves in the meantime add none.
+    [Fact]
+    public void A_full_disk_is_one_notice_whatever_file_met_it_and_the_servers_failures_meanwhile_add_none()
+    {
+        using var screens = new ScreenFixture(_game.Host);
+        Game.Tests.UI.Dialogs.SystemDialogs.SettingsAndHelpDialogTests.Add(screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
+        screens.Manager.StartRoutine(screens.Manager.Initialize());
+        _game.Host.Step(2);
+        PlayerFixture.MarkDataInitialized();
+        var server = new Game.Tests.Save.FakeStoreService(isRemote: true) { SaveError = new GSError(GSErrorType.SaveFailed, "RUNTIME_EXCEPTION") };
+        _game.Save.Store.AddStoreService(server);
+        _game.Save.Store.blockRemoteDataSave = false;
+        string prefs = Path.Combine(_game.Save.DataFolder, "prefs.json");
+        try
+        {
+            Assert.True(Engine.Hosting.DiskSpace.NoteFull(prefs));
+            for (int i = 0; i < UserService.REMOTE_FAILURES_BEFORE_TELLING + 2; i++)
+            {
+                foreach (StoreServiceType target in new[] { StoreServiceType.Local, StoreServiceType.Remote })
+                {
+                    _game.Account.ruvaRavav = 10 + i;
+                    int before = _saves.Count;
+                    Users.SaveData(target);
+                    _game.Save.Pump(() => _saves.Count > before, "the save");
+                    _game.Host.Step(3);
+                }
+            }
+
+            BasicDialog notice = Assert.Single(screens.Manager.GetDialogs().OfType<BasicDialog>());
+            Assert.Equal(UserService.DISK_FULL_TITLE, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Title").Text);
+            Assert.Contains(_game.Save.DataFolder, ScreenFixture.Child<Engine.UI.Label>(notice, "Panel/Card/Content").Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Engine.Hosting.DiskSpace.NoteWritten(prefs);
+        }
+    }
+
     // With a back end, the server's copy falling behind is told too: after a few failures running, once,
     // and again only after a remote save has landed in between.
     [Fact]

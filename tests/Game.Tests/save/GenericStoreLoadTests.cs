@@ -272,6 +272,12 @@ public sealed class GenericStoreLoadTests : IDisposable
             _chosen = onChosen;
         }
 
+        public void ShowRefusedRemoteChoice(string localSeason, string localLastSave, int localRuvaRavav, int localLiquor, Action<GSSelectionType> onChosen)
+        {
+            Shown = ("", -1, localSeason, localLiquor);
+            _chosen = onChosen;
+        }
+
         public void Choose(GSSelectionType choice) => _chosen!(choice);
     }
 }

@@ -150,9 +150,10 @@ public sealed class SaveEndToEndTests : IDisposable
     }
 
     // A device the back end does not know as the player's (its session file lost while the player's
-    // secret is on record): the load is refused as another install's, and the device plays on its own copy.
+    // secret is on record): the load is refused as another install's. Asking again would be refused
+    // again, so the device keeps its own save as a player of its own, and the back end takes it from there.
     [Fact]
-    public void A_load_refused_as_another_installs_is_told_apart_and_the_device_keeps_saving()
+    public void A_load_refused_as_another_installs_keeps_the_devices_save_and_goes_on_as_a_new_player()
     {
         StartGame();
         _save.Load();
@@ -164,21 +165,28 @@ public sealed class SaveEndToEndTests : IDisposable
         File.Delete(Path.Combine(_save.DataFolder, "session.json"));
 
         StartGame();
-        Assert.Equal(GSErrorType.WrongUser, _save.Load().Error!.type);
-        Assert.True(_save.Store.remoteLoadRefused);
-        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 555;
-        Assert.Null(_save.Save(StoreServiceType.Both));
-
-        StartGame();
-        _save.Online = false;
         Assert.Null(_save.Load().Error);
         Assert.False(_save.Store.remoteLoadRefused);
+        Assert.False(_save.Store.blockRemoteDataSave);
+        string newPlayer = PlayerID.GetPlayerID();
+        Assert.NotEqual(BackendFixture.PlayerId, newPlayer);
+        Assert.Equal(100, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
+        ((UserProgressData)_save.Store.data!.data["progress"]!).cash = 555;
+        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Equal(555, RemoteCash(newPlayer));
+        Assert.Equal(100, RemoteCash()); // the other install's copy is left as it was
+
+        // The next start is not refused again: the device holds the new player's proof.
+        StartGame();
+        Assert.Null(_save.Load().Error);
+        Assert.False(_save.Store.remoteLoadRefused);
+        Assert.Equal(newPlayer, PlayerID.GetPlayerID());
         Assert.Equal(555, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
     }
 
-    private double RemoteCash()
+    private double RemoteCash(string playerId = BackendFixture.PlayerId)
     {
-        string progress = _server.Store.FindSave(_server.Store.FindPlayer(BackendFixture.PlayerId)!.Uid)!.Progress;
+        string progress = _server.Store.FindSave(_server.Store.FindPlayer(playerId)!.Uid)!.Progress;
         return System.Text.Json.Nodes.JsonNode.Parse(progress)!["progress"]!["cash"]!.GetValue<double>();
     }
 

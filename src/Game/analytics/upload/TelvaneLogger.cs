@@ -234,7 +234,14 @@ public sealed class TelvaneLogger : Logger, IDisposable
 
         if (Interlocked.Exchange(ref _workerError, null) is { } error)
         {
-            Debug.LogException(error);
+            if (Engine.Hosting.DiskSpace.IsFull(error))
+            {
+                Debug.LogWarning(error.Message);
+            }
+            else
+            {
+                Debug.LogException(error);
+            }
         }
 
         if (_newlyLoadedEvents is { } loaded)
@@ -367,12 +374,21 @@ public sealed class TelvaneLogger : Logger, IDisposable
                 {
                     File.WriteAllBytes(temporary, bytes);
                     File.Move(temporary, path, overwrite: true);
+                    Engine.Hosting.DiskSpace.NoteWritten(path);
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {
                     Engine.Hosting.TemporaryFile.TryDelete(temporary);
                     throw;
                 }
+            }
+        }
+        catch (Exception ex) when (Engine.Hosting.DiskSpace.IsFull(ex))
+        {
+            // The events stay queued for the next save: one line for the shortage, not one a save.
+            if (Engine.Hosting.DiskSpace.NoteFull(path))
+            {
+                Volatile.Write(ref _workerError, new IOException("#Telvane# Cannot keep the event cache \"" + path + "\": the disk is full. The events stay queued and are written once there is space.", ex));
             }
         }
         catch (Exception ex)

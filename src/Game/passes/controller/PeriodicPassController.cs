@@ -434,7 +434,7 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         }
 
         var now = new DateTimeOffset(DateTime.SpecifyKind(GetTime(), DateTimeKind.Utc));
-        return now >= settings.StartTime && now < GetEndTime(settings, PeriodicPassStatusRepo);
+        return now >= settings.StartTime && new DateTimeOffset(UnixTimerService.EndingNow()) < GetEndTime(settings, PeriodicPassStatusRepo);
     }
 
     public bool IsPassActive() => IsPassSettingsValid();

@@ -69,7 +69,7 @@ public abstract class SeasonPassServiceStateBase : IResettable
 
     public abstract System.Threading.Tasks.Task LeaveState();
 
-    /// <summary>Settings with an id, active on the back end, and now within [start, end).</summary>
+    /// <summary>Settings with an id, active on the back end, and now within [start, end), the end judged by the clock that never goes back.</summary>
     protected bool IsSeasonPassSettingsValid()
     {
         if (_passController?.PassSettings is not { } settings || settings.ChallengeID.Length == 0 || !settings.IsChallengeActive)
@@ -78,7 +78,7 @@ public abstract class SeasonPassServiceStateBase : IResettable
         }
 
         var now = new DateTimeOffset(DateTime.SpecifyKind(UnixTimerService.SafeNow(true), DateTimeKind.Utc));
-        return now >= settings.StartTime && now < PeriodicPassController.GetEndTime(settings, _passController.PeriodicPassStatusRepo);
+        return now >= settings.StartTime && new DateTimeOffset(UnixTimerService.EndingNow()) < PeriodicPassController.GetEndTime(settings, _passController.PeriodicPassStatusRepo);
     }
 
     /// <summary>Enters the successor unless this state was reset meanwhile.</summary>

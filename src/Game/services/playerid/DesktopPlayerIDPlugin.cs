@@ -20,6 +20,9 @@ public sealed class DesktopPlayerIDPlugin : IPlayerIDPlugin
 
     private readonly Func<string> _dataFolder;
 
+    // The id that replaced the kept one, in force for this run even when it could not be written.
+    private string? _replaced;
+
     public DesktopPlayerIDPlugin()
         : this(() => Engine.Application.PersistentDataPath)
     {
@@ -34,6 +37,11 @@ public sealed class DesktopPlayerIDPlugin : IPlayerIDPlugin
         // Under a lock: the save thread and the main thread may both ask first, and two fresh ids would split the player.
         lock (InstallIdLock)
         {
+            if (_replaced is not null)
+            {
+                return _replaced;
+            }
+
             string path = Path.Combine(_dataFolder(), INSTALL_ID_FILE_NAME);
             string? kept = ReadKept(path);
             if (kept is not null)
@@ -51,6 +59,27 @@ public sealed class DesktopPlayerIDPlugin : IPlayerIDPlugin
                 Debug.LogError("#Player ID# Cannot keep the install id in " + path + ": " + ex.Message + ". It holds for this run only.");
             }
 
+            return made;
+        }
+    }
+
+    /// <summary>A new random install id in place of the kept one (written whole, or the old one stays).</summary>
+    public string ReplaceDeviceID()
+    {
+        lock (InstallIdLock)
+        {
+            string path = Path.Combine(_dataFolder(), INSTALL_ID_FILE_NAME);
+            string made = RandomNumberGenerator.GetHexString(32, lowercase: true);
+            try
+            {
+                AtomicFile.WriteAllText(path, made);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("#Player ID# Cannot keep the new install id in " + path + ": " + ex.Message + ". It holds for this run only.");
+            }
+
+            _replaced = made;
             return made;
         }
     }

@@ -49,6 +49,17 @@ public static class PlayerID
         return playerId;
     }
 
+    /// <summary>
+    /// The device becomes a new player: a new device id behind a new player id, from the next call on.
+    /// For an install the back end knows by its player id under another install's proof.
+    /// </summary>
+    public static string StartAsNewPlayer()
+    {
+        _plugin.ReplaceDeviceID();
+        _playerIDCache = null;
+        return GetPlayerID();
+    }
+
     /// <summary>The lower-case hex MD5 of <paramref name="input"/> followed by the salt.</summary>
     public static string GetMd5Hash(MD5 md5Hash, string input)
     {

@@ -82,6 +82,18 @@ public class UnixTimerService : GSObject, ITrustedClock
         return TimerService.instance?.utcNow ?? Time.UtcNow;
     }
 
+    /// <summary>
+    /// The UTC time that ends (of an event, a pass) are judged by: the trusted clock, but never before the
+    /// latest time the player's save was dated. A clock that goes back (set by hand, a time zone, a game
+    /// once played ahead) must not bring back, with full timers, what had already ended.
+    /// </summary>
+    public static DateTime EndingNow()
+    {
+        DateTime now = DateTime.SpecifyKind(SafeNow(true), DateTimeKind.Utc);
+        DateTime floor = Kestrelwick.Save.GenericStore.instance.latestSaveStampUtc;
+        return floor > now ? floor : now;
+    }
+
     /// <summary>A stored time in the current mode's kind: UTC in server mode, local otherwise. Unspecified kinds are left alone.</summary>
     public static DateTime ConvertTime(DateTime time)
     {

@@ -15,5 +15,15 @@ internal sealed class FakePlayerIDPlugin(string deviceId) : IPlayerIDPlugin
         return deviceId;
     }
 
+    /// <summary>The device ids that replaced the first, in order.</summary>
+    public List<string> Replacements { get; } = [];
+
+    public string ReplaceDeviceID()
+    {
+        deviceId = "replaced-" + (Replacements.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Replacements.Add(deviceId);
+        return deviceId;
+    }
+
     public void FetchAdvertisingID(string objectName, string methodName) => AdvertisingIdRequests.Add((objectName, methodName));
 }

@@ -12,7 +12,7 @@ public sealed class EventStateToolTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void The_panel_lists_all_twenty_inputs_from_utc_now_and_refreshes_on_its_button()
+    public void The_panel_lists_all_twenty_one_inputs_from_utc_now_to_the_time_ends_are_judged_by_and_refreshes_on_its_button()
     {
         _f.StartService();
         var rows = new List<(string Name, string Value, int Index)>();
@@ -36,9 +36,9 @@ public sealed class EventStateToolTests : IDisposable
         panel.SetActive(true);
         _f.Host.Step();
 
-        Assert.Equal(20, rows.Count);
+        Assert.Equal(21, rows.Count);
         Assert.Equal(("utcNow", 0), (rows[0].Name, rows[0].Index));
-        Assert.Equal("hasLeaderboardResults", rows[^1].Name);
+        Assert.Equal("endingNow", rows[^1].Name);
         Assert.StartsWith("Event Game State: ", state.Text, StringComparison.Ordinal);
 
         refresh.OnClick.Invoke();

@@ -16,6 +16,10 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
     /// <summary>Above the loading screen, below the terms.</summary>
     public const int SORTING_ORDER = 90;
 
+    private const string ChoiceContent = "This device and the server hold different saves. Which one do you want to play?";
+
+    private const string RefusedContent = "The server keeps this save for another install. Play this device's save: it goes to the server from now on, as a new player.";
+
     private Button? _remoteButton;
     private Button? _localButton;
     private Label? _remoteSeasonText;
@@ -83,7 +87,28 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         _onChosen = onChosen;
         _canvas?.SetActive(true);
         SceneObject.SetActive(true);
+        _content?.Text = ChoiceContent;
         SetRemoteContentDetails(remoteSeason, remoteLastSave, remoteRuvaRavav, remoteLiquor);
+        SetLocalContentDetails(localSeason, localLastSave, localRuvaRavav, localLiquor);
+    }
+
+    /// <summary>
+    /// The back end keeps its copy for another install and gives this one nothing: the server's column
+    /// says so and stays off; this device's copy is the one to play, and the text tells what that means.
+    /// </summary>
+    public void ShowRefusedRemoteChoice(string localSeason, string localLastSave, int localRuvaRavav, int localLiquor, Action<GSSelectionType> onChosen)
+    {
+        ArgumentNullException.ThrowIfNull(onChosen);
+        _onChosen = onChosen;
+        _canvas?.SetActive(true);
+        SceneObject.SetActive(true);
+        _content?.Text = RefusedContent;
+        _remoteSeasonText?.Text = "";
+        _remoteNewGameText?.Text = "Kept for another install";
+        _remoteLastSaveText?.Text = "";
+        SetCurrencyAmountField(_remoteRodoziduAmount, _remoteRodoziduIcon, -1);
+        SetCurrencyAmountField(_remoteLiquorAmount, _remoteLiquorIcon, -1);
+        _remoteButton?.Interactable = false;
         SetLocalContentDetails(localSeason, localLastSave, localRuvaRavav, localLiquor);
     }
 
@@ -133,7 +158,7 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         RectTransform card = DialogCard(root, 0.22f, 0.78f);
         SaveSelectionDialog dialog = root.AddComponent<SaveSelectionDialog>();
         dialog._title = Text("Title", card, 0.05f, 0.88f, 0.95f, 0.97f, 26, "Choose your save", Gold);
-        dialog._content = Text("Content", card, 0.05f, 0.74f, 0.95f, 0.87f, 17, "This device and the server hold different saves. Which one do you want to play?", Color.White);
+        dialog._content = Text("Content", card, 0.05f, 0.74f, 0.95f, 0.87f, 17, ChoiceContent, Color.White);
         (dialog._remoteSeasonText, dialog._remoteNewGameText, dialog._remoteLastSaveText, dialog._remoteRodoziduIcon, dialog._remoteRodoziduAmount, dialog._remoteLiquorIcon, dialog._remoteLiquorAmount, dialog._remoteButton) =
             BuildColumn(card, "Remote", 0.04f, 0.49f, "Server", dialog.OnRemoteButtonPressedHandler);
         (dialog._localSeasonText, dialog._localNewGameText, dialog._localLastSaveText, dialog._localRodoziduIcon, dialog._localRodoziduAmount, dialog._localLiquorIcon, dialog._localLiquorAmount, dialog._localButton) =
