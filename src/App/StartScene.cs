@@ -142,16 +142,21 @@ internal static class StartScene
         loadingBar = bar;
     }
 
-    private static Image UiBox(RectTransform parent, string name, float x, float top, float w, float h, Color32 color)
+    // On the canvas: placed from the card's top centre; inside the bar: centred on it.
+    private static RectTransform UiRect(RectTransform parent, string name, float x, float top, float w, float h)
     {
         RectTransform rect = RectTransform.Create(name, parent);
         bool inCanvas = parent.SceneObject.GetComponent<Canvas>() is not null;
-        // On the canvas: placed from the card's top centre; inside the bar: centred on it.
         rect.AnchorMin = rect.AnchorMax = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
         rect.Pivot = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = inCanvas ? new Vector2(x, -top) : new Vector2(x, 0);
         rect.SizeDelta = new Vector2(w, h);
-        Image image = rect.SceneObject.AddComponent<Image>();
+        return rect;
+    }
+
+    private static Image UiBox(RectTransform parent, string name, float x, float top, float w, float h, Color32 color)
+    {
+        Image image = UiRect(parent, name, x, top, w, h).SceneObject.AddComponent<Image>();
         image.Color = Color.From(color);
         image.RaycastTarget = false;
         GameTheme.StyleRounded(image, image.Color);
@@ -160,13 +165,7 @@ internal static class StartScene
 
     private static Label UiText(RectTransform parent, string name, float x, float top, float w, float h, float size, Color32 color)
     {
-        RectTransform rect = RectTransform.Create(name, parent);
-        bool inCanvas = parent.SceneObject.GetComponent<Canvas>() is not null;
-        rect.AnchorMin = rect.AnchorMax = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
-        rect.Pivot = inCanvas ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = inCanvas ? new Vector2(x, -top) : new Vector2(x, 0);
-        rect.SizeDelta = new Vector2(w, h);
-        Label label = rect.SceneObject.AddComponent<Label>();
+        Label label = UiRect(parent, name, x, top, w, h).SceneObject.AddComponent<Label>();
         label.FontSize = size;
         label.Color = Color.From(color);
         label.Alignment = TextAlignment.Center;

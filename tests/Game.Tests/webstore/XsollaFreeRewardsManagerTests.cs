@@ -32,11 +32,14 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         return manager;
     }
 
-    // With nothing left to claim the store still opens for this player; a claim opens its section.
+    // With nothing left to claim the store still opens for this player; a claim opens its section. A store
+    // without a page address opened "?user-id=..." on its own: no page is opened at all now.
     [Theory]
-    [InlineData(1, "https://store.test/?user-id=player-7#free-claims")]
-    [InlineData(0, "https://store.test/?user-id=player-7")]
-    public void The_free_reward_site_opens_for_the_player(int claimsLeft, string opened)
+    [InlineData("https://store.test/", 1, "https://store.test/?user-id=player-7#free-claims")]
+    [InlineData("https://store.test/", 0, "https://store.test/?user-id=player-7")]
+    [InlineData("", 1, null)]
+    [InlineData("", 0, null)]
+    public void The_free_reward_site_opens_for_the_player_when_the_store_has_an_address(string storeUrl, int claimsLeft, string? opened)
     {
         using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
         host.EnterFrameContext();
@@ -46,7 +49,7 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         try
         {
             GenericStore.instance.uid = "player-7";
-            var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>("https://store.test/", "https://store.test/", "https://store.test/") };
+            var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>(storeUrl, storeUrl, storeUrl) };
             var manager = new XsollaFreeRewardsManager(credentials, null, true) { Account = () => _account, UtcNow = () => Now };
             manager.InitializeFreeRewards(new XsollaStoreItems(new JsonObject { ["has_more"] = false, ["items"] = new JsonArray(Package("daily", "login_promo", 1)) }));
             if (claimsLeft == 0)
@@ -54,40 +57,9 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
                 manager.ClaimSKU("daily", false);
             }
 
-            Assert.True(manager.OpenFreeRewardXsollaSite());
-            Assert.Equal(opened, Assert.Single(recorded.requests).AbsoluteUri);
-        }
-        finally
-        {
-            Kestrelwick.Services.Native.UrlOpener.opener = previous;
-        }
-    }
-
-    // A store without a page address opened "?user-id=..." on its own: no page is now opened at all.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void Without_a_store_address_nothing_opens(int claimsLeft)
-    {
-        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
-        host.EnterFrameContext();
-        Kestrelwick.Services.Native.IUrlOpener previous = Kestrelwick.Services.Native.UrlOpener.opener;
-        var recorded = new Kestrelwick.Services.Native.RecordingUrlOpener();
-        Kestrelwick.Services.Native.UrlOpener.opener = recorded;
-        try
-        {
-            GenericStore.instance.uid = "player-7";
-            var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>("", "", "") };
-            var manager = new XsollaFreeRewardsManager(credentials, null, true) { Account = () => _account, UtcNow = () => Now };
-            manager.InitializeFreeRewards(new XsollaStoreItems(new JsonObject { ["has_more"] = false, ["items"] = new JsonArray(Package("daily", "login_promo", claimsLeft == 0 ? 1 : 2)) }));
-            if (claimsLeft == 0)
-            {
-                manager.ClaimSKU("daily", false);
-            }
-
-            Assert.False(manager.HasStorePage);
-            Assert.False(manager.OpenFreeRewardXsollaSite());
-            Assert.Empty(recorded.requests);
+            Assert.Equal(opened is not null, manager.HasStorePage);
+            Assert.Equal(opened is not null, manager.OpenFreeRewardXsollaSite());
+            Assert.Equal(opened is null ? [] : [opened], recorded.requests.Select(r => r.AbsoluteUri));
         }
         finally
         {
