@@ -7,7 +7,7 @@ namespace ArtGenerator;
 /// </summary>
 internal static class BusinessArt
 {
-    private enum Kind
+    internal enum Kind
     {
         Stand,
         Bakery,
@@ -63,6 +63,9 @@ internal static class BusinessArt
             Padlock(d, 120, 92);
         }
     }
+
+    /// <summary>The kind of front a business's name asks for; a name of no known kind is given one by its own hash.</summary>
+    internal static Kind KindOf(string name) => KindOf(name, new NameRandom("business/" + name));
 
     private static Kind KindOf(string name, NameRandom random)
     {
