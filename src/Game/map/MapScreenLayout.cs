@@ -41,8 +41,7 @@ public static class MapScreenLayout
         RectTransform viewport = Stretch("Viewport", scroller);
         viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
         viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
-        RectMask2D clip = viewport.SceneObject.AddComponent<RectMask2D>();
-        viewport.SceneObject.AddComponent<MapViewportUnderHiddenHud>().mask = clip;
+        viewport.SceneObject.AddComponent<RectMask2D>();
         scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, screen.BottomBandHeight);
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
