@@ -159,7 +159,16 @@ public partial class FloatingFinger : Behaviour
         Vector3 offset = Transform.Position - container.Position;
         while (container.Exists())
         {
-            Transform.Position = container.Position + offset;
+            // The frame follows its target's drawn rectangle, which a lift into the dim may still be moving.
+            if (fitsTarget)
+            {
+                FitAround(container);
+            }
+            else
+            {
+                Transform.Position = container.Position + offset;
+            }
+
             yield return null;
         }
     }
