@@ -170,6 +170,8 @@ def goal(w, name, kind, args, reward):
         data["_businessLevelToReach"] = args[1]
     elif kind == "collectCash":
         data["_cashCollectRequired"] = args
+        # The fair's cash is its tickets: the goal names them, as its ticket icon shows.
+        data["_overrideRequirementText"] = text("goalFairCollectTickets", "Collect tickets")
     else:
         raise ValueError("unknown goal kind " + kind)
     data["_rewardCurrency"] = reward[0]

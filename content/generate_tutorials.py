@@ -20,11 +20,11 @@ UPGRADES_BUTTON, CHARACTERS_BUTTON, STORE_BUTTON = 0, 1, 2
 FINGER_STATIONARY, FINGER_TAP = 0, 1
 STOP_BG, CONTINUE_BG = 0, 1
 
-# The intro's clips in playing order: (file, title, caption).
+# The intro's clips in playing order: (file, title, caption, the template that paints its own picture).
 INTRO_CLIPS = [
-    ("Clip1Town", "Sorrelby", "A sleepy little town with empty shops, quiet streets and big dreams."),
-    ("Clip2Stand", "A stand of your own", "Your aunt has left you her lemonade stand on Main Street, and ten dollars in the till."),
-    ("Clip3Chain", "Build an empire", "Serve customers, hire helpers and grow one stand into the biggest chain in town!"),
+    ("Clip1Town", "Sorrelby", "A sleepy little town with empty shops, quiet streets and big dreams.", "IntroClipTown"),
+    ("Clip2Stand", "A stand of your own", "Your aunt has left you her lemonade stand on Main Street, and ten dollars in the till.", "IntroClipStand"),
+    ("Clip3Chain", "Build an empire", "Serve customers, hire helpers and grow one stand into the biggest chain in town!", "IntroClipChain"),
 ]
 
 STARTER = "LemonadeStand"
@@ -215,9 +215,9 @@ def apply(root, w):
         w.write("data", "PlotPoints/" + name + ".asset",
                 {"_title": text("plotPoint" + name + "Title", title), "_actions": links}, "PlotPointSequenceData")
 
-    for name, title, caption in INTRO_CLIPS:
+    for name, title, caption, template in INTRO_CLIPS:
         w.write("intro", "Clips/" + name + ".asset",
-                {"_prefab": {"_guid": "", "_path": PREFIX + "intro/Templates/IntroClip.template", "bundleToCheck": "intro"},
+                {"_prefab": {"_guid": "", "_path": PREFIX + "intro/Templates/" + template + ".template", "bundleToCheck": "intro"},
                  "_tapAction": CONTINUE_BG,
                  "_title": text("intro" + name + "Title", title),
                  "_caption": text("intro" + name + "Caption", caption)},

@@ -7,7 +7,7 @@ namespace ArtGenerator;
 /// </summary>
 internal static class BusinessArt
 {
-    private enum Kind
+    internal enum Kind
     {
         Stand,
         Bakery,
@@ -17,6 +17,9 @@ internal static class BusinessArt
         Shop,
         Tower,
         Cart,
+        Fish,
+        Flowers,
+        Books,
     }
 
     private static readonly Rgba Outline = Rgba.Hex(0x2B2118);
@@ -61,6 +64,9 @@ internal static class BusinessArt
         }
     }
 
+    /// <summary>The kind of front a business's name asks for; a name of no known kind is given one by its own hash.</summary>
+    internal static Kind KindOf(string name) => KindOf(name, new NameRandom("business/" + name));
+
     private static Kind KindOf(string name, NameRandom random)
     {
         string n = name.ToLowerInvariant();
@@ -74,6 +80,10 @@ internal static class BusinessArt
             _ when n.Contains("cinema", StringComparison.Ordinal) || n.Contains("movie", StringComparison.Ordinal) || n.Contains("theat", StringComparison.Ordinal) || n.Contains("studio", StringComparison.Ordinal) => Kind.Cinema,
             _ when n.Contains("hotel", StringComparison.Ordinal) || n.Contains("inn", StringComparison.Ordinal) || n.Contains("resort", StringComparison.Ordinal) => Kind.Hotel,
             _ when n.Contains("bank", StringComparison.Ordinal) || n.Contains("tower", StringComparison.Ordinal) || n.Contains("office", StringComparison.Ordinal) => Kind.Tower,
+            // Shops whose goods a player knows at a glance get their own front, never a name's random pick.
+            _ when n.Contains("fish", StringComparison.Ordinal) || n.Contains("seafood", StringComparison.Ordinal) => Kind.Fish,
+            _ when n.Contains("flower", StringComparison.Ordinal) || n.Contains("florist", StringComparison.Ordinal) => Kind.Flowers,
+            _ when n.Contains("book", StringComparison.Ordinal) || n.Contains("library", StringComparison.Ordinal) => Kind.Books,
             _ => random.Pick([Kind.Shop, Kind.Tower, Kind.Diner, Kind.Bakery]),
         };
     }
@@ -175,6 +185,65 @@ internal static class BusinessArt
                 d.Polygon(Outline, (60, 110), (180, 110), (180, 118), (60, 118));
                 Door(d, 102, 130, 36, 32, glass.Darker(0.2f));
                 SignBoard(d, kind, 120, 18, accent);
+                break;
+            case Kind.Fish:
+                // A harbour market stall: a blue and white awning on poles over a counter of fish on ice.
+                d.Rect(40, 48, 7, 112, Outline);
+                d.Rect(193, 48, 7, 112, Outline);
+                Stripes(d, 30, 36, 180, 24, Rgba.Hex(0x2E6FB7), Rgba.White, 9);
+                Scallops(d, 30, 60, 180, 9, Rgba.Hex(0x2E6FB7));
+                d.Round(34, 108, 172, 56, 6, Outline);
+                d.Round(38, 112, 164, 48, 4, Rgba.Hex(0x8C6239));
+                d.Round(42, 104, 156, 14, 4, Rgba.Hex(0xDFF4FB));
+                for (int i = 0; i < 4; i++)
+                {
+                    Sign(d, Kind.Fish, 64 + (i * 37), 104, 0.55f, accent);
+                }
+
+                d.Rect(44, 130, 152, 6, Rgba.Hex(0x6B4A2B));
+                SignBoard(d, kind, 120, 82, accent);
+                break;
+            case Kind.Flowers:
+                // A green-awninged shop with window boxes in bloom and buckets of flowers by the door.
+                d.Round(40, 40, 160, 124, 5, Outline);
+                d.Rect(44, 44, 152, 118, wall);
+                Windows(d, glass, 56, 56, 128, 2, 1, 30, 30);
+                Stripes(d, 36, 94, 168, 16, Rgba.Hex(0x3C9A4C), Rgba.White, 8);
+                Scallops(d, 36, 110, 168, 8, Rgba.Hex(0x3C9A4C));
+                for (int box = 0; box < 2; box++)
+                {
+                    float bx = 66 + (box * 78);
+                    d.Rect(bx - 4, 86, 38, 6, Rgba.Hex(0x7A4B2A));
+                    for (int f = 0; f < 4; f++)
+                    {
+                        d.Ellipse(bx + (f * 10), 83, 4, 4, f % 2 == 0 ? Rgba.Hex(0xE94B6A) : Rgba.Hex(0xFFC93C));
+                    }
+                }
+
+                Door(d, 104, 122, 32, 40, accent.Darker(0.4f));
+                Sign(d, kind, 70, 146, 0.6f, accent);
+                Sign(d, kind, 170, 146, 0.6f, accent);
+                SignBoard(d, kind, 120, 30, accent);
+                break;
+            case Kind.Books:
+                // A tall shop front whose bay window shows shelves of coloured spines.
+                d.Round(46, 28, 148, 136, 4, Outline);
+                d.Rect(50, 32, 140, 130, wall.Darker(0.1f));
+                d.Polygon(Outline, (40, 34), (120, 6), (200, 34));
+                d.Polygon(accent.Darker(0.35f), (50, 31), (120, 12), (190, 31));
+                d.Round(58, 62, 124, 50, 4, Outline);
+                d.Rect(62, 66, 116, 42, Rgba.Hex(0x5B3A22));
+                Rgba[] spines = [Rgba.Hex(0xC0392B), Rgba.Hex(0x2E86C1), Rgba.Hex(0x27AE60), Rgba.Hex(0xF1C40F), Rgba.Hex(0x8E44AD)];
+                for (int shelf = 0; shelf < 2; shelf++)
+                {
+                    for (int b = 0; b < 13; b++)
+                    {
+                        d.Rect(64 + (b * 8.6f), 68 + (shelf * 21), 7, 18, spines[(b + (shelf * 2)) % spines.Length]);
+                    }
+                }
+
+                Door(d, 104, 120, 32, 42, accent.Darker(0.4f));
+                SignBoard(d, kind, 120, 44, accent);
                 break;
             default:
                 float width = random.Range(130, 180);
@@ -389,6 +458,34 @@ internal static class BusinessArt
                 break;
             case Kind.Tower:
                 d.Polygon(Rgba.Hex(0x2F7D4A), (cx - (18 * s), cy + (12 * s)), (cx - (6 * s), cy - (2 * s)), (cx + (2 * s), cy + (6 * s)), (cx + (18 * s), cy - (12 * s)), (cx + (18 * s), cy - (6 * s)), (cx + (2 * s), cy + (12 * s)), (cx - (6 * s), cy + (4 * s)), (cx - (18 * s), cy + (18 * s)));
+                break;
+            case Kind.Fish:
+                // A fish: body, tail and eye.
+                d.Polygon(Rgba.Hex(0x2E6FB7), (cx + (12 * s), cy), (cx + (24 * s), cy - (10 * s)), (cx + (24 * s), cy + (10 * s)));
+                d.Ellipse(cx - (2 * s), cy, 18 * s, 10 * s, Rgba.Hex(0x2E6FB7));
+                d.Ellipse(cx - (2 * s), cy + (2 * s), 15 * s, 6 * s, Rgba.Hex(0x7FB8E8));
+                d.Ellipse(cx - (11 * s), cy - (3 * s), 2.5f * s, 2.5f * s, Rgba.White);
+                break;
+            case Kind.Flowers:
+                // A flower: five petals round a yellow heart on a stem with a leaf.
+                d.Line(cx, cy + (2 * s), cx, cy + (20 * s), 3 * s, Rgba.Hex(0x3C9A4C));
+                d.Ellipse(cx + (6 * s), cy + (14 * s), 6 * s, 3 * s, Rgba.Hex(0x3C9A4C));
+                for (int i = 0; i < 5; i++)
+                {
+                    float a = (i * MathF.PI * 2 / 5) - (MathF.PI / 2);
+                    d.Ellipse(cx + (MathF.Cos(a) * 8 * s), cy - (6 * s) + (MathF.Sin(a) * 8 * s), 7 * s, 7 * s, Rgba.Hex(0xE94B6A));
+                }
+
+                d.Ellipse(cx, cy - (6 * s), 5 * s, 5 * s, Rgba.Hex(0xFFC93C));
+                break;
+            case Kind.Books:
+                // A stack of three books.
+                d.Round(cx - (20 * s), cy + (6 * s), 40 * s, 10 * s, 2 * s, Rgba.Hex(0xC0392B));
+                d.Round(cx - (16 * s), cy - (4 * s), 34 * s, 10 * s, 2 * s, Rgba.Hex(0x2E86C1));
+                d.Round(cx - (18 * s), cy - (14 * s), 36 * s, 10 * s, 2 * s, Rgba.Hex(0x27AE60));
+                d.Rect(cx + (12 * s), cy + (8 * s), 6 * s, 6 * s, Rgba.Hex(0xF5EBD7));
+                d.Rect(cx + (12 * s), cy - (2 * s), 4 * s, 6 * s, Rgba.Hex(0xF5EBD7));
+                d.Rect(cx + (12 * s), cy - (12 * s), 4 * s, 6 * s, Rgba.Hex(0xF5EBD7));
                 break;
             default:
                 d.Round(cx - (16 * s), cy - (8 * s), 32 * s, 24 * s, 4 * s, accent.Darker(0.3f));

@@ -148,6 +148,7 @@ internal sealed class ContentStart : IDisposable
         {
             CanvasGroup group = screen.AddComponent<CanvasGroup>();
             screen.AddComponent<LoadingScreenFade>().Group = group;
+            screen.AddComponent<HudBehindLoadingScreen>().LoadingGroup = group;
             _preloader._canvasGroup = group;
         }
 

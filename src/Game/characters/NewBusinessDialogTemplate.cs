@@ -41,7 +41,9 @@ public static class NewBusinessDialogTemplate
         dialog.businessName = name;
         Image face = CardArt.Panel("ContinueButton", background.Transform, CardArt.Green, 0.25f, 0.03f, 0.75f, 0.15f);
         face.SceneObject.AddComponent<Button>();
-        CardArt.Label("Text", face.Transform, 40).Text = "CONTINUE";
+        Label continueText = CardArt.Label("Text", face.Transform, CardArt.ButtonTextSize);
+        continueText.Text = "CONTINUE";
+        GameTheme.StyleButton(face, ButtonRole.Primary, continueText);
         dialog.continueButton = face.SceneObject;
         dialog.shareButton = BuildShareButton(background.Transform, 0.78f, 0.05f, 0.97f, 0.13f);
 
@@ -57,12 +59,15 @@ public static class NewBusinessDialogTemplate
     {
         Image share = CardArt.Panel("ShareButton", parent, CardArt.Shade, minX, minY, maxX, maxY);
         share.SceneObject.AddComponent<Button>();
-        Label shareText = CardArt.Label("Text", share.Transform, 26, 0.05f, 0, 0.95f, 1);
+        Label shareText = CardArt.Label("Text", share.Transform, 24, 0.05f, 0, 0.95f, 1);
         shareText.Text = "SHARE";
         shareText.WordWrap = false;
         shareText.AutoSize = true;
         shareText.FontSizeMin = 12;
-        shareText.FontSizeMax = 26;
+        shareText.FontSizeMax = 24;
+
+        // A button of the game's own look, not a bare dark box.
+        GameTheme.StyleButton(share, ButtonRole.Secondary, shareText);
         ShareButton button = share.SceneObject.AddComponent<ShareButton>();
         share.SceneObject.SetActive(false);
         return button;

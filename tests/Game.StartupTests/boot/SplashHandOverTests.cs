@@ -83,4 +83,23 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsByType<LoadingSceneController>());
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
+
+    // The HUD's canvas sorts above the loading screen: built while the bar runs, it flashed over the
+    // splash with its stand-in icons. It stays hidden while the screen is opaque and is whole once it is gone.
+    [Fact]
+    public void The_hud_stays_hidden_behind_the_loading_screen_and_is_whole_once_the_screen_is_gone()
+    {
+        _f.StartThroughApp();
+        _f.RunUntil(() => SceneObject.Find(HudScene.CANVAS_NAME)?.GetComponent<Engine.UI.CanvasGroup>() is not null, "the HUD under the loading screen");
+
+        Engine.UI.CanvasGroup curtain = SceneObject.Find(HudScene.CANVAS_NAME)!.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.NotNull(SceneObject.Find(App.StartScene.LoadingScreenName));
+        Assert.Equal(0f, curtain.Alpha);
+
+        _f.RunStart();
+
+        Assert.Null(SceneObject.Find(App.StartScene.LoadingScreenName));
+        Assert.Null(SceneObject.Find(HudScene.CANVAS_NAME)!.GetComponent<Engine.UI.CanvasGroup>());
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
 }

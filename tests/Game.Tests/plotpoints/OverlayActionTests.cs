@@ -125,7 +125,9 @@ public sealed class OverlayActionTests : IDisposable
     [Fact]
     public void A_finger_without_a_dim_stays_in_its_container_and_two_flipped_set_ups_mirror_it_back()
     {
+        // A painted hand of the content's own template: it takes the content's place and mirroring.
         FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        finger.fitsTarget = false;
         Transform container = Hud.storeScreenButton!.Transform;
 
         finger.Setup(container, new System.Numerics.Vector3(5, 6, 0), FloatingFingerState.Stationary, true);
@@ -137,6 +139,27 @@ public sealed class OverlayActionTests : IDisposable
         finger.Setup(Hud.characterScreenButton!.Transform, System.Numerics.Vector3.Zero, FloatingFingerState.Swipe, true);
         Assert.True(finger.Transform.LocalScale.X > 0);
         Assert.Same(finger, FloatingFinger.GetOrCreateFloatingFinger());
+    }
+
+    // The built-in frame at the content's hand offset landed beside its button: it is drawn around it instead.
+    [Fact]
+    public void The_built_in_frame_is_drawn_around_its_target_whatever_offset_the_content_gives_a_hand()
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        var target = (RectTransform)Hud.storeScreenButton!.Transform;
+        Assert.True(finger.fitsTarget);
+
+        finger.Setup(target, new System.Numerics.Vector3(80, -60, 0), FloatingFingerState.Stationary, true);
+
+        var frame = (RectTransform)finger.Transform;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        target.GetWorldCorners(corners);
+        System.Numerics.Vector2 targetCentre = (corners[0] + corners[2]) / 2;
+        Assert.Equal(targetCentre.X, frame.Position.X, 2);
+        Assert.Equal(targetCentre.Y, frame.Position.Y, 2);
+        Assert.Equal(target.Rect.Width + (2 * FloatingFinger.FRAME_MARGIN), frame.SizeDelta.X, 2);
+        Assert.Equal(target.Rect.Height + (2 * FloatingFinger.FRAME_MARGIN), frame.SizeDelta.Y, 2);
+        Assert.True(frame.LocalScale.X > 0, "the frame is never mirrored: its tag would read backwards");
     }
 
     [Fact]

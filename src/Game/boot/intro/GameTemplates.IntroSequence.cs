@@ -20,20 +20,68 @@ public static partial class GameTemplates
     {
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_SEQUENCE_TEMPLATE, BuildIntroSequence);
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE, BuildIntroClip);
+        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Town", static root => BuildIntroClip(root, IntroClipPictures.Town));
+        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Stand", static root => BuildIntroClip(root, IntroClipPictures.Stand));
+        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Chain", static root => BuildIntroClip(root, IntroClipPictures.Chain));
+    }
+
+    // What each clip shows on its street: the sleepy town's empty shops, the stand the player is left,
+    // then the chain it grows into (the painted business fronts, so the story shows the game's own town).
+    private static class IntroClipPictures
+    {
+        public static readonly (string Stem, float MinX, float MinY, float MaxX, float MaxY)[] Town =
+        [
+            ("Businesses/BakeryLocked", 0.02f, 0.355f, 0.34f, 0.5f),
+            ("Businesses/BookshopLocked", 0.34f, 0.355f, 0.66f, 0.5f),
+            ("Businesses/DinerLocked", 0.66f, 0.355f, 0.98f, 0.5f),
+        ];
+
+        public static readonly (string Stem, float MinX, float MinY, float MaxX, float MaxY)[] Stand =
+        [
+            ("Businesses/LemonadeStandBuilt", 0.18f, 0.345f, 0.82f, 0.58f),
+        ];
+
+        public static readonly (string Stem, float MinX, float MinY, float MaxX, float MaxY)[] Chain =
+        [
+            ("Businesses/BakeryRenovated1", 0.0f, 0.355f, 0.32f, 0.5f),
+            ("Businesses/DinerRenovated1", 0.68f, 0.355f, 1.0f, 0.5f),
+            ("Businesses/LemonadeStandRenovated3", 0.26f, 0.345f, 0.74f, 0.56f),
+        ];
     }
 
     // A clip: a street at dawn with the clip's title and caption; its data fills the two labels.
-    private static void BuildIntroClip(SceneObject root)
+    private static void BuildIntroClip(SceneObject root) => BuildIntroClip(root, null);
+
+    private static void BuildIntroClip(SceneObject root, (string Stem, float MinX, float MinY, float MaxX, float MaxY)[]? pictures)
     {
+        // Every clip's object keeps one name, whichever picture it paints: what finds a clip finds any.
+        root.Name = INTRO_CLIP_TEMPLATE;
         var rect = (RectTransform)root.Transform;
         PlainPanels.Stretch(rect);
         root.AddComponent<Animator>();
         PlainPanels.Panel("Sky", rect, new Engine.Drawing.Color(0.98f, 0.74f, 0.45f), 0f, 0.35f, 1f, 1f);
-        PlainPanels.Panel("Sun", rect, new Engine.Drawing.Color(1f, 0.93f, 0.55f), 0.38f, 0.42f, 0.62f, 0.56f);
+        if (pictures is null)
+        {
+            PlainPanels.Panel("Sun", rect, new Engine.Drawing.Color(1f, 0.93f, 0.55f), 0.38f, 0.42f, 0.62f, 0.56f);
+        }
+
         PlainPanels.Panel("Street", rect, new Engine.Drawing.Color(0.32f, 0.3f, 0.36f), 0f, 0.18f, 1f, 0.35f);
         PlainPanels.Panel("Kerb", rect, new Engine.Drawing.Color(0.6f, 0.58f, 0.55f), 0f, 0.33f, 1f, 0.36f);
-        PlainPanels.Panel("Shop", rect, new Engine.Drawing.Color(0.95f, 0.85f, 0.3f), 0.3f, 0.36f, 0.7f, 0.5f);
-        PlainPanels.Panel("Awning", rect, new Engine.Drawing.Color(0.85f, 0.3f, 0.3f), 0.27f, 0.5f, 0.73f, 0.54f);
+        if (pictures is null)
+        {
+            PlainPanels.Panel("Shop", rect, new Engine.Drawing.Color(0.95f, 0.85f, 0.3f), 0.3f, 0.36f, 0.7f, 0.5f);
+            PlainPanels.Panel("Awning", rect, new Engine.Drawing.Color(0.85f, 0.3f, 0.3f), 0.27f, 0.5f, 0.73f, 0.54f);
+        }
+        else
+        {
+            for (int i = 0; i < pictures.Length; i++)
+            {
+                (string stem, float minX, float minY, float maxX, float maxY) = pictures[i];
+                RectTransform place = PlainPanels.Area("Front" + (i + 1), rect, minX, minY, maxX, maxY);
+                PlainPanels.Panel("Picture", place, new Engine.Drawing.Color(0.95f, 0.85f, 0.3f)).Show(stem);
+            }
+        }
+
         PlainPanels.Panel("Ground", rect, new Engine.Drawing.Color(0.18f, 0.22f, 0.3f), 0f, 0f, 1f, 0.18f);
         PlainPanels.Text(IntroSequenceData.TITLE_LABEL, rect, "", 44, 0.06f, 0.82f, 0.94f, 0.94f).Color = new Engine.Drawing.Color(0.45f, 0.12f, 0.1f);
         PlainPanels.Text(IntroSequenceData.CAPTION_LABEL, rect, "", 28, 0.08f, 0.6f, 0.92f, 0.8f).Color = new Engine.Drawing.Color(0.2f, 0.15f, 0.25f);

@@ -118,13 +118,31 @@ public static class CharacterDialogTemplates
         dialog.shareButton = NewBusinessDialogTemplate.BuildShareButton(background.Transform, 0.78f, 0.04f, 0.97f, 0.11f);
         if (dialog is NewCharacterDialog character)
         {
-            RectTransform influence = CardArt.Rect("Influence", background.Transform, 0.1f, 0.15f, 0.9f, 0.34f);
+            // The bonus: what it acts on in words over the business's icon and one slot per perk ("x2").
+            RectTransform influence = CardArt.Rect("Influence", background.Transform, 0.1f, 0.14f, 0.9f, 0.35f);
             CharacterBusinessInfluenceDisplay display = influence.SceneObject.AddComponent<CharacterBusinessInfluenceDisplay>();
-            display.businessIcon = CardArt.Panel("BusinessIcon", influence, Icon, 0, 0.2f, 0.2f, 0.8f);
+            display.bonusText = CardArt.Label("BonusText", influence, 26, 0, 0.62f, 1, 1);
+            GameTheme.FitToOneLine(display.bonusText, 16);
+            display.businessIcon = CardArt.Panel("BusinessIcon", influence, Icon, 0.1f, 0.02f, 0.3f, 0.6f);
+            display.businessIcon.PreserveAspect = true;
+            display.upgradePerkDisplays = [PerkSlot(influence, "Perk0", 0.34f, 0.66f), PerkSlot(influence, "Perk1", 0.67f, 0.99f)];
             character.characterBusinessInfluenceDisplay = display;
         }
 
         return dialog;
+    }
+
+    // One perk of the reveal's bonus: its icon beside its multiplier.
+    private static UpgradePerkDisplay PerkSlot(Transform parent, string name, float minX, float maxX)
+    {
+        Image slot = CardArt.Panel(name, parent, CardArt.Shade, minX, 0.05f, maxX, 0.57f);
+        GameTheme.StyleRounded(slot, CardArt.Shade);
+        Image icon = CardArt.Panel("Icon", slot.Transform, Color.White, 0.05f, 0.12f, 0.42f, 0.88f);
+        icon.PreserveAspect = true;
+        Label text = CardArt.Label("Value", slot.Transform, 28, 0.42f, 0, 0.98f, 1);
+        GameTheme.FitToOneLine(text, 14);
+        slot.SceneObject.SetActive(false);
+        return new UpgradePerkDisplay { container = slot.SceneObject, icon = icon, textField = text };
     }
 
     public static void BuildNewRepeaterCharacterDialog(SceneObject root)
@@ -524,7 +542,7 @@ public static class CharacterDialogTemplates
     {
         Image face = CardArt.ButtonFace(name, parent, color, minX, minY, maxX, maxY);
         Button button = face.SceneObject.AddComponent<Button>();
-        Label label = CardArt.Label("Text", face.Transform, 40);
+        Label label = CardArt.Label("Text", face.Transform, CardArt.ButtonTextSize);
         label.Text = text;
         return (button, label);
     }

@@ -24,6 +24,12 @@ public static class CardArt
 
     public static readonly Color Shade = new(0.08f, 0.08f, 0.12f, 0.85f);
 
+    /// <summary>
+    /// A card button's word ("CONTINUE", "CLAIM"): just under the display face's size, whose capitals
+    /// sit high in their line and read as stuck to a button's top edge.
+    /// </summary>
+    public const float ButtonTextSize = 28;
+
     public static readonly Color Green = new(0.25f, 0.65f, 0.3f);
 
     public static readonly Color Yellow = new(0.9f, 0.72f, 0.15f);

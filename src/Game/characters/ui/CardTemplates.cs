@@ -64,7 +64,7 @@ public static class CardTemplates
         Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
         Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
         Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
-        Image fresh = CardArt.Panel("NewBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1).Show(PresentationArt.NewBadge, preserveAspect: false);
+        Image fresh = NewBadge("NewBadge", rect, 0.88f, 1);
         badge.SceneObject.SetActive(false);
         // Shown only by the costume count update: a card that never gets one (the store's) must not show an empty box.
         costumes.SceneObject.SetActive(false);
@@ -151,9 +151,9 @@ public static class CardTemplates
         costumes.SceneObject.SetActive(false);
         Image affordable = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
         affordable.SceneObject.SetActive(false);
-        Image newShard = CardArt.Panel("NewShardBadge", rect, CardArt.Badge, 0, 0.88f, 0.18f, 1).Show(PresentationArt.NewBadge, preserveAspect: false);
+        Image newShard = NewBadge("NewShardBadge", rect, 0.88f, 1);
         newShard.SceneObject.SetActive(false);
-        Image newCostume = CardArt.Panel("NewCostumeBadge", rect, CardArt.Badge, 0, 0.74f, 0.18f, 0.86f).Show(PresentationArt.NewBadge, preserveAspect: false);
+        Image newCostume = NewBadge("NewCostumeBadge", rect, 0.74f, 0.86f);
         newCostume.SceneObject.SetActive(false);
 
         // Set up last so that the view's wake-up finds every part.
@@ -276,5 +276,15 @@ public static class CardTemplates
         raritySection.rarityText = CardArt.Label("RarityText", rarity, 14, 0.2f, 0, 1, 1);
         raritySection.upgradeTypeIcon = CardArt.Panel("BonusIcon", rarity, Color.White, 0.02f, 0.1f, 0.18f, 0.9f);
         return raritySection;
+    }
+
+    // The painted pill carries no word of its own: "NEW" is written on it, or it reads as an empty pill.
+    private static Image NewBadge(string name, Transform card, float minY, float maxY)
+    {
+        Image badge = CardArt.Panel(name, card, CardArt.Badge, 0, minY, 0.18f, maxY).Show(PresentationArt.NewBadge, preserveAspect: false);
+        Label word = CardArt.Label("Text", badge.Transform, 14);
+        word.Text = "NEW";
+        GameTheme.FitToOneLine(word, 8);
+        return badge;
     }
 }

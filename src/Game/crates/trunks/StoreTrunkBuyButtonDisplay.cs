@@ -36,6 +36,12 @@ public sealed class StoreTrunkBuyButtonDisplay : Behaviour
         Label? text = hard ? hardCurrencyPriceText : otherCurrencyPriceText;
         image.ShowArt(sprite);
 
+        // A liquor or cash price without its picture in the content shows no blank square beside it.
+        if (!hard && image is not null)
+        {
+            image.Enabled = sprite is not null;
+        }
+
         if (text is not null)
         {
             text.Text = cost.ToString(CultureInfo.CurrentCulture);

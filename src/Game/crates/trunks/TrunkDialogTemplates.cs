@@ -73,7 +73,11 @@ public static class TrunkDialogTemplates
         price.hardCurrencyPriceText = Text(hard, "Price", 30, new Vector2(0.38f, 0), Vector2.One);
         RectTransform other = Box("OtherCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
         price.otherCurrencyContainer = other.SceneObject;
-        price.otherCurrencyPriceText = Text(other, "Price", 30, Vector2.Zero, Vector2.One);
+        // Liquor and cash prices wear their currency's picture too, so no figure stands alone.
+        price.otherCurrencyPriceImage = Panel("Icon", other, new Vector2(0.12f, 0.2f), new Vector2(0.38f, 0.8f), Color.White);
+        price.otherCurrencyPriceImage.PreserveAspect = true;
+        price.otherCurrencyPriceImage.RaycastTarget = false;
+        price.otherCurrencyPriceText = Text(other, "Price", 30, new Vector2(0.38f, 0), Vector2.One);
         dialog.storeCrateBuyButtonDisplay = price;
 
         dialog.cancelButton = ButtonIn(panel.Transform, "CancelButton", new Vector2(0.05f, 0.04f), new Vector2(0.48f, 0.2f), Grey, out Label cancelText);

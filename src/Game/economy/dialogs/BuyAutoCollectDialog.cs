@@ -47,6 +47,9 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
     private Image? _buyPriceIcon;
     private Image? _cashPriceIcon;
     private Label? _levelRequirement;
+    private Label? _levelOwner;
+    private Label? _businessCaption;
+    private Label? _requirementCaption;
     private float _storeScrollDelay = 0.5f;
 
     private Business? _business;
@@ -103,6 +106,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         _characterIconColour = parts.characterIcon?.Color ?? Color.White;
         (_cashCheckMark, _levelCheckMark, _cashRequirement, _levelRequirement) = (parts.cashCheckMark, parts.levelCheckMark, parts.cashRequirement, parts.levelRequirement);
         (_buyPriceIcon, _cashPriceIcon) = (parts.buyPriceIcon, parts.cashPriceIcon);
+        (_levelOwner, _businessCaption, _requirementCaption) = (parts.levelOwner, parts.businessCaption, parts.requirementCaption);
         parts.closeButton?.OnClick.AddListener(HandleCloseButtonPress);
     }
 
@@ -119,7 +123,11 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         BusinessData? asset = shownBusiness.businessData;
         IBusinessSkin? skin = DataManager.instance.GetSkin(asset);
         SetSprite(_businessIcon, skin?.smallIconSprite);
-        EconomyDialogTexts.Set(_topText, TOP_TEXT_START + (asset?.displayName is { Length: > 0 } name ? name : shownBusiness.dataName) + TOP_TEXT_END);
+        string businessName = asset?.displayName is { Length: > 0 } name ? name : shownBusiness.dataName ?? "";
+
+        // The title reads as a heading in capitals, as the game's other dialog titles do, not in title case.
+        EconomyDialogTexts.Set(_topText, TopText(businessName).ToUpper(System.Globalization.CultureInfo.CurrentCulture));
+        EconomyDialogTexts.Set(_businessCaption, businessName);
 
         _activeBusinessData = SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(asset);
         string cost = FormattingUtilities.GetFormattedNumber(Cost(), true, true, 2, true, false);
@@ -131,6 +139,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         {
             SetSprite(_characterIcon, required.defaultHeadSprite);
             EconomyDialogTexts.Set(_levelRequirement, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", _activeBusinessData.requiredCharacterLevel));
+            ExplainRequirement(required.displayName, _activeBusinessData.requiredCharacterLevel);
             ShowCards(required);
         }
         else
@@ -138,12 +147,23 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
             SetSprite(_characterIcon, skin?.iconSprite);
             _progressBar?.ToggleProgressBar(false);
             EconomyDialogTexts.Set(_levelRequirement, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", _activeBusinessData?.requiredBusinessLevel ?? 0));
+            ExplainRequirement(businessName, _activeBusinessData?.requiredBusinessLevel ?? 0);
         }
 
         UILocalizationSettings? texts = UILocalizationSettings.main;
         EconomyDialogTexts.Set(_buyCardsText, EconomyDialogTexts.Or(texts?.buyCards, "BUY CARDS"));
         EconomyDialogTexts.Set(_upgradeText, EconomyDialogTexts.Or(texts?.upgrade, "UPGRADE"));
         UpdateState();
+    }
+
+    /// <summary>The title as the content words it: "Automate " and the business's name, then what it brings.</summary>
+    public static string TopText(string businessName) => TOP_TEXT_START + businessName + TOP_TEXT_END;
+
+    // Names whose level the level row asks for, beside the row and under the requirement's circle.
+    private void ExplainRequirement(string owner, int level)
+    {
+        EconomyDialogTexts.Set(_levelOwner, owner);
+        EconomyDialogTexts.Set(_requirementCaption, string.Format(System.Globalization.CultureInfo.CurrentCulture, "Needs {0} at level {1}", owner, level));
     }
 
     /// <summary>Chooses the action and the shown elements from the cash, the price and the requirement.</summary>

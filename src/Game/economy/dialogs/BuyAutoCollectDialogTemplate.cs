@@ -12,13 +12,23 @@ public static class BuyAutoCollectDialogTemplate
         (Button close, _, _) = EconomyDialogLayout.Button("CloseButton", card, 0.86f, 0.9f, 0.98f, 0.99f, new Color(0.7f, 0.2f, 0.2f), "X");
         Label top = EconomyDialogLayout.Text("TopText", card, 0.05f, 0.78f, 0.85f, 0.97f, 28);
 
-        Image businessIcon = EconomyDialogLayout.Box("BusinessIcon", card, 0.08f, 0.5f, 0.44f, 0.76f, new Color(0.55f, 0.45f, 0.3f));
-        Image characterIcon = EconomyDialogLayout.Box("CharacterIcon", card, 0.56f, 0.5f, 0.92f, 0.76f, new Color(0.85f, 0.65f, 0.5f));
-        CardsProgressBar cards = CardArt.ProgressBar(card, 0.56f, 0.435f, 0.92f, 0.495f, 20);
+        // Two circles, each with a caption beneath: the business that gets automated, and who must reach the level.
+        Image businessIcon = EconomyDialogLayout.Box("BusinessIcon", card, 0.08f, 0.55f, 0.44f, 0.77f, new Color(0.55f, 0.45f, 0.3f));
+        Image characterIcon = EconomyDialogLayout.Box("CharacterIcon", card, 0.56f, 0.55f, 0.92f, 0.77f, new Color(0.85f, 0.65f, 0.5f));
+        Label businessCaption = EconomyDialogLayout.ShrinkToFit(EconomyDialogLayout.Text("BusinessCaption", card, 0.04f, 0.495f, 0.48f, 0.55f, 20), 14);
+        Label requirementCaption = EconomyDialogLayout.ShrinkToFit(EconomyDialogLayout.Text("RequirementCaption", card, 0.52f, 0.495f, 0.96f, 0.55f, 20), 14);
+        CardsProgressBar cards = CardArt.ProgressBar(card, 0.56f, 0.435f, 0.92f, 0.49f, 20);
 
         (Label cashRequirement, SceneObject cashCheck) = Requirement("Cash", card, 0.33f, 0.42f);
         Image cashIcon = PriceIcon(cashRequirement.Transform.Parent!, 0.03f, 0.13f);
         (Label levelRequirement, SceneObject levelCheck) = Requirement("Level", card, 0.23f, 0.32f);
+
+        // The level row names whose level it is, so "Level 2" never reads as the business's own level.
+        Transform levelRow = levelRequirement.Transform.Parent!;
+        ((RectTransform)levelRequirement.Transform).AnchorMin = new System.Numerics.Vector2(0.5f, 0);
+        levelRequirement.Alignment = TextAlignment.Left;
+        Label levelOwner = EconomyDialogLayout.ShrinkToFit(EconomyDialogLayout.Text("Owner", levelRow, 0.02f, 0, 0.48f, 1, 24), 14);
+        levelOwner.Alignment = TextAlignment.Right;
 
         (Button action, _, Image face) = EconomyDialogLayout.Button("ActionButton", card, 0.2f, 0.04f, 0.8f, 0.2f, EconomyDialogLayout.GreenButton, "");
         Label buyText = Element("BuyAutoCollect", action.Transform, "");
@@ -47,6 +57,9 @@ public static class BuyAutoCollectDialogTemplate
             levelCheckMark = levelCheck,
             cashRequirement = cashRequirement,
             levelRequirement = levelRequirement,
+            levelOwner = levelOwner,
+            businessCaption = businessCaption,
+            requirementCaption = requirementCaption,
             closeButton = close,
             buyPriceIcon = buyIcon,
             cashPriceIcon = cashIcon,

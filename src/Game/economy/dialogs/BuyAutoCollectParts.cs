@@ -40,6 +40,15 @@ public sealed class BuyAutoCollectParts
 
     public Label? levelRequirement { get; init; }
 
+    /// <summary>Whose level the level row asks for: the required character's name, else the business's.</summary>
+    public Label? levelOwner { get; init; }
+
+    /// <summary>The caption under the business's circle: what gets automated.</summary>
+    public Label? businessCaption { get; init; }
+
+    /// <summary>The caption under the requirement's circle: who or what must reach the level.</summary>
+    public Label? requirementCaption { get; init; }
+
     public Button? closeButton { get; init; }
 
     /// <summary>The price's currency icon on the action button.</summary>

@@ -129,7 +129,7 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     {
         ArgumentNullException.ThrowIfNull(playerData);
         _player = playerData;
-        nameText?.Text = playerData.displayName ?? "";
+        nameText?.Text = ShownName(playerData);
         EnablePrimaryButton(_viewModel?.IsPrimaryButtonEnabled() == true);
         EnableSecondaryButton(_viewModel?.IsSecondaryButtonEnabled() == true);
         UpdatePanelHeightByType(panelType);
@@ -138,6 +138,19 @@ public abstract class AbstractLeaderboardPanel : Behaviour
         {
             RenderPortrait(avatarIconDisplay, playerData);
         }
+    }
+
+    /// <summary>
+    /// The row's name: the display name, except that the player's own rows, "Me" by their display name,
+    /// also carry the profile name once one is chosen ("LemonLou7 (Me)"), so the board names the player.
+    /// </summary>
+    public static string ShownName(AbstractPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        string shown = player.displayName ?? "";
+        return shown == ActiveGlobalPlayer.DISPLAY_NAME && player.name is { Length: > 0 } own && own != shown
+            ? own + " (" + shown + ")"
+            : shown;
     }
 
     /// <summary>The face beside the name.</summary>

@@ -135,6 +135,9 @@ public static class MainCharacterPanelLayout
 
         if (!subscription)
         {
+            // A tap on a locked slot's stone tells the player how to unlock its collector.
+            stone.RaycastTarget = true;
+            stone.SceneObject.AddComponent<Button>();
             MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
             slot.BindSlot(container, image);
             slot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectIcon, glow.SceneObject, stone);

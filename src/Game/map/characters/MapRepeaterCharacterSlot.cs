@@ -110,6 +110,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         _repeaterInfoButtonTopAreaTap?.OnClick.AddListener(HandleRepeaterInfoButton);
         _repeaterInfoButtonBottomAreaTap?.OnClick.AddListener(HandleRepeaterInfoButton);
         _repeaterCollectButton?.OnClick.AddListener(HandleRepeaterCollectButton);
+        StoneButton?.OnClick.AddListener(HandleLockedStoneTapped);
         _subscribedMap = ScreenManager.instance?.mapScreen;
         if (_subscribedMap is { } map)
         {
@@ -158,6 +159,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         _repeaterInfoButtonTopAreaTap?.OnClick.RemoveListener(HandleRepeaterInfoButton);
         _repeaterInfoButtonBottomAreaTap?.OnClick.RemoveListener(HandleRepeaterInfoButton);
         _repeaterCollectButton?.OnClick.RemoveListener(HandleRepeaterCollectButton);
+        StoneButton?.OnClick.RemoveListener(HandleLockedStoneTapped);
         UnregisterMapNotifier(this);
         _waitingOnRepeaterCollectResponse = false;
         _wired = false;
@@ -314,6 +316,18 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     }
 
     public virtual void HandleRepeaterInfoButton() => RepeaterMapRules.OpenInfoDialog(repeaterData);
+
+    /// <summary>A tap on the locked stone says whose slot it is and how to unlock it, rather than nothing.</summary>
+    public virtual void HandleLockedStoneTapped()
+    {
+        if (!isUnlocked)
+        {
+            RepeaterMapRules.ShowLockedNotice(repeaterData);
+        }
+    }
+
+    // The stone answers taps only where the map built it as a button (the main park's plain slots).
+    private Button? StoneButton => _stone?.SceneObject.GetComponent<Button>();
 
     public virtual void HandleMapScreenRevealComplete() => UpdateRepeaterCollectButtonVisibility();
 

@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Core;
+using Kestrelwick.Content;
 
 /// <summary>
 /// What the map's repeater figures and slots share: when a ready reward's collect button may show,
@@ -66,6 +67,22 @@ public static class RepeaterMapRules
 
         AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
         screens.ShowDialogAsync<UpgradeCardDialogController>("UpgradeCardDialog", true, false, dialog => dialog.SetupDialog(repeater), DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    /// <summary>The notice behind a locked slot's stone: the collector's name and where its cards are found.</summary>
+    public static void ShowLockedNotice(RepeaterData? data)
+    {
+        if (data is null || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        UILocalizationSettings? texts = UILocalizationSettings.main;
+        string title = data.displayName.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+        string content = SystemDialogText.Or(texts?.characterLockedDescription, "Find this character's cards in trunks to unlock it.");
+        string ok = SystemDialogText.Or(texts?.okButton, "OK");
+        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+        screens.ShowDialogAsync<BasicDialog>(GameTemplates.BASIC_DIALOG, true, false, d => d.Initialize(title, content, ok), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     private static IEnumerator Pop(BreakpointSequenceData sequence, Transform parent)

@@ -47,13 +47,16 @@ public sealed class CashBar : CurrencyBar
         _originalAddCashSprite = _addCashImage?.Sprite;
     }
 
-    /// <summary>Whole below 10,000; above, two decimals of the thousands step with its long name beneath.</summary>
+    /// <summary>
+    /// Whole below 10,000; above, two decimals of the thousands step with its short name beneath, the
+    /// same "K", "M", "Qa" every price and button shows, so the HUD and the buttons read alike.
+    /// </summary>
     public override string FormatAmount(double amount) =>
         string.Format(
             CultureInfo.InvariantCulture,
             AMOUNT_FORMAT,
-            FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: false, forceDecimals: false),
-            FormattingUtilities.GetSymbol(amount, shortForm: false));
+            FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: true, forceDecimals: false),
+            FormattingUtilities.GetSymbol(amount, shortForm: true));
 
     protected override void ApplyAddButtonSprite(Sprite? sprite)
     {

@@ -18,6 +18,9 @@ public static class HudScene
     /// <summary>The authored resolution of the HUD canvas (the dialogs' too).</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
+    /// <summary>The HUD canvas's object; the start finds it by this name to keep it behind the loading screen.</summary>
+    public const string CANVAS_NAME = "HudCanvas";
+
     /// <summary>Above the screens' canvas (0); the dialog canvas is kept above it, and the HUD's effects above the dialogs.</summary>
     public const int SORTING_ORDER = 1;
 
@@ -58,7 +61,7 @@ public static class HudScene
     /// </summary>
     public static HudManager Create(ScreenManager? screens = null, Transform? parent = null)
     {
-        RectTransform canvas = RectTransform.Create("HudCanvas", parent);
+        RectTransform canvas = RectTransform.Create(CANVAS_NAME, parent);
         canvas.SceneObject.SetActive(false);
         Canvas hudCanvas = canvas.SceneObject.AddComponent<Canvas>();
         hudCanvas.OverrideSorting = true;

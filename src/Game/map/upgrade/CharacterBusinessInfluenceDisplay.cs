@@ -9,6 +9,9 @@ public sealed class CharacterBusinessInfluenceDisplay : Behaviour
 
     public UpgradePerkDisplay[] upgradePerkDisplays { get; set; } = [];
 
+    /// <summary>Optional: a line in words of what the perks act on ("Boosts the Diner"), beside the icons.</summary>
+    public Label? bonusText { get; set; }
+
     /// <summary>The character last shown.</summary>
     public Character? character { get; private set; }
 
@@ -28,6 +31,11 @@ public sealed class CharacterBusinessInfluenceDisplay : Behaviour
             upgradePerkDisplays[j].container?.SetActive(false);
         }
 
+        if (bonusText is not null)
+        {
+            bonusText.Text = BonusSentence(character, types);
+        }
+
         if (character.characterData is not { } data || businessIcon is null)
         {
             return;
@@ -41,6 +49,31 @@ public sealed class CharacterBusinessInfluenceDisplay : Behaviour
         {
             businessIcon.Sprite = DataManager.instance.GetSkin(business)?.iconSprite;
         }
+    }
+
+    /// <summary>What the character's level-1 perks act on, in words: a lone icon and "x2" say nothing to a newcomer.</summary>
+    public static string BonusSentence(Character character, IReadOnlyList<UpgradePerkType> types)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        ArgumentNullException.ThrowIfNull(types);
+        if (types.Contains(UpgradePerkType.TapPower))
+        {
+            return "Boosts the cash of every tap";
+        }
+
+        if (character.characterData is not { } data)
+        {
+            return "";
+        }
+
+        if (data.affectAllBusinesses)
+        {
+            return "Boosts every business";
+        }
+
+        return data.upgradeBusinessData is { } business
+            ? "Boosts the " + (DataManager.instance.GetSkin(business)?.displayName is { Length: > 0 } name ? name : business.Name)
+            : "";
     }
 
     // Discount and reward slots are shown as they are: there is no icon for them.

@@ -28,7 +28,8 @@ public static class RenovationTexts
         : seconds.ToString("0.##", CultureInfo.CurrentCulture) + "s";
 
     /// <summary>The bonus block's and the upgrade dialog's cycle time: a friendly time from a minute on, else "12.50s".</summary>
+    // A part second carries into the minutes, so 119.5 s reads 2m0s rather than 1m60s.
     public static string BonusDuration(double seconds) => seconds >= 60
-        ? FormattingUtilities.GetFormattedFriendlyTime(TimeSpan.FromSeconds(seconds))
+        ? FormattingUtilities.GetFormattedFriendlyTime(FormattingUtilities.CountdownTime(TimeSpan.FromSeconds(seconds)))
         : seconds.ToString("0.00", CultureInfo.CurrentCulture) + "s";
 }

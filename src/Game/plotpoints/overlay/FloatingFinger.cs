@@ -23,6 +23,15 @@ public partial class FloatingFinger : Behaviour
 
     public bool isTracking => _trackParentContainerSequence is { IsRunning: true };
 
+    /// <summary>
+    /// True for the built-in frame: it is drawn around its target, whatever place the content gives a
+    /// painted hand beside it (a frame at the hand's offset landed beside the button it meant).
+    /// </summary>
+    public bool fitsTarget { get; set; }
+
+    /// <summary>How far the built-in frame stands out around its target, in its holder's units.</summary>
+    public const float FRAME_MARGIN = 6;
+
     public static FloatingFinger GetOrCreateFloatingFinger()
     {
         if (PlotPointDialog.floatingFinger.Exists() && PlotPointDialog.floatingFinger.GetComponent<FloatingFinger>() is { } existing)
@@ -70,6 +79,11 @@ public partial class FloatingFinger : Behaviour
             TrackParentContainer();
         }
 
+        if (fitsTarget)
+        {
+            FitAround(parentContainer);
+        }
+
         string? trigger = fingerState switch
         {
             FloatingFingerState.Swipe => SWIPE_TRIGGER,
@@ -86,6 +100,43 @@ public partial class FloatingFinger : Behaviour
         if (SceneObject.GetComponent<Canvas>() is { } canvas)
         {
             canvas.OverrideSorting = true;
+        }
+    }
+
+    // Centres the frame on the target and sizes it to the target's rectangle and a margin, in whatever
+    // layer the frame now sits (the effects layer's units may differ from the target's).
+    private void FitAround(Transform target)
+    {
+        if (target is not RectTransform rect || Transform is not RectTransform frame || frame.Parent is not RectTransform holder)
+        {
+            return;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        Vector2 min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        Vector2 unit = Vector2.Abs(holder.LocalToWorld(Vector2.One) - holder.LocalToWorld(Vector2.Zero));
+        if (unit.X <= 0 || unit.Y <= 0)
+        {
+            return;
+        }
+
+        Vector3 scale = frame.LocalScale;
+        frame.LocalScale = scale with { X = MathF.Abs(scale.X) };
+        frame.SizeDelta = ((max - min) / unit) + new Vector2(2 * FRAME_MARGIN);
+        Vector2 centre = (min + max) / 2;
+        frame.Position = new Vector3(centre.X, centre.Y, frame.Position.Z);
+
+        // The tag keeps to the frame's scale: a quarter of its height, in whichever layer it sits.
+        if (frame.Find("Tag") is RectTransform tag)
+        {
+            float height = Math.Clamp(frame.SizeDelta.Y * 0.25f, 10, 40);
+            tag.SizeDelta = new Vector2(height * 2.2f, height);
+            if (tag.SceneObject.GetComponentInChildren<Label>(true) is { } word)
+            {
+                word.FontSize = height * 0.7f;
+            }
         }
     }
 
@@ -108,7 +159,16 @@ public partial class FloatingFinger : Behaviour
         Vector3 offset = Transform.Position - container.Position;
         while (container.Exists())
         {
-            Transform.Position = container.Position + offset;
+            // The frame follows its target's drawn rectangle, which a lift into the dim may still be moving.
+            if (fitsTarget)
+            {
+                FitAround(container);
+            }
+            else
+            {
+                Transform.Position = container.Position + offset;
+            }
+
             yield return null;
         }
     }

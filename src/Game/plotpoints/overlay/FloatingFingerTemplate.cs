@@ -5,7 +5,8 @@ using Engine.UI;
 
 /// <summary>
 /// The finger drawn when the content names no finger template: a hand-coloured frame around what it
-/// points at, open in the middle so the target stays readable, with a small "TAP" tag on its lower edge.
+/// points at, sized to it and open in the middle so the target stays readable, with a small "TAP" tag
+/// tucked in its top right corner (on the lower edge it covered a price or a face, and outside it other buttons).
 /// </summary>
 public static class FloatingFingerTemplate
 {
@@ -27,12 +28,12 @@ public static class FloatingFingerTemplate
         Edge(rect, "Left", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(EDGE, 0));
         Edge(rect, "Right", new Vector2(1, 0), Vector2.One, new Vector2(-EDGE, 0), Vector2.Zero);
 
-        // The tag hangs on the frame's lower edge, inside the frame's square, clear of the target's middle.
+        // The tag sits in the frame's top right corner, where a button's words seldom reach.
         RectTransform tag = RectTransform.Create("Tag", rect);
-        tag.AnchorMin = new Vector2(0.5f, 0);
-        tag.AnchorMax = new Vector2(0.5f, 0);
-        tag.Pivot = new Vector2(0.5f, 0);
-        tag.SizeDelta = new Vector2(54, 22);
+        tag.AnchorMin = Vector2.One;
+        tag.AnchorMax = Vector2.One;
+        tag.Pivot = Vector2.One;
+        tag.SizeDelta = new Vector2(40, 18);
         tag.AnchoredPosition = Vector2.Zero;
         Image tagImage = tag.SceneObject.AddComponent<Image>();
         tagImage.Color = Hand;
@@ -40,13 +41,15 @@ public static class FloatingFingerTemplate
         RectTransform glyph = RectTransform.Create("Pointer", tag);
         glyph.AnchorMin = Vector2.Zero;
         glyph.AnchorMax = Vector2.One;
+        glyph.OffsetMin = Vector2.Zero;
+        glyph.OffsetMax = Vector2.Zero;
         Label label = glyph.SceneObject.AddComponent<Label>();
         label.Text = "TAP";
-        label.FontSize = 16;
+        label.FontSize = 12;
         label.Alignment = TextAlignment.Center;
         label.Color = Color.Black;
         label.RaycastTarget = false;
-        rect.SceneObject.AddComponent<FloatingFinger>();
+        rect.SceneObject.AddComponent<FloatingFinger>().fitsTarget = true;
         return rect.SceneObject;
     }
 

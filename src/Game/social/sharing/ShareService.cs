@@ -255,8 +255,13 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
         Kestrelwick.Content.UILocalizationSettings? texts = Kestrelwick.Content.DataManager.instance.uiLocalizationSettings;
         // A card over the screen: a full-screen dialog would switch the screen under it off, and with
         // it whatever it was presenting.
+        // "COMPLETE" alone says nothing of where the picture went: where the sheet can say, the word
+        // becomes the title and the destination the message.
+        string complete = texts?.complete.GetLocalized() ?? "";
+        string destination = NativeSharingUtils.shareSheet.lastShareDestination;
+        (string title, string content) = destination.Length > 0 ? (complete, destination) : ("", complete);
         ScreenManager.instance?.ShowDialogSync<BasicDialog>("BasicDialog", true, false, dialog =>
-            dialog.Initialize("", texts?.complete.GetLocalized() ?? "", texts?.decent.GetLocalized() ?? "", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+            dialog.Initialize(title, content, texts?.decent.GetLocalized() ?? "", hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     private Image? FlashImage()

@@ -100,6 +100,9 @@ public sealed class CharacterCardDisplayTests : IDisposable
             Assert.True(card.isNew);
             Assert.True(card.newBadge!.ActiveSelf);
 
+            // The badge says so: the painted pill alone read as an empty box.
+            Assert.Equal("NEW", card.newBadge.Transform.Find("Text")?.SceneObject.GetComponent<Engine.UI.Label>()?.Text);
+
             card.HandleCardPressed();
 
             Assert.False(badges.IsNewCharacter(chef));

@@ -47,7 +47,8 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         _game.Cash = 30;
 
         BuyAutoCollectDialog dialog = Open(cafe);
-        Assert.Equal("Automate Cafe And It Will Earn Money When You're Away!", Part<Label>(dialog, "TopText").Text);
+        Assert.Equal("AUTOMATE CAFE AND IT WILL EARN MONEY WHEN YOU'RE AWAY!", Part<Label>(dialog, "TopText").Text);
+        Assert.Equal("Cafe", Part<Label>(dialog, "BusinessCaption").Text);
         Assert.Equal(BuyAutoCollectDialog.ClickAction.None, dialog.onClickAction);
         Assert.False(dialog.isBuyButtonGreen);
         Assert.False(dialog.isCashCheckMarkShown);
@@ -119,6 +120,8 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         Assert.True(dialog.isCashCheckMarkShown);
         Assert.False(dialog.isLevelCheckMarkShown);
         Assert.Equal("Level 5", Part<Label>(dialog, "LevelRequirement/Text").Text);
+        Assert.Equal("Cafe", Part<Label>(dialog, "LevelRequirement/Owner").Text);
+        Assert.Equal("Needs Cafe at level 5", Part<Label>(dialog, "RequirementCaption").Text);
         Assert.True(Part<Label>(dialog, "ActionButton/BuyAutoCollect").SceneObject.ActiveSelf);
         Assert.False(Part<Label>(dialog, "ActionButton/Unlock").SceneObject.ActiveSelf);
         Part<Button>(dialog, "ActionButton").OnClick.Invoke();
@@ -148,6 +151,10 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         Assert.True(dialog.isCashCheckMarkShown);
         Assert.False(dialog.isLevelCheckMarkShown);
         Assert.Equal("Level 3", Part<Label>(dialog, "LevelRequirement/Text").Text);
+
+        // "Level 3" is the character's level, and the row and the circle's caption say whose.
+        Assert.Equal("Hank", Part<Label>(dialog, "LevelRequirement/Owner").Text);
+        Assert.Equal("Needs Hank at level 3", Part<Label>(dialog, "RequirementCaption").Text);
         Assert.Equal(owned, Part<Label>(dialog, "ActionButton/Upgrade").SceneObject.ActiveSelf);
         Assert.Equal(!owned, Part<Label>(dialog, "ActionButton/Unlock").SceneObject.ActiveSelf);
         Assert.False(Part<Label>(dialog, "ActionButton/BuyAutoCollect").SceneObject.ActiveSelf);

@@ -64,4 +64,14 @@ public sealed class LeaderboardRowsTests : IDisposable
         Assert.Equal(mine, panel.isHighlighted);
         Assert.Equal(mine ? AbstractLeaderboardPanel.PlayerRowColour : AbstractLeaderboardPanel.DefaultRowColour, panel.panelBackgroundImage!.Color);
     }
+
+    [Theory]
+    [InlineData("LemonLou7", "Me", "LemonLou7 (Me)")]
+    [InlineData("", "Me", "Me")]
+    [InlineData(null, "Me", "Me")]
+    [InlineData("Wes16", "Wes16", "Wes16")]
+    public void The_players_own_row_names_them_by_their_profile_name_beside_Me(string? name, string displayName, string shown)
+    {
+        Assert.Equal(shown, AbstractLeaderboardPanel.ShownName(new FakePlayer(name, displayName: displayName)));
+    }
 }

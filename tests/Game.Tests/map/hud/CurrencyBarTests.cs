@@ -20,10 +20,11 @@ public sealed class CurrencyBarTests : IDisposable
     [Theory]
     [InlineData(0, "0\n<size=60%></size>")]
     [InlineData(9_999, "9999\n<size=60%></size>")]
-    [InlineData(10_000, "10.00\n<size=60%>Thousand</size>")]
-    [InlineData(999_500, "999.50\n<size=60%>Thousand</size>")]
-    [InlineData(1_234_567_890, "1.23\n<size=60%>Billion</size>")]
-    public void Cash_is_written_whole_below_ten_thousand_and_with_its_step_name_above(double amount, string text)
+    [InlineData(10_000, "10.00\n<size=60%>K</size>")]
+    [InlineData(999_500, "999.50\n<size=60%>K</size>")]
+    [InlineData(1_234_567_890, "1.23\n<size=60%>B</size>")]
+    [InlineData(2.5e15, "2.50\n<size=60%>Qa</size>")]
+    public void Cash_is_written_whole_below_ten_thousand_and_with_the_short_step_name_every_button_uses_above(double amount, string text)
     {
         _f.Park.cash = amount;
 

@@ -17,7 +17,9 @@ namespace Game.Tests.Map.Hud;
 /// </summary>
 internal sealed class HudFixture : IDisposable
 {
-    private static readonly string[] Long = ["", "Thousand", "Million", "Billion", "Trillion"];
+    private static readonly string[] Short = ["", "K", "M", "B", "T", "Qa"];
+
+    private static readonly string[] Long = ["", "Thousand", "Million", "Billion", "Trillion", "Quadrillion"];
 
     private readonly BusinessFixture _game = new();
     private readonly Func<int> _previousSeason = CoreConfigurationData.activeSeasonIndex;
@@ -32,7 +34,7 @@ internal sealed class HudFixture : IDisposable
         var denominations = new List<Denomination>();
         for (int i = 0; i < Long.Length; i++)
         {
-            denominations.Add(new Denomination(new LocalizableString("short" + i, ""), new LocalizableString("long" + i, Long[i])));
+            denominations.Add(new Denomination(new LocalizableString("short" + i, Short[i]), new LocalizableString("long" + i, Long[i])));
         }
 
         SetField(Core, "_denominations", denominations);

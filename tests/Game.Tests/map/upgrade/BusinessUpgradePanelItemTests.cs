@@ -162,6 +162,15 @@ public sealed class BusinessUpgradePanelItemTests : IDisposable
         Assert.Equal(bonus, RenovationTexts.BonusDuration(seconds));
     }
 
+    [Theory]
+    [InlineData(119.5, "2m0s")]
+    [InlineData(3599.2, "1h0m0s")]
+    [InlineData(90, "1m30s")]
+    public void Long_cycles_carry_a_part_second_into_the_minutes_and_never_read_sixty_seconds(double seconds, string bonus)
+    {
+        Assert.Equal(bonus, RenovationTexts.BonusDuration(seconds));
+    }
+
     // A plain multiplier keeps 15 significant digits: float noise from summed bonuses does not reach the text.
     [Theory]
     [InlineData(2.5, "x2.5")]

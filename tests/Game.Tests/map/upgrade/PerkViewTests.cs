@@ -44,6 +44,24 @@ public sealed class PerkViewTests : IDisposable
         Assert.Equal([true, true, false], display.upgradePerkDisplays.Select(slot => slot.container!.ActiveSelf));
     }
 
+    // The reveal of a new character says in words what its bonus acts on, not only an icon and "x2".
+    [Theory]
+    [InlineData(BusinessInfluence.One, false, "Boosts the Diner")]
+    [InlineData(BusinessInfluence.All, false, "Boosts every business")]
+    [InlineData(BusinessInfluence.TapPower, true, "Boosts the cash of every tap")]
+    public void The_bonus_is_said_in_words_beside_its_perks(BusinessInfluence influence, bool tap, string sentence)
+    {
+        BusinessData diner = _f.Business.Data("Diner");
+        UpgradePerk perk = tap ? CharacterFixture.Perk(tap: 2f) : CharacterFixture.Perk(payout: 2f);
+        Character dot = _f.Own(_f.Data("Dot", influence, influence == BusinessInfluence.One ? diner : null, perk));
+        CharacterBusinessInfluenceDisplay display = RectTransform.Create("Influence", _root).SceneObject.AddComponent<CharacterBusinessInfluenceDisplay>();
+        display.bonusText = RectTransform.Create("BonusText", _root).SceneObject.AddComponent<Label>();
+
+        display.Setup(dot);
+
+        Assert.Equal(sentence, display.bonusText.Text);
+    }
+
     [Theory]
     [InlineData(BusinessInfluence.All, true)]
     [InlineData(BusinessInfluence.TapPower, false)]

@@ -152,6 +152,31 @@ public sealed class ShareFlowTests : IDisposable
         Assert.Equal(thanked, _screens.Manager.GetDialog<BasicDialog>() is not null);
     }
 
+    // "COMPLETE" alone left the player wondering where the picture went: the thanks names it.
+    [Theory]
+    [InlineData("Saved as share-0001.png", "COMPLETE", "Saved as share-0001.png")]
+    [InlineData("", "", "COMPLETE")]
+    public void The_thanks_after_a_share_says_where_the_picture_went_when_the_sheet_can_say(string destination, string title, string content)
+    {
+        _sheet.Destination = destination;
+        Kestrelwick.Content.UILocalizationSettings? previous = Kestrelwick.Content.DataManager.instance.uiLocalizationSettings;
+        Kestrelwick.Content.DataManager.instance.uiLocalizationSettings = new Kestrelwick.Content.UILocalizationSettings();
+        try
+        {
+            NativeSharingUtils.OnShareComplete += ShareService.instance!.HandleFacebookShareComplete;
+            ShareService.instance.HandleFacebookShareComplete(null);
+            _screens.Host.Step(2);
+        }
+        finally
+        {
+            Kestrelwick.Content.DataManager.instance.uiLocalizationSettings = previous;
+        }
+
+        BasicDialog thanks = _screens.Manager.GetDialog<BasicDialog>()!;
+        Assert.Equal(title, ScreenFixture.Child<Label>(thanks, "Title").Text);
+        Assert.Equal(content, ScreenFixture.Child<Label>(thanks, "Content").Text);
+    }
+
     [Fact]
     public void Where_no_picture_can_be_taken_sharing_is_not_offered()
     {
@@ -236,6 +261,10 @@ public sealed class ShareFlowTests : IDisposable
     private sealed class RecordingSheet : IShareSheet
     {
         public List<(string Path, string Text)> Shared { get; } = [];
+
+        public string Destination { get; set; } = "";
+
+        public string lastShareDestination => Destination;
 
         public bool Share(string imagePath, string text, string title)
         {

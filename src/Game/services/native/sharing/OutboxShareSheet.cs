@@ -17,6 +17,9 @@ public sealed class OutboxShareSheet : IShareSheet
     /// <summary>The outbox of the running application's data folder.</summary>
     public static string OutboxPath => Path.Combine(Application.PersistentDataPath, OutboxFolderName);
 
+    /// <summary>The thanks after a share names the file the picture became, so the player can find it.</summary>
+    public string lastShareDestination { get; private set; } = "";
+
     public bool Share(string imagePath, string text, string title)
     {
         try
@@ -26,6 +29,11 @@ public sealed class OutboxShareSheet : IShareSheet
             string stem = NextFreeStem(folder);
             File.Copy(imagePath, stem + ".png");
             File.WriteAllText(stem + ".txt", text ?? "");
+            lastShareDestination = string.Format(
+                System.Globalization.CultureInfo.CurrentCulture,
+                "Your picture is saved as {0} in the \"{1}\" folder of the game's data folder, ready to send to a friend.",
+                Path.GetFileName(stem + ".png"),
+                OutboxFolderName);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

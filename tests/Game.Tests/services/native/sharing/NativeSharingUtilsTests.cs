@@ -73,6 +73,11 @@ public sealed class NativeSharingUtilsTests : IDisposable
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(outbox, "share-0001.png")));
         Assert.Equal("look at my park", File.ReadAllText(Path.Combine(outbox, "share-0001.txt")));
         Assert.Equal("again", File.ReadAllText(Path.Combine(outbox, "share-0002.txt")));
+
+        // The sheet can say where the last picture went, for the thanks after a share.
+        Assert.Equal(
+            "Your picture is saved as share-0002.png in the \"outbox\" folder of the game's data folder, ready to send to a friend.",
+            NativeSharingUtils.shareSheet.lastShareDestination);
     }
 
     [Fact]
