@@ -188,7 +188,7 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
 
     // What the goal shown in one slot still lacks, supplied as the developer tools supply it; the player
     // then claims it from the goal display as usual.
-    private static string? GrantGoal(IReadOnlyList<string> words)
+    internal static string? GrantGoal(IReadOnlyList<string> words)
     {
         UserData account = UserData.current!;
         (GoalState? state, GoalTargetData? shown) = (words.Count == 1 ? words[0] : "") switch
