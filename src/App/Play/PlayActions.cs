@@ -15,7 +15,7 @@ namespace App.Play;
 /// </summary>
 internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, shards SHARD N, character NAME, repeater NAME or avatar ID";
+    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, shards SHARD N, character NAME, repeater NAME, avatar ID or goal easy|medium|hard";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -131,6 +131,9 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
             case "avatar":
                 return GrantAvatar(words);
 
+            case "goal":
+                return GrantGoal(words);
+
             default:
                 return $"cannot grant '{what}': expected {Kinds}";
         }
@@ -180,6 +183,37 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
         EventController.DebugGiveMilestoneRewards([item]);
         item.GetEventRewardPresentation()?.Play(null);
         Engine.Logging.EngineLog.Info($"Play: granted the avatar {words[0]}{(item.IsDuplicate ? " (a duplicate)" : "")} through the developer tools");
+        return null;
+    }
+
+    // What the goal shown in one slot still lacks, supplied as the developer tools supply it; the player
+    // then claims it from the goal display as usual.
+    internal static string? GrantGoal(IReadOnlyList<string> words)
+    {
+        UserData account = UserData.current!;
+        (GoalState? state, GoalTargetData? shown) = (words.Count == 1 ? words[0] : "") switch
+        {
+            "easy" => (account.easyGoalState, GoalService.instance?.easyGoalTargetData),
+            "medium" => (account.mediumGoalState, GoalService.instance?.mediumGoalTargetData),
+            "hard" => (account.hardGoalState, GoalService.instance?.hardGoalTargetData),
+            _ => (null, null),
+        };
+        if (state is null)
+        {
+            return "expected 'grant goal easy', 'grant goal medium' or 'grant goal hard', the goal display's slot";
+        }
+
+        if (shown is null)
+        {
+            return $"the {words[0]} slot of the goal display shows no goal";
+        }
+
+        if (!GoalService.instance!.ForceCompleteCurrentGoal(shown, state, "Play", "PlayGrant"))
+        {
+            return $"the developer tools cannot supply what {shown.Name} asks for";
+        }
+
+        Engine.Logging.EngineLog.Info($"Play: supplied what the {words[0]} goal {shown.Name} asks for through the developer tools");
         return null;
     }
 

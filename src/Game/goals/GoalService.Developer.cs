@@ -347,11 +347,15 @@ public partial class GoalService
         }
 
         AddMissingCash(business.abstractBusinessData?.buyingCost ?? 0, source, subsource);
-        if (PanelOf(business) is { } panel)
+        PanelOf(business)?.BuyButtonTapped();
+
+        // The panel holds its taps while a presentation plays: then the tools buy it themselves.
+        if (business.purchased && business.isBuilt)
         {
-            panel.BuyButtonTapped();
+            return true;
         }
-        else if (business.purchased)
+
+        if (business.purchased)
         {
             business.Build(true);
         }
@@ -379,11 +383,10 @@ public partial class GoalService
                 ? multiBuy.GetCost(business, true, ref quantity)
                 : MultiBuyService.GetMultipleLevelUpCost(MultiBuyState.x1, business, true, ref quantity);
             AddMissingCash(cost, source, subsource);
-            if (PanelOf(business) is { } panel)
-            {
-                panel.UpgradeButtonTapped();
-            }
-            else if (quantity >= 1)
+            PanelOf(business)?.UpgradeButtonTapped();
+
+            // A press the panel held back (a milestone's presentation plays) is bought directly.
+            if (business.level <= before && quantity >= 1)
             {
                 business.AddCustomers(quantity, cost);
             }

@@ -1,5 +1,6 @@
 using Features.Crates;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 // The requirement sentence shown on the goal display and in the goal dialogs.
@@ -21,7 +22,8 @@ public partial class GoalTargetData
 
         if (cashRequired != 0)
         {
-            return texts.goalCashRequired.FormatLocalized(cashRequired);
+            // The content's amounts carry float noise ("1194393600.0000002"): the title shows it as the HUD does.
+            return texts.goalCashRequired.FormatLocalized(FormattingUtilities.GetFormattedNumber(cashRequired, true, true, 2, true, false));
         }
 
         if (cashCollectRequired != 0 || (dynamicCashCollectRequired is not null && (UserDataService.instance?.GetGoalDynamicCashRequired(this) ?? 0) > 0))

@@ -25,6 +25,20 @@ public sealed class UpgradeFloatingText : Behaviour
     /// <summary>The old multiplier; optional.</summary>
     public Label? oldText { get; set; }
 
+    /// <summary>What the multiplier raises ("PAYOUT", "BOSS TAPS"); optional.</summary>
+    public Label? caption { get; set; }
+
+    /// <summary>The short name of what a perk raises, as the floating text and the perk rows show it.</summary>
+    public static string PerkName(UpgradePerkType upgradePerkType) => upgradePerkType switch
+    {
+        UpgradePerkType.Payout => "PAYOUT",
+        UpgradePerkType.TimerReduction => "SPEED",
+        UpgradePerkType.Discount => "DISCOUNT",
+        UpgradePerkType.TapPower => "BOSS TAPS",
+        UpgradePerkType.Reward => "REWARD",
+        _ => "",
+    };
+
     /// <summary>The latest run's callback, or none.</summary>
     public Action? completeCallback => _completeCallback;
 
@@ -42,6 +56,8 @@ public sealed class UpgradeFloatingText : Behaviour
         {
             old.Text = "x" + FormattingUtilities.GetFormattedMultiplier(oldMultiplier);
         }
+
+        caption?.Text = PerkName(upgradePerkType);
 
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
         if (icon is { } image)

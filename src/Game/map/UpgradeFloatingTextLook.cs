@@ -33,8 +33,11 @@ public static class UpgradeFloatingTextLook
         text.icon = iconRect.SceneObject.AddComponent<Image>();
         text.icon.PreserveAspect = true;
         text.icon.RaycastTarget = false;
-        text.oldText = Text("OldText", band, 0.24f, 0.56f, oldTextSize, new Color(0.8f, 0.8f, 0.8f));
-        text.text = Text("Text", band, 0.56f, 1, textSize, new Color(1f, 0.9f, 0.3f));
+        // What the multiplier raises goes over the values: a tap-power raise over a business otherwise
+        // reads as the business's own.
+        text.caption = Text("Caption", band, 0.24f, 1, textSize * 0.4f, Color.White, 0.64f, 0.98f);
+        text.oldText = Text("OldText", band, 0.24f, 0.56f, oldTextSize, new Color(0.8f, 0.8f, 0.8f), 0, 0.7f);
+        text.text = Text("Text", band, 0.56f, 1, textSize, new Color(1f, 0.9f, 0.3f), 0, 0.7f);
 
         Animator animator = band.SceneObject.AddComponent<Animator>();
         animator.Controller = Controller.Value;
@@ -60,9 +63,9 @@ public static class UpgradeFloatingTextLook
     private static RectTransform Area(string name, RectTransform parent, float minX, float minY, float maxX, float maxY) =>
         RectTransform.Create(name, parent, minX, minY, maxX, maxY);
 
-    private static Label Text(string name, RectTransform parent, float minX, float maxX, float size, Color colour)
+    private static Label Text(string name, RectTransform parent, float minX, float maxX, float size, Color colour, float minY, float maxY)
     {
-        Label label = Area(name, parent, minX, 0, maxX, 1).SceneObject.AddComponent<Label>();
+        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
         label.FontSize = size;
         label.WordWrap = false;
         label.Alignment = TextAlignment.Center;

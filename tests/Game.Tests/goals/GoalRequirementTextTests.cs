@@ -50,4 +50,15 @@ public sealed class GoalRequirementTextTests : IDisposable
 
         Assert.Equal(expected, goal.GetRequirementText());
     }
+
+    [Fact]
+    public void A_cash_amount_with_float_noise_reads_as_a_short_amount_not_its_raw_digits()
+    {
+        var goal = new GoalTargetData { Name = "G", cashRequired = 1194393600.0000002 };
+
+        string text = goal.GetRequirementText();
+
+        Assert.StartsWith("Hold 1.19", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("1194393600", text, StringComparison.Ordinal);
+    }
 }

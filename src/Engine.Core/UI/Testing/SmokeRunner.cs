@@ -178,6 +178,7 @@ public sealed class SmokeRunner
             case SmokeStepKind.WaitAbsent:
                 return WaitAbsent(step);
             case SmokeStepKind.ClickIf:
+            case SmokeStepKind.TapWhile:
                 return ClickIf(step);
             case SmokeStepKind.Back:
                 return PressBack();
@@ -490,7 +491,7 @@ public sealed class SmokeRunner
         }
 
         DrawList.Collect(_runtime, _before);
-        if (step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf)
+        if (step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf or SmokeStepKind.TapWhile)
         {
             _held = true;
             yield return 1;
@@ -516,7 +517,7 @@ public sealed class SmokeRunner
             yield return 3 + i;
         }
 
-        string verb = step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf ? "clicking" : "scrolling over";
+        string verb = step.Kind is SmokeStepKind.Click or SmokeStepKind.ClickIf or SmokeStepKind.TapWhile ? "clicking" : "scrolling over";
         Fail(step, $"nothing on the screen changed in the {EffectFrames} frames after {verb} '{step.Path}'");
     }
 
@@ -532,6 +533,14 @@ public sealed class SmokeRunner
         // The target, something inside it, or (when it takes no touches itself) what holds it.
         if (!hit.Transform.IsChildOf(target.Transform) && !target.Transform.IsChildOf(hit.Transform))
         {
+            // A tap-while is for taps that stop mattering once the game covers their target (a fight's
+            // last taps as its dialog closes).
+            if (step.Kind is SmokeStepKind.TapWhile)
+            {
+                EngineLog.Info($"{Kind} {_script.Name}:{step.Line}: '{UiPath.Of(hit.SceneObject)}' covers '{step.Path}'; going on without it");
+                return false;
+            }
+
             Fail(step, $"'{UiPath.Of(hit.SceneObject)}' covers the middle of '{step.Path}'");
             return false;
         }

@@ -212,6 +212,7 @@ public sealed class SmokeScript
 
             case "wait-for":
             case "click-if":
+            case "tap-while":
             case "wait-absent":
             {
                 if (!TakePath(ref rest, out string path, out error))
@@ -229,6 +230,7 @@ public sealed class SmokeScript
                 SmokeStepKind waiting = verb switch
                 {
                     "click-if" => SmokeStepKind.ClickIf,
+                    "tap-while" => SmokeStepKind.TapWhile,
                     "wait-absent" => SmokeStepKind.WaitAbsent,
                     _ => SmokeStepKind.WaitFor,
                 };

@@ -71,4 +71,7 @@ public enum SmokeStepKind
 
     /// <summary>Run frames until nothing shows at a path (gone, inactive, or with nothing on the screen); fails after a frame limit.</summary>
     WaitAbsent = 22,
+
+    /// <summary>Click an object as click-if does, and go on without it when something the game put over it covers it.</summary>
+    TapWhile = 23,
 }

@@ -350,12 +350,15 @@ public static class UpgradeCardDialogTemplates
     {
         RectTransform row = CardArt.Rect("PerkRow", parent, 0, 0, 1, 1);
         UpgradePerkItem item = row.SceneObject.AddComponent<UpgradePerkItem>();
-        item.leftIcon = CardArt.Panel("Icon", row, Color.White, 0, 0.1f, 0.12f, 0.9f);
+        item.leftIcon = CardArt.Panel("Icon", row, Color.White, 0, 0.1f, 0.1f, 0.9f);
         item.leftIcon.PreserveAspect = true;
-        item.currentValue = FittedLabel("Current", row, 28, 0.14f, 0, 0.52f, 1);
-        item.arrow = FittedLabel("Arrow", row, 28, 0.52f, 0, 0.6f, 1).SceneObject;
+        // The icons alone leave the tap power's arrow unexplained: each row names its perk.
+        item.perkName = FittedLabel("PerkName", row, 18, 0.11f, 0, 0.4f, 1);
+        item.perkName.Alignment = TextAlignment.Left;
+        item.currentValue = FittedLabel("Current", row, 28, 0.4f, 0, 0.64f, 1);
+        item.arrow = FittedLabel("Arrow", row, 28, 0.64f, 0, 0.72f, 1).SceneObject;
         item.arrow.GetComponent<Label>()!.Text = ">";
-        item.nextValue = FittedLabel("Next", row, 28, 0.6f, 0, 1, 1);
+        item.nextValue = FittedLabel("Next", row, 28, 0.72f, 0, 1, 1);
         return row.SceneObject;
     }
 

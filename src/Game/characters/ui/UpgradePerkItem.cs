@@ -18,6 +18,9 @@ public class UpgradePerkItem : Behaviour
 
     public SceneObject? arrow { get; set; }
 
+    /// <summary>What the row's perk raises, beside its icon; optional.</summary>
+    public Label? perkName { get; set; }
+
     /// <summary>Rows for every perk type the character has now or gains at its next level, in type order.</summary>
     public static List<UpgradePerkItem> TryToCreateAllAvailableCharacterPerks(Character character, SceneObject template, Transform container, bool showCurrentOnly)
     {
@@ -89,6 +92,7 @@ public class UpgradePerkItem : Behaviour
             _ => throw new NotImplementedException("A character perk row has no form for " + perkType + "."),
         };
         SetIcon(icon);
+        SetName(perkType);
         Show(Multiplier(current), Multiplier(next), !showCurrentOnly && next > current && !character.isFullyUpgraded, true);
     }
 
@@ -111,6 +115,7 @@ public class UpgradePerkItem : Behaviour
                 double nextQuantity = then?.GetRewardItemQuantity() ?? 0;
                 bool improves = then is not null && (now is null || now.GetType() != then.GetType() || nextQuantity > currentQuantity);
                 SetIcon(RewardIcon(now));
+                SetName(perkType);
                 Show(Multiplier(currentQuantity), then is null ? "" : Multiplier(nextQuantity), !showCurrentOnly && improves && !repeater.isFullyUpgraded, true);
                 break;
             }
@@ -120,6 +125,7 @@ public class UpgradePerkItem : Behaviour
                 TimeSpan now = RepeaterUtilities.GetRepeaterTotalTime(data, level);
                 TimeSpan then = RepeaterUtilities.GetRepeaterTotalTime(data, level + 1);
                 SetIcon(DataManager.instance.coreConfigurationData?.artConfigurationData?.timerRepeaterIcon);
+                SetName(perkType);
                 Show(FormattingUtilities.GetLongFormattedFriendlyTime(now), FormattingUtilities.GetLongFormattedFriendlyTime(then), !showCurrentOnly && then < now && !repeater.isFullyUpgraded, true);
                 break;
             }
@@ -137,6 +143,7 @@ public class UpgradePerkItem : Behaviour
         double current = currentPerk.GetMultiplier(perkType);
         double next = nextPerk.GetMultiplier(perkType);
         SetIcon(DataManager.instance.coreConfigurationData?.GetIconBasedOnUpgradePerkType(perkType, UserData.Currency.Cash));
+        SetName(perkType);
         Show(Multiplier(current), Multiplier(next), !showCurrentOnly && next > current, false);
     }
 
@@ -153,6 +160,8 @@ public class UpgradePerkItem : Behaviour
             leftIcon.Sprite = icon;
         }
     }
+
+    private void SetName(UpgradePerkType perkType) => perkName?.Text = UpgradeFloatingText.PerkName(perkType);
 
     private void Show(string current, string next, bool showNext, bool alwaysWriteNext)
     {

@@ -76,12 +76,15 @@ public class SeasonProgressDisplay : Behaviour
             }
         }
 
-        bool complete = done >= needed;
+        // Past the last season there is no season to finish and no boss to fight: the park waits for the
+        // next season under the "more seasons coming" note, not under a "Complete!" with a dead boss button.
+        bool noSeasonLeft = season is null || (season.easyGoals.Count == 0 && season.mediumGoals.Count == 0 && season.hardGoals.Count == 0);
+        bool complete = !noSeasonLeft && done >= needed;
 
         // The title celebrates the goal that completes the season, not a season already complete when the map came up.
         _celebrationPending = complete && (_celebrationPending || _wasComplete == false);
         _wasComplete = complete;
-        _cannotFightBossGroup?.SetActive(!complete);
+        _cannotFightBossGroup?.SetActive(!complete && !noSeasonLeft);
         _canBossFightGroup?.SetActive(complete);
         _bossFightButton?.Interactable = complete && !_confirmingBossFight;
 
@@ -93,7 +96,7 @@ public class SeasonProgressDisplay : Behaviour
             _seasonText.Color = complete ? CompleteColour : _titleColour.Value;
         }
 
-        _moreSeasonsComingRoot?.SetActive(season is not null && season.easyGoals.Count == 0 && season.mediumGoals.Count == 0 && season.hardGoals.Count == 0);
+        _moreSeasonsComingRoot?.SetActive(noSeasonLeft);
     }
 
     protected override void Update()

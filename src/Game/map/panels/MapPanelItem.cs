@@ -49,6 +49,7 @@ public partial class MapPanelItem : Behaviour
 
     internal bool _inSparkleSequence;
     internal bool _updateDisplayAtEndOfFrame;
+    private bool _busyAtLastFrame;
     internal bool _showCustomerEffectOnUpdateDisplay;
 
     public Transform? businessContainer => _businessContainer;
@@ -192,7 +193,9 @@ public partial class MapPanelItem : Behaviour
             double cost = GetCost(business, ref quantity);
             if (_upgradeButton is not null)
             {
-                _upgradeButton.Interactable = quantity >= 1 && cashWithOffset >= cost;
+                // A milestone's presentation holds the customer taps back: the button says so instead of
+                // taking taps that buy nothing.
+                _upgradeButton.Interactable = quantity >= 1 && cashWithOffset >= cost && !InMilestonePresentation();
             }
 
             SetText(_updgradeCostText, quantity < 1 ? "" : FormatCost(cost));
@@ -336,10 +339,21 @@ public partial class MapPanelItem : Behaviour
         }
     }
 
+    // The map's bonus and smoke presentations, which the customer tap waits out.
+    private bool InMilestonePresentation() => _mapScreen is { } map && (map.businessSparkleSequenceActive || map.businessSmokeAnimatorActive);
+
     // The end of the frame: however many requests came, one refresh runs.
     protected override void LateUpdate()
     {
         StallBusinessHookCoolDownCheck();
+        bool busy = InMilestonePresentation();
+        if (busy != _busyAtLastFrame)
+        {
+            // The presentation that held the customer button back began or ended: the button follows.
+            _busyAtLastFrame = busy;
+            _updateDisplayAtEndOfFrame = true;
+        }
+
         if (_updateDisplayAtEndOfFrame)
         {
             bool effect = _showCustomerEffectOnUpdateDisplay;

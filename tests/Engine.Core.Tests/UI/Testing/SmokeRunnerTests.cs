@@ -338,6 +338,17 @@ public sealed class SmokeRunnerTests : IDisposable
         Assert.Contains("'Canvas/Cover' covers the middle of 'Canvas/Covered'", runner.Failure, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_tap_while_on_a_covered_control_goes_on_and_taps_it_while_it_is_clear()
+    {
+        SmokeRunner covered = Run("tap-while Canvas/Covered 5");
+        SmokeRunner clear = Run("tap-while Canvas/Button 5\nexpect-text Canvas/Status Clicked!\ntap-while Canvas/Nothing 2");
+
+        Assert.True(covered.Succeeded, covered.Failure);
+        Assert.True(clear.Succeeded, clear.Failure);
+        Assert.Equal(1, _clicks);
+    }
+
     public static TheoryData<string, string, string> VisibilityFailures => new()
     {
         { "a visible object expected absent", "expect-absent Canvas/Button", "'Canvas/Button' is visible" },

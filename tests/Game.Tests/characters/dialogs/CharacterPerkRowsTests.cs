@@ -25,4 +25,21 @@ public sealed class CharacterPerkRowsTests : IDisposable
         Assert.Equal(("x2", "x6"), (row.currentValue!.Text, row.nextValue!.Text));
         Assert.True(row.arrow!.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_row_names_its_perk_so_the_tap_powers_arrow_does_not_stand_alone()
+    {
+        CharacterData chef = _f.Characters.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f, tap: 1f), CharacterFixture.Perk(3f, tap: 1.2f));
+        Kestrelwick.Content.DataManager.instance.allPermanentCharactersData.Add(chef);
+        chef.allCostumeData.Add(_f.Characters.Costume("ChefDefault"));
+        Character owned = _f.Characters.Own(chef);
+        UpgradeCardDialogController upgrade = _f.Screen.OpenUpgradeDialog(owned);
+        UnlockedCharacterDetailsDisplay details = upgrade.SceneObject.GetComponentInChildren<UnlockedCharacterDetailsDisplay>(true)!;
+
+        details.Refresh();
+
+        var rows = details.upgradePerkItemContainer!.SceneObject.GetComponentsInChildren<UpgradePerkItem>(true)
+            .Select(r => (r.perkName!.Text, r.currentValue!.Text, r.nextValue!.Text)).ToList();
+        Assert.Equal([("PAYOUT", "x2", "x6"), ("BOSS TAPS", "x1", "x1.2")], rows);
+    }
 }

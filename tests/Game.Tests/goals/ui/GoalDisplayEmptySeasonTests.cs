@@ -31,4 +31,23 @@ public sealed class GoalDisplayEmptySeasonTests : IDisposable
         Assert.False(display.goalPanel!.ActiveSelf);
         Assert.True(display.seasonProgress!.Transform.Find("MoreSeasonsComing")!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Past_the_last_season_the_note_says_more_seasons_are_coming_and_no_boss_button_is_offered()
+    {
+        // What the last finale's ascension leaves: the season index past the list, no current season.
+        _f.Account.seasonIndex = _f.Seasons.Count;
+        _f.SeasonService.UpdateSeason();
+        Assert.Null(_f.SeasonService.currentSeasonData);
+        GoalDisplay display = _screens.Manager.mapScreen!.goalDisplay;
+
+        display.UpdateHud();
+
+        Engine.Objects.Transform progress = display.seasonProgress!.Transform;
+        Assert.True(progress.Find("MoreSeasonsComing")!.SceneObject.ActiveSelf);
+        Assert.False(progress.Find("CanFightBoss")!.SceneObject.ActiveSelf);
+        Assert.False(progress.Find("CannotFightBoss")!.SceneObject.ActiveSelf);
+        Assert.False(display.seasonProgress.bossFightButton!.Interactable);
+        Assert.DoesNotContain("Complete", progress.Find("SeasonTitle")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text, StringComparison.Ordinal);
+    }
 }

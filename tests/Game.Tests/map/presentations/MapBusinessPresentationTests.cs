@@ -272,6 +272,33 @@ public sealed class MapBusinessPresentationTests : IDisposable
     }
 
     [Fact]
+    public void While_a_bonus_plays_the_customer_button_is_off_instead_of_taking_taps_that_buy_nothing_and_the_text_names_its_perk()
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        Business business = panel.business!;
+        _f.Cash = 1_000_000;
+        Frames(2);
+        Engine.UI.Button upgrade = PanelFixture.Part<Engine.UI.Button>(panel, "Controls/UpgradeButton");
+        Assert.True(upgrade.Interactable);
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(business, UpgradePerkType.TimerReduction, 4, 2));
+        RunWhile(() => !Map.businessSparkleSequenceActive);
+        Frames(1);
+        int level = business.level;
+
+        Assert.False(upgrade.Interactable);
+        panel.UpgradeButtonTapped();
+        Assert.Equal(level, business.level);
+        UpgradeFloatingText text = Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
+            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? []).Single();
+        Assert.Equal("SPEED", text.caption!.Text);
+
+        RunWhile(() => Manager.inBusinessSparkleSequence || Map.businessSparkleSequenceActive);
+        Frames(2);
+        Assert.True(upgrade.Interactable);
+    }
+
+    [Fact]
     public void A_new_business_dialog_that_never_opens_does_not_hold_the_build_for_good()
     {
         _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, _screens.Template("NotADialog"));
