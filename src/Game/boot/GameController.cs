@@ -60,8 +60,16 @@ public partial class GameController : BaseGameController
 
     public MassRebootTracker? massRebootTracker => _massRebootTracker;
 
-    /// <summary>The legacy-save converters handed to both store services; set before the controller wakes to take effect.</summary>
-    public static List<SaveConverter> saveConverters { get; } = [];
+    // The legacy-save converters, each optional; set before the controller wakes to take effect.
+    public static SaveConverter? characterSaveConverter { get; set; }
+
+    public static SaveConverter? businessSaveConverter { get; set; }
+
+    public static SaveConverter? costumeSaveConverter { get; set; }
+
+    /// <summary>The converters that are set, handed to both store services.</summary>
+    public static List<SaveConverter> saveConverters =>
+        [.. new[] { characterSaveConverter, businessSaveConverter, costumeSaveConverter }.OfType<SaveConverter>()];
 
     /// <summary>The loading screen's dialogs; without them a load that cannot go on is only logged.</summary>
     public IStartupDialogs? startupDialogs { get; set; }
