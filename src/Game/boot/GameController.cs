@@ -101,8 +101,11 @@ public partial class GameController : BaseGameController
     /// <summary>Set once the terms are accepted, until the save records their version.</summary>
     public const string TOS_ACCEPTED_BEFORE_LOAD_KEY = "tosAcceptedBeforeLoad";
 
+    /// <summary>The terms were accepted before the load: the social network can be set up.</summary>
+    public void OnTosAcceptVerified() => SetupFacebook(null);
+
     /// <summary>Runs the early consent flow, then <paramref name="onAccepted"/>.</summary>
-    public void ShowTosPreAssetLoad(Action? onAccepted)
+    public void ShowMaxTermsPrivacyPreAssetLoad(Action? onAccepted)
     {
         // One consent screen at a time: every local store service answers the terms check.
         if (_isConsentRunning)
@@ -215,7 +218,7 @@ public partial class GameController : BaseGameController
             }
             else if (!_hasUsersTosPermission)
             {
-                ShowTosPreAssetLoad(() => SetupFacebook(null));
+                ShowMaxTermsPrivacyPreAssetLoad(OnTosAcceptVerified);
             }
         });
 
