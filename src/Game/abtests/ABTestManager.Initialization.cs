@@ -167,14 +167,18 @@ public sealed partial class ABTestManager
             }
         }
 
-        int first = remote.IndexOf(HashPrefix, StringComparison.Ordinal);
-        int last = remote.LastIndexOf(HashPrefix, StringComparison.Ordinal);
-        if (stored.Count < 2 || first < 0 || last + HashPrefix.Length + HashLength > remote.Length)
-        {
-            return false;
-        }
-
-        return string.Equals(stored[0], remote.Substring(first + HashPrefix.Length, HashLength), StringComparison.Ordinal)
-            && string.Equals(stored[1], remote.Substring(last + HashPrefix.Length, HashLength), StringComparison.Ordinal);
+        return stored.Count == 2
+            && GetAssetFileHash(remote) is { } fileHash && GetTypeTreeHash(remote) is { } typeTreeHash
+            && string.Equals(stored[0], fileHash, StringComparison.Ordinal)
+            && string.Equals(stored[1], typeTreeHash, StringComparison.Ordinal);
     }
+
+    /// <summary>The bundle file's hash in a served manifest: the 32 characters after its first "Hash: "; none when cut short.</summary>
+    internal static string? GetAssetFileHash(string manifest) => HashAt(manifest, manifest.IndexOf(HashPrefix, StringComparison.Ordinal));
+
+    /// <summary>The type-tree hash in a served manifest: the 32 characters after its last "Hash: "; none when cut short.</summary>
+    internal static string? GetTypeTreeHash(string manifest) => HashAt(manifest, manifest.LastIndexOf(HashPrefix, StringComparison.Ordinal));
+
+    private static string? HashAt(string manifest, int at) =>
+        at < 0 || at + HashPrefix.Length + HashLength > manifest.Length ? null : manifest.Substring(at + HashPrefix.Length, HashLength);
 }

@@ -76,7 +76,7 @@ public partial class FeatureSettings
     public System.Threading.Tasks.TaskCompletionSource<bool> FetchCompletionSource { get; } = new(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The value received or set in this run, else the built-in default.</summary>
-    public bool GetFeature(Feature feature) => _features.TryGetValue(feature, out bool value) ? value : Default(feature);
+    public bool GetFeature(Feature feature) => _features.TryGetValue(feature, out bool value) ? value : TryGetFeatureDefault(feature);
 
     /// <summary>Sets the flag for this run and remembers it in the preferences under its name.</summary>
     public void SetFeature(Feature feature, bool value)
@@ -268,7 +268,7 @@ public partial class FeatureSettings
         FetchCompletionSource.TrySetResult(false);
     }
 
-    private static bool Default(Feature feature) => feature switch
+    private static bool TryGetFeatureDefault(Feature feature) => feature switch
     {
         Feature.NonFriendLeaderboardEnabled or Feature.NonFriendLeaderboardShow or Feature.MainReturnAdEnabled
             or Feature.EventReturnAdEnabled or Feature.fanEnabled or Feature.DiscountCallout => true,

@@ -25,13 +25,17 @@ public partial class GameController
 
         _accountDeletion ??= new AccountDeletionController();
         _accountDeletion.OnStatusUpdated(CancellationToken.None);
-        while (_accountDeletion.CurrentAccountDeletionStatus != AccountDeletionStatus.STATUS_UNKNOWN)
+        while (!AcceptableAccountDeletionStatusToContinue())
         {
             yield return null;
         }
 
         yield return null;
     }
+
+    // STATUS_UNKNOWN is the status of an account with no deletion under way.
+    private bool AcceptableAccountDeletionStatusToContinue() =>
+        _accountDeletion?.CurrentAccountDeletionStatus == AccountDeletionStatus.STATUS_UNKNOWN;
 
     private void ReleaseAccountDeletion()
     {

@@ -60,8 +60,16 @@ public partial class GameController : BaseGameController
 
     public MassRebootTracker? massRebootTracker => _massRebootTracker;
 
-    /// <summary>The legacy-save converters handed to both store services; set before the controller wakes to take effect.</summary>
-    public static List<SaveConverter> saveConverters { get; } = [];
+    // The legacy-save converters, each optional; set before the controller wakes to take effect.
+    public static SaveConverter? characterSaveConverter { get; set; }
+
+    public static SaveConverter? businessSaveConverter { get; set; }
+
+    public static SaveConverter? costumeSaveConverter { get; set; }
+
+    /// <summary>The converters that are set, handed to both store services.</summary>
+    public static List<SaveConverter> saveConverters =>
+        [.. new[] { characterSaveConverter, businessSaveConverter, costumeSaveConverter }.OfType<SaveConverter>()];
 
     /// <summary>The loading screen's dialogs; without them a load that cannot go on is only logged.</summary>
     public IStartupDialogs? startupDialogs { get; set; }
@@ -93,8 +101,11 @@ public partial class GameController : BaseGameController
     /// <summary>Set once the terms are accepted, until the save records their version.</summary>
     public const string TOS_ACCEPTED_BEFORE_LOAD_KEY = "tosAcceptedBeforeLoad";
 
+    /// <summary>The terms were accepted before the load: the social network can be set up.</summary>
+    public void OnTosAcceptVerified() => SetupFacebook(null);
+
     /// <summary>Runs the early consent flow, then <paramref name="onAccepted"/>.</summary>
-    public void ShowTosPreAssetLoad(Action? onAccepted)
+    public void ShowMaxTermsPrivacyPreAssetLoad(Action? onAccepted)
     {
         // One consent screen at a time: every local store service answers the terms check.
         if (_isConsentRunning)
@@ -207,7 +218,7 @@ public partial class GameController : BaseGameController
             }
             else if (!_hasUsersTosPermission)
             {
-                ShowTosPreAssetLoad(() => SetupFacebook(null));
+                ShowMaxTermsPrivacyPreAssetLoad(OnTosAcceptVerified);
             }
         });
 

@@ -69,11 +69,11 @@ public partial class ConversionDialog : DialogBase
             return;
         }
 
-        SetText(convertFromText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.amountConverted, true, true, 2, true));
-        SetText(convertToText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.amountReceived, true, true, 2, true));
-        (Sprite? fromIcon, _) = GetIconAndBacking(conversionResult.convertedFrom);
+        SetText(convertFromText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertFromAmount, true, true, 2, true));
+        SetText(convertToText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertToAmount, true, true, 2, true));
+        (Sprite? fromIcon, _) = GetIconAndBacking(conversionResult.convertFromObject.conversionObject);
         SetImage(convertFromPrimaryImage, fromIcon);
-        (Sprite? toIcon, Sprite? toBacking) = GetIconAndBacking(conversionResult.received);
+        (Sprite? toIcon, Sprite? toBacking) = GetIconAndBacking(conversionResult.convertToObject.conversionObject);
         SetImage(convertToPrimaryImage, toIcon);
         if (convertToCardBacking is not null)
         {

@@ -1,19 +1,29 @@
 /// <summary>What a conversion turned into what: an amount of one item (shards) into an amount of another (cards).</summary>
 public sealed class ConversionResult
 {
-    public ConversionResult(int amountConverted, object convertedFrom, int amountReceived, object received)
+    public ConversionResult(int fromAmount, ConversionObject fromObject, int toAmount, ConversionObject toObject)
     {
-        this.amountConverted = amountConverted;
-        this.convertedFrom = convertedFrom ?? throw new ArgumentNullException(nameof(convertedFrom));
-        this.amountReceived = amountReceived;
-        this.received = received ?? throw new ArgumentNullException(nameof(received));
+        convertFromAmount = fromAmount;
+        convertFromObject = fromObject ?? throw new ArgumentNullException(nameof(fromObject));
+        convertToAmount = toAmount;
+        convertToObject = toObject ?? throw new ArgumentNullException(nameof(toObject));
     }
 
-    public int amountConverted { get; }
+    public int convertFromAmount { get; set; }
 
-    public object convertedFrom { get; }
+    public ConversionObject convertFromObject { get; set; }
 
-    public int amountReceived { get; }
+    public int convertToAmount { get; set; }
 
-    public object received { get; }
+    public ConversionObject convertToObject { get; set; }
+}
+
+/// <summary>One side of a conversion: a currency value or a collectible asset.</summary>
+public sealed class ConversionObject(object conversionObject)
+{
+    public object conversionObject { get; set; } = conversionObject ?? throw new ArgumentNullException(nameof(conversionObject));
+
+    public bool isProgressData => conversionObject is IProgressData;
+
+    public bool isCurrency => conversionObject is UserData.Currency;
 }

@@ -2,7 +2,7 @@
 public static partial class TradeDialogEvents
 {
     /// <summary>Raised once per tap on a trade bubble; the trade dialog's opener follows it.</summary>
-    public static event Action? onTradeBubbleClicked;
+    public static event Action? TradeBubbleClicked;
 
-    public static void OnTradeBubbleClicked() => onTradeBubbleClicked?.Invoke();
+    public static void OnTradeBubbleClicked() => TradeBubbleClicked?.Invoke();
 }

@@ -201,26 +201,7 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
                 }
             }
 
-            pool.Remove(pick);
-            CrateItemData item = pick.item!;
-            switch (UnlockKind(item))
-            {
-                case CrateContentType.Character:
-                    pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Character);
-                    character = item;
-                    break;
-                case CrateContentType.Repeater:
-                    pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Repeater);
-                    repeater = item;
-                    break;
-                case CrateContentType.Costume:
-                    pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Costume);
-                    costume = item;
-                    break;
-                default:
-                    result.Add(item);
-                    break;
-            }
+            UpdateTempCrateContentLists(pool, pick, result, ref character, ref repeater, ref costume);
         }
 
         foreach (CrateItemData? unlock in (CrateItemData?[])[costume, repeater, character])
@@ -232,6 +213,37 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
         }
 
         return result;
+    }
+
+    // One unlock of each kind per crate: the pick's kind leaves the pool and waits to go last.
+    private static void UpdateTempCrateContentLists(
+        List<WeightedCrateContents> pool,
+        WeightedCrateContents pick,
+        List<CrateItemData> result,
+        ref CrateItemData? character,
+        ref CrateItemData? repeater,
+        ref CrateItemData? costume)
+    {
+        pool.Remove(pick);
+        CrateItemData item = pick.item!;
+        switch (UnlockKind(item))
+        {
+            case CrateContentType.Character:
+                pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Character);
+                character = item;
+                break;
+            case CrateContentType.Repeater:
+                pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Repeater);
+                repeater = item;
+                break;
+            case CrateContentType.Costume:
+                pool.RemoveAll(entry => UnlockKind(entry.item) == CrateContentType.Costume);
+                costume = item;
+                break;
+            default:
+                result.Add(item);
+                break;
+        }
     }
 
     /// <summary>The contents as listed: the cash item, then the first valid entries in order, random cards and costumes already picked.</summary>
@@ -306,11 +318,11 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
         return count;
     }
 
-    public double GetMaximumCardRewardCount() => MaximumOf<CardCrateItemData>() + MaximumOf<RandomCardCrateItemData>();
+    public double GetMaximumCardRewardCount() => GetMaximumItemRewardCount<CardCrateItemData>() + GetMaximumItemRewardCount<RandomCardCrateItemData>();
 
-    public double GetMaximumLiquorRewardCount() => MaximumOf<LiquorsCrateItemData>();
+    public double GetMaximumLiquorRewardCount() => GetMaximumItemRewardCount<LiquorsCrateItemData>();
 
-    public double GetMaximumRodoZiduRewardCount() => MaximumOf<RuvaRavavCrateItemData>();
+    public double GetMaximumRodoZiduRewardCount() => GetMaximumItemRewardCount<RuvaRavavCrateItemData>();
 
     /// <summary>The most liquors one opening can give: the largest rounded maxima of liquor entries, as many as the crate draws.</summary>
     public int GetMaxLiquor() => LargestMaxima(CrateContentType.Liquors, item => item is LiquorsTimedCrateItemData timed ? timed.GetDisplayedMax() : item.GetMaxRewardQuantity());
@@ -497,7 +509,7 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
         }
     }
 
-    private double MaximumOf<T>()
+    private double GetMaximumItemRewardCount<T>()
         where T : CrateItemData =>
         contents.Where(entry => entry.hasPositiveWeight && entry.item is T).Sum(entry => entry.item!.GetMaxRewardQuantity());
 

@@ -38,11 +38,12 @@ public sealed class CrateItemGenerator
             _ => throw new NotImplementedException($"Cannot make a crate item for a {reward.rewardType} reward (card type {reward.cardType})."),
         };
 
-        if (item is null)
-        {
-            return null;
-        }
+        return item is null ? null : CreateCrateItemData(item, reward);
+    }
 
+    // Every generated item is named after its reward and gives exactly the reward's count.
+    private static CrateItemData CreateCrateItemData(CrateItemData item, Reward reward)
+    {
         string suffix = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}x", reward.rewardType, reward.dataId, reward.count);
         item.Name = "GeneratedCrateItem_" + suffix;
         EconomyEquation amount = EconomyEquation.Create("GeneratedCrateItemEquation_" + suffix, reward.count.ToString("F2", EnUs));

@@ -179,14 +179,12 @@ public partial class CratePrefabFactory
         }
 
         int count = (int)data.generatedQuantity;
-        SceneObject? template = asset switch
-        {
-            CharacterData => Template(nameof(_characterCardCratePrefab), _characterCardCratePrefab),
-            RepeaterData => Template(nameof(_repeaterCardCratePrefab), _repeaterCardCratePrefab),
-            CostumeData => Template(nameof(_costumeCardCratePrefab), _costumeCardCratePrefab),
-            BusinessData => Template(nameof(_businessCardCratePrefab), _businessCardCratePrefab),
-            _ => null,
-        };
+        UserData.Content mode = GetContentMode();
+        SceneObject? template = data.GetCharacterData(mode) is not null ? Template(nameof(_characterCardCratePrefab), _characterCardCratePrefab)
+            : data.GetRepeaterData(mode) is not null ? Template(nameof(_repeaterCardCratePrefab), _repeaterCardCratePrefab)
+            : data.GetCostumeData(mode) is not null ? Template(nameof(_costumeCardCratePrefab), _costumeCardCratePrefab)
+            : data.GetBusinessData(mode) is not null ? Template(nameof(_businessCardCratePrefab), _businessCardCratePrefab)
+            : null;
         if (Copy(template) is not { } copy)
         {
             return null;

@@ -50,11 +50,15 @@ public struct Reward : IEquatable<Reward>
         set => _contentMode = value;
     }
 
+    // The setter stays: pending purchases keep their rewards as JSON through these properties.
     public string dataId
     {
         readonly get => _dataId;
         set => _dataId = value;
     }
+
+    /// <summary>Points the reward at another data id, e.g. the legacy card type the pass records under.</summary>
+    public void UpdateDataId(string dataId) => _dataId = dataId;
 
     public string displayName
     {

@@ -493,7 +493,7 @@ public partial class RewardTrackerDisplay : Behaviour
                 }
 
                 yield return PlayOverlay(ANIMATION_STATE_REWARD_UNLOCK_EXIT);
-                yield return PlayPlotPointSequence(shown);
+                yield return TryPlayPlotPointSequence(shown);
                 GetNextDisplayedThresholdIndex(out shown);
                 Prefs.SetInt(LATEST_WATCHED_PLOTPOINT, shown);
                 if (shown == count)
@@ -585,6 +585,12 @@ public partial class RewardTrackerDisplay : Behaviour
 
         _progressLabel?.Text = Format(upper) + "/" + right;
         _progressBar?.progress = fillUntil;
+    }
+
+    // Runs the milestone's story scene and waits for it to end.
+    private IEnumerator TryPlayPlotPointSequence(int index)
+    {
+        yield return PlayPlotPointSequence(index);
     }
 
     private IEnumerator PlayPlotPointSequence(int index)

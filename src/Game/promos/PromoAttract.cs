@@ -98,6 +98,9 @@ public sealed partial class PromoAttract : Behaviour
         }
     }
 
+    /// <summary>The same as <see cref="ShowPromoSlot"/>.</summary>
+    public void ShowAttract(Promo promo, bool instantMotion, bool triggerAttractAnim) => ShowPromoSlot(promo, instantMotion, triggerAttractAnim);
+
     public void ShowPromoSlot(Promo promo, bool instantMotion, bool triggerAttractAnim)
     {
         if (!_hiddenPromoSlots.TryPop(out PromoSlot? slot))

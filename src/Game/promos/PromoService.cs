@@ -94,8 +94,10 @@ public abstract partial class PromoService : ServiceBase, IPromoDataProvider
     public void RefreshData()
     {
         StopRoutine(_refresherRoutine);
-        _refresherRoutine = StartRoutine(RefresherRoutine());
+        StartRefresherTask();
     }
+
+    private void StartRefresherTask() => _refresherRoutine = StartRoutine(RefresherRoutine());
 
     /// <summary>Handles the back end's reply to <see cref="FetchData"/>.</summary>
     public abstract void OnRawPromoDataReceived(System.Text.Json.Nodes.JsonObject reply);
@@ -201,7 +203,7 @@ public abstract partial class PromoService : ServiceBase, IPromoDataProvider
         yield return new WaitUntil(IsGameFullyLoaded);
         SubscribeToEvents();
         yield return new WaitUntil(IsStoreReady);
-        RefreshData();
+        StartRefresherTask();
         BugSnagHelper.LogBreadCrumb("[Service] Initializing PromoService");
     }
 

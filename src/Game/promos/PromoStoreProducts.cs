@@ -48,8 +48,8 @@ public static class PromoStoreProducts
 
             if (!_store.HasPurchaseData(promo.productId))
             {
-                var data = new StorePurchaseData(promo.GetReferenceName(), promo.productId, promo.legacyProductId);
-                data.SetFallbackPurchaseData(new FallBackPromoPurchasable(promo, contentMode), contentMode);
+                var data = new StorePurchaseData();
+                data.LoadPromoData(promo, contentMode);
                 _store.AddPurchaseData(data);
             }
 

@@ -164,7 +164,7 @@ public sealed class LevelUpPurchaseFulfillmentHandler : IPurchaseFulfillmentHand
     }
 
     private static bool IsConfiguredStoreProduct(string productId) =>
-        DataManager.instance.purchaseConfigurationData?.products.Any(p => p.Exists() && (p.androidProductId == productId || p.legacyProductId == productId || p.extraProductIds.Contains(productId))) == true;
+        DataManager.instance.purchaseConfigurationData?.products.Any(p => p.Exists() && (p.androidProductId == productId || p.legacyProductId == productId || p.ExtraProductIds.Contains(productId))) == true;
 
     // The maps are stored before they are filled, so the entries before a faulty one stay usable.
     internal void SetTable(LevelUpRewardsContainer container)

@@ -41,7 +41,7 @@ public partial class StorePurchaseData
     public string androidProductId => _androidProductId ?? "";
 
     /// <summary>Further ids the product is sold under; remote configuration appends to it.</summary>
-    public List<string> extraProductIds => _extraProductIds ??= [];
+    public List<string> ExtraProductIds => _extraProductIds ??= [];
 
     public string legacyProductId => _legacyProductId ?? "";
 

@@ -151,7 +151,7 @@ public sealed partial class JSONParser : IParser
         ArgumentNullException.ThrowIfNull(output);
         BeginPass();
         using var writer = new Utf8JsonWriter(output, WriterOptions);
-        WriteBag(writer, root);
+        SerializeGSObject(writer, root);
     }
 
     /// <summary>How many runs of the last save's long lists were written on the pool (none: it was written start to end).</summary>
@@ -295,7 +295,7 @@ public sealed partial class JSONParser : IParser
         }
     }
 
-    private void WriteBag(Utf8JsonWriter writer, GSObject bag)
+    private void SerializeGSObject(Utf8JsonWriter writer, GSObject bag)
     {
         if (_plan is not null)
         {
@@ -361,7 +361,7 @@ public sealed partial class JSONParser : IParser
                 LeafBoolean(flag);
                 break;
             case GSObject bag:
-                WriteBag(writer, bag);
+                SerializeGSObject(writer, bag);
                 break;
             case IList list:
                 WriteList(writer, list, depth);
@@ -423,7 +423,7 @@ public sealed partial class JSONParser : IParser
         switch (item)
         {
             case GSObject first:
-                WriteBag(writer, first);
+                SerializeGSObject(writer, first);
                 break;
             case string text:
                 writer.WriteStringValue(text);

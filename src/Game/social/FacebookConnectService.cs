@@ -165,7 +165,7 @@ public partial class FacebookConnectService
     public IEnumerator LogOutOnDataDeletion(Func<bool> isSaveLoaded)
     {
         ArgumentNullException.ThrowIfNull(isSaveLoaded);
-        while (!(kit.isInitialized && isSaveLoaded() && connectStateSource() is not null))
+        while (!WaitUntilFacebookAndUserDataAreReady(isSaveLoaded))
         {
             yield return null;
         }
@@ -176,6 +176,9 @@ public partial class FacebookConnectService
             kit.LogOut();
         }
     }
+
+    private bool WaitUntilFacebookAndUserDataAreReady(Func<bool> isSaveLoaded) =>
+        kit.isInitialized && isSaveLoaded() && connectStateSource() is not null;
 
     /// <summary>Raised by the account flow after a log-in has succeeded.</summary>
     public void NotifyLoggedIn() => onLoggedIn?.Invoke();

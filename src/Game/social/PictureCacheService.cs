@@ -124,10 +124,11 @@ public partial class PictureCacheService : ServiceBase
         return end > SHIPPED_PREFIX.Length && end < url.Length - 1 ? url[SHIPPED_PREFIX.Length..end] : null;
     }
 
+    private static bool DoesPictureExistLocally(string url) => GetCachedImagePath(url, createFolder: false) is { } path && File.Exists(path);
+
     private static Sprite? LoadCacheImageFromDisk(string url)
     {
-        string? path = GetCachedImagePath(url, createFolder: false);
-        if (path is null || !File.Exists(path))
+        if (!DoesPictureExistLocally(url) || GetCachedImagePath(url, createFolder: false) is not { } path)
         {
             return null;
         }

@@ -134,7 +134,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             _freeRodoziduBundleAbResource = offerwallTapjoyBanner.offerWallBannerConfig?.GetFreeRodoziduBundleABResource();
         }
 
-        OfferwallBannerSection.Refresh(offerwallTapjoyBanner, _freeRodoziduBundleAbResource);
+        UpdateOfferWallBanner();
         UpdateLiquor();
         UpdateTrunkList();
         UpdateCards();
@@ -142,16 +142,23 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateFacebookConnectButton();
     }
 
-    public override void OnScreenEnter()
+    private static void SendTelvaneEventForCurrentScreen()
     {
         string source = UserDataService.instance?.contentMode == UserData.Content.Permanent ? "store_main" : "store_event";
         Telvane.Instance.SendEvent(new BKMActionEvent("MenuButton", source, "", ""));
+    }
+
+    private bool UpdateOfferWallBanner() => OfferwallBannerSection.Refresh(offerwallTapjoyBanner, _freeRodoziduBundleAbResource);
+
+    public override void OnScreenEnter()
+    {
+        SendTelvaneEventForCurrentScreen();
         base.OnScreenEnter();
         bool interact = ScreenManager.instance?.hideHudOnMap != true;
         HudManager.instance.ShowTopHud(interact);
         HudManager.instance.ShowBottomHud(interact);
         storeRuvaRavavList?.OnScreenEnter();
-        if (OfferwallBannerSection.Refresh(offerwallTapjoyBanner, _freeRodoziduBundleAbResource))
+        if (UpdateOfferWallBanner())
         {
             offerwallTapjoyBanner!.OnScreenEnter();
         }

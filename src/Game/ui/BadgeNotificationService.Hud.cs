@@ -12,8 +12,14 @@ public partial class BadgeNotificationService
     private bool _hasAffordableStoreCards;
     private bool _storeCardsRefreshed;
 
+    private event Action? onAffordableItemChanged;
+
     /// <summary>Raised whenever a badge flag may have changed.</summary>
-    public event Action? OnAffordableItemChanged;
+    public event Action? OnAffordableItemChanged
+    {
+        add => onAffordableItemChanged += value;
+        remove => onAffordableItemChanged -= value;
+    }
 
     /// <summary>Timed trunks are ready or the store's cards were refreshed.</summary>
     public bool isNotificationRegisteredForStore => _hasTimedTrunks || _storeCardsRefreshed;
@@ -50,7 +56,7 @@ public partial class BadgeNotificationService
     public bool hasBreakpoints => false;
 
     /// <summary>Tells the listeners that the flags may have changed.</summary>
-    public void RaiseAffordableItemChanged() => OnAffordableItemChanged?.Invoke();
+    public void RaiseAffordableItemChanged() => onAffordableItemChanged?.Invoke();
 
     /// <summary>The store screen was left: its refreshed cards have been seen.</summary>
     public void ResetCardsUpdatedFlag()

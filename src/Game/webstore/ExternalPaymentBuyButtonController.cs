@@ -66,7 +66,7 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
         XsollaStoreManager store = service.StoreManager ?? throw new InvalidOperationException("#Xsolla# The web-store catalogue is not loaded.");
         if (XsollaProductID.Length == 0 || !string.Equals(productID, _originalProductID, StringComparison.Ordinal))
         {
-            XsollaProductID = store.ParityTable.TryGetXsollaProduct(productID, out string sku) ? sku : "";
+            XsollaProductID = GetXsollaProductID(store, productID);
         }
 
         _originalProductID = productID;
@@ -79,10 +79,18 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
         }
 
         string price = store.GetPrice(XsollaProductID) ?? "";
-        (Engine.UI.Sprite? sprite, string text, Reward? reward, double amount) = store.GetBonusCurrency(feature, store.GetUsdPrice(productID), extraArgs);
+        (Engine.UI.Sprite? sprite, string text, Reward? reward, double amount) = GetBonusCurrencyInformation(store, feature, extraArgs);
         _bonusCurrency = reward ?? NoBonus;
         return new BuyButtonUIInformation(price, (sprite, text, amount));
     }
+
+    private static string GetXsollaProductID(XsollaStoreManager store, string productID) =>
+        store.ParityTable.TryGetXsollaProduct(productID, out string sku) ? sku : "";
+
+    // The bonus is priced at the app-store product's USD price.
+    private (Engine.UI.Sprite? sprite, string text, Reward? reward, double amount) GetBonusCurrencyInformation(
+        XsollaStoreManager store, ExternalPaymentAvailableFeature feature, IBonusCurrencyCalculatorExtraArgs? extraArgs) =>
+        store.GetBonusCurrency(feature, store.GetUsdPrice(_originalProductID), extraArgs);
 
     public void SetRewards(List<Reward> rewards) => _rewards = rewards ?? throw new ArgumentNullException(nameof(rewards));
 

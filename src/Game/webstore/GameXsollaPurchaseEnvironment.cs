@@ -21,7 +21,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
 
     public bool IsSafeForRestore => DataManager.instance.allDataLoaded && ScreenManager.instance?.IsSafeForInterruption() == true;
 
-    public async Task SaveBothAsync(CancellationToken cancellationToken)
+    public async Task SaveGameAsync(CancellationToken cancellationToken)
     {
         var done = new TaskCompletionSource();
         GenericStore.instance.SaveAsync(
@@ -40,7 +40,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
         await done.Task.WaitAsync(cancellationToken);
     }
 
-    public void TrySaveBoth()
+    public void TryToSaveGame()
     {
         try
         {
@@ -53,7 +53,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
         }
     }
 
-    public async Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken)
+    public async Task<IDisposable?> ShowActivityIndicatorDialog(CancellationToken cancellationToken)
     {
         if (ScreenManager.instance is not { } screens)
         {

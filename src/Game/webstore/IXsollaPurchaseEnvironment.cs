@@ -17,12 +17,12 @@ public interface IXsollaPurchaseEnvironment
     bool IsSafeForRestore { get; }
 
     /// <summary>Saves to the local store and the back end; fails with the save's error.</summary>
-    Task SaveBothAsync(CancellationToken cancellationToken);
+    Task SaveGameAsync(CancellationToken cancellationToken);
 
-    void TrySaveBoth();
+    void TryToSaveGame();
 
     /// <summary>Shows the busy indicator; disposing the result closes it.</summary>
-    Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken);
+    Task<IDisposable?> ShowActivityIndicatorDialog(CancellationToken cancellationToken);
 
     /// <summary>Shows what the purchase gave and completes when the player closes it.</summary>
     Task ShowPurchaseConfirmationAsync(IExternalPendingPurchase pendingPurchase, CancellationToken cancellationToken);

@@ -36,7 +36,7 @@ internal static class XsollaJson
     }
 
     /// <summary>A string, a whole number or a boolean as text; none for a fraction or anything else (the parity table's reading).</summary>
-    public static string? StringValue(JsonNode? value) =>
+    public static string? GetStringValue(JsonNode? value) =>
         value is JsonValue scalar && Element(scalar) is { ValueKind: JsonValueKind.Number } number && !number.TryGetInt64(out _) ? null : Text(value);
 
     /// <summary>The text of a required member: empty for null.</summary>

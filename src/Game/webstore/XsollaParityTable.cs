@@ -79,7 +79,7 @@ public sealed class XsollaParityTable
         foreach ((string productId, JsonNode? entry) in offers)
         {
             if (TryGetData(entry, XSOLLA_PRODUCT_ID_KEY) is not { } offer
-                || !int.TryParse(XsollaJson.StringValue(offer), NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
+                || !int.TryParse(XsollaJson.GetStringValue(offer), NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
                 || !itemIdToSku.TryGetValue(itemId, out string? sku))
             {
                 continue;
@@ -91,7 +91,7 @@ public sealed class XsollaParityTable
             }
 
             // A price that is not text or a whole number fails the parse and so empties the table.
-            double usd = double.Parse(XsollaJson.StringValue(price) ?? "", NumberStyles.Float, CultureInfo.CurrentCulture);
+            double usd = double.Parse(XsollaJson.GetStringValue(price) ?? "", NumberStyles.Float, CultureInfo.CurrentCulture);
             _parityTable.TryAdd(productId, (sku, usd));
         }
     }

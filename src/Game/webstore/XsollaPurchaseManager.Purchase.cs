@@ -35,10 +35,10 @@ public sealed partial class XsollaPurchaseManager
         try
         {
             _pendingPurchaseRepository?.TryAddPurchase(pendingPurchase);
-            indicator = await _environment.ShowActivityIndicatorAsync(token);
+            indicator = await _environment.ShowActivityIndicatorDialog(token);
 
             // The record is saved locally and on the back end before the checkout opens: a restore finds paid products only through it.
-            await _environment.SaveBothAsync(token);
+            await _environment.SaveGameAsync(token);
             XsollaPurchaseArgs args = await GetPurchaseArgs(productID, token);
             args.ExternalId = externalTransactionTokenByGoogle ?? "";
             XsollaPurchasedProduct product = await PurchaseXsollaProduct(productID, args, pendingPurchase, token);
@@ -51,7 +51,7 @@ public sealed partial class XsollaPurchaseManager
             _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
             _environment.PlayPurchaseSound();
             OnPurchaseCacheUpdate?.Invoke();
-            _environment.TrySaveBoth();
+            _environment.TryToSaveGame();
             return true;
         }
         catch (XsollaPurchaseException ex) when (IsXsollaIosCancelledCheckout(ex))
@@ -174,7 +174,7 @@ public sealed partial class XsollaPurchaseManager
                 await ConsumeXsollaPurchase(product, cancellationToken);
                 _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
                 OnPurchaseCacheUpdate?.Invoke();
-                _environment.TrySaveBoth();
+                _environment.TryToSaveGame();
             }
             finally
             {

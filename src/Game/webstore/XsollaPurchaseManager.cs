@@ -155,7 +155,7 @@ public sealed partial class XsollaPurchaseManager : IResettable
                 if (paid == 0 && !_inDelivery.Contains(record))
                 {
                     repository.TryRemovePendingPurchase(record);
-                    _environment.TrySaveBoth();
+                    _environment.TryToSaveGame();
                 }
             });
         }

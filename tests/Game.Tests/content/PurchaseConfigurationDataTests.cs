@@ -46,7 +46,7 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
         Assert.Equal(5, _table.products.Length);
         Assert.Same(piggy, _table.GetStoreProductByReferenceName("piggy"));
         Assert.Same(_pack, _table.GetStoreProductByProductID("com.game.pack.b"));
-        Assert.Equal(["com.game.gems.sale"], _gems.extraProductIds);
+        Assert.Equal(["com.game.gems.sale"], _gems.ExtraProductIds);
         Assert.True(_table.ContainsProduct("old"));
         Assert.False(_table.ContainsProduct("none"));
         Assert.Null(_table.GetStoreProductByProductID(""));

@@ -1,3 +1,4 @@
+using Kestrelwick.Content;
 using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
@@ -44,6 +45,17 @@ public sealed class CratePrefabFactoryTests : IDisposable
         Assert.Equal(5, card.stackCount);
         Assert.Equal(CardProgressDisplayMode.PROGRESS_BAR, card.progressDisplayMode);
         Assert.Equal(CardProgressDisplayMode.NONE, unlock.progressDisplayMode);
+    }
+
+    [Fact]
+    public void A_card_item_of_a_character_the_data_lists_do_not_hold_gives_no_card()
+    {
+        CharacterData stray = _f.Character("Stray");
+        DataManager.instance.allPermanentCharactersData.Remove(stray);
+        var item = new CardCrateItemData(stray) { Name = "StrayCards", generatedQuantity = 3 };
+
+        Assert.Null(_cards.GenerateCard(item));
+        Assert.Null(item.GetCharacterData(UserData.Content.Permanent));
     }
 
     [Fact]

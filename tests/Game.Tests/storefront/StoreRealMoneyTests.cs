@@ -277,7 +277,7 @@ public sealed class StoreRealMoneyTests : IDisposable
 
         Assert.True(adding.IsCompletedSuccessfully);
         Assert.Equal(added, settings.hasAddedProductToTheStore);
-        Assert.Equal(added, _f.Configuration.GetStoreProductByReferenceName("ftb_main")!.extraProductIds.Contains(productId));
+        Assert.Equal(added, _f.Configuration.GetStoreProductByReferenceName("ftb_main")!.ExtraProductIds.Contains(productId));
         Assert.Equal(productId.Length > 0 && !refused, _f.Store.GetProductByID(productId) is not null);
     }
 

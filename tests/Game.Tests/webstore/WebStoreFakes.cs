@@ -41,13 +41,13 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
         return repository;
     }
 
-    public Task SaveBothAsync(CancellationToken cancellationToken)
+    public Task SaveGameAsync(CancellationToken cancellationToken)
     {
-        TrySaveBoth();
+        TryToSaveGame();
         return Task.CompletedTask;
     }
 
-    public void TrySaveBoth() => SavedText = new JSONParser().RootSerializeToText(_root);
+    public void TryToSaveGame() => SavedText = new JSONParser().RootSerializeToText(_root);
 
     /// <summary>Whether the activity indicator is up now.</summary>
     public bool IndicatorOpen { get; private set; }
@@ -55,7 +55,7 @@ internal sealed class FakePurchaseEnvironment : IXsollaPurchaseEnvironment
     /// <summary>Error dialogs that opened while the indicator was still up (and so behind it).</summary>
     public int ErrorsUnderIndicator { get; private set; }
 
-    public Task<IDisposable?> ShowActivityIndicatorAsync(CancellationToken cancellationToken)
+    public Task<IDisposable?> ShowActivityIndicatorDialog(CancellationToken cancellationToken)
     {
         IndicatorOpen = true;
         return Task.FromResult<IDisposable?>(new Indicator(this));

@@ -43,7 +43,7 @@ public sealed class TradeDialogController
     {
         if (!_listening)
         {
-            TradeDialogEvents.onTradeBubbleClicked += HandleTradeBubbleClicked;
+            TradeDialogEvents.TradeBubbleClicked += HandleTradeBubbleClicked;
             _listening = true;
         }
     }
@@ -52,7 +52,7 @@ public sealed class TradeDialogController
     {
         if (_listening)
         {
-            TradeDialogEvents.onTradeBubbleClicked -= HandleTradeBubbleClicked;
+            TradeDialogEvents.TradeBubbleClicked -= HandleTradeBubbleClicked;
             _listening = false;
         }
 

@@ -81,38 +81,8 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
     {
         _upgradeable = upgradeable ?? throw new ArgumentNullException(nameof(upgradeable));
         _purchase = new UpgradeResourcePurchase(upgradeable);
-        cardsContainer?.SetActive(_purchase.requiredCards > 0);
-        if (cardsRequiredText is not null)
-        {
-            cardsRequiredText.Text = _purchase.requiredCards.ToString(CultureInfo.InvariantCulture);
-        }
-
-        liquorContainer?.SetActive(_purchase.requiredLiquor > 0);
-        if (liquorRequiredText is not null)
-        {
-            liquorRequiredText.Text = _purchase.requiredLiquor.ToString("0", CultureInfo.InvariantCulture);
-        }
-
-        if (liquorImage is not null)
-        {
-            liquorImage.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
-        }
-
-        UILocalizationSettings? texts = CardTexts.texts;
-        if (noButtonText is not null)
-        {
-            noButtonText.Text = CardTexts.Or(texts?.renovationPurchaseNoWay, "NO WAY");
-        }
-
-        if (missingText is not null)
-        {
-            missingText.Text = CardTexts.Or(texts?.renovationPurchaseMissing, "MISSING");
-        }
-
-        if (priceText is not null)
-        {
-            priceText.Text = _purchase.totalPrice is null ? "-" : _purchase.displayedPrice.ToString(CultureInfo.InvariantCulture);
-        }
+        SetNumberOfRequiredResources(_purchase);
+        SetCommonLocalization(_purchase);
 
         int level = upgradeable switch
         {
@@ -152,6 +122,45 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
         _onUpgradeFlowStart = onUpgradeFlowStart;
         _onBuyHardCurrency = onUpgradeFlowStart;
         _onBuyHardCurrency += Close;
+    }
+
+    private void SetNumberOfRequiredResources(UpgradeResourcePurchase purchase)
+    {
+        cardsContainer?.SetActive(purchase.requiredCards > 0);
+        if (cardsRequiredText is not null)
+        {
+            cardsRequiredText.Text = purchase.requiredCards.ToString(CultureInfo.InvariantCulture);
+        }
+
+        liquorContainer?.SetActive(purchase.requiredLiquor > 0);
+        if (liquorRequiredText is not null)
+        {
+            liquorRequiredText.Text = purchase.requiredLiquor.ToString("0", CultureInfo.InvariantCulture);
+        }
+
+        if (liquorImage is not null)
+        {
+            liquorImage.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
+        }
+    }
+
+    private void SetCommonLocalization(UpgradeResourcePurchase purchase)
+    {
+        UILocalizationSettings? texts = CardTexts.texts;
+        if (noButtonText is not null)
+        {
+            noButtonText.Text = CardTexts.Or(texts?.renovationPurchaseNoWay, "NO WAY");
+        }
+
+        if (missingText is not null)
+        {
+            missingText.Text = CardTexts.Or(texts?.renovationPurchaseMissing, "MISSING");
+        }
+
+        if (priceText is not null)
+        {
+            priceText.Text = purchase.totalPrice is null ? "-" : purchase.displayedPrice.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void ShowHeads(AbstractCharacterData character)

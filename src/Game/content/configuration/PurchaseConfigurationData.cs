@@ -66,7 +66,7 @@ public sealed class PurchaseConfigurationData : Asset
 
         foreach (StorePurchaseData? product in products)
         {
-            if (Present(product) && (product.androidProductId == productID || product.extraProductIds.Contains(productID)))
+            if (Present(product) && (product.androidProductId == productID || product.ExtraProductIds.Contains(productID)))
             {
                 return product;
             }
@@ -112,7 +112,7 @@ public sealed class PurchaseConfigurationData : Asset
 
         foreach (StorePurchaseData? product in products)
         {
-            if (Present(product) && (product.androidProductId == fallbackProductId || product.extraProductIds.Contains(fallbackProductId)))
+            if (Present(product) && (product.androidProductId == fallbackProductId || product.ExtraProductIds.Contains(fallbackProductId)))
             {
                 return product;
             }
@@ -152,7 +152,7 @@ public sealed class PurchaseConfigurationData : Asset
             return;
         }
 
-        GetStoreProductByReferenceName(referenceName)?.extraProductIds.AddRange(productIds);
+        GetStoreProductByReferenceName(referenceName)?.ExtraProductIds.AddRange(productIds);
     }
 
     /// <summary>A new list of the level-up products, one per reward SKU; empty (logged) when the container is not loaded.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Engine.Objects;
@@ -46,6 +47,7 @@ public partial class CreditService : ServiceBase
     {
         BugSnagHelper.LogBreadCrumb("[Service] Initializing CreditService");
         CreateLookupTable();
+        StartRoutine(RewardCreditsLoop());
         BackendServiceCallManager.instance.AddAuxiliaryDataHandler(CREDITS_KEY, QueueCreditsFromJSON);
         base.Initialize();
     }
@@ -263,15 +265,20 @@ public partial class CreditService : ServiceBase
 
     protected override void Awake() => instance = this;
 
-    // Hands the queued entries to the presentation queue, a frame after they arrived.
-    protected override void Update()
+    // Hands the queued entries to the presentation queue once a frame, for the service's lifetime.
+    protected virtual IEnumerator RewardCreditsLoop()
     {
-        while (_creditQueue.Count > 0)
+        while (true)
         {
-            CreditEntry entry = _creditQueue[0];
-            _creditQueue.RemoveAt(0);
-            _processingCredits.Add(entry);
-            SequenceService.instance.QueueSequence(GetShowDialogSequence(entry), DIALOG_SEQUENCE_TIMEOUT);
+            while (_creditQueue.Count > 0)
+            {
+                CreditEntry entry = _creditQueue[0];
+                _creditQueue.RemoveAt(0);
+                _processingCredits.Add(entry);
+                SequenceService.instance.QueueSequence(GetShowDialogSequence(entry), DIALOG_SEQUENCE_TIMEOUT);
+            }
+
+            yield return null;
         }
     }
 

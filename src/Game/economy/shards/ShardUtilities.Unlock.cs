@@ -114,6 +114,6 @@ public static partial class ShardUtilities
         string shardType = shardData.GetShardType();
         park.cards.AddCards(character, cards, true, "Unlock", shardType, "", character.GetDataName(), 1, UserDataService.instance?.contentMode ?? UserData.Content.None);
         user.shards.RemoveShards(shardData, owned, true, "Convert to cards", shardType, character.GetDataName(), 1);
-        return new ConversionResult(owned, shardData, cards, character);
+        return new ConversionResult(owned, new ConversionObject(shardData), cards, new ConversionObject(character));
     }
 }

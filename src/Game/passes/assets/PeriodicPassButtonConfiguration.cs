@@ -18,7 +18,7 @@ public sealed class PeriodicPassButtonConfiguration
 
     public PeriodicPassButtonConfiguration(PeriodicPassTypeEnum passType, int buttonCount) => (_passType, _buttonCount) = (passType, buttonCount);
 
-    public PeriodicPassTypeEnum passType => _passType;
+    public PeriodicPassTypeEnum PassType => _passType;
 
-    public int buttonCount => _buttonCount;
+    public int ButtonCount => _buttonCount;
 }

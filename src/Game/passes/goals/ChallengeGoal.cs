@@ -45,11 +45,14 @@ public class ChallengeGoal : IChallengeGoal
         }
 
         FetchGoalProgress();
-        ChallengeGoalWatcher watcher = _goalWatcherType();
+        ChallengeGoalWatcher watcher = InitializeGoalWatcher();
         GoalWatcher = watcher;
         watcher.Setup(this, OnProgressUpdated);
         _isInitialized = true;
     }
+
+    // A fresh watcher of the kind the factory chose for this goal's target.
+    private ChallengeGoalWatcher InitializeGoalWatcher() => _goalWatcherType();
 
     public virtual void OnGoalComplete()
     {

@@ -172,7 +172,7 @@ public sealed class SeasonPassRewarder
         };
         if (type is { } kind && DataManager.instance.GetDataFromDataName(kind, reward.dataId) is { } data && data.GetLegacyCardType() is { Length: > 0 } legacy)
         {
-            reward.dataId = legacy;
+            reward.UpdateDataId(legacy);
         }
 
         return reward;

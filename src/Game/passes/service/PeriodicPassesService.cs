@@ -83,14 +83,14 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
     {
         foreach (PeriodicPassButtonConfiguration configuration in _periodicPassesAssetsManager.PeriodicPassButtonsConfigurationList?.configurations ?? [])
         {
-            if (!IsPassFeatureEnabled(configuration.passType))
+            if (!IsPassFeatureEnabled(configuration.PassType))
             {
                 continue;
             }
 
-            for (int i = 0; i < configuration.buttonCount; i++)
+            for (int i = 0; i < configuration.ButtonCount; i++)
             {
-                ActivatePassController(configuration.passType);
+                ActivatePassController(configuration.PassType);
             }
         }
     }

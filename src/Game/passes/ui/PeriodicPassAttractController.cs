@@ -155,19 +155,19 @@ public class PeriodicPassAttractController : Behaviour
             int number = 0;
             foreach (PeriodicPassButtonConfiguration configuration in buttons.configurations)
             {
-                if (configuration is null || !PeriodicPassesService.IsPassFeatureEnabled(configuration.passType))
+                if (configuration is null || !PeriodicPassesService.IsPassFeatureEnabled(configuration.PassType))
                 {
                     continue;
                 }
 
-                if (assets.GetAssetsConfigurationForPassType(configuration.passType)?.PassButtonView is not { } template)
+                if (assets.GetAssetsConfigurationForPassType(configuration.PassType)?.PassButtonView is not { } template)
                 {
-                    Debug.LogErrorFormat("No button asset found for pass type {0}.", configuration.passType);
+                    Debug.LogErrorFormat("No button asset found for pass type {0}.", configuration.PassType);
                     continue;
                 }
 
-                Transform slot = _buttonSlotsForPassType.Find(s => s.PassType == configuration.passType)?.SlotTransform ?? Transform;
-                for (int i = 0; i < configuration.buttonCount; i++)
+                Transform slot = _buttonSlotsForPassType.Find(s => s.PassType == configuration.PassType)?.SlotTransform ?? Transform;
+                for (int i = 0; i < configuration.ButtonCount; i++)
                 {
                     PeriodicPassButtonView view = Instantiate(template, slot);
                     if (view.Transform is Engine.UI.RectTransform rect)

@@ -34,7 +34,7 @@ public sealed class AccountDeletionController : IDisposable
     public AccountDeletionController()
     {
         CurrentAccountDeletionStatus = GetAccountDeletionStatusFromPreferences();
-        new CoreTask(FetchSettings(), autoStart: true, persistent: false);
+        new CoreTask(FetchSettingsAsync(CancellationToken.None), autoStart: true, persistent: false);
     }
 
     public AccountDeletionStatus CurrentAccountDeletionStatus { get; private set; }
@@ -259,9 +259,14 @@ public sealed class AccountDeletionController : IDisposable
     private static GameSettings Intervals() => BaseGameController.instance?.settings ?? new GameSettings();
 
     // Waits for the remote configuration; missing settings are logged and the deletion goes on without texts.
-    private IEnumerator FetchSettings()
+    private IEnumerator FetchSettingsAsync(CancellationToken cancellationToken)
     {
-        yield return new WaitUntil(static () => RemoteConfigService.Instance is { HasFetchedConfigs: true });
+        yield return new WaitUntil(() => RemoteConfigService.Instance is { HasFetchedConfigs: true } || cancellationToken.IsCancellationRequested);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            yield break;
+        }
+
         _deleteAccSettings = RemoteConfigService.Instance!.FindSettings<AccountDeletionSettings>(SETTINGS_KEY);
         if (_deleteAccSettings is null)
         {

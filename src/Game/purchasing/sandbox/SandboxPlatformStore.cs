@@ -310,7 +310,7 @@ public sealed class SandboxPlatformStore : IPlatformStore
 
     private static decimal? ConfiguredPrice(string storeSpecificId) =>
         DataManager.instance.purchaseConfigurationData?.products
-            .FirstOrDefault(p => p.Exists() && (p.androidProductId == storeSpecificId || p.legacyProductId == storeSpecificId || p.extraProductIds.Contains(storeSpecificId)))?.testPriceUsd;
+            .FirstOrDefault(p => p.Exists() && (p.androidProductId == storeSpecificId || p.legacyProductId == storeSpecificId || p.ExtraProductIds.Contains(storeSpecificId)))?.testPriceUsd;
 
     private Product Bought(Product product, string transaction)
     {

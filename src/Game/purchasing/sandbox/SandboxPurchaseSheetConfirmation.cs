@@ -47,7 +47,7 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
         }
 
         StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
-            .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.extraProductIds.Contains(id)));
+            .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.ExtraProductIds.Contains(id)));
         string? shown = ((object?)configured?.fallbackPurchasable ?? configured?.fallbackPurchasableObject) switch
         {
             RuvaRavavCardData card => card.displayName.GetLocalized(),

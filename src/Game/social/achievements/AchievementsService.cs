@@ -293,6 +293,12 @@ public sealed class AchievementsService : ServiceBase, IResettable
     private BclTask EvaluateAndReportAsync(CancellationToken ct) =>
         BclTask.WhenAll(_databaseSO!.Entries.Where(e => !IsAlreadyCompleted(e.id)).Select(e => EvaluateEntryAsync(e, ct)).ToList());
 
+    // A copy: a met entry leaves its kind's list while the others are still being judged.
+    private BclTask EvaluateByTypeAsync(AchievementRequirementType type, CancellationToken ct) =>
+        _uncompletedByType.TryGetValue(type, out List<AchievementRequirementEntry>? list) && list.Count > 0
+            ? BclTask.WhenAll(list.ToList().Select(e => EvaluateEntryAsync(e, ct)).ToList())
+            : BclTask.CompletedTask;
+
     private BclTask EvaluateEntryAsync(AchievementRequirementEntry entry, CancellationToken ct) =>
         entry.requirement is { } requirement && requirement.IsMet(progress)
             ? UnlockAchievementAsync(entry.id, requirement.requirementType, ct)

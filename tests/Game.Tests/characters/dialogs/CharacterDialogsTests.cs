@@ -100,7 +100,7 @@ public sealed class CharacterDialogsTests : IDisposable
     public void A_conversion_shows_both_amounts_and_its_icons_only_where_there_is_art(UserData.Currency to)
     {
         Engine.Objects.Asset shards = C.Business.Register(new ShardData { Name = "ChefShard" });
-        var result = new ConversionResult(12, shards, 3, to);
+        var result = new ConversionResult(12, new ConversionObject(shards), 3, new ConversionObject(to));
 
         ConversionDialog dialog = _f.Open<ConversionDialog>(CharacterDialogTemplates.CONVERSION_DIALOG, d => d.Setup("Title", "Text", result));
 

@@ -49,8 +49,8 @@ public sealed class ShardUtilitiesTests : IDisposable
         Assert.True(_f.Park.HasUnlockedAbstractCharacter(_hank));
         Assert.Equal(0, ShardUtilities.GetShardAmount("HankShard"));
         Assert.Equal(2, _f.Park.cards.GetCardAmount(_hank.GetLegacyCardType()));
-        Assert.Equal((3, 2), (shown!.amountConverted, shown.amountReceived));
-        Assert.Same(_hankShard, shown.convertedFrom);
+        Assert.Equal((3, 2), (shown!.convertFromAmount, shown.convertToAmount));
+        Assert.Same(_hankShard, shown.convertFromObject.conversionObject);
         Assert.False(ShardUtilities.CanAwardUnlock(_hankShard, Main)); // unlocked: never again
     }
 
@@ -117,7 +117,7 @@ public sealed class ShardUtilitiesTests : IDisposable
         Assert.Equal(3, ShardUtilities.NonZeroDistinctCount());
         Assert.Equal([new ShardReward(_hank, ShardData.RewardType.Unlock, 10, 12)], ShardUtilities.GetAffordableShardRewards());
         Assert.Equal([ownedShard], ShardUtilities.GetShardsRequiringConversion());
-        Assert.Equal(2, ShardUtilities.ConvertRemainingShardsToCards(ownedShard)!.amountReceived);
+        Assert.Equal(2, ShardUtilities.ConvertRemainingShardsToCards(ownedShard)!.convertToAmount);
     }
 
     public static TheoryData<string, double?> UnusableRates => new()

@@ -137,10 +137,10 @@ public sealed class TradeBubbleTests : IDisposable
         public static void Listen()
         {
             clicks = 0;
-            TradeDialogEvents.onTradeBubbleClicked += Count;
+            TradeDialogEvents.TradeBubbleClicked += Count;
         }
 
-        public static void Clear() => TradeDialogEvents.onTradeBubbleClicked -= Count;
+        public static void Clear() => TradeDialogEvents.TradeBubbleClicked -= Count;
 
         private static void Count() => clicks++;
     }

@@ -228,7 +228,7 @@ public sealed class DeeplinkFlowTests : IDisposable
     {
         int opened = 0;
         void Open() => opened++;
-        TradeDialogEvents.onTradeBubbleClicked += Open;
+        TradeDialogEvents.TradeBubbleClicked += Open;
         try
         {
             SceneObject.Find("Controllers")!.GetComponent<DeeplinkController>()!.isTradeAvailable = () => offered;
@@ -238,7 +238,7 @@ public sealed class DeeplinkFlowTests : IDisposable
         }
         finally
         {
-            TradeDialogEvents.onTradeBubbleClicked -= Open;
+            TradeDialogEvents.TradeBubbleClicked -= Open;
         }
 
         Assert.Equal(offered ? 1 : 0, opened);

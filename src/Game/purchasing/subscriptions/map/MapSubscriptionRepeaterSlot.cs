@@ -199,12 +199,7 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
         ToggleInfoSign(!active);
         // A delivery waiting keeps its collect button in the timer's place.
         SetTimerShown(active && !repeaterCollectButtonShown);
-        if (costumeGameObject is null && characterContainer is { } place && abstractCharacterData is { } data)
-        {
-            costumeGameObject = MapCharacterDisplay.Place(data, place, false);
-            GetAnimatorForAddedRepeater();
-        }
-
+        TryToSpawnRepeaterInSlot();
         UpdateRepeaterAnimation(_activatedStateID, active ? ACTIVATED : DEACTIVATED);
         if (!active)
         {
@@ -222,6 +217,16 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
         }
 
         SetInfoTaps(onTap, active);
+    }
+
+    // The repeater's figure is placed once; later state changes reuse it.
+    private void TryToSpawnRepeaterInSlot()
+    {
+        if (costumeGameObject is null && characterContainer is { } place && abstractCharacterData is { } data)
+        {
+            costumeGameObject = MapCharacterDisplay.Place(data, place, false);
+            GetAnimatorForAddedRepeater();
+        }
     }
 
     // Every earlier listener goes first; an active slot answers only while it holds the player's repeater.
