@@ -166,6 +166,13 @@ class Writer:
         self._write("Art/" + stem + ".sprite", description)
         return sprite_ref(stem)
 
+    def panel(self, stem, fill, outline, radius):
+        """A rounded panel drawn at any size in its own colours, framed by an outline."""
+        description = {"width": 64, "height": 64, "shape": "roundedPanel", "fill": fill, "cornerRadius": radius,
+                       "outline": outline, "outlineWidth": 3, "border": [16, 16, 16, 16]}
+        self._write("Art/" + stem + ".sprite", description)
+        return sprite_ref(stem)
+
     def picture(self, stem, sprite_stem, stretch=False):
         picture = {"picture": "Art/" + sprite_stem + ".sprite"}
         if stretch:
@@ -376,6 +383,12 @@ EVENT_ART = [
     # The corner marks of a card shown for the fair.
     ("Events/CardCorner", "effect/star", 32, 32),
 ]
+# The fair's panels (stem, fill, outline, corner radius): the HUD's themed panels in a deep berry framed in
+# candy pink, the event dialogs' backgrounds in a warm plum framed in gold; both dark under white text.
+EVENT_PANELS = [
+    ("Events/Panel", "#4A1F45EB", "#F27EB1", 10),
+    ("Events/BasePanel", "#3D1F4F", "#F2B632", 14),
+]
 # The leaderboard's reward tiers, from the first place down, and the picture of any tier past the list.
 LEADERBOARD_TIER_ICONS = [("Leaderboards/TierFirst", "icon/trophy"), ("Leaderboards/TierTop", "badge/max"),
                           ("Leaderboards/TierHigh", "badge/level")]
@@ -399,6 +412,8 @@ def event_art(root, art):
         write_json(path, data)
     for stem, art_name, width, height in EVENT_ART:
         art.sprite(stem, art_name, width, height)
+    for stem, fill, outline, radius in EVENT_PANELS:
+        art.panel(stem, fill, outline, radius)
     art.picture("Events/LoadingBackground", "Events/LoadingBackground", stretch=True)
     icons = [art.sprite(stem, art_name, 64, 64) for stem, art_name in LEADERBOARD_TIER_ICONS]
     default = art.sprite(LEADERBOARD_TIER_DEFAULT[0], LEADERBOARD_TIER_DEFAULT[1], 64, 64)

@@ -376,6 +376,8 @@ def write_content(w):
                                 "_videoAdScreen": art("VideoAdScreen"),
                                 # The corner marks of the fair's cards.
                                 "_cardCorners": art("CardCorner"),
+                                # The fair's panels: the HUD's themed panels, and the event dialogs' backgrounds.
+                                "_panelSprite": art("Panel"), "_baseThemeSprite": art("BasePanel"),
                                 # The fair's own beach and sea under its first business (the pieces are art_refs.py's).
                                 "_bottomMapSpriteFooter": ref("materials", "Art/Map/FairBottomCapFooter.sprite"),
                                 "_bottomMapSpriteOcean": ref("materials", "Art/Map/FairBottomCapOcean.sprite"),

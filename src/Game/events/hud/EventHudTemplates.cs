@@ -94,6 +94,9 @@ public static class EventHudTemplates
         RectTransform panel = L.Root(root);
         L.Box("Dim", panel, 0, 0, 1, 1, new Color(0.1f, 0.12f, 0.2f));
         RectTransform card = L.Card(panel, 0.3f, 0.7f);
+
+        // The switch into and out of the fair is the event's: its card is in the theme's look both ways.
+        card.SceneObject.AddComponent<EventBaseThemePanel>().alwaysShowEventPanel = true;
         EventLoadingDialog dialog = root.AddComponent<EventLoadingDialog>();
         dialog.titleText = L.Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 36);
         dialog.titleText.Color = L.Gold;

@@ -9,12 +9,7 @@ public class EventCompleteDialog : AbstractEventCompleteDialog
 
     public Image? eventLiquorImage { get; private set; }
 
-    /// <summary>The main park's liquor beside what the event's converts to.</summary>
-    public Image? permanentLiquorImage { get; private set; }
-
     public void SetBackgroundImage(Image? image) => backgroundImage = image;
-
-    public void SetPermanentLiquorImage(Image? image) => permanentLiquorImage = image;
 
     public void SetEventLiquorImage(Image? image) => eventLiquorImage = image;
 
@@ -26,13 +21,6 @@ public class EventCompleteDialog : AbstractEventCompleteDialog
         double converted = DataManager.instance.eventBalance?.ConvertEventLiquorToPermanentLiquor(liquor) ?? 0;
         eventLiquorCountText?.Text = EventDialogTexts.Quantity(liquor);
         permanentLiquorCountText?.Text = EventDialogTexts.Quantity(converted);
-        if (permanentLiquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpritePermanent(UserData.Currency.Liquor) is { } liquorIcon)
-        {
-            permanentLiquorImage.Sprite = liquorIcon;
-            permanentLiquorImage.Color = Engine.Drawing.Color.White;
-            permanentLiquorImage.PreserveAspect = true;
-        }
-
         if (EventDialogTexts.Theme is { } theme)
         {
             if (backgroundImage is not null && theme.baseThemePanel is { } panel)

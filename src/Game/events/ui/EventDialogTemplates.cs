@@ -17,6 +17,9 @@ public static class EventDialogTemplates
     public static void BuildComingSoonDialog(SceneObject root)
     {
         RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
+
+        // The teaser is the event's own, though it opens in the main park: always in the theme's look.
+        card.SceneObject.AddComponent<EventBaseThemePanel>().alwaysShowEventPanel = true;
         EventComingSoonDialog dialog = root.AddComponent<EventComingSoonDialog>();
         dialog.titleText = L.Text("Title", card, 0.05f, 0.75f, 0.95f, 0.95f, 36);
         dialog.titleText.Color = L.Gold;
@@ -30,7 +33,8 @@ public static class EventDialogTemplates
         RectTransform card = RectTransform.Create("Card", rect);
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
         card.SizeDelta = new Vector2(490, START_HEIGHT_WITHOUT_LEADERBOARD);
-        card.SceneObject.AddComponent<Image>().Color = L.CardColour;
+        // Framed and sliced like every dialog card, so the theme's panel the dialog puts here keeps its own colours and corners.
+        GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), L.CardColour);
         EventStartDialog dialog = root.AddComponent<EventStartDialog>();
         dialog.dialogRectTransform = card;
         dialog.heightWithoutLeaderboardRewards = START_HEIGHT_WITHOUT_LEADERBOARD;
@@ -62,6 +66,9 @@ public static class EventDialogTemplates
     public static void BuildLeaveDialog(SceneObject root)
     {
         RectTransform card = L.Card(L.Root(root), 0.34f, 0.66f);
+
+        // Opened from the event park, where the panel takes the theme's look.
+        card.SceneObject.AddComponent<EventBaseThemePanel>();
         EventLeaveDialog dialog = root.AddComponent<EventLeaveDialog>();
         dialog.titleText = L.Text("Title", card, 0.05f, 0.75f, 0.95f, 0.95f, 36);
         dialog.contentText = L.Text("Content", card, 0.07f, 0.32f, 0.93f, 0.72f, 26);
@@ -75,7 +82,6 @@ public static class EventDialogTemplates
         RectTransform card = CompleteParts(root, dialog);
         dialog.SetBackgroundImage(card.SceneObject.GetComponent<Image>());
         dialog.SetEventLiquorImage(L.Box("EventLiquorIcon", card, 0.08f, 0.7f, 0.18f, 0.78f, L.Gold));
-        dialog.SetPermanentLiquorImage(L.Box("PermanentLiquorIcon", card, 0.52f, 0.7f, 0.62f, 0.78f, L.Gold));
     }
 
     public static void BuildPreviousCompleteDialog(SceneObject root)
@@ -96,6 +102,12 @@ public static class EventDialogTemplates
         dialog.rewardsContainer = Grid("Rewards", card, 0.17f, 0.68f);
         (dialog.collectButton, dialog.collectButtonText, _) = L.Button("CollectButton", card, 0.25f, 0.03f, 0.75f, 0.14f, L.GreenButton, "");
         dialog.rewardExplosionTransforms = [L.Area("RewardExplosion", card, 0.5f, 0.4f, 0.5f, 0.4f)];
+
+        // What the event's liquor becomes: the liquor of the park the dialog opens in (the main park, where
+        // the event button collects).
+        Image permanentLiquor = L.Box("PermanentLiquorIcon", card, 0.52f, 0.7f, 0.62f, 0.78f, L.Gold);
+        permanentLiquor.PreserveAspect = true;
+        permanentLiquor.SceneObject.AddComponent<EventCurrencyDisplay>().currency = UserData.Currency.Liquor;
 
         var controller = new AnimatorController("EventCurrencyConversion") { DefaultStateName = "Convert" };
         controller.AddState("Convert", CONVERSION_SECONDS).AddBehaviour(new EventCurrenyConversionAnimation()).AddTransition("Rest").AfterExitTime(1f);

@@ -23,6 +23,7 @@ public static class GoalDisplayLayout
     public const float TotalHeight = (3 * (ROW_HEIGHT + ROW_GAP)) + PROGRESS_HEIGHT;
 
     private static readonly Color RowBacking = GameTheme.PanelDark;
+    private static readonly Sprite TrackerBacking = new("RewardTrackerBacking", new Vector2(64, 64), new SpriteShape(ShapeKind.Rectangle, RowBacking.ToColor32()));
     private static readonly Color BarBack = new(0.2f, 0.2f, 0.25f);
     private static readonly Color BarFill = new(0.95f, 0.75f, 0.2f);
     private static readonly Color IconFace = new(0.85f, 0.85f, 0.9f);
@@ -187,7 +188,13 @@ public static class GoalDisplayLayout
     private static RewardTrackerDisplay Tracker(RectTransform root, float y)
     {
         RectTransform area = Band("RewardTracker", root, y, PROGRESS_HEIGHT);
-        area.SceneObject.AddComponent<Image>().Color = RowBacking;
+
+        // The event's tracker shows in the event park, on the theme's panel; the backing's own colour is in
+        // its sprite, so the theme's panel is not darkened by it.
+        Image trackerBacking = area.SceneObject.AddComponent<Image>();
+        trackerBacking.Sprite = TrackerBacking;
+        trackerBacking.Type = ImageType.Sliced;
+        area.SceneObject.AddComponent<EventThemePanel>();
         RewardTrackerDisplay tracker = area.SceneObject.AddComponent<RewardTrackerDisplay>();
 
         Image goalIcon = Box("GoalIcon", area, new Vector2(0, 1), new Vector2(6, -6), new Vector2(26, 26)).SceneObject.AddComponent<Image>();

@@ -1,0 +1,85 @@
+using Engine.Objects;
+using Engine.UI;
+using Kestrelwick.Content;
+
+namespace Game.Tests.Events;
+
+/// <summary>The fair's themed panels and currency icons over the shipped content, as the running game opens them.</summary>
+public sealed class EventThemeStartupTests : IDisposable
+{
+    private readonly Game.Tests.Boot.StartupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private EventThemeSettings StartWithTheFair()
+    {
+        _f.Start();
+        _f.RunStart();
+        _f.RunUntil(() => DataManager.instance.eventSkin is not null, "the fair's skin");
+        EventThemeSettings theme = DataManager.instance.eventSkin!.themeSettings;
+        Assert.NotNull(theme.panelSprite);
+        Assert.NotNull(theme.baseThemePanel);
+        return theme;
+    }
+
+    private static EventController Controller() => SceneObject.Find("EventController")!.GetComponent<EventController>()!;
+
+    [Fact]
+    public void The_leave_question_in_the_fair_stands_on_the_themes_base_panel()
+    {
+        EventThemeSettings theme = StartWithTheFair();
+        UserDataService.instance!.contentMode = UserData.Content.TimeLimitedEvent;
+        _f.RunFor(0.2);
+
+        Controller().OnEventButtonPressed();
+        EventLeaveDialog? dialog = null;
+        _f.RunUntil(() => (dialog = SceneObject.Find("ScreenCanvas/DialogCanvas/Dialogs")?.GetComponentsInChildren<EventLeaveDialog>().FirstOrDefault()) is not null, "the leave dialog");
+        _f.RunFor(0.2);
+
+        Image card = dialog!.SceneObject.GetComponentsInChildren<EventBaseThemePanel>(false).Single().themePanelImage!;
+        Assert.Same(theme.baseThemePanel, card.Sprite);
+        Assert.Empty(_f.Errors);
+    }
+
+    [Fact]
+    public void The_event_tracker_takes_the_themes_panel_in_the_fair_and_its_own_backing_in_town()
+    {
+        EventThemeSettings theme = StartWithTheFair();
+
+        UserData account = UserData.current!;
+        _f.RunUntil(() => account.businesses!.Any(b => ScreenManager.instance?.mapScreen?.GetMapPanelItem(b.businessData) is not null), "the map's panels");
+        GoalDisplay display = ScreenManager.instance!.mapScreen!.goalDisplay;
+        UserDataService.instance!.contentMode = UserData.Content.TimeLimitedEvent;
+        _f.RunFor(0.5);
+        EventThemePanel panel = display.rewardTracker!.SceneObject.GetComponent<EventThemePanel>()!;
+        Image backing = panel.SceneObject.GetComponent<Image>()!;
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.Same(theme.panelSprite, backing.Sprite);
+        Sprite? own = panel.unthemedSprite;
+        Assert.NotNull(own);
+        Assert.NotSame(theme.panelSprite, own);
+
+        UserDataService.instance.contentMode = UserData.Content.Permanent;
+        _f.RunFor(0.5);
+        Assert.Same(own, backing.Sprite);
+    }
+
+    // The complete dialog opens in town: what the fair's tokens become is shown in the town's liquor.
+    [Theory]
+    [InlineData(EventController.EVENT_COMPLETE_DIALOG)]
+    [InlineData(EventController.PREVIOUS_EVENT_COMPLETE_DIALOG)]
+    public void A_complete_dialog_shows_the_liquor_of_the_park_it_opens_in(string key)
+    {
+        StartWithTheFair();
+        AbstractEventCompleteDialog? shown = null;
+        ScreenManager.instance!.ShowDialogAsync<AbstractEventCompleteDialog>(key, true, false, d => shown = d, DialogBase.UNDEFINED_DIALOG_LAYER);
+        _f.RunUntil(() => shown is not null, "the complete dialog");
+        _f.RunFor(0.2);
+
+        Image icon = shown!.SceneObject.GetComponentsInChildren<EventCurrencyDisplay>(false).Single().SceneObject.GetComponent<Image>()!;
+        Sprite? liquor = DataManager.instance.coreConfigurationData!.GetCurrencySpritePermanent(UserData.Currency.Liquor);
+        Assert.NotNull(liquor?.Image);
+        Assert.Same(liquor, icon.Sprite);
+        Assert.Equal(Engine.Drawing.Color.White, icon.Color);
+    }
+}
