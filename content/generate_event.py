@@ -260,9 +260,15 @@ def write_balance(w):
     for name, type_name, items in lists:
         w.write(b, "Lists/" + name + ".asset", {"_dataList": items}, type_name)
 
-    # The event economy: the goal variable its milestones are judged on, read from the player's event cash.
+    # The event economy: the goal variable its milestones are judged on, read from the player's event cash,
+    # and the payout formula's inputs: both parks' ad-bonus variables, equations and modifiers (the shared payout
+    # formula reads both multipliers, so each park's economy must hold them or its payouts evaluate to 0).
     w.write(b, "Economy/SummerFairEconomy.asset",
-            {"_subscribedPropertyVariables": [{"asset": "lifeTimeCashEarned"}], "_bindingProviderReferences": [{"asset": "SummerFairPlayer"}]},
+            {"_subscribedPropertyVariables": [{"asset": "lifeTimeCashEarned"}], "_bindingProviderReferences": [{"asset": "SummerFairPlayer"}],
+             "_storedEquations": [{"asset": a} for a in ("BusinessPayout", "BusinessTimer", "BusinessUpgradeCost",
+                                                          "AdBonusModifierEquation", "EventAdBonusModifierEquation")],
+             "_auxVariables": [{"asset": a} for a in ("AdBonus", "AdBonusMultiplier", "EventAdBonus", "EventAdBonusMultiplier")],
+             "_storedModifiers": [{"asset": a} for a in ("AdBonusModifier", "EventAdBonusModifier")]},
             "Economy")
     w.write(b, "Economy/SummerFairPlayer.asset",
             {"_providerID": -202320331, "_providerTypeName": "UserData"},
