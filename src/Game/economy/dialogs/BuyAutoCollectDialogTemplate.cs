@@ -11,6 +11,10 @@ public static class BuyAutoCollectDialogTemplate
         RectTransform card = EconomyDialogLayout.Card(rect, 0.22f, 0.78f);
         (Button close, _, _) = EconomyDialogLayout.Button("CloseButton", card, 0.86f, 0.9f, 0.98f, 0.99f, new Color(0.7f, 0.2f, 0.2f), "X");
         Label top = EconomyDialogLayout.Text("TopText", card, 0.05f, 0.78f, 0.85f, 0.97f, 28);
+        // The title is in capitals and names the business: a long name takes a smaller size, never a cut line.
+        top.AutoSize = true;
+        top.FontSizeMin = 16;
+        top.FontSizeMax = 28;
 
         // Two circles, each with a caption beneath: the business that gets automated, and who must reach the level.
         Image businessIcon = EconomyDialogLayout.Box("BusinessIcon", card, 0.08f, 0.55f, 0.44f, 0.77f, new Color(0.55f, 0.45f, 0.3f));
