@@ -44,6 +44,7 @@ public sealed class ResultsWaitTextTests : IDisposable
         controller.user.userData.hasSeenPlayerProfileFTUE = named;
 
         Assert.Equal(expected, EventController.WaitingForResultsContent(Configured));
+        Assert.Equal(named ? null : $"Results in season {Math.Max(5, season)}", EventController.WaitingForNameTitle());
     }
 
     [Fact]
