@@ -206,7 +206,8 @@ public partial class EventController
 
         if (to == EventGameState.WaitingForLeaderboardRewards)
         {
-            AskForProfileNameForResults();
+            Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetResultsPlayerName;
+            Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted += ForgetResultsPlayerName;
         }
 
         if (from == EventGameState.RetrievingMilestoneList)
@@ -215,29 +216,12 @@ public partial class EventController
         }
     }
 
-    /// <summary>
-    /// The final standings are read by profile name, and a player who never opened the leaderboard has
-    /// none: the results would wait for ever. Such a player is asked for a name (the profile's first-time
-    /// flow); the results poll then finds the standings. True when the flow was asked for.
-    /// </summary>
-    public static bool AskForProfileNameForResults()
+    // The leaderboards read no standings before the player has a profile name, which the profile's
+    // first-time flow asks for from its own season on; the wait does not ask earlier. Once the name is
+    // made the next poll must read the standings afresh, under that name.
+    private static void ForgetResultsPlayerName()
     {
-        if (UserData.current is not { hasSeenPlayerProfileFTUE: false } || Features.Avatars.AvatarService.instance?.ftueHandler is not { } naming)
-        {
-            return false;
-        }
-
-        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetNamelessResultsPlayer;
-        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted += ForgetNamelessResultsPlayer;
-        naming.QueueFTUE();
-        return true;
-    }
-
-    // The results board kept the name the player was listed under before naming; the next poll must
-    // find the player's row by the new one.
-    private static void ForgetNamelessResultsPlayer()
-    {
-        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetNamelessResultsPlayer;
+        Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetResultsPlayerName;
         EventService.leaderboardResultsSource?.ClearCachedData();
     }
 

@@ -8,9 +8,18 @@ public sealed class WaitingForResultsButton : EventButton
 
     protected override void OnInitialize()
     {
-        if (text is not null)
+        if (text is null)
         {
-            SetText(text, DataManager.instance.leaderboardConfigurationData?.waitingForLeaderboardResultsButtonTitle);
+            return;
         }
+
+        // Without a profile name the standings wait for the name's season, not "soon": the button says which.
+        if (EventController.WaitingForNameTitle() is { } forName)
+        {
+            text.Text = forName;
+            return;
+        }
+
+        SetText(text, DataManager.instance.leaderboardConfigurationData?.waitingForLeaderboardResultsButtonTitle);
     }
 }

@@ -56,11 +56,7 @@ public partial class EventController
                 break;
             case EventGameState.WaitingForLeaderboardRewards:
                 BugSnagHelper.LogBreadCrumb("[EventController] OnWaitingForLeaderboardButtonsClicked", SummaryMetadata(summary));
-                // Without a profile name the standings cannot come: the tap asks for one instead.
-                if (!AskForProfileNameForResults())
-                {
-                    ShowWaitingForResultsDialog();
-                }
+                ShowWaitingForResultsDialog();
 
                 break;
             case EventGameState.CollectLeaderboardRewards:
@@ -173,13 +169,39 @@ public partial class EventController
     private static void ShowHelpDialog() =>
         ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HELP_DIALOG, true, false, static d => d.goBackToSettings = false, DialogBase.UNDEFINED_DIALOG_LAYER);
 
+    /// <summary>What the wait for the final standings says when the player has no profile name yet: when they come.</summary>
+    public const string RESULTS_WAIT_FOR_NAME_TITLE = "Results in season {0}";
+
+    public const string RESULTS_WAIT_FOR_NAME = "Your squad's final standings list you by your profile name, which you choose when season {0} begins. Your results and rewards come then.";
+
     private static void ShowWaitingForResultsDialog()
     {
         LeaderboardConfigurationData? texts = DataManager.instance.leaderboardConfigurationData;
         string ok = EventDialogTexts.UI?.okButton.GetLocalized() ?? "";
+        string configuredTitle = texts?.waitingForLeaderboardResultsButtonTitle ?? "";
+        string content = WaitingForResultsContent(texts?.waitingForLeaderboardResultsContent ?? "");
+        string title = WaitingForNameTitle() ?? configuredTitle;
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, d =>
-            d.Initialize(texts?.waitingForLeaderboardResultsButtonTitle ?? "", texts?.waitingForLeaderboardResultsContent ?? "", ok, null, null, false, false, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
+            d.Initialize(title, content, ok, null, null, false, false, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
+
+    /// <summary>
+    /// The leaderboards read no standings before the player has a profile name, and the name is chosen in
+    /// the profile's first-time flow from its season on: a player without one is told that season instead
+    /// of "soon". With a name the configured text stands.
+    /// </summary>
+    public static string WaitingForResultsContent(string configured) =>
+        NameSeason() is { } season ? string.Format(System.Globalization.CultureInfo.InvariantCulture, RESULTS_WAIT_FOR_NAME, season) : configured;
+
+    /// <summary>The wait's title for a player without a profile name, "Results in season 2"; none once the name is made.</summary>
+    public static string? WaitingForNameTitle() =>
+        NameSeason() is { } season ? string.Format(System.Globalization.CultureInfo.InvariantCulture, RESULTS_WAIT_FOR_NAME_TITLE, season) : null;
+
+    // The season the player without a profile name chooses one in; none once the name is made.
+    private static int? NameSeason() =>
+        UserData.current is { hasSeenPlayerProfileFTUE: false } account
+            ? Math.Max(1, Math.Max(account.permanentSeasonNumber, DataManager.instance.coreConfigurationData?.minimumSeasonForPlayerProfileFTUE ?? 1))
+            : null;
 
     private static Dictionary<string, object> Metadata(params (string Key, object Value)[] pairs)
     {

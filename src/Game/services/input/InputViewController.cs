@@ -11,7 +11,8 @@ namespace Kestrelwick.Services.ControllerSupport;
 /// Owns the on-screen cursor that a controller's stick moves, shown while the virtual-cursor module is
 /// active. It hands itself to the input service when it starts and lives until the soft reboot. A press
 /// of the stick or an arrow key first jumps to the next control that way, and a frame outlines the
-/// control the cursor is on, so small buttons are reached without aiming.
+/// control the cursor is on, so small buttons are reached without aiming. A dialog that opens under
+/// the shown cursor takes it to its first control.
 /// </summary>
 public class InputViewController : Behaviour, IResettable
 {
@@ -72,6 +73,7 @@ public class InputViewController : Behaviour, IResettable
         {
             Vector2 previous = _stickPosition;
             _stickPosition = new Vector2(ControllerInput.GetAxis(ControllerInput.HorizontalAxis), ControllerInput.GetAxis(ControllerInput.VerticalAxis));
+            WatchDialogs(_stickPosition.Length() != 0f);
             if (_stickPosition.Length() == 0f)
             {
                 _jumpedAt = null;
@@ -171,6 +173,170 @@ public class InputViewController : Behaviour, IResettable
 
     private double? _jumpedAt;
 
+    private DialogBase? _dialogSeen;
+    private DialogBase? _dialogToEnter;
+    private Rect? _dialogTargetBefore;
+    private double _dialogOpenedAt;
+
+    // The control the cursor stood on in each dialog still open under another, to go back to when that one closes.
+    private readonly Dictionary<DialogBase, Selectable?> _returnTo = [];
+
+    /// <summary>How long a dialog that opened under the cursor may take to settle before the cursor stops waiting for it.</summary>
+    public const float ENTER_DIALOG_GIVE_UP_SECONDS = 2f;
+
+    // A dialog opening under the cursor covers whatever it stood on, so the cursor would sit on the
+    // dialog's text: it goes to the dialog's first control once the dialog has stopped moving into place.
+    // When it closes, the cursor goes back to the control it stood on in the dialog under it.
+    private void WatchDialogs(bool playerMoving)
+    {
+        DialogBase? top = TopmostDialog();
+        if (!ReferenceEquals(top, _dialogSeen))
+        {
+            if (_dialogSeen is { IsAlive: true } covered && top is not null && !_returnTo.ContainsKey(top))
+            {
+                _returnTo[covered] = highlighted;
+            }
+
+            _dialogSeen = top;
+            _dialogToEnter = null;
+            if (top is not null && _returnTo.Remove(top, out Selectable? before))
+            {
+                if (before is { IsAlive: true } && VirtualCursor!.SceneObject.ActiveInHierarchy
+                    && ReachableRect(before, EventSystem.For(Engine.Loop.Runtime.Require())) is { } back)
+                {
+                    PlaceCursorOn(back);
+                }
+            }
+            else
+            {
+                _dialogToEnter = top;
+                _dialogTargetBefore = null;
+                _dialogOpenedAt = Time.UnscaledTime;
+            }
+
+            foreach (DialogBase gone in _returnTo.Keys.Where(static d => !d.IsAlive).ToList())
+            {
+                _returnTo.Remove(gone);
+            }
+        }
+
+        if (_dialogToEnter is not { } dialog)
+        {
+            return;
+        }
+
+        if (playerMoving || !dialog.IsAlive || !VirtualCursor!.SceneObject.ActiveInHierarchy || Time.UnscaledTime - _dialogOpenedAt > ENTER_DIALOG_GIVE_UP_SECONDS)
+        {
+            _dialogToEnter = null;
+            return;
+        }
+
+        Rect? target = FirstControlOf(dialog);
+        if (target is { } settled && _dialogTargetBefore == settled)
+        {
+            PlaceCursorOn(settled);
+            _dialogToEnter = null;
+        }
+
+        _dialogTargetBefore = target;
+    }
+
+    // The cursor on the middle of a control's drawn rectangle (canvas pixels, y down).
+    private void PlaceCursorOn(Rect drawn)
+    {
+        RectTransform cursor = VirtualCursor!;
+        float screenHeight = UiSystem.For(Engine.Loop.Runtime.Require()).ScreenSize.Y;
+        cursor.Position = new Vector3(drawn.X + (drawn.Width / 2), screenHeight - (drawn.Y + (drawn.Height / 2)), cursor.Position.Z);
+    }
+
+    private static DialogBase? TopmostDialog()
+    {
+        if (ScreenManager.instance?.GetDialogs() is not { } dialogs)
+        {
+            return null;
+        }
+
+        for (int i = dialogs.Count - 1; i >= 0; i--)
+        {
+            if (dialogs[i] is { IsAlive: true } dialog && dialog.SceneObject.ActiveInHierarchy)
+            {
+                return dialog;
+            }
+        }
+
+        return null;
+    }
+
+    // The rectangle (canvas pixels, y down) of the dialog's first control a press can reach; none while it has none.
+    private static Rect? FirstControlOf(DialogBase dialog)
+    {
+        EventSystem events = EventSystem.For(Engine.Loop.Runtime.Require());
+        var controls = new List<(Rect Rect, bool Closes)>();
+        foreach (Selectable control in dialog.SceneObject.GetComponentsInChildren<Selectable>())
+        {
+            if (ReachableRect(control, events) is { } drawn)
+            {
+                string name = control.SceneObject.Name;
+                bool closes = name.Contains("Close", StringComparison.OrdinalIgnoreCase) || name.Contains("Exit", StringComparison.OrdinalIgnoreCase);
+                controls.Add((drawn, closes));
+            }
+        }
+
+        return ChooseFirst(controls) is { } first ? controls[first].Rect : null;
+    }
+
+    /// <summary>
+    /// The control of a dialog the cursor goes to when the dialog opens: the first in reading order (the
+    /// topmost row, and in it the leftmost), leaving its close button and tiny controls (a marker, an
+    /// info badge) for when it has nothing else; none without controls.
+    /// </summary>
+    public static int? ChooseFirst(IReadOnlyList<(Rect Rect, bool Closes)> controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        int? best = null;
+        for (int i = 0; i < controls.Count; i++)
+        {
+            if (best is not { } b || ComesFirst(controls[i], controls[b]))
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool ComesFirst((Rect Rect, bool Closes) a, (Rect Rect, bool Closes) b)
+    {
+        bool aAside = a.Closes || MathF.Min(a.Rect.Width, a.Rect.Height) < SMALL_TARGET_PIXELS;
+        bool bAside = b.Closes || MathF.Min(b.Rect.Width, b.Rect.Height) < SMALL_TARGET_PIXELS;
+        if (aAside != bAside)
+        {
+            return bAside;
+        }
+
+        // One row: either's top above the other's middle, so buttons a little out of line still share it.
+        bool sameRow = a.Rect.Y < b.Rect.Y + (b.Rect.Height / 2) && b.Rect.Y < a.Rect.Y + (a.Rect.Height / 2);
+        return sameRow ? a.Rect.X < b.Rect.X : a.Rect.Y < b.Rect.Y;
+    }
+
+    // The control's drawn rectangle when a press in its middle reaches it: enabled, not covered by a dialog, not clipped away.
+    private static Rect? ReachableRect(Selectable control, EventSystem events)
+    {
+        if (!control.IsActiveAndEnabled || !control.IsInteractable() || control.Transform is not RectTransform rect)
+        {
+            return null;
+        }
+
+        Rect drawn = rect.PixelRect;
+        if (drawn.Width < 1 || drawn.Height < 1)
+        {
+            return null;
+        }
+
+        var middle = new Vector2(drawn.X + (drawn.Width / 2), drawn.Y + (drawn.Height / 2));
+        return ReferenceEquals(events.Raycast(middle)?.SceneObject.GetComponentInParent<Selectable>(), control) ? drawn : null;
+    }
+
     /// <summary>
     /// Puts the cursor on the middle of the control the player means by a press that way (the main
     /// direction of the stick): see <see cref="ChooseNext"/>; false when there is none.
@@ -193,20 +359,7 @@ public class InputViewController : Behaviour, IResettable
         var candidates = new List<Rect>();
         foreach (Selectable control in FindObjectsByType<Selectable>())
         {
-            if (ReferenceEquals(control, highlighted) || !control.IsActiveAndEnabled || !control.IsInteractable() || control.Transform is not RectTransform rect)
-            {
-                continue;
-            }
-
-            Rect drawn = rect.PixelRect;
-            if (drawn.Width < 1 || drawn.Height < 1)
-            {
-                continue;
-            }
-
-            // Only what a press in its middle reaches: not covered by a dialog, not clipped away.
-            var middle = new Vector2(drawn.X + (drawn.Width / 2), drawn.Y + (drawn.Height / 2));
-            if (ReferenceEquals(events.Raycast(middle)?.SceneObject.GetComponentInParent<Selectable>(), control))
+            if (!ReferenceEquals(control, highlighted) && ReachableRect(control, events) is { } drawn)
             {
                 candidates.Add(drawn);
             }
@@ -217,8 +370,7 @@ public class InputViewController : Behaviour, IResettable
             return false;
         }
 
-        Rect target = candidates[chosen];
-        cursor.Position = new Vector3(target.X + (target.Width / 2), screenHeight - (target.Y + (target.Height / 2)), cursor.Position.Z);
+        PlaceCursorOn(candidates[chosen]);
         return true;
     }
 

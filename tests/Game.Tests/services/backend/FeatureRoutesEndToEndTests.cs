@@ -153,6 +153,27 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         Assert.Equal("Bob42", (string)_backend.Replies[^1]["username"]!);
     }
 
+    // The final standings find the player's own row by the username route's answer, so a player who
+    // never made a profile name must be listed under the very name that route gives it.
+    [Fact]
+    public void A_player_without_a_profile_name_is_listed_under_the_name_the_username_route_gives_it()
+    {
+        Load();
+        var summary = new EventSummaryState { eventID = "spring", progress = 50, cashPerSecond = 1, updatedAt = Now.UtcDateTime };
+
+        Client.UpdateLeaderboardData(summary, _backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(1);
+        Client.GetGlobalLeaderboard(_backend.OnComplete, _backend.OnError);
+        Client.GetUsername(_backend.OnComplete, _backend.OnError);
+        _backend.RunUntilAnswered(3);
+
+        Assert.Empty(_backend.Errors);
+        JsonObject row = Assert.Single(_backend.Replies.Single(r => r.ContainsKey("bucketData"))["bucketData"]!.AsArray())!.AsObject();
+        string listedAs = (string)row["name"]!;
+        Assert.False(string.IsNullOrEmpty(listedAs));
+        Assert.Equal(listedAs, (string)_backend.Replies.Single(r => r.ContainsKey("username"))["username"]!);
+    }
+
     [Fact]
     public void Results_of_an_ended_event_the_player_was_not_in_are_no_last_leaderboard_and_milestones_default_to_the_games_own()
     {

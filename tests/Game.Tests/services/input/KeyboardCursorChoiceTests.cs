@@ -95,6 +95,58 @@ public sealed class KeyboardCursorChoiceTests
         Assert.Equal(0, InputViewController.ChooseNext(liquorPlus, Down, [hashPlus, mapButton, webStore]) - 1);
     }
 
+    // Dialogs as the game lays them out on the 540 x 960 canvas: the account deletion's prompt (its close
+    // "X" in the card's corner above the typed keyword), a question with two buttons a little out of
+    // line, a notice with an info badge over its one button, and a card that can only be closed.
+    private static readonly (string Name, Rect Rect, bool Closes)[] DeletionPrompt =
+    [
+        ("CloseButton", new Rect(460, 259, 50, 41), true),
+        ("InputBack", new Rect(70, 549, 340, 60), false),
+        ("CancelButton", new Rect(50, 632, 210, 60), false),
+        ("ConfirmButton", new Rect(280, 632, 210, 60), false),
+    ];
+
+    private static readonly (string Name, Rect Rect, bool Closes)[] Question =
+    [
+        ("OkButton", new Rect(280, 600, 200, 64), false),
+        ("CancelButton", new Rect(60, 604, 200, 64), false),
+        ("CloseButton", new Rect(470, 300, 44, 44), true),
+    ];
+
+    private static readonly (string Name, Rect Rect, bool Closes)[] Notice =
+    [
+        ("InfoBadge", new Rect(420, 320, 24, 24), false),
+        ("ContinueButton", new Rect(170, 620, 200, 70), false),
+    ];
+
+    private static readonly (string Name, Rect Rect, bool Closes)[] CloseOnly = [("CloseButton", new Rect(470, 300, 44, 44), true)];
+
+    public static TheoryData<string, string> Dialogs => new()
+    {
+        { nameof(DeletionPrompt), "InputBack" },
+        { nameof(Question), "CancelButton" },
+        { nameof(Notice), "ContinueButton" },
+        { nameof(CloseOnly), "CloseButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_dialog_opening_under_the_cursor_takes_it_to_its_first_control_not_its_corner_close_or_a_badge(string dialog, string expected)
+    {
+        (string Name, Rect Rect, bool Closes)[] controls = dialog switch
+        {
+            nameof(DeletionPrompt) => DeletionPrompt,
+            nameof(Question) => Question,
+            nameof(Notice) => Notice,
+            _ => CloseOnly,
+        };
+        int? first = InputViewController.ChooseFirst([.. controls.Select(c => (c.Rect, c.Closes))]);
+        Assert.Equal(expected, first is { } i ? controls[i].Name : "(none)");
+    }
+
+    [Fact]
+    public void A_dialog_without_controls_leaves_the_cursor_where_it_is() => Assert.Null(InputViewController.ChooseFirst([]));
+
     private static string Press(string from, string press)
     {
         Rect start = Map.Single(m => m.Name == from).Rect;
