@@ -1,8 +1,43 @@
+using Engine.Objects;
+using Kestrelwick.Core;
+
 /// <summary>The map's automated-business traveller: walks its figure between the season's automated businesses. One per map scene; callers test <see cref="instance"/> for none.</summary>
 public partial class AutomatedBusinessTraveller
 {
-    /// <summary>The traveller; none outside the map scene.</summary>
-    public static AutomatedBusinessTraveller? instance { get; set; }
+    private static AutomatedBusinessTraveller? _instance;
+    private static bool _warnedMissing;
+
+    /// <summary>
+    /// The scene's traveller, looked up in the scene when none is known yet; none (after one warning) while no
+    /// scene holds one, so callers test for none.
+    /// </summary>
+    public static AutomatedBusinessTraveller? instance
+    {
+        get
+        {
+            if (_instance.Exists())
+            {
+                return _instance;
+            }
+
+            AutomatedBusinessTraveller[] found = !Engine.Application.IsPlaying ? [] : FindObjectsByType<AutomatedBusinessTraveller>(true);
+            _instance = found.Length > 0 ? found[0] : null;
+            if (_instance is null && !_warnedMissing)
+            {
+                // Once until one appears: the game asks often while the map is not loaded yet.
+                _warnedMissing = true;
+                Debug.LogWarning("No AutomatedBusinessTraveller found. This is a singleton that should always have an instance.");
+            }
+            else if (_instance is not null)
+            {
+                _warnedMissing = false;
+            }
+
+            return _instance;
+        }
+
+        set => _instance = value;
+    }
 
     public int ascensionResets { get; private set; }
 

@@ -74,6 +74,22 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
     }
 
     [Fact]
+    public void The_traveller_is_found_in_the_scene_when_none_is_known_and_a_scene_without_one_warns_once()
+    {
+        AutomatedBusinessTraveller inScene = Traveller;
+        AutomatedBusinessTraveller.instance = null;
+
+        Assert.Same(inScene, AutomatedBusinessTraveller.instance);
+
+        EngineObject.Destroy(inScene.SceneObject);
+        _f.Business.Host.Step();
+        _f.Business.Host.Log.Clear();
+        Assert.Null(AutomatedBusinessTraveller.instance);
+        Assert.Null(AutomatedBusinessTraveller.instance);
+        Assert.Single(_f.Business.Host.Log.Entries, e => e.Message.Contains("No AutomatedBusinessTraveller found", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_figure_waits_its_pause_then_walks_onto_each_automated_business_in_turn()
     {
         _owned[0].PurchaseAutoCollect();
