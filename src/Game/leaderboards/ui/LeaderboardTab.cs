@@ -77,6 +77,7 @@ public class LeaderboardTab : SingleTab
 
         if (buttonText is not null)
         {
+            style.fontMaterial?.ApplyTo(buttonText);
             buttonText.Color = style.fontColour;
             buttonText.AutoSize = style.enableTextAutoSize;
             buttonText.FontSize = style.fontSize;
@@ -92,6 +93,11 @@ public class LeaderboardTab : SingleTab
         layoutElement?.Enabled = style.enableLayoutOverride;
     }
 
-    /// <summary>One look of the tab. The desktop's labels draw one font, so the look names no font material.</summary>
-    public sealed record TabStyle(Color fontColour, int fontSize, FontStyle fontStyle, Sprite? backing, float height, bool enableLayoutOverride, bool enableTextAutoSize);
+    /// <summary>One look of the tab; its font material, when it names one, is set before the colour and weight.</summary>
+    public sealed record TabStyle(Color fontColour, int fontSize, FontStyle fontStyle, Sprite? backing, float height, bool enableLayoutOverride, bool enableTextAutoSize, Kestrelwick.Services.AssetManagement.AssetReferenceMaterial? _fontMaterial = null)
+    {
+        /// <summary>The referenced material's text look; none when the style names no material or it is not loaded.</summary>
+        public Kestrelwick.Content.FontMaterial? fontMaterial =>
+            _fontMaterial is { } reference && reference.IsAssetPathAssigned() ? reference.asset?.fontMaterial : null;
+    }
 }
