@@ -64,7 +64,7 @@ public sealed class FallBackPromoPurchasable : IFallbackPurchasable
 
         var crate = _promo.GetCrate();
         List<Features.Crates.CrateItemData> rewards = crate.GetRewardItems(crate.GetCrateContents(true));
-        string orderId = purchased.transactionID ?? "";
+        string orderId = PurchasingCustomExtensions.GetReceiptOrderID(purchased.product);
         List<Features.Crates.CrateItemData> granted = PromoCrateDelivery.Grant(rewards, "In-App Purchase", orderId, "Seasonal Pack", _promo.GetReferenceName(), _contentMode);
         PromoCrateDelivery.Present(granted, PromoCrateDelivery.DisplayDataOf(static () => Features.Crates.CrateDataScriptableObject.DisplayDataOf(Features.Crates.CrateArtType.Promo)), "In-App Purchase", orderId, "Seasonal Pack", _promo.GetReferenceName());
         PromoController controller = _promo is GlobalPromo ? GlobalPromoController.instance : SeasonPromoController.instance;
