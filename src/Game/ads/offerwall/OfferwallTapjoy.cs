@@ -143,16 +143,13 @@ public partial class OfferwallTapjoy : ServiceBase
     /// <summary>The hash coins of the claim in progress.</summary>
     public int rewardsInProcessAmount => _offerwallRewardsInProcess.Sum(r => r.amount);
 
-    /// <summary>Closing the completion dialog: credits the claim, records it as claimed and reports it consumed.</summary>
-    public void ClaimRewardsInProcess()
+    /// <summary>
+    /// Closing the completion dialog: credits the dialog's total (0 for a dialog opened as a credit dialog, whose
+    /// credit pays itself), reports the claim, and reports the rewards in process consumed and records them claimed.
+    /// </summary>
+    public void ClaimRewardsInProcess(double totalRewardsAmount)
     {
-        int amount = rewardsInProcessAmount;
-        if (_offerwallRewardsInProcess.Count == 0)
-        {
-            return;
-        }
-
-        UserDataService.instance?.AddCurrency(UserData.Currency.RuvaRavav, amount, true, "Offer", "Tapjoy");
+        UserDataService.instance?.AddCurrency(UserData.Currency.RuvaRavav, totalRewardsAmount, true, "Offer", "Tapjoy");
         Telvane.Instance.SendEvent(new BKMActionEvent("offerWall_claim", "Tapjoy", "", ""));
         UpdateConsumedRewardsOnServer(_offerwallRewardsInProcess);
         ClearOfferwallRewardsInProcess();

@@ -74,8 +74,8 @@ public partial class OfferwallCompleteDialog : BaseCreditDialog
         _totalRewardsAmount = total;
     }
 
-    // The claim is credited once, by the offerwall service, from the rewards it holds in process; the HUD counter
-    // holds the coins back until the first of them has flown in from the icon.
+    // The total is credited once, by the offerwall service, which also reports the claim and the rewards it held in
+    // process; the HUD counter holds the coins back until the first of them has flown in from the icon.
     public override void HandleCloseButtonPress()
     {
         if (_totalRewardsAmount > 0 && UserDataService.instance is { } service)
@@ -93,7 +93,7 @@ public partial class OfferwallCompleteDialog : BaseCreditDialog
                 onItemCollected: () => service.ClearCurrencyOffset(group));
         }
 
-        OfferwallTapjoy.instance?.ClaimRewardsInProcess();
+        OfferwallTapjoy.instance?.ClaimRewardsInProcess(_totalRewardsAmount);
         Close();
         ScreenManager.instance?.mapScreen?.offerwallRewardButton.ActivateRewardButton();
     }

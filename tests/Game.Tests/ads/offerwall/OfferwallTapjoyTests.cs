@@ -46,13 +46,29 @@ public sealed class OfferwallTapjoyTests : IDisposable
 
         _offerwall.MoveRewardsFromQueueToProcess();
         Assert.Equal(35, _offerwall.rewardsInProcessAmount);
-        _offerwall.ClaimRewardsInProcess();
+        _offerwall.ClaimRewardsInProcess(_offerwall.rewardsInProcessAmount);
 
         Assert.Equal(before + 35, _f.Game.Account.ruvaRavav);
         Assert.Equal(["a,b,c"], _backend.Consumed);
         Assert.Equal(["a", "b", "c"], _f.Game.Account.claimedOfferwallRewards.Select(r => r.id));
         Assert.Empty(_offerwall.offerwallRewardsInProcess);
         Assert.Equal(["Tapjoy"], _f.Actions("offerWall_claim"));
+    }
+
+    // A dialog opened as a credit dialog closes with a total of 0: its credit pays itself.
+    [Fact]
+    public void Claiming_a_total_of_nothing_adds_nothing_but_still_reports_the_claim_and_clears_what_was_in_process()
+    {
+        _offerwall.HandleRewards(new JsonArray(Entry("a", 5, 1)));
+        _offerwall.MoveRewardsFromQueueToProcess();
+        double before = _f.Game.Account.ruvaRavav;
+
+        _offerwall.ClaimRewardsInProcess(0);
+
+        Assert.Equal(before, _f.Game.Account.ruvaRavav);
+        Assert.Equal(["Tapjoy"], _f.Actions("offerWall_claim"));
+        Assert.Equal(["a"], _backend.Consumed);
+        Assert.Empty(_offerwall.offerwallRewardsInProcess);
     }
 
     [Fact]
