@@ -559,7 +559,8 @@ public static class PassScreenTemplates
         face.RaycastTarget = true;
         face.Type = ImageType.Sliced;
         Button button = face.SceneObject.AddComponent<Button>();
-        Animator animator = face.SceneObject.AddComponent<Animator>();
+        // The "Pulse" while rewards wait: a warm light that washes over the face and fades.
+        Animator animator = HudGlow.Add((RectTransform)face.Transform, "Pulse", new Engine.Drawing.Color(1f, 0.88f, 0.4f, 1f), GameTheme.RoundedFace, behind: false);
 
         // Dark words: both of the face's pictures are light in the middle.
         L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass").Color = new Engine.Drawing.Color(0.1f, 0.14f, 0.3f);

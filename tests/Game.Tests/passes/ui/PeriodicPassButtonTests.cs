@@ -34,6 +34,9 @@ public sealed class PeriodicPassButtonTests : IDisposable
         (PeriodicPassController pass, PeriodicPassButtonController button) = Bound(points: 100);
         Assert.True(button.PassButtonView.ShowsRewardsAvailable);
         Assert.True(button.PassButtonView.IsPulsing);
+        // The pulse is drawn: a light washes over the face.
+        _f.Passes.Host.Step(6);
+        Assert.True(button.PassButtonView.Button!.SceneObject.GetComponent<TimerGlowView>()!.image!.Color.A > 0);
 
         IChallengeProgressBarReward first = pass.PassSettings!.GetTrack(RewardSettingType.Free)[0];
         pass.ClaimReward(first, first.Tier);
