@@ -1,13 +1,26 @@
 using Engine.Objects;
+using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Utilities.Extensions;
 
-/// <summary>The information section of a costume: its details and its card.</summary>
+/// <summary>The information section of a costume: its details, its card, and a burst each time it is upgraded.</summary>
 public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
 {
+    private const string LogsFilterName = "CostumeInfoComponent";
+
+    private CostumeCardDisplay? _costumeCardDisplay;
+    private Costume? _costume;
+
     public UnlockedCostumeDetailsDisplay? unlockedCostumeDetailsContainer { get; set; }
 
     public Transform? costumeContainer { get; set; }
+
+    /// <summary>The burst of stars over the card that celebrates an upgrade.</summary>
+    public RewardCelebration? particleBurstSystem { get; set; }
+
+    /// <summary>The costume's card in the container, once set up.</summary>
+    public CostumeCardDisplay? costumeCardDisplay => _costumeCardDisplay;
 
     public void Setup(IProgressData progressData, bool isUnlocked)
     {
@@ -42,6 +55,24 @@ public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
         }
     }
 
+    /// <summary>Celebrates an upgrade of the costume: its sparkle and the burst over its card.</summary>
+    public void PlayParticlesOnUpdate(IUpgradeable upgraded)
+    {
+        if (particleBurstSystem is null)
+        {
+            return;
+        }
+
+        if (DataManager.instance.isInitialized)
+        {
+            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
+        }
+
+        particleBurstSystem.Play();
+    }
+
+    protected override void OnDestroy() => Unlisten();
+
     private void Show(IProgressData? data, Costume? costume, string name)
     {
         if (data is not CostumeData costumeData)
@@ -50,7 +81,52 @@ public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
             return;
         }
 
+        Unlisten();
+        _costume = costume;
+        if (_costume is not null)
+        {
+            _costume.onUpgraded += PlayParticlesOnUpdate;
+        }
+
         unlockedCostumeDetailsContainer?.Setup(costumeData, costume);
-        UpdateCharacterImageInTheContainer(costumeData);
+        ShowCostumeCard(costumeData);
+    }
+
+    // The shipped costume card, stretched over the picture's place: the same card the buy dialog shows.
+    private void ShowCostumeCard(CostumeData costumeData)
+    {
+        if (_costumeCardDisplay is { } earlier)
+        {
+            Destroy(earlier.SceneObject);
+            _costumeCardDisplay = null;
+        }
+
+        SceneObject? template = DataManager.instance.coreConfigurationData?.artConfigurationData?.costumeCarPrefab;
+        if (costumeContainer is null || template is null)
+        {
+            Debug.LogError(LogsFilterName + ": no costume card to show " + costumeData.GetDisplayName() + " with.");
+            return;
+        }
+
+        SceneObject card = Instantiate(template, costumeContainer);
+        card.SetActive(true);
+        if (card.Transform is RectTransform rect)
+        {
+            rect.AnchorMin = System.Numerics.Vector2.Zero;
+            rect.AnchorMax = System.Numerics.Vector2.One;
+            rect.OffsetMin = System.Numerics.Vector2.Zero;
+            rect.OffsetMax = System.Numerics.Vector2.Zero;
+        }
+
+        card.GetComponent(out _costumeCardDisplay, LogsFilterName);
+        _costumeCardDisplay?.Setup(costumeData);
+    }
+
+    private void Unlisten()
+    {
+        if (_costume is not null)
+        {
+            _costume.onUpgraded -= PlayParticlesOnUpdate;
+        }
     }
 }

@@ -415,6 +415,9 @@ public static class UpgradeCardDialogTemplates
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;
+        // Over the card and the details: the upgrade's stars fly out across both.
+        RectTransform burst = CardArt.Rect("UpgradeBurst", root.Transform, 0.32f, 0.6f, 0.68f, 1);
+        info.particleBurstSystem = RewardCelebration.On(burst, pop: false, playOnShow: false);
     }
 
     private static void BuildUpgrade(SceneObject root)

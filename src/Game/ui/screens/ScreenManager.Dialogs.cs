@@ -415,7 +415,11 @@ public partial class ScreenManager
         where T : DialogBase
     {
         ArgumentNullException.ThrowIfNull(onDialogReady);
-        BugSnagHelper.LogBreadCrumb("[ScreenManager] Showing Dialog");
+        BugSnagHelper.LogBreadCrumb("[ScreenManager] Showing Dialog", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["dialogLookupKey"] = name,
+            ["dialogLayer"] = dialogLayer,
+        });
         if (!InitializeDialogLayer(dialogLayer))
         {
             Debug.LogErrorFormat(this, "Attempting to display a dialog on an active dialog layer. Dialog '{0}' deneid.", name);

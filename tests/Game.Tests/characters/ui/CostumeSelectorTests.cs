@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Objects;
 using Kestrelwick.Content;
 
@@ -89,6 +90,45 @@ public sealed class CostumeSelectorTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_s_dialog_shows_the_art_s_costume_card_and_bursts_at_each_upgrade_until_it_closes()
+    {
+        CostumeData cape = _f.Characters.Costume("ChefCape", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(payout: 1.1f), CharacterFixture.Perk(payout: 1.2f), CharacterFixture.Perk(payout: 1.3f)));
+        _chef.allCostumeData.Add(cape);
+        Costume owned = _f.Characters.OwnCostume(cape);
+        SceneObject template = Engine.UI.RectTransform.Create(UpgradeCardDialogTemplates.COSTUME_CARD).SceneObject;
+        template.SetActive(false);
+        UpgradeCardDialogTemplates.BuildCostumeCard(template);
+        using var art = new ShippedCostumeCard(template);
+        _f.Characters.Prices(UpgradeableType.Costume, ItemRarity.Costume, new UpgradeCosts(3, 1, 500), new UpgradeCosts(3, 1, 500));
+        _f.Characters.Hold(cape, 3, 1, 500);
+
+        UpgradeCardDialogController dialog = _f.OpenUpgradeDialog(owned);
+        var info = Assert.IsType<CostumeInfoComponent>(dialog.infoComponent);
+
+        // The card is the art's template, filling the picture's place, set up with this costume.
+        CostumeCardDisplay card = info.costumeCardDisplay!;
+        Assert.Same(info.costumeContainer, card.Transform.Parent);
+        Assert.Equal(cape.GetDisplayName(), card.title!.Text);
+        Assert.Equal(System.Numerics.Vector2.One, ((Engine.UI.RectTransform)card.Transform).AnchorMax);
+        Assert.False(info.particleBurstSystem!.isPlaying);
+
+        dialog.upgradeComponent!.OnPressed();
+        Assert.Equal(2, owned.level);
+        Assert.True(info.particleBurstSystem.isPlaying);
+        _f.Step(60);
+        Assert.False(info.particleBurstSystem.isPlaying);
+
+        // Closed, the dialog no longer listens: a later upgrade of the same costume bursts nothing.
+        dialog.Close();
+        _f.Step(3);
+        Assert.False(info.Exists());
+        _f.Characters.Hold(cape, 3, 1, 500);
+        owned.Upgrade(false);
+        Assert.Equal(3, owned.level);
+        Assert.False(info.particleBurstSystem.isPlaying);
+    }
+
+    [Fact]
     public void Buying_a_costume_s_missing_resources_shows_its_bonus_rows_instead_of_levels()
     {
         Costume hat = _f.Park.costumes.Single(c => c.costumeData == _hat);
@@ -120,5 +160,33 @@ public sealed class CostumeSelectorTests : IDisposable
     {
         CharacterScreenFixture.Set(DataManager.instance.coreConfigurationData!, "_isCostumeEnabledOnProd", enabled);
         CharacterScreenFixture.Set(DataManager.instance.coreConfigurationData!, "_minSeasonForCostumes", fromSeason);
+    }
+
+    // The art configuration of a shipped game, which names the costume card template.
+    private sealed class ShippedCostumeCard : IDisposable
+    {
+        private readonly object _reference;
+
+        public ShippedCostumeCard(SceneObject template)
+        {
+            _reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+            var art = new ArtConfigurationData();
+            Load(typeof(ArtConfigurationData).GetField("_costumeCardPrefab", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(art)!, template);
+            Load(_reference, art);
+        }
+
+        public void Dispose() => Load(_reference, null);
+
+        private static void Load(object reference, object? asset)
+        {
+            Type? type = reference.GetType();
+            FieldInfo? field = null;
+            while (type is not null && (field = type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)) is null)
+            {
+                type = type.BaseType;
+            }
+
+            field!.SetValue(reference, asset);
+        }
     }
 }

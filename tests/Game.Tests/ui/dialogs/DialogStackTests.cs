@@ -161,13 +161,16 @@ public sealed class DialogStackTests : IDisposable
     {
         DialogBase? ready = null;
 
-        _f.Manager.ShowDialogSync<DialogBase>("Plain", false, false, d => ready = d, -1);
+        _f.Manager.ShowDialogSync<DialogBase>("Plain", false, false, d => ready = d, 2);
 
         Assert.NotNull(ready);
         Assert.Equal(["Plain"], _f.Dialogs.released);
         Assert.False(_f.Manager.mapScreen!.canInteract);
         Assert.True(_f.Manager.mapScreen.SceneObject.ActiveSelf);
-        Assert.Contains("[ScreenManager] Showing Dialog", _f.Reporter.breadcrumbs);
+        // The crash report's trail names the dialog and its layer.
+        int crumb = _f.Reporter.breadcrumbs.ToList().LastIndexOf("[ScreenManager] Showing Dialog");
+        IReadOnlyDictionary<string, object> metadata = _f.Reporter.breadcrumbMetadata.ElementAt(crumb)!;
+        Assert.Equal(("Plain", 2), (metadata["dialogLookupKey"], metadata["dialogLayer"]));
     }
 
     [Fact]
