@@ -171,7 +171,8 @@ public static class UpgradeCardDialogTemplates
         backing.Color = CardArt.RarityColor(ItemRarity.Costume);
         CostumeCardDisplay card = root.AddComponent<CostumeCardDisplay>();
         card.backingImage = backing;
-        card.title = CardArt.Label("Title", rect, 12, 0.04f, 0.8f, 0.96f, 0.98f);
+        // Inside the card's frame, whose sides are thick when the card is shown large.
+        card.title = CardArt.Label("Title", rect, 12, 0.14f, 0.8f, 0.86f, 0.98f);
         Fit(card.title, 6, wrap: false);
         card.characterContainer = CardArt.Rect("Character", rect, 0.05f, 0.04f, 0.95f, 0.78f);
     }
