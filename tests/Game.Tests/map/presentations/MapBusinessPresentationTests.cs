@@ -296,7 +296,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
         RunWhile(() => Manager.inBusinessSparkleSequence);
 
-        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "smoke", "bonus done"], Map.businessPresentationSteps);
         Assert.Equal("x2 > x4", Map.revealFloatingTexts.Single());
         Assert.False(DimScreen.IsActive());
         Assert.False(SequenceService.instance.delaySequence);
@@ -323,8 +323,13 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(upgrade.Interactable);
         panel.UpgradeButtonTapped();
         Assert.Equal(level, business.level);
-        UpgradeFloatingText text = Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
-            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? []).Single();
+        // The smoke puffs first; the multiplier floats up once it has cleared.
+        IEnumerable<UpgradeFloatingText> Texts() => Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
+            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? []);
+        Assert.True(Map.businessSmokeAnimatorActive);
+        RunWhile(() => !Texts().Any());
+        Assert.False(upgrade.Interactable);
+        UpgradeFloatingText text = Texts().Single();
         Assert.Equal("SPEED", text.caption!.Text);
 
         RunWhile(() => Manager.inBusinessSparkleSequence || Map.businessSparkleSequenceActive);
@@ -421,7 +426,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         RunWhile(() => Manager.inBusinessSparkleSequence);
 
         Assert.Empty(Manager.pendingBusinessBonuses);
-        Assert.Equal(["bonus Shop0", "floating text Payout", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal(["bonus Shop0", "floating text Payout", "smoke", "bonus done"], Map.businessPresentationSteps);
         Assert.Equal("x2 > x3", Map.revealFloatingTexts.Single());
         Frames(2);
         Assert.False(SequenceService.instance.isSequenceActive);
