@@ -206,27 +206,17 @@ public partial class MapScreen
             repeaterSlot.ForceShowRepeaterTimer();
         }
 
-        // Lift what the reveal is about above the dim: the repeater's slot alone, or the boosted businesses and the character.
-        List<SceneObject> lifted = [.. affected.Select(p => p.SceneObject)];
-        if (slot is not null)
-        {
-            lifted.Add(slot.SceneObject);
-        }
-
-        // The map scrolls to the character under the dim: a lifted panel that does not follow its
-        // placeholder stays where it was, and the holes the lifted panels left show black.
-        foreach (SceneObject part in lifted)
-        {
-            if (part.GetComponent<ScrollLink>() is null)
-            {
-                part.AddComponent<ScrollLink>();
-            }
-        }
-
+        // The dim lifts what the reveal is about: the repeater's slot alone, or the boosted businesses and the character's slot.
         _dimReady = false;
-        DimScreen dim = DimScreen.GetOrCreateDimScreen();
-        yield return dim.StartRoutine(dim.createDuplicates(lifted, repeater is not null));
-        _dimReady = true;
+        HashSet<CharacterData> mainPanelCharacters = inMainPanel && character is not null ? [character] : [];
+        HashSet<RepeaterData> mainPanelRepeaters = inMainPanel && repeater is not null ? [repeater] : [];
+        yield return StartRoutine(repeater is not null
+            ? DimMapScreenForRepeaters(mainPanelRepeaters)
+            : DimMapScreen(affected, true, mainPanelCharacters, mainPanelRepeaters));
+        while (!_dimReady)
+        {
+            yield return null;
+        }
 
         SceneObject target = mapPanel?.SceneObject ?? slot!.SceneObject;
         if (mapPanel is not null)

@@ -27,12 +27,33 @@ public partial class MapScreen
 
     private Routine? _upgradeFloatingTextCoroutine;
 
-    /// <summary>One floating multiplier over the panel's building, from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>.</summary>
+    /// <summary>
+    /// The single form: the panel's smoke (fast when <paramref name="playFast"/>), then one floating
+    /// multiplier over its building from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>
+    /// with the timer's bonus; replaces one that runs.
+    /// </summary>
     public Routine ShowUpgradeFloatingText(UpgradePerkType upgradePerkType, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
     {
         ArgumentNullException.ThrowIfNull(mapPanel);
-        return _upgradeFloatingTextCoroutine = StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(upgradePerkType, multiplier, oldMultiplier, done)),
-            timer => timer.PlayPermanentBonus(upgradePerkType, multiplier, oldMultiplier, false, playFast)));
+        StopRoutine(_upgradeFloatingTextCoroutine);
+        return _upgradeFloatingTextCoroutine = StartRoutine(FloatingText(upgradePerkType, mapPanel, multiplier, oldMultiplier, playFast));
+    }
+
+    private IEnumerator FloatingText(UpgradePerkType perk, MapPanelItem mapPanel, double multiplier, double oldMultiplier, bool playFast)
+    {
+        InvokeMapScreenSequenceStarted();
+        PlayBusinessSmoke(playFast, mapPanel);
+        while (businessSmokeAnimatorActive)
+        {
+            yield return null;
+        }
+
+        yield return WaitForEndOfFrame.Instance;
+        yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(perk, multiplier, oldMultiplier, done)),
+            timer => timer.PlayPermanentBonus(perk, multiplier, oldMultiplier, false, false)));
+        yield return WaitForEndOfFrame.Instance;
+        _upgradeFloatingTextCoroutine = null;
+        InvokeMapScreenSequenceComplete();
     }
 
     /// <summary>

@@ -176,7 +176,8 @@ public partial class MapScreen
         HideNonCinematicMapElements();
         SetDelaySequence(true);
         panel.StartUpgradeArt(business.GetUpgradeLevel());
-        yield return StartRoutine(DimPanel(panel));
+        _dimReady = false;
+        yield return StartRoutine(DimMapScreen([panel], true, [], []));
         if (ScreenManager.instance is { } screens)
         {
             screens.keepOverlayActive = false;
@@ -250,7 +251,8 @@ public partial class MapScreen
             traveller.MoveTo(home);
         }
 
-        yield return StartRoutine(DimPanel(panel));
+        _dimReady = false;
+        yield return StartRoutine(DimMapScreen([panel], true, [], []));
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
         ScrollToFrame(panel.SceneObject, DoneScrolling);
         while (SequenceService.instance.delaySequence)
@@ -313,60 +315,6 @@ public partial class MapScreen
         _businessUpgradeCoroutine = null;
         businessPresentationSteps.Add("renovate done");
         InvokeMapScreenSequenceComplete();
-    }
-
-    // Darkens the screen with the shared dim and lifts the panel's building, timer and characters above
-    // it; each lifted part follows its placeholder while the map scrolls. None of them is a button (the
-    // panel's level sign buys customers, so it stays under the dim), and the dim takes every other tap,
-    // so nothing on the map can be pressed until it is removed.
-    private IEnumerator DimPanel(MapPanelItem panel)
-    {
-        _dimReady = false;
-        DimScreen dim = DimScreen.GetOrCreateDimScreen();
-        _presentationDim = dim;
-        List<SceneObject> lifted = [];
-        foreach (SceneObject part in DimmedParts(panel))
-        {
-            if (part.Exists() && !lifted.Contains(part))
-            {
-                if (part.GetComponent<ScrollLink>() is null)
-                {
-                    part.AddComponent<ScrollLink>();
-                }
-
-                lifted.Add(part);
-            }
-        }
-
-        yield return dim.createDuplicatesAndSetDim(lifted);
-        _dimReady = true;
-    }
-
-    private static IEnumerable<SceneObject> DimmedParts(MapPanelItem panel)
-    {
-        if (panel.businessContainer is { } building)
-        {
-            yield return building.SceneObject;
-        }
-
-        // The sign shows the level, which the presentation is about; an unbuilt business has none yet.
-        if (panel.business is { isBuilt: true } && panel.businessSignContainer is { } sign)
-        {
-            yield return sign;
-        }
-
-        if (panel.timer is { } timer)
-        {
-            yield return timer.SceneObject;
-        }
-
-        if (panel.GetComponent<MapPanelCharacters>() is { } characters)
-        {
-            foreach (SceneObject image in characters.GetCharacterImages())
-            {
-                yield return image;
-            }
-        }
     }
 
     private void RemovePanelDim()

@@ -148,6 +148,51 @@ public sealed class MapCharacterRevealTests : IDisposable
         _f.NoErrors();
     }
 
+    // The reveal dims around what it is about: a repeater's slot alone, a main-panel character's slot;
+    // a repeater dimmed among a main panel's characters brings its timer along, and none of them takes a tap.
+    [Fact]
+    public void A_reveal_dims_around_the_revealed_slot_alone_and_what_it_lifts_takes_no_tap()
+    {
+        CharacterData tapper = _f.Character("Tapper");
+        tapper.businessInfluence = BusinessInfluence.TapPower;
+        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
+        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
+        _f.Slot("CharacterSlot1", "Tapper");
+        _f.Own(_courier).level = 2;
+        _f.Screens.Start();
+        MainCharacterPanel panel = _f.Map.mainCharacterPanel!;
+        var courierSlot = (MapRepeaterCharacterSlot)panel.GetCharacterSlot(_courier)!;
+
+        foreach ((AbstractCharacterData data, Engine.Objects.SceneObject slot) in new (AbstractCharacterData, Engine.Objects.SceneObject)[]
+            { (_courier, courierSlot.SceneObject), (tapper, panel.GetCharacterSlot(tapper)!.SceneObject) })
+        {
+            _f.Map.ShowCharacterReveal(data);
+            IReadOnlyList<Engine.Objects.SceneObject>? lifted = null;
+            for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
+            {
+                if (lifted is null && _f.Map.dimReady && DimScreen.GetDimScreen() is { } shown)
+                {
+                    lifted = shown.liftedElements;
+                    Assert.True(slot.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+                }
+
+                _f.Frames(1, 1.0 / 30);
+            }
+
+            Assert.Equal([slot], lifted);
+            Assert.False(slot.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+        }
+
+        _f.Map.StartRoutine(_f.Map.DimMapScreen([], false, [tapper], [_courier]));
+        _f.Frames(4, 1.0 / 30);
+        Assert.Equal([panel.GetCharacterSlot(tapper)!.SceneObject, courierSlot.SceneObject, courierSlot.RepeaterTimer!.SceneObject], DimScreen.GetDimScreen()!.liftedElements);
+        DimScreen.GetDimScreen()!.removeDim(false);
+        _f.Frames(1, 1.0 / 30);
+        Assert.False(courierSlot.RepeaterTimer.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+        Assert.Same(courierSlot.Transform, courierSlot.RepeaterTimer.Transform.Parent);
+        _f.NoErrors();
+    }
+
     [Fact]
     public void A_tap_power_character_of_the_main_panel_shows_its_tap_power_change_once()
     {

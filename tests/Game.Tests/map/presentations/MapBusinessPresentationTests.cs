@@ -97,6 +97,40 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(2, started);
     }
 
+    // The presentation's dim shows the business whole: an unbuilt one by its build button where a built
+    // one has its sign; the build button lifted with it shows but lets taps through to the dim until it is put back.
+    [Fact]
+    public void The_map_dim_lifts_each_panel_s_building_sign_or_build_button_timer_and_characters_and_the_lifted_build_button_takes_no_tap()
+    {
+        MapPanelItem built = Map.GetMapPanelItem(_businesses[0])!;
+        MapPanelItem unbuilt = Map.GetMapPanelItem(_businesses[1])!;
+        Button buy = unbuilt.buyButton!;
+        Assert.True(buy.SceneObject.ActiveInHierarchy);
+        IEnumerable<SceneObject> Parts(MapPanelItem panel, SceneObject sign, bool characters) =>
+            [panel.businessContainer!.SceneObject, sign, panel.timer!.SceneObject, .. characters ? panel.GetComponent<MapPanelCharacters>()!.GetCharacterImages() : []];
+
+        Map.StartRoutine(Map.DimMapScreen([built, unbuilt], false, [], []));
+        RunWhile(() => !Map.dimReady);
+        DimScreen dim = Assert.IsType<DimScreen>(Map.presentationDim);
+        Assert.Equal([.. Parts(built, built.businessSignContainer!, false), .. Parts(unbuilt, buy.SceneObject, false)], dim.liftedElements);
+        Assert.True(buy.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+        Assert.False(buy.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.True(built.GetComponent<PresentationLiftGuard>() is null && built.upgradeButton!.Transform.Parent!.Parent!.SceneObject == built.SceneObject);
+
+        dim.removeDim(false);
+        Frames(1);
+        Assert.Same(unbuilt.SceneObject, buy.Transform.Parent!.Parent!.SceneObject);
+        Assert.False(buy.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+        Assert.True(buy.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+
+        // With the characters, and the same parts lifted again once the dim was removed.
+        Map.StartRoutine(Map.DimMapScreen([unbuilt], true, [], []));
+        RunWhile(() => !DimScreen.IsActive() || Map.presentationDim!.liftedElements.Count == 0);
+        Assert.Equal(Parts(unbuilt, buy.SceneObject, true), Map.presentationDim!.liftedElements);
+        Assert.True(buy.GetComponent<PresentationLiftGuard>()!.isHoldingTaps);
+        Map.presentationDim.removeDim(false);
+    }
+
     [Fact]
     public void A_renovation_brings_the_map_back_keeps_the_old_art_and_payout_until_the_smoke_and_gives_the_hud_back()
     {
@@ -262,7 +296,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
 
         RunWhile(() => Manager.inBusinessSparkleSequence);
 
-        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal(["bonus Shop1", "floating text TimerReduction", "smoke", "bonus done"], Map.businessPresentationSteps);
         Assert.Equal("x2 > x4", Map.revealFloatingTexts.Single());
         Assert.False(DimScreen.IsActive());
         Assert.False(SequenceService.instance.delaySequence);
@@ -289,8 +323,13 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(upgrade.Interactable);
         panel.UpgradeButtonTapped();
         Assert.Equal(level, business.level);
-        UpgradeFloatingText text = Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
-            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? []).Single();
+        // The smoke puffs first; the multiplier floats up once it has cleared.
+        IEnumerable<UpgradeFloatingText> Texts() => Map.SceneObject.GetComponentsInChildren<UpgradeFloatingText>()
+            .Concat(HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<UpgradeFloatingText>() ?? []);
+        Assert.True(Map.businessSmokeAnimatorActive);
+        RunWhile(() => !Texts().Any());
+        Assert.False(upgrade.Interactable);
+        UpgradeFloatingText text = Texts().Single();
         Assert.Equal("SPEED", text.caption!.Text);
 
         RunWhile(() => Manager.inBusinessSparkleSequence || Map.businessSparkleSequenceActive);
@@ -387,7 +426,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         RunWhile(() => Manager.inBusinessSparkleSequence);
 
         Assert.Empty(Manager.pendingBusinessBonuses);
-        Assert.Equal(["bonus Shop0", "floating text Payout", "bonus done"], Map.businessPresentationSteps);
+        Assert.Equal(["bonus Shop0", "floating text Payout", "smoke", "bonus done"], Map.businessPresentationSteps);
         Assert.Equal("x2 > x3", Map.revealFloatingTexts.Single());
         Frames(2);
         Assert.False(SequenceService.instance.isSequenceActive);
