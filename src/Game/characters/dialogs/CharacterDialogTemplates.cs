@@ -399,9 +399,7 @@ public static class CharacterDialogTemplates
         Image backing = CardArt.Panel("CostumeCard", holder, CardArt.RarityColor(ItemRarity.Costume));
         CostumeCardDisplay card = backing.SceneObject.AddComponent<CostumeCardDisplay>();
         card.backingImage = backing;
-        card.title = CardArt.Label("Title", backing.Transform, 36, 0.1f, 0.84f, 0.9f, 0.98f);
-        // The card is shown at many sizes: its name shrinks to stay whole inside the frame.
-        GameTheme.FitToOneLine(card.title, 8);
+        card.title = CardArt.Label("Title", backing.Transform, 36, 0.05f, 0.84f, 0.95f, 0.98f);
         card.characterContainer = CardArt.Rect("Character", backing.Transform, 0.05f, 0.05f, 0.95f, 0.82f);
         return backing.SceneObject;
     }
