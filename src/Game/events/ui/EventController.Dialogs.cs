@@ -169,7 +169,7 @@ public partial class EventController
     private static void ShowHelpDialog() =>
         ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HELP_DIALOG, true, false, static d => d.goBackToSettings = false, DialogBase.UNDEFINED_DIALOG_LAYER);
 
-    /// <summary>What the wait for the final standings says when the player has no profile name yet: when they come.</summary>
+    /// <summary>The title the wait for the final standings shows a player without a profile name: the season their results come in.</summary>
     public const string RESULTS_WAIT_FOR_NAME_TITLE = "Results in season {0}";
 
     public const string RESULTS_WAIT_FOR_NAME = "Your squad's final standings list you by your profile name, which you choose when season {0} begins. Your results and rewards come then.";
