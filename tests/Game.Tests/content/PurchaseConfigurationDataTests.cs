@@ -47,8 +47,8 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
         Assert.Same(piggy, _table.GetStoreProductByReferenceName("piggy"));
         Assert.Same(_pack, _table.GetStoreProductByProductID("com.game.pack.b"));
         Assert.Equal(["com.game.gems.sale"], _gems.ExtraProductIds);
-        Assert.True(_table.ContainsProduct("old"));
-        Assert.False(_table.ContainsProduct("none"));
+        Assert.NotNull(_table.GetStoreProductByReferenceName("old"));
+        Assert.Null(_table.GetStoreProductByReferenceName("none"));
         Assert.Null(_table.GetStoreProductByProductID(""));
     }
 

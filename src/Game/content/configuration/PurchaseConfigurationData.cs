@@ -96,8 +96,6 @@ public sealed class PurchaseConfigurationData : Asset
         return false;
     }
 
-    public bool ContainsProduct(string? referenceName) => GetStoreProductByReferenceName(referenceName) is not null;
-
     /// <summary>
     /// The product a purchase falls back to: by reference name first; without one, the product sold under
     /// the fallback id (Android or extra id), else the one whose legacy id it is.
