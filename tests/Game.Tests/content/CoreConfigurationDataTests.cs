@@ -51,6 +51,25 @@ public sealed class CoreConfigurationDataTests : IDisposable
         Assert.Equal(["", "K", "M", "B"], Enumerable.Range(0, 4).Select(i => config.GetDenomination(i, shortForm: true)));
     }
 
+    // The late seasons earn past 1e60; every power of a thousand an amount can reach before it is infinite
+    // has a word of its own, so no balance ever reads "1.00??" or two different amounts the same word.
+    [Fact]
+    public void The_default_content_names_every_power_of_a_thousand_a_finite_amount_reaches()
+    {
+        string path = Path.Combine(new DefaultContentFolder().Folder, "prefabs", "Settings", "CoreSettings.asset");
+        CoreConfigurationData config = JsonUtility.FromJson<CoreConfigurationData>(File.ReadAllText(path))!;
+        int highest = (int)Math.Floor(Math.Log10(double.MaxValue) / 3);
+
+        foreach (bool shortForm in new[] { true, false })
+        {
+            string[] words = Enumerable.Range(1, highest).Select(i => config.GetDenomination(i, shortForm)).ToArray();
+            Assert.DoesNotContain(CoreConfigurationData.MISSING_DENOMINATION, words);
+            Assert.Equal(words.Length, words.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        }
+
+        Assert.Equal(["Dc", "Ud", "Vg", "Ct"], new[] { 11, 12, 21, 101 }.Select(i => config.GetDenomination(i, shortForm: true)));
+    }
+
     // A card bar reads a next upgrade that asks no cards as the top level ("MAX"), so every upgrade the
     // content sells asks for at least one card: a renovation of none read "MAX" at level 1 and "3/0".
     [Fact]
