@@ -205,12 +205,12 @@ public sealed class PlatformSyncServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, typeof(NoGameServicesAuthenticator))]
+    [InlineData(null, typeof(EmptyAuthenticator))]
     [InlineData("PLAYSERVICES", typeof(GooglePlayAuthenticator))]
     [InlineData("gameservices", typeof(GameCenterAuthenticator))]
-    [InlineData("unknown", typeof(NoGameServicesAuthenticator))]
-    [InlineData("2", typeof(NoGameServicesAuthenticator))]
-    [InlineData("nonsense", typeof(NoGameServicesAuthenticator))]
+    [InlineData("unknown", typeof(EmptyAuthenticator))]
+    [InlineData("2", typeof(EmptyAuthenticator))]
+    [InlineData("nonsense", typeof(EmptyAuthenticator))]
     public void The_stored_kind_selects_its_authenticator_where_the_platform_has_the_service(string? stored, Type expected)
     {
         IGameServicesKit before = AuthenticatorSelector.gameServicesKit;
@@ -267,6 +267,20 @@ public sealed class PlatformSyncServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_authenticator_reports_the_sign_in_state_a_frame_later_and_names_no_service()
+    {
+        var none = new EmptyAuthenticator();
+        int told = 0;
+        System.Collections.IEnumerator check = none.CheckIfAuthenticated(() => told++);
+
+        Assert.True(check.MoveNext());
+        Assert.Equal(0, told);
+        Assert.False(check.MoveNext());
+        Assert.Equal(1, told);
+        Assert.Equal(("unknown", "", AuthenticationType.Unknown, false), (none.GetGameServiceName(), none.GetGameServiceID(), none.GetAuthenticatorType(), none.IsAuthenticated()));
+    }
+
+    [Fact]
     public void On_the_desktop_no_sign_in_happens_and_the_caller_still_hears_so()
     {
         _sync.Authenticator = AuthenticatorSelector.GetAuthenticatorType(AuthenticationType.Playservices);
@@ -274,7 +288,7 @@ public sealed class PlatformSyncServiceTests : IDisposable
 
         _sync.AuthenticateWithGameServices((ok, text) => result = (ok, text));
 
-        Assert.Equal((false, NoGameServicesAuthenticator.NO_SERVICE_ERROR), result);
+        Assert.Equal((false, EmptyAuthenticator.NO_SERVICE_ERROR), result);
         Assert.False(_sync.IsPlayerAuthenticated());
         var apple = new SignInAppleAuthenticator(new NoSignInWithApplePlatform());
         apple.Authenticate((ok, text) => result = (ok, text));
