@@ -296,6 +296,38 @@ public sealed class PlatformSyncServiceTests : IDisposable
         Assert.False(apple.IsAuthenticated());
     }
 
+    [Theory]
+    [InlineData("apple-user", "", true, "")]
+    [InlineData("", "Canceled", false, "Canceled")]
+    public void An_apple_login_authorises_the_credential_and_a_failed_one_leaves_it_and_still_answers(string userId, string errorCode, bool ok, string message)
+    {
+        var apple = new SignInAppleAuthenticator(new ScriptedApplePlatform(userId, errorCode));
+        var answers = new List<(bool, string)>();
+
+        apple.Authenticate((success, text) => answers.Add((success, text)));
+
+        Assert.Equal([(ok, message)], answers);
+        Assert.Equal(ok ? AppleCredentialState.Authorized : AppleCredentialState.NotFound, apple.credentialState);
+        Assert.Equal(ok, apple.IsAuthenticated());
+
+        // A second answer for the same login reaches nobody.
+        apple.HandleAppleLoginCompletion("", "Failed");
+        Assert.Single(answers);
+    }
+
+    private sealed class ScriptedApplePlatform(string userId, string errorCode) : ISignInWithApplePlatform
+    {
+        public bool isSupported => true;
+
+        public void Login(Action<string, string> onComplete) => onComplete(userId, errorCode);
+
+        public void GetCredentialState(string id, Action<AppleCredentialState> onComplete, Action<string> onError) => onComplete(AppleCredentialState.Authorized);
+
+        public void SetCredentialsRevokedCallback(Action onCredentialsRevoked)
+        {
+        }
+    }
+
     // One Apple service for the game, on the platform's Apple kit; a new kit gets a service of its own.
     [Fact]
     public void The_sync_service_holds_the_apple_service_of_the_platforms_apple_kit()
