@@ -15,4 +15,13 @@ public sealed class DebugLogger : Logger
             LogEvent(e);
         }
     }
+
+    /// <summary>The table the batch logger would queue for the event: its own keys and the collector's (for looking at an event by hand).</summary>
+    public static Dictionary<string, object> GetEventData(TelvaneEvent telvaneEvent)
+    {
+        ArgumentNullException.ThrowIfNull(telvaneEvent);
+        Dictionary<string, object> table = telvaneEvent.GetEventData();
+        TelvaneLogger.AddCollectorKeys(table, Telvane.Instance.config ?? new TelvaneConfig());
+        return table;
+    }
 }

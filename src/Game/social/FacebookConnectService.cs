@@ -159,21 +159,43 @@ public partial class FacebookConnectService
     }
 
     /// <summary>
-    /// Start-up check, run as a routine: once the kit is set up and the save is loaded, a saved link
+    /// Start-up check, run as a routine bound to the application's exit: once the device is online, the
+    /// kit is set up and the save is loaded, it tells the network the app is active, and a saved link
     /// marked "deleted" logs the kit out (the kit alone; the cached data and events are untouched).
     /// </summary>
     public IEnumerator LogOutOnDataDeletion(Func<bool> isSaveLoaded)
     {
         ArgumentNullException.ThrowIfNull(isSaveLoaded);
+        // The service wakes before the remote configuration: the breadcrumb waits for the reporter it sets up.
+        _ = Kestrelwick.Services.BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing FacebookConnectService");
+        CancellationToken exit = Engine.Application.ExitCancellationToken;
         while (!WaitUntilFacebookAndUserDataAreReady(isSaveLoaded))
         {
+            if (exit.IsCancellationRequested)
+            {
+                yield break;
+            }
+
             yield return null;
         }
 
-        if (kit.isLoggedIn && string.Equals(connectStateSource()?.facebookAppId, "deleted", StringComparison.OrdinalIgnoreCase))
+        try
         {
-            Debug.Log("#Facebook# The saved link was deleted: logging the social network out.");
-            kit.LogOut();
+            kit.ActivateApp();
+            if (exit.IsCancellationRequested)
+            {
+                yield break;
+            }
+
+            if (kit.isLoggedIn && string.Equals(connectStateSource()?.facebookAppId, "deleted", StringComparison.OrdinalIgnoreCase))
+            {
+                Debug.Log("#Facebook# The saved link was deleted: logging the social network out.");
+                kit.LogOut();
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Debug.LogErrorFormat("#Facebook# LogOutOnDataDeletion Exception: {0}", ex);
         }
     }
 

@@ -45,7 +45,7 @@ public partial class PictureCacheService : ServiceBase
             _pictureRequestQueue = new Queue<PictureRequest>();
             _initialized = true;
             _currentRequests = 0;
-            Debug.Log("[Service] Initializing PictureCacheService");
+            Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing PictureCacheService");
         }
 
         _pictureRequestQueue!.Enqueue(new PictureRequest(url, successCallback, errorCallback, loadFromCache));

@@ -35,7 +35,7 @@ public partial class PlatformSyncService
     public IAuthenticator Authenticator
     {
         get => _authenticator ??= AuthenticatorSelector.GetUserDataAuthenticatorType();
-        set => _authenticator = value ?? throw new ArgumentNullException(nameof(value), $"Cannot use a null {nameof(Authenticator)}: use {nameof(NoGameServicesAuthenticator)}.");
+        set => _authenticator = value ?? throw new ArgumentNullException(nameof(value), $"Cannot use a null {nameof(Authenticator)}: use {nameof(EmptyAuthenticator)}.");
     }
 
     /// <summary>The Sign in with Apple service the Apple authenticator signs in through; on this platform's Apple kit.</summary>

@@ -51,6 +51,12 @@ public static class SocialStart
             new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         }
 
+        // Each start checks the save it loaded: a link deleted on the server logs the kit out once that save is in, online.
+        if (FacebookConnectService.instance is { } social)
+        {
+            _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }));
+        }
+
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
     }
@@ -58,10 +64,9 @@ public static class SocialStart
     private static void InstallOnce()
     {
         FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
-        // A link deleted on the server logs the kit out once the save is loaded online; a resume refreshes its token.
+        // A resume refreshes the kit's token.
         FacebookConnectService social = FacebookConnectService.instance;
         social.connectPrompt ??= FacebookPromptDialog.Show;
-        _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }), autoStart: true, persistent: true);
         _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
         Debug.Log("SocialStart: the social network is the back end's own; shared screenshots go to the outbox.");
     }

@@ -28,6 +28,23 @@ public sealed class SocialSetupStartupTests : IDisposable
         Assert.Equal(new AppEventsLogging(false, false, true), kit.appEventsLogging);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
+
+    [Fact]
+    public void The_network_service_marks_its_start_with_a_breadcrumb_only_once_the_remote_settings_came()
+    {
+        _f.Start();
+        var reporter = new Kestrelwick.Services.RecordingCrashReporter();
+        Kestrelwick.Services.BugSnagHelper.reporter = reporter;
+        Kestrelwick.Services.BugSnagHelper.Initialize(new Kestrelwick.Services.BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        Assert.DoesNotContain("[Service] Initializing FacebookConnectService", reporter.breadcrumbs);
+
+        _f.RunStart();
+        _f.RunFor(0.5);
+
+        Assert.Single(reporter.breadcrumbs, b => b == "[Service] Initializing FacebookConnectService");
+        Assert.True(RemoteConfigService.Instance?.HasFetchedConfigs);
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
 }
 
 /// <summary>The game-service statistics as the running game starts them: waiting for the game services' sign-in, then the six totals.</summary>

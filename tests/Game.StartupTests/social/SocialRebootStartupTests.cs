@@ -28,7 +28,7 @@ public sealed class SocialRebootStartupTests : IDisposable
     }
 
     [Fact]
-    public void After_a_soft_reboot_the_next_start_has_its_watcher_picture_cache_statistics_sync_start_and_sign_in_again()
+    public void After_a_soft_reboot_the_next_start_has_its_watcher_picture_cache_statistics_sync_start_deleted_link_check_and_sign_in_again()
     {
         _f.StartThroughApp();
         _f.RunStart();
@@ -42,6 +42,7 @@ public sealed class SocialRebootStartupTests : IDisposable
         // The first start's sync start comes 10 s of game time in: a start slowed by a loaded machine runs
         // that long before the recorder is in place, so it may have gone by unrecorded.
         int firstSyncStarts = reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService");
+        int firstNetworkChecks = reporter.breadcrumbs.Count(b => b == "[Service] Initializing FacebookConnectService");
         Assert.InRange(firstSyncStarts, 0, 1);
         int signIns = _kit.SignIns;
         Assert.True(signIns > 0, "the first start asked for no sign-in, so this test shows nothing about the reboot");
@@ -61,6 +62,8 @@ public sealed class SocialRebootStartupTests : IDisposable
         GooglePlayGameStatsService stats = Assert.IsType<GooglePlayGameStatsService>(GooglePlayGameStatsService.instance);
         Assert.NotSame(firstStats, stats);
         Assert.Equal(firstSyncStarts + 1, reporter.breadcrumbs.Count(b => b == "[Service] Initializing PlatformSyncService"));
+        // The deleted-link check runs again for the save the new start loaded.
+        Assert.Equal(firstNetworkChecks + 1, reporter.breadcrumbs.Count(b => b == "[Service] Initializing FacebookConnectService"));
         Assert.True(_kit.SignIns > signIns, "the reboot's loading screen asked for no sign-in");
     }
 }

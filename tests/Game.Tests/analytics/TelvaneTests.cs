@@ -24,6 +24,21 @@ public sealed class TelvaneTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_logger_builds_the_table_the_batch_logger_would_queue()
+    {
+        Telvane.Instance.AddLogger<TelvaneLogger>();
+        var telvaneEvent = new TutorialEvent("ep1_terms", 1, "chain") { userData = _f.User };
+        var batch = (TelvaneLogger)Telvane.Instance.loggers.Single();
+
+        Dictionary<string, object> debug = DebugLogger.GetEventData(telvaneEvent);
+        Dictionary<string, object> queued = batch.GetEventData(telvaneEvent);
+
+        Assert.Equal(queued.Keys.Order(StringComparer.Ordinal), debug.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["com.kestrelwick.test", "android", "tutorial"], new[] { debug["appId"], debug["platform"], debug["event"] });
+        Assert.Equal(3, ((string)debug["milliseconds"]).Length);
+    }
+
+    [Fact]
     public void Events_sent_before_setup_reach_no_logger_and_start_no_session()
     {
         Telvane.Instance.Cleanup();

@@ -224,7 +224,33 @@ public sealed class FacebookConnectServiceTests : IDisposable
         }
 
         Assert.Equal(logsOut ? 1 : 0, _kit.LogOuts);
+        Assert.Equal(1, _kit.Activations);
         Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void A_failure_while_checking_a_deleted_link_is_logged_and_ends_the_check()
+    {
+        _kit.isLoggedIn = true;
+        int reads = 0;
+        _service.connectStateSource = () => ++reads == 1 ? _state : throw new InvalidOperationException("record gone");
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            System.Collections.IEnumerator check = _service.LogOutOnDataDeletion(() => true);
+            while (check.MoveNext())
+            {
+            }
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+
+        Engine.Logging.LogEntry error = Assert.Single(log.Errors);
+        Assert.StartsWith("#Facebook# LogOutOnDataDeletion Exception: System.InvalidOperationException: record gone", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, _kit.LogOuts);
     }
 
     [Fact]

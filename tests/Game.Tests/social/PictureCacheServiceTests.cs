@@ -21,7 +21,11 @@ public sealed class PictureCacheServiceTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        Kestrelwick.Services.BugSnagHelper.ResetForTests();
+        _host.Dispose();
+    }
 
     private static byte[] Png(int width = 4, int height = 2) => new Texture2D(width, height).EncodeToPNG();
 
@@ -149,12 +153,17 @@ public sealed class PictureCacheServiceTests : IDisposable
     [Fact]
     public void Three_requests_for_one_address_share_one_download_and_are_answered_in_order()
     {
+        var reporter = new Kestrelwick.Services.RecordingCrashReporter();
+        Kestrelwick.Services.BugSnagHelper.reporter = reporter;
+        Kestrelwick.Services.BugSnagHelper.Initialize(new Kestrelwick.Services.BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
         _web.Enqueue(WebTransportResponse.Reply(200, Png()));
 
         Ask("http://pics/a.png", "1");
         Ask("http://pics/a.png", "2");
         Ask("http://pics/a.png", "3");
         Assert.Empty(_answers);
+        // The first request starts the queue and marks it for the crash reports, once.
+        Assert.Equal(["[Service] Initializing PictureCacheService"], reporter.breadcrumbs);
         _host.Step(3);
 
         Assert.Single(_web.Exchanges);

@@ -270,7 +270,7 @@ public sealed class TelvaneLogger : Logger, IDisposable
         runInBackground(() => SaveProcess(path, bytes));
     }
 
-    private static void AddCollectorKeys(Dictionary<string, object> table, TelvaneConfig config)
+    internal static void AddCollectorKeys(Dictionary<string, object> table, TelvaneConfig config)
     {
         string milliseconds = TimeUtils.GetUnixTimeStampInMilliseconds().ToString(CultureInfo.InvariantCulture).PadLeft(4, '0');
         table["appId"] = config.appId;

@@ -14,7 +14,7 @@ public sealed class AchievementRequirementDatabaseSO : Asset
     private List<AchievementEntryData> _entries = [];
 
     private List<AchievementRequirementEntry>? _requirementEntries;
-    private Dictionary<string, AchievementRequirement?>? _lookup;
+    private Dictionary<string, AchievementRequirementSO?>? _lookup;
 
     /// <summary>The shipped achievements as stored, with their titles, in order.</summary>
     public IReadOnlyList<AchievementEntryData> entries => _entries;
@@ -26,7 +26,7 @@ public sealed class AchievementRequirementDatabaseSO : Asset
     /// <summary>Builds the lookup from id to requirement; ids must be unique.</summary>
     public void Init()
     {
-        var lookup = new Dictionary<string, AchievementRequirement?>(StringComparer.Ordinal);
+        var lookup = new Dictionary<string, AchievementRequirementSO?>(StringComparer.Ordinal);
         foreach (AchievementRequirementEntry entry in Entries)
         {
             lookup.Add(entry.id, entry.requirement);
@@ -35,7 +35,7 @@ public sealed class AchievementRequirementDatabaseSO : Asset
         _lookup = lookup;
     }
 
-    public bool TryGet(string id, out AchievementRequirement? requirement)
+    public bool TryGet(string id, out AchievementRequirementSO? requirement)
     {
         if (_lookup is null)
         {
@@ -116,6 +116,6 @@ public sealed class AchievementRequirementData
     public AchievementRequirementData(AchievementRequirementType type, string characterData = "", double cash = 0, uint season = 0, uint level = 0) =>
         (_requirementType, _characterData, _cashAccumulatedTarget, _seasonNumberTarget, _characterLevelTarget) = (type, characterData, cash, season, level);
 
-    public AchievementRequirement ToRequirement() =>
+    public AchievementRequirementSO ToRequirement() =>
         new(_requirementType, string.IsNullOrEmpty(_characterData) ? null : _characterData, _cashAccumulatedTarget, _seasonNumberTarget, _characterLevelTarget);
 }

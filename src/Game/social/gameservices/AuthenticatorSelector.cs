@@ -14,7 +14,7 @@ public static class AuthenticatorSelector
         AuthenticationType.Playservices when gameServicesKit is not NoGameServicesKit => new GooglePlayAuthenticator(gameServicesKit),
         AuthenticationType.Gameservices when gameServicesKit is not NoGameServicesKit => new GameCenterAuthenticator(gameServicesKit),
         AuthenticationType.Apple when applePlatform.isSupported => new SignInAppleAuthenticator(applePlatform),
-        _ => new NoGameServicesAuthenticator(),
+        _ => new EmptyAuthenticator(),
     };
 
     public static IAuthenticator GetUserDataAuthenticatorType() => GetAuthenticatorType(ParseStoredKind(UserDataPrefs.gameServiceConnection));

@@ -5,7 +5,7 @@ public sealed class NoGameServicesKit : IGameServicesKit
 
     public event Action<GameServicesAuthStatus, string>? onAuthStatusChanged;
 
-    public void Authenticate(bool interactive) => onAuthStatusChanged?.Invoke(GameServicesAuthStatus.NotAvailable, NoGameServicesAuthenticator.NO_SERVICE_ERROR);
+    public void Authenticate(bool interactive) => onAuthStatusChanged?.Invoke(GameServicesAuthStatus.NotAvailable, EmptyAuthenticator.NO_SERVICE_ERROR);
 
     public void SignOut()
     {

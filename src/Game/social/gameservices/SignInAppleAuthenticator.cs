@@ -10,6 +10,7 @@ public sealed class SignInAppleAuthenticator(ISignInWithApplePlatform platform) 
         PlatformSyncService.instance.AppleService is { } shared && ReferenceEquals(shared.platform, platform) ? shared : new(platform);
     private AppleCredentialState _credentialState = AppleCredentialState.NotFound;
     private bool _authenticationStatusOverriden;
+    private Action<bool, string>? _onCompletion;
 
     public bool IsAuthenticated() => !_authenticationStatusOverriden
         && _credentialState is AppleCredentialState.Authorized or AppleCredentialState.Transferred;
@@ -18,20 +19,26 @@ public sealed class SignInAppleAuthenticator(ISignInWithApplePlatform platform) 
 
     public void Authenticate(Action<bool, string> onCompletion)
     {
-        _service.Login((_, error) =>
-        {
-            // A failed login must still end the caller's wait: it hears the error code.
-            if (!string.IsNullOrEmpty(error))
-            {
-                onCompletion?.Invoke(false, error);
-                return;
-            }
-
-            _credentialState = AppleCredentialState.Authorized;
-            onCompletion?.Invoke(true, "");
-        });
+        _onCompletion = onCompletion;
+        _service.Login(HandleAppleLoginCompletion);
         _onRevoked ??= static () => PlatformSyncService.instance.UnlinkGameServicesId();
         _service.SetCredentialsRevokedCallback(_onRevoked);
+    }
+
+    public void HandleAppleLoginCompletion(string userID, string errorCode)
+    {
+        Action<bool, string>? completion = _onCompletion;
+        _onCompletion = null;
+
+        // A failed login must still end the caller's wait (the start-up's sign-in step waits for it): it hears the error code.
+        if (!string.IsNullOrEmpty(errorCode))
+        {
+            completion?.Invoke(false, errorCode);
+            return;
+        }
+
+        _credentialState = AppleCredentialState.Authorized;
+        completion?.Invoke(true, "");
     }
 
     public void SignOut(Action<bool, string>? onSignOut)

@@ -19,7 +19,12 @@ public static class FacebookFriendsDialogUtilities
             _ => null,
         };
 
-        return social?.facebookConnectError switch
+        if (social is not { HasFacebookConnectError: true })
+        {
+            return SocialErrorDialog.BasicError;
+        }
+
+        return social.facebookConnectError switch
         {
             E.MissingPublicProfilePermission => SocialErrorDialog.ProfilePermissionMissing,
             E.MissingUserFriendsPermission => SocialErrorDialog.FriendsPermissionMissing,

@@ -28,7 +28,7 @@ public sealed class AchievementDatabaseTests
         Assert.Contains(database.Entries, e => e.requirement!.requirementType == T.AnyBusinessAutomation);
         string[] characters = [.. data.Content["data"].Assets.Where(a => a.Path.Contains("/Characters/", StringComparison.Ordinal)).Select(a => Path.GetFileNameWithoutExtension(a.Path))];
         Assert.All(
-            database.Entries.Select(e => e.requirement!.characterDataName).OfType<string>(),
+            database.Entries.Select(e => e.requirement!.characterData).OfType<string>(),
             name => Assert.Contains(name, characters));
         Assert.All(database.entries, e => Assert.NotEqual(e.id, e.title));
         Assert.Empty(data.Errors);
@@ -47,10 +47,10 @@ public sealed class AchievementDatabaseTests
         ]);
 
         Assert.Equal(["hire", "rich", "none"], asset.Entries.Select(e => e.id));
-        Assert.Equal(new AchievementRequirement(T.CharacterUnlock, "Lemmy"), asset.Entries[0].requirement);
+        Assert.Equal(new AchievementRequirementSO(T.CharacterUnlock, "Lemmy"), asset.Entries[0].requirement);
         Assert.Equal(1000, asset.Entries[1].requirement!.cashAccumulatedTarget);
         Assert.Null(asset.Entries[2].requirement);
-        Assert.True(asset.TryGet("none", out AchievementRequirement? none));
+        Assert.True(asset.TryGet("none", out AchievementRequirementSO? none));
         Assert.Null(none);
         Assert.False(asset.TryGet("", out _));
     }

@@ -205,12 +205,12 @@ public sealed class PlatformSyncServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, typeof(NoGameServicesAuthenticator))]
+    [InlineData(null, typeof(EmptyAuthenticator))]
     [InlineData("PLAYSERVICES", typeof(GooglePlayAuthenticator))]
     [InlineData("gameservices", typeof(GameCenterAuthenticator))]
-    [InlineData("unknown", typeof(NoGameServicesAuthenticator))]
-    [InlineData("2", typeof(NoGameServicesAuthenticator))]
-    [InlineData("nonsense", typeof(NoGameServicesAuthenticator))]
+    [InlineData("unknown", typeof(EmptyAuthenticator))]
+    [InlineData("2", typeof(EmptyAuthenticator))]
+    [InlineData("nonsense", typeof(EmptyAuthenticator))]
     public void The_stored_kind_selects_its_authenticator_where_the_platform_has_the_service(string? stored, Type expected)
     {
         IGameServicesKit before = AuthenticatorSelector.gameServicesKit;
@@ -267,6 +267,20 @@ public sealed class PlatformSyncServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_authenticator_reports_the_sign_in_state_a_frame_later_and_names_no_service()
+    {
+        var none = new EmptyAuthenticator();
+        int told = 0;
+        System.Collections.IEnumerator check = none.CheckIfAuthenticated(() => told++);
+
+        Assert.True(check.MoveNext());
+        Assert.Equal(0, told);
+        Assert.False(check.MoveNext());
+        Assert.Equal(1, told);
+        Assert.Equal(("unknown", "", AuthenticationType.Unknown, false), (none.GetGameServiceName(), none.GetGameServiceID(), none.GetAuthenticatorType(), none.IsAuthenticated()));
+    }
+
+    [Fact]
     public void On_the_desktop_no_sign_in_happens_and_the_caller_still_hears_so()
     {
         _sync.Authenticator = AuthenticatorSelector.GetAuthenticatorType(AuthenticationType.Playservices);
@@ -274,12 +288,44 @@ public sealed class PlatformSyncServiceTests : IDisposable
 
         _sync.AuthenticateWithGameServices((ok, text) => result = (ok, text));
 
-        Assert.Equal((false, NoGameServicesAuthenticator.NO_SERVICE_ERROR), result);
+        Assert.Equal((false, EmptyAuthenticator.NO_SERVICE_ERROR), result);
         Assert.False(_sync.IsPlayerAuthenticated());
         var apple = new SignInAppleAuthenticator(new NoSignInWithApplePlatform());
         apple.Authenticate((ok, text) => result = (ok, text));
         Assert.Equal((false, NoSignInWithApplePlatform.NOT_HANDLED), result);
         Assert.False(apple.IsAuthenticated());
+    }
+
+    [Theory]
+    [InlineData("apple-user", "", true, "")]
+    [InlineData("", "Canceled", false, "Canceled")]
+    public void An_apple_login_authorises_the_credential_and_a_failed_one_leaves_it_and_still_answers(string userId, string errorCode, bool ok, string message)
+    {
+        var apple = new SignInAppleAuthenticator(new ScriptedApplePlatform(userId, errorCode));
+        var answers = new List<(bool, string)>();
+
+        apple.Authenticate((success, text) => answers.Add((success, text)));
+
+        Assert.Equal([(ok, message)], answers);
+        Assert.Equal(ok ? AppleCredentialState.Authorized : AppleCredentialState.NotFound, apple.credentialState);
+        Assert.Equal(ok, apple.IsAuthenticated());
+
+        // A second answer for the same login reaches nobody.
+        apple.HandleAppleLoginCompletion("", "Failed");
+        Assert.Single(answers);
+    }
+
+    private sealed class ScriptedApplePlatform(string userId, string errorCode) : ISignInWithApplePlatform
+    {
+        public bool isSupported => true;
+
+        public void Login(Action<string, string> onComplete) => onComplete(userId, errorCode);
+
+        public void GetCredentialState(string id, Action<AppleCredentialState> onComplete, Action<string> onError) => onComplete(AppleCredentialState.Authorized);
+
+        public void SetCredentialsRevokedCallback(Action onCredentialsRevoked)
+        {
+        }
     }
 
     // One Apple service for the game, on the platform's Apple kit; a new kit gets a service of its own.

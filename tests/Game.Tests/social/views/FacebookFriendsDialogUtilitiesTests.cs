@@ -26,6 +26,22 @@ public sealed class FacebookFriendsDialogUtilitiesTests
     }
 
     [Fact]
+    public void A_social_error_made_from_a_back_end_error_or_an_exception_is_no_social_kind_and_shows_its_message()
+    {
+        var fromBackend = new FacebookConnectServiceError(new Kestrelwick.Services.Backend.BackendError(Kestrelwick.Services.Backend.BackendErrorTypeKey.UNKNOWN, "down"), "no profile");
+        var fromException = new FacebookConnectServiceError(new InvalidOperationException("broken"), "no friends");
+
+        Assert.False(fromBackend.HasFacebookConnectError);
+        Assert.False(fromException.HasFacebookConnectError);
+        Assert.True(fromBackend.HasBackendError());
+        Assert.True(fromException.HasExceptionError());
+        Assert.True(new FacebookConnectServiceError(E.PagingError, "x").HasFacebookConnectError);
+        Assert.Equal(SocialErrorDialog.BasicError, FacebookFriendsDialogUtilities.ChooseDialog(fromBackend));
+        Assert.Equal(SocialErrorDialog.BasicError, FacebookFriendsDialogUtilities.ChooseDialog(new FacebookLeaderboardServiceError(fromException, "board")));
+        Assert.Equal("no friends\n" + fromException.exception, fromException.ToString());
+    }
+
+    [Fact]
     public void The_refusal_for_a_missing_profile_name_reads_as_when_the_board_opens_not_as_an_error()
     {
         var refusal = FacebookLeaderboardServiceError.Create(LeaderboardServiceError.LeaderboardError.None, FacebookLeaderboardPlayerProvider.PROFILE_NAME_REQUIRED);

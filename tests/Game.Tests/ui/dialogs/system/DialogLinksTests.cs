@@ -95,7 +95,7 @@ public sealed class DialogLinksTests : IDisposable
 
         BasicDialog notice = Notice();
         Assert.Equal(SettingsDialog.SIGN_IN_FAILED_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
-        Assert.Equal(NoGameServicesAuthenticator.NO_SERVICE_ERROR, ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
+        Assert.Equal(EmptyAuthenticator.NO_SERVICE_ERROR, ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
         Assert.Contains(SettingsDialog.NOT_CONNECTED, settings._gameServicesIDLabelText!.Text, StringComparison.Ordinal);
     }
 

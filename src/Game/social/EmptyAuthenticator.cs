@@ -4,7 +4,7 @@ using System.Collections;
 /// The authenticator when no game service exists (the desktop, or an unknown stored kind): nobody is
 /// signed in and a sign-in fails at once, so no caller waits for an answer that never comes.
 /// </summary>
-public sealed class NoGameServicesAuthenticator : IAuthenticator
+public sealed class EmptyAuthenticator : IAuthenticator
 {
     public const string NO_SERVICE_ERROR = "No game service is available on this platform.";
 
@@ -12,8 +12,8 @@ public sealed class NoGameServicesAuthenticator : IAuthenticator
 
     public IEnumerator CheckIfAuthenticated(Action onComplete)
     {
+        yield return null;
         onComplete?.Invoke();
-        yield break;
     }
 
     public AuthenticationType GetAuthenticatorType() => AuthenticationType.Unknown;

@@ -1,7 +1,7 @@
-/// <summary>What one achievement asks of the player's progress; fields its kind does not use are ignored.</summary>
-public sealed record AchievementRequirement(
+/// <summary>What one achievement asks of the player's progress (the character by its data name); fields its kind does not use are ignored.</summary>
+public sealed record AchievementRequirementSO(
     AchievementRequirementType requirementType,
-    string? characterDataName = null,
+    string? characterData = null,
     double cashAccumulatedTarget = 0,
     uint seasonNumberTarget = 0,
     uint characterLevelTarget = 0)
@@ -12,12 +12,12 @@ public sealed record AchievementRequirement(
         ArgumentNullException.ThrowIfNull(progress);
         return requirementType switch
         {
-            AchievementRequirementType.CharacterUnlock => !string.IsNullOrEmpty(characterDataName) && progress.IsCharacterUnlocked(characterDataName),
+            AchievementRequirementType.CharacterUnlock => !string.IsNullOrEmpty(characterData) && progress.IsCharacterUnlocked(characterData),
             AchievementRequirementType.AnyBusinessAutomation => progress.anyBusinessAutomated,
             AchievementRequirementType.CashAccumulation => progress.lifeTimeCashEarned >= cashAccumulatedTarget,
             AchievementRequirementType.SeasonReached => progress.seasonNumber >= seasonNumberTarget,
-            AchievementRequirementType.CharacterUpgradeToLevel => characterLevelTarget != 0 && !string.IsNullOrEmpty(characterDataName)
-                && progress.IsCharacterUnlocked(characterDataName) && progress.CharacterLevel(characterDataName) >= characterLevelTarget,
+            AchievementRequirementType.CharacterUpgradeToLevel => characterLevelTarget != 0 && !string.IsNullOrEmpty(characterData)
+                && progress.IsCharacterUnlocked(characterData) && progress.CharacterLevel(characterData) >= characterLevelTarget,
             _ => false,
         };
     }
