@@ -6,12 +6,15 @@ namespace App;
 
 /// <summary>
 /// The loading screen is drawn with shapes, which a canvas group does not reach: this applies the
-/// group's alpha, which the preloader fades at the end of loading, to every shape under it.
+/// group's alpha, which the preloader fades at the end of loading and takes to 0 while the terms
+/// show, to every shape under it, and to the UI canvases under it (the loading bar), whose trees begin
+/// at their own canvas.
 /// </summary>
 internal sealed class LoadingScreenFade : Behaviour
 {
     private readonly Dictionary<RectangleShape, byte> _rectangles = [];
     private readonly Dictionary<TextShape, byte> _texts = [];
+    private readonly List<CanvasGroup> _canvases = [];
     private float _applied = 1f;
 
     public CanvasGroup? Group { get; set; }
@@ -36,6 +39,14 @@ internal sealed class LoadingScreenFade : Behaviour
             {
                 _texts.TryAdd(shape, shape.Color.A);
             }
+
+            foreach (Canvas canvas in SceneObject.GetComponentsInChildren<Canvas>(true))
+            {
+                if (!_canvases.Exists(g => ReferenceEquals(g.SceneObject, canvas.SceneObject)))
+                {
+                    _canvases.Add(canvas.SceneObject.GetComponent<CanvasGroup>() ?? canvas.SceneObject.AddComponent<CanvasGroup>());
+                }
+            }
         }
 
         _applied = alpha;
@@ -47,6 +58,14 @@ internal sealed class LoadingScreenFade : Behaviour
         foreach ((TextShape shape, byte original) in _texts)
         {
             shape.Color = shape.Color.WithAlpha(Scaled(original, alpha));
+        }
+
+        foreach (CanvasGroup canvas in _canvases)
+        {
+            if (canvas.Exists())
+            {
+                canvas.Alpha = alpha;
+            }
         }
     }
 

@@ -59,9 +59,10 @@ public partial class SwagScreen
         PlainPanels.Text("Title", header.Transform, "SWAG", 34, 0.22f, 0.45f, 0.78f, 1);
         screen._progressText = PlainPanels.Text("Progress", header.Transform, "", 22, 0.22f, 0, 0.78f, 0.45f);
 
-        // In the header: the HUD's navigation bar covers the bottom of the screen.
+        // In the header: the HUD's navigation bar covers the bottom of the screen. It goes back to the
+        // screen the gallery was opened from (the character screen's gallery button), the map otherwise.
         (Button back, _, _) = PlainPanels.Button("BackButton", header.Transform, "BACK", new Color(0.45f, 0.45f, 0.5f), 0.02f, 0.2f, 0.2f, 0.8f, 20);
-        back.OnClick.AddListener(static () => ScreenManager.instance?.ShowScreen(ScreenID.Map));
+        back.OnClick.AddListener(static () => ScreenManager.instance?.GoToPreviousScreen());
 
         RectTransform gallery = PlainPanels.Area("Gallery", safe, 0, 0.14f, 1, 0.8f);
         ScrollRect scroll = gallery.SceneObject.AddComponent<ScrollRect>();

@@ -204,5 +204,17 @@ public sealed class UpgradeCardDialogTests : IDisposable
         Assert.False(_f.Park.HasUnlockedCharacter(stranger));
     }
 
+    [Fact]
+    public void A_previewed_character_the_player_lacks_pays_no_perks()
+    {
+        CharacterData stranger = _f.Character("Stranger");
+
+        IUpgradeable? fresh = DialogUtility.GetUpgradable(stranger, UserData.Content.Permanent);
+
+        Assert.IsType<Character>(fresh);
+        Assert.False(EconomyService.IsRegistered((Character)fresh!));
+        Assert.True(EconomyService.IsRegistered(_owned));
+    }
+
     private static string Strip(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");
 }

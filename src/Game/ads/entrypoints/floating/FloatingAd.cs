@@ -63,7 +63,7 @@ public class FloatingAd : Behaviour
         IsFlying = true;
         if (DataManager.instance.isInitialized)
         {
-            _flyingSound = AudioController.PlaySound(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f, loop: true);
+            _flyingSound = AudioController.PlaySoundLooped(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f);
         }
     }
 

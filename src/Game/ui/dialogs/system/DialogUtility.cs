@@ -29,7 +29,7 @@ public static class DialogUtility
         ScreenManager.instance?.ShowDialogAsync<UpgradableInfoDialog>(UpgradableInfoDialog.DIALOG_KEY, false, false, d => d.SetupDialog(upgradeable), DialogBase.ROOT_DIALOG_LAYER);
     }
 
-    /// <summary>The player's own upgradeable of the data in that park, else a fresh one that is not added to the player's data; none for other kinds.</summary>
+    /// <summary>The player's own upgradeable of the data in that park, else a fresh one that is neither added to the player's data nor counted by the economy; none for other kinds.</summary>
     public static IUpgradeable? GetUpgradable(IProgressData? progressData, UserData.Content contentMode)
     {
         if (progressData is null || progressData is ShardData)
@@ -51,7 +51,8 @@ public static class DialogUtility
             case UpgradeableType.Costume when progressData is CostumeData costume:
                 return new Costume(costume);
             case UpgradeableType.Character when progressData is AbstractCharacterData character:
-                return new Character(character);
+                // A character made for a look only would otherwise join the economy and pay its perks.
+                return UnownedCardSource.TransientCharacter(character);
             default:
                 Kestrelwick.Core.Debug.LogError("Upgradeable Type matches neither Character nor Repeater.");
                 return null;

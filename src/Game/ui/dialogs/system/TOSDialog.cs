@@ -56,6 +56,12 @@ public sealed class TOSDialog : DialogBase
             yield return null;
         }
 
+        // The loading screen gives way to the terms once they show, not while they wait.
+        if (Kestrelwick.Boot.Preloader.instance is { } preloader && preloader.Exists())
+        {
+            preloader.Hide();
+        }
+
         _canvas?.Enabled = true;
         FtueTracker.TrackEvent(FTUE_STEP);
     }

@@ -148,6 +148,31 @@ public sealed class RateAndTermsDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_gives_way_to_the_terms_on_the_frame_they_show()
+    {
+        Kestrelwick.Boot.Preloader preloader = new SceneObject("Preloader").AddComponent<Kestrelwick.Boot.Preloader>();
+        CanvasGroup loadingScreen = new SceneObject("LoadingScreen").AddComponent<CanvasGroup>();
+        preloader._canvasGroup = loadingScreen;
+        try
+        {
+            int frame = 0;
+            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
+            _game.Host.Step(2);
+            Assert.False(dialog.isShown);
+            Assert.Equal(1f, loadingScreen.Alpha);
+
+            _game.Host.Step(3);
+            Assert.True(dialog.isShown);
+            Assert.Equal(0f, loadingScreen.Alpha);
+        }
+        finally
+        {
+            SceneObject.Destroy(preloader.SceneObject);
+            SceneObject.Destroy(loadingScreen.SceneObject);
+        }
+    }
+
+    [Fact]
     public void A_newer_terms_version_is_shown_at_start_up_and_saved_once_accepted()
     {
         _game.Account.UpdateTosVersionViewed(2);
