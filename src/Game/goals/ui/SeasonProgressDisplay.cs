@@ -96,6 +96,8 @@ public class SeasonProgressDisplay : Behaviour
             _seasonText.Color = complete ? CompleteColour : _titleColour.Value;
         }
 
+        // Past the last season the note stands alone: the "Season 9" of no season would show through its backing.
+        _seasonText?.SceneObject.SetActive(!noSeasonLeft);
         _moreSeasonsComingRoot?.SetActive(noSeasonLeft);
     }
 

@@ -125,6 +125,8 @@ public static class MapPanelItemTemplate
         Flash(upgradeSparkleRect, "Flash", "Sparkle");
         Label upgradeQuantity = Text("UpgradeQuantity", upgrade.Transform, 0.72f, 0, 0.98f, 1, 22);
         upgradeQuantity.Color = GameTheme.TextOf(ButtonRole.Purchase);
+        // MAX in the late seasons buys thousands at once: the count shrinks rather than breaking in two.
+        GameTheme.FitToOneLine(upgradeQuantity, 12);
         (Button collect, _) = ButtonWithText("CollectButton", controls, 0, 0.02f, 0.48f, 0.27f, ButtonRole.Primary);
         ((Label)collect.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!).Text = "Collect";
         collect.SceneObject.SetActive(false);
