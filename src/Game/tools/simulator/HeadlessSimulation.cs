@@ -130,6 +130,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Driver.simulationDuration = options.duration;
         Driver.numRuns = options.runs;
         Driver.randomSeed = seed;
+        // The shipped finales have three reward bars, which the settings' default upper bound of four exceeds.
+        Driver.settings = new SimulatorSettings { maxBossReward = options.maxBossReward ?? (packedContent is null ? new SimulatorSettings().maxBossReward : 3) };
         Driver.onSimulationFinished += () => _finished = true;
         simulatorObject.SetActive(true);
         Screen = SimulationScreen.Create(Driver);

@@ -140,7 +140,6 @@ public sealed class Simulator : Behaviour
             ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
         }
 
-        SimulatedBossFight.Abandon();
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -403,7 +402,6 @@ public sealed class Simulator : Behaviour
     /// <summary>Forgets the static state between simulations in one process.</summary>
     internal static void ResetStatics()
     {
-        SimulatedBossFight.Abandon();
         _instance = null;
         _currentRun = 0;
     }

@@ -69,22 +69,19 @@ public sealed class ContentSimulationTests : IDisposable
     }
 
     [Fact]
-    public void The_first_season_ends_in_a_boss_fight_won_by_taps_then_its_crate_and_the_second_season()
+    public void The_first_season_ends_with_a_crate_of_one_of_its_finales_first_two_bars_then_the_second_season()
     {
-        // In the MAX buy mode of a first launch the boss comes after twenty simulated minutes.
         string[] run = Play("boss", seed: 1, duration: "0:40", maxFrames: 400_000);
 
-        int started = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT started against Season1Finale: 3 bars in 30 s; tap damage ", StringComparison.Ordinal));
-        int won = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT won against Season1Finale: 3 of 3 bars in ", StringComparison.Ordinal));
-        int crate = Array.FindIndex(run, line => line.Contains(",CRATE opened from: season 1 boss fight reward: ", StringComparison.Ordinal));
-        Assert.InRange(started, 0, int.MaxValue);
-        Assert.True(won > started);
-        Assert.True(crate > won);
+        int last = Array.FindIndex(run, line => line.Contains(",CLAIMED GOAL S1-G10,", StringComparison.Ordinal));
+        int crate = Array.FindIndex(run, line => line.Contains(",CRATE opened from: season 1 completion reward: ", StringComparison.Ordinal));
+        Assert.InRange(last, 0, int.MaxValue);
+        Assert.Equal(last + 1, crate);
 
-        // The fight takes the clock's own time: the countdown and the taps, not an instant.
-        TimeSpan fight = TimeSpan.ParseExact(run[won].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture)
-            - TimeSpan.ParseExact(run[started].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
-        Assert.InRange(fight.TotalSeconds, FinaleBattle.COUNTDOWN_SECONDS, FinaleBattle.COUNTDOWN_SECONDS + 30);
+        // With the shipped three bars the draw runs over bars 1 and 2: the third bar's crate is never the reward.
+        string[] bars = [.. ShippedBarCrates("Season1Finale")];
+        Assert.Equal(3, bars.Length);
+        Assert.Contains(bars[..2], name => run[crate].Contains(": " + name + ",", StringComparison.Ordinal));
         Assert.Contains(run, line => line.Split(',') is [_, "2", ..] && line.Contains(",BUILT business ", StringComparison.Ordinal));
     }
 
@@ -123,6 +120,19 @@ public sealed class ContentSimulationTests : IDisposable
         string folder = Assert.Single(Directory.GetDirectories(output));
         return [.. File.ReadAllLines(Path.Combine(folder, "Run_001.csv")).Where(l => !l.Contains("real time", StringComparison.Ordinal) && !l.Contains("starting time", StringComparison.Ordinal)),
             .. File.ReadAllLines(Path.Combine(folder, "Seasons.csv"))];
+    }
+
+    // The display names of a finale's bar crates, in bar order, as the shipped content lists them.
+    private static IEnumerable<string> ShippedBarCrates(string boss)
+    {
+        string data = Path.Combine(RepositoryRoot(), "content", "data");
+        using var finale = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Bosses", boss + ".asset")));
+        foreach (System.Text.Json.JsonElement bar in finale.RootElement.GetProperty("_rewardBars").EnumerateArray())
+        {
+            string path = bar.GetProperty("_rewardCrateAssetReference").GetProperty("_path").GetString()!;
+            using var crate = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Crates", Path.GetFileName(path))));
+            yield return crate.RootElement.GetProperty("_displayName").GetProperty("_text").GetString()!;
+        }
     }
 
     private static string RepositoryRoot()

@@ -7,11 +7,13 @@ namespace Kestrelwick.Simulator;
 public sealed class StorePurchaseTrunkAction(SeasonData.SeasonalStoreCrateData seasonalCrate)
     : BaseInputAction(Category.StoreAction, ConditionType.RodoZiduCost, ConditionBehavior.Dynamic)
 {
-    public override void Refresh() => available = seasonalCrate.CanAfford(UserData.current);
+    private readonly SeasonData.SeasonalStoreCrateData _seasonalCrate = seasonalCrate;
+
+    public override void Refresh() => available = _seasonalCrate.CanAfford(UserData.current);
 
     public override void Perform()
     {
-        if (seasonalCrate.CrateDataScriptableObject is { } crate)
+        if (_seasonalCrate.CrateDataScriptableObject is { } crate)
         {
             SimulatedStore.PurchaseTrunk(crate);
         }
