@@ -120,8 +120,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         reportsObject.SetActive(false);
         Reports = reportsObject.AddComponent<ReportBuilder>();
         // A fault of the game met on the way shows in the run it happened in.
-        Reports.errorsInOutput = true;
-        Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
+        Reports._errorsInOutput = true;
+        Reports._outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
         reportsObject.SetActive(true);
 
         var simulatorObject = new SceneObject("Simulator");
