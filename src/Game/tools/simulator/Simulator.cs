@@ -33,6 +33,7 @@ public sealed class Simulator : Behaviour
     private Random _random = new(0);
     private string _simulationDuration = "1:00";
     private int _numRuns = 1;
+    private SimulatorSettings _settings = new();
     private bool _passesSubscribed;
     private bool _characterPassSubscribed;
     private bool _slowCheckSubscribed;
@@ -57,7 +58,7 @@ public sealed class Simulator : Behaviour
 
     public int numRuns { get => _numRuns; set => _numRuns = value; }
 
-    public SimulatorSettings settings { get; set; } = new();
+    public SimulatorSettings settings { get => _settings; set => _settings = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Seed of every random draw of the simulation, the crates' too; set before the first run.</summary>
     public int randomSeed
