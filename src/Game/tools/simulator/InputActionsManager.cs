@@ -212,6 +212,8 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
         _allHashActions.Clear();
         _allLiquorActions.Clear();
         _allCharacterReqActions.Clear();
+
+        // The last season's available actions are no offer in this one; the driver must not take them.
         availableCashActions.Clear();
         availableCardActions.Clear();
         availableRuvaravavActions.Clear();
@@ -230,7 +232,6 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
 
             var action = new UpgradeCharacterAction(data);
             Track(action);
-
             if (action.Owned() is { } owned)
             {
                 owned.onUpgraded += HandleCharacterChanged;
