@@ -129,11 +129,14 @@ public static partial class GameTemplates
     // A group: its caption, an information line to copy, and a switch set to copy (a caption and a switch row).
     private static DebugGroupView DeveloperGroupTemplate(Transform parent)
     {
-        (RectTransform group, Label groupHeader) = DeveloperSection("Group", parent, 20, L.Gold);
+        (RectTransform group, Label groupHeader) = DeveloperSection("GroupTemplate", parent, 20, L.Gold);
         DebugInfoView info = DeveloperInfoRow(group);
-        (RectTransform set, Label setHeader) = DeveloperSection("OptionSet", group, 18, Color.White);
+        info.SceneObject.Name = "InfoTemplate";
+        (RectTransform set, Label setHeader) = DeveloperSection("OptionSetTemplate", group, 18, Color.White);
         DebugOptionsProviderView options = set.SceneObject.AddComponent<DebugOptionsProviderView>();
-        options.Bind(setHeader, DeveloperOptionRow(set));
+        DebugOptionView row = DeveloperOptionRow(set);
+        row.SceneObject.Name = "OptionTemplate";
+        options.Bind(setHeader, row);
         DebugGroupView view = group.SceneObject.AddComponent<DebugGroupView>();
         view.Bind(groupHeader, options, info);
         return view;

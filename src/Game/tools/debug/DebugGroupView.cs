@@ -24,6 +24,7 @@ public sealed class DebugGroupView : Behaviour
             foreach (DebugInfo info in group.info)
             {
                 DebugInfoView line = Instantiate(infoTemplate.SceneObject, infoTemplate.Transform.Parent).GetComponent<DebugInfoView>()!;
+                line.SceneObject.Name = "Info";
                 line.SceneObject.SetActive(true);
                 line.Render(info);
             }
@@ -36,6 +37,7 @@ public sealed class DebugGroupView : Behaviour
             foreach (IDebugOptions set in group.options)
             {
                 DebugOptionsProviderView block = Instantiate(setTemplate.SceneObject, setTemplate.Transform.Parent).GetComponent<DebugOptionsProviderView>()!;
+                block.SceneObject.Name = DebugScreenView.SectionName(set.optionsId);
                 block.SceneObject.SetActive(true);
                 block.Setup(set);
             }

@@ -28,6 +28,7 @@ public sealed class DebugOptionsProviderView : Behaviour
             foreach (DebugOption option in options)
             {
                 DebugOptionView row = Instantiate(template.SceneObject, template.Transform.Parent).GetComponent<DebugOptionView>()!;
+                row.SceneObject.Name = "Option";
                 row.SceneObject.SetActive(true);
                 row.Setup(option);
             }

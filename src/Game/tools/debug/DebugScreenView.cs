@@ -65,6 +65,7 @@ public sealed class DebugScreenView : Behaviour
         foreach ((string id, DebugOptionGroup group) in groups)
         {
             DebugGroupView copy = Instantiate(template.SceneObject, parent).GetComponent<DebugGroupView>()!;
+            copy.SceneObject.Name = SectionName(id);
             copy.SceneObject.SetActive(true);
             copy.Render(new DebugGroup(id, group.info, group.options));
         }
@@ -75,6 +76,9 @@ public sealed class DebugScreenView : Behaviour
             LayoutRebuilder.MarkLayoutForRebuild(rect);
         }
     }
+
+    /// <summary>The name a shown group or switch set goes by: its id after "Section_".</summary>
+    public static string SectionName(string id) => "Section_" + id;
 
     protected override void Start() => Render(CollectGroups(ServiceLocator.instance));
 

@@ -65,18 +65,19 @@ public sealed class DebugScreenViewTests : IDisposable
         // One shown copy of each template, the templates hidden; the lines come before the switch sets.
         SceneObject shown = Assert.Single(Shown(root.Transform));
         Assert.False(group.ActiveSelf);
-        Assert.Equal(["Caption", "Info(Clone)", "Set(Clone)"], Shown(shown.Transform).Select(o => o.Name).Order(StringComparer.Ordinal));
+        Assert.Equal("Section_Clock", shown.Name);
+        Assert.Equal(["Caption", "Info", "Section_Speed"], Shown(shown.Transform).Select(o => o.Name).Order(StringComparer.Ordinal));
         Assert.Equal("Clock", shown.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text);
-        SceneObject shownSet = Shown(shown.Transform).Single(o => o.Name == "Set(Clone)");
+        SceneObject shownSet = Shown(shown.Transform).Single(o => o.Name == "Section_Speed");
         Assert.Equal("Speed", shownSet.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text);
-        Toggle[] rows = [.. Shown(shownSet.Transform).Where(o => o.Name == "Option(Clone)").Select(o => o.GetComponent<Toggle>()!)];
+        Toggle[] rows = [.. Shown(shownSet.Transform).Where(o => o.Name == "Option").Select(o => o.GetComponent<Toggle>()!)];
         Assert.Equal([false, true, false], rows.Select(r => r.IsOn));
 
         rows[2].IsOn = true;
 
         Assert.Equal([false, false, true], rows.Select(r => r.IsOn));
         Assert.True(clock[Mode.Fast]);
-        SceneObject line = Shown(shown.Transform).Single(o => o.Name == "Info(Clone)");
+        SceneObject line = Shown(shown.Transform).Single(o => o.Name == "Info");
         Assert.Equal("--", line.Transform.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
     }
 
