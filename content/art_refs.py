@@ -114,6 +114,15 @@ EXTRA = [
     ("Pictures/Season", "picture/season", 360, 640),
     ("Badges/NewRibbon", "badge/ribbon", 96, 40),
     ("Icons/News", "icon/news", 64, 64),
+    # The account deletion prompt's warning, plain until the keyword is typed, then red.
+    ("AccountDeletion/Exclamation", "badge/caution", 48, 48),
+    ("AccountDeletion/RedExclamation", "badge/alert", 48, 48),
+]
+
+# The account deletion prompt's confirm button, plain until the keyword is typed, then red: (stem, fill, outline, radius).
+ACCOUNT_DELETION_BUTTONS = [
+    ("AccountDeletion/Button", "#8A9099", "#4A4F57", 14),
+    ("AccountDeletion/RedButton", "#D83A34", "#7A1612", 14),
 ]
 
 # The passes' and the piggy bank's art (generate_passes.py names these files): (file stem, art name, size).
@@ -543,6 +552,8 @@ def apply(root):
 
     for stem, art_name, width, height in EXTRA + PASS_ART:
         art.sprite(stem, art_name, width, height)
+    for stem, fill, outline, radius in ACCOUNT_DELETION_BUTTONS:
+        art.panel(stem, fill, outline, radius)
 
     event_art(root, art)
     map_backgrounds(root, art, len(assets(root, "data", "Businesses")))

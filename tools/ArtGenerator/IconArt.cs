@@ -88,7 +88,7 @@ internal static class IconArt
         }
     }
 
-    /// <summary>Badges: "new" (a starburst), "alert" (a red dot), "level" (a blue shield), "max" (a gold shield), "sale" (a tag); others a coloured dot.</summary>
+    /// <summary>Badges: "new" (a starburst), "alert" (a red dot), "caution" (the same dot in grey), "level" (a blue shield), "max" (a gold shield), "sale" (a tag); others a coloured dot.</summary>
     public static void PaintBadge(Raster raster, string name)
     {
         if (name.Equals("ribbon", StringComparison.OrdinalIgnoreCase))
@@ -112,6 +112,12 @@ internal static class IconArt
             case "alert" or "notification":
                 d.Ellipse(32, 32, 28, 28, Rgba.Hex(0x8B0000));
                 d.EllipseGradient(32, 32, 25, 25, Rgba.Hex(0xFF6B6B), Rgba.Hex(0xE53935));
+                d.Round(28, 14, 8, 24, 4, Rgba.White);
+                d.Ellipse(32, 46, 4.5f, 4.5f, Rgba.White);
+                break;
+            case "caution":
+                d.Ellipse(32, 32, 28, 28, Rgba.Hex(0x3A3F47));
+                d.EllipseGradient(32, 32, 25, 25, Rgba.Hex(0xA8AEB8), Rgba.Hex(0x6E7580));
                 d.Round(28, 14, 8, 24, 4, Rgba.White);
                 d.Ellipse(32, 46, 4.5f, 4.5f, Rgba.White);
                 break;

@@ -66,7 +66,7 @@ try
         bool finished = simulation.Run(onFrame: progress.Show);
         simulation.Quit();
         PrintSeasons(simulation.Reports.SeasonsReportPath);
-        Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports.outputFolder);
+        Console.WriteLine((finished ? "Finished " : "Stopped before the end of ") + options.runs + " run(s); reports in " + simulation.Reports._outputFolder);
         return finished ? 0 : 1;
     }
 }

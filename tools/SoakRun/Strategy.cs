@@ -1,3 +1,4 @@
+using Kestrelwick.Content;
 using Kestrelwick.Simulator;
 
 namespace SoakRun;
@@ -42,9 +43,11 @@ internal sealed class Strategy
             }
         }
 
-        foreach (CollectRepeaterAction repeater in manager.collectRepeaterActions.ToList())
+        // Repeaters are no simulated action: the soak player collects the ready ones of its season itself.
+        int season = (UserData.current?.seasonIndex ?? 0) + 1;
+        foreach (RepeaterData repeater in DataManager.instance.allCharacterDatas.OfType<RepeaterData>().Where(r => r.unlockSeason <= season).ToList())
         {
-            Once(repeater);
+            Once(new CollectRepeaterAction(repeater));
         }
 
         Pass(manager.availableCashActions, static a => a.costCash);

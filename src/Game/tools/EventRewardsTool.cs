@@ -36,7 +36,7 @@ public partial class EventRewardsTool : Behaviour
     private readonly List<EventMilestoneList> _eventMilestoneLists = [];
     private readonly List<RewardsTiersData> _leaderboardRewardsList = [];
 
-    public delegate void GiveDebugRewards(RewardsTiersData? rewardsTiersData, int rank, int numberOfEntries);
+    public delegate void GiveDebugRewards(RewardsTiersData? data, int rank, int totalPlayers);
 
     /// <summary>Raised by the tool when a tester asks for leaderboard rewards.</summary>
     public static event GiveDebugRewards? OnDebugRewardsRequested;

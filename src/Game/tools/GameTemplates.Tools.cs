@@ -122,13 +122,30 @@ public static partial class GameTemplates
         parsePass.OnClick.AddListener(dialog.HandleParsePassPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
         DebugScreenView view = back.SceneObject.AddComponent<DebugScreenView>();
-        view.Bind(content, DeveloperSection, DeveloperInfoRow, DeveloperOptionRow);
+        view.Bind(DeveloperGroupTemplate(content));
         dialog.screen = view;
     }
 
-    private static Transform DeveloperSection(Transform parent, string caption)
+    // A group: its caption, an information line to copy, and a switch set to copy (a caption and a switch row).
+    private static DebugGroupView DeveloperGroupTemplate(Transform parent)
     {
-        RectTransform section = RectTransform.Create("Section_" + caption, parent);
+        (RectTransform group, Label groupHeader) = DeveloperSection("GroupTemplate", parent, 20, L.Gold);
+        DebugInfoView info = DeveloperInfoRow(group);
+        info.SceneObject.Name = "InfoTemplate";
+        (RectTransform set, Label setHeader) = DeveloperSection("OptionSetTemplate", group, 18, Color.White);
+        DebugOptionsProviderView options = set.SceneObject.AddComponent<DebugOptionsProviderView>();
+        DebugOptionView row = DeveloperOptionRow(set);
+        row.SceneObject.Name = "OptionTemplate";
+        options.Bind(setHeader, row);
+        DebugGroupView view = group.SceneObject.AddComponent<DebugGroupView>();
+        view.Bind(groupHeader, options, info);
+        return view;
+    }
+
+    // A block that stacks its rows under a caption strip.
+    private static (RectTransform Section, Label Caption) DeveloperSection(string name, Transform parent, int fontSize, Color colour)
+    {
+        RectTransform section = RectTransform.Create(name, parent);
         VerticalLayoutGroup layout = section.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ChildControlHeight = true;
         layout.ChildControlWidth = true;
@@ -136,8 +153,9 @@ public static partial class GameTemplates
         layout.ChildForceExpandWidth = true;
         RectTransform header = RectTransform.Create("Header", section);
         header.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 32;
-        L.Text("Caption", header, 0.02f, 0, 0.98f, 1, 20, DebugOptionView.Readable(caption)).Color = L.Gold;
-        return section;
+        Label caption = L.Text("Caption", header, 0.02f, 0, 0.98f, 1, fontSize);
+        caption.Color = colour;
+        return (section, caption);
     }
 
     private static DebugInfoView DeveloperInfoRow(Transform parent)

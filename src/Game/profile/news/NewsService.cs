@@ -164,7 +164,9 @@ public sealed partial class NewsService : ServiceBase
     protected override void Awake()
     {
         _instance = this;
-        BugSnagHelper.LogBreadCrumb("[Service] Initializing NewsService");
+
+        // Left from the main loop once the configuration is in, without holding up the wake.
+        _ = BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing NewsService");
     }
 
     protected override void OnDestroy()

@@ -19,7 +19,13 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
 
     private readonly Dictionary<string, SceneObject?> _uiElements = new(StringComparer.Ordinal);
     private MapPanelItem.BusinessOrientation _orientation = MapPanelItem.BusinessOrientation.Right;
-    private SceneObject?[] _overlay = new SceneObject?[BusinessViewer.UiKeys.Count];
+    private SceneObject? _collectIcon;
+    private SceneObject? _automationIcon;
+    private SceneObject? _customers;
+    private SceneObject? _timerIcon;
+    private SceneObject? _signs;
+    private SceneObject? _buyButton;
+    private SceneObject? _characters;
     private Transform? _businessContainer;
     private bool _uiEnabled = true;
     private BusinessData? _businessData;
@@ -31,8 +37,12 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
     public void Bind(MapPanelItem.BusinessOrientation orientation, params SceneObject?[] overlay)
     {
         _orientation = orientation;
-        _overlay = [.. overlay.Concat(Enumerable.Repeat<SceneObject?>(null, Math.Max(0, BusinessViewer.UiKeys.Count - overlay.Length))).Take(BusinessViewer.UiKeys.Count)];
+        SceneObject? At(int i) => i < overlay.Length ? overlay[i] : null;
+        (_collectIcon, _automationIcon, _customers, _timerIcon, _signs, _buyButton, _characters) = (At(0), At(1), At(2), At(3), At(4), At(5), At(6));
     }
+
+    // The overlay elements in the order of the viewer's keys.
+    private SceneObject?[] Overlay() => [_collectIcon, _automationIcon, _customers, _timerIcon, _signs, _buyButton, _characters];
 
     /// <summary>Whether this is the top (fence) panel.</summary>
     public bool isTopPanel => SceneObject.Name.Contains(TOP_PANEL_NAME, StringComparison.Ordinal);
@@ -54,9 +64,10 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
     {
         _businessContainer = Transform.Find(BUSINESS_CONTAINER) ?? Transform;
         _uiElements.Clear();
+        SceneObject?[] overlay = Overlay();
         for (int i = 0; i < BusinessViewer.UiKeys.Count; i++)
         {
-            _uiElements[BusinessViewer.UiKeys[i]] = _overlay[i];
+            _uiElements[BusinessViewer.UiKeys[i]] = overlay[i];
         }
 
         if (isInUse)
@@ -139,7 +150,7 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
     /// <summary>Shows or hides all overlay elements.</summary>
     public void ToggleUI(bool enabled)
     {
-        foreach (SceneObject? element in _overlay)
+        foreach (SceneObject? element in Overlay())
         {
             element?.SetActive(enabled);
         }

@@ -22,7 +22,7 @@ public sealed class DebugGesture : Behaviour
     public Vector2 screenSize { get; set; } = new(540, 960);
 
     /// <summary>The developer key kept beside the gesture; the desktop has no four-finger touch.</summary>
-    public string debugKey { get; set; } = "`";
+    public string _debugKey { get; set; } = "`";
 
     public bool dialogIsOpen => _dialogIsOpen;
 
@@ -108,7 +108,7 @@ public sealed class DebugGesture : Behaviour
         }
 
         ReadOnlySpan<char> typed = TextInputBuffer.For(runtime).TypedCharacters;
-        if (debugKey.Length == 1 && typed.Contains(debugKey[0]) && !AnyFieldFocused())
+        if (_debugKey.Length == 1 && typed.Contains(_debugKey[0]) && !AnyFieldFocused())
         {
             CreateDialog();
         }

@@ -6,23 +6,13 @@ namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>
 /// The debug screen: every registered service's switch sets and information lines, gathered by group id
-/// in the order first met, one section per group. Built once, when it starts.
+/// in the order first met, one copy of the group template per group. Built once, when it starts.
 /// </summary>
 public sealed class DebugScreenView : Behaviour
 {
-    private Func<Transform, DebugInfoView>? _infoRow;
-    private Func<Transform, DebugOptionView>? _optionRow;
-    private Func<Transform, string, Transform>? _section;
-    private Transform? _content;
+    private DebugGroupView? _debugGroupView;
 
-    /// <summary>Makes the section headers (a parent for a group's or a set's rows, given its caption) and the two kinds of row.</summary>
-    public void Bind(Transform content, Func<Transform, string, Transform> section, Func<Transform, DebugInfoView> infoRow, Func<Transform, DebugOptionView> optionRow)
-    {
-        _content = content;
-        _section = section;
-        _infoRow = infoRow;
-        _optionRow = optionRow;
-    }
+    public void Bind(DebugGroupView debugGroupView) => _debugGroupView = debugGroupView;
 
     /// <summary>The groups of <paramref name="services"/>: option sets first, then information lines, each filed under its group id.</summary>
     public static List<KeyValuePair<string, DebugOptionGroup>> CollectGroups(IEnumerable<object> services)
@@ -63,37 +53,32 @@ public sealed class DebugScreenView : Behaviour
         return groups;
     }
 
-    /// <summary>Builds a section per group: its information lines, then a sub-section per switch set with a row per switch.</summary>
+    /// <summary>A copy of the group template per group, beside the template, each rendering its group; then the template hides.</summary>
     public void Render(IEnumerable<KeyValuePair<string, DebugOptionGroup>> groups)
     {
-        if (_content is null || _section is null || _infoRow is null || _optionRow is null)
+        if (_debugGroupView is not { } template)
         {
             return;
         }
 
+        Transform? parent = template.Transform.Parent;
         foreach ((string id, DebugOptionGroup group) in groups)
         {
-            Transform section = _section(_content, id);
-            foreach (DebugInfo info in group.info)
-            {
-                _infoRow(section).Render(info);
-            }
-
-            foreach (IDebugOptions set in group.options)
-            {
-                Transform setSection = _section(section, set.optionsId);
-                foreach (DebugOption option in set)
-                {
-                    _optionRow(setSection).Setup(option);
-                }
-            }
+            DebugGroupView copy = Instantiate(template.SceneObject, parent).GetComponent<DebugGroupView>()!;
+            copy.SceneObject.Name = SectionName(id);
+            copy.SceneObject.SetActive(true);
+            copy.Render(new DebugGroup(id, group.info, group.options));
         }
 
-        if (_content is RectTransform rect)
+        template.SceneObject.SetActive(false);
+        if (parent is RectTransform rect)
         {
             LayoutRebuilder.MarkLayoutForRebuild(rect);
         }
     }
+
+    /// <summary>The name a shown group or switch set goes by: its id after "Section_".</summary>
+    public static string SectionName(string id) => "Section_" + id;
 
     protected override void Start() => Render(CollectGroups(ServiceLocator.instance));
 

@@ -120,8 +120,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         reportsObject.SetActive(false);
         Reports = reportsObject.AddComponent<ReportBuilder>();
         // A fault of the game met on the way shows in the run it happened in.
-        Reports.errorsInOutput = true;
-        Reports.outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
+        Reports._errorsInOutput = true;
+        Reports._outputFolder = options.outputFolder.EndsWith(Path.DirectorySeparatorChar) ? options.outputFolder : options.outputFolder + Path.DirectorySeparatorChar;
         reportsObject.SetActive(true);
 
         var simulatorObject = new SceneObject("Simulator");
@@ -130,6 +130,8 @@ public sealed class HeadlessSimulation : IDisposable, IProgressDataSource
         Driver.simulationDuration = options.duration;
         Driver.numRuns = options.runs;
         Driver.randomSeed = seed;
+        // The shipped finales have three reward bars, which the settings' default upper bound of four exceeds.
+        Driver.settings = new SimulatorSettings { maxBossReward = options.maxBossReward ?? (packedContent is null ? new SimulatorSettings().maxBossReward : 3) };
         Driver.onSimulationFinished += () => _finished = true;
         simulatorObject.SetActive(true);
         Screen = SimulationScreen.Create(Driver);

@@ -76,12 +76,6 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
 
     public VideoAdsAction? videoAdAction { get; private set; }
 
-    /// <summary>The acceptance of the trade offered on the map; refreshed with every resource it can cost.</summary>
-    public CompleteTradeAction? tradeAction { get; private set; }
-
-    /// <summary>One per repeater unlocked by this season; the driver collects the ready ones with its manual collections.</summary>
-    public List<CollectRepeaterAction> collectRepeaterActions { get; } = [];
-
     /// <summary>Every tracked cash action, in tracking order (the driver's tie-break).</summary>
     public IReadOnlyList<BaseInputAction> allCashActions => _allCashActions;
 
@@ -210,7 +204,7 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
         }
     }
 
-    /// <summary>The current season's actions: characters and repeaters unlocked by now, the season's businesses, the ad, the store trunks and the goal claim.</summary>
+    /// <summary>The current season's actions: characters unlocked by now, the season's businesses, the ad, the gold store trunk, the free trunk and the goal claim.</summary>
     public void BuildPlayerActionsFromScratch()
     {
         _allCashActions.Clear();
@@ -218,12 +212,13 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
         _allHashActions.Clear();
         _allLiquorActions.Clear();
         _allCharacterReqActions.Clear();
+
+        // The last season's available actions are no offer in this one; the driver must not take them.
         availableCashActions.Clear();
         availableCardActions.Clear();
         availableRuvaravavActions.Clear();
         availableLiquorActions.Clear();
         availableCharacterReqActions.Clear();
-        collectRepeaterActions.Clear();
         UnsubscribeUpgrades();
 
         UserData? user = UserData.current;
@@ -237,11 +232,6 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
 
             var action = new UpgradeCharacterAction(data);
             Track(action);
-            if (data is RepeaterData repeater)
-            {
-                collectRepeaterActions.Add(new CollectRepeaterAction(repeater));
-            }
-
             if (action.Owned() is { } owned)
             {
                 owned.onUpgraded += HandleCharacterChanged;
@@ -266,21 +256,12 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
 
         videoAdAction = new VideoAdsAction();
         Track(videoAdAction);
-        // Every trunk the store sells for a price; the free one has its own action.
-        foreach (SeasonData.SeasonalStoreCrateData? trunk in season?.storeTrunkCrates ?? [])
+        // The simulated player buys one kind of trunk: the season's first gold one.
+        if (season?.storeTrunkCrates.Find(static trunk => trunk?.CrateDataScriptableObject?.crateType == CrateType.StoreGold) is { } gold)
         {
-            if (trunk is { purchasePrice: > 0, CrateDataScriptableObject: not null } && trunk.purchaseCurrency != UserData.Currency.None)
-            {
-                Track(new StorePurchaseTrunkAction(trunk));
-            }
+            Track(new StorePurchaseTrunkAction(gold));
         }
 
-        // The store's card offers, bought as the card dialog's button does, and its time skips.
-        Track(new StorePurchaseCardAction());
-        Track(new StorePurchaseTimeSkipAction());
-        // The trade on the map, accepted as the trade dialog does.
-        tradeAction = new CompleteTradeAction();
-        Track(tradeAction);
         freeTrunkAction = new CollectFreeTrunkAction();
         Track(freeTrunkAction);
         HandleFreeCrateCollected();
@@ -316,10 +297,6 @@ public sealed class InputActionsManager : Singleton<InputActionsManager>
         {
             NotifyNow(ref _scheduledCashNotifyReq, CashNotifyId, NotifyCashAvailableAction);
         }
-
-        // A trunk's wait between purchases ends with time, not with a change of its currency: look again.
-        HandleRuvaravavChanged(UserData.current, 0, 0);
-        HandleLiquorChanged(UserData.current, 0, 0);
 
         timers.AmendTrigger(_cashBuyTimer, timers.now, timers.now.AddSeconds(WaitSeconds()), HandleCashActions, false, true);
     }

@@ -11,7 +11,7 @@ public sealed partial class ReportBuilder
 
     private readonly StringBuilder _seasonRows = new();
 
-    public string SeasonsReportPath => outputFolder + "/Seasons.csv";
+    public string SeasonsReportPath => _outputFolder + "/Seasons.csv";
 
     /// <summary>Writes the season's row: finished at its end, or not when the run stops inside it.</summary>
     public void RecordSeason(int season, bool finished)

@@ -31,13 +31,13 @@ public sealed partial class ReportBuilder : Behaviour
     public static ReportBuilder? instance { get; private set; }
 
     /// <summary>The base folder, ending with a separator; replaced at wake by this simulation's own folder.</summary>
-    public string outputFolder { get; set; } = "";
+    public string _outputFolder { get; set; } = "";
 
     /// <summary>Also writes every row to the engine log.</summary>
-    public bool logToConsole { get; set; }
+    public bool _logToConsole { get; set; }
 
     /// <summary>Copies errors, assertions and exceptions logged during a run into that run's file.</summary>
-    public bool errorsInOutput { get; set; }
+    public bool _errorsInOutput { get; set; }
 
     public int currRun => _currRun;
 
@@ -65,9 +65,9 @@ public sealed partial class ReportBuilder : Behaviour
     public Dictionary<AbstractCharacterData, List<int>> allCharacterCards { get; } = [];
 
     /// <summary>The path of the current run's file.</summary>
-    public string RunFilePath(int run) => outputFolder + "/Run_" + run.ToString("000", CultureInfo.InvariantCulture) + ".csv";
+    public string RunFilePath(int run) => _outputFolder + "/Run_" + run.ToString("000", CultureInfo.InvariantCulture) + ".csv";
 
-    public string HighLevelReportPath => outputFolder + "/HighLevelReport.csv";
+    public string HighLevelReportPath => _outputFolder + "/HighLevelReport.csv";
 
     /// <summary>Begins the next run's file and writes its header.</summary>
     public void Initialize()
@@ -124,7 +124,7 @@ public sealed partial class ReportBuilder : Behaviour
         }
 
         string text = row.ToString();
-        if (logToConsole)
+        if (_logToConsole)
         {
             Debug.Log(text);
         }
@@ -194,7 +194,7 @@ public sealed partial class ReportBuilder : Behaviour
 
         string text = row.ToString();
         _compiledDataFile?.WriteLine(text);
-        if (logToConsole)
+        if (_logToConsole)
         {
             Debug.Log(text);
         }
@@ -267,7 +267,7 @@ public sealed partial class ReportBuilder : Behaviour
     /// <summary>A logged error, assertion or exception copied into the open run file when asked for.</summary>
     internal void HandleLogMessageReceived(string condition, string stackTrace, LogLevel type)
     {
-        if (!errorsInOutput || type is not (LogLevel.Error or LogLevel.Assert or LogLevel.Exception))
+        if (!_errorsInOutput || type is not (LogLevel.Error or LogLevel.Assert or LogLevel.Exception))
         {
             return;
         }
@@ -290,20 +290,20 @@ public sealed partial class ReportBuilder : Behaviour
         instance = this;
         _logForwarder = new LogForwarder(this);
         EngineLog.AddSink(_logForwarder);
-        if (string.IsNullOrEmpty(outputFolder) || !Directory.Exists(outputFolder))
+        if (string.IsNullOrEmpty(_outputFolder) || !Directory.Exists(_outputFolder))
         {
             Debug.LogError("ReportManager: filename is invalid. Can't initialize file report");
             return;
         }
 
-        outputFolder += "SimulationRun_" + Time.LocalNow.ToString("yyyy-MM-dd hh-mm-ss", CultureInfo.InvariantCulture);
-        if (Directory.Exists(outputFolder))
+        _outputFolder += "SimulationRun_" + Time.LocalNow.ToString("yyyy-MM-dd hh-mm-ss", CultureInfo.InvariantCulture);
+        if (Directory.Exists(_outputFolder))
         {
             Debug.LogError("Folder already exists for current Simulator run");
             return;
         }
 
-        Directory.CreateDirectory(outputFolder);
+        Directory.CreateDirectory(_outputFolder);
         _isReady = true;
     }
 

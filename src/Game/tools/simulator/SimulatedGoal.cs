@@ -5,7 +5,7 @@ namespace Kestrelwick.Simulator;
 
 /// <summary>
 /// The simulated player's goal claim, instead of the goal dialog: records the goal as already simulated,
-/// grants its reward, and ends the season (the boss fight, or without a fightable boss a boss crate, then the ascension) once its last goal is claimed.
+/// grants its reward, and ends the season (a drawn boss reward crate, then the ascension) once its last goal is claimed.
 /// </summary>
 public static class SimulatedGoal
 {
@@ -43,12 +43,6 @@ public static class SimulatedGoal
         }
     }
 
-    /// <summary>Whether a shown goal still counts the business's collections by hand.</summary>
-    public static bool AsksForCollections(Business business) =>
-        GoalService.instance is { } goals
-        && ((GoalTargetData?[])[goals.easyGoalTargetData, goals.mediumGoalTargetData, goals.hardGoalTargetData])
-            .Any(goal => goal is { numberOfCollect: not 0 } && ReferenceEquals(goal.businessToCollect, business.businessData) && !goal.CanClaimGoal());
-
     private static void GrantReward(GoalTargetData goal, string reason)
     {
         UserDataService? service = UserDataService.instance;
@@ -73,13 +67,6 @@ public static class SimulatedGoal
 
     private static void EndSeason(UserData user, SeasonData seasonData, int season)
     {
-        // A boss that can be fought is fought; its crate and the ascension follow the fight.
-        if (SimulatedBossFight.CanFight(seasonData))
-        {
-            SimulatedBossFight.Start(seasonData, season, Simulator.instance?.settings.bossTapsPerSecond ?? SimulatorSettings.DefaultTapsPerSecond);
-            return;
-        }
-
         ReportBuilder.instance?.RecordSeason(season, true);
         SimulatorSettings settings = Simulator.instance?.settings ?? new SimulatorSettings();
         List<FinaleBossData.RewardBar> bars = seasonData.finaleBossData?.rewardBars ?? [];
@@ -105,8 +92,8 @@ public static class SimulatedGoal
         Ascend();
     }
 
-    /// <summary>The move to the next season; the game is complete when there is none.</summary>
-    internal static void Ascend()
+    // The move to the next season; the game is complete when there is none.
+    private static void Ascend()
     {
         if (UserData.current is not { } user)
         {
@@ -114,13 +101,6 @@ public static class SimulatedGoal
         }
 
         UserDataService.instance?.ResetOnAscension(user.seasonIndex + 1);
-
-        // A fight stopped the player's actions; the new season's are built afresh.
-        if (!InputActionsManager.instance.IsActive())
-        {
-            InputActionsManager.instance.Start();
-        }
-
         if (SeasonService.instance?.currentSeasonData is null)
         {
             AddEntry(GameCompletedRow);

@@ -33,6 +33,7 @@ public sealed class Simulator : Behaviour
     private Random _random = new(0);
     private string _simulationDuration = "1:00";
     private int _numRuns = 1;
+    private SimulatorSettings _settings = new();
     private bool _passesSubscribed;
     private bool _characterPassSubscribed;
     private bool _slowCheckSubscribed;
@@ -57,7 +58,7 @@ public sealed class Simulator : Behaviour
 
     public int numRuns { get => _numRuns; set => _numRuns = value; }
 
-    public SimulatorSettings settings { get; set; } = new();
+    public SimulatorSettings settings { get => _settings; set => _settings = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Seed of every random draw of the simulation, the crates' too; set before the first run.</summary>
     public int randomSeed
@@ -140,7 +141,6 @@ public sealed class Simulator : Behaviour
             ReportBuilder.instance?.RecordSeason(SimulationState.SeasonNumber(), false);
         }
 
-        SimulatedBossFight.Abandon();
         UnsubscribeCompletionCollection();
         UnsubscribePasses();
         UnsubscribeCharacterPass();
@@ -403,7 +403,6 @@ public sealed class Simulator : Behaviour
     /// <summary>Forgets the static state between simulations in one process.</summary>
     internal static void ResetStatics()
     {
-        SimulatedBossFight.Abandon();
         _instance = null;
         _currentRun = 0;
     }

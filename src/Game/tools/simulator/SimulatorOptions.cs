@@ -17,6 +17,8 @@ public sealed class SimulatorOptions
         "  --economy <file>    instead of content, a small economy as JSON: businesses, seasons, goals,\n" +
         "                      freeTrunkSeconds, freeTrunkCash, bossRewardCash, adBonus\n" +
         "  --out <folder>      folder the simulation's report folder is made in (default: current folder)\n" +
+        "  --max-boss-reward <n>  upper bound of the finale reward bars drawn at a season's end (bars 1 to n-1;\n" +
+        "                      default 3 on content, whose finales have three bars, 4 on an economy file)\n" +
         "  --save <folder>     a game's data folder whose player record the simulation loads (read from a copy;\n" +
         "                      each run still starts the park from a new game)\n" +
         "  --help              this text\n";
@@ -35,6 +37,9 @@ public sealed class SimulatorOptions
     public string outputFolder { get; set; } = ".";
 
     public bool showHelp { get; set; }
+
+    /// <summary>The settings' `maxBossReward`; none takes the default of what is played.</summary>
+    public int? maxBossReward { get; set; }
 
     /// <summary>A game's data folder to load the save of; none starts from an empty player record.</summary>
     public string? saveFolder { get; set; }
@@ -94,6 +99,9 @@ public sealed class SimulatorOptions
                     break;
                 case "--out":
                     options.outputFolder = value;
+                    break;
+                case "--max-boss-reward" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int maxBossReward):
+                    options.maxBossReward = maxBossReward;
                     break;
                 default:
                     error = "Unknown option or bad value: " + arg + " " + value;

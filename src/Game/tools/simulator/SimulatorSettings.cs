@@ -4,11 +4,7 @@ using System.Globalization;
 [Serializable]
 public sealed class SimulatorSettings
 {
-    /// <summary>A steady player's taps in the boss fight.</summary>
-    public const double DefaultTapsPerSecond = 6;
-
     public int minBossReward = 1;
-    public double bossTapsPerSecond = DefaultTapsPerSecond;
     public int maxBossReward = 4;
     public float cashBuyWaitSeconds = 2;
     public float manualCollectionDelaySeconds = 1;

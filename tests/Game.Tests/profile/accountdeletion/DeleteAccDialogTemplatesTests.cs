@@ -30,10 +30,10 @@ public sealed class DeleteAccDialogTemplatesTests : IDisposable
 
         Assert.False(dialog.nextButton!.Interactable);
         Assert.Equal("Type DELETE to confirm", dialog.deleteMessageTitle!.Text);
-        dialog.inputField!.Text = "DELETE";
+        dialog._inputField!.Text = "DELETE";
         Assert.True(dialog.nextButton.Interactable);
         dialog.nextButton.OnClick.Invoke();
-        dialog.inputField.Text = "DELETEx";
+        dialog._inputField.Text = "DELETEx";
 
         Assert.Equal(1, taps);
         Assert.False(dialog.nextButton.Interactable);

@@ -16,7 +16,7 @@ public sealed class DeleteAccDialogTests : IDisposable
     {
         DeleteAccDialog dialog = new SceneObject("DeleteAccDialog").AddComponent<DeleteAccDialog>();
         dialog.nextButton = new SceneObject("Next").AddComponent<Button>();
-        dialog.checkMark = new SceneObject("Check").AddComponent<Label>();
+        dialog.checkMarkImage = new SceneObject("Check").AddComponent<Image>();
         dialog.deleteMessageTitle = new SceneObject("Prompt").AddComponent<Label>();
         var settings = new AccountDeletionSettings();
         Engine.Serialization.JsonUtility.FromJsonOverwrite("""{"_deletePromptDialogSetting":{"_confirmPromptText":"Type {0} to confirm","_confirmPromptKeyword":"DELETE"}}""", settings);
@@ -37,7 +37,7 @@ public sealed class DeleteAccDialogTests : IDisposable
         dialog.OnTextUpdated(typed);
 
         Assert.Equal(enabled, dialog.nextButton!.Interactable);
-        Assert.Equal(enabled, dialog.checkMark!.SceneObject.ActiveSelf);
+        Assert.Equal(enabled, dialog.checkMarkImage!.SceneObject.ActiveSelf);
         Assert.Equal("Type DELETE to confirm", dialog.deleteMessageTitle!.Text);
     }
 

@@ -48,40 +48,37 @@ public sealed class DebugScreenViewTests : IDisposable
     {
         var root = SceneObject.CreateWith<RectTransform>("Screen");
         DebugScreenView screen = root.AddComponent<DebugScreenView>();
-        var rows = new List<(DebugOptionView View, Toggle Toggle)>();
-        var infos = new List<Label>();
-        screen.Bind(
-            root.Transform,
-            (parent, caption) => Child(parent, caption).Transform,
-            parent =>
-            {
-                SceneObject row = Child(parent, "Info");
-                DebugInfoView view = row.AddComponent<DebugInfoView>();
-                Label value = Child(row.Transform, "Value").AddComponent<Label>();
-                view.Bind(Child(row.Transform, "Name").AddComponent<Label>(), value);
-                infos.Add(value);
-                return view;
-            },
-            parent =>
-            {
-                SceneObject row = Child(parent, "Option");
-                DebugOptionView view = row.AddComponent<DebugOptionView>();
-                Toggle toggle = row.AddComponent<Toggle>();
-                view.Bind(Child(row.Transform, "Name").AddComponent<Label>(), toggle);
-                rows.Add((view, toggle));
-                return view;
-            });
+        SceneObject group = Child(root.Transform, "Group");
+        SceneObject info = Child(group.Transform, "Info");
+        info.AddComponent<DebugInfoView>().Bind(Child(info.Transform, "Name").AddComponent<Label>(), Child(info.Transform, "Value").AddComponent<Label>());
+        SceneObject set = Child(group.Transform, "Set");
+        SceneObject option = Child(set.Transform, "Option");
+        option.AddComponent<DebugOptionView>().Bind(Child(option.Transform, "Name").AddComponent<Label>(), option.AddComponent<Toggle>());
+        set.AddComponent<DebugOptionsProviderView>().Bind(Child(set.Transform, "Caption").AddComponent<Label>(), option.GetComponent<DebugOptionView>()!);
+        group.AddComponent<DebugGroupView>().Bind(Child(group.Transform, "Caption").AddComponent<Label>(), set.GetComponent<DebugOptionsProviderView>()!, info.GetComponent<DebugInfoView>()!);
+        screen.Bind(group.GetComponent<DebugGroupView>()!);
         var clock = new EnumRadioGroupDebugOptions<Mode>("Clock", "Speed");
         clock[Mode.Slow] = true;
 
         screen.Render(DebugScreenView.CollectGroups([new Provider([clock], [new DebugInfo("Offset", "", "Clock")])]));
-        Assert.Equal([false, true, false], rows.Select(r => r.Toggle.IsOn));
 
-        rows[2].Toggle.IsOn = true;
+        // One shown copy of each template, the templates hidden; the lines come before the switch sets.
+        SceneObject shown = Assert.Single(Shown(root.Transform));
+        Assert.False(group.ActiveSelf);
+        Assert.Equal("Section_Clock", shown.Name);
+        Assert.Equal(["Caption", "Info", "Section_Speed"], Shown(shown.Transform).Select(o => o.Name).Order(StringComparer.Ordinal));
+        Assert.Equal("Clock", shown.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text);
+        SceneObject shownSet = Shown(shown.Transform).Single(o => o.Name == "Section_Speed");
+        Assert.Equal("Speed", shownSet.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text);
+        Toggle[] rows = [.. Shown(shownSet.Transform).Where(o => o.Name == "Option").Select(o => o.GetComponent<Toggle>()!)];
+        Assert.Equal([false, true, false], rows.Select(r => r.IsOn));
 
-        Assert.Equal([false, false, true], rows.Select(r => r.Toggle.IsOn));
+        rows[2].IsOn = true;
+
+        Assert.Equal([false, false, true], rows.Select(r => r.IsOn));
         Assert.True(clock[Mode.Fast]);
-        Assert.Equal("--", Assert.Single(infos).Text);
+        SceneObject line = Shown(shown.Transform).Single(o => o.Name == "Info");
+        Assert.Equal("--", line.Transform.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
     }
 
     [Theory]
@@ -99,6 +96,18 @@ public sealed class DebugScreenViewTests : IDisposable
         var child = SceneObject.CreateWith<RectTransform>(name);
         child.Transform.SetParent(parent);
         return child;
+    }
+
+    private static IEnumerable<SceneObject> Shown(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            SceneObject child = parent.GetChild(i).SceneObject;
+            if (child.ActiveSelf)
+            {
+                yield return child;
+            }
+        }
     }
 
     private sealed class Provider(IDebugOptions[] options, DebugInfo[] infos) : IDebugOptionProvider, IDebugInfoProvider

@@ -28,11 +28,12 @@ public sealed class ContentSimulationTests : IDisposable
     [Fact]
     public void Two_runs_with_one_seed_write_identical_reports_of_the_shipped_park()
     {
-        // Half a day reaches the seasons with a trader, so the trade draws are compared too.
+        // Half a day crosses three seasons and several idle periods, so crate draws and idle lengths are compared too.
         string[] first = Play("first", seed: 7, duration: "12:00", maxFrames: 2_000_000);
         string[] second = Play("second", seed: 7, duration: "12:00", maxFrames: 2_000_000);
 
-        Assert.Contains(first, line => line.Contains(",TRADED ", StringComparison.Ordinal) || line.Contains(",DECLINED trade ", StringComparison.Ordinal));
+        Assert.Contains(first, line => line.Contains(",CRATE opened from: ", StringComparison.Ordinal));
+        Assert.Contains(first, line => line.Contains(",Idle For: ", StringComparison.Ordinal));
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
         {
@@ -55,58 +56,53 @@ public sealed class ContentSimulationTests : IDisposable
     }
 
     [Fact]
-    public void A_run_owns_lemmy_buys_his_cards_in_the_store_levels_him_up_and_finishes_the_first_season()
+    public void A_run_owns_lemmy_levels_him_up_with_the_cards_it_won_and_finishes_the_first_season()
     {
-        // A first launch steps the buy mode to MAX, as the game's start does; its bulk buys reach Lemmy later than single customers.
+        // A first launch steps the buy mode to MAX, as the game's start does; Lemmy's cards come from goals and trunks.
         string[] run = Play("cards", seed: 1, duration: "0:40", maxFrames: 400_000);
 
-        int bought = Array.FindIndex(run, line => line.Contains(",PURCHASED card Lemmy from store,", StringComparison.Ordinal));
         int upgraded = Array.FindIndex(run, line => line.Contains(",UPGRADE character Lemmy to 2,", StringComparison.Ordinal));
-        Assert.InRange(bought, 0, int.MaxValue);
+        int claimed = Array.FindIndex(run, line => line.Contains(",Season1Medium3,CLAIMED GOAL ", StringComparison.Ordinal));
         Assert.InRange(upgraded, 0, int.MaxValue);
-        Assert.Contains(run, line => line.Contains(",Season1Medium3,CLAIMED GOAL ", StringComparison.Ordinal));
+        Assert.InRange(claimed, upgraded, int.MaxValue);
         Assert.Contains(run, line => line.StartsWith("1,1,yes,", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void The_first_season_ends_in_a_boss_fight_won_by_taps_then_its_crate_and_the_second_season()
+    public void The_first_season_ends_with_a_crate_of_one_of_its_finales_first_two_bars_then_the_second_season()
     {
-        // In the MAX buy mode of a first launch the boss comes after twenty simulated minutes.
         string[] run = Play("boss", seed: 1, duration: "0:40", maxFrames: 400_000);
 
-        int started = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT started against Season1Finale: 3 bars in 30 s; tap damage ", StringComparison.Ordinal));
-        int won = Array.FindIndex(run, line => line.Contains(",BOSS FIGHT won against Season1Finale: 3 of 3 bars in ", StringComparison.Ordinal));
-        int crate = Array.FindIndex(run, line => line.Contains(",CRATE opened from: season 1 boss fight reward: ", StringComparison.Ordinal));
-        Assert.InRange(started, 0, int.MaxValue);
-        Assert.True(won > started);
-        Assert.True(crate > won);
+        int last = Array.FindIndex(run, line => line.Contains(",CLAIMED GOAL S1-G10,", StringComparison.Ordinal));
+        int crate = Array.FindIndex(run, line => line.Contains(",CRATE opened from: season 1 completion reward: ", StringComparison.Ordinal));
+        Assert.InRange(last, 0, int.MaxValue);
+        Assert.Equal(last + 1, crate);
 
-        // The fight takes the clock's own time: the countdown and the taps, not an instant.
-        TimeSpan fight = TimeSpan.ParseExact(run[won].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture)
-            - TimeSpan.ParseExact(run[started].Split(',')[0], @"dd\.hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
-        Assert.InRange(fight.TotalSeconds, FinaleBattle.COUNTDOWN_SECONDS, FinaleBattle.COUNTDOWN_SECONDS + 30);
+        // With the shipped three bars the draw runs over bars 1 and 2: the third bar's crate is never the reward.
+        string[] bars = [.. ShippedBarCrates("Season1Finale")];
+        Assert.Equal(3, bars.Length);
+        Assert.Contains(bars[..2], name => run[crate].Contains(": " + name + ",", StringComparison.Ordinal));
         Assert.Contains(run, line => line.Split(',') is [_, "2", ..] && line.Contains(",BUILT business ", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void The_simulated_player_finishes_every_season_of_the_shipped_park_trading_and_without_a_logged_error()
+    public void The_simulated_player_finishes_the_first_three_seasons_of_the_shipped_park_without_a_logged_error()
     {
-        // Two simulated days: the whole park takes this player about one (see the pacing table in content/README.md).
+        // Two simulated days. The simulated player buys only the first gold trunk and trades nothing, so the
+        // later seasons' goals that ask for hash coins spent or a trade are beyond it.
         string[] run = Play("whole", seed: 1, duration: "2", maxFrames: 5_000_000);
 
         string[] seasons = [.. run.Where(line => line.Split(',') is [_, _, "yes" or "no", ..])];
         Assert.True(
-            seasons.Length == 8 && seasons.All(line => line.Split(',')[2] == "yes"),
-            "Every season must be finished; the seasons report says:\n" + string.Join("\n", seasons));
-        Assert.Contains(run, line => line.Contains(",♪♫ GAME COMPLETED ♪♫,", StringComparison.Ordinal));
-        Assert.Contains(run, line => line.Contains(",TRADED ", StringComparison.Ordinal));
-        Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S6-G", StringComparison.Ordinal));
+            seasons.Length >= 3 && seasons.Take(3).All(line => line.Split(',')[2] == "yes"),
+            "The first three seasons must be finished; the seasons report says:\n" + string.Join("\n", seasons));
+        Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S3-G", StringComparison.Ordinal));
+        Assert.Contains(run, line => line.Split(',') is [_, "4", ..] && line.Contains(",CLAIMED GOAL S4-G", StringComparison.Ordinal));
 
-        // Errors the game logs are copied into the run file as message and stack trace; past the last season
-        // no season gives starting cash, which the game logs by design.
+        // Errors the game logs are copied into the run file as message and stack trace.
         string[] errors = [.. run.Where(line => !char.IsAsciiDigit(line.FirstOrDefault()) && !line.StartsWith("Game Time,", StringComparison.Ordinal)
-            && !line.StartsWith("Run#,", StringComparison.Ordinal) && !line.StartsWith("   at ", StringComparison.Ordinal))];
-        Assert.All(errors, line => Assert.StartsWith("Exception giving initial cash: ", line, StringComparison.Ordinal));
+            && !line.StartsWith("Run#,", StringComparison.Ordinal))];
+        Assert.Empty(errors);
     }
 
     // The run file and the seasons report of one short run, without the rows that name the device's time.
@@ -124,6 +120,19 @@ public sealed class ContentSimulationTests : IDisposable
         string folder = Assert.Single(Directory.GetDirectories(output));
         return [.. File.ReadAllLines(Path.Combine(folder, "Run_001.csv")).Where(l => !l.Contains("real time", StringComparison.Ordinal) && !l.Contains("starting time", StringComparison.Ordinal)),
             .. File.ReadAllLines(Path.Combine(folder, "Seasons.csv"))];
+    }
+
+    // The display names of a finale's bar crates, in bar order, as the shipped content lists them.
+    private static IEnumerable<string> ShippedBarCrates(string boss)
+    {
+        string data = Path.Combine(RepositoryRoot(), "content", "data");
+        using var finale = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Bosses", boss + ".asset")));
+        foreach (System.Text.Json.JsonElement bar in finale.RootElement.GetProperty("_rewardBars").EnumerateArray())
+        {
+            string path = bar.GetProperty("_rewardCrateAssetReference").GetProperty("_path").GetString()!;
+            using var crate = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Crates", Path.GetFileName(path))));
+            yield return crate.RootElement.GetProperty("_displayName").GetProperty("_text").GetString()!;
+        }
     }
 
     private static string RepositoryRoot()

@@ -169,6 +169,17 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal("/tmp/game", SimulatorOptions.Parse([.. commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--save", "/tmp/game"], out _).saveFolder);
     }
 
+    [Theory]
+    [InlineData("--max-boss-reward 2", 2)]
+    [InlineData("--duration 1:00", null)]
+    public void The_command_line_can_bound_the_finale_reward_bars_drawn(string commandLine, int? expected)
+    {
+        SimulatorOptions options = SimulatorOptions.Parse(commandLine.Split(' '), out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options.maxBossReward);
+    }
+
     [Fact]
     public void The_screen_shows_the_simulated_time_left_the_run_and_the_fill_then_completed()
     {

@@ -288,88 +288,8 @@ public sealed class SimulatedActionsTests : IDisposable
         Assert.DoesNotContain(Actions(), a => a.StartsWith("CRATE", StringComparison.Ordinal) || a.StartsWith("WATCHED", StringComparison.Ordinal));
     }
 
-    public static TheoryData<bool, double, double, UserData.Currency, double, bool> TradeAnswers => new()
-    {
-        // A goal asks for a trade: any trade the player can pay is taken.
-        { true, 150, 0, UserData.Currency.Cash, 100, true },
-        { true, 0, 50, UserData.Currency.Liquor, 40, true },
-        // Cash with ten times to spare is traded without a goal; liquor is kept for the park.
-        { false, 1_000, 0, UserData.Currency.Cash, 100, true },
-        { false, 999, 0, UserData.Currency.Cash, 100, false },
-        { false, 0, 500, UserData.Currency.Liquor, 40, false },
-        // What cannot be paid is declined, goal or not, so the trader comes back with another.
-        { true, 0, 39, UserData.Currency.Liquor, 40, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(TradeAnswers))]
-    public void The_trade_on_the_map_is_accepted_or_declined_through_the_trade_service(bool goalAsks, double cash, double liquor, UserData.Currency takes, double price, bool accepted)
-    {
-        var goal = new GoalTargetData { Name = "Trade1", numberOfTradesRequired = goalAsks ? 1 : 0, cashRequired = goalAsks ? 0 : 1e12 };
-        SeasonService.GoalsOf(_f.Goals.Season, GoalType.Easy)!.Add(goal);
-        _f.Goals.Start();
-        _f.StartReports().Initialize();
-        TradeService trades = new Engine.Objects.SceneObject("Trades").AddComponent<TradeService>();
-        TradeService.instance = trades;
-        try
-        {
-            RuntimeTradeData offer = RuntimeTradeData.CurrencyForCurrency(null, false, price, takes, 5, UserData.Currency.RuvaRavav);
-            offer.Name = "Offer";
-            _f.Park.cash = cash;
-            _f.Park.liquors = liquor;
-            UserDataService.instance!.tradeState.currentTradeData = offer;
-            var action = new CompleteTradeAction();
-
-            action.Refresh();
-            Assert.True(action.available);
-            Assert.Equal(accepted, action.accepts);
-            action.Perform();
-
-            Assert.Null(UserDataService.instance.tradeState.currentTradeData);
-            Assert.Equal(accepted ? 5 : 0, _f.Goals.Account.ruvaRavav);
-            Assert.Equal(accepted && takes == UserData.Currency.Cash ? cash - price : cash, _f.Park.cash);
-            Assert.Equal(accepted && takes == UserData.Currency.Liquor ? liquor - price : liquor, _f.Park.liquors);
-            Assert.Equal(accepted ? 1 : 0, _f.Park.easyGoalState.tradesCompleted);
-            Assert.Equal([accepted ? "TRADED " + takes + "(" + price + ") for RuvaRavav(5) (Offer)" : "DECLINED trade Offer"], Actions());
-            action.Refresh();
-            Assert.False(action.available);
-        }
-        finally
-        {
-            TradeService.instance = null;
-            Engine.Objects.EngineObject.DestroyImmediate(trades.SceneObject);
-        }
-    }
-
-    [Theory]
-    [InlineData(true, 25, true)]
-    [InlineData(true, 9, false)]
-    [InlineData(false, 100, false)]
-    public void The_cheapest_time_skip_is_bought_only_while_a_goal_asks_for_hash_coins_spent(bool goalAsks, double coins, bool bought)
-    {
-        SeasonService.GoalsOf(_f.Goals.Season, GoalType.Easy)!.Add(new GoalTargetData { Name = "Spend", spendRuvaRavavRequired = goalAsks ? 20 : 0, cashRequired = goalAsks ? 0 : 1e12 });
-        _f.Goals.Start();
-        _f.StartReports().Initialize();
-        _f.Goals.Account.ruvaRavav = coins;
-        var action = new StorePurchaseTimeSkipAction([Game.Tests.Storefront.StorefrontFixture.Skip("Skip4", 4, 30), null, Game.Tests.Storefront.StorefrontFixture.Skip("Skip1", 1, 10)]);
-
-        action.Refresh();
-        Assert.Equal(bought, action.available);
-        Assert.Equal(10, action.costHash);
-        if (!bought)
-        {
-            return;
-        }
-
-        action.Perform();
-
-        Assert.Equal(coins - 10, _f.Goals.Account.ruvaRavav);
-        Assert.Equal(10, _f.Park.easyGoalState.ruvaRavavSpent);
-        Assert.Equal(["PURCHASED time skip Skip1 from store"], Actions());
-    }
-
     [Fact]
-    public void A_season_gets_one_purchase_action_per_priced_trunk_under_its_currency_and_multi_cost_actions_are_filed_under_each_resource()
+    public void A_season_gets_one_purchase_action_for_its_first_gold_trunk_and_multi_cost_actions_are_filed_under_each_resource()
     {
         _f.Business("Cafe");
 
@@ -377,36 +297,36 @@ public sealed class SimulatedActionsTests : IDisposable
         var stray = new Business { dataName = _f.Goals.Economy.Data("Stray").GetDataName() };
         stray.Initialize();
         _f.Park.AddBusiness(stray);
+        // Only gold trunks are bought, and only the first of them; the free trunk has its own action.
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.Liquor, purchasePrice = 3, CrateDataScriptableObject = CashCrate("Silver", 1, CrateType.StoreSilver) });
         _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.RuvaRavav, purchasePrice = 5, CrateDataScriptableObject = CashCrate("Gold1", 1) });
         _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.RuvaRavav, purchasePrice = 9, CrateDataScriptableObject = CashCrate("Gold2", 1) });
-        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.Liquor, purchasePrice = 3, CrateDataScriptableObject = CashCrate("Silver", 1) });
-        // The free trunk has its own action.
-        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.None, CrateDataScriptableObject = CashCrate("Free", 1) });
+        _f.Goals.Season.storeTrunkCrates.Add(new SeasonData.SeasonalStoreCrateData { purchaseCurrency = UserData.Currency.None, CrateDataScriptableObject = CashCrate("Free", 1, CrateType.Timer) });
         _f.Goals.Start();
+        _f.StartReports().Initialize();
         InputActionsManager manager = InputActionsManager.instance;
 
         manager.BuildPlayerActionsFromScratch();
 
-        Assert.Equal(2, manager.allHashActions.OfType<StorePurchaseTrunkAction>().Count());
-        Assert.Single(manager.allLiquorActions.OfType<StorePurchaseTrunkAction>());
-        BaseInputAction renovate = Assert.Single(manager.allCashActions.OfType<UpgradeBusinessAction>());
-        Assert.Contains(renovate, manager.allCardActions);
-        Assert.Contains(renovate, manager.allLiquorActions);
+        BaseInputAction trunk = Assert.Single(manager.allHashActions);
+        Assert.IsType<StorePurchaseTrunkAction>(trunk);
         Assert.Equal(
             [typeof(AutomateBusinessAction), typeof(AddCustomersBusinessAction), typeof(BuildBusinessAction), typeof(PurchaseBusinessAction), typeof(UpgradeBusinessAction)],
-            manager.allCashActions.Where(a => a is not (StorePurchaseCardAction or CompleteTradeAction)).Select(a => a.GetType()));
-        // The store's card offers are priced in cash or in hash coins by rarity.
-        BaseInputAction cards = Assert.Single(manager.allCashActions.OfType<StorePurchaseCardAction>());
-        Assert.Contains(cards, manager.allHashActions);
-        // A trade can take any currency or cards; its time skips are sold for hash coins.
-        BaseInputAction trade = Assert.Single(manager.allCashActions.OfType<CompleteTradeAction>());
-        Assert.Same(trade, manager.tradeAction);
-        Assert.Contains(trade, manager.allLiquorActions);
-        Assert.Contains(trade, manager.allHashActions);
-        Assert.Contains(trade, manager.allCardActions);
-        Assert.Single(manager.allHashActions.OfType<StorePurchaseTimeSkipAction>());
+            manager.allCashActions.Select(a => a.GetType()));
+        BaseInputAction renovate = manager.allCashActions[^1];
+        Assert.Equal([renovate], manager.allCardActions);
+        Assert.Equal([renovate], manager.allLiquorActions);
+        Assert.Equal([manager.allCashActions[0]], manager.allCharacterReqActions);
         Assert.NotNull(manager.claimGoalAction);
         Assert.NotNull(manager.freeTrunkAction);
         Assert.NotNull(manager.videoAdAction);
+
+        // It computes no cost, so it leads the hash-coin pass; what it buys is the first gold trunk.
+        _f.Goals.Account.ruvaRavav = 20;
+        trunk.Refresh();
+        Assert.Equal((true, 0d), (trunk.available, trunk.costHash));
+        trunk.Perform();
+        Assert.Equal(15, _f.Goals.Account.ruvaRavav);
+        Assert.Equal(["CRATE opened from: purchased trunk Gold1 from store"], Actions());
     }
 }

@@ -60,8 +60,8 @@ internal sealed class SimulatorFixture : IDisposable
         var holder = new SceneObject("Reports");
         holder.SetActive(false);
         Reports = holder.AddComponent<ReportBuilder>();
-        Reports.outputFolder = folder ?? Folder;
-        Reports.errorsInOutput = errorsInOutput;
+        Reports._outputFolder = folder ?? Folder;
+        Reports._errorsInOutput = errorsInOutput;
         holder.SetActive(true);
         return Reports;
     }
@@ -79,7 +79,7 @@ internal sealed class SimulatorFixture : IDisposable
         return Driver;
     }
 
-    public string SimulationFolder => Reports!.outputFolder;
+    public string SimulationFolder => Reports!._outputFolder;
 
     public string[] RunLines(int run) => File.ReadAllLines(Reports!.RunFilePath(run));
 

@@ -1,6 +1,8 @@
+using System.Collections;
 using Engine.Drawing;
 using Engine.UI;
 using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
 namespace Features.Dialogs.DeleteAcc;
 
@@ -15,16 +17,28 @@ public partial class DeleteAccDialog : DialogBase
     public Button? cancelButton;
     public Button? closeButton;
     public Button? nextButton;
-    public Label? checkMark;
+    public InputField? _inputField;
     public Image? nextButtonImage;
+    public Image? checkMarkImage;
     public Image? exclamationMarkImage;
-    public InputField? inputField;
+    public AssetReferenceSprite _buttonSpriteReference = PresentationArt.Reference("AccountDeletion/Button");
+    public AssetReferenceSprite _exclamationSpriteReference = PresentationArt.Reference("AccountDeletion/Exclamation");
+    public AssetReferenceSprite _redButtonSpriteReference = PresentationArt.Reference("AccountDeletion/RedButton");
+    public AssetReferenceSprite _redExclamationSpriteReference = PresentationArt.Reference("AccountDeletion/RedExclamation");
     public string textToMatch = "";
     public bool textMatch;
 
-    // The content ships no button art: the red and plain faces are colours.
+    // Until the art has loaded the faces are these colours.
     private static readonly Color Red = new(0.85f, 0.2f, 0.2f);
     private static readonly Color Plain = new(0.6f, 0.6f, 0.6f);
+
+    public Sprite? buttonImg => Loaded(_buttonSpriteReference);
+
+    public Sprite? exclamationImg => Loaded(_exclamationSpriteReference);
+
+    public Sprite? redButtonImg => Loaded(_redButtonSpriteReference);
+
+    public Sprite? redExclamationImg => Loaded(_redExclamationSpriteReference);
 
     public event Action? onNextClicked;
 
@@ -39,10 +53,14 @@ public partial class DeleteAccDialog : DialogBase
         Check(cancelButton, nameof(cancelButton));
         Check(closeButton, nameof(closeButton));
         Check(nextButton, nameof(nextButton));
-        Check(inputField, nameof(inputField));
+        Check(_inputField, nameof(_inputField));
         Check(nextButtonImage, nameof(nextButtonImage));
-        Check(checkMark, nameof(checkMark));
+        Check(checkMarkImage, nameof(checkMarkImage));
         Check(exclamationMarkImage, nameof(exclamationMarkImage));
+        Check(_buttonSpriteReference.IsAssetPathAssigned() ? _buttonSpriteReference : null, nameof(_buttonSpriteReference));
+        Check(_exclamationSpriteReference.IsAssetPathAssigned() ? _exclamationSpriteReference : null, nameof(_exclamationSpriteReference));
+        Check(_redButtonSpriteReference.IsAssetPathAssigned() ? _redButtonSpriteReference : null, nameof(_redButtonSpriteReference));
+        Check(_redExclamationSpriteReference.IsAssetPathAssigned() ? _redExclamationSpriteReference : null, nameof(_redExclamationSpriteReference));
         if (nextButton is not null)
         {
             nextButton.OnClick.AddListener(OnNextClicked);
@@ -51,7 +69,7 @@ public partial class DeleteAccDialog : DialogBase
 
         closeButton?.OnClick.AddListener(HandleCloseButtonPress);
         cancelButton?.OnClick.AddListener(HandleCloseButtonPress);
-        inputField?.OnValueChanged.AddListener(OnTextUpdated);
+        _inputField?.OnValueChanged.AddListener(OnTextUpdated);
     }
 
     public void Setup(AccountDeletionSettings? deleteAccSettings)
@@ -64,6 +82,24 @@ public partial class DeleteAccDialog : DialogBase
         SetText(nextButtonText, prompt?.ConfirmButtonText);
         SetText(cancelButtonText, prompt?.CancelButtonText);
         OnTextUpdated("");
+        StartRoutine(LoadImages());
+    }
+
+    // The four faces, red ones first; then the plain ones go on until the keyword is typed. Art not on the
+    // device (a start before the content is there) leaves the colours.
+    private IEnumerator LoadImages()
+    {
+        foreach (AssetReferenceSprite reference in (AssetReferenceSprite[])[_redExclamationSpriteReference, _exclamationSpriteReference, _redButtonSpriteReference, _buttonSpriteReference])
+        {
+            if (reference.IsAssetPathAssigned() && AssetManager.Instance.IsBundleDownloaded(reference.bundleToCheck))
+            {
+                yield return reference.LoadAsyncCoroutine(null);
+            }
+        }
+
+        Face(exclamationMarkImage, exclamationImg, Plain);
+        Face(nextButtonImage, buttonImg, Plain);
+        yield return null;
     }
 
     /// <summary>"{0}" becomes the keyword; a text without it is shown unchanged.</summary>
@@ -78,20 +114,29 @@ public partial class DeleteAccDialog : DialogBase
             nextButton.Interactable = textMatch;
         }
 
-        if (checkMark is not null)
+        checkMarkImage?.SceneObject.SetActive(textMatch);
+        Face(nextButtonImage, textMatch ? redButtonImg : buttonImg, textMatch ? Red : Plain);
+        Face(exclamationMarkImage, textMatch ? redExclamationImg : exclamationImg, textMatch ? Red : Plain);
+    }
+
+    private static Sprite? Loaded(AssetReferenceSprite reference) => reference.IsAssetLoaded() ? reference.asset : null;
+
+    // The sprite in its own colours, or the colour while the sprite is not loaded.
+    private static void Face(Image? image, Sprite? sprite, Color fallback)
+    {
+        if (image is null)
         {
-            checkMark.SceneObject.SetActive(textMatch);
+            return;
         }
 
-        if (nextButtonImage is not null)
+        if (sprite is null)
         {
-            nextButtonImage.Color = textMatch ? Red : Plain;
+            image.Sprite = null;
+            image.Color = fallback;
+            return;
         }
 
-        if (exclamationMarkImage is not null)
-        {
-            exclamationMarkImage.Color = textMatch ? Red : Plain;
-        }
+        image.ShowArt(sprite);
     }
 
     public void OnNextClicked() => onNextClicked?.Invoke();

@@ -41,9 +41,9 @@ public static class DeleteAccDialogTemplates
         input.TextComponent = typed;
         input.Placeholder = placeholder;
         input.CharacterLimit = 32;
-        dialog.inputField = input;
-        dialog.checkMark = Text("CheckMark", card, 0.8f, 0.22f, 0.92f, 0.35f, 34, "OK");
-        dialog.checkMark.Color = GreenButton;
+        dialog._inputField = input;
+        dialog.checkMarkImage = Box("CheckMark", card, 0.8f, 0.22f, 0.92f, 0.35f, GreenButton);
+        Text("Mark", dialog.checkMarkImage.Transform, 0, 0, 1, 1, 26, "OK");
 
         (dialog.cancelButton, dialog.cancelButtonText, _) = Button("CancelButton", card, 0.06f, 0.04f, 0.48f, 0.17f, GreyButton, "");
         (dialog.nextButton, dialog.nextButtonText, dialog.nextButtonImage) = Button("ConfirmButton", card, 0.52f, 0.04f, 0.94f, 0.17f, GreyButton, "");

@@ -1,16 +1,14 @@
 namespace Kestrelwick.Simulator;
 
 /// <summary>
-/// Buys auto-collect for a business of the season once its requirements are met and cash covers it, but
-/// not while a shown goal asks for that business's collections: only a hand's collection counts.
+/// Buys auto-collect for a business of the season once its requirements are met and cash covers it.
 /// </summary>
 public sealed class AutomateBusinessAction(Business business)
     : BaseInputAction(Category.BusinessAutoCollect, ConditionType.CashCost | ConditionType.CharacterRequirement, ConditionBehavior.Dynamic)
 {
     public override void Refresh() =>
         available = !business.hasAutoCollect
-            && SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business.businessData) is { canPurchaseAutoCollect: true }
-            && !SimulatedGoal.AsksForCollections(business);
+            && SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(business.businessData) is { canPurchaseAutoCollect: true };
 
     public override void Perform() => SimulatedBusiness.Automate(business);
 }
