@@ -545,6 +545,13 @@ def apply(root):
     # A locked character shows as a dark silhouette on its card and in the character dialogs.
     settings["_colorOfLockedCharacterSilhouette"] = {"r": 0.1, "g": 0.1, "b": 0.12, "a": 1}
     settings["_lockedColorCharacterSilhouetteInfoDialog"] = {"r": 0.1, "g": 0.1, "b": 0.12, "a": 1}
+    # The "goal complete" banner of a goal crate takes the colour of its crate's art.
+    settings["_goalBannerConfiguration"] = {
+        "oneReward": {"r": 0.25, "g": 0.62, "b": 0.42, "a": 1},
+        "bronze": {"r": 0.66, "g": 0.42, "b": 0.24, "a": 1},
+        "silver": {"r": 0.58, "g": 0.62, "b": 0.7, "a": 1},
+        "gold": {"r": 0.9, "g": 0.68, "b": 0.18, "a": 1},
+    }
     # The costume's small card, in the buy dialog of a costume upgrade.
     settings["_costumeCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CostumeCard.template", "bundleToCheck": "prefabs"}
     settings["_defaultGlobalTheme"] = {"_guid": "", "_path": PREFIX + "prefabs/Settings/GlobalTheme.asset", "bundleToCheck": "prefabs"}

@@ -315,6 +315,36 @@ public sealed partial class GenericStore
             selection = GSSelectionType.LOCAL;
         }
 
+        GSObject? selected = SelectDataSourceBasedOnErrors(localError, remoteError, selection, localData, remoteData, ref reported);
+
+        ThreadUtility.RunOnMainThread(() =>
+        {
+            // Both copies: the one not taken may still be the later-dated (its stamp is what the back end keeps).
+            NoteStamps(localData);
+            NoteStamps(remoteData);
+            _data = selected;
+            NoteStamps(_data);
+            RemoveBackendOverrideKeys();
+            if (_data is not null)
+            {
+                foreach (GSObject record in _data.GetAllGSObjects())
+                {
+                    record.AfterLoad();
+                }
+            }
+        });
+
+        if (selected is null)
+        {
+            reported ??= new GSError(GSErrorType.LoadFailed, NO_DATA_SELECTED);
+        }
+
+        return (method, reported);
+    }
+
+    // The decision table: the errors say which copy may be used, then the back end's selection chooses.
+    private GSObject? SelectDataSourceBasedOnErrors(GSError? localError, GSError? remoteError, GSSelectionType selection, GSObject? localData, GSObject? remoteData, ref GSError? reported)
+    {
         GSObject? selected = new();
         if (localError is null && remoteError is null)
         {
@@ -347,29 +377,7 @@ public sealed partial class GenericStore
             reported = BanCheck(reported);
         }
 
-        ThreadUtility.RunOnMainThread(() =>
-        {
-            // Both copies: the one not taken may still be the later-dated (its stamp is what the back end keeps).
-            NoteStamps(localData);
-            NoteStamps(remoteData);
-            _data = selected;
-            NoteStamps(_data);
-            RemoveBackendOverrideKeys();
-            if (_data is not null)
-            {
-                foreach (GSObject record in _data.GetAllGSObjects())
-                {
-                    record.AfterLoad();
-                }
-            }
-        });
-
-        if (selected is null)
-        {
-            reported ??= new GSError(GSErrorType.LoadFailed, NO_DATA_SELECTED);
-        }
-
-        return (method, reported);
+        return selected;
     }
 
     private static void Use(GSObject? copy, GSObject selected) => ThreadUtility.RunOnMainThread(() => OnDataLoadedFromStorageHandler(copy, selected));

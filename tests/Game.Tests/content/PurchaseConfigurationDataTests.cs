@@ -25,6 +25,15 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData("gems", true)]
+    [InlineData("old", true)]
+    [InlineData("com.game.pack", false)] // an id is not a reference name
+    [InlineData("", false)]
+    [InlineData(null, false)] // the empty slot of the table is skipped, not matched
+    public void A_product_is_contained_by_its_reference_name_only(string? referenceName, bool contained) =>
+        Assert.Equal(contained, _table.ContainsProduct(referenceName));
+
+    [Theory]
     [InlineData("pack", "com.game.gems", "pack")] // a reference match wins over the fallback id
     [InlineData("", "com.game.gems.sale", "gems")]
     [InlineData("unknown", "com.game.pack", "pack")]

@@ -241,7 +241,7 @@ public sealed partial class BonusListingDialog : DialogBase
             line.SetSourceName(data is null ? character.GetDisplayName() : SkinName(data));
         }
 
-        line.SetInfluenceIcon(PerkIcons.Influence(influence, businessData));
+        line.SetInfluenceIcon(DataManager.instance.coreConfigurationData?.GetInfluenceIcon(influence, businessData));
         line.SetInfluenceTypeIcon(perkType);
         line.SetCardBacking(cardBacking);
         line.SetCharacterLevelDisplay(character.level, maxed, upgradeAvailable);
@@ -312,7 +312,7 @@ public sealed partial class BonusListingDialog : DialogBase
         line.ToggleCostumeSubIcon(true);
         line.SetSourceIcon(costume.GetDisplayIcon(), false);
         line.SetSourceName(costume.GetDisplayName());
-        line.SetInfluenceIcon(PerkIcons.Influence(influence, businessData));
+        line.SetInfluenceIcon(DataManager.instance.coreConfigurationData?.GetInfluenceIcon(influence, businessData));
         line.SetInfluenceTypeIcon(UpgradePerkType.TimerReduction);
         line.SetCardBacking(cardBacking);
         line.SetCharacterLevelDisplay(character.level, false, false);

@@ -40,7 +40,7 @@ public sealed class CostumeBonusesDialog : DialogBase
         _currentAbstractCharacterData = abstractCharacterData ?? throw new ArgumentNullException(nameof(abstractCharacterData));
         if (businessIcon is not null)
         {
-            businessIcon.Sprite = PerkRowIcons.ForCharacter(abstractCharacterData);
+            businessIcon.Sprite = DataManager.instance.coreConfigurationData?.artConfigurationData?.GetCharacterInfluenceIcon(abstractCharacterData);
         }
 
         if (perkPrefab is not null && perksContainer is not null

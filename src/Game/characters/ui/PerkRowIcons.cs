@@ -1,13 +1,9 @@
 using Engine.UI;
 using Kestrelwick.Content;
 
-/// <summary>The icons perk rows and costume previews show: per character's reach and per collectible.</summary>
+/// <summary>The icons perk rows and costume previews show: per collectible.</summary>
 public static class PerkRowIcons
 {
-    /// <summary>What a character's own perks act on.</summary>
-    public static Sprite? ForCharacter(AbstractCharacterData data) =>
-        PerkIcons.Influence(data.GetAssociatedBusinessInfluence(), data.GetAssociatedBusinessData());
-
     /// <summary>The display icon of a collectible asset; none for kinds without one.</summary>
     public static Sprite? DisplayIcon(IProgressData? data) => data switch
     {

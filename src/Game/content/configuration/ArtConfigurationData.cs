@@ -109,6 +109,9 @@ public sealed partial class ArtConfigurationData : Asset
     private List<Crate>? _cratesArtTypes = [];
 
     [StoredField]
+    private CrateGoalBannerConfiguration _goalBannerConfiguration = new();
+
+    [StoredField]
     private AssetReferencePrefab _firstTimeBuyerPackPrefab = new();
 
     [StoredField]
@@ -305,6 +308,9 @@ public sealed partial class ArtConfigurationData : Asset
 
     /// <summary>The tint of a locked character's silhouette in the character dialogs.</summary>
     public Engine.Drawing.Color lockedColorCharacterSilhouetteInfoDialog => _lockedColorCharacterSilhouetteInfoDialog;
+
+    /// <summary>The goal crates' banner colours; an asset that names none keeps the built-in ones.</summary>
+    public CrateGoalBannerConfiguration goalBannerConfiguration => _goalBannerConfiguration ??= new CrateGoalBannerConfiguration();
 
     public Sprite? subscriptionBacking => _subscriptionBacking.asset;
 

@@ -56,6 +56,9 @@ public sealed class PurchaseConfigurationData : Asset
         return null;
     }
 
+    /// <summary>Whether a product in a filled slot has that reference name; empty slots never count.</summary>
+    public bool ContainsProduct(string? referenceName) => GetStoreProductByReferenceName(referenceName) is not null;
+
     /// <summary>The first product sold under that id, as its Android id or one of its extra ids; logged when there is none.</summary>
     public StorePurchaseData? GetStoreProductByProductID(string? productID)
     {

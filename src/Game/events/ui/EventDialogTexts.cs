@@ -55,14 +55,9 @@ internal static class EventDialogTexts
     /// <summary>A main-park currency's name as the players read it ("Hash coins"), from the UI texts.</summary>
     public static string CurrencyName(UserData.Currency currency)
     {
-        UILocalizationSettings? texts = UI;
-        string name = currency switch
-        {
-            UserData.Currency.Cash => texts?.currencyCash.GetLocalized() ?? "",
-            UserData.Currency.RuvaRavav => texts?.currencyRuvaRavav.GetLocalized() ?? "",
-            UserData.Currency.Liquor => texts?.currencyLiquors.GetLocalized() ?? "",
-            _ => "",
-        };
+        string name = currency is UserData.Currency.Cash or UserData.Currency.RuvaRavav or UserData.Currency.Liquor
+            ? UI?.GetMainContentCurrencyString(currency) ?? ""
+            : "";
         return name.Length == 0 ? currency.ToString() : char.ToUpperInvariant(name[0]) + name[1..].ToLowerInvariant();
     }
 
@@ -71,14 +66,9 @@ internal static class EventDialogTexts
     {
         ArgumentNullException.ThrowIfNull(item);
         UILocalizationSettings? texts = UI;
-        string rarity = item.GetRarity() switch
-        {
-            ItemRarity.Common => texts?.rarityCommon.GetLocalized() ?? "",
-            ItemRarity.Rare => texts?.rarityRare.GetLocalized() ?? "",
-            ItemRarity.Epic => texts?.rarityEpic.GetLocalized() ?? "",
-            ItemRarity.Legendary => texts?.rarityLegendary.GetLocalized() ?? "",
-            _ => "",
-        };
+        string rarity = item.GetRarity() is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary
+            ? texts?.GetRarityString(item.GetRarity()) ?? ""
+            : "";
         string cards = texts?.cardsText.GetLocalized() is { Length: > 0 } text ? text.ToLowerInvariant() : "cards";
         return rarity.Length == 0 ? char.ToUpperInvariant(cards[0]) + cards[1..] : rarity + " " + cards;
     }

@@ -56,20 +56,14 @@ public sealed class PerkItem : Behaviour
             UpgradePerkType.TapPower => (PerkIcons.tapPower, (double)combined.tapPowerMultiplier),
             _ => throw new NotImplementedException("A costume perk line has no icon for " + perkType + "."),
         };
-        Show(icon, PerkIcons.Influence(bonus.businessInfluence, bonus.upgradeBusinessData), value, bonus.businessInfluence != BusinessInfluence.TapPower);
+        Show(icon, DataManager.instance.coreConfigurationData?.GetInfluenceIcon(bonus.businessInfluence, bonus.upgradeBusinessData), value, bonus.businessInfluence != BusinessInfluence.TapPower);
     }
 
     /// <summary>The icon of what the character's perks act on: all businesses, its one business, or the tap.</summary>
     public static Sprite? GetBusinessIcon(CharacterData characterData)
     {
         ArgumentNullException.ThrowIfNull(characterData);
-        return characterData.businessInfluence switch
-        {
-            BusinessInfluence.All => PerkIcons.allBusinesses,
-            BusinessInfluence.One => characterData.upgradeBusinessData is { } business ? DataManager.instance.GetSkin(business)?.iconSprite : null,
-            BusinessInfluence.TapPower => PerkIcons.Influence(BusinessInfluence.TapPower, null),
-            _ => null,
-        };
+        return DataManager.instance.coreConfigurationData?.artConfigurationData?.GetCharacterInfluenceIcon(characterData);
     }
 
     private void Show(Sprite? icon, Sprite? business, double value, bool showLeftIcon)

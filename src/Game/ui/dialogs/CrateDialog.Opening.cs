@@ -99,10 +99,6 @@ public partial class CrateDialog
 
     public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.2f);
 
-    /// <summary>The banner colours by art type: one-reward, bronze, silver, gold.</summary>
-    public (Color oneReward, Color bronze, Color silver, Color gold) bannerColors { get; set; } =
-        (new Color(0.3f, 0.6f, 0.4f), new Color(0.6f, 0.4f, 0.25f), new Color(0.6f, 0.62f, 0.68f), new Color(0.85f, 0.65f, 0.2f));
-
     public IReadOnlyList<CrateItemData> rewardItems => _rewardItems;
 
     public CrateOpeningVersion crateOpeningVersion => _crateOpeningVersion;
@@ -126,14 +122,6 @@ public partial class CrateDialog
     public bool isClosing => _closingDone;
 
     public CrateDialogTelvaneData telvaneData => _telvaneData;
-
-    public static Color GetColorDependingOnCrateType(CrateArtType artType, (Color oneReward, Color bronze, Color silver, Color gold) colors) => artType switch
-    {
-        CrateArtType.Silver => colors.silver,
-        CrateArtType.Gold => colors.gold,
-        CrateArtType.GoalOneReward => colors.oneReward,
-        _ => colors.bronze,
-    };
 
     /// <summary>Presents <paramref name="items"/>, already granted; empty analytics names fall back to the crate's type and name.</summary>
     public void Initialize(List<CrateItemData> items, ICrate crate, CrateOpeningVersion crateOpeningVersion, CrateDialogTelvaneData telvaneData, Action? closeCallback)
@@ -725,7 +713,7 @@ public partial class CrateDialog
         if (goalBannerBackground is not null)
         {
             goalBannerBackground.SceneObject.SetActive(true);
-            goalBannerBackground.Color = GetColorDependingOnCrateType(_crateArtType, bannerColors);
+            goalBannerBackground.Color = (DataManager.instance.coreConfigurationData?.artConfigurationData?.goalBannerConfiguration ?? new CrateGoalBannerConfiguration()).GetColorDependingOnCrateType(_crateArtType);
         }
 
         if (mainTitleGoalBanner is not null)

@@ -106,4 +106,23 @@ public sealed class ArtAndMapConfigurationTests : IDisposable
 
         Assert.True(preload!.IsDone);
     }
+
+    [Theory]
+    [InlineData(CrateArtType.Silver, "silver")]
+    [InlineData(CrateArtType.Gold, "gold")]
+    [InlineData(CrateArtType.GoalOneReward, "oneReward")]
+    [InlineData(CrateArtType.Bronze, "bronze")]
+    [InlineData(CrateArtType.Legendary, "bronze")]
+    [InlineData(CrateArtType.None, "bronze")]
+    public void A_goal_banner_takes_its_colour_from_the_art_configuration_by_crate_art(CrateArtType art, string expected)
+    {
+        var configuration = JsonUtility.FromJson<ArtConfigurationData>("""
+            { "_goalBannerConfiguration": {
+                "oneReward": { "r": 0.1, "g": 0, "b": 0, "a": 1 }, "bronze": { "r": 0.2, "g": 0, "b": 0, "a": 1 },
+                "silver": { "r": 0.3, "g": 0, "b": 0, "a": 1 }, "gold": { "r": 0.4, "g": 0, "b": 0, "a": 1 } } }
+            """)!;
+        var reds = new Dictionary<string, float> { ["oneReward"] = 0.1f, ["bronze"] = 0.2f, ["silver"] = 0.3f, ["gold"] = 0.4f };
+
+        Assert.Equal(reds[expected], configuration.goalBannerConfiguration.GetColorDependingOnCrateType(art).R);
+    }
 }

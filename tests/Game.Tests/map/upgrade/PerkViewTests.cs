@@ -88,4 +88,37 @@ public sealed class PerkViewTests : IDisposable
         Assert.Throws<NotImplementedException>(() => line.Setup(new RepeaterData { Name = "Mine" }, UpgradePerkType.Payout));
         Assert.Equal("before", line.perkValue!.Text);
     }
+
+    [Theory]
+    [InlineData(BusinessInfluence.All, "AllLarge")]
+    [InlineData(BusinessInfluence.TapPower, "TapPerk")]
+    public void A_costume_perk_line_shows_the_core_configurations_icon_for_what_its_bonus_applies_to(BusinessInfluence influence, string shown)
+    {
+        var art = new Kestrelwick.Content.ArtConfigurationData
+        {
+            allBusinessesIconLarge = Sprite("AllLarge"),
+            tapPowerPerkIcon = Sprite("TapPerk"),
+            fuckOffIcon = Sprite("Tap"),
+        };
+        CostumeData hat = _f.Costume("Hat");
+        CostumeBonusData bonus = CharacterFixture.Bonus(influence, null, CharacterFixture.Perk(2f));
+        object reference = typeof(Kestrelwick.Content.CoreConfigurationData).GetField("_artConfigurationData", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance.coreConfigurationData)!;
+        System.Reflection.FieldInfo cached = reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        cached.SetValue(reference, art);
+        try
+        {
+            PerkItem line = Line();
+
+            line.Setup(hat, bonus, UpgradePerkType.Payout);
+
+            Assert.Equal(shown, line.businessIcon!.Sprite?.Name);
+        }
+        finally
+        {
+            cached.SetValue(reference, null);
+        }
+    }
+
+    private static Kestrelwick.Services.AssetManagement.AssetReferenceSprite Sprite(string name) =>
+        Game.Tests.PlotPoints.TestReferences.Loaded<Kestrelwick.Services.AssetManagement.AssetReferenceSprite, Sprite>(new Sprite(name, new System.Numerics.Vector2(8, 8), SpriteShape.Plain), name);
 }
