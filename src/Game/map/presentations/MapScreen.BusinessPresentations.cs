@@ -266,19 +266,17 @@ public partial class MapScreen
 
         // Each perk's new multiplier floats up over the dimmed map; then the old building disappears in
         // the smoke, the dim lifts and the new one stands when the smoke clears.
-        Vector3 textAt = FloatingTextPosition(panel);
-        foreach (UpgradePerkType perk in business.GetUpgradePerkTypes())
+        ShowUpgradeFloatingText([.. business.GetUpgradePerkTypes()], panel, null, false, true, false);
+        while (isFloatingTextActive())
         {
-            businessPresentationSteps.Add("floating text " + perk);
-            yield return StartRoutine(FloatingTextWithTimerBonus(panel, ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)),
-                timer => timer.PlayPermanentBonus(business, perk, false)));
+            yield return null;
         }
 
-        yield return WaitForEndOfFrame.Instance;
-        PlayBusinessSmoke(false, panel);
         RemovePanelDim();
         panel.FinishUpgradeArt();
         SetBusinessPayoutOverride(business, 0);
+        callGoalReadyOnScreenEnter = true;
+        goalDisplay.Setup();
         yield return WaitForEndOfFrame.Instance;
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);

@@ -163,9 +163,10 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(1, art.shownLevel);
         Assert.True(panel.timer.payoutDisplayOverride > 0);
 
-        // The multipliers first, then the smoke in which the new building stands, without the dim.
+        // The multipliers first, then the smoke in which the new building stands; the dim lifts as the smoke rises.
         RunWhile(() => !Map.businessSmokeAnimatorActive);
-        Assert.Null(Map.presentationDim);
+        RunWhile(() => Map.presentationDim is not null, 2);
+        Assert.True(Map.businessSmokeAnimatorActive);
         Assert.False(DimScreen.IsActive());
         Frames(1);
         Assert.Equal(2, art.shownLevel);
@@ -303,6 +304,24 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Manager.hideHudOnMap);
         Assert.Equal((true, true, true, true), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
         Assert.False(panel._inSparkleSequence);
+    }
+
+    // The band over the timer and the floating text show one change: a bonus from 1.1 to 1.25 reads so in both.
+    [Theory]
+    [InlineData(4d, 2d, "x2", "x4")]
+    [InlineData(1.25d, 1.1d, "x1.1", "x1.25")]
+    public void A_business_bonus_band_over_the_timer_shows_the_floating_text_s_own_figures(double multiplier, double oldMultiplier, string oldText, string newText)
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(panel.business!, UpgradePerkType.TimerReduction, multiplier, oldMultiplier));
+        RunWhile(() => Map.revealFloatingTexts.Count == 0);
+
+        Assert.Equal(oldText + " > " + newText, Map.revealFloatingTexts.Single());
+        Assert.Equal((oldText, newText), (panel.timer!.oldPermanentMultiplierText!.Text, panel.timer.permanentMultiplierText!.Text));
+        RunWhile(() => Manager.inBusinessSparkleSequence);
     }
 
     [Fact]
