@@ -187,7 +187,7 @@ public partial class MapScreen
 
         notificationsPanel.ShowArrows(false);
         ShowMultiplierButton(false);
-        HideAllMapPanelHudElements(true, false);
+        HideNonCinematicMapElements();
         while (!canInteract)
         {
             yield return null;
@@ -295,6 +295,7 @@ public partial class MapScreen
         ShowMultiplierButton(true);
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);
+        liquorAdController.Show();
     }
 
     // The boosted businesses one after another: the map scrolls to each and shows what the character adds there.
@@ -318,7 +319,7 @@ public partial class MapScreen
             if (owned is not null)
             {
                 ShowUpgradeFloatingText([.. owned.GetUpgradePerkTypes()], panel, owned, true, false, fastBonus);
-                while (_upgradeFloatingTextCoroutine is not null)
+                while (isFloatingTextActive())
                 {
                     yield return null;
                 }
